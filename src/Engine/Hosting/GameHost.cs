@@ -1,0 +1,139 @@
+namespace Engine.Hosting;
+
+/// <summary>
+/// Owns the frame loop: clocks, then input, update, late update, layout, draw and end of frame. The window host and
+/// the headless host both drive it through <see cref="Step"/>; only the backends differ.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private static readonly AsyncLocal<GameHost?> CurrentHost = new();
+    private static GameHost? _processHost;
+
+    private readonly SortedList<(FramePhase Phase, int Order, long Seq), Action<GameHost>> _systems = new();
+    private long _seq;
+    private bool _inFrame;
+
+    public GameHost(HostBackends backends)
+    {
+        Backends = backends;
+        World = new SceneWorld(this);
+        MakeCurrent();
+    }
+
+    /// <summary>
+    /// The host the calling code runs under: the one made current on this logical flow (tests each make their own),
+    /// else the one the process made current last.
+    /// </summary>
+    public static GameHost? Current => CurrentHost.Value ?? _processHost;
+
+    public HostBackends Backends { get; }
+    public IRenderBackend Renderer => Backends.Renderer;
+    public IInputSource InputSource => Backends.Input;
+    public IAudioBackend Audio => Backends.Audio;
+    public IFontSource Fonts => Backends.Fonts;
+    public FileRoots Files => Backends.Files;
+
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneWorld World { get; }
+
+    /// <summary>The colour the backend clears to at the start of each frame.</summary>
+    public Color32 ClearColor { get; set; } = new(16, 18, 24, 255);
+
+    /// <summary>Set to end the loop of a window host after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Frames per second the window host aims for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public void MakeCurrent()
+    {
+        CurrentHost.Value = this;
+        _processHost = this;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Registers a system that runs every frame in a phase. Lower order runs first; equal orders run in the order
+    /// they were added. Returns a token that removes the system when disposed.
+    /// </summary>
+    public IDisposable AddSystem(FramePhase phase, int order, Action<GameHost> run)
+    {
+        var key = (phase, order, _seq++);
+        _systems.Add(key, run);
+        return new Removal(this, key);
+    }
+
+    /// <summary>Runs one whole frame that lasted <paramref name="realSeconds"/>.</summary>
+    public void Step(float realSeconds)
+    {
+        if (_inFrame) throw new InvalidOperationException("A frame is already running.");
+        _inFrame = true;
+        try
+        {
+            MakeCurrent();
+            Clock.Advance(realSeconds);
+            Input.BeginFrame();
+            InputSource.Poll(Input);
+            RunPhase(FramePhase.Input);
+            World.RunUpdate();
+            RunPhase(FramePhase.Update);
+            World.RunLateUpdate();
+            RunPhase(FramePhase.LateUpdate);
+            RunPhase(FramePhase.Layout);
+            Renderer.BeginFrame(ClearColor);
+            try
+            {
+                RunPhase(FramePhase.Draw);
+            }
+            finally
+            {
+                Renderer.EndFrame();
+            }
+            Audio.Update();
+            RunPhase(FramePhase.EndOfFrame);
+            World.RunEndOfFrame();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void RunPhase(FramePhase phase)
+    {
+        // Copy the keys of the phase so a system may add or remove systems while running.
+        List<(FramePhase, int, long)>? keys = null;
+        foreach (var k in _systems.Keys)
+        {
+            if (k.Phase != phase) continue;
+            (keys ??= new()).Add(k);
+        }
+        if (keys == null) return;
+        foreach (var k in keys)
+        {
+            if (!_systems.TryGetValue(k, out var run)) continue;
+            try
+            {
+                run(this);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"frame system in {phase} failed: {e}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        World.DestroyAllImmediate();
+        if (CurrentHost.Value == this) CurrentHost.Value = null;
+        if (_processHost == this) _processHost = null;
+    }
+
+    private sealed class Removal(GameHost host, (FramePhase, int, long) key) : IDisposable
+    {
+        public void Dispose() => host._systems.Remove(key);
+    }
+}

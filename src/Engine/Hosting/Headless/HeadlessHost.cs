@@ -1,0 +1,48 @@
+namespace Engine.Hosting.Headless;
+
+/// <summary>
+/// A host for tests: manual clock, scripted input, recorded draw list, fixed font metrics and recorded audio.
+/// The frame loop is the same <see cref="GameHost"/> the window runs.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(int width = 1920, int height = 1080, string? userDataRoot = null, string? contentRoot = null)
+    {
+        Renderer = new HeadlessRenderBackend(width, height);
+        Input = new ScriptedInput();
+        Audio = new RecordingAudioBackend();
+        Fonts = new FixedFontSource();
+        UserDataRoot = userDataRoot ?? Path.Combine(Path.GetTempPath(), "kingdoms-headless-" + Guid.NewGuid().ToString("N"));
+        Host = new GameHost(new HostBackends(Renderer, Input, Audio, Fonts, new FileRoots(contentRoot ?? AppContext.BaseDirectory, UserDataRoot)));
+    }
+
+    public GameHost Host { get; }
+    public HeadlessRenderBackend Renderer { get; }
+    public ScriptedInput Input { get; }
+    public RecordingAudioBackend Audio { get; }
+    public FixedFontSource Fonts { get; }
+    public string UserDataRoot { get; }
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> (default one sixtieth of a second).</summary>
+    public void Step(float seconds = 1f / 60f) => Host.Step(seconds);
+
+    /// <summary>Runs <paramref name="frames"/> frames of equal length.</summary>
+    public void Run(int frames, float secondsPerFrame = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Host.Step(secondsPerFrame);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(float seconds, float secondsPerFrame = 1f / 60f)
+    {
+        var end = Host.Clock.Time + seconds - 1e-6;
+        while (Host.Clock.Time < end) Host.Step(secondsPerFrame);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { if (Directory.Exists(UserDataRoot) && UserDataRoot.Contains("kingdoms-headless-", StringComparison.Ordinal)) Directory.Delete(UserDataRoot, true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Engine.Hosting;
+
+public readonly record struct AudioClipHandle(int Id);
+
+public readonly record struct VoiceHandle(int Id);
+
+/// <summary>What the engine needs from a sound device. A backend without a device plays nothing and reports nothing playing.</summary>
+public interface IAudioBackend
+{
+    /// <summary>False when no sound device could be opened; calls are then accepted and do nothing.</summary>
+    bool Available { get; }
+
+    /// <summary>Decodes a clip; <paramref name="format"/> is the file extension without a dot ("wav", "ogg").</summary>
+    AudioClipHandle LoadClip(string name, byte[] data, string format);
+
+    void UnloadClip(AudioClipHandle clip);
+
+    VoiceHandle Play(AudioClipHandle clip, float volume, bool loop);
+
+    void Stop(VoiceHandle voice);
+
+    void Pause(VoiceHandle voice);
+
+    void Resume(VoiceHandle voice);
+
+    void SetVolume(VoiceHandle voice, float volume);
+
+    bool IsPlaying(VoiceHandle voice);
+
+    /// <summary>Called once per frame: restarts looping voices, releases finished ones.</summary>
+    void Update();
+}

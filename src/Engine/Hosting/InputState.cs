@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Engine.Hosting;
+
+public enum PointerButton
+{
+    Left = 0,
+    Right = 1,
+    Middle = 2,
+}
+
+/// <summary>The input of one frame, filled by an <see cref="IInputSource"/> before the frame's update.</summary>
+public sealed class InputState
+{
+    private readonly bool[] _down = new bool[3];
+    private readonly bool[] _pressed = new bool[3];
+    private readonly bool[] _released = new bool[3];
+    private readonly HashSet<Key> _keysDown = new();
+    private readonly List<Key> _keysPressed = new();
+
+    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Wheel movement this frame; positive y scrolls up.</summary>
+    public Vector2 WheelDelta { get; set; }
+
+    /// <summary>Text typed this frame (already composed by the window's text input, so CJK arrives whole).</summary>
+    public string TypedText { get; set; } = "";
+
+    public IReadOnlyList<Key> KeysPressed => _keysPressed;
+
+    public bool IsDown(PointerButton b) => _down[(int)b];
+    public bool WasPressed(PointerButton b) => _pressed[(int)b];
+    public bool WasReleased(PointerButton b) => _released[(int)b];
+    public bool IsKeyDown(Key k) => _keysDown.Contains(k);
+    public bool WasKeyPressed(Key k) => _keysPressed.Contains(k);
+
+    /// <summary>Sets a button's state for this frame, deriving pressed and released from the previous state.</summary>
+    public void SetButton(PointerButton b, bool down)
+    {
+        int i = (int)b;
+        _pressed[i] = down && !_down[i];
+        _released[i] = !down && _down[i];
+        _down[i] = down;
+    }
+
+    public void SetKey(Key k, bool down, bool pressedThisFrame)
+    {
+        if (down) _keysDown.Add(k); else _keysDown.Remove(k);
+        if (pressedThisFrame) _keysPressed.Add(k);
+    }
+
+    /// <summary>Clears what lasts only one frame (presses, releases, wheel, typed text); held state stays.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        _keysPressed.Clear();
+        WheelDelta = Vector2.Zero;
+        TypedText = "";
+    }
+}

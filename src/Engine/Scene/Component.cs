@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>A part attached to a scene object. Components live and die with their object.</summary>
+public abstract class Component
+{
+    private SceneObject? _owner;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => _owner?.Name ?? "";
+
+    /// <summary>False once the component or its object has been destroyed; references stay non-null in C#.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    internal void Attach(SceneObject owner) => _owner = owner;
+
+    internal void MarkDestroyed() => IsAlive = false;
+
+    public T? GetComponent<T>() where T : class => _owner?.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>Called when the component is attached, before any hook. Engine components set up here.</summary>
+    protected virtual void OnAttached() { }
+    internal void CallOnAttached() => OnAttached();
+
+    /// <summary>Called whenever the object's active-in-hierarchy flag or the component's own enabled flag changes.</summary>
+    protected virtual void OnActiveStateChanged() { }
+    internal void CallOnActiveStateChanged() => OnActiveStateChanged();
+
+    /// <summary>Called when the object's parent changed (after the change).</summary>
+    protected virtual void OnParentChanged() { }
+    internal void CallOnParentChanged() => OnParentChanged();
+
+    /// <summary>Called once when the component is destroyed.</summary>
+    protected virtual void OnDestroyed() { }
+    internal void CallOnDestroyed() => OnDestroyed();
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

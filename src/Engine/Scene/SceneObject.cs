@@ -1,0 +1,211 @@
+namespace Engine;
+
+/// <summary>
+/// A node of the scene: a name, an own active flag, a transform and any number of components. A new object is a
+/// root of the current host's world until it is parented.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+
+    public SceneObject(string name = "SceneObject", bool rect = false)
+        : this(name, SceneWorld.Current, rect ? Engine.SceneWorld.RectTransformFactory() : new Transform())
+    {
+    }
+
+    private SceneObject(string name, SceneWorld world, Transform transform)
+    {
+        Name = name;
+        World = world;
+        Transform = transform;
+        _components.Add(transform);
+        transform.Attach(this);
+        world.AddRoot(transform);
+        _activeInHierarchy = true;
+        transform.CallOnAttached();
+    }
+
+    public string Name { get; set; }
+
+    public SceneWorld World { get; }
+
+    public Transform Transform { get; private set; }
+
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>The object's own flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and every ancestor are active.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        OnHierarchyChanged();
+    }
+
+    /// <summary>Swaps the plain transform for a rect transform (or another subclass), keeping children and place.</summary>
+    public T ReplaceTransform<T>(T replacement) where T : Transform
+    {
+        var old = Transform;
+        if (old.ChildCount > 0 || old.Parent != null)
+            throw new InvalidOperationException("Replace the transform before parenting the object.");
+        World.RemoveRoot(old);
+        _components[0] = replacement;
+        old.MarkDestroyed();
+        replacement.Attach(this);
+        Transform = replacement;
+        World.AddRoot(replacement);
+        replacement.CallOnAttached();
+        return replacement;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.FullName} is not a component type.", nameof(type));
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    private Component AddComponent(Component c)
+    {
+        if (!IsAlive) throw new InvalidOperationException($"Scene object '{Name}' was destroyed.");
+        if (c is Transform) throw new InvalidOperationException("An object has exactly one transform; use ReplaceTransform.");
+        _components.Add(c);
+        c.Attach(this);
+        c.CallOnAttached();
+        if (c is Behaviour b) World.RefreshBehaviour(b);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+            if (type.IsInstanceOfType(c) && c.IsAlive) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The first component of the type on this object or its descendants, depth-first in sibling order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>All components of the type on this object and below, depth-first in sibling order.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive) list.Add(t);
+        foreach (var child in Transform.Children)
+            child.SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>The first component of the type on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys the object and its subtree at the end of the current frame.</summary>
+    public static void Destroy(SceneObject? obj)
+    {
+        if (obj == null || !obj.IsAlive) return;
+        obj.World.QueueDestroy(obj);
+    }
+
+    /// <summary>Destroys one component at the end of the current frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null || !component.IsAlive) return;
+        if (component is Transform) { Destroy(component.SceneObject); return; }
+        component.SceneObject.World.QueueDestroy(component);
+    }
+
+    /// <summary>Destroys the object and its subtree now.</summary>
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null || !obj.IsAlive) return;
+        obj.World.DestroyNow(obj);
+    }
+
+    internal void OnHierarchyChanged()
+    {
+        var parentActive = Transform.Parent?.SceneObject._activeInHierarchy ?? true;
+        var now = _activeSelf && parentActive && IsAlive;
+        if (now != _activeInHierarchy)
+        {
+            _activeInHierarchy = now;
+            foreach (var c in _components.ToArray())
+            {
+                if (!c.IsAlive) continue;
+                if (c is Behaviour b) World.RefreshBehaviour(b);
+                c.CallOnActiveStateChanged();
+            }
+            foreach (var child in Transform.Children.ToArray())
+                child.SceneObject.OnHierarchyChanged();
+        }
+        foreach (var c in _components.ToArray())
+            if (c.IsAlive) c.CallOnParentChanged();
+    }
+
+    internal void RemoveComponentForDestroy(Component c) => _components.Remove(c);
+
+    internal void MarkDestroyed()
+    {
+        IsAlive = false;
+        _activeInHierarchy = false;
+        foreach (var c in _components) c.MarkDestroyed();
+    }
+
+    public override string ToString() => Name;
+}
