@@ -215,7 +215,18 @@ public class RectTransform : Transform
         RectTransformHooks.ParentChanged?.Invoke(this);
     }
 
-    protected override object? CaptureWorldPlacement() => base.CaptureWorldPlacement();
+    private sealed record Placement(object? World, Vector2 Size);
+
+    /// <summary>A rect transform keeps its size on screen too: stretched anchors get the size delta that gives the old size.</summary>
+    protected override object? CaptureWorldPlacement() => new Placement(base.CaptureWorldPlacement(), Rect.Size);
+
+    protected override void RestoreWorldPlacement(object? placement)
+    {
+        if (placement is not Placement p) { base.RestoreWorldPlacement(placement); return; }
+        _sizeDelta = p.Size - ParentSize() * (_anchorMax - _anchorMin);
+        _rectVersion = -1;
+        base.RestoreWorldPlacement(p.World);
+    }
 
     protected override void SetLocalPositionForPlacement(Vector3 position)
     {

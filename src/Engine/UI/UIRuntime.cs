@@ -243,6 +243,7 @@ public sealed class UIRuntime
     private void Emit(Graphic g, Matrix4x4 toScreen, float alpha, RectInt? clip)
     {
         g.Depth = -1;
+        if (g is Text text) text.CheckScale();
         var mesh = g.GetMesh();
         var verts = mesh.Vertices;
         var idx = mesh.Indices;
