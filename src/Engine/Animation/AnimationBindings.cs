@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Assets;
+using Engine.UI;
 
 namespace Engine.Animation;
 

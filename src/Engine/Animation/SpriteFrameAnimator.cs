@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.UI;
 using Engine.Hosting;
 
 namespace Engine.Animation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine.Art;
 
@@ -9,24 +10,12 @@ namespace Engine.Art;
 /// </summary>
 public static class BuiltInLooks
 {
-    private static readonly Dictionary<string, Assets.Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
-
     public static IReadOnlyList<string> Names { get; } = ["panel", "button", "frame", "bar", "bar-fill", "white"];
 
     /// <summary>The look of that name, or null for a name that is not built in.</summary>
-    public static Assets.Sprite? Get(string name)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out var s)) return s;
-            s = Make(name);
-            if (s != null) Cache[name] = s;
-            return s;
-        }
-    }
+    public static Sprite? Get(string name) => Names.Contains(name) ? GeneratedSprites.Get("builtin:" + name, () => Make(name)) : null;
 
-    private static Assets.Sprite? Make(string name)
+    private static (int, int, byte[], Vector4, string) Make(string name)
     {
         byte[] px;
         int w, h, border;
@@ -60,9 +49,8 @@ public static class BuiltInLooks
                 Array.Fill(px, (byte)255);
                 break;
             default:
-                return null;
+                throw new ArgumentOutOfRangeException(nameof(name), name, "not a built-in look");
         }
-        var tex = new Assets.Texture2D(w, h, px) { Name = "builtin:" + name };
-        return new Assets.Sprite(tex, new RectInt(0, 0, w, h), new Vector2(0.5f, 0.5f), new Vector4(border), name);
+        return (w, h, px, new Vector4(border), name);
     }
 }

@@ -1,18 +1,21 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
+using Engine.Assets;
+using Engine.UI;
 
 namespace Engine.Art;
 
 /// <summary>
 /// Art made from a sprite's name for sprites that no atlas holds, so every screen stays readable: an icon disc with
 /// the name's initials for names that read as icons (icon, head, face, avatar, item, goods, skill, flag…), else a
-/// rounded panel tinted by the name. The same name always gives the same colours and the same sprite object.
+/// rounded panel tinted by the name. The same name always gives the same colours and, per renderer, the same sprite.
 /// </summary>
 public static class PlaceholderArt
 {
     private static readonly string[] IconWords = ["icon", "head", "face", "avatar", "item", "goods", "skill", "flag", "hero", "equip", "badge", "medal"];
-    private static readonly Dictionary<string, Assets.Sprite> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ConditionalWeakTable<Sprite, object> Placeholders = new();
+    private static readonly object Mark = new();
 
     public enum Kind { Panel, IconDisc }
 
@@ -22,19 +25,18 @@ public static class PlaceholderArt
         return IconWords.Any(w => lower.Contains(w, StringComparison.Ordinal)) ? Kind.IconDisc : Kind.Panel;
     }
 
-    public static Assets.Sprite ForName(string name) => ForName(name, KindOf(name));
+    public static Sprite ForName(string name) => ForName(name, KindOf(name));
 
-    public static Assets.Sprite ForName(string name, Kind kind)
-    {
-        var key = (kind == Kind.Panel ? "p:" : "d:") + name;
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var s)) return s;
-            s = kind == Kind.Panel ? MakePanel(name) : MakeDisc(name);
-            Cache[key] = s;
-            return s;
-        }
-    }
+    public static Sprite ForName(string name, Kind kind) =>
+        GeneratedSprites.Get((kind == Kind.Panel ? "placeholder-panel:" : "placeholder-disc:") + name,
+            () => kind == Kind.Panel ? MakePanel(name) : MakeDisc(name),
+            static s => Placeholders.AddOrUpdate(s, Mark));
+
+    /// <summary>True for sprites made here from a name.</summary>
+    public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);
+
+    /// <summary>The generated pixels of a placeholder or built-in sprite (null for other sprites).</summary>
+    public static Texture2D? TextureOf(Sprite sprite) => GeneratedSprites.TextureOf(sprite);
 
     /// <summary>A colour picked from the name's hash: a hue on the wheel at a moderate saturation and brightness.</summary>
     public static Color32 TintOf(string name)
@@ -71,26 +73,22 @@ public static class PlaceholderArt
         return initials.Length == 0 ? "?" : initials;
     }
 
-    private static Assets.Sprite MakePanel(string name)
+    private static (int, int, byte[], Vector4, string) MakePanel(string name)
     {
         const int size = 48, radius = 12;
         var tint = TintOf(name);
-        var edge = Shade(tint, 0.7f);
-        var px = PixelCanvas.RoundedRect(size, size, radius, tint, edge, 2);
-        var tex = new Assets.Texture2D(size, size, px) { Name = "placeholder:" + name };
-        return new Assets.Sprite(tex, new RectInt(0, 0, size, size), new Vector2(0.5f, 0.5f), new Vector4(radius + 2), name) { IsPlaceholder = true };
+        var px = PixelCanvas.RoundedRect(size, size, radius, tint, Shade(tint, 0.7f), 2);
+        return (size, size, px, new Vector4(radius + 2), name);
     }
 
-    private static Assets.Sprite MakeDisc(string name)
+    private static (int, int, byte[], Vector4, string) MakeDisc(string name)
     {
         const int size = 64;
         var tint = TintOf(name);
         var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), 3);
         var initials = InitialsOf(name);
-        int scale = initials.Length > 1 ? 3 : 4;
-        PixelCanvas.DrawText(px, size, size, initials, scale, new Color32(255, 255, 255, 255));
-        var tex = new Assets.Texture2D(size, size, px) { Name = "placeholder:" + name };
-        return new Assets.Sprite(tex, new RectInt(0, 0, size, size), new Vector2(0.5f, 0.5f), default, name) { IsPlaceholder = true };
+        PixelCanvas.DrawText(px, size, size, initials, initials.Length > 1 ? 3 : 4, new Color32(255, 255, 255, 255));
+        return (size, size, px, default, name);
     }
 
     internal static Color32 Shade(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);

@@ -1,5 +1,7 @@
 using System.IO.Compression;
 
+using Engine.UI;
+
 namespace Engine.Assets;
 
 /// <summary>
@@ -189,9 +191,9 @@ public sealed class AssetBundle
 
     public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName, typeof(T)) as T;
 
-    /// <summary>Starts loading an asset off the main thread.</summary>
+    /// <summary>Starts loading an asset; it is decoded on the main thread at the start of the next frame.</summary>
     public AssetBundleRequest LoadAssetAsync(string assetName, Type? type = null) =>
-        new(Task.Run(() => LoadAsset(assetName, type)));
+        new(Task.CompletedTask, () => LoadAsset(assetName, type));
 
     /// <summary>
     /// Unloads the bundle. With <paramref name="unloadAllLoadedObjects"/> the assets loaded from it are unloaded too

@@ -7,5 +7,5 @@ public sealed class AssetBundleCreateRequest : AsyncOperation
 
     internal AssetBundleCreateRequest(Task<AssetBundle?> task) : base(task) => _task = task;
 
-    public AssetBundle? AssetBundle => _task.IsCompletedSuccessfully ? _task.Result : null;
+    public AssetBundle? AssetBundle => IsDone && _task.IsCompletedSuccessfully ? _task.Result : null;
 }

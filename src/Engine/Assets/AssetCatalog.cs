@@ -82,8 +82,13 @@ public sealed class AssetCatalog : IAssetResolver
 
     public T? Load<T>(string assetPath) where T : class => Load(assetPath, typeof(T)) as T;
 
-    /// <summary>Loads off the main thread; the request's asset is null on failure.</summary>
-    public AssetBundleRequest LoadAsync(string assetPath, Type? type = null) => new(Task.Run(() => Load(assetPath, type)));
+    /// <summary>Reads the bundles off the main thread, then decodes the asset on it; the request's asset is null on failure.</summary>
+    public AssetBundleRequest LoadAsync(string assetPath, Type? type = null)
+    {
+        var bundleName = _bundleNameOf(assetPath);
+        var read = Task.Run(() => LoadBundle(bundleName));
+        return new AssetBundleRequest(read, () => Load(assetPath, type));
+    }
 
     /// <summary>Unloads a loaded bundle, with or without the assets loaded from it; nothing happens for a bundle not loaded.</summary>
     public void UnloadBundle(string bundleName, bool unloadAllLoadedObjects)

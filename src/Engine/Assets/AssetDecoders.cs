@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.UI;
 using StbImageSharp;
 
 namespace Engine.Assets;
@@ -75,7 +76,7 @@ public static class AssetDecoders
     public static object? Convert(object main, Type? type, ref Sprite? spriteCache)
     {
         if (type == null || type.IsInstanceOfType(main)) return main;
-        if (type == typeof(Sprite) && main is Texture2D t) return spriteCache ??= Sprite.Create(t);
+        if (type == typeof(Sprite) && main is Texture2D t) return spriteCache ??= Sprite.FromTexture(t.Handle, t.Name);
         return null;
     }
 

@@ -3,34 +3,60 @@ using Engine.Hosting;
 namespace Engine.Assets;
 
 /// <summary>
-/// Work that runs off the main thread (reading and decoding files). Poll <see cref="IsDone"/> from a routine, or
-/// subscribe to <see cref="Completed"/>, which the frame loop of the host current at the start raises on the main
-/// thread (at once when subscribed after the end; on the finishing thread when there is no host).
+/// Work that reads files off the main thread and then, on the main thread (where device textures may be made),
+/// finishes at the start of a later frame of the host current at the start. Poll <see cref="IsDone"/> from a
+/// routine, or subscribe to <see cref="Completed"/>, raised right after the finish (at once when subscribed after
+/// the end). With no host, the finish and the completion run on the worker thread.
 /// </summary>
 public abstract class AsyncOperation
 {
     private readonly object _gate = new();
     private Action<AsyncOperation>? _completed;
     private bool _raised;
+    private bool _finished;
+    private Action? _finish;
 
-    protected AsyncOperation(Task work)
+    protected AsyncOperation(Task work, Action? finishOnMainThread = null)
     {
         Work = work;
+        _finish = finishOnMainThread;
         var host = GameHost.Current;
         if (host != null) MainThreadPump.For(host).Watch(this);
-        else work.ContinueWith(_ => Raise(), TaskScheduler.Default);
+        else work.ContinueWith(_ => { Finish(); Raise(); }, TaskScheduler.Default);
     }
 
     internal Task Work { get; }
 
-    public bool IsDone => Work.IsCompleted;
+    public bool IsDone
+    {
+        get { lock (_gate) return _finished; }
+    }
 
-    public float Progress => IsDone ? 1f : 0f;
+    public float Progress => IsDone ? 1f : Work.IsCompleted ? 0.9f : 0f;
 
-    /// <summary>Blocks until the work is done (for tools and tests; game code polls or awaits).</summary>
-    public void Wait() => Work.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+    /// <summary>
+    /// Blocks until the work is done and finishes it here (for tools and tests on the main thread; game code polls).
+    /// The completion is still raised by the next frame.
+    /// </summary>
+    public void Wait()
+    {
+        Work.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+        Finish();
+    }
 
-    public Task AsTask() => Work.ContinueWith(static _ => { }, TaskScheduler.Default);
+    internal void Finish()
+    {
+        Action? f;
+        lock (_gate)
+        {
+            if (_finished) return;
+            f = _finish;
+            _finish = null;
+        }
+        try { f?.Invoke(); }
+        catch (Exception e) { EngineLog.Error($"{GetType().Name} failed: {e}"); }
+        lock (_gate) _finished = true;
+    }
 
     public event Action<AsyncOperation> Completed
     {

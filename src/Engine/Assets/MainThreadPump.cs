@@ -29,12 +29,16 @@ internal sealed class MainThreadPump
         {
             for (int i = 0; i < _watching.Count; i++)
             {
-                if (!_watching[i].IsDone) continue;
+                if (!_watching[i].Work.IsCompleted) continue;
                 (done ??= new()).Add(_watching[i]);
                 _watching.RemoveAt(i--);
             }
         }
         if (done == null) return;
-        foreach (var op in done) op.Raise();
+        foreach (var op in done)
+        {
+            op.Finish();
+            op.Raise();
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.UI;
 
 namespace Engine.Assets;
 
@@ -19,13 +20,15 @@ public static class SpriteAtlasFormat
         using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement;
         var sprites = new List<Sprite>();
+        var used = new List<Texture2D>();
         if (root.TryGetProperty("textures", out var textures))
         {
             foreach (var t in textures.EnumerateArray())
             {
                 var path = t.GetString() ?? "";
                 var tex = Texture(c, path);
-                sprites.Add(Sprite.Create(tex, Path.GetFileNameWithoutExtension(path)));
+                used.Add(tex);
+                sprites.Add(Sprite.FromTexture(tex.Handle, Path.GetFileNameWithoutExtension(path)));
             }
         }
         if (root.TryGetProperty("sprites", out var list))
@@ -34,21 +37,17 @@ public static class SpriteAtlasFormat
             {
                 var name = s.GetProperty("name").GetString() ?? throw new AssetFormatException(c.AssetPath, "a sprite has no name");
                 var tex = Texture(c, s.GetProperty("texture").GetString() ?? "");
+                used.Add(tex);
                 var rect = s.TryGetProperty("rect", out var r) ? Floats(r, 4) : [0, 0, tex.Width, tex.Height];
                 var pivot = s.TryGetProperty("pivot", out var p) ? Floats(p, 2) : [0.5f, 0.5f];
                 var border = s.TryGetProperty("border", out var b) ? Floats(b, 4) : [0, 0, 0, 0];
-                try
-                {
-                    sprites.Add(new Sprite(tex, new RectInt((int)rect[0], (int)rect[1], (int)rect[2], (int)rect[3]),
-                        new Vector2(pivot[0], pivot[1]), new Vector4(border[0], border[1], border[2], border[3]), name));
-                }
-                catch (ArgumentOutOfRangeException e)
-                {
-                    throw new AssetFormatException(c.AssetPath, $"sprite '{name}': {e.Message.Split(" (Parameter")[0]}");
-                }
+                if (rect[0] < 0 || rect[1] < 0 || rect[2] <= 0 || rect[3] <= 0 || rect[0] + rect[2] > tex.Width || rect[1] + rect[3] > tex.Height)
+                    throw new AssetFormatException(c.AssetPath, $"sprite '{name}' lies outside its {tex.Width}×{tex.Height} texture");
+                sprites.Add(new Sprite(name, tex.Handle, new Rect(rect[0], rect[1], rect[2], rect[3]),
+                    new Vector2(pivot[0], pivot[1]), 100f, new Vector4(border[0], border[1], border[2], border[3])));
             }
         }
-        return new SpriteAtlas(sprites);
+        return new SpriteAtlas(sprites, used);
     }
 
     private static Texture2D Texture(AssetDecodeContext c, string reference)

@@ -30,6 +30,20 @@ public sealed class Texture2D : Asset
 
     public TextureFilter Filter { get; }
 
+    /// <summary>
+    /// The device texture on the renderer of the host current at the first use (the main thread), or, with no host,
+    /// a stand-in handle of the right size that draws as white.
+    /// </summary>
+    public TextureHandle Handle
+    {
+        get
+        {
+            var renderer = GameHost.Current?.Renderer;
+            if (renderer != null) return GetHandle(renderer);
+            lock (_gate) return _backend != null ? _handle : new TextureHandle(0, Width, Height);
+        }
+    }
+
     /// <summary>The device texture on <paramref name="backend"/>, made on first use.</summary>
     public TextureHandle GetHandle(IRenderBackend backend)
     {
@@ -37,7 +51,7 @@ public sealed class Texture2D : Asset
         {
             if (!IsLoaded) return TextureHandle.White;
             if (_backend == backend) return _handle;
-            if (_backend != null) _backend.DestroyTexture(_handle);
+            if (_backend != null) return _handle; // one device texture per asset: the first renderer keeps it
             _backend = backend;
             _handle = backend.CreateTexture(Width, Height, Pixels, Filter);
             return _handle;

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Hosting.Headless;
+using Engine.UI;
 
 namespace Engine.Tests.Assets;
 
@@ -17,6 +18,7 @@ public sealed class AssetBundleTests : IDisposable
     [Fact]
     public void An_asset_loads_by_path_after_the_bundles_it_depends_on()
     {
+        using var host = new HeadlessHost();
         var manifest = _catalog.Manifest!;
         Assert.Equal(["assets_gameres_samples_atlases.ab", "assets_gameres_samples_textures.ab"],
             manifest.GetAllDependencies("assets_gameres_samples_animations.ab"));
@@ -27,11 +29,11 @@ public sealed class AssetBundleTests : IDisposable
         Assert.True(_catalog.IsBundleLoaded("assets_gameres_samples_textures.ab"));
         Assert.Equal(["icon_gold", "red_box", "blue_box"], atlas.GetSprites().Select(s => s.Name));
         var blue = atlas.GetSprite("blue_box")!;
-        Assert.Equal(new RectInt(32, 0, 32, 32), blue.Rect);
+        Assert.Equal(new Rect(32, 0, 32, 32), blue.Rect);
         Assert.Equal(new System.Numerics.Vector4(4), blue.Border);
         Assert.Same(blue, atlas.GetSprite("blue_box"));
         Assert.Same(atlas, _catalog.Load<SpriteAtlas>(Atlas));
-        Assert.Same(_catalog.Load<Texture2D>("Assets/GameRes/Samples/Textures/sheet.png"), blue.Texture);
+        Assert.Equal(_catalog.Load<Texture2D>("Assets/GameRes/Samples/Textures/sheet.png")!.Handle, blue.Texture);
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Equal(new Color32(0, 0, 255, 128), two.GetPixel(1, 0));
 
         var sprite = _catalog.Load<Sprite>(Gold)!;
-        Assert.Equal(new RectInt(0, 0, 32, 32), sprite.Rect);
+        Assert.Equal(new Rect(0, 0, 32, 32), sprite.Rect);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
         Assert.Same(sprite, _catalog.Load<Sprite>(Gold));
 
