@@ -1,8 +1,195 @@
+using System.Numerics;
+using System.Text.Json;
 using Engine.Assets;
 
 namespace Engine.Templates;
 
+/// <summary>
+/// Reads the template file (".prefab"): JSON describing the root object, with <c>"kind"</c> (dialog, popup, panel,
+/// item, scene or plain) and optionally <c>"design": [w, h]</c>. Every object has <c>"name"</c>, optionally
+/// <c>"active"</c>, a rect (<c>"anchor"</c>, <c>"pivot"</c>, <c>"pos"</c>, <c>"size"</c>, <c>"inset"</c>, <c>"scale"</c>,
+/// <c>"rotation"</c>, directly or inside <c>"rect"</c>; see <see cref="RectSpec"/>), <c>"components"</c> (objects with a
+/// <c>"type"</c> and settings) and <c>"children"</c>; or <c>"template"</c>, the asset path of a nested template built in
+/// its place (its name, flag and rect overridden when given, its components added to the nested root or setting the
+/// nested root's component of the same type). The root fills its parent unless its rect says otherwise.
+/// </summary>
 public static class TemplateFormat
 {
-    public static object Decode(AssetDecodeContext c, byte[] bytes) => new TextAsset(bytes);
+    private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "kind", "design", "comment" };
+
+    private static readonly HashSet<string> RectKeys = new(StringComparer.Ordinal) { "anchor", "pivot", "pos", "size", "inset", "scale", "rotation" };
+
+    public static TemplateAsset Decode(AssetDecodeContext c, byte[] bytes)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new TemplateException(c.AssetPath, "", $"not valid JSON (line {e.LineNumber + 1}): {e.Message.Split(" LineNumber")[0]}");
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new TemplateException(c.AssetPath, "", "the template must be one JSON object, its root");
+            var kind = TemplateKind.Plain;
+            if (root.TryGetProperty("kind", out var k))
+            {
+                if (k.ValueKind != JsonValueKind.String || !Enum.TryParse(k.GetString(), true, out kind) || !Enum.IsDefined(kind))
+                    throw new TemplateException(c.AssetPath, "", $"kind {TemplateValues.Describe(k)} is not one of dialog, popup, panel, item, scene, plain");
+            }
+            var design = DefaultDesignSize(c.AssetPath);
+            if (root.TryGetProperty("design", out var d))
+            {
+                try { var f = TemplateValues.Floats(d, 2); design = new Vector2(f[0], f[1]); }
+                catch (FormatException e) { throw new TemplateException(c.AssetPath, "", $"design: {e.Message}"); }
+            }
+            var node = ReadNode(c, root, "", c.Name, isRoot: true);
+            return new TemplateAsset(c.AssetPath, kind, design, node, c.Resolver);
+        }
+    }
+
+    /// <summary>The design size of a template's skin: 1334 × 750 for skin 1, else 1920 × 1080.</summary>
+    public static Vector2 DefaultDesignSize(string assetPath) =>
+        assetPath.Contains("/skin_1/", StringComparison.OrdinalIgnoreCase) ? new Vector2(1334, 750) : new Vector2(1920, 1080);
+
+    private static TemplateNode ReadNode(AssetDecodeContext c, JsonElement e, string parentPath, string defaultName, bool isRoot)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new TemplateException(c.AssetPath, parentPath, "a child must be a JSON object");
+        string name = defaultName;
+        if (e.TryGetProperty("name", out var n))
+        {
+            if (n.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(n.GetString()) || n.GetString()!.Contains('/'))
+                throw new TemplateException(c.AssetPath, parentPath, $"name {TemplateValues.Describe(n)} must be a non-empty text without '/'");
+            name = n.GetString()!;
+        }
+        var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (!ObjectKeys.Contains(p.Name)) throw new TemplateException(c.AssetPath, path, $"unknown key '{p.Name}' (an object takes {string.Join(", ", ObjectKeys.Order(StringComparer.Ordinal))})");
+            if (!isRoot && p.Name is "kind" or "design") throw new TemplateException(c.AssetPath, path, $"'{p.Name}' belongs on the template root only");
+        }
+        bool active = true;
+        if (e.TryGetProperty("active", out var a))
+        {
+            if (a.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new TemplateException(c.AssetPath, path, "active must be true or false");
+            active = a.GetBoolean();
+        }
+        string? reference = null;
+        if (e.TryGetProperty("template", out var t))
+        {
+            if (t.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(t.GetString())) throw new TemplateException(c.AssetPath, path, "template must be the asset path of a template");
+            reference = c.ResolvePath(t.GetString()!);
+            if (e.TryGetProperty("children", out _)) throw new TemplateException(c.AssetPath, path, "a nested template takes no children of its own");
+        }
+        var node = new TemplateNode
+        {
+            Name = name,
+            Path = path,
+            Active = active,
+            Rect = ReadRect(c, e, path, isRoot && reference == null),
+            TemplateReference = reference,
+        };
+        if (e.TryGetProperty("components", out var comps))
+        {
+            if (comps.ValueKind != JsonValueKind.Array) throw new TemplateException(c.AssetPath, path, "components must be an array");
+            foreach (var comp in comps.EnumerateArray()) node.Components.Add(ReadComponent(c, comp, path));
+        }
+        if (e.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array) throw new TemplateException(c.AssetPath, path, "children must be an array");
+            int i = 0;
+            foreach (var child in children.EnumerateArray())
+            {
+                var childNode = ReadNode(c, child, path, "GameObject" + (i++ == 0 ? "" : " (" + (i - 1) + ")"), false);
+                node.Children.Add(childNode);
+            }
+        }
+        return node;
+    }
+
+    private static ComponentSpec ReadComponent(AssetDecodeContext c, JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String)
+            throw new TemplateException(c.AssetPath, path, "every component needs a \"type\"");
+        var typeName = t.GetString()!;
+        var settings = new List<(string, JsonElement)>();
+        var type = TemplateComponents.Find(typeName);
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Name is "type" or "comment") continue;
+            if (type != null && TemplateComponents.FindSetting(type, p.Name) == null)
+                throw new TemplateException(c.AssetPath, path, $"{typeName} has no setting '{p.Name}' (it takes {string.Join(", ", TemplateComponents.SettingNames(type))})");
+            settings.Add((p.Name, p.Value.Clone()));
+        }
+        return new ComponentSpec(typeName, settings);
+    }
+
+    private static RectSpec? ReadRect(AssetDecodeContext c, JsonElement e, string path, bool isRoot)
+    {
+        bool own = e.TryGetProperty("rect", out var r);
+        var src = own ? r : e;
+        if (src.ValueKind != JsonValueKind.Object) throw new TemplateException(c.AssetPath, path, "rect must be an object");
+        if (!RectKeys.Any(k => src.TryGetProperty(k, out _))) return isRoot ? RectSpec.Stretch : null;
+        if (own)
+            foreach (var p in src.EnumerateObject())
+                if (!RectKeys.Contains(p.Name)) throw new TemplateException(c.AssetPath, path, $"unknown rect key '{p.Name}' (anchor, pivot, pos, size, inset, scale, rotation)");
+        try
+        {
+            Vector2 min, max;
+            if (!src.TryGetProperty("anchor", out var anchor)) (min, max) = isRoot ? (Vector2.Zero, Vector2.One) : (new Vector2(0.5f), new Vector2(0.5f));
+            else if (anchor.ValueKind == JsonValueKind.String)
+            {
+                if (!RectSpec.TryAnchor(anchor.GetString()!, out min, out max))
+                    throw new FormatException($"anchor '{anchor.GetString()}' is not a keyword (top-left, top, top-right, left, center, right, bottom-left, bottom, bottom-right, stretch, stretch-top, stretch-middle, stretch-bottom, stretch-left, stretch-center, stretch-right)");
+            }
+            else
+            {
+                var f = anchor.GetArrayLength() == 4 ? TemplateValues.Floats(anchor, 4) : TemplateValues.Floats(anchor, 2).Concat(TemplateValues.Floats(anchor, 2)).ToArray();
+                min = new Vector2(f[0], f[1]);
+                max = new Vector2(f[2], f[3]);
+            }
+            Vector2? pivot = null;
+            if (src.TryGetProperty("pivot", out var pv))
+            {
+                if (pv.ValueKind == JsonValueKind.String)
+                {
+                    if (!RectSpec.TryAnchor(pv.GetString()!, out var pmin, out var pmax) || pmin != pmax) throw new FormatException($"pivot '{pv.GetString()}' is not a point keyword");
+                    pivot = pmin;
+                }
+                else { var f = TemplateValues.Floats(pv, 2); pivot = new Vector2(f[0], f[1]); }
+            }
+            var pos = src.TryGetProperty("pos", out var ps) ? V2(ps) : Vector2.Zero;
+            Vector2? size = src.TryGetProperty("size", out var sz) ? V2(sz) : null;
+            Vector4? inset = null;
+            if (src.TryGetProperty("inset", out var ins))
+            {
+                var f = ins.ValueKind == JsonValueKind.Number ? TemplateValues.Floats(ins, 4) : ins.GetArrayLength() == 2
+                    ? [TemplateValues.Floats(ins, 2)[0], TemplateValues.Floats(ins, 2)[1], TemplateValues.Floats(ins, 2)[0], TemplateValues.Floats(ins, 2)[1]]
+                    : TemplateValues.Floats(ins, 4);
+                inset = new Vector4(f[0], f[1], f[2], f[3]);
+            }
+            Vector3? scale = null;
+            if (src.TryGetProperty("scale", out var sc))
+            {
+                var f = sc.ValueKind == JsonValueKind.Number ? TemplateValues.Floats(sc, 2) : TemplateValues.Floats(sc, 2);
+                scale = new Vector3(f[0], f[1], 1);
+            }
+            float rotation = src.TryGetProperty("rotation", out var rot) ? (rot.ValueKind == JsonValueKind.Number ? rot.GetSingle() : throw new FormatException("rotation must be a number of degrees")) : 0;
+            return new RectSpec(min, max, pivot, pos, size, inset, scale, rotation);
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
+        {
+            throw new TemplateException(c.AssetPath, path, "rect: " + ex.Message);
+        }
+    }
+
+    private static Vector2 V2(JsonElement e)
+    {
+        var f = TemplateValues.Floats(e, 2);
+        return new Vector2(f[0], f[1]);
+    }
 }
