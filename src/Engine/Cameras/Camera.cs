@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Enabled = new();
+    private static readonly List<Camera> EnabledCameras = new();
 
     public float OrthographicSize { get; set; } = 5f;
 
@@ -29,19 +29,19 @@ public sealed class Camera : Behaviour
         get
         {
             var world = SceneWorld.Current;
-            foreach (var c in Enabled)
+            foreach (var c in EnabledCameras)
                 if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
             return null;
         }
     }
 
-    public static IReadOnlyList<Camera> AllCameras => Enabled;
+    public static IReadOnlyList<Camera> AllCameras => EnabledCameras;
 
-    protected override void OnEnable() { if (!Enabled.Contains(this)) Enabled.Add(this); }
+    protected override void OnEnable() { if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
 
-    protected override void OnDisable() => Enabled.Remove(this);
+    protected override void OnDisable() => EnabledCameras.Remove(this);
 
-    protected override void OnDestroy() => Enabled.Remove(this);
+    protected override void OnDestroy() => EnabledCameras.Remove(this);
 
     public int ScreenWidth => SceneObject.World.Host?.Renderer.ScreenWidth ?? 0;
 

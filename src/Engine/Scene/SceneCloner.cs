@@ -145,7 +145,7 @@ internal static class SceneCloner
             }
         }
         if (value is IEnumerable) return false;
-        if (type.IsSerializable && !type.IsPrimitive)
+        if (Attribute.IsDefined(type, typeof(SerializableAttribute), false) && type.Assembly != typeof(object).Assembly)
         {
             var copy = MemberwiseCloneMethod.Invoke(value, null)!;
             for (var x = type; x != null && x != typeof(object); x = x.BaseType)

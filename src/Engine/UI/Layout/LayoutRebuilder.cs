@@ -6,7 +6,9 @@ namespace Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
+#pragma warning disable CA2255 // the engine wires its own layout hooks when it loads
     [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
     internal static void InstallHooks()
     {
         RectTransformHooks.RectChanged = static rt => MarkLayoutForRebuild(rt);
