@@ -8,7 +8,7 @@ namespace Engine.Animation;
 /// trigger parameters or at an exit time. Enabling starts from the default state with default parameters unless
 /// <see cref="KeepStateOnDisable"/> is set; a disabled animator does not advance.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IAnimationTriggerTarget
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
@@ -58,6 +58,13 @@ public sealed class Animator : Behaviour
     public bool GetBool(string name) => _bools.GetValueOrDefault(name);
     public void SetTrigger(string name) { if (Check(name, AnimatorControllerParameterType.Trigger)) _bools[name] = true; }
     public void ResetTrigger(string name) { if (Check(name, AnimatorControllerParameterType.Trigger)) _bools[name] = false; }
+    // Controls with an animation transition fire their state triggers whether or not the controller has them.
+    void IAnimationTriggerTarget.SetTrigger(string name) { if (HasParameter(name, AnimatorControllerParameterType.Trigger)) _bools[name] = true; }
+    void IAnimationTriggerTarget.ResetTrigger(string name) { if (HasParameter(name, AnimatorControllerParameterType.Trigger)) _bools[name] = false; }
+
+    private bool HasParameter(string name, AnimatorControllerParameterType type) =>
+        _controller?.BaseController.Parameters.Exists(p => p.Name == name && p.Type == type) == true;
+
     public void SetInteger(string name, int value) { if (Check(name, AnimatorControllerParameterType.Int)) _ints[name] = value; }
     public int GetInteger(string name) => _ints.GetValueOrDefault(name);
     public void SetFloat(string name, float value) { if (Check(name, AnimatorControllerParameterType.Float)) _floats[name] = value; }

@@ -79,7 +79,41 @@ public static class TemplateValues
             foreach (var item in e.EnumerateArray()) arr.SetValue(Convert(item, elementType, c), k++);
             return arr;
         }
+        if (e.ValueKind == JsonValueKind.Object && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null))
+            return ConvertObject(e, type, c);
+        if (e.ValueKind == JsonValueKind.String && type.GetConstructor(Type.EmptyTypes) != null && Member(type, "Text") is { } textMember)
+        {
+            // A plain text stands for an object whose text it is (a drop-down option).
+            var o = Activator.CreateInstance(type)!;
+            SetMember(o, textMember, e.GetString());
+            return o;
+        }
         throw new FormatException($"values of type {type.Name} cannot be written in a template");
+    }
+
+    /// <summary>A JSON object as an instance of a plain type: each key sets the public property or field of that name.</summary>
+    private static object ConvertObject(JsonElement e, Type type, TemplateBuildContext c)
+    {
+        object o = type == typeof(ColorBlock) ? ColorBlock.Default : Activator.CreateInstance(type)!;
+        foreach (var p in e.EnumerateObject())
+        {
+            var m = Member(type, p.Name) ?? throw new FormatException($"{type.Name} has no member '{p.Name}'");
+            var memberType = m is System.Reflection.PropertyInfo pi ? pi.PropertyType : ((System.Reflection.FieldInfo)m).FieldType;
+            SetMember(o, m, Convert(p.Value, memberType, c));
+        }
+        return o;
+    }
+
+    private static System.Reflection.MemberInfo? Member(Type type, string name) =>
+        (System.Reflection.MemberInfo?)type.GetProperties(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+            .FirstOrDefault(x => x.SetMethod is { IsPublic: true } && string.Equals(x.Name, name, StringComparison.OrdinalIgnoreCase))
+        ?? type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+            .FirstOrDefault(x => !x.IsInitOnly && string.Equals(x.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    private static void SetMember(object o, System.Reflection.MemberInfo m, object? value)
+    {
+        if (m is System.Reflection.PropertyInfo p) p.SetValue(o, value);
+        else ((System.Reflection.FieldInfo)m).SetValue(o, value);
     }
 
     public static void FillList(IList list, Type elementType, JsonElement e, TemplateBuildContext c)
