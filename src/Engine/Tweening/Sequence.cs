@@ -70,19 +70,28 @@ public sealed class Sequence : Tween
             FireCallbacks(_time, Duration + 1e-4f);
             _time = -1;
         }
-        foreach (var (at, tween, _) in _items)
-            tween?.SetElapsed(Math.Max(0, time - at));
-        FireCallbacks(_time, time);
+        // In timeline order, so a tween that takes its start value finds what the earlier ones left.
+        foreach (var (at, tween, cb) in _items.OrderBy(i => i.At))
+        {
+            if (cb != null)
+            {
+                if (at > _time && at <= time) Fire(cb);
+            }
+            else if (tween != null && (time >= at || tween.Elapsed > 0))
+                tween.SetElapsed(Math.Max(0, time - at));
+        }
         _time = time;
+    }
+
+    private static void Fire(Action cb)
+    {
+        try { cb(); }
+        catch (Exception e) { EngineLog.Error($"sequence callback failed: {e}"); }
     }
 
     private void FireCallbacks(float from, float to)
     {
-        foreach (var (at, _, cb) in _items)
-        {
-            if (cb == null || !(at > from && at <= to)) continue;
-            try { cb(); }
-            catch (Exception e) { EngineLog.Error($"sequence callback failed: {e}"); }
-        }
+        foreach (var (at, _, cb) in _items.OrderBy(i => i.At))
+            if (cb != null && at > from && at <= to) Fire(cb);
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Tweening;
 public static class TransformTweens
 {
     public static ValueTween<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
-        Tag(Tweens.To(() => WorldPosition(t), v => SetWorldPosition(t, v), end, duration), t);
+        Tag(Tweens.To(() => t.Position, v => t.Position = v, end, duration), t);
 
     public static ValueTween<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
         Tag(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration), t);
@@ -43,37 +43,5 @@ public static class TransformTweens
     {
         tween.Target = target;
         return tween;
-    }
-
-    private static Vector3 WorldPosition(Transform t)
-    {
-        var p = t.LocalPosition;
-        for (var parent = t.Parent; parent != null; parent = parent.Parent)
-            p = parent.LocalPosition + Rotate(parent.LocalEulerAngles, p * parent.LocalScale);
-        return p;
-    }
-
-    private static void SetWorldPosition(Transform t, Vector3 world)
-    {
-        if (t.Parent == null) { t.LocalPosition = world; return; }
-        var chain = new List<Transform>();
-        for (var parent = t.Parent; parent != null; parent = parent.Parent) chain.Add(parent);
-        var p = world;
-        for (int i = chain.Count - 1; i >= 0; i--)
-        {
-            var pr = chain[i];
-            p = Rotate(-pr.LocalEulerAngles, p - pr.LocalPosition);
-            p = new Vector3(Div(p.X, pr.LocalScale.X), Div(p.Y, pr.LocalScale.Y), Div(p.Z, pr.LocalScale.Z));
-        }
-        t.LocalPosition = p;
-    }
-
-    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
-
-    private static Vector3 Rotate(Vector3 eulerDegrees, Vector3 v)
-    {
-        if (eulerDegrees == Vector3.Zero) return v;
-        var q = Quaternion.CreateFromYawPitchRoll(eulerDegrees.Y * MathF.PI / 180, eulerDegrees.X * MathF.PI / 180, eulerDegrees.Z * MathF.PI / 180);
-        return Vector3.Transform(v, q);
     }
 }

@@ -97,7 +97,7 @@ public abstract class Tween
             IsActive = false;
             return;
         }
-        int prevLoop = LoopIndex(_elapsed - Delay);
+        int prevDone = LoopsDone(_elapsed - Delay);
         _elapsed = elapsed;
         float active = elapsed - Delay;
         if (active < 0) return;
@@ -112,19 +112,21 @@ public abstract class Tween
         {
             ApplyAt(Loops - 1, 1f);
             IsComplete = true;
-            for (int i = Math.Max(0, prevLoop); i < Loops; i++) Invoke(_onStepComplete);
+            for (int i = Math.Max(0, prevDone); i < Loops; i++) Invoke(_onStepComplete);
             Invoke(_onUpdate);
             Invoke(_onComplete);
             return;
         }
-        int loop = LoopIndex(active);
-        float raw = Duration <= 0 ? 1f : (active - loop * Duration) / Duration;
-        for (int i = Math.Max(0, prevLoop); i < loop; i++) Invoke(_onStepComplete);
+        // At a loop's boundary the loop that just ended shows its end; the next one begins after it.
+        int loop = Duration <= 0 || active <= 0 ? 0 : Math.Max(0, (int)MathF.Ceiling(active / Duration - Epsilon) - 1);
+        float raw = Duration <= 0 ? 1f : Math.Clamp((active - loop * Duration) / Duration, 0, 1);
+        for (int i = Math.Max(0, prevDone), done = LoopsDone(active); i < done; i++) Invoke(_onStepComplete);
         ApplyAt(loop, raw);
         Invoke(_onUpdate);
     }
 
-    private int LoopIndex(float active) => active < 0 || Duration <= 0 ? (active < 0 ? -1 : 0) : (int)MathF.Floor(active / Duration + Epsilon);
+    /// <summary>Whole loops played by <paramref name="active"/> seconds after the delay (-1 before the start).</summary>
+    private int LoopsDone(float active) => active < 0 ? -1 : Duration <= 0 ? 0 : (int)MathF.Floor(active / Duration + Epsilon);
 
     private void ApplyAt(int loop, float raw)
     {
