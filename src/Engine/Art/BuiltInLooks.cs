@@ -39,9 +39,10 @@ public static class BuiltInLooks
                 px = PixelCanvas.RoundedRect(w, h, 7, new Color32(20, 22, 28, 230), new Color32(70, 76, 90, 255), 1);
                 break;
             case "bar-fill":
-                w = 32; h = 16; border = 7;
-                px = PixelCanvas.RoundedRect(w, h, 7, new Color32(92, 190, 92, 255), new Color32(52, 120, 52, 255), 1);
-                PixelCanvas.Gradient(px, w, h, 0.2f);
+                // Square ends: a bar fill is usually a filled image, cut anywhere along its length.
+                w = 16; h = 16; border = 0;
+                px = PixelCanvas.RoundedRect(w, h, 0, new Color32(92, 190, 92, 255), new Color32(92, 190, 92, 255), 0);
+                PixelCanvas.Gradient(px, w, h, 0.25f);
                 break;
             case "white":
                 w = h = 4; border = 0;

@@ -14,6 +14,7 @@ namespace Engine.Art;
 public static class PlaceholderArt
 {
     private static readonly string[] IconWords = ["icon", "head", "face", "avatar", "item", "goods", "skill", "flag", "hero", "equip", "badge", "medal"];
+    private static readonly string[] ArtWords = ["icon", "img", "image", "sprite", "pic", "bg", "btn"];
     private static readonly ConditionalWeakTable<Sprite, object> Placeholders = new();
     private static readonly object Mark = new();
 
@@ -67,7 +68,7 @@ public static class PlaceholderArt
         }
         if (cur.Length > 0) words.Add(cur.ToString());
         // Words like "icon" say what the art is, not what it shows: leave them out when others remain.
-        var meaningful = words.Where(w => !IconWords.Contains(w.ToLowerInvariant())).ToList();
+        var meaningful = words.Where(w => !ArtWords.Contains(w.ToLowerInvariant())).ToList();
         if (meaningful.Count == 0) meaningful = words;
         var initials = string.Concat(meaningful.Take(2).Select(w => char.ToUpperInvariant(w[0])));
         return initials.Length == 0 ? "?" : initials;

@@ -35,5 +35,11 @@ public sealed class TemplateAsset : Asset
     /// Builds the tree under <paramref name="parent"/> (local values kept) or as a root. Nothing in it awakes before
     /// the whole tree is built and set. Throws <see cref="TemplateException"/> naming the file, object and fault.
     /// </summary>
-    public SceneObject Instantiate(Transform? parent = null) => TemplateBuilder.Build(this, parent);
+    public SceneObject Instantiate(Transform? parent = null) => TemplateBuilder.Build(this, parent, skipUnknownComponents: false);
+
+    /// <summary>
+    /// Builds the tree as <see cref="Instantiate"/> does, leaving out components whose type nobody registered (each
+    /// logged as a warning): for tools that show a template without the client's widgets.
+    /// </summary>
+    public SceneObject InstantiateSkippingUnknownComponents(Transform? parent = null) => TemplateBuilder.Build(this, parent, skipUnknownComponents: true);
 }

@@ -14,8 +14,11 @@ internal static class TemplateBuilder
 {
     private const int MaxNesting = 16;
 
-    public static SceneObject Build(TemplateAsset template, Transform? parent)
+    [ThreadStatic] private static bool _skipUnknown;
+
+    public static SceneObject Build(TemplateAsset template, Transform? parent, bool skipUnknownComponents)
     {
+        _skipUnknown = skipUnknownComponents;
         var chain = new List<string>();
         var root = BuildTree(template, template.Root, null, chain, out var settle);
         var rootActive = template.Root.Active;
@@ -62,8 +65,14 @@ internal static class TemplateBuilder
         var components = new List<(Component Component, ComponentSpec Spec)>();
         foreach (var spec in node.Components)
         {
-            var type = TemplateComponents.Find(spec.TypeName)
-                ?? throw new TemplateException(template.File, node.Path, $"unknown component type '{spec.TypeName}' (engine components and the client's registered widgets are known)");
+            var type = TemplateComponents.Find(spec.TypeName);
+            if (type == null && _skipUnknown)
+            {
+                EngineLog.Warning($"{template.File}: {node.Path}: component type '{spec.TypeName}' is not registered; left out");
+                continue;
+            }
+            if (type == null)
+                throw new TemplateException(template.File, node.Path, $"unknown component type '{spec.TypeName}' (engine components and the client's registered widgets are known)");
             Component c;
             try
             {
