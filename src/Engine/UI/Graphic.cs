@@ -132,7 +132,7 @@ public abstract class Graphic : Behaviour
             _builtRect = rect;
             _mesh.Clear();
             OnPopulateMesh(_mesh);
-            foreach (var c in SceneObject.Components)
+            foreach (var c in SceneObject.ComponentList)
             {
                 if (c is IMeshModifier m && c.IsAlive && (c is not Behaviour b || b.Enabled))
                 {
@@ -169,7 +169,7 @@ public abstract class Graphic : Behaviour
         for (var t = Transform; t != null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if (c is Canvas cv && cv.Enabled && cv.OverrideSorting && t != Transform) stop = true;
                 if (c is not ICanvasRaycastFilter f || !c.IsAlive) continue;

@@ -172,7 +172,7 @@ public sealed class UIRuntime
         RectInt? clip = null;
         for (var t = from; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if ((c is RectMask2D or Mask) && ((Behaviour)c).IsActiveAndEnabled && t is Engine.RectTransform rt)
                 {
@@ -190,7 +190,7 @@ public sealed class UIRuntime
         if (!o.ActiveInHierarchy) return;
         Graphic? graphic = null;
         bool masks = false, showGraphic = true;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             switch (c)
             {
@@ -221,7 +221,7 @@ public sealed class UIRuntime
             var r = ScreenRectOf(mrt, toScreen);
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], root, toScreen, alpha, clip);
     }
 
@@ -370,7 +370,7 @@ public sealed class UIRuntime
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
         Graphic? graphic = null;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             switch (c)
             {
@@ -389,7 +389,7 @@ public sealed class UIRuntime
         }
         if (graphic != null && !blocked && graphic.RaycastTarget && graphic.Raycast(p, cam))
             _hitScratch.Add((graphic, 0, root, cam));
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) HitNode(children[i], root, cam, blocked, p);
     }
 }
