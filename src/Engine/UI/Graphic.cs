@@ -165,7 +165,7 @@ public abstract class Graphic : Behaviour
     /// </summary>
     public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
     {
-        if (!RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera)) return false;
+        if (Transform is not Engine.RectTransform rect || !RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, eventCamera)) return false;
         for (var t = Transform; t != null; t = t.Parent)
         {
             bool stop = false;
@@ -183,6 +183,9 @@ public abstract class Graphic : Behaviour
         }
         return true;
     }
+
+    /// <summary>A graphic needs a rect transform: a plain one is swapped for it while the object has no parent or children.</summary>
+    protected override void OnAttached() => UIComponents.EnsureRectTransform(this);
 
     protected override void OnEnable()
     {
