@@ -271,10 +271,23 @@ public sealed class UIRuntime
             if (v.Slot > maxSlot) maxSlot = v.Slot;
             dl.Vertices.Add(new Vertex(new Vector2(sx, sy), v.Uv, col));
         }
-        if (clip is { } cr && (x1 < cr.X || y1 < cr.Y || x0 > cr.Right || y0 > cr.Bottom))
+        // Nothing of it on screen (or inside its clip): skip it.
+        var cull = clip ?? new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        if (x1 < cull.X || y1 < cull.Y || x0 > cull.Right || y0 > cull.Bottom)
         {
             dl.Vertices.RemoveRange(start, dl.Vertices.Count - start);
             return;
+        }
+        // Glyphs land on whole pixels so that they map texel to pixel and stay sharp.
+        if (g is Text && m.M12 == 0 && m.M21 == 0 && (dl.Vertices.Count - start) % 4 == 0)
+        {
+            var span = CollectionsMarshal.AsSpan(dl.Vertices).Slice(start);
+            for (int q = 0; q + 3 < span.Length; q += 4)
+            {
+                var p0 = span[q].Position;
+                var shift = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
+                for (int k = 0; k < 4; k++) span[q + k].Position += shift;
+            }
         }
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
