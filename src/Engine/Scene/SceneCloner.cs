@@ -97,7 +97,6 @@ internal static class SceneCloner
         switch (value)
         {
             case null:
-                return true;
             case string:
                 return true;
             case SceneObject or Component:
@@ -108,59 +107,127 @@ internal static class SceneCloner
         }
         var type = value.GetType();
         if (type.IsValueType) return true;
+        if (map.TryGetValue(value, out var already)) { result = already; return true; }
         if (type.IsArray)
         {
             var src = (Array)value;
             var dst = Array.CreateInstance(type.GetElementType()!, src.Length);
+            map[value] = dst;
             for (int i = 0; i < src.Length; i++)
                 if (TryMap(src.GetValue(i), map, out var e)) dst.SetValue(e, i);
             result = dst;
             return true;
         }
-        if (type.IsGenericType)
+        if (value is IDictionary dict)
         {
-            var def = type.GetGenericTypeDefinition();
-            if (def == typeof(List<>) || def == typeof(HashSet<>))
+            if (!TryCreate(type, out var made)) return false;
+            var d = (IDictionary)made;
+            map[value] = d;
+            foreach (DictionaryEntry e in dict)
             {
-                var dst = (IList?)null;
-                object made = Activator.CreateInstance(type)!;
-                var add = type.GetMethod("Add")!;
-                foreach (var e in (IEnumerable)value)
-                    if (TryMap(e, map, out var me)) add.Invoke(made, new[] { me });
-                _ = dst;
-                result = made;
-                return true;
+                if (!TryMap(e.Key, map, out var k) || k == null) continue;
+                if (!TryMap(e.Value, map, out var v)) continue;
+                d[k] = v;
             }
-            if (def == typeof(Dictionary<,>))
-            {
-                var made = (IDictionary)Activator.CreateInstance(type)!;
-                foreach (DictionaryEntry e in (IDictionary)value)
-                {
-                    if (!TryMap(e.Key, map, out var k) || k == null) continue;
-                    if (!TryMap(e.Value, map, out var v)) continue;
-                    made[k] = v;
-                }
-                result = made;
-                return true;
-            }
+            result = d;
+            return true;
         }
+        if (value is IList list)
+        {
+            if (!TryCreate(type, out var made)) return false;
+            var l = (IList)made;
+            map[value] = l;
+            foreach (var e in list)
+                if (TryMap(e, map, out var me)) l.Add(me);
+            result = l;
+            return true;
+        }
+        if (IsGenericSet(type))
+        {
+            if (!TryCreate(type, out var made)) return false;
+            var add = type.GetMethod("Add")!;
+            map[value] = made;
+            foreach (var e in (IEnumerable)value)
+                if (TryMap(e, map, out var me)) add.Invoke(made, new[] { me });
+            result = made;
+            return true;
+        }
+        // Other collections (queues, linked lists…) are run-time state: the copy keeps its own.
         if (value is IEnumerable) return false;
-        if (Attribute.IsDefined(type, typeof(SerializableAttribute), false) && type.Assembly != typeof(object).Assembly)
+        bool userType = type.Assembly != typeof(object).Assembly;
+        // Plain data that is marked serializable, or that points into the copied tree, is copied deeply;
+        // anything else (sprites, materials, fonts, other assets) is shared.
+        if (userType && (Attribute.IsDefined(type, typeof(SerializableAttribute), false) || PointsInto(value, map, 3, new HashSet<object>(ReferenceEqualityComparer.Instance))))
         {
             var copy = MemberwiseCloneMethod.Invoke(value, null)!;
-            for (var x = type; x != null && x != typeof(object); x = x.BaseType)
+            map[value] = copy;
+            foreach (var f in AllFields(type))
             {
-                foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.FieldType.IsValueType && !f.FieldType.IsGenericType) continue;
-                    var v = f.GetValue(value);
-                    if (TryMap(v, map, out var mv)) f.SetValue(copy, mv);
-                    else f.SetValue(copy, null);
-                }
+                if (f.FieldType.IsPrimitive || f.FieldType.IsEnum) continue;
+                var v = f.GetValue(value);
+                if (TryMap(v, map, out var mv)) f.SetValue(copy, mv);
+                else f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
             }
             result = copy;
             return true;
         }
         return true;
+    }
+
+    private static bool TryCreate(Type type, out object made)
+    {
+        made = null!;
+        try
+        {
+            made = Activator.CreateInstance(type)!;
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsGenericSet(Type t)
+    {
+        for (var x = t; x != null; x = x.BaseType)
+            if (x.IsGenericType && x.GetGenericTypeDefinition() == typeof(HashSet<>)) return true;
+        return false;
+    }
+
+    private static IEnumerable<FieldInfo> AllFields(Type type)
+    {
+        for (var x = type; x != null && x != typeof(object); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                yield return f;
+    }
+
+    /// <summary>Whether a plain object refers (within a few steps) to an object or component of the copied tree.</summary>
+    private static bool PointsInto(object o, Dictionary<object, object> map, int depth, HashSet<object> seen)
+    {
+        if (depth < 0 || !seen.Add(o)) return false;
+        foreach (var f in AllFields(o.GetType()))
+        {
+            if (f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string)) continue;
+            var v = f.GetValue(o);
+            switch (v)
+            {
+                case null or string or Delegate:
+                    continue;
+                case SceneObject or Component:
+                    if (map.ContainsKey(v)) return true;
+                    continue;
+                case IEnumerable e:
+                    int n = 0;
+                    foreach (var item in e)
+                    {
+                        if (item is SceneObject or Component && map.ContainsKey(item)) return true;
+                        if (++n > 256) break;
+                    }
+                    continue;
+            }
+            if (!v.GetType().IsValueType && v.GetType().Assembly != typeof(object).Assembly && PointsInto(v, map, depth - 1, seen)) return true;
+        }
+        return false;
     }
 }

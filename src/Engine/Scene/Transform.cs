@@ -24,6 +24,8 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    internal List<Transform> ChildList => _children;
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Raised after anything that moves this transform or its subtree (local values, parent, order).</summary>

@@ -97,11 +97,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    protected override void OnAttached()
-    {
-        if (Transform is not Engine.RectTransform)
-            EngineLog.Warning($"canvas on '{Name}' needs a rect transform to be sized");
-    }
+    protected override void OnAttached() => UIComponents.EnsureRectTransform(this);
 
     protected override void OnEnable() => UIRuntime.Of(SceneObject.World)?.Register(this);
 

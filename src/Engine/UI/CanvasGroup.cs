@@ -26,7 +26,7 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var t = o.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
                 if (!g.Interactable) return false;
@@ -42,7 +42,7 @@ public sealed class CanvasGroup : Behaviour
         float a = 1f;
         for (var t = o.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
                 a *= g.Alpha;
@@ -57,7 +57,7 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var t = o.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
                 if (!g.BlocksRaycasts) return false;

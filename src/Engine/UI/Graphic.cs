@@ -132,7 +132,7 @@ public abstract class Graphic : Behaviour
             _builtRect = rect;
             _mesh.Clear();
             OnPopulateMesh(_mesh);
-            foreach (var c in SceneObject.Components)
+            foreach (var c in SceneObject.ComponentList)
             {
                 if (c is IMeshModifier m && c.IsAlive && (c is not Behaviour b || b.Enabled))
                 {
@@ -165,11 +165,11 @@ public abstract class Graphic : Behaviour
     /// </summary>
     public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
     {
-        if (!RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera)) return false;
+        if (Transform is not Engine.RectTransform rect || !RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, eventCamera)) return false;
         for (var t = Transform; t != null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if (c is Canvas cv && cv.Enabled && cv.OverrideSorting && t != Transform) stop = true;
                 if (c is not ICanvasRaycastFilter f || !c.IsAlive) continue;
@@ -183,6 +183,9 @@ public abstract class Graphic : Behaviour
         }
         return true;
     }
+
+    /// <summary>A graphic needs a rect transform: a plain one is swapped for it while the object has no parent or children.</summary>
+    protected override void OnAttached() => UIComponents.EnsureRectTransform(this);
 
     protected override void OnEnable()
     {

@@ -115,6 +115,11 @@ public class Text : Graphic, ILayoutElement
         _charsDirty = false;
     }
 
+    /// <summary>
+    /// Screen pixels per design unit the glyphs are rendered at: the canvas's scale, times the text's own scale
+    /// relative to the canvas in steps of a quarter (so a scaled pop-up draws sharp glyphs and an animated scale
+    /// renders only a few sizes).
+    /// </summary>
     private float PixelScale
     {
         get
@@ -123,8 +128,12 @@ public class Text : Graphic, ILayoutElement
             if (c == null) return 1f;
             var root = c.RootCanvas;
             if (root.RenderMode == RenderMode.WorldSpace) return 1f;
-            var s = root.ScaleFactor;
-            return s > 0 ? s : 1f;
+            float canvasScale = root.ScaleFactor > 0 ? root.ScaleFactor : 1f;
+            var m = Transform.LocalToWorldMatrix * root.WorldToScreenMatrix;
+            float onScreen = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+            if (!(onScreen > 0) || !float.IsFinite(onScreen)) return canvasScale;
+            float relative = Math.Clamp(MathF.Round(onScreen / canvasScale * 4f) / 4f, 0.25f, 4f);
+            return canvasScale * relative;
         }
     }
 

@@ -172,7 +172,7 @@ public sealed class UIRuntime
         RectInt? clip = null;
         for (var t = from; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            foreach (var c in t.SceneObject.ComponentList)
             {
                 if ((c is RectMask2D or Mask) && ((Behaviour)c).IsActiveAndEnabled && t is Engine.RectTransform rt)
                 {
@@ -190,7 +190,7 @@ public sealed class UIRuntime
         if (!o.ActiveInHierarchy) return;
         Graphic? graphic = null;
         bool masks = false, showGraphic = true;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             switch (c)
             {
@@ -221,7 +221,7 @@ public sealed class UIRuntime
             var r = ScreenRectOf(mrt, toScreen);
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], root, toScreen, alpha, clip);
     }
 
@@ -271,10 +271,23 @@ public sealed class UIRuntime
             if (v.Slot > maxSlot) maxSlot = v.Slot;
             dl.Vertices.Add(new Vertex(new Vector2(sx, sy), v.Uv, col));
         }
-        if (clip is { } cr && (x1 < cr.X || y1 < cr.Y || x0 > cr.Right || y0 > cr.Bottom))
+        // Nothing of it on screen (or inside its clip): skip it.
+        var cull = clip ?? new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        if (x1 < cull.X || y1 < cull.Y || x0 > cull.Right || y0 > cull.Bottom)
         {
             dl.Vertices.RemoveRange(start, dl.Vertices.Count - start);
             return;
+        }
+        // Glyphs land on whole pixels so that they map texel to pixel and stay sharp.
+        if (g is Text && m.M12 == 0 && m.M21 == 0 && (dl.Vertices.Count - start) % 4 == 0)
+        {
+            var span = CollectionsMarshal.AsSpan(dl.Vertices).Slice(start);
+            for (int q = 0; q + 3 < span.Length; q += 4)
+            {
+                var p0 = span[q].Position;
+                var shift = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
+                for (int k = 0; k < 4; k++) span[q + k].Position += shift;
+            }
         }
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
@@ -370,7 +383,7 @@ public sealed class UIRuntime
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
         Graphic? graphic = null;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             switch (c)
             {
@@ -389,7 +402,7 @@ public sealed class UIRuntime
         }
         if (graphic != null && !blocked && graphic.RaycastTarget && graphic.Raycast(p, cam))
             _hitScratch.Add((graphic, 0, root, cam));
-        var children = t.Children;
+        var children = t.ChildList;
         for (int i = 0; i < children.Count; i++) HitNode(children[i], root, cam, blocked, p);
     }
 }

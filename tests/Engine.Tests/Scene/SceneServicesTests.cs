@@ -160,3 +160,50 @@ public class SceneServicesTests
         Assert.DoesNotContain(h.Host.World.Roots, r => kids.Contains(r.SceneObject));
     }
 }
+
+public class DeepCopyTests
+{
+    private sealed class NameMap : Dictionary<string, Component> { }
+
+    private sealed class Controller
+    {
+        public readonly List<Behaviour> Items = new();
+        public Engine.UI.Sprite? Art;
+    }
+
+    private sealed class Binder : Behaviour
+    {
+        public NameMap Map = new();
+        public Controller Ctrl = new();
+        public Queue<int> Pending = new();
+    }
+
+    private sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void Copies_keep_derived_maps_and_helper_objects_pointing_into_the_copy_and_share_assets()
+    {
+        using var h = new Engine.Hosting.Headless.HeadlessHost();
+        var root = new SceneObject("tpl");
+        var child = new SceneObject("c_btn");
+        child.Transform.SetParent(root.Transform, false);
+        var marker = child.AddComponent<Marker>();
+        var binder = root.AddComponent<Binder>();
+        var art = new Engine.UI.Sprite("icon", new TextureHandle(5, 4, 4), new Rect(0, 0, 4, 4), new System.Numerics.Vector2(0.5f, 0.5f));
+        binder.Map["c_btn"] = marker;
+        binder.Ctrl.Items.Add(marker);
+        binder.Ctrl.Art = art;
+        binder.Pending.Enqueue(3);
+
+        var copy = SceneObject.Instantiate(root).GetComponent<Binder>()!;
+        var copiedMarker = copy.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Marker>();
+
+        Assert.IsType<NameMap>(copy.Map);
+        Assert.Same(copiedMarker, copy.Map["c_btn"]);
+        Assert.NotSame(binder.Ctrl, copy.Ctrl);
+        Assert.Same(copiedMarker, Assert.Single(copy.Ctrl.Items));
+        Assert.Same(art, copy.Ctrl.Art);
+        Assert.Empty(copy.Pending);
+        Assert.Same(marker, binder.Map["c_btn"]);
+    }
+}

@@ -352,3 +352,70 @@ public class ControlTests
         Assert.Equal(2, dd.Value);
     }
 }
+
+public class TransitionTests
+{
+    [Fact]
+    public void Sprite_swap_shows_the_pressed_and_disabled_sprites_over_the_normal_one()
+    {
+        using var s = new UiScene();
+        var img = s.Image("btn", 0, 0, 200, 80);
+        var normal = Sprite.FromTexture(new TextureHandle(11, 4, 4), "normal");
+        var pressed = Sprite.FromTexture(new TextureHandle(12, 4, 4), "pressed");
+        var disabled = Sprite.FromTexture(new TextureHandle(13, 4, 4), "disabled");
+        img.Sprite = normal;
+        var button = img.SceneObject.AddComponent<Button>();
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState { PressedSprite = pressed, DisabledSprite = disabled };
+        s.Step();
+        Assert.Same(normal, img.ActiveSprite);
+        s.Press(960, 540);
+        Assert.Same(pressed, img.ActiveSprite);
+        Assert.Equal(12, s.Triangles.Single().Texture.Id);
+        s.Release();
+        Assert.Same(normal, img.ActiveSprite);
+        button.Interactable = false;
+        Assert.Same(disabled, img.ActiveSprite);
+        Assert.Same(normal, img.Sprite);
+    }
+
+    private sealed class Triggers : Behaviour, IAnimationTriggerTarget
+    {
+        public readonly List<string> Set = new();
+        public void SetTrigger(string name) => Set.Add(name);
+        public void ResetTrigger(string name) { }
+    }
+
+    [Fact]
+    public void Animation_transition_sets_the_state_triggers()
+    {
+        using var s = new UiScene();
+        var img = s.Image("btn", 0, 0, 200, 80);
+        var anim = img.SceneObject.AddComponent<Triggers>();
+        var button = img.SceneObject.AddComponent<Button>();
+        button.Transition = Transition.Animation;
+        s.Tap(960, 540);
+        var steps = anim.Set.Where((t, i) => i == 0 || anim.Set[i - 1] != t);
+        Assert.Equal(new[] { "Normal", "Highlighted", "Selected", "Pressed", "Selected" }, steps);
+    }
+
+    [Fact]
+    public void The_caret_shows_after_the_text_while_focused()
+    {
+        using var s = new UiScene();
+        var img = s.Image("field", 0, 0, 400, 60);
+        var field = img.SceneObject.AddComponent<InputField>();
+        var label = s.Rect("Text", 0, 0, 400, 60, img.Transform).SceneObject.AddComponent<Text>();
+        label.FontSize = 20;
+        field.TextComponent = label;
+        field.Text = "abcd";
+        s.Tap(960, 540);
+        var caret = label.Transform.Find("Caret");
+        Assert.NotNull(caret);
+        Assert.True(caret!.SceneObject.ActiveSelf);
+        // Left-aligned text of four 10-unit glyphs in a 400-wide box centred on its pivot: caret at x = -200 + 40.
+        Assert.Equal(-160, ((RectTransform)caret).AnchoredPosition.X, 2);
+        s.Tap(100, 100);
+        Assert.False(caret.SceneObject.ActiveSelf);
+    }
+}

@@ -178,3 +178,63 @@ public class GraphicTests
         Assert.Same(cam, hit[0].EventCamera);
     }
 }
+
+public class ScrollbarTests
+{
+    [Theory]
+    [InlineData(ScrollbarDirection.LeftToRight, 0.25f, 0.2f, 0.4f)]
+    [InlineData(ScrollbarDirection.RightToLeft, 0.25f, 0.6f, 0.8f)]
+    [InlineData(ScrollbarDirection.BottomToTop, 1f, 0.8f, 1f)]
+    [InlineData(ScrollbarDirection.TopToBottom, 1f, 0f, 0.2f)]
+    public void Handle_covers_its_size_at_the_value_along_the_direction(ScrollbarDirection dir, float value, float lo, float hi)
+    {
+        using var s = new UiScene();
+        var track = s.Image("bar", 0, 0, 400, 400);
+        var bar = track.SceneObject.AddComponent<Scrollbar>();
+        var handle = s.Image("Handle", 0, 0, 0, 0, track.Transform).RectTransform;
+        bar.HandleRect = handle;
+        bar.Direction = dir;
+        bar.Size = 0.2f;
+        bar.Value = value;
+        bool horizontal = dir is ScrollbarDirection.LeftToRight or ScrollbarDirection.RightToLeft;
+        Assert.Equal(lo, horizontal ? handle.AnchorMin.X : handle.AnchorMin.Y, 3);
+        Assert.Equal(hi, horizontal ? handle.AnchorMax.X : handle.AnchorMax.Y, 3);
+        bar.Value = 3;
+        Assert.Equal(1, bar.Value);
+    }
+
+    [Fact]
+    public void A_linked_bar_follows_the_scroll_rect_and_moves_it()
+    {
+        using var s = new UiScene();
+        var view = s.Image("view", 0, 0, 400, 400);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = s.Rect("content", 0, 0, 400, 1600, view.Transform);
+        content.AnchorMin = new Vector2(0, 1); content.AnchorMax = new Vector2(1, 1); content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 1600); content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        var track = s.Image("bar", 220, 0, 20, 400);
+        var bar = track.SceneObject.AddComponent<Scrollbar>();
+        bar.Direction = ScrollbarDirection.BottomToTop;
+        bar.HandleRect = s.Image("Handle", 0, 0, 0, 0, track.Transform).RectTransform;
+        scroll.VerticalScrollbar = bar;
+        s.Step();
+        Assert.Equal(0.25f, bar.Size, 3);
+        Assert.Equal(1, bar.Value, 3);
+        bar.Value = 0;
+        Assert.Equal(1200, content.AnchoredPosition.Y, 1);
+        content.AnchoredPosition = new Vector2(0, 600);
+        s.Step();
+        Assert.Equal(0.5f, bar.Value, 3);
+    }
+
+    [Fact]
+    public void Graphics_added_to_a_plain_object_get_a_rect_transform()
+    {
+        using var s = new UiScene();
+        var o = new SceneObject("plain");
+        o.AddComponent<Image>();
+        Assert.IsType<RectTransform>(o.Transform);
+    }
+}

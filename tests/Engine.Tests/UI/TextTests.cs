@@ -100,3 +100,24 @@ public class TextTests
         Assert.Equal(new Color32(255, 255, 255, 255), mesh.Vertices[32].Color);
     }
 }
+
+public class TextScaleTests
+{
+    [Fact]
+    public void Glyphs_of_a_scaled_text_are_rendered_at_its_size_on_screen()
+    {
+        using var s = new UiScene(960, 540); // canvas scale one half
+        var plain = s.Rect("plain", 0, 0, 400, 100).SceneObject.AddComponent<Engine.UI.Text>();
+        var scaled = s.Rect("scaled", 0, 0, 400, 100).SceneObject.AddComponent<Engine.UI.Text>();
+        scaled.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);
+        plain.FontSize = scaled.FontSize = 40;
+        plain.text = scaled.text = "W";
+        s.Step();
+        float UvWidth(Engine.UI.Text t) { var v = t.GetMesh().Vertices; return v[1].Uv.X - v[0].Uv.X; }
+        // 40 units at scale 0.5 is 20 pixels; the doubled text shows 40 pixels and renders its glyph at that size.
+        Assert.True(UvWidth(scaled) > 1.9f * UvWidth(plain), $"{UvWidth(scaled)} vs {UvWidth(plain)}");
+        // In design units both glyphs are the same size, up to the pixel rounding of the smaller one.
+        var a = plain.GetMesh().Vertices; var b = scaled.GetMesh().Vertices;
+        Assert.InRange(MathF.Abs((a[1].Position.X - a[0].Position.X) - (b[1].Position.X - b[0].Position.X)), 0f, 2.01f);
+    }
+}

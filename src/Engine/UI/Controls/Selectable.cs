@@ -123,7 +123,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
                 };
                 break;
             case Transition.Animation:
-                foreach (var comp in SceneObject.Components)
+                foreach (var comp in SceneObject.ComponentList)
                 {
                     if (comp is not IAnimationTriggerTarget a || !a.Enabled) continue;
                     foreach (SelectionState s in Enum.GetValues<SelectionState>()) a.ResetTrigger(_animationTriggers.For(s));

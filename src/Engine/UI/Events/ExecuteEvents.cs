@@ -16,7 +16,7 @@ public static class ExecuteEvents
     public static bool HasHandler<T>(SceneObject? o) where T : class, IEventSystemHandler
     {
         if (o == null || !o.IsAlive) return false;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (CanHandle<T>(c)) return true;
         return false;
     }
@@ -35,7 +35,7 @@ public static class ExecuteEvents
         if (target == null || !target.IsAlive) return false;
         var list = _scratch ??= new List<Component>();
         int start = list.Count;
-        foreach (var c in target.Components)
+        foreach (var c in target.ComponentList)
             if (CanHandle<T>(c)) list.Add(c);
         int end = list.Count;
         try

@@ -41,11 +41,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     public virtual void CalculateLayoutInputHorizontal()
     {
         _rectChildren.Clear();
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (child is not Engine.RectTransform rt || !rt.SceneObject.ActiveInHierarchy) continue;
             bool ignore = false;
-            foreach (var c in rt.SceneObject.Components)
+            foreach (var c in rt.SceneObject.ComponentList)
                 if (c is ILayoutIgnorer li && c is Behaviour { IsActiveAndEnabled: true } && li.IgnoreLayout) { ignore = true; break; }
             if (!ignore) _rectChildren.Add(rt);
         }

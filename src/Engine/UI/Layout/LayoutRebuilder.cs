@@ -47,14 +47,14 @@ public static class LayoutRebuilder
 
     private static bool HasGroup(RectTransform rt)
     {
-        foreach (var c in rt.SceneObject.Components)
+        foreach (var c in rt.SceneObject.ComponentList)
             if (c is ILayoutGroup && c is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
 
     private static bool HasController(RectTransform rt)
     {
-        foreach (var c in rt.SceneObject.Components)
+        foreach (var c in rt.SceneObject.ComponentList)
             if (c is ILayoutController && c is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
@@ -64,10 +64,10 @@ public static class LayoutRebuilder
         if (!rt.SceneObject.ActiveInHierarchy) return;
         if (HasGroup(rt))
         {
-            foreach (var child in rt.Children)
+            foreach (var child in rt.ChildList)
                 if (child is Engine.RectTransform crt) Calculate(crt, horizontal);
         }
-        foreach (var c in rt.SceneObject.Components)
+        foreach (var c in rt.SceneObject.ComponentList)
         {
             if (c is not ILayoutElement e || c is Behaviour { IsActiveAndEnabled: false }) continue;
             if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical();
@@ -78,7 +78,7 @@ public static class LayoutRebuilder
     {
         if (!rt.SceneObject.ActiveInHierarchy) return;
         // Self controllers (fitters) first, then groups that place the children.
-        foreach (var c in rt.SceneObject.Components)
+        foreach (var c in rt.SceneObject.ComponentList)
         {
             if (c is ILayoutSelfController s && c is Behaviour { IsActiveAndEnabled: true })
             {
@@ -86,7 +86,7 @@ public static class LayoutRebuilder
             }
         }
         bool group = false;
-        foreach (var c in rt.SceneObject.Components)
+        foreach (var c in rt.SceneObject.ComponentList)
         {
             if (c is ILayoutController ctl && c is not ILayoutSelfController && c is Behaviour { IsActiveAndEnabled: true })
             {
@@ -95,7 +95,7 @@ public static class LayoutRebuilder
             }
         }
         if (!group) return;
-        foreach (var child in rt.Children)
+        foreach (var child in rt.ChildList)
             if (child is Engine.RectTransform crt) Control(crt, horizontal);
     }
 }

@@ -25,7 +25,7 @@ public static class LayoutUtility
     {
         float best = defaultValue;
         int bestPriority = int.MinValue;
-        foreach (var c in rect.SceneObject.Components)
+        foreach (var c in rect.SceneObject.ComponentList)
         {
             if (c is not ILayoutElement e || !c.IsAlive) continue;
             if (c is Behaviour b && !b.IsActiveAndEnabled) continue;
