@@ -14,5 +14,10 @@ public sealed record HttpReply(int Status, string ContentType, byte[] Body)
 
     public static HttpReply Bytes(byte[] bytes) => new(200, "application/octet-stream", bytes);
 
+    /// <summary>A reply whose head promises a body that never comes.</summary>
+    public static readonly HttpReply CutOff = new(200, "text/plain; charset=utf-8", []) { CutOffAfterHead = true };
+
+    public bool CutOffAfterHead { get; init; }
+
     public static HttpReply WithStatus(int status, string text) => Text(text, status);
 }

@@ -64,7 +64,7 @@ public static class HttpRequestReader
     public static async Task WriteAsync(Stream stream, HttpReply reply, CancellationToken ct)
     {
         var head = string.Create(CultureInfo.InvariantCulture,
-            $"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n");
+            $"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nContent-Type: {reply.ContentType}\r\nContent-Length: {(reply.CutOffAfterHead ? 1024 : reply.Body.Length)}\r\nConnection: close\r\n\r\n");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head), ct).ConfigureAwait(false);
         await stream.WriteAsync(reply.Body, ct).ConfigureAwait(false);
         await stream.FlushAsync(ct).ConfigureAwait(false);

@@ -12,7 +12,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
     public static readonly TimeSpan ExchangeLimit = TimeSpan.FromSeconds(30);
     public const int MaxConnections = 64;
 
-    private readonly Func<HttpRequestData, CancellationToken, Task<HttpReply?>> _handle;
+    private readonly Func<HttpRequestData, CancellationToken, Task<HttpReply>> _handle;
     private readonly ServerLog _log;
     private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop = new();
@@ -20,8 +20,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
     private readonly List<Task> _running = [];
     private Task? _acceptLoop;
 
-    /// <param name="handle">Answers a request; a null reply closes the connection without answering.</param>
-    public MiniHttpServer(int port, Func<HttpRequestData, CancellationToken, Task<HttpReply?>> handle, ServerLog log)
+    public MiniHttpServer(int port, Func<HttpRequestData, CancellationToken, Task<HttpReply>> handle, ServerLog log)
     {
         _handle = handle;
         _log = log;
@@ -73,7 +72,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
         var stream = client.GetStream();
         try
         {
-            HttpReply? reply;
+            HttpReply reply;
             try
             {
                 var request = await HttpRequestReader.ReadAsync(stream, limit.Token).ConfigureAwait(false);
@@ -84,7 +83,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
                 _log.Refused($"port server: {e.Message}");
                 reply = HttpReply.WithStatus(e.Status, e.Message);
             }
-            if (reply != null) await HttpRequestReader.WriteAsync(stream, reply, limit.Token).ConfigureAwait(false);
+            await HttpRequestReader.WriteAsync(stream, reply, limit.Token).ConfigureAwait(false);
             client.Client.Shutdown(SocketShutdown.Both);
         }
         catch (Exception e) when (e is IOException or SocketException or EndOfStreamException or OperationCanceledException or ObjectDisposedException)

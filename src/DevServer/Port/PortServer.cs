@@ -74,13 +74,13 @@ public sealed class PortServer : IAsyncDisposable
 
     public ValueTask DisposeAsync() => _http.DisposeAsync();
 
-    private async Task<HttpReply?> HandleAsync(HttpRequestData request, CancellationToken ct)
+    private async Task<HttpReply> HandleAsync(HttpRequestData request, CancellationToken ct)
     {
         if (Script.Take(request.Path) is { } scripted)
         {
             if (scripted.Delay > TimeSpan.Zero) await Task.Delay(scripted.Delay, ct).ConfigureAwait(false);
             Requests.Add(request.Method, request.Path, request.Query, request.Form, scripted.Drop ? 0 : scripted.Status, true);
-            return scripted.Drop ? null : HttpReply.WithStatus(scripted.Status, scripted.Body);
+            return scripted.Drop ? HttpReply.CutOff : HttpReply.WithStatus(scripted.Status, scripted.Body);
         }
         var outcome = new Outcome();
         var reply = Answer(request, outcome);

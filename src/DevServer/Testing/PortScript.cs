@@ -1,6 +1,9 @@
 namespace DevServer.Testing;
 
-/// <summary>A scripted port-server answer: after a delay, this status and body, or no answer at all (the connection is dropped).</summary>
+/// <summary>
+/// A scripted port-server answer: after a delay, this status and body; or, with <see cref="Drop"/>, a reply cut off
+/// after its head (the connection closes before the promised body).
+/// </summary>
 public sealed record PortScriptedReply(int Status = 200, string Body = "", TimeSpan Delay = default, bool Drop = false);
 
 /// <summary>Answers that a test puts in place of the port server's own, per path. Thread-safe.</summary>
