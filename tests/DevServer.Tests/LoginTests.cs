@@ -112,6 +112,25 @@ public class LoginTests : IAsyncLifetime
         Assert.Equal(101, (await second.ReadFrameAsync()).Proc);
     }
 
+    [Fact]
+    public async Task After_a_drop_the_client_logs_in_again_and_enters_as_the_same_player()
+    {
+        _server.Script.OnRequest(228, Act.Close());
+        await using (var dropped = await LoggedInAsync("player1", "dev-token-player1"))
+        {
+            await dropped.SendAsync(228, 2, RawGameClient.Body("ck228a", 2));
+            Assert.True(await dropped.ClosedByServerAsync());
+        }
+
+        await using var again = await LoggedInAsync("player1", "dev-token-player1");
+        await again.SendAsync(228, 3, RawGameClient.Body("ck228a", 2));
+        var push = await again.ReadUntilAsync(100373);
+
+        var offset = 12;
+        Assert.Equal("10001", ReadText(push.Body, ref offset));
+        Assert.Equal([1, 2], _server.Traffic.Frames.Where(f => f.Proc == 228).Select(f => f.ConnectionId));
+    }
+
     private async Task<RawGameClient> LoggedInAsync(string passport, string token, int sid = 1)
     {
         var client = await RawGameClient.ConnectAsync(_server.Game.Port);

@@ -76,7 +76,7 @@ public sealed class GameConnection
         _client.Dispose();
     }
 
-    internal async Task RunAsync()
+    internal async Task ServeAsync()
     {
         var worker = Task.Run(WorkAsync);
         try

@@ -112,7 +112,7 @@ public sealed class GameServer : IAsyncDisposable
                 _connections.Add(connection);
                 _context.Traffic.AddConnection(connection.Id);
                 _context.Log.Info($"connection {connection.Id}: accepted");
-                _running.Add(Task.Run(connection.RunAsync));
+                _running.Add(Task.Run(connection.ServeAsync));
             }
         }
     }
