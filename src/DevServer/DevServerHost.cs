@@ -14,8 +14,7 @@ public sealed class DevServerHost : IAsyncDisposable
     private DevServerHost(DevServerOptions options)
     {
         var data = SampleData.Load(options.DataFolder);
-        if (options.EnterGameKey != null)
-            data = data with { Settings = data.Settings with { EnterGameKey = options.EnterGameKey } };
+        if (options.EnterGameKey != null) data = data.WithEnterGameKey(options.EnterGameKey);
         World = new GameWorld(data);
         Log = new ServerLog(options.LogEcho);
         Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time), options.GamePort);

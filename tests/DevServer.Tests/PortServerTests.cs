@@ -9,6 +9,7 @@ namespace DevServer.Tests;
 public class PortServerTests : IAsyncLifetime
 {
     private const string GoodCheckKey = "5033c7ba5713318fa945adec6db78b4f"; // MD5 of "loopbackdevky" + "1767225600" + "1"
+    // MD5 of "abcdefghijklm" + "1234567890" + "1" is ddf0a8a6575e7f6b940b64b80642b1c2.
 
     private DevServerHost _server = null!;
     private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(20) };
@@ -88,6 +89,19 @@ public class PortServerTests : IAsyncLifetime
         Assert.Equal("***", record.QueryValue("check_key"));
         Assert.Contains(_server.Log.Lines, l => l.Contains(logged));
         Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("someone-else") || l.Contains("dev-token") || l.Contains("loopbackdevky"));
+    }
+
+    [Fact]
+    public async Task The_enter_game_key_is_a_setting_that_decides_the_check_value()
+    {
+        await using var other = DevServerHost.Start(new DevServerOptions { EnterGameKey = "abcdefghijklm" });
+        var query = "channel=1001&sid=1&passname=player1&passtype=local&passtoken=dev-token-player1&check_time=1234567890";
+
+        using var good = await _http.GetAsync(other.BaseUrl + "enter_game_20251128.php?" + query + "&check_key=ddf0a8a6575e7f6b940b64b80642b1c2");
+        using var stale = await _http.GetAsync(other.BaseUrl + "enter_game_20251128.php?" + query + "&check_key=" + GoodCheckKey);
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.Forbidden), (good.StatusCode, stale.StatusCode));
+        Assert.Throws<InvalidDataException>(() => DevServerHost.Start(new DevServerOptions { EnterGameKey = "short" }));
     }
 
     [Fact]

@@ -43,6 +43,14 @@ public sealed partial record SampleData
         return data;
     }
 
+    /// <summary>The same data with another enter-game key, checked like the one of the settings file.</summary>
+    public SampleData WithEnterGameKey(string key)
+    {
+        var data = this with { Settings = Settings with { EnterGameKey = key } };
+        data.Validate();
+        return data;
+    }
+
     private static T Read<T>(string folder, string name)
     {
         var path = Path.Combine(folder, name);
