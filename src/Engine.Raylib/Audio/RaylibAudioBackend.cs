@@ -31,9 +31,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
+            // The device's own warnings would add lines of their own: keep them quiet while trying.
+            SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             InitAudioDevice();
+            SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             if (IsAudioDeviceReady()) return new RaylibAudioBackend();
-            CloseAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {

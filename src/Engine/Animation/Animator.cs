@@ -14,9 +14,9 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private RuntimeAnimatorController? _controller;
-    private AnimatorState? _state;
-    private float _time;
-    private bool _entered;
+    [CopyFresh] private AnimatorState? _state;
+    [CopyFresh] private float _time;
+    [CopyFresh] private bool _entered;
 
     public RuntimeAnimatorController? RuntimeAnimatorController
     {

@@ -9,16 +9,17 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private readonly List<(VoiceHandle Voice, float Left, float Scale)> _oneShots = new();
+    // Playing state belongs to one source: a copy starts silent.
+    [CopyFresh] private readonly List<(VoiceHandle Voice, float Left, float Scale)> _oneShots = new();
     private AudioClip? _clip;
-    private VoiceHandle _voice;
-    private bool _hasVoice;
-    private bool _playing;
-    private bool _paused;
-    private float _time;
+    [CopyFresh] private VoiceHandle _voice;
+    [CopyFresh] private bool _hasVoice;
+    [CopyFresh] private bool _playing;
+    [CopyFresh] private bool _paused;
+    [CopyFresh] private float _time;
     private float _volume = 1f;
     private bool _mute;
-    private float _appliedVolume = -1;
+    [CopyFresh] private float _appliedVolume = -1;
 
     public AudioClip? Clip
     {
@@ -166,7 +167,7 @@ public sealed class AudioSource : Behaviour
         if (_appliedVolume != EffectiveVolume(1)) RefreshVolume();
     }
 
-    private bool _listenerPaused;
+    [CopyFresh] private bool _listenerPaused;
 
     private float EffectiveVolume(float scale) => _mute ? 0 : Math.Clamp(_volume * scale * AudioListener.Volume, 0, 1);
 

@@ -24,7 +24,8 @@ public sealed class ParticleRenderer : Graphic
         set
         {
             _sortingOrder = value;
-            if (_canvas != null) _canvas.SortingOrder = value;
+            var canvas = SortingCanvas;
+            if (canvas != null) canvas.SortingOrder = value;
         }
     }
 
@@ -37,15 +38,27 @@ public sealed class ParticleRenderer : Graphic
 
     public override TextureHandle MainTexture => Sprite?.Texture ?? TextureHandle.White;
 
-    public Canvas? SortingCanvas => _canvas;
-
-    protected override void OnAttached()
+    /// <summary>The canvas of the renderer's object that places it in the sorting order (added on first need).</summary>
+    public Canvas? SortingCanvas
     {
-        base.OnAttached();
-        if (SceneObject.Transform is not Engine.RectTransform) return;
-        _canvas = SceneObject.GetComponent<Canvas>() ?? SceneObject.AddComponent<Canvas>();
-        _canvas.OverrideSorting = true;
-        _canvas.SortingOrder = _sortingOrder;
+        get
+        {
+            if (_canvas is { IsAlive: true }) return _canvas;
+            if (!IsAlive || SceneObject.Transform is not Engine.RectTransform) return null;
+            _canvas = SceneObject.GetComponent<Canvas>() ?? SceneObject.AddComponent<Canvas>();
+            _canvas.OverrideSorting = true;
+            _canvas.SortingOrder = _sortingOrder;
+            return _canvas;
+        }
+    }
+
+    protected override void Awake() => _ = SortingCanvas;
+
+    protected override void OnCopied()
+    {
+        base.OnCopied();
+        // The copy's own material, with the original's properties.
+        _material = new Material(_material);
     }
 
     protected override void OnPopulateMesh(VertexHelper vh)

@@ -10,8 +10,8 @@ namespace Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private readonly List<Particle> _particles = new();
-    private Random _random = new();
+    [CopyFresh] private readonly List<Particle> _particles = new();
+    [CopyFresh] private Random _random = new();
     private float _time;
     private float _emitDebt;
     private bool _burstDone;
@@ -68,6 +68,11 @@ public sealed class ParticleSystem : Behaviour
     }
 
     public bool IsPlaying { get; private set; }
+
+    protected override void OnCopied()
+    {
+        if (_seed != 0) _random = new Random(_seed);
+    }
 
     public int ParticleCount => _particles.Count;
 

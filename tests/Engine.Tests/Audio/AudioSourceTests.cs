@@ -67,6 +67,21 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_playing_source_starts_silent()
+    {
+        var source = new SceneObject("sfx").AddComponent<AudioSource>();
+        source.Clip = Click;
+        source.Loop = true;
+        _host.Step();
+        Assert.True(source.IsPlaying);
+        var copy = SceneObject.Instantiate(source.SceneObject).GetComponent<AudioSource>()!;
+        Assert.False(copy.IsPlaying);
+        Assert.Same(Click, copy.Clip);
+        copy.Stop(); // stops nothing of the original's
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void Without_a_sound_device_sources_still_keep_their_time()
     {
         using var silent = new GameHost(new HostBackends(new HeadlessRenderBackend(64, 64), new ScriptedInput(), new SilentAudioBackend(), new FixedFontSource(), new FileRoots(".", ".")));

@@ -103,6 +103,22 @@ public sealed class ParticleTests : IDisposable
         Assert.False(shared.HasProperty("_Alpha"));
     }
 
+    [Fact]
+    public void A_copy_has_one_sorting_canvas_and_a_material_of_its_own()
+    {
+        var (_, renderer) = Make(_canvas.Transform, 7);
+        renderer.Material.SetFloat("_Clip", 3);
+        _host.Step();
+        var copy = SceneObject.Instantiate(renderer.SceneObject, _canvas.Transform);
+        _host.Step();
+        var copied = copy.GetComponent<ParticleRenderer>()!;
+        Assert.Single(copy.GetComponents<Canvas>());
+        Assert.Equal(7, copied.SortingCanvas!.SortingOrder);
+        Assert.Equal(3, copied.Material.GetFloat("_Clip"));
+        copied.Material.SetFloat("_Clip", 9);
+        Assert.Equal(3, renderer.Material.GetFloat("_Clip"));
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 1e-3f;
