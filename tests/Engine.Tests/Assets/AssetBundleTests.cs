@@ -197,6 +197,35 @@ public sealed class AssetBundleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_asynchronous_load_by_path_brings_its_dependencies_and_completes_on_a_frame()
+    {
+        using var host = new HeadlessHost();
+        var request = _catalog.LoadAsync(Atlas, typeof(SpriteAtlas));
+        object? seen = null;
+        request.Completed += r => seen = ((AssetBundleRequest)r).Asset;
+        for (int i = 0; i < 1000 && seen == null; i++)
+        {
+            host.Step();
+            if (seen == null) Thread.Sleep(1);
+        }
+        var atlas = Assert.IsType<SpriteAtlas>(seen);
+        Assert.Equal(3, atlas.SpriteCount);
+        Assert.True(request.IsDone);
+        Assert.True(_catalog.IsBundleLoaded("assets_gameres_samples_textures.ab"));
+
+        var missing = _catalog.LoadAsync("Assets/GameRes/Samples/Atlases/Nothing.spriteatlas");
+        missing.Wait();
+        Assert.Null(missing.Asset);
+    }
+
+    [Theory]
+    [InlineData("../Kingdoms.slnx")]
+    [InlineData("Assets/../../Kingdoms.slnx")]
+    [InlineData("/etc/passwd")]
+    public void The_content_folder_serves_nothing_outside_itself(string path) =>
+        Assert.Null(new ContentFolder(PackedContent.ContentRoot).FileOf(path));
+
     private static void WriteZip(string path, string entryName)
     {
         using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
