@@ -8,7 +8,7 @@ namespace Window.Tests;
 public class TemplatePreviewWindowTests
 {
     [Fact]
-    public void The_preview_tool_renders_the_sample_dialog_to_a_picture_that_is_not_blank()
+    public async Task The_preview_tool_renders_the_sample_dialog_to_a_picture_that_is_not_blank()
     {
         var repo = RepositoryRoot();
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/<framework>
@@ -26,9 +26,15 @@ public class TemplatePreviewWindowTests
         using var p = Process.Start(run)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(180_000)) p.Kill(true);
-        Assert.True(p.ExitCode == 0, $"preview failed ({p.ExitCode}): {stdout.Result}{stderr.Result}");
-        Assert.Contains("at 1920×1080", stdout.Result);
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
+        {
+            try { await p.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException) { p.Kill(true); }
+        }
+        var output = await stdout;
+        var errors = await stderr;
+        Assert.True(p.HasExited && p.ExitCode == 0, $"preview failed: {output}{errors}");
+        Assert.Contains("at 1920×1080", output);
 
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
         File.Delete(png);

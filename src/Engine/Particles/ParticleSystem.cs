@@ -79,7 +79,7 @@ public sealed class ParticleSystem : Behaviour
     public IReadOnlyList<Particle> Particles => _particles;
 
     /// <summary>True while playing or while particles are still alive.</summary>
-    public bool IsAlive => IsPlaying || _particles.Count > 0;
+    public bool IsRunning => IsPlaying || _particles.Count > 0;
 
     public void Play()
     {

@@ -55,7 +55,7 @@ public sealed class ParticleTests : IDisposable
         _host.Run(3, 0.25f);
         Assert.Equal(3, fx.ParticleCount);
         _host.Run(2, 0.25f);
-        Assert.False(fx.IsAlive);
+        Assert.False(fx.IsRunning);
     }
 
     [Fact]
