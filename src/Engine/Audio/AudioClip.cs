@@ -23,6 +23,7 @@ public sealed class AudioClip : Asset
         {
             "wav" => ReadWav(data),
             "ogg" => ReadOgg(data),
+            "mp3" => ReadMp3(data),
             _ => (0f, 0, 0),
         };
     }
@@ -108,6 +109,39 @@ public sealed class AudioClip : Asset
         }
         if (rate <= 0 || granule <= 0) return (0, rate, channels);
         return ((float)(granule / (double)rate), rate, channels);
+    }
+
+    private static readonly int[] Mp3Bitrates1 = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320, 0];
+    private static readonly int[] Mp3Bitrates2 = [0, 8, 16, 24, 32, 40, 48, 56, 64, 80, 96, 112, 128, 144, 160, 0];
+    private static readonly int[] Mp3Rates = [44100, 48000, 32000, 0];
+
+    /// <summary>Walks the MPEG layer III frames (after an ID3v2 tag) and adds up their samples.</summary>
+    private static (float, int, int) ReadMp3(byte[] d)
+    {
+        int pos = 0;
+        if (d.Length >= 10 && d[0] == 'I' && d[1] == 'D' && d[2] == '3')
+            pos = 10 + ((d[6] & 0x7F) << 21 | (d[7] & 0x7F) << 14 | (d[8] & 0x7F) << 7 | (d[9] & 0x7F));
+        long samples = 0;
+        int rate = 0, channels = 0;
+        while (pos + 4 <= d.Length)
+        {
+            if (d[pos] != 0xFF || (d[pos + 1] & 0xE0) != 0xE0) { pos++; continue; }
+            int version = (d[pos + 1] >> 3) & 3; // 3: MPEG 1, 2: MPEG 2, 0: MPEG 2.5
+            int layer = (d[pos + 1] >> 1) & 3;   // 1: layer III
+            int bitrateIndex = d[pos + 2] >> 4, rateIndex = (d[pos + 2] >> 2) & 3, padding = (d[pos + 2] >> 1) & 1;
+            if (version == 1 || layer != 1 || Mp3Rates[rateIndex] == 0) { pos++; continue; }
+            int bitrate = (version == 3 ? Mp3Bitrates1 : Mp3Bitrates2)[bitrateIndex] * 1000;
+            if (bitrate == 0) { pos++; continue; }
+            int frameRate = Mp3Rates[rateIndex] >> (version == 3 ? 0 : version == 2 ? 1 : 2);
+            int perFrame = version == 3 ? 1152 : 576;
+            int length = perFrame / 8 * bitrate / frameRate + padding;
+            if (length <= 4) { pos++; continue; }
+            rate = frameRate;
+            channels = (d[pos + 3] >> 6) == 3 ? 1 : 2;
+            samples += perFrame;
+            pos += length;
+        }
+        return rate == 0 ? (0, 0, 0) : ((float)(samples / (double)rate), rate, channels);
     }
 
     private static int IndexOf(byte[] data, ReadOnlySpan<byte> pattern, int start)

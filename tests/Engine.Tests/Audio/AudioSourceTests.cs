@@ -93,6 +93,27 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void Clip_lengths_come_from_the_file_headers()
+    {
+        Assert.Equal(0.25f, Click.Length);
+        // 100 MPEG-1 layer III frames of 128 kbit/s at 44.1 kHz (417 bytes each) after an ID3 tag of 20 bytes.
+        var mp3 = new List<byte>{ (byte)'I', (byte)'D', (byte)'3', 4, 0, 0, 0, 0, 0, 20 };
+        mp3.AddRange(new byte[20]);
+        for (int i = 0; i < 100; i++) { mp3.AddRange([0xFF, 0xFB, 0x90, 0x64]); mp3.AddRange(new byte[413]); }
+        var clip = new AudioClip("theme", mp3.ToArray(), "mp3");
+        Assert.Equal((44100, 2), (clip.Frequency, clip.Channels));
+        Assert.Equal(100 * 1152 / 44100f, clip.Length, 4);
+        // An Ogg stream: the Vorbis identification header names the rate, the last page's granule counts samples.
+        var ogg = new List<byte>();
+        ogg.AddRange("OggS"u8.ToArray()); ogg.AddRange(new byte[24]);
+        ogg.AddRange("\u0001vorbis"u8.ToArray()); ogg.AddRange([0, 0, 0, 0, 1]); ogg.AddRange(BitConverter.GetBytes(22050)); ogg.AddRange(new byte[12]);
+        ogg.AddRange("OggS"u8.ToArray()); ogg.AddRange([0, 4]); ogg.AddRange(BitConverter.GetBytes(44100L)); ogg.AddRange(new byte[20]);
+        var vorbis = new AudioClip("voice", ogg.ToArray(), "ogg");
+        Assert.Equal((22050, 1, 2f), (vorbis.Frequency, vorbis.Channels, vorbis.Length));
+        Assert.Equal(0f, new AudioClip("junk", [1, 2, 3], "wav").Length);
+    }
+
     public void Dispose()
     {
         _catalog.UnloadAll(true);
