@@ -5,7 +5,7 @@ using Engine.Assets;
 namespace Engine.Templates;
 
 /// <summary>
-/// Reads the template file (".prefab"): JSON describing the root object, with <c>"kind"</c> (dialog, popup, panel,
+/// Reads the template file (".prefab"): plain JSON (notes in "comment" keys) describing the root object, with <c>"kind"</c> (dialog, popup, panel,
 /// item, scene or plain) and optionally <c>"design": [w, h]</c>. Every object has <c>"name"</c>, optionally
 /// <c>"active"</c>, a rect (<c>"anchor"</c>, <c>"pivot"</c>, <c>"pos"</c>, <c>"size"</c>, <c>"inset"</c>, <c>"scale"</c>,
 /// <c>"rotation"</c>, directly or inside <c>"rect"</c>; see <see cref="RectSpec"/>), <c>"components"</c> (objects with a
@@ -25,7 +25,8 @@ public static class TemplateFormat
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // Plain JSON, as the binding generator reads the same files: notes go in "comment" keys.
+            doc = JsonDocument.Parse(bytes);
         }
         catch (JsonException e)
         {
