@@ -87,18 +87,28 @@ public sealed class AssetBundleManifest : Asset
         return ms.ToArray();
     }
 
+    /// <summary>
+    /// Reads a manifest. Bundle names become file names beside the manifest, so a name that is not a plain file name
+    /// (a folder part, "..", a drive) is refused: the manifest may come from a download.
+    /// </summary>
     public static AssetBundleManifest Parse(byte[] json)
     {
         using var doc = JsonDocument.Parse(json);
         var entries = new List<Entry>();
         foreach (var b in doc.RootElement.GetProperty("bundles").EnumerateArray())
         {
-            var name = b.GetProperty("name").GetString() ?? throw new FormatException("a bundle has no name");
+            var name = PlainName(b.GetProperty("name").GetString());
             var hash = b.TryGetProperty("hash", out var h) ? h.GetString() ?? "" : "";
-            var direct = b.TryGetProperty("dependencies", out var d) ? d.EnumerateArray().Select(x => x.GetString() ?? "").ToList() : new List<string>();
-            var all = b.TryGetProperty("allDependencies", out var a) ? a.EnumerateArray().Select(x => x.GetString() ?? "").ToList() : direct;
+            var direct = b.TryGetProperty("dependencies", out var d) ? d.EnumerateArray().Select(x => PlainName(x.GetString())).ToList() : new List<string>();
+            var all = b.TryGetProperty("allDependencies", out var a) ? a.EnumerateArray().Select(x => PlainName(x.GetString())).ToList() : direct;
             entries.Add(new Entry(name, hash, direct, all));
         }
         return new AssetBundleManifest(entries);
     }
+
+    public static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name is not ("." or "..") && name.IndexOfAny(['/', '\\', ':', '\0']) < 0;
+
+    private static string PlainName(string? name) =>
+        IsPlainFileName(name) ? name! : throw new FormatException($"bundle name '{name}' is not a plain file name");
 }

@@ -62,6 +62,11 @@ public sealed class AssetCatalog : IAssetResolver
 
     private AssetBundle? LoadOne(string bundleName)
     {
+        if (!AssetBundleManifest.IsPlainFileName(bundleName))
+        {
+            EngineLog.Error($"bundle name '{bundleName}' is not a plain file name");
+            return null;
+        }
         lock (_gate)
         {
             if (_bundles.TryGetValue(bundleName, out var b)) return b;

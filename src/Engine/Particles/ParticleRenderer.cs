@@ -7,7 +7,8 @@ namespace Engine.Particles;
 /// Draws the particles of the object's <see cref="ParticleSystem"/> as sprite quads, coloured and sized over their
 /// lives. It draws in the canvas order space: its object carries a canvas of its own that overrides sorting with
 /// <see cref="SortingOrder"/>, so it sorts among canvases, pop-ups and masks like any canvas. Its material is its own
-/// copy, so material float properties are per renderer.
+/// copy, so material float properties are per renderer. When the material has "_MinX", "_MinY", "_MaxX" and
+/// "_MaxY" (a world rectangle, as a particle mask sets them), particles are clipped to that rectangle.
 /// </summary>
 public sealed class ParticleRenderer : Graphic
 {
@@ -67,19 +68,42 @@ public sealed class ParticleRenderer : Graphic
         if (system == null) return;
         var uv = Sprite?.OuterUV ?? new Vector4(0, 0, 1, 1);
         var tint = Color;
+        var clip = LocalClipRect();
         foreach (var p in system.Particles)
         {
             float f = p.LifeFraction;
             var c = Engine.Color.Lerp(system.StartColor, system.EndColor, f) * tint;
             float half = p.Size * (1 + (system.EndSize - 1) * f) / 2;
+            float x0 = p.Position.X - half, x1 = p.Position.X + half, y0 = p.Position.Y - half, y1 = p.Position.Y + half;
+            float u0 = uv.X, u1 = uv.Z, vBottom = uv.W, vTop = uv.Y;
+            if (clip is { } r)
+            {
+                // Cut the quad to the rectangle, moving its texture coordinates with its edges.
+                float cx0 = Math.Max(x0, r.XMin), cx1 = Math.Min(x1, r.XMax), cy0 = Math.Max(y0, r.YMin), cy1 = Math.Min(y1, r.YMax);
+                if (cx0 >= cx1 || cy0 >= cy1) continue;
+                float w = x1 - x0, h = y1 - y0;
+                (u0, u1) = (uv.X + (uv.Z - uv.X) * (cx0 - x0) / w, uv.X + (uv.Z - uv.X) * (cx1 - x0) / w);
+                (vBottom, vTop) = (uv.W + (uv.Y - uv.W) * (cy0 - y0) / h, uv.W + (uv.Y - uv.W) * (cy1 - y0) / h);
+                (x0, x1, y0, y1) = (cx0, cx1, cy0, cy1);
+            }
             Color32 c32 = c;
             int i = vh.CurrentVertCount;
-            vh.AddVert(new Vector3(p.Position.X - half, p.Position.Y - half, 0), c32, new Vector2(uv.X, uv.W));
-            vh.AddVert(new Vector3(p.Position.X - half, p.Position.Y + half, 0), c32, new Vector2(uv.X, uv.Y));
-            vh.AddVert(new Vector3(p.Position.X + half, p.Position.Y + half, 0), c32, new Vector2(uv.Z, uv.Y));
-            vh.AddVert(new Vector3(p.Position.X + half, p.Position.Y - half, 0), c32, new Vector2(uv.Z, uv.W));
+            vh.AddVert(new Vector3(x0, y0, 0), c32, new Vector2(u0, vBottom));
+            vh.AddVert(new Vector3(x0, y1, 0), c32, new Vector2(u0, vTop));
+            vh.AddVert(new Vector3(x1, y1, 0), c32, new Vector2(u1, vTop));
+            vh.AddVert(new Vector3(x1, y0, 0), c32, new Vector2(u1, vBottom));
             vh.AddTriangle(i, i + 1, i + 2);
             vh.AddTriangle(i + 2, i + 3, i);
         }
+    }
+
+    /// <summary>The clip rectangle of the material in this object's local space, or null when the material sets none.</summary>
+    private Rect? LocalClipRect()
+    {
+        var m = _material;
+        if (!m.HasProperty("_MinX") || !m.HasProperty("_MinY") || !m.HasProperty("_MaxX") || !m.HasProperty("_MaxY")) return null;
+        var a = Transform.InverseTransformPoint(new Vector3(m.GetFloat("_MinX"), m.GetFloat("_MinY"), 0));
+        var b = Transform.InverseTransformPoint(new Vector3(m.GetFloat("_MaxX"), m.GetFloat("_MaxY"), 0));
+        return Rect.MinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 }

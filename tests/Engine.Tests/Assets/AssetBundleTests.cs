@@ -220,6 +220,19 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("../escape.ab")]
+    [InlineData("sub/inner.ab")]
+    [InlineData("..")]
+    public void A_manifest_naming_a_bundle_outside_its_folder_is_refused(string name)
+    {
+        var json = System.Text.Encoding.UTF8.GetBytes($$"""{ "bundles": [ { "name": "ok.ab", "dependencies": [ "{{name}}" ] } ] }""");
+        Assert.Contains("is not a plain file name", Assert.Throws<FormatException>(() => AssetBundleManifest.Parse(json)).Message);
+        using var log = new LogCapture();
+        Assert.Null(new AssetCatalog(PackedContent.BundleFolder, _ => name).Load<Texture2D>(Gold));
+        Assert.True(log.Has("is not a plain file name"));
+    }
+
+    [Theory]
     [InlineData("../Kingdoms.slnx")]
     [InlineData("Assets/../../Kingdoms.slnx")]
     [InlineData("/etc/passwd")]

@@ -119,6 +119,31 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(3, renderer.Material.GetFloat("_Clip"));
     }
 
+    [Fact]
+    public void A_clip_rectangle_in_the_material_cuts_particles_to_it()
+    {
+        var (fx, renderer) = Make(_canvas.Transform, 0);
+        fx.PlayOnAwake = false;
+        fx.StartSpeed = Vector2.Zero;
+        fx.StartSize = new Vector2(20, 20);
+        fx.Emit(1);
+        _host.Step();
+        var world = renderer.Transform.TransformPoint(Vector3.Zero);
+        renderer.Material.SetFloat("_MinX", world.X - 100);
+        renderer.Material.SetFloat("_MaxX", world.X + 5);
+        renderer.Material.SetFloat("_MinY", world.Y - 100);
+        renderer.Material.SetFloat("_MaxY", world.Y + 100);
+        renderer.SetVerticesDirty();
+        var mesh = renderer.GetMesh();
+        Assert.Equal(4, mesh.Vertices.Count);
+        Assert.Equal((-10f, 5f), (mesh.Vertices.Min(v => v.Position.X), mesh.Vertices.Max(v => v.Position.X)));
+        Assert.Equal(0.75f, mesh.Vertices.Max(v => v.Uv.X), 4);
+
+        renderer.Material.SetFloat("_MaxX", world.X - 50);
+        renderer.SetVerticesDirty();
+        Assert.Empty(renderer.GetMesh().Vertices);
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 1e-3f;
