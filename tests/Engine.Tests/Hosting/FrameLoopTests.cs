@@ -69,8 +69,9 @@ public class FrameLoopTests
     {
         using var h = new HeadlessHost();
         var ran = false;
-        var errors = new List<string>();
-        Action<LogLevel, string> listener = (l, m) => { if (l == LogLevel.Error) errors.Add(m); };
+        // Other tests log from other threads at the same time: collect thread-safely.
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<LogLevel, string> listener = (l, m) => { if (l == LogLevel.Error) errors.Enqueue(m); };
         EngineLog.AddListener(listener);
         try
         {
@@ -104,5 +105,27 @@ public class FrameLoopTests
         h.Step();
         Assert.True(h.Host.Input.WasReleased(PointerButton.Left));
         Assert.Equal(new System.Numerics.Vector2(10, 20), h.Host.Input.PointerPosition);
+    }
+}
+
+public class HostIsolationTests
+{
+    [Fact]
+    public async Task A_flow_without_a_host_never_sees_another_flows_host()
+    {
+        using var h = new HeadlessHost();
+        Assert.Same(h.Host, GameHost.Current);
+        GameHost? seenElsewhere = h.Host;
+        await Task.Run(() =>
+        {
+            // A flow that does not inherit this one's host: suppress the flow of the execution context.
+            using (ExecutionContext.SuppressFlow())
+            {
+                var t = new Thread(() => seenElsewhere = GameHost.Current);
+                t.Start();
+                t.Join();
+            }
+        });
+        Assert.Null(seenElsewhere);
     }
 }

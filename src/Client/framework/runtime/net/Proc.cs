@@ -1,0 +1,8 @@
+namespace Orvane;
+
+/// <summary>The request ids the framework itself knows; the game's full numbering is <c>Game.ProcDef</c>.</summary>
+public static class Proc
+{
+    public const int SYSTEM_PROC_CHECK_VERSION = 203;
+    public const int USER_PROC_FETCH_FIGHT_TEST_INFO = 200001;
+}

@@ -1,0 +1,82 @@
+using DevServer;
+using Engine.Hosting.Headless;
+using Game;
+using Game.Login;
+using Orvane;
+using LoginController = Game.skin_2.Login.LoginController;
+
+namespace Client.Tests.EndToEnd;
+
+/// <summary>The client's own socket service against the dev server: greeting, login, check strings, entering.</summary>
+[Collection("Orvane statics")]
+public sealed class DevServerLoginTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly HeadlessHost _host = new();
+    private readonly GameService _service = GameService.Instance;
+
+    public DevServerLoginTests()
+    {
+        _service.Close();
+        _service.setNeedReconnect(false);
+        _service.attachToFrameLoop();
+        EventManager.Clear();
+        // The service outlives each test's frame loop; start past its one-attempt-per-second limit.
+        _host.Step(1.5f);
+    }
+
+    public void Dispose()
+    {
+        _service.Close();
+        _service.setNeedReconnect(false);
+        _host.Dispose();
+        EventManager.Clear();
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
+    }
+
+    private void Frames(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            _host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public async Task The_client_logs_in_and_enters_the_game()
+    {
+        await using var server = DevServerHost.Start();
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
+        };
+        int enterGameBytes = -1;
+        CallFuncNetData onEnterGame = data => enterGameBytes = data.getDataSize();
+        _service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
+        try
+        {
+            var controller = LoginController.Instance;
+            controller.initSocketService("127.0.0.1", server.Game.Port);
+            Frames(() => controller.isLoginSucc, "the logged-in push");
+            Assert.True(ProcCheckManager.Instance.isCheckProcId(ProcDef.SYSTEM_PROC_ENTER_GAME));
+
+            var enter = NetData.pop(ProcDef.SYSTEM_PROC_ENTER_GAME);
+            enter.writeInt(2);
+            _service.callProc(enter, null, null, false);
+            Frames(() => enterGameBytes > 0, "the enter-game push");
+        }
+        finally
+        {
+            _service.unregisterNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
+        }
+
+        var connection = Assert.Single(server.Traffic.Connections);
+        Assert.Equal(new byte[23], connection.Greeting);
+        var frames = server.Traffic.Frames;
+        Assert.Equal(new[] { ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME }, frames.Select(f => f.Proc).ToArray());
+        Assert.DoesNotContain(server.Log.Lines, l => l.Contains("dev-token-player1", StringComparison.Ordinal));
+    }
+}
