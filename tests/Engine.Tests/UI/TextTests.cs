@@ -160,3 +160,27 @@ public class FocusFromCodeTests
         Assert.Same(field.SceneObject, s.Runtime.EventSystem.CurrentSelectedGameObject);
     }
 }
+
+public class DerivedTextTests
+{
+    private sealed class Shouting : Engine.UI.Text
+    {
+        private string _raw = "";
+        public override string text
+        {
+            get => _raw.ToUpperInvariant() + "!";
+            set { _raw = value ?? ""; base.text = value ?? ""; }
+        }
+    }
+
+    [Fact]
+    public void A_derived_text_draws_what_its_text_getter_returns()
+    {
+        using var s = new UiScene();
+        var t = s.Rect("t", 0, 0, 400, 100).SceneObject.AddComponent<Shouting>();
+        t.FontSize = 20;
+        t.text = "ab";
+        Assert.Equal(12, t.GetMesh().Vertices.Count);
+        Assert.Equal(30, t.PreferredWidth, 2);
+    }
+}
