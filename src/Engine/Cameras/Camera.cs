@@ -35,19 +35,32 @@ public sealed class Camera : Behaviour
         get
         {
             var world = SceneWorld.Current;
-            foreach (var c in EnabledCameras)
-                if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
+            lock (EnabledCameras)
+            {
+                foreach (var c in EnabledCameras)
+                    if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
+            }
             return null;
         }
     }
 
-    public static IReadOnlyList<Camera> AllCameras => EnabledCameras;
+    /// <summary>The enabled cameras of the current host's world, by depth.</summary>
+    public static IReadOnlyList<Camera> AllCameras
+    {
+        get
+        {
+            var world = SceneWorld.Current;
+            lock (EnabledCameras)
+                return EnabledCameras.Where(c => c.IsAlive && c.SceneObject.World == world).OrderBy(c => c.Depth).ToList();
+        }
+    }
 
-    protected override void OnEnable() { if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
+    // Hosts of parallel tests share this list; it is guarded.
+    protected override void OnEnable() { lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
 
-    protected override void OnDisable() => EnabledCameras.Remove(this);
+    protected override void OnDisable() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
-    protected override void OnDestroy() => EnabledCameras.Remove(this);
+    protected override void OnDestroy() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
     public int ScreenWidth => SceneObject.World.Host?.Renderer.ScreenWidth ?? 0;
 
