@@ -16,6 +16,12 @@ public sealed class Camera : Behaviour
 
     public bool Orthographic { get; set; } = true;
 
+    /// <summary>Vertical field of view in degrees of a perspective camera.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Half the view's height in world units at a distance along the view.</summary>
+    public float HalfHeightAt(float depth) => Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * MathF.PI / 360f) * depth;
+
     public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Cameras draw in rising depth.</summary>
@@ -29,19 +35,32 @@ public sealed class Camera : Behaviour
         get
         {
             var world = SceneWorld.Current;
-            foreach (var c in EnabledCameras)
-                if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
+            lock (EnabledCameras)
+            {
+                foreach (var c in EnabledCameras)
+                    if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
+            }
             return null;
         }
     }
 
-    public static IReadOnlyList<Camera> AllCameras => EnabledCameras;
+    /// <summary>The enabled cameras of the current host's world, by depth.</summary>
+    public static IReadOnlyList<Camera> AllCameras
+    {
+        get
+        {
+            var world = SceneWorld.Current;
+            lock (EnabledCameras)
+                return EnabledCameras.Where(c => c.IsAlive && c.SceneObject.World == world).OrderBy(c => c.Depth).ToList();
+        }
+    }
 
-    protected override void OnEnable() { if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
+    // Hosts of parallel tests share this list; it is guarded.
+    protected override void OnEnable() { lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
 
-    protected override void OnDisable() => EnabledCameras.Remove(this);
+    protected override void OnDisable() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
-    protected override void OnDestroy() => EnabledCameras.Remove(this);
+    protected override void OnDestroy() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
     public int ScreenWidth => SceneObject.World.Host?.Renderer.ScreenWidth ?? 0;
 
@@ -71,16 +90,18 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>A world point as a viewport point: x, y normalised (y up), z its distance along the view.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var local = Transform.InverseTransformPoint(world);
-        float h = OrthographicSize * 2f, w = h * Aspect;
+        if (!Orthographic && local.Z == 0) return new Vector3(0.5f, 0.5f, 0);
+        float h = HalfHeightAt(local.Z) * 2f, w = h * Aspect;
         return new Vector3(w == 0 ? 0.5f : local.X / w + 0.5f, h == 0 ? 0.5f : local.Y / h + 0.5f, local.Z);
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
-        float h = OrthographicSize * 2f, w = h * Aspect;
+        float h = HalfHeightAt(viewport.Z) * 2f, w = h * Aspect;
         return Transform.TransformPoint(new Vector3((viewport.X - 0.5f) * w, (viewport.Y - 0.5f) * h, viewport.Z));
     }
 
@@ -105,20 +126,23 @@ public sealed class Camera : Behaviour
     public Vector3 Forward => Vector3.Normalize(Transform.TransformVector(Vector3.UnitZ));
 
     /// <summary>World space to screen pixels (x, y; top-left origin) as one affine matrix for row vectors.</summary>
-    public Matrix4x4 WorldToScreenMatrix
+    public Matrix4x4 WorldToScreenMatrix => WorldToScreenMatrixAt(1f);
+
+    /// <summary>
+    /// World space to screen pixels for points at a distance along the view (exact for an orthographic camera and,
+    /// for a perspective one, for points at that distance, such as a canvas placed in front of it).
+    /// </summary>
+    public Matrix4x4 WorldToScreenMatrixAt(float depth)
     {
-        get
-        {
-            var p = PixelRect;
-            float h = OrthographicSize * 2f, w = h * Aspect;
-            float sx = w == 0 ? 0 : p.Width / w, sy = h == 0 ? 0 : p.Height / h;
-            // local -> pixels from the lower left -> top-left origin
-            var toScreen = new Matrix4x4(
-                sx, 0, 0, 0,
-                0, -sy, 0, 0,
-                0, 0, 1, 0,
-                p.X + p.Width * 0.5f, ScreenHeight - (p.Y + p.Height * 0.5f), 0, 1);
-            return Transform.WorldToLocalMatrix * toScreen;
-        }
+        var p = PixelRect;
+        float h = HalfHeightAt(depth) * 2f, w = h * Aspect;
+        float sx = w == 0 ? 0 : p.Width / w, sy = h == 0 ? 0 : p.Height / h;
+        // local -> pixels from the lower left -> top-left origin
+        var toScreen = new Matrix4x4(
+            sx, 0, 0, 0,
+            0, -sy, 0, 0,
+            0, 0, 1, 0,
+            p.X + p.Width * 0.5f, ScreenHeight - (p.Y + p.Height * 0.5f), 0, 1);
+        return Transform.WorldToLocalMatrix * toScreen;
     }
 }

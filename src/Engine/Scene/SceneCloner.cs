@@ -166,12 +166,20 @@ internal static class SceneCloner
                 if (f.FieldType.IsPrimitive || f.FieldType.IsEnum) continue;
                 var v = f.GetValue(value);
                 if (TryMap(v, map, out var mv)) f.SetValue(copy, mv);
-                else f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                else f.SetValue(copy, Fresh(v, f.FieldType));
             }
             result = copy;
             return true;
         }
         return true;
+    }
+
+    /// <summary>A new empty value for a field the copy must not share (an event, a queue); null for delegates.</summary>
+    private static object? Fresh(object? original, Type fieldType)
+    {
+        if (original == null || original is Delegate) return null;
+        if (fieldType.IsValueType) return Activator.CreateInstance(fieldType);
+        return TryCreate(original.GetType(), out var made) ? made : null;
     }
 
     private static bool TryCreate(Type type, out object made)

@@ -91,7 +91,7 @@ public sealed class Canvas : Behaviour
         get
         {
             var cam = EventCamera;
-            if (cam != null) return cam.WorldToScreenMatrix;
+            if (cam != null) return cam.WorldToScreenMatrixAt(RootCanvas.PlaneDistance);
             int h = SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
             return new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, h, 0, 1);
         }
@@ -128,7 +128,7 @@ public sealed class Canvas : Behaviour
         var pr = cam.PixelRect;
         float sc = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(pr.Width, pr.Height) : 1f;
         ScaleFactor = sc;
-        float worldPerPixel = pr.Height > 0 ? cam.OrthographicSize * 2f / pr.Height : 1f;
+        float worldPerPixel = pr.Height > 0 ? cam.HalfHeightAt(PlaneDistance) * 2f / pr.Height : 1f;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);

@@ -50,8 +50,16 @@ public static class RectTransformUtility
     {
         if (camera != null)
         {
-            origin = camera.ScreenToWorldPoint(new Vector3(screen, 0));
-            dir = camera.Forward;
+            if (camera.Orthographic)
+            {
+                origin = camera.ScreenToWorldPoint(new Vector3(screen, 0));
+                dir = camera.Forward;
+            }
+            else
+            {
+                origin = camera.Transform.Position;
+                dir = Vector3.Normalize(camera.ScreenToWorldPoint(new Vector3(screen, 1)) - origin);
+            }
             return true;
         }
         int h = rect.SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;

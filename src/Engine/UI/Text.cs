@@ -27,6 +27,7 @@ public class Text : Graphic, ILayoutElement
     [CopyFresh] private float _builtScale = -1;
     [CopyFresh] private (float Width, float Scale, int Version) _measured = (-1, -1, -1);
     [CopyFresh] private int _version;
+    [CopyFresh] private string? _parsedText;
 
     /// <summary>Raised after the text changes.</summary>
     public event Action<Text>? TextChanged;
@@ -106,13 +107,28 @@ public class Text : Graphic, ILayoutElement
         SetAllDirty();
     }
 
+    /// <summary>
+    /// Reads the style tags of the text to draw. It is the <see cref="text"/> getter's value, so a derived text that
+    /// rewrites its text draws the rewritten one.
+    /// </summary>
     private void EnsureChars()
     {
-        if (!_charsDirty) return;
+        var current = text ?? "";
+        if (!_charsDirty && string.Equals(current, _parsedText, StringComparison.Ordinal)) return;
         bool bold = _font.Bold || _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        RichText.Parse(_text, _richText, _fontSize, bold, italic, _chars);
+        RichText.Parse(current, _richText, _fontSize, bold, italic, _chars);
+        _parsedText = current;
         _charsDirty = false;
+        _version++;
+    }
+
+    /// <summary>Marks the text to be read again (for derived texts whose shown text changed without a new raw text).</summary>
+    protected void SetTextDirty()
+    {
+        _charsDirty = true;
+        _version++;
+        SetAllDirty();
     }
 
     /// <summary>
@@ -141,9 +157,9 @@ public class Text : Graphic, ILayoutElement
 
     private void Measure(float width)
     {
+        EnsureChars();
         float scale = PixelScale;
         if (_measured.Width == width && _measured.Scale == scale && _measured.Version == _version) return;
-        EnsureChars();
         var rect = new Rect(0, 0, width, float.PositiveInfinity);
         var s = new TextSettings(rect, _alignment, float.IsInfinity(width) ? HorizontalWrapMode.Overflow : _horizontalOverflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale);
         TextLayout.Layout(_chars, Atlas, s, null, null, _measure);

@@ -61,7 +61,7 @@ public static class TextLayout
 
         // Break into lines.
         int lineStart = 0, lastBreak = -1;
-        float width = 0, widthAtBreak = 0;
+        float width = 0;
         for (int i = 0; i < chars.Count; i++)
         {
             int cp = chars[i].Codepoint;
@@ -86,15 +86,14 @@ public static class TextLayout
             }
             width += adv[i];
             // Break opportunities: after a space, before and after a wide character.
-            if (space) { lastBreak = i + 1; widthAtBreak = width; }
+            if (space) lastBreak = i + 1;
             else if (IsWide(cp))
             {
-                if (i > lineStart) lastBreak = Math.Max(lastBreak, i);
+                if (i > lineStart && !IsClosingPunctuation(cp)) lastBreak = Math.Max(lastBreak, i);
                 lastBreak = Math.Max(lastBreak, i + 1 < chars.Count && !IsClosingPunctuation(chars[i + 1].Codepoint) ? i + 1 : lastBreak);
             }
             else if (i + 1 < chars.Count && IsWide(chars[i + 1].Codepoint) && !IsClosingPunctuation(chars[i + 1].Codepoint)) lastBreak = Math.Max(lastBreak, i + 1);
         }
-        _ = widthAtBreak;
         AddLine(lines, chars, adv, lineStart, chars.Count);
 
         // Sizes.

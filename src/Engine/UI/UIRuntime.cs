@@ -267,7 +267,7 @@ public sealed class UIRuntime
             if (sx < x0) x0 = sx; if (sx > x1) x1 = sx; if (sy < y0) y0 = sy; if (sy > y1) y1 = sy;
             var col = v.Color;
             if (!plain)
-                col = new Color32((byte)(col.R * tint.R + 0.5f), (byte)(col.G * tint.G + 0.5f), (byte)(col.B * tint.B + 0.5f), (byte)(col.A * ta + 0.5f));
+                col = new Color32(Channel(col.R * tint.R), Channel(col.G * tint.G), Channel(col.B * tint.B), Channel(col.A * ta));
             if (v.Slot > maxSlot) maxSlot = v.Slot;
             dl.Vertices.Add(new Vertex(new Vector2(sx, sy), v.Uv, col));
         }
@@ -325,6 +325,8 @@ public sealed class UIRuntime
             dl.Batches[bi] = bb with { IndexCount = bb.IndexCount + added };
         }
     }
+
+    private static byte Channel(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 
     /// <summary>Hands a draw list to the render backend, batch by batch, with the batches' clips as scissors.</summary>
     public void Submit(DrawList list)

@@ -69,8 +69,9 @@ public class FrameLoopTests
     {
         using var h = new HeadlessHost();
         var ran = false;
-        var errors = new List<string>();
-        Action<LogLevel, string> listener = (l, m) => { if (l == LogLevel.Error) errors.Add(m); };
+        // Other tests log from other threads at the same time: collect thread-safely.
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<LogLevel, string> listener = (l, m) => { if (l == LogLevel.Error) errors.Enqueue(m); };
         EngineLog.AddListener(listener);
         try
         {

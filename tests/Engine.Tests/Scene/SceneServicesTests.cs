@@ -207,3 +207,25 @@ public class DeepCopyTests
         Assert.Same(marker, binder.Map["c_btn"]);
     }
 }
+
+public class TriggerCopyTests
+{
+    [Fact]
+    public void A_copied_event_trigger_keeps_its_entries_with_fresh_callbacks()
+    {
+        using var h = new Engine.Hosting.Headless.HeadlessHost();
+        var o = new SceneObject("btn", rect: true);
+        var trigger = o.AddComponent<Engine.UI.EventTrigger>();
+        int calls = 0;
+        trigger.Add(Engine.UI.EventTriggerType.PointerClick, _ => calls++);
+        var copy = SceneObject.Instantiate(o).GetComponent<Engine.UI.EventTrigger>()!;
+        var entry = Assert.Single(copy.Triggers);
+        Assert.Equal(Engine.UI.EventTriggerType.PointerClick, entry.EventID);
+        Assert.NotSame(trigger.Triggers[0], entry);
+        Assert.NotNull(entry.Callback);
+        Assert.Equal(0, entry.Callback.ListenerCount);
+        entry.Callback.AddListener(_ => calls += 10);
+        trigger.Triggers[0].Callback.Invoke(null!);
+        Assert.Equal(1, calls);
+    }
+}

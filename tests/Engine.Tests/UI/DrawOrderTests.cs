@@ -99,3 +99,26 @@ public class DrawOrderTests
         return MathF.Sign((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
     }
 }
+
+public class BatchingTests
+{
+    [Fact]
+    public void Neighbours_with_one_texture_shading_and_clip_share_a_draw_call()
+    {
+        using var s = new UiScene();
+        var sheet = new TextureHandle(4, 64, 64);
+        for (int i = 0; i < 3; i++) s.Image("a" + i, i * 20, 0, 10, 10).Sprite = Sprite.FromTexture(sheet);
+        s.Image("plain", 0, 100, 10, 10);
+        var gray = s.Image("gray", 0, 200, 10, 10);
+        gray.Material = Material.Gray;
+        var offscreen = s.Image("off", 5000, 0, 10, 10);
+        s.Step();
+        var batches = s.Runtime.LastDrawList.Batches;
+        Assert.Equal(3, batches.Count);
+        Assert.Equal(4, batches[0].Texture.Id);
+        Assert.Equal(18, batches[0].IndexCount);
+        Assert.Equal(ShaderKind.Gray, batches[2].Shader);
+        Assert.Equal(-1, offscreen.Depth); // culled off screen
+        Assert.Equal(5, s.Runtime.LastDrawList.GraphicCount);
+    }
+}

@@ -238,3 +238,40 @@ public class ScrollbarTests
         Assert.IsType<RectTransform>(o.Transform);
     }
 }
+
+public class TiledAndEditingTests
+{
+    [Fact]
+    public void Tiled_images_repeat_the_sprite_and_cut_the_last_tile()
+    {
+        using var s = new UiScene();
+        var img = s.Image("tiles", 0, 0, 25, 10);
+        img.Sprite = new Sprite("tile", new TextureHandle(8, 10, 10), new Rect(0, 0, 10, 10), new Vector2(0.5f, 0.5f), 100);
+        img.Type = ImageType.Tiled;
+        var v = img.GetMesh().Vertices;
+        Assert.Equal(12, v.Count);
+        Assert.Equal(12.5f, v.Max(p => p.Position.X), 3);
+        Assert.Equal(0.5f, v.Skip(8).Max(p => p.Uv.X), 3); // half a tile at the end
+    }
+
+    [Fact]
+    public void Select_all_then_typing_replaces_and_paste_inserts_the_clipboard()
+    {
+        using var s = new UiScene();
+        var field = s.Image("f", 0, 0, 300, 50).SceneObject.AddComponent<InputField>();
+        field.Text = "old";
+        s.Tap(960, 540);
+        s.Headless.Input.Hold(Engine.Hosting.Key.LeftControl, true);
+        s.Headless.Input.Tap(Engine.Hosting.Key.A);
+        s.Step();
+        s.Headless.Input.Hold(Engine.Hosting.Key.LeftControl, false);
+        s.Headless.Input.Type("new");
+        s.Step();
+        Assert.Equal("new", field.Text);
+        s.Headless.Input.Clipboard = " 关羽";
+        s.Headless.Input.Hold(Engine.Hosting.Key.LeftControl, true);
+        s.Headless.Input.Tap(Engine.Hosting.Key.V);
+        s.Step();
+        Assert.Equal("new 关羽", field.Text);
+    }
+}

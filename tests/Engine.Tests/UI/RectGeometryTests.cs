@@ -110,3 +110,29 @@ public class RectGeometryTests
         Assert.Equal(15, back.Y, 3);
     }
 }
+
+public class PerspectiveCameraTests
+{
+    [Fact]
+    public void A_perspective_camera_projects_by_depth_and_reports_points_behind_it()
+    {
+        using var s = new UiScene(1000, 1000);
+        var cam = new SceneObject("Scene Camera").AddComponent<Camera>();
+        cam.Orthographic = false;
+        cam.FieldOfView = 90; // half height equals the depth
+        var v = cam.WorldToViewportPoint(new System.Numerics.Vector3(5, 5, 10));
+        Assert.Equal(0.75f, v.X, 3);
+        Assert.Equal(0.75f, v.Y, 3);
+        Assert.Equal(10, v.Z, 3);
+        Assert.True(cam.WorldToViewportPoint(new System.Numerics.Vector3(0, 0, -3)).Z < 0);
+        var back = cam.ViewportToWorldPoint(new System.Numerics.Vector3(1, 0, 4));
+        Assert.Equal(new System.Numerics.Vector3(4, -4, 4), back);
+        s.Canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        s.Canvas.WorldCamera = cam;
+        var img = s.Image("img", 0, 0, 192, 108);
+        s.Step();
+        Assert.Same(img.SceneObject, s.Runtime.Raycast(new System.Numerics.Vector2(500, 500))[0].GameObject);
+        var (x0, _, x1, _) = s.Triangles.Single().Bounds;
+        Assert.Equal(100, x1 - x0, 1); // 192 design units at the canvas scale of 1000 / 1920
+    }
+}

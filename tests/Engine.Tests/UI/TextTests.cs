@@ -121,3 +121,66 @@ public class TextScaleTests
         Assert.InRange(MathF.Abs((a[1].Position.X - a[0].Position.X) - (b[1].Position.X - b[0].Position.X)), 0f, 2.01f);
     }
 }
+
+public class LineBreakTests
+{
+    [Theory]
+    [InlineData("中文中文，中文", 80f, "中文中", "文，中文")]   // a comma never starts a line
+    [InlineData("ab 中文", 45f, "ab ", "中文")]
+    [InlineData("abcdefghijkl", 50f, "abcde", "fghij")]        // a word longer than the line breaks anywhere
+    public void Lines_break_where_the_script_allows(string content, float width, string first, string second)
+    {
+        using var s = new UiScene();
+        var t = s.Rect("t", 0, 0, width, 500).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = 20;
+        t.text = content;
+        t.GetMesh();
+        var quads = t.CachedLayout.CharacterQuads;
+        var v = t.GetMesh().Vertices;
+        // Characters on the first line share the top of the first glyph.
+        float top = v[0].Position.Y;
+        var chars = content.EnumerateRunes().Select(r => r.ToString()).ToList();
+        var line1 = string.Concat(chars.Where((c, i) => quads[i] < 0 ? false : v[quads[i] * 4].Position.Y == top));
+        Assert.Equal(first.Replace(" ", ""), line1);
+        Assert.StartsWith(second[..1], string.Concat(chars.Where((c, i) => quads[i] >= 0 && v[quads[i] * 4].Position.Y < top)));
+    }
+}
+
+public class FocusFromCodeTests
+{
+    [Fact]
+    public void Focusing_an_input_field_from_code_lets_it_receive_typing()
+    {
+        using var s = new UiScene();
+        var field = s.Image("f", 0, 0, 300, 50).SceneObject.AddComponent<InputField>();
+        field.ActivateInputField();
+        s.Headless.Input.Type("hi");
+        s.Step();
+        Assert.Equal("hi", field.Text);
+        Assert.Same(field.SceneObject, s.Runtime.EventSystem.CurrentSelectedGameObject);
+    }
+}
+
+public class DerivedTextTests
+{
+    private sealed class Shouting : Engine.UI.Text
+    {
+        private string _raw = "";
+        public override string text
+        {
+            get => _raw.ToUpperInvariant() + "!";
+            set { _raw = value ?? ""; base.text = value ?? ""; }
+        }
+    }
+
+    [Fact]
+    public void A_derived_text_draws_what_its_text_getter_returns()
+    {
+        using var s = new UiScene();
+        var t = s.Rect("t", 0, 0, 400, 100).SceneObject.AddComponent<Shouting>();
+        t.FontSize = 20;
+        t.text = "ab";
+        Assert.Equal(12, t.GetMesh().Vertices.Count);
+        Assert.Equal(30, t.PreferredWidth, 2);
+    }
+}

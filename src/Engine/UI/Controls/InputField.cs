@@ -189,6 +189,9 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         _caret = _anchor = _text.Length;
         _caretStart = SceneObject.World.Host?.Clock.UnscaledTime ?? 0;
         UpdateCaret();
+        // Keys reach the selected object only: focusing from code selects the field too.
+        var es = UIRuntime.Of(SceneObject.World)?.EventSystem;
+        if (es != null && es.CurrentSelectedGameObject != SceneObject) es.SetSelectedGameObject(SceneObject);
     }
 
     public void DeactivateInputField(bool raiseEndEdit = true)
