@@ -82,6 +82,10 @@ public sealed class AssetBundle
         return null;
     }
 
+    /// <summary>Starts making a bundle from the bytes of its file off the main thread.</summary>
+    public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[] bytes, string name) =>
+        new(Task.Run(() => LoadFromMemory(bytes, name)));
+
     private static bool TryLoadFromMemory(byte[] bytes, string name, out AssetBundle? bundle, out string? error, string where)
     {
         bundle = null;

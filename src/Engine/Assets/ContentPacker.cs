@@ -56,6 +56,10 @@ public static partial class ContentPacker
         foreach (var (bundle, files) in byBundle)
         {
             files.Sort((a, b) => string.CompareOrdinal(a.Path.ToLowerInvariant(), b.Path.ToLowerInvariant()));
+            // Bundles hold lower-case paths: two files that differ only in case would be one asset.
+            for (int i = 1; i < files.Count; i++)
+                if (string.Equals(files[i - 1].Path, files[i].Path, StringComparison.OrdinalIgnoreCase))
+                    throw new InvalidOperationException($"{files[i - 1].Path} and {files[i].Path} differ only in case; a bundle cannot hold both");
             var deps = new SortedSet<string>(StringComparer.Ordinal);
             var entries = new List<(string Name, byte[] Bytes)>();
             foreach (var (assetPath, file) in files)

@@ -62,6 +62,9 @@ public sealed class ContentPackerTests : IDisposable
         var result = ContentPacker.Pack(content, Path.Combine(_dir, "out"), _ => "everything.ab");
         Assert.Equal(["everything.ab"], result.Manifest.GetAllAssetBundles());
         Assert.Throws<InvalidOperationException>(() => ContentPacker.Pack(content, Path.Combine(_dir, "bad"), _ => "../escape.ab"));
+        Write(content, "Assets/GameRes/A/ONE.txt", "1");
+        var e = Assert.Throws<InvalidOperationException>(() => ContentPacker.Pack(content, Path.Combine(_dir, "case"), BundleNaming.ByFolder));
+        Assert.Contains("differ only in case", e.Message);
     }
 
     [Theory]
