@@ -3,7 +3,7 @@ using Engine.Hosting;
 
 namespace Engine.Assets;
 
-/// <summary>Raises the completions of finished asynchronous operations at the start of a host's update, in start order.</summary>
+/// <summary>Finishes and completes finished asynchronous operations first in a host's update phase, in start order.</summary>
 internal sealed class MainThreadPump
 {
     private static readonly ConditionalWeakTable<GameHost, MainThreadPump> Pumps = new();

@@ -87,7 +87,8 @@ internal static class TemplateBuilder
         foreach (var child in node.Children)
         {
             SceneObject childObj;
-            if (child.TemplateReference != null) childObj = BuildNested(template, child, chain, settles);
+            bool nestedActive = true;
+            if (child.TemplateReference != null) childObj = BuildNested(template, child, chain, settles, out nestedActive);
             else
             {
                 childObj = new SceneObject(child.Name, rect: true);
@@ -97,7 +98,8 @@ internal static class TemplateBuilder
                 continue;
             }
             childObj.Transform.SetParent(obj.Transform, false);
-            childObj.SetActive(child.Active);
+            // Parented first: the parent chain up to the inactive root keeps it asleep.
+            childObj.SetActive(child.ActiveGiven ? child.Active : nestedActive);
             // The nested template's own root keeps its rect unless this reference gives one; listed components join it.
             Populate(template, childObj, new TemplateNode { Name = child.Name, Path = child.Path, Rect = null, TemplateReference = child.TemplateReference, Active = child.Active }
                 .WithComponents(child.Components), root, chain, settles, isRoot: false);
@@ -111,12 +113,13 @@ internal static class TemplateBuilder
         });
     }
 
-    private static SceneObject BuildNested(TemplateAsset template, TemplateNode reference, List<string> chain, List<Action> settles)
+    private static SceneObject BuildNested(TemplateAsset template, TemplateNode reference, List<string> chain, List<Action> settles, out bool nestedActive)
     {
         var path = reference.TemplateReference!;
         var nested = template.Resolver.Resolve<TemplateAsset>(path)
             ?? throw new TemplateException(template.File, reference.Path, $"nested template '{path}' is not at hand (missing file, an error in it, or its bundle not loaded)");
         var obj = BuildTree(nested, nested.Root, reference, chain, out var settleNested);
+        nestedActive = nested.Root.Active;
         settles.Add(settleNested);
         obj.Name = reference.Name;
         if (reference.Rect != null) settles.Add(() => { if (obj.Transform is RectTransform rt) reference.Rect.ApplyTo(rt); });

@@ -73,9 +73,10 @@ public static class TemplateFormat
             if (!ObjectKeys.Contains(p.Name)) throw new TemplateException(c.AssetPath, path, $"unknown key '{p.Name}' (an object takes {string.Join(", ", ObjectKeys.Order(StringComparer.Ordinal))})");
             if (!isRoot && p.Name is "kind" or "design") throw new TemplateException(c.AssetPath, path, $"'{p.Name}' belongs on the template root only");
         }
-        bool active = true;
+        bool active = true, activeGiven = false;
         if (e.TryGetProperty("active", out var a))
         {
+            activeGiven = true;
             if (a.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new TemplateException(c.AssetPath, path, "active must be true or false");
             active = a.GetBoolean();
         }
@@ -91,6 +92,7 @@ public static class TemplateFormat
             Name = name,
             Path = path,
             Active = active,
+            ActiveGiven = activeGiven,
             Rect = ReadRect(c, e, path, isRoot && reference == null),
             TemplateReference = reference,
         };

@@ -12,6 +12,9 @@ public sealed class TemplateNode
 
     public bool Active { get; init; } = true;
 
+    /// <summary>Whether the file gives <see cref="Active"/> (a nested template keeps its own root's flag otherwise).</summary>
+    public bool ActiveGiven { get; init; }
+
     /// <summary>The rect settings (anchor, pivot, pos, size, inset, scale, rotation), or null for the defaults.</summary>
     public RectSpec? Rect { get; init; }
 

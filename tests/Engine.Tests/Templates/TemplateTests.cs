@@ -15,6 +15,8 @@ public sealed class UITestWidget : Behaviour
     public string Key { get; set; } = "";
     public Image? Target { get; set; }
     public List<Sprite> Frames { get; } = new();
+    public bool SetBeforeAwake { get; private set; }
+    protected override void Awake() => SetBeforeAwake = Target != null && Key.Length > 0;
 }
 
 [Collection("bundles")]
@@ -125,6 +127,26 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal("c_icon", w.Key);
         Assert.Same(root.Transform.Find("c_icon")!.SceneObject.GetComponent<Image>(), w.Target);
         Assert.Equal(["white", "flag_wei"], w.Frames.Select(f => f.Name));
+    }
+
+    [Fact]
+    public void Nothing_awakes_before_the_tree_is_whole_and_nested_roots_keep_their_flag_unless_told()
+    {
+        TemplateComponents.Register<UITestWidget>();
+        var folder = Path.Combine(_scratch, "Assets/GameRes/Test");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "Hidden.prefab"), """{ "name": "Hidden", "active": false, "components": [ { "type": "Image" } ] }""");
+        var t = Decode("""
+            { "name": "Outer", "children": [
+                { "name": "w", "components": [ { "type": "UITestWidget", "key": "k", "target": "@late" } ] },
+                { "name": "keeps", "template": "Assets/GameRes/Test/Hidden.prefab" },
+                { "name": "shown", "template": "Assets/GameRes/Test/Hidden.prefab", "active": true },
+                { "name": "late", "components": [ { "type": "Image" } ] } ] }
+            """);
+        var root = t.Instantiate(_canvas.Transform);
+        Assert.True(root.Transform.Find("w")!.SceneObject.GetComponent<UITestWidget>()!.SetBeforeAwake);
+        Assert.False(root.Transform.Find("keeps")!.SceneObject.ActiveSelf);
+        Assert.True(root.Transform.Find("shown")!.SceneObject.ActiveInHierarchy);
     }
 
     public static TheoryData<string, string, string> BadTemplates => new()

@@ -1,0 +1,40 @@
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Templates;
+
+namespace Engine.Tests.Assets;
+
+[Collection("bundles")]
+public sealed class BuiltInResourcesTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "resources-test-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Resources_load_by_name_with_the_extension_of_the_type_asked_for()
+    {
+        var ui = Path.Combine(_dir, "Assets/Resources/Prefabs/UI");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(Path.Combine(ui, "UIMaskLayer.prefab"), """{ "name": "UIMaskLayer", "components": [ { "type": "Image", "color": "black" } ] }""");
+        File.Copy(Path.Combine(PackedContent.ContentRoot, "Assets/GameRes/Samples/Animations/SamplePopUp.controller"), Path.Combine(ui, "PopUpUIAnimatorController.controller"));
+        var previous = BuiltInResources.Source;
+        try
+        {
+            BuiltInResources.Source = new ContentFolder(_dir);
+            Assert.Equal("UIMaskLayer", BuiltInResources.Load<TemplateAsset>("Prefabs/UI/UIMaskLayer")!.Root.Name);
+            Assert.IsType<AnimatorController>(BuiltInResources.Load<RuntimeAnimatorController>("Prefabs/UI/PopUpUIAnimatorController"));
+            using var log = new LogCapture();
+            Assert.Null(BuiltInResources.Load<TemplateAsset>("Prefabs/UI/UIPage"));
+            Assert.True(log.Has("built-in resource 'Prefabs/UI/UIPage' (TemplateAsset) not found"));
+            Assert.Null(BuiltInResources.Load<TextAsset>("Prefabs/UI/UIMaskLayer"));
+        }
+        finally
+        {
+            BuiltInResources.Source = previous;
+        }
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
