@@ -12,7 +12,7 @@ public sealed class Sequence : Tween
     private float _lastAppendStart;
     private float _time = -1;
 
-    public Sequence() => SetEase(Ease.Linear);
+    public Sequence() => SetEaseCore(Ease.Linear);
 
     public Sequence Append(Tween tween)
     {

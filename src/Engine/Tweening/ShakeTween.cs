@@ -25,7 +25,7 @@ public sealed class ShakeTween : Tween
         Randomness = Math.Clamp(randomness, 0, 180);
         FadeOut = fadeOut;
         _random = random ?? Random.Shared;
-        SetEase(Ease.Linear);
+        SetEaseCore(Ease.Linear);
     }
 
     public Vector3 Strength { get; }

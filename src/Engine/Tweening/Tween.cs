@@ -46,16 +46,16 @@ public abstract class Tween
     /// <summary>Delay plus all loops; infinite for endless loops.</summary>
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
-    public Tween SetEase(Ease ease) { Ease = ease; return this; }
-    public Tween SetDelay(float seconds) { Delay = Math.Max(0, seconds); return this; }
-    public Tween SetLoops(int loops, LoopType type = LoopType.Restart) { Loops = loops < 0 ? -1 : Math.Max(1, loops); LoopType = type; return this; }
-    public Tween SetUpdate(bool unscaledTime) { UsesUnscaledTime = unscaledTime; return this; }
-    public Tween SetTarget(object? target) { Target = target; return this; }
-    public Tween OnStart(Action callback) { _onStart += callback; return this; }
-    public Tween OnUpdate(Action callback) { _onUpdate += callback; return this; }
-    public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
-    public Tween OnKill(Action callback) { _onKill += callback; return this; }
-    public Tween OnStepComplete(Action callback) { _onStepComplete += callback; return this; }
+    // Settings and callbacks are set through the chaining methods of TweenSettings, which keep the tween's own type.
+    internal void SetEaseCore(Ease ease) => Ease = ease;
+    internal void SetDelayCore(float seconds) => Delay = Math.Max(0, seconds);
+    internal void SetLoopsCore(int loops, LoopType type) { Loops = loops < 0 ? -1 : Math.Max(1, loops); LoopType = type; }
+    internal void SetUpdateCore(bool unscaledTime) => UsesUnscaledTime = unscaledTime;
+    internal void AddOnStart(Action callback) => _onStart += callback;
+    internal void AddOnUpdate(Action callback) => _onUpdate += callback;
+    internal void AddOnComplete(Action callback) => _onComplete += callback;
+    internal void AddOnKill(Action callback) => _onKill += callback;
+    internal void AddOnStepComplete(Action callback) => _onStepComplete += callback;
 
     public void Pause() => IsPaused = true;
     public void Play() => IsPaused = false;

@@ -54,6 +54,16 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, TweenRunner.For(_host.Host).ActiveCount);
     }
 
+    [Fact]
+    public void A_tween_from_a_given_value_shows_it_at_once()
+    {
+        float v = 9;
+        Tweens.To(() => v, x => v = x, 10, 1).SetEase(Ease.Linear).From(2);
+        Assert.Equal(2f, v);
+        Step(2);
+        Assert.Equal(6f, v);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, new[] { 5f, 10, 5, 10 })]
     [InlineData(LoopType.Yoyo, new[] { 5f, 10, 5, 0 })]
