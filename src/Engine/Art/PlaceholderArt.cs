@@ -48,7 +48,10 @@ public static class PlaceholderArt
         return Hsv(hue, 0.45f, 0.62f);
     }
 
-    /// <summary>Up to two upper-case initials: the first letters of the name's words (split at _, -, spaces, digits and camel case).</summary>
+    /// <summary>
+    /// Up to two upper-case initials: the first letters of the name's words (split at _, -, spaces, digits and camel
+    /// case), leaving out words that only say what kind of art it is ("icon", "goods", "hero"…) when others remain.
+    /// </summary>
     public static string InitialsOf(string name)
     {
         var words = new List<string>();
@@ -67,8 +70,9 @@ public static class PlaceholderArt
             cur.Append(ch);
         }
         if (cur.Length > 0) words.Add(cur.ToString());
-        // Words like "icon" say what the art is, not what it shows: leave them out when others remain.
-        var meaningful = words.Where(w => !ArtWords.Contains(w.ToLowerInvariant())).ToList();
+        // Words like "icon" or "goods" say what kind of art it is, not what it shows: leave them out when others remain.
+        var meaningful = words.Where(w => !ArtWords.Contains(w.ToLowerInvariant()) && !IconWords.Contains(w.ToLowerInvariant())).ToList();
+        if (meaningful.Count == 0) meaningful = words.Where(w => !ArtWords.Contains(w.ToLowerInvariant())).ToList();
         if (meaningful.Count == 0) meaningful = words;
         var initials = string.Concat(meaningful.Take(2).Select(w => char.ToUpperInvariant(w[0])));
         return initials.Length == 0 ? "?" : initials;

@@ -9,7 +9,9 @@ public sealed class PlaceholderArtTests : IDisposable
     private readonly HeadlessHost _host = new();
 
     [Theory]
-    [InlineData("icon_hero_zhaoyun", PlaceholderArt.Kind.IconDisc, "HZ")]
+    [InlineData("icon_hero_zhaoyun", PlaceholderArt.Kind.IconDisc, "Z")]
+    [InlineData("goods_icon_iron", PlaceholderArt.Kind.IconDisc, "I")]
+    [InlineData("city_banner_luoyang", PlaceholderArt.Kind.Panel, "CB")]
     [InlineData("goodsIcon1001", PlaceholderArt.Kind.IconDisc, "G")]
     [InlineData("btn_close", PlaceholderArt.Kind.Panel, "C")]
     [InlineData("mainPanelBg", PlaceholderArt.Kind.Panel, "MP")]

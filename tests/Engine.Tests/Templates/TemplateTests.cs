@@ -113,6 +113,21 @@ public sealed class TemplateTests : IDisposable
         Assert.Null(b.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData("Assets/GameRes/Samples/UIPrefabs/SampleDialog.prefab")]
+    [InlineData("Assets/GameRes/Samples/UIPrefabs/SampleControls.prefab")]
+    [InlineData("Assets/GameRes/Samples/UIPrefabs/SampleButton.prefab")]
+    public void Every_sample_template_builds(string path)
+    {
+        using var log = new LogCapture();
+        var template = new ContentFolder(PackedContent.ContentRoot).Load<TemplateAsset>(path);
+        Assert.True(template != null, string.Join("\n", log.Lines));
+        var root = template!.Instantiate(_canvas.Transform);
+        _host.Step();
+        Assert.True(root.ActiveInHierarchy);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Client_widgets_registered_by_type_name_are_built_with_their_settings()
     {
