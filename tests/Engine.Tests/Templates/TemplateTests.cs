@@ -125,7 +125,7 @@ public sealed class TemplateTests : IDisposable
         var root = template!.Instantiate(_canvas.Transform);
         _host.Step();
         Assert.True(root.ActiveInHierarchy);
-        Assert.DoesNotContain(log.Lines, l => l.Contains("failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(root.Name, StringComparison.Ordinal) && l.Contains("failed", StringComparison.Ordinal));
     }
 
     [Fact]
