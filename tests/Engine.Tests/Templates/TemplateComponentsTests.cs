@@ -40,7 +40,13 @@ public sealed class TemplateComponentsTests : IDisposable
             { "name": "Button", "components": [ { "type": "Image", "sprite": "builtin:button" },
                                                 { "type": "Button", "transition": "color-tint", "colors": { "normalColor": "#FFFFFF", "pressedColor": "#808080", "fadeDuration": 0.2 } },
                                                 { "type": "LayoutElement", "preferredWidth": 180, "flexibleWidth": 1 } ] },
-            { "name": "Camera", "components": [ { "type": "Camera", "orthographicSize": 3.5, "depth": 2, "backgroundColor": [0, 0, 0, 1] } ] }
+            { "name": "Camera", "components": [ { "type": "Camera", "orthographicSize": 3.5, "depth": 2, "backgroundColor": [0, 0, 0, 1] } ] },
+            { "name": "Fx", "components": [
+                { "type": "Animator", "runtimeAnimatorController": "Assets/GameRes/Samples/Animations/SamplePopUp.controller", "speed": 2 },
+                { "type": "AudioSource", "clip": "Assets/GameRes/Samples/Audio/click.wav", "playOnAwake": false, "volume": 0.4 },
+                { "type": "SpriteFrameAnimator", "frames": [ "flag_wei", "flag_shu" ], "frameTime": 0.2, "loop": false },
+                { "type": "ParticleSystem", "startLifetime": [0.5, 1], "emissionRate": 30, "gravity": [0, -200], "seed": 5 },
+                { "type": "ParticleRenderer", "sortingOrder": 12, "sprite": "builtin:white" } ] }
           ] }
         """;
 
@@ -49,7 +55,7 @@ public sealed class TemplateComponentsTests : IDisposable
     [Fact]
     public void Every_toolkit_component_takes_its_settings()
     {
-        var template = TemplateFormat.Decode(new AssetDecodeContext("Assets/GameRes/Test/Controls.prefab", new ContentFolder(Path.GetTempPath())), Encoding.UTF8.GetBytes(Json));
+        var template = TemplateFormat.Decode(new AssetDecodeContext("Assets/GameRes/Test/Controls.prefab", new ContentFolder(Engine.Tests.Assets.PackedContent.ContentRoot)), Encoding.UTF8.GetBytes(Json));
         var root = template.Instantiate();
         T Get<T>(string path) where T : class => (path.Length == 0 ? root : root.Transform.Find(path)!.SceneObject).GetComponent<T>()!;
 
@@ -91,6 +97,16 @@ public sealed class TemplateComponentsTests : IDisposable
         Assert.Equal(ColorBlock.Default.DisabledColor, button.Colors.DisabledColor);
         Assert.Equal((180f, 1f), (Get<LayoutElement>("Button").PreferredWidth, Get<LayoutElement>("Button").FlexibleWidth));
         Assert.Equal((3.5f, 2f, Color.Black), (Get<Engine.Camera>("Camera").OrthographicSize, Get<Engine.Camera>("Camera").Depth, Get<Engine.Camera>("Camera").BackgroundColor));
+        var animator = Get<Engine.Animation.Animator>("Fx");
+        Assert.Equal(("Hidden", 2f), (animator.CurrentStateName, animator.Speed));
+        var audio = Get<Engine.Audio.AudioSource>("Fx");
+        Assert.Equal(("click", false, 0.4f), (audio.Clip!.Name, audio.PlayOnAwake, audio.Volume));
+        var frames = Get<Engine.Animation.SpriteFrameAnimator>("Fx");
+        Assert.Equal(["flag_wei", "flag_shu"], frames.Frames.Select(f => f!.Name));
+        Assert.Equal((0.2f, false), (frames.FrameTime, frames.Loop));
+        var fx = Get<Engine.Particles.ParticleSystem>("Fx");
+        Assert.Equal((new Vector2(0.5f, 1), 30f, new Vector2(0, -200), 5), (fx.StartLifetime, fx.EmissionRate, fx.Gravity, fx.Seed));
+        Assert.Equal(12, Get<Engine.Particles.ParticleRenderer>("Fx").SortingCanvas!.SortingOrder);
     }
 
     public void Dispose() => _host.Dispose();
