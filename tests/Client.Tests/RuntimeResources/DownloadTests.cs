@@ -22,9 +22,7 @@ public sealed class DownloadTests : IDisposable
     {
         public readonly List<string> Events = new();
         public readonly List<float> Progress = new();
-        public Action? AfterAll;
-
-        public void OnDownloadAllSucc(object? user_data) { Events.Add("all"); AfterAll?.Invoke(); }
+        public void OnDownloadAllSucc(object? user_data) => Events.Add("all");
         public void OnDownloadGroupSucc(object? user_data, int group_id) => Events.Add("group " + group_id);
         public void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id) =>
             Events.Add("one " + user_data + " " + Encoding.UTF8.GetString(datas));
@@ -122,7 +120,7 @@ public sealed class DownloadTests : IDisposable
         queue.StartDownload();
         FramePump.Until(_host, () => owner.Events.Any(e => e.StartsWith("error", StringComparison.Ordinal)), frameSeconds: 0.25f);
         Assert.Equal("error progress time out" + _server.Url("/stall"), Assert.Single(owner.Events));
-        Assert.True(hungUp.Task.Wait(TimeSpan.FromSeconds(10)), "the stalled request was left running");
+        FramePump.Until(_host, () => hungUp.Task.IsCompleted);
         // A failed file keeps the group and the queue from ever reporting success.
         FramePump.For(_host, 0.3);
         Assert.DoesNotContain("all", owner.Events);
