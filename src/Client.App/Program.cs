@@ -1,6 +1,27 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+
 namespace Client.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const string AppFolderName = "three-kingdoms";
+
+    public static int Main(string[] args)
+    {
+        var files = new FileRoots(AppContext.BaseDirectory, FileRoots.DefaultUserDataRoot(AppFolderName));
+        try
+        {
+            using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);
+            StartScreen.Attach(window.Host);
+            window.Run();
+            return 0;
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.Error(e.Message);
+            return 1;
+        }
+    }
 }

@@ -30,6 +30,12 @@ public interface IRenderBackend
 
     void EndFrame();
 
-    /// <summary>Reads back the last finished frame as RGBA8 rows top to bottom, or null where the backend cannot.</summary>
+    /// <summary>Asks the backend to keep a copy of the next finished frame for <see cref="CaptureFrame"/>.</summary>
+    void RequestCapture();
+
+    /// <summary>
+    /// The frame kept after <see cref="RequestCapture"/> as RGBA8 rows top to bottom, or null where none was kept
+    /// or the backend cannot read frames back.
+    /// </summary>
     byte[]? CaptureFrame(out int width, out int height);
 }

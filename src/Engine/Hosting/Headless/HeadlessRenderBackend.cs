@@ -101,6 +101,8 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
         FramesDrawn++;
     }
 
+    public void RequestCapture() { }
+
     public byte[]? CaptureFrame(out int width, out int height)
     {
         width = ScreenWidth;

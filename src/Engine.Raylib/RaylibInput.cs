@@ -1,0 +1,48 @@
+using System.Text;
+using Engine.Hosting;
+using Raylib_cs;
+using RlKey = Raylib_cs.KeyboardKey;
+
+namespace Engine.Raylib;
+
+/// <summary>Mouse as the pointer, the wheel, keys and composed text from the window.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (Key Key, RlKey Raw)[] KeyMap =
+    {
+        (Key.Backspace, RlKey.Backspace), (Key.Delete, RlKey.Delete), (Key.Enter, RlKey.Enter),
+        (Key.Escape, RlKey.Escape), (Key.Tab, RlKey.Tab), (Key.Left, RlKey.Left), (Key.Right, RlKey.Right),
+        (Key.Up, RlKey.Up), (Key.Down, RlKey.Down), (Key.Home, RlKey.Home), (Key.End, RlKey.End),
+        (Key.LeftShift, RlKey.LeftShift), (Key.RightShift, RlKey.RightShift),
+        (Key.LeftControl, RlKey.LeftControl), (Key.RightControl, RlKey.RightControl),
+        (Key.A, RlKey.A), (Key.C, RlKey.C), (Key.V, RlKey.V), (Key.X, RlKey.X), (Key.F12, RlKey.F12),
+    };
+
+    private readonly StringBuilder _typed = new();
+
+    public string? Clipboard
+    {
+        get => Raylib_cs.Raylib.GetClipboardText_();
+        set => Raylib_cs.Raylib.SetClipboardText(value ?? "");
+    }
+
+    public void Poll(InputState state)
+    {
+        state.PointerPosition = Raylib_cs.Raylib.GetMousePosition();
+        state.SetButton(PointerButton.Left, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetButton(PointerButton.Right, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
+        state.SetButton(PointerButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        state.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMoveV();
+        _typed.Clear();
+        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
+        }
+        state.TypedText = _typed.ToString();
+        foreach (var (key, raw) in KeyMap)
+        {
+            bool pressed = Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw);
+            state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raw), pressed);
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using Engine.Hosting;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's triangle batches through the window library's immediate batcher: per-vertex colour and UVs,
+/// textures from raw RGBA, a scissor stack, and the gray, highlight and default shadings as shaders.
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private const string FragmentHeader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        """;
+
+    private const string GrayFragment = FragmentHeader + """
+
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(l, l, l, c.a);
+        }
+        """;
+
+    private const string HighlightFragment = FragmentHeader + """
+
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(c.rgb, vec3(1.0), 0.35), c.a);
+        }
+        """;
+
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Stack<RectInt> _scissors = new();
+    private readonly Shader _gray;
+    private readonly Shader _highlight;
+    private ShaderKind _currentShader = ShaderKind.Default;
+    private int _nextId = 1;
+    private bool _captureRequested;
+    private byte[]? _captured;
+    private int _capturedWidth, _capturedHeight;
+
+    public RaylibRenderBackend()
+    {
+        _gray = Raylib_cs.Raylib.LoadShaderFromMemory(null, GrayFragment);
+        _highlight = Raylib_cs.Raylib.LoadShaderFromMemory(null, HighlightFragment);
+        if (!Raylib_cs.Raylib.IsShaderValid(_gray) || !Raylib_cs.Raylib.IsShaderValid(_highlight))
+            EngineLog.Warning("gray or highlight shader did not compile; those looks draw with the default shading");
+    }
+
+    public int ScreenWidth => Raylib_cs.Raylib.GetRenderWidth();
+    public int ScreenHeight => Raylib_cs.Raylib.GetRenderHeight();
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        if (rgba.Length < width * height * 4) throw new ArgumentException("not enough pixels for the texture size", nameof(rgba));
+        uint glId;
+        fixed (byte* p = rgba)
+        {
+            glId = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var tex = new Texture2D { Id = glId, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib_cs.Raylib.SetTextureFilter(tex, filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        var id = _nextId++;
+        _textures[id] = tex;
+        return new TextureHandle(id, width, height);
+    }
+
+    public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return;
+        if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > tex.Width || y + height > tex.Height) return;
+        // Pending batches may sample this texture: draw them before its pixels change.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* p = rgba)
+        {
+            Raylib_cs.Raylib.UpdateTextureRec(tex, new Rectangle(x, y, width, height), p);
+        }
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (!_textures.Remove(texture.Id, out var tex)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.UnloadTexture(tex);
+    }
+
+    public void BeginFrame(Color32 clear)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
+        // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
+        Rlgl.DisableBackfaceCulling();
+        _scissors.Clear();
+        _currentShader = ShaderKind.Default;
+    }
+
+    public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
+    {
+        if (indices.Length < 3) return;
+        SetShader(shader);
+        uint glId = texture.IsWhite || !_textures.TryGetValue(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
+        // The batcher opens a new draw call on a texture change (keeping the previous call's primitive kind) and
+        // resets the texture when the primitive kind changes: set the texture, begin triangles, set it again.
+        Rlgl.SetTexture(glId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(glId);
+        int count = indices.Length - indices.Length % 3;
+        for (int i = 0; i < count; i++)
+        {
+            int k = indices[i];
+            if ((uint)k >= (uint)vertices.Length) continue;
+            ref readonly var v = ref vertices[k];
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void SetShader(ShaderKind shader)
+    {
+        if (shader == ShaderKind.AlphaMask) shader = ShaderKind.Default;
+        if (shader == _currentShader) return;
+        if (_currentShader != ShaderKind.Default) Raylib_cs.Raylib.EndShaderMode();
+        _currentShader = shader;
+        if (shader == ShaderKind.Gray) Raylib_cs.Raylib.BeginShaderMode(_gray);
+        else if (shader == ShaderKind.Highlight) Raylib_cs.Raylib.BeginShaderMode(_highlight);
+    }
+
+    public void PushScissor(RectInt rect)
+    {
+        var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(rect) : rect;
+        _scissors.Push(clip);
+        Raylib_cs.Raylib.BeginScissorMode(clip.X, clip.Y, Math.Max(0, clip.Width), Math.Max(0, clip.Height));
+    }
+
+    public void PopScissor()
+    {
+        if (_scissors.Count == 0) return;
+        _scissors.Pop();
+        if (_scissors.Count == 0) Raylib_cs.Raylib.EndScissorMode();
+        else
+        {
+            var c = _scissors.Peek();
+            Raylib_cs.Raylib.BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
+        }
+    }
+
+    public void EndFrame()
+    {
+        SetShader(ShaderKind.Default);
+        if (_scissors.Count > 0)
+        {
+            _scissors.Clear();
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (_captureRequested)
+        {
+            _captureRequested = false;
+            var img = Raylib_cs.Raylib.LoadImageFromScreen();
+            try
+            {
+                _capturedWidth = img.Width;
+                _capturedHeight = img.Height;
+                _captured = new byte[img.Width * img.Height * 4];
+                new ReadOnlySpan<byte>(img.Data, _captured.Length).CopyTo(_captured);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(img);
+            }
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void RequestCapture() => _captureRequested = true;
+
+    public byte[]? CaptureFrame(out int width, out int height)
+    {
+        width = _capturedWidth;
+        height = _capturedHeight;
+        return _captured;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib_cs.Raylib.UnloadTexture(t);
+        _textures.Clear();
+        Raylib_cs.Raylib.UnloadShader(_gray);
+        Raylib_cs.Raylib.UnloadShader(_highlight);
+    }
+}

@@ -1,0 +1,88 @@
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable window at 60 frames per second with vsync, driving the same
+/// <see cref="GameHost"/> frame loop as the headless host. Closing the window ends the loop cleanly.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly RaylibRenderBackend _renderer;
+    private bool _disposed;
+
+    /// <summary>Makes the sound backend once the window exists; the default plays nothing.</summary>
+    public static Func<IAudioBackend> AudioFactory { get; set; } = () => new SilentAudioBackend();
+
+    public RaylibWindow(string title, int width, int height, FileRoots files, string? latinFont = null, string? cjkFont = null)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(width, height, title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        _renderer = new RaylibRenderBackend();
+        IAudioBackend audio;
+        try
+        {
+            audio = AudioFactory();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"sound backend failed to start, running silent: {e.Message}");
+            audio = new SilentAudioBackend();
+        }
+        Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio, new SystemFontSource(latinFont, cjkFont), files));
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Runs frames until the window is closed or the host asks to quit.</summary>
+    public void Run()
+    {
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !Host.QuitRequested)
+        {
+            if (Host.TargetFrameRate > 0) Raylib_cs.Raylib.SetTargetFPS(Host.TargetFrameRate);
+            Host.Step(Raylib_cs.Raylib.GetFrameTime());
+        }
+    }
+
+    /// <summary>Runs a fixed number of frames (for tests and tools).</summary>
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
+            Host.Step(i == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+    }
+
+    /// <summary>Renders one more frame and returns its pixels (RGBA rows top to bottom).</summary>
+    public byte[] CaptureNextFrame(out int width, out int height)
+    {
+        _renderer.RequestCapture();
+        Host.Step(Raylib_cs.Raylib.GetFrameTime());
+        return _renderer.CaptureFrame(out width, out height) ?? throw new InvalidOperationException("frame could not be read back");
+    }
+
+    /// <summary>Renders one more frame and saves it as a PNG file.</summary>
+    public unsafe void SaveScreenshot(string path)
+    {
+        var pixels = CaptureNextFrame(out var w, out var h);
+        fixed (byte* p = pixels)
+        {
+            var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!Raylib_cs.Raylib.ExportImage(img, path)) throw new IOException($"screenshot could not be written to {path}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Host.Dispose();
+        _renderer.Dispose();
+        if (Host.Audio is IDisposable d) d.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

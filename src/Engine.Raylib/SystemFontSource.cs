@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The system's fonts found through fontconfig: a Latin face first and a CJK face as its fallback, or files given
+/// explicitly. Glyphs are rasterised one at a time with the window library's TrueType rasteriser. A face that
+/// cannot be found is logged once and skipped; with no face at all, text falls back to the built-in font.
+/// </summary>
+public sealed unsafe class SystemFontSource : IFontSource
+{
+    public const string DefaultLatinPattern = "DejaVu Sans";
+    public const string DefaultCjkPattern = "Droid Sans Fallback";
+
+    private readonly List<Face> _faces = new();
+
+    private sealed record Face(string Path, byte[] Data, TrueTypeCoverage Coverage);
+
+    /// <param name="latin">A font file path or fontconfig pattern for the Latin face; null for the default.</param>
+    /// <param name="cjk">A font file path or fontconfig pattern for the CJK face; null for the default.</param>
+    public SystemFontSource(string? latin = null, string? cjk = null)
+    {
+        Add(latin ?? DefaultLatinPattern, "Latin");
+        Add(cjk ?? DefaultCjkPattern, "CJK", fallbackPattern: cjk == null ? ":lang=zh-cn" : null);
+        if (_faces.Count == 0)
+        {
+            EngineLog.Error("no font face could be loaded; text is drawn with the built-in font");
+            _builtIn = new BuiltInFont();
+        }
+    }
+
+    private readonly BuiltInFont? _builtIn;
+
+    public int FaceCount => _builtIn != null ? 1 : _faces.Count;
+
+    public string FaceName(int face) => _builtIn != null ? "built-in" : _faces[face].Path;
+
+    public bool HasGlyph(int face, int codepoint) => _builtIn != null
+        ? codepoint is >= 32 and < 127
+        : face >= 0 && face < _faces.Count && _faces[face].Coverage.Has(codepoint);
+
+    public GlyphBitmap RenderGlyph(int face, int codepoint, int pixelSize)
+    {
+        if (_builtIn != null) return _builtIn.Render(codepoint, pixelSize);
+        var f = _faces[face];
+        int cp = codepoint;
+        GlyphInfo* glyphs;
+        fixed (byte* data = f.Data)
+        {
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, f.Data.Length, pixelSize, &cp, 1, FontType.Default);
+        }
+        if (glyphs == null) return new GlyphBitmap(0, 0, Array.Empty<byte>(), 0, 0, pixelSize * 0.5f);
+        try
+        {
+            var g = glyphs[0];
+            var img = g.Image;
+            int w = img.Width, h = img.Height;
+            var alpha = Array.Empty<byte>();
+            if (w > 0 && h > 0 && img.Data != null && img.Format == PixelFormat.UncompressedGrayscale)
+            {
+                alpha = new byte[w * h];
+                new ReadOnlySpan<byte>(img.Data, w * h).CopyTo(alpha);
+            }
+            else
+            {
+                w = h = 0;
+            }
+            return new GlyphBitmap(w, h, alpha, g.OffsetX, g.OffsetY, g.AdvanceX);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, 1);
+        }
+    }
+
+    private void Add(string fileOrPattern, string role, string? fallbackPattern = null)
+    {
+        var found = File.Exists(fileOrPattern) ? (fileOrPattern, 0) : Match(fileOrPattern);
+        if (found == null && fallbackPattern != null) found = Match(fallbackPattern);
+        if (found == null)
+        {
+            EngineLog.Error($"{role} font '{fileOrPattern}' not found (is fontconfig installed?)");
+            return;
+        }
+        var (path, index) = found.Value;
+        if (_faces.Exists(x => x.Path == path)) return;
+        try
+        {
+            var data = TrueTypeCoverage.ExtractFace(File.ReadAllBytes(path), index);
+            var coverage = TrueTypeCoverage.Read(data);
+            _faces.Add(new Face(path, data, coverage));
+            EngineLog.Info($"{role} font: {path}");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            EngineLog.Error($"{role} font {path} could not be read: {e.Message}");
+        }
+    }
+
+    /// <summary>Asks fontconfig for the best file of a pattern; null when fontconfig is missing or finds nothing.</summary>
+    public static (string Path, int Index)? Match(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}|%{index}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(5000);
+            var parts = output.Trim().Split('|');
+            if (parts.Length < 1 || !File.Exists(parts[0])) return null;
+            var index = parts.Length > 1 && int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var i) ? i : 0;
+            return (parts[0], index);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

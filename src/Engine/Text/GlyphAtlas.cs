@@ -1,0 +1,123 @@
+using System.Runtime.CompilerServices;
+using Engine.Hosting;
+
+namespace Engine.Text;
+
+/// <summary>One glyph placed in an atlas page: where it is in the texture and how it sits on the line.</summary>
+public readonly record struct GlyphEntry(
+    TextureHandle Texture,
+    float U0, float V0, float U1, float V1,
+    int Width, int Height,
+    int OffsetX, int OffsetY,
+    float Advance,
+    int Face)
+{
+    public bool IsEmpty => Width == 0 || Height == 0;
+}
+
+/// <summary>
+/// Glyphs rendered on demand through the host's font source into shared atlas pages. The first face that has a
+/// glyph draws it (the Latin face, then the CJK face); a codepoint no face has is drawn by face 0 (its missing-glyph
+/// box). Pages are RGBA textures, white with the coverage in alpha, so vertex colours tint them directly.
+/// </summary>
+public sealed class GlyphAtlas
+{
+    private static readonly ConditionalWeakTable<GameHost, GlyphAtlas> PerHost = new();
+
+    private readonly IRenderBackend _renderer;
+    private readonly IFontSource _fonts;
+    private readonly int _pageSize;
+    private readonly Dictionary<(int Codepoint, int Size), GlyphEntry> _glyphs = new();
+    private readonly Dictionary<int, int> _faceOf = new();
+    private readonly List<TextureHandle> _pages = new();
+    private int _penX, _penY, _rowHeight;
+
+    public GlyphAtlas(IRenderBackend renderer, IFontSource fonts, int pageSize = 1024)
+    {
+        _renderer = renderer;
+        _fonts = fonts;
+        _pageSize = pageSize;
+    }
+
+    /// <summary>The atlas of a host, made on first use.</summary>
+    public static GlyphAtlas For(GameHost host) => PerHost.GetValue(host, h => new GlyphAtlas(h.Renderer, h.Fonts));
+
+    public IReadOnlyList<TextureHandle> Pages => _pages;
+
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>The face that draws a codepoint: the first one that has it, else face 0.</summary>
+    public int FaceFor(int codepoint)
+    {
+        if (_faceOf.TryGetValue(codepoint, out var f)) return f;
+        f = 0;
+        for (int i = 0; i < _fonts.FaceCount; i++)
+        {
+            if (_fonts.HasGlyph(i, codepoint)) { f = i; break; }
+        }
+        _faceOf[codepoint] = f;
+        return f;
+    }
+
+    /// <summary>The glyph of a codepoint at a pixel size (the line height), rendering it on first use.</summary>
+    public GlyphEntry Get(int codepoint, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        if (_glyphs.TryGetValue((codepoint, pixelSize), out var e)) return e;
+        var face = FaceFor(codepoint);
+        GlyphBitmap bmp;
+        try
+        {
+            bmp = _fonts.FaceCount > 0
+                ? _fonts.RenderGlyph(face, codepoint, pixelSize)
+                : new GlyphBitmap(0, 0, Array.Empty<byte>(), 0, 0, pixelSize * 0.5f);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Warning($"glyph U+{codepoint:X4} at {pixelSize}px could not be rendered: {ex.Message}");
+            bmp = new GlyphBitmap(0, 0, Array.Empty<byte>(), 0, 0, pixelSize * 0.5f);
+        }
+        e = Place(bmp, face);
+        _glyphs[(codepoint, pixelSize)] = e;
+        return e;
+    }
+
+    private GlyphEntry Place(GlyphBitmap bmp, int face)
+    {
+        if (bmp.Width == 0 || bmp.Height == 0)
+            return new GlyphEntry(TextureHandle.White, 0, 0, 0, 0, 0, 0, bmp.OffsetX, bmp.OffsetY, bmp.Advance, face);
+        int w = Math.Min(bmp.Width, _pageSize - 2), h = Math.Min(bmp.Height, _pageSize - 2);
+        const int pad = 1;
+        if (_pages.Count == 0 || _penX + w + pad > _pageSize)
+        {
+            _penX = pad;
+            _penY += _rowHeight + pad;
+            _rowHeight = 0;
+        }
+        if (_pages.Count == 0 || _penY + h + pad > _pageSize)
+        {
+            var blank = new byte[_pageSize * _pageSize * 4];
+            _pages.Add(_renderer.CreateTexture(_pageSize, _pageSize, blank));
+            _penX = pad;
+            _penY = pad;
+            _rowHeight = 0;
+        }
+        var page = _pages[^1];
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int o = (y * w + x) * 4;
+                rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
+                rgba[o + 3] = bmp.Alpha[y * bmp.Width + x];
+            }
+        }
+        _renderer.UpdateTexture(page, _penX, _penY, w, h, rgba);
+        float inv = 1f / _pageSize;
+        var entry = new GlyphEntry(page, _penX * inv, _penY * inv, (_penX + w) * inv, (_penY + h) * inv, w, h, bmp.OffsetX, bmp.OffsetY, bmp.Advance, face);
+        _penX += w + pad;
+        _rowHeight = Math.Max(_rowHeight, h);
+        return entry;
+    }
+}
