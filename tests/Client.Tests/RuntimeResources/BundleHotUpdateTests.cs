@@ -15,7 +15,7 @@ public sealed class BundleHotUpdateTests : IDisposable
     private readonly TempFolder _shipped = new();
     private readonly HeadlessHost _host;
     private readonly RecordingOverlay _overlay = new();
-    private readonly List<(int id, Dictionary<string, float>? args)> _events = new();
+    private readonly List<(EventType id, Dictionary<string, float>? args)> _events = new();
     private readonly List<UpdateState> _results = new();
     private readonly string _savedVersion = PackageInfo.version;
 
@@ -86,7 +86,9 @@ public sealed class BundleHotUpdateTests : IDisposable
         ServeVersion("1.0.0.5");
         Assert.Equal(UpdateState.UPDATE_NO_NEED, RunUpdate());
         Assert.Equal(0, _server.Requests.Count(r => r.Path.StartsWith("/patch", StringComparison.Ordinal)));
-        Assert.Equal(HotUpdateEnvironment.APP_UPDATE_COMPLETE, Assert.Single(_events).id);
+        Assert.Equal(EventType.APP_UPDATE_COMPLETE, Assert.Single(_events).id);
+        Assert.Equal(56, (int)EventType.APP_UPDATE_COMPLETE);
+        Assert.Equal(55, (int)EventType.APP_UPDATE_PROGRESS);
     }
 
     [Fact]
@@ -141,10 +143,10 @@ public sealed class BundleHotUpdateTests : IDisposable
         Assert.Equal(1, _overlay.Shows);
         Assert.Equal(0, _overlay.Count);
         Assert.Equal(HotFixABProxy.LOADING_TIPS, Assert.Single(_overlay.Tips));
-        var progress = _events.Where(e => e.id == HotUpdateEnvironment.APP_UPDATE_PROGRESS).Select(e => e.args!).ToList();
+        var progress = _events.Where(e => e.id == EventType.APP_UPDATE_PROGRESS).Select(e => e.args!).ToList();
         Assert.NotEmpty(progress);
         Assert.All(progress, p => Assert.InRange(p["progress"], 0f, 1f));
-        Assert.Equal(HotUpdateEnvironment.APP_UPDATE_COMPLETE, _events[^1].id);
+        Assert.Equal(EventType.APP_UPDATE_COMPLETE, _events[^1].id);
     }
 
     [Fact]
