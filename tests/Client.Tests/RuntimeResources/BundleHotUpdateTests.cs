@@ -26,7 +26,7 @@ public sealed class BundleHotUpdateTests : IDisposable
         PackageInfo.version = "1.0.0";
         HotUpdateEnvironment.Reset();
         HotUpdateEnvironment.version_check_url = _server.Url("/check");
-        HotUpdateEnvironment.overlay = _overlay;
+        LoadingOverlay.Current = _overlay;
         HotUpdateEnvironment.fireEvent = (id, args) => _events.Add((id, args));
         RemoteVeresionHelper.ClearAllInstance();
     }
@@ -34,6 +34,7 @@ public sealed class BundleHotUpdateTests : IDisposable
     public void Dispose()
     {
         HotUpdateEnvironment.Reset();
+        LoadingOverlay.Reset();
         RemoteVeresionHelper.ClearAllInstance();
         PackageInfo.version = _savedVersion;
         _host.Dispose();

@@ -25,7 +25,7 @@ public sealed class NativeHotUpdateTests : IDisposable
         PackageInfo.version = "2.3.1";
         HotUpdateEnvironment.Reset();
         HotUpdateEnvironment.version_check_url = _server.Url("/check");
-        HotUpdateEnvironment.overlay = _overlay;
+        LoadingOverlay.Current = _overlay;
         _patchDir = Path.Combine(_user.Path, "code_patch");
         HotUpdateEnvironment.patchDir = () => _patchDir;
         new Random(3).NextBytes(_archive);
@@ -35,6 +35,7 @@ public sealed class NativeHotUpdateTests : IDisposable
     public void Dispose()
     {
         HotUpdateEnvironment.Reset();
+        LoadingOverlay.Reset();
         PackageInfo.version = _savedVersion;
         _host.Dispose();
         _server.Dispose();

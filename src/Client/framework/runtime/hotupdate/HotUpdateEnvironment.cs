@@ -7,7 +7,7 @@ namespace Orvane;
 
 /// <summary>
 /// What the two hot updates take from the rest of the client: the port server's version check, the channel, the
-/// loading overlay, the game events of an update and the folder of native-code patches. Start-up fills these
+/// game events of an update and the folder of native-code patches. Start-up fills these
 /// from the port-server client, the overlay, the event bus and the platform bridge; the defaults post the check
 /// to <see cref="version_check_url"/>, show nothing and fire the events on the game's event bus.
 /// </summary>
@@ -24,8 +24,6 @@ public static class HotUpdateEnvironment
 
     /// <summary>Fires a game event of an update with its parameter map (or none); the game's event bus by default.</summary>
     public static Action<EventType, Dictionary<string, float>?> fireEvent { get; set; } = TriggerEvent;
-
-    public static ILoadingOverlay overlay { get; set; } = new NoOverlay();
 
     /// <summary>The platform's folder of native-code patches.</summary>
     public static Func<string> patchDir { get; set; } = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
@@ -48,7 +46,6 @@ public static class HotUpdateEnvironment
         checkVersion = PostVersionCheck;
         channel = () => "";
         fireEvent = TriggerEvent;
-        overlay = new NoOverlay();
         patchDir = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
         patchVersionFile = () => FilePathHelper.Join(patchDir(), "version.txt");
     }
@@ -76,12 +73,5 @@ public static class HotUpdateEnvironment
             }
             onReply(reply);
         }, onFail);
-    }
-
-    private sealed class NoOverlay : ILoadingOverlay
-    {
-        public void Show(float maxCont, string tips, Action? call_back) { }
-        public void Hide(bool nextFrame, string tips = "") { }
-        public void SetProgress(float value) { }
     }
 }
