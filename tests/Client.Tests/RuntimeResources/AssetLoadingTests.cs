@@ -207,6 +207,25 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void BundlesMadeFromFileBytes()
+    {
+        var file = Path.Combine(_shipped.Path, IconsBundle);
+        var bundle = FileUtil.loadAssetBundle(file);
+        Assert.NotNull(bundle);
+        Assert.Equal("letter icon", bundle.LoadAsset<TextAsset>(Icons + "letter.txt")!.Text);
+        bundle.Unload(false);
+        Assert.Null(FileUtil.loadAssetBundle(Path.Combine(_shipped.Path, "absent.ab")));
+
+        AssetBundle? async = null;
+        bool called = false;
+        FileUtil.loadAssetBundleAsyc(file, b => { async = b; called = true; });
+        FramePump.Until(_host, () => called);
+        Assert.NotNull(async);
+        Assert.True(async.Contains(Icons + "letter.txt"));
+        async.Unload(false);
+    }
+
+    [Fact]
     public void ScenePathsAndUnloadingWhatIsNotLoaded()
     {
         Assets.AddScenePath("Game.skin_2.City.InnerCityScene", "New/City/InnerCityScene");
