@@ -2,12 +2,18 @@ using System.ComponentModel;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Hosting.Headless;
 using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-public sealed class UtilsTests
+public sealed class UtilsTests : IDisposable
 {
+    // Scene objects need a world of their own, or they would land in whatever host another test made current.
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     private enum Colour
     {
         Red,
