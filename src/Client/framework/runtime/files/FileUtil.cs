@@ -153,7 +153,7 @@ public sealed class FileUtil
         while (read < data.Length)
         {
             int n = fs.Read(data, read, data.Length - read);
-            if (n <= 0) throw new EndOfStreamException("the file ended after " + read + " of " + data.Length + " bytes");
+            if (n <= 0) throw new EndOfStreamException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the file ended after {read} of {data.Length} bytes"));
             read += n;
         }
         return data;

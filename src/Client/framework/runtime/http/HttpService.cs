@@ -133,7 +133,8 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
                 if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
                 else text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false));
             }
-            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException
+                                          or UriFormatException or NotSupportedException)
             {
                 error = HttpTransport.ErrorText(e, url);
             }
