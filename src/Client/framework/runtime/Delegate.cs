@@ -9,6 +9,7 @@ public delegate void CallFuncBool(bool value);
 public delegate void CallFuncInt(int value);
 public delegate void CallFuncObject(object? value);
 public delegate void CallFuncString(string value);
+public delegate void CallFuncNetData(NetData data);
 public delegate void VoidDelegate(SceneObject obj);
 public delegate void ActionWithParamNone();
 public delegate void ActionWithParamOne<in T>(T arg);

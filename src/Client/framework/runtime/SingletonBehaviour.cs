@@ -15,7 +15,9 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
 
     public static T getInstance()
     {
-        if (_instance != null && _instance.IsAlive && _instance.SceneObject.IsAlive) return _instance;
+        // An instance of another host's world (a host that ended, or another test's) is not this world's singleton.
+        if (_instance != null && _instance.IsAlive && _instance.SceneObject.IsAlive
+            && ReferenceEquals(_instance.SceneObject.World, SceneWorld.Current)) return _instance;
         _instance = null;
 
         var found = FindAll();
@@ -36,7 +38,8 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
     }
 
     /// <summary>True when an instance exists now, without creating one.</summary>
-    public static bool HasInstance => _instance != null && _instance.IsAlive;
+    public static bool HasInstance => _instance != null && _instance.IsAlive
+        && ReferenceEquals(_instance.SceneObject.World, SceneWorld.Current);
 
     public void InitInstance() => Initialize();
 
