@@ -67,7 +67,7 @@ public static class Lang
     /// <summary>
     /// Adds texts sent in a message: a count N, then N - 1 pairs of key and text. A key already known keeps its
     /// text, so the table and earlier pairs win. The map is replaced whole once every pair is read, so a lookup
-    /// never sees it half-changed and a message cut short adds nothing.
+    /// never sees it half-changed.
     /// </summary>
     public static void Unpack(NetData netData)
     {
