@@ -1,10 +1,70 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
 namespace DevServer;
 
 public static class Program
 {
+    private const string Usage = "usage: DevServer [--http-port N] [--game-port N] [--data FOLDER] [--quiet]";
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("dev server: nothing to serve yet");
+        var options = DevServerOptions.Fixed with { LogEcho = Console.Error };
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--http-port" when TryPort(value, out var port):
+                    options = options with { HttpPort = port };
+                    i++;
+                    break;
+                case "--game-port" when TryPort(value, out var port):
+                    options = options with { GamePort = port };
+                    i++;
+                    break;
+                case "--data" when value != null:
+                    options = options with { DataFolder = value };
+                    i++;
+                    break;
+                case "--quiet":
+                    options = options with { LogEcho = null };
+                    break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+
+        DevServerHost host;
+        try
+        {
+            host = DevServerHost.Start(options);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Net.Sockets.SocketException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("dev server: " + e.Message);
+            return 1;
+        }
+
+        using var stop = new ManualResetEventSlim();
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Set();
+        }
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"dev server: port server {host.BaseUrl} game server 127.0.0.1:{host.Game.Port}"));
+        Console.Out.Flush();
+        stop.Wait();
+        host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Console.WriteLine("dev server: stopped");
         return 0;
     }
+
+    private static bool TryPort(string? text, out int port) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port is >= 0 and <= 65535;
 }

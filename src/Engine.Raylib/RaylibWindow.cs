@@ -35,6 +35,7 @@ public sealed class RaylibWindow : IDisposable
             audio = new SilentAudioBackend();
         }
         Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio, new SystemFontSource(latinFont, cjkFont), files));
+        Host.MakeProcessDefault();
     }
 
     public GameHost Host { get; }

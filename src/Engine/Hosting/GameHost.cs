@@ -21,10 +21,18 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// The host the calling code runs under: the one made current on this logical flow (tests each make their own),
-    /// else the one the process made current last.
+    /// The host the calling code runs under: the one made current on this logical flow (each test makes its own),
+    /// else the process's default host (the window host sets itself as the default). A flow that made no host
+    /// never sees another flow's host, so hosts of parallel tests stay apart.
     /// </summary>
     public static GameHost? Current => CurrentHost.Value ?? _processHost;
+
+    /// <summary>Makes this host the one every flow without a host of its own runs under (the desktop window).</summary>
+    public void MakeProcessDefault()
+    {
+        _processHost = this;
+        MakeCurrent();
+    }
 
     public HostBackends Backends { get; }
     public IRenderBackend Renderer => Backends.Renderer;
@@ -46,11 +54,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Frames per second the window host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    public void MakeCurrent()
-    {
-        CurrentHost.Value = this;
-        _processHost = this;
-    }
+    /// <summary>Makes this host current on the calling logical flow (and the flows it starts).</summary>
+    public void MakeCurrent() => CurrentHost.Value = this;
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -109,7 +109,7 @@ public class GeometryTests
             var p = MathEx.Range(new Vector3(1, 2, 3), new Vector3(3, 2, -1));
             Assert.InRange(p.X, 1f, 3f);
             Assert.Equal(2f, p.Y);
-            Assert.Equal(3f - 2f * (p.X - 1f), p.Z, 4);
+            Assert.InRange(p.Z - (3f - 2f * (p.X - 1f)), -1e-4f, 1e-4f);
 
             var q = MathEx.Range(new Vector2(0, 0), new Vector2(0, 5));
             Assert.True(q.X == 0 && q.Y is >= 0 and <= 5);

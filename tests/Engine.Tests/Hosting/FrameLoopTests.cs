@@ -106,3 +106,25 @@ public class FrameLoopTests
         Assert.Equal(new System.Numerics.Vector2(10, 20), h.Host.Input.PointerPosition);
     }
 }
+
+public class HostIsolationTests
+{
+    [Fact]
+    public async Task A_flow_without_a_host_never_sees_another_flows_host()
+    {
+        using var h = new HeadlessHost();
+        Assert.Same(h.Host, GameHost.Current);
+        GameHost? seenElsewhere = h.Host;
+        await Task.Run(() =>
+        {
+            // A flow that does not inherit this one's host: suppress the flow of the execution context.
+            using (ExecutionContext.SuppressFlow())
+            {
+                var t = new Thread(() => seenElsewhere = GameHost.Current);
+                t.Start();
+                t.Join();
+            }
+        });
+        Assert.Null(seenElsewhere);
+    }
+}

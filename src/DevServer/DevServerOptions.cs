@@ -1,0 +1,28 @@
+namespace DevServer;
+
+/// <summary>How a dev server starts. Port 0 takes a free port.</summary>
+public sealed record DevServerOptions
+{
+    public const int DefaultHttpPort = 18080;
+    public const int DefaultGamePort = 18090;
+
+    public int HttpPort { get; init; }
+    public int GamePort { get; init; }
+
+    /// <summary>The sample data folder; the data folder next to the program when null.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Replaces the enter-game key of the sample settings when set.</summary>
+    public string? EnterGameKey { get; init; }
+
+    /// <summary>Where log lines are echoed; nowhere when null (they are still kept in memory).</summary>
+    public TextWriter? LogEcho { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Free ports, for tests.</summary>
+    public static DevServerOptions ForTests => new();
+
+    /// <summary>The fixed ports of the command line.</summary>
+    public static DevServerOptions Fixed => new() { HttpPort = DefaultHttpPort, GamePort = DefaultGamePort };
+}

@@ -1,0 +1,262 @@
+using System.Net.Sockets;
+using System.Threading.Channels;
+using DevServer.Data;
+using DevServer.Testing;
+using DevServer.Wire;
+
+namespace DevServer.Game;
+
+/// <summary>
+/// One client connection: reads the greeting, then whole messages, records each, and answers them in order on a
+/// worker of its own (so that a scripted delay does not hold up reading). Writes are serialised.
+/// </summary>
+public sealed class GameConnection
+{
+    public const int GreetingLength = 23;
+
+    /// <summary>Pause between the pieces of a split write, so that they reach the client as separate reads.</summary>
+    public static readonly TimeSpan SplitPause = TimeSpan.FromMilliseconds(30);
+
+    private readonly TcpClient _client;
+    private readonly NetworkStream _stream;
+    private readonly GameServerContext _server;
+    private readonly Channel<Func<Task>> _work = Channel.CreateUnbounded<Func<Task>>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private readonly CancellationTokenSource _closed = new();
+    private readonly Session _session = new();
+
+    internal GameConnection(int id, TcpClient client, GameServerContext server)
+    {
+        Id = id;
+        _client = client;
+        _client.NoDelay = true;
+        _stream = client.GetStream();
+        _server = server;
+    }
+
+    public int Id { get; }
+    public bool IsClosed => _closed.IsCancellationRequested;
+
+    /// <summary>Runs script steps on this connection (pushes, raw bytes, delays, a close), after what is queued.</summary>
+    public Task RunAsync(params ScriptAction[] actions)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var queued = _work.Writer.TryWrite(async () =>
+        {
+            try
+            {
+                await RunActionsAsync(actions, null).ConfigureAwait(false);
+                done.TrySetResult();
+            }
+            catch (Exception e)
+            {
+                done.TrySetException(e);
+            }
+        });
+        if (!queued) done.TrySetException(new InvalidOperationException("connection is closed"));
+        return done.Task;
+    }
+
+    /// <summary>Closes the connection from the server's side.</summary>
+    public void Close()
+    {
+        if (_closed.IsCancellationRequested) return;
+        _closed.Cancel();
+        _work.Writer.TryComplete();
+        try
+        {
+            _client.Client.Shutdown(SocketShutdown.Both);
+        }
+        catch (SocketException)
+        {
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+        _client.Dispose();
+    }
+
+    internal async Task ServeAsync()
+    {
+        var worker = Task.Run(WorkAsync);
+        try
+        {
+            await ReadLoopAsync(_closed.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            if (!_closed.IsCancellationRequested) _server.Log.Info($"connection {Id}: closed by the client");
+        }
+        finally
+        {
+            Close();
+            _server.Traffic.SetClosed(Id);
+            await worker.ConfigureAwait(false);
+        }
+    }
+
+    private async Task ReadLoopAsync(CancellationToken ct)
+    {
+        var greeting = new byte[GreetingLength];
+        await _stream.ReadExactlyAsync(greeting, ct).ConfigureAwait(false);
+        _server.Traffic.SetGreeting(Id, greeting);
+        if (greeting.Any(b => b != 0))
+        {
+            _server.Log.Refused($"connection {Id}: greeting is not {GreetingLength} zero bytes; closing");
+            return;
+        }
+        if (_server.Script.TakeForConnection() is { } onConnect)
+            _work.Writer.TryWrite(() => RunActionsAsync(onConnect, null));
+
+        var headerBytes = new byte[WireHeader.Size];
+        while (!ct.IsCancellationRequested)
+        {
+            await _stream.ReadExactlyAsync(headerBytes, ct).ConfigureAwait(false);
+            var header = WireHeader.Read(headerBytes);
+            if (header.BodyLength < 0 || header.BodyLength > WireHeader.MaxRequestBody)
+            {
+                _server.Log.Refused($"connection {Id}: request {header.Proc} announces a body of {header.BodyLength} bytes; closing");
+                return;
+            }
+            var body = new byte[header.BodyLength];
+            await _stream.ReadExactlyAsync(body, ct).ConfigureAwait(false);
+            _server.Traffic.AddFrame(Id, header, body);
+            if (header.PackType is not (PackType.Proc or PackType.AsyncProc) || header.ProcType != 0)
+            {
+                _server.Log.Refused($"connection {Id}: message {header.Proc} with pack type {header.PackType} and proc type {header.ProcType} ignored");
+                continue;
+            }
+            _work.Writer.TryWrite(() => AnswerAsync(header, body));
+        }
+    }
+
+    private async Task WorkAsync()
+    {
+        await foreach (var item in _work.Reader.ReadAllAsync().ConfigureAwait(false))
+        {
+            if (_closed.IsCancellationRequested) break;
+            try
+            {
+                await item().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                Close();
+            }
+            catch (Exception e)
+            {
+                _server.Log.Error($"connection {Id}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    private async Task AnswerAsync(WireHeader header, byte[] body)
+    {
+        var reader = new WireReader(body);
+        if (_session.CheckStrings.TryGetValue(header.Proc, out var sign) && !TakeCheckString(reader, sign))
+        {
+            _server.Log.Refused($"connection {Id}: request {header.Proc} lacks its check string; ignored");
+            return;
+        }
+        var context = new RequestContext(header, new WireReader(reader.ReadRest()), _session, _server.World, _server.Log, _server.Time);
+        if (_server.Script.TakeForRequest(header.Proc) is { } scripted)
+            await RunActionsAsync(scripted, context).ConfigureAwait(false);
+        else
+            await HandleAsync(context).ConfigureAwait(false);
+    }
+
+    private static bool TakeCheckString(WireReader reader, string sign)
+    {
+        try
+        {
+            return string.Equals(reader.ReadString(), sign, StringComparison.Ordinal);
+        }
+        catch (WireFormatException)
+        {
+            return false;
+        }
+    }
+
+    private async Task HandleAsync(RequestContext context)
+    {
+        var proc = context.Header.Proc;
+        if (!_server.Handlers.TryGet(proc, out var handler, out var needsLogin))
+        {
+            _server.Log.Info($"connection {Id}: request {proc} is unknown; ignored");
+            return;
+        }
+        if (needsLogin && !_session.LoggedIn)
+        {
+            _server.Log.Refused($"connection {Id}: request {proc} before login; ignored");
+            return;
+        }
+        try
+        {
+            handler(context);
+        }
+        catch (WireFormatException e)
+        {
+            _server.Log.Refused($"connection {Id}: request {proc} has a bad body ({e.Message}); ignored");
+            return;
+        }
+        foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
+    }
+
+    private async Task RunActionsAsync(IEnumerable<ScriptAction> actions, RequestContext? request)
+    {
+        foreach (var action in actions)
+        {
+            switch (action)
+            {
+                case ReplyAction reply when request != null:
+                    await SendAsync(WireHeader.Reply(request.Header, reply.Result, reply.Body), reply.Split).ConfigureAwait(false);
+                    break;
+                case ReplyAction:
+                    throw new InvalidOperationException("a scripted reply needs a request to answer");
+                case PushAction push:
+                    await SendAsync(WireHeader.Push(push.Proc, push.Body), push.Split).ConfigureAwait(false);
+                    break;
+                case RawAction raw:
+                    await SendAsync(raw.Bytes, raw.Split).ConfigureAwait(false);
+                    break;
+                case DelayAction delay:
+                    await Task.Delay(delay.Duration, _closed.Token).ConfigureAwait(false);
+                    break;
+                case CloseAction:
+                    _server.Log.Info($"connection {Id}: closed by script");
+                    Close();
+                    return;
+                case HandleAction when request != null:
+                    await HandleAsync(request).ConfigureAwait(false);
+                    break;
+                case HandleAction:
+                    throw new InvalidOperationException("a scripted handle step needs a request");
+            }
+        }
+    }
+
+    private async Task SendAsync(byte[] bytes, int[]? split)
+    {
+        await _writeLock.WaitAsync(_closed.Token).ConfigureAwait(false);
+        try
+        {
+            var offset = 0;
+            foreach (var size in split ?? [])
+            {
+                var piece = Math.Clamp(size, 0, bytes.Length - offset);
+                if (piece == 0) continue;
+                await _stream.WriteAsync(bytes.AsMemory(offset, piece), _closed.Token).ConfigureAwait(false);
+                await _stream.FlushAsync(_closed.Token).ConfigureAwait(false);
+                offset += piece;
+                await Task.Delay(SplitPause, _closed.Token).ConfigureAwait(false);
+            }
+            if (offset < bytes.Length)
+                await _stream.WriteAsync(bytes.AsMemory(offset), _closed.Token).ConfigureAwait(false);
+            await _stream.FlushAsync(_closed.Token).ConfigureAwait(false);
+        }
+        finally
+        {
+            _writeLock.Release();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+using DevServer.Data;
+using DevServer.Testing;
+
+namespace DevServer.Game;
+
+/// <summary>What every connection of the game server shares.</summary>
+internal sealed record GameServerContext(GameWorld World, ServerLog Log, TrafficLog Traffic, GameScript Script, HandlerRegistry Handlers, TimeProvider Time);

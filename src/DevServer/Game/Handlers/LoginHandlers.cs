@@ -1,0 +1,99 @@
+using System.Globalization;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>Login (request 200) and entering the game (request 228).</summary>
+public static class LoginHandlers
+{
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcIds.SystemProcLogin, Login, needsLogin: false);
+        registry.Register(ProcIds.SystemProcEnterGame, EnterGame);
+    }
+
+    /// <summary>Checks the account and its token; answers with the allow-enter, check-string and logged-in pushes.</summary>
+    private static void Login(RequestContext c)
+    {
+        var sid = c.Body.ReadInt();
+        var passtype = c.Body.ReadString();
+        var passport = c.Body.ReadString();
+        var token = c.Body.ReadString();
+        c.Body.ReadInt(); // real-name state
+        for (var i = 0; i < 7; i++) c.Body.ReadString(); // version, network, device model, device id, device type, push id, device token
+
+        if (c.World.Server(sid) == null)
+        {
+            Refuse(c, $"login to unknown server {sid}");
+            return;
+        }
+        if (passport.Length == 0 || token.Length == 0)
+        {
+            Refuse(c, "login without account name or token");
+            return;
+        }
+        var account = c.World.Account(passport);
+        if (account == null)
+        {
+            if (!c.World.Settings.AutoRegister)
+            {
+                Refuse(c, $"login of unknown account {passport}");
+                return;
+            }
+            account = c.World.Register(passport, passtype, token);
+            c.Log.Info($"account {passport} registered");
+        }
+        if (!GameWorld.TokenMatches(account, token))
+        {
+            Refuse(c, $"login of account {passport}: token does not match the account");
+            return;
+        }
+
+        var player = c.World.PlayerOrNew(account, sid);
+        c.Session.ServerId = sid;
+        c.Session.Account = account;
+        c.Session.Player = player;
+        c.Session.Entered = false;
+        c.Session.CheckStrings = c.World.Settings.CheckStrings.ToDictionary(
+            e => int.Parse(e.Key, NumberStyles.None, CultureInfo.InvariantCulture), e => e.Value);
+        c.Log.Info($"account {passport} logged in to server {sid} as player {player.Uid}");
+
+        c.Push(ProcIds.SystemNotifyAllowEnter);
+        var table = new WireWriter();
+        foreach (var (proc, sign) in c.Session.CheckStrings.OrderBy(e => e.Key)) table.WriteByte(1).WriteInt(proc).WriteString(sign);
+        table.WriteByte(0);
+        c.Push(ProcIds.UserProcNotifyCheckProcInfo, table);
+        c.Push(ProcIds.SystemNotifyLogin, new WireWriter()
+            .WriteBool(true) // has a player on this server
+            .WriteBool(player.Cities.Count > 0) // can go straight into the city
+            .WriteString("")
+            .WriteBool(c.World.Settings.GuideSkippable));
+    }
+
+    /// <summary>Sends the player's whole record (push 100373).</summary>
+    private static void EnterGame(RequestContext c)
+    {
+        var skin = c.Body.ReadInt();
+        if (skin is not (1 or 2))
+        {
+            c.Log.Refused($"enter game with unknown skin {skin}; ignored");
+            return;
+        }
+        var player = c.Session.Player!;
+        var now = c.Time.GetLocalNow();
+        var todayZero = (int)new DateTimeOffset(now.Date, now.Offset).ToUnixTimeSeconds();
+        var record = new WireWriter();
+        PlayerRecord.Write(record, player, c.Session.Account!.Passport, c.ServerTime, todayZero);
+        record.WriteInt(0);
+        c.Session.Entered = true;
+        c.Push(ProcIds.UserNotifyEnterGame, record);
+        c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
+    }
+
+    private static void Refuse(RequestContext c, string why)
+    {
+        c.Log.Refused(why);
+        c.Push(ProcIds.SystemErrorMessage, new WireWriter().WriteString("login refused"));
+    }
+}

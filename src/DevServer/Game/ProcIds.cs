@@ -1,0 +1,15 @@
+namespace DevServer.Game;
+
+/// <summary>The request and push ids that the dev server answers or sends.</summary>
+public static class ProcIds
+{
+    public const int SystemErrorMessage = 101;
+    public const int SystemProcLogin = 200;
+    public const int SystemNotifyAllowEnter = 224;
+    public const int SystemNotifyWaiting = 225;
+    public const int SystemLoginStateLimit = 226;
+    public const int SystemNotifyLogin = 227;
+    public const int SystemProcEnterGame = 228;
+    public const int UserNotifyEnterGame = 100373;
+    public const int UserProcNotifyCheckProcInfo = 101903;
+}

@@ -1,0 +1,41 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game;
+
+/// <summary>
+/// One request being answered: its header, its body (after the check string), the connection's session and the
+/// shared world. A handler reads the body and adds replies and pushes, which go out in order once it returns.
+/// </summary>
+public sealed class RequestContext(WireHeader header, WireReader body, Session session, GameWorld world, ServerLog log, TimeProvider time)
+{
+    private readonly List<byte[]> _outgoing = [];
+
+    public WireHeader Header => header;
+    public WireReader Body => body;
+    public Session Session => session;
+    public GameWorld World => world;
+    public ServerLog Log => log;
+    public TimeProvider Time => time;
+
+    /// <summary>Whether the client waits for a reply (a request sent without one gets none).</summary>
+    public bool ExpectsReply => header.PackType == PackType.Proc;
+
+    internal IReadOnlyList<byte[]> Outgoing => _outgoing;
+
+    public void Reply(byte result, WireWriter? replyBody = null)
+    {
+        if (!ExpectsReply)
+        {
+            log.Info($"request {header.Proc} was sent without reply; reply dropped");
+            return;
+        }
+        _outgoing.Add(WireHeader.Reply(header, result, replyBody?.ToArray() ?? []));
+    }
+
+    public void Push(int proc, WireWriter? pushBody = null) =>
+        _outgoing.Add(WireHeader.Push(proc, pushBody?.ToArray() ?? []));
+
+    /// <summary>Server time now in whole Unix seconds.</summary>
+    public int ServerTime => (int)time.GetUtcNow().ToUnixTimeSeconds();
+}

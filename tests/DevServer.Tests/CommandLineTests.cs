@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace DevServer.Tests;
+
+public partial class CommandLineTests
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public async Task Prints_where_it_listens_serves_and_stops_on_sigterm()
+    {
+        using var process = Start("--http-port", "0", "--game-port", "0", "--quiet");
+        try
+        {
+            var line = await process.StandardOutput.ReadLineAsync().WaitAsync(Wait);
+            var match = ListenLine().Match(line ?? "");
+            Assert.True(match.Success, line);
+
+            using var http = new HttpClient { Timeout = Wait };
+            Assert.Equal("1001", await http.GetStringAsync(match.Groups[1].Value + "get_channel.php?package=com.devgame.kingdoms"));
+            await using (await RawGameClient.ConnectAsync(int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)))
+            {
+            }
+
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                await kill.WaitForExitAsync().WaitAsync(Wait);
+            await process.WaitForExitAsync().WaitAsync(Wait);
+
+            Assert.Equal(0, process.ExitCode);
+            Assert.Contains("stopped", await process.StandardOutput.ReadToEndAsync());
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+        }
+    }
+
+    [Theory]
+    [InlineData("--http-port", "70000")]
+    [InlineData("--bogus")]
+    public async Task Refuses_unknown_options(params string[] args)
+    {
+        using var process = Start(args);
+        await process.WaitForExitAsync().WaitAsync(Wait);
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains("usage", await process.StandardError.ReadToEndAsync());
+    }
+
+    private static Process Start(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DevServer.dll"));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        return Process.Start(info)!;
+    }
+
+    [GeneratedRegex(@"^dev server: port server (http://127\.0\.0\.1:\d+/) game server 127\.0\.0\.1:(\d+)$")]
+    private static partial Regex ListenLine();
+}
