@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Orvane;
+
+// The callback types of the framework. Two delegates compare equal when they call the same method on the same
+// object, which the registration lists rely on to refuse duplicates and to find a callback again.
+public delegate void CallFuncVoid();
+public delegate void CallFuncBool(bool value);
+public delegate void CallFuncInt(int value);
+public delegate void CallFuncObject(object? value);
+public delegate void CallFuncString(string value);
+public delegate void CallFuncNetData(NetData data);
+public delegate void VoidDelegate(SceneObject obj);
+public delegate void ActionWithParamNone();
+public delegate void ActionWithParamOne<in T>(T arg);
+public delegate void ActionWithParamTwo<in T1, in T2>(T1 arg1, T2 arg2);
+public delegate void ActionWithParamThree<in T1, in T2, in T3>(T1 arg1, T2 arg2, T3 arg3);
+public delegate void ActionWithParamFour<in T1, in T2, in T3, in T4>(T1 arg1, T2 arg2, T3 arg3, T4 arg4);
+
+/// <summary>Holder of the callback types above; has no members of its own.</summary>
+public static class Delegate
+{
+}

@@ -1,0 +1,496 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
+using Orvane.Serialize;
+
+namespace Orvane;
+
+/// <summary>
+/// One game-server message: an 18-byte little-endian header followed by a body of typed values written and read
+/// in sequence. Buffers come from a process-wide pool and keep their grown storage when they go back.
+/// Every write and every read either completes or leaves the buffer exactly as it was.
+/// </summary>
+public sealed class NetData : IByteReader
+{
+    public const int sizeof_byte = 1;
+    public const int sizeof_short = 2;
+    public const int sizeof_int = 4;
+    public const int sizeof_float = 4;
+    public const int sizeof_double = 8;
+    public const int HEAD_LENGTH = 18;
+    public const int NET_DATA_USER_BLOCK_MAX = 4;
+    public const int NET_DATA_SERVER_BLOCK_MAX = 1024;
+    public const int DEFAULT_BLOCK_SIZE = 2048;
+
+    /// <summary>
+    /// The largest body a received push may announce. Pushes have no block limit of their own, so without a cap a
+    /// peer could make the client allocate any amount by writing one header.
+    /// </summary>
+    public const int MAX_RECEIVE_BODY_SIZE = 16 * 1024 * 1024;
+
+    /// <summary>Longest string body: its byte count travels as a signed 16-bit number.</summary>
+    public const int MAX_STRING_BYTES = short.MaxValue;
+
+    private const string OutOfRange = "out of range";
+
+    private static int _global_unique_order;
+    private static readonly Queue<NetData> _net_data_pool = new();
+
+    private byte[] _buffer;
+    private int _valid_size;
+    private int _data_size;
+    private int _read_offset;
+    private int _write_size;
+    private readonly int _block_size;
+    private int _block_count;
+    private int _proc;
+    private byte _pack_type;
+    private byte _proc_type;
+    private int _client_oder;
+    private int _user_pos;
+    private int _cursor;
+    private int _head_offset;
+    private bool _in_pool;
+
+    public NetData(int size)
+    {
+        if (size <= HEAD_LENGTH) throw new ArgumentOutOfRangeException(nameof(size), "a block must hold the header and some body");
+        _block_size = size;
+        _block_count = 1;
+        _buffer = new byte[size];
+        _valid_size = size - HEAD_LENGTH;
+    }
+
+    private NetData(NetData other)
+    {
+        _buffer = (byte[])other._buffer.Clone();
+        _valid_size = other._valid_size;
+        _data_size = other._data_size;
+        _read_offset = other._read_offset;
+        _write_size = other._write_size;
+        _block_size = other._block_size;
+        _block_count = other._block_count;
+        _proc = other._proc;
+        _pack_type = other._pack_type;
+        _proc_type = other._proc_type;
+        _client_oder = other._client_oder;
+        _user_pos = other._user_pos;
+        _cursor = other._cursor;
+    }
+
+    // ---- pool -------------------------------------------------------------------------------------------------
+
+    /// <summary>A cleared buffer for request or push id <paramref name="proc"/>: the oldest free one, or a new one.</summary>
+    public static NetData pop(int proc)
+    {
+        NetData? data = null;
+        lock (_net_data_pool)
+        {
+            if (_net_data_pool.Count > 0)
+            {
+                data = _net_data_pool.Dequeue();
+                data._in_pool = false;
+            }
+        }
+        data ??= new NetData(DEFAULT_BLOCK_SIZE);
+        data.initialize();
+        data.setProc(proc);
+        return data;
+    }
+
+    /// <summary>Gives a buffer back. A buffer already in the pool is refused, so two owners never share one.</summary>
+    public static void push(NetData? data)
+    {
+        if (data == null) return;
+        lock (_net_data_pool)
+        {
+            if (data._in_pool)
+            {
+                Engine.EngineLog.Error("NetData.push: buffer already returned to the pool (proc " + data._proc.ToString(CultureInfo.InvariantCulture) + ")");
+                return;
+            }
+            data._in_pool = true;
+            _net_data_pool.Enqueue(data);
+        }
+    }
+
+    /// <summary>Number of free buffers in the pool.</summary>
+    public static int PoolCount
+    {
+        get { lock (_net_data_pool) return _net_data_pool.Count; }
+    }
+
+    /// <summary>
+    /// Resets positions, header fields and body length. The bytes a previous message left are zeroed, so reading
+    /// past the body of a reused buffer gives what a fresh buffer gives, never an older message.
+    /// </summary>
+    public void initialize()
+    {
+        var used = HEAD_LENGTH + Math.Max(_data_size, _write_size);
+        Array.Clear(_buffer, 0, Math.Min(used, _buffer.Length));
+        _valid_size = _buffer.Length - HEAD_LENGTH;
+        _data_size = 0;
+        _read_offset = 0;
+        _write_size = 0;
+        _proc = 0;
+        _pack_type = 0;
+        _proc_type = 0;
+        _client_oder = 0;
+        _user_pos = 0;
+        _cursor = 0;
+        _head_offset = 0;
+    }
+
+    public NetData Clone() => new(this);
+
+    // ---- room ---------------------------------------------------------------------------------------------------
+
+    private bool IsRefused(long blocks)
+    {
+        switch (_pack_type)
+        {
+            case (byte)PackType.PACK_TYPE__PROC:
+            case (byte)PackType.PACK_TYPE__ASYNCPROC:
+                return _proc_type == (byte)ProcType.PROC_TYPE__USER
+                    ? blocks >= NET_DATA_USER_BLOCK_MAX
+                    : blocks >= NET_DATA_SERVER_BLOCK_MAX;
+            case (byte)PackType.PACK_TYPE__DISPATCH:
+            case (byte)PackType.PACK_TYPE__MEM:
+                return blocks > int.MaxValue / _block_size;
+            default:
+                return blocks >= NET_DATA_SERVER_BLOCK_MAX;
+        }
+    }
+
+    private long BlocksFor(long bodyLength) => (bodyLength + HEAD_LENGTH + _block_size - 1) / _block_size;
+
+    /// <summary>Makes room for a body of <paramref name="needed"/> bytes or throws without changing anything.</summary>
+    private void MakeRoom(long needed)
+    {
+        if (needed < 0) throw new OverflowException(OutOfRange);
+        if (needed <= _valid_size) return;
+        var blocks = BlocksFor(needed);
+        if (IsRefused(blocks)) throw new OverflowException(OutOfRange);
+        if (blocks <= _block_count) return;
+        Grow(blocks);
+    }
+
+    private void Grow(long blocks)
+    {
+        var count = (int)Math.Max(blocks, Math.Min(2L * _block_count, int.MaxValue / _block_size));
+        var storage = new byte[(long)_block_size * count];
+        Buffer.BlockCopy(_buffer, 0, storage, 0, _buffer.Length);
+        _buffer = storage;
+        _block_count = count;
+        _valid_size = storage.Length - HEAD_LENGTH;
+    }
+
+    private Span<byte> Tail(int width) => _buffer.AsSpan(HEAD_LENGTH + _data_size, width);
+
+    // ---- writers ------------------------------------------------------------------------------------------------
+
+    public void writeBool(bool value) => writeByte(value ? (byte)1 : (byte)0);
+
+    public void writeByte(int value)
+    {
+        MakeRoom((long)_data_size + sizeof_byte);
+        _buffer[HEAD_LENGTH + _data_size] = (byte)value;
+        _data_size += sizeof_byte;
+    }
+
+    public void writeInt8(int value) => writeByte(value);
+
+    public void writeShort(int value)
+    {
+        MakeRoom((long)_data_size + sizeof_short);
+        BinaryPrimitives.WriteInt16LittleEndian(Tail(sizeof_short), (short)value);
+        _data_size += sizeof_short;
+    }
+
+    public void writeInt16(int value) => writeShort(value);
+
+    public void writeInt(int value)
+    {
+        MakeRoom((long)_data_size + sizeof_int);
+        BinaryPrimitives.WriteInt32LittleEndian(Tail(sizeof_int), value);
+        _data_size += sizeof_int;
+    }
+
+    public void writeInt32(int value) => writeInt(value);
+
+    /// <summary>An int64 travels as its decimal text, written as a string.</summary>
+    public void writeInt64(long value) => writeASCIIString(value.ToString(CultureInfo.InvariantCulture));
+
+    public void writeFloat(float value)
+    {
+        MakeRoom((long)_data_size + sizeof_float);
+        BinaryPrimitives.WriteSingleLittleEndian(Tail(sizeof_float), value);
+        _data_size += sizeof_float;
+    }
+
+    public void writeDouble(double value)
+    {
+        MakeRoom((long)_data_size + sizeof_double);
+        BinaryPrimitives.WriteDoubleLittleEndian(Tail(sizeof_double), value);
+        _data_size += sizeof_double;
+    }
+
+    /// <summary>A 16-bit byte count then the UTF-8 bytes; nothing is appended when the whole string does not fit.</summary>
+    public void writeString(string? value) => WriteEncoded(value ?? "", Encoding.UTF8);
+
+    /// <summary>As <see cref="writeString"/> with ASCII bytes; characters outside ASCII become "?".</summary>
+    public void writeASCIIString(string? value) => WriteEncoded(value ?? "", Encoding.ASCII);
+
+    private void WriteEncoded(string value, Encoding encoding)
+    {
+        var count = encoding.GetByteCount(value);
+        if (count > MAX_STRING_BYTES) throw new OverflowException(OutOfRange);
+        MakeRoom((long)_data_size + sizeof_short + count);
+        BinaryPrimitives.WriteInt16LittleEndian(Tail(sizeof_short), (short)count);
+        encoding.GetBytes(value, _buffer.AsSpan(HEAD_LENGTH + _data_size + sizeof_short, count));
+        _data_size += sizeof_short + count;
+    }
+
+    public void writeBytes(byte[] bytes, int index, int length)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (index < 0 || length < 0 || (long)index + length > bytes.Length) throw new OverflowException(OutOfRange);
+        MakeRoom((long)_data_size + length);
+        Buffer.BlockCopy(bytes, index, _buffer, HEAD_LENGTH + _data_size, length);
+        _data_size += length;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="length"/> raw bytes from another reader at its read position (advancing it);
+    /// 0 copies all that remains of its body.
+    /// </summary>
+    public void writeBytes(IByteReader source, int length)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (length == 0) length = source.getDataSize() - source.getReadOffset();
+        if (length < 0) throw new OverflowException(OutOfRange);
+        if (length == 0) return;
+        MakeRoom((long)_data_size + length);
+        source.readBytes(_buffer, HEAD_LENGTH + _data_size, length);
+        _data_size += length;
+    }
+
+    public void writeClass<T>(T record) where T : INetDataWriteable
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        record.packToNetData(this);
+    }
+
+    // ---- readers ------------------------------------------------------------------------------------------------
+
+    private int TakeWithinBody(int width)
+    {
+        if ((long)_read_offset + width > _data_size) throw new OverflowException(OutOfRange);
+        var at = HEAD_LENGTH + _read_offset;
+        _read_offset += width;
+        return at;
+    }
+
+    // Wider values are bounded by the capacity: past the body they read zeros (the storage is cleared on reuse).
+    private int TakeWithinCapacity(int width)
+    {
+        if (_read_offset < 0 || (long)_read_offset + width > _valid_size) throw new OverflowException(OutOfRange);
+        var at = HEAD_LENGTH + _read_offset;
+        _read_offset += width;
+        return at;
+    }
+
+    public bool readBool() => _buffer[TakeWithinBody(sizeof_byte)] != 0;
+
+    public byte readByte() => _buffer[TakeWithinBody(sizeof_byte)];
+
+    public byte readInt8() => readByte();
+
+    public short readShort() => BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_short), sizeof_short));
+
+    public short readInt16() => readShort();
+
+    public int readInt() => BinaryPrimitives.ReadInt32LittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_int), sizeof_int));
+
+    public int readInt32() => readInt();
+
+    public float readFloat() => BinaryPrimitives.ReadSingleLittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_float), sizeof_float));
+
+    public float readFloat32() => readFloat();
+
+    public double readDouble() => BinaryPrimitives.ReadDoubleLittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_double), sizeof_double));
+
+    public double readFloat64() => readDouble();
+
+    public string readString() => ReadEncoded(Encoding.UTF8);
+
+    public string readASCIIString() => ReadEncoded(Encoding.ASCII);
+
+    private string ReadEncoded(Encoding encoding)
+    {
+        if (_read_offset < 0 || (long)_read_offset + sizeof_short > _valid_size) throw new OverflowException(OutOfRange);
+        int count = BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(HEAD_LENGTH + _read_offset, sizeof_short));
+        if (count < 0 || (long)_read_offset + sizeof_short + count > _valid_size) throw new OverflowException(OutOfRange);
+        var text = count == 0 ? "" : encoding.GetString(_buffer, HEAD_LENGTH + _read_offset + sizeof_short, count);
+        _read_offset += sizeof_short + count;
+        return text;
+    }
+
+    /// <summary>Reads the decimal text of an int64; an empty text is 0. A text that is no number fails and reads nothing.</summary>
+    public long readInt64()
+    {
+        var start = _read_offset;
+        var text = readString();
+        if (text.Length == 0) return 0;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            _read_offset = start;
+            throw new FormatException("not an int64: \"" + text + "\"");
+        }
+        return value;
+    }
+
+    /// <summary>Copies raw body bytes into <paramref name="target"/> at <paramref name="offset"/>; 0 copies the rest of the body.</summary>
+    public void readBytes(byte[] target, int offset, int length)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (length == 0) length = _data_size - _read_offset;
+        if (length < 0 || offset < 0 || (long)offset + length > target.Length) throw new OverflowException(OutOfRange);
+        var at = TakeWithinCapacity(length);
+        Buffer.BlockCopy(_buffer, at, target, offset, length);
+    }
+
+    public T readClass<T>() where T : INetDataReadable, new()
+    {
+        var record = new T();
+        record.unpackFromNetData(this);
+        return record;
+    }
+
+    // ---- header -------------------------------------------------------------------------------------------------
+
+    /// <summary>Writes the header from the fields; a request without a client order gets its number here.</summary>
+    public void makeHead()
+    {
+        var head = _buffer.AsSpan(0, HEAD_LENGTH);
+        head[0] = _pack_type;
+        head[1] = _proc_type;
+        BinaryPrimitives.WriteInt32LittleEndian(head.Slice(2, 4), _proc);
+        BinaryPrimitives.WriteInt32LittleEndian(head.Slice(6, 4), getClientOder());
+        BinaryPrimitives.WriteInt32LittleEndian(head.Slice(10, 4), _user_pos);
+        BinaryPrimitives.WriteInt32LittleEndian(head.Slice(14, 4), _data_size);
+    }
+
+    /// <summary>
+    /// Reads the 18 header bytes into the fields and makes room for the announced body. A body length that is
+    /// negative or larger than its pack type allows fails with "out of range" and leaves the buffer unchanged.
+    /// </summary>
+    public void parseHead()
+    {
+        var head = _buffer.AsSpan(0, HEAD_LENGTH);
+        var packType = head[0];
+        var procType = head[1];
+        var bodyLength = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(14, 4));
+        var savedPack = _pack_type;
+        var savedProcType = _proc_type;
+        _pack_type = packType;
+        _proc_type = procType;
+        try
+        {
+            setWriteSize(bodyLength);
+        }
+        catch
+        {
+            _pack_type = savedPack;
+            _proc_type = savedProcType;
+            throw;
+        }
+        _proc = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(2, 4));
+        _client_oder = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(6, 4));
+        _user_pos = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(10, 4));
+        _data_size = bodyLength;
+    }
+
+    /// <summary>The buffer's client order; 0 is replaced by the next number of the process first.</summary>
+    public int getClientOder()
+    {
+        if (_client_oder == 0) _client_oder = Interlocked.Increment(ref _global_unique_order);
+        return _client_oder;
+    }
+
+    public void setClientOder(int order) => _client_oder = order;
+
+    /// <summary>
+    /// Records the body length a received header announced and makes room for it. The pack type's limit applies
+    /// whatever the buffer's present capacity, and pushes are capped at <see cref="MAX_RECEIVE_BODY_SIZE"/>.
+    /// </summary>
+    public void setWriteSize(int size)
+    {
+        if (size < 0) throw new OverflowException(OutOfRange);
+        if (size > MAX_RECEIVE_BODY_SIZE) throw new OverflowException(OutOfRange);
+        if (IsRefused(BlocksFor(size))) throw new OverflowException(OutOfRange);
+        MakeRoom(size);
+        _write_size = size;
+    }
+
+    /// <summary>Moves the read position; an offset outside the body capacity fails and leaves it where it was.</summary>
+    public void setReadOffset(int offset)
+    {
+        if (offset < 0 || offset > _valid_size) throw new OverflowException(OutOfRange);
+        _read_offset = offset;
+    }
+
+    public void resetReadOffset() => _read_offset = 0;
+
+    public void addCursor(int count) => _cursor += count;
+
+    public void addHeadOffset(int count) => _head_offset += count;
+
+    public int getBufferSize() => HEAD_LENGTH + _data_size;
+
+    /// <summary>
+    /// Puts <paramref name="sign"/> as a string in front of the body. When the signed body does not fit, nothing
+    /// changes and it fails with "out of range".
+    /// </summary>
+    public void insertProcSign(string sign)
+    {
+        var count = Encoding.UTF8.GetByteCount(sign ?? "");
+        if (count > MAX_STRING_BYTES) throw new OverflowException(OutOfRange);
+        var body = _data_size;
+        long needed = (long)sizeof_short + count + body;
+        var blocks = BlocksFor(needed);
+        if (needed > _valid_size && IsRefused(blocks)) throw new OverflowException(OutOfRange);
+
+        var newCount = blocks <= _block_count ? _block_count : (int)Math.Max(blocks, 2L * _block_count);
+        var storage = new byte[(long)_block_size * newCount];
+        BinaryPrimitives.WriteInt16LittleEndian(storage.AsSpan(HEAD_LENGTH, sizeof_short), (short)count);
+        Encoding.UTF8.GetBytes(sign ?? "", storage.AsSpan(HEAD_LENGTH + sizeof_short, count));
+        Buffer.BlockCopy(_buffer, HEAD_LENGTH, storage, HEAD_LENGTH + sizeof_short + count, body);
+        _buffer = storage;
+        _block_count = newCount;
+        _valid_size = storage.Length - HEAD_LENGTH;
+        _data_size = (int)needed;
+    }
+
+    // ---- plain accessors ----------------------------------------------------------------------------------------
+
+    public byte[] getBuffer() => _buffer;
+    public byte[] getData() => _buffer;
+    public int getProc() => _proc;
+    public void setProc(int proc) => _proc = proc;
+    public byte getProcType() => _proc_type;
+    public void setProcType(byte type) => _proc_type = type;
+    public void setProcType(ProcType type) => _proc_type = (byte)type;
+    public byte getPackType() => _pack_type;
+    public void setPackType(byte type) => _pack_type = type;
+    public void setPackType(PackType type) => _pack_type = (byte)type;
+    public int getUserPos() => _user_pos;
+    public void setUserPos(int pos) => _user_pos = pos;
+    public int getDataSize() => _data_size;
+    public int getValidSize() => _valid_size;
+    public int getWriteSize() => _write_size;
+    public int getReadOffset() => _read_offset;
+    public int getCursor() => _cursor;
+    public int getHeadOffset() => _head_offset;
+    public int getBlockCount() => _block_count;
+}

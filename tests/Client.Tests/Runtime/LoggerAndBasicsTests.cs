@@ -1,0 +1,57 @@
+using System.Globalization;
+using Orvane;
+
+namespace Client.Tests.Runtime;
+
+public sealed class LoggerAndBasicsTests
+{
+    [Fact]
+    public void LogLineIsStampedInBracketsWithCrLf()
+    {
+        var line = Logger.FormatLine(new DateTime(2026, 3, 9, 17, 5, 2, DateTimeKind.Local), "hello");
+        Assert.Equal("[2026-03-09 17:05:02] hello\r\n", line);
+    }
+
+    [Fact]
+    public void LogAppendsFromManyThreadsWithoutLosingLines()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "orvane-log-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "outlog.txt");
+        var previous = Logger.log_path;
+        try
+        {
+            Logger.log_path = path;
+            Parallel.For(0, 200, i => Logger.Log("line " + i.ToString(CultureInfo.InvariantCulture)));
+            Logger.LogHandler("condition", "at Stack.Trace()", Engine.LogLevel.Error);
+            var lines = File.ReadAllText(path).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(202, lines.Length);
+            Assert.All(lines, l => Assert.Matches(@"^\[\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\] ", l));
+            Assert.EndsWith("] condition", lines[200], StringComparison.Ordinal);
+            Assert.EndsWith("] at Stack.Trace()", lines[201], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Logger.log_path = previous;
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void DevModeFlagsOnlyAccumulateAndStayDisabled()
+    {
+        DevUtil.devMode = (ulong)EDevMode.DEV_DEBUG;
+        Assert.True(DevUtil.isInDevMode(EDevMode.DEV_DISABLED | EDevMode.DEV_DEBUG));
+        Assert.False(DevUtil.isDevEnabled);
+    }
+
+    [Fact]
+    public void XorLeavesBytesAndMd5IsUpperHex()
+    {
+        var data = new byte[] { 1, 2, 3, 250 };
+        Assert.Equal(data, Encryption.xor(data));
+        Assert.Equal(data, Encryption.xor(data, new byte[] { 9 }));
+        Assert.Equal(80, Encryption.XOR_KEY.Length);
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", Encryption.md5("abc"u8.ToArray()));
+        Assert.Throws<ArgumentNullException>(() => Encryption.md5((byte[]?)null));
+    }
+}

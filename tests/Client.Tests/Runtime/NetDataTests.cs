@@ -1,0 +1,305 @@
+using System.Text;
+using Orvane;
+
+namespace Client.Tests.Runtime;
+
+public sealed class NetDataTests
+{
+    private static string Hex(byte[] bytes, int start, int count) => Convert.ToHexString(bytes, start, count);
+
+    private static string Body(NetData d) => Hex(d.getBuffer(), NetData.HEAD_LENGTH, d.getDataSize());
+
+    private static NetData Fresh(int proc = 0)
+    {
+        var d = new NetData(NetData.DEFAULT_BLOCK_SIZE);
+        d.setProc(proc);
+        return d;
+    }
+
+    [Fact]
+    public void HeaderOfAnEmptyLoginRequest()
+    {
+        var d = Fresh(200);
+        d.setPackType(PackType.PACK_TYPE__PROC);
+        d.setClientOder(1);
+        d.makeHead();
+        Assert.Equal("0100C80000000100000000000000" + "00000000", Hex(d.getBuffer(), 0, NetData.HEAD_LENGTH));
+        Assert.Equal(18, d.getBufferSize());
+    }
+
+    [Fact]
+    public void HeaderCarriesEveryFieldLittleEndian()
+    {
+        var d = Fresh(101903);
+        d.setPackType(PackType.PACK_TYPE__DISPATCH);
+        d.setProcType(ProcType.PROC_TYPE__CALL);
+        d.setClientOder(0x01020304);
+        d.setUserPos(-2);
+        d.writeInt(7);
+        d.makeHead();
+        Assert.Equal("0304" + "0F8E0100" + "04030201" + "FEFFFFFF" + "04000000", Hex(d.getBuffer(), 0, 18));
+
+        var r = Fresh();
+        Buffer.BlockCopy(d.getBuffer(), 0, r.getBuffer(), 0, 22);
+        r.parseHead();
+        Assert.Equal((3, 4, 101903, 0x01020304, -2, 4, 4), (r.getPackType(), r.getProcType(), r.getProc(), r.getClientOder(), r.getUserPos(), r.getDataSize(), r.getWriteSize()));
+        Assert.Equal(7, r.readInt());
+    }
+
+    public static TheoryData<string, Action<NetData>, string> Encodings => new()
+    {
+        { "bool", d => { d.writeBool(true); d.writeBool(false); }, "0100" },
+        { "byte keeps low bits", d => d.writeByte(0x1FF), "FF" },
+        { "short", d => d.writeShort(-2), "FEFF" },
+        { "int", d => d.writeInt(0x12345678), "78563412" },
+        { "float", d => d.writeFloat(1.5f), "0000C03F" },
+        { "double", d => d.writeDouble(-2.0), "00000000000000C0" },
+        { "empty string", d => d.writeString(""), "0000" },
+        { "utf8 string", d => d.writeString("é中"), "0500C3A9E4B8AD" },
+        { "ascii string", d => d.writeASCIIString("aé"), "0200613F" },
+        { "int64 -5", d => d.writeInt64(-5), "02002D35" },
+        { "int64 0", d => d.writeInt64(0), "010030" },
+        { "int64 max", d => d.writeInt64(long.MaxValue), "1300" + Convert.ToHexString(Encoding.ASCII.GetBytes("9223372036854775807")) },
+        { "raw bytes", d => d.writeBytes(new byte[] { 9, 8, 7, 6 }, 1, 2), "0807" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void WritesAreByteExact(string name, Action<NetData> write, string expected)
+    {
+        _ = name;
+        var d = Fresh();
+        write(d);
+        Assert.Equal(expected, Body(d));
+    }
+
+    [Fact]
+    public void ValuesReadBackInOrder()
+    {
+        var d = Fresh();
+        d.writeBool(true); d.writeByte(200); d.writeShort(-300); d.writeInt(int.MinValue); d.writeInt64(-1234567890123L);
+        d.writeFloat(3.25f); d.writeDouble(Math.PI); d.writeString("三国 ok"); d.writeASCIIString("abc"); d.writeString("");
+        Assert.True(d.readBool());
+        Assert.Equal(200, d.readInt8());
+        Assert.Equal(-300, d.readInt16());
+        Assert.Equal(int.MinValue, d.readInt32());
+        Assert.Equal(-1234567890123L, d.readInt64());
+        Assert.Equal(3.25f, d.readFloat32());
+        Assert.Equal(Math.PI, d.readFloat64());
+        Assert.Equal("三国 ok", d.readString());
+        Assert.Equal("abc", d.readASCIIString());
+        Assert.Equal(0, d.readInt64());
+        Assert.Equal(d.getDataSize(), d.getReadOffset());
+    }
+
+    [Fact]
+    public void FreshBufferFromPoolAndGrowthByDoubling()
+    {
+        var d = NetData.pop(5);
+        Assert.Equal((0, 0, 5, 0, 2030), (d.getPackType(), d.getProcType(), d.getProc(), d.getDataSize(), d.getValidSize()));
+        d.writeBytes(new byte[2030], 0, 2030);
+        Assert.Equal(2030, d.getValidSize());
+        d.writeByte(1);
+        Assert.Equal(4078, d.getValidSize());
+        d.writeBytes(new byte[4000], 0, 4000);
+        Assert.Equal(4 * 2048 - 18, d.getValidSize());
+        NetData.push(d);
+    }
+
+    [Fact]
+    public void UserRequestIsLimitedToThreeBlocksWhileAnUnmarkedOneMayGrowFurther()
+    {
+        var filling = Fresh();
+        filling.writeBytes(new byte[1023 * 2048 - 18], 0, 1023 * 2048 - 18);
+        Assert.Throws<OverflowException>(() => filling.writeByte(0));
+
+        var request = Fresh();
+        request.setPackType(PackType.PACK_TYPE__PROC);
+        request.writeBytes(new byte[3 * 2048 - 18], 0, 3 * 2048 - 18);
+        var before = request.getDataSize();
+        var ex = Assert.Throws<OverflowException>(() => request.writeInt(1));
+        Assert.Equal("out of range", ex.Message);
+        Assert.Equal(before, request.getDataSize());
+    }
+
+    [Fact]
+    public void ReceivedBodyLengthsAreCheckedAgainstTheirPackType()
+    {
+        var reply = Fresh();
+        reply.setPackType(PackType.PACK_TYPE__PROCREPLY);
+        Assert.Throws<OverflowException>(() => reply.setWriteSize(1024 * 2048));
+        reply.setWriteSize(1023 * 2048 - 18);
+
+        var push = Fresh();
+        push.setPackType(PackType.PACK_TYPE__DISPATCH);
+        push.setWriteSize(3 * 1024 * 1024);
+        Assert.Throws<OverflowException>(() => push.setWriteSize(NetData.MAX_RECEIVE_BODY_SIZE + 1));
+        Assert.Throws<OverflowException>(() => push.setWriteSize(-1));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(NetData.MAX_RECEIVE_BODY_SIZE + 1)]
+    public void AHeaderWithAnImpossibleBodyLengthFailsWithoutAllocating(int length)
+    {
+        var d = Fresh();
+        var head = d.getBuffer();
+        head[0] = (byte)PackType.PACK_TYPE__DISPATCH;
+        BitConverter.TryWriteBytes(head.AsSpan(14, 4), length);
+        Assert.Throws<OverflowException>(() => d.parseHead());
+        Assert.Equal(2030, d.getValidSize());
+        Assert.Equal(0, d.getDataSize());
+    }
+
+    [Fact]
+    public void ReadBoundsAndReadOffsetStayPutOnFailure()
+    {
+        var d = Fresh();
+        d.writeShort(1);
+        d.readShort();
+        Assert.Equal("out of range", Assert.Throws<OverflowException>(() => d.readByte()).Message);
+        Assert.Equal(2, d.getReadOffset());
+        Assert.Equal(0, d.readInt()); // past the body of a fresh buffer: zeros
+
+        d.setReadOffset(2030);
+        Assert.Throws<OverflowException>(() => d.readInt());
+        Assert.Equal(2030, d.getReadOffset());
+        Assert.Throws<OverflowException>(() => d.setReadOffset(2031));
+        Assert.Equal(2030, d.getReadOffset());
+    }
+
+    [Fact]
+    public void NegativeStringCountAndBadInt64TextFailTheRead()
+    {
+        var d = Fresh();
+        d.writeShort(-1);
+        Assert.Throws<OverflowException>(() => d.readString());
+        Assert.Equal(0, d.getReadOffset());
+
+        var e = Fresh();
+        e.writeString("12x");
+        Assert.Throws<FormatException>(() => e.readInt64());
+        Assert.Equal(0, e.getReadOffset());
+    }
+
+    [Fact]
+    public void StringThatDoesNotFitLeavesNoCountBehind()
+    {
+        var tooLong = new string('a', 40000);
+        var d = Fresh();
+        Assert.Throws<OverflowException>(() => d.writeString(tooLong));
+        Assert.Equal(0, d.getDataSize());
+
+        var request = Fresh();
+        request.setPackType(PackType.PACK_TYPE__PROC);
+        request.writeBytes(new byte[3 * 2048 - 18 - 5], 0, 3 * 2048 - 18 - 5);
+        Assert.Throws<OverflowException>(() => request.writeString("abcdef"));
+        Assert.Equal(3 * 2048 - 18 - 5, request.getDataSize());
+        request.writeString("abc");
+        Assert.Equal(3 * 2048 - 18, request.getDataSize());
+    }
+
+    [Fact]
+    public void AReusedBufferReadsLikeAFreshOne()
+    {
+        var first = NetData.pop(1);
+        first.writeInt(0x11223344);
+        first.writeString("secret");
+        NetData.push(first);
+
+        NetData? reused = null;
+        for (var i = 0; i < 64 && !ReferenceEquals(reused, first); i++)
+        {
+            reused = NetData.pop(2);
+            if (!ReferenceEquals(reused, first)) NetData.push(reused);
+        }
+        Assert.Same(first, reused);
+        Assert.Equal(0, reused!.readInt());
+        Assert.Equal("", reused.readString());
+        NetData.push(reused);
+    }
+
+    [Fact]
+    public void PoolRefusesABufferReturnedTwice()
+    {
+        var d = NetData.pop(3);
+        NetData.push(d);
+        var count = NetData.PoolCount;
+        NetData.push(d);
+        Assert.Equal(count, NetData.PoolCount);
+    }
+
+    [Fact]
+    public void ClientOrdersAreHandedOutOnceAndKept()
+    {
+        var a = Fresh();
+        var b = Fresh();
+        var first = a.getClientOder();
+        Assert.True(first >= 1);
+        Assert.Equal(first, a.getClientOder());
+        Assert.True(b.getClientOder() > first);
+        var c = Fresh();
+        c.setClientOder(77);
+        c.makeHead();
+        Assert.Equal(77, BitConverter.ToInt32(c.getBuffer(), 6));
+    }
+
+    [Fact]
+    public void CheckStringGoesInFrontOfTheBody()
+    {
+        var d = Fresh(9);
+        d.writeByte(1);
+        d.writeByte(2);
+        d.insertProcSign("ab");
+        Assert.Equal("020061620102", Body(d));
+        d.makeHead();
+        Assert.Equal(6, BitConverter.ToInt32(d.getBuffer(), 14));
+    }
+
+    [Fact]
+    public void CheckStringThatOverflowsAUserRequestLeavesItAsItWas()
+    {
+        var d = Fresh(9);
+        d.setPackType(PackType.PACK_TYPE__PROC);
+        var body = new byte[3 * 2048 - 18 - 2];
+        body[0] = 42;
+        d.writeBytes(body, 0, body.Length);
+        var storage = d.getBuffer();
+        Assert.Throws<OverflowException>(() => d.insertProcSign("abc"));
+        Assert.Same(storage, d.getBuffer());
+        Assert.Equal(body.Length, d.getDataSize());
+        Assert.Equal(42, d.readByte());
+    }
+
+    [Fact]
+    public void RawBytesCopyBetweenBuffers()
+    {
+        var src = Fresh();
+        src.writeInt(1); src.writeInt(2); src.writeInt(3);
+        src.readInt();
+        var dst = Fresh();
+        dst.writeBytes(src, 0);
+        Assert.Equal("0200000003000000", Body(dst));
+        Assert.Equal(12, src.getReadOffset());
+
+        var target = new byte[4];
+        dst.resetReadOffset();
+        dst.readBytes(target, 0, 4);
+        Assert.Equal(new byte[] { 2, 0, 0, 0 }, target);
+        Assert.Throws<OverflowException>(() => dst.readBytes(target, 2, 4));
+        Assert.Equal(4, dst.getReadOffset());
+    }
+
+    [Fact]
+    public void CloneCopiesStorageAndFields()
+    {
+        var d = Fresh(12);
+        d.writeString("x");
+        d.setClientOder(5);
+        var c = d.Clone();
+        d.writeByte(1);
+        Assert.Equal((12, 5, 3), (c.getProc(), c.getClientOder(), c.getDataSize()));
+        Assert.Equal("x", c.readString());
+    }
+}
