@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine;
+
+namespace Orvane;
+
+/// <summary>
+/// What the two hot updates take from the rest of the client: the port server's version check, the channel, the
+/// loading overlay, the game events of an update and the folder of native-code patches. Start-up fills these
+/// from the port-server client, the overlay, the event bus and the platform bridge; the defaults post the check
+/// to <see cref="version_check_url"/>, show nothing and fire nothing.
+/// </summary>
+public static class HotUpdateEnvironment
+{
+    /// <summary>Event numbers of the game's event bus: an update's progress and its end.</summary>
+    public const int APP_UPDATE_START = 54;
+    public const int APP_UPDATE_PROGRESS = 55;
+    public const int APP_UPDATE_COMPLETE = 56;
+
+    /// <summary>Where the default version check posts its form.</summary>
+    public static string version_check_url { get; set; } = "";
+
+    /// <summary>Sends the version check: the form, then the parsed JSON reply or the failure text.</summary>
+    public static Action<IReadOnlyDictionary<string, string>, Action<JsonNode?>, Action<string>> checkVersion { get; set; } = PostVersionCheck;
+
+    /// <summary>The publisher channel sent with the version check.</summary>
+    public static Func<string> channel { get; set; } = () => "";
+
+    /// <summary>Fires a game event with its parameter map (or none).</summary>
+    public static Action<int, Dictionary<string, float>?> fireEvent { get; set; } = (_, _) => { };
+
+    public static ILoadingOverlay overlay { get; set; } = new NoOverlay();
+
+    /// <summary>The platform's folder of native-code patches.</summary>
+    public static Func<string> patchDir { get; set; } = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
+
+    /// <summary>The platform's file that names the installed native-code version.</summary>
+    public static Func<string> patchVersionFile { get; set; } = () => FilePathHelper.Join(patchDir(), "version.txt");
+
+    /// <summary>The form of a version check: installed version, device type and channel.</summary>
+    public static Dictionary<string, string> VersionForm() => new(StringComparer.Ordinal)
+    {
+        ["version"] = PackageInfo.version,
+        ["os"] = PackageInfo.deviceType,
+        ["channel_id"] = channel(),
+    };
+
+    /// <summary>Puts every seam back to its default.</summary>
+    public static void Reset()
+    {
+        version_check_url = "";
+        checkVersion = PostVersionCheck;
+        channel = () => "";
+        fireEvent = (_, _) => { };
+        overlay = new NoOverlay();
+        patchDir = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
+        patchVersionFile = () => FilePathHelper.Join(patchDir(), "version.txt");
+    }
+
+    private static void PostVersionCheck(IReadOnlyDictionary<string, string> form, Action<JsonNode?> onReply, Action<string> onFail)
+    {
+        if (version_check_url.Length == 0)
+        {
+            onFail("no version check address");
+            return;
+        }
+        HttpService.Instance.post(version_check_url, form, text =>
+        {
+            JsonNode? reply;
+            try
+            {
+                reply = JsonNode.Parse(text);
+            }
+            catch (JsonException)
+            {
+                EngineLog.Error("version check: the reply is not JSON");
+                reply = null;
+            }
+            onReply(reply);
+        }, onFail);
+    }
+
+    private sealed class NoOverlay : ILoadingOverlay
+    {
+        public void Show(float maxCont, string tips, Action? call_back) { }
+        public void Hide(bool nextFrame, string tips = "") { }
+        public void SetProgress(float value) { }
+    }
+}
