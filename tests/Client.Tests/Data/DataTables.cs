@@ -12,7 +12,7 @@ public class DataTablesCollection : ICollectionFixture<DataTables>
 
 /// <summary>
 /// Points the table reader at the repository's content folder, so the data models read the sample tables that
-/// ship, and puts the active skin on skin 2 while the data tests run.
+/// ship, installs the shared test text table and puts the active skin on skin 2 while the data tests run.
 /// </summary>
 public sealed class DataTables : IDisposable
 {
@@ -30,6 +30,8 @@ public sealed class DataTables : IDisposable
         _skinBefore = GameConst.ActiveSkin;
         CSVService.loadTextAsset = Load;
         GameConst.ActiveSkin = () => 2;
+        // The helper tests' text table: keys it lacks show as themselves, so tips read as their keys.
+        Client.Tests.Helpers.TestLang.Install();
         ReloadAll();
     }
 
