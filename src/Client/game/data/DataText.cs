@@ -11,66 +11,43 @@ internal static class DataText
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>The localised text of a key; a missing key shows as itself.</summary>
-    public static string T(string key) => key;
+    public static string T(string key) => Lang.Get(key);
 
     /// <summary>The text of a key with composite arguments; the key itself when missing.</summary>
-    public static string Format(string key, params object[] args) => key;
+    public static string Format(string key, params object[] args) => Lang.Format(key, args);
 
-    public static string Color(string text, string color) => "<color='" + color + "'>" + text + "</color>";
+    public static string Color(string text, string color) => Utils.makeColorString(text, color);
 
-    public static string QualityColor(int quality) => quality switch
-    {
-        1 => GameConst.COLOR_GRAY,
-        2 => GameConst.COLOR_WHITE,
-        3 => GameConst.COLOR_GREEN,
-        4 => GameConst.COLOR_BLUE,
-        5 => GameConst.COLOR_PURPLE,
-        6 => GameConst.COLOR_ORANGE,
-        7 => GameConst.COLOR_RED,
-        8 => GameConst.COLOR_GOLD,
-        _ => "",
-    };
+    public static string QualityColor(int quality) => Utils.getColorByQuality(quality);
 
-    public static string NameQuality(string name, int quality) => Color(name, QualityColor(quality));
+    public static string NameQuality(string name, int quality) => Utils.getNameQuality(name, quality);
 
     /// <summary>Hero attribute names 1 to 9; hit points read as the soldier's when <paramref name="sid"/> is 1 or more.</summary>
-    public static string AttributeName(int type, int sid) => type switch
-    {
-        1 => T("ATTRIBUTE_ATTACK"),
-        2 => T("ATTRIBUTE_DEFENCE"),
-        3 => T("ATTRIBUTE_LEADERSHIP"),
-        4 => T("ATTRIBUTE_AFFAIRS"),
-        5 => T("ATTRIBUTE_BRAVERY"),
-        6 => T("ATTRIBUTE_WISDOM"),
-        7 => sid < 1 ? T("ATTRIBUTE_HP_LIMIT") : T("SOLDIER_TIP_HP"),
-        8 => T("ATTRIBUTE_MP_LIMIT"),
-        9 => T("ATTRIBUTE_SPEED"),
-        _ => "",
-    };
+    public static string AttributeName(int type, int sid) => Utils.getAttributeName(type, sid);
 
     public static string SoldierName(int sid) => SoldierConfig.Get(sid)?.name ?? "[Soldier_" + sid.ToString(Inv) + "]";
 
-    public static string SoulShortName(string hero_name) => hero_name + T("SOUL");
+    public static string SoulShortName(string hero_name) => Utils.makeSoulShortName(hero_name);
 
-    public static string GoodsLink(int gid, string name, int quality, int count) => "【" + Color(name, "#00bfff") + "】";
+    public static string GoodsLink(int gid, string name, int quality, int count) => LinkUtils.makeChatGoodsLink(gid, name, quality, count);
 
-    public static string ArmorConfigLink(ArmorConfig config) => "[" + NameQuality(config.name, config.quality) + "]";
+    public static string ArmorConfigLink(ArmorConfig config) => "[" + NameQuality(LinkUtils.SafeLinkText(config.name), config.quality) + "]";
 
-    public static string MountConfigLink(MountConfig config) => "[" + NameQuality(config.name, config.quality) + "]";
+    public static string MountConfigLink(MountConfig config) => "[" + NameQuality(LinkUtils.SafeLinkText(config.name), config.quality) + "]";
 
     /// <summary>Rounded to <paramref name="decimals"/> places, a tie going to the even digit.</summary>
-    public static double Fixed(double value, int decimals) => Math.Round(value, Math.Clamp(decimals, 0, 15), MidpointRounding.ToEven);
+    public static double Fixed(double value, int decimals) => value.toFixed(decimals);
 
     /// <summary>The shortest decimal form of a number: no trailing zeros, no point for a whole number.</summary>
     public static string Num(double value) => value.ToString("R", Inv);
 
     public static string Num(int value) => value.ToString(Inv);
 
-    public static bool AllFalse(bool[] boxes) => Array.IndexOf(boxes, true) < 0;
+    public static bool AllFalse(bool[] boxes) => FilterUtil.IsAllFalse(boxes);
 
-    public static bool IsKingGWSpecial(int special_id) => special_id >= 3001 && special_id <= 3100;
+    public static bool IsKingGWSpecial(int special_id) => Utils.isKingGWSpecial(special_id);
 
-    public static string GWIconStr(int wid, int pic_id) => "gw_" + wid.ToString(Inv) + "_" + pic_id.ToString(Inv);
+    public static string GWIconStr(int wid, int pic_id) => Utils.getGWIconStr(wid, pic_id);
 
     public static int GWSpecial2ValueConfigId(int special2_id, int star_level) => special2_id * 10000 + star_level;
 
