@@ -1,0 +1,623 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Engine;
+
+namespace Orvane;
+
+/// <summary>
+/// The client side of the game-server protocol: one TCP connection, a send queue of requests, a receive queue of
+/// whole messages filled by the socket threads, reply callbacks by client order, push handlers by push id, and a
+/// connection state machine reported through callbacks. Everything except receiving and the send completions
+/// runs on the main thread, in the per-frame step <see cref="OnUpdate"/>.
+/// </summary>
+public class SocketService
+{
+    public enum SocketState
+    {
+        DISCONNECT = 0,
+        CONNECTING = 1,
+        CONNECTED = 2,
+    }
+
+    public const byte SOCKET_RESULT_FAIL = SocketResult.SOCKET_RESULT_FAIL;
+    public const byte SOCKET_RESULT_SUCC = SocketResult.SOCKET_RESULT_SUCC;
+
+    /// <summary>Most received messages dispatched in one frame.</summary>
+    public const int MAX_DISPATCH_PER_FRAME = 6;
+
+    /// <summary>The zero bytes sent first on every new connection.</summary>
+    public const int GREETING_LENGTH = 23;
+
+    protected readonly object statusLock = new();
+    protected readonly object socketLock = new();
+
+    private string _ip = "";
+    private int _port;
+    private IPEndPoint? _ipEndPoint;
+    private SocketConnection? _connection;
+    private SocketState _socket_state = SocketState.DISCONNECT;
+    private SocketState _pre_socket_state = SocketState.DISCONNECT;
+    private bool _first_connect = true;
+    protected bool _need_reconnect;
+    private readonly bool _isAuthorized = true;
+    private readonly Queue<NetData> _recive_datas = new();
+    private readonly Deque<NetData> _send_datas = new();
+    private CallFuncVoid? _on_start_rpc_callback;
+    private CallFuncVoid? _on_end_rpc_callback;
+    private CallFuncVoid? _on_connect_succ_callback;
+    private CallFuncVoid? _on_connect_fail_callback;
+    private CallFuncVoid? _on_close_callback;
+    private CallFuncNetData? _on_call_failed_callback;
+    private readonly Dictionary<int, CallFuncNetData> _reply_succ_callback_map = new();
+    private readonly Dictionary<int, CallFuncNetData> _reply_fail_callback_map = new();
+    private readonly Dictionary<int, List<CallFuncNetData>> _notify_callback_map = new();
+    private double _last_link_time = double.NegativeInfinity;
+    private readonly List<NetData> _single_receive_data_list = new();
+    private int _single_receive_count;
+
+    // Client orders of requests written on the present connection that still wait for their reply. When the
+    // connection is lost their callbacks are dropped: no reply can come for them any more.
+    private readonly HashSet<int> _awaiting_reply = new();
+
+    // ---- state --------------------------------------------------------------------------------------------------
+
+    public SocketState socketState
+    {
+        get { lock (statusLock) return _socket_state; }
+    }
+
+    public SocketState preSocketState
+    {
+        get { lock (statusLock) return _pre_socket_state; }
+    }
+
+    protected void setSocketState(SocketState state)
+    {
+        lock (statusLock)
+        {
+            _pre_socket_state = _socket_state;
+            _socket_state = state;
+        }
+    }
+
+    /// <summary>Whether a socket exists and reports itself connected.</summary>
+    public bool Connected
+    {
+        get
+        {
+            lock (socketLock) return _connection != null && !_connection.IsClosed && _connection.Socket.Connected;
+        }
+    }
+
+    // ---- set-up -------------------------------------------------------------------------------------------------
+
+    public void setTarget(string ip, int port)
+    {
+        if (!string.Equals(ip, _ip, StringComparison.Ordinal) || port != _port) _ipEndPoint = null;
+        _ip = ip ?? "";
+        _port = port;
+    }
+
+    public void setOnConnectSucceCallback(CallFuncVoid? callback) => _on_connect_succ_callback = callback;
+    public void setOnConnectFailCallback(CallFuncVoid? callback) => _on_connect_fail_callback = callback;
+    public void setOnCloseCallback(CallFuncVoid? callback) => _on_close_callback = callback;
+    public void setCallFailback(CallFuncNetData? callback) => _on_call_failed_callback = callback;
+    public void setOnStartRpcCallback(CallFuncVoid? callback) => _on_start_rpc_callback = callback;
+    public void setOnEndRpcCallback(CallFuncVoid? callback) => _on_end_rpc_callback = callback;
+    public void setFirstConnect(bool first) => _first_connect = first;
+
+    // ---- connecting ---------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// One connect attempt, at most one per second of real time. Blocks until the connect completes or fails;
+    /// a failure leaves the state disconnected and is reported by the next per-frame step.
+    /// </summary>
+    public void doConnect()
+    {
+        var now = RealTime.Now;
+        if (now - _last_link_time < 1.0) return;
+        _last_link_time = now;
+
+        lock (statusLock)
+        {
+            if (_socket_state == SocketState.CONNECTING) return;
+            setSocketState(SocketState.CONNECTING);
+        }
+
+        Socket? socket = null;
+        try
+        {
+            CloseCurrent(log: false);
+            socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            _ipEndPoint ??= new IPEndPoint(IPAddress.Parse(_ip), _port);
+            socket.Connect(_ipEndPoint);
+            var connection = new SocketConnection(this, socket);
+            lock (socketLock) _connection = connection;
+            SocketState pre, state;
+            lock (statusLock)
+            {
+                setSocketState(SocketState.CONNECTED);
+                pre = _pre_socket_state;
+                state = _socket_state;
+            }
+            EngineLog.Info("connect to ip: " + _ip + ":" + _port.ToString(CultureInfo.InvariantCulture)
+                + " success! _pre_socket_state: " + pre + " _socket_state: " + state);
+            connection.StartReceiving();
+        }
+        catch (Exception e)
+        {
+            lock (socketLock)
+            {
+                if (_connection != null && ReferenceEquals(_connection.Socket, socket))
+                {
+                    _connection.MarkClosed();
+                    _connection = null;
+                }
+            }
+            socket?.Dispose();
+            setSocketState(SocketState.DISCONNECT);
+            EngineLog.Error("SocketService::doConnect exception: " + e.Message);
+            _on_end_rpc_callback?.Invoke();
+        }
+    }
+
+    /// <summary>Starts a connect attempt when disconnected.</summary>
+    public void checkIsConnected()
+    {
+        lock (statusLock)
+        {
+            if (_socket_state == SocketState.DISCONNECT) doConnect();
+        }
+    }
+
+    /// <summary>Closes the connection; the next per-frame step reports the loss. Without a socket nothing changes.</summary>
+    public void disconnect()
+    {
+        if (CloseCurrent(log: true)) setSocketState(SocketState.DISCONNECT);
+    }
+
+    /// <summary>Called by a connection's socket threads when it failed or the server closed it.</summary>
+    internal void LoseConnection(SocketConnection connection)
+    {
+        lock (socketLock)
+        {
+            if (!ReferenceEquals(_connection, connection)) return;
+        }
+        disconnect();
+    }
+
+    private bool CloseCurrent(bool log)
+    {
+        SocketConnection? connection;
+        lock (socketLock)
+        {
+            connection = _connection;
+            if (connection == null) return false;
+            connection.MarkClosed();
+            var socket = connection.Socket;
+            try
+            {
+                if (socket.Connected) socket.Shutdown(SocketShutdown.Receive);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("SocketService shutdown: " + e.Message);
+            }
+            try
+            {
+                socket.Close();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("SocketService close: " + e.Message);
+            }
+            _connection = null;
+            if (log) EngineLog.Info("Socket disconnect!");
+        }
+        return true;
+    }
+
+    /// <summary>The greeting: 23 zero bytes, the first bytes of every connection.</summary>
+    public virtual void OnConnect()
+    {
+        var failed = false;
+        lock (socketLock)
+        {
+            if (_connection == null)
+            {
+                EngineLog.Error("OnConnect socket == null");
+                return;
+            }
+            try
+            {
+                var greeting = new byte[GREETING_LENGTH];
+                var sent = 0;
+                while (sent < greeting.Length) sent += _connection.Socket.Send(greeting, sent, greeting.Length - sent, SocketFlags.None);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("SocketService::OnConnect exception: " + e.Message);
+                failed = true;
+            }
+        }
+        if (failed) disconnect();
+    }
+
+    // ---- per-frame step -----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The per-frame step: reports connection changes, sends at most one queued message and dispatches at most six
+    /// received ones. A callback or handler that throws is logged and stops only itself.
+    /// </summary>
+    public virtual void OnUpdate()
+    {
+        lock (statusLock)
+        {
+            var lost = false;
+            if (_socket_state == SocketState.DISCONNECT)
+            {
+                if (_pre_socket_state == SocketState.DISCONNECT)
+                {
+                    if (_need_reconnect) doConnect();
+                    return;
+                }
+                lost = true;
+            }
+            else if (_socket_state == SocketState.CONNECTED && _pre_socket_state == SocketState.CONNECTING)
+            {
+                if (_first_connect)
+                {
+                    Run(_on_connect_succ_callback, "connect success");
+                    _first_connect = false;
+                }
+                _pre_socket_state = _socket_state;
+                try
+                {
+                    OnConnect();
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Error("SocketService on-connect failed: " + e);
+                }
+                if (_socket_state == SocketState.DISCONNECT) lost = true;
+            }
+
+            if (lost) ReportLoss();
+
+            if (_isAuthorized && _socket_state == SocketState.CONNECTED)
+            {
+                NetData? next;
+                lock (_send_datas) next = _send_datas.shift();
+                if (next != null) send(next);
+            }
+
+            Dispatch();
+        }
+    }
+
+    private void ReportLoss()
+    {
+        DropUnansweredCallbacks();
+        var before = _socket_state;
+        if (_pre_socket_state == SocketState.CONNECTING)
+        {
+            Run(_on_connect_fail_callback, "connect fail");
+        }
+        else if (_pre_socket_state == SocketState.CONNECTED)
+        {
+            Run(_on_close_callback, "close");
+        }
+        else
+        {
+            return;
+        }
+        // A callback that already started a new attempt has recorded its own change; keep that one to report.
+        if (_socket_state == before) _pre_socket_state = _socket_state;
+        Run(_on_end_rpc_callback, "end rpc");
+    }
+
+    private void DropUnansweredCallbacks()
+    {
+        if (_awaiting_reply.Count == 0) return;
+        // Replies that arrived before the loss are still dispatched; only the rest can never be answered.
+        var answered = new HashSet<int>();
+        lock (_recive_datas)
+        {
+            foreach (var queued in _recive_datas)
+                if (queued.getPackType() == (byte)PackType.PACK_TYPE__PROCREPLY) answered.Add(queued.getClientOder());
+        }
+        var dropped = 0;
+        foreach (var order in _awaiting_reply.ToArray())
+        {
+            if (answered.Contains(order)) continue;
+            _reply_succ_callback_map.Remove(order);
+            _reply_fail_callback_map.Remove(order);
+            _awaiting_reply.Remove(order);
+            dropped++;
+        }
+        if (dropped > 0)
+            EngineLog.Warning("SocketService: connection lost, dropped the callbacks of "
+                + dropped.ToString(CultureInfo.InvariantCulture) + " unanswered requests");
+    }
+
+    private void Dispatch()
+    {
+        _single_receive_data_list.Clear();
+        _single_receive_count = 0;
+        lock (_recive_datas)
+        {
+            while (_recive_datas.Count > 0 && _single_receive_count < MAX_DISPATCH_PER_FRAME)
+            {
+                _single_receive_data_list.Add(_recive_datas.Dequeue());
+                _single_receive_count++;
+            }
+        }
+        for (var i = 0; i < _single_receive_data_list.Count; i++)
+        {
+            var data = _single_receive_data_list[i];
+            try
+            {
+                switch (data.getPackType())
+                {
+                    case (byte)PackType.PACK_TYPE__DISPATCH:
+                        notify(data);
+                        break;
+                    case (byte)PackType.PACK_TYPE__PROCREPLY:
+                        onReply(data);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("SocketService dispatch of proc " + data.getProc().ToString(CultureInfo.InvariantCulture) + " failed: " + e);
+            }
+            Run(_on_end_rpc_callback, "end rpc");
+        }
+        _single_receive_data_list.Clear();
+    }
+
+    private static void Run(CallFuncVoid? callback, string what)
+    {
+        if (callback == null) return;
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("SocketService " + what + " callback failed: " + e);
+        }
+    }
+
+    // ---- sending ------------------------------------------------------------------------------------------------
+
+    /// <summary>Queues a request with an empty body for <paramref name="proc"/>.</summary>
+    public void callProc(int proc, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI) =>
+        callProc(NetData.pop(proc), succ, fail, blockUI);
+
+    /// <summary>Queues a filled request at the back of the send queue.</summary>
+    public void callProc(NetData data, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI)
+    {
+        if (blockUI) _on_start_rpc_callback?.Invoke();
+        PrepareCall(data, succ, fail);
+        pushSendData(data, true);
+    }
+
+    /// <summary>Queues a request in front of every queued one.</summary>
+    public void callProcDirectly(NetData data, CallFuncNetData? succ, CallFuncNetData? fail)
+    {
+        PrepareCall(data, succ, fail);
+        pushSendData(data, false);
+    }
+
+    /// <summary>Sends a request at once, outside the queue.</summary>
+    public void callProcImmediately(NetData data, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI)
+    {
+        if (blockUI) _on_start_rpc_callback?.Invoke();
+        PrepareCall(data, succ, fail);
+        send(data);
+    }
+
+    public void sendProc(int proc) => sendProc(NetData.pop(proc));
+
+    /// <summary>Queues a request that expects no reply.</summary>
+    public void sendProc(NetData data)
+    {
+        data.setPackType(PackType.PACK_TYPE__ASYNCPROC);
+        pushSendData(data, true);
+    }
+
+    /// <summary>Sends a request without reply at once, only when connected; otherwise nothing is sent.</summary>
+    public void sendProcImmediately(NetData data)
+    {
+        data.setPackType(PackType.PACK_TYPE__ASYNCPROC);
+        if (!Connected)
+        {
+            NetData.push(data);
+            return;
+        }
+        send(data);
+    }
+
+    private void PrepareCall(NetData data, CallFuncNetData? succ, CallFuncNetData? fail)
+    {
+        data.setPackType(PackType.PACK_TYPE__PROC);
+        if (succ != null) _reply_succ_callback_map.Add(data.getClientOder(), succ);
+        if (fail != null) _reply_fail_callback_map.Add(data.getClientOder(), fail);
+    }
+
+    public virtual void pushSendData(NetData data, bool inOrder)
+    {
+        lock (_send_datas)
+        {
+            if (inOrder) _send_datas.push(data);
+            else _send_datas.unshift(data);
+        }
+    }
+
+    /// <summary>Frames a message (check string, header) and hands it to the connection's send side.</summary>
+    protected void send(NetData data)
+    {
+        try
+        {
+            if (ProcCheckManager.Instance.isCheckProcId(data.getProc(), out var sign)) data.insertProcSign(sign);
+            data.makeHead();
+            SocketConnection? connection;
+            lock (socketLock) connection = _connection;
+            if (connection == null || connection.IsClosed) throw new InvalidOperationException("no connected socket");
+            var order = data.getClientOder();
+            if (_reply_succ_callback_map.ContainsKey(order) || _reply_fail_callback_map.ContainsKey(order))
+                _awaiting_reply.Add(order);
+            connection.Enqueue(data);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("SocketService::send exception: " + e.Message);
+            NetData.push(data);
+            disconnect();
+        }
+    }
+
+    // ---- receiving ----------------------------------------------------------------------------------------------
+
+    /// <summary>Appends a message of the present connection to the receive queue; a closed connection's is refused.</summary>
+    internal bool AcceptReceived(SocketConnection connection, NetData data)
+    {
+        lock (_recive_datas)
+        {
+            if (connection.IsClosed) return false;
+            _recive_datas.Enqueue(data);
+            return true;
+        }
+    }
+
+    public virtual void addReciveData(NetData data)
+    {
+        lock (_recive_datas) _recive_datas.Enqueue(data);
+    }
+
+    public bool hasReciveData()
+    {
+        lock (_recive_datas) return _recive_datas.Count > 0;
+    }
+
+    /// <summary>Empties both queues and both reply-callback maps; push handlers stay.</summary>
+    public void clearAllBuf()
+    {
+        lock (_recive_datas)
+        {
+            while (_recive_datas.Count > 0) NetData.push(_recive_datas.Dequeue());
+        }
+        lock (_send_datas)
+        {
+            while (_send_datas.Count > 0) NetData.push(_send_datas.shift()!);
+        }
+        _reply_succ_callback_map.Clear();
+        _reply_fail_callback_map.Clear();
+        _awaiting_reply.Clear();
+    }
+
+    // ---- replies and pushes -------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Routes a reply by its result byte: 1 to the success callback, 0 to the failure callback (or the special
+    /// result handler when there is none), anything else to the special result handler. A reply of 0 or 1 ends
+    /// its request, so both callbacks of its client order go.
+    /// </summary>
+    protected void onReply(NetData data)
+    {
+        try
+        {
+            var result = data.readByte();
+            var order = data.getClientOder();
+            if (result == SOCKET_RESULT_FAIL || result == SOCKET_RESULT_SUCC)
+            {
+                _reply_succ_callback_map.Remove(order, out var succ);
+                _reply_fail_callback_map.Remove(order, out var fail);
+                _awaiting_reply.Remove(order);
+                if (result == SOCKET_RESULT_SUCC)
+                {
+                    succ?.Invoke(data);
+                }
+                else if (fail != null)
+                {
+                    fail(data);
+                }
+                else
+                {
+                    onOtherResultReply(result, data);
+                }
+            }
+            else if (!onOtherResultReply(result, data))
+            {
+                data.resetReadOffset();
+                _on_call_failed_callback?.Invoke(data);
+            }
+        }
+        finally
+        {
+            NetData.push(data);
+        }
+    }
+
+    /// <summary>Handles a special reply result; the base handles none.</summary>
+    public virtual bool onOtherResultReply(byte result, NetData data) => false;
+
+    public void registerNotify(int proc, CallFuncNetData handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_notify_callback_map.TryGetValue(proc, out var list))
+        {
+            list = new List<CallFuncNetData>();
+            _notify_callback_map[proc] = list;
+        }
+        if (!list.Contains(handler)) list.Add(handler);
+    }
+
+    public void unregisterNotify(int proc, CallFuncNetData handler)
+    {
+        if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(handler);
+    }
+
+    /// <summary>
+    /// Calls the push's handlers in registration order with the same buffer; each goes on reading where the one
+    /// before it stopped. A handler that throws is logged and the next one still runs.
+    /// </summary>
+    public void notify(NetData data)
+    {
+        if (!_notify_callback_map.TryGetValue(data.getProc(), out var list)) return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i](data);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " handler failed: " + e);
+            }
+        }
+    }
+
+    public void onReceive(NetData data) => notify(data);
+
+    // ---- inspection ---------------------------------------------------------------------------------------------
+
+    public int SendQueueCount
+    {
+        get { lock (_send_datas) return _send_datas.Count; }
+    }
+
+    public int ReceiveQueueCount
+    {
+        get { lock (_recive_datas) return _recive_datas.Count; }
+    }
+
+    public bool HasReplyCallbacks(int clientOrder) =>
+        _reply_succ_callback_map.ContainsKey(clientOrder) || _reply_fail_callback_map.ContainsKey(clientOrder);
+
+    public int ReplyCallbackCount => _reply_succ_callback_map.Count + _reply_fail_callback_map.Count;
+
+    public bool IsFirstConnect => _first_connect;
+}

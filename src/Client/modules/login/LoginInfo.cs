@@ -1,0 +1,22 @@
+namespace Game.Login;
+
+/// <summary>The values the login request carries, in the order they travel.</summary>
+public sealed record LoginInfo
+{
+    public int serverID { get; init; }
+    public string passtype { get; init; } = "";
+    public string passport { get; init; } = "";
+    public string passtoken { get; init; } = "";
+    public int idCardState { get; init; }
+    public string baseVersion { get; init; } = "";
+    public string networkState { get; init; } = "";
+    public string deviceModel { get; init; } = "";
+    public string phoneId { get; init; } = "";
+    public string deviceType { get; init; } = "";
+    public string geTuiClientID { get; init; } = "";
+    public string appleDeviceToken { get; init; } = "";
+
+    // The token is the account's secret: it never appears in logs.
+    public override string ToString() => "LoginInfo { serverID = " + serverID.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + ", passtype = " + passtype + ", passport = " + passport + " }";
+}

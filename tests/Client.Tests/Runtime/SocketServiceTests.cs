@@ -1,0 +1,404 @@
+using System.Buffers.Binary;
+using System.Text;
+using Engine;
+using Engine.Hosting.Headless;
+using Orvane;
+
+namespace Client.Tests.Runtime;
+
+[Collection("Orvane statics")]
+public sealed class SocketServiceTests : IDisposable
+{
+    private sealed class TestService : SocketService
+    {
+        public Func<byte, NetData, bool>? Other;
+        public readonly List<byte> OtherResults = new();
+
+        public override bool onOtherResultReply(byte result, NetData data)
+        {
+            OtherResults.Add(result);
+            return Other?.Invoke(result, data) ?? false;
+        }
+
+        public void SetNeedReconnect(bool value) => _need_reconnect = value;
+    }
+
+    private readonly HeadlessHost _host = new();
+    private readonly TestService _service = new();
+    private readonly ScriptedPeer _peer = new();
+    private readonly List<string> _errors = new();
+    private readonly Action<LogLevel, string> _listener;
+
+    public SocketServiceTests()
+    {
+        _listener = (level, message) => { if (level >= LogLevel.Warning) lock (_errors) _errors.Add(message); };
+        EngineLog.AddListener(_listener);
+    }
+
+    public void Dispose()
+    {
+        EngineLog.RemoveListener(_listener);
+        _service.disconnect();
+        _peer.Dispose();
+        _host.Dispose();
+    }
+
+    private void Frame(float seconds = 1f / 60f)
+    {
+        _host.Step(seconds);
+        _service.OnUpdate();
+    }
+
+    private static void WaitUntil(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            Thread.Sleep(5);
+        }
+    }
+
+    private void FramesUntil(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    private void Connect()
+    {
+        _service.setTarget("127.0.0.1", _peer.Port);
+        _service.doConnect();
+        Assert.Equal(SocketService.SocketState.CONNECTED, _service.socketState);
+        _peer.Accept();
+        Frame();
+        Assert.Equal(new byte[23], _peer.Read(23));
+    }
+
+    private static NetData Request(int proc, int order, params byte[] body)
+    {
+        var d = NetData.pop(proc);
+        d.setClientOder(order);
+        if (body.Length > 0) d.writeBytes(body, 0, body.Length);
+        return d;
+    }
+
+    [Fact]
+    public void GreetingComesFirstThenOneRequestPerFrameInQueueOrder()
+    {
+        var connects = 0;
+        _service.setOnConnectSucceCallback(() => connects++);
+        _service.setTarget("127.0.0.1", _peer.Port);
+        for (var i = 0; i < 10; i++) _service.callProc(Request(1000 + i, 0), null, null, false);
+        var login = Request(200, 1);
+        _service.callProcDirectly(login, null, null);
+        _service.doConnect();
+        _peer.Accept();
+
+        Frame();
+        Assert.Equal(1, connects);
+        Assert.Equal(10, _service.SendQueueCount);
+        for (var i = 0; i < 10; i++)
+        {
+            Frame();
+            Assert.Equal(9 - i, _service.SendQueueCount);
+        }
+
+        Assert.Equal(new byte[23], _peer.Read(23));
+        var (head, body) = _peer.ReadMessage();
+        Assert.Equal("0100C8000000010000000000000000000000", Convert.ToHexString(head));
+        Assert.Empty(body);
+        for (var i = 0; i < 10; i++)
+        {
+            var (h, _) = _peer.ReadMessage();
+            Assert.Equal(1000 + i, BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(2)));
+            Assert.Equal(1, h[0]);
+        }
+    }
+
+    [Fact]
+    public void RequestBodiesArriveWholeWhenSentBackToBack()
+    {
+        Connect();
+        var expected = new List<byte[]>();
+        for (var i = 0; i < 20; i++)
+        {
+            var body = Enumerable.Range(0, 1500 + i).Select(b => (byte)(b + i)).ToArray();
+            expected.Add(body);
+            _service.callProcImmediately(Request(300 + i, 0, body), null, null, false);
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            var (h, b) = _peer.ReadMessage();
+            Assert.Equal(300 + i, BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(2)));
+            Assert.Equal(expected[i], b);
+        }
+    }
+
+    [Fact]
+    public void FragmentedHeadersBodiesAndEmptyBodiesAreAssembled()
+    {
+        Connect();
+        var got = new List<string>();
+        CallFuncNetData onPush = d => got.Add(d.getProc() + ":" + d.getDataSize() + ":" + (d.getDataSize() >= 4 ? d.readInt() : -1));
+        _service.registerNotify(7001, onPush);
+        _service.registerNotify(7002, onPush);
+
+        var first = ScriptedPeer.Push(7001, 0x2A, 0, 0, 0, 9, 9);
+        _peer.SendInPieces(first, 5, 5, 8, 3, 1);
+        _peer.Send(ScriptedPeer.Push(7002));
+        WaitUntil(() => _service.ReceiveQueueCount == 2, "two pushes");
+        Frame();
+        Assert.Equal(new[] { "7001:6:42", "7002:0:-1" }, got);
+    }
+
+    [Fact]
+    public void ABurstOfPushesIsDispatchedSixPerFrame()
+    {
+        Connect();
+        var seen = new List<int>();
+        CallFuncNetData first = d => seen.Add(d.readInt());
+        CallFuncNetData second = d => seen.Add(-d.readInt());
+        _service.registerNotify(8000, first);
+        _service.registerNotify(8000, second);
+        _service.registerNotify(8000, first);
+
+        var burst = new List<byte>();
+        for (var i = 0; i < 10; i++)
+        {
+            var body = new byte[8];
+            BinaryPrimitives.WriteInt32LittleEndian(body, i);
+            BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(4), 100 + i);
+            burst.AddRange(ScriptedPeer.Push(8000, body));
+        }
+        _peer.Send(burst.ToArray());
+        WaitUntil(() => _service.ReceiveQueueCount == 10, "ten pushes");
+        Frame();
+        Assert.Equal(12, seen.Count);
+        Assert.Equal(new[] { 0, -100, 1, -101 }, seen.Take(4));
+        Frame();
+        Assert.Equal(20, seen.Count);
+        Assert.Equal(0, _service.ReceiveQueueCount);
+    }
+
+    [Fact]
+    public void RepliesAreRoutedByResult()
+    {
+        Connect();
+        var calls = new List<string>();
+        CallFuncNetData Succ(string n) => d => calls.Add(n + " succ " + d.getReadOffset());
+        CallFuncNetData Fail(string n) => d => calls.Add(n + " fail " + d.getReadOffset());
+        _service.Other = (r, d) => r == 2;
+        _service.setCallFailback(d => calls.Add("call failed " + d.getReadOffset() + " " + d.readByte()));
+
+        var orders = new int[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var req = NetData.pop(400 + i);
+            orders[i] = req.getClientOder();
+            _service.callProc(req, Succ("r" + i), Fail("r" + i), false);
+        }
+        for (var i = 0; i < 5; i++) Frame();
+
+        _peer.Send(ScriptedPeer.Reply(orders[0], 1));
+        _peer.Send(ScriptedPeer.Reply(orders[1], 0));
+        _peer.Send(ScriptedPeer.Reply(orders[2], 2));
+        _peer.Send(ScriptedPeer.Reply(orders[3], 7));
+        _peer.Send(ScriptedPeer.Reply(orders[0], 1)); // a second answer finds nothing
+        WaitUntil(() => _service.ReceiveQueueCount == 5, "replies");
+        Frame();
+
+        Assert.Equal(new[] { "r0 succ 1", "r1 fail 1", "call failed 0 7" }, calls);
+        Assert.False(_service.HasReplyCallbacks(orders[0]));
+        Assert.False(_service.HasReplyCallbacks(orders[1]));
+        Assert.True(_service.HasReplyCallbacks(orders[2]));
+        Assert.True(_service.HasReplyCallbacks(orders[3]));
+        Assert.Equal(new byte[] { 2, 7 }, _service.OtherResults);
+
+        // Result 0 without a failure callback goes to the special result handler.
+        var bare = NetData.pop(450);
+        var bareOrder = bare.getClientOder();
+        _service.callProc(bare, null, null, false);
+        Frame();
+        _peer.Send(ScriptedPeer.Reply(bareOrder, 0));
+        WaitUntil(() => _service.ReceiveQueueCount == 1, "bare reply");
+        Frame();
+        Assert.Equal(new byte[] { 2, 7, 0 }, _service.OtherResults);
+    }
+
+    [Fact]
+    public void AFailingCallbackDoesNotLoseTheOtherMessagesOfItsFrame()
+    {
+        Connect();
+        var calls = new List<string>();
+        var a = NetData.pop(500);
+        var b = NetData.pop(501);
+        var (orderA, orderB) = (a.getClientOder(), b.getClientOder());
+        _service.callProc(a, _ => throw new InvalidOperationException("reply boom"), null, false);
+        _service.callProc(b, _ => calls.Add("b"), null, false);
+        CallFuncNetData pushBoom = _ => throw new InvalidOperationException("push boom");
+        _service.registerNotify(9000, pushBoom);
+        _service.registerNotify(9000, _ => calls.Add("push"));
+        Frame(); Frame();
+        _peer.Send(ScriptedPeer.Reply(orderA, 1));
+        _peer.Send(ScriptedPeer.Push(9000));
+        _peer.Send(ScriptedPeer.Reply(orderB, 1));
+        WaitUntil(() => _service.ReceiveQueueCount == 3, "three messages");
+        Frame();
+        Assert.Equal(new[] { "push", "b" }, calls);
+        lock (_errors)
+        {
+            Assert.Contains(_errors, e => e.Contains("reply boom", StringComparison.Ordinal) && e.Contains("   at ", StringComparison.Ordinal));
+            Assert.Contains(_errors, e => e.Contains("push boom", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void CheckStringsGoInFrontOfTheListedRequests()
+    {
+        try
+        {
+            _service.registerNotify(Proc.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.unpackInfo);
+            Connect();
+            var table = new NetData(2048);
+            table.writeByte(1); table.writeInt(5); table.writeString("five");
+            table.writeByte(1); table.writeInt(9); table.writeString("k9");
+            table.writeByte(0);
+            var body = new byte[table.getDataSize()];
+            table.readBytes(body, 0, 0);
+            _peer.Send(ScriptedPeer.Push(Proc.USER_PROC_NOTIFY_CHECK_PROC_INFO, body));
+            FramesUntil(() => ProcCheckManager.Instance.Count == 2, "check table");
+
+            _service.callProc(Request(9, 0, 0xAA), null, null, false);
+            _service.callProc(Request(10, 0, 0xBB), null, null, false);
+            Frame(); Frame();
+            var (h9, b9) = _peer.ReadMessage();
+            Assert.Equal(5, BinaryPrimitives.ReadInt32LittleEndian(h9.AsSpan(14)));
+            Assert.Equal("02006B39AA", Convert.ToHexString(b9));
+            var (_, b10) = _peer.ReadMessage();
+            Assert.Equal("BB", Convert.ToHexString(b10));
+        }
+        finally
+        {
+            ProcCheckManager.Instance.clearProcSign();
+        }
+    }
+
+    [Fact]
+    public void ServerCloseIsReportedOnceAndDropsOnlyTheCallbacksOfSentRequests()
+    {
+        var closes = 0;
+        var ends = 0;
+        _service.setOnCloseCallback(() => closes++);
+        _service.setOnEndRpcCallback(() => ends++);
+        Connect();
+        var sent = NetData.pop(600);
+        var sentOrder = sent.getClientOder();
+        _service.callProc(sent, _ => { }, _ => { }, false);
+        Frame();
+        _peer.ReadMessage();
+        _peer.CloseClient();
+        FramesUntil(() => closes == 1, "close callback");
+        var queued = NetData.pop(601);
+        var queuedOrder = queued.getClientOder();
+        _service.callProc(queued, _ => { }, null, false);
+        Frame(); Frame();
+
+        Assert.Equal(1, closes);
+        Assert.True(ends >= 1);
+        Assert.Equal(SocketService.SocketState.DISCONNECT, _service.socketState);
+        Assert.False(_service.HasReplyCallbacks(sentOrder));
+        Assert.True(_service.HasReplyCallbacks(queuedOrder));
+        Assert.Equal(1, _service.SendQueueCount);
+    }
+
+    [Fact]
+    public void AReplyThatArrivedBeforeTheLossStillReachesItsCallback()
+    {
+        var got = 0;
+        Connect();
+        var req = NetData.pop(650);
+        var order = req.getClientOder();
+        _service.callProc(req, _ => got++, null, false);
+        Frame();
+        _peer.ReadMessage();
+        _peer.Send(ScriptedPeer.Reply(order, 1));
+        WaitUntil(() => _service.ReceiveQueueCount == 1, "reply");
+        _peer.CloseClient();
+        WaitUntil(() => _service.socketState == SocketService.SocketState.DISCONNECT, "loss");
+        Frame();
+        Assert.Equal(1, got);
+    }
+
+    [Theory]
+    [InlineData(3, -1)]
+    [InlineData(3, NetData.MAX_RECEIVE_BODY_SIZE + 1)]
+    [InlineData(2, 1024 * 2048)]
+    [InlineData(3, int.MaxValue)]
+    public void AnImpossibleBodyLengthClosesTheConnectionWithAnError(byte packType, int length)
+    {
+        var closes = 0;
+        _service.setOnCloseCallback(() => closes++);
+        Connect();
+        var head = ScriptedPeer.Message(packType, 7777, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(14), length);
+        _peer.Send(head);
+        FramesUntil(() => closes == 1, "close after bad header");
+        lock (_errors) Assert.Contains(_errors, e => e.Contains("out of range", StringComparison.Ordinal) && e.Contains("7777", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARefusedPortFailsOnceThenANewSocketConnectsAndGreetsAgain()
+    {
+        var fails = 0;
+        var succ = 0;
+        var closes = 0;
+        _service.setOnConnectFailCallback(() => fails++);
+        _service.setOnConnectSucceCallback(() => succ++);
+        _service.setOnCloseCallback(() => closes++);
+
+        _service.setTarget("127.0.0.1", ScriptedPeer.RefusedPort());
+        _service.doConnect();
+        Assert.Equal(SocketService.SocketState.DISCONNECT, _service.socketState);
+        _service.setTarget("127.0.0.1", _peer.Port);
+        _service.doConnect(); // within a second of the last attempt: nothing
+        Assert.Equal(SocketService.SocketState.DISCONNECT, _service.socketState);
+        Frame(); Frame();
+        Assert.Equal(1, fails);
+
+        _service.SetNeedReconnect(true);
+        FramesUntil(() => _service.socketState == SocketService.SocketState.CONNECTED, "reconnect");
+        _peer.Accept();
+        Frame();
+        Assert.Equal(new byte[23], _peer.Read(23));
+        Assert.Equal(1, succ);
+
+        _peer.CloseClient();
+        FramesUntil(() => closes == 1, "close");
+        FramesUntil(() => _service.socketState == SocketService.SocketState.CONNECTED, "second reconnect");
+        _peer.Accept();
+        Frame();
+        Assert.Equal(new byte[23], _peer.Read(23));
+        Assert.Equal(1, succ);
+        Assert.Equal(1, fails);
+    }
+
+    [Fact]
+    public void DisconnectWithoutASocketChangesNothing()
+    {
+        var closes = 0;
+        _service.setOnCloseCallback(() => closes++);
+        _service.disconnect();
+        Frame();
+        Assert.Equal((SocketService.SocketState.DISCONNECT, SocketService.SocketState.DISCONNECT, 0),
+            (_service.socketState, _service.preSocketState, closes));
+        var d = NetData.pop(1);
+        _service.sendProcImmediately(d);
+        Assert.Equal(0, _service.SendQueueCount);
+    }
+}

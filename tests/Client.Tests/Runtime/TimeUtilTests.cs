@@ -1,0 +1,105 @@
+using Orvane;
+
+namespace Client.Tests.Runtime;
+
+[Collection("Orvane statics")]
+public sealed class TimeUtilTests : IDisposable
+{
+    private static readonly TimeZoneInfo Plus8 = TimeZoneInfo.CreateCustomTimeZone("test+8", TimeSpan.FromHours(8), "test+8", "test+8");
+
+    // Central European time: +1, +2 from the last Sunday of March 02:00 to the last Sunday of October 03:00.
+    private static readonly TimeZoneInfo Cet = TimeZoneInfo.CreateCustomTimeZone("test-cet", TimeSpan.FromHours(1), "test-cet", "test-cet", "test-cest",
+        new[]
+        {
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        });
+
+    private DateTimeOffset _device = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
+
+    public TimeUtilTests()
+    {
+        TimeUtil.deviceClock = () => _device;
+        TimeUtil.timeZone = Plus8;
+        TimeUtil.SetServerTime(0);
+    }
+
+    public void Dispose()
+    {
+        TimeUtil.deviceClock = static () => DateTimeOffset.UtcNow;
+        TimeUtil.timeZone = TimeZoneInfo.Local;
+        TimeUtil.SetServerTime(0);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(-3)]
+    [InlineData(double.NaN)]
+    public void ServerTimeBelowOneMeansDeviceTime(double server)
+    {
+        TimeUtil.SetServerTime(server);
+        Assert.Equal(TimeUtil.getClientTime(), TimeUtil.now);
+    }
+
+    [Fact]
+    public void ServerTimeAdvancesWithTheDeviceClock()
+    {
+        Assert.Equal(1_700_000_000, TimeUtil.getClientTime());
+        TimeUtil.SetServerTime(1000.9);
+        Assert.Equal(1000, TimeUtil.now);
+        _device = _device.AddSeconds(65);
+        Assert.Equal(1065, TimeUtil.getServerTime());
+    }
+
+    [Fact]
+    public void DayStartsAndSameDayInUtcPlus8()
+    {
+        // 2024-05-01 23:30 at +8 is 15:30 UTC.
+        var lateEvening = (int)new DateTimeOffset(2024, 5, 1, 15, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var midnight = (int)new DateTimeOffset(2024, 4, 30, 16, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal(midnight, TimeUtil.getTimeOfDay(lateEvening));
+        Assert.False(TimeUtil.isSameDay(lateEvening, lateEvening + 3600));
+        Assert.True(TimeUtil.isSameDay(lateEvening, midnight));
+        Assert.Equal("2024-05-01 23:30:00", TimeUtil.GetStrYMMDDHHMMSS(lateEvening));
+        Assert.Equal(lateEvening, TimeUtil.dateTimeParseUnixTimestamp(new DateTime(2024, 5, 1, 23, 30, 0)));
+    }
+
+    [Fact]
+    public void LocalDatesFollowDaylightSaving()
+    {
+        TimeUtil.timeZone = Cet;
+        var summerNoonUtc = (int)new DateTimeOffset(2024, 7, 1, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var winterNoonUtc = (int)new DateTimeOffset(2024, 1, 15, 11, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal("2024-07-01 12:00:00", TimeUtil.GetStrYMMDDHHMMSS(summerNoonUtc));
+        Assert.Equal("2024-01-15 12:00:00", TimeUtil.GetStrYMMDDHHMMSS(winterNoonUtc));
+        Assert.Equal(summerNoonUtc, TimeUtil.dateTimeParseUnixTimestamp(new DateTime(2024, 7, 1, 12, 0, 0)));
+        Assert.Equal(summerNoonUtc - 12 * 3600, TimeUtil.getTimeOfDay(summerNoonUtc));
+
+        _device = new DateTimeOffset(2024, 7, 1, 21, 0, 0, TimeSpan.Zero); // 23:00 local
+        TimeUtil.SetServerTime(0);
+        Assert.Equal((int)new DateTimeOffset(2024, 7, 1, 22, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), TimeUtil.getTimeOfTomorrow());
+        TimeUtil.getYearMonthDay(out var y, out var m, out var d);
+        Assert.Equal((2024, 7, 1), (y, m, d));
+    }
+
+    [Theory]
+    [InlineData(0, false, false, "00:00:00")]
+    [InlineData(-5, true, true, "00:00:00")]
+    [InlineData(59, false, false, "00:00:59")]
+    [InlineData(3661, false, false, "01:01:01")]
+    [InlineData(36000, false, false, "10:00:00")]
+    [InlineData(360000, false, false, "100:00:00")]
+    [InlineData(125, true, false, "02:05")]
+    [InlineData(3700, true, false, "01:40")]
+    [InlineData(125, true, true, "05")]
+    public void ColonDurations(int seconds, bool cutHH, bool cutMM, string expected) =>
+        Assert.Equal(expected, TimeUtil.GetTimeStrHHMMSS(seconds, cutHH, cutMM));
+
+    [Theory]
+    [InlineData(0, true, true, "00h00m00s")]
+    [InlineData(3661, false, false, "01h01m01s")]
+    [InlineData(61, true, false, "01m01s")]
+    public void UnitDurations(int seconds, bool cutHH, bool cutMM, string expected) =>
+        Assert.Equal(expected, TimeUtil.GetTimeStrHHMMSS(seconds, "h", "m", "s", cutHH, cutMM));
+}
