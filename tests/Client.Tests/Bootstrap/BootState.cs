@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
+using Engine.Settings;
 using Game;
+using HttpService = Orvane.HttpService;
 
 namespace Client.Tests.Bootstrap;
 
 /// <summary>
-/// Fresh process-wide bootstrap state for one test: in-memory local settings, empty global data, skin 2, a settings
+/// Fresh process-wide bootstrap state for one test: local settings in a temporary folder, empty global data, skin 2, a settings
 /// file text of the test's choice, and build settings pointing at a loopback port server with short time-outs.
 /// </summary>
 public sealed class BootState : IDisposable
@@ -13,15 +15,15 @@ public sealed class BootState : IDisposable
 
     public BootState(string portServerUrl = "http://127.0.0.1:9/", string settingText = "base_version=1.2.3\ndev_mode=0\n", int timeoutMs = 5000)
     {
-        Store = new MemoryLocalSettingsStore();
+        Folder = Path.Combine(Path.GetTempPath(), "kingdoms-boot-" + Guid.NewGuid().ToString("N"));
+        Store = new LocalSettings(Path.Combine(Folder, LocalSettings.FileName));
         UserLocalSave.Store = Store;
         GameGlobalData.ResetForTests();
         GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
         Setting.TextAssetLoader = _ => settingText;
         Setting.ResetForTests();
         ClientSettings.Current = Settings(portServerUrl, timeoutMs);
-        Http = new PortHttpClient(timeoutMs, timeoutMs);
-        PortHelper.Http = Http;
+        ClientSettings.Current.ApplyHttpTimeouts();
         PortHelper.ServerNow = () => 1700000000;
         PlatformHelper.Backend = null;
         PlatformHelper.ResetForTests();
@@ -29,9 +31,9 @@ public sealed class BootState : IDisposable
         PlatformHelper.LangText = key => key;
     }
 
-    public MemoryLocalSettingsStore Store { get; }
+    public string Folder { get; }
 
-    public PortHttpClient Http { get; }
+    public LocalSettings Store { get; }
 
     public static ClientSettings Settings(string portServerUrl, int timeoutMs = 5000) => ClientSettings.FromJson(new JsonObject
     {
@@ -55,11 +57,19 @@ public sealed class BootState : IDisposable
 
     public void Dispose()
     {
-        Http.Dispose();
+        HttpService.get_sync_time_out = HttpService.GET_SYNC_TIME_OUT;
+        HttpService.post_time_out = HttpService.TIME_OUT;
         PlatformHelper.Backend = null;
         PlatformHelper.ResetForTests();
         GameGlobalData.ResetForTests();
         GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
         Setting.ResetForTests();
+        try
+        {
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
     }
 }
