@@ -171,7 +171,7 @@ public sealed class PlatformBridgeTests
     }
 
     [Fact]
-    public void DesktopRefusesPaymentWithOneLogLine()
+    public void DesktopRefusesPaymentAndRecordsAnalyticsInTheLog()
     {
         using var rig = new Rig(r => r.Desktop());
         using var log = new LogLines();
@@ -179,6 +179,16 @@ public sealed class PlatformBridgeTests
         var error = Assert.Single(log.Errors);
         Assert.Contains("payment refused", error);
         Assert.Contains("com.devgame.gold60", error);
+
+        rig.Host.Step();
+        GameGlobalData.passport = "p1";
+        rig.Bridge.sendReLiYunEvent(new JsonObject { ["type"] = 3 });
+        PlatformHelper.submitExtraData(2);
+        Assert.Contains(log.All, l => l.Text.Contains("sendReLiYunEvent", StringComparison.Ordinal) && l.Text.Contains("{\"type\":3}", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.Text.Contains("submitExtraData type=2 passport=p1", StringComparison.Ordinal));
+        // The crash agent was set up on agreement without its application id reaching the log.
+        Assert.DoesNotContain("a7b41e09f5", log.Joined);
+        Assert.Single(log.Errors);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
     }
 
     /// <summary>Texts by key (the localisation table); a missing key shows as itself.</summary>
-    public static Func<string, string> LangText { get; set; } = static key => key;
+    public static Func<string, string> LangText { get; set; } = static key => Lang.Get(key);
 
     /// <summary>Returns to the login scene when the platform logs the player out; start-up points it at the runner.</summary>
     public static Action? ReLoginHandler { get; set; }
