@@ -13,6 +13,8 @@ public sealed class BootState : IDisposable
 {
     public const string EnterGameKey = "loopbackdevky";
 
+    private readonly Func<string, string?> _savedLoader = Setting.TextAssetLoader;
+
     public BootState(string portServerUrl = "http://127.0.0.1:9/", string settingText = "base_version=1.2.3\ndev_mode=0\n", int timeoutMs = 5000)
     {
         Folder = Path.Combine(Path.GetTempPath(), "kingdoms-boot-" + Guid.NewGuid().ToString("N"));
@@ -63,6 +65,7 @@ public sealed class BootState : IDisposable
         PlatformHelper.ResetForTests();
         GameGlobalData.ResetForTests();
         GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
+        Setting.TextAssetLoader = _savedLoader;
         Setting.ResetForTests();
         try
         {
