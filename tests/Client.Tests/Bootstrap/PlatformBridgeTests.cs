@@ -73,7 +73,7 @@ public sealed class PlatformBridgeTests
 
         // The same installation logs in with the same account and token next time.
         var token = GameGlobalData.passtoken;
-        var again = new DesktopPlatformBackend(rig.State.Store, rig.Host.UserDataRoot);
+        var again = new DesktopPlatformBackend(new Engine.Settings.LocalSettings(rig.State.Store.FilePath), rig.Host.UserDataRoot);
         Assert.Equal(desktop.Passport, again.Passport);
         Assert.Equal(desktop.InstallationId, again.getDeviceId());
         GameGlobalData.passtoken = "";

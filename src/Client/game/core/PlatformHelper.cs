@@ -69,7 +69,8 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
 
     internal static bool IsPolicyAgreed => HasInstance && Instance.is_agree_policy;
 
-    public override void Initialize()
+    // Done on awaking, so a bridge placed in a scene is attached as well as one made by getInstance.
+    protected override void Awake()
     {
         SceneObject.Name = "PlatformHelper";
         _backend?.Attach(Messages.Post);
