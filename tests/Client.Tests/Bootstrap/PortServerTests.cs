@@ -145,6 +145,18 @@ public sealed class PortServerTests
     }
 
     [Fact]
+    public void MissingBaseAddressFailsWithoutARequest()
+    {
+        using var state = new BootState("not an address");
+        using var log = new LogLines();
+        var ran = 0;
+        PortHelper.Instance.doEnterGame(() => ran++);
+        Assert.Equal("error", PortHelper.Instance.getChannel());
+        Assert.Equal(1, ran);
+        Assert.All(log.Errors, e => Assert.StartsWith("PortHelper: no port-server address", e));
+    }
+
+    [Fact]
     public void UnreachableServerGivesError()
     {
         using var state = new BootState("http://127.0.0.1:1/", timeoutMs: 2000);

@@ -125,7 +125,7 @@ public sealed class PortHelper
         url.Append(GameGlobalData.GetEnterGameDBInfo());
         url.Append("&check_time=").Append(Number(checkTime));
         url.Append("&check_key=").Append(CheckKey(enter_game_key, checkTime, GameGlobalData.serverID));
-        HttpService.getSync(url.ToString());
+        GetUrl(url.ToString());
         _enter_game_action?.Invoke();
     }
 
@@ -179,7 +179,18 @@ public sealed class PortHelper
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static string Get(string script, params (string Key, string Value)[] query) => HttpService.getSync(Url(script, query));
+    private static string Get(string script, params (string Key, string Value)[] query) => GetUrl(Url(script, query));
+
+    // Without a usable base address (the settings reported it) a request fails like an unreachable server.
+    private static string GetUrl(string url)
+    {
+        if (ClientSettings.Current.PortServerUrl.Length == 0)
+        {
+            EngineLog.Error("PortHelper: no port-server address is set; the request is not sent.");
+            return HTTP_ERROR_TEXT;
+        }
+        return HttpService.getSync(url);
+    }
 
     private static string Url(string script, params (string Key, string Value)[] query)
     {
