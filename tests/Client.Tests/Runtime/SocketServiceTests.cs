@@ -263,7 +263,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         try
         {
-            _service.registerNotify(Proc.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.unpackInfo);
+            _service.registerNotify(Game.ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.unpackInfo);
             Connect();
             var table = new NetData(2048);
             table.writeByte(1); table.writeInt(5); table.writeString("five");
@@ -271,7 +271,7 @@ public sealed class SocketServiceTests : IDisposable
             table.writeByte(0);
             var body = new byte[table.getDataSize()];
             table.readBytes(body, 0, 0);
-            _peer.Send(ScriptedPeer.Push(Proc.USER_PROC_NOTIFY_CHECK_PROC_INFO, body));
+            _peer.Send(ScriptedPeer.Push(Game.ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, body));
             FramesUntil(() => ProcCheckManager.Instance.Count == 2, "check table");
 
             _service.callProc(Request(9, 0, 0xAA), null, null, false);
@@ -386,6 +386,38 @@ public sealed class SocketServiceTests : IDisposable
         Assert.Equal(new byte[23], _peer.Read(23));
         Assert.Equal(1, succ);
         Assert.Equal(1, fails);
+    }
+
+    [Fact]
+    public void RequestsWithoutReplyAndRequestsById()
+    {
+        Connect();
+        _service.sendProc(1234);
+        _service.callProc(1235, null, null, false);
+        var async = Request(1236, 0, 5);
+        _service.sendProc(async);
+        Frame(); Frame(); Frame();
+        var kinds = new List<(byte Pack, int Proc, int Length)>();
+        for (var i = 0; i < 3; i++)
+        {
+            var (h, b) = _peer.ReadMessage();
+            kinds.Add((h[0], BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(2)), b.Length));
+        }
+        Assert.Equal(new[] { ((byte)4, 1234, 0), ((byte)1, 1235, 0), ((byte)4, 1236, 1) }, kinds);
+    }
+
+    [Fact]
+    public void ACheckStringPushCutShortKeepsTheEntriesReadBeforeTheCut()
+    {
+        var table = new NetData(2048);
+        table.writeByte(1); table.writeInt(5); table.writeString("five"); // no closing 0 byte
+        var m = new ProcCheckManager();
+        m.unpackInfo(table);
+        Assert.True(m.isCheckProcId(5, out var sign));
+        Assert.Equal("five", sign);
+        Assert.Equal(1, m.Count);
+        m.clearProcSign();
+        Assert.Equal(0, m.Count);
     }
 
     [Fact]

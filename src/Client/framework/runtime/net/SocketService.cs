@@ -53,6 +53,7 @@ public class SocketService
     private readonly Dictionary<int, CallFuncNetData> _reply_fail_callback_map = new();
     private readonly Dictionary<int, List<CallFuncNetData>> _notify_callback_map = new();
     private double _last_link_time = double.NegativeInfinity;
+    private object? _last_link_clock;
     private readonly List<NetData> _single_receive_data_list = new();
     private int _single_receive_count;
 
@@ -116,8 +117,11 @@ public class SocketService
     public void doConnect()
     {
         var now = RealTime.Now;
-        if (now - _last_link_time < 1.0) return;
+        // Times of another frame loop's clock (a host that ended) are not comparable and do not block attempts.
+        var clock = Engine.Hosting.GameHost.Current;
+        if (ReferenceEquals(clock, _last_link_clock) && now >= _last_link_time && now - _last_link_time < 1.0) return;
         _last_link_time = now;
+        _last_link_clock = clock;
 
         lock (statusLock)
         {
