@@ -178,6 +178,17 @@ public sealed class BundleHotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void ProfileThatCannotBeWrittenIsAFailureNotASuccess()
+    {
+        InstalledPatchAndServerSet();
+        // A file where the temporary folder should go: nothing can be written there.
+        File.WriteAllText(FilePathHelper.PATCH_AB_TEMP_ROOT_DIR.TrimEnd('/'), "in the way");
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.Equal(0, _server.Count("/patch/1.0.2/r.ab"));
+        Assert.Equal(["p.ab", "q.ab", "s.ab", "version_profile.txt"], PatchFiles());
+    }
+
+    [Fact]
     public void ThreeFailedProfileDownloadsReportFailureOnce()
     {
         _shipped.Write("version_profile.txt", Profile("1.0.0", ("a.ab", "A")));
