@@ -267,6 +267,19 @@ public sealed class PlatformBridgeTests
     }
 
     [Fact]
+    public void PushReceiverStartsTheSdkAndKeepsTheClientId()
+    {
+        using var rig = new Rig(_ => new RecordingPlatformBackend());
+        var push = ((RecordingPlatformBackend)rig.Backend!).PushSdk;
+        var receiver = new SceneObject("GetuiPushReceiver").AddComponent<GetuiPush>();
+        rig.Host.Step();
+        Assert.Equal(["init GetuiPushReceiver"], push.Calls);
+        receiver.onReceiveClientId("cid-9");
+        Assert.Equal("cid-9", GameGlobalData.geTuiClientID);
+        Assert.Equal(["init GetuiPushReceiver", "tag ge,tui", "bind getui", "unbind getui"], push.Calls);
+    }
+
+    [Fact]
     public void NativePatchIsNeverUnpacked()
     {
         using var rig = new Rig(r => r.Desktop());

@@ -10,7 +10,8 @@ public sealed class RecordingPlatformBackend : IPlatformBackend
     public List<string> Opened { get; } = new();
     public RecordingCrashAgent CrashAgent { get; } = new();
 
-    public IPushSdk Push { get; } = new DesktopPushSdk();
+    public RecordingPushSdk PushSdk { get; } = new();
+    public IPushSdk Push => PushSdk;
     public ICrashAgent Crash => CrashAgent;
 
     public void Attach(Action<string, string> sendMessage) => Send = sendMessage;
@@ -44,6 +45,17 @@ public sealed class RecordingPlatformBackend : IPlatformBackend
     public string getArchAbi() => "x64";
     public void testCrash() => Calls.Add("testCrash");
     public void openUrl(Uri uri) => Opened.Add(uri.AbsoluteUri);
+
+    public sealed class RecordingPushSdk : IPushSdk
+    {
+        public List<string> Calls { get; } = new();
+        public void initPush(string receiverName) => Calls.Add("init " + receiverName);
+        public string getVersion() => "9.9";
+        public bool isPushTurnOn() => true;
+        public void setTag(string tags) => Calls.Add("tag " + tags);
+        public void bindAlias(string alias) => Calls.Add("bind " + alias);
+        public void unBindAlias(string alias) => Calls.Add("unbind " + alias);
+    }
 
     public sealed class RecordingCrashAgent : ICrashAgent
     {
