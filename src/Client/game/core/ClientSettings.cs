@@ -103,6 +103,13 @@ public sealed class ClientSettings
         };
     }
 
+    /// <summary>Gives the framework's HTTP service the port-server time-outs of these settings.</summary>
+    public void ApplyHttpTimeouts()
+    {
+        Orvane.HttpService.get_sync_time_out = PortGetTimeoutMs;
+        Orvane.HttpService.post_time_out = PortPostTimeoutMs / 1000.0;
+    }
+
     /// <summary>An absolute http or https address that ends with "/".</summary>
     public static bool IsPortServerUrl(string url) =>
         url.EndsWith('/')

@@ -132,6 +132,14 @@ public static class GameGlobalData
         return sb.ToString();
     }
 
-    /// <summary>Forgets the cached channel (tests).</summary>
-    internal static void ResetChannelForTests() => _channel = "";
+    /// <summary>Puts every value back to its initial one (tests).</summary>
+    internal static void ResetForTests()
+    {
+        _channel = "";
+        passtype = passport = passtoken = serverName = dbIP = geTuiClientID = appleDeviceToken = user_name = "";
+        serverID = realDBServerID = dbPort = idCardState = cur_server_time = today_zero_time = user_money = login_type = need_platform_verify = 0;
+        user_uid = 0;
+        is_world_cloud_open = is_world_legion_anim_open = is_building_name_show = true;
+        world_field_enemy_flag_visible = false;
+    }
 }

@@ -62,14 +62,15 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
     }
 
     /// <summary>Texts by key (the localisation table); a missing key shows as itself.</summary>
-    public static Func<string, string> LangText { get; set; } = static key => key;
+    public static Func<string, string> LangText { get; set; } = static key => Lang.Get(key);
 
     /// <summary>Returns to the login scene when the platform logs the player out; start-up points it at the runner.</summary>
     public static Action? ReLoginHandler { get; set; }
 
     internal static bool IsPolicyAgreed => HasInstance && Instance.is_agree_policy;
 
-    public override void Initialize()
+    // Done on awaking, so a bridge placed in a scene is attached as well as one made by getInstance.
+    protected override void Awake()
     {
         SceneObject.Name = "PlatformHelper";
         _backend?.Attach(Messages.Post);

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Orvane;
 
 namespace Game;
 
@@ -20,21 +21,13 @@ public sealed class PortHelper
     public const string HTTP_ERROR_TEXT = "error";
 
     private static readonly Lazy<PortHelper> _instance = new(() => new PortHelper(), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static IPortHttp? _http;
 
     private Action? _enter_game_action;
 
     public static PortHelper Instance => _instance.Value;
 
-    /// <summary>The HTTP calls; made from the build settings' time-outs on first use unless set.</summary>
-    public static IPortHttp Http
-    {
-        get => _http ??= new PortHttpClient(ClientSettings.Current.PortGetTimeoutMs, ClientSettings.Current.PortPostTimeoutMs);
-        set => _http = value;
-    }
-
-    /// <summary>The current server time in whole Unix seconds; start-up points it at the framework's server clock.</summary>
-    public static Func<int> ServerNow { get; set; } = static () => (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    /// <summary>The current server time in whole Unix seconds: the framework's server clock (tests fix it).</summary>
+    public static Func<int> ServerNow { get; set; } = static () => TimeUtil.now;
 
     /// <summary>The report key shared with the port server; a setting of the build, never shown or logged.</summary>
     public string enter_game_key => ClientSettings.Current.EnterGameKey;
@@ -132,7 +125,7 @@ public sealed class PortHelper
         url.Append(GameGlobalData.GetEnterGameDBInfo());
         url.Append("&check_time=").Append(Number(checkTime));
         url.Append("&check_key=").Append(CheckKey(enter_game_key, checkTime, GameGlobalData.serverID));
-        Http.getSync(url.ToString());
+        GetUrl(url.ToString());
         _enter_game_action?.Invoke();
     }
 
@@ -186,7 +179,18 @@ public sealed class PortHelper
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static string Get(string script, params (string Key, string Value)[] query) => Http.getSync(Url(script, query));
+    private static string Get(string script, params (string Key, string Value)[] query) => GetUrl(Url(script, query));
+
+    // Without a usable base address (the settings reported it) a request fails like an unreachable server.
+    private static string GetUrl(string url)
+    {
+        if (ClientSettings.Current.PortServerUrl.Length == 0)
+        {
+            EngineLog.Error("PortHelper: no port-server address is set; the request is not sent.");
+            return HTTP_ERROR_TEXT;
+        }
+        return HttpService.getSync(url);
+    }
 
     private static string Url(string script, params (string Key, string Value)[] query)
     {
@@ -214,7 +218,7 @@ public sealed class PortHelper
 
     private static void PostJson(string url, List<KeyValuePair<string, string>> form, Action<JsonNode?>? success, Action<JsonNode?>? fail)
     {
-        Http.post(url, form,
+        HttpService.Instance.post(url, form,
             text =>
             {
                 JsonNode? json;

@@ -14,10 +14,10 @@ public sealed class Setting
     private readonly Dictionary<string, string> _data_map = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Loads a text asset by its asset path, or gives none when there is no such asset. Until the asset manager is
-    /// installed here, the asset is read as a file of the same path under the content folder.
+    /// Loads a text asset by its asset path, or gives none when there is no such asset: by default the same loader
+    /// as the configuration tables.
     /// </summary>
-    public static Func<string, string?> TextAssetLoader { get; set; } = ReadContentFile;
+    public static Func<string, string?> TextAssetLoader { get; set; } = static path => Orvane.CSVService.loadTextAsset(path);
 
     private Setting() => _initialize(TextAssetLoader(SETTING_ASSET_PATH) ?? "");
 
@@ -45,20 +45,6 @@ public sealed class Setting
         {
             var parts = line.Split('=', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 2) _data_map[parts[0]] = parts[1];
-        }
-    }
-
-    private static string? ReadContentFile(string assetPath)
-    {
-        var root = Engine.Hosting.GameHost.Current?.Files.ContentRoot ?? AppContext.BaseDirectory;
-        var file = Path.Combine(root, assetPath);
-        try
-        {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
-        }
-        catch (IOException)
-        {
-            return null;
         }
     }
 }

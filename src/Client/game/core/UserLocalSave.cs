@@ -1,3 +1,6 @@
+using Engine.Hosting;
+using Engine.Settings;
+
 namespace Game;
 
 /// <summary>
@@ -31,26 +34,30 @@ public static class UserLocalSave
     private const string ONE_TEXT = "1";
     private const string ZERO_TEXT = "0";
 
-    private static ILocalSettingsStore _store = new MemoryLocalSettingsStore();
+    private static LocalSettings? _store;
 
-    /// <summary>The store behind the settings; start-up installs the persistent one of the user data folder.</summary>
-    public static ILocalSettingsStore Store
+    /// <summary>
+    /// The store behind the settings: the installation's store in the user data folder of the current host, unless
+    /// one was set.
+    /// </summary>
+    public static LocalSettings Store
     {
-        get => _store;
+        get => _store ??= LocalSettings.ForInstallation(
+            (GameHost.Current ?? throw new InvalidOperationException("The local settings need a host's user data folder.")).Files);
         set => _store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static string GetUserGameSkin() => _store.GetString(LOCAL_KEY_GAME_SKIN, "");
+    public static string GetUserGameSkin() => Store.GetString(LOCAL_KEY_GAME_SKIN, "");
 
     /// <summary>Stores the skin's name ("SKIN_1" or "SKIN_2"), read at the next start.</summary>
-    public static void SaveUserGameSKin(GameSkin.Skin skin) => _store.SetString(LOCAL_KEY_GAME_SKIN, skin.ToString());
+    public static void SaveUserGameSKin(GameSkin.Skin skin) => Store.SetString(LOCAL_KEY_GAME_SKIN, skin.ToString());
 
-    public static string GetPassport() => _store.GetString(LOACL_KEY_PASSPORT, "");
+    public static string GetPassport() => Store.GetString(LOACL_KEY_PASSPORT, "");
 
     /// <summary>Stores the last account name and makes it the current one.</summary>
     public static void SavePassport(string passport)
     {
-        _store.SetString(LOACL_KEY_PASSPORT, passport);
+        Store.SetString(LOACL_KEY_PASSPORT, passport);
         GameGlobalData.passport = passport;
     }
 
@@ -62,13 +69,13 @@ public static class UserLocalSave
 
     public static void SaveSoundEffectState(bool is_open) => SetTrueFalse(LOCAL_KEY_SOUND_EFFECT_OPEN, is_open);
 
-    public static float GetNotchAdapterValue() => _store.GetFloat(LOCAL_KEY_NOTCH_ADAPTER_VALUE, 0f);
+    public static float GetNotchAdapterValue() => Store.GetFloat(LOCAL_KEY_NOTCH_ADAPTER_VALUE, 0f);
 
-    public static void SaveNotchAdapterValue(float value) => _store.SetFloat(LOCAL_KEY_NOTCH_ADAPTER_VALUE, value);
+    public static void SaveNotchAdapterValue(float value) => Store.SetFloat(LOCAL_KEY_NOTCH_ADAPTER_VALUE, value);
 
-    public static string GetProsperAnim() => _store.GetString(LOCAL_KEY_PROSPER_ANIM, "");
+    public static string GetProsperAnim() => Store.GetString(LOCAL_KEY_PROSPER_ANIM, "");
 
-    public static void SaveProsperAnim(string prosper_show) => _store.SetString(LOCAL_KEY_PROSPER_ANIM, prosper_show);
+    public static void SaveProsperAnim(string prosper_show) => Store.SetString(LOCAL_KEY_PROSPER_ANIM, prosper_show);
 
     public static bool GetPushOpen() => GetSwitch(LOCAL_KEY_PUSH_OPEN, FALSE_TEXT, TRUE_TEXT);
 
@@ -78,9 +85,9 @@ public static class UserLocalSave
 
     public static void SaveUserRebornFirstState(bool is_first) => SetTrueFalse(LOCAL_KEY_USER_REBORN_FIRST_STATE, is_first);
 
-    public static int GetActivityLastPopTime() => _store.GetInt(LOCAL_KEY_ACTIVITY_LAST_POP_TIME, 0);
+    public static int GetActivityLastPopTime() => Store.GetInt(LOCAL_KEY_ACTIVITY_LAST_POP_TIME, 0);
 
-    public static void SaveActivityLastPopTime(int time) => _store.SetInt(LOCAL_KEY_ACTIVITY_LAST_POP_TIME, time);
+    public static void SaveActivityLastPopTime(int time) => Store.SetInt(LOCAL_KEY_ACTIVITY_LAST_POP_TIME, time);
 
     public static bool GetDialogAnimState() => GetSwitch(LOCAL_KEY_DIALOG_ANIM_OPEN, TRUE_TEXT, TRUE_TEXT);
 
@@ -90,9 +97,9 @@ public static class UserLocalSave
 
     public static void SaveWorldCloudState(bool is_open) => SetTrueFalse(LOCAL_KEY_WORLD_CLOUD_OPEN, is_open);
 
-    public static int GetWSLDLastPromptOpenTime() => _store.GetInt(LOCAL_KEY_WSLD_LAST_PROMPT_OPEN_TIME, 0);
+    public static int GetWSLDLastPromptOpenTime() => Store.GetInt(LOCAL_KEY_WSLD_LAST_PROMPT_OPEN_TIME, 0);
 
-    public static void SaveWSLDLastPromptOpenTime(int time) => _store.SetInt(LOCAL_KEY_WSLD_LAST_PROMPT_OPEN_TIME, time);
+    public static void SaveWSLDLastPromptOpenTime(int time) => Store.SetInt(LOCAL_KEY_WSLD_LAST_PROMPT_OPEN_TIME, time);
 
     public static bool GetWSLDBattleHelpShow() => GetSwitch(LOCAL_KEY_WSLD_BATTLE_HELP_SHOW, ONE_TEXT, ONE_TEXT);
 
@@ -122,9 +129,9 @@ public static class UserLocalSave
     public static void SetBuildingNameOnoff(bool onoff) => SetOneZero(LOCAL_KEY_BUILDING_NAME_ONOFF, onoff);
 
     private static bool GetSwitch(string key, string whenAbsent, string onText) =>
-        string.Equals(_store.GetString(key, whenAbsent), onText, StringComparison.Ordinal);
+        string.Equals(Store.GetString(key, whenAbsent), onText, StringComparison.Ordinal);
 
-    private static void SetTrueFalse(string key, bool value) => _store.SetString(key, value ? TRUE_TEXT : FALSE_TEXT);
+    private static void SetTrueFalse(string key, bool value) => Store.SetString(key, value ? TRUE_TEXT : FALSE_TEXT);
 
-    private static void SetOneZero(string key, bool value) => _store.SetString(key, value ? ONE_TEXT : ZERO_TEXT);
+    private static void SetOneZero(string key, bool value) => Store.SetString(key, value ? ONE_TEXT : ZERO_TEXT);
 }

@@ -6,6 +6,7 @@ using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Hosting;
+using Engine.Settings;
 
 namespace Game.Platform;
 
@@ -24,7 +25,7 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     /// <summary>The real-name state of the local account: verified, as the platform reports an adult.</summary>
     public const int LOCAL_ACCOUNT_IDCARD_STATE = 3;
 
-    private readonly ILocalSettingsStore _store;
+    private readonly LocalSettings _store;
     private readonly string _userDataRoot;
     private readonly Action _relaunch;
     private readonly Action _quit;
@@ -36,7 +37,7 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     /// <param name="relaunch">Starts the client again; by default the current process's program with its arguments.</param>
     /// <param name="quit">Ends the client; by default the current host's frame loop.</param>
     /// <param name="openUrl">Hands an address to the system's opener; by default the desktop's opener program.</param>
-    public DesktopPlatformBackend(ILocalSettingsStore store, string userDataRoot, Action? relaunch = null, Action? quit = null, Action<string>? openUrl = null)
+    public DesktopPlatformBackend(LocalSettings store, string userDataRoot, Action? relaunch = null, Action? quit = null, Action<string>? openUrl = null)
     {
         _store = store;
         _userDataRoot = userDataRoot;
