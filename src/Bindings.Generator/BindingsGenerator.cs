@@ -1,0 +1,79 @@
+using System;
+using System.Collections.Generic;
+using System.Collections.Immutable;
+using System.IO;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Bindings.Generator;
+
+/// <summary>
+/// Emits one binding class per UI template given to the compilation as an additional file (".prefab" under a
+/// skin's "UIPrefabs" folder or the tower-defense game's templates). A template that cannot be read is a build error
+/// naming the file and what is wrong.
+/// </summary>
+[Generator(LanguageNames.CSharp)]
+public sealed class BindingsGenerator : IIncrementalGenerator
+{
+    private static readonly DiagnosticDescriptor BadTemplate = new(
+        "TPL001", "Template cannot be bound", "{0}", "Templates", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    private static readonly DiagnosticDescriptor DuplicateName = new(
+        "TPL002", "Two templates give the same binding", "{0} and {1} both give the binding {2}", "Templates", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var templates = context.AdditionalTextsProvider
+            .Where(static f => f.Path.EndsWith(".prefab", StringComparison.OrdinalIgnoreCase))
+            .Select(static (f, ct) => (Path: AssetPathOf(f.Path), Text: f.GetText(ct)?.ToString() ?? ""))
+            .Collect();
+        context.RegisterSourceOutput(templates, static (spc, files) => Generate(spc, files));
+    }
+
+    /// <summary>The asset path of a file: from "Assets/" on, with forward slashes.</summary>
+    public static string AssetPathOf(string filePath)
+    {
+        var p = filePath.Replace('\\', '/');
+        var at = p.IndexOf("/Assets/", StringComparison.Ordinal);
+        return at >= 0 ? p.Substring(at + 1) : p;
+    }
+
+    /// <summary>Whether a template gets a binding: the skins' UI templates and the tower-defense game's.</summary>
+    public static bool IsBound(string assetPath) =>
+        assetPath.IndexOf("/UIPrefabs/", StringComparison.Ordinal) >= 0 &&
+        (assetPath.IndexOf("/skin_1/", StringComparison.Ordinal) >= 0 ||
+         assetPath.IndexOf("/skin_2/", StringComparison.Ordinal) >= 0 ||
+         assetPath.IndexOf("/TowerDefense/", StringComparison.Ordinal) >= 0);
+
+    private static void Generate(SourceProductionContext spc, ImmutableArray<(string Path, string Text)> files)
+    {
+        var byPath = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var f in files) byPath[f.Path] = f.Text;
+        string? RootWidgetOf(string path) => byPath.TryGetValue(path, out var text) ? TemplateBindingReader.RootWidgetClass(text) : null;
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var f in files.OrderBy(f => f.Path, StringComparer.Ordinal))
+        {
+            if (!IsBound(f.Path)) continue;
+            BindingModel model;
+            try
+            {
+                model = TemplateBindingReader.Read(f.Path, f.Text, RootWidgetOf);
+            }
+            catch (TemplateBindingException e)
+            {
+                spc.ReportDiagnostic(Diagnostic.Create(BadTemplate, Location.None, e.Message));
+                continue;
+            }
+            var full = model.Namespace + "." + model.ClassName;
+            if (seen.TryGetValue(full, out var other))
+            {
+                spc.ReportDiagnostic(Diagnostic.Create(DuplicateName, Location.None, other, f.Path, full));
+                continue;
+            }
+            seen[full] = f.Path;
+            spc.AddSource(full + ".g.cs", SourceText.From(BindingEmitter.Emit(model), Encoding.UTF8));
+        }
+    }
+}

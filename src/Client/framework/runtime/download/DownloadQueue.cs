@@ -1,0 +1,175 @@
+using Engine;
+
+namespace Orvane;
+
+/// <summary>
+/// Downloads many files, grouped by a group id, at most <see cref="maxUpdateQueue"/> at a time and at most one
+/// started per frame, and reports each file, each finished group, the end of all files, errors and the overall
+/// progress to its owner. The queue never retries; a failed file stays counted until the queue is cancelled.
+/// </summary>
+public sealed class DownloadQueue : Behaviour, IWebFileObserver
+{
+    private IDownloadQueue? _owner;
+    private readonly Dictionary<int, List<WebFileLoader>> queue_file_list = new();
+    private readonly Dictionary<int, List<WebFileLoader>> finished_file_list = new();
+    private readonly List<WebFileLoader> waitingStack = new();
+    private readonly List<WebFileLoader> LoadingQueue = new();
+    private readonly List<WebFileLoader> destoryQueue = new();
+    private int downloaded_bytes;
+
+    /// <summary>The most files running at once.</summary>
+    public int maxUpdateQueue { get; private set; } = 3;
+
+    /// <summary>True while the queue runs.</summary>
+    public bool starting { get; private set; }
+
+    /// <summary>The stall time-out given to each file added from now on, in seconds.</summary>
+    public int fileTimeOut { get; set; } = 30;
+
+    public IReadOnlyList<WebFileLoader> Loading => LoadingQueue;
+
+    public void SetOwner(IDownloadQueue owner) => _owner = owner;
+
+    public void SetMaxLoader(int max) => maxUpdateQueue = max;
+
+    /// <summary>Adds one file; an address already in the queue, in any group, is ignored.</summary>
+    public void AddQueue(string url, long file_len, object? user_data, int group_id)
+    {
+        if (ContainsUrl(queue_file_list, url) != null) return;
+        var loader = new WebFileLoader(url, group_id, file_len, user_data) { TimeOut = fileTimeOut };
+        loader.AddObserver(this);
+        waitingStack.Add(loader);
+        AddQueueFile(loader);
+    }
+
+    public void StartDownload() => starting = true;
+
+    public void StopDownload() => starting = false;
+
+    /// <summary>Abandons every file (running requests are stopped) and empties the queue.</summary>
+    public void CancelQueue()
+    {
+        EngineLog.Debug("CancelQueue ");
+        foreach (var loader in waitingStack.Concat(LoadingQueue).Concat(destoryQueue).ToArray())
+        {
+            if (!loader.ObserversList.Contains(this)) continue;
+            loader.RemoveObserver(this);
+            waitingStack.Remove(loader);
+            LoadingQueue.Remove(loader);
+            if (loader.ObserversList.Count == 0 && loader.CurState != WebFileLoader.State.Dispose)
+            {
+                loader.SetState(WebFileLoader.State.Dispose);
+                if (!destoryQueue.Contains(loader)) destoryQueue.Add(loader);
+            }
+        }
+        UpdateDestroy();
+        waitingStack.Clear();
+        LoadingQueue.Clear();
+        destoryQueue.Clear();
+        queue_file_list.Clear();
+        finished_file_list.Clear();
+        downloaded_bytes = 0;
+    }
+
+    /// <summary>True when a file is waiting or running.</summary>
+    public bool IsHadFileDownloading() => waitingStack.Count > 0 || LoadingQueue.Count > 0;
+
+    public long GetAllFileLength()
+    {
+        long sum = 0;
+        foreach (var list in queue_file_list.Values)
+            foreach (var l in list) sum += l.Length;
+        return sum;
+    }
+
+    public static int GetFileCount(Dictionary<int, List<WebFileLoader>> map)
+    {
+        int n = 0;
+        foreach (var list in map.Values) n += list.Count;
+        return n;
+    }
+
+    public bool CheckGroupDone(int group_id) =>
+        queue_file_list.TryGetValue(group_id, out var queued) && finished_file_list.TryGetValue(group_id, out var done)
+        && queued.Count == done.Count;
+
+    public static WebFileLoader? ContainsUrl(Dictionary<int, List<WebFileLoader>> map, string url)
+    {
+        foreach (var list in map.Values)
+            foreach (var l in list)
+                if (string.Equals(l.url, url, StringComparison.Ordinal)) return l;
+        return null;
+    }
+
+    public static int ContainsObserver(List<WebFileLoader> list, IWebFileObserver observer)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].ObserversList.Contains(observer)) return i;
+        return -1;
+    }
+
+    public void AddQueueFile(WebFileLoader loader) => AddTo(queue_file_list, loader);
+
+    public void AddFinishFile(WebFileLoader loader) => AddTo(finished_file_list, loader);
+
+    private static void AddTo(Dictionary<int, List<WebFileLoader>> map, WebFileLoader loader)
+    {
+        if (!map.TryGetValue(loader.DownloadQueueGroupId, out var list))
+        {
+            list = new List<WebFileLoader>();
+            map[loader.DownloadQueueGroupId] = list;
+        }
+        if (!list.Contains(loader)) list.Add(loader);
+    }
+
+    public void UpdateDestroy()
+    {
+        foreach (var loader in destoryQueue.ToArray()) loader.UpdateState();
+        destoryQueue.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (!starting) return;
+        if (LoadingQueue.Count < maxUpdateQueue && waitingStack.Count > 0)
+        {
+            var next = waitingStack[0];
+            waitingStack.RemoveAt(0);
+            next.SetState(WebFileLoader.State.Start);
+            LoadingQueue.Add(next);
+        }
+        UpdateDestroy();
+        foreach (var loader in LoadingQueue.ToArray())
+        {
+            if (!LoadingQueue.Contains(loader)) continue;
+            loader.UpdateState();
+        }
+        LoadingQueue.RemoveAll(l => l.CurState is WebFileLoader.State.Complate or WebFileLoader.State.Error);
+    }
+
+    public void OnComplate(IWebFileObserver? obs, byte[] datas, string url, object? user_data, WebFileLoader loader)
+    {
+        downloaded_bytes += datas.Length;
+        var group = loader.DownloadQueueGroupId;
+        _owner?.OnDownLoadOneSucc(url, datas, user_data, group);
+        AddFinishFile(loader);
+        if (CheckGroupDone(group)) _owner?.OnDownloadGroupSucc(user_data, group);
+        if (GetFileCount(finished_file_list) == GetFileCount(queue_file_list))
+        {
+            downloaded_bytes = 0;
+            starting = false;
+            _owner?.OnDownloadAllSucc(user_data);
+        }
+    }
+
+    public void OnError(IWebFileObserver? obs, string error, object? user_data) => _owner?.OnError(error, user_data);
+
+    public void OnProcess(IWebFileObserver? obs, float p, int downloaded_bytes, object? user_data)
+    {
+        long total = GetAllFileLength();
+        long bytes = downloaded_bytes + (long)this.downloaded_bytes;
+        // An unknown or zero total gives progress 0, never a division by zero.
+        float fraction = total > 0 ? (float)((double)bytes / total) : 0f;
+        _owner?.OnProgress(fraction, (int)Math.Min(int.MaxValue, bytes), total, user_data);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Orvane;
+
+/// <summary>The owner of a <see cref="DownloadQueue"/>, told of each file, each group, the whole queue, errors and progress.</summary>
+public interface IDownloadQueue
+{
+    void OnDownloadAllSucc(object? user_data);
+    void OnDownloadGroupSucc(object? user_data, int group_id);
+    void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id);
+    void OnError(string s, object? user_data);
+    void OnProgress(float p, int cur_byte, long max_byte, object? user_data);
+}

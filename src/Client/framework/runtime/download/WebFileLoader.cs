@@ -1,0 +1,173 @@
+using Engine.Hosting;
+
+namespace Orvane;
+
+/// <summary>
+/// One file of a download queue, advanced once per frame by its queue. A file that receives no byte for more
+/// than <see cref="TimeOut"/> seconds fails with "progress time out" and its request is stopped.
+/// </summary>
+public sealed class WebFileLoader
+{
+    public enum State
+    {
+        None = 0,
+        Start = 1,
+        Loading = 2,
+        Complate = 3,
+        Error = 4,
+        Dispose = 5,
+    }
+
+    private Task<DownloadResult>? www;
+    private DownloadProgress? _progress;
+    private CancellationTokenSource? _cancel;
+    private readonly List<IWebFileObserver?> observers = new();
+    private float time_out_counter;
+    private long old_downloaded;
+
+    public WebFileLoader(string url, int group_id, long fiel_len, object? user_data)
+    {
+        this.url = url;
+        DownloadQueueGroupId = group_id;
+        Length = fiel_len;
+        this.user_data = user_data;
+    }
+
+    /// <summary>Seconds without a new byte before the file fails.</summary>
+    public int TimeOut { get; set; } = 30;
+
+    public object? user_data { get; }
+    public string url { get; }
+    public bool IsDone { get; private set; }
+    public int DownloadQueueGroupId { get; }
+    public long Length { get; }
+    public State CurState { get; private set; } = State.None;
+    public IReadOnlyList<IWebFileObserver?> ObserversList => observers;
+
+    public void AddObserver(IWebFileObserver observer)
+    {
+        if (!observers.Contains(observer)) observers.Add(observer);
+    }
+
+    public void RemoveObserver(IWebFileObserver observer) => observers.Remove(observer);
+
+    public void RemoveAllObserver() => observers.Clear();
+
+    public void SetState(State state) => CurState = state;
+
+    /// <summary>One poll of the file.</summary>
+    public void UpdateState()
+    {
+        switch (CurState)
+        {
+            case State.Start:
+                Start();
+                CurState = State.Loading;
+                break;
+            case State.Loading:
+                PollLoading();
+                break;
+            case State.Dispose:
+                if (www != null)
+                {
+                    StopRequest();
+                    DispatchErrorEvent("cancel");
+                }
+                CurState = State.None;
+                break;
+        }
+    }
+
+    public void Start()
+    {
+        IsDone = false;
+        _progress = new DownloadProgress();
+        _cancel = new CancellationTokenSource();
+        www = HttpTransport.DownloadAsync(url, _progress, _cancel.Token);
+    }
+
+    private void PollLoading()
+    {
+        if (www == null || _progress == null) return;
+        DispatchProgress(_progress);
+        if (www.IsCompleted)
+        {
+            LoadDone();
+            return;
+        }
+        var downloaded = _progress.Received;
+        if (downloaded == old_downloaded)
+        {
+            time_out_counter += GameHost.Current?.Clock.UnscaledDeltaTime ?? 0f;
+            if (time_out_counter > TimeOut)
+            {
+                time_out_counter = 0;
+                // A stalled transfer is stopped rather than left running in the background.
+                StopRequest();
+                CurState = State.Error;
+                DispatchErrorEvent("progress time out" + HttpTransport.StripQuery(url));
+                return;
+            }
+        }
+        else
+        {
+            time_out_counter = 0;
+        }
+        old_downloaded = downloaded;
+    }
+
+    public void LoadDone()
+    {
+        IsDone = true;
+        var result = www!.Result;
+        www = null;
+        _cancel?.Dispose();
+        _cancel = null;
+        time_out_counter = 0;
+        old_downloaded = 0;
+        if (!result.IsError)
+        {
+            CurState = State.Complate;
+            DispatchComplate(result.Data!);
+        }
+        else
+        {
+            CurState = State.Error;
+            DispatchErrorEvent(result.Error + "," + HttpTransport.StripQuery(url));
+        }
+    }
+
+    /// <summary>Stops the request now (reporting "cancel" when one was running) and returns to <see cref="State.None"/>.</summary>
+    public void Dispose()
+    {
+        CurState = State.Dispose;
+        UpdateState();
+    }
+
+    public void DispatchComplate(byte[] datas)
+    {
+        foreach (var o in observers.ToArray()) o?.OnComplate(null, datas, url, user_data, this);
+    }
+
+    public void DispatchErrorEvent(string error)
+    {
+        foreach (var o in observers.ToArray()) o?.OnError(null, error, user_data);
+    }
+
+    public void DispatchProgress(DownloadProgress request)
+    {
+        var bytes = (int)Math.Min(int.MaxValue, request.Received);
+        for (int i = 0; i < observers.Count; i++) observers[i]?.OnProcess(null, request.Fraction, bytes, user_data);
+    }
+
+    private void StopRequest()
+    {
+        if (_cancel != null)
+        {
+            _cancel.Cancel();
+            _cancel.Dispose();
+            _cancel = null;
+        }
+        www = null;
+    }
+}

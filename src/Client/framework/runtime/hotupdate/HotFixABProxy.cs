@@ -1,0 +1,293 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace Orvane;
+
+/// <summary>
+/// The worker of the bundle update: compares the local and the server's version profiles, downloads the changed
+/// and added bundles one at a time into "ab_patch_temp/", checks each against its MD5 digest, downloads failed
+/// ones again, and when every bundle is in moves them into "ab_patch/" and only then removes the bundles that the
+/// new profile no longer lists, so a failed update leaves the old set whole.
+/// </summary>
+public sealed class HotFixABProxy : IDownloadQueue
+{
+    public const float SIZE_UNIT = 1024000f;
+    public const int MAX_RETRY_PASSES = 3;
+    public const string LOADING_TIPS = "正在更新AssetBundle，请稍等...";
+
+    private int _try_cnt;
+    private readonly VersionProfile? _local_version_profile;
+    private static VersionProfile? _remote_version_profile;
+    private string _storage_path;
+    private readonly string _temp_storage_path;
+    private readonly IHotFixAB _owner;
+    public readonly DownloadQueue download_queue;
+    private Version? _remote_version;
+    private readonly Dictionary<string, DownloadUnit> _download_fail_dic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DownloadUnit> _pending_delete = new(StringComparer.Ordinal);
+    private float _download_size;
+
+    public HotFixABProxy(IHotFixAB owner)
+    {
+        _owner = owner;
+        _storage_path = FilePathHelper.PATCH_AB_ROOT_DIR;
+        _temp_storage_path = FilePathHelper.PATCH_AB_TEMP_ROOT_DIR;
+        var downloader = new SceneObject("res_downloader");
+        download_queue = downloader.AddComponent<DownloadQueue>();
+        download_queue.SetMaxLoader(1);
+        download_queue.SetOwner(this);
+        var text = FileUtil.LoadStreamOrPatchTextAsset(FilePathHelper.VERSION_PROFILE_NAME);
+        if (!string.IsNullOrEmpty(text)) _local_version_profile = VersionProfile.parseFile(text);
+    }
+
+    public VersionProfile? localVersionProfile() => _local_version_profile;
+
+    public static VersionProfile? remoteVersionProfile() => _remote_version_profile;
+
+    public Version? remoteVersion() => _remote_version;
+
+    public float GetDownloadVersionResSize() => _download_size;
+
+    /// <summary>Decides whether the server names a newer version than the local profile.</summary>
+    public void CheckVersionProfile(string version, string url)
+    {
+        _try_cnt = 0;
+        _download_fail_dic.Clear();
+        _storage_path = FilePathHelper.PATCH_AB_ROOT_DIR;
+        if (!string.IsNullOrWhiteSpace(version) && !string.IsNullOrWhiteSpace(url) && _local_version_profile != null)
+        {
+            var remote = new Version(version);
+            if (remote.isReadable && remote.isNewerThan(_local_version_profile.version))
+            {
+                remote.setPatchUrl(FilePathHelper.Join(url, version));
+                _remote_version = remote;
+                _owner.OnVersionProfileNeedDownload(remote);
+                return;
+            }
+        }
+        _owner.OnDontNeedUpdate();
+    }
+
+    public void StartDownloadVersionProfile(RoutineList runner)
+    {
+        var version = _remote_version!;
+        try
+        {
+            runner.Start(DownloadVersionProfile(version));
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("HotFixABProxy StartDownloadVersionProfile: " + e.Message);
+            _owner.OnDownloadVersionError(version, 0);
+        }
+    }
+
+    private IEnumerator DownloadVersionProfile(Version version)
+    {
+        _owner.OnDownloadStart(version);
+        var downloader = new FileDownloader();
+        float length = version.getLength();
+        downloader.OnProgress = (p, _, _) => _owner.OnDownloadProgress(p, length * p / SIZE_UNIT, length / SIZE_UNIT);
+        var routine = downloader.DownloadByWWW(FilePathHelper.Join(version.getPatchUrl(), FilePathHelper.VERSION_PROFILE_NAME), false, false);
+        while (routine.MoveNext()) yield return routine.Current;
+
+        if (downloader.FileData == null)
+        {
+            _owner.OnDownloadVersionError(version, length / SIZE_UNIT);
+            yield break;
+        }
+        var profile = VersionProfile.parseFile(downloader.FileData);
+        if (profile == null)
+        {
+            EngineLog.Error("HotFixABProxy: the downloaded version profile is unreadable or names unsafe files; the current files stay");
+            _owner.OnDownloadVersionError(version, 0);
+            yield break;
+        }
+        _remote_version_profile = profile;
+        if (_local_version_profile != null && _local_version_profile.versionGreaterOrEquals(profile))
+        {
+            _owner.OnDontNeedUpdate();
+            yield break;
+        }
+        if (!ResetTempFolder() || !FileUtil.saveFile(FilePathHelper.Join(_temp_storage_path, FilePathHelper.VERSION_PROFILE_NAME), downloader.FileData))
+        {
+            _owner.OnDownloadVersionError(version, 0);
+            yield break;
+        }
+        _owner.OnDownloadVersionProfileSucc(version);
+    }
+
+    /// <summary>Queues the changed and added bundles; removed ones are noted and deleted at completion.</summary>
+    public void StartDownloadVersionRes(RoutineList runner)
+    {
+        _download_fail_dic.Clear();
+        _pending_delete.Clear();
+        var remote = _remote_version_profile!.assets_version_info.assets;
+        var update = new Dictionary<string, DownloadUnit>(StringComparer.Ordinal);
+        if (_local_version_profile != null)
+        {
+            var local = _local_version_profile.assets_version_info.assets;
+            foreach (var (name, info) in local)
+            {
+                if (remote.TryGetValue(name, out var r))
+                {
+                    if (!string.Equals(info.md5, r.md5, StringComparison.Ordinal)) update[name] = Unit(name, r);
+                }
+                else
+                {
+                    _pending_delete[name] = Unit(name, info);
+                }
+            }
+            foreach (var (name, r) in remote)
+                if (!local.ContainsKey(name)) update[name] = Unit(name, r);
+        }
+        else
+        {
+            foreach (var (name, r) in remote) update[name] = Unit(name, r);
+        }
+
+        if (update.Count == 0)
+        {
+            updateComplete();
+            return;
+        }
+        if (!download_queue.IsHadFileDownloading()) download_queue.CancelQueue();
+        long total = 0;
+        foreach (var (name, unit) in update)
+        {
+            EngineLog.Info("HotFixABProxy StartDownloadVersionRes file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
+            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0);
+            total += unit.size;
+        }
+        _download_size = total;
+        LoadingOverlay.Current.Show(total, LOADING_TIPS, null);
+        download_queue.StartDownload();
+    }
+
+    private static DownloadUnit Unit(string name, AssetBundleInfo info) => new() { name = name, md5 = info.md5, size = info.size };
+
+    /// <summary>True when the bytes' MD5 digest equals the expected one, letter case aside.</summary>
+    public static bool checkFileValid(DownloadUnit unit, byte[] datas, out string downloaded_md5)
+    {
+        downloaded_md5 = Encryption.md5(datas);
+        return string.Equals(downloaded_md5, unit.md5.ToUpperInvariant(), StringComparison.Ordinal);
+    }
+
+    public void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id)
+    {
+        if (user_data is not DownloadUnit unit) return;
+        if (checkFileValid(unit, datas, out var md5))
+        {
+            if (FileUtil.saveFile(FilePathHelper.Join(_temp_storage_path, unit.name), datas))
+            {
+                _download_fail_dic.Remove(unit.name);
+                return;
+            }
+        }
+        else
+        {
+            EngineLog.Error("HotFixABProxy checkFileValid file = " + unit.name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture)
+                            + ",md5=" + unit.md5.ToUpperInvariant() + ",download_length =" + datas.Length.ToString(CultureInfo.InvariantCulture)
+                            + ",download_md5 = " + md5);
+        }
+        _download_fail_dic.TryAdd(unit.name, unit);
+    }
+
+    public void OnDownloadAllSucc(object? user_data)
+    {
+        download_queue.CancelQueue();
+        if (_download_fail_dic.Count == 0)
+        {
+            LoadingOverlay.Current.Hide(true);
+            updateComplete();
+            return;
+        }
+        retryDownloadFailFile();
+    }
+
+    private void retryDownloadFailFile()
+    {
+        if (_try_cnt >= MAX_RETRY_PASSES)
+        {
+            LoadingOverlay.Current.Hide(true);
+            _owner.OnDownloadError("fail");
+            return;
+        }
+        _try_cnt++;
+        if (!download_queue.IsHadFileDownloading()) download_queue.CancelQueue();
+        foreach (var (name, unit) in _download_fail_dic)
+        {
+            EngineLog.Info("HotFixABProxy retryDownloadFailFile file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
+            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0);
+        }
+        download_queue.StartDownload();
+    }
+
+    public void OnDownloadGroupSucc(object? user_data, int group_id)
+    {
+    }
+
+    public void OnError(string s, object? user_data)
+    {
+        download_queue.CancelQueue();
+        download_queue.StopDownload();
+        LoadingOverlay.Current.Hide(true);
+        _owner.OnDownloadError(s);
+    }
+
+    public void OnProgress(float p, int cur_byte, long max_byte, object? user_data)
+    {
+        _owner.OnDownloadProgress(p, cur_byte / SIZE_UNIT, max_byte / SIZE_UNIT);
+        LoadingOverlay.Current.SetProgress(p);
+    }
+
+    /// <summary>
+    /// Moves the downloaded files into the patch folder (the profile last), then removes the bundles the new
+    /// profile dropped, then the temporary folder. A file that cannot be moved fails the attempt.
+    /// </summary>
+    private void updateComplete()
+    {
+        try
+        {
+            if (Directory.Exists(_temp_storage_path))
+            {
+                Directory.CreateDirectory(_storage_path);
+                var files = Directory.GetFiles(_temp_storage_path)
+                    .OrderBy(f => Path.GetFileName(f) == FilePathHelper.VERSION_PROFILE_NAME ? 1 : 0)
+                    .ToArray();
+                foreach (var file in files)
+                    File.Copy(file, FilePathHelper.Join(_storage_path, Path.GetFileName(file)), true);
+            }
+            foreach (var name in _pending_delete.Keys)
+            {
+                var path = FilePathHelper.Join(_storage_path, name);
+                if (File.Exists(path)) File.Delete(path);
+            }
+            _pending_delete.Clear();
+            if (Directory.Exists(_temp_storage_path)) Directory.Delete(_temp_storage_path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("HotFixABProxy updateComplete: " + e.Message);
+            _owner.OnDownloadError("cannot move the downloaded files into the patch folder");
+            return;
+        }
+        _owner.OnUpdateComplete();
+    }
+
+    private bool ResetTempFolder()
+    {
+        try
+        {
+            if (Directory.Exists(_temp_storage_path)) Directory.Delete(_temp_storage_path, true);
+            Directory.CreateDirectory(_temp_storage_path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("HotFixABProxy: cannot prepare the temporary folder: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using Engine;
+
+namespace Orvane;
+
+/// <summary>
+/// The worker of the native-code update: compares the installed code version with the server's, downloads the
+/// patch archive and checks its MD5 digest against the server's. Code from a download is never loaded on the
+/// desktop: a verified archive is neither stored nor unpacked, and the update ends there with a log line.
+/// </summary>
+public sealed class HotFixBinProxy
+{
+    public const float SIZE_UNIT = 1024000f;
+    public const string LOADING_TIPS = "正在下载代码文件，请稍等...";
+
+    private readonly IHotFixBin _owner;
+    private readonly Version _local_version;
+    private static Version? _remote_version;
+
+    public HotFixBinProxy(IHotFixBin owner, Version version)
+    {
+        _owner = owner;
+        _local_version = version;
+    }
+
+    public Version localVersion() => _local_version;
+
+    public Version? remoteVersion() => _remote_version;
+
+    public static Version? GetServerLastResVersion() => _remote_version;
+
+    public void StartUpdate(string remote_version_str, int length, string md5, string url, string file_path)
+    {
+        if (!string.IsNullOrWhiteSpace(remote_version_str) && length > 0 && !string.IsNullOrWhiteSpace(url) && !string.IsNullOrWhiteSpace(md5))
+        {
+            var remote = new Version(remote_version_str);
+            _remote_version = remote;
+            if (remote.isReadable && remote.isNewerThan(_local_version))
+            {
+                remote.setLength(length);
+                remote.setMD5(md5);
+                remote.setPatchUrl(url);
+                remote.patch_path = file_path;
+                _owner.onDownloadConfirm(remote);
+                return;
+            }
+        }
+        _owner.OnDontNeedUpdate();
+    }
+
+    public void Download(RoutineList runner)
+    {
+        var version = _remote_version!;
+        LoadingOverlay.Current.Show(version.getLength(), LOADING_TIPS, null);
+        try
+        {
+            runner.Start(DownloadRoutine(version));
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("HotFixBinProxy Download: " + e.Message);
+            LoadingOverlay.Current.Hide(false);
+            _owner.OnDownloadError(version, 0);
+        }
+    }
+
+    private IEnumerator DownloadRoutine(Version version)
+    {
+        _owner.OnDownloadStart(version);
+        float length = version.getLength();
+        var downloader = new FileDownloader();
+        downloader.OnProgress = (p, _, _) =>
+        {
+            LoadingOverlay.Current.SetProgress(p);
+            _owner.OnDownloadProgress(version, p, length * p / SIZE_UNIT, length / SIZE_UNIT);
+        };
+        var routine = downloader.DownloadByWWW(version.getPatchUrl(), false, false);
+        while (routine.MoveNext()) yield return routine.Current;
+
+        LoadingOverlay.Current.Hide(true);
+        var data = downloader.FileData;
+        if (data == null)
+        {
+            _owner.OnDownloadError(version, length / SIZE_UNIT);
+            yield break;
+        }
+        _owner.OnDownloadSucc(version);
+        var md5 = Encryption.md5(data);
+        if (!string.Equals(md5, version.getMd5().ToUpperInvariant(), StringComparison.Ordinal))
+        {
+            EngineLog.Error("HotFixBinProxy: the code patch " + version.ver_str + " does not match its digest (" + md5 + ")");
+            _owner.OnDownloadError(version, length / SIZE_UNIT);
+            yield break;
+        }
+        EngineLog.Error("HotFixBinProxy: the code patch " + version.ver_str
+                        + " passed its digest check; code from a download is never loaded on the desktop, so it is neither stored nor applied");
+        _owner.OnDontNeedUpdate();
+    }
+}

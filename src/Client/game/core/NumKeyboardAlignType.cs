@@ -1,0 +1,20 @@
+namespace Game;
+
+/// <summary>How the number keypad is placed: the keypad's point, then the reference widget's point it sits on.</summary>
+public enum NumKeyboardAlignType
+{
+    USER_DEFINED_POS = -1,
+    CENTER_TO_REFERENCE_CENTER = 0,
+    RIGHT_TOP_TO_REFERENCE_LEFT_TOP = 1,
+    RIGHT_MID_TO_REFERENCE_LEFT_MID = 2,
+    RIGHT_BTM_TO_REFERENCE_LEFT_BTM = 3,
+    TOP_LEFT_TO_REFERENCE_BTM_LEFT = 4,
+    TOP_MID_TO_REFERENCE_BTM_MID = 5,
+    TOP_RIGHT_TO_REFERENCE_BTM_RIGHT = 6,
+    LEFT_BTM_TO_REFERENCE_RIGHT_BTM = 7,
+    LEFT_MID_TO_REFERENCE_RIGHT_MID = 8,
+    LEFT_TOP_TO_REFERENCE_RIGHT_TOP = 9,
+    BTM_RIGHT_TO_REFERENCE_TOP_RIGHT = 10,
+    BTM_MID_TO_REFERENCE_TOP_MID = 11,
+    BTM_LEFT_TO_REFERENCE_TOP_LEFT = 12,
+}

@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The client of the operator's HTTP port server: channel, server lists, maintenance list, notices, pay list,
+/// login type, forced-update page, the activation, login and enter-game reports, and the version checks. Requests
+/// are the base address of the build settings + a script path + query keys in a fixed order, each value
+/// percent-encoded. No log line carries a query: the enter-game report holds the pass token and the check value.
+/// </summary>
+public sealed class PortHelper
+{
+    /// <summary>What a failed blocking GET returns in place of a reply.</summary>
+    public const string HTTP_ERROR_TEXT = "error";
+
+    private static readonly Lazy<PortHelper> _instance = new(() => new PortHelper(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private Action? _enter_game_action;
+
+    public static PortHelper Instance => _instance.Value;
+
+    /// <summary>The current server time in whole Unix seconds: the framework's server clock (tests fix it).</summary>
+    public static Func<int> ServerNow { get; set; } = static () => TimeUtil.now;
+
+    /// <summary>The report key shared with the port server; a setting of the build, never shown or logged.</summary>
+    public string enter_game_key => ClientSettings.Current.EnterGameKey;
+
+    public string getWebRoot() => ClientSettings.Current.PortServerUrl;
+
+    public string getDevMode() => "0";
+
+    public string getChannel() => Get("get_channel.php", ("package", GameGlobalData.getPackage()));
+
+    public string getServerList() => Get("get_server_list_20251128.php",
+        ("token", GameGlobalData.passport), ("dev_mode", DevMode), ("channel", GameGlobalData.getChannel()),
+        ("ver", BaseVersion), ("device_type", DeviceUtils.GetDeviceType()));
+
+    public string getTestServerList() => Get("get_test_server_list_20251128.php",
+        ("pass_name", GameGlobalData.passport), ("dev_mode", DevMode), ("channel", GameGlobalData.getChannel()),
+        ("ver", BaseVersion), ("device_type", DeviceUtils.GetDeviceType()));
+
+    public string getServerInterceptList() => Get("get_server_intercept_list.php", ("channel_id", GameGlobalData.getChannel()));
+
+    public string getNoticeList() => Get("get_notice.php",
+        ("dev_mode", DevMode), ("channel", GameGlobalData.getChannel()), ("device_type", DeviceUtils.GetDeviceType()));
+
+    public string getPayList() => Get("get_pay_list.php", ("channel", GameGlobalData.getChannel()), ("device_type", DeviceUtils.GetDeviceType()));
+
+    public string GetLoginType() => Get("get_login_type_20240701.php",
+        ("client_ver", BaseVersion), ("channel", GameGlobalData.getChannel()), ("game_skin", SkinNumber));
+
+    /// <summary>
+    /// Asks for the download page of this package and opens it in the system's browser, but only when the reply
+    /// is an absolute http or https address; anything else (the failure text included) is logged and dropped.
+    /// </summary>
+    public void gotoAppstore()
+    {
+        var reply = Get("get_download_url_td.php", ("channel", GameGlobalData.getChannel())).Trim();
+        if (reply.Length == 0) return;
+        if (!TryWebAddress(reply, out var uri))
+        {
+            EngineLog.Error("PortHelper::gotoAppstore the reply is not an http or https address; nothing is opened.");
+            return;
+        }
+        PlatformHelper.OpenWebPage(uri);
+    }
+
+    /// <summary>True for an absolute http or https address with a host.</summary>
+    public static bool TryWebAddress(string text, out Uri uri)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var parsed)
+            && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps)
+            && parsed.Host.Length > 0
+            && !text.Any(char.IsControl))
+        {
+            uri = parsed;
+            return true;
+        }
+        uri = null!;
+        return false;
+    }
+
+    /// <summary>The activation report, sent only when the device has a phone id.</summary>
+    public void onLoginReport()
+    {
+        var phone = DeviceUtils.GetPhoneID();
+        if (string.IsNullOrEmpty(phone)) return;
+        var channel = getChannel();
+        Get("log_scribe_game_active.php",
+            ("game_id", "47"), ("channel_id", channel), ("device_number", phone), ("device_type", DeviceUtils.GetDeviceModel()),
+            ("os", DeviceUtils.GetDeviceType()), ("connect_type", DeviceUtils.GetNetWorkState()), ("ip", DeviceUtils.GetIP()),
+            ("time", Number(ServerNow())));
+    }
+
+    public void PushUserLoginInfo(int user_level)
+    {
+        Get("log_user_login_info_20230609.php",
+            ("sid", Number(GameGlobalData.serverID)), ("passtype", GameGlobalData.passtype), ("passport", GameGlobalData.passport),
+            ("network_state", DeviceUtils.GetNetWorkState()), ("phone_id", DeviceUtils.GetPhoneID()),
+            ("device_model", DeviceUtils.GetDeviceModel()), ("client_version", BaseVersion),
+            ("time", DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)),
+            ("channel", GameGlobalData.getChannel()), ("game_skin", SkinNumber), ("user_level", Number(user_level)));
+    }
+
+    /// <summary>
+    /// Sends the enter-game report (a fresh channel first, then the report with its check value), ignores the
+    /// reply and runs <paramref name="action"/>.
+    /// </summary>
+    public void doEnterGame(Action? action)
+    {
+        _enter_game_action = action;
+        var checkTime = ServerNow();
+        var channel = getChannel();
+        var sid = Number(GameGlobalData.serverID);
+        var url = new StringBuilder(Url("enter_game_20251128.php",
+            ("channel", channel), ("sid", sid), ("passname", GameGlobalData.passport),
+            ("passtype", GameGlobalData.passtype), ("passtoken", GameGlobalData.passtoken)));
+        url.Append(GameGlobalData.GetEnterGameDBInfo());
+        url.Append("&check_time=").Append(Number(checkTime));
+        url.Append("&check_key=").Append(CheckKey(enter_game_key, checkTime, GameGlobalData.serverID));
+        GetUrl(url.ToString());
+        _enter_game_action?.Invoke();
+    }
+
+    /// <summary>MD5 of key + check time + server id (UTF-8), as 32 lower-case hexadecimal digits.</summary>
+    public static string CheckKey(string key, int checkTime, int serverId)
+    {
+        var text = key + checkTime.ToString(CultureInfo.InvariantCulture) + serverId.ToString(CultureInfo.InvariantCulture);
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+
+    public void _doEnterGameSuccess() => _enter_game_action?.Invoke();
+
+    public string GetCheckVersionURL() => getWebRoot() + "check_version.php";
+
+    public string GetCheckForceUpdateURL() => getWebRoot() + "check_force_update.php";
+
+    /// <summary>Posts the public properties of <paramref name="paramData"/> (and "passport" when set) as a version check.</summary>
+    public void CheckVersion(object? paramData, Action<JsonNode?>? successCallback, Action<JsonNode?>? failCallback)
+    {
+        var form = Form(paramData);
+        if (!string.IsNullOrWhiteSpace(GameGlobalData.passport)) form.Add(new("passport", GameGlobalData.passport));
+        PostJson(GetCheckVersionURL(), form, successCallback, failCallback);
+    }
+
+    public void CheckForceUpgrade(object? paramData, Action<JsonNode?>? successCallback, Action<JsonNode?>? failCallback) =>
+        PostJson(GetCheckForceUpdateURL(), Form(paramData), successCallback, failCallback);
+
+    /// <summary>{"data": null, "msg": msg, "succ": -1}.</summary>
+    public static JsonObject CreateErrorJson(string msg) => new()
+    {
+        ["data"] = null,
+        ["msg"] = msg,
+        ["succ"] = -1,
+    };
+
+    public void postExtraData(int type) => PlatformHelper.submitExtraData(type);
+
+    public void postUserLogin()
+    {
+    }
+
+    public void postErrorMsg(string msg)
+    {
+    }
+
+    private static string DevMode => Setting.Instance.getString("dev_mode");
+
+    private static string BaseVersion => Setting.Instance.getString("base_version");
+
+    private static string SkinNumber => GameSkin.isSkin1() ? "1" : "2";
+
+    private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Get(string script, params (string Key, string Value)[] query) => GetUrl(Url(script, query));
+
+    // Without a usable base address (the settings reported it) a request fails like an unreachable server.
+    private static string GetUrl(string url)
+    {
+        if (ClientSettings.Current.PortServerUrl.Length == 0)
+        {
+            EngineLog.Error("PortHelper: no port-server address is set; the request is not sent.");
+            return HTTP_ERROR_TEXT;
+        }
+        return HttpService.getSync(url);
+    }
+
+    private static string Url(string script, params (string Key, string Value)[] query)
+    {
+        var sb = new StringBuilder(ClientSettings.Current.PortServerUrl).Append(script);
+        for (int i = 0; i < query.Length; i++)
+        {
+            sb.Append(i == 0 ? '?' : '&').Append(query[i].Key).Append('=').Append(Uri.EscapeDataString(query[i].Value ?? ""));
+        }
+        return sb.ToString();
+    }
+
+    private static List<KeyValuePair<string, string>> Form(object? paramData)
+    {
+        var form = new List<KeyValuePair<string, string>>();
+        if (paramData == null) return form;
+        // Declared order: reflection lists the properties of a type in declaration order.
+        foreach (var p in paramData.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (p.GetIndexParameters().Length > 0) continue;
+            var v = p.GetValue(paramData);
+            form.Add(new(p.Name, Convert.ToString(v, CultureInfo.InvariantCulture) ?? ""));
+        }
+        return form;
+    }
+
+    private static void PostJson(string url, List<KeyValuePair<string, string>> form, Action<JsonNode?>? success, Action<JsonNode?>? fail)
+    {
+        HttpService.Instance.post(url, form,
+            text =>
+            {
+                JsonNode? json;
+                try
+                {
+                    json = JsonNode.Parse(text);
+                }
+                catch (JsonException)
+                {
+                    EngineLog.Error("PortHelper: the version check reply is not JSON.");
+                    fail?.Invoke(CreateErrorJson("reply is not JSON"));
+                    return;
+                }
+                success?.Invoke(json);
+            },
+            error => fail?.Invoke(CreateErrorJson(error)));
+    }
+}

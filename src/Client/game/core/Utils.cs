@@ -1,0 +1,250 @@
+using System.Globalization;
+using Engine;
+using Game.World;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The game's static text helpers: durations, dates and large numbers with the text plumbing around them (this
+/// file), rich text and colours (Utils.RichText.cs), names of game things, goods-id rules and small helpers
+/// (Utils.Names.cs). Times are whole Unix seconds shown in the local zone of <see cref="TimeUtil"/>; unit words
+/// come from <see cref="Lang"/>.
+/// </summary>
+public static partial class Utils
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private static string Pad2(long value) => value < 10 ? "0" + value.ToString(Inv) : value.ToString(Inv);
+
+    private static string G(double value) => StringExtension.FormatGeneral(value);
+
+    // ---- durations ----------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A duration as hh:mm:ss, or mm:ss when the hours are "00"; with words each part is followed by its unit text
+    /// and the leading zero parts are dropped. A negative duration is "--".
+    /// </summary>
+    public static string formatSeconds(long seconds, bool hasWord = false)
+    {
+        if (seconds < 0) return "--";
+        var hh = Pad2(seconds / 3600);
+        var mm = Pad2(seconds % 3600 / 60);
+        var ss = Pad2(seconds % 60);
+        if (!hasWord) return hh == "00" ? mm + ":" + ss : hh + ":" + mm + ":" + ss;
+        var hour = Lang.Get("TIME_HOUR");
+        var minute = Lang.Get("TIME_MINUTE");
+        var second = Lang.Get("TIME_SECOND");
+        if (hh != "00") return hh + hour + mm + minute + ss + second;
+        if (mm != "00") return mm + minute + ss + second;
+        return ss + second;
+    }
+
+    /// <summary>As <see cref="formatSeconds"/>, but from one day on the text starts with the whole days.</summary>
+    public static string formatSecondsDDHHMMSS(long seconds, bool hasWord = false)
+    {
+        if (seconds < 0) return "--";
+        if (seconds < 86400) return formatSeconds(seconds, hasWord);
+        var dd = (seconds / 86400).ToString(Inv);
+        var hh = Pad2(seconds % 86400 / 3600);
+        var mm = Pad2(seconds % 3600 / 60);
+        var ss = Pad2(seconds % 60);
+        if (!hasWord) return dd + ":" + hh + ":" + mm + ":" + ss;
+        return dd + Lang.Get("TIME_DAY") + hh + Lang.Get("TIME_HOUR") + mm + Lang.Get("TIME_MINUTE") + ss + Lang.Get("TIME_SECOND");
+    }
+
+    // ---- points in time -----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A text put into a date pattern as a literal: quoted, so that the letters of a unit word (the "M" and "h" of
+    /// "Month") are not read as date fields.
+    /// </summary>
+    private static string Literal(string text) => text.Length == 0
+        ? ""
+        : "'" + text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("'", "\\'", StringComparison.Ordinal) + "'";
+
+    public static string formatTimeToYYMMDDHHNNSS(int time, int type = 1) =>
+        TimeUtil.formatTime(time, type == 1 ? "yyyy-MM-dd HH:mm:ss" : "MM-dd HH:mm:ss");
+
+    public static string formatTimeToYYMMDDHHNN(int time, int type = 1) =>
+        TimeUtil.formatTime(time, type == 1 ? "yyyy-MM-dd HH:mm" : "MM-dd HH:mm");
+
+    public static string formatTimeToYYMMDD(int time) => TimeUtil.formatTime(time, "yyyy-MM-dd");
+
+    public static string formatTimeHHNNSS(int time) => TimeUtil.formatTime(time, "HH:mm:ss");
+
+    /// <summary>Month, the month word, day, the day word, then " HH:mm:ss".</summary>
+    public static string formatTimeToMMDDHHNNSS(int time) =>
+        TimeUtil.formatTime(time, "MM" + Literal(Lang.Get("CN_MONTH")) + "dd" + Literal(Lang.Get("TASK_TYPE_SHORT_DAILY")) + " HH:mm:ss");
+
+    /// <summary>Type 1: "yyyy-MM-dd HH:mm:ss"; type 2: year, month and day with their words, then " HH:mm"; else empty.</summary>
+    public static string formatTimeToNoYearMMDDHHNNSS(int time, int type)
+    {
+        switch (type)
+        {
+            case 1:
+                return TimeUtil.formatTime(time, "yyyy-MM-dd HH:mm:ss");
+            case 2:
+                return TimeUtil.formatTime(time, "yyyy" + Literal(Lang.Get("CN_YEAR")) + "MM" + Literal(Lang.Get("CN_MONTH")) + "dd" +
+                                                 Literal(Lang.Get("TASK_TYPE_SHORT_DAILY")) + " HH:mm");
+            default:
+                return "";
+        }
+    }
+
+    /// <summary>Type 1: "MM-dd HH:mm:ss" (no year); type 2: year, month and day with their words, then " HH:mm"; else empty.</summary>
+    public static string FormatTimeToNoYearMMDDHHNNSS(int time, int type)
+    {
+        if (type != 1 && type != 2) return "";
+        var d = TimeUtil.timestampToDateTime(time);
+        if (type == 1) return Pad2(d.Month) + "-" + Pad2(d.Day) + " " + Pad2(d.Hour) + ":" + Pad2(d.Minute) + ":" + Pad2(d.Second);
+        return d.Year.ToString(Inv) + Lang.Get("CN_YEAR") + Pad2(d.Month) + Lang.Get("CN_MONTH") + Pad2(d.Day) +
+               Lang.Get("TASK_TYPE_SHORT_DAILY") + " " + Pad2(d.Hour) + ":" + Pad2(d.Minute);
+    }
+
+    /// <summary>The week day's word and the time as "HH:mm".</summary>
+    public static string formatTimeToWeekDay(int time)
+    {
+        var d = TimeUtil.timestampToDateTime(time);
+        return getWeekDesc((int)d.DayOfWeek) + " " + d.ToString("HH:mm", Inv);
+    }
+
+    private static readonly string[] WeekKeys = ["SUNDAY", "MONDAY", "TUESDAY", "WEDNESDAY", "THURSDAY", "FRIDAY", "SATURDAY"];
+
+    /// <summary>The word of days 0 (Sunday) to 6; empty otherwise.</summary>
+    public static string getWeekDesc(int day) => day >= 0 && day < WeekKeys.Length ? Lang.Get(WeekKeys[day]) : "";
+
+    // ---- clock --------------------------------------------------------------------------------------------------
+
+    public static int getClientTime() => TimeUtil.getClientTime();
+
+    public static int getServerTime() => TimeUtil.getServerTime();
+
+    public static void updateServerTime(double server_time) => TimeUtil.SetServerTime(server_time);
+
+    // ---- large numbers ------------------------------------------------------------------------------------------
+
+    private const double WAN = 1e4;
+    private const double YI = 1e8;
+
+    /// <summary>Rounded down: the digits below 10,000, whole ten-thousands below 100,000,000, else whole hundred-millions.</summary>
+    public static string getLargeNumber(double num)
+    {
+        num = Math.Floor(num);
+        if (num < WAN) return G(num);
+        if (num < YI) return G(Math.Floor(num / WAN)) + Lang.Get("NUMBER_WAN");
+        return G(Math.Floor(num / YI)) + Lang.Get("NUMBER_YI");
+    }
+
+    /// <summary>As <see cref="getLargeNumber"/>, but hundred-millions with exactly two decimals.</summary>
+    public static string getLargeResNumber(double num) =>
+        num < YI ? getLargeNumber(num) : string.Format(Inv, "{0:F2}{1}", num / YI, Lang.Get("NUMBER_YI"));
+
+    /// <summary>Rounded up first; from 10,000 whole ten-thousands, else the digits.</summary>
+    public static string getWanValue(double val)
+    {
+        val = Math.Ceiling(val);
+        return val >= WAN ? G(Math.Floor(val / WAN)) + Lang.Get("NUMBER_WAN") : G(val);
+    }
+
+    /// <summary>Above 100,000,000 whole hundred-millions, else the whole number (halves to even).</summary>
+    public static string getYiValue(double val) =>
+        val > YI ? G(Math.Floor(val / YI)) + Lang.Get("NUMBER_YI") : G(Math.Round(val, MidpointRounding.ToEven));
+
+    /// <summary>Above 100,000,000 hundred-millions, from 10,000 ten-thousands (both whole), else the whole number.</summary>
+    public static string getWanAndYiValue(double val)
+    {
+        if (val > YI) return G(Math.Floor(val / YI)) + Lang.Get("NUMBER_YI");
+        if (val >= WAN) return G(Math.Floor(val / WAN)) + Lang.Get("NUMBER_WAN");
+        return G(Math.Round(val, MidpointRounding.ToEven));
+    }
+
+    /// <summary>From 100,000,000 hundred-millions, from 100,000 ten-thousands (integer division), else the digits.</summary>
+    public static string viewWanYi(int count)
+    {
+        if (count >= 100000000) return (count / 100000000).ToString(Inv) + Lang.Get("NUMBER_YI");
+        if (count >= 100000) return (count / 10000).ToString(Inv) + Lang.Get("NUMBER_WAN");
+        return count.ToString(Inv);
+    }
+
+    /// <summary>Hundred-millions, ten-thousands or the value, rounded to <paramref name="precision"/> decimals (halves to even).</summary>
+    public static string doubleViewWanYi(double value, int precision)
+    {
+        if (value >= YI) return G((value / YI).toFixed(precision)) + Lang.Get("NUMBER_YI");
+        if (value >= WAN) return G((value / WAN).toFixed(precision)) + Lang.Get("NUMBER_WAN");
+        return G(value.toFixed(precision));
+    }
+
+    /// <summary>The number with exactly <paramref name="precision"/> decimals.</summary>
+    public static string setPrecision(double num, uint precision) =>
+        string.Format(Inv, string.Format(Inv, "{{0:F{0}}}", precision), num);
+
+    // ---- number words -------------------------------------------------------------------------------------------
+
+    private static readonly string[] DigitKeys = ["ZERO", "ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE", "TEN"];
+
+    /// <summary>The number in words for 0 to 99 (e.g. 35 = THREE TEN FIVE); any other number as its digits.</summary>
+    public static string NumberToChinese(int num)
+    {
+        if (num >= 0 && num <= 10) return Lang.Get(DigitKeys[num]);
+        if (num > 10 && num < 20) return Lang.Get("TEN") + Lang.Get(DigitKeys[num % 10]);
+        if (num >= 20 && num < 100)
+            return Lang.Get(DigitKeys[num / 10]) + Lang.Get("TEN") + (num % 10 == 0 ? "" : Lang.Get(DigitKeys[num % 10]));
+        return num.ToString(Inv);
+    }
+
+    private static readonly string[] NumberStrKeys = ["ONE", "TWO", "THREE", "FOUR", "FIVE", "SIX", "SEVEN", "EIGHT", "NINE", "TEN", "ELEVEN", "TWELVE"];
+
+    /// <summary>The word of 1 to 12; empty otherwise.</summary>
+    public static string getNumberStr(int num) => num >= 1 && num <= 12 ? Lang.Get(NumberStrKeys[num - 1]) : "";
+
+    /// <summary>The text of "CN_NUM_" + num for 1 to 12; "--" otherwise.</summary>
+    public static string getNumberToCN(int num) => num >= 1 && num <= 12 ? Lang.Get(string.Format(Inv, "CN_NUM_{0}", num)) : "--";
+
+    /// <summary>The text of "GAME_STR" with "{0}" the word of the game's number.</summary>
+    public static string getGameStr(int game_idx) => Lang.Get("GAME_STR").Substitute([getNumberStr(game_idx)]);
+
+    // ---- parsing and clamping -----------------------------------------------------------------------------------
+
+    /// <summary>A 32-bit integer; none, empty or malformed text gives 0, and malformed text is logged.</summary>
+    public static int parseInt32(string? value) =>
+        string.IsNullOrEmpty(value) ? 0 : int.TryParse(value, NumberStyles.Integer, Inv, out var v) ? v : Bad<int>(value);
+
+    /// <summary>A 64-bit integer; none, empty or malformed text gives 0, and malformed text is logged.</summary>
+    public static long parseInt64(string? value) =>
+        string.IsNullOrEmpty(value) ? 0 : long.TryParse(value, NumberStyles.Integer, Inv, out var v) ? v : Bad<long>(value);
+
+    /// <summary>A double; none, empty or malformed text gives 0, and malformed text is logged.</summary>
+    public static double parseFloat(string? value) =>
+        string.IsNullOrEmpty(value) ? 0 : double.TryParse(value, NumberStyles.Float | NumberStyles.AllowThousands, Inv, out var v) ? v : Bad<double>(value);
+
+    private static T Bad<T>(string value) where T : struct
+    {
+        EngineLog.Warning("Utils: not a number: \"" + value + "\", read as 0");
+        return default;
+    }
+
+    /// <summary>At most <paramref name="max"/>, then at least <paramref name="min"/>: min wins when the bounds cross.</summary>
+    public static int clampInt(int value, int min, int max) => Math.Max(Math.Min(value, max), min);
+
+    // ---- text substitution --------------------------------------------------------------------------------------
+
+    public static string Replace(string str, string[]? pattern, string[]? repl) => StringExtension.Replace(str, pattern, repl);
+
+    public static string Replace(string str, string pattern, string repl) => str.Replace(pattern, repl, StringComparison.Ordinal);
+
+    public static string Replace(string str, string pattern, long num) => StringExtension.Replace(str, pattern, num);
+
+    public static string Replace(string str, string pattern, double num) => StringExtension.Replace(str, pattern, num);
+
+    public static string Subtitle(string str, string[]? repl) => str.Substitute(repl);
+
+    // ---- world positions ----------------------------------------------------------------------------------------
+
+    /// <summary>The name and the cell of a packed world position: name[x,y].</summary>
+    public static string formatWorldTarget(string name, int pos) => name + "[" + formatWorldTargetWithPos(pos) + "]";
+
+    /// <summary>The cell of a packed world position: x,y.</summary>
+    public static string formatWorldTargetWithPos(int pos) =>
+        WorldUtils.Pos2XX(pos).ToString(Inv) + "," + WorldUtils.Pos2YY(pos).ToString(Inv);
+}

@@ -1,0 +1,112 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One armor piece the player owns, with its wearer, strengthening, tempering, sockets and suit power.</summary>
+public class Armor
+{
+    private readonly List<(int first, int second)> _gem_attrib_list = new();
+
+    public ArmorConfig config { get; } = new();
+    public long uaid { get; set; }
+    public int binding { get; set; }
+    public int dress_part { get; set; }
+    public int strengthen_level { get; set; }
+    public int refine_level { get; set; }
+    public int state { get; set; }
+    public int active { get; set; }
+    public int armor_hp { get; set; }
+    public int armor_hp_max { get; set; }
+    public long hid { get; set; }
+    public string hero_name { get; set; } = "";
+    public int hero_quality { get; set; }
+    public Dictionary<int, int> temper_dict { get; } = new();
+    public Dictionary<int, int> last_temper_dict { get; } = new();
+    public int pre_name_id { get; set; }
+    public int left_times { get; set; }
+    public int totalCnt { get; set; }
+    public int alreadyCnt { get; set; }
+    public int gemCnt { get; set; }
+    public int suit_power_type { get; set; }
+    public int suit_power_value { get; set; }
+    public int suit_power_is_percent { get; set; }
+    public double recycle_price { get; set; }
+    public int coin_price { get; set; }
+    public int count { get; set; }
+    public bool choose_mark { get; set; }
+    public List<Goods> gem_vector { get; } = new();
+    public List<int> hole_vector { get; } = new();
+
+    /// <summary>The gem attribute pairs as sent; kept, not shown.</summary>
+    public IReadOnlyList<(int first, int second)> gem_attrib_list => _gem_attrib_list;
+
+    public void unpack(NetData data)
+    {
+        uaid = data.readInt64();
+        binding = data.readInt32();
+        dress_part = data.readInt32();
+        strengthen_level = data.readInt32();
+        refine_level = data.readInt32();
+        state = data.readInt32();
+        active = data.readInt32();
+        armor_hp = data.readInt32();
+        armor_hp_max = data.readInt32();
+        hid = data.readInt64();
+        hero_name = data.readString();
+        hero_quality = data.readInt32();
+        temper_dict.Clear();
+        readDict(temper_dict, data);
+        last_temper_dict.Clear();
+        readDict(last_temper_dict, data);
+        pre_name_id = data.readInt32();
+        left_times = data.readInt32();
+        config.unpack(data);
+        _gem_attrib_list.Clear();
+        while (data.readBool())
+        {
+            var first = data.readInt32();
+            var second = data.readInt32();
+            _gem_attrib_list.Add((first, second));
+        }
+        totalCnt = data.readInt32();
+        alreadyCnt = data.readInt32();
+        gemCnt = data.readInt32();
+        suit_power_type = data.readInt32();
+        suit_power_value = data.readInt32();
+        suit_power_is_percent = data.readInt32();
+        recycle_price = data.readDouble();
+        coin_price = data.readInt32();
+        count = 0;
+    }
+
+    /// <summary>An armor record followed by its sockets: the filled gems and the five socket states.</summary>
+    public void unpackGem(NetData data)
+    {
+        unpack(data);
+        gem_vector.Clear();
+        int sockets = data.readInt32();
+        for (int i = 0; i < sockets; i++)
+        {
+            if (data.readInt32() <= 0) continue;
+            var gem = new Goods();
+            gem.unpack(data);
+            gem_vector.Add(gem);
+        }
+        hole_vector.Clear();
+        for (int i = 0; i < 5; i++) hole_vector.Add(data.readInt32());
+    }
+
+    /// <summary>Reads a count and that many key/value pairs into <paramref name="dict"/>, which is not cleared.</summary>
+    public static void readDict(Dictionary<int, int> dict, NetData data)
+    {
+        int n = data.readInt32();
+        for (int i = 0; i < n; i++)
+        {
+            var key = data.readInt32();
+            dict[key] = data.readInt32();
+        }
+    }
+
+    /// <summary>Armor carried by a mount: parts 31 to 35.</summary>
+    public bool isMountArmor() => config.part_type >= 31 && config.part_type <= 35;
+}

@@ -1,0 +1,96 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What the hero on screen wears and the suit bonus tables the server has sent, for the whole process. Each
+/// worn-gear record replaces the slots, every table and the suit flag.
+/// </summary>
+public class ArmorSuitData
+{
+    public const byte HERO_DRESSABLE_TYPE_ARMOR = 1;
+    public const byte HERO_DRESSABLE_TYPE_MOUNT = 2;
+    public const byte HERO_DRESSABLE_TYPE_BOOK = 3;
+
+    private static ArmorSuitData? _instance;
+
+    private readonly Dictionary<int, ArmorSuitContainer> _suit_container_list = new();
+
+    public static ArmorSuitData Instance => _instance ??= new ArmorSuitData();
+
+    /// <summary>Worn gear by slot: armor part number to <see cref="Armor"/>, 20 to <see cref="Mount"/>.</summary>
+    public Dictionary<int, object> dress_list { get; } = new();
+    public bool is_suit { get; set; }
+    public int suit_id { get; set; }
+    public Action<ArmorSuitContainer>? call_back { get; set; }
+
+    /// <summary>Reads a worn-gear record; an entry of another kind than armor or mount carries nothing.</summary>
+    public void Unpack(NetData data)
+    {
+        dress_list.Clear();
+        while (data.readByte() != 0)
+        {
+            var kind = data.readByte();
+            if (kind == HERO_DRESSABLE_TYPE_MOUNT)
+            {
+                var mount = new Mount();
+                mount.Unpack(data);
+                dress_list[20] = mount;
+            }
+            else if (kind == HERO_DRESSABLE_TYPE_ARMOR)
+            {
+                var armor = new Armor();
+                armor.unpack(data);
+                dress_list[armor.dress_part] = armor;
+            }
+        }
+        _suit_container_list.Clear();
+        int n = data.readInt32();
+        for (int i = 0; i < n; i++)
+        {
+            var id = data.readInt32();
+            var container = new ArmorSuitContainer();
+            container.Unpack(data);
+            _suit_container_list[id] = container;
+        }
+        is_suit = data.readByte() != 0;
+    }
+
+    public ArmorSuitContainer? GetArmorSuitContainer(int suit_id) => _suit_container_list.GetValueOrDefault(suit_id);
+
+    /// <summary>
+    /// Gives the suit's table to <paramref name="call_back"/>: at once from the cache, else when the reply of a
+    /// request arrives. Each reply calls the callback of its own request and is cached under the suit it names.
+    /// </summary>
+    public void GetArmorSuitProp(int suit_id, Action<ArmorSuitContainer>? call_back)
+    {
+        this.call_back = call_back;
+        this.suit_id = suit_id;
+        if (_suit_container_list.TryGetValue(suit_id, out var cached))
+        {
+            call_back?.Invoke(cached);
+            return;
+        }
+        var request = NetData.pop(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP);
+        request.writeInt32(suit_id);
+        DataRequests.Send(request, reply =>
+        {
+            var id = reply.readInt32();
+            var container = new ArmorSuitContainer();
+            container.Unpack(reply);
+            _suit_container_list[id] = container;
+            call_back?.Invoke(container);
+        });
+    }
+
+    /// <summary>A step is reached when the worn count is at least its piece count.</summary>
+    public static bool isStepReached(ArmorSuitContainer container, ArmorSuitAttribConfig step) => container.armor_count >= step.part_count;
+
+    /// <summary>Complete when the worn count reaches the largest piece count; a table without steps when it is 0 or more.</summary>
+    public static bool isComplete(ArmorSuitContainer container)
+    {
+        int most = 0;
+        foreach (var step in container.attrib_config_list) most = Math.Max(most, step.part_count);
+        return container.armor_count >= most;
+    }
+}

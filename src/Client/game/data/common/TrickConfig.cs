@@ -1,0 +1,45 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_trick": a city trick (stratagem).</summary>
+public class TrickConfig
+{
+    private static readonly ConfigTable<int, TrickConfig> Table = new("cfg_trick", Make, r => r.tkid);
+    private static List<TrickConfig>? _cfg_list;
+
+    public int tkid { get; set; }
+    public string name { get; set; } = "";
+
+    /// <summary>The target kind, <see cref="TrickTarget"/>.</summary>
+    public int useType { get; set; }
+    public int cost { get; set; }
+    public string description { get; set; } = "";
+    public string manual { get; set; } = "";
+
+    public static Dictionary<int, TrickConfig> cfg_map => Table.map;
+
+    /// <summary>Every row in the map's order, made once on first request.</summary>
+    public static List<TrickConfig> cfg_list => _cfg_list ??= cfg_map.Values.ToList();
+
+    public static TrickConfig? Get(int tkid) => Table.Get(tkid);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    public void fromRow(DataRow row)
+    {
+        tkid = ConfigCells.Int32(row, "tkid");
+        name = ConfigCells.String(row, "name");
+        useType = ConfigCells.Int32(row, "useType");
+        cost = ConfigCells.Int32(row, "cost");
+        description = ConfigCells.String(row, "description");
+        manual = ConfigCells.String(row, "manual");
+    }
+
+    private static TrickConfig Make(DataRow row)
+    {
+        var config = new TrickConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

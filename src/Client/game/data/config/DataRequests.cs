@@ -1,0 +1,12 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// How the data caches send their few requests: through the game connection, with a success handler only and
+/// without blocking the screen. Tests put a recorder in its place.
+/// </summary>
+internal static class DataRequests
+{
+    public static Action<NetData, CallFuncNetData> Send { get; set; } = static (data, succ) => GameService.Instance.callProc(data, succ, null, false);
+}

@@ -1,0 +1,35 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>The count of one defence kind in a city.</summary>
+public class Defence
+{
+    private DefenceConfig? _config;
+
+    public int did { get; set; }
+    public int count { get; set; }
+
+    public DefenceConfig? config => getConfig();
+
+    public void init(int did, int count, DefenceConfig? config)
+    {
+        this.did = did;
+        this.count = count;
+        _config = config;
+    }
+
+    public void pack(NetData data)
+    {
+        data.writeInt32(did);
+        data.writeInt32(count);
+    }
+
+    public void unpack(NetData data)
+    {
+        did = data.readInt32();
+        count = data.readInt32();
+    }
+
+    public DefenceConfig? getConfig() => _config ??= DefenceConfig.Get(did);
+}

@@ -1,0 +1,56 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_god_weapon_effect": a special effect of god weapons with its value per quality.</summary>
+public class GodWeaponEffectConfig
+{
+    private static readonly ConfigTable<int, GodWeaponEffectConfig> Table = new("cfg_god_weapon_effect", Make, r => r.eid);
+
+    public int eid { get; set; }
+    public string name { get; set; } = "";
+    public string intro { get; set; } = "";
+    public int is_xsl_show { get; set; }
+    public int gray { get; set; }
+    public int white { get; set; }
+    public int green { get; set; }
+    public double blue { get; set; }
+    public double purple { get; set; }
+
+    public static Dictionary<int, GodWeaponEffectConfig> cfg_map => Table.map;
+
+    public static GodWeaponEffectConfig? Get(int eid) => Table.Get(eid);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    /// <summary>The value column of quality 1 to 5; 0 for any other quality.</summary>
+    public double getEffectValueByQuality(int quality) => quality switch
+    {
+        1 => gray,
+        2 => white,
+        3 => green,
+        4 => blue,
+        5 => purple,
+        _ => 0,
+    };
+
+    public void fromRow(DataRow row)
+    {
+        eid = ConfigCells.Int32(row, "eid");
+        name = ConfigCells.String(row, "name");
+        intro = ConfigCells.String(row, "intro");
+        is_xsl_show = ConfigCells.Int32(row, "is_xsl_show");
+        gray = ConfigCells.Int32(row, "gray");
+        white = ConfigCells.Int32(row, "white");
+        green = ConfigCells.Int32(row, "green");
+        blue = ConfigCells.Float64(row, "blue");
+        purple = ConfigCells.Float64(row, "purple");
+    }
+
+    private static GodWeaponEffectConfig Make(DataRow row)
+    {
+        var config = new GodWeaponEffectConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

@@ -1,0 +1,31 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_godweapon": the value of a god weapon at one quality.</summary>
+public class GodweaponConfig
+{
+    private static readonly ConfigTable<int, GodweaponConfig> Table = new("cfg_godweapon", Make, r => r.quality);
+
+    public int quality { get; set; }
+    public int value { get; set; }
+
+    public static Dictionary<int, GodweaponConfig> cfg_map => Table.map;
+
+    public static GodweaponConfig? Get(int quality) => Table.Get(quality);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    public void fromRow(DataRow row)
+    {
+        quality = ConfigCells.Int32(row, "quality");
+        value = ConfigCells.Int32(row, "value");
+    }
+
+    private static GodweaponConfig Make(DataRow row)
+    {
+        var config = new GodweaponConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

@@ -1,0 +1,44 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_king_gw_effect_value": a king effect's value per quality at one star level.</summary>
+public class KingGwEffectValueConfig
+{
+    private static readonly ConfigTable<int, KingGwEffectValueConfig> Table = new("cfg_king_gw_effect_value", Make, r => r.config_id);
+
+    /// <summary>Effect id × 10000 + star level.</summary>
+    public int config_id { get; set; }
+    public int eid { get; set; }
+    public int star { get; set; }
+    public double gray { get; set; }
+    public double white { get; set; }
+    public double green { get; set; }
+    public double blue { get; set; }
+    public double purple { get; set; }
+
+    public static Dictionary<int, KingGwEffectValueConfig> cfg_map => Table.map;
+
+    public static KingGwEffectValueConfig? Get(int config_id) => Table.Get(config_id);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    public void fromRow(DataRow row)
+    {
+        config_id = ConfigCells.Int32(row, "config_id");
+        eid = ConfigCells.Int32(row, "eid");
+        star = ConfigCells.Int32(row, "star");
+        gray = ConfigCells.Float64(row, "gray");
+        white = ConfigCells.Float64(row, "white");
+        green = ConfigCells.Float64(row, "green");
+        blue = ConfigCells.Float64(row, "blue");
+        purple = ConfigCells.Float64(row, "purple");
+    }
+
+    private static KingGwEffectValueConfig Make(DataRow row)
+    {
+        var config = new KingGwEffectValueConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

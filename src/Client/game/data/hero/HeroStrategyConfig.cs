@@ -1,0 +1,35 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_hero_strategy": the strategy of a hero definition, used by the hero duel.</summary>
+public class HeroStrategyConfig
+{
+    private static readonly ConfigTable<int, HeroStrategyConfig> Table = new("cfg_hero_strategy", Make, r => r.npc_id);
+
+    public int npc_id { get; set; }
+    public string name { get; set; } = "";
+    public int strategy_cost { get; set; }
+    public string intro { get; set; } = "";
+
+    public static Dictionary<int, HeroStrategyConfig> cfg_map => Table.map;
+
+    public static HeroStrategyConfig? Get(int npc_id) => Table.Get(npc_id);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    public void fromRow(DataRow row)
+    {
+        npc_id = ConfigCells.Int32(row, "npc_id");
+        name = ConfigCells.String(row, "name");
+        strategy_cost = ConfigCells.Int32(row, "strategy_cost");
+        intro = ConfigCells.String(row, "intro");
+    }
+
+    private static HeroStrategyConfig Make(DataRow row)
+    {
+        var config = new HeroStrategyConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

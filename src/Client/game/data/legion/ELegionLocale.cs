@@ -1,0 +1,14 @@
+namespace Game;
+
+/// <summary>Where a legion is.</summary>
+public enum ELegionLocale
+{
+    LEGION_LOACTION_UNDEFINED = 0,
+    LEGION_LOCATION_WORLD = 1,
+    LEGION_LOCATION_STORY = 2,
+    LEGION_LOCATION_FORT = 3,
+    LEGION_LOCATION_STORY_BATTLEFIELD = 4,
+    LEGION_LOCATION_SHILIAN = 5,
+    LEGION_LOCATION_YXSL = 6,
+    LEGION_LOCATION_XSL = 7,
+}

@@ -1,0 +1,85 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_soldier": a soldier kind with its values, costs and prerequisites.</summary>
+public class SoldierConfig
+{
+    private static readonly ConfigTable<int, SoldierConfig> Table = new("cfg_soldier", Make, r => r.sid);
+
+    public int sid { get; set; }
+    public int xid { get; set; }
+    public int serial_range { get; set; }
+    public int serial_move { get; set; }
+    public int from_city { get; set; }
+    public string short_name { get; set; } = "";
+    public string name { get; set; } = "";
+    public string description { get; set; } = "";
+    public string character { get; set; } = "";
+    public int hp { get; set; }
+    public int ap { get; set; }
+    public int dp { get; set; }
+    public int range { get; set; }
+    public int speed { get; set; }
+    public int carry { get; set; }
+    public int food_need { get; set; }
+    public int wood_need { get; set; }
+    public int rock_need { get; set; }
+    public int iron_need { get; set; }
+    public int gold_need { get; set; }
+    public int people_need { get; set; }
+    public int food_use { get; set; }
+    public int strength_rate { get; set; }
+    public int barrack_level_need { get; set; }
+    public int tech_tid_need_1 { get; set; }
+    public int tech_level_need_1 { get; set; }
+    public int tech_tid_need_2 { get; set; }
+    public int tech_level_need_2 { get; set; }
+    public int time_need { get; set; }
+
+    public static Dictionary<int, SoldierConfig> cfg_map => Table.map;
+
+    public static SoldierConfig? Get(int sid) => Table.Get(sid);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    public void fromRow(DataRow row)
+    {
+        sid = ConfigCells.Int32(row, "sid");
+        xid = ConfigCells.Int32(row, "xid");
+        serial_range = ConfigCells.Int32(row, "serial_range");
+        serial_move = ConfigCells.Int32(row, "serial_move");
+        from_city = ConfigCells.Int32(row, "from_city");
+        short_name = ConfigCells.String(row, "short_name");
+        name = ConfigCells.String(row, "name");
+        description = ConfigCells.String(row, "description");
+        character = ConfigCells.String(row, "character");
+        hp = ConfigCells.Int32(row, "hp");
+        ap = ConfigCells.Int32(row, "ap");
+        dp = ConfigCells.Int32(row, "dp");
+        range = ConfigCells.Int32(row, "range");
+        speed = ConfigCells.Int32(row, "speed");
+        carry = ConfigCells.Int32(row, "carry");
+        food_need = ConfigCells.Int32(row, "food_need");
+        wood_need = ConfigCells.Int32(row, "wood_need");
+        rock_need = ConfigCells.Int32(row, "rock_need");
+        iron_need = ConfigCells.Int32(row, "iron_need");
+        gold_need = ConfigCells.Int32(row, "gold_need");
+        people_need = ConfigCells.Int32(row, "people_need");
+        food_use = ConfigCells.Int32(row, "food_use");
+        strength_rate = ConfigCells.Int32(row, "strength_rate");
+        barrack_level_need = ConfigCells.Int32(row, "barrack_level_need");
+        tech_tid_need_1 = ConfigCells.Int32(row, "tech_tid_need_1");
+        tech_level_need_1 = ConfigCells.Int32(row, "tech_level_need_1");
+        tech_tid_need_2 = ConfigCells.Int32(row, "tech_tid_need_2");
+        tech_level_need_2 = ConfigCells.Int32(row, "tech_level_need_2");
+        time_need = ConfigCells.Int32(row, "time_need");
+    }
+
+    private static SoldierConfig Make(DataRow row)
+    {
+        var config = new SoldierConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

@@ -1,0 +1,43 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>One row of "cfg_user_technic": a technology of the college.</summary>
+public class UserTechnicConfig
+{
+    private static readonly ConfigTable<int, UserTechnicConfig> Table = new("cfg_user_technic", Make, r => r.tid);
+    private static IReadOnlyList<UserTechnicConfig>? _cfg_list;
+
+    public int tid { get; set; }
+    public string name { get; set; } = "";
+    public int type { get; set; }
+    public int money_top { get; set; }
+    public string description { get; set; } = "";
+    public string code { get; set; } = "";
+
+    public static Dictionary<int, UserTechnicConfig> cfg_map => Table.map;
+
+    /// <summary>Every row in the map's order, made once on first request.</summary>
+    public static IReadOnlyList<UserTechnicConfig> cfg_list => _cfg_list ??= cfg_map.Values.ToList().AsReadOnly();
+
+    public static UserTechnicConfig? Get(int tid) => Table.Get(tid);
+
+    public static void Load(bool reload) => Table.Load(reload);
+
+    public void fromRow(DataRow row)
+    {
+        tid = ConfigCells.Int32(row, "tid");
+        name = ConfigCells.String(row, "name");
+        type = ConfigCells.Int32(row, "type");
+        money_top = ConfigCells.Int32(row, "money_top");
+        description = ConfigCells.String(row, "description");
+        code = ConfigCells.String(row, "code");
+    }
+
+    private static UserTechnicConfig Make(DataRow row)
+    {
+        var config = new UserTechnicConfig();
+        config.fromRow(row);
+        return config;
+    }
+}

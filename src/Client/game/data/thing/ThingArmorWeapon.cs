@@ -1,0 +1,24 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>A god weapon as an item; its record may be absent.</summary>
+public class ThingArmorWeapon : Thing
+{
+    public GodWeapon weapon { get; set; } = new();
+
+    public override ThingType type => ThingType.ARMOR_WEAPON;
+
+    public override string getName() => weapon.dingzhi_name;
+
+    public override int getQuality() => weapon.quality;
+
+    public GodweaponConfig? getConfig() => weapon.GetConfig();
+
+    public override void unpack(NetData data)
+    {
+        id = data.readInt32();
+        count = data.readInt32();
+        if (data.readByte() != 0) weapon.Unpack(data);
+    }
+}

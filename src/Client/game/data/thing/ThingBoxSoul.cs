@@ -1,0 +1,30 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>A soul box as an item: the hero's face, sex and full name, and the soul it holds when there is one.</summary>
+public class ThingBoxSoul : Thing
+{
+    public int face { get; set; }
+    public int sex { get; set; }
+    public string _total_name { get; set; } = "";
+    public Soul? soul { get; set; }
+
+    public override ThingType type => ThingType.BOX_SOUL;
+
+    public override string getName() => _total_name;
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data)
+    {
+        id = data.readInt32();
+        count = data.readInt32();
+        face = data.readInt32();
+        sex = data.readInt32();
+        _total_name = data.readString();
+        if (data.readByte() == 0) return;
+        soul ??= new Soul();
+        soul.Unpack(data);
+    }
+}

@@ -1,0 +1,22 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Wall defences as an item, with the kind's definition from the message itself.</summary>
+public class ThingDefence : Thing
+{
+    public DefenceConfig config { get; } = new();
+
+    public override ThingType type => ThingType.DEFENCE;
+
+    public override string getName() => config.name;
+
+    public override int getQuality() => 3;
+
+    public override void unpack(NetData data)
+    {
+        id = data.readInt32();
+        count = data.readInt32();
+        config.unpack(data);
+    }
+}

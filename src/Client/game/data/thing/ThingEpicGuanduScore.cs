@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Guandu epic stage score: a count only.</summary>
+public class ThingEpicGuanduScore : Thing
+{
+    public override ThingType type => ThingType.EPIC_GUANDU_SCORE;
+
+    public override string getName() => DataText.T("THING_EPIC_GUANDU_SCORE");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Player experience: a count only.</summary>
+public class ThingExp : Thing
+{
+    public override ThingType type => ThingType.EXP;
+
+    public override string getName() => DataText.T("REWARD_USER_EXP");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

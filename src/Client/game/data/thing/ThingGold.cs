@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Gold as a reward or cost: a count only.</summary>
+public class ThingGold : Thing
+{
+    public override ThingType type => ThingType.GOLD;
+
+    public override string getName() => DataText.T("REWARD_GOLD");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

@@ -1,0 +1,28 @@
+using Game.XSLModule;
+using Orvane;
+
+namespace Game;
+
+/// <summary>A king god weapon definition as an item; the record may be empty (a zero present byte).</summary>
+public class ThingKingGodWeapon : Thing
+{
+    public XSLKingGWConfig king_gw_config { get; set; } = new();
+
+    public override ThingType type => ThingType.KING_GODWEAPON;
+
+    public override string getName() => king_gw_config.name;
+
+    public override int getQuality() => king_gw_config.quality;
+
+    public XSLKingGWConfig getConfig() => king_gw_config;
+
+    public string getIconPic() => king_gw_config.Getpic();
+
+    public override void unpack(NetData data)
+    {
+        if (data.readByte() == 0) return;
+        id = data.readInt32();
+        count = data.readInt32();
+        king_gw_config.unpack(data);
+    }
+}

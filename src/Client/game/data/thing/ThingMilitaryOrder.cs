@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Military orders: a count only.</summary>
+public class ThingMilitaryOrder : Thing
+{
+    public override ThingType type => ThingType.MILITARY_ORDER;
+
+    public override string getName() => DataText.T("REWARD_MILITARY_ORDER");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Morale: a count only.</summary>
+public class ThingMorale : Thing
+{
+    public override ThingType type => ThingType.MORALE;
+
+    public override string getName() => DataText.T("REWARD_MORALE");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

@@ -1,0 +1,21 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>An office promotion, named by the message itself.</summary>
+public class ThingOfficialUpgrade : Thing
+{
+    public string _name { get; set; } = "";
+
+    public override ThingType type => ThingType.OFFICIAL_UPGRADE;
+
+    public override string getName() => _name;
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data)
+    {
+        count = data.readInt32();
+        _name = data.readString();
+    }
+}

@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Population: a count only.</summary>
+public class ThingPeople : Thing
+{
+    public override ThingType type => ThingType.PEOPLE;
+
+    public override string getName() => DataText.T("REWARD_PEOPLE");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

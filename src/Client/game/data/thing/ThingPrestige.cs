@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Prestige: a count only.</summary>
+public class ThingPrestige : Thing
+{
+    public override ThingType type => ThingType.PRESTIGE;
+
+    public override string getName() => DataText.T("REWARD_PRESTIGE");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

@@ -1,0 +1,15 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>Soldier book experience: a count only.</summary>
+public class ThingSoldierBookExp : Thing
+{
+    public override ThingType type => ThingType.SOLDIER_BOOK_EXP;
+
+    public override string getName() => DataText.T("REWARD_SOLDIER_BOOK_EXP");
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data) => count = data.readInt32();
+}

@@ -1,0 +1,22 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>A soul as an item.</summary>
+public class ThingSoul : Thing
+{
+    public Soul soul { get; set; } = new();
+
+    public override ThingType type => ThingType.SOUL;
+
+    public override string getName() => DataText.SoulShortName(soul.name);
+
+    public override int getQuality() => 2;
+
+    public override void unpack(NetData data)
+    {
+        id = data.readInt32();
+        count = data.readInt32();
+        soul.Unpack(data);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Engine;
+using Engine.Hosting;
+using Engine.Settings;
+
+namespace Game.Platform;
+
+/// <summary>
+/// The platform of the desktop client. Login answers with a local account of this installation (its passport and
+/// token are made on first run and kept in the local settings); the privacy policy counts as agreed; payments are
+/// refused; analytics and reports are recorded in the log; no code is ever loaded from a download; restart starts
+/// the client process again and quit ends the frame loop.
+/// </summary>
+public sealed class DesktopPlatformBackend : IPlatformBackend
+{
+    public const string LOCAL_KEY_INSTALLATION_ID = "desktop_installation_id";
+    public const string LOCAL_KEY_PASSPORT = "desktop_passport";
+    public const string LOCAL_KEY_PASSTOKEN = "desktop_passtoken";
+
+    /// <summary>The real-name state of the local account: verified, as the platform reports an adult.</summary>
+    public const int LOCAL_ACCOUNT_IDCARD_STATE = 3;
+
+    private readonly LocalSettings _store;
+    private readonly string _userDataRoot;
+    private readonly Action _relaunch;
+    private readonly Action _quit;
+    private readonly Action<string> _openUrl;
+    private Action<string, string> _send = static (_, _) => { };
+
+    /// <param name="store">Where the local account is kept.</param>
+    /// <param name="userDataRoot">The user's data folder (the patch folder lies inside it).</param>
+    /// <param name="relaunch">Starts the client again; by default the current process's program with its arguments.</param>
+    /// <param name="quit">Ends the client; by default the current host's frame loop.</param>
+    /// <param name="openUrl">Hands an address to the system's opener; by default the desktop's opener program.</param>
+    public DesktopPlatformBackend(LocalSettings store, string userDataRoot, Action? relaunch = null, Action? quit = null, Action<string>? openUrl = null)
+    {
+        _store = store;
+        _userDataRoot = userDataRoot;
+        _relaunch = relaunch ?? RelaunchProcess;
+        _quit = quit ?? QuitHost;
+        _openUrl = openUrl ?? OpenWithSystem;
+    }
+
+    public IPushSdk Push { get; } = new DesktopPushSdk();
+
+    public ICrashAgent Crash { get; } = new DesktopCrashAgent();
+
+    /// <summary>The stable id of this installation, made on first use.</summary>
+    public string InstallationId => Ensure(LOCAL_KEY_INSTALLATION_ID, () => Guid.NewGuid().ToString("N"));
+
+    /// <summary>The local account's name, made on first use from the installation id.</summary>
+    public string Passport => Ensure(LOCAL_KEY_PASSPORT, () => "desk_" + InstallationId[..12]);
+
+    private string Passtoken => Ensure(LOCAL_KEY_PASSTOKEN, () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
+
+    public void Attach(Action<string, string> sendMessage)
+    {
+        _send = sendMessage;
+        // There is no policy dialog on a desktop: the answer is "agreed".
+        _send("onAgreePolicy", "1");
+    }
+
+    public void onLogin() => _send("OnLoginResult", AccountResult(switched: false));
+
+    public void onSwitchPassport() => _send("OnSwitchAccount", AccountResult(switched: true));
+
+    public void logout() => _send("OnLogout", "");
+
+    public void getPlatformVerify() =>
+        _send("onPlatformVerifyBack", LOCAL_ACCOUNT_IDCARD_STATE.ToString(CultureInfo.InvariantCulture));
+
+    public void getIdCardStateAfterLogin() =>
+        _send("updateIdacrdState", LOCAL_ACCOUNT_IDCARD_STATE.ToString(CultureInfo.InvariantCulture));
+
+    public void payOrder(string serverId, string serverName, string userName, int price, int payType, string extra, string productId, string productDesc, string passport) =>
+        EngineLog.Error($"payment refused: the desktop client takes no payments; product {productId} ({productDesc}) was not charged.");
+
+    public void sendEvent(string method, string passport, int serverId, string serverName, string userName, string eventJson) =>
+        PlatformLog.Record($"desktop analytics: {method} passport={passport} server={serverId.ToString(CultureInfo.InvariantCulture)} ({serverName}) user={userName} event={eventJson}");
+
+    public void submitExtraData(int dataType, string passport, string userName, int serverId, string serverName) =>
+        PlatformLog.Record($"desktop milestone: submitExtraData type={dataType.ToString(CultureInfo.InvariantCulture)} passport={passport} user={userName} server={serverId.ToString(CultureInfo.InvariantCulture)} ({serverName})");
+
+    public string getDeviceId() => InstallationId;
+
+    public string getDeviceModel() => RuntimeInformation.OSDescription;
+
+    public string getNetworkState() => NetworkInterface.GetIsNetworkAvailable() ? "wifi" : "null";
+
+    public void hideSplash()
+    {
+    }
+
+    public void restartApplication()
+    {
+        PlatformLog.Record("desktop platform: restarting the client");
+        _relaunch();
+        _quit();
+    }
+
+    public void quitApplication() => _quit();
+
+    public void exitApplication() => _quit();
+
+    public void gotoAppDetail() => PlatformLog.Record("desktop platform: no application detail page on this platform");
+
+    public void gotoAppInform() => PlatformLog.Record("desktop platform: no application information page on this platform");
+
+    public string getPatchDir() => Path.Combine(_userDataRoot, "native_patch");
+
+    public string getPatchVersionFile() => Path.Combine(getPatchDir(), "patch_version.txt");
+
+    public string getArchAbi() => RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
+
+    public void testCrash() => PlatformLog.Record("desktop crash agent: test crash ignored");
+
+    public void openUrl(Uri uri) => _openUrl(uri.AbsoluteUri);
+
+    private string AccountResult(bool switched)
+    {
+        var json = new JsonObject
+        {
+            ["result"] = 1,
+            ["ssid"] = Passtoken,
+            ["platform_user_name"] = Passport,
+            ["idcard_state"] = LOCAL_ACCOUNT_IDCARD_STATE,
+        };
+        if (switched) json["need_platform_verify"] = 0;
+        return json.ToJsonString();
+    }
+
+    private string Ensure(string key, Func<string> make)
+    {
+        var value = _store.GetString(key, "");
+        if (value.Length > 0) return value;
+        value = make();
+        _store.SetString(key, value);
+        return value;
+    }
+
+    private static void QuitHost() => GameHost.Current?.RequestQuit();
+
+    /// <summary>Starts this program again with the arguments it was started with; no shell is involved.</summary>
+    private static void RelaunchProcess()
+    {
+        var program = Environment.ProcessPath;
+        if (string.IsNullOrEmpty(program))
+        {
+            EngineLog.Error("desktop platform: the client's program is unknown; it cannot be started again.");
+            return;
+        }
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        var args = Environment.GetCommandLineArgs();
+        // Under the "dotnet" host the first argument is the client's assembly, which the host needs again.
+        var hosted = string.Equals(Path.GetFileNameWithoutExtension(program), "dotnet", StringComparison.OrdinalIgnoreCase);
+        foreach (var a in hosted ? args : args.Skip(1)) start.ArgumentList.Add(a);
+        try
+        {
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            EngineLog.Error("desktop platform: starting the client again failed: " + e.Message);
+        }
+    }
+
+    /// <summary>Hands the address, as one argument, to the desktop's opener program; no shell is involved.</summary>
+    private static void OpenWithSystem(string address)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        try
+        {
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            EngineLog.Error("desktop platform: no program opens web pages here: " + e.Message);
+        }
+    }
+}

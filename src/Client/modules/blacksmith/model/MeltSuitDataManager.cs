@@ -1,0 +1,32 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The cache of armor-suit melting data. The gear tips read a suit's melting text from it and ask it to refresh;
+/// until melting data has arrived the text is empty.
+/// </summary>
+public class MeltSuitDataManager
+{
+    private static MeltSuitDataManager? _instance;
+
+    private readonly Dictionary<int, string> _melt_texts = new();
+    private bool _has_data;
+
+    public static MeltSuitDataManager Instance => _instance ??= new MeltSuitDataManager();
+
+    /// <summary>The melting text of a suit; empty while no melting data is held for it.</summary>
+    public string getMeltItem(int suit_id) => _has_data && _melt_texts.TryGetValue(suit_id, out var text) ? text : "";
+
+    /// <summary>With data held and a type other than 1, only the suit's text is refreshed; otherwise the data is asked for.</summary>
+    public void undateDataInfo(int type, int suit_id)
+    {
+        if (type != 1 && _has_data) return;
+        DataRequests.Send(NetData.pop(ProcDef.USER_PROC_UPDATE_MELT_INFO), OnMeltInfo);
+    }
+
+    private void OnMeltInfo(NetData data)
+    {
+        // The reply's layout belongs to the blacksmith; until it is read here the cache stays without data.
+    }
+}

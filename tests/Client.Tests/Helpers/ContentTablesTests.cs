@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Game;
+using Orvane;
+
+namespace Client.Tests.Helpers;
+
+/// <summary>The sample text table in content/: it parses, and it holds every key the helpers ask for.</summary>
+public sealed class ContentTablesTests
+{
+    internal static string RepoRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Kingdoms.slnx"))) return dir.FullName;
+            throw new InvalidOperationException("no repository root above " + AppContext.BaseDirectory);
+        }
+    }
+
+    private static string ContentText(string assetPath) => File.ReadAllText(Path.Combine(RepoRoot, "content", assetPath));
+
+    private static DataTable Table(string name) =>
+        CSVService.getInstance().parseTable(ContentText(CSVService.TablePath(name)), name);
+
+    /// <summary>
+    /// Every key the helpers look up: the upper-case literals of their sources (link types and format strings
+    /// aside), plus the keys they build from a prefix and an id.
+    /// </summary>
+    private static IEnumerable<string> KeysTheCodeReads()
+    {
+        var notKeys = new HashSet<string>(StringComparer.Ordinal) { "G15", "MM", "BATTLEFIELD_CHAT", "XSL_CHAT", "CHAT_USER", "SHOW_UNION", "SHOW_SOUL" };
+        var core = Path.Combine(RepoRoot, "src", "Client", "game", "core");
+        foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.RichText.cs", "Utils.Names.cs", "Utils.Soldiers.cs", "BuyUseRequest.cs" })
+        {
+            var path = Path.Combine(core, file);
+            if (!File.Exists(path)) continue;
+            foreach (Match m in Regex.Matches(File.ReadAllText(path), "\"([A-Z][A-Z0-9_]*[A-Z0-9])\""))
+            {
+                var key = m.Groups[1].Value;
+                if (!notKeys.Contains(key) && !key.StartsWith("SHOW_", StringComparison.Ordinal)) yield return key;
+            }
+        }
+        foreach (var i in new[] { 10, 11, 12, 13 }) yield return "CITY_TYPE_" + i;
+        for (int i = 1; i <= 12; i++) yield return "CN_NUM_" + i;
+        for (int i = 1; i <= 4; i++) yield return "QUALITY_CN_STR_" + i;
+        for (int i = 1; i <= 6; i++) yield return "SOLDIER_BOOK_PHASE_" + i;
+        for (int i = 0; i <= 4; i++) yield return "EPIC_STAGET_NAME_" + i;
+        for (int i = 1; i <= 4; i++) yield return "EPIC_UNLOCK_FUNC_NAME_" + i;
+        for (int i = 1; i <= 4; i++) yield return "EPIC_UNLOCK_FUNC_INTRO_" + i;
+        for (int i = 27; i <= 33; i++) yield return "WELFARE_" + i;
+        for (int gid = 301045; gid <= 301130; gid++)
+            if (Utils.isKingGWPaperPiece(gid) && gid != 301045) yield return "GOODS_" + (gid - 1);
+    }
+
+    [Fact]
+    public void TheTextTableHoldsEveryKeyTheHelpersRead()
+    {
+        var table = Table("cfg_lang_client");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < table.getRowCount(); i++)
+        {
+            var row = table.getDataRow(i);
+            Assert.True(names.Add(row.getString("name")), "twice: " + row.getString("name"));
+            Assert.Equal(2, row.values.Count);
+        }
+        var missing = KeysTheCodeReads().Distinct().Where(k => !names.Contains(k)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+        Assert.True(names.Count > 250);
+    }
+}

@@ -1,0 +1,49 @@
+using Game;
+using Orvane;
+
+namespace Client.Tests.Helpers;
+
+/// <summary>
+/// The localisation table every helper test reads, installed once per test run and never changed after, so the
+/// test classes that read it may run side by side. Keys not listed show as themselves.
+/// </summary>
+internal static class TestLang
+{
+    private const string Csv = """
+        name,value
+        TIME_DAY,d
+        TIME_HOUR,h
+        TIME_MINUTE,m
+        TIME_SECOND,s
+        NUMBER_WAN,W
+        NUMBER_YI,Y
+        CN_YEAR,Year\
+        CN_MONTH,Month
+        TASK_TYPE_SHORT_DAILY,Day's
+        SUNDAY,Sun
+        TUESDAY,Tue
+        CHAT_REPORT_FIGHT,{0} attacked {1}
+        XING_STR,"-star "
+        SOUL," Soul"
+        GAME_STR,Game {0}
+        TWO,two
+        THREE,three
+        FIVE,five
+        TEN,ten
+        CN_NUM_3,III
+        COMMON_LANG_CN_STEP," steps"
+        CELE_GAME_GOODS_PDFB_DESC,Send {name} back
+        FORMAT_TWO,{0} and {1}
+        PAIRS,a-b-a
+        DUP,first
+        DUP,second
+        """;
+
+    private static readonly Lazy<bool> Installed = new(() =>
+    {
+        Lang.Init(CSVService.getInstance().parseTable(Csv, "cfg_lang_client"));
+        return true;
+    });
+
+    public static void Install() => _ = Installed.Value;
+}
