@@ -15,6 +15,7 @@ public sealed class AssetBundle
     private static readonly object LoadedGate = new();
 
     private readonly object _gate = new();
+    private Sprite? _noSprite;
     private readonly ZipArchive _archive;
     private readonly Dictionary<string, ZipArchiveEntry> _entries;
     private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
@@ -184,6 +185,7 @@ public sealed class AssetBundle
                 else _assets[key] = main;
             }
         }
+        if (main is Templates.TemplateAsset) return AssetDecoders.Convert(main, type, ref _noSprite);
         lock (_gate)
         {
             var sprite = _sprites.GetValueOrDefault(key);

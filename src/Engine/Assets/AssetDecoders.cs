@@ -26,7 +26,7 @@ public static class AssetDecoders
         Register(static (c, b) => c.Name == ManifestAssetName ? AssetBundleManifest.Parse(b) : new TextAsset(b), "");
         Register(static (c, b) => Animation.AnimatorControllerFormat.Decode(c, b), "controller");
         Register(static (c, b) => Animation.AnimatorControllerFormat.DecodeOverride(c, b), "overridecontroller");
-        Register(static (c, b) => Templates.TemplateFormat.Decode(c, b), "prefab");
+        Register(static (c, b) => Templates.TemplateFormat.Load(c, b), "prefab");
     }
 
     /// <summary>Registers a decoder for file extensions (without the dot, any case); a later registration replaces an earlier one.</summary>
@@ -76,8 +76,26 @@ public static class AssetDecoders
     public static object? Convert(object main, Type? type, ref Sprite? spriteCache)
     {
         if (type == null || type.IsInstanceOfType(main)) return main;
+        if (main is Templates.TemplateAsset template && (type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type)))
+            return TemplateAs(template, type);
         if (type == typeof(Sprite) && main is Texture2D t) return spriteCache ??= Sprite.FromTexture(t.Handle, t.Name);
         return null;
+    }
+
+    /// <summary>A template asked for as a scene object (or a component of its root) is its loaded tree; a fault in it is logged.</summary>
+    private static object? TemplateAs(Templates.TemplateAsset template, Type type)
+    {
+        SceneObject tree;
+        try
+        {
+            tree = template.Prototype;
+        }
+        catch (Templates.TemplateException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
+        return type == typeof(SceneObject) ? tree : tree.GetComponent(type);
     }
 
     private static object DecodeImage(AssetDecodeContext c, byte[] bytes)

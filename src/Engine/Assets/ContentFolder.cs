@@ -9,6 +9,7 @@ namespace Engine.Assets;
 public sealed class ContentFolder(string root) : IAssetResolver
 {
     private readonly object _gate = new();
+    private Sprite? _noSprite;
     private readonly Dictionary<string, object> _assets = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.OrdinalIgnoreCase);
 
@@ -65,6 +66,7 @@ public sealed class ContentFolder(string root) : IAssetResolver
                 else _assets[assetPath] = main;
             }
         }
+        if (main is Templates.TemplateAsset) return AssetDecoders.Convert(main, type, ref _noSprite);
         lock (_gate)
         {
             var sprite = _sprites.GetValueOrDefault(assetPath);

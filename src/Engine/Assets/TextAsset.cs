@@ -3,7 +3,7 @@ using System.Text;
 namespace Engine.Assets;
 
 /// <summary>A text or binary file (CSV tables, JSON, plain text). The text is the bytes read as UTF-8, a byte-order mark dropped.</summary>
-public sealed class TextAsset(byte[] bytes) : Asset
+public class TextAsset(byte[] bytes) : Asset
 {
     private string? _text;
 

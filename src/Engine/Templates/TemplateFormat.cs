@@ -20,6 +20,10 @@ public static class TemplateFormat
 
     private static readonly HashSet<string> RectKeys = new(StringComparer.Ordinal) { "anchor", "pivot", "pos", "size", "inset", "scale", "rotation" };
 
+    /// <summary>A template read when first used (as bundles load it): loading never fails on the file's content.</summary>
+    public static TemplateAsset Load(AssetDecodeContext c, byte[] bytes) => new(c, bytes);
+
+    /// <summary>Reads a template now; throws <see cref="TemplateException"/> naming the file, object and fault.</summary>
     public static TemplateAsset Decode(AssetDecodeContext c, byte[] bytes)
     {
         JsonDocument doc;
@@ -49,7 +53,7 @@ public static class TemplateFormat
                 catch (FormatException e) { throw new TemplateException(c.AssetPath, "", $"design: {e.Message}"); }
             }
             var node = ReadNode(c, root, "", c.Name, isRoot: true);
-            return new TemplateAsset(c.AssetPath, kind, design, node, c.Resolver);
+            return new TemplateAsset(c.AssetPath, bytes, kind, design, node, c.Resolver);
         }
     }
 

@@ -69,7 +69,7 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.True(AssetLoader.IsBundleLoaded(MailBundle));
         Assert.True(AssetLoader.IsBundleLoaded(IconsBundle));
         Assert.Same(item, Assets.loadSync(Mail + "MailBoxItem.prefab"));
-        Assert.Null(Assets.loadSync<Sprite>(Mail + "MailBoxItem.prefab"));
+        Assert.Null(Assets.loadSync<Engine.UI.Sprite>(Mail + "MailBoxItem.prefab"));
 
         // Unloaded without its assets, and even with the file gone, the cache still serves the same object.
         Assets.UnloadAsset(Mail + "MailBoxItem.prefab");

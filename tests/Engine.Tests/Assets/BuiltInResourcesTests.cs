@@ -25,7 +25,8 @@ public sealed class BuiltInResourcesTests : IDisposable
             using var log = new LogCapture();
             Assert.Null(BuiltInResources.Load<TemplateAsset>("Prefabs/UI/UIPage"));
             Assert.True(log.Has("built-in resource 'Prefabs/UI/UIPage' (TemplateAsset) not found"));
-            Assert.Null(BuiltInResources.Load<TextAsset>("Prefabs/UI/UIMaskLayer"));
+            Assert.Null(BuiltInResources.Load<Engine.Audio.AudioClip>("Prefabs/UI/UIMaskLayer"));
+            Assert.Contains("\"UIMaskLayer\"", BuiltInResources.Load<TextAsset>("Prefabs/UI/UIMaskLayer")!.Text); // a template is also its text
         }
         finally
         {

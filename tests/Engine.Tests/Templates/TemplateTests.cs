@@ -101,6 +101,32 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_template_loaded_as_a_scene_object_is_its_sleeping_tree_and_copies_of_it_wake()
+    {
+        var catalog = new AssetCatalog(PackedContent.BundleFolder);
+        try
+        {
+            var tree = catalog.Load<SceneObject>(Dialog)!;
+            Assert.Same(tree, catalog.Load<SceneObject>(Dialog));
+            Assert.Same(tree.GetComponent<Image>(), catalog.Load<Image>(Dialog));
+            Assert.IsType<TemplateAsset>(catalog.Load(Dialog));
+            Assert.False(tree.ActiveInHierarchy);
+            Assert.True(tree.ActiveSelf);
+
+            var copy = SceneObject.Instantiate(tree, _canvas.Transform);
+            _host.Step();
+            Assert.True(copy.ActiveInHierarchy);
+            Assert.Equal("Sample dialog 示例", copy.Transform.Find("Panel/c_title")!.SceneObject.GetComponent<TextComponent>()!.text);
+            Assert.False(copy.Transform.Find("Panel/c_hidden")!.SceneObject.ActiveSelf);
+            Assert.Equal(new Vector2(960, 600), ((RectTransform)copy.Transform.Find("Panel")!).SizeDelta);
+        }
+        finally
+        {
+            catalog.UnloadAll(true);
+        }
+    }
+
+    [Fact]
     public void Each_instance_is_a_tree_of_its_own()
     {
         var template = new ContentFolder(PackedContent.ContentRoot).Load<TemplateAsset>(Dialog)!;
@@ -184,6 +210,18 @@ public sealed class TemplateTests : IDisposable
         Assert.StartsWith("Assets/GameRes/Test/Bad.prefab: ", e.Message);
         if (objectPath.Length > 0) Assert.Equal(objectPath, e.Message.Split(": ")[1]);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_faulty_template_in_a_bundle_loads_as_its_text_and_names_its_fault_when_used()
+    {
+        var json = """{ "name": "A", "children": [ { "name": "B", "colour": "#fff" } ] }""";
+        var content = new ContentFolder(_scratch);
+        var asset = (TemplateAsset)AssetDecoders.Decode(new AssetDecodeContext("Assets/GameRes/Test/Lazy.prefab", content), Encoding.UTF8.GetBytes(json));
+        Assert.Equal(json, asset.Text);
+        var e = Assert.Throws<TemplateException>(() => asset.Instantiate(_canvas.Transform));
+        Assert.Equal("Assets/GameRes/Test/Lazy.prefab: A/B: unknown key 'colour' (an object takes active, anchor, children, comment, components, design, inset, kind, name, pivot, pos, rect, rotation, scale, size, template)", e.Message);
+        Assert.Throws<TemplateException>(asset.Validate);
     }
 
     public static TheoryData<string, string, string> BadInstances => new()

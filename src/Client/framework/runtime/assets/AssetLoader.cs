@@ -106,10 +106,10 @@ public sealed class AssetLoader : Behaviour
     }
 
     /// <summary>A new sprite over the whole texture at the path, pivot at its centre, or none.</summary>
-    public Sprite? GetSprite(string assetPath)
+    public Engine.UI.Sprite? GetSprite(string assetPath)
     {
         var texture = GetAsset<Texture2D>(assetPath);
-        return texture == null ? null : Sprite.Create(texture);
+        return texture == null ? null : Engine.UI.Sprite.FromTexture(texture.Handle, texture.Name);
     }
 
     public AssetLoadInfo TakeAssetLoadInfo(string assetPath, object? info, IAssetLoaderReceiver? receiver, AssetLoadType assetType, Type? objType)

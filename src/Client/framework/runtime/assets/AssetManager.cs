@@ -45,7 +45,7 @@ public sealed class AssetManager : SingletonBehaviour<AssetManager>
 
     public T? Instantiate<T>(string assetPath) where T : class => Loader(0).Instantiate<T>(assetPath);
 
-    public Sprite? GetSprite(string assetPath) => Loader(0).GetSprite(assetPath);
+    public Engine.UI.Sprite? GetSprite(string assetPath) => Loader(0).GetSprite(assetPath);
 
     public void loadAllABAsync(Action? onFinishLoadAllUIAB, int threadID = 0) => Loader(threadID).loadAllUIPrefabsABAsync(onFinishLoadAllUIAB);
 
