@@ -31,6 +31,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs <see cref="Awake"/> now if it has not run yet (harmless a second time).</summary>
     public void EnsureAwake() => SceneObject.World.EnsureAwake(this);
 
+    /// <summary>Starts a routine on this behaviour; it runs until its first wait at once. Null when the object is inactive.</summary>
+    public Routine? StartCoroutine(System.Collections.IEnumerator routine) => SceneObject.World.StartRoutine(this, routine);
+
+    public void StopCoroutine(Routine? routine) => SceneObject.World.StopRoutine(routine);
+
+    public void StopAllCoroutines() => SceneObject.World.StopRoutinesOf(this);
+
     protected virtual void Awake() { }
     internal void CallAwake() => Awake();
     protected virtual void OnEnable() { }

@@ -10,6 +10,9 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The object's transform as a rect transform, or null for a plain one.</summary>
+    public RectTransform? RectTransform => _owner?.Transform as RectTransform;
+
     public string Name => _owner?.Name ?? "";
 
     /// <summary>False once the component or its object has been destroyed; references stay non-null in C#.</summary>
@@ -34,6 +37,10 @@ public abstract class Component
     /// <summary>Called when the object's parent changed (after the change).</summary>
     protected virtual void OnParentChanged() { }
     internal void CallOnParentChanged() => OnParentChanged();
+
+    /// <summary>Called on a copy made by instantiation after all its fields were copied and it was placed.</summary>
+    protected virtual void OnCopied() { }
+    internal void CallOnCopied() => OnCopied();
 
     /// <summary>Called once when the component is destroyed.</summary>
     protected virtual void OnDestroyed() { }

@@ -27,11 +27,20 @@ public sealed class SceneObject
         transform.CallOnAttached();
     }
 
+    /// <summary>Makes an object in a given world with a transform of the given type (used when objects are copied).</summary>
+    internal static SceneObject CreateIn(SceneWorld world, string name, Transform transform) => new(name, world, transform);
+
     public string Name { get; set; }
+
+    /// <summary>A free label; the main camera carries "MainCamera", the UI camera "UICamera".</summary>
+    public string Tag { get; set; } = "Untagged";
 
     public SceneWorld World { get; }
 
     public Transform Transform { get; private set; }
+
+    /// <summary>The transform as a rect transform, or null for a plain one.</summary>
+    public RectTransform? RectTransform => Transform as RectTransform;
 
     public bool IsAlive { get; private set; } = true;
 
@@ -42,6 +51,9 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The component list itself, for engine loops that must not allocate.</summary>
+    internal List<Component> ComponentList => _components;
 
     public void SetActive(bool active)
     {
@@ -75,7 +87,10 @@ public sealed class SceneObject
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
 
-    private Component AddComponent(Component c)
+    /// <summary>The component of the type, added when the object has none.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    internal Component AddComponent(Component c)
     {
         if (!IsAlive) throw new InvalidOperationException($"Scene object '{Name}' was destroyed.");
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform; use ReplaceTransform.");
@@ -100,6 +115,21 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component whose class has this short or full name.</summary>
+    public Component? GetComponent(string typeName)
+    {
+        foreach (var c in _components)
+        {
+            if (!c.IsAlive) continue;
+            for (var t = c.GetType(); t != null && t != typeof(object); t = t.BaseType)
+            {
+                if (string.Equals(t.Name, typeName, StringComparison.Ordinal) || string.Equals(t.FullName, typeName, StringComparison.Ordinal))
+                    return c;
+            }
+        }
+        return null;
+    }
+
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -109,9 +139,16 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with the components of the type on this object.</summary>
+    public void GetComponents<T>(List<T> list) where T : class
+    {
+        list.Clear();
         foreach (var c in _components)
             if (c is T t && c.IsAlive) list.Add(t);
-        return list;
     }
 
     /// <summary>The first component of the type on this object or its descendants, depth-first in sibling order.</summary>
@@ -156,6 +193,61 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>All components of the type on this object and its ancestors, nearest first.</summary>
+    public List<T> GetComponentsInParent<T>() where T : class
+    {
+        var list = new List<T>();
+        for (var t = Transform; t != null; t = t.Parent)
+            foreach (var c in t.SceneObject._components)
+                if (c is T x && c.IsAlive) list.Add(x);
+        return list;
+    }
+
+    /// <summary>
+    /// Calls the method of this name on every behaviour of the object that has one (no parameter, or one that
+    /// accepts <paramref name="argument"/>). With <paramref name="requireReceiver"/>, a missing receiver is logged.
+    /// A failing receiver is logged; nothing is thrown.
+    /// </summary>
+    public void SendMessage(string methodName, object? argument = null, bool requireReceiver = true)
+    {
+        if (!MessageDispatch.Send(this, methodName, argument) && requireReceiver)
+            EngineLog.Error($"SendMessage {methodName} has no receiver on '{Name}'.");
+    }
+
+    /// <summary>Sends the message to this object and every active descendant.</summary>
+    public void BroadcastMessage(string methodName, object? argument = null, bool requireReceiver = true)
+    {
+        bool any = false;
+        Broadcast(this, methodName, argument, ref any);
+        if (!any && requireReceiver)
+            EngineLog.Error($"BroadcastMessage {methodName} has no receiver below '{Name}'.");
+    }
+
+    private static void Broadcast(SceneObject o, string methodName, object? argument, ref bool any)
+    {
+        if (!o._activeInHierarchy || !o.IsAlive) return;
+        if (MessageDispatch.Send(o, methodName, argument)) any = true;
+        foreach (var child in o.Transform.Children.ToArray())
+            Broadcast(child.SceneObject, methodName, argument, ref any);
+    }
+
+    /// <summary>
+    /// Makes a deep copy of <paramref name="original"/> and its subtree: every component with its settings, references
+    /// inside the subtree pointing at the copies. The copy is named "(Clone)" after the original, placed under
+    /// <paramref name="parent"/> (local values kept unless <paramref name="worldPositionStays"/>), and awakes as any
+    /// new object does.
+    /// </summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
+        => SceneCloner.Clone(original, parent, worldPositionStays);
+
+    /// <summary>Copies the object of a component and returns the matching component of the copy.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        SceneCloner.Clone(original.SceneObject, parent, worldPositionStays, map);
+        return (T)map[original];
+    }
+
     /// <summary>Destroys the object and its subtree at the end of the current frame.</summary>
     public static void Destroy(SceneObject? obj)
     {
@@ -185,6 +277,7 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            if (!now) World.StopRoutinesOf(this);
             foreach (var c in _components.ToArray())
             {
                 if (!c.IsAlive) continue;

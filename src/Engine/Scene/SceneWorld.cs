@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -5,15 +6,16 @@ namespace Engine;
 
 /// <summary>
 /// The root objects of one host and the life-cycle bookkeeping of their behaviours: awake, enable, start, update,
-/// late update, disable, destroy. A failing hook is logged and stops only itself.
+/// routines, late update, disable, destroy. A failing hook is logged and stops only itself.
 /// </summary>
 public sealed class SceneWorld
 {
     private static readonly Lazy<SceneWorld> Detached = new(() => new SceneWorld(null));
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+    private static readonly ConcurrentDictionary<Type, int> OrderCache = new();
 
-    /// <summary>Makes the transform of objects created with a rect; the UI layer sets it to its rect transform.</summary>
-    public static Func<Transform> RectTransformFactory { get; set; } = () => new Transform();
+    /// <summary>Makes the transform of objects created with a rect.</summary>
+    public static Func<Transform> RectTransformFactory { get; set; } = () => new RectTransform();
 
     private readonly List<Transform> _roots = new();
     private readonly List<Behaviour> _startQueue = new();
@@ -21,6 +23,7 @@ public sealed class SceneWorld
     private readonly List<Behaviour> _lateUpdating = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<Action> _endOfFrame = new();
+    private readonly List<Routine> _routines = new();
 
     internal SceneWorld(Hosting.GameHost? host) => Host = host;
 
@@ -30,6 +33,9 @@ public sealed class SceneWorld
     public Hosting.GameHost? Host { get; }
 
     public IReadOnlyList<Transform> Roots => _roots;
+
+    /// <summary>Game time of the host (0 in a detached world).</summary>
+    public double Time => Host?.Clock.Time ?? 0;
 
     /// <summary>Finds an object by a slash path from a root ("UI/UI Camera").</summary>
     public SceneObject? Find(string path)
@@ -42,6 +48,74 @@ public sealed class SceneWorld
             if (parts.Length == 1) return r.SceneObject;
             var t = r.Find(parts[1]);
             if (t != null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the type on an active object, roots in order, depth-first.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var r in _roots.ToArray())
+        {
+            if (!r.IsAlive) continue;
+            var c = r.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in _roots.ToArray())
+            if (r.IsAlive) list.AddRange(r.SceneObject.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    /// <summary>The first component whose class has this short or full name, on an active object.</summary>
+    public Component? FindComponentByTypeName(string typeName, bool includeInactive = false)
+    {
+        foreach (var r in _roots.ToArray())
+        {
+            if (!r.IsAlive) continue;
+            var c = FindByTypeName(r.SceneObject, typeName, includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    private static Component? FindByTypeName(SceneObject o, string typeName, bool includeInactive)
+    {
+        if (!includeInactive && !o.ActiveInHierarchy) return null;
+        var c = o.GetComponent(typeName);
+        if (c != null) return c;
+        foreach (var child in o.Transform.Children)
+        {
+            c = FindByTypeName(child.SceneObject, typeName, includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with this tag.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var r in _roots.ToArray())
+        {
+            var o = FindTag(r.SceneObject, tag);
+            if (o != null) return o;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindTag(SceneObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy || !o.IsAlive) return null;
+        if (string.Equals(o.Tag, tag, StringComparison.Ordinal)) return o;
+        foreach (var c in o.Transform.Children)
+        {
+            var f = FindTag(c.SceneObject, tag);
+            if (f != null) return f;
         }
         return null;
     }
@@ -72,14 +146,15 @@ public sealed class SceneWorld
         if (!b.IsAlive) return;
         var active = b.SceneObject.ActiveInHierarchy;
         if (active) EnsureAwake(b);
-        var shouldBeEnabled = active && b.Enabled && b.IsAlive;
+        if (!b.IsAlive) return;
+        var shouldBeEnabled = b.SceneObject.ActiveInHierarchy && b.Enabled && b.IsAlive;
         if (shouldBeEnabled == b.IsEnabledState) return;
         b.IsEnabledState = shouldBeEnabled;
         if (shouldBeEnabled)
         {
             if (!b.Started && !_startQueue.Contains(b)) _startQueue.Add(b);
-            if (Overrides(b, "Update")) _updating.Add(b);
-            if (Overrides(b, "LateUpdate")) _lateUpdating.Add(b);
+            if (Overrides(b, "Update")) InsertOrdered(_updating, b);
+            if (Overrides(b, "LateUpdate")) InsertOrdered(_lateUpdating, b);
             Invoke(b, static x => x.CallOnEnable(), "OnEnable");
         }
         else
@@ -90,10 +165,21 @@ public sealed class SceneWorld
         }
     }
 
+    private static void InsertOrdered(List<Behaviour> list, Behaviour b)
+    {
+        int order = OrderOf(b.GetType());
+        int i = list.Count;
+        while (i > 0 && OrderOf(list[i - 1].GetType()) > order) i--;
+        list.Insert(i, b);
+    }
+
+    private static int OrderOf(Type t) =>
+        OrderCache.GetOrAdd(t, static x => x.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0);
+
     private static bool Overrides(Behaviour b, string method) =>
         OverrideCache.GetOrAdd((b.GetType(), method), static key =>
         {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             return m != null && m.DeclaringType != typeof(Behaviour);
         });
 
@@ -112,6 +198,7 @@ public sealed class SceneWorld
         }
         foreach (var b in _updating.ToArray())
             if (b.IsEnabledState && b.Started) Invoke(b, static x => x.CallUpdate(), "Update");
+        RunRoutines(endOfFrame: false);
     }
 
     internal void RunLateUpdate()
@@ -122,6 +209,7 @@ public sealed class SceneWorld
 
     internal void RunEndOfFrame()
     {
+        RunRoutines(endOfFrame: true);
         if (_endOfFrame.Count > 0)
         {
             var actions = _endOfFrame.ToArray();
@@ -144,6 +232,129 @@ public sealed class SceneWorld
         }
     }
 
+    // ---- routines ----
+
+    internal Routine? StartRoutine(Behaviour owner, IEnumerator body)
+    {
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            EngineLog.Warning($"routine of {owner} not started: its object is inactive");
+            return null;
+        }
+        var r = new Routine(owner, body);
+        _routines.Add(r);
+        Step(r);
+        return r;
+    }
+
+    internal void StopRoutine(Routine? r)
+    {
+        if (r == null || r.IsDone) return;
+        r.IsDone = true;
+        _routines.Remove(r);
+    }
+
+    internal void StopRoutinesOf(Behaviour b)
+    {
+        for (int i = _routines.Count - 1; i >= 0; i--)
+            if (_routines[i].Owner == b) { _routines[i].IsDone = true; _routines.RemoveAt(i); }
+    }
+
+    internal void StopRoutinesOf(SceneObject o)
+    {
+        if (_routines.Count == 0) return;
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            var r = _routines[i];
+            if (!r.Owner.IsAlive || r.Owner.SceneObject == o) { r.IsDone = true; _routines.RemoveAt(i); }
+        }
+    }
+
+    private void RunRoutines(bool endOfFrame)
+    {
+        if (_routines.Count == 0) return;
+        long frame = Host?.Clock.FrameCount ?? 0;
+        foreach (var r in _routines.ToArray())
+        {
+            if (r.IsDone) continue;
+            if (r.AtEndOfFrame != endOfFrame) continue;
+            if (!Ready(r, frame)) continue;
+            Step(r);
+        }
+    }
+
+    private bool Ready(Routine r, long frame)
+    {
+        switch (r.Waiting)
+        {
+            case WaitForEndOfFrame:
+                return true;
+            case WaitForSeconds:
+                return frame >= r.ResumeFrame && (Host?.Clock.Time ?? 0) >= r.ResumeTime - 1e-6;
+            case WaitForSecondsRealtime:
+                return frame >= r.ResumeFrame && (Host?.Clock.UnscaledTime ?? 0) >= r.ResumeTime - 1e-6;
+            case WaitUntil w:
+                if (frame < r.ResumeFrame) return false;
+                try { return w.Condition(); }
+                catch (Exception e) { EngineLog.Error($"routine condition of {r.Owner} failed: {e}"); r.IsDone = true; _routines.Remove(r); return false; }
+            case Routine inner:
+                return inner.IsDone && frame >= r.ResumeFrame;
+            default:
+                return frame >= r.ResumeFrame;
+        }
+    }
+
+    private void Step(Routine r)
+    {
+        long frame = Host?.Clock.FrameCount ?? 0;
+        while (true)
+        {
+            if (r.IsDone) return;
+            if (!r.Owner.IsAlive || !r.Owner.SceneObject.ActiveInHierarchy) { StopRoutine(r); return; }
+            var top = r.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                EngineLog.Error($"routine of {r.Owner} failed: {e}");
+                StopRoutine(r);
+                return;
+            }
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { StopRoutine(r); return; }
+                continue;
+            }
+            var y = top.Current;
+            r.Waiting = y;
+            r.AtEndOfFrame = false;
+            r.ResumeFrame = frame + 1;
+            switch (y)
+            {
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case WaitForSeconds s:
+                    r.ResumeTime = (Host?.Clock.Time ?? 0) + s.Seconds;
+                    break;
+                case WaitForSecondsRealtime s:
+                    r.ResumeTime = (Host?.Clock.UnscaledTime ?? 0) + s.Seconds;
+                    break;
+                case WaitForEndOfFrame:
+                    r.AtEndOfFrame = true;
+                    r.ResumeFrame = frame;
+                    break;
+                case WaitUntil:
+                    r.ResumeFrame = frame;
+                    break;
+            }
+            return;
+        }
+    }
+
+    // ---- destruction ----
+
     internal void QueueDestroy(object item)
     {
         if (!_destroyQueue.Contains(item)) _destroyQueue.Add(item);
@@ -155,6 +366,7 @@ public sealed class SceneWorld
         // Disable and destroy the subtree, children first, then detach from the parent.
         foreach (var child in o.Transform.Children.ToArray())
             DestroyNow(child.SceneObject);
+        StopRoutinesOf(o);
         foreach (var c in o.Components.ToArray())
         {
             if (c is Behaviour b && b.IsEnabledState)
@@ -183,6 +395,7 @@ public sealed class SceneWorld
         if (!c.IsAlive) return;
         if (c is Behaviour b)
         {
+            StopRoutinesOf(b);
             if (b.IsEnabledState)
             {
                 b.IsEnabledState = false;
@@ -205,6 +418,7 @@ public sealed class SceneWorld
             if (r.IsAlive) DestroyNow(r.SceneObject);
         _destroyQueue.Clear();
         _endOfFrame.Clear();
+        _routines.Clear();
     }
 
     private static void Invoke(Behaviour b, Action<Behaviour> hook, string name)

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Place of a scene object in the hierarchy: parent, ordered children (sibling index is draw and layout order) and
-/// local position, Euler rotation in degrees and scale.
+/// local position, Euler rotation in degrees (applied z, then x, then y) and scale. World placement is the product
+/// of the local matrices up the parent chain and is cached until this transform or an ancestor changes.
 /// </summary>
 public class Transform : Component
 {
@@ -13,6 +14,9 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+    private int _version;
 
     public Transform? Parent => _parent;
 
@@ -20,12 +24,17 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    internal List<Transform> ChildList => _children;
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Raised after anything that moves this transform or its subtree (local values, parent, order).</summary>
     public event Action<Transform>? Changed;
 
-    public Vector3 LocalPosition
+    /// <summary>Grows whenever this transform or an ancestor changed; caches compare it.</summary>
+    public int Version => _version;
+
+    public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set { if (_localPosition != value) { _localPosition = value; NotifyChanged(); } }
@@ -37,11 +46,82 @@ public class Transform : Component
         set { if (_localEulerAngles != value) { _localEulerAngles = value; NotifyChanged(); } }
     }
 
+    public Quaternion LocalRotation
+    {
+        get => EulerMath.ToQuaternion(_localEulerAngles);
+        set => LocalEulerAngles = EulerMath.ToEuler(value);
+    }
+
     public Vector3 LocalScale
     {
         get => _localScale;
         set { if (_localScale != value) { _localScale = value; NotifyChanged(); } }
     }
+
+    /// <summary>Local space to world space, for row vectors (<c>Vector3.Transform(v, m)</c>).</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+                _localToWorld = _parent == null ? local : local * _parent.LocalToWorldMatrix;
+                _worldDirty = false;
+            }
+            return _localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    /// <summary>The world position of the transform's origin (for a rect transform, its pivot).</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get
+        {
+            var q = LocalRotation;
+            for (var p = _parent; p != null; p = p._parent) q = Quaternion.Concatenate(q, p.LocalRotation);
+            return q;
+        }
+        set
+        {
+            if (_parent == null) { LocalRotation = value; return; }
+            LocalRotation = Quaternion.Concatenate(value, Quaternion.Inverse(_parent.Rotation));
+        }
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => EulerMath.ToEuler(Rotation);
+        set => Rotation = EulerMath.ToQuaternion(value);
+    }
+
+    /// <summary>The world scale, ignoring any skew that rotated parents may add.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = _parent; p != null; p = p._parent) s *= p._localScale;
+            return s;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
 
     /// <summary>The root of this transform's hierarchy.</summary>
     public Transform Root
@@ -66,11 +146,19 @@ public class Transform : Component
                 return;
             }
             var list = _parent._children;
-            list.Remove(this);
-            list.Insert(Math.Clamp(value, 0, list.Count), this);
+            int old = list.IndexOf(this);
+            int target = Math.Clamp(value, 0, list.Count - 1);
+            if (old == target) return;
+            list.RemoveAt(old);
+            list.Insert(target, this);
             NotifyChanged();
+            _parent.OnChildrenChanged();
         }
     }
+
+    public int GetSiblingIndex() => SiblingIndex;
+
+    public void SetSiblingIndex(int index) => SiblingIndex = index;
 
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
@@ -94,15 +182,18 @@ public class Transform : Component
         if (parent != null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
         var world = SceneObject.World;
-        var keep = worldPositionStays ? CaptureWorldPlacement() : default;
+        var keep = worldPositionStays ? CaptureWorldPlacement() : null;
+        var oldParent = _parent;
         if (_parent != null) _parent._children.Remove(this);
         else world.RemoveRoot(this);
         _parent = parent;
         if (parent != null) parent._children.Add(this);
         else world.AddRoot(this);
         if (worldPositionStays) RestoreWorldPlacement(keep);
-        SceneObject.OnHierarchyChanged();
         NotifyChanged();
+        SceneObject.OnHierarchyChanged();
+        oldParent?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Title").</summary>
@@ -114,7 +205,7 @@ public class Transform : Component
             Transform? next = null;
             foreach (var c in t._children)
             {
-                if (string.Equals(c.Name, part, StringComparison.Ordinal)) { next = c; break; }
+                if (c.IsAlive && string.Equals(c.Name, part, StringComparison.Ordinal)) { next = c; break; }
             }
             if (next == null) return null;
             t = next;
@@ -123,26 +214,48 @@ public class Transform : Component
     }
 
     /// <summary>The object's world placement in a form <see cref="RestoreWorldPlacement"/> can put back under a new parent.</summary>
-    protected virtual object? CaptureWorldPlacement() => null;
+    protected virtual object? CaptureWorldPlacement() => LocalToWorldMatrix;
 
-    protected virtual void RestoreWorldPlacement(object? placement) { }
+    /// <summary>Recomputes the local values so that the world matrix captured before a re-parenting stays.</summary>
+    protected virtual void RestoreWorldPlacement(object? placement)
+    {
+        if (placement is not Matrix4x4 world) return;
+        var parentInv = _parent == null ? Matrix4x4.Identity : _parent.WorldToLocalMatrix;
+        var local = world * parentInv;
+        if (!Matrix4x4.Decompose(local, out var scale, out var rotation, out var translation)) return;
+        _localScale = scale;
+        _localEulerAngles = EulerMath.ToEuler(rotation);
+        SetLocalPositionForPlacement(translation);
+    }
+
+    /// <summary>Sets the local position while restoring a placement (a rect transform turns it into its anchored position).</summary>
+    protected virtual void SetLocalPositionForPlacement(Vector3 position) => _localPosition = position;
 
     protected void NotifyChanged()
     {
-        OnTransformChanged();
-        Changed?.Invoke(this);
+        MarkMoved();
         foreach (var c in _children) c.NotifyParentMoved();
     }
 
     private void NotifyParentMoved()
     {
+        MarkMoved();
+        foreach (var c in _children) c.NotifyParentMoved();
+    }
+
+    private void MarkMoved()
+    {
+        _worldDirty = true;
+        _version++;
         OnTransformChanged();
         Changed?.Invoke(this);
-        foreach (var c in _children) c.NotifyParentMoved();
     }
 
     /// <summary>Called when this transform or an ancestor moved.</summary>
     protected virtual void OnTransformChanged() { }
+
+    /// <summary>Called when a child was added, removed or reordered.</summary>
+    protected virtual void OnChildrenChanged() { }
 
     internal void DetachChildrenForDestroy()
     {
@@ -151,7 +264,18 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
+        var p = _parent;
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
+        p?.OnChildrenChanged();
+    }
+
+    /// <summary>Copies the local placement of another transform (used when objects are instantiated).</summary>
+    internal virtual void CopyPlacementFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localEulerAngles = other._localEulerAngles;
+        _localScale = other._localScale;
+        NotifyChanged();
     }
 }

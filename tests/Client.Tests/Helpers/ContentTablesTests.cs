@@ -32,7 +32,7 @@ public sealed class ContentTablesTests
     {
         var notKeys = new HashSet<string>(StringComparer.Ordinal) { "G15", "MM", "BATTLEFIELD_CHAT", "XSL_CHAT", "CHAT_USER", "SHOW_UNION", "SHOW_SOUL" };
         var core = Path.Combine(RepoRoot, "src", "Client", "game", "core");
-        foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.RichText.cs", "Utils.Names.cs", "BuyUseRequest.cs" })
+        foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.RichText.cs", "Utils.Names.cs", "Utils.Soldiers.cs", "BuyUseRequest.cs" })
         {
             var path = Path.Combine(core, file);
             if (!File.Exists(path)) continue;

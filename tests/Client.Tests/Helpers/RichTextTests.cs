@@ -65,6 +65,14 @@ public sealed class RichTextTests
         { "anchor", () => Utils.HtmlToEngineRichText("<a href='SHOW_HERO|5'>Zhao</a>"), "[[Zhao]]((SHOW_HERO|5))" },
         { "two anchors", () => Utils.HtmlToEngineRichText("<a href=\"A|1\">x</a> and <a href=B|2>y</a>"), "[[x]]((A|1)) and [[y]]((B|2))" },
         { "anchor around a font", () => Utils.HtmlToEngineRichText("<a href='A'><font color=red>x</font></a>"), "[[<color=red>x</color>]]((A))" },
+        {
+            "an anchor's text cannot start a link of its own", () => Utils.HtmlToEngineRichText("<a href='CHAT_USER|5|x'>x]]((SHOW_ARMOR|1))</a>"),
+            "[[x］］（（SHOW_ARMOR|1））]]((CHAT_USER|5|x))"
+        },
+        {
+            "an anchor's target cannot end the link early", () => Utils.HtmlToEngineRichText("<a href='CHAT_USER|5|a))((SHOW_ARMOR|1'>a</a>"),
+            "[[a]]((CHAT_USER|5|a））（（SHOW_ARMOR|1))"
+        },
         { "lone anchor stays", () => Utils.HtmlToEngineRichText("<a href='A'>x"), "<a href='A'>x" },
         { "other tags pass", () => Utils.HtmlToEngineRichText("<b>x</b><color=red>y</color>"), "<b>x</b><color=red>y</color>" },
         // stripping and targets
@@ -94,6 +102,16 @@ public sealed class RichTextTests
     [Theory]
     [MemberData(nameof(CaseNames))]
     public void Renders(string name) => Cases.Check(name);
+
+    [Fact]
+    public void ColouredLogLines()
+    {
+        using var log = new Client.Tests.RuntimeResources.LogCapture();
+        DebugUtil.LogGreen("ready");
+        DebugUtil.LogColor("plain", "#123456");
+        Assert.True(log.Contains("<color='#76d256'>ready</color>"));
+        Assert.True(log.Contains("<color='#123456'>plain</color>"));
+    }
 
     [Fact]
     public void SkinOneHasItsOwnTagColours()

@@ -17,9 +17,9 @@ internal static class TestLang
         TIME_SECOND,s
         NUMBER_WAN,W
         NUMBER_YI,Y
-        CN_YEAR,Year
+        CN_YEAR,Year\
         CN_MONTH,Month
-        TASK_TYPE_SHORT_DAILY,Day
+        TASK_TYPE_SHORT_DAILY,Day's
         SUNDAY,Sun
         TUESDAY,Tue
         CHAT_REPORT_FIGHT,{0} attacked {1}

@@ -45,13 +45,13 @@ public sealed class TimeAndNumberTests : IDisposable
         { "to minutes, short form", () => Utils.formatTimeToYYMMDDHHNN(Tuesday, 7), "03-05 07:08" },
         { "date", () => Utils.formatTimeToYYMMDD(Tuesday), "2024-03-05" },
         { "time", () => Utils.formatTimeHHNNSS(Tuesday), "07:08:09" },
-        // The unit words hold date letters (M, h, D, y): they must show as written.
-        { "month and day words", () => Utils.formatTimeToMMDDHHNNSS(Tuesday), "03Month05Day 07:08:09" },
+        // The unit words hold date letters (M, h, D, y), a quote and a backslash: they must show as written.
+        { "month and day words", () => Utils.formatTimeToMMDDHHNNSS(Tuesday), "03Month05Day's 07:08:09" },
         { "no-year lower case, type 1", () => Utils.formatTimeToNoYearMMDDHHNNSS(Tuesday, 1), "2024-03-05 07:08:09" },
-        { "no-year lower case, type 2", () => Utils.formatTimeToNoYearMMDDHHNNSS(Tuesday, 2), "2024Year03Month05Day 07:08" },
+        { "no-year lower case, type 2", () => Utils.formatTimeToNoYearMMDDHHNNSS(Tuesday, 2), "2024Year\\03Month05Day's 07:08" },
         { "no-year lower case, type 3", () => Utils.formatTimeToNoYearMMDDHHNNSS(Tuesday, 3), "" },
         { "no-year upper case, type 1", () => Utils.FormatTimeToNoYearMMDDHHNNSS(Tuesday, 1), "03-05 07:08:09" },
-        { "no-year upper case, type 2", () => Utils.FormatTimeToNoYearMMDDHHNNSS(Tuesday, 2), "2024Year03Month05Day 07:08" },
+        { "no-year upper case, type 2", () => Utils.FormatTimeToNoYearMMDDHHNNSS(Tuesday, 2), "2024Year\\03Month05Day's 07:08" },
         { "no-year upper case, type 3", () => Utils.FormatTimeToNoYearMMDDHHNNSS(Tuesday, 3), "" },
         { "week day", () => Utils.formatTimeToWeekDay(Tuesday), "Tue 07:08" },
         { "week day of the epoch", () => Utils.formatTimeToWeekDay(0), "THURSDAY 08:00" },

@@ -70,6 +70,12 @@ public static class LinkUtils
         return "[" + (quality > 0 ? Utils.getNameQuality(safe, quality) : safe) + "]";
     }
 
+    public static string makeChatArmorConfigLink(ArmorConfig config) =>
+        "[" + Utils.getNameQuality(SafeLinkText(config.name), config.quality) + "]";
+
+    public static string makeChatMountConfigLink(MountConfig config) =>
+        "[" + Utils.getNameQuality(SafeLinkText(config.name), config.quality) + "]";
+
     public static string makeUserLink(long uid, string name, string color, bool with_bracket)
     {
         var safe = SafeLinkText(name);

@@ -18,6 +18,8 @@ public static partial class Utils
 
     public static string getResNameByType(int type) => KeyOf(ResKeys, type);
 
+    public static string getResNameByType(CityResType type) => getResNameByType((int)type);
+
     public static string getCityTypeName(int type) => type switch
     {
         1 or 2 or 3 => Lang.Get("CITY_TYPE_NORMAL"),
@@ -29,12 +31,16 @@ public static partial class Utils
         _ => "",
     };
 
+    public static string getCityTypeName(CityType type) => getCityTypeName((int)type);
+
     public static string GetFamousCityTypeName(int type) => type switch
     {
         3 => Lang.Get("CITY_TYPE_9"),
         10 or 11 or 12 or 13 => Lang.Get("CITY_TYPE_" + type.ToString(Inv)),
         _ => "--",
     };
+
+    public static string GetFamousCityTypeName(CityType type) => GetFamousCityTypeName((int)type);
 
     public static string getProvince(int id) => Lang.Get(string.Format(Inv, "PROVINCE_{0}", id));
 
@@ -47,6 +53,8 @@ public static partial class Utils
     ];
 
     public static string getHeroState(int state) => state == 13 ? Lang.Get("HERO_STATE_GARRISON") : KeyOf(HeroStateKeys, state);
+
+    public static string getHeroState(HeroState state) => getHeroState((int)state);
 
     public static string getFieldName(int type) => type switch
     {
@@ -66,6 +74,8 @@ public static partial class Utils
         _ => "",
     };
 
+    public static string getFieldName(FieldType type) => getFieldName((int)type);
+
     public static string getBuildingTaskType(int state) => state switch
     {
         0 => Lang.Get("USER_STATE_NORMAL"),
@@ -73,6 +83,8 @@ public static partial class Utils
         2 => Lang.Get("GOVERMENT_TASK_TYPE_DESTROY"),
         _ => "",
     };
+
+    public static string getBuildingTaskType(CityBuildingState state) => getBuildingTaskType((int)state);
 
     private static readonly string[] AttributeKeys =
     [
@@ -83,6 +95,8 @@ public static partial class Utils
     /// <summary>The attribute's name; the hit points of a soldier (<paramref name="sid"/> 1 or more) have their own.</summary>
     public static string getAttributeName(int attribute, int sid = 0) =>
         attribute == 7 && sid >= 1 ? Lang.Get("SOLDIER_TIP_HP") : KeyOf(AttributeKeys, attribute);
+
+    public static string getAttributeName(AttributeType attribute, int sid = 0) => getAttributeName((int)attribute, sid);
 
     private static readonly string[] BuildKeys =
     [
@@ -339,6 +353,63 @@ public static partial class Utils
         bag["target_name"] = Lang.Get(rule.key);
         bag["need_count"] = rule.need;
         return bag;
+    }
+
+    // ---- god-weapon specials ------------------------------------------------------------------------------------
+
+    /// <summary>The key of the king god-weapon effect-value table: special id × 10000 + star level.</summary>
+    public static int getGWSpecial2ValueConfigId(int sepcial2_id, int star_level) => sepcial2_id * 10000 + star_level;
+
+    /// <summary>
+    /// The value of a god weapon's second special: the value record's field of quality 1 to 5 when there is one,
+    /// otherwise the effect record's purple (quality 5) or blue (quality 4) value; 0 for anything else.
+    /// </summary>
+    public static double GetGWSpecial2Value(KingGwEffectValueConfig? value_config, GodWeaponEffectConfig? effect_config, int quality)
+    {
+        if (value_config != null)
+        {
+            return quality switch
+            {
+                1 => value_config.gray,
+                2 => value_config.white,
+                3 => value_config.green,
+                4 => value_config.blue,
+                5 => value_config.purple,
+                _ => 0,
+            };
+        }
+        if (effect_config != null)
+        {
+            if (quality == 5) return effect_config.purple;
+            if (quality == 4) return effect_config.blue;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The description of a god weapon's second special: the effect's intro with its placeholders filled, from
+    /// the record's blue value for an ordinary effect and from <paramref name="special2_value"/> for a king one.
+    /// </summary>
+    public static string getGWSpecial2Str(double special2_value, GodWeaponEffectConfig? effect_config)
+    {
+        if (effect_config == null) return "";
+        var intro = effect_config.intro;
+        if (!isKingGWSpecial(effect_config.eid)) return intro.Replace("{num}", effect_config.blue);
+        intro = intro.Replace("{num}", special2_value.toFixed(2));
+        switch (effect_config.eid)
+        {
+            case 3005:
+            case 3009:
+                intro = intro.Replace("{num_max}", (4 * special2_value).toFixed(2));
+                break;
+            case 3006:
+                intro = intro.Replace("{start}", (20 * special2_value).toFixed(0));
+                break;
+            case 3011:
+                intro = intro.Replace("{num_bigger}", (3 * special2_value).toFixed(2));
+                break;
+        }
+        return intro;
     }
 
     // ---- soul names ---------------------------------------------------------------------------------------------

@@ -242,9 +242,33 @@ public static partial class Utils
             var target = inner[(inner.IndexOf('=') + 1)..].Trim();
             if (target.Length > 1 && (target[0] == '\'' || target[0] == '"')) target = target[1..^1];
             int textStart = opener.Index + opener.Length;
-            var text = msg[textStart..closer.Index];
-            msg = msg[..opener.Index] + "[[" + text + "]]((" + target + "))" + msg[(closer.Index + closer.Length)..];
+            var text = InertLinkLabel(msg[textStart..closer.Index]);
+            msg = msg[..opener.Index] + "[[" + text + "]]((" + InertLinkTarget(target) + "))" + msg[(closer.Index + closer.Length)..];
         }
+    }
+
+    // The text and target of a server anchor may carry names written by players. Inside a chat link the link
+    // delimiters of such texts are made inert (full-width look-alikes), so a name cannot end the link early and
+    // start one of its own; the rich-text tags of the text stay as they are.
+    private static string InertLinkLabel(string text) => text
+        .Replace("[[", "［［", StringComparison.Ordinal).Replace("]]", "］］", StringComparison.Ordinal)
+        .Replace("((", "（（", StringComparison.Ordinal).Replace("))", "））", StringComparison.Ordinal);
+
+    private static string InertLinkTarget(string target)
+    {
+        var sb = new StringBuilder(target.Length);
+        foreach (var c in target)
+        {
+            sb.Append(c switch
+            {
+                '(' => '（',
+                ')' => '）',
+                '[' => '［',
+                ']' => '］',
+                _ => c,
+            });
+        }
+        return sb.ToString();
     }
 
     private static (int opener, int closer)? FirstLinkPair(MatchCollection tags)

@@ -59,7 +59,9 @@ public static partial class Utils
     /// A text put into a date pattern as a literal: quoted, so that the letters of a unit word (the "M" and "h" of
     /// "Month") are not read as date fields.
     /// </summary>
-    private static string Literal(string text) => text.Length == 0 ? "" : "'" + text.Replace("'", "''", StringComparison.Ordinal) + "'";
+    private static string Literal(string text) => text.Length == 0
+        ? ""
+        : "'" + text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("'", "\\'", StringComparison.Ordinal) + "'";
 
     public static string formatTimeToYYMMDDHHNNSS(int time, int type = 1) =>
         TimeUtil.formatTime(time, type == 1 ? "yyyy-MM-dd HH:mm:ss" : "MM-dd HH:mm:ss");

@@ -1,0 +1,39 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>The player's money counters as the game server pushes them.</summary>
+public sealed class MoneyData
+{
+    public int cash { get; set; }
+
+    /// <summary>The premium currency.</summary>
+    public int money { get; set; }
+
+    public int coin { get; set; }
+
+    /// <summary>Levies per period.</summary>
+    public int levy_max_count { get; set; }
+
+    /// <summary>Levies left in this period.</summary>
+    public int levy_left_count { get; set; }
+
+    /// <summary>Reads the money record: cash, money, coin, levy_max_count, levy_left_count.</summary>
+    public void unpack(NetData data)
+    {
+        cash = data.readInt32();
+        money = data.readInt32();
+        coin = data.readInt32();
+        levy_max_count = data.readInt32();
+        levy_left_count = data.readInt32();
+    }
+
+    public void clear()
+    {
+        cash = 0;
+        money = 0;
+        coin = 0;
+        levy_max_count = 0;
+        levy_left_count = 0;
+    }
+}

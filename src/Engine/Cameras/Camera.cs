@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// An orthographic camera looking along its transform's +z axis with y up. <see cref="OrthographicSize"/> is half
+/// the view's height in world units; <see cref="ViewportRect"/> is the part of the screen it covers, normalised with
+/// (0, 0) at the lower left. Screen points are pixels with the origin at the top-left and y down (as the render
+/// backend and the pointer use); viewport points are normalised with y up; z is the distance along the view.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    private static readonly List<Camera> EnabledCameras = new();
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    public bool Orthographic { get; set; } = true;
+
+    public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Cameras draw in rising depth.</summary>
+    public float Depth { get; set; }
+
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+
+    /// <summary>The enabled camera tagged "MainCamera" in the current host's world, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var world = SceneWorld.Current;
+            foreach (var c in EnabledCameras)
+                if (c.IsAlive && c.SceneObject.World == world && string.Equals(c.SceneObject.Tag, "MainCamera", StringComparison.Ordinal)) return c;
+            return null;
+        }
+    }
+
+    public static IReadOnlyList<Camera> AllCameras => EnabledCameras;
+
+    protected override void OnEnable() { if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
+
+    protected override void OnDisable() => EnabledCameras.Remove(this);
+
+    protected override void OnDestroy() => EnabledCameras.Remove(this);
+
+    public int ScreenWidth => SceneObject.World.Host?.Renderer.ScreenWidth ?? 0;
+
+    public int ScreenHeight => SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
+
+    /// <summary>The covered screen area in pixels: X, Y of its lower-left corner measured from the screen's lower left.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var r = ViewportRect;
+            float w = ScreenWidth, h = ScreenHeight;
+            return new Rect(r.X * w, r.Y * h, r.Width * w, r.Height * h);
+        }
+    }
+
+    public float PixelWidth => PixelRect.Width;
+
+    public float PixelHeight => PixelRect.Height;
+
+    public float Aspect
+    {
+        get
+        {
+            var p = PixelRect;
+            return p.Height > 0 ? p.Width / p.Height : 1f;
+        }
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = Transform.InverseTransformPoint(world);
+        float h = OrthographicSize * 2f, w = h * Aspect;
+        return new Vector3(w == 0 ? 0.5f : local.X / w + 0.5f, h == 0 ? 0.5f : local.Y / h + 0.5f, local.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        float h = OrthographicSize * 2f, w = h * Aspect;
+        return Transform.TransformPoint(new Vector3((viewport.X - 0.5f) * w, (viewport.Y - 0.5f) * h, viewport.Z));
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var p = PixelRect;
+        return new Vector3(p.X + viewport.X * p.Width, ScreenHeight - (p.Y + viewport.Y * p.Height), viewport.Z);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var p = PixelRect;
+        float up = ScreenHeight - screen.Y;
+        return new Vector3(p.Width == 0 ? 0 : (screen.X - p.X) / p.Width, p.Height == 0 ? 0 : (up - p.Y) / p.Height, screen.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    /// <summary>The view direction in world space.</summary>
+    public Vector3 Forward => Vector3.Normalize(Transform.TransformVector(Vector3.UnitZ));
+
+    /// <summary>World space to screen pixels (x, y; top-left origin) as one affine matrix for row vectors.</summary>
+    public Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var p = PixelRect;
+            float h = OrthographicSize * 2f, w = h * Aspect;
+            float sx = w == 0 ? 0 : p.Width / w, sy = h == 0 ? 0 : p.Height / h;
+            // local -> pixels from the lower left -> top-left origin
+            var toScreen = new Matrix4x4(
+                sx, 0, 0, 0,
+                0, -sy, 0, 0,
+                0, 0, 1, 0,
+                p.X + p.Width * 0.5f, ScreenHeight - (p.Y + p.Height * 0.5f), 0, 1);
+            return Transform.WorldToLocalMatrix * toScreen;
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The root of a drawn UI tree. A root canvas is sized to the screen (or its camera's view) in design units through
+/// the <see cref="CanvasScaler"/> on its object. Canvases draw by rising <see cref="SortingOrder"/>; a nested
+/// canvas draws inline in its parent's order unless it has <see cref="OverrideSorting"/>, then it sorts on its own.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private int _sortingOrder;
+    private bool _overrideSorting;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera of a camera-space canvas; null draws it as an overlay.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Distance in front of the camera at which a camera-space canvas is placed.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
+
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => _overrideSorting = value;
+    }
+
+    /// <summary>Design units per screen pixel factor set by the scaler (root canvases only).</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>True when no enabled canvas lies above this one.</summary>
+    public bool IsRootCanvas => ParentCanvas == null;
+
+    /// <summary>The nearest enabled canvas above this one, or null.</summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var c = t.SceneObject.GetComponent<Canvas>();
+                if (c != null && c.Enabled) return c;
+            }
+            return null;
+        }
+    }
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = ParentCanvas; p != null; p = p.ParentCanvas) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>The order this canvas draws in: its own when it is a root or overrides sorting, else its parent's.</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            var c = this;
+            while (!c.IsRootCanvas && !c.OverrideSorting) c = c.ParentCanvas!;
+            return c.SortingOrder;
+        }
+    }
+
+    /// <summary>The camera that sees this canvas for pointer events: null for an overlay.</summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root.RenderMode == RenderMode.ScreenSpaceOverlay ? null : root.WorldCamera is { IsAlive: true } cam ? cam : null;
+        }
+    }
+
+    /// <summary>World space to screen pixels for the tree of this canvas.</summary>
+    public Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var cam = EventCamera;
+            if (cam != null) return cam.WorldToScreenMatrix;
+            int h = SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
+            return new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, h, 0, 1);
+        }
+    }
+
+    protected override void OnAttached() => UIComponents.EnsureRectTransform(this);
+
+    protected override void OnEnable() => UIRuntime.Of(SceneObject.World)?.Register(this);
+
+    protected override void OnDisable() => UIRuntime.Of(SceneObject.World)?.Unregister(this);
+
+    /// <summary>Sizes and places a root canvas for the current screen.</summary>
+    internal void UpdateRootPlacement(int screenW, int screenH)
+    {
+        if (RenderMode == RenderMode.WorldSpace || Transform is not Engine.RectTransform rt) return;
+        var scaler = SceneObject.GetComponent<CanvasScaler>();
+        var cam = EventCamera;
+        if (cam == null)
+        {
+            float s = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screenW, screenH) : 1f;
+            ScaleFactor = s;
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.Zero;
+            rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.SizeDelta = new Vector2(screenW / s, screenH / s);
+            if (rt.Parent == null)
+            {
+                rt.LocalEulerAngles = Vector3.Zero;
+                rt.LocalScale = new Vector3(s, s, 1);
+                rt.AnchoredPosition3D = new Vector3(screenW * 0.5f, screenH * 0.5f, 0);
+            }
+            return;
+        }
+        var pr = cam.PixelRect;
+        float sc = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(pr.Width, pr.Height) : 1f;
+        ScaleFactor = sc;
+        float worldPerPixel = pr.Height > 0 ? cam.OrthographicSize * 2f / pr.Height : 1f;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(pr.Width / sc, pr.Height / sc);
+        float k = sc * worldPerPixel;
+        if (rt.Parent == null)
+        {
+            rt.LocalScale = new Vector3(k, k, k);
+            rt.Rotation = cam.Transform.Rotation;
+            rt.Position = cam.Transform.Position + cam.Forward * PlaneDistance;
+        }
+    }
+}

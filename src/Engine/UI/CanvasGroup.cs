@@ -1,0 +1,69 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Settings that pass down a subtree: <see cref="Alpha"/> multiplies the alpha of every graphic below,
+/// <see cref="Interactable"/> false disables the controls below, <see cref="BlocksRaycasts"/> false lets pointer
+/// events pass through the graphics below. <see cref="IgnoreParentGroups"/> stops the groups above from applying.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksRaycasts { get; set; } = true;
+
+    public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Whether controls on <paramref name="o"/> may be used, as the groups above it decide.</summary>
+    public static bool AllowsInteraction(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+                if (!g.Interactable) return false;
+                if (g.IgnoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The alpha the groups at and above <paramref name="o"/> apply.</summary>
+    public static float AlphaOf(SceneObject o)
+    {
+        float a = 1f;
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+                a *= g.Alpha;
+                if (g.IgnoreParentGroups) return a;
+            }
+        }
+        return a;
+    }
+
+    /// <summary>Whether the groups at and above <paramref name="o"/> let its graphics catch pointer events.</summary>
+    public static bool AllowsRaycasts(SceneObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+                if (!g.BlocksRaycasts) return false;
+                if (g.IgnoreParentGroups) return true;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Something drawn on a canvas: a mesh in its rect transform's local space, tinted by <see cref="Color"/>, shaded by
+/// <see cref="Material"/>. Derived classes build the mesh in <see cref="OnPopulateMesh"/>; <see cref="IMeshModifier"/>
+/// components on the same object edit it afterwards. The mesh is rebuilt only when marked dirty or resized.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    private Color _color = Color.White;
+    private Material? _material;
+    [CopyFresh] private readonly VertexHelper _mesh = new();
+    [CopyFresh] private bool _verticesDirty = true;
+    [CopyFresh] private Rect _builtRect = new(float.NaN, 0, 0, 0);
+    [CopyFresh] private Color _tint = Color.White;
+    [CopyFresh] private Color _tintFrom = Color.White;
+    [CopyFresh] private Color _tintTo = Color.White;
+    [CopyFresh] private float _tintElapsed;
+    [CopyFresh] private float _tintDuration;
+    [CopyFresh] private bool _tintIgnoresTimeScale;
+
+    public virtual Color Color
+    {
+        get => _color;
+        set { if (_color != value) { _color = value; SetVerticesDirty(); } }
+    }
+
+    /// <summary>Whether the graphic catches pointer events (its alpha does not matter).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The material; reads <see cref="DefaultMaterial"/> while none is set. Compared by reference.</summary>
+    public virtual Material Material
+    {
+        get => _material ?? DefaultMaterial;
+        set => _material = value == DefaultMaterial ? null : value;
+    }
+
+    public virtual Material DefaultMaterial => Material.Default;
+
+    /// <summary>The texture of slot 0; white by default.</summary>
+    public virtual TextureHandle MainTexture => TextureHandle.White;
+
+    /// <summary>The texture a vertex slot samples.</summary>
+    public virtual TextureHandle GetTexture(int slot) => MainTexture;
+
+    /// <summary>The shading for a slot: the material's, or for text pages the glyph shading.</summary>
+    public virtual ShaderKind GetShader(int slot) => Material.Shader;
+
+    public new RectTransform RectTransform => (Engine.RectTransform)Transform;
+
+    /// <summary>The nearest enabled canvas at or above the graphic.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var c = t.SceneObject.GetComponent<Canvas>();
+                if (c != null && c.Enabled) return c;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The draw index of the graphic in the last frame (higher draws later); -1 when it was not drawn.</summary>
+    public int Depth { get; internal set; } = -1;
+
+    /// <summary>The colour the toolkit's controls fade the graphic to (separate from <see cref="Color"/>).</summary>
+    public Color TintColor => _tint;
+
+    public void SetVerticesDirty() => _verticesDirty = true;
+
+    public void SetMaterialDirty() { }
+
+    public void SetAllDirty()
+    {
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>Asks the layout pass to recompute the layout around this graphic.</summary>
+    public void SetLayoutDirty()
+    {
+        if (Transform is Engine.RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
+    }
+
+    /// <summary>Fades the tint to <paramref name="target"/> over <paramref name="duration"/> seconds (0: at once).</summary>
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        if (!useAlpha) target = target with { A = _tint.A };
+        if (duration <= 0 || !IsActiveAndEnabled)
+        {
+            _tint = _tintTo = target;
+            _tintDuration = 0;
+            return;
+        }
+        _tintFrom = _tint;
+        _tintTo = target;
+        _tintElapsed = 0;
+        _tintDuration = duration;
+        _tintIgnoresTimeScale = ignoreTimeScale;
+        UIRuntime.Of(SceneObject.World)?.AddFading(this);
+    }
+
+    /// <summary>Fades the tint's alpha only.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        CrossFadeColor(_tint with { A = alpha }, duration, ignoreTimeScale, true);
+
+    internal void AdvanceTint(float dt, float unscaledDt)
+    {
+        if (_tintDuration <= 0) return;
+        _tintElapsed += _tintIgnoresTimeScale ? unscaledDt : dt;
+        float t = Math.Clamp(_tintElapsed / _tintDuration, 0f, 1f);
+        _tint = Color.Lerp(_tintFrom, _tintTo, t);
+        if (t >= 1) _tintDuration = 0;
+    }
+
+    internal bool TintAnimating => _tintDuration > 0;
+
+    /// <summary>Sets the rectangle to the natural size of the content (images: the sprite's size).</summary>
+    public virtual void SetNativeSize() { }
+
+    /// <summary>The built mesh, rebuilt first when dirty or when the rectangle changed size.</summary>
+    public VertexHelper GetMesh()
+    {
+        var rect = Transform is Engine.RectTransform rt ? rt.Rect : default;
+        if (_verticesDirty || rect != _builtRect)
+        {
+            _verticesDirty = false;
+            _builtRect = rect;
+            _mesh.Clear();
+            OnPopulateMesh(_mesh);
+            foreach (var c in SceneObject.ComponentList)
+            {
+                if (c is IMeshModifier m && c.IsAlive && (c is not Behaviour b || b.Enabled))
+                {
+                    try { m.ModifyMesh(_mesh); }
+                    catch (Exception e) { EngineLog.Error($"mesh modifier {c} failed: {e}"); }
+                }
+            }
+        }
+        return _mesh;
+    }
+
+    /// <summary>Builds the graphic's own mesh. The default is its rectangle in its colour.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        var r = GetPixelAdjustedRect();
+        Color32 c = Color;
+        vh.AddVert(new Vector3(r.XMin, r.YMin, 0), c, new Vector2(0, 1));
+        vh.AddVert(new Vector3(r.XMin, r.YMax, 0), c, new Vector2(0, 0));
+        vh.AddVert(new Vector3(r.XMax, r.YMax, 0), c, new Vector2(1, 0));
+        vh.AddVert(new Vector3(r.XMax, r.YMin, 0), c, new Vector2(1, 1));
+        vh.AddTriangle(0, 1, 2);
+        vh.AddTriangle(2, 3, 0);
+    }
+
+    public Rect GetPixelAdjustedRect() => Transform is Engine.RectTransform rt ? rt.Rect : default;
+
+    /// <summary>
+    /// Whether a screen point falls on this graphic for pointer events: inside its rectangle and accepted by the
+    /// ray-cast filters on its object and its ancestors (masks, shapes).
+    /// </summary>
+    public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
+    {
+        if (Transform is not Engine.RectTransform rect || !RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, eventCamera)) return false;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            bool stop = false;
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if (c is Canvas cv && cv.Enabled && cv.OverrideSorting && t != Transform) stop = true;
+                if (c is not ICanvasRaycastFilter f || !c.IsAlive) continue;
+                if (c is Behaviour b && !b.IsActiveAndEnabled) continue;
+                bool ok;
+                try { ok = f.IsRaycastLocationValid(screenPoint, eventCamera); }
+                catch (Exception e) { EngineLog.Error($"ray-cast filter {c} failed: {e}"); ok = false; }
+                if (!ok) return false;
+            }
+            if (stop) break;
+        }
+        return true;
+    }
+
+    /// <summary>A graphic needs a rect transform: a plain one is swapped for it while the object has no parent or children.</summary>
+    protected override void OnAttached() => UIComponents.EnsureRectTransform(this);
+
+    protected override void OnEnable()
+    {
+        SetAllDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        SetLayoutDirty();
+    }
+
+    protected override void OnCopied() => SetAllDirty();
+}

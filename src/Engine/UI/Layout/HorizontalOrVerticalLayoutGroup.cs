@@ -1,0 +1,121 @@
+namespace Engine.UI;
+
+/// <summary>Places children in a row or a column with spacing; sizes them when told to control their size.</summary>
+public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
+{
+    private float _spacing;
+    private bool _childForceExpandWidth = true, _childForceExpandHeight = true, _childControlWidth = true, _childControlHeight = true, _reverse;
+
+    public float Spacing { get => _spacing; set { _spacing = value; SetDirty(); } }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set { _childForceExpandWidth = value; SetDirty(); } }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; SetDirty(); } }
+    public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; SetDirty(); } }
+    public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; SetDirty(); } }
+    /// <summary>Places the last child first.</summary>
+    public bool ReverseArrangement { get => _reverse; set { _reverse = value; SetDirty(); } }
+
+    protected void CalcAlongAxis(int axis, bool isVertical)
+    {
+        float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        bool control = axis == 0 ? _childControlWidth : _childControlHeight;
+        bool expand = axis == 0 ? _childForceExpandWidth : _childForceExpandHeight;
+        float totalMin = padding, totalPref = padding, totalFlex = 0;
+        bool alongOther = isVertical ^ (axis == 1);
+        var children = RectChildren;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GetChildSizes(children[i], axis, control, expand, out var min, out var pref, out var flex);
+            if (alongOther)
+            {
+                totalMin = Math.Max(min + padding, totalMin);
+                totalPref = Math.Max(pref + padding, totalPref);
+                totalFlex = Math.Max(flex, totalFlex);
+            }
+            else
+            {
+                totalMin += min + _spacing;
+                totalPref += pref + _spacing;
+                totalFlex += flex;
+            }
+        }
+        if (!alongOther && children.Count > 0)
+        {
+            totalMin -= _spacing;
+            totalPref -= _spacing;
+        }
+        totalPref = Math.Max(totalMin, totalPref);
+        SetLayoutInputForAxis(totalMin, totalPref, totalFlex, axis);
+    }
+
+    protected void SetChildrenAlongAxis(int axis, bool isVertical)
+    {
+        float size = axis == 0 ? RectTransform.Rect.Width : RectTransform.Rect.Height;
+        bool control = axis == 0 ? _childControlWidth : _childControlHeight;
+        bool expand = axis == 0 ? _childForceExpandWidth : _childForceExpandHeight;
+        float alignment = GetAlignmentOnAxis(axis);
+        bool alongOther = isVertical ^ (axis == 1);
+        var children = RectChildren;
+        int count = children.Count;
+        if (alongOther)
+        {
+            float inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
+            for (int i = 0; i < count; i++)
+            {
+                var child = children[i];
+                GetChildSizes(child, axis, control, expand, out var min, out var pref, out var flex);
+                float required = Math.Clamp(inner, min, flex > 0 ? size : pref);
+                float start = GetStartOffset(axis, required);
+                if (control) SetChildAlongAxis(child, axis, start, required);
+                else
+                {
+                    float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+                    SetChildAlongAxis(child, axis, start + (required - own) * alignment);
+                }
+            }
+            return;
+        }
+        float pos = axis == 0 ? Padding.Left : Padding.Top;
+        float flexMultiplier = 0;
+        float surplus = size - GetTotalPreferredSize(axis);
+        if (surplus > 0)
+        {
+            if (GetTotalFlexibleSize(axis) == 0)
+                pos = GetStartOffset(axis, GetTotalPreferredSize(axis) - (axis == 0 ? Padding.Horizontal : Padding.Vertical));
+            else
+                flexMultiplier = surplus / GetTotalFlexibleSize(axis);
+        }
+        float lerp = 0;
+        float tmin = GetTotalMinSize(axis), tpref = GetTotalPreferredSize(axis);
+        if (tmin != tpref) lerp = Math.Clamp((size - tmin) / (tpref - tmin), 0f, 1f);
+        for (int k = 0; k < count; k++)
+        {
+            var child = children[_reverse ? count - 1 - k : k];
+            GetChildSizes(child, axis, control, expand, out var min, out var pref, out var flex);
+            float childSize = min + (pref - min) * lerp + flex * flexMultiplier;
+            if (control) SetChildAlongAxis(child, axis, pos, childSize);
+            else
+            {
+                float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+                SetChildAlongAxis(child, axis, pos + (childSize - own) * alignment);
+            }
+            pos += childSize + _spacing;
+        }
+    }
+
+    private static void GetChildSizes(RectTransform child, int axis, bool control, bool expand, out float min, out float pref, out float flex)
+    {
+        if (!control)
+        {
+            min = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+            pref = min;
+            flex = 0;
+        }
+        else
+        {
+            min = LayoutUtility.GetMinSize(child, axis);
+            pref = LayoutUtility.GetPreferredSize(child, axis);
+            flex = LayoutUtility.GetFlexibleSize(child, axis);
+        }
+        if (expand) flex = Math.Max(flex, 1);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Marks rectangles whose layout must be recomputed and recomputes it in the layout pass before drawing: sizes are
+/// gathered bottom-up and placed top-down, the horizontal axis first, then the vertical one.
+/// </summary>
+public static class LayoutRebuilder
+{
+#pragma warning disable CA2255 // the engine wires its own layout hooks when it loads
+    [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void InstallHooks()
+    {
+        RectTransformHooks.RectChanged = static rt => MarkLayoutForRebuild(rt);
+        RectTransformHooks.ChildrenChanged = static rt => { if (HasGroup(rt)) MarkLayoutForRebuild(rt); };
+        RectTransformHooks.ActiveChanged = static rt => { if (rt.Parent is Engine.RectTransform p && HasGroup(p)) MarkLayoutForRebuild(p); else if (rt.SceneObject.ActiveInHierarchy) MarkLayoutForRebuild(rt); };
+        RectTransformHooks.ParentChanged = static rt => MarkLayoutForRebuild(rt);
+    }
+
+    /// <summary>Queues the layout around <paramref name="rect"/> for the next layout pass.</summary>
+    public static void MarkLayoutForRebuild(RectTransform rect)
+    {
+        if (!rect.IsAlive) return;
+        var runtime = UIRuntime.Of(rect.SceneObject.World);
+        if (runtime == null) return;
+        var root = rect;
+        while (root.Parent is Engine.RectTransform p && HasGroup(p)) root = p;
+        if (!HasController(root) && root == rect && !HasGroup(root))
+        {
+            // Nothing here places rectangles; a lone element still matters to its own fitter only.
+            return;
+        }
+        runtime.QueueLayout(root);
+    }
+
+    /// <summary>Recomputes the layout at and below <paramref name="rect"/> now.</summary>
+    public static void ForceRebuildLayoutImmediate(RectTransform rect) => Rebuild(rect);
+
+    internal static void Rebuild(RectTransform root)
+    {
+        if (!root.SceneObject.ActiveInHierarchy) return;
+        Calculate(root, horizontal: true);
+        Control(root, horizontal: true);
+        Calculate(root, horizontal: false);
+        Control(root, horizontal: false);
+    }
+
+    private static bool HasGroup(RectTransform rt)
+    {
+        foreach (var c in rt.SceneObject.ComponentList)
+            if (c is ILayoutGroup && c is Behaviour { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    private static bool HasController(RectTransform rt)
+    {
+        foreach (var c in rt.SceneObject.ComponentList)
+            if (c is ILayoutController && c is Behaviour { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    private static void Calculate(RectTransform rt, bool horizontal)
+    {
+        if (!rt.SceneObject.ActiveInHierarchy) return;
+        if (HasGroup(rt))
+        {
+            foreach (var child in rt.ChildList)
+                if (child is Engine.RectTransform crt) Calculate(crt, horizontal);
+        }
+        foreach (var c in rt.SceneObject.ComponentList)
+        {
+            if (c is not ILayoutElement e || c is Behaviour { IsActiveAndEnabled: false }) continue;
+            if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical();
+        }
+    }
+
+    private static void Control(RectTransform rt, bool horizontal)
+    {
+        if (!rt.SceneObject.ActiveInHierarchy) return;
+        // Self controllers (fitters) first, then groups that place the children.
+        foreach (var c in rt.SceneObject.ComponentList)
+        {
+            if (c is ILayoutSelfController s && c is Behaviour { IsActiveAndEnabled: true })
+            {
+                if (horizontal) s.SetLayoutHorizontal(); else s.SetLayoutVertical();
+            }
+        }
+        bool group = false;
+        foreach (var c in rt.SceneObject.ComponentList)
+        {
+            if (c is ILayoutController ctl && c is not ILayoutSelfController && c is Behaviour { IsActiveAndEnabled: true })
+            {
+                group = true;
+                if (horizontal) ctl.SetLayoutHorizontal(); else ctl.SetLayoutVertical();
+            }
+        }
+        if (!group) return;
+        foreach (var child in rt.ChildList)
+            if (child is Engine.RectTransform crt) Control(crt, horizontal);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Engine.UI;
+
+/// <summary>Padding in design units on the four sides.</summary>
+[Serializable]
+public sealed class RectOffset
+{
+    public RectOffset() { }
+
+    public RectOffset(int left, int right, int top, int bottom)
+    {
+        Left = left; Right = right; Top = top; Bottom = bottom;
+    }
+
+    public int Left { get; set; }
+    public int Right { get; set; }
+    public int Top { get; set; }
+    public int Bottom { get; set; }
+    public int Horizontal => Left + Right;
+    public int Vertical => Top + Bottom;
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Clips everything below it to its rectangle, on screen and for pointer events. Nested masks intersect.</summary>
+public sealed class RectMask2D : Behaviour, ICanvasRaycastFilter
+{
+    public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) =>
+        RectTransform == null || RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera);
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Engine.UI;
+
+/// <summary>One drawn character of a text after its style tags were read: the code point, where it came from, and its style.</summary>
+public readonly record struct StyledChar(int Codepoint, int SourceIndex, Color? Color, int Size, bool Bold, bool Italic);
+
+/// <summary>
+/// Reads the style tags of rich text: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;, &lt;color='#RRGGBB'&gt;, colour
+/// names, &lt;size=n&gt;, &lt;b&gt;, &lt;i&gt; and their closing tags. A tag that is not one of these, or a closing tag with
+/// nothing open, is text.
+/// </summary>
+public static class RichText
+{
+    public static void Parse(string text, bool rich, int baseSize, bool baseBold, bool baseItalic, List<StyledChar> output)
+    {
+        output.Clear();
+        var colors = new Stack<Color>();
+        var sizes = new Stack<int>();
+        int bold = 0, italic = 0;
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (rich && text[i] == '<' && TryTag(text, i, out int end, out var tag, out var value))
+            {
+                bool handled = true;
+                switch (tag)
+                {
+                    case "color":
+                        if (TryColor(value, out var c)) colors.Push(c); else handled = false;
+                        break;
+                    case "/color":
+                        if (colors.Count > 0) colors.Pop(); else handled = false;
+                        break;
+                    case "size":
+                        if (int.TryParse(value.Trim('\'', '"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0) sizes.Push(Math.Min(n, 512));
+                        else handled = false;
+                        break;
+                    case "/size":
+                        if (sizes.Count > 0) sizes.Pop(); else handled = false;
+                        break;
+                    case "b": bold++; break;
+                    case "/b": if (bold > 0) bold--; else handled = false; break;
+                    case "i": italic++; break;
+                    case "/i": if (italic > 0) italic--; else handled = false; break;
+                    default: handled = false; break;
+                }
+                if (handled) { i = end; continue; }
+            }
+            int cp;
+            int len = 1;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                len = 2;
+            }
+            else cp = text[i];
+            output.Add(new StyledChar(cp, i, colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : baseSize,
+                baseBold || bold > 0, baseItalic || italic > 0));
+            i += len;
+        }
+    }
+
+    /// <summary>The text without the style tags that <see cref="Parse"/> would read.</summary>
+    public static string StripTags(string text)
+    {
+        var list = new List<StyledChar>();
+        Parse(text, true, 1, false, false, list);
+        var sb = new System.Text.StringBuilder(text.Length);
+        foreach (var c in list) sb.Append(char.ConvertFromUtf32(c.Codepoint));
+        return sb.ToString();
+    }
+
+    private static bool TryTag(string s, int start, out int end, out string tag, out string value)
+    {
+        end = 0; tag = ""; value = "";
+        int close = s.IndexOf('>', start + 1);
+        if (close < 0 || close - start > 64) return false;
+        var body = s.AsSpan(start + 1, close - start - 1);
+        int eq = body.IndexOf('=');
+        if (eq >= 0)
+        {
+            tag = body[..eq].Trim().ToString().ToLowerInvariant();
+            value = body[(eq + 1)..].Trim().ToString();
+        }
+        else tag = body.Trim().ToString().ToLowerInvariant();
+        end = close + 1;
+        return tag.Length > 0;
+    }
+
+    private static bool TryColor(string value, out Color color)
+    {
+        var v = value.Trim('\'', '"').Trim();
+        if (v.StartsWith('#')) return Color.TryParseHtml(v, out color);
+        color = v.ToLowerInvariant() switch
+        {
+            "red" => new Color(1, 0, 0),
+            "green" => new Color(0, 0.5f, 0),
+            "lime" => new Color(0, 1, 0),
+            "blue" => new Color(0, 0, 1),
+            "white" => Color.White,
+            "black" => Color.Black,
+            "yellow" => new Color(1, 1, 0),
+            "orange" => new Color(1, 0.647f, 0),
+            "purple" => new Color(0.5f, 0, 0.5f),
+            "grey" or "gray" => new Color(0.5f, 0.5f, 0.5f),
+            "cyan" or "aqua" => new Color(0, 1, 1),
+            "magenta" or "fuchsia" => new Color(1, 0, 1),
+            "brown" => new Color(0.647f, 0.165f, 0.165f),
+            _ => Color.Clear,
+        };
+        return color != Color.Clear;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A region of a texture shown by images: <see cref="Rect"/> in texture pixels with the origin at the texture's
+/// top-left (rows top to bottom), <see cref="Border"/> the nine-slice insets in pixels (left, bottom, right, top),
+/// <see cref="Pivot"/> normalised, <see cref="PixelsPerUnit"/> texture pixels per design unit at 100.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, TextureHandle texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+    {
+        Name = name;
+        Texture = texture;
+        Rect = rect;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
+        Border = border;
+    }
+
+    public static Sprite Create(TextureHandle texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string name = "")
+        => new(name, texture, rect, pivot, pixelsPerUnit, border);
+
+    /// <summary>A sprite covering a whole texture.</summary>
+    public static Sprite FromTexture(TextureHandle texture, string name = "", float pixelsPerUnit = 100f)
+        => new(name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+
+    public string Name { get; set; }
+
+    public TextureHandle Texture { get; }
+
+    public Rect Rect { get; }
+
+    public Vector2 Pivot { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public Vector4 Border { get; }
+
+    /// <summary>Texture coordinates of the region: u0, v0 (top), u1, v1 (bottom).</summary>
+    public Vector4 OuterUV
+    {
+        get
+        {
+            float w = Math.Max(1, Texture.Width), h = Math.Max(1, Texture.Height);
+            return new Vector4(Rect.X / w, Rect.Y / h, Rect.XMax / w, Rect.YMax / h);
+        }
+    }
+
+    public override string ToString() => Name;
+}

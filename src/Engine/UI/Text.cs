@@ -1,0 +1,165 @@
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws a text in its rectangle: font, size, style, colour, nine alignments, wrapping and overflow per axis, line
+/// spacing and (with <see cref="SupportRichText"/>) colour, size, bold and italic tags. Its mesh holds four vertices
+/// per visible glyph in text order and none for white space, tags or glyphs cut off by truncation. Glyphs are
+/// rendered at the canvas's pixel scale so text stays sharp.
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    private string _text = "";
+    private Font _font = Font.Default;
+    private int _fontSize = 14;
+    private FontStyle _fontStyle;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    [CopyFresh] private readonly List<StyledChar> _chars = new();
+    [CopyFresh] private readonly List<TextureHandle> _slots = new();
+    [CopyFresh] private readonly TextLayoutResult _layout = new();
+    [CopyFresh] private readonly TextLayoutResult _measure = new();
+    [CopyFresh] private bool _charsDirty = true;
+    [CopyFresh] private float _builtScale = -1;
+    [CopyFresh] private (float Width, float Scale, int Version) _measured = (-1, -1, -1);
+    [CopyFresh] private int _version;
+
+    /// <summary>Raised after the text changes.</summary>
+    public event Action<Text>? TextChanged;
+
+    public virtual string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
+            Changed();
+            TextChanged?.Invoke(this);
+        }
+    }
+
+    public Font Font { get => _font; set { _font = value ?? Font.Default; Changed(); } }
+    public int FontSize { get => _fontSize; set { var v = Math.Clamp(value, 0, 512); if (v != _fontSize) { _fontSize = v; Changed(); } } }
+    public FontStyle FontStyle { get => _fontStyle; set { if (value != _fontStyle) { _fontStyle = value; Changed(); } } }
+    public float LineSpacing { get => _lineSpacing; set { if (value != _lineSpacing) { _lineSpacing = value; Changed(); } } }
+    public bool SupportRichText { get => _richText; set { if (value != _richText) { _richText = value; Changed(); } } }
+    public TextAnchor Alignment { get => _alignment; set { if (value != _alignment) { _alignment = value; SetVerticesDirty(); } } }
+    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { if (value != _horizontalOverflow) { _horizontalOverflow = value; Changed(); } } }
+    public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set { if (value != _verticalOverflow) { _verticalOverflow = value; Changed(); } } }
+
+    /// <summary>The glyph atlas page of a texture slot.</summary>
+    public override TextureHandle GetTexture(int slot) => slot < _slots.Count ? _slots[slot] : TextureHandle.White;
+
+    public override TextureHandle MainTexture => GetTexture(0);
+
+    /// <summary>The layout the last mesh build made (quads per character, lines).</summary>
+    public TextLayoutResult CachedLayout => _layout;
+
+    /// <summary>Lines of the text laid out at the rectangle's width (including lines cut by truncation).</summary>
+    public int LineCount
+    {
+        get
+        {
+            Measure(RectTransform.Rect.Width);
+            return _measure.LineCount;
+        }
+    }
+
+    /// <summary>Width of the longest line when nothing wraps.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Measure(float.PositiveInfinity);
+            return _measure.Width;
+        }
+    }
+
+    /// <summary>Height of the text laid out at the rectangle's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            Measure(_horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+            return _measure.Height;
+        }
+    }
+
+    public float MinWidth => 0;
+    public float MinHeight => 0;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+
+    private void Changed()
+    {
+        _charsDirty = true;
+        _version++;
+        SetAllDirty();
+    }
+
+    private void EnsureChars()
+    {
+        if (!_charsDirty) return;
+        bool bold = _font.Bold || _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
+        RichText.Parse(_text, _richText, _fontSize, bold, italic, _chars);
+        _charsDirty = false;
+    }
+
+    private float PixelScale
+    {
+        get
+        {
+            var c = Canvas;
+            if (c == null) return 1f;
+            var root = c.RootCanvas;
+            if (root.RenderMode == RenderMode.WorldSpace) return 1f;
+            var s = root.ScaleFactor;
+            return s > 0 ? s : 1f;
+        }
+    }
+
+    private GlyphAtlas? Atlas => SceneObject.World.Host is { } h ? GlyphAtlas.For(h) : null;
+
+    private void Measure(float width)
+    {
+        float scale = PixelScale;
+        if (_measured.Width == width && _measured.Scale == scale && _measured.Version == _version) return;
+        EnsureChars();
+        var rect = new Rect(0, 0, width, float.PositiveInfinity);
+        var s = new TextSettings(rect, _alignment, float.IsInfinity(width) ? HorizontalWrapMode.Overflow : _horizontalOverflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale);
+        TextLayout.Layout(_chars, Atlas, s, null, null, _measure);
+        _measured = (width, scale, _version);
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        EnsureChars();
+        _slots.Clear();
+        float scale = PixelScale;
+        _builtScale = scale;
+        var s = new TextSettings(GetPixelAdjustedRect(), _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, Color, scale);
+        TextLayout.Layout(_chars, Atlas, s, vh, null, _layout, _slots);
+    }
+
+    /// <summary>Rebuilds when the canvas scale changed since the last build (the glyphs' pixel size).</summary>
+    internal void CheckScale()
+    {
+        if (_builtScale != PixelScale) SetVerticesDirty();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _charsDirty = true;
+    }
+}

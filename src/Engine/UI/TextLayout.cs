@@ -1,0 +1,232 @@
+using System.Numerics;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>The settings a text is laid out with.</summary>
+public readonly record struct TextSettings(
+    Rect Rect,
+    TextAnchor Alignment,
+    HorizontalWrapMode HorizontalOverflow,
+    VerticalWrapMode VerticalOverflow,
+    float LineSpacing,
+    Color Color,
+    float Scale);
+
+/// <summary>What a layout produced: its size, its lines, and for each drawn character its quad (or -1).</summary>
+public sealed class TextLayoutResult
+{
+    public float Width { get; internal set; }
+    public float Height { get; internal set; }
+    public int LineCount { get; internal set; }
+    public int VisibleLineCount { get; internal set; }
+    public int QuadCount { get; internal set; }
+
+    /// <summary>For each character of the tag-free text, the index of its quad, or -1 (white space, cut off).</summary>
+    public List<int> CharacterQuads { get; } = new();
+}
+
+/// <summary>
+/// Lays out styled characters in a rectangle (design units, y up): lines break at spaces, between wide (CJK)
+/// characters and at line feeds, or only at line feeds when overflowing horizontally; lines that do not fit the
+/// height are cut when truncating (the first line always stays). Each visible glyph becomes one quad of four
+/// vertices (top left, top right, bottom right, bottom left), in text order.
+/// </summary>
+public static class TextLayout
+{
+    private const float LineTopToBaseline = 0.8f;
+
+    private struct Line
+    {
+        public int Start, End; // character range [Start, End)
+        public float Width;
+        public float Height;
+    }
+
+    [ThreadStatic] private static List<Line>? _lines;
+    [ThreadStatic] private static List<float>? _advances;
+
+    public static void Layout(List<StyledChar> chars, GlyphAtlas? atlas, TextSettings s, VertexHelper? vh, IReadOnlyList<TextureHandle>? pages, TextLayoutResult result, List<TextureHandle>? slotTextures = null)
+    {
+        var lines = _lines ??= new List<Line>();
+        var adv = _advances ??= new List<float>();
+        lines.Clear();
+        adv.Clear();
+        result.CharacterQuads.Clear();
+        float scale = s.Scale > 0 ? s.Scale : 1f;
+        bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        float limit = wrap ? s.Rect.Width : float.PositiveInfinity;
+        for (int i = 0; i < chars.Count; i++)
+            adv.Add(AdvanceOf(chars[i], atlas, scale));
+
+        // Break into lines.
+        int lineStart = 0, lastBreak = -1;
+        float width = 0, widthAtBreak = 0;
+        for (int i = 0; i < chars.Count; i++)
+        {
+            int cp = chars[i].Codepoint;
+            if (cp == '\n')
+            {
+                AddLine(lines, chars, adv, lineStart, i);
+                lineStart = i + 1; lastBreak = -1; width = 0;
+                continue;
+            }
+            if (cp == '\r') continue;
+            bool space = IsSpace(cp);
+            if (!space && width + adv[i] > limit + 0.01f && i > lineStart)
+            {
+                int breakAt = lastBreak > lineStart ? lastBreak : i;
+                AddLine(lines, chars, adv, lineStart, breakAt);
+                lineStart = breakAt;
+                while (lineStart < chars.Count && IsSpace(chars[lineStart].Codepoint) && chars[lineStart].Codepoint != '\n') lineStart++;
+                lastBreak = -1;
+                width = 0;
+                for (int k = lineStart; k < i; k++) width += adv[k];
+                if (lineStart > i) { i = lineStart - 1; continue; }
+            }
+            width += adv[i];
+            // Break opportunities: after a space, before and after a wide character.
+            if (space) { lastBreak = i + 1; widthAtBreak = width; }
+            else if (IsWide(cp))
+            {
+                if (i > lineStart) lastBreak = Math.Max(lastBreak, i);
+                lastBreak = Math.Max(lastBreak, i + 1 < chars.Count && !IsClosingPunctuation(chars[i + 1].Codepoint) ? i + 1 : lastBreak);
+            }
+            else if (i + 1 < chars.Count && IsWide(chars[i + 1].Codepoint) && !IsClosingPunctuation(chars[i + 1].Codepoint)) lastBreak = Math.Max(lastBreak, i + 1);
+        }
+        _ = widthAtBreak;
+        AddLine(lines, chars, adv, lineStart, chars.Count);
+
+        // Sizes.
+        float total = 0, maxW = 0;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var ln = lines[l];
+            total += l < lines.Count - 1 ? ln.Height * s.LineSpacing : ln.Height;
+            maxW = Math.Max(maxW, ln.Width);
+        }
+        result.Width = maxW;
+        result.Height = lines.Count == 0 ? 0 : total;
+        result.LineCount = lines.Count;
+        result.QuadCount = 0;
+        for (int i = 0; i < chars.Count; i++) result.CharacterQuads.Add(-1);
+
+        // Visible lines and vertical placement.
+        var rect = s.Rect;
+        int visible = lines.Count;
+        if (s.VerticalOverflow == VerticalWrapMode.Truncate)
+        {
+            float h = 0;
+            for (int l = 0; l < lines.Count; l++)
+            {
+                float bottom = h + lines[l].Height;
+                if (l > 0 && bottom > rect.Height + 0.5f) { visible = l; break; }
+                h += lines[l].Height * s.LineSpacing;
+            }
+        }
+        result.VisibleLineCount = visible;
+        if (vh == null) return;
+        float blockH = 0;
+        for (int l = 0; l < visible; l++) blockH += l < visible - 1 ? lines[l].Height * s.LineSpacing : lines[l].Height;
+        int row = (int)s.Alignment / 3, col = (int)s.Alignment % 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.YMax - (rect.Height - blockH) * 0.5f,
+            _ => rect.YMin + blockH,
+        };
+        Color32 baseColor = s.Color;
+        float y = top;
+        for (int l = 0; l < visible; l++)
+        {
+            var ln = lines[l];
+            float x = col switch
+            {
+                0 => rect.XMin,
+                1 => rect.XMin + (rect.Width - ln.Width) * 0.5f,
+                _ => rect.XMax - ln.Width,
+            };
+            for (int i = ln.Start; i < ln.End; i++)
+            {
+                var ch = chars[i];
+                if (ch.Codepoint is '\n' or '\r') continue;
+                if (!IsSpace(ch.Codepoint) && atlas != null)
+                {
+                    int px = PixelSize(ch.Size, scale);
+                    var g = atlas.Get(ch.Codepoint, px);
+                    if (!g.IsEmpty)
+                    {
+                        float inv = 1f / scale;
+                        float charTop = y - (ln.Height - ch.Size) * LineTopToBaseline;
+                        float x0 = x + g.OffsetX * inv, x1 = x0 + g.Width * inv;
+                        float y0 = charTop - g.OffsetY * inv, y1 = y0 - g.Height * inv;
+                        if (ch.Bold || false) x1 += BoldExtra(ch.Size);
+                        float shear = ch.Italic ? (y0 - y1) * 0.2f : 0;
+                        var color = ch.Color is { } cc ? (Color32)new Color(cc.R, cc.G, cc.B, cc.A * s.Color.A) : baseColor;
+                        byte slot = SlotOf(g.Texture, slotTextures);
+                        int vi = vh.CurrentVertCount;
+                        vh.AddVert(new Vector3(x0 + shear, y0, 0), color, new Vector2(g.U0, g.V0), slot);
+                        vh.AddVert(new Vector3(x1 + shear, y0, 0), color, new Vector2(g.U1, g.V0), slot);
+                        vh.AddVert(new Vector3(x1, y1, 0), color, new Vector2(g.U1, g.V1), slot);
+                        vh.AddVert(new Vector3(x0, y1, 0), color, new Vector2(g.U0, g.V1), slot);
+                        vh.AddTriangle(vi, vi + 1, vi + 2);
+                        vh.AddTriangle(vi + 2, vi + 3, vi);
+                        result.CharacterQuads[i] = result.QuadCount++;
+                    }
+                }
+                x += adv[i];
+            }
+            y -= ln.Height * s.LineSpacing;
+        }
+    }
+
+    private static byte SlotOf(TextureHandle t, List<TextureHandle>? slots)
+    {
+        if (slots == null) return 0;
+        int i = slots.IndexOf(t);
+        if (i < 0) { slots.Add(t); i = slots.Count - 1; }
+        return (byte)Math.Min(i, 255);
+    }
+
+    private static void AddLine(List<Line> lines, List<StyledChar> chars, List<float> adv, int start, int end)
+    {
+        float w = 0, trimmed = 0;
+        int maxSize = 0;
+        for (int i = start; i < end; i++)
+        {
+            if (chars[i].Codepoint is '\n' or '\r') continue;
+            w += adv[i];
+            if (!IsSpace(chars[i].Codepoint)) trimmed = w;
+            maxSize = Math.Max(maxSize, chars[i].Size);
+        }
+        if (maxSize == 0)
+        {
+            // An empty line is as tall as the character that ended it (or the text's size).
+            int k = Math.Min(end, chars.Count - 1);
+            maxSize = k >= 0 && chars.Count > 0 ? chars[Math.Max(0, Math.Min(k, chars.Count - 1))].Size : 0;
+        }
+        lines.Add(new Line { Start = start, End = end, Width = trimmed, Height = maxSize });
+    }
+
+    public static int PixelSize(int size, float scale) => Math.Clamp((int)MathF.Round(size * scale), 1, 512);
+
+    private static float BoldExtra(int size) => Math.Max(1f, size * 0.06f);
+
+    private static float AdvanceOf(StyledChar c, GlyphAtlas? atlas, float scale)
+    {
+        if (c.Codepoint is '\n' or '\r') return 0;
+        float a;
+        if (atlas == null) a = IsWide(c.Codepoint) ? c.Size : c.Size * 0.5f;
+        else a = atlas.Get(c.Codepoint, PixelSize(c.Size, scale)).Advance / scale;
+        if (c.Bold) a += BoldExtra(c.Size);
+        return a;
+    }
+
+    public static bool IsSpace(int cp) => cp is ' ' or '\t' or '\n' or '\r' or 0x3000 or 0xA0;
+
+    /// <summary>Characters that break anywhere: CJK scripts and full-width forms.</summary>
+    public static bool IsWide(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF;
+
+    private static bool IsClosingPunctuation(int cp) => cp is '，' or '。' or '、' or '！' or '？' or '；' or '：' or '）' or '」' or '』' or '》' or ',' or '.' or '!' or '?' or ')';
+}

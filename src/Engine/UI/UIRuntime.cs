@@ -1,0 +1,408 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine.Hosting;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The UI of one host: the canvases, the event system, the layout pass and the drawing of every canvas, registered
+/// as frame systems (events in the input phase, canvas sizing and layout in the layout phase, drawing in the draw
+/// phase). Made on first use for a host.
+/// </summary>
+public sealed class UIRuntime
+{
+    private static readonly ConditionalWeakTable<GameHost, UIRuntime> Table = new();
+
+    private readonly HashSet<Canvas> _canvases = new();
+    private readonly List<Canvas> _drawRoots = new();
+    private readonly List<Graphic> _fading = new();
+    private readonly List<(Graphic G, int Order, Canvas C, Camera? Cam)> _hitScratch = new();
+    private readonly List<RectTransform> _layoutQueue = new();
+    private readonly HashSet<RectTransform> _layoutQueued = new();
+    private readonly DrawList _drawList = new();
+    private int _depthCounter;
+    private bool _inLayout;
+
+    private UIRuntime(GameHost host)
+    {
+        Host = host;
+        EventSystem = new EventSystem(this);
+        host.AddSystem(FramePhase.Input, 0, _ => EventSystem.Process());
+        host.AddSystem(FramePhase.Layout, 0, _ => PrepareFrame());
+        host.AddSystem(FramePhase.Draw, 0, _ => Submit(BuildDrawList()));
+    }
+
+    public static UIRuntime For(GameHost host) => Table.GetValue(host, static h => new UIRuntime(h));
+
+    public static UIRuntime? Of(SceneWorld world) => world.Host == null ? null : For(world.Host);
+
+    /// <summary>The runtime of the current host.</summary>
+    public static UIRuntime? Current => GameHost.Current is { } h ? For(h) : null;
+
+    public GameHost Host { get; }
+
+    public EventSystem EventSystem { get; }
+
+    public DrawList LastDrawList => _drawList;
+
+    internal void Register(Canvas c) => _canvases.Add(c);
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    internal void AddFading(Graphic g) { if (!_fading.Contains(g)) _fading.Add(g); }
+
+    /// <summary>Sizes the root canvases for the screen, advances tint fades and resolves pending layout.</summary>
+    public void PrepareFrame()
+    {
+        UpdateCanvases();
+        if (_fading.Count > 0)
+        {
+            float dt = Host.Clock.DeltaTime, udt = Host.Clock.UnscaledDeltaTime;
+            for (int i = _fading.Count - 1; i >= 0; i--)
+            {
+                var g = _fading[i];
+                if (!g.IsAlive) { _fading.RemoveAt(i); continue; }
+                g.AdvanceTint(dt, udt);
+                if (!g.TintAnimating) _fading.RemoveAt(i);
+            }
+        }
+        RunLayout();
+    }
+
+    public void UpdateCanvases()
+    {
+        int w = Host.Renderer.ScreenWidth, h = Host.Renderer.ScreenHeight;
+        foreach (var c in _canvases)
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsRootCanvas) c.UpdateRootPlacement(w, h);
+    }
+
+    // ---- layout ----
+
+    internal void QueueLayout(RectTransform root)
+    {
+        if (_inLayout) return;
+        if (_layoutQueued.Add(root)) _layoutQueue.Add(root);
+    }
+
+    /// <summary>Rebuilds the layout of every rectangle marked since the last pass.</summary>
+    public void RunLayout()
+    {
+        if (_layoutQueue.Count == 0) return;
+        _inLayout = true;
+        try
+        {
+            var roots = _layoutQueue.ToArray();
+            _layoutQueue.Clear();
+            _layoutQueued.Clear();
+            // Skip roots that lie inside another queued root: the outer pass covers them.
+            foreach (var r in roots)
+            {
+                if (!r.IsAlive) continue;
+                bool inner = false;
+                foreach (var o in roots)
+                    if (o != r && o.IsAlive && r.IsChildOf(o)) { inner = true; break; }
+                if (!inner) LayoutRebuilder.Rebuild(r);
+            }
+        }
+        finally
+        {
+            _inLayout = false;
+        }
+    }
+
+    // ---- drawing ----
+
+    private void CollectDrawRoots()
+    {
+        _drawRoots.Clear();
+        foreach (var c in _canvases)
+            if (c.IsAlive && c.IsActiveAndEnabled && (c.IsRootCanvas || c.OverrideSorting)) _drawRoots.Add(c);
+        if (_drawRoots.Count > 1) _drawRoots.Sort(CompareDrawRoots);
+    }
+
+    private static int CompareDrawRoots(Canvas a, Canvas b)
+    {
+        var ca = a.EventCamera; var cb = b.EventCamera;
+        int ga = ca == null ? 1 : 0, gb = cb == null ? 1 : 0;
+        if (ga != gb) return ga.CompareTo(gb);
+        if (ca != null && cb != null && ca.Depth != cb.Depth) return ca.Depth.CompareTo(cb.Depth);
+        int oa = a.EffectiveSortingOrder, ob = b.EffectiveSortingOrder;
+        if (oa != ob) return oa.CompareTo(ob);
+        return CompareHierarchy(a.Transform, b.Transform);
+    }
+
+    /// <summary>Hierarchy order: roots in world order, then depth first in sibling order.</summary>
+    private static int CompareHierarchy(Transform a, Transform b)
+    {
+        if (a == b) return 0;
+        var pa = PathOf(a); var pb = PathOf(b);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
+        return pa.Count.CompareTo(pb.Count);
+    }
+
+    private static List<int> PathOf(Transform t)
+    {
+        var list = new List<int>();
+        for (var x = t; x != null; x = x.Parent) list.Add(x.SiblingIndex);
+        list.Reverse();
+        return list;
+    }
+
+    /// <summary>Builds this frame's draw list from every canvas, in drawing order.</summary>
+    public DrawList BuildDrawList()
+    {
+        _drawList.Clear();
+        _depthCounter = 0;
+        CollectDrawRoots();
+        foreach (var root in _drawRoots)
+        {
+            var m = root.WorldToScreenMatrix;
+            var parent = root.Transform.Parent;
+            float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
+            RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
+            DrawNode(root.Transform, root, m, alpha, clip);
+        }
+        return _drawList;
+    }
+
+    private static RectInt? ClipOfAncestors(Transform from, Matrix4x4 toScreen)
+    {
+        RectInt? clip = null;
+        for (var t = from; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if ((c is RectMask2D or Mask) && ((Behaviour)c).IsActiveAndEnabled && t is Engine.RectTransform rt)
+                {
+                    var r = ScreenRectOf(rt, toScreen);
+                    clip = clip == null ? r : clip.Value.Intersect(r);
+                }
+            }
+        }
+        return clip;
+    }
+
+    private void DrawNode(Transform t, Canvas root, Matrix4x4 toScreen, float alpha, RectInt? clip)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        Graphic? graphic = null;
+        bool masks = false, showGraphic = true;
+        foreach (var c in o.ComponentList)
+        {
+            switch (c)
+            {
+                case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
+                    return; // drawn in its own order
+                case CanvasGroup g when g.Enabled:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    break;
+                case Graphic gr when gr.Enabled && gr.IsAlive:
+                    graphic ??= gr;
+                    break;
+                case RectMask2D rm when rm.Enabled:
+                    masks = true;
+                    break;
+                case Mask mk when mk.Enabled:
+                    masks = true;
+                    if (!mk.ShowMaskGraphic) showGraphic = false;
+                    break;
+            }
+        }
+        if (graphic != null)
+        {
+            if (showGraphic && clip is not { IsEmpty: true }) Emit(graphic, toScreen, alpha, clip);
+            else graphic.Depth = -1;
+        }
+        if (masks && t is Engine.RectTransform mrt)
+        {
+            var r = ScreenRectOf(mrt, toScreen);
+            clip = clip == null ? r : clip.Value.Intersect(r);
+        }
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i], root, toScreen, alpha, clip);
+    }
+
+    private static RectInt ScreenRectOf(RectTransform rt, Matrix4x4 toScreen)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var w in corners)
+        {
+            var s = Vector3.Transform(w, toScreen);
+            x0 = Math.Min(x0, s.X); y0 = Math.Min(y0, s.Y); x1 = Math.Max(x1, s.X); y1 = Math.Max(y1, s.Y);
+        }
+        int ix = (int)MathF.Floor(x0 + 0.001f), iy = (int)MathF.Floor(y0 + 0.001f);
+        int ir = (int)MathF.Ceiling(x1 - 0.001f), ib = (int)MathF.Ceiling(y1 - 0.001f);
+        return new RectInt(ix, iy, Math.Max(0, ir - ix), Math.Max(0, ib - iy));
+    }
+
+    private void Emit(Graphic g, Matrix4x4 toScreen, float alpha, RectInt? clip)
+    {
+        g.Depth = -1;
+        if (g is Text text) text.CheckScale();
+        var mesh = g.GetMesh();
+        var verts = mesh.Vertices;
+        var idx = mesh.Indices;
+        if (verts.Count == 0 || idx.Count < 3) return;
+        var tint = g.TintColor;
+        float ta = tint.A * alpha;
+        bool plain = tint.R == 1 && tint.G == 1 && tint.B == 1 && ta >= 1f;
+        var m = g.Transform.LocalToWorldMatrix * toScreen;
+        // Keep one winding on screen: a mirrored graphic gets its triangles reversed.
+        bool flip = m.M11 * m.M22 - m.M12 * m.M21 > 0;
+        var dl = _drawList;
+        int start = dl.Vertices.Count;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        int maxSlot = 0;
+        for (int i = 0; i < verts.Count; i++)
+        {
+            var v = verts[i];
+            var p = v.Position;
+            float sx = p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41;
+            float sy = p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42;
+            if (sx < x0) x0 = sx; if (sx > x1) x1 = sx; if (sy < y0) y0 = sy; if (sy > y1) y1 = sy;
+            var col = v.Color;
+            if (!plain)
+                col = new Color32((byte)(col.R * tint.R + 0.5f), (byte)(col.G * tint.G + 0.5f), (byte)(col.B * tint.B + 0.5f), (byte)(col.A * ta + 0.5f));
+            if (v.Slot > maxSlot) maxSlot = v.Slot;
+            dl.Vertices.Add(new Vertex(new Vector2(sx, sy), v.Uv, col));
+        }
+        // Nothing of it on screen (or inside its clip): skip it.
+        var cull = clip ?? new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        if (x1 < cull.X || y1 < cull.Y || x0 > cull.Right || y0 > cull.Bottom)
+        {
+            dl.Vertices.RemoveRange(start, dl.Vertices.Count - start);
+            return;
+        }
+        // Glyphs land on whole pixels so that they map texel to pixel and stay sharp.
+        if (g is Text && m.M12 == 0 && m.M21 == 0 && (dl.Vertices.Count - start) % 4 == 0)
+        {
+            var span = CollectionsMarshal.AsSpan(dl.Vertices).Slice(start);
+            for (int q = 0; q + 3 < span.Length; q += 4)
+            {
+                var p0 = span[q].Position;
+                var shift = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
+                for (int k = 0; k < 4; k++) span[q + k].Position += shift;
+            }
+        }
+        g.Depth = _depthCounter++;
+        dl.GraphicCount++;
+        for (int slot = 0; slot <= maxSlot; slot++)
+        {
+            var tex = g.GetTexture(slot);
+            var shader = g.GetShader(slot);
+            int baseIndex;
+            int bi = dl.Batches.Count - 1;
+            if (bi >= 0 && dl.Batches[bi] is var last && last.Texture.Id == tex.Id && last.Shader == shader && last.Clip == clip
+                && last.VertexStart + last.VertexCount >= start)
+            {
+                baseIndex = start - last.VertexStart;
+                dl.Batches[bi] = last with { VertexCount = dl.Vertices.Count - last.VertexStart };
+            }
+            else
+            {
+                dl.Batches.Add(new DrawBatch(tex, shader, clip, start, dl.Vertices.Count - start, dl.Indices.Count, 0));
+                bi = dl.Batches.Count - 1;
+                baseIndex = 0;
+            }
+            int added = 0;
+            for (int i = 0; i + 2 < idx.Count; i += 3)
+            {
+                int a = idx[i], b = idx[i + 1], c = idx[i + 2];
+                if (verts[a].Slot != slot) continue;
+                if (flip) (b, c) = (c, b);
+                dl.Indices.Add(a + baseIndex);
+                dl.Indices.Add(b + baseIndex);
+                dl.Indices.Add(c + baseIndex);
+                added += 3;
+            }
+            var bb = dl.Batches[bi];
+            if (added == 0 && bb.IndexCount == 0) { dl.Batches.RemoveAt(bi); continue; }
+            dl.Batches[bi] = bb with { IndexCount = bb.IndexCount + added };
+        }
+    }
+
+    /// <summary>Hands a draw list to the render backend, batch by batch, with the batches' clips as scissors.</summary>
+    public void Submit(DrawList list)
+    {
+        var r = Host.Renderer;
+        var verts = CollectionsMarshal.AsSpan(list.Vertices);
+        var idx = CollectionsMarshal.AsSpan(list.Indices);
+        RectInt? current = null;
+        foreach (var b in list.Batches)
+        {
+            if (b.Clip != current)
+            {
+                if (current != null) r.PopScissor();
+                if (b.Clip != null) r.PushScissor(b.Clip.Value);
+                current = b.Clip;
+            }
+            if (b.Clip is { IsEmpty: true }) continue;
+            r.DrawTriangles(b.Texture, verts.Slice(b.VertexStart, b.VertexCount), idx.Slice(b.IndexStart, b.IndexCount), b.Shader);
+        }
+        if (current != null) r.PopScissor();
+    }
+
+    // ---- ray casts ----
+
+    /// <summary>Every graphic under a screen point that catches pointer events, topmost first.</summary>
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        CollectDrawRoots();
+        int depth = 0;
+        for (int ri = _drawRoots.Count - 1; ri >= 0; ri--)
+        {
+            var root = _drawRoots[ri];
+            var cam = root.EventCamera;
+            var parent = root.Transform.Parent;
+            bool blocked = parent != null && !CanvasGroup.AllowsRaycasts(parent.SceneObject);
+            _hitScratch.Clear();
+            HitNode(root.Transform, root, cam, blocked, screenPoint);
+            for (int i = _hitScratch.Count - 1; i >= 0; i--)
+            {
+                var h = _hitScratch[i];
+                results.Add(new RaycastResult(h.G.SceneObject, h.G, h.C, h.Cam, root.EffectiveSortingOrder, depth++, screenPoint));
+            }
+        }
+    }
+
+    public List<RaycastResult> Raycast(Vector2 screenPoint)
+    {
+        var list = new List<RaycastResult>();
+        Raycast(screenPoint, list);
+        return list;
+    }
+
+    private void HitNode(Transform t, Canvas root, Camera? cam, bool blocked, Vector2 p)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        Graphic? graphic = null;
+        foreach (var c in o.ComponentList)
+        {
+            switch (c)
+            {
+                case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
+                    return;
+                case CanvasGroup g when g.Enabled:
+                    if (g.IgnoreParentGroups) blocked = !g.BlocksRaycasts;
+                    else if (!g.BlocksRaycasts) blocked = true;
+                    break;
+                case GraphicRaycaster gr when !gr.Enabled && t == root.Transform:
+                    return;
+                case Graphic gr when gr.Enabled && gr.IsAlive:
+                    graphic ??= gr;
+                    break;
+            }
+        }
+        if (graphic != null && !blocked && graphic.RaycastTarget && graphic.Raycast(p, cam))
+            _hitScratch.Add((graphic, 0, root, cam));
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++) HitNode(children[i], root, cam, blocked, p);
+    }
+}

@@ -1,0 +1,421 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+using Text = Engine.UI.Text;
+
+public class ControlTests
+{
+    [Fact]
+    public void Button_clicks_call_listeners_in_order_and_a_removed_action_no_longer_runs()
+    {
+        using var s = new UiScene();
+        var img = s.Image("btn", 0, 0, 200, 80);
+        var button = img.SceneObject.AddComponent<Button>();
+        var log = new List<string>();
+        Action a = () => log.Add("a");
+        button.OnClick.AddListener(a);
+        button.OnClick.AddListener(() => log.Add("b"));
+        s.Tap(960, 540);
+        button.OnClick.RemoveListener(a);
+        s.Tap(960, 540);
+        button.Interactable = false;
+        s.Tap(960, 540);
+        button.Interactable = true;
+        img.SceneObject.AddComponent<CanvasGroup>().Interactable = false;
+        s.Tap(960, 540);
+        Assert.Equal(new[] { "a", "b", "b" }, log);
+    }
+
+    [Fact]
+    public void Colour_tint_follows_pressed_and_disabled_states()
+    {
+        using var s = new UiScene();
+        var img = s.Image("btn", 0, 0, 200, 80);
+        var button = img.SceneObject.AddComponent<Button>();
+        var colors = ColorBlock.Default;
+        colors.FadeDuration = 0;
+        colors.PressedColor = new Color(0.5f, 0.5f, 0.5f);
+        colors.DisabledColor = new Color(0.25f, 0.25f, 0.25f);
+        button.Colors = colors;
+        s.Step();
+        Assert.Equal(Color.White, img.TintColor);
+        s.Press(960, 540);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), img.TintColor);
+        Assert.Equal(128, s.Triangles.Single().Vertices[0].Color.R);
+        s.Release();
+        button.Interactable = false;
+        Assert.Equal(new Color(0.25f, 0.25f, 0.25f), img.TintColor);
+    }
+
+    [Fact]
+    public void Toggles_in_a_group_leave_one_on()
+    {
+        using var s = new UiScene();
+        var group = s.Rect("group", 0, 0, 10, 10).SceneObject.AddComponent<ToggleGroup>();
+        var a = s.Image("a", -200, 0, 100, 100).SceneObject.AddComponent<Toggle>();
+        var b = s.Image("b", 200, 0, 100, 100).SceneObject.AddComponent<Toggle>();
+        a.Group = group; b.Group = group;
+        a.IsOn = true;
+        var changes = new List<string>();
+        a.OnValueChanged.AddListener(v => changes.Add("a " + v));
+        b.OnValueChanged.AddListener(v => changes.Add("b " + v));
+        s.Tap(960 + 200, 540);
+        s.Tap(960 + 200, 540); // the one that is on stays on
+        Assert.True(b.IsOn);
+        Assert.False(a.IsOn);
+        Assert.Equal(new[] { "a False", "b True" }, changes);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, false, 5.5f, 5.5f)]
+    [InlineData(0f, 10f, false, -3f, 0f)]
+    [InlineData(0f, 10f, false, 12f, 10f)]
+    [InlineData(0f, 10f, true, 5.5f, 6f)]
+    [InlineData(0f, 10f, false, float.NaN, 0f)]
+    [InlineData(-5f, 5f, false, 7f, 5f)]
+    public void Slider_values_are_clamped_to_the_range(float min, float max, bool whole, float set, float expected)
+    {
+        using var s = new UiScene();
+        var slider = s.Rect("slider", 0, 0, 400, 40).SceneObject.AddComponent<Slider>();
+        slider.MinValue = min; slider.MaxValue = max; slider.WholeNumbers = whole;
+        slider.Value = set;
+        Assert.Equal(expected, slider.Value, 4);
+    }
+
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight, 960 + 100, 540, 0.75f)]
+    [InlineData(SliderDirection.RightToLeft, 960 + 100, 540, 0.25f)]
+    [InlineData(SliderDirection.BottomToTop, 960, 540 - 100, 0.75f)]
+    [InlineData(SliderDirection.TopToBottom, 960, 540 - 100, 0.25f)]
+    public void Slider_press_and_drag_set_the_value_along_its_direction(SliderDirection dir, float x, float y, float expected)
+    {
+        using var s = new UiScene();
+        var bg = s.Image("slider", 0, 0, 400, 400);
+        var slider = bg.SceneObject.AddComponent<Slider>();
+        slider.Direction = dir;
+        var area = s.Rect("Fill Area", 0, 0, 0, 0, bg.Transform);
+        area.AnchorMin = Vector2.Zero; area.AnchorMax = Vector2.One;
+        var fill = s.Image("Fill", 0, 0, 0, 0, area);
+        fill.RectTransform.SizeDelta = Vector2.Zero;
+        slider.FillRect = fill.RectTransform;
+        var changes = new List<float>();
+        slider.OnValueChanged.AddListener(changes.Add);
+        s.Press(960, 540);
+        Assert.Equal(0.5f, slider.Value, 3);
+        s.Drag(x, y);
+        s.Release();
+        Assert.Equal(expected, slider.Value, 3);
+        Assert.Equal(new[] { 0.5f, expected }, changes.Select(c => MathF.Round(c, 3)));
+        Assert.Equal(dir is SliderDirection.LeftToRight or SliderDirection.BottomToTop ? 0 : 1 - expected,
+            dir is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? fill.RectTransform.AnchorMin.X : fill.RectTransform.AnchorMin.Y, 3);
+    }
+
+    private static (ScrollRect Scroll, RectTransform Content) ScrollList(UiScene s, MovementType movement)
+    {
+        var view = s.Image("view", 0, 0, 400, 400);
+        view.SceneObject.AddComponent<RectMask2D>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = movement;
+        var content = s.Rect("content", 0, 0, 400, 2000, view.Transform);
+        content.AnchorMin = new Vector2(0, 1); content.AnchorMax = new Vector2(1, 1); content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 2000);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        return (scroll, content);
+    }
+
+    [Fact]
+    public void Scroll_rect_glides_on_after_a_flick_and_slows_down()
+    {
+        using var s = new UiScene();
+        var (scroll, content) = ScrollList(s, MovementType.Elastic);
+        s.Step();
+        Assert.Equal(1, scroll.VerticalNormalizedPosition, 3);
+        s.Press(960, 700);
+        for (int i = 1; i <= 5; i++) s.Drag(960, 700 - 40 * i);
+        float released = content.AnchoredPosition.Y;
+        Assert.Equal(160, released, 1); // the content follows from where the drag began (past the threshold)
+        s.Release();
+        var positions = new List<float>();
+        for (int i = 0; i < 30; i++) { s.Step(); positions.Add(content.AnchoredPosition.Y); }
+        Assert.True(positions[0] > released);
+        var steps = positions.Zip(positions.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(steps[0] > steps[10] && steps[10] > steps[25], "the glide slows down");
+        Assert.True(scroll.VerticalNormalizedPosition < 1);
+        scroll.StopMovement();
+        float stopped = content.AnchoredPosition.Y;
+        s.Step();
+        Assert.Equal(stopped, content.AnchoredPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(MovementType.Clamped, 0f)]
+    [InlineData(MovementType.Unrestricted, -200f)]
+    public void Scroll_rect_stops_at_the_edge_when_clamped(MovementType movement, float expected)
+    {
+        using var s = new UiScene();
+        var (scroll, content) = ScrollList(s, movement);
+        scroll.Inertia = false;
+        s.Step();
+        s.Press(960, 400);
+        s.Drag(960, 500);
+        s.Drag(960, 600);
+        s.Drag(960, 700);
+        s.Release();
+        Assert.Equal(expected, content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Elastic_scroll_springs_back_and_positions_are_normalised_with_the_top_at_one()
+    {
+        using var s = new UiScene();
+        var (scroll, content) = ScrollList(s, MovementType.Elastic);
+        scroll.Inertia = false;
+        s.Step();
+        s.Press(960, 400);
+        s.Drag(960, 500);
+        s.Drag(960, 700);
+        Assert.True(content.AnchoredPosition.Y < 0 && content.AnchoredPosition.Y > -300, "pulled past the top with resistance");
+        s.Release();
+        s.Headless.Run(60);
+        Assert.Equal(0, content.AnchoredPosition.Y, 1);
+
+        scroll.VerticalNormalizedPosition = 0;
+        Assert.Equal(1600, content.AnchoredPosition.Y, 2);
+        scroll.VerticalNormalizedPosition = 0.25f;
+        Assert.Equal(1200, content.AnchoredPosition.Y, 2);
+    }
+
+    private sealed class LateReader : Behaviour
+    {
+        public ScrollRect? Scroll;
+        public readonly List<string> Log = new();
+        protected override void LateUpdate() => Log.Add($"read {Scroll!.Content!.AnchoredPosition.Y}");
+    }
+
+    [Fact]
+    public void Scroll_value_changed_fires_in_the_late_step_before_other_late_readers()
+    {
+        using var s = new UiScene();
+        var reader = new SceneObject("reader").AddComponent<LateReader>();
+        var (scroll, content) = ScrollList(s, MovementType.Clamped);
+        reader.Scroll = scroll;
+        scroll.OnValueChanged.AddListener(v => reader.Log.Add($"changed {content.AnchoredPosition.Y}"));
+        s.Step();
+        reader.Log.Clear();
+        content.AnchoredPosition = new Vector2(0, 100);
+        s.Step();
+        Assert.Equal(new[] { "changed 100", "read 100" }, reader.Log);
+    }
+
+    [Fact]
+    public void Wheel_scrolls_the_list_under_the_pointer()
+    {
+        using var s = new UiScene();
+        var (scroll, content) = ScrollList(s, MovementType.Clamped);
+        s.Step();
+        s.MoveTo(960, 540);
+        s.Headless.Input.Scroll(-2);
+        s.Step();
+        Assert.Equal(80, content.AnchoredPosition.Y, 2);
+        _ = scroll;
+    }
+
+    private static InputField Field(UiScene s, out Text label, out Text placeholder)
+    {
+        var img = s.Image("field", 0, 0, 400, 60);
+        var field = img.SceneObject.AddComponent<InputField>();
+        label = s.Rect("Text", 0, 0, 380, 50, img.Transform).SceneObject.AddComponent<Text>();
+        placeholder = s.Rect("Placeholder", 0, 0, 380, 50, img.Transform).SceneObject.AddComponent<Text>();
+        placeholder.text = "Enter a name";
+        field.TextComponent = label;
+        field.Placeholder = placeholder;
+        return field;
+    }
+
+    [Fact]
+    public void Input_field_edits_with_typed_text_and_keys_and_ends_on_enter_or_focus_loss()
+    {
+        using var s = new UiScene();
+        var field = Field(s, out var label, out var placeholder);
+        var other = s.Image("other", 0, 300, 100, 100);
+        var changes = new List<string>();
+        var ends = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+        field.OnEndEdit.AddListener(ends.Add);
+        Assert.True(placeholder.Enabled);
+
+        s.Tap(960, 540);
+        Assert.True(field.IsFocused);
+        s.Headless.Input.Type("ab中");
+        s.Step();
+        Assert.Equal("ab中", field.Text);
+        Assert.Equal("ab中", label.text);
+        Assert.False(placeholder.Enabled);
+        s.Headless.Input.Tap(Key.Backspace);
+        s.Step();
+        s.Headless.Input.Tap(Key.Home);
+        s.Headless.Input.Type("x");
+        s.Step();
+        Assert.Equal("xab", field.Text);
+        s.Headless.Input.Tap(Key.Enter);
+        s.Step();
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "ab中", "ab", "xab" }, changes);
+        Assert.Equal(new[] { "xab" }, ends);
+
+        s.Tap(960, 540);
+        s.Headless.Input.Type("y");
+        s.Step();
+        s.Tap(960, 540 - 300); // a press elsewhere takes the focus away
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "xab", "xaby" }, ends);
+        _ = other;
+    }
+
+    [Theory]
+    [InlineData(ContentType.Standard, 0, "a1-.b中", "a1-.b中", "a1-.b中")]
+    [InlineData(ContentType.IntegerNumber, 0, "-12-3a4", "-1234", "-1234")]
+    [InlineData(ContentType.DecimalNumber, 0, "1.2.3x", "1.23", "1.23")]
+    [InlineData(ContentType.Password, 0, "secret", "secret", "******")]
+    [InlineData(ContentType.Standard, 4, "abcdef", "abcd", "abcd")]
+    [InlineData(ContentType.Alphanumeric, 0, "a-b_c1", "abc1", "abc1")]
+    public void Input_field_content_types_and_limit(ContentType type, int limit, string typed, string text, string shown)
+    {
+        using var s = new UiScene();
+        var field = Field(s, out var label, out _);
+        field.ContentType = type;
+        field.CharacterLimit = limit;
+        s.Tap(960, 540);
+        s.Headless.Input.Type(typed);
+        s.Step();
+        Assert.Equal(text, field.Text);
+        Assert.Equal(shown, label.text);
+        field.Text = typed; // set from code: the same rules
+        Assert.Equal(text, field.Text);
+    }
+
+    [Fact]
+    public void Escape_restores_the_text_and_multi_line_enter_adds_a_line()
+    {
+        using var s = new UiScene();
+        var field = Field(s, out _, out _);
+        field.Text = "keep";
+        s.Tap(960, 540);
+        s.Headless.Input.Type("zz");
+        s.Step();
+        s.Headless.Input.Tap(Key.Escape);
+        s.Step();
+        Assert.Equal("keep", field.Text);
+        field.LineType = LineType.MultiLineNewline;
+        s.Tap(960, 540);
+        s.Headless.Input.Tap(Key.Enter);
+        s.Headless.Input.Type("2");
+        s.Step();
+        Assert.Equal("keep\n2", field.Text);
+        Assert.True(field.IsFocused);
+    }
+
+    [Fact]
+    public void Drop_down_opens_a_list_over_everything_and_a_choice_sets_value_and_caption()
+    {
+        using var s = new UiScene();
+        var img = s.Image("dd", 0, 0, 300, 60);
+        var dd = img.SceneObject.AddComponent<Dropdown>();
+        var caption = s.Rect("Label", 0, 0, 280, 60, img.Transform).SceneObject.AddComponent<Text>();
+        caption.FontSize = 20;
+        dd.CaptionText = caption;
+        dd.ItemHeight = 40;
+        dd.AddOptions(new[] { "One", "Two", "Three" });
+        Assert.Equal("One", caption.text);
+        var picked = new List<int>();
+        dd.OnValueChanged.AddListener(picked.Add);
+        s.Tap(960, 540);
+        Assert.True(dd.IsExpanded);
+        // Rows of 40 start at the control's lower edge (y 570 on screen): the second row is around y 630.
+        s.Tap(960, 630);
+        s.Step();
+        Assert.False(dd.IsExpanded);
+        Assert.Equal(1, dd.Value);
+        Assert.Equal("Two", caption.text);
+        Assert.Equal(new[] { 1 }, picked);
+        s.Tap(960, 540);
+        s.Tap(100, 100); // outside closes without a change
+        s.Step();
+        Assert.False(dd.IsExpanded);
+        Assert.Equal(1, dd.Value);
+        dd.Value = 7;
+        Assert.Equal(2, dd.Value);
+    }
+}
+
+public class TransitionTests
+{
+    [Fact]
+    public void Sprite_swap_shows_the_pressed_and_disabled_sprites_over_the_normal_one()
+    {
+        using var s = new UiScene();
+        var img = s.Image("btn", 0, 0, 200, 80);
+        var normal = Sprite.FromTexture(new TextureHandle(11, 4, 4), "normal");
+        var pressed = Sprite.FromTexture(new TextureHandle(12, 4, 4), "pressed");
+        var disabled = Sprite.FromTexture(new TextureHandle(13, 4, 4), "disabled");
+        img.Sprite = normal;
+        var button = img.SceneObject.AddComponent<Button>();
+        button.Transition = Transition.SpriteSwap;
+        button.SpriteState = new SpriteState { PressedSprite = pressed, DisabledSprite = disabled };
+        s.Step();
+        Assert.Same(normal, img.ActiveSprite);
+        s.Press(960, 540);
+        Assert.Same(pressed, img.ActiveSprite);
+        Assert.Equal(12, s.Triangles.Single().Texture.Id);
+        s.Release();
+        Assert.Same(normal, img.ActiveSprite);
+        button.Interactable = false;
+        Assert.Same(disabled, img.ActiveSprite);
+        Assert.Same(normal, img.Sprite);
+    }
+
+    private sealed class Triggers : Behaviour, IAnimationTriggerTarget
+    {
+        public readonly List<string> Set = new();
+        public void SetTrigger(string name) => Set.Add(name);
+        public void ResetTrigger(string name) { }
+    }
+
+    [Fact]
+    public void Animation_transition_sets_the_state_triggers()
+    {
+        using var s = new UiScene();
+        var img = s.Image("btn", 0, 0, 200, 80);
+        var anim = img.SceneObject.AddComponent<Triggers>();
+        var button = img.SceneObject.AddComponent<Button>();
+        button.Transition = Transition.Animation;
+        s.Tap(960, 540);
+        var steps = anim.Set.Where((t, i) => i == 0 || anim.Set[i - 1] != t);
+        Assert.Equal(new[] { "Normal", "Highlighted", "Selected", "Pressed", "Selected" }, steps);
+    }
+
+    [Fact]
+    public void The_caret_shows_after_the_text_while_focused()
+    {
+        using var s = new UiScene();
+        var img = s.Image("field", 0, 0, 400, 60);
+        var field = img.SceneObject.AddComponent<InputField>();
+        var label = s.Rect("Text", 0, 0, 400, 60, img.Transform).SceneObject.AddComponent<Text>();
+        label.FontSize = 20;
+        field.TextComponent = label;
+        field.Text = "abcd";
+        s.Tap(960, 540);
+        var caret = label.Transform.Find("Caret");
+        Assert.NotNull(caret);
+        Assert.True(caret!.SceneObject.ActiveSelf);
+        // Left-aligned text of four 10-unit glyphs in a 400-wide box centred on its pivot: caret at x = -200 + 40.
+        Assert.Equal(-160, ((RectTransform)caret).AnchoredPosition.X, 2);
+        s.Tap(100, 100);
+        Assert.False(caret.SceneObject.ActiveSelf);
+    }
+}
