@@ -15,7 +15,7 @@ public sealed class BundleHotUpdateTests : IDisposable
     private readonly TempFolder _shipped = new();
     private readonly HeadlessHost _host;
     private readonly RecordingOverlay _overlay = new();
-    private readonly List<(int id, Dictionary<string, float>? args)> _events = new();
+    private readonly List<(EventType id, Dictionary<string, float>? args)> _events = new();
     private readonly List<UpdateState> _results = new();
     private readonly string _savedVersion = PackageInfo.version;
 
@@ -26,7 +26,7 @@ public sealed class BundleHotUpdateTests : IDisposable
         PackageInfo.version = "1.0.0";
         HotUpdateEnvironment.Reset();
         HotUpdateEnvironment.version_check_url = _server.Url("/check");
-        HotUpdateEnvironment.overlay = _overlay;
+        LoadingOverlay.Current = _overlay;
         HotUpdateEnvironment.fireEvent = (id, args) => _events.Add((id, args));
         RemoteVeresionHelper.ClearAllInstance();
     }
@@ -34,6 +34,7 @@ public sealed class BundleHotUpdateTests : IDisposable
     public void Dispose()
     {
         HotUpdateEnvironment.Reset();
+        LoadingOverlay.Reset();
         RemoteVeresionHelper.ClearAllInstance();
         PackageInfo.version = _savedVersion;
         _host.Dispose();
@@ -86,7 +87,9 @@ public sealed class BundleHotUpdateTests : IDisposable
         ServeVersion("1.0.0.5");
         Assert.Equal(UpdateState.UPDATE_NO_NEED, RunUpdate());
         Assert.Equal(0, _server.Requests.Count(r => r.Path.StartsWith("/patch", StringComparison.Ordinal)));
-        Assert.Equal(HotUpdateEnvironment.APP_UPDATE_COMPLETE, Assert.Single(_events).id);
+        Assert.Equal(EventType.APP_UPDATE_COMPLETE, Assert.Single(_events).id);
+        Assert.Equal(56, (int)EventType.APP_UPDATE_COMPLETE);
+        Assert.Equal(55, (int)EventType.APP_UPDATE_PROGRESS);
     }
 
     [Fact]
@@ -141,10 +144,10 @@ public sealed class BundleHotUpdateTests : IDisposable
         Assert.Equal(1, _overlay.Shows);
         Assert.Equal(0, _overlay.Count);
         Assert.Equal(HotFixABProxy.LOADING_TIPS, Assert.Single(_overlay.Tips));
-        var progress = _events.Where(e => e.id == HotUpdateEnvironment.APP_UPDATE_PROGRESS).Select(e => e.args!).ToList();
+        var progress = _events.Where(e => e.id == EventType.APP_UPDATE_PROGRESS).Select(e => e.args!).ToList();
         Assert.NotEmpty(progress);
         Assert.All(progress, p => Assert.InRange(p["progress"], 0f, 1f));
-        Assert.Equal(HotUpdateEnvironment.APP_UPDATE_COMPLETE, _events[^1].id);
+        Assert.Equal(EventType.APP_UPDATE_COMPLETE, _events[^1].id);
     }
 
     [Fact]
@@ -172,6 +175,17 @@ public sealed class BundleHotUpdateTests : IDisposable
         Assert.Equal(3, _server.Count("/patch/1.0.2/version_profile.txt"));
         Assert.Equal(["p.ab", "q.ab", "s.ab", "version_profile.txt"], PatchFiles());
         Assert.Equal(0, _overlay.Count);
+    }
+
+    [Fact]
+    public void ProfileThatCannotBeWrittenIsAFailureNotASuccess()
+    {
+        InstalledPatchAndServerSet();
+        // A file where the temporary folder should go: nothing can be written there.
+        File.WriteAllText(FilePathHelper.PATCH_AB_TEMP_ROOT_DIR.TrimEnd('/'), "in the way");
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.Equal(0, _server.Count("/patch/1.0.2/r.ab"));
+        Assert.Equal(["p.ab", "q.ab", "s.ab", "version_profile.txt"], PatchFiles());
     }
 
     [Fact]

@@ -252,6 +252,24 @@ public sealed class DownloadTests : IDisposable
         Assert.Null(d.FileData);
     }
 
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("not an address")]
+    public void AddressesThatAreNotHttpFailLikeAnyDownload(string url)
+    {
+        var (d, calls) = Downloader();
+        Run(d.DownloadByWWW(url, false, false));
+        Assert.Equal(["error file data error"], calls);
+
+        var (queue, owner) = NewQueue();
+        queue.AddQueue(url, 10, "bad", 0);
+        queue.StartDownload();
+        FramePump.Until(_host, () => owner.Events.Count > 0);
+        Assert.StartsWith("error ", Assert.Single(owner.Events), StringComparison.Ordinal);
+        Assert.Null(d.FileData);
+    }
+
     [Fact]
     public void TextureCacheEvictsUnheldTexturesAtTheBudget()
     {

@@ -126,4 +126,36 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Equal(["notice:hello 你好", "end", "broken:none", "end"], events);
         http.on_end_rpc_callback = null;
     }
+
+    [Fact]
+    public void ImagesTravelAsPngBothWays()
+    {
+        var pixels = new byte[3 * 2 * 4];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 10);
+        var image = new Engine.Assets.Texture2D(3, 2, pixels);
+        _server.Bytes("/avatar.png", PngEncoder.Encode(3, 2, pixels));
+        _server.Text("/not-an-image", "hello");
+        _server.Text("/upload", "the server's own reply");
+        _server.Text("/upload-fails", "no", 500);
+
+        var got = new List<Engine.Assets.Texture2D?>();
+        var http = HttpService.Instance;
+        http.downloadImage(_server.Url("/avatar.png"), t => got.Add(t));
+        http.downloadImage(_server.Url("/not-an-image"), t => got.Add(t));
+        var uploads = new List<string?>();
+        http.uploadImage(_server.Url("/upload"), image, "me.png", "image/png", r => uploads.Add(r));
+        http.uploadImage(_server.Url("/upload-fails"), image, "me.png", "image/png", r => uploads.Add(r ?? "none"));
+        FramePump.Until(_host, () => got.Count == 2 && uploads.Count == 2);
+
+        var decoded = Assert.Single(got, t => t != null)!;
+        Assert.Equal(pixels, decoded.Pixels);
+        Assert.Contains(null, got);
+        Assert.Contains("", uploads);
+        Assert.Contains("none", uploads);
+        var body = _server.Requests.First(r => r.Path == "/upload").Body;
+        Assert.Contains("name=picture", body.Replace("\"", ""), StringComparison.Ordinal);
+        Assert.Contains("filename=me.png", body.Replace("\"", ""), StringComparison.Ordinal);
+        Assert.Contains("Content-Type: image/png", body, StringComparison.Ordinal);
+        Assert.Contains("PNG", body, StringComparison.Ordinal);
+    }
 }

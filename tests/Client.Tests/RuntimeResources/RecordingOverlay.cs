@@ -25,4 +25,8 @@ public sealed class RecordingOverlay : ILoadingOverlay
     }
 
     public void SetProgress(float value) => Progress.Add(value);
+
+    public float Added { get; private set; }
+
+    public void AddCount(float count) => Added += count;
 }

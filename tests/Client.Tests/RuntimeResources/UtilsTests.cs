@@ -2,12 +2,18 @@ using System.ComponentModel;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Hosting.Headless;
 using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-public sealed class UtilsTests
+public sealed class UtilsTests : IDisposable
 {
+    // Scene objects need a world of their own, or they would land in whatever host another test made current.
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     private enum Colour
     {
         Red,
@@ -113,20 +119,27 @@ public sealed class UtilsTests
         GameObjectEx.SetActiveByPosistion(never, true);
         Assert.Equal(new Vector3(1, 2, 3), never.Transform.LocalPosition);
 
+        // Under a moved parent the world position is what is parked and restored.
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(100, 0, 0);
         var go = new SceneObject("go");
+        go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = new Vector3(4, 5, 6);
         GameObjectEx.SetActiveByPosistion(go, false);
-        Assert.Equal(GameObjectEx.out_side_world_pos, go.Transform.LocalPosition);
+        AssertNear(GameObjectEx.out_side_world_pos, go.Transform.Position);
         Assert.True(go.ActiveSelf);
         GameObjectEx.SetActiveByPosistion(go, true);
-        Assert.Equal(new Vector3(4, 5, 6), go.Transform.LocalPosition);
+        AssertNear(new Vector3(104, 5, 6), go.Transform.Position);
 
         // A second hide saves the parking position, so showing leaves the object parked.
         GameObjectEx.SetActiveByPosistion(go, false);
         GameObjectEx.SetActiveByPosistion(go, false);
         GameObjectEx.SetActiveByPosistion(go, true);
-        Assert.Equal(GameObjectEx.out_side_world_pos, go.Transform.LocalPosition);
+        AssertNear(GameObjectEx.out_side_world_pos, go.Transform.Position);
     }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 
     [Fact]
     public void AddChildAndResetLocalTouchesOnlyAChildOfAnotherParent()

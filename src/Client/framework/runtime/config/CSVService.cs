@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Engine;
 
 namespace Orvane;
@@ -17,11 +16,8 @@ public sealed class CSVService
 
     public static CSVService getInstance() => _instance ??= new CSVService();
 
-    /// <summary>
-    /// Gives the text of a text asset by its asset path, or none when there is no such asset. Until the asset
-    /// loader is installed here, loose files under the shipped-data folder are read.
-    /// </summary>
-    public static Func<string, string?> loadTextAsset { get; set; } = LoadLooseFile;
+    /// <summary>Gives the text of a text asset by its asset path, or none when there is no such asset.</summary>
+    public static Func<string, string?> loadTextAsset { get; set; } = LoadFromBundles;
 
     /// <summary>The asset path of a table: "Assets/GameRes/" + folder + "/" + name + ".csv".</summary>
     public static string TablePath(string file_name, string asset_bundle_name = "Config") =>
@@ -128,15 +124,6 @@ public sealed class CSVService
     private static string Unquote(string line, int open, int close) =>
         line.Substring(open + 1, close - open - 1).Replace("\"\"", "\"", StringComparison.Ordinal);
 
-    private static string? LoadLooseFile(string assetPath)
-    {
-        var path = Path.Combine(FilePathHelper.GetPlatformStreamingPath(), assetPath);
-        if (!File.Exists(path))
-        {
-            EngineLog.Error("CSVService: no table asset " + assetPath);
-            return null;
-        }
-        var data = FileUtil.loadFile(path);
-        return data == null ? null : Encoding.UTF8.GetString(data);
-    }
+    private static string? LoadFromBundles(string assetPath) =>
+        AssetManager.Instance.GetAsset<Engine.Assets.TextAsset>(assetPath)?.Text;
 }

@@ -113,6 +113,34 @@ public sealed class FileUtil
         return loadUTF8String(FilePathHelper.Join(GetStreamingPath(), fileName));
     }
 
+    /// <summary>A bundle made synchronously from the file's bytes, or none when the file or the bundle cannot be read.</summary>
+    public static Engine.Assets.AssetBundle? loadAssetBundle(string asset_bundle_path)
+    {
+        var data = loadFile(asset_bundle_path);
+        return data == null ? null : Engine.Assets.AssetBundle.LoadFromMemory(data, Path.GetFileName(asset_bundle_path));
+    }
+
+    /// <summary>
+    /// Makes a bundle from the file's bytes off the main thread and hands it to the callback on the main thread in
+    /// a later frame (none when the file or the bundle cannot be read).
+    /// </summary>
+    public static void loadAssetBundleAsyc(string asset_bundle_path, Action<Engine.Assets.AssetBundle?> callback) =>
+        Global.Instance.startCoroutine(LoadAssetBundleRoutine(asset_bundle_path, callback));
+
+    private static System.Collections.IEnumerator LoadAssetBundleRoutine(string path, Action<Engine.Assets.AssetBundle?> callback)
+    {
+        var data = loadFile(path);
+        if (data == null)
+        {
+            callback(null);
+            yield break;
+        }
+        var name = Path.GetFileName(path);
+        var work = Task.Run(() => Engine.Assets.AssetBundle.LoadFromMemory(data, name));
+        while (!work.IsCompleted) yield return null;
+        callback(work.IsCompletedSuccessfully ? work.Result : null);
+    }
+
     public static string GetStreamingPath(bool useForWWW = false) => FilePathHelper.GetPlatformStreamingPath(useForWWW);
 
     private static byte[] ReadWhole(string path)
@@ -125,7 +153,7 @@ public sealed class FileUtil
         while (read < data.Length)
         {
             int n = fs.Read(data, read, data.Length - read);
-            if (n <= 0) throw new EndOfStreamException("the file ended after " + read + " of " + data.Length + " bytes");
+            if (n <= 0) throw new EndOfStreamException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the file ended after {read} of {data.Length} bytes"));
             read += n;
         }
         return data;

@@ -63,14 +63,14 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
 
     public void OnUpdateComplete()
     {
-        HotUpdateEnvironment.fireEvent(HotUpdateEnvironment.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
         FilePathHelper.InitPatchDict();
         Report(UpdateState.UPDATE_SUCC);
     }
 
     public void OnDontNeedUpdate()
     {
-        HotUpdateEnvironment.fireEvent(HotUpdateEnvironment.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
         Report(UpdateState.UPDATE_NO_NEED);
     }
 
@@ -104,7 +104,7 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
     }
 
     private static void FireProgress(float progress, float downloaded, float total) =>
-        HotUpdateEnvironment.fireEvent(HotUpdateEnvironment.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
+        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
         {
             ["progress"] = progress,
             ["downloaded"] = downloaded,

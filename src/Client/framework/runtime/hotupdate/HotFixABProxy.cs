@@ -161,7 +161,7 @@ public sealed class HotFixABProxy : IDownloadQueue
             total += unit.size;
         }
         _download_size = total;
-        HotUpdateEnvironment.overlay.Show(total, LOADING_TIPS, null);
+        LoadingOverlay.Current.Show(total, LOADING_TIPS, null);
         download_queue.StartDownload();
     }
 
@@ -199,7 +199,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         download_queue.CancelQueue();
         if (_download_fail_dic.Count == 0)
         {
-            HotUpdateEnvironment.overlay.Hide(true);
+            LoadingOverlay.Current.Hide(true);
             updateComplete();
             return;
         }
@@ -210,7 +210,7 @@ public sealed class HotFixABProxy : IDownloadQueue
     {
         if (_try_cnt >= MAX_RETRY_PASSES)
         {
-            HotUpdateEnvironment.overlay.Hide(true);
+            LoadingOverlay.Current.Hide(true);
             _owner.OnDownloadError("fail");
             return;
         }
@@ -232,14 +232,14 @@ public sealed class HotFixABProxy : IDownloadQueue
     {
         download_queue.CancelQueue();
         download_queue.StopDownload();
-        HotUpdateEnvironment.overlay.Hide(true);
+        LoadingOverlay.Current.Hide(true);
         _owner.OnDownloadError(s);
     }
 
     public void OnProgress(float p, int cur_byte, long max_byte, object? user_data)
     {
         _owner.OnDownloadProgress(p, cur_byte / SIZE_UNIT, max_byte / SIZE_UNIT);
-        HotUpdateEnvironment.overlay.SetProgress(p);
+        LoadingOverlay.Current.SetProgress(p);
     }
 
     /// <summary>

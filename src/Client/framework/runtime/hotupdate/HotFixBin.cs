@@ -105,13 +105,13 @@ public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
     /// <summary>Not reached on the desktop, where no downloaded code is applied.</summary>
     public void OnAllUpdateSucc(string file_name, string version)
     {
-        HotUpdateEnvironment.fireEvent(HotUpdateEnvironment.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
         Report(UpdateState.GAME_RESTART);
     }
 
     public void OnDontNeedUpdate()
     {
-        HotUpdateEnvironment.fireEvent(HotUpdateEnvironment.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
         Report(UpdateState.UPDATE_NO_NEED);
     }
 
@@ -127,7 +127,7 @@ public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
     }
 
     public void OnDownloadProgress(Version version, float progress, float downloaded_size_m, float total_size_m) =>
-        HotUpdateEnvironment.fireEvent(HotUpdateEnvironment.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
+        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
         {
             ["progress"] = progress,
             ["downloaded"] = downloaded_size_m,

@@ -51,7 +51,7 @@ public sealed class HotFixBinProxy
     public void Download(RoutineList runner)
     {
         var version = _remote_version!;
-        HotUpdateEnvironment.overlay.Show(version.getLength(), LOADING_TIPS, null);
+        LoadingOverlay.Current.Show(version.getLength(), LOADING_TIPS, null);
         try
         {
             runner.Start(DownloadRoutine(version));
@@ -59,7 +59,7 @@ public sealed class HotFixBinProxy
         catch (Exception e)
         {
             EngineLog.Error("HotFixBinProxy Download: " + e.Message);
-            HotUpdateEnvironment.overlay.Hide(false);
+            LoadingOverlay.Current.Hide(false);
             _owner.OnDownloadError(version, 0);
         }
     }
@@ -71,13 +71,13 @@ public sealed class HotFixBinProxy
         var downloader = new FileDownloader();
         downloader.OnProgress = (p, _, _) =>
         {
-            HotUpdateEnvironment.overlay.SetProgress(p);
+            LoadingOverlay.Current.SetProgress(p);
             _owner.OnDownloadProgress(version, p, length * p / SIZE_UNIT, length / SIZE_UNIT);
         };
         var routine = downloader.DownloadByWWW(version.getPatchUrl(), false, false);
         while (routine.MoveNext()) yield return routine.Current;
 
-        HotUpdateEnvironment.overlay.Hide(true);
+        LoadingOverlay.Current.Hide(true);
         var data = downloader.FileData;
         if (data == null)
         {

@@ -1,22 +1,18 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Game;
 
 namespace Orvane;
 
 /// <summary>
 /// What the two hot updates take from the rest of the client: the port server's version check, the channel, the
-/// loading overlay, the game events of an update and the folder of native-code patches. Start-up fills these
+/// game events of an update and the folder of native-code patches. Start-up fills these
 /// from the port-server client, the overlay, the event bus and the platform bridge; the defaults post the check
-/// to <see cref="version_check_url"/>, show nothing and fire nothing.
+/// to <see cref="version_check_url"/>, show nothing and fire the events on the game's event bus.
 /// </summary>
 public static class HotUpdateEnvironment
 {
-    /// <summary>Event numbers of the game's event bus: an update's progress and its end.</summary>
-    public const int APP_UPDATE_START = 54;
-    public const int APP_UPDATE_PROGRESS = 55;
-    public const int APP_UPDATE_COMPLETE = 56;
-
     /// <summary>Where the default version check posts its form.</summary>
     public static string version_check_url { get; set; } = "";
 
@@ -26,10 +22,8 @@ public static class HotUpdateEnvironment
     /// <summary>The publisher channel sent with the version check.</summary>
     public static Func<string> channel { get; set; } = () => "";
 
-    /// <summary>Fires a game event with its parameter map (or none).</summary>
-    public static Action<int, Dictionary<string, float>?> fireEvent { get; set; } = (_, _) => { };
-
-    public static ILoadingOverlay overlay { get; set; } = new NoOverlay();
+    /// <summary>Fires a game event of an update with its parameter map (or none); the game's event bus by default.</summary>
+    public static Action<EventType, Dictionary<string, float>?> fireEvent { get; set; } = TriggerEvent;
 
     /// <summary>The platform's folder of native-code patches.</summary>
     public static Func<string> patchDir { get; set; } = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
@@ -51,11 +45,12 @@ public static class HotUpdateEnvironment
         version_check_url = "";
         checkVersion = PostVersionCheck;
         channel = () => "";
-        fireEvent = (_, _) => { };
-        overlay = new NoOverlay();
+        fireEvent = TriggerEvent;
         patchDir = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
         patchVersionFile = () => FilePathHelper.Join(patchDir(), "version.txt");
     }
+
+    private static void TriggerEvent(EventType type, Dictionary<string, float>? args) => EventManager.Trigger(type, args);
 
     private static void PostVersionCheck(IReadOnlyDictionary<string, string> form, Action<JsonNode?> onReply, Action<string> onFail)
     {
@@ -78,12 +73,5 @@ public static class HotUpdateEnvironment
             }
             onReply(reply);
         }, onFail);
-    }
-
-    private sealed class NoOverlay : ILoadingOverlay
-    {
-        public void Show(float maxCont, string tips, Action? call_back) { }
-        public void Hide(bool nextFrame, string tips = "") { }
-        public void SetProgress(float value) { }
     }
 }

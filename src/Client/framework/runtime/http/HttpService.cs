@@ -2,15 +2,19 @@ using System.Globalization;
 using System.Collections.Concurrent;
 using System.Text;
 using Engine;
+using Engine.Assets;
 
 namespace Orvane;
 
 /// <summary>Receives the reply text of a request, the empty text, or none on failure.</summary>
 public delegate void HttpCallback(string? result);
 
+/// <summary>Receives a downloaded image, or none on failure.</summary>
+public delegate void DownloadImageCallback(Texture2D? texture);
+
 /// <summary>
-/// The client's small HTTP client: a GET and a form POST that run beside the frame loop and call back on the main
-/// thread in a later frame, and a blocking GET that returns the reply text or "error". Addresses are logged
+/// The client's small HTTP client: a GET, a form POST, an image upload and an image download that run beside the
+/// frame loop and call back on the main thread in a later frame, and a blocking GET that returns the reply text or "error". Addresses are logged
 /// without their query, which may carry a token or a check value.
 /// </summary>
 public sealed class HttpService : SingletonBehaviour<HttpService>
@@ -57,6 +61,14 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         on_start_rpc_callback?.Invoke();
         _ = postImpl(url, wwwForm, success_callback, fail_callback);
     }
+
+    /// <summary>POSTs the image as the PNG file field "picture"; the callback gets the empty text, or none on failure.</summary>
+    public void uploadImage(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback) =>
+        _ = uploadImageImpl(url, image, file_name, file_type, http_callback);
+
+    /// <summary>GETs an image; the callback gets it decoded, or none on failure.</summary>
+    public void downloadImage(string url, DownloadImageCallback download_image_callback) =>
+        _ = downloadImageImpl(url, download_image_callback);
 
     /// <summary>
     /// Blocking GET with a time-out of <see cref="get_sync_time_out"/>: the reply body as UTF-8 text, or "error"
@@ -121,7 +133,8 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
                 if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
                 else text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false));
             }
-            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException
+                                          or UriFormatException or NotSupportedException)
             {
                 error = HttpTransport.ErrorText(e, url);
             }
@@ -137,6 +150,61 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
             {
                 success_callback?.Invoke(text!);
             }
+        });
+    }
+
+    public async Task uploadImageImpl(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback)
+    {
+        string? error = null;
+        try
+        {
+            using var form = new MultipartFormDataContent();
+            var file = new ByteArrayContent(PngEncoder.Encode(image.Width, image.Height, image.Pixels));
+            file.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(file_type);
+            form.Add(file, "picture", file_name);
+            using var response = await HttpTransport.Client.PostAsync(url, form).ConfigureAwait(false);
+            if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or FormatException)
+        {
+            error = HttpTransport.ErrorText(e, url);
+        }
+        _finished.Enqueue(() =>
+        {
+            if (error != null)
+            {
+                EngineLog.Debug("upload image url: " + HttpTransport.StripQuery(url) + " error: " + error);
+                http_callback(null);
+            }
+            else
+            {
+                http_callback("");
+            }
+        });
+    }
+
+    public async Task downloadImageImpl(string url, DownloadImageCallback download_image_callback)
+    {
+        var result = await HttpTransport.DownloadAsync(url, new DownloadProgress(), CancellationToken.None).ConfigureAwait(false);
+        Texture2D? texture = null;
+        var error = result.Error;
+        if (!result.IsError)
+        {
+            try
+            {
+                texture = AssetDecoders.Decode(new AssetDecodeContext("download.png", AssetBundle.LoadedAssets), result.Data!) as Texture2D;
+                if (texture == null) error = "not an image";
+            }
+            catch (Exception e)
+            {
+                // Bytes from the network that are not an image end the download as a failure.
+                error = e.Message;
+            }
+        }
+        _finished.Enqueue(() =>
+        {
+            if (texture == null) EngineLog.Debug("download image url: " + HttpTransport.StripQuery(url) + " error: " + error);
+            download_image_callback(texture);
         });
     }
 

@@ -61,8 +61,9 @@ public static class HttpTransport
             }
             return DownloadResult.Ok(buffer.ToArray());
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Addresses come from servers: a bad or unsupported one (a file address, say) is a failed download.
             return DownloadResult.Fail(ct.IsCancellationRequested ? "cancel" : ErrorText(e, url));
         }
     }

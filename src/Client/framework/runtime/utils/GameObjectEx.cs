@@ -6,7 +6,7 @@ namespace Orvane;
 /// <summary>Shortcuts on scene objects and their transforms.</summary>
 public static class GameObjectEx
 {
-    /// <summary>Saved positions of objects hidden by <see cref="SetActiveByPosistion"/>, by object.</summary>
+    /// <summary>Saved world positions of objects hidden by <see cref="SetActiveByPosistion"/>, by object.</summary>
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SceneObject, StrongBox> world_backup_pos_dict = new();
 
     /// <summary>Where a hidden object is parked, far outside every camera's view.</summary>
@@ -63,13 +63,30 @@ public static class GameObjectEx
         var t = go.Transform;
         if (!active_self)
         {
-            world_backup_pos_dict.AddOrUpdate(go, new StrongBox(t.LocalPosition));
-            t.LocalPosition = out_side_world_pos;
+            world_backup_pos_dict.AddOrUpdate(go, new StrongBox(t.Position));
+            t.Position = out_side_world_pos;
         }
         else if (world_backup_pos_dict.TryGetValue(go, out var saved))
         {
-            t.LocalPosition = saved.Value;
+            t.Position = saved.Value;
         }
+    }
+
+    /// <summary>A sprite over the whole texture, pivot at its centre; none for no texture.</summary>
+    public static Engine.Assets.Sprite? CreateSprite(Engine.Assets.Texture2D? texture, int meshType = 0) =>
+        texture == null ? null : Engine.Assets.Sprite.Create(texture);
+
+    public static void SetAnchorToCenter(RectTransform rect)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = centre;
+        rect.AnchorMax = centre;
+    }
+
+    public static void SetAnchorAndPivotToCenter(RectTransform rect)
+    {
+        SetAnchorToCenter(rect);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
     }
 
     private static void ResetLocal(Transform t)

@@ -1,0 +1,16 @@
+using Engine.Assets;
+
+namespace Engine.Animation;
+
+/// <summary>What an animator plays: a controller, or an override controller that swaps some of its clips by name.</summary>
+public abstract class RuntimeAnimatorController : Asset
+{
+    /// <summary>The controller whose states and transitions are used.</summary>
+    public abstract AnimatorController BaseController { get; }
+
+    /// <summary>The clip played for a clip name (after overrides), or null.</summary>
+    public abstract AnimationClip? ClipFor(string clipName);
+
+    /// <summary>All clips, after overrides.</summary>
+    public IEnumerable<AnimationClip> AnimationClips => BaseController.Clips.Keys.Select(ClipFor).OfType<AnimationClip>();
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Engine.Art;
+
+/// <summary>
+/// The looks that come with the engine, all nine-sliced so they stretch to any size: "panel" (dark rounded panel),
+/// "button" (raised rounded button), "frame" (light outline, hollow), "bar" (bar background) and "bar-fill" (the
+/// bar's fill), plus "white" (a plain white square for tinted fills).
+/// </summary>
+public static class BuiltInLooks
+{
+    private static readonly Dictionary<string, Assets.Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "frame", "bar", "bar-fill", "white"];
+
+    /// <summary>The look of that name, or null for a name that is not built in.</summary>
+    public static Assets.Sprite? Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var s)) return s;
+            s = Make(name);
+            if (s != null) Cache[name] = s;
+            return s;
+        }
+    }
+
+    private static Assets.Sprite? Make(string name)
+    {
+        byte[] px;
+        int w, h, border;
+        switch (name)
+        {
+            case "panel":
+                w = h = 48; border = 14;
+                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(38, 44, 60, 240), new Color32(92, 104, 132, 255), 2);
+                break;
+            case "button":
+                w = h = 48; border = 14;
+                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(196, 150, 72, 255), new Color32(120, 84, 34, 255), 3);
+                PixelCanvas.Gradient(px, w, h, 0.18f);
+                break;
+            case "frame":
+                w = h = 32; border = 8;
+                px = PixelCanvas.RoundedRect(w, h, 6, new Color32(0, 0, 0, 0), new Color32(214, 190, 140, 255), 3);
+                break;
+            case "bar":
+                w = 32; h = 16; border = 7;
+                px = PixelCanvas.RoundedRect(w, h, 7, new Color32(20, 22, 28, 230), new Color32(70, 76, 90, 255), 1);
+                break;
+            case "bar-fill":
+                w = 32; h = 16; border = 7;
+                px = PixelCanvas.RoundedRect(w, h, 7, new Color32(92, 190, 92, 255), new Color32(52, 120, 52, 255), 1);
+                PixelCanvas.Gradient(px, w, h, 0.2f);
+                break;
+            case "white":
+                w = h = 4; border = 0;
+                px = new byte[w * h * 4];
+                Array.Fill(px, (byte)255);
+                break;
+            default:
+                return null;
+        }
+        var tex = new Assets.Texture2D(w, h, px) { Name = "builtin:" + name };
+        return new Assets.Sprite(tex, new RectInt(0, 0, w, h), new Vector2(0.5f, 0.5f), new Vector4(border), name);
+    }
+}

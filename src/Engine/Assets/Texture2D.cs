@@ -1,0 +1,62 @@
+using Engine.Hosting;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// An RGBA8 image (rows top to bottom). The device texture is made on the first draw by the backend that asks for
+/// it and destroyed when the asset is unloaded.
+/// </summary>
+public sealed class Texture2D : Asset
+{
+    private readonly object _gate = new();
+    private IRenderBackend? _backend;
+    private TextureHandle _handle;
+
+    public Texture2D(int width, int height, byte[] rgba, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(rgba));
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+        Filter = filter;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
+    public byte[] Pixels { get; }
+
+    public TextureFilter Filter { get; }
+
+    /// <summary>The device texture on <paramref name="backend"/>, made on first use.</summary>
+    public TextureHandle GetHandle(IRenderBackend backend)
+    {
+        lock (_gate)
+        {
+            if (!IsLoaded) return TextureHandle.White;
+            if (_backend == backend) return _handle;
+            if (_backend != null) _backend.DestroyTexture(_handle);
+            _backend = backend;
+            _handle = backend.CreateTexture(Width, Height, Pixels, Filter);
+            return _handle;
+        }
+    }
+
+    /// <summary>The colour of one pixel (x from the left, y from the top).</summary>
+    public Color32 GetPixel(int x, int y)
+    {
+        int o = (y * Width + x) * 4;
+        return new Color32(Pixels[o], Pixels[o + 1], Pixels[o + 2], Pixels[o + 3]);
+    }
+
+    protected override void OnUnloaded()
+    {
+        lock (_gate)
+        {
+            _backend?.DestroyTexture(_handle);
+            _backend = null;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Engine.Tweening;
+
+/// <summary>Tweens of a transform: world and local moves (whole or one axis), scales, rotation and shakes.</summary>
+public static class TransformTweens
+{
+    public static ValueTween<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
+        Tag(Tweens.To(() => WorldPosition(t), v => SetWorldPosition(t, v), end, duration), t);
+
+    public static ValueTween<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
+        Tag(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration), t);
+
+    public static ValueTween<float> LocalMoveXTo(this Transform t, float end, float duration) =>
+        Tag(Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration), t);
+
+    public static ValueTween<float> LocalMoveYTo(this Transform t, float end, float duration) =>
+        Tag(Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration), t);
+
+    public static ValueTween<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
+        Tag(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration), t);
+
+    public static ValueTween<Vector3> ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vector3(end, end, end), duration);
+
+    public static ValueTween<Vector3> LocalRotateTo(this Transform t, Vector3 endEuler, float duration) =>
+        Tag(Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, endEuler, duration), t);
+
+    /// <summary>Shakes the local position (screen shake of a camera or a panel).</summary>
+    public static ShakeTween ShakePosition(this Transform t, float duration, float strength = 1, int vibrato = 10, float randomness = 90, bool fadeOut = true, Random? random = null) =>
+        t.ShakePosition(duration, new Vector3(strength, strength, 0), vibrato, randomness, fadeOut, random);
+
+    public static ShakeTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true, Random? random = null)
+    {
+        var s = Tweens.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, random);
+        s.Target = t;
+        return s;
+    }
+
+    /// <summary>Kills this transform's tweens (those made here with it as target).</summary>
+    public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
+
+    internal static T Tag<T>(T tween, object target) where T : Tween
+    {
+        tween.Target = target;
+        return tween;
+    }
+
+    private static Vector3 WorldPosition(Transform t)
+    {
+        var p = t.LocalPosition;
+        for (var parent = t.Parent; parent != null; parent = parent.Parent)
+            p = parent.LocalPosition + Rotate(parent.LocalEulerAngles, p * parent.LocalScale);
+        return p;
+    }
+
+    private static void SetWorldPosition(Transform t, Vector3 world)
+    {
+        if (t.Parent == null) { t.LocalPosition = world; return; }
+        var chain = new List<Transform>();
+        for (var parent = t.Parent; parent != null; parent = parent.Parent) chain.Add(parent);
+        var p = world;
+        for (int i = chain.Count - 1; i >= 0; i--)
+        {
+            var pr = chain[i];
+            p = Rotate(-pr.LocalEulerAngles, p - pr.LocalPosition);
+            p = new Vector3(Div(p.X, pr.LocalScale.X), Div(p.Y, pr.LocalScale.Y), Div(p.Z, pr.LocalScale.Z));
+        }
+        t.LocalPosition = p;
+    }
+
+    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    private static Vector3 Rotate(Vector3 eulerDegrees, Vector3 v)
+    {
+        if (eulerDegrees == Vector3.Zero) return v;
+        var q = Quaternion.CreateFromYawPitchRoll(eulerDegrees.Y * MathF.PI / 180, eulerDegrees.X * MathF.PI / 180, eulerDegrees.Z * MathF.PI / 180);
+        return Vector3.Transform(v, q);
+    }
+}

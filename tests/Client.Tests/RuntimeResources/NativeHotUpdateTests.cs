@@ -1,0 +1,199 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Engine.Hosting.Headless;
+using Game;
+using Orvane;
+
+namespace Client.Tests.RuntimeResources;
+
+[Collection(PatchFolderCollection.Name)]
+public sealed class NativeHotUpdateTests : IDisposable
+{
+    private readonly LoopbackHttpServer _server = new();
+    private readonly TempFolder _user = new();
+    private readonly HeadlessHost _host;
+    private readonly RecordingOverlay _overlay = new();
+    private readonly List<UpdateState> _results = new();
+    private readonly string _savedVersion = PackageInfo.version;
+    private readonly byte[] _archive = new byte[3000];
+    private readonly string _patchDir;
+
+    public NativeHotUpdateTests()
+    {
+        _host = new HeadlessHost(userDataRoot: _user.Path);
+        FilePathHelper.SetRoots(_user.Path, _user.Path);
+        PackageInfo.version = "2.3.1";
+        HotUpdateEnvironment.Reset();
+        HotUpdateEnvironment.version_check_url = _server.Url("/check");
+        LoadingOverlay.Current = _overlay;
+        _patchDir = Path.Combine(_user.Path, "code_patch");
+        HotUpdateEnvironment.patchDir = () => _patchDir;
+        new Random(3).NextBytes(_archive);
+        _server.Bytes("/patch.bin", _archive);
+    }
+
+    public void Dispose()
+    {
+        HotUpdateEnvironment.Reset();
+        LoadingOverlay.Reset();
+        PackageInfo.version = _savedVersion;
+        _host.Dispose();
+        _server.Dispose();
+        _user.Dispose();
+    }
+
+    private string Md5(byte[] data) => Convert.ToHexString(MD5.HashData(data)).ToLowerInvariant();
+
+    private void Reply(string version, int? length = null, string? md5 = null, string path = "/patch.bin")
+    {
+        var reply = new JsonObject
+        {
+            ["version"] = version,
+            ["url"] = _server.Url(path),
+            ["length"] = length ?? _archive.Length,
+            ["md5"] = md5 ?? Md5(_archive),
+        };
+        _server.Text("/check", reply.ToJsonString(), type: "application/json");
+    }
+
+    private UpdateState Run()
+    {
+        HotFixBin.Instance.CheckVersion(_results.Add);
+        FramePump.Until(_host, () => _results.Count > 0, frameSeconds: 0.05f);
+        FramePump.For(_host, 0.3);
+        return Assert.Single(_results);
+    }
+
+    private void WriteVersionFile(string text)
+    {
+        Directory.CreateDirectory(_patchDir);
+        File.WriteAllText(Path.Combine(_patchDir, "version.txt"), text);
+    }
+
+    [Fact]
+    public void InstalledCodeVersionFromTheVersionFileNeedsNoUpdate()
+    {
+        PackageInfo.version = "2.0.0";
+        WriteVersionFile("2.3.1\n");
+        Reply("2.3.1");
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
+        Assert.Equal(0, _server.Count("/patch.bin"));
+        Assert.Equal("2.3.1", HotFixBin.Instance.proxy!.localVersion().ToString());
+        Assert.Equal("2.0.0", _server.Requests.First().Form["version"]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("   ")]
+    [InlineData("not a version")]
+    public void MissingOrUnreadableVersionFileMeansThePackageVersion(string? file)
+    {
+        if (file != null) WriteVersionFile(file);
+        Reply("2.3.1");
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
+        Assert.Equal("2.3.1", HotFixBin.Instance.proxy!.localVersion().ToString());
+    }
+
+    [Fact]
+    public void InvalidReplyValuesNeedNoUpdate()
+    {
+        Reply("2.3.2", length: 0);
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
+        _results.Clear();
+        _server.Text("/check", "{\"version\":\"2.3.2\",\"url\":\"" + _server.Url("/patch.bin") + "\"}", type: "application/json");
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
+        Assert.Equal(0, _server.Count("/patch.bin"));
+    }
+
+    [Theory]
+    [InlineData("../../escape")]
+    [InlineData("2.3.2/../../x")]
+    [InlineData("1.2.3.4.5")]
+    [InlineData("2.-3")]
+    [InlineData("9.9.9 ")]
+    [InlineData("")]
+    public void VersionThatIsNotADottedNumberNamesNoFolder(string version)
+    {
+        Reply(version);
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
+        Assert.Equal(0, _server.Count("/patch.bin"));
+        Assert.False(Directory.Exists(_patchDir) && Directory.EnumerateFileSystemEntries(_patchDir).Any());
+        Assert.Empty(Directory.GetDirectories(_user.Path, "escape", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void CorruptArchiveIsNeverStoredAndFailuresAreCounted()
+    {
+        Reply("2.3.2", md5: Md5(new byte[] { 1, 2, 3 }));
+        Assert.Equal(UpdateState.UPDATE_FAILED, Run());
+        // A failed digest check starts a new check; the third failure ends the update.
+        Assert.Equal(3, _server.Count("/check"));
+        Assert.Equal(3, _server.Count("/patch.bin"));
+        Assert.False(File.Exists(Path.Combine(_patchDir, "2.3.2", "patch.bin")));
+        Assert.Equal(0, _overlay.Count);
+    }
+
+    [Fact]
+    public void FailedChecksAreCountedToo()
+    {
+        _server.Text("/check", "down", 500);
+        Assert.Equal(UpdateState.UPDATE_FAILED, Run());
+        Assert.Equal(3, _server.Count("/check"));
+    }
+
+    [Fact]
+    public void VerifiedArchiveStopsAfterTheDigestCheckAndLoadsNothing()
+    {
+        Reply("2.3.2", md5: Md5(_archive).ToUpperInvariant());
+        var events = new List<EventType>();
+        HotUpdateEnvironment.fireEvent = (id, _) => events.Add(id);
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
+        Assert.Equal(1, _server.Count("/patch.bin"));
+        Assert.Contains(log.Lines, l => l.Contains("passed its digest check; code from a download is never loaded on the desktop", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_patchDir, "*", SearchOption.AllDirectories));
+        var remote = HotFixBinProxy.GetServerLastResVersion()!;
+        Assert.Equal(Path.Combine(_patchDir, "2.3.2", "patch.bin"), remote.patch_path);
+        Assert.Equal(_archive.Length, remote.getLength());
+        Assert.Equal(1, _overlay.Shows);
+        Assert.Equal(0, _overlay.Count);
+        Assert.Equal(HotFixBinProxy.LOADING_TIPS, _overlay.Tips[0]);
+        Assert.Contains(EventType.APP_UPDATE_COMPLETE, events);
+        Assert.Equal(EventType.APP_UPDATE_COMPLETE, events[^1]);
+    }
+
+    [Theory]
+    [InlineData("1.2", "1.2.0.0", 0)]
+    [InlineData("1.10", "1.9", 1)]
+    [InlineData("2.3.1", "2.3.2", -1)]
+    [InlineData("1.0.0.12", "1.0.0.5", 1)]
+    [InlineData("3", "2.99.99.99", 1)]
+    public void VersionsCompareNumberByNumber(string a, string b, int sign)
+    {
+        var va = new Orvane.Version(a);
+        var vb = new Orvane.Version(b);
+        Assert.Equal(sign > 0, va.isNewerThan(vb));
+        Assert.Equal(sign < 0, va.isOlderThan(vb));
+        Assert.Equal(sign == 0, va.isEqual(vb));
+        Assert.Equal(a, va.ToString());
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("1.x")]
+    [InlineData("1..2")]
+    [InlineData("1.2.3.4.5")]
+    [InlineData("-1")]
+    [InlineData(" 1")]
+    [InlineData("99999999999")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void UnreadableVersionTextNeverThrows(string? text)
+    {
+        var v = new Orvane.Version(text);
+        Assert.False(v.isReadable);
+        Assert.True(v.isEmpty());
+        Assert.False(Orvane.Version.IsDottedNumber(text));
+        Assert.Equal(text ?? "", v.ver_str);
+    }
+}

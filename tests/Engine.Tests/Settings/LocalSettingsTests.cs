@@ -1,0 +1,84 @@
+using Engine.Hosting;
+using Engine.Settings;
+
+namespace Engine.Tests.Settings;
+
+public sealed class LocalSettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "settings-test-" + Guid.NewGuid().ToString("N"));
+
+    private string StorePath => Path.Combine(_dir, LocalSettings.FileName);
+
+    [Fact]
+    public void Absent_keys_and_keys_of_another_kind_give_the_default()
+    {
+        var s = new LocalSettings(StorePath);
+        s.SetString("GAME_SKIN", "SKIN_1");
+        s.SetInt("activity_last_pop_time", 42);
+
+        Assert.Equal("true", s.GetString("music_open", "true"));
+        Assert.Equal(7, s.GetInt("missing", 7));
+        Assert.Equal(0.5f, s.GetFloat("missing", 0.5f));
+        Assert.Equal(3, s.GetInt("GAME_SKIN", 3));
+        Assert.Equal("x", s.GetString("activity_last_pop_time", "x"));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Every_write_survives_a_restart()
+    {
+        var s = new LocalSettings(StorePath);
+        s.SetString("passport", "guest_01 强");
+        s.SetInt("activity_last_pop_time", -5);
+        s.SetFloat("notch_adapter_value", 0.375f);
+        s.SetString("passport", "guest_02");
+        s.SetString("gone", "1");
+        s.DeleteKey("gone");
+
+        var again = new LocalSettings(StorePath);
+        Assert.Equal("guest_02", again.GetString("passport"));
+        Assert.Equal(-5, again.GetInt("activity_last_pop_time"));
+        Assert.Equal(0.375f, again.GetFloat("notch_adapter_value"));
+        Assert.False(again.HasKey("gone"));
+    }
+
+    [Fact]
+    public void A_write_cut_off_before_its_rename_leaves_the_previous_store()
+    {
+        var s = new LocalSettings(StorePath);
+        s.SetString("GAME_SKIN", "SKIN_2");
+        // A crash while writing the next version leaves only a partial temporary file behind.
+        File.WriteAllText(StorePath + ".tmp", "{\"GAME_SKIN\": \"SKI");
+
+        var after = new LocalSettings(StorePath);
+        Assert.Equal("SKIN_2", after.GetString("GAME_SKIN"));
+        after.SetString("GAME_SKIN", "SKIN_1");
+        Assert.Equal("SKIN_1", new LocalSettings(StorePath).GetString("GAME_SKIN"));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_damaged_store_starts_empty_and_is_kept_aside()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(StorePath, "not json");
+        var s = new LocalSettings(StorePath);
+        Assert.Equal("d", s.GetString("GAME_SKIN", "d"));
+        Assert.True(File.Exists(StorePath + ".damaged"));
+    }
+
+    [Fact]
+    public void One_store_per_installation_in_its_user_data_folder()
+    {
+        var roots = new FileRoots(AppContext.BaseDirectory, _dir);
+        var a = LocalSettings.ForInstallation(roots);
+        Assert.Same(a, LocalSettings.ForInstallation(new FileRoots("elsewhere", _dir)));
+        a.SetInt("k", 1);
+        Assert.True(File.Exists(StorePath));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
