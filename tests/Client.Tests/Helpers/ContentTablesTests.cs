@@ -1,12 +1,10 @@
 using System.Text.RegularExpressions;
-using Client.Tests.RuntimeResources;
 using Game;
 using Orvane;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>The sample tables in content/ that the helpers read: they parse, and they hold what the code asks.</summary>
-[Collection(PatchFolderCollection.Name)]
+/// <summary>The sample text table in content/: it parses, and it holds every key the helpers ask for.</summary>
 public sealed class ContentTablesTests
 {
     internal static string RepoRoot
@@ -68,26 +66,5 @@ public sealed class ContentTablesTests
         var missing = KeysTheCodeReads().Distinct().Where(k => !names.Contains(k)).ToList();
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
         Assert.True(names.Count > 250);
-    }
-
-    [Fact]
-    public void EmojiTableLoadsByChatNameAndRefusesADuplicate()
-    {
-        var saved = CSVService.loadTextAsset;
-        try
-        {
-            CSVService.loadTextAsset = ContentText;
-            EmojiConfig.Load(true);
-            Assert.Equal(32, EmojiConfig.cfg_map.Count);
-            Assert.Equal("1f604", EmojiConfig.Get("5")!.unicode_name);
-            Assert.Null(EmojiConfig.Get("33"));
-
-            CSVService.loadTextAsset = _ => "utf_name,unicode_name\n1,1f600\n1,1f601\n";
-            Assert.Throws<InvalidDataException>(() => EmojiConfig.Load(true));
-        }
-        finally
-        {
-            CSVService.loadTextAsset = saved;
-        }
     }
 }

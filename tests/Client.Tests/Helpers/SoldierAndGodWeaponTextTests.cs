@@ -1,36 +1,20 @@
-using Client.Tests.RuntimeResources;
+using Client.Tests.Data;
 using Game;
-using Orvane;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>Reads the soldier table through the process-wide table source, so it runs with the other table tests.</summary>
-[Collection(PatchFolderCollection.Name)]
-public sealed class SoldierAndGodWeaponTextTests : IDisposable
+/// <summary>Reads the shipped soldier table, so it runs with the data tests that point the table reader at content/.</summary>
+[Collection(DataTablesCollection.Name)]
+public sealed class SoldierAndGodWeaponTextTests
 {
-    private readonly Func<string, string?> _savedLoader = CSVService.loadTextAsset;
-
-    public SoldierAndGodWeaponTextTests()
-    {
-        TestLang.Install();
-        CSVService.loadTextAsset = path => path.EndsWith("/cfg_soldier.csv", StringComparison.Ordinal)
-            ? "sid,name\n4,Spearmen of the table\n"
-            : null;
-        SoldierConfig.Load(true);
-    }
-
-    public void Dispose()
-    {
-        CSVService.loadTextAsset = _savedLoader;
-        SoldierConfig.Load(true);
-    }
+    public SoldierAndGodWeaponTextTests() => TestLang.Install();
 
     private static GodWeaponEffectConfig Effect(int eid, string intro) => new() { eid = eid, intro = intro, blue = 0.15, purple = 0.3 };
 
     private static readonly CaseTable Cases = new()
     {
         // soldier names
-        { "name from the soldier table", () => Utils.GetSoldierName(4), "Spearmen of the table" },
+        { "name from the soldier table", () => Utils.GetSoldierName(4), "Pikemen" },
         { "name from the text table", () => Utils.GetSoldierName(1612), "SOLDIER_HUANGSHI_TOUSHI" },
         { "unknown soldier", () => Utils.GetSoldierName(13), "[Soldier_13]" },
         { "buff of all soldiers", () => Utils.getSoldierBuffStr(0), "ACT_GUESS_ALL_SOLDIER" },

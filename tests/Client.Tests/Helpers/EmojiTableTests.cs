@@ -1,0 +1,29 @@
+using Client.Tests.Data;
+using Game;
+
+namespace Client.Tests.Helpers;
+
+/// <summary>Reads the shipped emoji table, so it runs with the data tests that point the table reader at content/.</summary>
+[Collection(DataTablesCollection.Name)]
+public sealed class EmojiTableTests
+{
+    [Fact]
+    public void EmojiTableLoadsByChatNameAndRefusesADuplicate()
+    {
+        EmojiConfig.Load(true);
+        Assert.Equal(32, EmojiConfig.cfg_map.Count);
+        Assert.Equal("1f604", EmojiConfig.Get("5")!.unicode_name);
+        Assert.Null(EmojiConfig.Get("33"));
+
+        DataTables.Overrides[EmojiConfig.PATH] = "utf_name,unicode_name\n1,1f600\n1,1f601\n";
+        try
+        {
+            Assert.Throws<InvalidDataException>(() => EmojiConfig.Load(true));
+        }
+        finally
+        {
+            DataTables.Overrides.Remove(EmojiConfig.PATH);
+            EmojiConfig.Load(true);
+        }
+    }
+}
