@@ -13,6 +13,11 @@ public static class SchemeBookUtils
     /// <summary>The level filter: all levels, then levels 1 to 10.</summary>
     public static readonly CommonBoxData[] level_rank_arr = MakeLevels();
 
+    // Keeps the filters from being built before the class is first used, when the texts are known.
+    static SchemeBookUtils()
+    {
+    }
+
     private static CommonBoxData[] MakeTypes()
     {
         var list = new List<CommonBoxData> { new(DataText.T("COMMON_LANG_ALL_TYPE"), 0) };
