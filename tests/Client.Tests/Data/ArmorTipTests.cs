@@ -214,8 +214,13 @@ public class ArmorTipTests
         using var sent = new SentRequests();
         ArmorSuitData.Instance.Unpack(new Wire().I8(0).I32(1).I32(10005).I32(1, 1).I32(2, 0, 0, 0, 0, 0, 0, 0, 0, 5).I8(0).Net());
         Assert.Equal("WANGZUO_SUIT(1/2)\n" + C("2ARMOR_UNIT +5 ARMOR_PROP_SPEED", Gray) + "\n\n", ArmorTipUtils.getMountTipsRightDown(Steed(), 2));
-        Assert.Equal(101679, Assert.Single(sent.Sent).proc);
+        var ask = Assert.Single(sent.Sent);
+        Assert.Equal((101679, 0), (ask.proc, ask.body.Length));
+        ask.succ(new Wire().Net());
         Assert.Equal("", ArmorTipUtils.getMountTipsRightDown(new Mount(), 2));
+        Assert.Single(sent.Sent);
+        MeltSuitDataManager.Instance.undateDataInfo(1, 10005);
+        Assert.Equal(2, sent.Sent.Count);
     }
 
     [Fact]

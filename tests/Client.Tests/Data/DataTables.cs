@@ -52,6 +52,7 @@ public sealed class DataTables : IDisposable
         GodweaponConfig.Load(true);
         GodWeaponEffectConfig.Load(true);
         KingGwEffectValueConfig.Load(true);
+        NobilityConfig.Load(true);
     }
 
     private static string? Load(string assetPath)

@@ -25,15 +25,15 @@ internal static class DataText
     /// <summary>Hero attribute names 1 to 9; hit points read as the soldier's when <paramref name="sid"/> is 1 or more.</summary>
     public static string AttributeName(int type, int sid) => Utils.getAttributeName(type, sid);
 
-    public static string SoldierName(int sid) => SoldierConfig.Get(sid)?.name ?? "[Soldier_" + sid.ToString(Inv) + "]";
+    public static string SoldierName(int sid) => Utils.GetSoldierName(sid);
 
     public static string SoulShortName(string hero_name) => Utils.makeSoulShortName(hero_name);
 
     public static string GoodsLink(int gid, string name, int quality, int count) => LinkUtils.makeChatGoodsLink(gid, name, quality, count);
 
-    public static string ArmorConfigLink(ArmorConfig config) => "[" + NameQuality(LinkUtils.SafeLinkText(config.name), config.quality) + "]";
+    public static string ArmorConfigLink(ArmorConfig config) => LinkUtils.makeChatArmorConfigLink(config);
 
-    public static string MountConfigLink(MountConfig config) => "[" + NameQuality(LinkUtils.SafeLinkText(config.name), config.quality) + "]";
+    public static string MountConfigLink(MountConfig config) => LinkUtils.makeChatMountConfigLink(config);
 
     /// <summary>Rounded to <paramref name="decimals"/> places, a tie going to the even digit.</summary>
     public static double Fixed(double value, int decimals) => value.toFixed(decimals);
@@ -49,49 +49,11 @@ internal static class DataText
 
     public static string GWIconStr(int wid, int pic_id) => Utils.getGWIconStr(wid, pic_id);
 
-    public static int GWSpecial2ValueConfigId(int special2_id, int star_level) => special2_id * 10000 + star_level;
+    public static int GWSpecial2ValueConfigId(int special2_id, int star_level) => Utils.getGWSpecial2ValueConfigId(special2_id, star_level);
 
-    public static double GWSpecial2Value(KingGwEffectValueConfig? value_config, GodWeaponEffectConfig? effect_config, int quality)
-    {
-        if (value_config != null)
-        {
-            return quality switch
-            {
-                1 => value_config.gray,
-                2 => value_config.white,
-                3 => value_config.green,
-                4 => value_config.blue,
-                5 => value_config.purple,
-                _ => 0,
-            };
-        }
-        if (effect_config == null) return 0;
-        return quality switch
-        {
-            5 => effect_config.purple,
-            4 => effect_config.blue,
-            _ => 0,
-        };
-    }
+    public static double GWSpecial2Value(KingGwEffectValueConfig? value_config, GodWeaponEffectConfig? effect_config, int quality) =>
+        Utils.GetGWSpecial2Value(value_config, effect_config, quality);
 
-    public static string GWSpecial2Str(double special2_value, GodWeaponEffectConfig? effect_config)
-    {
-        if (effect_config == null) return "";
-        if (!IsKingGWSpecial(effect_config.eid)) return effect_config.intro.Replace("{num}", Num(effect_config.blue), StringComparison.Ordinal);
-        var text = effect_config.intro.Replace("{num}", Num(Fixed(special2_value, 2)), StringComparison.Ordinal);
-        switch (effect_config.eid)
-        {
-            case 3005:
-            case 3009:
-                text = text.Replace("{num_max}", Num(Fixed(4 * special2_value, 2)), StringComparison.Ordinal);
-                break;
-            case 3006:
-                text = text.Replace("{start}", Num(Fixed(20 * special2_value, 0)), StringComparison.Ordinal);
-                break;
-            case 3011:
-                text = text.Replace("{num_bigger}", Num(Fixed(3 * special2_value, 2)), StringComparison.Ordinal);
-                break;
-        }
-        return text;
-    }
+    public static string GWSpecial2Str(double special2_value, GodWeaponEffectConfig? effect_config) =>
+        Utils.getGWSpecial2Str(special2_value, effect_config);
 }

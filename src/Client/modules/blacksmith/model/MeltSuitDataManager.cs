@@ -25,8 +25,9 @@ public class MeltSuitDataManager
         DataRequests.Send(NetData.pop(ProcDef.USER_PROC_UPDATE_MELT_INFO), OnMeltInfo);
     }
 
-    private void OnMeltInfo(NetData data)
-    {
-        // The reply's layout belongs to the blacksmith; until it is read here the cache stays without data.
-    }
+    /// <summary>
+    /// The reply is the blacksmith's melting data. Its layout belongs to the blacksmith screens, which fill the suit
+    /// texts; here the cache only notes that data has arrived, so tips do not ask again.
+    /// </summary>
+    private void OnMeltInfo(NetData data) => _has_data = true;
 }
