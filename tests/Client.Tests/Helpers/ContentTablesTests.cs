@@ -4,7 +4,7 @@ using Orvane;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>The sample text table in content/: it parses, and it holds every key the helpers ask for.</summary>
+/// <summary>The sample text table in content/: it parses, and it holds every key the helpers and data models ask for.</summary>
 public sealed class ContentTablesTests
 {
     internal static string RepoRoot
@@ -40,6 +40,17 @@ public sealed class ContentTablesTests
                 if (!notKeys.Contains(key) && !key.StartsWith("SHOW_", StringComparison.Ordinal)) yield return key;
             }
         }
+        // The shared data models read their texts through the same table.
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(RepoRoot, "src", "Client", "game", "data"), "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in Regex.Matches(File.ReadAllText(path), "\"([A-Z][A-Z0-9_]*[A-Z0-9])\""))
+                yield return m.Groups[1].Value;
+        }
+        for (int i = 1; i <= 5; i++) yield return "ARMOR_PRE_STAR_LEVEL_" + i;
+        for (int i = 1; i <= 10; i++) yield return "COMMON_LANG_STR_LEVEL_" + i;
+        for (int i = 651053; i <= 651055; i++) yield return "GOODS_" + i;
+        foreach (var i in new[] { 1, 2, 3, 4, 5, 6, 7, 9, 15, 17 }) yield return "SCHEME_BOOK_TYPE_" + i;
+        for (int i = 1; i <= 6; i++) yield return "SEAL_PROP_ENTRY_QUALITY_" + i;
         foreach (var i in new[] { 10, 11, 12, 13 }) yield return "CITY_TYPE_" + i;
         for (int i = 1; i <= 12; i++) yield return "CN_NUM_" + i;
         for (int i = 1; i <= 4; i++) yield return "QUALITY_CN_STR_" + i;
