@@ -104,6 +104,8 @@ public sealed class FrameLoopTests
     {
         using var host = new HeadlessHost();
         var calls = 0;
+        // The UI layers install their own hook at load: put it back afterwards, or later tests lose their layers.
+        var installed = Global.OnGlobalCreated;
         Global.OnGlobalCreated = () => calls++;
         try
         {
@@ -113,7 +115,7 @@ public sealed class FrameLoopTests
         }
         finally
         {
-            Global.OnGlobalCreated = null;
+            Global.OnGlobalCreated = installed;
         }
     }
 
