@@ -269,6 +269,8 @@ public sealed class LoadingSceneTests : IDisposable
         var binder = root.GetComponent<UIBinder>()!;
         foreach (var key in new[] { "c_light", "c_highlight", "c_loading_txt", "c_percent", "c_bg_image" })
             Assert.NotNull(binder.GetUIComponent<UIBase>(key));
+        Assert.NotNull(binder.GetUIComponent<UIImage>("c_light"));
+        Assert.NotNull(binder.GetUIComponent<UIText>("c_loading_txt"));
         Assert.NotNull(binder.GetUIComponent<UIBase>("c_percent")!.GetComponent<Text>());
         Assert.True(binder.GetUIComponent<UIBase>("c_bg_image")!.GetComponent<Image>()!.RaycastTarget);
     }
