@@ -100,6 +100,24 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
+    public void WithoutItsTemplateTheOverlayStillCountsAndDrawsNothing()
+    {
+        _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
+        FilePathHelper.SetRoots(_user.Path, _shipped.Path);
+        AssetLoader.ResetShared();
+        var calls = 0;
+        var o = LoadingScene.Instance;
+        o.Show(2, "empty", () => calls++);
+        o.AddCount(1);
+        _host.Run(2, Step);
+        Assert.True(o.isOnShow());
+        Assert.Equal(2, calls);
+        Assert.Null(o.c_light);
+        o.Hide(false);
+        Assert.False(o.isOnShow());
+    }
+
+    [Fact]
     public void TwoUsersShowOneHidesAndTheOverlayStaysUntilTheLastHides()
     {
         var o = Overlay();
