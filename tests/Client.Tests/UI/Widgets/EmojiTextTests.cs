@@ -102,6 +102,9 @@ public class EmojiTextTests
         // The placeholder is one glyph of floor(1.3 × 20) = 26 units: as wide as a CJK glyph of that size.
         Assert.Equal(26 - 1, layer.Vertices[1].Position.X - layer.Vertices[0].Position.X, 0.01);
 
+        t.FontSize = 30; // placeholders follow the font size
+        Assert.Equal("a<size=39>嘂</size>b<size=39>嘂</size>", t.text);
+
         t.showRawText = true;
         Assert.Equal("a" + Grin + "b★", t.text);
         s.Step();
@@ -153,5 +156,40 @@ public class EmojiTextTests
         var p = ScreenCentreOfBox(t, 0);
         s.Tap(p.X, p.Y);
         Assert.Empty(receiver.Hrefs);
+    }
+
+    private sealed class CountingEmojiText : EmojiText
+    {
+        public int Runs;
+
+        protected override string UpdateReplacements(string raw)
+        {
+            Runs++;
+            return base.UpdateReplacements(raw);
+        }
+    }
+
+    [Fact]
+    public void The_processed_text_is_rebuilt_only_after_a_change()
+    {
+        using var s = new WidgetScene();
+        var t = s.Object("label", 0, 0, 400, 60).AddComponent<CountingEmojiText>();
+        t.config = Config();
+        int changes = 0;
+        t.onTextChangedEvent.AddListener(() => changes++);
+        t.text = "a `b` c";
+        s.Step();
+        s.Step();
+        int afterDraw = t.Runs;
+        _ = t.text;
+        _ = t.textWithoutStyle;
+        s.Step();
+        Assert.Equal(afterDraw, t.Runs);
+        t.text = "a `b` c"; // the same raw text: nothing to do
+        Assert.Equal(1, changes);
+        t.text = "other";
+        Assert.Equal("other", t.text);
+        Assert.Equal(afterDraw + 1, t.Runs);
+        Assert.Equal(2, changes);
     }
 }
