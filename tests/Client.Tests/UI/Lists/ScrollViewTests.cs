@@ -119,6 +119,30 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void A_main_axis_bar_present_at_first_use_reports_its_raw_value_and_a_later_one_does_not()
+    {
+        using var s = new ListScene();
+        var view = s.ScrollView<UIScrollView>(new Vector2(200, 500));
+        view.GetUIPanel().setSize(200, 1500);
+        var first = s.Object("Bar", new Vector2(10, 500), view.Transform).AddComponent<Scrollbar>();
+        first.Direction = ScrollbarDirection.BottomToTop;
+        view.GetComponent<ScrollRect>()!.VerticalScrollbar = first;
+        var heard = new List<float>();
+        view.onScrollValueChangedEvent.AddListener(heard.Add);
+        view.onScrollValueChangedToEndEvent.AddListener(end => heard.Add(end ? -1 : -2));
+
+        view.scrollProgressValue = 0.75f;
+        view.scrollProgressValue = 1; // bar to 0: the end of the list
+        Assert.Equal(new[] { 0.25f, 0f, -1f }, heard);
+
+        heard.Clear();
+        var later = s.Object("Bar2", new Vector2(10, 500), view.Transform).AddComponent<Scrollbar>();
+        view.GetScrollRect()!.VerticalScrollbar = later;
+        later.Value = 0.5f;
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void Simple_items_are_reused_in_the_order_they_were_parked_at_scale_one()
     {
         using var s = new ListScene();

@@ -76,6 +76,25 @@ public sealed class TileListTests
     }
 
     [Fact]
+    public void Dragging_the_list_up_moves_the_window_down()
+    {
+        using var s = new ListScene();
+        var list = s.TileList(new Vector2(200, 500), 2, 100, 100, new Vector2(90, 90));
+        list.setDataProvider(ListScene.Numbers(100));
+        s.Step();
+
+        var start = ListScene.Screen(0, 0);
+        s.Press(start);
+        s.MoveTo(start - new Vector2(0, 20));
+        for (int i = 1; i <= 10; i++) s.MoveTo(start - new Vector2(0, 20 + 25 * i));
+        s.Release();
+
+        Assert.Equal(250, list.GetUIPanel().getPosition().Y, 1);
+        Assert.Equal(Enumerable.Range(4, 12), ListScene.Shown(list).Select(i => i.itemIndex)); // rows 2..7
+        Assert.All(ListScene.Shown(list), i => Assert.Equal(i.itemIndex, i.LastData));
+    }
+
+    [Fact]
     public void Cells_are_placed_row_by_row_in_a_vertical_list_and_column_by_column_in_a_horizontal_one()
     {
         using var s = new ListScene();
