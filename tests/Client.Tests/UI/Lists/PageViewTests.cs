@@ -149,6 +149,12 @@ public sealed class PageViewTests
         pv.setDataProviderCertainPage(Page(4).Take(3).ToArray(), 1, 0, 1, 0, 6);
         Assert.Equal(2, pv.getCurrentPageIndex());
         Assert.Equal(new object?[] { 40, 41, 42 }, Pages(pv)[0].Data);
+
+        // a range the server makes huge fills what data there is and keeps three page objects
+        var two = PageView(s);
+        two.setDataProviderCertainPage(Page(0), 0, 0, int.MaxValue - 1, 0, 2);
+        Assert.Equal(new[] { 0f, W, 2 * W }, Pages(two).Select(p => p.X));
+        Assert.Equal(Page(0), Pages(two)[0].Data);
     }
 
     [Fact]
