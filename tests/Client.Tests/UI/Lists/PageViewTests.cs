@@ -158,6 +158,24 @@ public sealed class PageViewTests
     }
 
     [Fact]
+    public void Page_items_made_after_a_new_click_handler_take_it_and_older_ones_keep_theirs()
+    {
+        using var s = new ListScene();
+        var pv = PageView(s);
+        var clicks = new List<string>();
+        pv.setItemClickedDelegate(item => clicks.Add("old:" + item.LastDataOf()));
+        pv.setDataProvider(ListScene.Numbers(3), 0); // page 1 makes three items
+        pv.setItemClickedDelegate(item => clicks.Add("new:" + item.LastDataOf()));
+        pv.setDataProvider(ListScene.Numbers(5), 0); // two more items on the same page object
+        s.Step();
+
+        // cells of 200 x 200 from the page's top-left: item 0 at the top-left, item 4 the fifth in the top row
+        s.Tap(ListScene.Screen(-400, 100));
+        s.Tap(ListScene.Screen(400, 100));
+        Assert.Equal(new[] { "old:0", "new:4" }, clicks);
+    }
+
+    [Fact]
     public void Items_are_found_only_on_the_current_page()
     {
         using var s = new ListScene();
@@ -282,4 +300,9 @@ public sealed class PageViewTests
         o.AddComponent<Button>();
         return o.AddComponent<UIButton>();
     }
+}
+
+internal static class ItemData
+{
+    public static object? LastDataOf(this UITileListItemBase item) => ((RecordingItem)item).LastData;
 }
