@@ -29,8 +29,8 @@ public class EmojiText : Engine.UI.Text
     private static readonly Regex HrefPattern = new(@"\[\[(.+?)\]\]\(\((.+?)\)\)", RegexOptions.CultureInvariant);
     private static readonly Regex WhiteSpacePattern = new(@"\s*", RegexOptions.CultureInvariant);
 
-    /// <summary>Builds the emoji quads of the text being drawn; shared by all emoji texts.</summary>
-    private static readonly VertexHelper SharedEmojiVertices = new();
+    /// <summary>Builds the emoji quads of the text being drawn; shared by all emoji texts of a thread (the main thread of a host).</summary>
+    [ThreadStatic] private static VertexHelper? _sharedEmojiVertices;
 
     [ThreadStatic] private static List<StyledChar>? _parseScratch;
 
@@ -354,7 +354,7 @@ public class EmojiText : Engine.UI.Text
             }
         }
         var quads = CachedLayout.CharacterQuads;
-        var shared = SharedEmojiVertices;
+        var shared = _sharedEmojiVertices ??= new VertexHelper();
         shared.Clear();
         Span<UIVertex> quad = stackalloc UIVertex[4];
         var emojiQuads = _emojiQuads;
