@@ -54,6 +54,25 @@ public sealed class ScrollViewTests
         Assert.False(horizontal.GetScrollRect()!.Horizontal);
     }
 
+    [Fact]
+    public void Placing_the_view_places_its_content_at_the_bottom_offset_and_added_widgets_keep_their_place()
+    {
+        using var s = new ListScene();
+        var view = s.ScrollView<UIScrollView>(new Vector2(200, 500));
+        view.GetUIPanel().setSize(200, 1500);
+        view.setPosition(10, 20);
+        Assert.Equal(new Vector2(10, 20), view.getPosition());
+        Assert.Equal(new Vector2(10, -1000), view.GetUIPanel().getPosition());
+        view.setRectPosition(30, 40);
+        Assert.Equal(new Vector2(10, -1000), view.GetUIPanel().getPosition());
+
+        var widget = s.Object("w", new Vector2(20, 20), at: new Vector2(300, 100)).AddComponent<UIBase>();
+        var world = widget.Transform.Position;
+        view.AddToContent(widget);
+        Assert.Same(view.GetContent(), widget.Transform.Parent);
+        Assert.Equal(world, widget.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0.005f, "value:0.005 end:True")]
     [InlineData(0.01f, "value:0.01 end:True")]
@@ -97,6 +116,30 @@ public sealed class ScrollViewTests
         Assert.Equal(1f, after.PressedColor.A);
         Assert.Equal(1f, after.SelectedColor.A);
         Assert.Equal(new Color(0, 0, 1, 0.3f), after.DisabledColor);
+    }
+
+    [Fact]
+    public void A_main_axis_bar_present_at_first_use_reports_its_raw_value_and_a_later_one_does_not()
+    {
+        using var s = new ListScene();
+        var view = s.ScrollView<UIScrollView>(new Vector2(200, 500));
+        view.GetUIPanel().setSize(200, 1500);
+        var first = s.Object("Bar", new Vector2(10, 500), view.Transform).AddComponent<Scrollbar>();
+        first.Direction = ScrollbarDirection.BottomToTop;
+        view.GetComponent<ScrollRect>()!.VerticalScrollbar = first;
+        var heard = new List<float>();
+        view.onScrollValueChangedEvent.AddListener(heard.Add);
+        view.onScrollValueChangedToEndEvent.AddListener(end => heard.Add(end ? -1 : -2));
+
+        view.scrollProgressValue = 0.75f;
+        view.scrollProgressValue = 1; // bar to 0: the end of the list
+        Assert.Equal(new[] { 0.25f, 0f, -1f }, heard);
+
+        heard.Clear();
+        var later = s.Object("Bar2", new Vector2(10, 500), view.Transform).AddComponent<Scrollbar>();
+        view.GetScrollRect()!.VerticalScrollbar = later;
+        later.Value = 0.5f;
+        Assert.Empty(heard);
     }
 
     [Fact]

@@ -27,6 +27,23 @@ public sealed class TileListTests
     }
 
     [Fact]
+    public void A_horizontal_window_follows_the_content_to_the_left()
+    {
+        using var s = new ListScene();
+        var list = s.ScrollView<UITileList>(new Vector2(500, 200), vertical: false, horizontal: true);
+        list.setRowCount(2);
+        list.setCellSize(100, 100);
+        list.setItemGameObject(s.ItemTemplate(new Vector2(90, 90)));
+        list.setDataProvider(ListScene.Numbers(100));
+        Assert.Equal(Enumerable.Range(0, 12), ListScene.Shown(list).Select(i => i.itemIndex));
+
+        list.GetUIPanel().setPosition(-4150, 0); // columns 41..46
+        s.Step();
+        Assert.Equal(Enumerable.Range(82, 12), ListScene.Shown(list).Select(i => i.itemIndex));
+        Assert.Equal(100 * 41 + 45 - 2500, ListScene.Shown(list)[0].getPosition().X);
+    }
+
+    [Fact]
     public void Scrolling_refills_only_when_the_first_visible_row_changes_and_recycles_the_items()
     {
         using var s = new ListScene();
@@ -56,6 +73,25 @@ public sealed class TileListTests
         Assert.Equal(Enumerable.Range(88, 12), ListScene.Shown(list).Select(i => i.itemIndex));
         Assert.InRange(made, 12, 14);
         Assert.Equal(made, list.GetUIPanel().Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Dragging_the_list_up_moves_the_window_down()
+    {
+        using var s = new ListScene();
+        var list = s.TileList(new Vector2(200, 500), 2, 100, 100, new Vector2(90, 90));
+        list.setDataProvider(ListScene.Numbers(100));
+        s.Step();
+
+        var start = ListScene.Screen(0, 0);
+        s.Press(start);
+        s.MoveTo(start - new Vector2(0, 20));
+        for (int i = 1; i <= 10; i++) s.MoveTo(start - new Vector2(0, 20 + 25 * i));
+        s.Release();
+
+        Assert.Equal(250, list.GetUIPanel().getPosition().Y, 1);
+        Assert.Equal(Enumerable.Range(4, 12), ListScene.Shown(list).Select(i => i.itemIndex)); // rows 2..7
+        Assert.All(ListScene.Shown(list), i => Assert.Equal(i.itemIndex, i.LastData));
     }
 
     [Fact]

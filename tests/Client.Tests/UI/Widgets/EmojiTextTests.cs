@@ -111,6 +111,20 @@ public class EmojiTextTests
         Assert.Equal(0, layer.QuadCount);
     }
 
+    [Fact]
+    public void An_emoji_inside_a_link_label_stays_an_image_and_the_label_around_it_is_tinted()
+    {
+        using var s = new WidgetScene();
+        var t = Make(s, "[[go★go]]((SHOW|1))");
+        s.Step();
+        var mesh = t.GetMesh().Vertices;
+        Assert.Equal(new PosHerfTuple(0, 5, "SHOW|1"), t.hrefReplacements.Single());
+        Assert.Equal(0, mesh[2 * 4].Color.A); // the placeholder
+        Assert.Equal((Color32)new Color(0, 0, 1, 1), mesh[3 * 4].Color);
+        Assert.Equal(1, t.EmojiLayer!.QuadCount);
+        Assert.Equal(5 * 4, t.hrefVh.Count);
+    }
+
     private sealed class LinkReceiver : Behaviour
     {
         public readonly List<string> Hrefs = new();
@@ -142,6 +156,23 @@ public class EmojiTextTests
         }
         s.Tap(960 - 380, 540); // on the text, not on the link
         Assert.Equal(new[] { "SHOW_GOODS|1|2", "SHOW_GOODS|1|2" }, receiver.Hrefs);
+    }
+
+    [Fact]
+    public void A_copy_of_a_clickable_text_answers_clicks_on_its_own_links()
+    {
+        using var s = new WidgetScene();
+        var receiver = new SceneObject("GameRunner").AddComponent<LinkReceiver>();
+        var original = Make(s, "[[Castle]]((SHOW_GOODS|9))", clickable: true);
+        var copy = SceneObject.Instantiate(original.SceneObject, s.Root).GetComponent<EmojiText>()!;
+        original.SceneObject.SetActive(false);
+        s.Step();
+        Assert.Equal("Castle", copy.text);
+        Assert.Single(copy.SceneObject.GetComponents<HrefHandler>());
+        Assert.Single(copy.Transform.Children, c => c.Name == EmojiText.LAYER_NAME);
+        var p = ScreenCentreOfBox(copy, 3);
+        s.Tap(p.X, p.Y);
+        Assert.Equal(new[] { "SHOW_GOODS|9" }, receiver.Hrefs);
     }
 
     [Fact]

@@ -289,6 +289,25 @@ public class UIButtonTests
     }
 
     [Fact]
+    public void Initialising_finds_a_caption_added_after_awake_and_the_animator_follows_the_transition()
+    {
+        using var s = new WidgetScene();
+        var b = Make(s, withLabel: false);
+        var animator = b.SceneObject.AddComponent<Engine.Animation.Animator>();
+        var child = s.Object(UIButton.LABEL_CHILD, 0, 0, 200, 80, b.Transform);
+        child.AddComponent<Text>();
+        child.AddComponent<UIText>();
+        b.UIAwakeAllAfter();
+        Assert.True(b.bInited);
+        b.setText("Later");
+        Assert.Equal("Later", b.getText());
+        b.setTransitionType(Transition.Animation);
+        Assert.True(animator.Enabled);
+        b.setTransitionType(Transition.ColorTint);
+        Assert.False(animator.Enabled);
+    }
+
+    [Fact]
     public void Long_press_listeners_are_replaced_and_report_the_button()
     {
         using var s = new WidgetScene();

@@ -47,9 +47,6 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
     /// <summary>A copy of the item template, parked under the hidden layer; the pages' item template.</summary>
     public SceneObject? itemTemplate { get; set; }
 
-    /// <summary>Whether a drag or a slide is under way.</summary>
-    public bool inScrolling => _inScrolling;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -171,20 +168,17 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
         int s = PageNumber(startPage), e = PageNumber(endPage), c = PageNumber(curPage);
         int perPage = rowCnt * colCnt;
         int length = datas?.Length ?? 0;
-        int at = 0;
-        for (int k = s; k <= e; k++)
+        int at = 0, filled = s;
+        for (; filled <= e && perPage > 0 && at < length; filled++)
         {
-            int take = perPage <= 0 ? 0 : Math.Min(perPage, Math.Max(0, length - at));
-            if (take == 0)
-            {
-                _pageDataMap.Remove(k);
-                continue;
-            }
+            int take = Math.Min(perPage, length - at);
             var list = new List<object?>(take);
             for (int i = 0; i < take; i++) list.Add(datas![at + i]);
             at += take;
-            _pageDataMap[k] = list;
+            _pageDataMap[filled] = list;
         }
+        // The pages of the range that got no data leave the map (walking the map, not a range the server may make huge).
+        foreach (var page in _pageDataMap.Keys.Where(p => p >= filled && p <= e).ToList()) _pageDataMap.Remove(page);
         if (maxPage > 0 && maxPage != _maxPage) _maxPage = maxPage;
         GetUIPanel().setSize(W * _maxPage, H);
 
@@ -217,7 +211,8 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
         _curPage = c;
         int b = _maxPage > 2 && e == _maxPage ? e - 2 : s;
         int l = _maxPage > 2 && b == 1 ? 3 : e;
-        for (int k = b; k <= l; k++)
+        // At most three page objects, whatever range the server names.
+        for (int k = b; k <= l && k - b < 3; k++)
         {
             int slot = k - b;
             while (_UIPageList.Count <= slot)

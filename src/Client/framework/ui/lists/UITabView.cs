@@ -17,7 +17,7 @@ public class UITabView
     /// <summary>Maps the root template's button of that name to <paramref name="template"/> and listens to its clicks.</summary>
     public void addButton(string btn_name, UITemplate? template)
     {
-        var button = (UIButton?)_root_template.getUIBase(btn_name);
+        var button = _root_template.getUIButton(btn_name);
         if (button == null) return;
         _btn_tpl_map[button] = template;
         button.addClickListener(_onTabClicked);

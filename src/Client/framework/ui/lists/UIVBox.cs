@@ -20,8 +20,9 @@ public class UIVBox : UIScrollView
 
     private bool AnyAxis(out ScrollRect sr)
     {
-        sr = GetScrollRect()!;
-        return sr != null && (sr.Horizontal || sr.Vertical);
+        var found = GetScrollRect();
+        sr = found!;
+        return found != null && (found.Horizontal || found.Vertical);
     }
 
     /// <summary>Appends the item below the last one (vertical) or next to it (horizontal) and grows the content.</summary>

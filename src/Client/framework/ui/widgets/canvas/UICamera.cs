@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Orvane;
@@ -7,7 +8,8 @@ public sealed class UICamera : Behaviour
 {
     public const string TAG = "UICamera";
 
-    private static Camera? _uiCameraMain;
+    /// <summary>The main UI camera of each world (the game runs one world; tests run one per host).</summary>
+    private static readonly ConditionalWeakTable<SceneWorld, Camera> _uiCameraMain = new();
 
     [CopyFresh] public Camera? uiCamera;
 
@@ -15,11 +17,12 @@ public sealed class UICamera : Behaviour
 
     /// <summary>The main UI camera of the current world, when one is alive.</summary>
     public static Camera? MainUICamera =>
-        _uiCameraMain is { IsAlive: true } c && c.SceneObject.World == SceneWorld.Current ? c : null;
+        _uiCameraMain.TryGetValue(SceneWorld.Current, out var c) && c.IsAlive ? c : null;
 
     protected override void Awake()
     {
         uiCamera = SceneObject.GetComponent<Camera>();
-        if (uiCamera != null && string.Equals(uiCamera.SceneObject.Tag, TAG, StringComparison.Ordinal)) _uiCameraMain = uiCamera;
+        if (uiCamera != null && string.Equals(uiCamera.SceneObject.Tag, TAG, StringComparison.Ordinal))
+            _uiCameraMain.AddOrUpdate(SceneObject.World, uiCamera);
     }
 }

@@ -29,8 +29,8 @@ public class EmojiText : Engine.UI.Text
     private static readonly Regex HrefPattern = new(@"\[\[(.+?)\]\]\(\((.+?)\)\)", RegexOptions.CultureInvariant);
     private static readonly Regex WhiteSpacePattern = new(@"\s*", RegexOptions.CultureInvariant);
 
-    /// <summary>Builds the emoji quads of the text being drawn; shared by all emoji texts.</summary>
-    private static readonly VertexHelper SharedEmojiVertices = new();
+    /// <summary>Builds the emoji quads of the text being drawn; shared by all emoji texts of a thread (the main thread of a host).</summary>
+    [ThreadStatic] private static VertexHelper? _sharedEmojiVertices;
 
     [ThreadStatic] private static List<StyledChar>? _parseScratch;
 
@@ -64,6 +64,7 @@ public class EmojiText : Engine.UI.Text
     [CopyFresh] public readonly List<float> hrefVh = new();
     /// <summary>For each box of <see cref="hrefVh"/>, the link it belongs to.</summary>
     [CopyFresh] private readonly List<int> _hrefVhLink = new();
+    [CopyFresh] private readonly List<int> _emojiQuads = new();
 
     public EmojiConfig? config
     {
@@ -353,13 +354,16 @@ public class EmojiText : Engine.UI.Text
             }
         }
         var quads = CachedLayout.CharacterQuads;
-        var shared = SharedEmojiVertices;
+        var shared = _sharedEmojiVertices ??= new VertexHelper();
         shared.Clear();
         Span<UIVertex> quad = stackalloc UIVertex[4];
+        var emojiQuads = _emojiQuads;
+        emojiQuads.Clear();
         foreach (var e in emojiReplacements)
         {
             int q = QuadOf(quads, e.pos, verts.Count);
             if (q < 0) continue;
+            emojiQuads.Add(q);
             var r = getRectDelegate != null ? getRectDelegate(m_Config!, e.emoji)
                 : e.emoji < m_Config!.rects.Length ? m_Config.rects[e.emoji] : default;
             for (int k = 0; k < 4; k++)
@@ -385,7 +389,8 @@ public class EmojiText : Engine.UI.Text
             {
                 int q = QuadOf(quads, g, verts.Count);
                 if (q < 0) continue;
-                if (!m_Config!.doNotTintHrefText)
+                // An emoji inside a label keeps its placeholder invisible.
+                if (!m_Config!.doNotTintHrefText && !emojiQuads.Contains(q))
                 {
                     Color32 tint = m_Config.hrefColor;
                     for (int k = 0; k < 4; k++)
