@@ -31,14 +31,10 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     private int _failed_count;
 
     /// <summary>
-    /// The transform hidden templates are parked under (the hidden layer of the UI). Until the UI layers exist, an
-    /// inactive root object of its own.
+    /// The transform hidden templates are parked under: the UI's hidden layer, or, while the layers are not built,
+    /// an inactive root object of its own.
     /// </summary>
-    public static Func<Transform> HiddenLayer { get; set; } = DefaultHiddenLayer;
-
-    /// <summary>Wakes the view component of a freshly built template (its binding fetches its widgets).</summary>
-    public static Action<Component> WakeView { get; set; } = static view =>
-        view.SceneObject.SendMessage("UIAwakeAllAfter", null, requireReceiver: false);
+    public static Func<Transform> HiddenLayer { get; set; } = static () => LayerManager.HideLayerTransform ?? DefaultHiddenLayer();
 
     /// <summary>Tells whether a view class is a scene of the scene stack, whose template the stack finds by class.</summary>
     public static Func<Type, bool> IsSceneClass { get; set; } = DerivesFromScene;
@@ -227,7 +223,7 @@ public class ModuleAssetManager : IAssetLoaderReceiver
         instance.Transform.SetParent(HiddenLayer(), false);
         instance.SetActive(true);
         instance.Name = viewType.Name;
-        WakeView(view);
+        (view as UIBase)?.UIAwakeAllAfter();
         return instance;
     }
 
