@@ -71,7 +71,11 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     {
         EngineLog.Debug("GameRunner::GameEnter begin " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
         if (SceneObject.World.Host is { } host) host.TargetFrameRate = 60;
-        if (!Global.HasInstance) SceneObject.AddComponent<Global>();
+        if (!Global.HasInstance)
+        {
+            SceneObject.AddComponent<Global>();
+            Global.getInstance();
+        }
         if (TimerManager.Instance == null) SceneObject.AddComponent<TimerManager>();
         if (FindScaler(UI_ROOT) is { } ui) ui.ReferenceResolution = GameConst.DesignResolution;
         ConfigurePopUps?.Invoke(GameConst.PopUpUIScale, UserLocalSave.GetDialogAnimState());
