@@ -1,5 +1,6 @@
 using Client.Tests.Bootstrap;
 using Game;
+using Orvane;
 
 namespace Client.Tests.Startup;
 
@@ -43,7 +44,7 @@ public sealed class GameAudioTests : IDisposable
         _audio.PlayAudioByScenario("NoSuchScenario");
         _audio.PlayAudioByScenario("3");
         _audio.PlayAudioByScenario(7);
-        _audio.PlayAudioByScenario(null);
+        _audio.PlayAudioByScenario(null!);
         Assert.Equal([0.75f, 0.5f, 0.75f, 0.25f], Played);
         Assert.Empty(AudioAssetConfig.GetByName("music_loop")!.AudioScenarios);
         Assert.Equal(["click_high", "click_low"], AudioAssetConfig.GetByScenarioMatched("AnyClick").Select(r => r.audio_name));
@@ -56,6 +57,16 @@ public sealed class GameAudioTests : IDisposable
     [InlineData(TestBuilding.BARRACK, "TestBuilding:BARRACK")]
     [InlineData(2.5, null)]
     public void ScenarioKeys(object scenario, string? key) => Assert.Equal(key, GameAudioManager.ScenarioKey(scenario));
+
+    [Fact]
+    public void TheFrameworksAudioManagerForwardsToItWhileSoundIsOn()
+    {
+        Assert.Same(_audio, AudioManager.Instance.GameAudioManger);
+        AudioManager.Instance.PlayAudioByName("barracks");
+        AudioManager.Instance.setAudioOnOff(false);
+        AudioManager.Instance.PlayAudioByScenario(EAudioScenario.AnyClick);
+        Assert.Equal([0.25f], Played);
+    }
 
     [Fact]
     public void TheOneShotChannelGrowsToTenSourcesDropsTheEleventhAndReusesReturnedOnes()

@@ -8,9 +8,10 @@ namespace Game;
 /// <summary>
 /// The game's sound player: named, configured and scenario sounds are looked up in "cfg_audio_assets" and played
 /// on the one-shot channel (at most ten at once) by a routine that waits for the delay, plays, waits until the clip
-/// is over and gives the source back.
+/// is over and gives the source back. It registers itself with the framework's audio manager, which forwards the
+/// views' sounds to it while sound effects are on.
 /// </summary>
-public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>
+public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>, IGameAudioManger
 {
     public const string ONE_SHOT_CHANNEL_NAME = "[Channel]OneShotSound";
     public const int ONE_SHOT_CHANNEL_LIMIT = 10;
@@ -23,6 +24,7 @@ public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>
     {
         base.Initialize();
         AudioAssetConfig.Load(true);
+        AudioManager.getInstance().RegisterGameAudioManger(this);
         var channelObject = new SceneObject(ONE_SHOT_CHANNEL_NAME);
         _oneShotSoundChannel = channelObject.AddComponent<GameAudioChannel>();
         _oneShotSoundChannel.InitChannel(SceneObject.Transform, ONE_SHOT_CHANNEL_LIMIT);
@@ -50,7 +52,7 @@ public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>
     }
 
     /// <summary>Plays every sound configured for the scenario, highest priority first, all in this frame.</summary>
-    public void PlayAudioByScenario(object? scenario)
+    public void PlayAudioByScenario(object scenario)
     {
         var key = ScenarioKey(scenario);
         if (key == null) return;
@@ -70,13 +72,13 @@ public sealed class GameAudioManager : SingletonBehaviour<GameAudioManager>
         _ => null,
     };
 
-    public void PlayAudio(AudioClip? audioClip, bool loop, float volume, float delay, Action<object?>? endDel, object? userData, float timeLimit)
+    public void PlayAudio(AudioClip? audioClip, bool loop, float volume, float delay, AudioPlayDelegate? endDel, object? userData, float timeLimit)
     {
         if (audioClip == null) return;
         CoroutineHelper.Start(PlayAudioImpl(audioClip, loop, volume, delay, endDel, userData, timeLimit));
     }
 
-    private IEnumerator PlayAudioImpl(AudioClip clip, bool loop, float volume, float delay, Action<object?>? endDel, object? userData, float timeLimit)
+    private IEnumerator PlayAudioImpl(AudioClip clip, bool loop, float volume, float delay, AudioPlayDelegate? endDel, object? userData, float timeLimit)
     {
         if (delay > 0) yield return new WaitGameSeconds(delay);
         var channel = _oneShotSoundChannel;
