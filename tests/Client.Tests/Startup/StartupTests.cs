@@ -128,4 +128,28 @@ public sealed class StartupTests : IDisposable
         PlatformHelper.Instance.OnLogout("");
         Assert.Equal(["login SKIN_2 after log after global"], _steps);
     }
+
+    [Fact]
+    public void TheSecondUiRootStaysHiddenUntilATemplateIsAddedWhichKeepsNoOffset()
+    {
+        var root = new SceneObject(UI2Manager.ROOT_NAME, rect: true);
+        UI2Manager.Instance.Initalize();
+        Assert.False(root.ActiveSelf);
+
+        var other = new SceneObject("elsewhere", rect: true);
+        other.Transform.LocalPosition = new Vector3(50, 60, 0);
+        var bar = new SceneObject("side bar", rect: true);
+        bar.Transform.SetParent(other.Transform, false);
+        bar.Transform.LocalPosition = new Vector3(5, 5, 0);
+        bar.Transform.LocalScale = new Vector3(2, 2, 2);
+        var widget = bar.AddComponent<UIBase>();
+
+        UI2Manager.Instance.AddUI(widget);
+        Assert.True(root.ActiveSelf);
+        Assert.Same(root.Transform, bar.Transform.Parent);
+        Assert.Equal(Vector3.Zero, bar.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, bar.Transform.LocalScale);
+        UI2Manager.Instance.AddUI(widget);
+        Assert.True(root.ActiveSelf);
+    }
 }
