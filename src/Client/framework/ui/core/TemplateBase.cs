@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Orvane;
+
+/// <summary>
+/// The base of every dialog, pop-up, panel, list item and scene: shown with a parameter by its owner, hidden into
+/// the hidden layer, with the dialog sounds and the pop-up mask hooks.
+/// </summary>
+public class TemplateBase : UITemplate, ICanvasRaycastFilter
+{
+    /// <summary>A child of this name with no children of its own and a template on it has its touch switched off at start.</summary>
+    public const string INERT_CHILD_NAME = "Arx_ca_200(Clone) (Clone)";
+
+    protected CanvasGroup? _canvas_group;
+    protected CallFuncUIBase? _bg_click_event;
+    public UICanvas? mask_ui_canvas;
+
+    public bool is_show_mask_canvas { get; set; }
+
+    public int itemIndex { get; set; }
+
+    public bool useDefaultPopUpScale { get; protected set; } = true;
+
+    public bool useDefaultPopUpAnimator { get; protected set; } = true;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        // The binding reads the binder next: make sure it has woken, whatever the order of the components.
+        SceneObject.GetComponent<UIBinder>()?.EnsureAwake();
+        _canvas_group = SceneObject.GetComponent<CanvasGroup>();
+        is_show_mask_canvas = false;
+        var image = SceneObject.GetComponent<Image>();
+        if (image != null)
+        {
+            // A dialog swallows taps inside its own rectangle though its root image stays invisible.
+            image.RaycastTarget = true;
+            image.Color = RootImageColor;
+        }
+    }
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        var inert = Transform.Find(INERT_CHILD_NAME);
+        if (inert != null && inert.ChildCount == 0 && inert.SceneObject.GetComponent<UITemplate>() is { } tpl)
+            tpl.setTouchEnabled(false);
+    }
+
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => true;
+
+    /// <summary>Parks the template in the hidden layer, then runs the hide notification.</summary>
+    public virtual void hide()
+    {
+        LayerManager.Instance.addToLayer(this, LayerType.HIDE);
+        onHideNotify();
+    }
+
+    /// <summary>Hooks the background click action onto the pop-up mask the template stands on.</summary>
+    public virtual void onShow(object? param)
+    {
+        if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
+            mask_ui_canvas.addClickListener(_bg_click_event);
+    }
+
+    public virtual void onHide() { }
+
+    public void onShowNotify(object? param)
+    {
+        if (isDialog()) FrameworkSound.PlayScenario(FrameworkSound.DIALOG_OPEN);
+        onShow(param);
+    }
+
+    public void onHideNotify()
+    {
+        if (isDialog()) FrameworkSound.PlayScenario(FrameworkSound.DIALOG_CLOSE);
+        onHide();
+    }
+
+    /// <summary>True for a template whose class name says "Dialog"; never for a scene.</summary>
+    public bool isDialog() => this is not Scene && GetType().Name.Contains("Dialog", StringComparison.Ordinal);
+
+    public bool isPopUp() => PopUpManager.InstanceOrNull is { } manager && manager.isShow(this);
+
+    /// <summary>Calls the callback once after <paramref name="time"/> seconds of game time, while the template stays active.</summary>
+    public Engine.Routine? registerScheduleOnce(float time, CallFuncVoid schedule_callback) => StartCoroutine(CallAfter(time, schedule_callback));
+
+    private static IEnumerator CallAfter(float time, CallFuncVoid callback)
+    {
+        yield return new WaitForSeconds(time);
+        callback();
+    }
+
+    public void SetBgLayerMask(UICanvas? canvas) => mask_ui_canvas = canvas;
+
+    public void SetPopupBgClickEvent(CallFuncUIBase? click_callback) => _bg_click_event = click_callback;
+
+    public void _OnDefaultUISceneClickClose(UIBase ui_base) => SceneManager.Instance.popScene();
+
+    public void _OnDefaultUISceneBackToRoot(UIBase ui_base) => SceneManager.Instance.popAllKeepMainScene();
+
+    public void _OnDefaultPopSceneClickClose(UIBase ui_base) => PopUpManager.Instance.removePopUp(this);
+}
