@@ -21,8 +21,8 @@ public static class ClientStart
         host.MakeCurrent();
         // The login module installs its own view; until it exists a plain screen shows the login's place.
         LoginScreens.ShowLoginView ??= ShowLoginPlaceholder;
-        Canvas("UI");
-        Canvas("Scene");
+        Canvas("UI", "UI Camera");
+        Canvas("Scene", "Scene Camera");
         new SceneObject(UI2Manager.ROOT_NAME, rect: true);
         new SceneObject(GameRunner.AUDIO_PLAYER);
         return new SceneObject("GameRunner").AddComponent<GameRunner>();
@@ -42,10 +42,13 @@ public static class ClientStart
             + design.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
     }
 
-    private static void Canvas(string name)
+    private static void Canvas(string name, string cameraName)
     {
         var obj = new SceneObject(name, rect: true);
         obj.AddComponent<Canvas>();
         obj.AddComponent<CanvasScaler>();
+        var camera = new SceneObject(cameraName);
+        camera.Transform.SetParent(obj.Transform, false);
+        camera.AddComponent<Camera>();
     }
 }

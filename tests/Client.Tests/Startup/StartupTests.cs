@@ -23,9 +23,9 @@ public sealed class StartupTests : IDisposable
     {
         _host = new HeadlessHost(userDataRoot: Path.Combine(_state.Folder, "user"));
         _host.Host.MakeCurrent();
-        LoginScreens.ShowLoginView = () => _steps.Add("login " + GameSkin.skin + (Logger.log_path.Length > 0 ? " after log" : "") + (Global.HasInstance ? " after global" : ""));
+        LoginScreens.ShowLoginView = () => _steps.Add("login " + GameSkin.skin + (Logger.log_path.Length > 0 ? " after log" : "")
+            + (Global.HasInstance ? " after global" : "") + PopUps());
         GameRunner.AddNotchAdapter = o => _steps.Add("notch adapter on " + o.Name);
-        GameRunner.ConfigurePopUps = (scale, anim) => _steps.Add($"pop-ups {scale.X:0.###} {scale.Y:0.###} {scale.Z:0.###} {(anim ? "animated" : "still")}");
         GameRunner.AddSkinComponents = (runner, audio) => _steps.Add("skin components on " + runner.Name + " and " + audio?.Name);
     }
 
@@ -37,7 +37,6 @@ public sealed class StartupTests : IDisposable
         GameConst.ActiveSkin = _activeSkin;
         LoginScreens.ShowLoginView = null;
         GameRunner.AddNotchAdapter = null;
-        GameRunner.ConfigurePopUps = null;
         GameRunner.AddSkinComponents = null;
         _host.Dispose();
         _state.Dispose();
@@ -48,6 +47,14 @@ public sealed class StartupTests : IDisposable
         var obj = new SceneObject(name, rect: true);
         obj.AddComponent<Canvas>();
         return obj.AddComponent<CanvasScaler>();
+    }
+
+    // The pop-up manager's set-up as the login finds it.
+    private static string PopUps()
+    {
+        if (PopUpManager.InstanceOrNull is not { } p || !p.UIScaleOn) return "";
+        var scale = p.defaultUIScale;
+        return FormattableString.Invariant($", pop-ups {scale.X:0.###} {scale.Y:0.###} {scale.Z:0.###} {(p.is_anim_open ? "animated" : "still")}");
     }
 
     private static GameRunner AddRunner() => new SceneObject("GameRunner").AddComponent<GameRunner>();
@@ -85,11 +92,10 @@ public sealed class StartupTests : IDisposable
 
         // On starting: notch adapter, frame services, pop-ups, log file, then the login of the skin.
         _host.Step();
-        var popups = skin == GameSkin.Skin.SKIN_1 ? "pop-ups 1 1 1" : "pop-ups 1.439 1.44 1";
+        var popups = skin == GameSkin.Skin.SKIN_1 ? ", pop-ups 1 1 1" : ", pop-ups 1.439 1.44 1";
         Assert.Equal([
             "notch adapter on UI Camera",
-            popups + (dialogAnim == "false" ? " still" : " animated"),
-            "login " + skin + " after log after global",
+            "login " + skin + " after log after global" + popups + (dialogAnim == "false" ? " still" : " animated"),
             "skin components on GameRunner and AudioPlayer",
         ], _steps);
         Assert.NotNull(runner.SceneObject.GetComponent<Global>());
@@ -115,7 +121,7 @@ public sealed class StartupTests : IDisposable
         _host.Step();
 
         Assert.Equal(new Vector2(1334, 750), scene.ReferenceResolution);
-        Assert.Equal(["pop-ups 1 1 1 animated", "login SKIN_1 after log after global", "skin components on GameRunner and "], _steps);
+        Assert.Equal(["login SKIN_1 after log after global, pop-ups 1 1 1 animated", "skin components on GameRunner and "], _steps);
         Assert.Null(UI2Manager.Instance.root);
     }
 
@@ -126,7 +132,7 @@ public sealed class StartupTests : IDisposable
         _host.Step();
         _steps.Clear();
         PlatformHelper.Instance.OnLogout("");
-        Assert.Equal(["login SKIN_2 after log after global"], _steps);
+        Assert.Equal(["login SKIN_2 after log after global, pop-ups 1.439 1.44 1 animated"], _steps);
     }
 
     [Fact]

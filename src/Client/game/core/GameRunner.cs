@@ -77,8 +77,14 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
             Global.getInstance();
         }
         if (TimerManager.Instance == null) SceneObject.AddComponent<TimerManager>();
-        if (FindScaler(UI_ROOT) is { } ui) ui.ReferenceResolution = GameConst.DesignResolution;
-        ConfigurePopUps?.Invoke(GameConst.PopUpUIScale, UserLocalSave.GetDialogAnimState());
+        if (LayerManager.Instance.UIRectTransform?.SceneObject.GetComponent<CanvasScaler>() is { } ui)
+            ui.ReferenceResolution = GameConst.DesignResolution;
+        if (PopUpManager.InstanceOrNull is { } popUps)
+        {
+            popUps.UIScaleOn = true;
+            popUps.defaultUIScale = GameConst.PopUpUIScale;
+            popUps.is_anim_open = UserLocalSave.GetDialogAnimState();
+        }
         GameGlobalData.initLocalSaveData();
         UI2Manager.Instance.Initalize();
         Logger.init();
@@ -98,12 +104,6 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
         }
         AddSkinComponents?.Invoke(SceneObject, audioPlayer);
     }
-
-    /// <summary>
-    /// Sets the pop-up manager's default scale (scaling on) and whether dialogs open with their animation; set by
-    /// the pop-up manager.
-    /// </summary>
-    public static Action<Vector3, bool>? ConfigurePopUps { get; set; }
 
     /// <summary>
     /// Adds the active skin's link manager to the runner's object and its music manager to "AudioPlayer"; set by
