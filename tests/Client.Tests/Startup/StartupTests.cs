@@ -18,11 +18,14 @@ public sealed class StartupTests : IDisposable
     private readonly LogLevel _level = EngineLog.MinimumLevel;
     private readonly Func<int> _activeSkin = GameConst.ActiveSkin;
     private readonly List<string> _steps = new();
+    private readonly Action? _onGlobalCreated = Global.OnGlobalCreated;
 
     public StartupTests()
     {
         _host = new HeadlessHost(userDataRoot: Path.Combine(_state.Folder, "user"));
         _host.Host.MakeCurrent();
+        // The UI layers are built when the frame services start, as in the client (another test may have unhooked it).
+        Global.OnGlobalCreated = LayerSeam.ResetLayers;
         LoginScreens.ShowLoginView = () => _steps.Add("login " + GameSkin.skin + (Logger.log_path.Length > 0 ? " after log" : "")
             + (Global.HasInstance ? " after global" : "") + PopUps());
         GameRunner.AddNotchAdapter = o => _steps.Add("notch adapter on " + o.Name);
@@ -37,6 +40,7 @@ public sealed class StartupTests : IDisposable
         GameConst.ActiveSkin = _activeSkin;
         LoginScreens.ShowLoginView = null;
         GameRunner.AddNotchAdapter = null;
+        Global.OnGlobalCreated = _onGlobalCreated;
         GameRunner.AddSkinComponents = null;
         _host.Dispose();
         _state.Dispose();
