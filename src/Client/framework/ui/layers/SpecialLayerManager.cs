@@ -12,8 +12,6 @@ public sealed class SpecialLayerManager : Behaviour
     public const string NUMBER_NAME = "number";
     public const string FLOW_NAME = "flow";
 
-    private static SpecialLayerManager? _instance;
-
     private SceneObject? _text_hint_go;
     private SceneObject? _number_go;
     private SceneObject? _flow_go;
@@ -21,11 +19,11 @@ public sealed class SpecialLayerManager : Behaviour
 
     /// <summary>The current world's special layer manager, once it has woken.</summary>
     public static SpecialLayerManager? Instance =>
-        _instance != null && _instance.IsAlive && ReferenceEquals(_instance.SceneObject.World, SceneWorld.Current) ? _instance : null;
+        WorldSingle<SpecialLayerManager>.Get();
 
     protected override void Awake()
     {
-        _instance = this;
+        WorldSingle<SpecialLayerManager>.Set(this);
         _text_hint_go = MakeChild(TEXT_HINT_NAME);
         _number_go = MakeChild(NUMBER_NAME);
         _flow_go = MakeChild(FLOW_NAME);

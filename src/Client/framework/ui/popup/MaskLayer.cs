@@ -5,12 +5,10 @@ namespace Orvane;
 /// <summary>A stand-alone mask that can be switched on and off.</summary>
 public sealed class MaskLayer : Behaviour
 {
-    private static MaskLayer? _instance;
-
     public static MaskLayer? getInstance() =>
-        _instance != null && _instance.IsAlive && ReferenceEquals(_instance.SceneObject.World, SceneWorld.Current) ? _instance : null;
+        WorldSingle<MaskLayer>.Get();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => WorldSingle<MaskLayer>.Set(this);
 
     public void active() => SceneObject.SetActive(true);
 

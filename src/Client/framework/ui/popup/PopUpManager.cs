@@ -9,8 +9,6 @@ namespace Orvane;
 /// </summary>
 public sealed class PopUpManager : Behaviour
 {
-    private static PopUpManager? _instance;
-
     public bool is_anim_open = true;
     [CopyFresh] public readonly PopupContainer defultContainer = new();
     [CopyFresh] private PopupContainer? _owner;
@@ -25,11 +23,11 @@ public sealed class PopUpManager : Behaviour
     public static PopUpManager getInstance() => Instance;
 
     internal static PopUpManager? InstanceOrNull =>
-        _instance != null && _instance.IsAlive && ReferenceEquals(_instance.SceneObject.World, SceneWorld.Current) ? _instance : null;
+        WorldSingle<PopUpManager>.Get();
 
     protected override void Awake()
     {
-        _instance = this;
+        WorldSingle<PopUpManager>.Set(this);
         _ui_canvas = SceneObject.GetComponent<UICanvas>();
         defultContainer.SetCanvas(_ui_canvas);
     }

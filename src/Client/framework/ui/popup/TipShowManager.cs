@@ -6,17 +6,15 @@ namespace Orvane;
 /// <summary>Places tip templates at a position in the tips layer.</summary>
 public sealed class TipShowManager : Behaviour
 {
-    private static TipShowManager? _instance;
-
     private UICanvas? _ui_canvas;
     [CopyFresh] public readonly List<TemplateBase> tpls_list = new();
 
     public static TipShowManager? getInstance() =>
-        _instance != null && _instance.IsAlive && ReferenceEquals(_instance.SceneObject.World, SceneWorld.Current) ? _instance : null;
+        WorldSingle<TipShowManager>.Get();
 
     protected override void Awake()
     {
-        _instance = this;
+        WorldSingle<TipShowManager>.Set(this);
         _ui_canvas = SceneObject.GetComponent<UICanvas>();
     }
 
