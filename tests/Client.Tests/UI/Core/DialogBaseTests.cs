@@ -32,6 +32,28 @@ public class DialogBaseTests
     }
 
     [Fact]
+    public void Dialogs_play_their_open_and_close_sounds_and_items_and_scenes_play_none()
+    {
+        using var s = new CoreScene();
+        LayerManager.Instance.resetLayers();
+        var audio = RecordingGameAudio.Install();
+        var dialog = s.Widget<ServerListDialog>("d", 0, 0, 10, 10);
+        dialog.onShowNotify("p");
+        dialog.hide();
+        Assert.Equal(new[] { "DialogOpen", "DialogClose" }, audio.Scenarios);
+        Assert.Equal(new[] { "onShow:p", "onHide" }, dialog.Log);
+
+        audio.Scenarios.Clear();
+        var item = s.Widget<WeekItem>("i", 0, 0, 10, 10);
+        item.onShowNotify(null);
+        item.hide();
+        var scene = s.Widget<LoginDialogScene>("sc", 0, 0, 10, 10);
+        scene.show("x");
+        scene.hide();
+        Assert.Empty(audio.Scenarios);
+    }
+
+    [Fact]
     public void A_dialog_root_swallows_taps_inside_its_rectangle_though_it_stays_invisible()
     {
         using var s = new CoreScene();

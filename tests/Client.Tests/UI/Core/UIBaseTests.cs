@@ -64,6 +64,22 @@ public class UIBaseTests
     }
 
     [Fact]
+    public void Each_pointer_click_listener_fires_after_its_own_click_sound()
+    {
+        using var s = new CoreScene();
+        var audio = RecordingGameAudio.Install();
+        var w = s.Widget<UIBase>("w", 0, 0, 200, 200);
+        w.addEventListener(EventTriggerType.PointerClick, (PointerEventData? _) => audio.Scenarios.Add("first"));
+        w.addEventListener(EventTriggerType.PointerClick, (PointerEventData? _) => audio.Scenarios.Add("second"));
+        w.addEventListener(EventTriggerType.PointerDown, (PointerEventData? _) => audio.Scenarios.Add("down"));
+        w.addBaseEventListener(EventTriggerType.PointerClick, _ => audio.Scenarios.Add("base"));
+        s.Step();
+
+        s.Tap(960, 540);
+        Assert.Equal(new[] { "down", "AnyClick", "first", "AnyClick", "second", "base" }, audio.Scenarios);
+    }
+
+    [Fact]
     public void The_child_walk_visits_each_level_before_grandchildren_and_skips_children_without_a_widget()
     {
         using var s = new CoreScene();

@@ -454,7 +454,7 @@ public class UIBase : Behaviour
     {
         Trigger.Add(eventID, data =>
         {
-            if (eventID == EventTriggerType.PointerClick) UISound.PlayAnyClick();
+            if (eventID == EventTriggerType.PointerClick) FrameworkSound.PlayScenario(FrameworkSound.ANY_CLICK);
             callBack(data as T);
         });
     }

@@ -122,7 +122,7 @@ public class UIText : UIBase
 
     public Color getColor() => _com_text?.Color ?? default;
 
-    public void setColorInUByte(byte r, byte g, byte b) => setColor(new Color(r / 255f, g / 255f, b / 255f, 1f));
+    public void setColorInUByte(int r, int g, int b) => setColor(new Color(r / 255f, g / 255f, b / 255f, 1f));
 
     /// <summary>The colour of the text's last six characters RRGGBB; any other text changes nothing.</summary>
     public void setColor(string? hex)
@@ -156,7 +156,7 @@ public class UIText : UIBase
 
     public float getFilterThick() => _com_outline is { Enabled: true } o ? o.EffectDistance.X : 0;
 
-    public void setFilterColor(byte r, byte g, byte b) => setFilterColor(new Color(r / 255f, g / 255f, b / 255f, 1f));
+    public void setFilterColor(int r, int g, int b) => setFilterColor(new Color(r / 255f, g / 255f, b / 255f, 1f));
 
     public void setFilterColor(Color color) { if (_com_outline != null) _com_outline.EffectColor = color; }
 
