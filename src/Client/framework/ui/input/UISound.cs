@@ -1,12 +1,9 @@
 namespace Orvane;
 
-/// <summary>The sound scenario every tap on a widget plays.</summary>
+/// <summary>The sound scenario every tap on a widget plays, through the audio manager.</summary>
 internal static class UISound
 {
     public const string ANY_CLICK = "AnyClick";
 
-    public static void PlayAnyClick()
-    {
-        // Routed through the audio manager once it is present in the framework.
-    }
+    public static void PlayAnyClick() => AudioManager.Instance.PlayAudioByScenario(ANY_CLICK);
 }

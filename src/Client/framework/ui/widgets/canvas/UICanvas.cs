@@ -8,7 +8,7 @@ namespace Orvane;
 /// The plain container widget: a rectangle that may carry an image and a canvas group, so it can be tinted, catch
 /// or pass clicks itself and for all its children, and lay its children out in a row or a grid.
 /// </summary>
-public class UICanvas : UIBase
+public partial class UICanvas : UIBase
 {
     [CopyFresh] protected Image? _com_image;
     [CopyFresh] protected CanvasGroup? _canvas_group;
