@@ -21,6 +21,8 @@ public sealed class TestPanel : UIBase
     public override void UIInit() => WokenAtFrame.Add(RealTime.FrameCount);
 }
 
+public sealed class TestScene : Scene;
+
 /// <summary>A module of two views, one template without a class and the test icon atlas.</summary>
 public sealed class TestModuleAssets : ModuleAssetManager
 {
@@ -188,6 +190,14 @@ public sealed class ModuleSystemTests : IDisposable
         Assert.NotNull(copy);
         Assert.NotSame(panel, copy.SceneObject);
         Assert.Same(panel!.Transform.Parent, copy.Transform.Parent);
+
+        // A scene class is recorded with its short path for the scene stack; the first record stays.
+        var scenes = new TestModuleAssets(empty: true);
+        scenes.addUIRes("New/Test/TestScene", typeof(TestScene));
+        scenes.addUIRes("New/Test/Other", typeof(TestScene));
+        Assert.Equal("New/Test/TestScene", AssetManager.Instance.GetScenePath(typeof(TestScene).FullName!));
+        Assert.Equal(AssetLoadType.UI, scenes.LoadList[0].type);
+        Assert.Equal("Assets/GameRes/skin_2/UIPrefabs/New/Test/TestScene.prefab", scenes.LoadList[0].assetPath);
 
         using var log = new LogLines();
         Assert.Equal(2, assets.LoadCommonRes<SpriteAtlas>(ModuleContent.Atlas)!.SpriteCount);

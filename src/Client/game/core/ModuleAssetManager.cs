@@ -36,9 +36,6 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     /// </summary>
     public static Func<Transform> HiddenLayer { get; set; } = static () => LayerManager.HideLayerTransform ?? DefaultHiddenLayer();
 
-    /// <summary>Tells whether a view class is a scene of the scene stack, whose template the stack finds by class.</summary>
-    public static Func<Type, bool> IsSceneClass { get; set; } = DerivesFromScene;
-
     public bool is_loaded => (_state & STATE_LOADED) != 0;
 
     public bool is_loading => (_state & STATE_LOADING) != 0;
@@ -56,7 +53,8 @@ public class ModuleAssetManager : IAssetLoaderReceiver
         var full = PathUtils.GetUIPrefabFullPath(ui_path);
         var type = ui_class != null ? AssetLoadType.UI : AssetLoadType.COMMON;
         _load_info_list.Add(new AssetLoadInfo(full, ui_class, this, type, null));
-        if (ui_class != null && IsSceneClass(ui_class))
+        // The scene stack finds a scene's template by its class.
+        if (ui_class != null && typeof(Scene).IsAssignableFrom(ui_class))
             AssetManager.Instance.AddScenePath(ui_class.FullName ?? ui_class.Name, ui_path);
     }
 
@@ -301,12 +299,5 @@ public class ModuleAssetManager : IAssetLoaderReceiver
             _fallbackHidden.SetActive(false);
         }
         return _fallbackHidden.Transform;
-    }
-
-    private static bool DerivesFromScene(Type type)
-    {
-        for (var t = type.BaseType; t != null; t = t.BaseType)
-            if (t.FullName == "Orvane.Scene") return true;
-        return false;
     }
 }
