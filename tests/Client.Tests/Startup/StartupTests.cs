@@ -41,6 +41,7 @@ public sealed class StartupTests : IDisposable
         LoginScreens.ShowLoginView = null;
         GameRunner.AddNotchAdapter = null;
         Global.OnGlobalCreated = _onGlobalCreated;
+        LoadingOverlay.Reset();
         GameRunner.AddSkinComponents = null;
         _host.Dispose();
         _state.Dispose();
@@ -107,6 +108,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(60, _host.Host.TargetFrameRate);
         Assert.False(_host.Host.World.Find(UI2Manager.ROOT_NAME)!.ActiveSelf);
         Assert.NotNull(PlatformHelper.ReLoginHandler);
+        Assert.IsType<LoadingScene>(LoadingOverlay.Current);
         var log = Path.Combine(_host.UserDataRoot, GameRunner.LOG_FILE);
         Assert.Equal(log, Logger.log_path);
         Assert.Contains("client started in skin " + skin, File.ReadAllText(log));

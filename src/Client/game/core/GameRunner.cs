@@ -85,6 +85,8 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
             popUps.defaultUIScale = GameConst.PopUpUIScale;
             popUps.is_anim_open = UserLocalSave.GetDialogAnimState();
         }
+        // Long operations (module loads, pre-loads, updates) show their progress on the loading overlay.
+        LoadingOverlay.Current = LoadingScene.getInstance();
         GameGlobalData.initLocalSaveData();
         UI2Manager.Instance.Initalize();
         Logger.init();
