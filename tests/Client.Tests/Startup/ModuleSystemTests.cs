@@ -204,4 +204,17 @@ public sealed class ModuleSystemTests : IDisposable
         Assert.Null(assets.LoadCommonRes<Engine.Audio.AudioClip>(ModuleContent.Atlas));
         Assert.Null(assets.LoadCommonRes<SpriteAtlas>("Assets/GameRes/skin_2/Textures/None/none.spriteatlas"));
     }
+
+    [Fact]
+    public void LoadingInfoShowsTheOverlayOnceAndOtherwiseOnlyUpdatesIt()
+    {
+        var assets = new TestModuleAssets();
+        assets.setLoadingInfo(null, false);
+        Assert.False(LoadingScene.Instance.isOnShow());
+        assets.setLoadingInfo(null, true);
+        assets.setLoadingInfo(null, true);
+        Assert.True(LoadingScene.Instance.isOnShow());
+        LoadingScene.Instance.Hide(false);
+        Assert.False(LoadingScene.Instance.isOnShow());
+    }
 }

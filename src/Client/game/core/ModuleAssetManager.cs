@@ -88,14 +88,14 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     }
 
     /// <summary>
-    /// Shows the loading overlay for this module's entries, or, when it is not to be shown, only moves its progress
-    /// to the share of entries loaded so far.
+    /// Shows the loading overlay for this module's entries; when it is shown already, or is not to be shown, only
+    /// sets its numbers and step text to this module's.
     /// </summary>
     public void setLoadingInfo(Action? call_back, bool show_load_scene)
     {
-        var count = _load_info_list.Count;
-        if (!show_load_scene) LoadingOverlay.Current.SetProgress(count == 0 ? 1f : (float)_loaded_asset_path_list.Count / count);
-        else LoadingOverlay.Current.Show(count, _name, call_back);
+        var loading = LoadingScene.getInstance();
+        if (loading.isOnShow() || !show_load_scene) loading.setProgressInfo(_load_info_list.Count, _loaded_asset_path_list.Count, _name);
+        else loading.Show(_load_info_list.Count, _name, call_back);
     }
 
     public virtual void OnAssetLoadProgress(string url, object? info, float progress, int bytesLoaded, int bytesTotal)
