@@ -100,6 +100,24 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
+    public void WithoutItsTemplateTheOverlayStillCountsAndDrawsNothing()
+    {
+        _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
+        FilePathHelper.SetRoots(_user.Path, _shipped.Path);
+        AssetLoader.ResetShared();
+        var calls = 0;
+        var o = LoadingScene.Instance;
+        o.Show(2, "empty", () => calls++);
+        o.AddCount(1);
+        _host.Run(2, Step);
+        Assert.True(o.isOnShow());
+        Assert.Equal(2, calls);
+        Assert.Null(o.c_light);
+        o.Hide(false);
+        Assert.False(o.isOnShow());
+    }
+
+    [Fact]
     public void TwoUsersShowOneHidesAndTheOverlayStaysUntilTheLastHides()
     {
         var o = Overlay();
@@ -269,6 +287,8 @@ public sealed class LoadingSceneTests : IDisposable
         var binder = root.GetComponent<UIBinder>()!;
         foreach (var key in new[] { "c_light", "c_highlight", "c_loading_txt", "c_percent", "c_bg_image" })
             Assert.NotNull(binder.GetUIComponent<UIBase>(key));
+        Assert.NotNull(binder.GetUIComponent<UIImage>("c_light"));
+        Assert.NotNull(binder.GetUIComponent<UIText>("c_loading_txt"));
         Assert.NotNull(binder.GetUIComponent<UIBase>("c_percent")!.GetComponent<Text>());
         Assert.True(binder.GetUIComponent<UIBase>("c_bg_image")!.GetComponent<Image>()!.RaycastTarget);
     }

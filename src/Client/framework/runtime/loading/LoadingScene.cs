@@ -29,16 +29,15 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
     private float curCount;
     private float maxCount;
     private float progress;
-    public UIBase? c_light;
-    public UIBase? c_highlight;
-    public UIBase? c_loading_txt;
-    public UIBase? c_percent;
-    public UIBase? c_bg_image;
+    public UIImage? c_light;
+    public UIImage? c_highlight;
+    public UIText? c_loading_txt;
+    public UIText? c_percent;
+    public UIImage? c_bg_image;
     private int refCount;
     private Action? _loading_call_back;
 
     private SceneObject? _view;
-    private Image? _fill;
     private float _fixed_time_left;
 
     public override void Initialize()
@@ -94,24 +93,20 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
             EngineLog.Error("LoadingScene: the loading template has no binder");
             return;
         }
-        c_light = binder.GetUIComponent<UIBase>("c_light");
-        c_highlight = binder.GetUIComponent<UIBase>("c_highlight");
-        c_loading_txt = binder.GetUIComponent<UIBase>("c_loading_txt");
-        c_percent = binder.GetUIComponent<UIBase>("c_percent");
-        c_bg_image = binder.GetUIComponent<UIBase>("c_bg_image");
+        c_light = binder.GetUIComponent<UIImage>("c_light");
+        c_highlight = binder.GetUIComponent<UIImage>("c_highlight");
+        c_loading_txt = binder.GetUIComponent<UIText>("c_loading_txt");
+        c_percent = binder.GetUIComponent<UIText>("c_percent");
+        c_bg_image = binder.GetUIComponent<UIImage>("c_bg_image");
         if (c_light == null) return;
         // The fill draws over the sibling that follows it in the template.
         var light = c_light.Transform;
         if (light.Parent != null && light.GetSiblingIndex() + 1 < light.Parent.ChildCount) light.SetSiblingIndex(light.GetSiblingIndex() + 1);
-        _fill = c_light.GetComponent<Image>();
-        if (_fill != null)
-        {
-            _fill.Type = ImageType.Filled;
-            _fill.FillMethod = FillMethod.Horizontal;
-        }
+        c_light.setImageType(ImageType.Filled);
+        c_light.fillMethod = FillMethod.Horizontal;
     }
 
-    private bool HasWidgets => _fill != null && c_highlight != null && c_percent != null && c_loading_txt != null;
+    private bool HasWidgets => c_light != null && c_highlight != null && c_percent != null && c_loading_txt != null;
 
     private void setVisible(bool visible)
     {
@@ -128,7 +123,7 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
         maxCount = maxCont;
         curCount = 0;
         progress = 0;
-        if (_fill != null) _fill.FillAmount = 0;
+        if (c_light != null) c_light.fillAmount = 0;
         SetTips(tips);
         _loading_call_back = call_back;
         updateProgerss();
@@ -181,8 +176,7 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
 
     private void SetTips(string tips)
     {
-        if (c_loading_txt?.GetComponent<Text>() is { } text)
-            text.text = Lang.Get(LOADING_TIPS_KEY).Replace("{content}", tips, StringComparison.Ordinal);
+        c_loading_txt?.setText(Lang.Get(LOADING_TIPS_KEY).Replace("{content}", tips, StringComparison.Ordinal));
     }
 
     // ---- drawing ----
@@ -191,19 +185,18 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
     public void updateProgerss()
     {
         if (!HasWidgets) return;
-        var fill = _fill!;
-        float p = progress < 0.96f ? fill.FillAmount + (progress - fill.FillAmount) * 0.5f : progress;
-        fill.FillAmount = p;
+        var fill = c_light!;
+        float p = progress < 0.96f ? fill.fillAmount + (progress - fill.fillAmount) * 0.5f : progress;
+        fill.fillAmount = p;
 
         var highlight = c_highlight!;
         highlight.SceneObject.SetActive(p > 0.04f);
-        float fillWidth = c_light!.RectTransform?.Rect.Width ?? 0f;
+        float fillWidth = fill.RectTransform?.Rect.Width ?? 0f;
         float highlightWidth = highlight.RectTransform?.Rect.Width ?? 0f;
         var position = highlight.Transform.LocalPosition;
         highlight.Transform.LocalPosition = position with { X = (p - 0.5f) * fillWidth - highlightWidth / 2f + 5f };
 
-        if (c_percent!.GetComponent<Text>() is { } percent)
-            percent.text = MathF.Ceiling(p * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        c_percent!.setText(MathF.Ceiling(p * 100f).ToString(CultureInfo.InvariantCulture) + "%");
     }
 
     protected override void Update()
@@ -226,7 +219,7 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
 
     internal int RefCount => refCount;
 
-    internal float ShownProgress => _fill?.FillAmount ?? 0f;
+    internal float ShownProgress => c_light?.fillAmount ?? 0f;
 
     internal bool IsViewShown => _view != null && _view.IsAlive && _view.ActiveSelf;
 }
