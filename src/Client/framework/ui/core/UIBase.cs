@@ -351,8 +351,8 @@ public class UIBase : Behaviour
             foreach (var c in Transform.Children.ToArray()) c.SetParent(null, false);
             return;
         }
-        while (Transform.ChildCount > 0 && Transform.GetChild(0) is var first && first != game_obj.Transform)
-            first.SetParent(game_obj.Transform, false);
+        foreach (var c in Transform.Children.ToArray())
+            if (c != game_obj.Transform) c.SetParent(game_obj.Transform, false);
     }
 
     public void destroyChildren()

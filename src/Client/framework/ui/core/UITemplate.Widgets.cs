@@ -15,4 +15,10 @@ public partial class UITemplate
     public UIInputField? getUIInputField(string key) => (UIInputField?)getUIBase(key);
 
     public UIDropdown? getUIDropdown(string key) => (UIDropdown?)getUIBase(key);
+
+    public UIScrollView? getUIScrollView(string key) => (UIScrollView?)getUIBase(key);
+
+    public UITileList? getUITileList(string key) => (UITileList?)getUIBase(key);
+
+    public UIPageView? getUIPageView(string key) => (UIPageView?)getUIBase(key);
 }
