@@ -154,4 +154,39 @@ public class EmojiTextTests
         s.Tap(p.X, p.Y);
         Assert.Empty(receiver.Hrefs);
     }
+
+    private sealed class CountingEmojiText : EmojiText
+    {
+        public int Runs;
+
+        protected override string UpdateReplacements(string raw)
+        {
+            Runs++;
+            return base.UpdateReplacements(raw);
+        }
+    }
+
+    [Fact]
+    public void The_processed_text_is_rebuilt_only_after_a_change()
+    {
+        using var s = new WidgetScene();
+        var t = s.Object("label", 0, 0, 400, 60).AddComponent<CountingEmojiText>();
+        t.config = Config();
+        int changes = 0;
+        t.onTextChangedEvent.AddListener(() => changes++);
+        t.text = "a `b` c";
+        s.Step();
+        s.Step();
+        int afterDraw = t.Runs;
+        _ = t.text;
+        _ = t.textWithoutStyle;
+        s.Step();
+        Assert.Equal(afterDraw, t.Runs);
+        t.text = "a `b` c"; // the same raw text: nothing to do
+        Assert.Equal(1, changes);
+        t.text = "other";
+        Assert.Equal("other", t.text);
+        Assert.Equal(afterDraw + 1, t.Runs);
+        Assert.Equal(2, changes);
+    }
 }

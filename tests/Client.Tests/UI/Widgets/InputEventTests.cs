@@ -159,6 +159,23 @@ public class PointerRelayTests
     }
 }
 
+public class TriggerListenerTests
+{
+    [Fact]
+    public void The_trigger_listener_is_added_once_and_runs_its_enter_entries()
+    {
+        using var s = new WidgetScene();
+        var obj = s.ImageObject("widget", 0, 0, 200, 200);
+        var listener = UIEventTriggerListener.Get(obj);
+        Assert.Same(listener, UIEventTriggerListener.Get(obj));
+        var entered = new List<string>();
+        listener.Add(EventTriggerType.PointerEnter, e => entered.Add(((PointerEventData)e).PointerEnter!.Name));
+        s.Press(960, 540);
+        s.Release();
+        Assert.Equal(new[] { "widget" }, entered);
+    }
+}
+
 /// <summary>Touches a test sets frame by frame.</summary>
 internal sealed class ScriptedTouches : ITouchInput
 {

@@ -3,14 +3,18 @@ using Engine;
 using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Engine.UI;
+using Engine.Assets;
+using Engine.Templates;
+using Orvane;
 
 namespace Client.Tests.UI.Widgets;
 
 /// <summary>A headless host with one overlay canvas at 1920 × 1080, helpers to place objects and to drive the pointer.</summary>
-internal sealed class WidgetScene : IDisposable
+internal sealed class WidgetScene : IDisposable, IAssetResolver
 {
     public WidgetScene()
     {
+        UIComponentRegistry.RegisterFrameworkWidgets();
         Headless = new HeadlessHost(1920, 1080);
         Headless.Host.MakeCurrent();
         CanvasObject = new SceneObject("UI", rect: true);
@@ -73,6 +77,12 @@ internal sealed class WidgetScene : IDisposable
         Press(x, y);
         Release();
     }
+
+    /// <summary>Reads a template from its text.</summary>
+    public TemplateAsset Template(string json, string path = "Assets/GameRes/Test/UIPrefabs/Widgets.prefab") =>
+        TemplateFormat.Decode(new AssetDecodeContext(path, this), System.Text.Encoding.UTF8.GetBytes(json));
+
+    object? IAssetResolver.Resolve(string assetPath, Type? type) => null;
 
     public void Dispose() => Headless.Dispose();
 }

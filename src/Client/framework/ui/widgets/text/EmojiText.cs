@@ -39,6 +39,8 @@ public class EmojiText : Engine.UI.Text
     public static Func<EmojiConfig, int, Rect>? getRectDelegate;
     public static Func<EmojiConfig, Dictionary<string, int>?>? getIndexDelegate;
 
+    static EmojiText() => EmojiConfigTemplateValue.Register();
+
     private EmojiConfig? m_Config;
     public HrefClickedEvent hrefOnClickedEvent = new();
     public string hrefOnClickedEventName = DEFAULT_HREF_MESSAGE;
