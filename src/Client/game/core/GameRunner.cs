@@ -26,8 +26,8 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
 
     protected override void Awake()
     {
-        // The platform bridge: the desktop's own platform unless one was installed before.
         ClientSettings.Current.ApplyHttpTimeouts();
+        // The platform bridge: the desktop's own platform unless one was installed before.
         var host = SceneObject.World.Host ?? GameHost.Current;
         if (PlatformHelper.Backend == null && host != null)
             PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, host.Files.UserDataRoot);

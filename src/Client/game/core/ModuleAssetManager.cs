@@ -34,7 +34,7 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     /// The transform hidden templates are parked under: the UI's hidden layer, or, while the layers are not built,
     /// an inactive root object of its own.
     /// </summary>
-    public static Func<Transform> HiddenLayer { get; set; } = static () => LayerManager.HideLayerTransform ?? DefaultHiddenLayer();
+    public static Transform HiddenLayer() => LayerManager.HideLayerTransform ?? DefaultHiddenLayer();
 
     public bool is_loaded => (_state & STATE_LOADED) != 0;
 
