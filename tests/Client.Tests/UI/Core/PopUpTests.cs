@@ -248,10 +248,19 @@ public class PopUpTests
         var root = holder.AddComponent<PopUpUIOrderRoot>();
         root.relative_order = 5;
         var fx = f.S.Object("fx", 0, 0, 10, 10, holder.Transform).AddComponent<ParticleRenderer>();
+        fx.RaycastTarget = false;
         holder.AddComponent<PopUpUIParticleSort>();
         holder.SetActive(true);
         Assert.Equal(405, holder.GetComponent<Canvas>()!.SortingOrder);
         Assert.Equal(405 + 1, fx.SortingOrder);
+
+        // A widget on the added canvas still takes taps.
+        var button = f.S.Widget<UIBase>("b", 0, 0, 100, 100, holder.Transform);
+        var taps = 0;
+        button.addClickListener(_ => taps++);
+        f.S.Step();
+        f.S.Tap(960, 540);
+        Assert.Equal(1, taps);
 
         var none = f.S.Object("none", 0, 0, 10, 10, d.Transform).AddComponent<PopUpUIOrderRoot>();
         Assert.Null(none.SceneObject.GetComponent<Canvas>()); // relative order 0: left alone

@@ -137,6 +137,30 @@ public class UIBaseTests
     }
 
     [Fact]
+    public void A_move_from_the_right_starts_past_the_right_screen_edge()
+    {
+        using var s = new CoreScene();
+        var w = s.Widget<UIBase>("w", 200, 0, 100, 100);
+        s.Step();
+        w.moveByRight(0.5f);
+        var left = w.getRectTransform()!.GetWorldCorners()[0].X;
+        Assert.Equal(1920 + 100 - 50, left, 1); // the left edge one width past the screen's right edge
+        s.RunFor(0.6f);
+        Assert.Equal(new Vector3(200, 0, 0), w.Transform.LocalPosition);
+
+        w.moveByLeft(0.2f);
+        Assert.Equal(100, w.Transform.LocalPosition.X, 3);
+        w.moveByTop(0.2f);
+        Assert.Equal(new Vector3(200, 100, 0), w.Transform.LocalPosition);
+        w.moveByBot(0.2f);
+        Assert.Equal(new Vector3(200, -100, 0), w.Transform.LocalPosition);
+        w.moveFrom(new Vector2(-40, -60), 0.2f);
+        Assert.Equal(new Vector3(-40, -60, 0), w.Transform.LocalPosition);
+        s.RunFor(0.3f);
+        Assert.Equal(new Vector3(200, 0, 0), w.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Hiding_safely_moves_the_content_into_the_hide_node_and_back_in_order()
     {
         using var s = new CoreScene();

@@ -102,6 +102,9 @@ public class EmojiTextTests
         // The placeholder is one glyph of floor(1.3 × 20) = 26 units: as wide as a CJK glyph of that size.
         Assert.Equal(26 - 1, layer.Vertices[1].Position.X - layer.Vertices[0].Position.X, 0.01);
 
+        t.FontSize = 30; // placeholders follow the font size
+        Assert.Equal("a<size=39>嘂</size>b<size=39>嘂</size>", t.text);
+
         t.showRawText = true;
         Assert.Equal("a" + Grin + "b★", t.text);
         s.Step();

@@ -26,7 +26,8 @@ public class UIItemController : IUIItemController
     /// <summary>A copy of the template, parked under the hidden layer, becomes the pool's template (the pool keeps its first).</summary>
     public void setItemGameObject(SceneObject? template)
     {
-        if (template is not { IsAlive: true }) return;
+        // The pool keeps its first template; a copy made for a pool that has one would only be left behind.
+        if (template is not { IsAlive: true } || ItemsPool._GetTemplate() != null) return;
         var copy = SceneObject.Instantiate(template, PoolParking.HiddenParent(), false);
         ItemsPool.SetTemplatePrefab(copy);
     }

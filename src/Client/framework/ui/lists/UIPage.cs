@@ -30,12 +30,21 @@ public class UIPage : UIBase
     {
         // One per world: a host's objects are not shared with another host's.
         if (_prefabObj is { IsAlive: true } kept && kept.SceneObject.World == SceneWorld.Current) return kept;
-        var template = BuiltInResources.Load<TemplateAsset>(PAGE_RESOURCE)
-            ?? throw new InvalidOperationException("the built-in page template \"" + PAGE_RESOURCE + "\" is missing");
-        var obj = template.Instantiate();
+        var obj = BuiltInResources.Source != null && BuiltInResources.Load<TemplateAsset>(PAGE_RESOURCE) is { } template
+            ? template.Instantiate()
+            : BarePage();
         obj.SetActive(false);
         _prefabObj = obj.GetComponent<UIPage>() ?? obj.AddComponent<UIPage>();
         return _prefabObj;
+    }
+
+    /// <summary>The page template's equivalent when the built-in resources are not at hand: a rectangle anchored at the content's left edge.</summary>
+    private static SceneObject BarePage()
+    {
+        var obj = new SceneObject("UIPage", rect: true);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 0.5f);
+        return obj;
     }
 
     /// <summary>The page's counts and pitches from the page view, and a new controller with the page view's handlers.</summary>
@@ -132,11 +141,10 @@ public class UIPage : UIBase
         var ctrl = Controller;
         if (isDestory)
         {
-            var hide = LayerManager.Instance.getLayer(LayerType.HIDE);
             foreach (var item in ctrl.activeItemList)
             {
                 if (!item.IsAlive) continue;
-                if (hide is { IsAlive: true }) item.Transform.SetParent(hide.Transform, false);
+                item.Transform.SetParent(PoolParking.HiddenParent(), false);
                 SceneObject.Destroy(item);
             }
             ctrl.ItemsPool.ClearAll(true);

@@ -54,6 +54,8 @@ public class EmojiText : Engine.UI.Text
     [CopyFresh] public readonly List<PosHerfTuple> hrefReplacements = new();
     [CopyFresh] private bool textDirty = true;
     [CopyFresh] private string cachedText = "";
+    /// <summary>The font size the cached text was processed at (its placeholders are sized by it).</summary>
+    [CopyFresh] private int _processedFontSize = -1;
     public float characterBaseline;
     public float emojiBaseline;
     [CopyFresh] private EmojiTextLayer? emojiCanvasRenderer;
@@ -113,8 +115,9 @@ public class EmojiText : Engine.UI.Text
     {
         get
         {
-            if (textDirty)
+            if (textDirty || (_processedFontSize != FontSize && shouldEmojilize))
             {
+                _processedFontSize = FontSize;
                 cachedText = UpdateReplacements(base.text);
                 textDirty = false;
             }

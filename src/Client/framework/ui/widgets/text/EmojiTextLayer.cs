@@ -57,13 +57,13 @@ public sealed class EmojiTextLayer : Graphic
     private void PlaceOverParent()
     {
         if (Transform.Parent is not RectTransform parent || Transform is not RectTransform own) return;
-        own.AnchorMin = parent.Pivot;
-        own.AnchorMax = parent.Pivot;
-        own.Pivot = new Vector2(0.5f, 0.5f);
-        own.AnchoredPosition = Vector2.Zero;
-        own.SizeDelta = parent.Rect.Size;
-        own.LocalRotation = Quaternion.Identity;
-        own.LocalScale = Vector3.One;
+        if (own.AnchorMin != parent.Pivot) own.AnchorMin = parent.Pivot;
+        if (own.AnchorMax != parent.Pivot) own.AnchorMax = parent.Pivot;
+        if (own.Pivot != new Vector2(0.5f, 0.5f)) own.Pivot = new Vector2(0.5f, 0.5f);
+        if (own.AnchoredPosition != Vector2.Zero) own.AnchoredPosition = Vector2.Zero;
+        if (own.SizeDelta != parent.Rect.Size) own.SizeDelta = parent.Rect.Size;
+        if (own.LocalRotation != Quaternion.Identity) own.LocalRotation = Quaternion.Identity;
+        if (own.LocalScale != Vector3.One) own.LocalScale = Vector3.One;
     }
 
     protected override void OnPopulateMesh(VertexHelper vh)
