@@ -145,6 +145,23 @@ public class EmojiTextTests
     }
 
     [Fact]
+    public void A_copy_of_a_clickable_text_answers_clicks_on_its_own_links()
+    {
+        using var s = new WidgetScene();
+        var receiver = new SceneObject("GameRunner").AddComponent<LinkReceiver>();
+        var original = Make(s, "[[Castle]]((SHOW_GOODS|9))", clickable: true);
+        var copy = SceneObject.Instantiate(original.SceneObject, s.Root).GetComponent<EmojiText>()!;
+        original.SceneObject.SetActive(false);
+        s.Step();
+        Assert.Equal("Castle", copy.text);
+        Assert.Single(copy.SceneObject.GetComponents<HrefHandler>());
+        Assert.Single(copy.Transform.Children, c => c.Name == EmojiText.LAYER_NAME);
+        var p = ScreenCentreOfBox(copy, 3);
+        s.Tap(p.X, p.Y);
+        Assert.Equal(new[] { "SHOW_GOODS|9" }, receiver.Hrefs);
+    }
+
+    [Fact]
     public void Without_a_listener_in_the_template_links_are_drawn_but_not_clickable()
     {
         using var s = new WidgetScene();
