@@ -123,6 +123,35 @@ public sealed class PageViewTests
     }
 
     [Fact]
+    public void Server_pages_jump_to_the_current_page_and_a_page_next_to_it_turns_the_page()
+    {
+        using var s = new ListScene();
+        var pv = PageView(s);
+        pv.setPageNumber(Label(s));
+        object?[] Page(int index) => Enumerable.Range(index * 10, 10).Select(i => (object?)i).ToArray();
+
+        // pages 0..2 of 6, the current one 1 (0-based)
+        pv.setDataProviderCertainPage(Page(0).Concat(Page(1)).Concat(Page(2)).ToArray(), 0, 1, 2, 0, 6);
+        Assert.Equal(1, pv.getCurrentPageIndex());
+        Assert.Equal("2/6", pv.page_number!.getText());
+        Assert.Equal(new Vector2(-W, 0), pv.GetUIPanel().getPosition());
+        Assert.Equal(new[] { 0f, W, 2 * W }, Pages(pv).Select(p => p.X));
+
+        // going forward from page 1, the screen asks for page 3 with current page 2
+        pv.setDataProviderCertainPage(Page(3), 3, 2, 3, 0, 6);
+        Assert.Equal(2, pv.getCurrentPageIndex());
+        Assert.Equal("3/6", pv.page_number.getText());
+        var pages = Pages(pv);
+        Assert.Equal(new[] { W, 2 * W, 3 * W }, pages.Select(p => p.X));
+        Assert.Equal(Page(3), pages[2].Data);
+
+        // a page that is not next to the current one only refreshes the page objects around it
+        pv.setDataProviderCertainPage(Page(4).Take(3).ToArray(), 1, 0, 1, 0, 6);
+        Assert.Equal(2, pv.getCurrentPageIndex());
+        Assert.Equal(new object?[] { 40, 41, 42 }, Pages(pv)[0].Data);
+    }
+
+    [Fact]
     public void Items_are_found_only_on_the_current_page()
     {
         using var s = new ListScene();

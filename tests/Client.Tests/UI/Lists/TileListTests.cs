@@ -27,6 +27,23 @@ public sealed class TileListTests
     }
 
     [Fact]
+    public void A_horizontal_window_follows_the_content_to_the_left()
+    {
+        using var s = new ListScene();
+        var list = s.ScrollView<UITileList>(new Vector2(500, 200), vertical: false, horizontal: true);
+        list.setRowCount(2);
+        list.setCellSize(100, 100);
+        list.setItemGameObject(s.ItemTemplate(new Vector2(90, 90)));
+        list.setDataProvider(ListScene.Numbers(100));
+        Assert.Equal(Enumerable.Range(0, 12), ListScene.Shown(list).Select(i => i.itemIndex));
+
+        list.GetUIPanel().setPosition(-4150, 0); // columns 41..46
+        s.Step();
+        Assert.Equal(Enumerable.Range(82, 12), ListScene.Shown(list).Select(i => i.itemIndex));
+        Assert.Equal(100 * 41 + 45 - 2500, ListScene.Shown(list)[0].getPosition().X);
+    }
+
+    [Fact]
     public void Scrolling_refills_only_when_the_first_visible_row_changes_and_recycles_the_items()
     {
         using var s = new ListScene();
