@@ -27,6 +27,7 @@ public sealed class ModuleContent : IDisposable
         _content.Write(Templates + "TestDialog.prefab", "{ \"kind\": \"dialog\" }");
         _content.Write(Templates + "TestPanel.prefab", "{ \"children\": [ { \"name\": \"c_title\" } ] }");
         _content.Write(Templates + "TestItem.prefab", "{ \"kind\": \"item\" }");
+        _content.Write(Templates + "Broken.prefab", "{ \"components\": [ { \"type\": \"NoSuchWidget\" } ] }");
         var png = PngEncoder.Encode(2, 2, new byte[16]);
         File.WriteAllBytes(Path.Combine(_content.Path, "Assets/GameRes/skin_2/Textures/Custom/XSL/gold.png").Also(CreateDir), png);
         File.WriteAllBytes(Path.Combine(_content.Path, "Assets/GameRes/skin_2/Textures/Custom/XSL/silver.png"), png);

@@ -53,6 +53,19 @@ public sealed class TestModuleAssets : ModuleAssetManager
     public int State => _state;
 }
 
+/// <summary>A module whose second template cannot be built.</summary>
+public sealed class BrokenModuleAssets : ModuleAssetManager
+{
+    public BrokenModuleAssets()
+    {
+        _name = "Broken module";
+        addUIRes("New/Test/TestPanel", typeof(TestPanel));
+        addUIRes("New/Test/Broken", typeof(TestDialog));
+    }
+
+    public override bool NeedShowLoading() => true;
+}
+
 public sealed class TestModuleRouter(TestModuleAssets assets) : ModuleRouter
 {
     protected override ModuleAssetManager _assetManager => assets;
@@ -216,5 +229,24 @@ public sealed class ModuleSystemTests : IDisposable
         Assert.True(LoadingScene.Instance.isOnShow());
         LoadingScene.Instance.Hide(false);
         Assert.False(LoadingScene.Instance.isOnShow());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATemplateThatCannotBeBuiltIsLoggedAndTheModuleStillFinishes(bool quick)
+    {
+        var assets = new BrokenModuleAssets { is_quick_load = quick };
+        var runs = 0;
+        using var log = new LogLines();
+        assets.Init(() => runs++);
+        FramePump.Until(_content.Host, () => !assets.is_loading);
+
+        Assert.True(assets.is_loaded);
+        Assert.Equal(1, runs);
+        Assert.Equal((1, 1), (_content.Overlay.Shows, _content.Overlay.Hides));
+        Assert.Single(TestPanel.WokenAtFrame);
+        Assert.Empty(TestDialog.WokenAtFrame);
+        Assert.Contains(log.Errors, e => e.Contains("broken.prefab", StringComparison.OrdinalIgnoreCase) && e.Contains("NoSuchWidget", StringComparison.Ordinal));
     }
 }

@@ -160,14 +160,30 @@ public class ModuleAssetManager : IAssetLoaderReceiver
         if (NeedShowLoading()) LoadingOverlay.Current.Hide(true, _name);
     }
 
+    // One template per frame. A template that cannot be built stops the batch as in quick mode: logged, and the
+    // module still finishes, so neither it nor the overlay is left waiting.
     private IEnumerator InitOnePerFrame()
     {
         foreach (var entry in _load_info_list.ToList())
         {
-            initAsset(entry);
+            if (!TryInitAsset(entry)) break;
             yield return null;
         }
         FinishLoading();
+    }
+
+    private bool TryInitAsset(AssetLoadInfo entry)
+    {
+        try
+        {
+            initAsset(entry);
+            return true;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error(e.ToString());
+            return false;
+        }
     }
 
     private void FinishLoading()
