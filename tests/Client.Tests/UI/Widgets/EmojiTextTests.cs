@@ -111,6 +111,20 @@ public class EmojiTextTests
         Assert.Equal(0, layer.QuadCount);
     }
 
+    [Fact]
+    public void An_emoji_inside_a_link_label_stays_an_image_and_the_label_around_it_is_tinted()
+    {
+        using var s = new WidgetScene();
+        var t = Make(s, "[[go★go]]((SHOW|1))");
+        s.Step();
+        var mesh = t.GetMesh().Vertices;
+        Assert.Equal(new PosHerfTuple(0, 5, "SHOW|1"), t.hrefReplacements.Single());
+        Assert.Equal(0, mesh[2 * 4].Color.A); // the placeholder
+        Assert.Equal((Color32)new Color(0, 0, 1, 1), mesh[3 * 4].Color);
+        Assert.Equal(1, t.EmojiLayer!.QuadCount);
+        Assert.Equal(5 * 4, t.hrefVh.Count);
+    }
+
     private sealed class LinkReceiver : Behaviour
     {
         public readonly List<string> Hrefs = new();

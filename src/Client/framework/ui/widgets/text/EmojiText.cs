@@ -64,6 +64,7 @@ public class EmojiText : Engine.UI.Text
     [CopyFresh] public readonly List<float> hrefVh = new();
     /// <summary>For each box of <see cref="hrefVh"/>, the link it belongs to.</summary>
     [CopyFresh] private readonly List<int> _hrefVhLink = new();
+    [CopyFresh] private readonly List<int> _emojiQuads = new();
 
     public EmojiConfig? config
     {
@@ -356,10 +357,13 @@ public class EmojiText : Engine.UI.Text
         var shared = SharedEmojiVertices;
         shared.Clear();
         Span<UIVertex> quad = stackalloc UIVertex[4];
+        var emojiQuads = _emojiQuads;
+        emojiQuads.Clear();
         foreach (var e in emojiReplacements)
         {
             int q = QuadOf(quads, e.pos, verts.Count);
             if (q < 0) continue;
+            emojiQuads.Add(q);
             var r = getRectDelegate != null ? getRectDelegate(m_Config!, e.emoji)
                 : e.emoji < m_Config!.rects.Length ? m_Config.rects[e.emoji] : default;
             for (int k = 0; k < 4; k++)
@@ -385,7 +389,8 @@ public class EmojiText : Engine.UI.Text
             {
                 int q = QuadOf(quads, g, verts.Count);
                 if (q < 0) continue;
-                if (!m_Config!.doNotTintHrefText)
+                // An emoji inside a label keeps its placeholder invisible.
+                if (!m_Config!.doNotTintHrefText && !emojiQuads.Contains(q))
                 {
                     Color32 tint = m_Config.hrefColor;
                     for (int k = 0; k < 4; k++)
