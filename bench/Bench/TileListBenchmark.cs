@@ -12,7 +12,9 @@ namespace Bench;
 /// A tile list of 10,000 items (2 columns, rows 100 high, a view 1,000 high: 11 rows of items) scrolled headless.
 /// <see cref="ScrollFrame"/> is one frame of the host with the content moved by 37 units (a new first row about
 /// every third frame, whose items are recycled and re-filled); <see cref="StillFrame"/> is one frame without
-/// movement. Both include the engine's layout, ray cast and draw-list build of the frame.
+/// movement. Both include the engine's layout, ray cast and draw-list build of the frame. <see cref="WindowMoveOnly"/>
+/// is the list's own share of a scroll frame: the same move and the list's answer to the scroll component's
+/// value-changed event, without the rest of the frame.
 /// </summary>
 [MemoryDiagnoser]
 public class TileListBenchmark
@@ -20,6 +22,7 @@ public class TileListBenchmark
     private HeadlessHost _host = null!;
     private UITileList _list = null!;
     private UIBase _panel = null!;
+    private ScrollRect _scroll = null!;
     private float _y;
     private float _maxY;
 
@@ -56,6 +59,7 @@ public class TileListBenchmark
         var panel = Rect("Panel", listObject.Transform, new Vector2(900, 1000)).RectTransform!;
         panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0, 1);
         scroll.Content = panel;
+        _scroll = scroll;
         _list = listObject.AddComponent<UITileList>();
         _panel = _list.GetUIPanel();
 
@@ -95,6 +99,16 @@ public class TileListBenchmark
         if (_y > _maxY) _y = 0;
         _panel.setPosition(new Vector2(0, _y));
         _host.Step();
+        return _list.getItemController().activeItemList.Count;
+    }
+
+    [Benchmark]
+    public int WindowMoveOnly()
+    {
+        _y += 37;
+        if (_y > _maxY) _y = 0;
+        _panel.setPosition(new Vector2(0, _y));
+        _scroll.OnValueChanged.Invoke(Vector2.Zero);
         return _list.getItemController().activeItemList.Count;
     }
 

@@ -54,6 +54,25 @@ public sealed class ScrollViewTests
         Assert.False(horizontal.GetScrollRect()!.Horizontal);
     }
 
+    [Fact]
+    public void Placing_the_view_places_its_content_at_the_bottom_offset_and_added_widgets_keep_their_place()
+    {
+        using var s = new ListScene();
+        var view = s.ScrollView<UIScrollView>(new Vector2(200, 500));
+        view.GetUIPanel().setSize(200, 1500);
+        view.setPosition(10, 20);
+        Assert.Equal(new Vector2(10, 20), view.getPosition());
+        Assert.Equal(new Vector2(10, -1000), view.GetUIPanel().getPosition());
+        view.setRectPosition(30, 40);
+        Assert.Equal(new Vector2(10, -1000), view.GetUIPanel().getPosition());
+
+        var widget = s.Object("w", new Vector2(20, 20), at: new Vector2(300, 100)).AddComponent<UIBase>();
+        var world = widget.Transform.Position;
+        view.AddToContent(widget);
+        Assert.Same(view.GetContent(), widget.Transform.Parent);
+        Assert.Equal(world, widget.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0.005f, "value:0.005 end:True")]
     [InlineData(0.01f, "value:0.01 end:True")]

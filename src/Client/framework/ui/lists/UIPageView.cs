@@ -47,9 +47,6 @@ public class UIPageView : UIScrollView, IBeginDragHandler, IEndDragHandler, IDra
     /// <summary>A copy of the item template, parked under the hidden layer; the pages' item template.</summary>
     public SceneObject? itemTemplate { get; set; }
 
-    /// <summary>Whether a drag or a slide is under way.</summary>
-    public bool inScrolling => _inScrolling;
-
     public override void OnAwake()
     {
         base.OnAwake();
