@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Raylib.Audio;
 
 namespace Client.App;
 
@@ -11,11 +12,13 @@ public static class Program
     public static int Main(string[] args)
     {
         var files = new FileRoots(AppContext.BaseDirectory, FileRoots.DefaultUserDataRoot(AppFolderName));
+        RaylibWindow.AudioFactory = RaylibAudioBackend.TryCreate;
         try
         {
             using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);
-            StartScreen.Attach(window.Host);
+            var runner = ClientStart.Run(window.Host);
             window.Run();
+            runner.OnApplicationQuit();
             return 0;
         }
         catch (InvalidOperationException e)

@@ -4,7 +4,7 @@ using Engine.Text;
 
 namespace Client.App;
 
-/// <summary>The plain screen the window shows until the login scene takes over: a title and one line of text.</summary>
+/// <summary>A plain screen of a title and one line of text, drawn straight by the renderer.</summary>
 public sealed class StartScreen
 {
     public const string Title = "三国 Three Kingdoms";
@@ -14,14 +14,19 @@ public sealed class StartScreen
 
     private IDisposable? _system;
 
+    /// <summary>The line of text under the title.</summary>
+    public string Text { get; private init; } = Line;
+
     /// <summary>Where the last frame drew the line of text, in screen pixels.</summary>
     public RectInt LineBounds { get; private set; }
 
     public RectInt TitleBounds { get; private set; }
 
-    public static StartScreen Attach(GameHost host)
+    public static StartScreen Attach(GameHost host) => Attach(host, Line);
+
+    public static StartScreen Attach(GameHost host, string line)
     {
-        var screen = new StartScreen();
+        var screen = new StartScreen { Text = line };
         screen._system = host.AddSystem(FramePhase.Draw, 0, screen.Draw);
         return screen;
     }
@@ -35,7 +40,7 @@ public sealed class StartScreen
         int w = r.ScreenWidth, h = r.ScreenHeight;
         TextDrawer.FillRect(r, 0, h * 0.5f - 90, w, 180, new Color32(40, 44, 58, 255));
         TitleBounds = DrawCentered(r, atlas, Title, w, h * 0.5f - 70, TitleSize, new Color32(240, 210, 140, 255));
-        LineBounds = DrawCentered(r, atlas, Line, w, h * 0.5f + 12, LineSize, new Color32(230, 230, 230, 255));
+        LineBounds = DrawCentered(r, atlas, Text, w, h * 0.5f + 12, LineSize, new Color32(230, 230, 230, 255));
     }
 
     private static RectInt DrawCentered(IRenderBackend r, GlyphAtlas atlas, string text, int screenWidth, float y, int size, Color32 color)

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Platform;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The component of the start scene from which everything starts: it reads the active skin, prepares the screen
+/// and the framework services, and hands over to the login scene of that skin. It also relays a re-login asked for
+/// by the platform and the application quitting.
+/// </summary>
+public sealed class GameRunner : SingletonBehaviour<GameRunner>
+{
+    public const string UI_ROOT = "UI";
+    public const string SCENE_ROOT = "Scene";
+    public const string UI_CAMERA = "UI/UI Camera";
+    public const string AUDIO_PLAYER = "AudioPlayer";
+    public const string LOG_FILE = "outlog.txt";
+
+    private static readonly Vector2 Skin1Design = new(1334f, 750f);
+    private static readonly Vector2 Skin2Design = new(1920f, 1080f);
+
+    protected override void Awake()
+    {
+        ClientSettings.Current.ApplyHttpTimeouts();
+        // The platform bridge: the desktop's own platform unless one was installed before.
+        var host = SceneObject.World.Host ?? GameHost.Current;
+        if (PlatformHelper.Backend == null && host != null)
+            PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, host.Files.UserDataRoot);
+        PlatformHelper.ReLoginHandler = ReLogin;
+        PlatformHelper.getInstance();
+
+        GameSkin.initSkin();
+        GameConst.ActiveSkin = static () => (int)GameSkin.skin;
+        AssetLoader.activeSkin = GameSkin.isSkin1() ? "skin_1" : "skin_2";
+        SetDesignResolution();
+
+        // From here on only errors and exceptions are logged.
+        EngineLog.MinimumLevel = LogLevel.Error;
+    }
+
+    protected override void Start()
+    {
+        PlatformHelper.HideSplash();
+        // The notch adapter of the skin goes on the UI camera, when the start scene has one.
+        if (SceneObject.World.Find(UI_CAMERA) is { } camera) AddNotchAdapter?.Invoke(camera);
+        FilePathHelper.InitPatchDict();
+        GameEnter();
+    }
+
+    /// <summary>Adds the active skin's notch adapter to the UI camera; set by the main screen's module.</summary>
+    public static Action<SceneObject>? AddNotchAdapter { get; set; }
+
+    /// <summary>Asks the active skin's login to start again (the platform logged the player out).</summary>
+    public void ReLogin()
+    {
+        if (GameSkin.isSkin1()) skin_1.LoginRouter.ReLogin();
+        else skin_2.LoginRouter.ReLogin();
+    }
+
+    public void CheckDynamicDll()
+    {
+    }
+
+    /// <summary>The last phase of start-up: frame loop services, local flags, log file, then the login scene.</summary>
+    public void GameEnter()
+    {
+        EngineLog.Debug("GameRunner::GameEnter begin " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+        if (SceneObject.World.Host is { } host) host.TargetFrameRate = 60;
+        if (!Global.HasInstance)
+        {
+            SceneObject.AddComponent<Global>();
+            Global.getInstance();
+        }
+        if (TimerManager.Instance == null) SceneObject.AddComponent<TimerManager>();
+        if (LayerManager.Instance.UIRectTransform?.SceneObject.GetComponent<CanvasScaler>() is { } ui)
+            ui.ReferenceResolution = GameConst.DesignResolution;
+        if (PopUpManager.InstanceOrNull is { } popUps)
+        {
+            popUps.UIScaleOn = true;
+            popUps.defaultUIScale = GameConst.PopUpUIScale;
+            popUps.is_anim_open = UserLocalSave.GetDialogAnimState();
+        }
+        // Long operations (module loads, pre-loads, updates) show their progress on the loading overlay.
+        LoadingOverlay.Current = LoadingScene.getInstance();
+        GameGlobalData.initLocalSaveData();
+        UI2Manager.Instance.Initalize();
+        Logger.init();
+        Logger.Log("client started in skin " + GameSkin.skin.ToString());
+        var audioPlayer = SceneObject.World.Find(AUDIO_PLAYER);
+        EngineLog.Debug("GameRunner::GameEnter end " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+
+        if (GameSkin.isSkin1())
+        {
+            skin_1.LoginRouter.ShowLogin();
+            GameService.Instance.SetSocketResultFunc(skin_1.SocketResultProcessor.Instance.OnReply);
+        }
+        else
+        {
+            skin_2.LoginRouter.ShowLogin();
+            GameService.Instance.SetSocketResultFunc(skin_2.SocketResultProcessor.Instance.OnReply);
+        }
+        AddSkinComponents?.Invoke(SceneObject, audioPlayer);
+    }
+
+    /// <summary>
+    /// Adds the active skin's link manager to the runner's object and its music manager to "AudioPlayer"; set by
+    /// the modules that own them.
+    /// </summary>
+    public static Action<SceneObject, SceneObject?>? AddSkinComponents { get; set; }
+
+    /// <summary>Withdraws the player from the power-card brawl's matchmaking queue when the application quits.</summary>
+    public void OnApplicationQuit()
+    {
+        if (GameSkin.skin == GameSkin.Skin.SKIN_2) skin_2.KFWSLDManager.Instance.AutoCancelMatching();
+        else if (GameSkin.skin == GameSkin.Skin.SKIN_1) skin_1.KFWSLDManager.Instance.AutoCancelMatching();
+    }
+
+    // The design resolution of the UI and scene canvases; nothing to do when neither has a scaler.
+    private void SetDesignResolution()
+    {
+        var design = GameSkin.isSkin1() ? Skin1Design : Skin2Design;
+        var ui = FindScaler(UI_ROOT);
+        var scene = FindScaler(SCENE_ROOT);
+        if (ui != null) ui.ReferenceResolution = design;
+        if (scene != null) scene.ReferenceResolution = design;
+    }
+
+    private CanvasScaler? FindScaler(string name) => SceneObject.World.Find(name)?.GetComponent<CanvasScaler>();
+}

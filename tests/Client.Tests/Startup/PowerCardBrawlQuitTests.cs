@@ -1,0 +1,56 @@
+using System.Buffers.Binary;
+using Client.Tests.Runtime;
+using Engine.Hosting.Headless;
+using Game;
+using Orvane;
+
+namespace Client.Tests.Startup;
+
+/// <summary>The game service is one per process: these tests share the collection of the other service tests.</summary>
+[Collection("Orvane statics")]
+public sealed class PowerCardBrawlQuitTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly ScriptedPeer _peer = new();
+    private readonly GameService _service = GameService.Instance;
+
+    public PowerCardBrawlQuitTests()
+    {
+        _service.Close();
+        _service.setNeedReconnect(false);
+        _service.attachToFrameLoop();
+        _host.Step(1.5f);
+    }
+
+    public void Dispose()
+    {
+        Game.skin_1.KFWSLDManager.Instance.state = 0;
+        Game.skin_2.KFWSLDManager.Instance.state = 0;
+        _service.Close();
+        _service.setNeedReconnect(false);
+        _peer.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void AQueuedPlayerIsWithdrawnFromMatchmakingAtOnceAndNobodyElseSendsAnything()
+    {
+        // Without a connection nothing is sent.
+        Game.skin_2.KFWSLDManager.Instance.state = Game.KFWSLD.KFWSLDManagerBase.STATE_MATCHING;
+        Game.skin_2.KFWSLDManager.Instance.AutoCancelMatching();
+
+        _service.setTarget("127.0.0.1", _peer.Port);
+        _service.doConnect();
+        _peer.Accept();
+        _host.Step();
+        Assert.Equal(new byte[23], _peer.Read(23));
+
+        Game.skin_1.KFWSLDManager.Instance.state = 0;
+        Game.skin_1.KFWSLDManager.Instance.AutoCancelMatching();
+        Game.skin_1.KFWSLDManager.Instance.state = Game.KFWSLD.KFWSLDManagerBase.STATE_MATCHING;
+        Game.skin_1.KFWSLDManager.Instance.AutoCancelMatching();
+        var (head, body) = _peer.ReadMessage();
+        Assert.Equal(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(2)));
+        Assert.Empty(body);
+    }
+}
