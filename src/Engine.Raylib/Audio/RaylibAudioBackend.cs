@@ -26,9 +26,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend() { }
 
-    /// <summary>Opens the sound device; without one, a silent backend and one log line.</summary>
+    private static bool _deviceFailed;
+
+    /// <summary>
+    /// Opens the sound device; without one, a silent backend and one log line. A process that found no device once
+    /// does not try again: reopening a device that failed is a fragile path of the sound library.
+    /// </summary>
     public static IAudioBackend TryCreate()
     {
+        if (_deviceFailed) return new SilentAudioBackend();
         try
         {
             // The device's own warnings would add lines of their own: keep them quiet while trying.
@@ -39,9 +45,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
+            _deviceFailed = true;
             EngineLog.Warning($"no sound device ({e.Message}); sound is off");
             return new SilentAudioBackend();
         }
+        _deviceFailed = true;
         EngineLog.Warning("no sound device could be opened; sound is off");
         return new SilentAudioBackend();
     }
