@@ -32,6 +32,12 @@ internal static class BindingEmitter
         sb.AppendLine("        {");
         sb.AppendLine("            base.OnAwake();");
         sb.AppendLine("            _ui_binder = GetComponent<global::Orvane.UIBinder>();");
+        // A template without a binder is a fault of the template: say so instead of failing on every widget.
+        sb.AppendLine("            if (_ui_binder == null)");
+        sb.AppendLine("            {");
+        sb.AppendLine("                global::Engine.EngineLog.Error(\"Can not find UIBinder in template \" + Name);");
+        sb.AppendLine("                return;");
+        sb.AppendLine("            }");
         foreach (var w in m.Widgets.OrderBy(w => w.Key, StringComparer.Ordinal))
             sb.AppendLine("            " + w.FieldName + " = _ui_binder.GetUIComponent<global::Orvane." + w.WidgetClass + ">(\"" + w.Key + "\", true);");
         foreach (var w in m.Widgets.Where(w => w.WidgetClass == "UIButton"))

@@ -55,6 +55,7 @@ public class BindingGeneratorTests
         Assert.Contains("_OnChangec_list(global::System.Numerics.Vector2 vec_scale)", src);
         Assert.Contains("PlaySound(\"btn_click\", false, 1f, 0f, null, null, 0f)", src);
         Assert.DoesNotContain("updateItem", src);
+        Assert.Contains("if (_ui_binder == null)", src);
     }
 
     [Fact]
@@ -164,6 +165,7 @@ public class BindingGeneratorTests
             public delegate void CallFuncVoid();
             public class UIBase
             {
+                public string Name => "";
                 public virtual void OnAwake() { }
                 public T GetComponent<T>() where T : class => null;
                 public virtual void addClickListener(CallFuncUIBase callback) { }
