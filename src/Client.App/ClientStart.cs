@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
 using Game;
@@ -19,6 +20,11 @@ public static class ClientStart
     public static GameRunner Run(GameHost host)
     {
         host.MakeCurrent();
+        // Built-in resources (layer, mask, scroll bar and page templates, the pop-up animation) come from the bundles
+        // packed next to the executable.
+        var bundles = host.Files.ContentRoot;
+        if (BuiltInResources.Source == null && File.Exists(Path.Combine(bundles, ContentPacker.ManifestBundleName)))
+            BuiltInResources.Source = new AssetCatalog(bundles);
         // The login module installs its own view; until it exists a plain screen shows the login's place.
         LoginScreens.ShowLoginView ??= ShowLoginPlaceholder;
         var ui = Canvas("UI", "UI Camera");
