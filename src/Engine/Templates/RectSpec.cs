@@ -45,7 +45,7 @@ public sealed record RectSpec(Vector2 AnchorMin, Vector2 AnchorMax, Vector2? Piv
         return v != null;
     }
 
-    /// <summary>Sets a rect transform from the spec.</summary>
+    /// <summary>Sets a rect transform from this description.</summary>
     public void ApplyTo(RectTransform rt)
     {
         rt.AnchorMin = AnchorMin;
