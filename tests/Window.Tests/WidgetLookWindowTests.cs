@@ -1,3 +1,4 @@
+using static Window.Tests.Pixels;
 using System.Numerics;
 using Engine;
 using Engine.Assets;
@@ -116,13 +117,4 @@ public class WidgetLookWindowTests
     private static void AssertNear(Color32 actual, Color32 expected) =>
         Assert.True(Math.Abs(actual.R - expected.R) <= 6 && Math.Abs(actual.G - expected.G) <= 6 && Math.Abs(actual.B - expected.B) <= 6,
             $"pixel is {actual}, expected {expected}");
-
-    private static int Count(byte[] px, int width, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(Pixel(px, width, x, y))) n++;
-        return n;
-    }
 }
