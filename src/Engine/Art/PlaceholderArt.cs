@@ -92,8 +92,48 @@ public static class PlaceholderArt
         var tint = TintOf(name);
         var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), 3);
         var initials = InitialsOf(name);
-        PixelCanvas.DrawText(px, size, size, initials, initials.Length > 1 ? 3 : 4, new Color32(255, 255, 255, 255));
+        var fonts = Hosting.GameHost.Current?.Fonts;
+        // With the system's faces the initials are real letters; the small pixel font stands in where there are none
+        // (and on the test host, whose fixed metrics draw boxes).
+        if (fonts is { FaceCount: > 0 } and not Hosting.Headless.FixedFontSource)
+            DrawInitials(px, size, initials, fonts, initials.Length > 1 ? 26 : 34);
+        else
+            PixelCanvas.DrawText(px, size, size, initials, initials.Length > 1 ? 3 : 4, new Color32(255, 255, 255, 255));
         return (size, size, px, default, name);
+    }
+
+    // Blends white glyphs from the font source over the disc, centred as one line.
+    private static void DrawInitials(byte[] px, int size, string text, Hosting.IFontSource fonts, int pixelSize)
+    {
+        var glyphs = new List<Hosting.GlyphBitmap>();
+        float width = 0;
+        foreach (var r in text.EnumerateRunes())
+        {
+            int face = 0;
+            for (int i = 0; i < fonts.FaceCount; i++)
+                if (fonts.HasGlyph(i, r.Value)) { face = i; break; }
+            var g = fonts.RenderGlyph(face, r.Value, pixelSize);
+            glyphs.Add(g);
+            width += g.Advance;
+        }
+        float pen = (size - width) / 2f;
+        int top = (size - pixelSize) / 2;
+        foreach (var g in glyphs)
+        {
+            int gx = (int)MathF.Round(pen) + g.OffsetX, gy = top + g.OffsetY;
+            for (int y = 0; y < g.Height; y++)
+                for (int x = 0; x < g.Width; x++)
+                {
+                    int tx = gx + x, ty = gy + y;
+                    if (tx < 0 || ty < 0 || tx >= size || ty >= size) continue;
+                    float a = g.Alpha[y * g.Width + x] / 255f;
+                    if (a <= 0) continue;
+                    int o = (ty * size + tx) * 4;
+                    for (int c = 0; c < 3; c++) px[o + c] = (byte)(px[o + c] + (255 - px[o + c]) * a);
+                    px[o + 3] = (byte)Math.Max(px[o + 3], (int)(255 * a));
+                }
+            pen += g.Advance;
+        }
     }
 
     internal static Color32 Shade(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
