@@ -449,12 +449,14 @@ public abstract class CityDataManagerBase
         {
             reply.readInt64();
             int count = reply.readInt32();
-            enabled_building_list.Clear();
+            var kinds = new List<int>();
             for (int i = 0; i < count; i++)
             {
                 PushBodyGuard.NeedRecord(reply, 4, "building kind");
-                enabled_building_list.Add(reply.readInt32());
+                kinds.Add(reply.readInt32());
             }
+            enabled_building_list.Clear();
+            enabled_building_list.AddRange(kinds);
             callback?.Invoke();
         }, null, false);
     }
