@@ -172,4 +172,13 @@ public sealed class CityRequestTests : IDisposable
         Answer(order, new Wire().I8(1).F64(100, 20, 5, -30, 95));
         Assert.Equal([100.0, 20, 5, -30, 95], gold);
     }
+
+    [Fact]
+    public void The_default_city_screens_ask_for_the_quest_lists_with_an_empty_request()
+    {
+        new Game.City.CityViewLink().fetchTaskList();
+        var (proc, _, body) = NextRequest();
+        Assert.Equal(ProcDef.TASK_PROC_GET_TASK_LIST, proc);
+        Assert.Empty(body);
+    }
 }
