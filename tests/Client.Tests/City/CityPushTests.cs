@@ -217,6 +217,11 @@ public sealed class CityPushTests : IDisposable
         Read(_city.onNotifyCollegeList, new Wire().I32(0));
         Assert.Null(_city.getCollegeInfo(11));
         Assert.Equal([EventType.UPDATE_COLLEGE_LIST, EventType.UPDATE_COLLEGE_LIST], EventTypes());
+
+        // A marker with no record behind it stops the reader; what came before stays and nothing fires.
+        Assert.Throws<OverflowException>(() => _city.onNotifyCollegeList(new Wire().I32(1).Bytes(CityWire.College(13, 1, 2, 0)).I32(1).Net()));
+        Assert.Equal(2, _city.getCollegeInfo(13)!.college_level);
+        Assert.Equal(2, _events.Count);
     }
 
     [Fact]

@@ -83,13 +83,12 @@ public sealed class DevServerCityTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task Entering_the_city_fills_the_city_model_from_the_dev_server_and_fires_its_events()
+    /// <summary>Logs in with the client's login controller and enters the game, as the login does.</summary>
+    private void LogIn(DevServerHost server, string passport)
     {
-        await using var server = DevServerHost.Start();
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        LoginControllerBase.LoginInfoProvider = () => new LoginInfo
         {
-            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
+            serverID = 1, passtype = "local", passport = passport, passtoken = "dev-token-" + passport,
         };
         var entered = false;
         CallFuncNetData onEnterGame = _ => entered = true;
@@ -103,16 +102,56 @@ public sealed class DevServerCityTests : IDisposable
             enter.writeInt(2);
             _service.callProc(enter, null, null, false);
             Frames(() => entered, "the enter-game push");
+        }
+        finally
+        {
+            _service.unregisterNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
+        }
+        _city.Initialize();
+    }
 
-            _city.Initialize();
-            // Registered after the model's handlers, these see where each push was left: at the end of its body.
-            foreach (var proc in Pushes) _service.registerNotify(proc, _afterModel);
+    [Fact]
+    public async Task Switching_to_the_players_other_city_replaces_the_city_and_keeps_every_college()
+    {
+        await using var server = DevServerHost.Start();
+        _city.player = new TestPlayer { cur_cid = 1000201, current_scene = 2 };
+        LogIn(server, "player2");
+        _city.EnterCity(1000201);
+        Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the first city's pushes");
+        Assert.Equal((1000201L, "Xuchang", 9), (_city.city_info.cid, _city.city_info.name, _city.getBuildingMaxLevel(CityBuildingBid.GOVERNMENT)));
+        _events.Clear();
+
+        _city.ChangeCity(1000202);
+        Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the second city's pushes");
+
+        Assert.Equal(Expected, _events);
+        Assert.Equal(["show OUTER", "tasks", "tasks", "show OUTER"], _views.Calls);
+        Assert.Equal((1000202L, "Chenliu", "Cao Cao", "Wei"), (_city.city_info.cid, _city.city_info.name, _city.city_info.userName, _city.city_info.unionName));
+        Assert.Equal(4, _city.getBuildingMaxLevel(CityBuildingBid.GOVERNMENT));
+        Assert.Null(_city.GetBuildingDataByBlockPos(4));
+        Assert.False(_city.IsCityHasWall());
+        Assert.Equal(2, _city.getCollegeLevel());
+        Assert.Equal(20000.0, _city.getCityRes(CityResType.FOOD)!.last_number);
+        Assert.Null(_city.chief_hero);
+        Assert.Equal([1000201L], _city.getCollegeOther(1000202).Select(c => c.cid));
+        Assert.Equal(104, _city.getCollegeInfo(1000201)!.research_tid);
+        Assert.Equal(0, SoldierManager.Instance.getSoldierForce());
+    }
+
+    [Fact]
+    public async Task Entering_the_city_fills_the_city_model_from_the_dev_server_and_fires_its_events()
+    {
+        await using var server = DevServerHost.Start();
+        LogIn(server, "player1");
+        // Registered after the model's handlers, these see where each push was left: at the end of its body.
+        foreach (var proc in Pushes) _service.registerNotify(proc, _afterModel);
+        try
+        {
             _city.EnterCity(1000101);
             Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the city pushes");
         }
         finally
         {
-            _service.unregisterNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
             foreach (var proc in Pushes) _service.unregisterNotify(proc, _afterModel);
         }
 

@@ -340,6 +340,7 @@ public abstract class CityDataManagerBase
         _college_dict.Clear();
         while (data.readInt32() > 0)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.COLLEGE, "college");
             var college = new CollegeInfo();
             college.unpack(data);
             _college_dict[college.cid] = college;

@@ -4,9 +4,9 @@ using Orvane;
 namespace Game;
 
 /// <summary>
-/// Guards the lists that city pushes announce with a count. The message buffer reads zeros for numbers past the end
-/// of a body, so a count larger than the records sent would otherwise store made-up zero records; the reader stops
-/// with the buffer's overflow error instead, keeping what it read before.
+/// Guards the lists that city pushes announce with a count or a marker. The message buffer reads zeros for numbers
+/// past the end of a body, so a list promising more records than were sent would otherwise store made-up zero
+/// records; the reader stops with the buffer's overflow error instead, keeping what it read before.
 /// </summary>
 internal static class PushBodyGuard
 {
@@ -22,6 +22,9 @@ internal static class PushBodyGuard
 
     /// <summary>Least bytes of a whole building record: eleven int32 and an empty int64 text.</summary>
     public const int BUILDING = 11 * 4 + 2;
+
+    /// <summary>Least bytes of a college: three int32 and an empty int64 text.</summary>
+    public const int COLLEGE = 3 * 4 + 2;
 
     /// <summary>Least bytes of a soldier: seven int32.</summary>
     public const int SOLDIER = 7 * 4;
