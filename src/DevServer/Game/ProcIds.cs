@@ -21,4 +21,5 @@ public static class ProcIds
     public const int UserNotifyProsper = 101391;
     public const int UserProcChangeAutoFightSetting = 12000023;
     public const int UserProcNotifyCheckProcInfo = 101903;
+    public const int TdProcGuideEntrance = 10000001;
 }

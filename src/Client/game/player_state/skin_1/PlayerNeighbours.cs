@@ -61,7 +61,7 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
 
     public void GetCelebrationConfigs() => ActivityManager.Instance.onGetCelebrationConfigs();
 
-    public void ShowChangeUserNameDialog(ParamObject param, bool bg_click_close) => UserRouter.ShowChangeUserNameDialog(param, bg_click_close);
+    public void ShowChangeUserNameDialog(ParamObject param, bool bg_click_close) => UserRouter.Instance.ShowChangeUserNameDialog(param, bg_click_close);
 
     public void GetWelfareDataInfo() => WelfareService.Instance.getWelfareDataInfo();
 
@@ -78,14 +78,14 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
 
     public void ShowGodWeaponDetailDialog(ParamObject param) => EngineLog.Info("god weapon detail dialog");
 
-    public void ShowWorld() => WorldRouter.ShowWorld();
+    public void ShowWorld() => WorldRouter.Instance.ShowWorld();
 
-    public void GoToWorldPos(int pos) => WorldRouter.GoToWorldPos(pos);
+    public void GoToWorldPos(int pos) => WorldRouter.Instance.GoToWorldPos(pos);
 
     public void OnPayInfoUpdate(int yuanbao, int cash, int coin, int fiveMoney, int medal) =>
-        ShopRouter.onPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
+        ShopRouter.Instance.onPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
 
-    public void TriggerGuideChecking() => GuideRouter.triggerGuideChecking();
+    public void TriggerGuideChecking() => GuideRouter.Instance.triggerGuideChecking();
 
-    public void ShowReportListDialog() => ReportRouter.showReportListDialog();
+    public void ShowReportListDialog() => ReportRouter.Instance.showReportListDialog();
 }

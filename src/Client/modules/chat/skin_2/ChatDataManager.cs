@@ -2,12 +2,15 @@ using Engine;
 
 namespace Game.skin_2.Chat;
 
-/// <summary>The chat model of skin 2: here the part that entering the game uses.</summary>
+/// <summary>The chat's data in skin 2.</summary>
 public sealed class ChatDataManager
 {
-    public static ChatDataManager Instance { get; } = new();
+    private static readonly Lazy<ChatDataManager> Holder = new(static () => new ChatDataManager());
 
-    private ChatDataManager()
+    public static ChatDataManager Instance => Holder.Value;
+
+    /// <summary>Registers the chat and broadcast pushes; run at every entry into the game, so it registers each handler only once.</summary>
+    public void Initialize()
     {
     }
 

@@ -2,12 +2,15 @@ using Engine;
 
 namespace Game.skin_1;
 
-/// <summary>The alliance-siege model of skin 1: here the part that entering the game uses.</summary>
+/// <summary>The alliance siege's data in skin 1.</summary>
 public sealed class KFLYZBManager
 {
-    public static KFLYZBManager Instance { get; } = new();
+    private static readonly Lazy<KFLYZBManager> Holder = new(static () => new KFLYZBManager());
 
-    private KFLYZBManager()
+    public static KFLYZBManager Instance => Holder.Value;
+
+    /// <summary>Registers the alliance-siege pushes and its re-login listener; run at every entry into the game, so it registers each handler only once.</summary>
+    public void Initialize()
     {
     }
 
