@@ -45,9 +45,9 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
 
     // ---- the city model ----
 
-    public void EnterCity(long cid) => EngineLog.Info("enter city " + cid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void EnterCity(long cid) => CityDataManager.Instance.EnterCity(cid);
 
-    public long CurrentCityId() => User.Instance.cur_cid;
+    public long CurrentCityId() => CityDataManager.Instance.city_info.cid;
 
     // ---- other modules ----
 

@@ -2,15 +2,13 @@ using Orvane;
 
 namespace Game.City;
 
-/// <summary>One city of the player as the server sends it.</summary>
+/// <summary>The information record of a city: who holds it, where it lies, its mood and population.</summary>
 public class CityInfo
 {
     public long cid { get; set; }
     public string name { get; set; } = "";
-
     /// <summary>The map cell, x + y × 1000.</summary>
     public int world_pos { get; set; }
-
     public int type { get; set; }
     public int mood { get; set; }
     public int mood_state { get; set; }
@@ -18,8 +16,7 @@ public class CityInfo
     public string unionName { get; set; } = "";
     public string userName { get; set; } = "";
     public int province { get; set; }
-
-    /// <summary>Travels with other records; the city record itself does not carry it.</summary>
+    /// <summary>Not carried by the record; set by whoever knows the city's special soldier.</summary>
     public int special_soldier_sid { get; set; }
 
     public void unpack(NetData data)
@@ -36,12 +33,19 @@ public class CityInfo
         province = data.readInt32();
     }
 
+    /// <summary>Ids and numbers to 0, texts to empty.</summary>
     public void clear()
     {
         cid = 0;
         name = "";
-        world_pos = type = mood = mood_state = curPeople = province = special_soldier_sid = 0;
+        world_pos = 0;
+        type = 0;
+        mood = 0;
+        mood_state = 0;
+        curPeople = 0;
         unionName = "";
         userName = "";
+        province = 0;
+        special_soldier_sid = 0;
     }
 }

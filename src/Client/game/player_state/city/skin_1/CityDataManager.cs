@@ -1,0 +1,18 @@
+using Game.City;
+
+namespace Game.skin_1;
+
+/// <summary>The current city for skin 1: the shared city model with the skin-1 screens.</summary>
+public sealed class CityDataManager : CityDataManagerBase
+{
+    private static CityDataManager? _instance;
+
+    private CityDataManager() : base(new CityViewLink()) { }
+
+    /// <summary>The single model, made on first use.</summary>
+    public static CityDataManager Instance => _instance ??= new CityDataManager();
+
+    protected override SoldierManagerBase soldiers => SoldierManager.Instance;
+
+    protected override DefenceManagerBase defences => DefenceManager.Instance;
+}

@@ -1,0 +1,12 @@
+namespace Game.skin_2;
+
+/// <summary>The soldiers of the current city for skin 2.</summary>
+public sealed class SoldierManager : SoldierManagerBase
+{
+    private static SoldierManager? _instance;
+
+    private SoldierManager() { }
+
+    /// <summary>The single instance, made on first use.</summary>
+    public static SoldierManager Instance => _instance ??= new SoldierManager();
+}
