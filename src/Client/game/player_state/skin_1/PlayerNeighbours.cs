@@ -17,14 +17,15 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
 
     // ---- what the player sees ----
 
-    public void Toast(string msg) => EngineLog.Info("[toast] " + msg);
+    public void Toast(string msg) => Prompt.show(msg);
 
     public void Confirm(string msg, string ok_label, string cancel_label, Action? confirm_callback, Action? cancel_callback) =>
-        EngineLog.Info("[confirm] " + msg);
+        Prompt.confirm(msg, ok_label, cancel_label, confirm_callback, cancel_callback);
 
-    public void ConfirmShow(string msg, string ok_label, Action? confirm_callback) => EngineLog.Info("[message] " + msg);
+    public void ConfirmShow(string msg, string ok_label, Action? confirm_callback) => Prompt.confirmShow(msg, ok_label, confirm_callback);
 
-    public void ConfirmOnlyOkShow(string msg, string ok_label, Action? confirm_callback) => EngineLog.Info("[message] " + msg);
+    public void ConfirmOnlyOkShow(string msg, string ok_label, Action? confirm_callback) =>
+        Prompt.confirmOnlyOkShow(msg, ok_label, confirm_callback);
 
     public void ShowProsperRise(int old_num, int new_num)
     {
