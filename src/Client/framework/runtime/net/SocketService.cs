@@ -61,6 +61,10 @@ public class SocketService
     // connection is lost their callbacks are dropped: no reply can come for them any more.
     private readonly HashSet<int> _awaiting_reply = new();
 
+    // Counts the times both queues were emptied. A handler that ends the connection for good (a re-login) empties
+    // them; the messages of that connection already taken for this frame's dispatch are then dropped too.
+    private int _buffer_epoch;
+
     // ---- state --------------------------------------------------------------------------------------------------
 
     public SocketState socketState
@@ -357,9 +361,15 @@ public class SocketService
                 _single_receive_count++;
             }
         }
+        var epoch = _buffer_epoch;
         for (var i = 0; i < _single_receive_data_list.Count; i++)
         {
             var data = _single_receive_data_list[i];
+            if (epoch != _buffer_epoch)
+            {
+                NetData.push(data);
+                continue;
+            }
             try
             {
                 switch (data.getPackType())
@@ -520,14 +530,15 @@ public class SocketService
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();
         _awaiting_reply.Clear();
+        _buffer_epoch++;
     }
 
     // ---- replies and pushes -------------------------------------------------------------------------------------
 
     /// <summary>
     /// Routes a reply by its result byte: 1 to the success callback, 0 to the failure callback (or the special
-    /// result handler when there is none), anything else to the special result handler. A reply of 0 or 1 ends
-    /// its request, so both callbacks of its client order go.
+    /// result handler when there is none), anything else to the special result handler. Every reply ends its
+    /// request, so both callbacks of its client order go, save after a handled buy-and-use offer.
     /// </summary>
     protected void onReply(NetData data)
     {
@@ -553,16 +564,38 @@ public class SocketService
                     onOtherResultReply(result, data);
                 }
             }
-            else if (!onOtherResultReply(result, data))
+            else
             {
-                data.resetReadOffset();
-                _on_call_failed_callback?.Invoke(data);
+                // Any other result also ends its request, except a buy-and-use offer: buying sends the request again
+                // under the same client order, and that answer still needs the callbacks.
+                var handled = false;
+                try
+                {
+                    handled = onOtherResultReply(result, data);
+                }
+                finally
+                {
+                    if (!handled || result != SocketResult.SOCKET_RESULT_BUYUSE) releaseReplyCallbacks(order);
+                }
+                if (!handled)
+                {
+                    data.resetReadOffset();
+                    _on_call_failed_callback?.Invoke(data);
+                }
             }
         }
         finally
         {
             NetData.push(data);
         }
+    }
+
+    /// <summary>Forgets both reply callbacks of a client order: no further answer will come for it.</summary>
+    public void releaseReplyCallbacks(int clientOrder)
+    {
+        _reply_succ_callback_map.Remove(clientOrder);
+        _reply_fail_callback_map.Remove(clientOrder);
+        _awaiting_reply.Remove(clientOrder);
     }
 
     /// <summary>Handles a special reply result; the base handles none.</summary>
