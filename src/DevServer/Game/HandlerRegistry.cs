@@ -31,6 +31,8 @@ public sealed class HandlerRegistry
     {
         var registry = new HandlerRegistry();
         Handlers.LoginHandlers.Register(registry);
+        Handlers.PlayerHandlers.Register(registry);
+        Handlers.CityHandlers.Register(registry);
         return registry;
     }
 }

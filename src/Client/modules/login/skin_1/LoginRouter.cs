@@ -7,6 +7,9 @@ namespace Game.skin_1;
 /// <summary>Entry points of the login scene of skin 1.</summary>
 public static class LoginRouter
 {
+    /// <summary>The player id of the last enter-game push.</summary>
+    public static long FirstEnterGameUid { get; set; }
+
     /// <summary>Loads the login module's templates and shows the login view.</summary>
     public static void ShowLogin()
     {
