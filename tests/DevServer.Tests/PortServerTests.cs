@@ -110,7 +110,7 @@ public class PortServerTests : IAsyncLifetime
         var json = await GetJsonAsync("get_server_list_20251128.php?token=player2&dev_mode=0&channel=1001&ver=1.0.0&device_type=win32");
 
         var servers = json.GetProperty("servers").EnumerateArray().ToList();
-        Assert.Equal(["1", "2", "3"], servers.Select(s => s.GetProperty("sid").GetString()));
+        Assert.Equal(["1", "2", "3", "4", "5"], servers.Select(s => s.GetProperty("sid").GetString()));
         Assert.All(servers, s => Assert.Equal("127.0.0.1", s.GetProperty("bin_ip").GetString()));
         Assert.All(servers, s => Assert.Equal(_server.Game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), s.GetProperty("bin_port").GetString()));
         Assert.Equal([("1", "25"), ("2", "6")], json.GetProperty("user_join").EnumerateArray()

@@ -12,4 +12,5 @@ public static class ProcIds
     public const int SystemProcEnterGame = 228;
     public const int UserNotifyEnterGame = 100373;
     public const int UserProcNotifyCheckProcInfo = 101903;
+    public const int TdProcGuideEntrance = 10000001;
 }

@@ -1,12 +1,15 @@
+using System.Globalization;
 using Engine;
 using Orvane;
 
 namespace Game.Login;
 
 /// <summary>
-/// The skin-independent part of the login controller: opens the game connection, registers the login pushes at
-/// the first connection, sends the login request after every connection, and reconnects after a drop (retrying
-/// once per second for at most 900 s, then going back to the login scene).
+/// The skin-independent part of the login controller. It owns the game connection from the enter button to the
+/// city: opens the connection, registers the login pushes at the first connection, sends the login request after
+/// every connection, waits for the start-up pre-load (showing its progress), initialises the game systems, enters
+/// the game, reconnects after a drop (once per second for at most 900 s, then back to the login scene) and resets
+/// the connection on a re-login. Main thread only.
 /// </summary>
 public abstract class LoginControllerBase
 {
@@ -16,29 +19,89 @@ public abstract class LoginControllerBase
     /// <summary>Seconds of reconnecting before giving up.</summary>
     public const float RECONNECT_TIMEOUT = 900.0f;
 
-    /// <summary>Where the login request's values come from; the global login data fills it.</summary>
-    public static Func<LoginInfo> LoginInfoProvider { get; set; } = static () => new LoginInfo();
+    /// <summary>A dropped connection is always retried.</summary>
+    public const bool AutoReconnect = true;
+
+    /// <summary>Where the login request's values come from: the global login data unless a caller replaces it.</summary>
+    public static Func<LoginInfo> LoginInfoProvider { get; set; } = LoginInfo.FromGlobalData;
 
     protected bool _reconnecting;
     protected bool _login_succ;
+    protected bool _has_user;
+    protected bool _enter_city;
+
+    // Set by push 227 and cleared when the game is entered (or the guide starts), so that the loading overlay's
+    // polling, which may go on while someone else holds the overlay, enters the game only once per login.
+    private bool _waiting_preload;
 
     private readonly CallFuncVoid _startReconnect;
     private readonly CallFuncVoid _onReconnectTimeout;
+    private readonly Action _checkPreLoadPoll;
+    private readonly Action _preloadModuleStep;
+    private Action? _preload_callback;
 
     protected LoginControllerBase()
     {
         _startReconnect = startReconnect;
         _onReconnectTimeout = onReconnectTimeout;
+        _checkPreLoadPoll = () => checkPreLoadMoudle(false);
+        _preloadModuleStep = () => _preloadModule(null);
     }
 
     public bool isReconnecting => _reconnecting;
 
     public bool isLoginSucc => _login_succ;
 
+    public bool hasUser => _has_user;
+
+    public bool enterCity => _enter_city;
+
+    // ---- what differs per skin -----------------------------------------------------------------------------------
+
+    /// <summary>The skin number request 228 carries: 2 or 1.</summary>
+    protected abstract int skinNumber { get; }
+
+    /// <summary>The skin's common asset manager, loaded first by the pre-load; none while the skin has none.</summary>
+    protected abstract ModuleAssetManager? commonAssetManager { get; }
+
+    /// <summary>The routers of the activity, chat, guide, main-screen and city modules, in that order.</summary>
+    protected abstract IReadOnlyList<ModuleRouter> preloadRouters { get; }
+
+    /// <summary>The skin's bundles that the pre-load loads first, by bundle name.</summary>
+    protected abstract Dictionary<string, int> getPreloadABMap();
+
+    /// <summary>Initialises the game systems of the skin, in their fixed order.</summary>
+    public abstract void initializeSystems();
+
+    /// <summary>Loads the guide's configuration and progress.</summary>
+    protected abstract void initGuideData();
+
+    /// <summary>Starts the new-player guide of an account that has no city yet.</summary>
+    protected abstract void startNewUserGuide();
+
+    /// <summary>The skin's player model's first step after the login: its re-login reset and its two pushes.</summary>
+    protected abstract void userPreInitialize();
+
+    /// <summary>Shows the inner city, then fetches the quest, daily-activity and pay lists.</summary>
+    protected abstract void showCityAndFetchLists();
+
+    /// <summary>Opens the tower-defense game.</summary>
+    protected abstract void showTowerDefense();
+
+    /// <summary>Starts loading the remaining modules in the background once the start-up pre-load is done.</summary>
+    protected virtual void startSilenceLoad() => LoginSystems.StartSilenceLoad?.Invoke();
+
+    /// <summary>Goes back to the login scene and shows the message of the text key.</summary>
+    protected abstract void backToLogin(string messageKey);
+
+    // ---- the connection ------------------------------------------------------------------------------------------
+
     /// <summary>Points the game connection at the chosen server, installs this controller's handlers and connects.</summary>
     public void initSocketService(string ip, int port)
     {
-        EngineLog.Info("Socket Connect: ip='" + ip + "', port='" + port.ToString(System.Globalization.CultureInfo.InvariantCulture) + "'");
+        var portText = port.ToString(CultureInfo.InvariantCulture);
+        EngineLog.Info("Socket Connect: ip='" + ip + "', port='" + portText + "'");
+        EngineLog.Info("[GuideMode] change socket conn ip='" + ip + "', port='" + portText + "'");
         var service = GameService.Instance;
         if (service.Connected) service.disconnect();
         service.setTarget(ip, port);
@@ -74,7 +137,7 @@ public abstract class LoginControllerBase
     public virtual void onSocketClose()
     {
         EngineLog.Info("Socket Close");
-        Scheduler.Instance.RegisterPoint(RECONNECT_DELAY, _startReconnect);
+        if (AutoReconnect) Scheduler.Instance.RegisterPoint(RECONNECT_DELAY, _startReconnect);
     }
 
     public virtual void onSocketConnectFail() => EngineLog.Info("Socket Connect Fail");
@@ -85,15 +148,33 @@ public abstract class LoginControllerBase
 
     public virtual void onUserStateLimit(NetData data) { }
 
-    /// <summary>Push 227: the login was accepted.</summary>
-    public virtual void onUserLogin(NetData data) => _login_succ = true;
+    /// <summary>Push 227: the login was accepted; the game is entered once the pre-load is done.</summary>
+    public virtual void onUserLogin(NetData data)
+    {
+        EngineLog.Info("onUserLogin");
+        _login_succ = true;
+        _has_user = data.readByte() != 0;
+        _enter_city = data.readByte() != 0;
+        data.readString();
+        GuideMode.UpdateModeType(data.readByte() != 0);
+        userPreInitialize();
+        _waiting_preload = true;
+        checkPreLoadMoudle(true);
+    }
 
     public void onNotifyCheckProcInfo(NetData data) => ProcCheckManager.Instance.unpackInfo(data);
 
-    /// <summary>Drops the connection and the login state; push handlers stay.</summary>
+    /// <summary>
+    /// Drops the connection and the login state; push handlers stay. A reconnection under way (or about to
+    /// start) ends here too: otherwise it would go on reconnecting to the old server behind the login scene and
+    /// later send the player back to it with "CONNECT_FAILED".
+    /// </summary>
     public virtual void onReLogin()
     {
         _login_succ = false;
+        _waiting_preload = false;
+        Scheduler.Instance.UnRegisterPoint(_startReconnect);
+        endReconnect();
         EventManager.Trigger(EventType.RELOGIN);
         GameService.Instance.Close();
         ProcCheckManager.Instance.clearProcSign();
@@ -102,6 +183,7 @@ public abstract class LoginControllerBase
     /// <summary>Writes the login request and puts it in front of the send queue, without callbacks.</summary>
     public void doLogin()
     {
+        // The request carries the account's token: neither it nor its body is ever logged.
         EngineLog.Info("Do Login");
         var info = LoginInfoProvider();
         var data = NetData.pop(ProcDef.SYSTEM_PROC_LOGIN);
@@ -119,6 +201,106 @@ public abstract class LoginControllerBase
         data.writeString(info.appleDeviceToken);
         GameService.Instance.callProcDirectly(data, null, null);
     }
+
+    // ---- pre-loading ---------------------------------------------------------------------------------------------
+
+    /// <summary>Starts the start-up pre-load; the login router calls it when the login view is first shown.</summary>
+    public void preload(Action? callback) => _preload(callback);
+
+    /// <summary>Loads the skin's start-up bundles, then the six start-up modules one after another.</summary>
+    public void _preload(Action? callback)
+    {
+        _preload_callback = callback;
+        AssetManager.Instance.loadGivenUIABListAsync(getPreloadABMap(), _preloadModuleStep, 0);
+    }
+
+    /// <summary>Loads the first start-up module that is not loaded and comes back when it is; then the background load.</summary>
+    public void _preloadModule(Action? callback)
+    {
+        if (callback != null) _preload_callback = callback;
+        var common = commonAssetManager;
+        if (common != null && !common.is_loaded)
+        {
+            common.Init(_preloadModuleStep);
+            return;
+        }
+        foreach (var router in preloadRouters)
+        {
+            if (router.isModuleLoaded()) continue;
+            router.ensureModuleLoaded(_preloadModuleStep);
+            return;
+        }
+        startSilenceLoad();
+        var done = _preload_callback;
+        _preload_callback = null;
+        done?.Invoke();
+    }
+
+    /// <summary>
+    /// Watches the pre-load after push 227 without starting any load: shows (or updates) the loading overlay while
+    /// something is missing, polling from the overlay's step; once all is loaded enters the game or starts the guide.
+    /// </summary>
+    public void checkPreLoadMoudle(bool show)
+    {
+        if (!_login_succ || !_waiting_preload) return;
+        var data = LoginDataManager.getInstance();
+        var loading = LoadingScene.getInstance();
+        if (data.preload_ab_cur_count < data.preload_ab_max_count)
+        {
+            var tips = Lang.get("PRELOAD_AB_MOUDEL_NAME");
+            if (loading.isOnShow() || !show) loading.setProgressInfo(data.preload_ab_max_count, data.preload_ab_cur_count, tips);
+            else loading.Show(data.preload_ab_max_count, tips, _checkPreLoadPoll);
+            return;
+        }
+        var common = commonAssetManager;
+        if (common != null && !common.is_loaded)
+        {
+            common.setLoadingInfo(_checkPreLoadPoll, show);
+            return;
+        }
+        string cityName = "";
+        foreach (var router in preloadRouters)
+        {
+            cityName = router.getMoudleName();
+            if (router.isModuleLoaded()) continue;
+            router.setLoadingInfo(_checkPreLoadPoll, show);
+            return;
+        }
+        _waiting_preload = false;
+        // Only a reference this chain may have added is dropped.
+        if (loading.isOnShow()) loading.Hide(true, cityName);
+        if (_has_user && _enter_city) doEnterGame(true);
+        else startNewUserGuide();
+    }
+
+    // ---- entering the game ---------------------------------------------------------------------------------------
+
+    /// <summary>Initialises the systems, sends request 228, shows the inner city and fetches the first lists.</summary>
+    public void doEnterGame(bool try_redirect_to_td)
+    {
+        _waiting_preload = false;
+        initGuideData();
+        initializeSystems();
+        tryEnterGame();
+        showCityAndFetchLists();
+        if (try_redirect_to_td && GuideMode.ModeType != GuideModeType.AllowSkipable)
+            GameService.Instance.callProc(NetData.pop(ProcDef.TD_PROC_GUIDE_ENTRANCE), onTowerDefenseEntrance, null, false);
+    }
+
+    /// <summary>Request 228: one int32, the skin number; the server answers with the enter-game push.</summary>
+    public void tryEnterGame()
+    {
+        var data = NetData.pop(ProcDef.SYSTEM_PROC_ENTER_GAME);
+        data.writeInt(skinNumber);
+        GameService.Instance.callProc(data, null, null, false);
+    }
+
+    private void onTowerDefenseEntrance(NetData data)
+    {
+        if (data.readByte() != 0) showTowerDefense();
+    }
+
+    // ---- reconnecting --------------------------------------------------------------------------------------------
 
     /// <summary>Starts reconnecting unless already under way: wait overlay, retry flag, 900 s time-out.</summary>
     public void startReconnect()
@@ -159,7 +341,4 @@ public abstract class LoginControllerBase
     protected virtual void showWaitDialog() => LoginScreens.ShowWaitDialog?.Invoke();
 
     protected virtual void closeWaitDialog() => LoginScreens.CloseWaitDialog?.Invoke();
-
-    /// <summary>Goes back to the login scene and shows the message of the text key.</summary>
-    protected abstract void backToLogin(string messageKey);
 }

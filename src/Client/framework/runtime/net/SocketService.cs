@@ -61,6 +61,10 @@ public class SocketService
     // connection is lost their callbacks are dropped: no reply can come for them any more.
     private readonly HashSet<int> _awaiting_reply = new();
 
+    // Counts the times both queues were emptied. A handler that ends the connection for good (a re-login) empties
+    // them; the messages of that connection already taken for this frame's dispatch are then dropped too.
+    private int _buffer_epoch;
+
     // ---- state --------------------------------------------------------------------------------------------------
 
     public SocketState socketState
@@ -357,9 +361,15 @@ public class SocketService
                 _single_receive_count++;
             }
         }
+        var epoch = _buffer_epoch;
         for (var i = 0; i < _single_receive_data_list.Count; i++)
         {
             var data = _single_receive_data_list[i];
+            if (epoch != _buffer_epoch)
+            {
+                NetData.push(data);
+                continue;
+            }
             try
             {
                 switch (data.getPackType())
@@ -520,6 +530,7 @@ public class SocketService
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();
         _awaiting_reply.Clear();
+        _buffer_epoch++;
     }
 
     // ---- replies and pushes -------------------------------------------------------------------------------------

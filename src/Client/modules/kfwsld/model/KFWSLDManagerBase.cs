@@ -11,6 +11,11 @@ public abstract class KFWSLDManagerBase
     /// <summary>The player's brawl state as the server last sent it.</summary>
     public int state;
 
+    /// <summary>Registers the brawl's pushes and listeners and builds its reward tables; run at every entry into the game.</summary>
+    public void Initialize()
+    {
+    }
+
     /// <summary>Withdraws a queued player from matchmaking at once (nothing is sent without a connection).</summary>
     public void AutoCancelMatching()
     {

@@ -1,22 +1,75 @@
 using Game.Login;
+using Orvane;
 
 namespace Game.skin_1.Login;
 
-/// <summary>The login controller of skin 1; the connection and reconnection behaviour is shared.</summary>
+/// <summary>The login controller of skin 1; the connection, pre-load, entry and reconnection are shared.</summary>
 public sealed class LoginController : LoginControllerBase
 {
     private static LoginController? _instance;
+    private IReadOnlyList<ModuleRouter>? _preloadRouters;
 
     public static LoginController Instance => _instance ??= new LoginController();
 
-    /// <summary>Run after the first connection, once the login pushes are registered; the play-time control installs it.</summary>
-    public static Action? InitPlayTimeControl { get; set; }
+    protected override int skinNumber => 1;
+
+    protected override ModuleAssetManager? commonAssetManager => LoginSystems.CommonAssetManager?.Invoke();
+
+    protected override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??=
+        [ActivityRouter.Instance, ChatRouter.Instance, GuideRouter.Instance, MainUIRouter.Instance, CityRouter.Instance];
+
+    protected override Dictionary<string, int> getPreloadABMap() => LoginSystems.PreloadABMap?.Invoke() ?? new Dictionary<string, int>();
 
     public override void onSocketConnectSucc()
     {
         base.onSocketConnectSucc();
-        InitPlayTimeControl?.Invoke();
+        LoginSystems.InitPlayTimeControl?.Invoke();
     }
+
+    /// <summary>Push 225: the server queues the login.</summary>
+    public override void onNotifyWaiting(NetData data) => LoginSystems.ConfirmShow?.Invoke("waiting");
+
+    /// <summary>Push 226: the account is in vacation state; its dialog reads the push.</summary>
+    public override void onUserStateLimit(NetData data) => LoginSystems.ShowVacationDialog?.Invoke(data);
+
+    protected override void userPreInitialize() => LoginSystems.UserPreInitialize?.Invoke();
+
+    public override void initializeSystems()
+    {
+        LoginSystems.UserInitialize?.Invoke();
+        LoginSystems.CommonNotifyListenerInitialize?.Invoke();
+        LoginSystems.CityDataManagerInitialize?.Invoke();
+        MarketDataManager.Instance.Initialize();
+        Chat.ChatDataManager.Instance.Initialize();
+        UnionDataManager.Instance.Initialize();
+        LegionManager.Instance.Initialize();
+        TaskManager.Instance.Initialize();
+        EverydayActiveManager.Instance.Initialize();
+        KFLMZBService.Instance.Initialize();
+        BattlefieldService.Instance.Initialize();
+        WelfareService.Instance.Initialize();
+        CollectionService.Instance.Initialize();
+        KFJZTXRouter.Instance.initialize();
+        XSLRouter.Instance.initialize();
+        KFWSLDManager.Instance.Initialize();
+        EpicGuanduManager.Instance.Initialize();
+        SealDataManager.Instance.Initialize();
+        KFLYZBManager.Instance.Initialize();
+    }
+
+    protected override void initGuideData() => GuideRouter.Instance.initGuideData();
+
+    protected override void startNewUserGuide() => GuideRouter.Instance.guideWorld();
+
+    protected override void showCityAndFetchLists()
+    {
+        CityRouter.Instance.Show(CitySceneType.INNER);
+        TaskManager.Instance.fetchTaskList();
+        EverydayActiveManager.Instance.fetchActiveTaskList();
+        PayItemManager.Instance.getPayItemList();
+    }
+
+    protected override void showTowerDefense() => TDRouter.Instance.showTowerDefense();
 
     protected override void backToLogin(string messageKey)
     {

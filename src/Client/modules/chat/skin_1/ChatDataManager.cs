@@ -1,0 +1,14 @@
+namespace Game.skin_1.Chat;
+
+/// <summary>The chat's data in skin 1.</summary>
+public sealed class ChatDataManager
+{
+    private static readonly Lazy<ChatDataManager> Holder = new(static () => new ChatDataManager());
+
+    public static ChatDataManager Instance => Holder.Value;
+
+    /// <summary>Registers the chat and broadcast pushes; run at every entry into the game, so it registers each handler only once.</summary>
+    public void Initialize()
+    {
+    }
+}

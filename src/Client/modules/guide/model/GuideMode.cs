@@ -1,0 +1,13 @@
+namespace Game;
+
+/// <summary>The guide mode the server chose for this account at the login (push 227).</summary>
+public static class GuideMode
+{
+    private static GuideModeType _mode = GuideModeType.None;
+
+    /// <summary>The current mode; an unset mode reads as <see cref="GuideModeType.Normal"/>.</summary>
+    public static GuideModeType ModeType => _mode == GuideModeType.None ? GuideModeType.Normal : _mode;
+
+    public static void UpdateModeType(bool isInGuideSkipableMode) =>
+        _mode = isInGuideSkipableMode ? GuideModeType.AllowSkipable : GuideModeType.Normal;
+}

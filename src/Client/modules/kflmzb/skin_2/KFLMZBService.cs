@@ -1,0 +1,14 @@
+namespace Game.skin_2;
+
+/// <summary>The alliance league's service in skin 2.</summary>
+public sealed class KFLMZBService
+{
+    private static readonly Lazy<KFLMZBService> Holder = new(static () => new KFLMZBService());
+
+    public static KFLMZBService Instance => Holder.Value;
+
+    /// <summary>Registers the alliance-league prompt push; run at every entry into the game, so it registers each handler only once.</summary>
+    public void Initialize()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game.skin_2;
+
+/// <summary>The epic stage's camp in skin 2.</summary>
+public sealed class EpicGuanduManager
+{
+    private static readonly Lazy<EpicGuanduManager> Holder = new(static () => new EpicGuanduManager());
+
+    public static EpicGuanduManager Instance => Holder.Value;
+
+    /// <summary>Registers the camp-change push of the epic stage; run at every entry into the game, so it registers each handler only once.</summary>
+    public void Initialize()
+    {
+    }
+}

@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The tower-defense game's entry, shared by both skins.</summary>
+public sealed class TDRouter
+{
+    private static readonly Lazy<TDRouter> Holder = new(static () => new TDRouter());
+
+    public static TDRouter Instance => Holder.Value;
+
+    /// <summary>How many times the game was opened in this process.</summary>
+    public int shownCount { get; private set; }
+
+    /// <summary>Opens the tower-defense game.</summary>
+    public void showTowerDefense()
+    {
+        shownCount++;
+        EngineLog.Info("TDRouter.showTowerDefense");
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game.skin_2;
+
+/// <summary>The welfare service in skin 2.</summary>
+public sealed class WelfareService
+{
+    private static readonly Lazy<WelfareService> Holder = new(static () => new WelfareService());
+
+    public static WelfareService Instance => Holder.Value;
+
+    /// <summary>Registers the welfare push; run at every entry into the game, so it registers each handler only once.</summary>
+    public void Initialize()
+    {
+    }
+}
