@@ -1,0 +1,90 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What the OK/Cancel alert dialogs do, in both skins: the message (always read as rich text), both labels and
+/// the two stored callbacks. A button runs its callback first, forgets it and then closes the dialog; the close
+/// button runs the Cancel callback or nothing, by the dialog.
+/// </summary>
+public sealed class AlertOkCancelBehaviour
+{
+    private readonly TemplateBase _dialog;
+    private readonly UIText? _msg;
+    private readonly UIButton? _ok;
+    private readonly UIButton? _cancel;
+    private readonly bool _closeRunsCancel;
+
+    public Action? _confirm_callback;
+    public Action? _cancle_callback;
+
+    public AlertOkCancelBehaviour(TemplateBase dialog, UIText? msg, UIButton? ok, UIButton? cancel, bool closeRunsCancel)
+    {
+        _dialog = dialog;
+        _msg = msg;
+        _ok = ok;
+        _cancel = cancel;
+        _closeRunsCancel = closeRunsCancel;
+    }
+
+    /// <summary>Switches the message to rich text with an empty text, then sets the message.</summary>
+    public void show(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback,
+        int? ok_label_size = null, int? cancel_label_size = null)
+    {
+        _msg?.setTextRich("");
+        _msg?.setText(msg);
+        innerShow(msg, ok_label, cancle_label, confirm_callback, cancle_callback, ok_label_size, cancel_label_size);
+    }
+
+    /// <summary>Clears the message, then sets it as rich text.</summary>
+    public void showHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback,
+        int? ok_label_size = null, int? cancel_label_size = null)
+    {
+        _msg?.setText("");
+        _msg?.setTextRich(msg);
+        innerShow(msg, ok_label, cancle_label, confirm_callback, cancle_callback, ok_label_size, cancel_label_size);
+    }
+
+    /// <summary>Stores the callbacks, sets the labels (and their sizes when given) and opens the dialog on top.</summary>
+    public void innerShow(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback,
+        int? ok_label_size = null, int? cancel_label_size = null)
+    {
+        _confirm_callback = confirm_callback;
+        _cancle_callback = cancle_callback;
+        _ok?.setText(AlertLabels.Ok(ok_label));
+        if (ok_label_size is { } okSize) _ok?.setTextFontSize(okSize);
+        _cancel?.setText(AlertLabels.Cancel(cancle_label));
+        if (cancel_label_size is { } cancelSize) _cancel?.setTextFontSize(cancelSize);
+        AlertPopUp.Open(_dialog);
+    }
+
+    public void onClickOK()
+    {
+        var callback = _confirm_callback;
+        if (callback != null)
+        {
+            callback();
+            _confirm_callback = null;
+        }
+        Close();
+    }
+
+    public void onClickCancel()
+    {
+        var callback = _cancle_callback;
+        if (callback != null)
+        {
+            callback();
+            _cancle_callback = null;
+        }
+        Close();
+    }
+
+    public void onClickClose()
+    {
+        if (_closeRunsCancel) onClickCancel();
+        else Close();
+    }
+
+    public void Close() => AlertPopUp.Close(_dialog);
+}
