@@ -31,6 +31,7 @@ public sealed class HandlerRegistry
     {
         var registry = new HandlerRegistry();
         Handlers.LoginHandlers.Register(registry);
+        Handlers.PlayTimeHandlers.Register(registry);
         return registry;
     }
 }
