@@ -147,7 +147,9 @@ public abstract partial class CommonAssetManagerBase
         var box = GetInstantiatedAsset<UIVBox>();
         if (box == null) return null;
         box.setSize(size_x, size_y);
-        var group = box.SceneObject.GetComponentInChildren<HorizontalOrVerticalLayoutGroup>();
+        // The copy is parked under the hidden layer, so the search goes by each object's own active flag.
+        var group = box.SceneObject.GetComponentsInChildren<HorizontalOrVerticalLayoutGroup>(true)
+            .FirstOrDefault(g => g.SceneObject.ActiveSelf);
         if (group != null)
         {
             group.Spacing = vgap;
