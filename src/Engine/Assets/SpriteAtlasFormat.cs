@@ -70,10 +70,17 @@ public static class SpriteAtlasFormat
         var result = new SpriteAtlasPlaceholders(kind);
         foreach (var e in list.EnumerateArray())
         {
-            if (e.ValueKind == JsonValueKind.String) result.Add(e.GetString() ?? "");
-            else if (e.ValueKind == JsonValueKind.Object)
-                result.Add(e.GetProperty("name").GetString() ?? "", e.TryGetProperty("label", out var l) ? l.GetString() : null);
-            else throw new AssetFormatException(c.AssetPath, "a placeholder is neither a name nor an object");
+            try
+            {
+                if (e.ValueKind == JsonValueKind.String) result.Add(e.GetString() ?? "");
+                else if (e.ValueKind == JsonValueKind.Object)
+                    result.Add(e.GetProperty("name").GetString() ?? "", e.TryGetProperty("label", out var l) ? l.GetString() : null);
+                else throw new FormatException("a placeholder is neither a name nor an object");
+            }
+            catch (Exception ex) when (ex is FormatException or KeyNotFoundException or InvalidOperationException)
+            {
+                throw new AssetFormatException(c.AssetPath, ex.Message, ex);
+            }
         }
         return result;
     }
