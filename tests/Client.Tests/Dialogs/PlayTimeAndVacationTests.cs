@@ -85,9 +85,7 @@ public class PlayTimeAndVacationTests
         await using var server = DevServerHost.Start();
         using var link = new GameLink(s, server);
         var dialog = UserStateVacationDialog.Instance!;
-        CallFuncNetData onLimit = data => PopUpManager.Instance.addPopUp(dialog, data);
-        link.Service.registerNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onLimit);
-        try
+        // The login controller opens the dialog with push 226.
         {
             var connection = link.Connection(server);
             await connection.RunAsync(Act.Push(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, new WireWriter().WriteInt(1_700_000_000).WriteInt(1_700_600_000)));
@@ -128,10 +126,6 @@ public class PlayTimeAndVacationTests
             Assert.Contains(Utils.formatTimeToNoYearMMDDHHNNSS(0, 2), text.Text, StringComparison.Ordinal);
             s.Tap(SkinAlerts.Button(dialog, "c_cancal"));
             Assert.False(dialog.isPopUp());
-        }
-        finally
-        {
-            link.Service.unregisterNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onLimit);
         }
     }
 
