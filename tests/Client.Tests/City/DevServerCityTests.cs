@@ -97,10 +97,7 @@ public sealed class DevServerCityTests : IDisposable
         {
             var controller = LoginController.Instance;
             controller.initSocketService("127.0.0.1", server.Game.Port);
-            Frames(() => controller.isLoginSucc, "the logged-in push");
-            var enter = NetData.pop(ProcDef.SYSTEM_PROC_ENTER_GAME);
-            enter.writeInt(2);
-            _service.callProc(enter, null, null, false);
+            // The controller enters the game (request 228) as soon as push 227 has logged it in.
             Frames(() => entered, "the enter-game push");
         }
         finally
@@ -161,7 +158,9 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal(Expected, _events);
         Assert.Equal(["show INNER", "tasks"], _views.Calls);
         var frames = server.Traffic.Frames;
-        Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.USER_PROC_ENTER_CITY], frames.Select(f => f.Proc));
+        // Entering the game also asks for the quest and daily-activity lists.
+        Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.USER_PROC_ENTER_CITY],
+            frames.Select(f => f.Proc).Where(p => p is not (ProcDef.TASK_PROC_GET_TASK_LIST or ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST)));
 
         var info = _city.city_info;
         Assert.Equal((1000101L, "Xinye", 120340, 1, 80, 1, 6000, "", "Liu Bei", 1),
