@@ -37,10 +37,27 @@ internal sealed class RecordingController : LoginControllerBase
     {
         private readonly ModuleAssetManager _assets = new();
 
+        private Action? _waiting;
+
         public bool Loaded = true;
 
         protected override ModuleAssetManager? _assetManager => _assets;
 
         public override bool isModuleLoaded() => Loaded;
+
+        public override void ensureModuleLoaded(Action? onLoadFinish)
+        {
+            if (Loaded) onLoadFinish?.Invoke();
+            else _waiting += onLoadFinish;
+        }
+
+        /// <summary>The module's load ends: loaded or not, the callbacks that waited run.</summary>
+        public void Finish(bool loaded)
+        {
+            Loaded = loaded;
+            var waiting = _waiting;
+            _waiting = null;
+            waiting?.Invoke();
+        }
     }
 }

@@ -89,8 +89,7 @@ public sealed class WaitingChainTests : IDisposable
         Assert.Equal(["user"], _controller.Steps); // the module is still loading
         Assert.True(loading.isOnShow());
 
-        _controller.Router.Loaded = true;
-        _controller._preloadModule(null);
+        _controller.Router.Finish(true);
         Assert.Equal(1, preloaded);
         _host.Run(10);
         Assert.Equal(["user", "guide data", "systems", "city"], _controller.Steps);
@@ -102,6 +101,23 @@ public sealed class WaitingChainTests : IDisposable
         _controller.checkPreLoadMoudle(false);
         loading.Hide(false);
         Assert.Equal(4, _controller.Steps.Count);
+    }
+
+    [Fact]
+    public void AModuleThatEndsItsLoadUnloadedStopsThePreloadWithAnError()
+    {
+        using var log = new Client.Tests.Bootstrap.LogLines();
+        var preloaded = 0;
+        _controller.Router.Loaded = false;
+        _controller.preload(() => preloaded++);
+        _controller.Router.Finish(false);
+        Assert.Equal(0, preloaded);
+        Assert.Contains(log.Errors, e => e.Contains("start-up pre-load stops", StringComparison.Ordinal));
+
+        _controller.Router.Loaded = false;
+        _controller.preload(() => preloaded++);
+        _controller.Router.Finish(true);
+        Assert.Equal(1, preloaded);
     }
 
     [Fact]

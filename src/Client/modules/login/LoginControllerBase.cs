@@ -43,6 +43,7 @@ public abstract class LoginControllerBase
     // Whether the start-up pre-load was started in this process. The waiting chain watches it; a client driven
     // without its login view (which starts it) has no load to wait for.
     private bool _preload_started;
+    private object? _preload_asked;
 
     protected LoginControllerBase()
     {
@@ -226,19 +227,36 @@ public abstract class LoginControllerBase
         var common = commonAssetManager;
         if (common != null && !common.is_loaded)
         {
+            if (!askPreload(common, common.getMoudleName())) return;
             common.Init(_preloadModuleStep);
             return;
         }
         foreach (var router in preloadRouters)
         {
             if (router.isModuleLoaded()) continue;
+            if (!askPreload(router, router.getMoudleName())) return;
             router.ensureModuleLoaded(_preloadModuleStep);
             return;
         }
+        _preload_asked = null;
         startSilenceLoad();
         var done = _preload_callback;
         _preload_callback = null;
         done?.Invoke();
+    }
+
+    // A module that reports its load finished while it is still not loaded would be asked again at once, for ever
+    // (a stack overflow when it reports at once): the pre-load stops there with an error instead.
+    private bool askPreload(object module, string name)
+    {
+        if (ReferenceEquals(module, _preload_asked))
+        {
+            EngineLog.Error("LoginController: the module \"" + name + "\" finished loading but is not loaded; the start-up pre-load stops.");
+            _preload_asked = null;
+            return false;
+        }
+        _preload_asked = module;
+        return true;
     }
 
     /// <summary>
