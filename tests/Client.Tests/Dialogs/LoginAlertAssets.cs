@@ -4,7 +4,7 @@ namespace Client.Tests.Dialogs;
 
 /// <summary>
 /// The alert templates of the login module of one skin, registered with their view classes the way the login
-/// module registers them (OK/Cancel and either-or on one template).
+/// module registers them (OK/Cancel and either-or on one template), and the rolling number of the common templates.
 /// </summary>
 internal sealed class LoginAlertAssets : ModuleAssetManager
 {
@@ -22,6 +22,7 @@ internal sealed class LoginAlertAssets : ModuleAssetManager
             addUIRes("Custom/Login/FCMInfoDialog", typeof(Game.skin_2.FCMInfoDialog));
             addUIRes("Custom/Login/UserStateVacationDialog", typeof(Game.skin_2.Login.UserStateVacationDialog));
             addUIRes("New/Login/AlertAuto", typeof(Game.skin_2.AlertAuto));
+            addUIRes("New/Common/AlertAutoNumber", typeof(Game.skin_2.AlertAutoNumber));
         }
         else
         {
@@ -34,6 +35,7 @@ internal sealed class LoginAlertAssets : ModuleAssetManager
             addUIRes("Custom/Login/FCMInfoDialog", typeof(Game.skin_1.FCMInfoDialog));
             addUIRes("Custom/Login/UserStateVacationDialog", typeof(Game.skin_1.Login.UserStateVacationDialog));
             addUIRes("Custom/Login/AlertAuto", typeof(Game.skin_1.AlertAuto));
+            addUIRes("Generated/Common/AlertAutoNumber", typeof(Game.skin_1.AlertAutoNumber));
         }
     }
 }
