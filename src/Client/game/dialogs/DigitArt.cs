@@ -52,6 +52,19 @@ public static class DigitArt
         var px = new byte[WIDTH * HEIGHT * 4];
         int x0 = (WIDTH - 5 * SCALE) / 2, y0 = (HEIGHT - 7 * SCALE) / 2;
         var rows = Glyphs[digit];
+        // A dark rim one pixel wide first, so the digits read on light and dark screens alike.
+        for (int row = 0; row < 7; row++)
+            for (int col = 0; col < 5; col++)
+            {
+                if (rows[row][col] != '1') continue;
+                for (int y = y0 + row * SCALE - 1; y <= y0 + row * SCALE + SCALE; y++)
+                    for (int x = x0 + col * SCALE - 1; x <= x0 + col * SCALE + SCALE; x++)
+                    {
+                        if (x < 0 || y < 0 || x >= WIDTH || y >= HEIGHT) continue;
+                        int o = (y * WIDTH + x) * 4;
+                        px[o] = 70; px[o + 1] = 40; px[o + 2] = 10; px[o + 3] = 230;
+                    }
+            }
         for (int row = 0; row < 7; row++)
             for (int col = 0; col < 5; col++)
             {
