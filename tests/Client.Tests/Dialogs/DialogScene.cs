@@ -121,6 +121,9 @@ internal sealed class DialogScene : IDisposable
             Directory.CreateDirectory(to);
             foreach (var f in Directory.GetFiles(from, "*.prefab")) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
         }
+        var text = Path.Combine(content, "Assets", "GameRes", "Text");
+        Directory.CreateDirectory(text);
+        File.Copy(Path.Combine(source, "Assets", "GameRes", "Text", "game_age_suit.txt"), Path.Combine(text, "game_age_suit.txt"));
         Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
         return shipped;

@@ -20,6 +20,7 @@ internal sealed class LoginAlertAssets : ModuleAssetManager
             addUIRes("New/Login/ConfirmSecondDialog", typeof(Game.skin_2.AlertOKCancleSecondDialog));
             addUIRes("New/Login/ConfirmCheckDialog", typeof(Game.skin_2.AlertCheckOKCancelDialog));
             addUIRes("Custom/Login/FCMInfoDialog", typeof(Game.skin_2.FCMInfoDialog));
+            addUIRes("Custom/Login/GameAgeSuitTipsDialog", typeof(Game.skin_2.GameAgeSuitTipsDialog));
             addUIRes("Custom/Login/UserStateVacationDialog", typeof(Game.skin_2.Login.UserStateVacationDialog));
             addUIRes("New/Login/AlertAuto", typeof(Game.skin_2.AlertAuto));
             addUIRes("New/Common/AlertAutoNumber", typeof(Game.skin_2.AlertAutoNumber));
@@ -33,6 +34,7 @@ internal sealed class LoginAlertAssets : ModuleAssetManager
             addUIRes("Custom/Login/ConfirmSecondDialog", typeof(Game.skin_1.AlertOKCancleSecondDialog));
             addUIRes("Custom/Login/ConfirmCheckDialog", typeof(Game.skin_1.AlertCheckOKCancelDialog));
             addUIRes("Custom/Login/FCMInfoDialog", typeof(Game.skin_1.FCMInfoDialog));
+            addUIRes("Custom/Login/GameAgeSuitTipsDialog", typeof(Game.skin_1.GameAgeSuitTipsDialog));
             addUIRes("Custom/Login/UserStateVacationDialog", typeof(Game.skin_1.Login.UserStateVacationDialog));
             addUIRes("Custom/Login/AlertAuto", typeof(Game.skin_1.AlertAuto));
             addUIRes("Generated/Common/AlertAutoNumber", typeof(Game.skin_1.AlertAutoNumber));
