@@ -59,9 +59,12 @@ public class CommonCheckBox : Behaviour, IPointerClickHandler
 
     public Text? GetTextComponent() => text;
 
+    /// <summary>The button's image (its own image while the button has not woken yet).</summary>
+    private Image? BoxImage => btn == null ? null : btn.Image ?? btn.GetComponent<Image>();
+
     protected override void Awake()
     {
-        noraml_sprite = btn?.Image?.Sprite;
+        noraml_sprite = BoxImage?.Sprite;
         select_sprite = btn?.SpriteState.PressedSprite;
         ShowMode();
     }
@@ -75,7 +78,7 @@ public class CommonCheckBox : Behaviour, IPointerClickHandler
     /// <summary>The box shows the selected sprite when true, else the normal one.</summary>
     public void setSelected(bool select)
     {
-        var image = btn?.Image;
+        var image = BoxImage;
         if (image != null) image.Sprite = select ? select_sprite : noraml_sprite;
     }
 

@@ -73,8 +73,6 @@ public class CommonExpandSelect : Behaviour, IPointerClickHandler
             EngineLog.Error("CommonExpandSelect: the combo-box panel is not loaded");
             return;
         }
-        _isExpand = true;
-        SetArrow();
         var rt = RectTransform!;
         var param = new ParamObject();
         param["filter"] = _selectList;
@@ -82,6 +80,8 @@ public class CommonExpandSelect : Behaviour, IPointerClickHandler
         param["close_func"] = (Action)OnCancel;
         param["position"] = CalComboxPanelPosition(rt, _selectList.Count, expandDirection);
         param["width"] = (int)rt.Rect.Width;
+        _isExpand = true;
+        SetArrow();
         PopUpManager.Instance.addPopUp(panel, param, false, true, false);
     }
 
