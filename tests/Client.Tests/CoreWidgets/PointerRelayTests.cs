@@ -46,7 +46,7 @@ public class PointerRelayTests
         s.Tap(960, 540);
         Assert.Equal(new[] { "onDown", "onClick" }, log);
         Assert.Equal(new[] { "down", "up", "click" }, button.log);
-        Assert.Null(station.pressTarget);
+        Assert.Null(station.target);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class PointerRelayTests
         using var __ = s;
         s.Tap(960, 540);
         Assert.Equal(new[] { "onDown", "onClick" }, log);
-        Assert.Null(station.pressTarget);
+        Assert.Null(station.target);
     }
 
     [Fact]
@@ -103,6 +103,6 @@ public class PointerRelayTests
         Assert.Equal("begin", drag.log[0]);
         Assert.Contains("drag", drag.log);
         Assert.Equal("end", drag.log[^1]);
-        Assert.Null(station.dragTarget);
+        Assert.Null(station.drag_target);
     }
 }

@@ -89,13 +89,11 @@ public class TabSwitcher
         set => SwitchToTab(value);
     }
 
+    /// <summary>Whether <see cref="ReadyForUse"/> was called.</summary>
     public bool isReady => _usingFlag;
 
     public UIButton? GetTplButton() => _feature?.TplTabButton;
 
     public UIButton? GetTabButton(int tabKey) =>
         _tabButtons != null && _tabButtons.TryGetValue(tabKey, out var button) ? button : null;
-
-    /// <summary>The registered keys in registration order.</summary>
-    public IReadOnlyCollection<int> TabKeys => _tabButtons?.Keys ?? (IReadOnlyCollection<int>)Array.Empty<int>();
 }

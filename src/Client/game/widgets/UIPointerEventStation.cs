@@ -12,8 +12,6 @@ public class UIPointerEventStation : Behaviour, IPointerDownHandler, IPointerUpH
     IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private readonly List<RaycastResult> _hits = new();
-    private SceneObject? target;
-    private SceneObject? drag_target;
 
     /// <summary>Runs at every press on the station.</summary>
     public Action? onDown { get; set; }
@@ -25,10 +23,10 @@ public class UIPointerEventStation : Behaviour, IPointerDownHandler, IPointerUpH
     public Func<SceneObject, bool>? onClickPassIgnore { get; set; }
 
     /// <summary>The object under the station that took the press; none between gestures.</summary>
-    public SceneObject? pressTarget => target;
+    public SceneObject? target { get; private set; }
 
     /// <summary>The object under the station that took the drag; none between drags.</summary>
-    public SceneObject? dragTarget => drag_target;
+    public SceneObject? drag_target { get; private set; }
 
     private List<RaycastResult> RaycastUnder(PointerEventData data)
     {
