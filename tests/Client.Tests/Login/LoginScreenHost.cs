@@ -95,6 +95,15 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         Headless.Step();
     }
 
+    /// <summary>Types the password into the account panel, taps the login button and waits for the refresh a second later.</summary>
+    public void LogIn(string token)
+    {
+        TypeInto(W<UIInputField>("c_passtoken"), token);
+        Tap(W<UIButton>("c_btn_login"));
+        Step(1.1f);
+        Step();
+    }
+
     public void ReLogin()
     {
         if (Skin == GameSkin.Skin.SKIN_2) Game.skin_2.LoginRouter.ReLogin();
@@ -132,6 +141,33 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     /// <summary>Server cells shown in the dialog's grid, in data order.</summary>
     public List<UITileListItemBase> Cells(string list = "c_list") =>
         L<UITileList>(list).GetActivedItems().OfType<UITileListItemBase>().OrderBy(i => i.itemIndex).ToList();
+
+    public static GameServerInfo? ServerOf(UITileListItemBase cell) => cell switch
+    {
+        Game.skin_2.Login.ServerItem s2 => s2.serverInfo,
+        Game.skin_1.Login.ServerItem s1 => s1.serverInfo,
+        _ => null,
+    };
+
+    public static ServerGroupIndex? GroupOf(UITileListItemBase cell) => cell switch
+    {
+        Game.skin_2.Login.ServerGroupItem g2 => g2.group,
+        Game.skin_1.Login.ServerGroupItem g1 => g1.group,
+        _ => null,
+    };
+
+    /// <summary>The ids of the servers shown in the dialog's grid.</summary>
+    public int[] ShownServers() => Cells().Select(c => ServerOf(c)?.serverID ?? -1).ToArray();
+
+    public UITileListItemBase CellOf(int serverID) => Cells().Single(c => ServerOf(c)?.serverID == serverID);
+
+    /// <summary>Closes the notice panel when it is up (it lies over the enter panel) and taps the server name.</summary>
+    public void OpenServerList()
+    {
+        if (Shown(W<UICanvas>("c_notify_canvas"))) Tap(W<UIButton>("c_btn_notify_sure"));
+        Tap(W<UIImage>("c_image_select"));
+        if (!PopUpManager.Instance.isShow(ServerList!)) throw new InvalidOperationException("the server list did not open");
+    }
 
     public void Frames(Func<bool> done, string what)
     {
