@@ -227,6 +227,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         PopUpManager.InstanceOrNull?.SetOwner(null);
         AssetLoader.ResetShared();
         AssetLoader.activeSkin = "skin_2";
+        // Showing the login scene hides the start-up notice once per process; later tests start before it again.
+        Utils.healty_notify_hide = false;
+        GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
         Headless.Dispose();
         State.Dispose();
         _user.Dispose();
