@@ -29,7 +29,7 @@ public abstract class LoginRouterBase : ModuleRouter
     public long FirstEnterGameUid { get; set; } = -1;
 
     /// <summary>True once the current player has entered the game in this process.</summary>
-    public bool HasEnterGameAlready => FirstEnterGameUid >= 1 && FirstEnterGameUid == GameGlobalData.user_uid;
+    public bool hasEnterGameAlready => FirstEnterGameUid >= 1 && FirstEnterGameUid == GameGlobalData.user_uid;
 
     /// <summary>The skin's login controller.</summary>
     protected abstract LoginControllerBase Controller { get; }
@@ -39,6 +39,9 @@ public abstract class LoginRouterBase : ModuleRouter
 
     /// <summary>Starts the start-up pre-load of the skin's login controller.</summary>
     protected abstract void StartPreload();
+
+    /// <summary>Installs the skin's wait overlay and prompts where the login controller looks for them.</summary>
+    protected abstract void InstallScreens();
 
     /// <summary>Whether this skin writes the diagnostic line before the module loads (skin 2) or after the policy test.</summary>
     protected abstract bool LogsBeforeLoad { get; }
@@ -57,6 +60,7 @@ public abstract class LoginRouterBase : ModuleRouter
             replaced();
             return;
         }
+        InstallScreens();
         if (LogsBeforeLoad) EngineLog.Debug("LoginRouter.ShowLogin " + Now);
         ensureModuleLoaded(_onShowLoginModuleLoaded);
     }

@@ -16,6 +16,12 @@ public static class LoginScreens
     /// <summary>Shows a one-button prompt with the text of a localisation key.</summary>
     public static Action<string>? ShowMessage { get; set; }
 
+    /// <summary>Opens the skin change dialog from the login scene's skin button; its module installs it.</summary>
+    public static Action? ShowChangeSkin { get; set; }
+
+    /// <summary>Opens the age-suitability tips from the login scene's age mark; the play-time control installs it.</summary>
+    public static Action? ShowAgeSuitTips { get; set; }
+
     /// <summary>Hides the main overlay when its module is loaded; the main-screen module installs it.</summary>
     public static Action? HideMainUI { get; set; }
 }

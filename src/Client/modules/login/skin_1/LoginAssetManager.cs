@@ -2,12 +2,18 @@ using Game.Login;
 
 namespace Game.skin_1.Login;
 
-/// <summary>The login module's templates in skin 1, all loaded with the module.</summary>
+/// <summary>
+/// The login module's templates in skin 1, all loaded with the module: the login scene, the server list, the wait
+/// overlay, and the common alert dialogs and toast, so that every prompt works before any other module is loaded.
+/// </summary>
 public sealed class LoginAssetManager : LoginAssetManagerBase
 {
     private static LoginAssetManager? _instance;
 
     public static LoginAssetManager Instance => _instance ??= new LoginAssetManager();
+
+    /// <summary>Forgets the loaded templates, so that a new host loads the module again (tests).</summary>
+    internal static void ResetForTests() => _instance = null;
 
     protected override void _initResInfo()
     {
@@ -15,6 +21,15 @@ public sealed class LoginAssetManager : LoginAssetManagerBase
         addUIRes("Custom/Login/ServerListDialog", typeof(ServerListDialog), false);
         addUIRes("Custom/Login/ServerItem", typeof(ServerItem), false);
         addUIRes("Custom/Login/ServerGroupItem", typeof(ServerGroupItem), false);
+        addUIRes("Custom/Login/UserStateVacationDialog", typeof(UserStateVacationDialog), false);
         addUIRes("Custom/Login/LoadingWaitDialog", typeof(LoadingWaitDialog), false);
+        addUIRes("Custom/Login/AlertConfirmDialog", typeof(AlertConfirmDialog), false);
+        addUIRes("Custom/Login/AlertOKDialog", typeof(AlertOKDialog), false);
+        addUIRes("Custom/Login/ConfirmDialog", typeof(AlertOKCancleDialog), false);
+        addUIRes("Custom/Login/ConfirmDialog", typeof(AlertEitherOrDialog), false);
+        addUIRes("Custom/Login/ConfirmSecondDialog", typeof(AlertOKCancleSecondDialog), false);
+        addUIRes("Custom/Login/ConfirmCheckDialog", typeof(AlertCheckOKCancelDialog), false);
+        addUIRes("Custom/Login/FCMInfoDialog", typeof(FCMInfoDialog), false);
+        addUIRes("Custom/Login/AlertAuto", typeof(AlertAuto), false);
     }
 }

@@ -12,6 +12,13 @@ public sealed class LoginRouter : LoginRouterBase
 
     public static LoginRouter getInstance() => Instance;
 
+    /// <summary>A fresh router and module registry for a new host (tests).</summary>
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        LoginAssetManager.ResetForTests();
+    }
+
     protected override ModuleAssetManager? _assetManager => LoginAssetManager.Instance;
 
     protected override LoginControllerBase Controller => LoginController.Instance;
@@ -22,9 +29,22 @@ public sealed class LoginRouter : LoginRouterBase
 
     protected override void StartPreload() => LoginController.Instance.preload(null);
 
+    protected override void InstallScreens()
+    {
+        LoginScreens.ShowWaitDialog ??= LoadingWaitDialog.Show;
+        LoginScreens.CloseWaitDialog ??= LoadingWaitDialog.Close;
+        LoginScreens.ShowMessage ??= static key => Prompt.confirmOnlyOkShow(Lang.Get(key), "", null);
+    }
+
     /// <summary>Loads the login module and shows the login view (start-up).</summary>
     public static void ShowLogin() => Instance.showLogin();
 
     /// <summary>Back to the login view with "is_relogin" = 1, from any state.</summary>
     public static void ReLogin() => Instance.reLogin();
+
+    /// <summary>Enters the game once the module is loaded (role creation and the guide, without the tower-defense redirect).</summary>
+    public static void enterGame(bool try_redirect_to_td) => Instance.ensureModuleLoaded(() => LoginController.Instance.doEnterGame(try_redirect_to_td));
+
+    /// <summary>True once the current player has entered the game in this process.</summary>
+    public static bool HasEnterGameAlready => Instance.hasEnterGameAlready;
 }

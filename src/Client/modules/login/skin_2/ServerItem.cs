@@ -1,9 +1,34 @@
+using Game.Login;
+using Orvane;
+
 namespace Game.skin_2.Login;
 
-/// <summary>One server cell of the server list dialog of skin 2.</summary>
+/// <summary>One server cell of the server list dialog of skin 2: name, new or hot badge, the player's level there.</summary>
 public sealed class ServerItem : UICodeGenerate.skin_2.ServerItemGen
 {
+    private GameServerInfo? _serverInfo;
+
+    public GameServerInfo? serverInfo => _serverInfo;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        useDefaultPopUpScale = false;
+    }
+
     public override void updateItem(object? data)
     {
+        _serverInfo = data as GameServerInfo;
+        ServerListLogic.FillServerCell(_serverInfo, c_new_image, c_hot_image, c_server_name, c_item_btn, c_canvas_has_user, c_txt_user_level);
+    }
+
+    protected override void _OnClickc_item_btn(UIBase ui_base)
+    {
+        base._OnClickc_item_btn(ui_base);
+        if (_serverInfo == null) return;
+        if (ServerListDialog.Instance != null) PopUpManager.Instance.removePopUp(ServerListDialog.Instance);
+        var scene = LoginDialogNewScene.Instance;
+        if (scene == null) return;
+        ServerListLogic.ChooseServer(_serverInfo, scene.updateInterceptInfo, scene.updateSelectServer);
     }
 }

@@ -1,0 +1,458 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game.Login;
+
+/// <summary>
+/// The behaviour of the login scene that both skins share: the account login (the platform's, or on a desktop
+/// the scene's own account panel), notices and the server list from the port server, the default server, the
+/// maintenance refusals and the hand-over of the chosen server to the login controller. The skins' scenes hold
+/// their bound widgets and forward their handlers here.
+/// </summary>
+public sealed class LoginSceneLogic
+{
+    public const string LOGIN_TYPE_EXAMINE = "EXAMINE";
+
+    /// <summary>The pass type the platform bridge gives an account it logged in; the desktop account panel uses it too.</summary>
+    public const string ACCOUNT_PASSTYPE = "3";
+
+    public const int CANVAS_ACCOUNT = 1;
+    public const int CANVAS_READY = 2;
+    public const int CANVAS_BUSY = 3;
+
+    public const float ANDROID_LOGIN_DELAY = 2.0f;
+    public const float REFRESH_DELAY = 1.0f;
+
+    private const int NOTICE_FONT_SIZE = 24;
+    private const float NOTICE_TEXT_WIDTH = 467f;
+    private const float NOTICE_ROW_SPACING = 5f;
+
+    private readonly LoginSceneWidgets _w;
+    private readonly ILoginSceneSkin _skin;
+    private readonly CallFuncVoid _delayLoginPoint;
+    private readonly CallFuncVoid _onLoginSuccessMergePoint;
+    private readonly Action _onLoginSuccessCallback;
+    private readonly Action _gotoAppstoreCallback;
+    private readonly Action _delayLoginAction;
+
+    private bool _btnEnable = true;
+    private bool _isAgree = true;
+    private bool _is_onshow;
+    private bool _is_relogin;
+    private LoginNoticeColumn? _vbox;
+    private readonly List<GameServerInfo> _showServerList = new();
+
+    public LoginSceneLogic(LoginSceneWidgets widgets, ILoginSceneSkin skin)
+    {
+        _w = widgets;
+        _skin = skin;
+        _delayLoginPoint = _delayLogin;
+        _delayLoginAction = _delayLogin;
+        _onLoginSuccessMergePoint = _onLoginSuccessMerge;
+        _onLoginSuccessCallback = _onLoginSuccess;
+        _gotoAppstoreCallback = _gotoAppstore;
+    }
+
+    public bool btnEnable => _btnEnable;
+
+    public bool isAgree => _isAgree;
+
+    public bool is_onshow => _is_onshow;
+
+    public bool is_relogin => _is_relogin;
+
+    /// <summary>The notice rows shown (tests look at them).</summary>
+    public LoginNoticeColumn? noticeColumn => _vbox;
+
+    private static string DeviceType => DeviceUtils.GetDeviceType();
+
+    private static bool OnAndroid => string.Equals(DeviceType, "android", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Off Android and iOS no platform account service answers a login, so the scene asks for the account itself.
+    /// </summary>
+    public static bool UsesAccountPanel => !OnAndroid && !string.Equals(DeviceType, "ios", StringComparison.Ordinal);
+
+    // ---- set-up ----
+
+    /// <summary>The template's first creation: hidden parts, tappable images and links, the notice column.</summary>
+    public void OnAwake()
+    {
+        _w.c_intercept_canvas?.setVisible(false);
+        _w.c_studio_logo?.setVisible(false);
+        Tappable(_w.c_image_select, _onSelectServer);
+        Tappable(_w.c_label_ver, _openDev);
+        Tappable(_w.c_txt_game_statement, _openGameStatement);
+        Tappable(_w.c_txt_user_statement, _openGameUserStatement);
+        Tappable(_w.c_txt_beian, _openBeiAnUrl);
+        Tappable(_w.c_img_16_age, _onClickAgeSuitTips);
+        _w.c_passtoken?.setContentType(ContentType.Password);
+        _w.c_btn_enter?.setTouchEnabled(true);
+        _w.c_canvas_login?.setVisible(false);
+        _w.c_passtoken?.setVisible(false);
+        _w.c_passport?.setVisible(false);
+        _w.c_notify_canvas?.setVisible(false);
+        if (_w.c_notify_text != null)
+        {
+            _vbox = new LoginNoticeColumn(_w.c_notify_text.Transform, NOTICE_FONT_SIZE, NOTICE_TEXT_WIDTH, NOTICE_ROW_SPACING);
+        }
+        _w.c_test1?.setVisible(false);
+        _w.c_test2?.setVisible(false);
+        if (_w.c_intercept_text != null)
+        {
+            _w.c_intercept_text.setAlignment(TextAnchor.UpperLeft);
+            _w.c_intercept_text.setHorizontalWrapMode(HorizontalWrapMode.Wrap);
+        }
+    }
+
+    private static void Tappable(UIImage? image, CallFuncVoid handler)
+    {
+        if (image == null) return;
+        image.setTouchEnabled(true);
+        image.addClickListener(handler);
+    }
+
+    private static void Tappable(UIText? text, CallFuncVoid handler)
+    {
+        if (text == null) return;
+        text.setTouchEnabled(true);
+        text.addClickListener(handler);
+    }
+
+    // ---- showing ----
+
+    /// <summary>The scene is pushed or shown again (with "is_relogin" = 1 after a re-login).</summary>
+    public void onShow(object? param)
+    {
+        if (_skin.skin == 1) EngineLog.Debug("LoginDialogNewScene.onShow " + DateTime.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        Utils.HideHealtyNotify();
+        if (param == null) _is_relogin = false;
+        else if (param is ParamObject bag && bag.hasOwnProperty(LoginRouterBase.PARAM_IS_RELOGIN))
+            _is_relogin = ReadInt(bag[LoginRouterBase.PARAM_IS_RELOGIN]) > 0;
+        _w.c_label_ver?.setText(GameGlobalData.getBaseVersion());
+        _updateCanvas(CANVAS_BUSY);
+        _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
+
+        var loginType = PortHelper.Instance.GetLoginType();
+        var examine = string.Equals(loginType.Trim(), LOGIN_TYPE_EXAMINE, StringComparison.Ordinal)
+            && string.Equals(GameGlobalData.getChannel(), GameConst.PACKAGE_CHANNEL_MIRTO_IOS, StringComparison.Ordinal);
+        _w.c_change_passport?.setVisible(!examine);
+        if (_skin.skin == 1) _w.c_txt_switch_passport?.setVisible(!examine);
+
+        if (_is_onshow) return;
+        _is_onshow = true;
+        if (OnAndroid) Scheduler.Instance.RegisterPoint(ANDROID_LOGIN_DELAY, _delayLoginPoint);
+        else if (UsesAccountPanel) _showAccountPanel();
+        else if (_skin.skin == 1) _delayLogin();
+        else _skin.runAtFrameEnd(_delayLoginAction);
+    }
+
+    private static int ReadInt(object? value) => value switch
+    {
+        int i => i,
+        long l => l > int.MaxValue ? int.MaxValue : (int)l,
+        _ => 0,
+    };
+
+    /// <summary>The platform login, or the account switch when the scene came back for a re-login.</summary>
+    public void _delayLogin()
+    {
+        EngineLog.Debug("LoginDialogNewScene._delayLogin");
+        if (_is_relogin) PlatformHelper.Instance.onSwitchPassport(_onLoginSuccessCallback);
+        else PlatformHelper.Instance.onLogin(_onLoginSuccessCallback);
+    }
+
+    /// <summary>
+    /// An account is known. A result that arrives after the hand-over to the game brings the login view back first;
+    /// the notices and servers are read again a second later (skin 1 at once off Android).
+    /// </summary>
+    public void _onLoginSuccess()
+    {
+        if (!_is_onshow)
+        {
+            _is_onshow = true;
+            _skin.reLogin();
+        }
+        if (_skin.skin == 1 && !OnAndroid) _onLoginSuccessMerge();
+        else Scheduler.Instance.RegisterPoint(REFRESH_DELAY, _onLoginSuccessMergePoint);
+    }
+
+    public void _onLoginSuccessMerge()
+    {
+        _checkNotice();
+        _checkServerList();
+    }
+
+    // ---- the desktop account panel ----
+
+    /// <summary>Shows the account panel with the stored account name and an empty password.</summary>
+    public void _showAccountPanel()
+    {
+        _updateCanvas(CANVAS_BUSY);
+        _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
+        _w.c_canvas_login?.setVisible(true);
+        _w.c_passport?.setVisible(true);
+        _w.c_passtoken?.setVisible(true);
+        _w.c_passport?.SetText(UserLocalSave.GetPassport());
+        _w.c_passtoken?.SetText("");
+    }
+
+    /// <summary>
+    /// The account panel's login button: the account name is stored, the typed password becomes the session's
+    /// pass token (kept in memory only, and cleared from the field), then the login goes on as after a platform login.
+    /// </summary>
+    public void _onLoginGame()
+    {
+        UserLocalSave.SavePassport((_w.c_passport?.text ?? "").Trim());
+        if (_w.c_passtoken != null)
+        {
+            GameGlobalData.passtoken = _w.c_passtoken.text;
+            GameGlobalData.passtype = ACCOUNT_PASSTYPE;
+            _w.c_passtoken.SetText("");
+        }
+        _checkPassport();
+        _is_onshow = true;
+        _onLoginSuccess();
+    }
+
+    public void _checkPassport()
+    {
+        var passport = UserLocalSave.GetPassport();
+        if (passport.Length == 0)
+        {
+            _updateCanvas(CANVAS_ACCOUNT);
+            return;
+        }
+        GameGlobalData.passport = passport;
+        _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
+        _w.c_canvas_login?.setVisible(false);
+    }
+
+    // ---- notices and servers ----
+
+    /// <summary>Reads the notices: a reply with at least one notice shows the panel, every other reply hides it.</summary>
+    public void _checkNotice()
+    {
+        var text = PortHelper.Instance.getNoticeList();
+        if (text.Length > 0)
+        {
+            _vbox?.removeAll();
+            if (LoginDataManager.ParseReply(text, "notice")?.Get("notices") is JsonArray notices && notices.Count > 0)
+            {
+                _w.c_notify_canvas?.setVisible(true);
+                foreach (var notice in notices) _vbox?.addRow(TextOf(notice, "notice"));
+                _vbox?.scrollToTop();
+                return;
+            }
+        }
+        _w.c_notify_canvas?.setVisible(false);
+    }
+
+    /// <summary>
+    /// Reads the server list and the maintenance list, fills the login data and chooses the default server. A
+    /// failed or unreadable reply counts as empty: no servers, no chosen server.
+    /// </summary>
+    public void _checkServerList()
+    {
+        _updateCanvas(CANVAS_BUSY);
+        _updateStateTxt(Lang.Get("LOGIN_GET_SERVER_LIST"));
+        var all = new List<GameServerInfo>();
+        var joinRecords = new List<GameServerInfo>();
+        var news = new List<GameServerInfo>();
+        var intercepted = new List<GameServerInfo>();
+        _showServerList.Clear();
+
+        var reply = LoginDataManager.ParseReply(PortHelper.Instance.getServerList(), "server list");
+        if (reply != null && reply.ContainsKey("force_upgrade_version"))
+        {
+            _skin.confirmNotHide(Lang.Get("GO_TO_APPSTORE"), _gotoAppstoreCallback);
+            return;
+        }
+        LoginDataManager.parseServerList(reply?.Get("servers"), all);
+
+        var interceptText = PortHelper.Instance.getServerInterceptList();
+        if (interceptText.Length > 0)
+        {
+            var intercept = LoginDataManager.ParseReply(interceptText, "intercept list");
+            LoginDataManager.parseServerList(intercept?.Get("intercept_server_list"), intercepted);
+            _getShowServer(all);
+            var interceptWhite = Names(intercept, "intercept_white_users");
+            var white = Names(intercept, "white_users");
+            all.Clear();
+            if (white.Contains(GameGlobalData.passport)) LoginDataManager.parseServerList(reply?.Get("servers"), all);
+            else all.AddRange(_showServerList);
+            if (interceptWhite.Contains(GameGlobalData.passport)) intercepted.Clear();
+        }
+
+        LoginDataManager.parseServerList(reply?.Get("user_join"), joinRecords);
+        news.AddRange(all.Take(2));
+
+        List<GameServerInfo> joined;
+        if (joinRecords.Count > 0)
+        {
+            joined = new List<GameServerInfo>();
+            foreach (var record in joinRecords)
+            {
+                if (record == null) continue;
+                foreach (var server in all)
+                {
+                    if (server.serverID != record.serverID) continue;
+                    server.user_level = record.user_level;
+                    joined.Add(server);
+                }
+            }
+        }
+        else
+        {
+            joined = joinRecords;
+        }
+
+        GameServerInfo? choice = null;
+        if (joined.Count > 0) choice = all.FirstOrDefault(s => s.serverID == joined[0].serverID);
+        choice ??= all.FirstOrDefault();
+
+        _updateCanvas(CANVAS_READY);
+        var data = LoginDataManager.getInstance();
+        data.selectServer = choice;
+        data.setServerList(all, joined, news, intercepted);
+        updateSelectServer();
+    }
+
+    private void _getShowServer(List<GameServerInfo> all)
+    {
+        _showServerList.Clear();
+        _showServerList.AddRange(all);
+    }
+
+    private static HashSet<string> Names(JsonObject? reply, string key)
+    {
+        var text = TextOf(reply, key);
+        return text.Length == 0 ? new HashSet<string>(StringComparer.Ordinal) : new HashSet<string>(text.Split('|'), StringComparer.Ordinal);
+    }
+
+    private static string TextOf(JsonNode? node, string key) =>
+        node is JsonObject obj && obj[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "";
+
+    private void _gotoAppstore() => PortHelper.Instance.gotoAppstore();
+
+    /// <summary>Writes the chosen server's name; without one the line says that no server is offered.</summary>
+    public void updateSelectServer()
+    {
+        if (_w.c_cur_server_name == null) return;
+        var server = LoginDataManager.getInstance().selectServer;
+        _w.c_cur_server_name.setText(server != null ? server.name : Lang.Get("LOGIN_NO_SERVER"));
+    }
+
+    /// <summary>Shows the maintenance panel with the entry's text.</summary>
+    public void updateInterceptInfo(string text)
+    {
+        _w.c_intercept_canvas?.setVisible(true);
+        _w.c_intercept_text?.setText(text);
+    }
+
+    // ---- buttons ----
+
+    /// <summary>
+    /// The enter button: refused with the maintenance text while the chosen server is in its window; otherwise the
+    /// global login values are set, the enter-game report is sent and the connection handed to the controller.
+    /// Without a chosen server nothing happens.
+    /// </summary>
+    public void _onEnterGame()
+    {
+        if (!_btnEnable) return;
+        var now = PortHelper.ServerNow();
+        var data = LoginDataManager.getInstance();
+        var server = data.selectServer;
+        if (server == null) return;
+        var entry = data.getInterceptAt(server.serverID, now);
+        if (entry != null)
+        {
+            updateInterceptInfo(entry.interceptContent);
+            return;
+        }
+        _updateCanvas(CANVAS_BUSY);
+        _updateStateTxt(Lang.Get("LOGIN_ENTER_GAME"));
+        GameGlobalData.serverID = server.serverID;
+        GameGlobalData.serverName = server.name;
+        GameGlobalData.dbIP = server.dbIP ?? "";
+        GameGlobalData.dbPort = server.dbPort;
+        GameGlobalData.realDBServerID = server.getRealDBSid();
+        PortHelper.Instance.doEnterGame(() => _onEnterGameSuccess(server));
+        PortHelper.Instance.postExtraData(1);
+    }
+
+    private void _onEnterGameSuccess(GameServerInfo server)
+    {
+        _is_onshow = false;
+        var service = GameService.Instance;
+        if (service.Connected) service.disconnect();
+        _skin.initSocketService(server.binIP, server.binPort);
+    }
+
+    /// <summary>The account switch: on a desktop the account panel again, elsewhere the platform's switch.</summary>
+    public void _onChangePassport()
+    {
+        if (!_btnEnable) return;
+        if (UsesAccountPanel) _showAccountPanel();
+        else PlatformHelper.Instance.onSwitchPassport(_onLoginSuccessCallback);
+        PortHelper.Instance.postExtraData(5);
+    }
+
+    public void _onSelectServer()
+    {
+        if (!_btnEnable) return;
+        _skin.openServerList();
+    }
+
+    public void _onBackServerList()
+    {
+        _w.c_intercept_canvas?.setVisible(false);
+        _skin.openServerList();
+    }
+
+    public void _onClickNotice() => _w.c_notify_canvas?.setVisible(false);
+
+    public void _onClickAgeSuitTips() => LoginScreens.ShowAgeSuitTips?.Invoke();
+
+    public void _onClickSkin() => LoginScreens.ShowChangeSkin?.Invoke();
+
+    public void _openGameStatement() => OpenPage("privacy_policy.html");
+
+    public void _openGameUserStatement() => OpenPage("user_agreement.html");
+
+    public void _openBeiAnUrl() => OpenPage("filing_record.html");
+
+    public void _openDev()
+    {
+    }
+
+    public void onClickGameState(int isAgree)
+    {
+    }
+
+    public void _onClickBtnAngree()
+    {
+    }
+
+    // The statement and filing pages are served next to the port server's scripts; only a web address is opened.
+    private static void OpenPage(string page)
+    {
+        if (PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri)) PlatformHelper.OpenWebPage(uri);
+        else EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+    }
+
+    // ---- panels ----
+
+    /// <summary>2 shows the enter panel and hides the state line; any other type the other way round.</summary>
+    public void _updateCanvas(int type)
+    {
+        var ready = type == CANVAS_READY;
+        _w.c_canvas_enter?.setVisible(ready);
+        _w.c_state_txt?.setVisible(!ready);
+    }
+
+    public void _updateStateTxt(string msg) => _w.c_state_txt?.setText(msg);
+}

@@ -1,0 +1,77 @@
+using DevServer.Testing;
+using Game;
+using Game.Login;
+using Orvane;
+using static Client.Tests.Login.LoginScreenHost;
+
+namespace Client.Tests.Login;
+
+/// <summary>The login scene against the dev server's port paths and game port, driven by taps.</summary>
+[Collection(LoginCollection.Name)]
+public sealed class LoginSceneTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_account_panel_logs_in_shows_notices_and_servers_and_the_enter_button_connects_to_the_chosen_server(GameSkin.Skin skin)
+    {
+        await using var h = new LoginScreenHost(skin, storedPassport: "player2");
+        h.ShowLogin();
+
+        // The desktop asks for the account itself, with the stored name and an empty password field.
+        var panel = h.W<UICanvas>("c_canvas_login");
+        var passport = h.W<UIInputField>("c_passport");
+        var passtoken = h.W<UIInputField>("c_passtoken");
+        Assert.True(Shown(panel) && Shown(passport) && Shown(passtoken));
+        Assert.False(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.Equal("player2", passport.text);
+        Assert.Equal("", passtoken.text);
+        Assert.Equal(Engine.UI.ContentType.Password, passtoken.SceneObject.GetComponent<Engine.UI.InputField>()!.ContentType);
+
+        h.TypeInto(passtoken, "dev-token-player2");
+        h.Tap(h.W<UIButton>("c_btn_login"));
+        Assert.Equal("", passtoken.text);
+        Assert.Equal("player2", GameGlobalData.passport);
+        h.Step(1.1f);
+        h.Step();
+
+        // Ready: the notices, the first joined server chosen, the enter panel up and the account panel gone.
+        Assert.True(Shown(h.W<UICanvas>("c_notify_canvas")));
+        Assert.Equal(2, h.Logic.noticeColumn!.Rows.Count);
+        Assert.StartsWith("Welcome to the dev server.", h.Logic.noticeColumn.Rows[0], StringComparison.Ordinal);
+        Assert.False(Shown(panel));
+        Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.False(Shown(h.W<UIText>("c_state_txt")));
+        Assert.Equal([1, 2, 3, 4, 5], Model.allServerList.Select(s => s.serverID));
+        Assert.Equal([1, 2], Model.userJoinList.Select(s => s.serverID));
+        Assert.Equal(1, Model.selectServer!.serverID);
+        Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());
+
+        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        Assert.False(Shown(h.W<UICanvas>("c_notify_canvas")));
+
+        h.Tap(h.W<UIButton>("c_btn_enter"));
+        var report = await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
+        Assert.True(report.Accepted);
+        Assert.Equal(1, GameGlobalData.serverID);
+        var controller = skin == GameSkin.Skin.SKIN_2 ? (LoginControllerBase)Game.skin_2.Login.LoginController.Instance : Game.skin_1.Login.LoginController.Instance;
+        h.Frames(() => controller.isLoginSucc, "the login on the game server");
+        Assert.Equal(1, h.Server.Traffic.Connections.Count);
+
+        // The typed password is the session's token only: never stored nor logged.
+        Assert.DoesNotContain("dev-token-player2", File.ReadAllText(Path.Combine(h.State.Folder, Engine.Settings.LocalSettings.FileName)));
+        Assert.DoesNotContain(h.LogLines(), l => l.Contains("dev-token-player2", StringComparison.Ordinal));
+        Assert.DoesNotContain(h.Server.Log.Lines, l => l.Contains("dev-token-player2", StringComparison.Ordinal));
+
+        // A re-login closes the connection and brings back the one login view with the account panel.
+        h.ReLogin();
+        Assert.False(GameService.Instance.Connected);
+        Assert.Equal(1, ModuleViewManager.Instance.Count);
+        Assert.True(Shown(h.Scene!));
+        Assert.True(h.Logic.is_relogin);
+        Assert.True(Shown(panel));
+        h.ReLogin();
+        Assert.Equal(1, ModuleViewManager.Instance.Count);
+        Assert.True(Shown(h.Scene!));
+    }
+}

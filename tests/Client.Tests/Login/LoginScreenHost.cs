@@ -1,0 +1,257 @@
+using System.Numerics;
+using Client.Tests.Bootstrap;
+using Client.Tests.RuntimeResources;
+using DevServer;
+using Engine;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Hosting.Headless;
+using Engine.UI;
+using Game;
+using Game.Login;
+using Orvane;
+
+namespace Client.Tests.Login;
+
+/// <summary>
+/// The login module of one skin on a headless host at the skin's design size, over bundles packed from the
+/// repository's login templates, talking to a dev server on loopback. It starts the way the client does
+/// (<c>LoginRouter.ShowLogin</c>) and taps widgets where they are drawn.
+/// </summary>
+internal sealed class LoginScreenHost : IAsyncDisposable
+{
+    private static readonly Lazy<string> Packed = new(Pack);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly TempFolder _user = new();
+    private readonly List<string> _lines = new();
+    private readonly Action<LogLevel, string> _listener;
+
+    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null)
+    {
+        _listener = (_, message) => { lock (_lines) _lines.Add(message); };
+        EngineLog.AddListener(_listener);
+        Server = DevServerHost.Start();
+        State = new BootState(Server.BaseUrl);
+        if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
+        GameGlobalData.passport = "";
+        Client.Tests.UI.Lists.BuiltInContent.Install();
+        GameSkin.SetSkinForTests(skin);
+        Skin = skin;
+        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
+        Headless.Host.MakeCurrent();
+        FilePathHelper.SetRoots(_user.Path, Packed.Value);
+        AssetLoader.ResetShared();
+        AssetLoader.activeSkin = skin == GameSkin.Skin.SKIN_2 ? "skin_2" : "skin_1";
+        var ui = new SceneObject("UI", rect: true);
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);
+        _ = Global.Instance;
+        LayerManager.Instance.resetLayers();
+        PopUpManager.Instance.is_anim_open = false;
+        ResetLogin();
+        LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
+        GameService.Instance.Close();
+        GameService.Instance.setNeedReconnect(false);
+        // The skin's controller registers its login pushes at the first connection of the process.
+        GameService.Instance.setFirstConnect(true);
+        GameService.Instance.attachToFrameLoop();
+        // The connection allows one attempt a second; start past that limit.
+        Headless.Step(1.5f);
+    }
+
+    public DevServerHost Server { get; }
+
+    public BootState State { get; }
+
+    public HeadlessHost Headless { get; }
+
+    public GameSkin.Skin Skin { get; }
+
+    public static LoginDataManager Model => LoginDataManager.getInstance();
+
+    private static void ResetLogin()
+    {
+        Game.skin_1.LoginRouter.ResetForTests();
+        Game.skin_2.LoginRouter.ResetForTests();
+        LoginSystems.Clear();
+        LoginScreens.ShowLoginView = null;
+        LoginScreens.ShowWaitDialog = null;
+        LoginScreens.CloseWaitDialog = null;
+        LoginScreens.ShowMessage = null;
+        LoginScreens.HideMainUI = null;
+        LoginScreens.ShowChangeSkin = null;
+        LoginScreens.ShowAgeSuitTips = null;
+        Model.ResetServerLists();
+        EventManager.Clear();
+    }
+
+    /// <summary>Starts the login as the client does and waits until the login scene is shown.</summary>
+    public void ShowLogin()
+    {
+        if (Skin == GameSkin.Skin.SKIN_2) Game.skin_2.LoginRouter.ShowLogin();
+        else Game.skin_1.LoginRouter.ShowLogin();
+        Frames(() => Scene is { } s && s.SceneObject.ActiveInHierarchy, "the login scene");
+        Headless.Step();
+    }
+
+    /// <summary>Types the password into the account panel, taps the login button and waits for the refresh a second later.</summary>
+    public void LogIn(string token)
+    {
+        TypeInto(W<UIInputField>("c_passtoken"), token);
+        Tap(W<UIButton>("c_btn_login"));
+        Step(1.1f);
+        Step();
+    }
+
+    public void ReLogin()
+    {
+        if (Skin == GameSkin.Skin.SKIN_2) Game.skin_2.LoginRouter.ReLogin();
+        else Game.skin_1.LoginRouter.ReLogin();
+        Headless.Step();
+    }
+
+    /// <summary>The login scene of the skin, as its template base.</summary>
+    public TemplateBase? Scene => Skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.Login.LoginDialogNewScene.Instance
+        : Game.skin_1.Login.LoginDialogNewScene.Instance;
+
+    public LoginSceneLogic Logic => Skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.Login.LoginDialogNewScene.Instance!.logic
+        : Game.skin_1.Login.LoginDialogNewScene.Instance!.logic;
+
+    public TemplateBase? ServerList => Skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.Login.ServerListDialog.Instance
+        : Game.skin_1.Login.ServerListDialog.Instance;
+
+    /// <summary>A bound widget of the login scene by its key.</summary>
+    public T W<T>(string key) where T : UIBase => Widget<T>(Scene!, key);
+
+    /// <summary>A bound widget of the server list dialog by its key.</summary>
+    public T L<T>(string key) where T : UIBase => Widget<T>(ServerList!, key);
+
+    public static T Widget<T>(TemplateBase template, string key) where T : UIBase =>
+        template.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<T>(key, true)
+        ?? throw new InvalidOperationException("no widget " + key + " in " + template.Name);
+
+    public static bool Shown(UIBase widget) => widget.SceneObject.ActiveInHierarchy;
+
+    public static string TextOf(string key, TemplateBase template) => Widget<UIText>(template, key).getText();
+
+    /// <summary>Server cells shown in the dialog's grid, in data order.</summary>
+    public List<UITileListItemBase> Cells(string list = "c_list") =>
+        L<UITileList>(list).GetActivedItems().OfType<UITileListItemBase>().OrderBy(i => i.itemIndex).ToList();
+
+    public static GameServerInfo? ServerOf(UITileListItemBase cell) => cell switch
+    {
+        Game.skin_2.Login.ServerItem s2 => s2.serverInfo,
+        Game.skin_1.Login.ServerItem s1 => s1.serverInfo,
+        _ => null,
+    };
+
+    public static ServerGroupIndex? GroupOf(UITileListItemBase cell) => cell switch
+    {
+        Game.skin_2.Login.ServerGroupItem g2 => g2.group,
+        Game.skin_1.Login.ServerGroupItem g1 => g1.group,
+        _ => null,
+    };
+
+    /// <summary>The ids of the servers shown in the dialog's grid.</summary>
+    public int[] ShownServers() => Cells().Select(c => ServerOf(c)?.serverID ?? -1).ToArray();
+
+    public UITileListItemBase CellOf(int serverID) => Cells().Single(c => ServerOf(c)?.serverID == serverID);
+
+    /// <summary>Closes the notice panel when it is up (it lies over the enter panel) and taps the server name.</summary>
+    public void OpenServerList()
+    {
+        if (Shown(W<UICanvas>("c_notify_canvas"))) Tap(W<UIButton>("c_btn_notify_sure"));
+        Tap(W<UIImage>("c_image_select"));
+        if (!PopUpManager.Instance.isShow(ServerList!)) throw new InvalidOperationException("the server list did not open");
+    }
+
+    public void Frames(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            Headless.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
+
+    /// <summary>Presses and releases the pointer on the middle of the widget as drawn, one frame each.</summary>
+    public void Tap(UIBase widget)
+    {
+        Headless.Step();
+        var p = ScreenCentre(widget);
+        Headless.Input.MoveTo(p.X, p.Y);
+        Headless.Input.SetButton(PointerButton.Left, true);
+        Headless.Step();
+        Headless.Input.SetButton(PointerButton.Left, false);
+        Headless.Step();
+    }
+
+    /// <summary>Taps the field and types into it.</summary>
+    public void TypeInto(UIInputField field, string text)
+    {
+        Tap(field);
+        Headless.Input.Type(text);
+        Headless.Step();
+    }
+
+    public static Vector2 ScreenCentre(UIBase widget)
+    {
+        var rt = widget.getRectTransform()!;
+        var c = rt.GetWorldCorners();
+        var world = (c[0] + c[1] + c[2] + c[3]) / 4;
+        var canvas = widget.SceneObject.GetComponentInParent<Canvas>()!;
+        var s = Vector3.Transform(world, canvas.WorldToScreenMatrix);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public string[] LogLines()
+    {
+        lock (_lines) return _lines.ToArray();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        EngineLog.RemoveListener(_listener);
+        GameService.Instance.Close();
+        GameService.Instance.setNeedReconnect(false);
+        ResetLogin();
+        SceneManager.Instance.SetOwner(null);
+        PopUpManager.InstanceOrNull?.SetOwner(null);
+        AssetLoader.ResetShared();
+        AssetLoader.activeSkin = "skin_2";
+        // Showing the login scene hides the start-up notice once per process; later tests start before it again.
+        Utils.healty_notify_hide = false;
+        GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
+        Headless.Dispose();
+        State.Dispose();
+        _user.Dispose();
+        await Server.DisposeAsync();
+    }
+
+    private static string Pack()
+    {
+        // The login templates and the shared tile list, copied out of the repository's content and packed once.
+        var source = Client.Tests.UI.Lists.BuiltInContent.Root;
+        var content = Path.Combine(Path.GetTempPath(), "login-screens-content-" + Guid.NewGuid().ToString("N"));
+        var shipped = Path.Combine(Path.GetTempPath(), "login-screens-bundles-" + Guid.NewGuid().ToString("N"));
+        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login" })
+        {
+            var from = Path.Combine(source, "Assets", "GameRes", folder);
+            if (!Directory.Exists(from)) continue;
+            var to = Path.Combine(content, "Assets", "GameRes", folder);
+            Directory.CreateDirectory(to);
+            foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        }
+        Directory.CreateDirectory(shipped);
+        ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
+        return shipped;
+    }
+}

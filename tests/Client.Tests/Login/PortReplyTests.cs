@@ -1,0 +1,77 @@
+using DevServer.Testing;
+using Game;
+using Game.Platform;
+using Orvane;
+using static Client.Tests.Login.LoginScreenHost;
+
+namespace Client.Tests.Login;
+
+/// <summary>What the login scene makes of port-server replies that fail, are not JSON, or ask for an update.</summary>
+[Collection(LoginCollection.Name)]
+public sealed class PortReplyTests
+{
+    public static TheoryData<int, string> BadReplies => new()
+    {
+        { 500, "error" },
+        { 200, "error" },
+        { 200, "<html><body>Bad gateway</body></html>" },
+        { 200, "[1, 2, 3]" },
+        { 200, "{\"servers\": " },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplies))]
+    public async Task A_failed_or_unreadable_reply_reads_as_empty_and_the_enter_button_then_does_nothing(int status, string body)
+    {
+        await using var h = new LoginScreenHost(storedPassport: "player2");
+        foreach (var path in new[] { "get_notice.php", "get_server_list_20251128.php", "get_server_intercept_list.php" })
+            h.Server.Port.Script.OnRequest(path, new PortScriptedReply(status, body));
+        h.ShowLogin();
+        h.LogIn("dev-token-player2");
+
+        Assert.False(Shown(h.W<UICanvas>("c_notify_canvas")));
+        Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.Empty(Model.allServerList);
+        Assert.Empty(Model.groupIndexList);
+        Assert.Null(Model.selectServer);
+        Assert.Equal(Lang.Get("LOGIN_NO_SERVER"), h.W<UIText>("c_cur_server_name").getText());
+
+        h.Tap(h.W<UIButton>("c_btn_enter"));
+        h.Step();
+        Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
+        Assert.Equal(0, h.Server.Traffic.Connections.Count);
+
+        // The server list shows its empty message.
+        h.Tap(h.W<UIImage>("c_image_select"));
+        Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
+        Assert.Empty(h.Cells());
+        Assert.True(h.ServerList!.Transform.Find("empty_hint")!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("https://127.0.0.1/kingdoms/download.html", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("127.0.0.1/download.html", false)]
+    [InlineData("error", false)]
+    public async Task A_forced_update_keeps_the_scene_loading_and_its_button_opens_only_a_web_address(string downloadReply, bool opened)
+    {
+        await using var h = new LoginScreenHost(storedPassport: "player2");
+        var urls = new List<string>();
+        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: urls.Add);
+        h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(200, "{\"force_upgrade_version\": \"9.9.9\", \"servers\": []}"));
+        h.ShowLogin();
+        h.LogIn("dev-token-player2");
+
+        Assert.False(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.Equal(Lang.Get("LOGIN_GET_SERVER_LIST"), h.W<UIText>("c_state_txt").getText());
+        var prompt = Game.skin_2.AlertOKDialog.Instance!;
+        Assert.True(PopUpManager.Instance.isShow(prompt));
+
+        h.Server.Port.Script.OnRequest("get_download_url_td.php", new PortScriptedReply(200, downloadReply));
+        h.Tap(Widget<UIButton>(prompt, "c_btn_ok"));
+        Assert.Equal(opened ? [downloadReply] : [], urls);
+        Assert.True(PopUpManager.Instance.isShow(prompt));
+    }
+}
