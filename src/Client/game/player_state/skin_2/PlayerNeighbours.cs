@@ -31,9 +31,9 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
     {
     }
 
-    public void AddTextHint(string text) => EngineLog.Info("[hint] " + text);
+    public void AddTextHint(string text) => TextHintManager.Add(text);
 
-    public void AddObtainThing(Thing thing) => EngineLog.Info("[hint] " + thing.getName());
+    public void AddObtainThing(Thing thing) => TextHintManager.AddObtainThing(thing);
 
     public void OpenBuyAndUse(BuyUseRequest offer)
     {
