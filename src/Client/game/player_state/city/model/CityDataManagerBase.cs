@@ -106,6 +106,26 @@ public abstract class CityDataManagerBase
         service.registerNotify(ProcDef.USER_NOTIFY_COLLEGE_LIST, _onNotifyCollegeList);
     }
 
+    /// <summary>Takes this model's push handlers and re-login listener off again (for a model made apart from the single one).</summary>
+    internal virtual void Unregister()
+    {
+        EventManager.RemoveListener(EventType.RELOGIN, _onReLogin);
+        var service = GameService.Instance;
+        service.unregisterNotify(ProcDef.USER_NOTIFY_CITY_INFO, _onNotifyCityInfo);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_BUILDING_LIST, _onNotifyBuildingList);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_BUILDING_CHANGE, _onNotifyBuildingChange);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_DESTROY_BUILDING, _onNotifyDestroyBuilding);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_SOLDIER_FORCE, _onNotifySoldierForce);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_CITY_RESOURCE, _onNotifyCityResource);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_ALL_RESOURCE_CHANGE, _onNotifyCityResource);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, _onNotifyCityStorageInfo);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_SOLDIER_LIST, _onNotifySoldierList);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_DEFENCE_LIST, _onNotifyDefenceList);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, _onNotifyPeopleChange);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_OFFCIAL_HERO, _onNotifyOffcialHero);
+        service.unregisterNotify(ProcDef.USER_NOTIFY_COLLEGE_LIST, _onNotifyCollegeList);
+    }
+
     // ---- moving into a city ----
 
     /// <summary>Asks the server to enter a city; its pushes then fill this model. City 0 only shows the failure.</summary>
@@ -141,7 +161,7 @@ public abstract class CityDataManagerBase
         GameService.Instance.callProc(data, reply, null, false);
     }
 
-    private void onEnterCityReply(NetData data)
+    internal void onEnterCityReply(NetData data)
     {
         if (data.readInt32() <= 0) return;
         switch (player.current_scene)
@@ -157,7 +177,7 @@ public abstract class CityDataManagerBase
         views.fetchTaskList();
     }
 
-    private void onChangeCityReply(NetData data)
+    internal void onChangeCityReply(NetData data)
     {
         if (data.readInt32() <= 0) return;
         switch (player.current_scene)
@@ -183,14 +203,14 @@ public abstract class CityDataManagerBase
     private static CitySceneType SceneOf(int block_pos) =>
         block_pos < OUTER_BLOCK_POS_START ? CitySceneType.INNER : CitySceneType.OUTER;
 
-    private void onNotifyCityInfo(NetData data)
+    internal void onNotifyCityInfo(NetData data)
     {
         city_info.unpack(data);
         office_capacity_enough = data.readBool();
         EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
     }
 
-    private void onNotifyBuildingList(NetData data)
+    internal void onNotifyBuildingList(NetData data)
     {
         var inner = views.building_list(CitySceneType.INNER);
         var outer = views.building_list(CitySceneType.OUTER);
@@ -200,6 +220,7 @@ public abstract class CityDataManagerBase
         int count = data.readInt32();
         for (int i = 0; i < count; i++)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.BUILDING, "building");
             var building = new BuildingData();
             building.unpack(data);
             (SceneOf(building.block_pos) == CitySceneType.INNER ? inner : outer)[building.block_pos] = building;
@@ -208,7 +229,7 @@ public abstract class CityDataManagerBase
         EventManager.Trigger(EventType.UPDATE_CUR_CITY_BUILDING_LIST);
     }
 
-    private void onNotifyBuildingChange(NetData data)
+    internal void onNotifyBuildingChange(NetData data)
     {
         int id = data.readInt32();
         long cid = data.readInt64();
@@ -255,7 +276,7 @@ public abstract class CityDataManagerBase
         EventManager.Trigger(EventType.UPDATE_CUR_CITY_BUILDING, building);
     }
 
-    private void onNotifyDestroyBuilding(NetData data)
+    internal void onNotifyDestroyBuilding(NetData data)
     {
         long cid = data.readInt64();
         int block_pos = data.readInt32();
@@ -266,9 +287,9 @@ public abstract class CityDataManagerBase
     }
 
     /// <summary>Nothing to do: the soldier force comes with the soldier list.</summary>
-    private void onNotifySoldierForce(NetData data) { }
+    internal void onNotifySoldierForce(NetData data) { }
 
-    private void onNotifyCityResource(NetData data)
+    internal void onNotifyCityResource(NetData data)
     {
         _res_dict.Clear();
         foreach (var type in StoredResTypes)
@@ -283,23 +304,23 @@ public abstract class CityDataManagerBase
     /// <summary>The resources kept in <see cref="_res_dict"/>, in the order the resource pushes carry them.</summary>
     protected static readonly CityResType[] StoredResTypes = [CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON];
 
-    private void onNotifyCityStorageInfo(NetData data)
+    internal void onNotifyCityStorageInfo(NetData data)
     {
         long cid = data.readInt64();
         if (cid == city_info.cid) storage_info.unpack(data);
     }
 
-    private void onNotifySoldierList(NetData data) => soldiers.unpack(data);
+    internal void onNotifySoldierList(NetData data) => soldiers.unpack(data);
 
-    private void onNotifyDefenceList(NetData data) => defences.unpack(data);
+    internal void onNotifyDefenceList(NetData data) => defences.unpack(data);
 
-    private void onNotifyPeopleChange(NetData data)
+    internal void onNotifyPeopleChange(NetData data)
     {
         _people_res.unpack(data);
         EventManager.Trigger(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _people_res);
     }
 
-    private void onNotifyOffcialHero(NetData data)
+    internal void onNotifyOffcialHero(NetData data)
     {
         chief_hero = ReadOfficial(data);
         general_hero = ReadOfficial(data);
@@ -314,11 +335,12 @@ public abstract class CityDataManagerBase
         return hero;
     }
 
-    private void onNotifyCollegeList(NetData data)
+    internal void onNotifyCollegeList(NetData data)
     {
         _college_dict.Clear();
         while (data.readInt32() > 0)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.COLLEGE, "college");
             var college = new CollegeInfo();
             college.unpack(data);
             _college_dict[college.cid] = college;
@@ -330,7 +352,7 @@ public abstract class CityDataManagerBase
     /// Before a re-login closes the connection: forgets the city, its buildings, resources, buildable kinds,
     /// colleges and officials. People, storage and production records stay until the next pushes.
     /// </summary>
-    private void onReLogin(object? _)
+    internal void onReLogin(object? _)
     {
         city_info.clear();
         office_capacity_enough = false;
@@ -428,8 +450,14 @@ public abstract class CityDataManagerBase
         {
             reply.readInt64();
             int count = reply.readInt32();
+            var kinds = new List<int>();
+            for (int i = 0; i < count; i++)
+            {
+                PushBodyGuard.NeedRecord(reply, 4, "building kind");
+                kinds.Add(reply.readInt32());
+            }
             enabled_building_list.Clear();
-            for (int i = 0; i < count; i++) enabled_building_list.Add(reply.readInt32());
+            enabled_building_list.AddRange(kinds);
             callback?.Invoke();
         }, null, false);
     }

@@ -31,6 +31,7 @@ public abstract class DefenceManagerBase
         int n = data.readInt32();
         for (int i = 0; i < n; i++)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.DEFENCE, "defence");
             var defence = new Defence();
             defence.unpack(data);
             _defence_map[defence.did] = defence;
@@ -40,6 +41,7 @@ public abstract class DefenceManagerBase
         int m = data.readInt32();
         for (int i = 0; i < m; i++)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_DEFENCE, "defence batch");
             var mem = new MemDefence();
             mem.unpack(data);
             _mem_defence_list.Add(mem);

@@ -30,6 +30,7 @@ public abstract class SoldierManagerBase
         int n = data.readInt32();
         for (int i = 0; i < n; i++)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.SOLDIER, "soldier");
             var soldier = new Soldier();
             soldier.Unpack(data);
             _soldierMap[soldier.sid] = soldier;
@@ -39,6 +40,7 @@ public abstract class SoldierManagerBase
         int m = data.readInt32();
         for (int i = 0; i < m; i++)
         {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_SOLDIER, "soldier batch");
             var mem = new MemSoldier();
             mem.Unpack(data);
             _memSoldierList.Add(mem);

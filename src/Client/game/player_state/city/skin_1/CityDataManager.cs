@@ -7,7 +7,10 @@ public sealed class CityDataManager : CityDataManagerBase
 {
     private static CityDataManager? _instance;
 
-    private CityDataManager() : base(new CityViewLink()) { }
+    private CityDataManager() : this(new CityViewLink()) { }
+
+    /// <summary>A model of its own, apart from the single one, driving the given screens.</summary>
+    internal CityDataManager(ICityViewLink views) : base(views) { }
 
     /// <summary>The single model, made on first use.</summary>
     public static CityDataManager Instance => _instance ??= new CityDataManager();

@@ -5,7 +5,8 @@ public sealed class SoldierManager : SoldierManagerBase
 {
     private static SoldierManager? _instance;
 
-    private SoldierManager() { }
+    /// <summary>A list of its own, apart from the single one.</summary>
+    internal SoldierManager() { }
 
     /// <summary>The single instance, made on first use.</summary>
     public static SoldierManager Instance => _instance ??= new SoldierManager();

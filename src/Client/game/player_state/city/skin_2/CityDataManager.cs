@@ -12,7 +12,10 @@ public sealed class CityDataManager : CityDataManagerBase
     private static CityDataManager? _instance;
     private readonly CallFuncNetData _onNotifyStoveInfo;
 
-    private CityDataManager() : base(new CityViewLink()) => _onNotifyStoveInfo = onNotifyStoveInfo;
+    private CityDataManager() : this(new CityViewLink()) { }
+
+    /// <summary>A model of its own, apart from the single one, driving the given screens.</summary>
+    internal CityDataManager(ICityViewLink views) : base(views) => _onNotifyStoveInfo = onNotifyStoveInfo;
 
     /// <summary>The single model, made on first use.</summary>
     public static CityDataManager Instance => _instance ??= new CityDataManager();
@@ -27,8 +30,14 @@ public sealed class CityDataManager : CityDataManagerBase
         GameService.Instance.registerNotify(ProcDef.USER_PROC_NOTIFY_USER_STOVE_INFO, _onNotifyStoveInfo);
     }
 
+    internal override void Unregister()
+    {
+        base.Unregister();
+        GameService.Instance.unregisterNotify(ProcDef.USER_PROC_NOTIFY_USER_STOVE_INFO, _onNotifyStoveInfo);
+    }
+
     /// <summary>The stove push goes to the seal crafting dialog when it is shown; otherwise it is dropped.</summary>
-    private void onNotifyStoveInfo(NetData data) => views.forwardStoveInfo(data);
+    internal void onNotifyStoveInfo(NetData data) => views.forwardStoveInfo(data);
 
     /// <summary>The level of the first college of the current city, 0 when it has none.</summary>
     public int getCollegeLevel() => getBuildingData(CityBuildingBid.COLLEGE)?.level ?? 0;
@@ -45,7 +54,7 @@ public sealed class CityDataManager : CityDataManagerBase
         if (next == null) return false;
         if (getCollegeLevel() < next.college_level) return false;
         if (next.pre_building_bid > 0 && getBuildingMaxLevel(next.pre_building_bid) < next.pre_building_level) return false;
-        if (!IsFinishPreTechnic(next)) return false;
+        if (!IsFinishPreTechnic(next, player)) return false;
         return getResValue(CityResType.FOOD) >= next.food
             && getResValue(CityResType.WOOD) >= next.wood
             && getResValue(CityResType.ROCK) >= next.rock
@@ -54,9 +63,10 @@ public sealed class CityDataManager : CityDataManagerBase
     }
 
     /// <summary>Whether the player has every prerequisite technology of a level at its required level.</summary>
-    public static bool IsFinishPreTechnic(UserTechnicLevelConfig level_config)
+    public static bool IsFinishPreTechnic(UserTechnicLevelConfig level_config) => IsFinishPreTechnic(level_config, Instance.player);
+
+    private static bool IsFinishPreTechnic(UserTechnicLevelConfig level_config, ICityPlayerLink player)
     {
-        var player = Instance.player;
         foreach (var (tid, level) in level_config.pre_tech_list)
             if ((player.getUserTechnic(tid)?.level ?? 0) < level) return false;
         return true;

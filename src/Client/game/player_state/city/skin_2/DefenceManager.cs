@@ -5,7 +5,8 @@ public sealed class DefenceManager : DefenceManagerBase
 {
     private static DefenceManager? _instance;
 
-    private DefenceManager() { }
+    /// <summary>A list of its own, apart from the single one.</summary>
+    internal DefenceManager() { }
 
     /// <summary>The single instance, made on first use.</summary>
     public static DefenceManager Instance => _instance ??= new DefenceManager();
