@@ -79,6 +79,17 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         }
     }
 
+    // The socket's threads notice what happens; no frame runs meanwhile, so the next frame is the one that reports it.
+    private static void WaitWithoutFrames(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            Thread.Sleep(2);
+        }
+    }
+
     private int[] Procs(int connection) => [.. _server.Traffic.Frames.Where(f => f.ConnectionId == connection).Select(f => f.Proc)];
 
     private void LogIn()
@@ -116,7 +127,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         await _server.Game.RefuseConnectionsAsync();
         using var log = new LogCapture();
         await first.RunAsync(Act.Close());
-        Frames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
 
         _host.Step(0.5f); // the drop is reported in this frame
         _host.Step(0.9f);
@@ -160,7 +171,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         var first = await _server.Game.WaitForConnectionAsync(1);
         await _server.Game.RefuseConnectionsAsync();
         await first.RunAsync(Act.Close());
-        Frames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
         _host.Step(0.5f); // the drop is reported in this frame
         _host.Step(whileWaitingTheFirstSecond ? 0.3f : 1.1f);
         Assert.Equal(!whileWaitingTheFirstSecond, _controller.isReconnecting);
@@ -188,12 +199,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         {
             _controller.initSocketService("127.0.0.1", _server.Game.Port);
             _host.Step(); // greeting and the login request
-            var deadline = DateTime.UtcNow + Patience;
-            while (_service.ReceiveQueueCount < 3)
-            {
-                if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for the login pushes");
-                Thread.Sleep(2);
-            }
+            WaitWithoutFrames(() => _service.ReceiveQueueCount >= 3, "the login pushes");
 
             var step = Task.Run(() => _host.Step());
             Assert.True(step.Wait(Patience), "the frame with the closing push handler never ended");
