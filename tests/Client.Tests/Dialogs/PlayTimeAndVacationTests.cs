@@ -85,8 +85,8 @@ public class PlayTimeAndVacationTests
         await using var server = DevServerHost.Start();
         using var link = new GameLink(s, server);
         var dialog = UserStateVacationDialog.Instance!;
-        CallFuncNetData onLimit = data => PopUpManager.Instance.addPopUp(dialog, data);
-        link.Service.registerNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onLimit);
+        // The login controller opens the dialog with push 226 itself.
+        CallFuncNetData onLimit = _ => { };
         try
         {
             var connection = link.Connection(server);

@@ -45,7 +45,6 @@ public sealed class EnterGameTests : IAsyncLifetime
         };
         _savedLinks = (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize);
         Game.skin_2.PlayerStateLinks.Install();
-        LoginSystems.CityDataManagerInitialize = Game.skin_2.CityDataManager.Instance.Initialize;
         foreach (var type in new[] { EventType.UPDATE_USER_INFO, EventType.UPDATE_MONEY, EventType.UPDATE_TECHNIC, EventType.UPDATE_PROSPER, EventType.UPDATE_CUR_CITY_INFO })
         {
             Action<object?> listener = _ =>
@@ -64,7 +63,6 @@ public sealed class EnterGameTests : IAsyncLifetime
         LoginController.Instance.onReLogin();
         foreach (var (type, listener) in _listeners) EventManager.RemoveListener(type, listener);
         (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize) = _savedLinks;
-        LoginSystems.CityDataManagerInitialize = null;
         Game.skin_2.CityDataManager.Instance.player = new Game.City.NoPlayerLink();
         LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
         _host.Dispose();
@@ -101,7 +99,7 @@ public sealed class EnterGameTests : IAsyncLifetime
         Assert.Equal((1250, 3), (_user.prosper, _user.prosper_level));
         Assert.Equal((500, 1200), (_user._user_money.cash, _user._user_money.money));
         Assert.Equal((10001L, "Liu Bei", 1200), (GameGlobalData.user_uid, GameGlobalData.user_name, GameGlobalData.user_money));
-        Assert.Equal(10001L, Game.skin_2.LoginRouter.FirstEnterGameUid);
+        Assert.Equal(10001L, Game.skin_2.LoginRouter.Instance.FirstEnterGameUid);
         Assert.Equal(1000101L, Game.skin_2.CityDataManager.Instance.city_info.cid);
         Assert.Contains(EventType.UPDATE_USER_INFO, _events);
         Assert.Contains(EventType.UPDATE_TECHNIC, _events);

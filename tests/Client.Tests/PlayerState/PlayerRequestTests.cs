@@ -61,7 +61,7 @@ public sealed class PlayerRequestTests
     public void A_founded_city_joins_the_list_becomes_current_and_is_entered()
     {
         using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
-        rig.Server.Script.OnRequest(ProcDef.USER_PROC_CREATE_CITY, Act.Reply(1, City(1000777, "Jiangling", 120045).ToArray()));
+        rig.Server.Script.OnRequest(ProcDef.USER_PROC_CREATE_CITY, Act.Reply(1, PlayerBytes.City(1000777, "Jiangling", 120045).ToArray()));
         var before = _user.city_list.Count;
         _user.createCity(120045);
 
