@@ -153,6 +153,23 @@ public sealed class SpecialResultTests
     }
 
     [Fact]
+    public void Closing_the_offer_without_buying_or_a_newer_offer_ends_the_earlier_request()
+    {
+        using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
+        var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance;
+        var first = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, 20, false, ""));
+        rig.Answered(first, () => dialog.isShown, kept: true);
+        var second = rig.Call(SpecialReplies.BuyUse(Proc, [8, 0, 0, 0], Order, 2, 20, false, ""));
+        rig.Answered(second, () => dialog.request?.count == 2, kept: true);
+        Assert.False(rig.Service.HasReplyCallbacks(first));
+
+        dialog.Hide();
+        Assert.False(dialog.isShown);
+        Assert.Equal(0, rig.Service.ReplyCallbackCount);
+        Assert.Empty(rig.Handlers);
+    }
+
+    [Fact]
     public void An_offer_whose_request_length_overruns_the_reply_is_refused_and_ends_the_request()
     {
         using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);

@@ -1,4 +1,5 @@
 using Engine;
+using Orvane;
 
 namespace Game.skin_2;
 
@@ -28,21 +29,35 @@ public sealed class BuyAndUseGoodDialog
         EngineLog.Info("buy-and-use dialog opened");
     }
 
+    /// <summary>Takes an offer; an earlier offer that was neither bought nor closed lets its request go.</summary>
     public void SetBuyUse(bool buy_use, BuyUseRequest? offer)
     {
+        var earlier = request?.requestData?.getClientOder();
+        if (earlier is { } o && !ReferenceEquals(request, offer)) GameService.Instance.releaseReplyCallbacks(o);
         buyUse = buy_use;
         request = buy_use ? offer : null;
     }
 
-    /// <summary>The goods were bought: the refused action is repeated and the dialog closes.</summary>
+    /// <summary>The goods were bought: the dialog closes and the refused action is repeated.</summary>
     public void OnBought()
     {
         var offer = request;
-        Hide();
+        Close();
         offer?.sendRequest();
     }
 
+    /// <summary>
+    /// Closes without buying: nothing will send the refused request again, so the callbacks it left waiting for
+    /// the repeat are let go.
+    /// </summary>
     public void Hide()
+    {
+        var order = request?.requestData?.getClientOder();
+        Close();
+        if (order is { } o) GameService.Instance.releaseReplyCallbacks(o);
+    }
+
+    private void Close()
     {
         isShown = false;
         request = null;
