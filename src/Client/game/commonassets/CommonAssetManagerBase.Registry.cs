@@ -121,6 +121,8 @@ public abstract partial class CommonAssetManagerBase
     {
         var text = GetInstantiatedAsset<UIText>();
         if (text == null) return null;
+        // The copy waits under the hidden layer, where it has not woken: wake it so it knows its size fitter.
+        text.EnsureAwake();
         text.setSize(width, text.getSize().Y);
         text.setFontSize(font_size);
         text.setAlignment(TextAnchor.MiddleLeft);
@@ -139,6 +141,7 @@ public abstract partial class CommonAssetManagerBase
     {
         var box = GetInstantiatedAsset<UIVBox>();
         if (box == null) return null;
+        box.EnsureAwake();
         box.setSize(size_x, size_y);
         // The copy is parked under the hidden layer, so the search goes by each object's own active flag.
         var group = box.SceneObject.GetComponentsInChildren<HorizontalOrVerticalLayoutGroup>(true)
@@ -170,6 +173,7 @@ public abstract partial class CommonAssetManagerBase
     {
         var list = GetInstantiatedAsset<UITileList>();
         if (list == null) return null;
+        list.EnsureAwake();
         list.setSize(size_x, size_y);
         var panel = list.Transform.Find("Panel") as RectTransform;
         if (panel != null)
