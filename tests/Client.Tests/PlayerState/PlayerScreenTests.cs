@@ -9,6 +9,8 @@ namespace Client.Tests.PlayerState;
 [Collection(PlayerStateCollection.Name)]
 public sealed class PlayerScreenTests
 {
+    public PlayerScreenTests() => PlayerBytes.EnsureTexts();
+
     private sealed class Skin
     {
         public required UserBase User { get; init; }
@@ -166,5 +168,22 @@ public sealed class PlayerScreenTests
         var param = sk.LastRename()!;
         Assert.Equal("User", param.get<string>("from_dialog"));
         Assert.NotNull(param.get<Action>("call_back"));
+    }
+
+    [Fact]
+    public void An_obtained_show_message_floats_as_an_obtained_hint_and_a_collection_one_reads_its_record()
+    {
+        using var s = new DialogScene(GameSkin.Skin.SKIN_2);
+        var user = Game.skin_2.User.Instance;
+        var hint = new Wire().Str("Jade seal").I32(3, 2, 5).Net();
+        user.onNotifyShowMsg(hint);
+        Assert.Equal(hint.getDataSize(), hint.getReadOffset());
+        var hints = Game.skin_2.TextHintManager.Instance!;
+        Assert.Equal(1, hints.WaitingTexts + hints.MovingLines.Count);
+
+        var coll = new Wire().Str("Bronze mirror").I32(4, 1, 4)
+            .I64(880001).I32(2).F64(12.5).I32(4, 0).I32(1).I32(3, 40).I32(900).I8(0).Net();
+        user.onNotifyShowMsg(coll);
+        Assert.Equal(coll.getDataSize(), coll.getReadOffset());
     }
 }

@@ -27,9 +27,8 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
     public void ConfirmOnlyOkShow(string msg, string ok_label, Action? confirm_callback) =>
         Prompt.confirmOnlyOkShow(msg, ok_label, confirm_callback);
 
-    public void ShowProsperRise(int old_num, int new_num)
-    {
-    }
+    /// <summary>Before the rolling number exists there is nothing to animate; the prosperity itself is already stored.</summary>
+    public void ShowProsperRise(int old_num, int new_num) => AlertAutoNumber.Instance?.show(old_num, new_num);
 
     public void AddTextHint(string text) => TextHintManager.Add(text);
 
@@ -71,7 +70,22 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
         if (PlatformHelper.HasInstance) PlatformHelper.Instance.sendReLiYunEvent(msg);
     }
 
-    public void ShowCollectionObtained(NetData data) => EngineLog.Info("collection obtained");
+    /// <summary>Reads the obtained collection item and opens its detail as a modal pop-up.</summary>
+    public void ShowCollectionObtained(NetData data)
+    {
+        var coll = new CollectionData();
+        coll.unpack(data);
+        var dialog = CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
+        if (dialog == null)
+        {
+            EngineLog.Warning("the collection detail is not loaded; the obtained collection item is not shown");
+            return;
+        }
+        var param = new ParamObject();
+        param["coll"] = coll;
+        param["mode"] = CollectionDetailMode.OBTAIN_COLL_SHOW;
+        PopUpManager.Instance.addPopUp(dialog, param);
+    }
 
     public void ShowGiftDialog(ParamObject param) => EngineLog.Info("gift dialog");
 
