@@ -87,11 +87,11 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
         PopUpManager.Instance.addPopUp(dialog, param);
     }
 
-    public void ShowGiftDialog(ParamObject param) => EngineLog.Info("gift dialog");
+    public void ShowGiftDialog(ParamObject param) => TreasureRouter.Instance.ShowGiftDialog(param);
 
-    public void ShowGiftSoulDialog(ParamObject param) => EngineLog.Info("soul gift dialog");
+    public void ShowGiftSoulDialog(ParamObject param) => TreasureRouter.Instance.ShowGiftSoulDialog(param);
 
-    public void ShowGodWeaponDetailDialog(ParamObject param) => EngineLog.Info("god weapon detail dialog");
+    public void ShowGodWeaponDetailDialog(ParamObject param) => TreasureRouter.Instance.ShowGodWeaponDetailDialog(param);
 
     public void ShowWorld() => WorldRouter.Instance.ShowWorld();
 
