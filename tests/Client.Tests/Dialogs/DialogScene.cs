@@ -126,6 +126,7 @@ internal sealed class DialogScene : IDisposable
         File.Copy(Path.Combine(source, "Assets", "GameRes", "Text", "game_age_suit.txt"), Path.Combine(text, "game_age_suit.txt"));
         Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
+        try { Directory.Delete(content, true); } catch (IOException) { }
         return shipped;
     }
 }

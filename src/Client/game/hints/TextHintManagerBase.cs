@@ -90,6 +90,8 @@ public abstract class TextHintManagerBase<TItem> : Behaviour where TItem : Compo
     /// <summary>After a re-login no line is left on screen; what still waits in the queues is shown afterwards.</summary>
     public void onReLogin(object? param)
     {
+        // The event list is process-wide: a host running beside this one (as tests do) re-logs in its own world only.
+        if (!IsAlive || !ReferenceEquals(SceneObject.World, SceneWorld.Current)) return;
         itemList.Clear();
         itemPool?.FreeAll();
     }
