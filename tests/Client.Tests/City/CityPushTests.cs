@@ -5,7 +5,7 @@ using Game.City;
 using Orvane;
 using CityDataManager = Game.skin_2.CityDataManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>The current city's pushes read into a model of its own; the events go over the one game event bus.</summary>
 [Collection("Orvane statics")]

@@ -6,7 +6,7 @@ using Game;
 using Orvane;
 using CityDataManager = Game.skin_2.CityDataManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>Entering and switching cities and the on-demand city requests, against a scripted loopback server.</summary>
 [Collection("Orvane statics")]

@@ -2,7 +2,7 @@ using Game;
 using Game.City;
 using Orvane;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>The city screens as calls written down, in order; the scenes' building records are kept as usual.</summary>
 internal sealed class RecordingViews : CityViewLink

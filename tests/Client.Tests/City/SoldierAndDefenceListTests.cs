@@ -4,7 +4,7 @@ using Orvane;
 using DefenceManager = Game.skin_2.DefenceManager;
 using SoldierManager = Game.skin_2.SoldierManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>
 /// The soldier and defence lists of the current city. Their pushes re-anchor the server clock, so they run with the

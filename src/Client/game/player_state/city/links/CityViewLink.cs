@@ -5,7 +5,8 @@ namespace Game.City;
 
 /// <summary>
 /// The city model's screens while the city scenes and their dialogs are not part of the client: the scenes' building
-/// records are kept here, the quest lists are asked for, pop-ups are closed, and the rest is logged.
+/// records are kept here, the quest lists are asked for, pop-ups are closed, and the rest is logged. Each skin's
+/// screens derive from it.
 /// </summary>
 public class CityViewLink : ICityViewLink
 {
