@@ -222,5 +222,14 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal((600, 330), (defences.max_area, defences.left_area));
         Assert.Equal((2, 10), (defences.getMemDefenceList()[0].did, defences.getMemDefenceList()[0].count));
         Assert.Equal(90, defences.getDefenceBuildTime(3));
+
+        // Another player's city is refused: the reply fails, nothing is pushed and the model stays.
+        _events.Clear();
+        _city.EnterCity(1000201);
+        Frames(() => server.Log.Lines.Any(l => l.Contains("city 1000201, which is not his", StringComparison.Ordinal)) && _service.ReplyCallbackCount == 0, "the refusal");
+        for (var i = 0; i < 5; i++) _host.Step();
+        Assert.Empty(_events);
+        Assert.Equal(1000101L, _city.city_info.cid);
+        Assert.Equal(["show INNER", "tasks"], _views.Calls);
     }
 }

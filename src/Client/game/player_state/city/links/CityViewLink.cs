@@ -25,13 +25,14 @@ public class CityViewLink : ICityViewLink
 
     public virtual void updateBuildingUpgradeDialog() { }
 
-    public virtual void ShowCity(CitySceneType scene) => EngineLog.Info("city scene " + scene + " requested");
+    public virtual void ShowCity(CitySceneType scene) => EngineLog.Info("city scene " + scene.ToString() + " requested");
 
     /// <summary>Request 100104 with an empty body; the lists arrive as push 100102.</summary>
     public virtual void fetchTaskList() =>
         GameService.Instance.callProc(NetData.pop(ProcDef.TASK_PROC_GET_TASK_LIST), null, null, false);
 
-    public virtual void runGuide(int guide_id, bool force) { }
+    public virtual void runGuide(int guide_id, bool force) =>
+        EngineLog.Info("guide " + guide_id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " requested");
 
     public virtual void RemoveAllPopUp() => PopUpManager.InstanceOrNull?.RemoveAllPopUp();
 
