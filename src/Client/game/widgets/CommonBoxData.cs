@@ -1,8 +1,11 @@
 namespace Game;
 
-/// <summary>One choice of a drop-down list: its id and its label.</summary>
+/// <summary>One entry of a drop-down list: its id and its label.</summary>
 public class CommonBoxData
 {
+    public int id;
+    public string label;
+
     public CommonBoxData(int id, string label)
     {
         this.id = id;
@@ -12,9 +15,6 @@ public class CommonBoxData
     public CommonBoxData(string label, int id) : this(id, label)
     {
     }
-
-    public int id { get; set; }
-    public string label { get; set; }
 
     public static implicit operator CommonBoxData((int id, string label) pair) => new(pair.id, pair.label);
 
