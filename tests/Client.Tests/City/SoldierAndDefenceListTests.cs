@@ -175,4 +175,15 @@ public sealed class SoldierAndDefenceListTests
         // The recruit times end with a byte; a body without it stops there too.
         Assert.Throws<OverflowException>(() => soldiers.unpack(new Wire().I32(5).I32(0).I32(1_800_000_000).I32(0).Net()));
     }
+
+    [Fact]
+    public void The_skin_1_city_model_hands_the_two_lists_to_the_skin_1_managers()
+    {
+        using var clock = new Clock(1_800_000_000);
+        var skin1 = new Game.skin_1.CityDataManager(new RecordingViews());
+        skin1.onNotifySoldierList(new Wire().I32(4321).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
+        skin1.onNotifyDefenceList(new Wire().I32(777, 55).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
+        Assert.Equal(4321, Game.skin_1.SoldierManager.Instance.getSoldierForce());
+        Assert.Equal(777, Game.skin_1.DefenceManager.Instance.max_area);
+    }
 }
