@@ -3,19 +3,16 @@ using Engine.Assets;
 using Engine.Hosting;
 using Engine.UI;
 using Game;
-using Game.Login;
 
 namespace Client.App;
 
 /// <summary>
 /// The start scene of the client: the UI and scene canvases, the second UI root, the audio player and the object
-/// that carries <see cref="GameRunner"/>, which starts everything else when it is added.
+/// that carries <see cref="GameRunner"/>, which starts everything else when it is added and hands over to the
+/// login view of the stored skin.
 /// </summary>
 public static class ClientStart
 {
-    /// <summary>What the screen says until the login scene exists.</summary>
-    public const string LoginPlaceholderLine = "登录 · The login screen will appear here";
-
     /// <summary>Builds the start scene on the host and adds the runner; the login shows at the first frame.</summary>
     public static GameRunner Run(GameHost host)
     {
@@ -25,29 +22,12 @@ public static class ClientStart
         var bundles = host.Files.ContentRoot;
         if (BuiltInResources.Source == null && File.Exists(Path.Combine(bundles, ContentPacker.ManifestBundleName)))
             BuiltInResources.Source = new AssetCatalog(bundles);
-        // The login module installs its own view; until it exists a plain screen shows the login's place.
-        LoginScreens.ShowLoginView ??= ShowLoginPlaceholder;
         var ui = Canvas("UI", "UI Camera");
         Canvas("Scene", "Scene Camera");
         HealthNotice(ui);
         new SceneObject(UI2Manager.ROOT_NAME, rect: true);
         new SceneObject(GameRunner.AUDIO_PLAYER);
         return new SceneObject("GameRunner").AddComponent<GameRunner>();
-    }
-
-    /// <summary>The placeholder shown last (window tests look at it).</summary>
-    public static StartScreen? LastPlaceholder { get; private set; }
-
-    // Stands where the login scene will be: the title, the skin and where the login will show.
-    private static void ShowLoginPlaceholder()
-    {
-        if (GameHost.Current is not { } host) return;
-        Utils.HideHealtyNotify();
-        var design = GameConst.DesignResolution;
-        LastPlaceholder?.Detach();
-        LastPlaceholder = StartScreen.Attach(host, LoginPlaceholderLine + " (" + GameSkin.skin + ", "
-            + design.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + " × "
-            + design.Y.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
     }
 
     private static SceneObject Canvas(string name, string cameraName)

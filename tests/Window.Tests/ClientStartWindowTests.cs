@@ -13,7 +13,7 @@ public class ClientStartWindowTests
     [Theory]
     [InlineData("SKIN_1", "SKIN_1, 1334 × 750")]
     [InlineData(null, "SKIN_2, 1920 × 1080")]
-    public void Client_starts_in_the_stored_skin_shows_where_the_login_goes_and_writes_its_log(string? storedSkin, string shown)
+    public void Client_starts_in_the_stored_skin_shows_the_login_scene_and_writes_its_log(string? storedSkin, string shown)
     {
         var dir = Path.Combine(Path.GetTempPath(), "window-client-" + Guid.NewGuid().ToString("N"));
         var files = new FileRoots(AppContext.BaseDirectory, dir);
@@ -26,7 +26,9 @@ public class ClientStartWindowTests
         {
             using var window = new RaylibWindow("client start test", 1280, 720, files);
             var runner = ClientStart.Run(window.Host);
-            window.RunFrames(3);
+            // The login module loads its templates asynchronously; the login scene shows once they are in.
+            for (int i = 0; i < 300 && !LoginSceneShown(); i++) window.RunFrames(1);
+            window.RunFrames(2);
             var shot = Environment.GetEnvironmentVariable("WINDOW_TEST_CLIENT_SHOT") is { } s
                 ? s.Replace("{skin}", storedSkin ?? "default", StringComparison.Ordinal) : Path.Combine(dir, "client.png");
             window.SaveScreenshot(shot);
@@ -35,19 +37,17 @@ public class ClientStartWindowTests
             Assert.Equal(storedSkin == "SKIN_1" ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2, GameSkin.skin);
             var scaler = window.Host.World.Find("UI")!.GetComponent<Engine.UI.CanvasScaler>()!;
             Assert.Equal(GameConst.DesignResolution, scaler.ReferenceResolution);
-            // The placeholder line names the skin and design size and is drawn as text.
-            var lineScreen = FindPlaceholder(window.Host);
-            Assert.EndsWith(shown + ")", lineScreen.Text);
-            var line = lineScreen.LineBounds;
-            Assert.True(line.Width > 200 && line.Right <= w && line.Bottom <= h);
+            Assert.Equal(shown, FormattableString.Invariant($"{GameSkin.skin}, {GameConst.DesignResolution.X} × {GameConst.DesignResolution.Y}"));
+            // The login scene of the skin is up, with the title drawn in light text across the top of the window.
+            Assert.True(LoginSceneShown(), "the login scene of " + GameSkin.skin + " is not shown");
             int bright = 0;
-            for (int y = line.Y; y < line.Bottom; y++)
-                for (int x = line.X; x < line.Right; x++)
+            for (int y = 0; y < h / 4; y++)
+                for (int x = 0; x < w; x++)
                 {
                     int o = (y * w + x) * 4;
-                    if (pixels[o] > 180 && pixels[o + 1] > 180 && pixels[o + 2] > 180) bright++;
+                    if (pixels[o] > 180 && pixels[o + 1] > 160 && pixels[o + 2] > 100) bright++;
                 }
-            Assert.True(bright > 200, $"text pixels: {bright}");
+            Assert.True(bright > 2000, $"title pixels: {bright}");
 
             var log = Path.Combine(dir, GameRunner.LOG_FILE);
             Assert.True(File.Exists(log));
@@ -64,6 +64,7 @@ public class ClientStartWindowTests
         }
     }
 
-    private static StartScreen FindPlaceholder(GameHost host) =>
-        ClientStart.LastPlaceholder ?? throw new InvalidOperationException("no login placeholder was shown");
+    private static bool LoginSceneShown() => GameSkin.isSkin1()
+        ? Game.skin_1.Login.LoginDialogNewScene.Instance is { } s1 && s1.SceneObject.ActiveInHierarchy
+        : Game.skin_2.Login.LoginDialogNewScene.Instance is { } s2 && s2.SceneObject.ActiveInHierarchy;
 }

@@ -33,6 +33,7 @@ public sealed class HandlerRegistry
         Handlers.LoginHandlers.Register(registry);
         Handlers.PlayerHandlers.Register(registry);
         Handlers.CityHandlers.Register(registry);
+        Handlers.PlayTimeHandlers.Register(registry);
         return registry;
     }
 }

@@ -6,7 +6,6 @@ using Game.City;
 using Game.Login;
 using Orvane;
 using CityDataManager = Game.skin_2.CityDataManager;
-using CityStateLinks = Game.skin_2.CityStateLinks;
 using User = Game.skin_2.User;
 using DefenceManager = Game.skin_2.DefenceManager;
 using LoginController = Game.skin_2.Login.LoginController;
@@ -43,7 +42,6 @@ public sealed class DevServerCityTests : IDisposable
     private readonly RecordingViews _views = new();
     private readonly Action? _userInitializeBefore;
     private bool _systemsInitialized;
-    private readonly Action? _cityInitializeBefore;
     private readonly List<EventType> _events = new();
 
     public DevServerCityTests()
@@ -59,13 +57,11 @@ public sealed class DevServerCityTests : IDisposable
         _city.views = _views;
         _city.player = new UserCityLink(User.Instance);
         _userInitializeBefore = LoginSystems.UserInitialize;
-        _cityInitializeBefore = LoginSystems.CityDataManagerInitialize;
         LoginSystems.UserInitialize = () =>
         {
             _systemsInitialized = true;
             User.Instance.Initialize();
         };
-        CityStateLinks.Install();
         foreach (var type in Expected)
         {
             var t = type;
@@ -79,7 +75,6 @@ public sealed class DevServerCityTests : IDisposable
         _service.setNeedReconnect(false);
         _city.Unregister();
         LoginSystems.UserInitialize = _userInitializeBefore;
-        LoginSystems.CityDataManagerInitialize = _cityInitializeBefore;
         _city.views = _viewsBefore;
         _city.player = _playerBefore;
         _host.Dispose();

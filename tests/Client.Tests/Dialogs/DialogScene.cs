@@ -19,9 +19,13 @@ internal sealed class DialogScene : IDisposable
 {
     private static readonly Lazy<string> Packed = new(Pack);
     private readonly TempFolder _user = new();
+    private readonly List<string> _lines = new();
+    private readonly Action<LogLevel, string> _listener;
 
     public DialogScene(GameSkin.Skin skin)
     {
+        _listener = (_, message) => { lock (_lines) _lines.Add(message); };
+        EngineLog.AddListener(_listener);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
         var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
@@ -84,8 +88,20 @@ internal sealed class DialogScene : IDisposable
 
     public static string ButtonText(UIButton? button) => button?.getText() ?? "<no button>";
 
+    /// <summary>Log lines written while the scene lives that contain the fragment.</summary>
+    public string[] ErrorsWith(string fragment)
+    {
+        lock (_lines) return _lines.Where(l => l.Contains(fragment, StringComparison.Ordinal)).ToArray();
+    }
+
+    public string[] LogLines()
+    {
+        lock (_lines) return _lines.ToArray();
+    }
+
     public void Dispose()
     {
+        EngineLog.RemoveListener(_listener);
         AssetLoader.ResetShared();
         Headless.Dispose();
         _user.Dispose();

@@ -119,7 +119,7 @@ public sealed class PlayerModelTests : IDisposable
     [Fact]
     public void The_city_technology_prosperity_and_count_pushes_fill_the_model_and_fire_their_events()
     {
-        _user.onNotifyCityList(new Wire().I32(2).Bytes(City(11, "Xinye")).Bytes(City(12, "Fancheng", 251250)).Net());
+        _user.onNotifyCityList(new Wire().I32(2).Bytes(PlayerBytes.City(11, "Xinye")).Bytes(PlayerBytes.City(12, "Fancheng", 251250)).Net());
         Assert.Equal(new[] { 11L, 12L }, _user.city_list.Select(c => c.cid));
         Assert.Equal(("Fancheng", 251250, "Shu Han", "Liu Bei", 4), (_user._city_dict[12].name, _user._city_dict[12].world_pos, _user._city_dict[12].unionName, _user._city_dict[12].userName, _user._city_dict[12].province));
         Assert.Equal("Xinye", _user.getCityNameByCid(11));
@@ -190,7 +190,7 @@ public sealed class PlayerModelTests : IDisposable
     public void A_re_login_clears_cities_prosperity_buffs_technologies_money_and_flags_but_the_rest_stays_stale_until_new_pushes()
     {
         _user.unpack(Record(new Player()).Net());
-        _user.onNotifyCityList(new Wire().I32(1).Bytes(City(11, "Xinye")).Net());
+        _user.onNotifyCityList(new Wire().I32(1).Bytes(PlayerBytes.City(11, "Xinye")).Net());
         _user.onNotifyTechnicList(new Wire().I32(1).Bytes(Technic(1, 3)).Net());
         _user.onNotifyProsper(new Wire().I32(1000, 900, 2).Bool(false).Net());
         _user.onMoneyInfoChange(new Wire().I32(1, 2, 3, 4, 5).Net());

@@ -99,14 +99,12 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
             skin_1.LoginRouter.ShowLogin();
             GameService.Instance.SetSocketResultFunc(skin_1.SocketResultProcessor.Instance.OnReply);
             skin_1.PlayerStateLinks.Install();
-            skin_1.CityStateLinks.Install();
         }
         else
         {
             skin_2.LoginRouter.ShowLogin();
             GameService.Instance.SetSocketResultFunc(skin_2.SocketResultProcessor.Instance.OnReply);
             skin_2.PlayerStateLinks.Install();
-            skin_2.CityStateLinks.Install();
         }
         AddSkinComponents?.Invoke(SceneObject, audioPlayer);
     }

@@ -1,18 +1,21 @@
 namespace Game.Login;
 
 /// <summary>
-/// The screens the login flow opens, installed by the login module's views and the loading overlay when they
-/// exist. Until then the flow runs without them.
+/// Hooks between the login flow and screens that live in other modules or are installed later: the login
+/// controller's wait overlay and one-button message, the main overlay that a re-login hides, and a replacement
+/// of the whole login view for hosts that show something else (start-up tests record the hand-over with it).
 /// </summary>
 public static class LoginScreens
 {
     public static Action? ShowWaitDialog { get; set; }
     public static Action? CloseWaitDialog { get; set; }
-    public static Action? HideLoadingScene { get; set; }
 
-    /// <summary>Loads the login module and shows the login view.</summary>
+    /// <summary>When set, start-up and re-login run this instead of loading the login module and showing the login view.</summary>
     public static Action? ShowLoginView { get; set; }
 
     /// <summary>Shows a one-button prompt with the text of a localisation key.</summary>
     public static Action<string>? ShowMessage { get; set; }
+
+    /// <summary>Hides the main overlay when its module is loaded; the main-screen module installs it.</summary>
+    public static Action? HideMainUI { get; set; }
 }

@@ -56,7 +56,7 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
 
     public void ShowEnterMessage() => ChatDataManager.Instance.ShowEnterMessage();
 
-    public void SetFirstEnterGameUid(long uid) => LoginRouter.FirstEnterGameUid = uid;
+    public void SetFirstEnterGameUid(long uid) => LoginRouter.Instance.FirstEnterGameUid = uid;
 
     public void GetSiegeBaseConfigInfo() => KFLYZBManager.Instance.GetBaseConfigInfo();
 

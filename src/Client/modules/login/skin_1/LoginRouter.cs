@@ -1,27 +1,30 @@
-using Engine;
 using Game.Login;
 using Game.skin_1.Login;
 
 namespace Game.skin_1;
 
-/// <summary>Entry points of the login scene of skin 1.</summary>
-public static class LoginRouter
+/// <summary>The entry of the login module of skin 1: shows the login view at start-up and on every re-login.</summary>
+public sealed class LoginRouter : LoginRouterBase
 {
-    /// <summary>The player id of the last enter-game push.</summary>
-    public static long FirstEnterGameUid { get; set; }
+    private static LoginRouter? _instance;
 
-    /// <summary>Loads the login module's templates and shows the login view.</summary>
-    public static void ShowLogin()
-    {
-        if (LoginScreens.ShowLoginView != null) LoginScreens.ShowLoginView();
-        else EngineLog.Warning("LoginRouter.ShowLogin: no login view installed");
-    }
+    public static LoginRouter Instance => _instance ??= new LoginRouter();
 
-    /// <summary>Drops the connection and login state, hides the loading overlay and shows the login scene again.</summary>
-    public static void ReLogin()
-    {
-        LoginController.Instance.onReLogin();
-        LoginScreens.HideLoadingScene?.Invoke();
-        ShowLogin();
-    }
+    public static LoginRouter getInstance() => Instance;
+
+    protected override ModuleAssetManager? _assetManager => LoginAssetManager.Instance;
+
+    protected override LoginControllerBase Controller => LoginController.Instance;
+
+    protected override bool LogsBeforeLoad => false;
+
+    protected override void PushLoginView(object? param) => ModuleViewManager.Instance.Push<LoginView>(param);
+
+    protected override void StartPreload() => LoginController.Instance.preload(null);
+
+    /// <summary>Loads the login module and shows the login view (start-up).</summary>
+    public static void ShowLogin() => Instance.showLogin();
+
+    /// <summary>Back to the login view with "is_relogin" = 1, from any state.</summary>
+    public static void ReLogin() => Instance.reLogin();
 }
