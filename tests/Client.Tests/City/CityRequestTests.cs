@@ -174,9 +174,9 @@ public sealed class CityRequestTests : IDisposable
     }
 
     [Fact]
-    public void The_default_city_screens_ask_for_the_quest_lists_with_an_empty_request()
+    public void The_skin_2_city_screens_ask_the_quest_manager_for_the_quest_lists()
     {
-        new Game.City.CityViewLink().fetchTaskList();
+        new Game.skin_2.CityScreens().fetchTaskList();
         var (proc, _, body) = NextRequest();
         Assert.Equal(ProcDef.TASK_PROC_GET_TASK_LIST, proc);
         Assert.Empty(body);
