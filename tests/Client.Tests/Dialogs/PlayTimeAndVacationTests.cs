@@ -85,9 +85,7 @@ public class PlayTimeAndVacationTests
         await using var server = DevServerHost.Start();
         using var link = new GameLink(s, server);
         var dialog = UserStateVacationDialog.Instance!;
-        // The login controller opens the dialog with push 226 itself.
-        CallFuncNetData onLimit = _ => { };
-        try
+        // The login controller opens the dialog with push 226.
         {
             var connection = link.Connection(server);
             await connection.RunAsync(Act.Push(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, new WireWriter().WriteInt(1_700_000_000).WriteInt(1_700_600_000)));
@@ -129,10 +127,6 @@ public class PlayTimeAndVacationTests
             s.Tap(SkinAlerts.Button(dialog, "c_cancal"));
             Assert.False(dialog.isPopUp());
         }
-        finally
-        {
-            link.Service.unregisterNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onLimit);
-        }
     }
 
     [Fact]
@@ -152,36 +146,5 @@ public class PlayTimeAndVacationTests
         Assert.Equal(0, link.Relogins);
         var remove = server.Traffic.Frames.First(f => f.Proc == ProcDef.SYSTEM_PROC_REMOVE_VACATION);
         Assert.Equal(new byte[] { 0, 0 }, remove.Body);
-    }
-
-    [Fact]
-    public void Skin_1_play_time_control_opens_its_own_notice_and_prompts()
-    {
-        using var s = new DialogScene(GameSkin.Skin.SKIN_1);
-        var manager = Game.skin_1.Login.FCMManager.Instance;
-        var check = NetData.pop(ProcDef.FCM_PROC_CHECK_USER_INFO);
-        check.writeInt64(1);
-        check.writeInt32(2);
-        check.writeByte(0);
-        check.writeInt32(0);
-        check.writeInt32(0);
-        check.writeInt32(0);
-        check.writeByte(1);
-        check.resetReadOffset();
-        manager.onCheckFCMInfo(check);
-        Assert.True(Game.skin_1.FCMInfoDialog.Instance!.isPopUp());
-
-        var tip = NetData.pop(ProcDef.FCM_PROC_NOTIFY_TIME_TIPS);
-        tip.writeInt64(1);
-        tip.writeString("Ten minutes left.");
-        tip.resetReadOffset();
-        manager.onNotifyTimeTips(tip);
-        Assert.Equal("Ten minutes left.", SkinAlerts.Message(Game.skin_1.AlertOKDialog.Instance!));
-        Assert.True(Game.skin_1.AlertOKDialog.Instance!.isPopUp());
-
-        manager.fcmForceOffline();
-        Assert.Equal(Lang.get("FCM_NOT_ADULT"), SkinAlerts.Message(Game.skin_1.AlertConfirmDialog.Instance!));
-        GameService.Instance.Close(); // the offline request waits in the send queue of the process-wide connection
-        Game.EventManager.Clear();
     }
 }

@@ -1,8 +1,8 @@
 namespace Game.Login;
 
 /// <summary>
-/// The neighbours of the login road that other modules own: the player model, the common push listener, the
-/// common assets and the background loader.
+/// The neighbours of the login road that other modules own: the player model, the common push listener and the
+/// background loader.
 /// Each module links its operation in here when it is built (the active skin's); a slot left empty is skipped.
 /// </summary>
 public static class LoginSystems
@@ -16,9 +16,6 @@ public static class LoginSystems
     /// <summary>The global pushes (gift box, things obtained, city moved, pay, sign-in, dropped connection…).</summary>
     public static Action? CommonNotifyListenerInitialize { get; set; }
 
-    /// <summary>The skin's common asset manager, which the start-up pre-load loads first.</summary>
-    public static Func<ModuleAssetManager?>? CommonAssetManager { get; set; }
-
     /// <summary>Starts loading the remaining modules in the background.</summary>
     public static Action? StartSilenceLoad { get; set; }
 
@@ -26,6 +23,5 @@ public static class LoginSystems
     public static void Clear()
     {
         UserPreInitialize = UserInitialize = CommonNotifyListenerInitialize = StartSilenceLoad = null;
-        CommonAssetManager = null;
     }
 }

@@ -14,7 +14,7 @@ public sealed class LoginController : LoginControllerBase
 
     protected override int skinNumber => 2;
 
-    protected override ModuleAssetManager? commonAssetManager => LoginSystems.CommonAssetManager?.Invoke();
+    protected override ModuleAssetManager? commonAssetManager => CommonAssetManager.Instance;
 
     protected override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??=
         [ActivityRouter.Instance, ChatRouter.Instance, GuideRouter.Instance, MainUIRouter.Instance, CityRouter.Instance];
