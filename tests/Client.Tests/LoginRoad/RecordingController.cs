@@ -32,6 +32,10 @@ internal sealed class RecordingController : LoginControllerBase
 
     protected override void backToLogin(string messageKey) => Steps.Add("back to login: " + messageKey);
 
+    protected override void showWaitDialog() => Steps.Add("wait shown");
+
+    protected override void closeWaitDialog() => Steps.Add("wait closed");
+
     /// <summary>A start-up module whose loading the test decides.</summary>
     internal sealed class TestRouter : ModuleRouter
     {

@@ -127,7 +127,7 @@ public sealed class WaitingChainTests : IDisposable
         _controller.onReconnectTimeout();
         _controller.onUserLogin(Login(true, false, true));
         _controller.onConnectClose();
-        Assert.Equal(["back to login: CONNECT_FAILED", "user", "new-player guide", "back to login: DISCONNECT"], _controller.Steps);
+        Assert.Equal(["wait shown", "wait closed", "back to login: CONNECT_FAILED", "user", "new-player guide", "back to login: DISCONNECT"], _controller.Steps);
         Assert.False(_controller.isLoginSucc);
         Assert.False(_service.needReconnect);
     }

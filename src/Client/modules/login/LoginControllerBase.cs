@@ -365,8 +365,9 @@ public abstract class LoginControllerBase
         backToLogin(loggedIn ? "DISCONNECT" : "CONNECT_FAILED");
     }
 
-    /// <summary>Shows the reconnect wait overlay; the login views install it.</summary>
-    protected virtual void showWaitDialog() => LoginScreens.ShowWaitDialog?.Invoke();
+    /// <summary>Shows the skin's reconnection wait overlay.</summary>
+    protected abstract void showWaitDialog();
 
-    protected virtual void closeWaitDialog() => LoginScreens.CloseWaitDialog?.Invoke();
+    /// <summary>Closes the skin's reconnection wait overlay.</summary>
+    protected abstract void closeWaitDialog();
 }

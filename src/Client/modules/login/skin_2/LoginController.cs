@@ -79,6 +79,19 @@ public sealed class LoginController : LoginControllerBase
     protected override void backToLogin(string messageKey)
     {
         LoginRouter.ReLogin();
-        LoginScreens.ShowMessage?.Invoke(messageKey);
+        if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
+        else Prompt.confirmOnlyOkShow(Lang.Get(messageKey), null, null);
+    }
+
+    protected override void showWaitDialog()
+    {
+        if (LoginScreens.ShowWaitDialog is { } replaced) replaced();
+        else LoadingWaitDialog.Show();
+    }
+
+    protected override void closeWaitDialog()
+    {
+        if (LoginScreens.CloseWaitDialog is { } replaced) replaced();
+        else LoadingWaitDialog.Close();
     }
 }
