@@ -30,8 +30,7 @@ internal sealed class LoopbackRig : IDisposable
         Service.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_2
             ? Game.skin_2.SocketResultProcessor.Instance.OnReply
             : Game.skin_1.SocketResultProcessor.Instance.OnReply);
-        Game.skin_2.BuyAndUseGoodDialog.Instance.Hide();
-        Game.skin_1.BuyAndUseGoodDialog.Instance.Hide();
+        new BuyUseDialogAssets(skin).onModuleLoaded();
         Game.skin_2.PayDialog.Instance.Hide();
         Game.skin_1.PayDialog.Instance.Hide();
         Server = DevServerHost.Start();

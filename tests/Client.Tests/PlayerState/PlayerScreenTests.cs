@@ -7,9 +7,16 @@ namespace Client.Tests.PlayerState;
 
 /// <summary>What the player sees of the player and common pushes, in the real dialogs of each skin.</summary>
 [Collection(PlayerStateCollection.Name)]
-public sealed class PlayerScreenTests
+public sealed class PlayerScreenTests : IDisposable
 {
     public PlayerScreenTests() => PlayerBytes.EnsureTexts();
+
+    /// <summary>A re-login shows the login view, whose containers become the current ones: give them back.</summary>
+    public void Dispose()
+    {
+        SceneManager.Instance.SetOwner(null);
+        PopUpManager.InstanceOrNull?.SetOwner(null);
+    }
 
     private sealed class Skin
     {

@@ -16,6 +16,8 @@ public sealed class SpecialResultTests
 {
     private const int Proc = LoopbackRig.Proc;
 
+    private static string Text(TemplateBase view, string name) => SkinAlerts.Widget<UIText>(view, name)!.Text;
+
     private static readonly BuyUseGoods Order = new(301, "Building order", Description: "Opens one more building queue");
 
     [Theory]
@@ -124,7 +126,7 @@ public sealed class SpecialResultTests
         var order = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, price, false, "Win it in the trials"));
         var expected = key == null ? "Win it in the trials" : Lang.Get(key);
         rig.Answered(order, () => rig.Toast() == expected);
-        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance.isShown);
+        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown);
     }
 
     [Theory]
@@ -133,16 +135,21 @@ public sealed class SpecialResultTests
     {
         using var rig = new LoopbackRig(skin);
         var order = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 3, 20, true, "Buy it in the shop"));
-        Func<bool> shown = skin == GameSkin.Skin.SKIN_2 ? () => Game.skin_2.BuyAndUseGoodDialog.Instance.isShown : () => Game.skin_1.BuyAndUseGoodDialog.Instance.isShown;
+        Func<bool> shown = skin == GameSkin.Skin.SKIN_2 ? () => Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown : () => Game.skin_1.BuyAndUseGoodDialog.Instance!.isShown;
         rig.Answered(order, shown, kept: true);
 
-        var offer = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance.request! : Game.skin_1.BuyAndUseGoodDialog.Instance.request!;
+        var offer = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance!.request! : Game.skin_1.BuyAndUseGoodDialog.Instance!.request!;
         Assert.Equal((301, 3, 20, true, "Building order"), (offer.gid, offer.count, offer.price, offer.cashEnable, offer.goodsConfig!.name));
         Assert.Empty(rig.Handlers);
 
         rig.Server.Script.OnRequest(Proc, Act.Reply(1, new DevServer.Wire.WireWriter().WriteByte(42)));
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.BuyAndUseGoodDialog.Instance.OnBought();
-        else Game.skin_1.BuyAndUseGoodDialog.Instance.OnBought();
+        TemplateBase view = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance! : Game.skin_1.BuyAndUseGoodDialog.Instance!;
+        Assert.Equal(("Building order", "Opens one more building queue", "x3", "20"),
+            (Text(view, "c_name"), Text(view, "c_desc"), Text(view, "c_count_txt"), Text(view, "c_price_txt")));
+        Assert.True(SkinAlerts.Button(view, "c_buy_btn").isVisible());
+        Assert.False(SkinAlerts.Button(view, "c_use_btn").isVisible());
+        rig.Scene.Tap(SkinAlerts.Button(view, "c_buy_btn"));
+        Assert.False(view.isPopUp());
         rig.Answered(order, () => rig.Handlers.Count > 0);
 
         Assert.Equal(new[] { "succ 42" }, rig.Handlers);
@@ -156,14 +163,14 @@ public sealed class SpecialResultTests
     public void Closing_the_offer_without_buying_or_a_newer_offer_ends_the_earlier_request()
     {
         using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
-        var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance;
+        var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
         var first = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, 20, false, ""));
         rig.Answered(first, () => dialog.isShown, kept: true);
         var second = rig.Call(SpecialReplies.BuyUse(Proc, [8, 0, 0, 0], Order, 2, 20, false, ""));
         rig.Answered(second, () => dialog.request?.count == 2, kept: true);
         Assert.False(rig.Service.HasReplyCallbacks(first));
 
-        dialog.Hide();
+        rig.Scene.Tap(SkinAlerts.Button(dialog, "c_close_btn"));
         Assert.False(dialog.isShown);
         Assert.Equal(0, rig.Service.ReplyCallbackCount);
         Assert.Empty(rig.Handlers);
@@ -177,7 +184,7 @@ public sealed class SpecialResultTests
         var order = rig.Call(Act.Reply(2, body));
         rig.Answered(order);
         rig.Scene.Step(0.2f);
-        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance.isShown);
+        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown);
         Assert.Null(rig.Toast());
         Assert.Empty(rig.Handlers);
     }

@@ -34,9 +34,19 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
 
     public void AddObtainThing(Thing thing) => TextHintManager.AddObtainThing(thing);
 
+    /// <summary>
+    /// Opens the buy-and-use dialog for the offer. Before the common templates are loaded there is no dialog: the
+    /// offer cannot be taken up, so its refused request is let go.
+    /// </summary>
     public void OpenBuyAndUse(BuyUseRequest offer)
     {
         var dialog = BuyAndUseGoodDialog.Instance;
+        if (dialog == null || !dialog.IsAlive)
+        {
+            EngineLog.Warning("the buy-and-use dialog is not loaded; the offer is not shown");
+            if (offer.requestData != null) GameService.Instance.releaseReplyCallbacks(offer.requestData.getClientOder());
+            return;
+        }
         dialog.Show();
         dialog.SetBuyUse(true, offer);
     }
