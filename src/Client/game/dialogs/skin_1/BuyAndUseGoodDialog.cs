@@ -43,6 +43,7 @@ public sealed class BuyAndUseGoodDialog : UICodeGenerate.skin_1.UseGoodDialogGen
         buyUse = buy_use;
         request = buy_use ? offer : null;
         var goods = request?.goodsConfig;
+        if (request != null) c_icon?.setImage(CommonAssetManager.Instance.GetGoodsIcon(goods?.pic, request.gid));
         c_name?.setText(goods?.name ?? "");
         c_desc?.setText(goods?.description ?? "");
         c_count_txt?.setText("x" + (request?.count ?? 0).ToString(CultureInfo.InvariantCulture));
