@@ -24,6 +24,8 @@ public class ClientStartWindowTests
         var level = EngineLog.MinimumLevel;
         try
         {
+            Game.skin_1.LoginRouter.ResetForTests();
+            Game.skin_2.LoginRouter.ResetForTests();
             using var window = new RaylibWindow("client start test", 1280, 720, files);
             var runner = ClientStart.Run(window.Host);
             // The login module loads its templates asynchronously; the login scene shows once they are in.

@@ -12,8 +12,8 @@ public sealed class LoginRouter : LoginRouterBase
 
     public static LoginRouter getInstance() => Instance;
 
-    /// <summary>A fresh router and module registry for a new host (tests).</summary>
-    internal static void ResetForTests()
+    /// <summary>A fresh router and module registry, for a process that starts the client again on a new host (tests).</summary>
+    public static void ResetForTests()
     {
         _instance = null;
         LoginAssetManager.ResetForTests();
