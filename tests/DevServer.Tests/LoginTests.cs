@@ -88,6 +88,17 @@ public class LoginTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_tower_defense_question_on_entering_is_answered_no()
+    {
+        await using var client = await LoggedInAsync("player1", "dev-token-player1");
+        await client.SendAsync(10000001, 2, []);
+
+        var reply = await client.ReadUntilAsync(10000001);
+        Assert.Equal((2, 2), (reply.PackType, reply.ClientOrder));
+        Assert.Equal(new byte[] { 1, 0 }, reply.Body);
+    }
+
+    [Fact]
     public async Task A_truncated_login_is_refused_without_answer()
     {
         _server.Script.OnEveryRequest(999, Act.Reply(ReplyResult.Succ));

@@ -42,6 +42,9 @@ public sealed record PlayerData
     public List<long> FriendUnions { get; init; } = [];
     public bool WorldPveAutoFight { get; init; } = true;
     public MoneyData Money { get; init; } = new();
+    public int Prosper { get; init; }
+    public int ProsperLevel { get; init; }
+    public List<TechnicData> Technics { get; init; } = [];
     public List<CityData> Cities { get; init; } = [];
     public List<HeroData> Heroes { get; init; } = [];
 }
@@ -91,4 +94,12 @@ public sealed record HeroData
     public string Name { get; init; } = "";
     public int Level { get; init; }
     public int Quality { get; init; }
+}
+
+/// <summary>The player's level of one technology.</summary>
+public sealed record TechnicData
+{
+    public int Tid { get; init; }
+    public int Level { get; init; }
+    public string Name { get; init; } = "";
 }

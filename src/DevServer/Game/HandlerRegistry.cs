@@ -31,6 +31,9 @@ public sealed class HandlerRegistry
     {
         var registry = new HandlerRegistry();
         Handlers.LoginHandlers.Register(registry);
+        Handlers.PlayerHandlers.Register(registry);
+        Handlers.CityHandlers.Register(registry);
+        Handlers.PlayTimeHandlers.Register(registry);
         return registry;
     }
 }

@@ -11,6 +11,15 @@ public static class ProcIds
     public const int SystemNotifyLogin = 227;
     public const int SystemProcEnterGame = 228;
     public const int UserNotifyEnterGame = 100373;
+    public const int UserProcCreateCity = 100025;
+    public const int UserNotifyMoneyInfoChange = 100133;
+    public const int UserNotifyCityList = 100134;
+    public const int UserNotifyTechnicList = 100136;
+    public const int UserProcUseGoods = 100182;
+    public const int UserProcGetUserMoneyInfo = 100452;
+    public const int UserProcShowGoodsBuff = 100469;
+    public const int UserNotifyProsper = 101391;
+    public const int UserProcChangeAutoFightSetting = 12000023;
     public const int UserProcNotifyCheckProcInfo = 101903;
     public const int TdProcGuideEntrance = 10000001;
 }

@@ -33,6 +33,14 @@ public static class PlaceholderArt
             () => kind == Kind.Panel ? MakePanel(name) : MakeDisc(name),
             static s => Placeholders.AddOrUpdate(s, Mark));
 
+    /// <summary>
+    /// An icon disc for the sprite <paramref name="name"/> that shows the initials of <paramref name="label"/>, for
+    /// names that say nothing by themselves (a resource numbered "1" drawn as "Food"). The sprite keeps its own name.
+    /// </summary>
+    public static Sprite ForName(string name, string label) =>
+        GeneratedSprites.Get("placeholder-disc:" + name + "|" + label, () => MakeDisc(name, label),
+            static s => Placeholders.AddOrUpdate(s, Mark));
+
     /// <summary>True for sprites made here from a name.</summary>
     public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);
 
@@ -86,12 +94,14 @@ public static class PlaceholderArt
         return (size, size, px, new Vector4(radius + 2), name);
     }
 
-    private static (int, int, byte[], Vector4, string) MakeDisc(string name)
+    private static (int, int, byte[], Vector4, string) MakeDisc(string name) => MakeDisc(name, name);
+
+    private static (int, int, byte[], Vector4, string) MakeDisc(string name, string label)
     {
         const int size = 64;
-        var tint = TintOf(name);
+        var tint = TintOf(label);
         var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), 3);
-        var initials = InitialsOf(name);
+        var initials = InitialsOf(label);
         var fonts = Hosting.GameHost.Current?.Fonts;
         // With the system's faces the initials are real letters; the small pixel font stands in where there are none
         // (and on the test host, whose fixed metrics draw boxes).

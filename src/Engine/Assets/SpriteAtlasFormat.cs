@@ -11,6 +11,12 @@ namespace Engine.Assets;
 ///   "sprites": [ { "name": "btn", "texture": "Assets/GameRes/…/ui.png", "rect": [0, 0, 64, 32],
 ///                  "pivot": [0.5, 0.5], "border": [8, 8, 8, 8] } ] }   // rect from the top-left; border l, b, r, t
 /// </code>
+/// Names the atlas holds without art are listed under "placeholders": exact names, patterns with one "*", or
+/// objects { "name": "1", "label": "food" } whose disc shows the label's initials; "placeholderKind" is "disc"
+/// (the default) or "panel".
+/// <code>
+/// { "placeholders": ["gold_2", "item_*", { "name": "1", "label": "food" }], "placeholderKind": "disc" }
+/// </code>
 /// Texture references are full asset paths or file names in the atlas's own folder.
 /// </summary>
 public static class SpriteAtlasFormat
@@ -47,7 +53,36 @@ public static class SpriteAtlasFormat
                     new Vector2(pivot[0], pivot[1]), 100f, new Vector4(border[0], border[1], border[2], border[3])));
             }
         }
-        return new SpriteAtlas(sprites, used);
+        return new SpriteAtlas(sprites, used, Placeholders(c, root));
+    }
+
+    private static SpriteAtlasPlaceholders? Placeholders(AssetDecodeContext c, JsonElement root)
+    {
+        if (!root.TryGetProperty("placeholders", out var list)) return null;
+        var kind = Art.PlaceholderArt.Kind.IconDisc;
+        if (root.TryGetProperty("placeholderKind", out var k))
+            kind = k.GetString() switch
+            {
+                "disc" => Art.PlaceholderArt.Kind.IconDisc,
+                "panel" => Art.PlaceholderArt.Kind.Panel,
+                var other => throw new AssetFormatException(c.AssetPath, $"placeholderKind '{other}' is neither 'disc' nor 'panel'"),
+            };
+        var result = new SpriteAtlasPlaceholders(kind);
+        foreach (var e in list.EnumerateArray())
+        {
+            try
+            {
+                if (e.ValueKind == JsonValueKind.String) result.Add(e.GetString() ?? "");
+                else if (e.ValueKind == JsonValueKind.Object)
+                    result.Add(e.GetProperty("name").GetString() ?? "", e.TryGetProperty("label", out var l) ? l.GetString() : null);
+                else throw new FormatException("a placeholder is neither a name nor an object");
+            }
+            catch (Exception ex) when (ex is FormatException or KeyNotFoundException or InvalidOperationException)
+            {
+                throw new AssetFormatException(c.AssetPath, ex.Message, ex);
+            }
+        }
+        return result;
     }
 
     private static Texture2D Texture(AssetDecodeContext c, string reference)

@@ -27,6 +27,12 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in rising depth.</summary>
     public float Depth { get; set; }
 
+    /// <summary>The layers this camera draws, one bit per layer (bit n = layer n); every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Whether the camera draws objects of that layer.</summary>
+    public bool Draws(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>The enabled camera tagged "MainCamera" in the current host's world, or null.</summary>

@@ -38,6 +38,7 @@ internal static class SceneCloner
         var transform = (Transform)Activator.CreateInstance(o.Transform.GetType())!;
         var copy = SceneObject.CreateIn(world, o.Name, transform);
         copy.Tag = o.Tag;
+        copy.Layer = o.Layer;
         // The root stays inactive while the tree is assembled so that no hook runs on a half-made copy.
         copy.SetActive(isRoot ? false : o.ActiveSelf);
         if (parentCopy != null) copy.Transform.SetParent(parentCopy.Transform, false);

@@ -37,6 +37,22 @@ public sealed class SceneObject
 
     public SceneWorld World { get; }
 
+    private int _layer;
+
+    /// <summary>
+    /// The render layer, 0 to 31: a camera draws the canvases whose layer bit is set in its
+    /// <see cref="Camera.CullingMask"/>. Objects start on layer 0.
+    /// </summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is a number from 0 to 31");
+            _layer = value;
+        }
+    }
+
     public Transform Transform { get; private set; }
 
     /// <summary>The transform as a rect transform, or null for a plain one.</summary>

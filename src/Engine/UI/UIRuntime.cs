@@ -117,9 +117,12 @@ public sealed class UIRuntime
     {
         _drawRoots.Clear();
         foreach (var c in _canvases)
-            if (c.IsAlive && c.IsActiveAndEnabled && (c.IsRootCanvas || c.OverrideSorting)) _drawRoots.Add(c);
+            if (c.IsAlive && c.IsActiveAndEnabled && (c.IsRootCanvas || c.OverrideSorting) && IsOnItsCamerasLayers(c)) _drawRoots.Add(c);
         if (_drawRoots.Count > 1) _drawRoots.Sort(CompareDrawRoots);
     }
+
+    /// <summary>A canvas drawn by a camera shows only when that camera draws the canvas's layer; an overlay always shows.</summary>
+    private static bool IsOnItsCamerasLayers(Canvas c) => c.EventCamera is not { } cam || cam.Draws(c.SceneObject.Layer);
 
     private static int CompareDrawRoots(Canvas a, Canvas b)
     {

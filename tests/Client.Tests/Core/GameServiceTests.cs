@@ -103,16 +103,17 @@ public sealed class GameServiceTests : IDisposable
         body[3] = (byte)'N';
         _peer.Send(ScriptedPeer.Reply(bareOrder, body));
         _peer.Send(ScriptedPeer.Reply(nineOrder, 9));
-        Frames(() => !_service.HasReplyCallbacks(withFailOrder) && _service.ReceiveQueueCount == 0 && _log.Any(l => l.Contains("[notice]", StringComparison.Ordinal)), "replies");
+        Frames(() => !_service.HasReplyCallbacks(withFailOrder) && _service.ReceiveQueueCount == 0 && _log.Any(l => l.Contains("AlertAuto is not loaded", StringComparison.Ordinal)), "replies");
         _host.Step();
 
         Assert.Equal(new[] { "not enough gold" }, failed);
         lock (_log)
         {
-            Assert.Contains("[notice] Not enough gold", _log);
-            Assert.DoesNotContain("[notice] not enough gold", _log);
+            // The bare reply's text goes to the toast, which this test has not loaded (it is shown in the player-state tests).
+            Assert.Contains(_log, l => l.Contains("AlertAuto is not loaded", StringComparison.Ordinal));
         }
-        Assert.True(_service.HasReplyCallbacks(nineOrder));
+        // A reply with a result nobody handles still ends its request.
+        Assert.False(_service.HasReplyCallbacks(nineOrder));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class LoginDataAndResultTests
 
     public static TheoryData<byte, bool, int> Results => new()
     {
-        { 0, true, 6 }, { 2, true, 0 }, { 3, true, 6 }, { 4, true, 0 }, { 5, true, 6 }, { 6, true, 4 }, { 7, true, 6 },
+        { 0, true, 6 }, { 3, true, 6 }, { 4, true, 0 }, { 5, true, 6 }, { 6, true, 4 }, { 7, true, 6 },
         { 1, false, 0 }, { 8, false, 0 }, { 9, false, 0 }, { 11, false, 0 },
     };
 

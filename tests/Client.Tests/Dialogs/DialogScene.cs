@@ -109,20 +109,24 @@ internal sealed class DialogScene : IDisposable
 
     private static string Pack()
     {
-        // Only the login templates: copied out of the repository's content and packed into bundles once.
+        // Only the login templates and the common ones: copied out of the repository's content and packed into bundles once.
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
         var content = Path.Combine(Path.GetTempPath(), "login-alerts-content-" + Guid.NewGuid().ToString("N"));
         var shipped = Path.Combine(Path.GetTempPath(), "login-alerts-bundles-" + Guid.NewGuid().ToString("N"));
-        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_1/UIPrefabs/Custom/Login" })
+        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Common", "skin_1/UIPrefabs/Generated/Common" })
         {
             var from = Path.Combine(source, "Assets", "GameRes", folder);
             if (!Directory.Exists(from)) continue;
             var to = Path.Combine(content, "Assets", "GameRes", folder);
             Directory.CreateDirectory(to);
-            foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+            foreach (var f in Directory.GetFiles(from, "*.prefab")) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
         }
+        var text = Path.Combine(content, "Assets", "GameRes", "Text");
+        Directory.CreateDirectory(text);
+        File.Copy(Path.Combine(source, "Assets", "GameRes", "Text", "game_age_suit.txt"), Path.Combine(text, "game_age_suit.txt"));
         Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
+        try { Directory.Delete(content, true); } catch (IOException) { }
         return shipped;
     }
 }

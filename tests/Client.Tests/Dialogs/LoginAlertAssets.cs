@@ -4,7 +4,7 @@ namespace Client.Tests.Dialogs;
 
 /// <summary>
 /// The alert templates of the login module of one skin, registered with their view classes the way the login
-/// module registers them (OK/Cancel and either-or on one template).
+/// module registers them (OK/Cancel and either-or on one template), and the rolling number of the common templates.
 /// </summary>
 internal sealed class LoginAlertAssets : ModuleAssetManager
 {
@@ -20,8 +20,10 @@ internal sealed class LoginAlertAssets : ModuleAssetManager
             addUIRes("New/Login/ConfirmSecondDialog", typeof(Game.skin_2.AlertOKCancleSecondDialog));
             addUIRes("New/Login/ConfirmCheckDialog", typeof(Game.skin_2.AlertCheckOKCancelDialog));
             addUIRes("Custom/Login/FCMInfoDialog", typeof(Game.skin_2.FCMInfoDialog));
+            addUIRes("Custom/Login/GameAgeSuitTipsDialog", typeof(Game.skin_2.GameAgeSuitTipsDialog));
             addUIRes("Custom/Login/UserStateVacationDialog", typeof(Game.skin_2.Login.UserStateVacationDialog));
             addUIRes("New/Login/AlertAuto", typeof(Game.skin_2.AlertAuto));
+            addUIRes("New/Common/AlertAutoNumber", typeof(Game.skin_2.AlertAutoNumber));
         }
         else
         {
@@ -32,8 +34,10 @@ internal sealed class LoginAlertAssets : ModuleAssetManager
             addUIRes("Custom/Login/ConfirmSecondDialog", typeof(Game.skin_1.AlertOKCancleSecondDialog));
             addUIRes("Custom/Login/ConfirmCheckDialog", typeof(Game.skin_1.AlertCheckOKCancelDialog));
             addUIRes("Custom/Login/FCMInfoDialog", typeof(Game.skin_1.FCMInfoDialog));
+            addUIRes("Custom/Login/GameAgeSuitTipsDialog", typeof(Game.skin_1.GameAgeSuitTipsDialog));
             addUIRes("Custom/Login/UserStateVacationDialog", typeof(Game.skin_1.Login.UserStateVacationDialog));
             addUIRes("Custom/Login/AlertAuto", typeof(Game.skin_1.AlertAuto));
+            addUIRes("Generated/Common/AlertAutoNumber", typeof(Game.skin_1.AlertAutoNumber));
         }
     }
 }

@@ -58,14 +58,12 @@ public sealed class DevServerLoginTests : IDisposable
         _service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
         try
         {
+            // The start-up bundles count as loaded, so the controller enters the game as soon as it is logged in.
+            LoginDataManager.getInstance().setPreLoadABMaxCount(0);
             var controller = LoginController.Instance;
             controller.initSocketService("127.0.0.1", server.Game.Port);
             Frames(() => controller.isLoginSucc, "the logged-in push");
             Assert.True(ProcCheckManager.Instance.isCheckProcId(ProcDef.SYSTEM_PROC_ENTER_GAME));
-
-            var enter = NetData.pop(ProcDef.SYSTEM_PROC_ENTER_GAME);
-            enter.writeInt(2);
-            _service.callProc(enter, null, null, false);
             Frames(() => enterGameBytes > 0, "the enter-game push");
         }
         finally
@@ -76,7 +74,7 @@ public sealed class DevServerLoginTests : IDisposable
         var connection = Assert.Single(server.Traffic.Connections);
         Assert.Equal(new byte[23], connection.Greeting);
         var frames = server.Traffic.Frames;
-        Assert.Equal(new[] { ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME }, frames.Select(f => f.Proc).ToArray());
+        Assert.Equal(new[] { ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME }, frames.Select(f => f.Proc).Take(2).ToArray());
         Assert.DoesNotContain(server.Log.Lines, l => l.Contains("dev-token-player1", StringComparison.Ordinal));
     }
 }

@@ -37,6 +37,9 @@ internal static class TestLang
         PAIRS,a-b-a
         DUP,first
         DUP,second
+        MODULE_NAME_COMMON,Common
+        OBTAIN_TEXT_HINT,Got <color='{color}'>{name}</color> x{count}
+        THING_STRING,items
         """;
 
     private static readonly Lazy<bool> Installed = new(() =>

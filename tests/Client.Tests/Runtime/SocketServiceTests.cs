@@ -216,8 +216,9 @@ public sealed class SocketServiceTests : IDisposable
         Assert.Equal(new[] { "r0 succ 1", "r1 fail 1", "call failed 0 7" }, calls);
         Assert.False(_service.HasReplyCallbacks(orders[0]));
         Assert.False(_service.HasReplyCallbacks(orders[1]));
+        // A handled buy-and-use offer (2) keeps them for the re-send; any other special result ends the request.
         Assert.True(_service.HasReplyCallbacks(orders[2]));
-        Assert.True(_service.HasReplyCallbacks(orders[3]));
+        Assert.False(_service.HasReplyCallbacks(orders[3]));
         Assert.Equal(new byte[] { 2, 7 }, _service.OtherResults);
 
         // Result 0 without a failure callback goes to the special result handler.

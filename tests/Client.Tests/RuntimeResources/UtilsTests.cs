@@ -157,4 +157,50 @@ public sealed class UtilsTests : IDisposable
         parent.AddChildAndResetLocal(child);
         Assert.Equal(new Vector3(1, 1, 1), child.LocalPosition);
     }
+
+    [Fact]
+    public void LayersAndRenderersReachTheWholeSubtree()
+    {
+        var root = new SceneObject("root", rect: true);
+        var child = new SceneObject("child", rect: true);
+        var leaf = new SceneObject("leaf", rect: true);
+        child.Transform.SetParent(root.Transform, false);
+        leaf.Transform.SetParent(child.Transform, false);
+        var rootImage = root.AddComponent<Engine.UI.Image>();
+        var leafText = leaf.AddComponent<Engine.UI.Text>();
+
+        GameObjectEx.setLayer(root, 5);
+        Assert.All(new[] { root, child, leaf }, o => Assert.Equal(5, o.Layer));
+        GameObjectEx.SetLayerRecursively(child, 9);
+        Assert.Equal((5, 9, 9), (root.Layer, child.Layer, leaf.Layer));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameObjectEx.setLayer(root, 32));
+        Assert.Equal(9, SceneObject.Instantiate(child).Layer);
+
+        GameObjectEx.SetRenderEnable(root, false, recursively: false);
+        Assert.Equal((false, true), (rootImage.Enabled, leafText.Enabled));
+        GameObjectEx.SetRenderEnable(rootImage, false);
+        Assert.False(leafText.Enabled);
+        GameObjectEx.SetRenderEnable(root, true);
+        Assert.Equal((true, true), (rootImage.Enabled, leafText.Enabled));
+    }
+
+    [Fact]
+    public void FindCameraForLayerPrefersTheMainCameraThatDrawsIt()
+    {
+        var main = new SceneObject("main") { Tag = "MainCamera" }.AddComponent<Camera>();
+        main.CullingMask = 1 << 0;
+        var ui = new SceneObject("ui").AddComponent<Camera>();
+        ui.CullingMask = 1 << 5;
+        ui.Depth = 2;
+        var other = new SceneObject("other").AddComponent<Camera>();
+        other.CullingMask = (1 << 5) | (1 << 7);
+        other.Depth = 1;
+
+        Assert.Same(main, Common.FindCameraForLayer(0));
+        Assert.Same(other, Common.FindCameraForLayer(5)); // first by depth among those that draw it
+        Assert.Same(other, Common.FindCameraForLayer(7 + 32)); // only the low five bits count
+        Assert.Null(Common.FindCameraForLayer(3));
+        other.Enabled = false;
+        Assert.Same(ui, Common.FindCameraForLayer(5));
+    }
 }

@@ -176,6 +176,19 @@ public class GraphicTests
         var hit = s.Runtime.Raycast(new Vector2(640, 360));
         Assert.Same(img.SceneObject, hit[0].GameObject);
         Assert.Same(cam, hit[0].EventCamera);
+
+        // The camera draws only the layers of its culling mask; an overlay canvas ignores them.
+        s.Canvas.SceneObject.Layer = 8;
+        cam.CullingMask = ~(1 << 8);
+        s.Step();
+        Assert.Empty(s.Triangles);
+        cam.CullingMask = 1 << 8;
+        s.Step();
+        Assert.Single(s.Triangles);
+        cam.CullingMask = 0;
+        s.Canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        s.Step();
+        Assert.Single(s.Triangles);
     }
 }
 

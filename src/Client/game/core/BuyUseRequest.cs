@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane;
 
 namespace Game;
@@ -32,13 +33,21 @@ public sealed class BuyUseRequest
     /// <summary>The repeat of the refused request, or none before an offer was read.</summary>
     public NetData? requestData => _requestData;
 
-    /// <summary>Reads an offer from a reply with the result 2, just after the result byte.</summary>
+    /// <summary>
+    /// Reads an offer from a reply with the result 2, just after the result byte. A refused request whose length
+    /// is negative or longer than what remains of the reply makes the whole message refused (an overflow error),
+    /// before anything is copied.
+    /// </summary>
     public void Unpack(NetData data)
     {
         var proc = data.readInt32();
+        var length = data.readInt32();
+        var remaining = data.getDataSize() - data.getReadOffset();
+        if (length < 0 || length > remaining)
+            throw new OverflowException("buy-and-use offer: request length " + length.ToString(CultureInfo.InvariantCulture)
+                                        + " with " + remaining.ToString(CultureInfo.InvariantCulture) + " bytes left");
         _requestData = NetData.pop(proc);
         _requestData.setClientOder(data.getClientOder());
-        var length = data.readInt32();
         if (length > 0) _requestData.writeBytes(data, length);
         goodsConfig ??= new GoodsConfig();
         goodsConfig.unpack(data);

@@ -4,7 +4,7 @@ namespace Game;
 /// Base of the asset manager of the common module, which holds the templates, icons and atlases every module
 /// shares. Making it makes sure the game's sound player exists.
 /// </summary>
-public abstract class CommonAssetManagerBase : ModuleAssetManager
+public abstract partial class CommonAssetManagerBase : ModuleAssetManager
 {
     protected CommonAssetManagerBase()
     {

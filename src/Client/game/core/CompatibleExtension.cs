@@ -5,7 +5,7 @@ using Orvane;
 namespace Game;
 
 /// <summary>Small helpers in the style of the scripts the game's texts and JSON readers were first written for.</summary>
-public static class CompatibleExtension
+public static partial class CompatibleExtension
 {
     /// <summary>True for the signed and unsigned 8- to 64-bit integers, float, double and decimal.</summary>
     public static bool isNumber(this Type t) =>

@@ -98,11 +98,13 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
         {
             skin_1.LoginRouter.ShowLogin();
             GameService.Instance.SetSocketResultFunc(skin_1.SocketResultProcessor.Instance.OnReply);
+            skin_1.PlayerStateLinks.Install();
         }
         else
         {
             skin_2.LoginRouter.ShowLogin();
             GameService.Instance.SetSocketResultFunc(skin_2.SocketResultProcessor.Instance.OnReply);
+            skin_2.PlayerStateLinks.Install();
         }
         AddSkinComponents?.Invoke(SceneObject, audioPlayer);
     }

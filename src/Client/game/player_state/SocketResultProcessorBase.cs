@@ -1,60 +1,68 @@
-using System.Globalization;
-using Engine;
 using Orvane;
 
 namespace Game;
 
 /// <summary>
-/// Handles the special reply results both skins share: reads what each result carries and hands it to the
-/// screen that shows it. The skin's processor overrides the screens; until then they are logged.
+/// The special reply results for the whole client: a reply whose result is neither success nor a failure the
+/// request handles itself asks the client to show a text, to offer buying and using the goods the request lacked,
+/// to offer a payment or the building-queue order, or to show a message. Stateless; the skin's class supplies its
+/// screens and player model.
 /// </summary>
 public abstract class SocketResultProcessorBase
 {
-    /// <summary>Whether the result was one of the handled ones (0 and 2 to 7); others read nothing.</summary>
+    protected abstract IPlayerNeighbours Neighbours { get; }
+
+    protected abstract UserBase User { get; }
+
+    /// <summary>Handles one special result (only the low 8 bits count); false for 1 and 8 to 255, which read nothing.</summary>
     public bool OnReply(byte result, NetData data)
     {
         switch (result)
         {
             case SocketResult.SOCKET_RESULT_FAIL:
             case SocketResult.SOCKET_RESULT_REFRESH:
-                showNotice(data.readString());
+                Neighbours.Toast(data.readString());
                 return true;
             case SocketResult.SOCKET_RESULT_BUYUSE:
-                openBuyUse(data);
+                onBuyUse(data);
                 return true;
             case SocketResult.SOCKET_RESULT_PAY:
-                askPay(data.readString());
+                var text = data.readString();
+                Neighbours.Confirm(text.Length == 0 ? Lang.Get("PAY_PROMPT") : text, Lang.Get("PAY"), "", _OnClickPay, null);
                 return true;
             case SocketResult.SOCKET_RESULT_GOODS:
-                showNoticeKey("SOCKET_RESULT_GOODS");
+                Neighbours.Toast(Lang.Get("SOCKET_RESULT_GOODS"));
                 return true;
             case SocketResult.SOCKET_RESULT_YAOYILING:
-                askBuildingQueueFull(data.readInt());
+                var count = data.readInt32();
+                if (count < 1) Neighbours.Confirm(Lang.Get("BUILDING_LIST_FULL"), "", "", null, null);
+                else User.TryUseYaoYiLing(Lang.Get("BUILDING_LIST_FULL_USE_YAOYILING"));
                 return true;
             case SocketResult.SOCKET_RESULT_PROMPT:
-                showConfirmOnlyOk(data.readString());
+                Neighbours.ConfirmShow(data.readString(), "", null);
                 return true;
             default:
                 return false;
         }
     }
 
-    /// <summary>A short notice with a text from the server.</summary>
-    protected virtual void showNotice(string text) => EngineLog.Info("[notice] " + text);
+    /// <summary>
+    /// A buy-and-use offer. An offer that cannot be bought shows how to obtain the goods instead; nothing will send
+    /// the refused request again then, so its callbacks are let go.
+    /// </summary>
+    private void onBuyUse(NetData data)
+    {
+        var offer = new BuyUseRequest();
+        offer.Unpack(data);
+        if (offer.price < 1)
+        {
+            GameService.Instance.releaseReplyCallbacks(data.getClientOder());
+            Neighbours.Toast(offer.getGuide);
+            return;
+        }
+        Neighbours.OpenBuyAndUse(offer);
+    }
 
-    /// <summary>A short notice with the text of a localisation key.</summary>
-    protected virtual void showNoticeKey(string key) => EngineLog.Info("[notice] " + key);
-
-    /// <summary>The buy-and-use offer rebuilt from the reply.</summary>
-    protected virtual void openBuyUse(NetData data) => EngineLog.Info("[buy and use offer]");
-
-    /// <summary>Asks to pay; an empty text means the localised "PAY_PROMPT".</summary>
-    protected virtual void askPay(string text) => EngineLog.Info("[pay prompt] " + (text.Length == 0 ? "PAY_PROMPT" : text));
-
-    /// <summary>The building queue is full: below 1 a plain confirmation, otherwise an offer to use the queue item.</summary>
-    protected virtual void askBuildingQueueFull(int count) =>
-        EngineLog.Info("[prompt] " + (count < 1 ? "BUILDING_LIST_FULL" : "BUILDING_LIST_FULL_USE_YAOYILING " + count.ToString(CultureInfo.InvariantCulture)));
-
-    /// <summary>A confirmation with one button.</summary>
-    protected virtual void showConfirmOnlyOk(string text) => EngineLog.Info("[prompt] " + text);
+    /// <summary>Opens the pay dialog.</summary>
+    public void _OnClickPay() => Neighbours.OpenPayDialog();
 }

@@ -40,6 +40,11 @@ public abstract class LoginControllerBase
     private readonly Action _preloadModuleStep;
     private Action? _preload_callback;
 
+    // Whether the start-up pre-load was started in this process. The waiting chain watches it; a client driven
+    // without its login view (which starts it) has no load to wait for.
+    private bool _preload_started;
+    private object? _preload_asked;
+
     protected LoginControllerBase()
     {
         _startReconnect = startReconnect;
@@ -210,6 +215,7 @@ public abstract class LoginControllerBase
     /// <summary>Loads the skin's start-up bundles, then the six start-up modules one after another.</summary>
     public void _preload(Action? callback)
     {
+        _preload_started = true;
         _preload_callback = callback;
         AssetManager.Instance.loadGivenUIABListAsync(getPreloadABMap(), _preloadModuleStep, 0);
     }
@@ -221,19 +227,36 @@ public abstract class LoginControllerBase
         var common = commonAssetManager;
         if (common != null && !common.is_loaded)
         {
+            if (!askPreload(common, common.getMoudleName())) return;
             common.Init(_preloadModuleStep);
             return;
         }
         foreach (var router in preloadRouters)
         {
             if (router.isModuleLoaded()) continue;
+            if (!askPreload(router, router.getMoudleName())) return;
             router.ensureModuleLoaded(_preloadModuleStep);
             return;
         }
+        _preload_asked = null;
         startSilenceLoad();
         var done = _preload_callback;
         _preload_callback = null;
         done?.Invoke();
+    }
+
+    // A module that reports its load finished while it is still not loaded would be asked again at once, for ever
+    // (a stack overflow when it reports at once): the pre-load stops there with an error instead.
+    private bool askPreload(object module, string name)
+    {
+        if (ReferenceEquals(module, _preload_asked))
+        {
+            EngineLog.Error("LoginController: the module \"" + name + "\" finished loading but is not loaded; the start-up pre-load stops.");
+            _preload_asked = null;
+            return false;
+        }
+        _preload_asked = module;
+        return true;
     }
 
     /// <summary>
@@ -243,34 +266,39 @@ public abstract class LoginControllerBase
     public void checkPreLoadMoudle(bool show)
     {
         if (!_login_succ || !_waiting_preload) return;
-        var data = LoginDataManager.getInstance();
         var loading = LoadingScene.getInstance();
+        if (_preload_started && !waitForPreload(show, loading)) return;
+        _waiting_preload = false;
+        // Only a reference this chain may have added is dropped.
+        if (loading.isOnShow()) loading.Hide(true, preloadRouters.Count > 0 ? preloadRouters[^1].getMoudleName() : "");
+        if (_has_user && _enter_city) doEnterGame(true);
+        else startNewUserGuide();
+    }
+
+    // Shows or updates the overlay with what the pre-load still loads; true once everything is loaded.
+    private bool waitForPreload(bool show, LoadingScene loading)
+    {
+        var data = LoginDataManager.getInstance();
         if (data.preload_ab_cur_count < data.preload_ab_max_count)
         {
             var tips = Lang.get("PRELOAD_AB_MOUDEL_NAME");
             if (loading.isOnShow() || !show) loading.setProgressInfo(data.preload_ab_max_count, data.preload_ab_cur_count, tips);
             else loading.Show(data.preload_ab_max_count, tips, _checkPreLoadPoll);
-            return;
+            return false;
         }
         var common = commonAssetManager;
         if (common != null && !common.is_loaded)
         {
             common.setLoadingInfo(_checkPreLoadPoll, show);
-            return;
+            return false;
         }
-        string cityName = "";
         foreach (var router in preloadRouters)
         {
-            cityName = router.getMoudleName();
             if (router.isModuleLoaded()) continue;
             router.setLoadingInfo(_checkPreLoadPoll, show);
-            return;
+            return false;
         }
-        _waiting_preload = false;
-        // Only a reference this chain may have added is dropped.
-        if (loading.isOnShow()) loading.Hide(true, cityName);
-        if (_has_user && _enter_city) doEnterGame(true);
-        else startNewUserGuide();
+        return true;
     }
 
     // ---- entering the game ---------------------------------------------------------------------------------------
@@ -337,8 +365,9 @@ public abstract class LoginControllerBase
         backToLogin(loggedIn ? "DISCONNECT" : "CONNECT_FAILED");
     }
 
-    /// <summary>Shows the reconnect wait overlay; the login views install it.</summary>
-    protected virtual void showWaitDialog() => LoginScreens.ShowWaitDialog?.Invoke();
+    /// <summary>Shows the skin's reconnection wait overlay.</summary>
+    protected abstract void showWaitDialog();
 
-    protected virtual void closeWaitDialog() => LoginScreens.CloseWaitDialog?.Invoke();
+    /// <summary>Closes the skin's reconnection wait overlay.</summary>
+    protected abstract void closeWaitDialog();
 }

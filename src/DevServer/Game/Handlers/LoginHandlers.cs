@@ -95,6 +95,7 @@ public static class LoginHandlers
         record.WriteInt(0);
         c.Session.Entered = true;
         c.Push(ProcIds.UserNotifyEnterGame, record);
+        PlayerHandlers.PushPlayerState(c);
         c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
     }
 

@@ -537,8 +537,8 @@ public class SocketService
 
     /// <summary>
     /// Routes a reply by its result byte: 1 to the success callback, 0 to the failure callback (or the special
-    /// result handler when there is none), anything else to the special result handler. A reply of 0 or 1 ends
-    /// its request, so both callbacks of its client order go.
+    /// result handler when there is none), anything else to the special result handler. Every reply ends its
+    /// request, so both callbacks of its client order go, save after a handled buy-and-use offer.
     /// </summary>
     protected void onReply(NetData data)
     {
@@ -564,16 +564,38 @@ public class SocketService
                     onOtherResultReply(result, data);
                 }
             }
-            else if (!onOtherResultReply(result, data))
+            else
             {
-                data.resetReadOffset();
-                _on_call_failed_callback?.Invoke(data);
+                // Any other result also ends its request, except a buy-and-use offer: buying sends the request again
+                // under the same client order, and that answer still needs the callbacks.
+                var handled = false;
+                try
+                {
+                    handled = onOtherResultReply(result, data);
+                }
+                finally
+                {
+                    if (!handled || result != SocketResult.SOCKET_RESULT_BUYUSE) releaseReplyCallbacks(order);
+                }
+                if (!handled)
+                {
+                    data.resetReadOffset();
+                    _on_call_failed_callback?.Invoke(data);
+                }
             }
         }
         finally
         {
             NetData.push(data);
         }
+    }
+
+    /// <summary>Forgets both reply callbacks of a client order: no further answer will come for it.</summary>
+    public void releaseReplyCallbacks(int clientOrder)
+    {
+        _reply_succ_callback_map.Remove(clientOrder);
+        _reply_fail_callback_map.Remove(clientOrder);
+        _awaiting_reply.Remove(clientOrder);
     }
 
     /// <summary>Handles a special reply result; the base handles none.</summary>

@@ -44,6 +44,36 @@ public static class GameObjectEx
         ResetLocal(child);
     }
 
+    /// <summary>Puts the object and its whole subtree on a render layer.</summary>
+    public static void setLayer(SceneObject go, int layer)
+    {
+        go.Layer = layer;
+        foreach (var child in go.Transform.Children) setLayer(child.SceneObject, layer);
+    }
+
+    /// <summary>The same as <see cref="setLayer"/>.</summary>
+    public static void SetLayerRecursively(SceneObject go, int layer) => setLayer(go, layer);
+
+    /// <summary>
+    /// Switches the object's renderer (its first graphic: image, text, mesh or particles) on or off when it has one;
+    /// with <paramref name="recursively"/>, does the same for every descendant.
+    /// </summary>
+    public static void SetRenderEnable(SceneObject go, bool enable, bool recursively = true)
+    {
+        var renderer = go.GetComponent<Engine.UI.Graphic>();
+        if (renderer != null) renderer.Enabled = enable;
+        if (!recursively) return;
+        foreach (var child in go.Transform.Children) SetRenderEnable(child.SceneObject, enable, true);
+    }
+
+    /// <summary>Switches one renderer; with <paramref name="recursively"/>, applies the object form to each child of its object.</summary>
+    public static void SetRenderEnable(Engine.UI.Graphic renderer, bool enable, bool recursively = true)
+    {
+        renderer.Enabled = enable;
+        if (!recursively) return;
+        foreach (var child in renderer.SceneObject.Transform.Children) SetRenderEnable(child.SceneObject, enable, true);
+    }
+
     public static void DestroyIfNeed(SceneObject? go)
     {
         if (go != null && go.IsAlive) SceneObject.Destroy(go);

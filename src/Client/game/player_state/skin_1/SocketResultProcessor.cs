@@ -3,7 +3,15 @@ namespace Game.skin_1;
 /// <summary>The special reply results of skin 1.</summary>
 public sealed class SocketResultProcessor : SocketResultProcessorBase
 {
-    private static SocketResultProcessor? _instance;
+    private static readonly Lazy<SocketResultProcessor> _instance = new(static () => new SocketResultProcessor());
 
-    public static SocketResultProcessor Instance => _instance ??= new SocketResultProcessor();
+    public static SocketResultProcessor Instance => _instance.Value;
+
+    private SocketResultProcessor()
+    {
+    }
+
+    protected override IPlayerNeighbours Neighbours => PlayerNeighbours.Instance;
+
+    protected override UserBase User => skin_1.User.Instance;
 }

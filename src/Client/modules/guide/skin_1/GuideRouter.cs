@@ -20,4 +20,13 @@ public sealed class GuideRouter : ModuleRouter
 
     /// <summary>Loads the guide module and shows the scripted guide world.</summary>
     public void guideWorld() => ensureModuleLoaded(null);
+
+    public int GuideChecks { get; private set; }
+
+    /// <summary>Loads the guide module when needed and checks whether a guide should start now (the sign-in dialog among them).</summary>
+    public void triggerGuideChecking()
+    {
+        GuideChecks++;
+        ensureModuleLoaded(null);
+    }
 }

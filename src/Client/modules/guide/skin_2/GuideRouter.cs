@@ -24,4 +24,13 @@ public sealed class GuideRouter : ModuleRouter
         EventManager.Trigger(EventType.GUIDE, step);
         ensureModuleLoaded(null);
     }
+
+    public int GuideChecks { get; private set; }
+
+    /// <summary>Loads the guide module when needed and checks whether a guide should start now (the sign-in dialog among them).</summary>
+    public void triggerGuideChecking()
+    {
+        GuideChecks++;
+        ensureModuleLoaded(null);
+    }
 }

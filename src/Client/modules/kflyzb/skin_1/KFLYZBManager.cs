@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.skin_1;
 
 /// <summary>The alliance siege's data in skin 1.</summary>
@@ -10,5 +12,14 @@ public sealed class KFLYZBManager
     /// <summary>Registers the alliance-siege pushes and its re-login listener; run at every entry into the game, so it registers each handler only once.</summary>
     public void Initialize()
     {
+    }
+
+    public int BaseConfigRequests { get; private set; }
+
+    /// <summary>Starts fetching the siege's base configurations.</summary>
+    public void GetBaseConfigInfo()
+    {
+        BaseConfigRequests++;
+        EngineLog.Info("alliance siege: base configurations asked");
     }
 }

@@ -1,10 +1,8 @@
-using Orvane;
-
 namespace Game.Login;
 
 /// <summary>
-/// The neighbours of the login road that other modules own: the player model, the common push listener, the
-/// current city, the common assets, the start-up bundle list, the background loader and the login's prompts.
+/// The neighbours of the login road that other modules own: the player model, the common push listener and the
+/// background loader.
 /// Each module links its operation in here when it is built (the active skin's); a slot left empty is skipped.
 /// </summary>
 public static class LoginSystems
@@ -18,35 +16,12 @@ public static class LoginSystems
     /// <summary>The global pushes (gift box, things obtained, city moved, pay, sign-in, dropped connection…).</summary>
     public static Action? CommonNotifyListenerInitialize { get; set; }
 
-    /// <summary>The current city's pushes and its re-login reset.</summary>
-    public static Action? CityDataManagerInitialize { get; set; }
-
-    /// <summary>The skin's common asset manager, which the start-up pre-load loads first.</summary>
-    public static Func<ModuleAssetManager?>? CommonAssetManager { get; set; }
-
-    /// <summary>The skin's start-up bundles by name.</summary>
-    public static Func<Dictionary<string, int>>? PreloadABMap { get; set; }
-
     /// <summary>Starts loading the remaining modules in the background.</summary>
     public static Action? StartSilenceLoad { get; set; }
-
-    /// <summary>Shows a message with one confirm button (push 225 shows "waiting").</summary>
-    public static Action<string>? ConfirmShow { get; set; }
-
-    /// <summary>Opens the vacation-state dialog with push 226.</summary>
-    public static Action<NetData>? ShowVacationDialog { get; set; }
-
-    /// <summary>Initialises the play-time control after the first connection (it registers its pushes).</summary>
-    public static Action? InitPlayTimeControl { get; set; }
 
     /// <summary>Empties every slot (tests).</summary>
     public static void Clear()
     {
-        UserPreInitialize = UserInitialize = CommonNotifyListenerInitialize = CityDataManagerInitialize = null;
-        StartSilenceLoad = InitPlayTimeControl = null;
-        CommonAssetManager = null;
-        PreloadABMap = null;
-        ConfirmShow = null;
-        ShowVacationDialog = null;
+        UserPreInitialize = UserInitialize = CommonNotifyListenerInitialize = StartSilenceLoad = null;
     }
 }

@@ -27,19 +27,7 @@ public sealed class LoginRouter : LoginRouterBase
 
     protected override void PushLoginView(object? param) => ModuleViewManager.Instance.Push<LoginView>(param);
 
-    protected override void StartPreload()
-    {
-        LoginSystems.PreloadABMap ??= LoginUtils.getPreloadABMap;
-        LoginController.Instance._preload(null);
-    }
-
-    protected override void InstallScreens()
-    {
-        LoginScreens.ShowWaitDialog ??= LoadingWaitDialog.Show;
-        LoginScreens.CloseWaitDialog ??= LoadingWaitDialog.Close;
-        LoginScreens.ShowMessage ??= static key => Prompt.confirmOnlyOkShow(Lang.Get(key), "", null);
-        LoginSystems.ConfirmShow ??= static text => Prompt.confirmShow(text, "", null);
-    }
+    protected override void StartPreload() => LoginController.Instance.preload(null);
 
     /// <summary>Loads the login module and shows the login view (start-up).</summary>
     public static void ShowLogin() => Instance.showLogin();

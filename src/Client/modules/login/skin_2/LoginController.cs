@@ -1,3 +1,4 @@
+using Engine;
 using Game.Login;
 using Orvane;
 
@@ -13,24 +14,28 @@ public sealed class LoginController : LoginControllerBase
 
     protected override int skinNumber => 2;
 
-    protected override ModuleAssetManager? commonAssetManager => LoginSystems.CommonAssetManager?.Invoke();
+    protected override ModuleAssetManager? commonAssetManager => CommonAssetManager.Instance;
 
     protected override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??=
         [ActivityRouter.Instance, ChatRouter.Instance, GuideRouter.Instance, MainUIRouter.Instance, CityRouter.Instance];
 
-    protected override Dictionary<string, int> getPreloadABMap() => LoginSystems.PreloadABMap?.Invoke() ?? new Dictionary<string, int>();
+    protected override Dictionary<string, int> getPreloadABMap() => LoginUtils.getPreloadABMap();
 
     public override void onSocketConnectSucc()
     {
         base.onSocketConnectSucc();
-        LoginSystems.InitPlayTimeControl?.Invoke();
+        FCMManager.Instance.Initialize();
     }
 
     /// <summary>Push 225: the server queues the login.</summary>
-    public override void onNotifyWaiting(NetData data) => LoginSystems.ConfirmShow?.Invoke("waiting");
+    public override void onNotifyWaiting(NetData data) => Prompt.confirmShow("waiting", null, null);
 
-    /// <summary>Push 226: the account is in vacation state; its dialog reads the push.</summary>
-    public override void onUserStateLimit(NetData data) => LoginSystems.ShowVacationDialog?.Invoke(data);
+    /// <summary>Push 226: the account is in vacation state; its dialog reads the push when it opens.</summary>
+    public override void onUserStateLimit(NetData data)
+    {
+        if (UserStateVacationDialog.Instance is { } dialog) PopUpManager.Instance.addPopUp(dialog, data);
+        else EngineLog.Warning("LoginController: the vacation dialog is not loaded; push 226 is not shown");
+    }
 
     protected override void userPreInitialize() => LoginSystems.UserPreInitialize?.Invoke();
 
@@ -38,7 +43,7 @@ public sealed class LoginController : LoginControllerBase
     {
         LoginSystems.UserInitialize?.Invoke();
         LoginSystems.CommonNotifyListenerInitialize?.Invoke();
-        LoginSystems.CityDataManagerInitialize?.Invoke();
+        CityDataManager.Instance.Initialize();
         MarketDataManager.Instance.Initialize();
         Chat.ChatDataManager.Instance.Initialize();
         UnionDataManager.Instance.Initialize();
@@ -74,6 +79,19 @@ public sealed class LoginController : LoginControllerBase
     protected override void backToLogin(string messageKey)
     {
         LoginRouter.ReLogin();
-        LoginScreens.ShowMessage?.Invoke(messageKey);
+        if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
+        else Prompt.confirmOnlyOkShow(Lang.Get(messageKey), null, null);
+    }
+
+    protected override void showWaitDialog()
+    {
+        if (LoginScreens.ShowWaitDialog is { } replaced) replaced();
+        else LoadingWaitDialog.Show();
+    }
+
+    protected override void closeWaitDialog()
+    {
+        if (LoginScreens.CloseWaitDialog is { } replaced) replaced();
+        else LoadingWaitDialog.Close();
     }
 }

@@ -11,4 +11,7 @@ public sealed class WelfareService
     public void Initialize()
     {
     }
+
+    /// <summary>Asks for the welfare data; the welfare pushes answer it.</summary>
+    public void getWelfareDataInfo() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_WELFARE_INFO, null, null, false);
 }

@@ -81,9 +81,9 @@ public class UIText : UIBase
         if (t.FontStyle == FontStyle.Bold)
         {
             t.FontStyle = FontStyle.Normal;
-            t.Font = Font.DefaultBold;
+            t.Font = Common.GameBoldFont ?? Font.DefaultBold;
         }
-        else t.Font = Font.Default;
+        else t.Font = Common.GameUIFont ?? Font.Default;
     }
 
     public void setFont(Font font) { if (_com_text != null) _com_text.Font = font; }

@@ -1,0 +1,162 @@
+using System.Globalization;
+using Engine;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The server pushes that belong to no feature module: gift boxes, obtained items, a city move, payment totals, a
+/// collection treasure, the daily sign-in, an unused hero card, the end of the login after the last city was lost
+/// and a new king god weapon. Each becomes a dialog, a floating hint, a navigation or a flag on the player model.
+/// Stateless; the skin's class supplies its screens and player model.
+/// </summary>
+public abstract class CommonNotifyListenerBase
+{
+    /// <summary>Item kind of a king god weapon in the obtain-info push.</summary>
+    public const int KIND_KING_GODWEAPON = 26;
+
+    private readonly (int Proc, CallFuncNetData Handler)[] _pushes;
+
+    protected CommonNotifyListenerBase()
+    {
+        _pushes =
+        [
+            (ProcDef.USER_NOTIFY_OPEN_GIFT_BOX, onOpenGiftBox),
+            (ProcDef.USER_NOTIFY_OBTAIN_THING, onNotifyObtainThing),
+            (ProcDef.CITY_NOTIFY_MOVE_CITY_SUCC, onMoveCitySucc),
+            (ProcDef.USER_NOTIFY_PAY_INFO, onNotifyPayInfo),
+            (ProcDef.USER_NOTIFY_GET_COLLECTION_TREASURE, onNotifyCollectionTreasure),
+            (ProcDef.USER_NOTIFY_DAY_SIGNABLE, onNotifyDaySignable),
+            (ProcDef.USER_PROC_NOTIFY_NOUSE_HERO_CARD, onNotifyNeedNotifyHeroCard),
+            (ProcDef.DROP_USER_CONNECTION, onNotifyDropUserConnection),
+            (ProcDef.NOTIFY_THING_OBTAIN_INFO, onNotifyThingObtain),
+        ];
+    }
+
+    protected abstract IPlayerNeighbours Neighbours { get; }
+
+    protected abstract UserBase User { get; }
+
+    /// <summary>Registers the pushes; a repeat at the next login registers nothing twice.</summary>
+    public void Initialize()
+    {
+        var service = GameService.Instance;
+        foreach (var (proc, handler) in _pushes) service.registerNotify(proc, handler);
+    }
+
+    /// <summary>Queues the "obtained" hint with the name, the count and the colour filled in.</summary>
+    public void showTextHint(string name, string count, string color)
+    {
+        var text = Lang.Get("OBTAIN_TEXT_HINT")
+            .Replace("{color}", color, StringComparison.Ordinal)
+            .Replace("{name}", name, StringComparison.Ordinal)
+            .Replace("{count}", count, StringComparison.Ordinal);
+        Neighbours.AddTextHint(text);
+    }
+
+    public void onGotoReport() => Neighbours.ShowReportListDialog();
+
+    /// <summary>
+    /// A gift box: the bound flag and the item list. An item kind nobody knows ends the list (its record cannot be
+    /// skipped) and the items read before it are shown.
+    /// </summary>
+    public void onOpenGiftBox(NetData data)
+    {
+        var bound = data.readInt32();
+        var items = new List<Thing>();
+        var hasSoul = false;
+        while (data.readByte() != 0)
+        {
+            var kind = data.readByte();
+            if (kind == (byte)ThingType.SOUL) hasSoul = true;
+            var thing = Thing.Create(kind);
+            if (thing == null)
+            {
+                EngineLog.Error("gift box: unknown item kind " + kind.ToString(CultureInfo.InvariantCulture) + ", showing the "
+                                + items.Count.ToString(CultureInfo.InvariantCulture) + " items read before it");
+                break;
+            }
+            thing.unpack(data);
+            items.Add(thing);
+        }
+        if (items.Count == 0) return;
+        var param = new ParamObject();
+        param["bind_bool"] = bound == 1;
+        param["data_netdata"] = items;
+        if (hasSoul) Neighbours.ShowGiftSoulDialog(param);
+        else Neighbours.ShowGiftDialog(param);
+    }
+
+    public void onNotifyObtainThing(NetData data)
+    {
+        var thing = Thing.Create(data.readByte());
+        if (thing == null) return;
+        thing.unpack(data);
+        var count = data.readInt32();
+        if (thing.type is ThingType.OFFICIAL_UPGRADE or ThingType.NOBILITY_UPGRADE) return;
+        thing.count = count;
+        Neighbours.AddObtainThing(thing);
+    }
+
+    public void onMoveCitySucc(NetData data)
+    {
+        var pos = data.readInt32();
+        Neighbours.ShowWorld();
+        Neighbours.GoToWorldPos(pos);
+    }
+
+    public void onNotifyPayInfo(NetData data)
+    {
+        var yuanbao = data.readInt32();
+        var cash = data.readInt32();
+        var coin = data.readInt32();
+        var fiveMoney = data.readInt32();
+        var medal = data.readInt32();
+        Neighbours.OnPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
+    }
+
+    public void onNotifyCollectionTreasure(NetData data)
+    {
+        var position = data.readString();
+        var hours = data.readInt32();
+        var text = Lang.Get("USER_GET_COLLECTION_TREASURE")
+            .Replace("{position}", position, StringComparison.Ordinal)
+            .Replace("{hour}", hours.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        Neighbours.Confirm(text, Lang.Get("VIEW"), "", onGotoReport, null);
+    }
+
+    public void onNotifyDaySignable(NetData data)
+    {
+        User.is_need_pop_sign_dlg = true;
+        Neighbours.TriggerGuideChecking();
+    }
+
+    public void onNotifyNeedNotifyHeroCard(NetData data)
+    {
+        if (data.readByte() != 0) User.is_need_notify_hero_card = true;
+    }
+
+    /// <summary>
+    /// The last city was lost and the login ends: a dialog whose only way out is its button, which logs in again,
+    /// so the player cannot stay on a connection the server has dropped.
+    /// </summary>
+    public void onNotifyDropUserConnection(NetData data)
+    {
+        if (data.readInt32() <= 0) return;
+        Neighbours.ConfirmOnlyOkShow(Lang.Get("LAST_CITY_DROP_USER"), "", Neighbours.ReLogin);
+    }
+
+    public void onNotifyThingObtain(NetData data)
+    {
+        var code = data.readInt32();
+        if (code != 1) return;
+        var kind = data.readInt32();
+        if (kind != KIND_KING_GODWEAPON) return;
+        var weapon = new GodWeapon();
+        weapon.Unpack(data);
+        var param = new ParamObject();
+        param["type"] = 999;
+        param["data"] = weapon;
+        Neighbours.ShowGodWeaponDetailDialog(param);
+    }
+}

@@ -1,0 +1,607 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Engine;
+using Game.City;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The logged-in player as both skins keep it: identity, names, ranks, alliance, cities, the current city and
+/// scene, technologies, goods buffs, money and the flags of this login. The server decides all of it: the model is
+/// filled from the player record of the enter-game and player-info pushes and kept current by the player pushes.
+/// The skin's class supplies the screens and modules it talks to. Main thread only.
+/// </summary>
+public abstract class UserBase
+{
+    /// <summary>Goods used by <see cref="TryUseYaoYiLing"/>: one building-queue order.</summary>
+    public const int GOODS_YAOYILING = 201001;
+
+    /// <summary>Goods used by <see cref="TryUseAnMinGaoShi"/>: one pacification notice.</summary>
+    public const int GOODS_ANMINGAOSHI = 201012;
+
+    /// <summary>First and last id of the paired buff goods: (201015, 201016) … (201023, 201024).</summary>
+    public const int PAIRED_BUFF_FIRST = 201015;
+    public const int PAIRED_BUFF_LAST = 201024;
+
+    private readonly List<long> _mark_city_id_list = new();
+    private readonly List<CityInfo> _city_list = new();
+    private readonly Dictionary<long, CityInfo> _city_dictionary = new();
+    private readonly List<UserBuff> _buff_list = new();
+    private readonly Dictionary<int, UserTechnic> _technic_dictionary = new();
+    private readonly MoneyData _money = new();
+    protected readonly Dictionary<long, int> _friend_union_id_map = new();
+    private bool _hasInitialized;
+
+    // Cached delegates: the push table and the event bus compare them, so repeated registration stays harmless.
+    private readonly Action<object?> _onReLogin;
+    private readonly Action<object?> _onEnterInnerCity;
+    private readonly Action<object?> _onEnterOuterCity;
+    private readonly Action<object?> _onEnterWorld;
+    private readonly Action<object?> _onUpdateCurCityInfo;
+    private readonly CallFuncNetData _onErrorMessage;
+    private readonly CallFuncNetData _onNotifyKicked;
+    private readonly CallFuncNetData _onNotifyInfo;
+    private readonly CallFuncNetData _onEnterGame;
+    private readonly (int Proc, CallFuncNetData Handler)[] _playerPushes;
+
+    protected UserBase()
+    {
+        _onReLogin = onReLogin;
+        _onEnterInnerCity = _ => current_scene = GameSceneType.INNER_CITY;
+        _onEnterOuterCity = _ => current_scene = GameSceneType.OUTER_CITY;
+        _onEnterWorld = _ => current_scene = GameSceneType.WORLD;
+        _onUpdateCurCityInfo = _ => cur_cid = Neighbours.CurrentCityId();
+        _onErrorMessage = onErrorMessage;
+        _onNotifyKicked = onNotifyKicked;
+        _onNotifyInfo = onNotifyInfo;
+        _onEnterGame = onEnterGame;
+        _playerPushes =
+        [
+            (ProcDef.USER_NOTIFY_CITY_LIST, onNotifyCityList),
+            (ProcDef.USER_NOTIFY_PROSPER, onNotifyProsper),
+            (ProcDef.USER_NOTIFY_TECHNIC_LIST, onNotifyTechnicList),
+            (ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, onMoneyInfoChange),
+            (ProcDef.REPORT_NOTIFY_COUNT, onNotifyReportCount),
+            (ProcDef.MAIL_NOTIFY_COUNT, onNotifyMailCount),
+            (ProcDef.MAINUI_NOTIFY_LEFT_PAD, onNotifySmallInfo),
+            (ProcDef.USER_NOTIFY_PAY_ARRIVED, onPayArrived),
+            (ProcDef.NOTIFY_USER_CHANGER_NAME, changNamePlease),
+            (ProcDef.USER_NOTIFY_FIRST_CITY_UPGRADE_TO_APPSFLYER, onNotifyFirstCityUpgradeToAppsFlyer),
+            (ProcDef.USER_PROC_NOTIFY_SHOW_MSG, onNotifyShowMsg),
+            (ProcDef.USER_PROC_SEND_EVENT_TO_SDK, onNotifySendEventToSdk),
+            (ProcDef.USER_NOTIFY_UNION_INFO, _onNotifyUnionInfo),
+            (ProcDef.USER_NOTIFY_FRIEND_UNION_INFO, _onNotifyFriendUnionInfo),
+        ];
+    }
+
+    /// <summary>The skin's screens and modules.</summary>
+    protected abstract IPlayerNeighbours Neighbours { get; }
+
+    /// <summary>The skin's common push listener, whose obtained-item hint the show-message push uses.</summary>
+    protected abstract void showObtainTextHint(string name, string count, string color);
+
+    // ---- fields of the player record ----------------------------------------------------------------------------
+
+    public long uid { get; set; }
+    public string name { get; set; } = "";
+    public string passport { get; set; } = "";
+    public int vip { get; set; }
+    public string vip_des { get; set; } = "";
+    public int sex { get; set; }
+    public int face { get; set; }
+    public long union_id { get; set; }
+    public int union_pos { get; set; }
+    public int union_level { get; set; }
+    public int beauty { get; set; }
+    public int level { get; set; }
+    public int cur_exp { get; set; }
+    public int cur_level_need_exp { get; set; }
+    public int nobility { get; set; }
+    public string nobility_name { get; set; } = "";
+    public int real_nobility { get; set; }
+    public string real_nobility_name { get; set; } = "";
+    public int officepos { get; set; }
+    public string office_name { get; set; } = "";
+    public double prestige { get; set; }
+
+    /// <summary>A <see cref="UserState"/> value.</summary>
+    public int state { get; set; }
+
+    public int progress { get; set; }
+    public long cur_cid { get; set; }
+    public long king_hid { get; set; }
+    public long main_cid { get; set; }
+    public int government_max_level { get; set; }
+    public int ambition { get; set; }
+    public string user_flag { get; set; } = "";
+    public bool fcm_enabled { get; set; }
+    public bool fcm_blocked { get; set; }
+    public int epic_stage { get; set; }
+    public int package_count { get; set; }
+    public string union_name { get; set; } = "";
+
+    /// <summary>Ranking place, 1-based.</summary>
+    public int rank { get; set; }
+
+    public int cur_hero_count { get; set; }
+    public int cur_people { get; set; }
+    public int kflmzb_revover_buy_count { get; set; }
+
+    public List<long> _mark_city_id => _mark_city_id_list;
+    public List<CityInfo> city_list => _city_list;
+    public Dictionary<long, CityInfo> _city_dict => _city_dictionary;
+    public GameSceneType current_scene { get; set; } = GameSceneType.INNER_CITY;
+    public int prosper { get; set; }
+    public int prosper_level { get; set; }
+    public List<UserBuff> buff_list => _buff_list;
+    public Dictionary<int, UserTechnic> _technic_dict => _technic_dictionary;
+    public MoneyData _user_money => _money;
+    public bool is_need_pop_sign_dlg { get; set; }
+    public bool is_need_notify_hero_card { get; set; }
+    public bool world_pve_auto_fight { get; set; } = true;
+
+    public bool hasInitialized => _hasInitialized;
+
+    // ---- lifecycle ----------------------------------------------------------------------------------------------
+
+    /// <summary>At every login reply: the re-login listener and the error and kick pushes (repeats are ignored).</summary>
+    public void PreInitialize()
+    {
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+        var service = GameService.Instance;
+        service.registerNotify(ProcDef.SYSTEM_ERROR_MESSAGE, _onErrorMessage);
+        service.registerNotify(ProcDef.USER_NOTIFY_KICKED, _onNotifyKicked);
+    }
+
+    /// <summary>
+    /// Once per process: the scene-tracking listeners, the player pushes, then the money request (answered by the
+    /// money push). Later calls do nothing.
+    /// </summary>
+    public void Initialize()
+    {
+        if (_hasInitialized) return;
+        _hasInitialized = true;
+        EventManager.AddListener(EventType.ENTER_SCENE_INNER_CITY, _onEnterInnerCity);
+        EventManager.AddListener(EventType.ENTER_SCENE_OUTER_CITY, _onEnterOuterCity);
+        EventManager.AddListener(EventType.ENTER_SCENE_WORLD, _onEnterWorld);
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_INFO, _onUpdateCurCityInfo);
+        var service = GameService.Instance;
+        service.registerNotify(ProcDef.USER_NOTIFY_INFO, _onNotifyInfo);
+        service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
+        foreach (var (proc, handler) in _playerPushes) service.registerNotify(proc, handler);
+        service.callProc(ProcDef.USER_PROC_GET_USER_MONEY_INFO, null, null, false);
+    }
+
+    /// <summary>
+    /// Before the connection closes for a re-login: cities, prosperity, buffs, technologies, money and the login
+    /// flags go; names, ids, the scene, marked cities and friendly alliances stay until the next player record.
+    /// </summary>
+    public void onReLogin(object? _)
+    {
+        _city_list.Clear();
+        _city_dictionary.Clear();
+        prosper = 0;
+        prosper_level = 0;
+        _buff_list.Clear();
+        _technic_dictionary.Clear();
+        _money.clear();
+        is_need_pop_sign_dlg = false;
+        is_need_notify_hero_card = false;
+        GameGlobalData.user_uid = 0;
+        GameGlobalData.user_name = "";
+        GameGlobalData.user_money = 0;
+    }
+
+    // ---- the player record --------------------------------------------------------------------------------------
+
+    /// <summary>Reads the player record; a record cut short keeps what was read and fires no event.</summary>
+    public void unpack(NetData data)
+    {
+        var serverTime = data.readInt32();
+        GameGlobalData.cur_server_time = serverTime;
+        TimeUtil.SetServerTime(serverTime);
+        GameGlobalData.today_zero_time = data.readInt32();
+        data.readInt32();
+        uid = data.readInt64();
+        name = data.readString();
+        passport = data.readString();
+        vip = data.readInt32();
+        vip_des = data.readString();
+        sex = data.readInt32();
+        face = data.readInt32();
+        union_id = data.readInt64();
+        union_pos = data.readInt32();
+        union_level = data.readInt32();
+        beauty = data.readInt32();
+        level = data.readInt32();
+        cur_exp = data.readInt32();
+        cur_level_need_exp = data.readInt32();
+        nobility = data.readInt32();
+        nobility_name = data.readString();
+        real_nobility = data.readInt32();
+        real_nobility_name = data.readString();
+        officepos = data.readInt32();
+        office_name = data.readString();
+        prestige = data.readDouble();
+        state = data.readInt32();
+        progress = data.readInt32();
+        data.readString();
+        data.readString();
+        cur_cid = data.readInt64();
+        king_hid = data.readInt64();
+        main_cid = data.readInt64();
+        government_max_level = data.readInt32();
+        ambition = data.readInt32();
+        user_flag = data.readString();
+        fcm_enabled = data.readBool();
+        fcm_blocked = data.readBool();
+        GameGlobalData.world_field_enemy_flag_visible = data.readBool();
+        epic_stage = data.readInt32();
+        package_count = data.readInt32();
+        union_name = data.readString();
+        rank = data.readInt32() + 1;
+        cur_hero_count = data.readInt32();
+        cur_people = data.readInt32();
+        kflmzb_revover_buy_count = data.readInt32();
+
+        _mark_city_id_list.Clear();
+        for (var more = data.readInt32(); more > 0; more = data.readInt32()) _mark_city_id_list.Add(data.readInt64());
+
+        readFriendUnions(data);
+        world_pve_auto_fight = data.readBool();
+
+        GameGlobalData.user_name = name;
+        GameGlobalData.user_uid = uid;
+        EventManager.Trigger(EventType.UPDATE_USER_INFO);
+    }
+
+    private void readFriendUnions(NetData data)
+    {
+        _friend_union_id_map.Clear();
+        while (data.readBool()) _friend_union_id_map[data.readInt64()] = 1;
+    }
+
+    /// <summary>Push 100022: the player record again, without entering a city.</summary>
+    public void onNotifyInfo(NetData data) => unpack(data);
+
+    /// <summary>
+    /// Push 100373: the record, then the city, the chat tip, the login router's player id, the login report and
+    /// the configurations two modules need. The login report is an HTTP call of up to 10 s; it runs off the frame
+    /// loop so the frame does not wait for it.
+    /// </summary>
+    public void onEnterGame(NetData data)
+    {
+        unpack(data);
+        data.readInt32();
+        PortHelper.Instance.postExtraData(3);
+        Neighbours.EnterCity(cur_cid);
+        Neighbours.ShowEnterMessage();
+        Neighbours.SetFirstEnterGameUid(uid);
+        PushUserLoginInfo(level);
+        Neighbours.GetSiegeBaseConfigInfo();
+        Neighbours.GetCelebrationConfigs();
+    }
+
+    /// <summary>Sends the login report in the background; its failure is logged.</summary>
+    internal static Task PushUserLoginInfo(int user_level)
+    {
+        var task = Task.Run(() => PortHelper.Instance.PushUserLoginInfo(user_level));
+        LastLoginReport = task;
+        task.ContinueWith(static t => EngineLog.Error("login report failed: " + t.Exception?.GetBaseException().Message),
+            TaskContinuationOptions.OnlyOnFaulted);
+        return task;
+    }
+
+    /// <summary>The login report sent last (tests wait for it).</summary>
+    internal static Task? LastLoginReport { get; private set; }
+
+    // ---- queries ------------------------------------------------------------------------------------------------
+
+    public string getStateName() => state switch
+    {
+        (int)UserState.NORMAL => Lang.Get("USER_STATE_NORMAL"),
+        (int)UserState.FRESHMAN => Lang.Get("USER_STATE_FRESHMAN"),
+        (int)UserState.NOBATTLE => Lang.Get("USER_STATE_NOBATTLE"),
+        (int)UserState.FREEZE => Lang.Get("USER_STATE_FREEZE"),
+        _ => Lang.Get("NO_NUMBER"),
+    };
+
+    public string getNobilityShowName() =>
+        string.Equals(nobility_name, real_nobility_name, StringComparison.Ordinal) ? nobility_name : nobility_name + "[" + real_nobility_name + "]";
+
+    public string getCityNameByCid(long cid) => _city_dictionary.TryGetValue(cid, out var city) ? city.name : "";
+
+    public UserTechnic? getUserTechnic(int tid) => _technic_dictionary.GetValueOrDefault(tid);
+
+    // ---- pushes -------------------------------------------------------------------------------------------------
+
+    public void onErrorMessage(NetData data) => Neighbours.Toast(data.readString());
+
+    public void onNotifyKicked(NetData data)
+    {
+        Neighbours.ReLogin();
+        Neighbours.ConfirmOnlyOkShow(Lang.Get("DISCONNECT_KICKED"), "", null);
+    }
+
+    public void onNotifyCityList(NetData data)
+    {
+        _city_list.Clear();
+        _city_dictionary.Clear();
+        var count = data.readInt32();
+        for (var i = 0; i < count; i++)
+        {
+            var city = new CityInfo();
+            city.unpack(data);
+            _city_dictionary[city.cid] = city;
+            _city_list.Add(city);
+        }
+    }
+
+    public void onNotifyProsper(NetData data)
+    {
+        var now = data.readInt32();
+        var before = data.readInt32();
+        var lvl = data.readInt32();
+        data.readBool();
+        prosper = now;
+        prosper_level = lvl;
+        Neighbours.ShowProsperRise(before, now);
+        EventManager.Trigger(EventType.UPDATE_PROSPER);
+    }
+
+    public void onNotifyTechnicList(NetData data)
+    {
+        _technic_dictionary.Clear();
+        var count = data.readInt32();
+        for (var i = 0; i < count; i++)
+        {
+            var technic = new UserTechnic();
+            technic.unpack(data);
+            _technic_dictionary[technic.tid] = technic;
+        }
+        EventManager.Trigger(EventType.UPDATE_TECHNIC);
+    }
+
+    /// <summary>The money record; the global money value is updated before the event so its listeners read the new one.</summary>
+    public void onMoneyInfoChange(NetData data)
+    {
+        _money.unpack(data);
+        GameGlobalData.user_money = _money.money;
+        EventManager.Trigger(EventType.UPDATE_MONEY, _money.money);
+    }
+
+    public void onNotifyReportCount(NetData data) => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, data.readInt32());
+
+    public void onNotifyMailCount(NetData data)
+    {
+        var a = data.readInt32();
+        var b = data.readInt32();
+        EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, a + b);
+    }
+
+    /// <summary>The main screen's short profile: twelve fields, no event.</summary>
+    public void onNotifySmallInfo(NetData data)
+    {
+        name = data.readString();
+        prestige = data.readDouble();
+        rank = data.readInt32() + 1;
+        officepos = data.readInt32();
+        office_name = data.readString();
+        nobility = data.readInt32();
+        nobility_name = data.readString();
+        face = data.readInt32();
+        sex = data.readInt32();
+        union_name = data.readString();
+        union_pos = data.readInt32();
+        level = data.readInt32();
+    }
+
+    public void onPayArrived(NetData data)
+    {
+        var firstPay = data.readBool();
+        var text = data.readString();
+        data.readString();
+        data.readString();
+        data.readInt32();
+        var eventKind = data.readInt32();
+        if (firstPay) Neighbours.ConfirmShow(text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
+        else Neighbours.ConfirmShow(text, "", null);
+        if (eventKind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
+    }
+
+    public void changNamePlease(NetData data)
+    {
+        var param = new ParamObject();
+        param["from_dialog"] = "User";
+        param["call_back"] = (Action)changTheName;
+        Neighbours.ShowChangeUserNameDialog(param, false);
+    }
+
+    /// <summary>The rename dialog's callback: nothing more to do.</summary>
+    public void changTheName()
+    {
+    }
+
+    public void onNotifyFirstCityUpgradeToAppsFlyer(NetData data)
+    {
+    }
+
+    public void onNotifyShowMsg(NetData data)
+    {
+        var text = data.readString();
+        var mode = data.readInt32();
+        switch (mode)
+        {
+            case 1:
+                Neighbours.Toast(text);
+                break;
+            case 2:
+                Neighbours.ConfirmShow(text, "", null);
+                break;
+            case 3:
+            case 4:
+                var count = data.readInt32();
+                var quality = data.readInt32();
+                showObtainTextHint(text, count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(quality));
+                if (mode == 4) Neighbours.ShowCollectionObtained(data);
+                break;
+        }
+    }
+
+    public void onNotifySendEventToSdk(NetData data)
+    {
+        var type = data.readInt32();
+        if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
+    }
+
+    public void _onNotifyUnionInfo(NetData data)
+    {
+        union_id = data.readInt64();
+        union_pos = data.readInt32();
+        var inUnion = data.readBool();
+        _friend_union_id_map.Clear();
+        if (inUnion)
+        {
+            union_name = data.readString();
+            readFriendUnions(data);
+        }
+        else
+        {
+            union_name = "";
+        }
+        EventManager.Trigger(EventType.USER_FRIEND_UNION_CHANGE);
+    }
+
+    public void _onNotifyFriendUnionInfo(NetData data)
+    {
+        readFriendUnions(data);
+        EventManager.Trigger(EventType.USER_FRIEND_UNION_CHANGE);
+    }
+
+    // ---- requests -----------------------------------------------------------------------------------------------
+
+    /// <summary>Founds a city at the world position (x + y × 1000) and enters it once the server made it.</summary>
+    public void createCity(int worldPos)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_CREATE_CITY);
+        data.writeInt32(worldPos);
+        GameService.Instance.callProc(data, onCreateCity, null, false);
+    }
+
+    private void onCreateCity(NetData data)
+    {
+        var city = new CityInfo();
+        city.unpack(data);
+        _city_dictionary[city.cid] = city;
+        _city_list.Add(city);
+        cur_cid = city.cid;
+        Neighbours.EnterCity(city.cid);
+    }
+
+    /// <summary>Asks for the goods buffs; the reply rebuilds <see cref="buff_list"/>.</summary>
+    public void getUserBuff() => GameService.Instance.callProc(ProcDef.USER_PROC_SHOW_GOODS_BUFF, onGetUserBuff, null, false);
+
+    private void onGetUserBuff(NetData data)
+    {
+        _buff_list.Clear();
+        var raw = new List<UserBuff>();
+        while (data.readBool())
+        {
+            var buff = new UserBuff();
+            buff.unpack(data);
+            raw.Add(buff);
+        }
+        formatBuffList(raw, _buff_list);
+        EventManager.Trigger(EventType.UPDATE_USER_BUFF_LIST);
+    }
+
+    /// <summary>
+    /// The buffs as shown: the two goods of a pair (201015 and 201016, … 201023 and 201024) show as one buff of the
+    /// first with their times added; a buff that occurs twice shows once when it is paired.
+    /// </summary>
+    public static void formatBuffList(List<UserBuff> raw, List<UserBuff> shown)
+    {
+        raw.Sort(static (a, b) => a.gid.CompareTo(b.gid));
+        var handled = new HashSet<int>();
+        foreach (var buff in raw)
+        {
+            var gid = buff.gid;
+            if (gid < PAIRED_BUFF_FIRST || gid > PAIRED_BUFF_LAST)
+            {
+                shown.Add(buff);
+                continue;
+            }
+            if ((gid - PAIRED_BUFF_FIRST) % 2 == 0)
+            {
+                if (!handled.Add(gid)) continue;
+                var partner = raw.Find(b => b.gid == gid + 1);
+                if (partner == null)
+                {
+                    shown.Add(buff);
+                    continue;
+                }
+                if (!handled.Add(gid + 1)) continue;
+                buff.time_left += partner.time_left;
+                shown.Add(buff);
+            }
+            else
+            {
+                if (!handled.Add(gid)) continue;
+                if (raw.Exists(b => b.gid == gid - 1)) continue;
+                var first = new UserBuff { time_left = buff.time_left, gid = gid - 1, goods_name = Utils.getGoodsName(gid - 1) };
+                first.setReceiveTime(buff._receive_time);
+                shown.Add(first);
+            }
+        }
+    }
+
+    /// <summary>Uses goods; the reply's byte (non-zero: used) goes to the callback when there is one.</summary>
+    public void UseGoods(int gid, int count, Action<bool>? callback)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_USE_GOODS);
+        data.writeInt32(gid);
+        data.writeInt32(count);
+        data.writeInt8(1);
+        GameService.Instance.callProc(data, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
+    }
+
+    /// <summary>Uses goods and shows "USE_SUCCESS" when they were used.</summary>
+    public void UseGoods(int gid, int count) => UseGoods(gid, count, used =>
+    {
+        if (used) Neighbours.Toast(Lang.Get("USE_SUCCESS"));
+    });
+
+    /// <summary>Asks to use one building-queue order, with the message or the default question.</summary>
+    public void TryUseYaoYiLing(string? msg) =>
+        Neighbours.Confirm(msg ?? Lang.Get("SURE_USE_YAOYILING"), "", "", () => UseGoods(GOODS_YAOYILING, 1), null);
+
+    /// <summary>Asks to use one pacification notice in a city; the reply's byte goes to the callback.</summary>
+    public void TryUseAnMinGaoShi(long cid, string? msg, Action<bool>? callback) =>
+        Neighbours.Confirm(msg ?? Lang.Get("SURE_USE_ANMINGGAOSHI"), "", "", () =>
+        {
+            var data = NetData.pop(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY);
+            data.writeInt64(cid);
+            data.writeInt32(GOODS_ANMINGAOSHI);
+            data.writeInt32(1);
+            data.writeInt8(1);
+            GameService.Instance.callProc(data, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
+        }, null);
+
+    /// <summary>Switches world auto-fight; the current value sends nothing.</summary>
+    public void ChangeAutoFightSetting(bool onoff)
+    {
+        if (onoff == world_pve_auto_fight) return;
+        world_pve_auto_fight = onoff;
+        var data = NetData.pop(ProcDef.USER_PROC_CHANGE_AUTO_FIGHT_SETTING);
+        data.writeBool(onoff);
+        GameService.Instance.callProc(data, null, null, false);
+    }
+
+    /// <summary>Ingots to cure one soldier: nothing in new-player protection.</summary>
+    public double getSoldierCureGoldNeed(SoldierConfig cfg)
+    {
+        if (state == (int)UserState.FRESHMAN) return 0;
+        return (0.1 * cfg.food_need + 0.1 * cfg.wood_need + 0.2 * cfg.rock_need + 0.25 * cfg.iron_need) * 0.1;
+    }
+}

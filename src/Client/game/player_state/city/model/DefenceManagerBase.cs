@@ -1,0 +1,81 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The wall defences of the current city: built defences by kind, the wall area (total and free), the batches under
+/// construction and each kind's build time, all replaced whole by the defence list push. Each skin has its own
+/// single instance.
+/// </summary>
+public abstract class DefenceManagerBase
+{
+    protected readonly Dictionary<int, Defence> _defence_map = new();
+    protected readonly List<MemDefence> _mem_defence_list = new();
+    protected readonly Dictionary<int, int> _defence_build_time_map = new();
+
+    /// <summary>The wall's total defence area.</summary>
+    public int max_area { get; set; }
+
+    /// <summary>The free defence area.</summary>
+    public int left_area { get; set; }
+
+    /// <summary>
+    /// Reads the defence list push: the two areas, the defences, the server time, the batches under construction and
+    /// the build times ([byte more, int32 did, int32 time] until a zero byte). Fires UPDATE_DEFENCE once all is read.
+    /// </summary>
+    public void unpack(NetData data)
+    {
+        max_area = data.readInt32();
+        left_area = data.readInt32();
+        _defence_map.Clear();
+        int n = data.readInt32();
+        for (int i = 0; i < n; i++)
+        {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.DEFENCE, "defence");
+            var defence = new Defence();
+            defence.unpack(data);
+            _defence_map[defence.did] = defence;
+        }
+        Utils.updateServerTime(data.readInt32());
+        _mem_defence_list.Clear();
+        int m = data.readInt32();
+        for (int i = 0; i < m; i++)
+        {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_DEFENCE, "defence batch");
+            var mem = new MemDefence();
+            mem.unpack(data);
+            _mem_defence_list.Add(mem);
+        }
+        _defence_build_time_map.Clear();
+        while (data.readByte() != 0)
+        {
+            int did = data.readInt32();
+            _defence_build_time_map[did] = data.readInt32();
+        }
+        EventManager.Trigger(EventType.UPDATE_DEFENCE);
+    }
+
+    /// <summary>One defence per configured kind, in the table's order; 0 of a kind not built.</summary>
+    public List<Defence> getDefenceList()
+    {
+        var list = new List<Defence>();
+        foreach (var config in DefenceConfig.cfg_map.Values)
+        {
+            if (_defence_map.TryGetValue(config.did, out var defence))
+            {
+                list.Add(defence);
+            }
+            else
+            {
+                var empty = new Defence();
+                empty.init(config.did, 0, config);
+                list.Add(empty);
+            }
+        }
+        return list;
+    }
+
+    public List<MemDefence> getMemDefenceList() => new(_mem_defence_list);
+
+    public int getDefenceBuildTime(int did) => _defence_build_time_map.TryGetValue(did, out var time) ? time : 0;
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// Guards the lists that city pushes announce with a count or a marker. The message buffer reads zeros for numbers
+/// past the end of a body, so a list promising more records than were sent would otherwise store made-up zero
+/// records; the reader stops with the buffer's overflow error instead, keeping what it read before.
+/// </summary>
+internal static class PushBodyGuard
+{
+    /// <summary>Throws unless at least <paramref name="bytes"/> bytes of the body remain for the next record.</summary>
+    public static void NeedRecord(NetData data, int bytes, string what)
+    {
+        int left = data.getDataSize() - data.getReadOffset();
+        if (left < bytes)
+            throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
+                "message {0}: the body ends before the {1} its count announces ({2} bytes left, a record takes at least {3})",
+                data.getProc(), what, left, bytes));
+    }
+
+    /// <summary>Least bytes of a whole building record: eleven int32 and an empty int64 text.</summary>
+    public const int BUILDING = 11 * 4 + 2;
+
+    /// <summary>Least bytes of a college: three int32 and an empty int64 text.</summary>
+    public const int COLLEGE = 3 * 4 + 2;
+
+    /// <summary>Least bytes of a soldier: seven int32.</summary>
+    public const int SOLDIER = 7 * 4;
+
+    /// <summary>Least bytes of a soldier batch in training: nine int32 and an empty int64 text.</summary>
+    public const int MEM_SOLDIER = 9 * 4 + 2;
+
+    /// <summary>Least bytes of a defence: two int32.</summary>
+    public const int DEFENCE = 2 * 4;
+
+    /// <summary>Least bytes of a defence batch under construction: eight int32 and an empty int64 text.</summary>
+    public const int MEM_DEFENCE = 8 * 4 + 2;
+}

@@ -1,0 +1,118 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The soldiers of the current city: stationed soldiers by kind, the city's soldier force, the batches in training
+/// and each kind's recruit time, all replaced whole by the soldier list push; plus every soldier configuration, so
+/// views can show the kinds the city lacks with a count of 0. Each skin has its own single instance.
+/// </summary>
+public abstract class SoldierManagerBase
+{
+    protected int _soldierForce;
+    protected readonly Dictionary<int, Soldier> _soldierMap = new();
+    protected readonly List<MemSoldier> _memSoldierList = new();
+    protected readonly Dictionary<int, int> _soldierRecruitTimeMap = new();
+
+    protected SoldierManagerBase() => soldierConfigList = new List<SoldierConfig>(SoldierConfig.cfg_map.Values);
+
+    /// <summary>Every soldier configuration, in the order of the table's record map.</summary>
+    public List<SoldierConfig> soldierConfigList { get; set; }
+
+    /// <summary>
+    /// Reads the soldier list push: force, the soldiers, the server time, the batches in training and the recruit
+    /// times ([byte more, int32 sid, int32 time] until a zero byte). Fires UPDATE_SOLDIER once all is read.
+    /// </summary>
+    public void unpack(NetData data)
+    {
+        _soldierForce = data.readInt32();
+        _soldierMap.Clear();
+        int n = data.readInt32();
+        for (int i = 0; i < n; i++)
+        {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.SOLDIER, "soldier");
+            var soldier = new Soldier();
+            soldier.Unpack(data);
+            _soldierMap[soldier.sid] = soldier;
+        }
+        TimeUtil.SetServerTime(data.readInt32());
+        _memSoldierList.Clear();
+        int m = data.readInt32();
+        for (int i = 0; i < m; i++)
+        {
+            PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_SOLDIER, "soldier batch");
+            var mem = new MemSoldier();
+            mem.Unpack(data);
+            _memSoldierList.Add(mem);
+        }
+        _soldierRecruitTimeMap.Clear();
+        while (data.readByte() != 0)
+        {
+            int sid = data.readInt32();
+            _soldierRecruitTimeMap[sid] = data.readInt32();
+        }
+        EventManager.Trigger(EventType.UPDATE_SOLDIER);
+    }
+
+    /// <summary>One soldier per configured city kind (from_city 1), in configuration order; 0 of a kind the city lacks.</summary>
+    public List<Soldier> getSoldierList()
+    {
+        var list = new List<Soldier>();
+        foreach (var config in soldierConfigList)
+        {
+            if (config.from_city != 1) continue;
+            if (_soldierMap.TryGetValue(config.sid, out var soldier))
+            {
+                list.Add(soldier);
+            }
+            else
+            {
+                var empty = new Soldier();
+                empty.Init(config.sid, 0, 0, 0, 0, 0, 0);
+                list.Add(empty);
+            }
+        }
+        return list;
+    }
+
+    public Soldier? getSoldier(int sid) => _soldierMap.TryGetValue(sid, out var soldier) ? soldier : null;
+
+    public int getSoldierForce() => _soldierForce;
+
+    /// <summary>The batches in training; 0 gives all, any other slot only those its barracks trains.</summary>
+    public List<MemSoldier> getMemSoldierList(int block_pos)
+    {
+        var list = new List<MemSoldier>();
+        foreach (var mem in _memSoldierList)
+            if (block_pos == 0 || mem.block_pos == block_pos) list.Add(mem);
+        return list;
+    }
+
+    public int getSoldierRecruitTime(int sid) => _soldierRecruitTimeMap.TryGetValue(sid, out var time) ? time : 0;
+
+    public SoldierConfig? getSoldierConfigByID(int sid) => SoldierConfig.Get(sid);
+
+    /// <summary>The soldier's series: 0 when unconfigured, its own id for a kind from fields (from_city 2), else its xid.</summary>
+    public int getXidBySid(int sid)
+    {
+        var config = SoldierConfig.Get(sid);
+        if (config == null) return 0;
+        return config.from_city == 2 ? sid : config.xid;
+    }
+
+    /// <summary>How many of the expected count the city can really send: at most what it holds.</summary>
+    public int realSoldierUseableCount(int sid, int expect_count)
+    {
+        if (expect_count <= 0) return 0;
+        return _soldierMap.TryGetValue(sid, out var soldier) && soldier.count > 0 ? Math.Min(expect_count, soldier.count) : 0;
+    }
+
+    /// <summary>Whether two soldier lists differ in length or, position by position, in kind or count.</summary>
+    public bool getNeedUpdateOrNot(List<Soldier>? listA, List<Soldier>? listB)
+    {
+        if (listA == null || listB == null || listA.Count != listB.Count) return true;
+        for (int i = 0; i < listA.Count; i++)
+            if (listA[i].sid != listB[i].sid || listA[i].count != listB[i].count) return true;
+        return false;
+    }
+}

@@ -1,0 +1,51 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>The information record of a city: who holds it, where it lies, its mood and population.</summary>
+public class CityInfo
+{
+    public long cid { get; set; }
+    public string name { get; set; } = "";
+    /// <summary>The map cell, x + y × 1000.</summary>
+    public int world_pos { get; set; }
+    public int type { get; set; }
+    public int mood { get; set; }
+    public int mood_state { get; set; }
+    public int curPeople { get; set; }
+    public string unionName { get; set; } = "";
+    public string userName { get; set; } = "";
+    public int province { get; set; }
+    /// <summary>Not carried by the record; set by whoever knows the city's special soldier.</summary>
+    public int special_soldier_sid { get; set; }
+
+    public void unpack(NetData data)
+    {
+        cid = data.readInt64();
+        name = data.readString();
+        world_pos = data.readInt32();
+        type = data.readInt32();
+        mood = data.readInt32();
+        mood_state = data.readInt32();
+        curPeople = data.readInt32();
+        unionName = data.readString();
+        userName = data.readString();
+        province = data.readInt32();
+    }
+
+    /// <summary>Ids and numbers to 0, texts to empty.</summary>
+    public void clear()
+    {
+        cid = 0;
+        name = "";
+        world_pos = 0;
+        type = 0;
+        mood = 0;
+        mood_state = 0;
+        curPeople = 0;
+        unionName = "";
+        userName = "";
+        province = 0;
+        special_soldier_sid = 0;
+    }
+}

@@ -1,0 +1,51 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// One stored resource of a city as the server last stated it: an amount at a time and a speed per second, between
+/// a floor and a cap. The amount now is worked out when asked and never stored back.
+/// </summary>
+public class CityRes
+{
+    public CityRes(CityResType type) => this.type = type;
+
+    public CityResType type { get; }
+    public double last_number { get; set; }
+    /// <summary>Server time of <see cref="last_number"/>, in seconds.</summary>
+    public int last_time { get; set; }
+    /// <summary>Change per second; negative when the resource is being used up.</summary>
+    public double speed { get; set; }
+    public double min_number { get; set; }
+    public double max_number { get; set; }
+
+    public void unpack(NetData data)
+    {
+        last_number = data.readDouble();
+        last_time = data.readInt32();
+        speed = data.readDouble();
+        min_number = data.readDouble();
+        max_number = data.readDouble();
+    }
+
+    /// <summary>The amount at the current server time.</summary>
+    public double getValue() => getValueAt(TimeUtil.now);
+
+    /// <summary>
+    /// The amount at server time <paramref name="now"/>, rounded to a whole number with halves to the even neighbour.
+    /// An amount the server left above the cap stays there while it would grow, one below the floor while it would
+    /// shrink.
+    /// </summary>
+    public double getValueAt(int now)
+    {
+        double dt = (double)now - last_time;
+        double value;
+        if (last_number >= max_number)
+            value = speed >= 0 ? last_number : Math.Max(min_number, last_number + speed * dt);
+        else if (last_number <= min_number)
+            value = speed <= 0 ? last_number : Math.Min(max_number, last_number + speed * dt);
+        else
+            value = Math.Max(min_number, Math.Min(max_number, last_number + speed * dt));
+        return Math.Round(value, MidpointRounding.ToEven);
+    }
+}

@@ -1,0 +1,68 @@
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game;
+
+/// <summary>Builds tab switchers with the skin-2 tab look.</summary>
+public static class TabSwitcherBuilder
+{
+    /// <summary>
+    /// The skin-2 tab look: tabs are transparent with their outline off, the current tab is opaque with its outline
+    /// on; every tab takes its outline's colour and distance from the template tab.
+    /// </summary>
+    public sealed class Skin2TabSwithEvent : TabSwitchEvent
+    {
+        public TabSwitcher? Switcher { get; set; }
+
+        public void OnTabButtonRegister(int tabKey, UIButton tabButton)
+        {
+            var tpl = Switcher?.GetTplButton();
+            if (ReferenceEquals(tabButton, tpl)) return;
+            tabButton.getImage()?.SetAlphaVisible(false);
+            var outline = tabButton.SceneObject.GetComponentInChildren<Outline>(true);
+            if (outline == null)
+            {
+                if (tabButton.Transform.ChildCount == 0) return;
+                outline = tabButton.Transform.GetChild(0).SceneObject.AddComponent<Outline>();
+            }
+            var tplOutline = tpl?.SceneObject.GetComponentInChildren<Outline>(true);
+            if (tplOutline != null)
+            {
+                outline.EffectColor = tplOutline.EffectColor;
+                outline.EffectDistance = tplOutline.EffectDistance;
+                outline.UseGraphicAlpha = tplOutline.UseGraphicAlpha;
+            }
+            outline.Enabled = false;
+        }
+
+        public void OnTabButtonUnregister(int tabKey)
+        {
+        }
+
+        /// <summary>The old tab goes transparent and the new one opaque; a key without a button is passed over.</summary>
+        public void OnTabSwitched(int oldTab, int newTab)
+        {
+            if (Switcher?.GetTabButton(oldTab) is { IsAlive: true } old)
+            {
+                old.getImage()?.SetAlphaVisible(false);
+                old.setOutLineEnable(false);
+            }
+            if (Switcher?.GetTabButton(newTab) is { IsAlive: true } cur)
+            {
+                cur.getImage()?.SetAlphaVisible(true);
+                cur.setOutLineEnable(true);
+            }
+        }
+    }
+
+    /// <summary>A ready switcher with the skin-2 look, the buttons registered in the dictionary's order, on the default tab.</summary>
+    public static TabSwitcher CreateTabSwitcher(UIButton? tpl, Dictionary<int, UIButton> tabBtns, int defaultTabKey)
+    {
+        var switcher = new TabSwitcher { SwitchEvent = new Skin2TabSwithEvent() };
+        switcher.SetupFeature(defaultTabKey, tpl);
+        foreach (var (key, button) in tabBtns) switcher.RegisterTabButton(key, button);
+        switcher.ReadyForUse();
+        return switcher;
+    }
+}

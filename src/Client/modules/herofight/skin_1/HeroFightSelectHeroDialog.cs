@@ -1,0 +1,6 @@
+namespace Game.skin_1;
+
+/// <summary>The hero picker of the hero duel; the common registry parks its template.</summary>
+public class HeroFightSelectHeroDialog : UICodeGenerate.skin_1.KFLMZBSelectHeroDialogGen
+{
+}

@@ -1,0 +1,57 @@
+using Orvane;
+
+namespace Game.skin_1;
+
+/// <summary>The read-only age-suitability notice the login scene opens from its age icon; each button closes it.</summary>
+public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_1.GameAgeSuitTipsDialogGen
+{
+    private Game.Login.GameAgeSuitTipsBehaviour _tips = null!;
+
+    public static GameAgeSuitTipsDialog? Instance { get; private set; }
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        Instance = this;
+        _tips = new Game.Login.GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_content_canvas, 24);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>The text column held while shown, or none.</summary>
+    public object? contentTpl => _tips.contentTpl;
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        _tips.onShow();
+    }
+
+    public override void onHide()
+    {
+        base.onHide();
+        _tips.onHide();
+    }
+
+    protected override void _OnClickc_agree_btn(UIBase ui_base)
+    {
+        base._OnClickc_agree_btn(ui_base);
+        _tips.Close();
+    }
+
+    protected override void _OnClickc_disagree_btn(UIBase ui_base)
+    {
+        base._OnClickc_disagree_btn(ui_base);
+        _tips.Close();
+    }
+
+    protected override void _OnClickc_btn_close(UIBase ui_base)
+    {
+        base._OnClickc_btn_close(ui_base);
+        _tips.Close();
+    }
+}

@@ -1,0 +1,185 @@
+using System.Globalization;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Entering a city (request 100026): the reply, then the city's pushes from the sample data: information, buildings,
+/// resources, storage, soldiers, wall defences, people, officials and the colleges of all the player's cities.
+/// </summary>
+public static class CityHandlers
+{
+    public const int UserProcEnterCity = 100026;
+    public const int UserNotifyCityInfo = 100027;
+    public const int UserNotifyBuildingList = 100047;
+    public const int UserNotifyCityResource = 100048;
+    public const int UserNotifySoldierList = 100049;
+    public const int UserNotifyDefenceList = 100050;
+    public const int UserNotifyCityStorageInfo = 100097;
+    public const int UserNotifyPeopleChange = 100108;
+    public const int UserNotifyCollegeList = 100135;
+    public const int UserNotifyOffcialHero = 100187;
+
+    private static readonly Lazy<CityStatesFile> States = new(() => CityStatesFile.Load(SampleData.DefaultFolder));
+
+    public static void Register(HandlerRegistry registry) => registry.Register(UserProcEnterCity, EnterCity);
+
+    private static void EnterCity(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        var city = player.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (city == null)
+        {
+            c.Log.Refused($"player {player.Uid} asked to enter city {cid}, which is not his");
+            c.Reply(0);
+            return;
+        }
+        var state = States.Value.For(cid);
+        var now = c.ServerTime;
+        c.Reply(1, new WireWriter().WriteInt(1));
+
+        c.Push(UserNotifyCityInfo, new WireWriter()
+            .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type).WriteInt(city.Mood)
+            .WriteInt(state.MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
+            .WriteInt(city.Province)
+            .WriteBool(state.OfficeCapacityEnough));
+
+        c.Push(UserNotifyBuildingList, BuildingList(city, state, now));
+
+        var res = new WireWriter();
+        Resource(res, city.Resources.Food, state.Production.Food, now);
+        Resource(res, city.Resources.Wood, state.Production.Wood, now);
+        Resource(res, city.Resources.Rock, state.Production.Rock, now);
+        Resource(res, city.Resources.Iron, state.Production.Iron, now);
+        c.Push(UserNotifyCityResource, res);
+
+        c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
+        c.Push(UserNotifySoldierList, SoldierList(city.Cid, state, now));
+        c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
+        c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
+        c.Push(UserNotifyOffcialHero, Officials(player, city, state));
+
+        var colleges = new WireWriter();
+        foreach (var other in player.Cities)
+        {
+            var college = States.Value.For(other.Cid).College;
+            if (college == null) continue;
+            colleges.WriteInt(1).WriteInt64(other.Cid).WriteInt(college.Type).WriteInt(college.CollegeLevel).WriteInt(college.ResearchTid);
+        }
+        colleges.WriteInt(0);
+        c.Push(UserNotifyCollegeList, colleges);
+        c.Log.Info($"player {player.Uid} entered city {cid}");
+    }
+
+    private static WireWriter BuildingList(CityData city, CityStateData state, int now)
+    {
+        var buildings = state.Buildings.Count > 0
+            ? state.Buildings
+            : [.. city.Buildings.Select(b => new CityBuildingSample { Slot = b.Slot, Type = b.Type, Level = b.Level })];
+        var w = new WireWriter().WriteInt(buildings.Count);
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            var b = buildings[i];
+            var busy = b.State != 0;
+            var start = busy ? now - b.StartedAgo : 0;
+            var end = busy ? start + b.Duration : 0;
+            w.WriteInt(i + 1).WriteInt64(city.Cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
+                .WriteInt(busy ? b.Level + 1 : b.Level).WriteInt(b.State).WriteInt(busy ? 0 : 1)
+                .WriteInt(start).WriteInt(end).WriteInt(busy ? Math.Max(0, end - now) : 0);
+        }
+        return w;
+    }
+
+    private static void Resource(WireWriter w, int amount, ResourceFlow flow, int now) =>
+        w.WriteDouble(amount).WriteInt(now).WriteDouble(flow.Speed).WriteDouble(flow.Min).WriteDouble(flow.Max);
+
+    private static WireWriter Storage(long cid, StorageStateData s)
+    {
+        double Share(int scale) => s.StorageSize * scale / 100.0;
+        return new WireWriter().WriteInt64(cid)
+            .WriteInt(s.StorageNum).WriteDouble(s.StorageSize)
+            .WriteInt(s.FoodScale).WriteInt(s.WoodScale).WriteInt(s.RockScale).WriteInt(s.IronScale)
+            .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
+    }
+
+    private static WireWriter SoldierList(long cid, CityStateData state, int now)
+    {
+        var w = new WireWriter().WriteInt(state.SoldierForce).WriteInt(state.Soldiers.Count);
+        foreach (var s in state.Soldiers) w.WriteInt(s.Id).WriteInt(s.Count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
+        w.WriteInt(now).WriteInt(state.Training.Count);
+        foreach (var b in state.Training)
+        {
+            Batch(w, b, cid, now);
+            w.WriteInt(b.BlockPos);
+        }
+        foreach (var (sid, time) in state.RecruitTimes) w.WriteByte(1).WriteInt(Key(sid)).WriteInt(time);
+        return w.WriteByte(0);
+    }
+
+    private static WireWriter DefenceList(long cid, CityStateData state, int now)
+    {
+        var w = new WireWriter().WriteInt(state.WallMaxArea).WriteInt(state.WallLeftArea).WriteInt(state.Defences.Count);
+        foreach (var d in state.Defences) w.WriteInt(d.Id).WriteInt(d.Count);
+        w.WriteInt(now).WriteInt(state.DefenceBuilding.Count);
+        foreach (var b in state.DefenceBuilding) Batch(w, b, cid, now);
+        foreach (var (did, time) in state.DefenceBuildTimes) w.WriteByte(1).WriteInt(Key(did)).WriteInt(time);
+        return w.WriteByte(0);
+    }
+
+    /// <summary>id, city, kind, count, state, queue time, start time, need time, acceleration mark.</summary>
+    private static void Batch(WireWriter w, BatchData b, long cid, int now)
+    {
+        var start = b.StartedAgo > 0 ? now - b.StartedAgo : 0;
+        w.WriteInt(b.Id).WriteInt64(cid).WriteInt(b.Kind).WriteInt(b.Count).WriteInt(b.State)
+            .WriteInt(start > 0 ? start : now).WriteInt(start).WriteInt(b.NeedTime).WriteInt(0);
+    }
+
+    private static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
+        .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
+        .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
+        .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);
+
+    /// <summary>Chief, general and counsellor: flag 1 and the hero's whole record, or flag 0 for an empty post.</summary>
+    private static WireWriter Officials(PlayerData player, CityData city, CityStateData state)
+    {
+        var w = new WireWriter();
+        for (var post = 0; post < 3; post++)
+        {
+            var hid = post < state.Officials.Count ? state.Officials[post] : 0;
+            var hero = hid == 0 ? null : player.Heroes.FirstOrDefault(h => h.Hid == hid);
+            if (hero == null)
+            {
+                w.WriteInt(0);
+                continue;
+            }
+            w.WriteInt(1);
+            HeroRecord(w, hero, player, city);
+        }
+        return w;
+    }
+
+    /// <summary>A hero's whole record, its values made plausible from its level and quality.</summary>
+    private static void HeroRecord(WireWriter w, HeroData hero, PlayerData player, CityData city)
+    {
+        double attr = 40 + hero.Level * 2 + hero.Quality * 5;
+        w.WriteInt64(hero.Hid).WriteInt64(player.Uid).WriteInt64(city.Cid).WriteInt64(0).WriteString(hero.Name)
+            .WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(1) // sex, face, type, state
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // npc id, star, relation, title
+            .WriteInt(hero.Level).WriteDouble(0).WriteInt(hero.Quality).WriteDouble(hero.Quality * 10)
+            .WriteDouble(attr).WriteDouble(attr - 5).WriteDouble(attr + 5).WriteDouble(attr - 10) // bravery, wisdom, leadership, affairs
+            .WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5) // growth
+            .WriteDouble(100 + hero.Level * 10).WriteDouble(1).WriteDouble(100 + hero.Level * 10) // hp, hp speed, hp limit
+            .WriteInt(50).WriteInt(1).WriteInt(50) // mp, mp speed, mp limit
+            .WriteDouble(attr * 2).WriteDouble(attr * 1.5).WriteInt(90).WriteDouble(hero.Level * 10).WriteDouble(10)
+            .WriteInt(0).WriteInt(0).WriteInt(1000).WriteInt(hero.Level * 100) // gold, level exp base, level exp need, soldier limit
+            .WriteDouble(attr * 20).WriteString(city.Name).WriteInt(city.WorldPos)
+            .WriteInt(0).WriteInt(100).WriteInt(100) // last potential, force, force max
+            .WriteString("").WriteString("").WriteInt64(0)
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // merged flag, duel life, attack, defence, speed, power
+            .WriteInt(0).WriteInt((int)attr).WriteInt((int)attr).WriteInt((int)attr); // post type, bravery, wisdom, affairs bases
+    }
+
+    private static int Key(string id) => int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+}

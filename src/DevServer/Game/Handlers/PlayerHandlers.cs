@@ -1,0 +1,73 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>The player's own requests and the player pushes that follow entering the game.</summary>
+public static class PlayerHandlers
+{
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ProcIds.UserProcGetUserMoneyInfo, GetMoney);
+        registry.Register(ProcIds.UserProcShowGoodsBuff, ShowGoodsBuff);
+        registry.Register(ProcIds.UserProcUseGoods, UseGoods);
+        registry.Register(ProcIds.UserProcChangeAutoFightSetting, ChangeAutoFight);
+    }
+
+    /// <summary>After the enter-game record: the city list, the technologies, the prosperity and the money.</summary>
+    public static void PushPlayerState(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        c.Push(ProcIds.UserNotifyCityList, CityList(player));
+        c.Push(ProcIds.UserNotifyTechnicList, TechnicList(player));
+        c.Push(ProcIds.UserNotifyProsper, new WireWriter().WriteInt(player.Prosper).WriteInt(player.Prosper).WriteInt(player.ProsperLevel).WriteBool(false));
+        c.Push(ProcIds.UserNotifyMoneyInfoChange, Money(player.Money));
+    }
+
+    public static WireWriter Money(MoneyData m) =>
+        new WireWriter().WriteInt(m.Cash).WriteInt(m.Money).WriteInt(m.Coin).WriteInt(m.LevyMaxCount).WriteInt(m.LevyLeftCount);
+
+    public static WireWriter CityList(PlayerData p)
+    {
+        var w = new WireWriter().WriteInt(p.Cities.Count);
+        foreach (var city in p.Cities) WriteCity(w, city, p);
+        return w;
+    }
+
+    /// <summary>One city record: id, name, cell, type, mood, mood state, people, alliance, owner, province.</summary>
+    public static void WriteCity(WireWriter w, CityData city, PlayerData owner) =>
+        w.WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type)
+            .WriteInt(city.Mood).WriteInt(city.Mood >= 60 ? 1 : 0).WriteInt(city.CurPeople)
+            .WriteString(owner.UnionName).WriteString(owner.Name).WriteInt(city.Province);
+
+    public static WireWriter TechnicList(PlayerData p)
+    {
+        var w = new WireWriter().WriteInt(p.Technics.Count);
+        foreach (var t in p.Technics)
+            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(0).WriteInt64(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(t.Name);
+        return w;
+    }
+
+    /// <summary>The money request is answered by the money push, not by a reply.</summary>
+    private static void GetMoney(RequestContext c) => c.Push(ProcIds.UserNotifyMoneyInfoChange, Money(c.Session.Player!.Money));
+
+    /// <summary>The sample players have no running goods buffs: an empty list.</summary>
+    private static void ShowGoodsBuff(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false));
+
+    /// <summary>Goods are always used.</summary>
+    private static void UseGoods(RequestContext c)
+    {
+        var gid = c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        c.Body.ReadByte();
+        c.Log.Info($"player {c.Session.Player!.Uid} used {count} of goods {gid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    private static void ChangeAutoFight(RequestContext c)
+    {
+        var on = c.Body.ReadBool();
+        c.Log.Info($"player {c.Session.Player!.Uid} auto-fight {(on ? "on" : "off")}");
+        c.Reply(ReplyResult.Succ);
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Art;
+using Engine.UI;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// The names an atlas holds without art: exact names, names with one "*" standing for any text ("item_*"), and
+/// names drawn with a label of their own. Their sprites are placeholder art made from the name (or the label),
+/// drawn as icon discs or as tinted panels.
+/// </summary>
+public sealed class SpriteAtlasPlaceholders
+{
+    private readonly Dictionary<string, string> _exact = new(StringComparer.Ordinal);
+    private readonly List<(string Prefix, string Suffix)> _patterns = new();
+
+    public SpriteAtlasPlaceholders(PlaceholderArt.Kind kind = PlaceholderArt.Kind.IconDisc) => Kind = kind;
+
+    public PlaceholderArt.Kind Kind { get; }
+
+    /// <summary>Adds an exact name or a pattern with one "*"; a label draws the name's art from the label.</summary>
+    public void Add(string name, string? label = null)
+    {
+        int star = name.IndexOf('*');
+        if (star < 0)
+        {
+            _exact[name] = label ?? name;
+            return;
+        }
+        if (name.IndexOf('*', star + 1) >= 0) throw new FormatException($"placeholder pattern '{name}' has more than one '*'");
+        _patterns.Add((name[..star], name[(star + 1)..]));
+    }
+
+    /// <summary>True when the atlas holds the name as placeholder art.</summary>
+    public bool Holds(string name) => _exact.ContainsKey(name) || MatchesPattern(name);
+
+    /// <summary>The placeholder sprite of a held name; null for a name it does not hold.</summary>
+    public Sprite? Make(string name)
+    {
+        if (_exact.TryGetValue(name, out var label))
+            return label == name || Kind == PlaceholderArt.Kind.Panel ? PlaceholderArt.ForName(name, Kind) : PlaceholderArt.ForName(name, label);
+        return MatchesPattern(name) ? PlaceholderArt.ForName(name, Kind) : null;
+    }
+
+    private bool MatchesPattern(string name)
+    {
+        foreach (var (prefix, suffix) in _patterns)
+            if (name.Length >= prefix.Length + suffix.Length && name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(suffix, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,220 @@
+using DevServer;
+using DevServer.Testing;
+using DevServer.Wire;
+using Client.Tests.RuntimeResources;
+using Engine.Hosting.Headless;
+using Game;
+using Game.Login;
+using Orvane;
+using LoginController = Game.skin_2.Login.LoginController;
+using LoginRouter = Game.skin_2.LoginRouter;
+
+namespace Client.Tests.LoginRoad;
+
+/// <summary>
+/// The headless client's login controller against the dev server's game port: login, entering the game, a drop
+/// and the reconnection, and re-logins that happen in the middle of it.
+/// </summary>
+[Collection("Orvane statics")]
+public sealed class GameServerRoadTests : IAsyncLifetime
+{
+    private const int QueuedProc = 999;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly HeadlessHost _host = new();
+    private readonly GameService _service = GameService.Instance;
+    private readonly LoginController _controller = LoginController.Instance;
+    private readonly CallFuncNetData _onEnterGame;
+    private DevServerHost _server = null!;
+    private int _enterPushes;
+    private int _waits;
+    private int _waitsClosed;
+    private readonly List<string> _messages = new();
+
+    public GameServerRoadTests() => _onEnterGame = _ => _enterPushes++;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start();
+        // The start-up bundles count as loaded: these tests start no pre-load of bundles.
+        LoginDataManager.getInstance().setPreLoadABMaxCount(0);
+        _service.Close();
+        _service.setNeedReconnect(false);
+        _service.setFirstConnect(true);
+        _service.attachToFrameLoop();
+        EventManager.Clear();
+        _host.Step(1.5f);
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1", deviceType = "win32",
+        };
+        LoginScreens.ShowWaitDialog = () => _waits++;
+        LoginScreens.CloseWaitDialog = () => _waitsClosed++;
+        LoginScreens.ShowMessage = _messages.Add;
+        _service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync()
+    {
+        _controller.onReLogin();
+        _service.unregisterNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
+        _service.setNeedReconnect(false);
+        _host.Dispose();
+        EventManager.Clear();
+        LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
+        LoginScreens.ShowWaitDialog = LoginScreens.CloseWaitDialog = null;
+        LoginScreens.ShowMessage = null;
+        await _server.DisposeAsync();
+    }
+
+    private void Frames(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            _host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    // The socket's threads notice what happens; no frame runs meanwhile, so the next frame is the one that reports it.
+    private static void WaitWithoutFrames(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            Thread.Sleep(2);
+        }
+    }
+
+    private int[] Procs(int connection) => [.. _server.Traffic.Frames.Where(f => f.ConnectionId == connection).Select(f => f.Proc)];
+
+    private void LogIn()
+    {
+        _controller.initSocketService("127.0.0.1", _server.Game.Port);
+        Frames(() => _enterPushes == 1, "the enter-game push");
+    }
+
+    [Fact]
+    public void TheClientLogsInEntersTheGameAndFetchesItsFirstListsWithoutLoggingTheToken()
+    {
+        using var log = new LogCapture();
+        LogIn();
+        Frames(() => Procs(1).Contains(ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST), "the daily-activity list request");
+
+        Assert.True(_controller.isLoginSucc);
+        Assert.True(_controller.hasUser && _controller.enterCity);
+        Assert.Equal(GuideModeType.AllowSkipable, GuideMode.ModeType); // the dev server's guide may be skipped
+        Assert.Equal(CitySceneType.INNER, Game.skin_2.CityRouter.Instance.shownScene);
+        // No tower-defense question in the skippable guide mode.
+        Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST], Procs(1));
+        var connection = Assert.Single(_server.Traffic.Connections);
+        Assert.Equal(new byte[23], connection.Greeting);
+        Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("check string", StringComparison.Ordinal));
+        Assert.False(log.Contains("dev-token-player1"));
+        Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("dev-token-player1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task ADropIsRetriedOncePerSecondAfterASecondAndTheReconnectLogsInAgainKeepingQueuedRequests()
+    {
+        _server.Script.OnEveryRequest(QueuedProc, Act.Reply(ReplyResult.Succ));
+        LogIn();
+        var first = await _server.Game.WaitForConnectionAsync(1);
+        await _server.Game.RefuseConnectionsAsync();
+        using var log = new LogCapture();
+        await first.RunAsync(Act.Close());
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
+
+        _host.Step(0.5f); // the drop is reported in this frame
+        _host.Step(0.9f);
+        Assert.False(_controller.isReconnecting);
+        Assert.Equal(0, _waits);
+        _host.Step(0.2f);
+        Assert.True(_controller.isReconnecting);
+        Assert.Equal(1, _waits);
+
+        var replies = 0;
+        CallFuncNetData onQueuedReply = _ => replies++;
+        _service.callProc(NetData.pop(QueuedProc), onQueuedReply, null, false);
+        var failuresBefore = log.Lines.Count(l => l.Contains("Socket Connect Fail", StringComparison.Ordinal));
+        _host.Run(10, 0.25f);
+        var failures = log.Lines.Count(l => l.Contains("Socket Connect Fail", StringComparison.Ordinal)) - failuresBefore;
+        Assert.InRange(failures, 2, 3); // 2.5 s of refused attempts, at most one a second
+        Assert.Equal(1, _waits);
+
+        _server.Game.AcceptConnections();
+        Frames(() => _enterPushes == 2 && replies == 1, "the second entry and the queued reply");
+        Assert.False(_controller.isReconnecting);
+        Assert.False(_service.needReconnect);
+        Assert.Equal(1, _waitsClosed);
+        var second = Procs(2);
+        Assert.Equal(ProcDef.SYSTEM_PROC_LOGIN, second[0]);
+        Assert.Contains(QueuedProc, second);
+        Assert.Equal(1, second.Count(p => p == ProcDef.SYSTEM_PROC_ENTER_GAME));
+        Assert.Empty(_messages);
+
+        _host.Step(900f);
+        _host.Step();
+        Assert.Empty(_messages); // the time-out of the finished reconnection was cancelled
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AReLoginDuringAReconnectionEndsIt(bool whileWaitingTheFirstSecond)
+    {
+        LogIn();
+        var first = await _server.Game.WaitForConnectionAsync(1);
+        await _server.Game.RefuseConnectionsAsync();
+        await first.RunAsync(Act.Close());
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
+        _host.Step(0.5f); // the drop is reported in this frame
+        _host.Step(whileWaitingTheFirstSecond ? 0.3f : 1.1f);
+        Assert.Equal(!whileWaitingTheFirstSecond, _controller.isReconnecting);
+
+        LoginRouter.ReLogin();
+        Assert.False(_controller.isReconnecting);
+        Assert.False(_service.needReconnect);
+        Assert.Equal(_waits, _waitsClosed);
+
+        _server.Game.AcceptConnections();
+        _host.Run(5, 1.1f);
+        _host.Step(900f);
+        _host.Step();
+        Assert.False(_controller.isReconnecting);
+        Assert.Single(_server.Traffic.Connections);
+        Assert.Empty(_messages);
+    }
+
+    [Fact]
+    public void APushHandlerThatClosesTheConnectionReturnsAndTheClosedConnectionsLaterMessagesAreDropped()
+    {
+        CallFuncNetData reLoginOnAllowEnter = _ => LoginRouter.ReLogin();
+        _service.registerNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, reLoginOnAllowEnter);
+        try
+        {
+            _controller.initSocketService("127.0.0.1", _server.Game.Port);
+            _host.Step(); // greeting and the login request
+            WaitWithoutFrames(() => _service.ReceiveQueueCount >= 3, "the login pushes");
+
+            var step = Task.Run(() => _host.Step());
+            Assert.True(step.Wait(Patience), "the frame with the closing push handler never ended");
+
+            Assert.False(_controller.isLoginSucc);
+            Assert.Equal(0, ProcCheckManager.Instance.Count);
+            Assert.Equal(0, _service.SendQueueCount);
+            Assert.Equal(SocketService.SocketState.DISCONNECT, _service.socketState);
+            _host.Run(3, 1.1f);
+            Assert.False(_controller.isReconnecting);
+            Assert.Equal(0, _enterPushes);
+        }
+        finally
+        {
+            _service.unregisterNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, reLoginOnAllowEnter);
+        }
+    }
+}

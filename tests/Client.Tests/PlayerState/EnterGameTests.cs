@@ -1,0 +1,119 @@
+using Client.Tests.Bootstrap;
+using DevServer;
+using DevServer.Testing;
+using Engine.Hosting.Headless;
+using Game;
+using Game.Login;
+using Orvane;
+using LoginController = Game.skin_2.Login.LoginController;
+
+namespace Client.Tests.PlayerState;
+
+/// <summary>
+/// The whole login road of skin 2 against the dev server over loopback, with the player model linked in: after
+/// entering, the player model holds what the dev server sent and its events have fired.
+/// </summary>
+[Collection(PlayerStateCollection.Name)]
+public sealed class EnterGameTests : IAsyncLifetime
+{
+    private const string LoginReport = "log_user_login_info_20230609.php";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly HeadlessHost _host = new();
+    private readonly GameService _service = GameService.Instance;
+    private readonly Game.skin_2.User _user = Game.skin_2.User.Instance;
+    private readonly List<EventType> _events = new();
+    private readonly Dictionary<EventType, Action<object?>> _listeners = new();
+    private DevServerHost _server = null!;
+    private BootState _boot = null!;
+    private (Action?, Action?, Action?) _savedLinks;
+    private bool _reportDoneAtCityInfo = true;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start();
+        _boot = new BootState(_server.BaseUrl);
+        LoginDataManager.getInstance().setPreLoadABMaxCount(0);
+        _service.Close();
+        _service.setNeedReconnect(false);
+        _service.setFirstConnect(true);
+        _service.attachToFrameLoop();
+        _host.Step(1.5f);
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1", deviceType = "win32",
+        };
+        _savedLinks = (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize);
+        Game.skin_2.PlayerStateLinks.Install();
+        foreach (var type in new[] { EventType.UPDATE_USER_INFO, EventType.UPDATE_MONEY, EventType.UPDATE_TECHNIC, EventType.UPDATE_PROSPER, EventType.UPDATE_CUR_CITY_INFO })
+        {
+            Action<object?> listener = _ =>
+            {
+                _events.Add(type);
+                if (type == EventType.UPDATE_CUR_CITY_INFO) _reportDoneAtCityInfo = UserBase.LastLoginReport?.IsCompleted ?? true;
+            };
+            _listeners[type] = listener;
+            EventManager.AddListener(type, listener);
+        }
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync()
+    {
+        LoginController.Instance.onReLogin();
+        foreach (var (type, listener) in _listeners) EventManager.RemoveListener(type, listener);
+        (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize) = _savedLinks;
+        Game.skin_2.CityDataManager.Instance.player = new Game.City.NoPlayerLink();
+        LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
+        _host.Dispose();
+        _boot.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private void Frames(Func<bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
+            _host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    [Fact]
+    public async Task Entering_fills_the_player_from_the_dev_server_enters_the_current_city_and_reports_the_login_in_the_background()
+    {
+        // The login report is answered late: the frame loop must go on meanwhile.
+        _server.Port.Script.OnRequest(LoginReport, new PortScriptedReply(200, "ok", TimeSpan.FromSeconds(3)));
+        var firstInitialize = !_user.hasInitialized;
+
+        LoginController.Instance.initSocketService("127.0.0.1", _server.Game.Port);
+        Frames(() => _user.uid == 10001 && _events.Contains(EventType.UPDATE_CUR_CITY_INFO) && _events.Contains(EventType.UPDATE_MONEY), "the player and the city");
+
+        Assert.Equal(("Liu Bei", "player1", "Commoner[Baron]", 1000101L, 1000101L), (_user.name, _user.passport, _user.getNobilityShowName(), _user.cur_cid, _user.main_cid));
+        Assert.Equal(new[] { 1000201L }, _user._mark_city_id);
+        Assert.True(_user.isFriendUnion(501) && _user.isFriendUnion(502));
+        Assert.Equal(("Xinye", 1), (_user.getCityNameByCid(1000101), _user.city_list.Count));
+        Assert.Equal((3, 1), (_user.getUserTechnicLevel(1), _user.getUserTechnicLevel(4)));
+        Assert.Equal((1250, 3), (_user.prosper, _user.prosper_level));
+        Assert.Equal((500, 1200), (_user._user_money.cash, _user._user_money.money));
+        Assert.Equal((10001L, "Liu Bei", 1200), (GameGlobalData.user_uid, GameGlobalData.user_name, GameGlobalData.user_money));
+        Assert.Equal(10001L, Game.skin_2.LoginRouter.Instance.FirstEnterGameUid);
+        Assert.Equal(1000101L, Game.skin_2.CityDataManager.Instance.city_info.cid);
+        Assert.Contains(EventType.UPDATE_USER_INFO, _events);
+        Assert.Contains(EventType.UPDATE_TECHNIC, _events);
+        Assert.Contains(EventType.UPDATE_PROSPER, _events);
+
+        var sent = _server.Traffic.Frames.Select(f => f.Proc).ToArray();
+        Assert.Contains(ProcDef.USER_PROC_ENTER_CITY, sent);
+        Assert.Equal(firstInitialize ? 1 : 0, sent.Count(p => p == ProcDef.USER_PROC_GET_USER_MONEY_INFO));
+        Assert.True(Array.IndexOf(sent, ProcDef.SYSTEM_PROC_ENTER_GAME) < Array.IndexOf(sent, ProcDef.USER_PROC_ENTER_CITY));
+
+        // The city's pushes were handled while the login report was still waiting for its answer.
+        Assert.False(_reportDoneAtCityInfo);
+        var report = await _server.Port.Requests.WaitForAsync(LoginReport);
+        Assert.Equal("12", report.QueryValue("user_level"));
+        await UserBase.LastLoginReport!.WaitAsync(Patience);
+    }
+}

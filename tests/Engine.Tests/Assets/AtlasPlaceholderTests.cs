@@ -1,0 +1,52 @@
+using System.Text;
+using Engine.Art;
+using Engine.Assets;
+using Engine.Hosting.Headless;
+
+namespace Engine.Tests.Assets;
+
+public sealed class AtlasPlaceholderTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    private static SpriteAtlas Decode(string json) =>
+        SpriteAtlasFormat.Decode(new AssetDecodeContext("Assets/GameRes/x/icons.spriteatlas", new ContentFolder(Path.GetTempPath())), Encoding.UTF8.GetBytes(json));
+
+    [Fact]
+    public void An_atlas_holds_listed_names_and_patterns_as_placeholder_art_and_nothing_else()
+    {
+        var atlas = Decode("""{ "placeholders": ["gold_2", "item_*", "*_big", { "name": "1", "label": "food" }] }""");
+
+        Assert.Equal(0, atlas.SpriteCount);
+        foreach (var name in new[] { "gold_2", "item_", "item_1001", "defence_5_big", "1" })
+        {
+            var sprite = atlas.GetSprite(name);
+            Assert.NotNull(sprite);
+            Assert.Equal(name, sprite!.Name);
+            Assert.True(PlaceholderArt.IsPlaceholder(sprite));
+            Assert.Same(sprite, atlas.GetSprite(name));
+        }
+        Assert.Null(atlas.GetSprite("gold_3"));
+        Assert.Null(atlas.GetSprite("2"));
+        Assert.Null(atlas.GetSprite("items_1"));
+        // A labelled name is drawn from its label: the disc of "1" is tinted like "food", not like "1".
+        var food = PlaceholderArt.TextureOf(atlas.GetSprite("1")!)!;
+        var tint = PlaceholderArt.TintOf("food");
+        Assert.Equal((tint.R, tint.G, tint.B), (food.GetPixel(12, 32).R, food.GetPixel(12, 32).G, food.GetPixel(12, 32).B));
+        Assert.NotSame(atlas.GetSprite("1"), PlaceholderArt.ForName("1", PlaceholderArt.Kind.IconDisc));
+    }
+
+    [Fact]
+    public void Panel_atlases_draw_panels_and_bad_entries_are_refused_with_the_file_named()
+    {
+        var panels = Decode("""{ "placeholders": ["*"], "placeholderKind": "panel" }""");
+        Assert.Same(PlaceholderArt.ForName("frame_bg", PlaceholderArt.Kind.Panel), panels.GetSprite("frame_bg"));
+
+        var kind = Assert.Throws<AssetFormatException>(() => Decode("""{ "placeholders": ["a"], "placeholderKind": "round" }"""));
+        Assert.Contains("icons.spriteatlas", kind.Message);
+        Assert.Throws<AssetFormatException>(() => Decode("""{ "placeholders": [3] }"""));
+        Assert.Throws<AssetFormatException>(() => Decode("""{ "placeholders": ["a*b*"] }"""));
+    }
+
+    public void Dispose() => _host.Dispose();
+}
