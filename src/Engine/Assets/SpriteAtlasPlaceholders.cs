@@ -41,8 +41,10 @@ public sealed class SpriteAtlasPlaceholders
         return MatchesPattern(name) ? PlaceholderArt.ForName(name, Kind) : null;
     }
 
+    // An empty name is never a sprite, whatever the patterns say.
     private bool MatchesPattern(string name)
     {
+        if (name.Length == 0) return false;
         foreach (var (prefix, suffix) in _patterns)
             if (name.Length >= prefix.Length + suffix.Length && name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(suffix, StringComparison.Ordinal))
                 return true;

@@ -114,10 +114,21 @@ public sealed class CommonAssetRegistryTests
 
         var empty = registry.InstantiateVertAutoUIText(300, 22, "");
         Assert.Equal("", empty!.getString());
-        var label = registry.InstantiateVertAutoUIText(300, 22, "one<br>two<br>three");
-        Assert.Equal("one\ntwo\nthree", label!.getString());
-        Assert.Equal(new System.Numerics.Vector2(0.5f, 1), ((RectTransform)label.Transform).Pivot);
+        var label = registry.InstantiateVertAutoUIText(300, 22, "one");
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 1), ((RectTransform)label!.Transform).Pivot);
         Assert.Equal(TextAnchor.MiddleLeft, label.SceneObject.GetComponent<Text>()!.Alignment);
+
+        // Shown on a screen, the label grows downward with its lines while its top edge stays where it was.
+        label.Transform.SetParent(LayerManager.Instance.getLayer(LayerType.MAIN_UI)!.Transform, false);
+        content.Host.Run(2);
+        var top = ((RectTransform)label.Transform).GetWorldCorners()[1].Y;
+        var oneLine = label.getSize().Y;
+        label.setTextRich(Utils.HtmlToEngineRichText("one<br>two<br>three"));
+        content.Host.Run(2);
+        Assert.Equal("one\ntwo\nthree", label.getString());
+        Assert.True(label.getSize().Y > oneLine * 2.5f && label.getSize().Y < oneLine * 3.5f, $"{oneLine} -> {label.getSize().Y}");
+        Assert.Equal(top, ((RectTransform)label.Transform).GetWorldCorners()[1].Y, 1);
+        Assert.Equal(300, label.getSize().X);
     }
 
     [Fact]

@@ -174,6 +174,6 @@ public sealed class IconTests
         Assert.Equal("steed", r.GetMountIcon(3, "steed")!.Name);
         Assert.Null(r.GetMountIcon(3, "pony"));
         Assert.Null(r.GetArmorIcon((ThingArmor?)null));
-        Assert.Empty(log.Errors.Where(e => e.Contains("armor_icon", StringComparison.Ordinal) || e.Contains("mount_icon", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("armor_icon", StringComparison.Ordinal) || e.Contains("mount_icon", StringComparison.Ordinal));
     }
 }

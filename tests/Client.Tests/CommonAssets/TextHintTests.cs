@@ -131,7 +131,8 @@ public sealed class TextHintTests
         for (int i = 0; i < 2; i++) hints.Tick(hints.INTERVAL + Frame);
         Assert.Equal(2, hints.MovingLines.Count);
 
-        EventManager.Trigger(Game.EventType.RELOGIN);
+        // The re-login handler itself: firing the process-wide event would reach the listeners of tests running beside this one.
+        hints.onReLogin(null);
         Assert.Empty(hints.MovingLines);
         Assert.All(SpecialLayerManager.Instance!.textHintLayer!.Children, c => Assert.False(c.SceneObject.ActiveSelf));
         Assert.Equal(2, hints.WaitingTexts);

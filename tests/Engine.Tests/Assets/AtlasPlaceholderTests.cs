@@ -29,6 +29,7 @@ public sealed class AtlasPlaceholderTests : IDisposable
         Assert.Null(atlas.GetSprite("gold_3"));
         Assert.Null(atlas.GetSprite("2"));
         Assert.Null(atlas.GetSprite("items_1"));
+        Assert.Null(Decode("""{ "placeholders": ["*"] }""").GetSprite(""));
         // A labelled name is drawn from its label: the disc of "1" is tinted like "food", not like "1".
         var food = PlaceholderArt.TextureOf(atlas.GetSprite("1")!)!;
         var tint = PlaceholderArt.TintOf("food");

@@ -14,7 +14,7 @@ public abstract partial class CommonAssetManagerBase
 
     // Entries whose view class is not part of this build: they are parked under the stand-in view and renamed after
     // the class they are meant for, so every shared template is loaded, checked and parked either way.
-    private readonly Dictionary<string, string> _pending_view_names = new(StringComparer.Ordinal);
+    private readonly Dictionary<AssetLoadInfo, string> _pending_view_names = new(ReferenceEqualityComparer.Instance);
 
     private TemplateAsset? _font_heise_18;
     private TemplateAsset? _ui_image;
@@ -52,8 +52,7 @@ public abstract partial class CommonAssetManagerBase
             return;
         }
         addUIRes(ui_path, typeof(PendingCommonView), false);
-        _pending_view_names[PathUtils.GetUIPrefabFullPath(ui_path) + "|" + _load_info_list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
-            view_class[(view_class.LastIndexOf('.') + 1)..];
+        _pending_view_names[_load_info_list[^1]] = view_class[(view_class.LastIndexOf('.') + 1)..];
     }
 
     /// <summary>The view class of that full name in the client, or none.</summary>
@@ -67,11 +66,10 @@ public abstract partial class CommonAssetManagerBase
     public IReadOnlyList<(string Path, string ViewClass)> RegisteredTemplates()
     {
         var list = new List<(string, string)>(_load_info_list.Count);
-        for (int i = 0; i < _load_info_list.Count; i++)
+        foreach (var entry in _load_info_list)
         {
-            var entry = _load_info_list[i];
             if (entry.type != Orvane.AssetLoadType.UI || entry.info is not Type type) continue;
-            list.Add((entry.assetPath, ViewNameOf(entry, i, type)));
+            list.Add((entry.assetPath, ViewNameOf(entry, type)));
         }
         return list;
     }
@@ -80,18 +78,13 @@ public abstract partial class CommonAssetManagerBase
     public SceneObject? ParkedInstance(int index) =>
         index >= 0 && index < _load_info_list.Count ? _asset_entity_map.GetValueOrDefault(_load_info_list[index]) : null;
 
-    private string ViewNameOf(AssetLoadInfo entry, int index, Type type) =>
-        type == typeof(PendingCommonView) && _pending_view_names.TryGetValue(entry.assetPath + "|" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), out var name)
-            ? name : type.Name;
+    private string ViewNameOf(AssetLoadInfo entry, Type type) =>
+        type == typeof(PendingCommonView) && _pending_view_names.TryGetValue(entry, out var name) ? name : type.Name;
 
     public override void OnInitFinished()
     {
-        for (int i = 0; i < _load_info_list.Count; i++)
-        {
-            var entry = _load_info_list[i];
-            if (entry.info is not Type type || type != typeof(PendingCommonView)) continue;
-            if (_asset_entity_map.TryGetValue(entry, out var obj) && obj != null) obj.Name = ViewNameOf(entry, i, type);
-        }
+        foreach (var (entry, name) in _pending_view_names)
+            if (_asset_entity_map.TryGetValue(entry, out var obj) && obj != null) obj.Name = name;
     }
 
     public override bool NeedShowLoading() => false;
@@ -128,6 +121,8 @@ public abstract partial class CommonAssetManagerBase
     {
         var text = GetInstantiatedAsset<UIText>();
         if (text == null) return null;
+        // The copy waits under the hidden layer, where it has not woken: wake it so it knows its size fitter.
+        text.EnsureAwake();
         text.setSize(width, text.getSize().Y);
         text.setFontSize(font_size);
         text.setAlignment(TextAnchor.MiddleLeft);
@@ -146,6 +141,7 @@ public abstract partial class CommonAssetManagerBase
     {
         var box = GetInstantiatedAsset<UIVBox>();
         if (box == null) return null;
+        box.EnsureAwake();
         box.setSize(size_x, size_y);
         // The copy is parked under the hidden layer, so the search goes by each object's own active flag.
         var group = box.SceneObject.GetComponentsInChildren<HorizontalOrVerticalLayoutGroup>(true)
@@ -177,6 +173,7 @@ public abstract partial class CommonAssetManagerBase
     {
         var list = GetInstantiatedAsset<UITileList>();
         if (list == null) return null;
+        list.EnsureAwake();
         list.setSize(size_x, size_y);
         var panel = list.Transform.Find("Panel") as RectTransform;
         if (panel != null)

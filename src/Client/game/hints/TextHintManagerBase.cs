@@ -16,7 +16,10 @@ public abstract class TextHintManagerBase<TItem> : Behaviour where TItem : Compo
     /// <summary>More queued items than this are shown as one summary line.</summary>
     public const int MAX_SINGLE_THING_COUNT = 60;
 
-    protected TextHintLinePool<TItem>? itemPool;
+    protected StrongPool<TItem>? itemPool;
+
+    /// <summary>The name the line copies are numbered after: "text hint 0", "text hint 1"…</summary>
+    public const string POOL_NAME = "text hint";
     protected readonly LinkedList<TItem> itemList = new();
     protected readonly Queue<string> msgQueue = new();
     protected readonly Queue<Thing> thingQueue = new();
@@ -66,7 +69,7 @@ public abstract class TextHintManagerBase<TItem> : Behaviour where TItem : Compo
         }
         else
         {
-            itemPool = new TextHintLinePool<TItem>(template, Transform);
+            itemPool = new StrongPool<TItem>(template, Transform, static o => o.GetComponent<TItem>(), name: POOL_NAME);
             itemPool.Prepare(SHOW_MAX_COUNT);
         }
         EventManager.AddListener(EventType.RELOGIN, onReLogin);
@@ -87,6 +90,8 @@ public abstract class TextHintManagerBase<TItem> : Behaviour where TItem : Compo
     /// <summary>After a re-login no line is left on screen; what still waits in the queues is shown afterwards.</summary>
     public void onReLogin(object? param)
     {
+        // The event list is process-wide: a host running beside this one (as tests do) re-logs in its own world only.
+        if (!IsAlive || !ReferenceEquals(SceneObject.World, SceneWorld.Current)) return;
         itemList.Clear();
         itemPool?.FreeAll();
     }
@@ -135,6 +140,7 @@ public abstract class TextHintManagerBase<TItem> : Behaviour where TItem : Compo
         }
         if (msgQueue.Count == 0 || itemPool == null) return;
         var line = itemPool.Alloc();
+        if (line == null) return;
         var p = line.Transform.LocalPosition;
         line.Transform.LocalPosition = p with { Y = POS_Y_BEGIN };
         line.Text = msgQueue.Dequeue();

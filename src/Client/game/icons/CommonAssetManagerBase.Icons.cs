@@ -196,6 +196,13 @@ public abstract partial class CommonAssetManagerBase
     public Sprite? GetSealPropEntryIcon(SealPropEntry? prop_entry) =>
         prop_entry == null ? null : seal_altas.GetSprite("prop_entry_" + Num(prop_entry.quality));
 
+    /// <summary>The icon of an owned collection item by its configuration; the blank picture without item or configuration.</summary>
+    public Sprite? GetCollectionIcon(CollectionData? coll) => coll?.config == null ? getEmptyIcon() : GetCollectionIcon(coll.config.collection_id);
+
+    public Sprite? GetCollectionTextImg(CollectionData? coll) => coll?.config == null ? null : GetCollectionTextImg(coll.config.collection_id);
+
+    public Sprite? GetCollectionIntroImg(CollectionData? coll) => coll?.config == null ? null : GetCollectionIntroImg(coll.config.collection_id);
+
     public Sprite? GetCollectionIcon(long id) => collection_altas.GetSprite("icon_" + Num(id));
 
     public Sprite? GetCollectionTextImg(long id) => collection_altas.GetSprite("text_img_" + Num(id));
