@@ -26,9 +26,15 @@ public class LoginWindowTests
         try
         {
             Game.skin_2.LoginRouter.ResetForTests();
+            // The login hides the start-up notice once per process; each window here starts a client afresh.
+            Utils.healty_notify_hide = false;
+            // Other window tests point the bundle roots at folders of their own; the client reads its bundles here.
+            Orvane.FilePathHelper.SetRoots(files.UserDataRoot, files.ContentRoot);
             using var window = new RaylibWindow("login window test", 1920, 1080, files);
             var runner = ClientStart.Run(window.Host);
             for (int i = 0; i < 300 && Scene2.Instance is not { SceneObject.ActiveInHierarchy: true }; i++) window.RunFrames(1);
+            // The start-up notice fades out once the login shows.
+            for (int i = 0; i < 120 && HealtyNotify.Instance != null; i++) window.RunFrames(1);
             window.RunFrames(2);
             Save(window, "login", dir);
             var px = window.CaptureNextFrame(out var w, out var h);
