@@ -415,7 +415,7 @@ public sealed class LoginSceneLogic
 
     public void _onClickNotice() => _w.c_notify_canvas?.setVisible(false);
 
-    public void _onClickAgeSuitTips() => LoginScreens.ShowAgeSuitTips?.Invoke();
+    public void _onClickAgeSuitTips() => _skin.openAgeTips();
 
     public void _onClickSkin() => LoginScreens.ShowChangeSkin?.Invoke();
 

@@ -100,6 +100,11 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
         if (ServerListDialog.Instance != null) PopUpManager.Instance.addPopUp(ServerListDialog.Instance);
     }
 
+    void ILoginSceneSkin.openAgeTips()
+    {
+        if (GameAgeSuitTipsDialog.Instance != null) PopUpManager.Instance.addPopUp(GameAgeSuitTipsDialog.Instance);
+    }
+
     void ILoginSceneSkin.confirmNotHide(string msg, Action callback) => Prompt.confirmNotHide(msg, "", callback);
 
     void ILoginSceneSkin.runAtFrameEnd(Action action) => StartCoroutine(WaitForFrameEndAndExecute(action));

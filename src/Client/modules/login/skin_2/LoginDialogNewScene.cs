@@ -101,6 +101,11 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
         if (ServerListDialog.Instance != null) PopUpManager.Instance.addPopUp(ServerListDialog.Instance);
     }
 
+    void ILoginSceneSkin.openAgeTips()
+    {
+        if (GameAgeSuitTipsDialog.Instance != null) PopUpManager.Instance.addPopUp(GameAgeSuitTipsDialog.Instance);
+    }
+
     void ILoginSceneSkin.confirmNotHide(string msg, Action callback) => Prompt.confirmNotHide(msg, "", callback);
 
     void ILoginSceneSkin.runAtFrameEnd(Action action) => StartCoroutine(WaitForFrameEndAndExecute(action));
