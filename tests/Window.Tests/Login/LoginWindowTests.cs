@@ -58,6 +58,18 @@ public class LoginWindowTests
             px = window.CaptureNextFrame(out w, out h);
             Assert.True(Pixels.Count(px, w, 730, 820, 1190, 930, Orange) > 15000, "no enter button");
 
+            // The notice panel over the enter panel, its rows wrapped in the column.
+            var notices = logic.noticeColumn!;
+            notices.addRow("<p>Welcome, my lord! The <font color='#F3C870'>Spring Festival</font> event opens on the first day of the new year.</p>");
+            notices.addRow("Server Xuchang is closed for maintenance; Luoyang and Chang'an are open.");
+            var noticePanel = Scene2.Instance.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UICanvas>("c_notify_canvas")!;
+            noticePanel.setVisible(true);
+            window.RunFrames(3);
+            Save(window, "notice", dir);
+            px = window.CaptureNextFrame(out w, out h);
+            Assert.True(Pixels.Count(px, w, 700, 250, 1220, 700, Light) > 1500, "no notice text in the panel");
+            noticePanel.setVisible(false);
+
             PopUpManager.Instance.addPopUp(ServerList2.Instance!);
             window.RunFrames(3);
             Save(window, "servers", dir);
