@@ -38,6 +38,9 @@ public sealed class LoginRouter : LoginRouterBase
     /// <summary>Enters the game once the module is loaded (role creation and the guide, without the tower-defense redirect).</summary>
     public static void enterGame(bool try_redirect_to_td) => Instance.ensureModuleLoaded(() => LoginController.Instance.doEnterGame(try_redirect_to_td));
 
+    /// <summary>Opens the skin change dialog once the module is loaded; the dialog's module installs it.</summary>
+    public static void showChangeSkinDialog() => Instance.ensureModuleLoaded(static () => LoginScreens.ShowChangeSkin?.Invoke());
+
     /// <summary>True once the current player has entered the game in this process.</summary>
     public static bool HasEnterGameAlready => Instance.hasEnterGameAlready;
 }
