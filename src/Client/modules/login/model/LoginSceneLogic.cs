@@ -122,6 +122,13 @@ public sealed class LoginSceneLogic
         text.addClickListener(handler);
     }
 
+    /// <summary>The scene's object is going: the timed login steps it registered are dropped with it.</summary>
+    public void OnDestroy()
+    {
+        Scheduler.Instance.UnRegisterPoint(_delayLoginPoint);
+        Scheduler.Instance.UnRegisterPoint(_onLoginSuccessMergePoint);
+    }
+
     // ---- showing ----
 
     /// <summary>The scene is pushed or shown again (with "is_relogin" = 1 after a re-login).</summary>

@@ -42,6 +42,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        _logic?.OnDestroy();
         base.OnDestroy();
     }
 

@@ -43,6 +43,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        _logic?.OnDestroy();
         base.OnDestroy();
     }
 
