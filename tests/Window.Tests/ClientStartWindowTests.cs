@@ -24,10 +24,18 @@ public class ClientStartWindowTests
         var level = EngineLog.MinimumLevel;
         try
         {
+            Game.skin_1.LoginRouter.ResetForTests();
+            Game.skin_2.LoginRouter.ResetForTests();
+            // The login hides the start-up notice once per process; each window here starts a client afresh.
+            Utils.healty_notify_hide = false;
+            // Other window tests point the bundle roots at folders of their own; the client reads its bundles here.
+            Orvane.FilePathHelper.SetRoots(files.UserDataRoot, files.ContentRoot);
             using var window = new RaylibWindow("client start test", 1280, 720, files);
             var runner = ClientStart.Run(window.Host);
             // The login module loads its templates asynchronously; the login scene shows once they are in.
             for (int i = 0; i < 300 && !LoginSceneShown(); i++) window.RunFrames(1);
+            // The start-up notice fades out once the login shows.
+            for (int i = 0; i < 120 && HealtyNotify.Instance != null; i++) window.RunFrames(1);
             window.RunFrames(2);
             var shot = Environment.GetEnvironmentVariable("WINDOW_TEST_CLIENT_SHOT") is { } s
                 ? s.Replace("{skin}", storedSkin ?? "default", StringComparison.Ordinal) : Path.Combine(dir, "client.png");

@@ -74,4 +74,44 @@ public sealed class LoginSceneTests
         Assert.Equal(1, ModuleViewManager.Instance.Count);
         Assert.True(Shown(h.Scene!));
     }
+
+    [Theory]
+    [InlineData("EXAMINE", "138", false)]
+    [InlineData("EXAMINE", "1001", true)]
+    [InlineData("NORMAL", "138", true)]
+    [InlineData("error", "138", true)]
+    public async Task The_store_review_mode_hides_the_account_switch_only_on_its_channel(string loginType, string channel, bool shown)
+    {
+        await using var h = new LoginScreenHost(storedPassport: "player1");
+        h.Server.Port.Script.OnRequest("get_channel.php", new PortScriptedReply(200, channel));
+        h.Server.Port.Script.OnRequest("get_login_type_20240701.php", new PortScriptedReply(200, loginType));
+        h.ShowLogin();
+        Assert.Equal(shown, Shown(h.W<UIButton>("c_change_passport")));
+    }
+
+    [Fact]
+    public async Task A_login_result_after_the_hand_over_brings_the_login_view_back_and_reads_the_lists_once_more()
+    {
+        await using var h = new LoginScreenHost(storedPassport: "player1");
+        h.ShowLogin();
+        h.LogIn("dev-token-player1");
+        if (Shown(h.W<UICanvas>("c_notify_canvas"))) h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Tap(h.W<UIButton>("c_btn_enter"));
+        Assert.False(h.Logic.is_onshow);
+        int Reads() => h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php");
+        var before = Reads();
+
+        // The platform reports an account switch made in its own menu, after the scene handed over to the game.
+        h.Logic._onLoginSuccess();
+        h.Step();
+        Assert.True(h.Logic.is_onshow && h.Logic.is_relogin);
+        Assert.True(Shown(h.Scene!));
+        Assert.Equal(1, ModuleViewManager.Instance.Count);
+        Assert.Equal(before, Reads());
+        h.Step(1.1f);
+        h.Step();
+        h.Step(2f);
+        Assert.Equal(before + 1, Reads());
+        Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+    }
 }

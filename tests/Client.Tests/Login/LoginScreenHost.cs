@@ -81,7 +81,6 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         LoginScreens.ShowMessage = null;
         LoginScreens.HideMainUI = null;
         LoginScreens.ShowChangeSkin = null;
-        LoginScreens.ShowAgeSuitTips = null;
         Model.ResetServerLists();
         EventManager.Clear();
     }

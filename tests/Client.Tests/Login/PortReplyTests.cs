@@ -74,4 +74,48 @@ public sealed class PortReplyTests
         Assert.Equal(opened ? [downloadReply] : [], urls);
         Assert.True(PopUpManager.Instance.isShow(prompt));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("{\"notices\": []}")]
+    [InlineData("{\"notices\": \"none\"}")]
+    public async Task A_reply_without_notices_hides_the_notice_panel(string reply)
+    {
+        await using var h = new LoginScreenHost(storedPassport: "player1");
+        h.ShowLogin();
+        h.LogIn("dev-token-player1");
+        var panel = h.W<UICanvas>("c_notify_canvas");
+        Assert.True(Shown(panel));
+        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        Assert.False(Shown(panel));
+
+        h.Server.Port.Script.OnRequest("get_notice.php", new PortScriptedReply(200, reply));
+        h.Logic._checkNotice();
+        Assert.False(Shown(panel));
+        // A later reply with notices shows the panel again, though the player closed it.
+        h.Logic._checkNotice();
+        Assert.True(Shown(panel));
+        Assert.Equal(2, h.Logic.noticeColumn!.Rows.Count);
+    }
+
+    private const string Servers = "\"servers\": [{\"sid\": \"7\", \"name\": \"Wan\", \"serial_id\": \"7\"}, {\"sid\": \"8\", \"name\": \"Ru\", \"serial_id\": \"8\"}, "
+        + "{\"sid\": \"9\", \"name\": \"Xu\", \"serial_id\": \"9\"}, {\"sid\": \"9\", \"name\": \"Xu\", \"serial_id\": \"9\"}]";
+
+    [Theory]
+    [InlineData("", 7, "")]
+    [InlineData(", \"user_join\": [{\"sid\": \"42\", \"user_level\": \"3\"}]", 7, "")]
+    [InlineData(", \"user_join\": [{\"sid\": \"42\", \"user_level\": \"3\"}, {\"sid\": \"8\", \"user_level\": \"12\"}]", 8, "8:12")]
+    [InlineData(", \"user_join\": [{\"sid\": \"9\", \"user_level\": \"30\"}]", 9, "9:30 9:30")]
+    public async Task The_default_server_is_the_first_joined_one_that_is_listed_else_the_first_listed(string join, int chosen, string joined)
+    {
+        await using var h = new LoginScreenHost(storedPassport: "player1");
+        h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(200, "{" + Servers + join + "}"));
+        h.ShowLogin();
+        h.LogIn("dev-token-player1");
+        Assert.Equal(chosen, Model.selectServer!.serverID);
+        Assert.Equal(joined, string.Join(" ", Model.userJoinList.Select(s => s.serverID + ":" + s.user_level)));
+        Assert.Equal([7, 8], Model.newServerList.Select(s => s.serverID));
+        Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());
+    }
 }

@@ -40,9 +40,6 @@ public abstract class LoginRouterBase : ModuleRouter
     /// <summary>Starts the start-up pre-load of the skin's login controller.</summary>
     protected abstract void StartPreload();
 
-    /// <summary>Installs the skin's wait overlay and prompts where the login controller looks for them.</summary>
-    protected abstract void InstallScreens();
-
     /// <summary>Whether this skin writes the diagnostic line before the module loads (skin 2) or after the policy test.</summary>
     protected abstract bool LogsBeforeLoad { get; }
 
@@ -60,7 +57,6 @@ public abstract class LoginRouterBase : ModuleRouter
             replaced();
             return;
         }
-        InstallScreens();
         if (LogsBeforeLoad) EngineLog.Debug("LoginRouter.ShowLogin " + Now);
         ensureModuleLoaded(_onShowLoginModuleLoaded);
     }

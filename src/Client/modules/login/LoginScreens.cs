@@ -19,9 +19,6 @@ public static class LoginScreens
     /// <summary>Opens the skin change dialog from the login scene's skin button; its module installs it.</summary>
     public static Action? ShowChangeSkin { get; set; }
 
-    /// <summary>Opens the age-suitability tips from the login scene's age mark; the play-time control installs it.</summary>
-    public static Action? ShowAgeSuitTips { get; set; }
-
     /// <summary>Hides the main overlay when its module is loaded; the main-screen module installs it.</summary>
     public static Action? HideMainUI { get; set; }
 }

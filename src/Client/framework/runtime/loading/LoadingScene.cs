@@ -45,10 +45,16 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
         UIComponentRegistry.RegisterFrameworkWidgets();
         if (LayerManager.UICameraOrNull is { } camera && camera.Transform.Parent is { } uiRoot) PlaceUnder(Transform, uiRoot);
 
-        var template = AssetManager.Instance.loadSync<SceneObject>(PathUtils.GetLoadingPath(), 0);
-        if (template != null)
+        // A template asset builds a fresh tree each time; a tree kept from an earlier host is of no use once that
+        // host's scene is gone (tests start hosts one after another in one process).
+        _view = AssetManager.Instance.loadSync(PathUtils.GetLoadingPath(), 0) switch
         {
-            _view = SceneObject.Instantiate(template, Transform, false);
+            Engine.Templates.TemplateAsset asset => asset.Instantiate(Transform),
+            SceneObject { IsAlive: true } tree => SceneObject.Instantiate(tree, Transform, false),
+            _ => null,
+        };
+        if (_view != null)
+        {
             PlaceUnder(_view.Transform, Transform);
             SizeToScreen(_view);
             var canvas = _view.GetOrAddComponent<Canvas>();

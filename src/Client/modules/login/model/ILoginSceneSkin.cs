@@ -15,6 +15,9 @@ public interface ILoginSceneSkin
     /// <summary>Opens the skin's server list dialog.</summary>
     void openServerList();
 
+    /// <summary>Opens the skin's age-suitability tips.</summary>
+    void openAgeTips();
+
     /// <summary>The skin's OK-only prompt whose button keeps it open and runs the callback on every press.</summary>
     void confirmNotHide(string msg, Action callback);
 

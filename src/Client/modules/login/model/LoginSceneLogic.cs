@@ -122,6 +122,13 @@ public sealed class LoginSceneLogic
         text.addClickListener(handler);
     }
 
+    /// <summary>The scene's object is going: the timed login steps it registered are dropped with it.</summary>
+    public void OnDestroy()
+    {
+        Scheduler.Instance.UnRegisterPoint(_delayLoginPoint);
+        Scheduler.Instance.UnRegisterPoint(_onLoginSuccessMergePoint);
+    }
+
     // ---- showing ----
 
     /// <summary>The scene is pushed or shown again (with "is_relogin" = 1 after a re-login).</summary>
@@ -415,7 +422,7 @@ public sealed class LoginSceneLogic
 
     public void _onClickNotice() => _w.c_notify_canvas?.setVisible(false);
 
-    public void _onClickAgeSuitTips() => LoginScreens.ShowAgeSuitTips?.Invoke();
+    public void _onClickAgeSuitTips() => _skin.openAgeTips();
 
     public void _onClickSkin() => LoginScreens.ShowChangeSkin?.Invoke();
 

@@ -21,6 +21,7 @@ public sealed class LoginAssetManager : LoginAssetManagerBase
         addUIRes("Custom/Login/ServerListDialog", typeof(ServerListDialog), false);
         addUIRes("Custom/Login/ServerItem", typeof(ServerItem), false);
         addUIRes("Custom/Login/ServerGroupItem", typeof(ServerGroupItem), false);
+        addUIRes("Custom/Login/GameAgeSuitTipsDialog", typeof(GameAgeSuitTipsDialog), false);
         addUIRes("Custom/Login/UserStateVacationDialog", typeof(UserStateVacationDialog), false);
         addUIRes("Custom/Login/LoadingWaitDialog", typeof(LoadingWaitDialog), false);
         addUIRes("Custom/Login/AlertConfirmDialog", typeof(AlertConfirmDialog), false);

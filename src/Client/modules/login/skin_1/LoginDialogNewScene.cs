@@ -42,6 +42,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        _logic?.OnDestroy();
         base.OnDestroy();
     }
 
@@ -98,6 +99,11 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
     void ILoginSceneSkin.openServerList()
     {
         if (ServerListDialog.Instance != null) PopUpManager.Instance.addPopUp(ServerListDialog.Instance);
+    }
+
+    void ILoginSceneSkin.openAgeTips()
+    {
+        if (GameAgeSuitTipsDialog.Instance != null) PopUpManager.Instance.addPopUp(GameAgeSuitTipsDialog.Instance);
     }
 
     void ILoginSceneSkin.confirmNotHide(string msg, Action callback) => Prompt.confirmNotHide(msg, "", callback);

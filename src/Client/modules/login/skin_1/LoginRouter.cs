@@ -12,8 +12,8 @@ public sealed class LoginRouter : LoginRouterBase
 
     public static LoginRouter getInstance() => Instance;
 
-    /// <summary>A fresh router and module registry for a new host (tests).</summary>
-    internal static void ResetForTests()
+    /// <summary>A fresh router and module registry, for a process that starts the client again on a new host (tests).</summary>
+    public static void ResetForTests()
     {
         _instance = null;
         LoginAssetManager.ResetForTests();
@@ -29,13 +29,6 @@ public sealed class LoginRouter : LoginRouterBase
 
     protected override void StartPreload() => LoginController.Instance.preload(null);
 
-    protected override void InstallScreens()
-    {
-        LoginScreens.ShowWaitDialog ??= LoadingWaitDialog.Show;
-        LoginScreens.CloseWaitDialog ??= LoadingWaitDialog.Close;
-        LoginScreens.ShowMessage ??= static key => Prompt.confirmOnlyOkShow(Lang.Get(key), "", null);
-    }
-
     /// <summary>Loads the login module and shows the login view (start-up).</summary>
     public static void ShowLogin() => Instance.showLogin();
 
@@ -44,6 +37,9 @@ public sealed class LoginRouter : LoginRouterBase
 
     /// <summary>Enters the game once the module is loaded (role creation and the guide, without the tower-defense redirect).</summary>
     public static void enterGame(bool try_redirect_to_td) => Instance.ensureModuleLoaded(() => LoginController.Instance.doEnterGame(try_redirect_to_td));
+
+    /// <summary>Opens the skin change dialog once the module is loaded; the dialog's module installs it.</summary>
+    public static void showChangeSkinDialog() => Instance.ensureModuleLoaded(static () => LoginScreens.ShowChangeSkin?.Invoke());
 
     /// <summary>True once the current player has entered the game in this process.</summary>
     public static bool HasEnterGameAlready => Instance.hasEnterGameAlready;

@@ -21,6 +21,7 @@ public sealed class LoginAssetManager : LoginAssetManagerBase
         addUIRes("New/Login/ServerListDialog", typeof(ServerListDialog), false);
         addUIRes("New/Login/ServerItem", typeof(ServerItem), false);
         addUIRes("New/Login/ServerGroupItem", typeof(ServerGroupItem), false);
+        addUIRes("Custom/Login/GameAgeSuitTipsDialog", typeof(GameAgeSuitTipsDialog), false);
         addUIRes("Custom/Login/UserStateVacationDialog", typeof(UserStateVacationDialog), false);
         addUIRes("Custom/Login/LoadingWaitDialog", typeof(LoadingWaitDialog), false);
         addUIRes("New/Login/AlertConfirmDialog", typeof(AlertConfirmDialog), false);

@@ -43,6 +43,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        _logic?.OnDestroy();
         base.OnDestroy();
     }
 
@@ -99,6 +100,11 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
     void ILoginSceneSkin.openServerList()
     {
         if (ServerListDialog.Instance != null) PopUpManager.Instance.addPopUp(ServerListDialog.Instance);
+    }
+
+    void ILoginSceneSkin.openAgeTips()
+    {
+        if (GameAgeSuitTipsDialog.Instance != null) PopUpManager.Instance.addPopUp(GameAgeSuitTipsDialog.Instance);
     }
 
     void ILoginSceneSkin.confirmNotHide(string msg, Action callback) => Prompt.confirmNotHide(msg, "", callback);
