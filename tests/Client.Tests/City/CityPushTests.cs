@@ -5,7 +5,7 @@ using Game.City;
 using Orvane;
 using CityDataManager = Game.skin_2.CityDataManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>The current city's pushes read into a model of its own; the events go over the one game event bus.</summary>
 [Collection("Orvane statics")]
@@ -150,12 +150,13 @@ public sealed class CityPushTests : IDisposable
         var data = CityWire.FourRes().Net(proc);
         _city.onNotifyCityResource(data);
         Assert.Equal(4 * 36, data.getReadOffset());
-        var iron = _city.getCityRes(CityResType.IRON)!;
-        Assert.Equal((CityResType.IRON, 10000.0, 1_800_000_003, -0.5, 30.0, 30000.0),
-            (iron.type, iron.last_number, iron.last_time, iron.speed, iron.min_number, iron.max_number));
-        Assert.Equal((1.25, 10.0, 50000.0), (_city.getResSpeed(CityResType.WOOD), _city.getCityRes(CityResType.WOOD)!.min_number, _city.getResLimit(CityResType.WOOD)));
-        Assert.Equal(20.0, _city.getCityRes(CityResType.ROCK)!.min_number);
-        Assert.Equal(25000.0, _city.getCityRes(CityResType.FOOD)!.last_number);
+        var read = new[] { CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON }
+            .Select(t => _city.getCityRes(t)!).Select(r => (r.type, r.last_number, r.last_time, r.speed, r.min_number, r.max_number));
+        Assert.Equal(
+        [
+            (CityResType.FOOD, 25000.0, 1_800_000_000, 1.5, 0.0, 60000.0), (CityResType.WOOD, 20000.0, 1_800_000_001, 1.25, 10.0, 50000.0),
+            (CityResType.ROCK, 15000.0, 1_800_000_002, 0.75, 20.0, 40000.0), (CityResType.IRON, 10000.0, 1_800_000_003, -0.5, 30.0, 30000.0),
+        ], read);
         Assert.Null(_city.getCityRes(CityResType.GOLD));
         Assert.Equal([EventType.UPDATE_CUR_CITY_RES], EventTypes());
     }

@@ -3,7 +3,7 @@ using Game;
 using Game.City;
 using CityDataManager = Game.skin_2.CityDataManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>Questions asked of the current city: resources now, limits, speeds, buildings, colleges, research.</summary>
 [Collection(DataTablesCollection.Name)]

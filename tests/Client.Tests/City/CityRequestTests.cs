@@ -6,7 +6,7 @@ using Game;
 using Orvane;
 using CityDataManager = Game.skin_2.CityDataManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>Entering and switching cities and the on-demand city requests, against a scripted loopback server.</summary>
 [Collection("Orvane statics")]
@@ -174,9 +174,9 @@ public sealed class CityRequestTests : IDisposable
     }
 
     [Fact]
-    public void The_default_city_screens_ask_for_the_quest_lists_with_an_empty_request()
+    public void The_skin_2_city_screens_ask_the_quest_manager_for_the_quest_lists()
     {
-        new Game.City.CityViewLink().fetchTaskList();
+        new Game.skin_2.CityScreens().fetchTaskList();
         var (proc, _, body) = NextRequest();
         Assert.Equal(ProcDef.TASK_PROC_GET_TASK_LIST, proc);
         Assert.Empty(body);

@@ -1,6 +1,6 @@
 using Client.Tests.Data;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>Byte fixtures of the city records and pushes, written field by field apart from the buffer's writers.</summary>
 internal static class CityWire

@@ -6,11 +6,12 @@ using Game.City;
 using Game.Login;
 using Orvane;
 using CityDataManager = Game.skin_2.CityDataManager;
+using User = Game.skin_2.User;
 using DefenceManager = Game.skin_2.DefenceManager;
 using LoginController = Game.skin_2.Login.LoginController;
 using SoldierManager = Game.skin_2.SoldierManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>Logging in on the dev server and entering the player's city: the city model holds what the server sent.</summary>
 [Collection("Orvane statics")]
@@ -39,6 +40,8 @@ public sealed class DevServerCityTests : IDisposable
     private readonly ICityViewLink _viewsBefore;
     private readonly ICityPlayerLink _playerBefore;
     private readonly RecordingViews _views = new();
+    private readonly Action? _userInitializeBefore;
+    private bool _systemsInitialized;
     private readonly List<EventType> _events = new();
 
     public DevServerCityTests()
@@ -52,7 +55,13 @@ public sealed class DevServerCityTests : IDisposable
         _viewsBefore = _city.views;
         _playerBefore = _city.player;
         _city.views = _views;
-        _city.player = new TestPlayer { cur_cid = 1000101, current_scene = 1 };
+        _city.player = new UserCityLink(User.Instance);
+        _userInitializeBefore = LoginSystems.UserInitialize;
+        LoginSystems.UserInitialize = () =>
+        {
+            _systemsInitialized = true;
+            User.Instance.Initialize();
+        };
         foreach (var type in Expected)
         {
             var t = type;
@@ -65,6 +74,7 @@ public sealed class DevServerCityTests : IDisposable
         _service.Close();
         _service.setNeedReconnect(false);
         _city.Unregister();
+        LoginSystems.UserInitialize = _userInitializeBefore;
         _city.views = _viewsBefore;
         _city.player = _playerBefore;
         _host.Dispose();
@@ -83,7 +93,10 @@ public sealed class DevServerCityTests : IDisposable
         }
     }
 
-    /// <summary>Logs in with the client's login controller and enters the game, as the login does.</summary>
+    /// <summary>
+    /// Logs in with the client's login controller, which initialises the player and city models and enters the game;
+    /// the player model takes the enter-game push and enters the player's current city through the city model.
+    /// </summary>
     private void LogIn(DevServerHost server, string passport)
     {
         LoginControllerBase.LoginInfoProvider = () => new LoginInfo
@@ -96,24 +109,25 @@ public sealed class DevServerCityTests : IDisposable
         try
         {
             var controller = LoginController.Instance;
+            controller.onReLogin(); // a login of an earlier test is over
             controller.initSocketService("127.0.0.1", server.Game.Port);
-            // The controller enters the game (request 228) as soon as push 227 has logged it in.
+            Frames(() => controller.isLoginSucc, "the logged-in push");
+            // The login enters the game as soon as its module pre-load is done; one that other tests left waiting
+            // for it is moved on as its pre-load end would.
+            if (!_systemsInitialized) controller.doEnterGame(false);
             Frames(() => entered, "the enter-game push");
         }
         finally
         {
             _service.unregisterNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
         }
-        _city.Initialize();
     }
 
     [Fact]
     public async Task Switching_to_the_players_other_city_replaces_the_city_and_keeps_every_college()
     {
         await using var server = DevServerHost.Start();
-        _city.player = new TestPlayer { cur_cid = 1000201, current_scene = 2 };
         LogIn(server, "player2");
-        _city.EnterCity(1000201);
         Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the first city's pushes");
         Assert.Equal((1000201L, "Xuchang", 9), (_city.city_info.cid, _city.city_info.name, _city.getBuildingMaxLevel(CityBuildingBid.GOVERNMENT)));
         _events.Clear();
@@ -122,7 +136,7 @@ public sealed class DevServerCityTests : IDisposable
         Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the second city's pushes");
 
         Assert.Equal(Expected, _events);
-        Assert.Equal(["show OUTER", "tasks", "tasks", "show OUTER"], _views.Calls);
+        Assert.Equal(["show INNER", "tasks", "tasks", "show INNER"], _views.Calls);
         Assert.Equal((1000202L, "Chenliu", "Cao Cao", "Wei"), (_city.city_info.cid, _city.city_info.name, _city.city_info.userName, _city.city_info.unionName));
         Assert.Equal(4, _city.getBuildingMaxLevel(CityBuildingBid.GOVERNMENT));
         Assert.Null(_city.GetBuildingDataByBlockPos(4));
@@ -139,12 +153,13 @@ public sealed class DevServerCityTests : IDisposable
     public async Task Entering_the_city_fills_the_city_model_from_the_dev_server_and_fires_its_events()
     {
         await using var server = DevServerHost.Start();
-        LogIn(server, "player1");
-        // Registered after the model's handlers, these see where each push was left: at the end of its body.
+        // Registered after the model's handlers, these see where each push was left: at the end of its body. The
+        // login's own initialisation of the model then registers nothing twice.
+        _city.Initialize();
         foreach (var proc in Pushes) _service.registerNotify(proc, _afterModel);
         try
         {
-            _city.EnterCity(1000101);
+            LogIn(server, "player1");
             Frames(() => _events.Contains(EventType.UPDATE_COLLEGE_LIST), "the city pushes");
         }
         finally
@@ -157,10 +172,9 @@ public sealed class DevServerCityTests : IDisposable
 
         Assert.Equal(Expected, _events);
         Assert.Equal(["show INNER", "tasks"], _views.Calls);
-        var frames = server.Traffic.Frames;
-        // Entering the game also asks for the quest and daily-activity lists.
-        Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.USER_PROC_ENTER_CITY],
-            frames.Select(f => f.Proc).Where(p => p is not (ProcDef.TASK_PROC_GET_TASK_LIST or ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST)));
+        var enterCity = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_ENTER_CITY);
+        Assert.Equal(new Wire().I64(1000101).ToArray(), enterCity.Body);
+        Assert.Equal(1000101, User.Instance.cur_cid);
 
         var info = _city.city_info;
         Assert.Equal((1000101L, "Xinye", 120340, 1, 80, 1, 6000, "", "Liu Bei", 1),
@@ -203,5 +217,14 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal((600, 330), (defences.max_area, defences.left_area));
         Assert.Equal((2, 10), (defences.getMemDefenceList()[0].did, defences.getMemDefenceList()[0].count));
         Assert.Equal(90, defences.getDefenceBuildTime(3));
+
+        // Another player's city is refused: the reply fails, nothing is pushed and the model stays.
+        _events.Clear();
+        _city.EnterCity(1000201);
+        Frames(() => server.Log.Lines.Any(l => l.Contains("city 1000201, which is not his", StringComparison.Ordinal)) && _service.ReplyCallbackCount == 0, "the refusal");
+        for (var i = 0; i < 5; i++) _host.Step();
+        Assert.Empty(_events);
+        Assert.Equal(1000101L, _city.city_info.cid);
+        Assert.Equal(["show INNER", "tasks"], _views.Calls);
     }
 }

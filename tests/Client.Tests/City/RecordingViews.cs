@@ -2,7 +2,7 @@ using Game;
 using Game.City;
 using Orvane;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>The city screens as calls written down, in order; the scenes' building records are kept as usual.</summary>
 internal sealed class RecordingViews : CityViewLink
@@ -31,15 +31,4 @@ internal sealed class RecordingViews : CityViewLink
         Calls.Add("stove " + data.getDataSize());
         return true;
     }
-}
-
-/// <summary>A player with a current city, a scene and technologies chosen by the test.</summary>
-internal sealed class TestPlayer : ICityPlayerLink
-{
-    public readonly Dictionary<int, UserTechnic> technics = new();
-
-    public long cur_cid { get; set; }
-    public int current_scene { get; set; } = 1;
-    public int government_max_level { get; set; }
-    public UserTechnic? getUserTechnic(int tid) => technics.TryGetValue(tid, out var t) ? t : null;
 }

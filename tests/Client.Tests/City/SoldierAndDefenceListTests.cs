@@ -4,7 +4,7 @@ using Orvane;
 using DefenceManager = Game.skin_2.DefenceManager;
 using SoldierManager = Game.skin_2.SoldierManager;
 
-namespace Client.Tests.City;
+namespace Client.Tests.CurrentCity;
 
 /// <summary>
 /// The soldier and defence lists of the current city. Their pushes re-anchor the server clock, so they run with the
@@ -174,5 +174,16 @@ public sealed class SoldierAndDefenceListTests
         Assert.Single(soldiers.getMemSoldierList(0));
         // The recruit times end with a byte; a body without it stops there too.
         Assert.Throws<OverflowException>(() => soldiers.unpack(new Wire().I32(5).I32(0).I32(1_800_000_000).I32(0).Net()));
+    }
+
+    [Fact]
+    public void The_skin_1_city_model_hands_the_two_lists_to_the_skin_1_managers()
+    {
+        using var clock = new Clock(1_800_000_000);
+        var skin1 = new Game.skin_1.CityDataManager(new RecordingViews());
+        skin1.onNotifySoldierList(new Wire().I32(4321).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
+        skin1.onNotifyDefenceList(new Wire().I32(777, 55).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
+        Assert.Equal(4321, Game.skin_1.SoldierManager.Instance.getSoldierForce());
+        Assert.Equal(777, Game.skin_1.DefenceManager.Instance.max_area);
     }
 }

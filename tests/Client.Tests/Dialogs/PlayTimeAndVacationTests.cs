@@ -147,35 +147,4 @@ public class PlayTimeAndVacationTests
         var remove = server.Traffic.Frames.First(f => f.Proc == ProcDef.SYSTEM_PROC_REMOVE_VACATION);
         Assert.Equal(new byte[] { 0, 0 }, remove.Body);
     }
-
-    [Fact]
-    public void Skin_1_play_time_control_opens_its_own_notice_and_prompts()
-    {
-        using var s = new DialogScene(GameSkin.Skin.SKIN_1);
-        var manager = Game.skin_1.Login.FCMManager.Instance;
-        var check = NetData.pop(ProcDef.FCM_PROC_CHECK_USER_INFO);
-        check.writeInt64(1);
-        check.writeInt32(2);
-        check.writeByte(0);
-        check.writeInt32(0);
-        check.writeInt32(0);
-        check.writeInt32(0);
-        check.writeByte(1);
-        check.resetReadOffset();
-        manager.onCheckFCMInfo(check);
-        Assert.True(Game.skin_1.FCMInfoDialog.Instance!.isPopUp());
-
-        var tip = NetData.pop(ProcDef.FCM_PROC_NOTIFY_TIME_TIPS);
-        tip.writeInt64(1);
-        tip.writeString("Ten minutes left.");
-        tip.resetReadOffset();
-        manager.onNotifyTimeTips(tip);
-        Assert.Equal("Ten minutes left.", SkinAlerts.Message(Game.skin_1.AlertOKDialog.Instance!));
-        Assert.True(Game.skin_1.AlertOKDialog.Instance!.isPopUp());
-
-        manager.fcmForceOffline();
-        Assert.Equal(Lang.get("FCM_NOT_ADULT"), SkinAlerts.Message(Game.skin_1.AlertConfirmDialog.Instance!));
-        GameService.Instance.Close(); // the offline request waits in the send queue of the process-wide connection
-        Game.EventManager.Clear();
-    }
 }

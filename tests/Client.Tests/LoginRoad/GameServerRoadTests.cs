@@ -191,6 +191,31 @@ public sealed class GameServerRoadTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AfterTheOtherSkinsControllerOnlyTheControllerThatConnectsHandlesTheLoginPushes()
+    {
+        var skin1 = Game.skin_1.Login.LoginController.Instance;
+        try
+        {
+            skin1.initSocketService("127.0.0.1", _server.Game.Port);
+            Frames(() => _enterPushes == 1, "the enter-game push of skin 1");
+            skin1.onReLogin();
+
+            LogIn(); // no first connection any more: the login pushes change hands at once
+            Frames(() => _enterPushes == 2, "the enter-game push of skin 2");
+        }
+        finally
+        {
+            skin1.onReLogin();
+        }
+        Assert.False(skin1.isLoginSucc);
+        Assert.True(_controller.isLoginSucc);
+        var enters = _server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_PROC_ENTER_GAME).ToArray();
+        Assert.Equal([1, 2], enters.Select(f => f.ConnectionId));
+        Assert.Equal([1, 2], enters.Select(f => (int)f.Body[^4])); // the skin number, last in the body
+        Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("check string", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void APushHandlerThatClosesTheConnectionReturnsAndTheClosedConnectionsLaterMessagesAreDropped()
     {
         CallFuncNetData reLoginOnAllowEnter = _ => LoginRouter.ReLogin();

@@ -65,6 +65,9 @@ public sealed class EnterGameTests : IAsyncLifetime
         (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize) = _savedLinks;
         Game.skin_2.CityDataManager.Instance.player = new Game.City.NoPlayerLink();
         LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
+        // Entering showed the city's module view, which made its containers the current ones.
+        SceneManager.Instance.SetOwner(null);
+        PopUpManager.InstanceOrNull?.SetOwner(null);
         _host.Dispose();
         _boot.Dispose();
         await _server.DisposeAsync();

@@ -14,83 +14,9 @@ namespace Client.Tests.PlayerState;
 [Collection(PlayerStateCollection.Name)]
 public sealed class SpecialResultTests
 {
-    private const int Proc = 100089;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private const int Proc = LoopbackRig.Proc;
 
-    /// <summary>The skin's dialogs, the game service connected to a fresh dev server, and the skin's result handler.</summary>
-    private sealed class Rig : IDisposable
-    {
-        public readonly DialogScene Scene;
-        public readonly SkinAlerts Alerts;
-        public readonly DevServerHost Server;
-        public readonly GameService Service = GameService.Instance;
-        public readonly List<string> Handlers = new();
-
-        public Rig(GameSkin.Skin skin)
-        {
-            PlayerBytes.EnsureTexts();
-            Scene = new DialogScene(skin);
-            Alerts = SkinAlerts.For(skin);
-            Service.Close();
-            Service.setNeedReconnect(false);
-            Service.attachToFrameLoop();
-            Service.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_2
-                ? Game.skin_2.SocketResultProcessor.Instance.OnReply
-                : Game.skin_1.SocketResultProcessor.Instance.OnReply);
-            Game.skin_2.BuyAndUseGoodDialog.Instance.Hide();
-            Game.skin_1.BuyAndUseGoodDialog.Instance.Hide();
-            Game.skin_2.PayDialog.Instance.Hide();
-            Game.skin_1.PayDialog.Instance.Hide();
-            Server = DevServerHost.Start();
-            Scene.Step(1.5f); // past the one-connect-attempt-per-second limit of earlier tests
-            Service.setTarget("127.0.0.1", Server.Game.Port);
-            Service.doConnect();
-            Frames(() => Service.socketState == SocketService.SocketState.CONNECTED, "the connection");
-            Scene.Step();
-        }
-
-        public void Frames(Func<bool> done, string what)
-        {
-            var deadline = DateTime.UtcNow + Patience;
-            while (!done())
-            {
-                if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-                Scene.Step();
-                Thread.Sleep(2);
-            }
-        }
-
-        /// <summary>Sends the request with both handlers (or only a success handler) and returns its client order.</summary>
-        public int Call(ScriptAction answer, bool withFailHandler = true, byte[]? body = null)
-        {
-            Server.Script.OnRequest(Proc, answer);
-            var request = NetData.pop(Proc);
-            foreach (var b in body ?? [7, 0, 0, 0]) request.writeByte(b);
-            var order = request.getClientOder();
-            Service.callProc(request, d => Handlers.Add("succ " + d.readByte()), withFailHandler ? _ => Handlers.Add("fail") : null, false);
-            return order;
-        }
-
-        /// <summary>Waits until the reply to that order was dispatched (its callbacks are gone unless <paramref name="kept"/>).</summary>
-        public void Answered(int order, Func<bool>? shown = null, bool kept = false)
-        {
-            Frames(() => Server.Traffic.Frames.Any(f => f.Proc == Proc) && Service.ReceiveQueueCount == 0
-                          && Service.HasReplyCallbacks(order) == kept && (shown?.Invoke() ?? true), "the reply");
-            Scene.Step();
-        }
-
-        public string? Toast() => Alerts.Skin == GameSkin.Skin.SKIN_2
-            ? (Game.skin_2.AlertAuto.Instance!._open_layer ? SkinAlerts.Message(Alerts.Toast()!) : null)
-            : (Game.skin_1.AlertAuto.Instance!._open_layer ? SkinAlerts.Message(Alerts.Toast()!) : null);
-
-        public void Dispose()
-        {
-            Service.Close();
-            Service.SetSocketResultFunc(null);
-            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            Scene.Dispose();
-        }
-    }
+    private static string Text(TemplateBase view, string name) => SkinAlerts.Widget<UIText>(view, name)!.Text;
 
     private static readonly BuyUseGoods Order = new(301, "Building order", Description: "Opens one more building queue");
 
@@ -98,7 +24,7 @@ public sealed class SpecialResultTests
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void Texts_of_results_0_4_and_5_show_as_toasts_and_end_the_request(GameSkin.Skin skin)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var order = rig.Call(SpecialReplies.Fail("Not enough food"), withFailHandler: false);
         rig.Answered(order, () => rig.Toast() == "Not enough food");
 
@@ -117,7 +43,7 @@ public sealed class SpecialResultTests
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_failure_with_a_handler_goes_to_the_handler_and_shows_nothing(GameSkin.Skin skin)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var order = rig.Call(SpecialReplies.Fail("Not enough food"));
         rig.Answered(order, () => rig.Handlers.Count > 0);
         Assert.Equal(new[] { "fail" }, rig.Handlers);
@@ -130,7 +56,7 @@ public sealed class SpecialResultTests
     [InlineData(GameSkin.Skin.SKIN_2, "Top up 60 ingots to finish now", null)]
     public void The_pay_result_asks_to_top_up_and_its_button_opens_the_pay_dialog(GameSkin.Skin skin, string text, string? key)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var dialog = rig.Alerts.OkCancel()!;
         var order = rig.Call(SpecialReplies.Pay(text));
         rig.Answered(order, dialog.isPopUp);
@@ -147,7 +73,7 @@ public sealed class SpecialResultTests
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_full_building_queue_without_orders_says_so_and_with_orders_offers_to_use_one(GameSkin.Skin skin)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var dialog = rig.Alerts.OkCancel()!;
         var order = rig.Call(SpecialReplies.YaoYiLing(0));
         rig.Answered(order, dialog.isPopUp);
@@ -170,7 +96,7 @@ public sealed class SpecialResultTests
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void The_prompt_result_shows_a_message_with_one_button(GameSkin.Skin skin)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var dialog = rig.Alerts.Ok()!;
         var order = rig.Call(SpecialReplies.Prompt("The event has ended"));
         rig.Answered(order, dialog.isPopUp);
@@ -182,7 +108,7 @@ public sealed class SpecialResultTests
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_result_nobody_handles_shows_nothing_calls_no_handler_and_ends_the_request(GameSkin.Skin skin)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var order = rig.Call(Act.Reply(9, new DevServer.Wire.WireWriter().WriteString("vacation")));
         rig.Answered(order);
         rig.Scene.Step(0.2f);
@@ -196,29 +122,34 @@ public sealed class SpecialResultTests
     [InlineData(-1, null)]
     public void An_offer_that_cannot_be_bought_shows_how_to_get_the_goods_and_ends_the_request(int price, string? key)
     {
-        using var rig = new Rig(GameSkin.Skin.SKIN_2);
+        using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
         var order = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, price, false, "Win it in the trials"));
         var expected = key == null ? "Win it in the trials" : Lang.Get(key);
         rig.Answered(order, () => rig.Toast() == expected);
-        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance.isShown);
+        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown);
     }
 
     [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_buy_and_use_offer_opens_the_dialog_and_buying_sends_the_refused_request_whose_answer_reaches_its_handler(GameSkin.Skin skin)
     {
-        using var rig = new Rig(skin);
+        using var rig = new LoopbackRig(skin);
         var order = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 3, 20, true, "Buy it in the shop"));
-        Func<bool> shown = skin == GameSkin.Skin.SKIN_2 ? () => Game.skin_2.BuyAndUseGoodDialog.Instance.isShown : () => Game.skin_1.BuyAndUseGoodDialog.Instance.isShown;
+        Func<bool> shown = skin == GameSkin.Skin.SKIN_2 ? () => Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown : () => Game.skin_1.BuyAndUseGoodDialog.Instance!.isShown;
         rig.Answered(order, shown, kept: true);
 
-        var offer = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance.request! : Game.skin_1.BuyAndUseGoodDialog.Instance.request!;
+        var offer = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance!.request! : Game.skin_1.BuyAndUseGoodDialog.Instance!.request!;
         Assert.Equal((301, 3, 20, true, "Building order"), (offer.gid, offer.count, offer.price, offer.cashEnable, offer.goodsConfig!.name));
         Assert.Empty(rig.Handlers);
 
         rig.Server.Script.OnRequest(Proc, Act.Reply(1, new DevServer.Wire.WireWriter().WriteByte(42)));
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.BuyAndUseGoodDialog.Instance.OnBought();
-        else Game.skin_1.BuyAndUseGoodDialog.Instance.OnBought();
+        TemplateBase view = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance! : Game.skin_1.BuyAndUseGoodDialog.Instance!;
+        Assert.Equal(("Building order", "Opens one more building queue", "x3", "20"),
+            (Text(view, "c_name"), Text(view, "c_desc"), Text(view, "c_count_txt"), Text(view, "c_price_txt")));
+        Assert.True(SkinAlerts.Button(view, "c_buy_btn").isVisible());
+        Assert.False(SkinAlerts.Button(view, "c_use_btn").isVisible());
+        rig.Scene.Tap(SkinAlerts.Button(view, "c_buy_btn"));
+        Assert.False(view.isPopUp());
         rig.Answered(order, () => rig.Handlers.Count > 0);
 
         Assert.Equal(new[] { "succ 42" }, rig.Handlers);
@@ -229,14 +160,31 @@ public sealed class SpecialResultTests
     }
 
     [Fact]
+    public void Closing_the_offer_without_buying_or_a_newer_offer_ends_the_earlier_request()
+    {
+        using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
+        var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
+        var first = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, 20, false, ""));
+        rig.Answered(first, () => dialog.isShown, kept: true);
+        var second = rig.Call(SpecialReplies.BuyUse(Proc, [8, 0, 0, 0], Order, 2, 20, false, ""));
+        rig.Answered(second, () => dialog.request?.count == 2, kept: true);
+        Assert.False(rig.Service.HasReplyCallbacks(first));
+
+        rig.Scene.Tap(SkinAlerts.Button(dialog, "c_close_btn"));
+        Assert.False(dialog.isShown);
+        Assert.Equal(0, rig.Service.ReplyCallbackCount);
+        Assert.Empty(rig.Handlers);
+    }
+
+    [Fact]
     public void An_offer_whose_request_length_overruns_the_reply_is_refused_and_ends_the_request()
     {
-        using var rig = new Rig(GameSkin.Skin.SKIN_2);
+        using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
         var body = new Wire().I32(Proc, 5000).I8(7).ToArray();
         var order = rig.Call(Act.Reply(2, body));
         rig.Answered(order);
         rig.Scene.Step(0.2f);
-        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance.isShown);
+        Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown);
         Assert.Null(rig.Toast());
         Assert.Empty(rig.Handlers);
     }

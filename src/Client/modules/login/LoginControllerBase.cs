@@ -34,15 +34,18 @@ public abstract class LoginControllerBase
     // polling, which may go on while someone else holds the overlay, enters the game only once per login.
     private bool _waiting_preload;
 
+    private static LoginControllerBase? _connectionOwner;
+
     private readonly CallFuncVoid _startReconnect;
     private readonly CallFuncVoid _onReconnectTimeout;
     private readonly Action _checkPreLoadPoll;
     private readonly Action _preloadModuleStep;
     private Action? _preload_callback;
 
-    // Whether the start-up pre-load was started in this process. The waiting chain watches it; a client driven
-    // without its login view (which starts it) has no load to wait for.
-    private bool _preload_started;
+    // The frame loop under which the start-up pre-load was started. The waiting chain watches that pre-load; a
+    // client driven without its login view (which starts it), or under a frame loop other than the one that ran
+    // the pre-load's loads, has no load to wait for.
+    private object? _preload_host;
     private object? _preload_asked;
 
     protected LoginControllerBase()
@@ -109,6 +112,7 @@ public abstract class LoginControllerBase
         EngineLog.Info("[GuideMode] change socket conn ip='" + ip + "', port='" + portText + "'");
         var service = GameService.Instance;
         if (service.Connected) service.disconnect();
+        takeOverLoginPushes();
         service.setTarget(ip, port);
         service.setOnConnectSucceCallback(onSocketConnectSucc);
         service.setOnConnectCallback(onSocketConnected);
@@ -120,13 +124,39 @@ public abstract class LoginControllerBase
     /// <summary>First connection of the process: registers the login pushes and the check-string push.</summary>
     public virtual void onSocketConnectSucc()
     {
-        var service = GameService.Instance;
+        registerLoginPushes(GameService.Instance);
+        EventManager.Trigger(EventType.SOCKET_RECONNECTED);
+    }
+
+    private void registerLoginPushes(GameService service)
+    {
         service.registerNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, onNotifyAllowEnter);
         service.registerNotify(ProcDef.SYSTEM_NOTIFY_WAITING, onNotifyWaiting);
         service.registerNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onUserStateLimit);
         service.registerNotify(ProcDef.SYSTEM_NOTIFY_LOGIN, onUserLogin);
         service.registerNotify(ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, onNotifyCheckProcInfo);
-        EventManager.Trigger(EventType.SOCKET_RECONNECTED);
+    }
+
+    private void unregisterLoginPushes(GameService service)
+    {
+        service.unregisterNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, onNotifyAllowEnter);
+        service.unregisterNotify(ProcDef.SYSTEM_NOTIFY_WAITING, onNotifyWaiting);
+        service.unregisterNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onUserStateLimit);
+        service.unregisterNotify(ProcDef.SYSTEM_NOTIFY_LOGIN, onUserLogin);
+        service.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, onNotifyCheckProcInfo);
+    }
+
+    // One controller owns the connection. Should the other skin's controller have had it before in this process,
+    // its login pushes go and this one's come at once: two check-string handlers would read one push twice, and
+    // the second read, finding nothing left, would empty the table.
+    private void takeOverLoginPushes()
+    {
+        var before = _connectionOwner;
+        _connectionOwner = this;
+        if (before == null || ReferenceEquals(before, this)) return;
+        var service = GameService.Instance;
+        before.unregisterLoginPushes(service);
+        registerLoginPushes(service);
     }
 
     /// <summary>Every successful connection: ends a reconnection under way and logs in.</summary>
@@ -215,7 +245,7 @@ public abstract class LoginControllerBase
     /// <summary>Loads the skin's start-up bundles, then the six start-up modules one after another.</summary>
     public void _preload(Action? callback)
     {
-        _preload_started = true;
+        _preload_host = Engine.Hosting.GameHost.Current;
         _preload_callback = callback;
         AssetManager.Instance.loadGivenUIABListAsync(getPreloadABMap(), _preloadModuleStep, 0);
     }
@@ -267,7 +297,8 @@ public abstract class LoginControllerBase
     {
         if (!_login_succ || !_waiting_preload) return;
         var loading = LoadingScene.getInstance();
-        if (_preload_started && !waitForPreload(show, loading)) return;
+        var preloadStarted = _preload_host != null && ReferenceEquals(_preload_host, Engine.Hosting.GameHost.Current);
+        if (preloadStarted && !waitForPreload(show, loading)) return;
         _waiting_preload = false;
         // Only a reference this chain may have added is dropped.
         if (loading.isOnShow()) loading.Hide(true, preloadRouters.Count > 0 ? preloadRouters[^1].getMoudleName() : "");

@@ -27,17 +27,26 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
     public void ConfirmOnlyOkShow(string msg, string ok_label, Action? confirm_callback) =>
         Prompt.confirmOnlyOkShow(msg, ok_label, confirm_callback);
 
-    public void ShowProsperRise(int old_num, int new_num)
-    {
-    }
+    /// <summary>Before the rolling number exists there is nothing to animate; the prosperity itself is already stored.</summary>
+    public void ShowProsperRise(int old_num, int new_num) => AlertAutoNumber.Instance?.show(old_num, new_num);
 
-    public void AddTextHint(string text) => EngineLog.Info("[hint] " + text);
+    public void AddTextHint(string text) => TextHintManager.Add(text);
 
-    public void AddObtainThing(Thing thing) => EngineLog.Info("[hint] " + thing.getName());
+    public void AddObtainThing(Thing thing) => TextHintManager.AddObtainThing(thing);
 
+    /// <summary>
+    /// Opens the buy-and-use dialog for the offer. Before the common templates are loaded there is no dialog: the
+    /// offer cannot be taken up, so its refused request is let go.
+    /// </summary>
     public void OpenBuyAndUse(BuyUseRequest offer)
     {
         var dialog = BuyAndUseGoodDialog.Instance;
+        if (dialog == null || !dialog.IsAlive)
+        {
+            EngineLog.Warning("the buy-and-use dialog is not loaded; the offer is not shown");
+            if (offer.requestData != null) GameService.Instance.releaseReplyCallbacks(offer.requestData.getClientOder());
+            return;
+        }
         dialog.Show();
         dialog.SetBuyUse(true, offer);
     }
@@ -71,13 +80,28 @@ public sealed class PlayerNeighbours : IPlayerNeighbours
         if (PlatformHelper.HasInstance) PlatformHelper.Instance.sendReLiYunEvent(msg);
     }
 
-    public void ShowCollectionObtained(NetData data) => EngineLog.Info("collection obtained");
+    /// <summary>Reads the obtained collection item and opens its detail as a modal pop-up.</summary>
+    public void ShowCollectionObtained(NetData data)
+    {
+        var coll = new CollectionData();
+        coll.unpack(data);
+        var dialog = CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
+        if (dialog == null)
+        {
+            EngineLog.Warning("the collection detail is not loaded; the obtained collection item is not shown");
+            return;
+        }
+        var param = new ParamObject();
+        param["coll"] = coll;
+        param["mode"] = CollectionDetailMode.OBTAIN_COLL_SHOW;
+        PopUpManager.Instance.addPopUp(dialog, param);
+    }
 
-    public void ShowGiftDialog(ParamObject param) => EngineLog.Info("gift dialog");
+    public void ShowGiftDialog(ParamObject param) => TreasureRouter.Instance.ShowGiftDialog(param);
 
-    public void ShowGiftSoulDialog(ParamObject param) => EngineLog.Info("soul gift dialog");
+    public void ShowGiftSoulDialog(ParamObject param) => TreasureRouter.Instance.ShowGiftSoulDialog(param);
 
-    public void ShowGodWeaponDetailDialog(ParamObject param) => EngineLog.Info("god weapon detail dialog");
+    public void ShowGodWeaponDetailDialog(ParamObject param) => TreasureRouter.Instance.ShowGodWeaponDetailDialog(param);
 
     public void ShowWorld() => WorldRouter.Instance.ShowWorld();
 

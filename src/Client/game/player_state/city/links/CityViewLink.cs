@@ -5,7 +5,8 @@ namespace Game.City;
 
 /// <summary>
 /// The city model's screens while the city scenes and their dialogs are not part of the client: the scenes' building
-/// records are kept here, the quest lists are asked for, pop-ups are closed, and the rest is logged.
+/// records are kept here, pop-ups are closed, and the rest is logged. Each skin's screens derive from it and reach
+/// the modules that exist.
 /// </summary>
 public class CityViewLink : ICityViewLink
 {
@@ -24,13 +25,12 @@ public class CityViewLink : ICityViewLink
 
     public virtual void updateBuildingUpgradeDialog() { }
 
-    public virtual void ShowCity(CitySceneType scene) => EngineLog.Info("city scene " + scene + " requested");
+    public virtual void ShowCity(CitySceneType scene) => EngineLog.Info("city scene " + scene.ToString() + " requested");
 
-    /// <summary>Request 100104 with an empty body; the lists arrive as push 100102.</summary>
-    public virtual void fetchTaskList() =>
-        GameService.Instance.callProc(NetData.pop(ProcDef.TASK_PROC_GET_TASK_LIST), null, null, false);
+    public virtual void fetchTaskList() => EngineLog.Info("quest lists requested");
 
-    public virtual void runGuide(int guide_id, bool force) { }
+    public virtual void runGuide(int guide_id, bool force) =>
+        EngineLog.Info("guide " + guide_id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " requested");
 
     public virtual void RemoveAllPopUp() => PopUpManager.InstanceOrNull?.RemoveAllPopUp();
 

@@ -8,7 +8,7 @@ public interface ICityPlayerLink
 {
     long cur_cid { get; }
 
-    /// <summary>The scene the player is in: 1 inner city, 2 outer city, 3 world.</summary>
+    /// <summary>The scene the player is in, a <see cref="GameSceneType"/> value: 1 inner city, 2 outer city, 3 world.</summary>
     int current_scene { get; }
 
     int government_max_level { get; set; }

@@ -7,7 +7,7 @@ namespace Game.City;
 public sealed class NoPlayerLink : ICityPlayerLink
 {
     public long cur_cid => 0;
-    public int current_scene => 1;
+    public int current_scene => (int)GameSceneType.INNER_CITY;
     public int government_max_level { get; set; }
     public UserTechnic? getUserTechnic(int tid) => null;
 }

@@ -164,13 +164,13 @@ public abstract class CityDataManagerBase
     internal void onEnterCityReply(NetData data)
     {
         if (data.readInt32() <= 0) return;
-        switch (player.current_scene)
+        switch ((GameSceneType)player.current_scene)
         {
-            case 1:
-            case 3:
+            case GameSceneType.INNER_CITY:
+            case GameSceneType.WORLD:
                 views.ShowCity(CitySceneType.INNER);
                 break;
-            case 2:
+            case GameSceneType.OUTER_CITY:
                 views.ShowCity(CitySceneType.OUTER);
                 break;
         }
@@ -180,12 +180,12 @@ public abstract class CityDataManagerBase
     internal void onChangeCityReply(NetData data)
     {
         if (data.readInt32() <= 0) return;
-        switch (player.current_scene)
+        switch ((GameSceneType)player.current_scene)
         {
-            case 1:
+            case GameSceneType.INNER_CITY:
                 views.ShowCity(CitySceneType.INNER);
                 break;
-            case 2:
+            case GameSceneType.OUTER_CITY:
                 views.ShowCity(CitySceneType.OUTER);
                 break;
         }

@@ -1,0 +1,17 @@
+using Game.City;
+
+namespace Game.skin_1;
+
+/// <summary>
+/// The screens the skin-1 city model drives: the city router shows the scenes, the quest manager asks for the
+/// quest lists and the skin's toast shows short texts; the scenes' building records and the rest stay with the
+/// shared link until the city scenes and their dialogs come.
+/// </summary>
+public sealed class CityScreens : CityViewLink
+{
+    public override void ShowCity(CitySceneType scene) => CityRouter.Instance.Show(scene);
+
+    public override void fetchTaskList() => TaskManager.Instance.fetchTaskList();
+
+    public override void showPrompt(string text) => Prompt.show(text);
+}
