@@ -51,6 +51,8 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         LoginScreens.ShowWaitDialog = () => _waits++;
         LoginScreens.CloseWaitDialog = () => _waitsClosed++;
         LoginScreens.ShowMessage = _messages.Add;
+        // A re-login here only resets the connection: no login view is loaded or pushed.
+        LoginScreens.ShowLoginView = static () => { };
         _service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
         return Task.CompletedTask;
     }
@@ -65,6 +67,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
         LoginScreens.ShowWaitDialog = LoginScreens.CloseWaitDialog = null;
         LoginScreens.ShowMessage = null;
+        LoginScreens.ShowLoginView = null;
         await _server.DisposeAsync();
     }
 
