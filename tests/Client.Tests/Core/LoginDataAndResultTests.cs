@@ -4,6 +4,7 @@ using Orvane;
 
 namespace Client.Tests.Core;
 
+[Collection("Orvane statics")]
 public sealed class LoginDataAndResultTests
 {
     [Fact]

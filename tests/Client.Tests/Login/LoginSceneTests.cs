@@ -56,7 +56,7 @@ public sealed class LoginSceneTests
         Assert.Equal(1, GameGlobalData.serverID);
         var controller = skin == GameSkin.Skin.SKIN_2 ? (LoginControllerBase)Game.skin_2.Login.LoginController.Instance : Game.skin_1.Login.LoginController.Instance;
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
-        Assert.Equal(1, h.Server.Traffic.Connections.Count);
+        Assert.Single(h.Server.Traffic.Connections);
 
         // The typed password is the session's token only: never stored nor logged.
         Assert.DoesNotContain("dev-token-player2", File.ReadAllText(Path.Combine(h.State.Folder, Engine.Settings.LocalSettings.FileName)));

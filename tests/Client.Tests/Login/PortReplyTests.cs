@@ -40,7 +40,7 @@ public sealed class PortReplyTests
         h.Step();
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
-        Assert.Equal(0, h.Server.Traffic.Connections.Count);
+        Assert.Empty(h.Server.Traffic.Connections);
 
         // The server list shows its empty message.
         h.Tap(h.W<UIImage>("c_image_select"));

@@ -230,7 +230,10 @@ public sealed class GameServerRoadTests : IAsyncLifetime
             WaitWithoutFrames(() => _service.ReceiveQueueCount >= 3, "the login pushes");
 
             var step = Task.Run(() => _host.Step());
+            // A bounded blocking wait is the point here: a deadlocked frame must fail the test, not hang it.
+#pragma warning disable xUnit1031
             Assert.True(step.Wait(Patience), "the frame with the closing push handler never ended");
+#pragma warning restore xUnit1031
 
             Assert.False(_controller.isLoginSucc);
             Assert.Equal(0, ProcCheckManager.Instance.Count);
