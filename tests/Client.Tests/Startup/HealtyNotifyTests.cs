@@ -10,6 +10,9 @@ public sealed class HealtyNotifyTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
+    // Showing the login view hides the notice once per process; an earlier test may have done so.
+    public HealtyNotifyTests() => Utils.healty_notify_hide = false;
+
     public void Dispose()
     {
         GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);

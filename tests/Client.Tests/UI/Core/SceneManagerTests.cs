@@ -21,6 +21,7 @@ public sealed class SceneManagerTests : IDisposable
         using var s = new CoreScene();
         LayerManager.Instance.resetLayers();
         var manager = SceneManager.Instance;
+        manager.SetOwner(null); // an earlier test may have left a module's stack as the owner
         var a = s.Widget<RecordingScene>("A", 0, 0, 10, 10, image: false);
         var b = s.Widget<RecordingScene>("B", 0, 0, 10, 10, image: false);
         var c = s.Widget<RecordingScene>("C", 0, 0, 10, 10, image: false);
