@@ -12,7 +12,7 @@ namespace Client.Tests.PlayerState;
 /// what the player then sees in the skin's real dialogs.
 /// </summary>
 [Collection(PlayerStateCollection.Name)]
-public sealed class SpecialResultTests
+public sealed class ReplyResultTests
 {
     private const int Proc = LoopbackRig.Proc;
 
@@ -25,13 +25,13 @@ public sealed class SpecialResultTests
     public void Texts_of_results_0_4_and_5_show_as_toasts_and_end_the_request(GameSkin.Skin skin)
     {
         using var rig = new LoopbackRig(skin);
-        var order = rig.Call(SpecialReplies.Fail("Not enough food"), withFailHandler: false);
+        var order = rig.Call(ResultReplies.Fail("Not enough food"), withFailHandler: false);
         rig.Answered(order, () => rig.Toast() == "Not enough food");
 
-        order = rig.Call(SpecialReplies.Goods());
+        order = rig.Call(ResultReplies.Goods());
         rig.Answered(order, () => rig.Toast() == Lang.Get("SOCKET_RESULT_GOODS"));
 
-        order = rig.Call(SpecialReplies.Refresh("The market has changed"));
+        order = rig.Call(ResultReplies.Refresh("The market has changed"));
         rig.Answered(order, () => rig.Toast() == "The market has changed");
 
         Assert.Empty(rig.Handlers);
@@ -44,7 +44,7 @@ public sealed class SpecialResultTests
     public void A_failure_with_a_handler_goes_to_the_handler_and_shows_nothing(GameSkin.Skin skin)
     {
         using var rig = new LoopbackRig(skin);
-        var order = rig.Call(SpecialReplies.Fail("Not enough food"));
+        var order = rig.Call(ResultReplies.Fail("Not enough food"));
         rig.Answered(order, () => rig.Handlers.Count > 0);
         Assert.Equal(new[] { "fail" }, rig.Handlers);
         Assert.Null(rig.Toast());
@@ -58,7 +58,7 @@ public sealed class SpecialResultTests
     {
         using var rig = new LoopbackRig(skin);
         var dialog = rig.Alerts.OkCancel()!;
-        var order = rig.Call(SpecialReplies.Pay(text));
+        var order = rig.Call(ResultReplies.Pay(text));
         rig.Answered(order, dialog.isPopUp);
 
         Assert.Equal(key == null ? text : Lang.Get(key), SkinAlerts.Message(dialog));
@@ -75,13 +75,13 @@ public sealed class SpecialResultTests
     {
         using var rig = new LoopbackRig(skin);
         var dialog = rig.Alerts.OkCancel()!;
-        var order = rig.Call(SpecialReplies.YaoYiLing(0));
+        var order = rig.Call(ResultReplies.YaoYiLing(0));
         rig.Answered(order, dialog.isPopUp);
         Assert.Equal(Lang.Get("BUILDING_LIST_FULL"), SkinAlerts.Message(dialog));
         rig.Scene.Tap(SkinAlerts.Button(dialog, "c_btn_ok"));
         Assert.False(dialog.isPopUp());
 
-        order = rig.Call(SpecialReplies.YaoYiLing(2));
+        order = rig.Call(ResultReplies.YaoYiLing(2));
         rig.Answered(order, dialog.isPopUp);
         Assert.Equal(Lang.Get("BUILDING_LIST_FULL_USE_YAOYILING"), SkinAlerts.Message(dialog));
 
@@ -98,7 +98,7 @@ public sealed class SpecialResultTests
     {
         using var rig = new LoopbackRig(skin);
         var dialog = rig.Alerts.Ok()!;
-        var order = rig.Call(SpecialReplies.Prompt("The event has ended"));
+        var order = rig.Call(ResultReplies.Prompt("The event has ended"));
         rig.Answered(order, dialog.isPopUp);
         Assert.Equal("The event has ended", SkinAlerts.Message(dialog));
         Assert.Equal(Lang.Get("BUTTON_OK"), SkinAlerts.Button(dialog, "c_btn_ok").getText());
@@ -123,7 +123,7 @@ public sealed class SpecialResultTests
     public void An_offer_that_cannot_be_bought_shows_how_to_get_the_goods_and_ends_the_request(int price, string? key)
     {
         using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
-        var order = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, price, false, "Win it in the trials"));
+        var order = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, price, false, "Win it in the trials"));
         var expected = key == null ? "Win it in the trials" : Lang.Get(key);
         rig.Answered(order, () => rig.Toast() == expected);
         Assert.False(Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown);
@@ -134,7 +134,7 @@ public sealed class SpecialResultTests
     public void A_buy_and_use_offer_opens_the_dialog_and_buying_sends_the_refused_request_whose_answer_reaches_its_handler(GameSkin.Skin skin)
     {
         using var rig = new LoopbackRig(skin);
-        var order = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 3, 20, true, "Buy it in the shop"));
+        var order = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 3, 20, true, "Buy it in the shop"));
         Func<bool> shown = skin == GameSkin.Skin.SKIN_2 ? () => Game.skin_2.BuyAndUseGoodDialog.Instance!.isShown : () => Game.skin_1.BuyAndUseGoodDialog.Instance!.isShown;
         rig.Answered(order, shown, kept: true);
 
@@ -164,9 +164,9 @@ public sealed class SpecialResultTests
     {
         using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
         var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
-        var first = rig.Call(SpecialReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, 20, false, ""));
+        var first = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, 20, false, ""));
         rig.Answered(first, () => dialog.isShown, kept: true);
-        var second = rig.Call(SpecialReplies.BuyUse(Proc, [8, 0, 0, 0], Order, 2, 20, false, ""));
+        var second = rig.Call(ResultReplies.BuyUse(Proc, [8, 0, 0, 0], Order, 2, 20, false, ""));
         rig.Answered(second, () => dialog.request?.count == 2, kept: true);
         Assert.False(rig.Service.HasReplyCallbacks(first));
 

@@ -4,9 +4,9 @@ namespace DevServer.Testing;
 
 /// <summary>
 /// Replies that end a request in one of the special results, with the body each one carries. A test answers any
-/// request with one of them: <c>server.Script.OnRequest(proc, SpecialReplies.Pay("Top up first"))</c>.
+/// request with one of them: <c>server.Script.OnRequest(proc, ResultReplies.Pay("Top up first"))</c>.
 /// </summary>
-public static class SpecialReplies
+public static class ResultReplies
 {
     /// <summary>Result 0 with the refusal text (shown when the request handles no failure itself).</summary>
     public static ReplyAction Fail(string text) => Act.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
