@@ -38,12 +38,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         """;
 
+    // The device context belongs to the thread that opened the window. Texture work asked for on another thread
+    // (asset loads finishing on the thread pool) is queued and done at the start of the next frame; work asked for
+    // after the window closed is dropped, as its context is gone.
+    private readonly int _renderThread = Environment.CurrentManagedThreadId;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _deferred = new();
+    private volatile bool _closed;
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Stack<RectInt> _scissors = new();
     private readonly Shader _gray;
     private readonly Shader _highlight;
     private ShaderKind _currentShader = ShaderKind.Default;
-    private int _nextId = 1;
+    private int _nextId;
     private bool _captureRequested;
     private byte[]? _captured;
     private int _capturedWidth, _capturedHeight;
@@ -59,10 +65,26 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public int ScreenWidth => Raylib_cs.Raylib.GetRenderWidth();
     public int ScreenHeight => Raylib_cs.Raylib.GetRenderHeight();
 
+    private bool OnRenderThread => Environment.CurrentManagedThreadId == _renderThread;
+
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter = TextureFilter.Bilinear)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         if (rgba.Length < width * height * 4) throw new ArgumentException("not enough pixels for the texture size", nameof(rgba));
+        var id = Interlocked.Increment(ref _nextId);
+        if (_closed) return new TextureHandle(id, width, height);
+        if (!OnRenderThread)
+        {
+            var pixels = rgba[..(width * height * 4)].ToArray();
+            _deferred.Enqueue(() => Upload(id, width, height, pixels, filter));
+            return new TextureHandle(id, width, height);
+        }
+        Upload(id, width, height, rgba, filter);
+        return new TextureHandle(id, width, height);
+    }
+
+    private void Upload(int id, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter)
+    {
         uint glId;
         fixed (byte* p = rgba)
         {
@@ -71,13 +93,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var tex = new Texture2D { Id = glId, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib_cs.Raylib.SetTextureFilter(tex, filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        var id = _nextId++;
         _textures[id] = tex;
-        return new TextureHandle(id, width, height);
     }
 
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
+        if (_closed) return;
+        if (!OnRenderThread)
+        {
+            var pixels = rgba.ToArray();
+            _deferred.Enqueue(() => UpdateTexture(texture, x, y, width, height, pixels));
+            return;
+        }
         if (!_textures.TryGetValue(texture.Id, out var tex)) return;
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > tex.Width || y + height > tex.Height) return;
         // Pending batches may sample this texture: draw them before its pixels change.
@@ -90,6 +117,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DestroyTexture(TextureHandle texture)
     {
+        if (_closed) return;
+        if (!OnRenderThread)
+        {
+            _deferred.Enqueue(() => DestroyTexture(texture));
+            return;
+        }
         if (!_textures.Remove(texture.Id, out var tex)) return;
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.UnloadTexture(tex);
@@ -97,6 +130,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(Color32 clear)
     {
+        while (_deferred.TryDequeue(out var work)) work();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
         // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
@@ -197,6 +231,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _closed = true;
+        _deferred.Clear();
         foreach (var t in _textures.Values) Raylib_cs.Raylib.UnloadTexture(t);
         _textures.Clear();
         Raylib_cs.Raylib.UnloadShader(_gray);

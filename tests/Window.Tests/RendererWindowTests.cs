@@ -40,6 +40,33 @@ public class RendererWindowTests
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    [Fact]
+    public void Textures_made_on_another_thread_are_uploaded_on_the_windows_thread_and_draw()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        TextureHandle tex = default;
+        using (var window = new RaylibWindow("texture thread test", 320, 200, new FileRoots(AppContext.BaseDirectory, dir)))
+        {
+            var r = window.Host.Renderer;
+            // An asset load finishing on the thread pool: the device context is not current there.
+            OnAnotherThread(() => tex = r.CreateTexture(1, 1, new byte[] { 255, 0, 255, 255 }, TextureFilter.Point));
+            window.Host.AddSystem(FramePhase.Draw, 0, h => Quad(h.Renderer, tex, 10, 10, 40, 40, Color32.White, ShaderKind.Default));
+            window.RunFrames(2);
+            var px = window.CaptureNextFrame(out var w, out _);
+            AssertPixel(px, w, 30, 30, 255, 0, 255);
+            OnAnotherThread(() => r.DestroyTexture(tex));
+            window.RunFrames(1);
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static void OnAnotherThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
+    }
+
     private static void Quad(IRenderBackend r, TextureHandle t, float x, float y, float w, float h, Color32 c, ShaderKind shader)
     {
         var v = new[]
