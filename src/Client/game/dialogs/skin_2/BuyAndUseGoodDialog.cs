@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Orvane;
 
@@ -13,12 +12,16 @@ public sealed class BuyAndUseGoodDialog : UICodeGenerate.skin_2.UseGoodDialogGen
 {
     public static BuyAndUseGoodDialog? Instance { get; private set; }
 
+    private BuyAndUseGoodBehaviour? _behaviour;
+
+    private BuyAndUseGoodBehaviour behaviour => _behaviour ?? throw new InvalidOperationException("the use-goods dialog has not woken yet");
+
     public bool isShown => isPopUp();
 
-    public bool buyUse { get; private set; }
+    public bool buyUse => _behaviour?.buyUse ?? false;
 
     /// <summary>The offer shown; none outside buy-and-use mode.</summary>
-    public BuyUseRequest? request { get; private set; }
+    public BuyUseRequest? request => _behaviour?.request;
 
     protected override void OnDestroy()
     {
@@ -30,57 +33,29 @@ public sealed class BuyAndUseGoodDialog : UICodeGenerate.skin_2.UseGoodDialogGen
     {
         base.OnAwake();
         Instance = this;
+        _behaviour = new BuyAndUseGoodBehaviour(this, new BuyAndUseGoodBehaviour.Widgets
+        {
+            c_icon = c_icon, c_name = c_name, c_desc = c_desc, c_count_txt = c_count_txt, c_price_txt = c_price_txt,
+            c_buy_btn = c_buy_btn, c_use_btn = c_use_btn,
+        }, static () => CommonAssetManager.Instance);
     }
 
     /// <summary>Opens the dialog as a modal pop-up that closes on a background click.</summary>
     public void Show() => PopUpManager.Instance.addPopUp(this, null, isFullyTransparent: false, bg_click_close: true);
 
     /// <summary>Takes an offer and shows it; an earlier offer that was neither bought nor closed lets its request go.</summary>
-    public void SetBuyUse(bool buy_use, BuyUseRequest? offer)
-    {
-        var earlier = request?.requestData?.getClientOder();
-        if (earlier is { } o && !ReferenceEquals(request, offer)) GameService.Instance.releaseReplyCallbacks(o);
-        buyUse = buy_use;
-        request = buy_use ? offer : null;
-        var goods = request?.goodsConfig;
-        if (request != null) c_icon?.setImage(CommonAssetManager.Instance.GetGoodsIcon(goods?.pic, request.gid));
-        c_name?.setText(goods?.name ?? "");
-        c_desc?.setText(goods?.description ?? "");
-        c_count_txt?.setText("x" + (request?.count ?? 0).ToString(CultureInfo.InvariantCulture));
-        c_price_txt?.setText((request?.price ?? 0).ToString(CultureInfo.InvariantCulture));
-        c_buy_btn?.setVisible(buy_use);
-        c_use_btn?.setVisible(!buy_use);
-    }
+    public void SetBuyUse(bool buy_use, BuyUseRequest? offer) => behaviour.SetBuyUse(buy_use, offer);
 
     /// <summary>The goods were bought: the dialog closes and the refused action is repeated.</summary>
-    public void OnBought()
-    {
-        var offer = request;
-        request = null;
-        Close();
-        offer?.sendRequest();
-    }
+    public void OnBought() => behaviour.OnBought();
 
     /// <summary>Closes without buying.</summary>
-    public void Hide() => Close();
+    public void Hide() => behaviour.Close();
 
-    /// <summary>
-    /// However it closed: without a purchase nothing will send the refused request again, so the callbacks it left
-    /// waiting for the repeat are let go.
-    /// </summary>
     public override void onHide()
     {
         base.onHide();
-        var order = request?.requestData?.getClientOder();
-        request = null;
-        buyUse = false;
-        if (order is { } o) GameService.Instance.releaseReplyCallbacks(o);
-    }
-
-    private void Close()
-    {
-        if (PopUpManager.InstanceOrNull is { } manager && isPopUp()) manager.removePopUp(this);
-        else onHide();
+        _behaviour?.OnHidden();
     }
 
     protected override void _OnClickc_buy_btn(UIBase ui_base) => OnBought();
