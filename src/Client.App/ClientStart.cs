@@ -17,6 +17,7 @@ public static class ClientStart
     public static GameRunner Run(GameHost host)
     {
         host.MakeCurrent();
+        ClientModules.Register();
         // Built-in resources (layer, mask, scroll bar and page templates, the pop-up animation) come from the bundles
         // packed next to the executable.
         var bundles = host.Files.ContentRoot;

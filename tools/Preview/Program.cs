@@ -97,7 +97,10 @@ public static class TemplatePreview
     /// <summary>The client's framework widgets, so templates that name them build as in the game.</summary>
     private static void RegisterClientWidgets()
     {
-        try { TemplateComponents.RegisterAssembly(Assembly.Load("Client")); }
-        catch (Exception e) when (e is FileNotFoundException or BadImageFormatException or FileLoadException) { }
+        foreach (var name in new[] { "Orvane", "Game", "Modules" })
+        {
+            try { TemplateComponents.RegisterAssembly(Assembly.Load(name)); }
+            catch (Exception e) when (e is FileNotFoundException or BadImageFormatException or FileLoadException) { }
+        }
     }
 }

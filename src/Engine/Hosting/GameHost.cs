@@ -41,6 +41,9 @@ public sealed class GameHost : IDisposable
     public IFontSource Fonts => Backends.Fonts;
     public FileRoots Files => Backends.Files;
 
+    /// <summary>The values this host holds for itself (see <see cref="HostLocal{T}"/>).</summary>
+    public HostServices Services { get; } = new();
+
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
     public SceneWorld World { get; }

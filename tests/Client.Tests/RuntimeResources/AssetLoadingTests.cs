@@ -194,9 +194,10 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
-    public void GivenBundlesCountOnTheLoginData()
+    public void GivenBundlesCountOnThePreloadCounter()
     {
         var login = Game.Login.LoginDataManager.getInstance();
+        Assets.preloadCounter = login;
         int before = login.preload_ab_cur_count;
         bool done = false;
         Assets.loadGivenUIABListAsync(new() { [MailBundle] = 1, [IconsBundle] = 1, ["not_in_manifest.ab"] = 1 }, () => done = true);

@@ -15,7 +15,7 @@ public sealed class BundleHotUpdateTests : IDisposable
     private readonly TempFolder _shipped = new();
     private readonly HeadlessHost _host;
     private readonly RecordingOverlay _overlay = new();
-    private readonly List<(EventType id, Dictionary<string, float>? args)> _events = new();
+    private readonly List<(UpdateEvent id, Dictionary<string, float>? args)> _events = new();
     private readonly List<UpdateState> _results = new();
     private readonly string _savedVersion = PackageInfo.version;
 
@@ -87,9 +87,11 @@ public sealed class BundleHotUpdateTests : IDisposable
         ServeVersion("1.0.0.5");
         Assert.Equal(UpdateState.UPDATE_NO_NEED, RunUpdate());
         Assert.Equal(0, _server.Requests.Count(r => r.Path.StartsWith("/patch", StringComparison.Ordinal)));
-        Assert.Equal(EventType.APP_UPDATE_COMPLETE, Assert.Single(_events).id);
+        Assert.Equal(UpdateEvent.APP_UPDATE_COMPLETE, Assert.Single(_events).id);
         Assert.Equal(56, (int)EventType.APP_UPDATE_COMPLETE);
         Assert.Equal(55, (int)EventType.APP_UPDATE_PROGRESS);
+        Assert.Equal((int)EventType.APP_UPDATE_COMPLETE, (int)UpdateEvent.APP_UPDATE_COMPLETE);
+        Assert.Equal((int)EventType.APP_UPDATE_PROGRESS, (int)UpdateEvent.APP_UPDATE_PROGRESS);
     }
 
     [Fact]
@@ -144,10 +146,10 @@ public sealed class BundleHotUpdateTests : IDisposable
         Assert.Equal(1, _overlay.Shows);
         Assert.Equal(0, _overlay.Count);
         Assert.Equal(HotFixABProxy.LOADING_TIPS, Assert.Single(_overlay.Tips));
-        var progress = _events.Where(e => e.id == EventType.APP_UPDATE_PROGRESS).Select(e => e.args!).ToList();
+        var progress = _events.Where(e => e.id == UpdateEvent.APP_UPDATE_PROGRESS).Select(e => e.args!).ToList();
         Assert.NotEmpty(progress);
         Assert.All(progress, p => Assert.InRange(p["progress"], 0f, 1f));
-        Assert.Equal(EventType.APP_UPDATE_COMPLETE, _events[^1].id);
+        Assert.Equal(UpdateEvent.APP_UPDATE_COMPLETE, _events[^1].id);
     }
 
     [Fact]

@@ -145,7 +145,7 @@ public sealed class NativeHotUpdateTests : IDisposable
     public void VerifiedArchiveStopsAfterTheDigestCheckAndLoadsNothing()
     {
         Reply("2.3.2", md5: Md5(_archive).ToUpperInvariant());
-        var events = new List<EventType>();
+        var events = new List<UpdateEvent>();
         HotUpdateEnvironment.fireEvent = (id, _) => events.Add(id);
         using var log = new LogCapture();
         Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
@@ -158,8 +158,8 @@ public sealed class NativeHotUpdateTests : IDisposable
         Assert.Equal(1, _overlay.Shows);
         Assert.Equal(0, _overlay.Count);
         Assert.Equal(HotFixBinProxy.LOADING_TIPS, _overlay.Tips[0]);
-        Assert.Contains(EventType.APP_UPDATE_COMPLETE, events);
-        Assert.Equal(EventType.APP_UPDATE_COMPLETE, events[^1]);
+        Assert.Contains(UpdateEvent.APP_UPDATE_COMPLETE, events);
+        Assert.Equal(UpdateEvent.APP_UPDATE_COMPLETE, events[^1]);
     }
 
     [Theory]

@@ -58,7 +58,7 @@ public abstract partial class CommonAssetManagerBase
     /// <summary>The view class of that full name in the client, or none.</summary>
     public static Type? FindViewClass(string full_name)
     {
-        var type = typeof(CommonAssetManagerBase).Assembly.GetType(full_name, throwOnError: false);
+        var type = GameModules.FindClientType(full_name);
         return type != null && typeof(Component).IsAssignableFrom(type) ? type : null;
     }
 

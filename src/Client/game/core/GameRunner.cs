@@ -58,8 +58,7 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     /// <summary>Asks the active skin's login to start again (the platform logged the player out).</summary>
     public void ReLogin()
     {
-        if (GameSkin.isSkin1()) skin_1.LoginRouter.ReLogin();
-        else skin_2.LoginRouter.ReLogin();
+        GameModules.Active.ReLogin();
     }
 
     public void CheckDynamicDll()
@@ -94,18 +93,10 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
         var audioPlayer = SceneObject.World.Find(AUDIO_PLAYER);
         EngineLog.Debug("GameRunner::GameEnter end " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
 
-        if (GameSkin.isSkin1())
-        {
-            skin_1.LoginRouter.ShowLogin();
-            GameService.Instance.SetSocketResultFunc(skin_1.SocketResultProcessor.Instance.OnReply);
-            skin_1.PlayerStateLinks.Install();
-        }
-        else
-        {
-            skin_2.LoginRouter.ShowLogin();
-            GameService.Instance.SetSocketResultFunc(skin_2.SocketResultProcessor.Instance.OnReply);
-            skin_2.PlayerStateLinks.Install();
-        }
+        var modules = GameModules.Active;
+        modules.ShowLogin();
+        GameService.Instance.SetSocketResultFunc(GameSkin.isSkin1() ? skin_1.SocketResultProcessor.Instance.OnReply : skin_2.SocketResultProcessor.Instance.OnReply);
+        modules.InstallPlayerState();
         AddSkinComponents?.Invoke(SceneObject, audioPlayer);
     }
 
@@ -118,8 +109,7 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     /// <summary>Withdraws the player from the power-card brawl's matchmaking queue when the application quits.</summary>
     public void OnApplicationQuit()
     {
-        if (GameSkin.skin == GameSkin.Skin.SKIN_2) skin_2.KFWSLDManager.Instance.AutoCancelMatching();
-        else if (GameSkin.skin == GameSkin.Skin.SKIN_1) skin_1.KFWSLDManager.Instance.AutoCancelMatching();
+        GameModules.Active.OnApplicationQuit();
     }
 
     // The design resolution of the UI and scene canvases; nothing to do when neither has a scaler.

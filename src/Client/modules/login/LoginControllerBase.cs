@@ -247,6 +247,8 @@ public abstract class LoginControllerBase
     {
         _preload_host = Engine.Hosting.GameHost.Current;
         _preload_callback = callback;
+        // The bundles loaded are counted on the login data, which the waiting chain's progress bar reads.
+        AssetManager.Instance.preloadCounter = LoginDataManager.getInstance();
         AssetManager.Instance.loadGivenUIABListAsync(getPreloadABMap(), _preloadModuleStep, 0);
     }
 

@@ -1,3 +1,4 @@
+using Orvane;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -10,7 +11,7 @@ namespace Game.Login;
 /// the new servers, the servers under maintenance, the selected server and the two pre-load counters of the
 /// start-up bundles. The login scene fills it from the port server; a re-login keeps it.
 /// </summary>
-public sealed class LoginDataManager
+public sealed class LoginDataManager : IPreloadCounter
 {
     private static LoginDataManager? _instance;
 

@@ -446,7 +446,7 @@ public sealed class AssetLoader : Behaviour
         callbacks?.Invoke();
     }
 
-    /// <summary>Loads the bundles named by the map's keys, counting them on the login data for its progress bar.</summary>
+    /// <summary>Loads the bundles named by the map's keys, counting them on the asset manager's pre-load counter.</summary>
     public void loadGivenUIABListAsync(Dictionary<string, int> ab_name_map, Action? onFinishLoadGivenUIAB) =>
         StartCoroutine(LoadGiven(ab_name_map, onFinishLoadGivenUIAB));
 
@@ -468,13 +468,13 @@ public sealed class AssetLoader : Behaviour
             yield break;
         }
         var awaiting = new HashSet<string>(selected, StringComparer.Ordinal);
-        Game.Login.LoginDataManager.getInstance().setPreLoadABMaxCount(selected.Count);
+        AssetManager.Instance.preloadCounter?.setPreLoadABMaxCount(selected.Count);
         foreach (var name in selected)
         {
             StartCoroutine(LoadAsync(name, n =>
             {
                 if (!awaiting.Remove(n)) return;
-                Game.Login.LoginDataManager.getInstance().addPreLoadABCurCount(1);
+                AssetManager.Instance.preloadCounter?.addPreLoadABCurCount(1);
                 if (awaiting.Count == 0) Done();
             }));
         }

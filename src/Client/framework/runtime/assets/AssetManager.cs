@@ -49,6 +49,9 @@ public sealed class AssetManager : SingletonBehaviour<AssetManager>
 
     public void loadAllABAsync(Action? onFinishLoadAllUIAB, int threadID = 0) => Loader(threadID).loadAllUIPrefabsABAsync(onFinishLoadAllUIAB);
 
+    /// <summary>Counts the bundles of <see cref="loadGivenUIABListAsync"/> for a progress bar (the login's pre-load).</summary>
+    public IPreloadCounter? preloadCounter { get; set; }
+
     public void loadGivenUIABListAsync(Dictionary<string, int> ab_name_map, Action? onFinishLoadGivenUIAB, int threadID = 0) =>
         Loader(threadID).loadGivenUIABListAsync(ab_name_map, onFinishLoadGivenUIAB);
 

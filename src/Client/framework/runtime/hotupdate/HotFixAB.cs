@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 
 namespace Orvane;
 
@@ -63,14 +62,14 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
 
     public void OnUpdateComplete()
     {
-        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(UpdateEvent.APP_UPDATE_COMPLETE, null);
         FilePathHelper.InitPatchDict();
         Report(UpdateState.UPDATE_SUCC);
     }
 
     public void OnDontNeedUpdate()
     {
-        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(UpdateEvent.APP_UPDATE_COMPLETE, null);
         Report(UpdateState.UPDATE_NO_NEED);
     }
 
@@ -104,7 +103,7 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
     }
 
     private static void FireProgress(float progress, float downloaded, float total) =>
-        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
+        HotUpdateEnvironment.fireEvent(UpdateEvent.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
         {
             ["progress"] = progress,
             ["downloaded"] = downloaded,

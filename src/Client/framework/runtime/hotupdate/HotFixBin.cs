@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Game;
 
 namespace Orvane;
 
@@ -105,13 +104,13 @@ public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
     /// <summary>Not reached on the desktop, where no downloaded code is applied.</summary>
     public void OnAllUpdateSucc(string file_name, string version)
     {
-        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(UpdateEvent.APP_UPDATE_COMPLETE, null);
         Report(UpdateState.GAME_RESTART);
     }
 
     public void OnDontNeedUpdate()
     {
-        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_COMPLETE, null);
+        HotUpdateEnvironment.fireEvent(UpdateEvent.APP_UPDATE_COMPLETE, null);
         Report(UpdateState.UPDATE_NO_NEED);
     }
 
@@ -127,7 +126,7 @@ public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
     }
 
     public void OnDownloadProgress(Version version, float progress, float downloaded_size_m, float total_size_m) =>
-        HotUpdateEnvironment.fireEvent(EventType.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
+        HotUpdateEnvironment.fireEvent(UpdateEvent.APP_UPDATE_PROGRESS, new Dictionary<string, float>(StringComparer.Ordinal)
         {
             ["progress"] = progress,
             ["downloaded"] = downloaded_size_m,

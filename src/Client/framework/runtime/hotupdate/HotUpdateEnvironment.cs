@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
-using Game;
 
 namespace Orvane;
 
@@ -23,7 +22,7 @@ public static class HotUpdateEnvironment
     public static Func<string> channel { get; set; } = () => "";
 
     /// <summary>Fires a game event of an update with its parameter map (or none); the game's event bus by default.</summary>
-    public static Action<EventType, Dictionary<string, float>?> fireEvent { get; set; } = TriggerEvent;
+    public static Action<UpdateEvent, Dictionary<string, float>?> fireEvent { get; set; } = TriggerEvent;
 
     /// <summary>The platform's folder of native-code patches.</summary>
     public static Func<string> patchDir { get; set; } = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
@@ -50,7 +49,7 @@ public static class HotUpdateEnvironment
         patchVersionFile = () => FilePathHelper.Join(patchDir(), "version.txt");
     }
 
-    private static void TriggerEvent(EventType type, Dictionary<string, float>? args) => EventManager.Trigger(type, args);
+    private static void TriggerEvent(UpdateEvent type, Dictionary<string, float>? args) => FrameworkLinks.Game.FireUpdateEvent(type, args);
 
     private static void PostVersionCheck(IReadOnlyDictionary<string, string> form, Action<JsonNode?> onReply, Action<string> onFail)
     {

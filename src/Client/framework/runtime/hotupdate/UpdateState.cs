@@ -1,4 +1,4 @@
-namespace Game;
+namespace Orvane;
 
 /// <summary>The outcome of a hot update, reported once to its caller.</summary>
 public enum UpdateState

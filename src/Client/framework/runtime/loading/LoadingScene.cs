@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game;
 
 namespace Orvane;
 
@@ -47,7 +46,7 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
 
         // A template asset builds a fresh tree each time; a tree kept from an earlier host is of no use once that
         // host's scene is gone (tests start hosts one after another in one process).
-        _view = AssetManager.Instance.loadSync(PathUtils.GetLoadingPath(), 0) switch
+        _view = AssetManager.Instance.loadSync(FrameworkLinks.Game.LoadingViewPath(), 0) switch
         {
             Engine.Templates.TemplateAsset asset => asset.Instantiate(Transform),
             SceneObject { IsAlive: true } tree => SceneObject.Instantiate(tree, Transform, false),
@@ -182,7 +181,7 @@ public sealed class LoadingScene : SingletonBehaviour<LoadingScene>, ILoadingOve
 
     private void SetTips(string tips)
     {
-        c_loading_txt?.setText(Lang.Get(LOADING_TIPS_KEY).Replace("{content}", tips, StringComparison.Ordinal));
+        c_loading_txt?.setText(FrameworkLinks.Game.Text(LOADING_TIPS_KEY).Replace("{content}", tips, StringComparison.Ordinal));
     }
 
     // ---- drawing ----

@@ -1,6 +1,6 @@
 namespace Orvane;
 
-/// <summary>The request ids the framework itself knows; the game's full numbering is <c>Game.ProcDef</c>.</summary>
+/// <summary>The request ids the framework itself knows; the game numbers the rest itself.</summary>
 public static class Proc
 {
     public const int SYSTEM_PROC_CHECK_VERSION = 203;

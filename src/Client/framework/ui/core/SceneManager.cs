@@ -48,7 +48,7 @@ public sealed class SceneManager : Singleton<SceneManager>
     public SceneObject? CreatScene(string scene_name)
     {
         var mapped = AssetManager.Instance.GetScenePath(scene_name);
-        var path = Game.PathUtils.GetUIPrefabFullPath(mapped);
+        var path = FrameworkLinks.Game.UIPrefabFullPath(mapped);
         var loaded = string.IsNullOrEmpty(path) ? null : TemplateLoader(path);
         if (loaded == null)
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "加载当前Scene[{0}]失败", scene_name));

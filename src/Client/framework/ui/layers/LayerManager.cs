@@ -161,7 +161,7 @@ public sealed class LayerManager
     }
 
     /// <summary>The hidden layer's transform when the current world's layers exist, without making a manager.</summary>
-    internal static Transform? HideLayerTransform => Existing?.getLayer(LayerType.HIDE)?.Transform;
+    public static Transform? HideLayerTransform => Existing?.getLayer(LayerType.HIDE)?.Transform;
 
     internal static Camera? UICameraOrNull => Existing?.uiCamera is { IsAlive: true } c ? c : null;
 }

@@ -22,7 +22,7 @@ public sealed class PopUpManager : Behaviour
 
     public static PopUpManager getInstance() => Instance;
 
-    internal static PopUpManager? InstanceOrNull =>
+    public static PopUpManager? InstanceOrNull =>
         WorldSingle<PopUpManager>.Get();
 
     protected override void Awake()

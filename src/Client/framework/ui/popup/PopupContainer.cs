@@ -158,7 +158,7 @@ public sealed class PopupContainer
 
         var root = outerObj.GetComponent<PopUpUIRoot>() ?? outerObj.AddComponent<PopUpUIRoot>();
         var manager = PopUpManager.InstanceOrNull;
-        if (animate && Game.GameSkin.isSkin2() && tpl.useDefaultPopUpAnimator && manager != null && manager.is_anim_open)
+        if (animate && FrameworkLinks.Game.DefaultPopUpAnimator() && tpl.useDefaultPopUpAnimator && manager != null && manager.is_anim_open)
             root.initAnimator();
         return outer;
     }

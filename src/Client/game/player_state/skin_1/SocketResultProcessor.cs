@@ -11,7 +11,7 @@ public sealed class SocketResultProcessor : SocketResultProcessorBase
     {
     }
 
-    protected override IPlayerNeighbours Neighbours => PlayerNeighbours.Instance;
+    protected override IPlayerNeighbours Neighbours => GameModules.Of(GameSkin.Skin.SKIN_1).Neighbours;
 
     protected override UserBase User => skin_1.User.Instance;
 }

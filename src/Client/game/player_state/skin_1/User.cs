@@ -9,7 +9,7 @@ public sealed class User : UserBase
     {
     }
 
-    protected override IPlayerNeighbours Neighbours => PlayerNeighbours.Instance;
+    protected override IPlayerNeighbours Neighbours => GameModules.Of(GameSkin.Skin.SKIN_1).Neighbours;
 
     protected override void showObtainTextHint(string name, string count, string color) =>
         CommonNotifyListener.Instance.showTextHint(name, count, color);

@@ -11,7 +11,7 @@ public sealed class CommonNotifyListener : CommonNotifyListenerBase
     {
     }
 
-    protected override IPlayerNeighbours Neighbours => PlayerNeighbours.Instance;
+    protected override IPlayerNeighbours Neighbours => GameModules.Of(GameSkin.Skin.SKIN_2).Neighbours;
 
     protected override UserBase User => skin_2.User.Instance;
 }

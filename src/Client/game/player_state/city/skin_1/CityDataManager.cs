@@ -7,7 +7,7 @@ public sealed class CityDataManager : CityDataManagerBase
 {
     private static CityDataManager? _instance;
 
-    private CityDataManager() : this(new CityScreens()) { }
+    private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_1).NewCityView()) { }
 
     /// <summary>A model of its own, apart from the single one, driving the given screens.</summary>
     internal CityDataManager(ICityViewLink views) : base(views) { }
