@@ -10,7 +10,7 @@ public sealed class SealDataManager
 
     public static SealDataManager Instance => Holder.Value;
 
-    /// <summary>Registers the re-login listener that clears the seal preferences (once, however often it runs).</summary>
+    /// <summary>Registers the re-login listener (once, however often it runs); it has nothing to clear, as no seal preferences are kept yet.</summary>
     public void Initialize() => EventManager.AddListener(EventType.RELOGIN, _onReLogin);
 
     private void onReLogin(object? _)

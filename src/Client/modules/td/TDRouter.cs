@@ -12,7 +12,7 @@ public sealed class TDRouter
     /// <summary>How many times the game was opened in this process.</summary>
     public int shownCount { get; private set; }
 
-    /// <summary>Opens the tower-defense game.</summary>
+    /// <summary>Counts and logs the request; the tower-defense game is not built yet.</summary>
     public void showTowerDefense()
     {
         shownCount++;

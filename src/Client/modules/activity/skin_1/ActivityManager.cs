@@ -13,7 +13,7 @@ public sealed class ActivityManager
 
     public int CelebrationConfigRequests { get; private set; }
 
-    /// <summary>Starts fetching the celebration configurations.</summary>
+    /// <summary>Counts and logs the request for the celebration configurations; nothing is sent yet.</summary>
     public void onGetCelebrationConfigs()
     {
         CelebrationConfigRequests++;

@@ -7,7 +7,7 @@ public sealed class BattlefieldService
 
     public static BattlefieldService Instance => Holder.Value;
 
-    /// <summary>Registers the story-battlefield pushes; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the story-battlefield pushes are not handled by this client.</summary>
     public void Initialize()
     {
     }

@@ -9,7 +9,7 @@ public sealed class ChatDataManager
 
     public static ChatDataManager Instance => Holder.Value;
 
-    /// <summary>Registers the chat and broadcast pushes; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the chat and broadcast pushes are not handled by this client.</summary>
     public void Initialize()
     {
     }
@@ -17,7 +17,7 @@ public sealed class ChatDataManager
     /// <summary>How many times the login safety tip was added (the chat view shows it once it exists).</summary>
     public int EnterMessageCount { get; private set; }
 
-    /// <summary>Adds the login safety tip as a system chat line.</summary>
+    /// <summary>Counts the login safety tip and logs it; there is no chat view to show it in yet.</summary>
     public void ShowEnterMessage()
     {
         EnterMessageCount++;

@@ -20,7 +20,7 @@ public sealed class CityRouter : ModuleRouter
     /// <summary>The city scene shown last, or none before the game is entered.</summary>
     public CitySceneType? shownScene { get; private set; }
 
-    /// <summary>Shows the inner or the outer city scene once the module is loaded.</summary>
+    /// <summary>Once the module is loaded, keeps the scene asked for (inner or outer city) and logs it; the city scenes are not built yet.</summary>
     public void Show(CitySceneType type) => ensureModuleLoaded(() =>
     {
         shownScene = type;

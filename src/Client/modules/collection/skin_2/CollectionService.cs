@@ -7,7 +7,7 @@ public sealed class CollectionService
 
     public static CollectionService Instance => Holder.Value;
 
-    /// <summary>Registers the collection tip and rank pushes; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the collection tip and rank pushes are not handled by this client.</summary>
     public void Initialize()
     {
     }

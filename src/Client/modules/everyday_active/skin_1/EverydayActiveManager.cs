@@ -9,7 +9,7 @@ public sealed class EverydayActiveManager
 
     public static EverydayActiveManager Instance => Holder.Value;
 
-    /// <summary>Registers the daily-activity push; run at every entry into the game.</summary>
+    /// <summary>Nothing to set up yet: the daily-activity push is not handled by this client.</summary>
     public void Initialize()
     {
     }

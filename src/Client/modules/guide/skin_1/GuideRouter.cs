@@ -15,15 +15,15 @@ public sealed class GuideRouter : ModuleRouter
     /// <summary>A module that registers no template has nothing to load.</summary>
     public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
 
-    /// <summary>Loads the guide module when needed, with the guide's configuration and progress.</summary>
+    /// <summary>Loads the guide module when needed; the guide's configuration and progress are not read yet.</summary>
     public void initGuideData() => ensureModuleLoaded(null);
 
-    /// <summary>Loads the guide module and shows the scripted guide world.</summary>
+    /// <summary>Loads the guide module when needed; the scripted guide world is not built yet.</summary>
     public void guideWorld() => ensureModuleLoaded(null);
 
     public int GuideChecks { get; private set; }
 
-    /// <summary>Loads the guide module when needed and checks whether a guide should start now (the sign-in dialog among them).</summary>
+    /// <summary>Counts the check and loads the guide module when needed; no guide is started from it yet.</summary>
     public void triggerGuideChecking()
     {
         GuideChecks++;

@@ -15,7 +15,7 @@ public sealed class GuideRouter : ModuleRouter
     /// <summary>A module that registers no template has nothing to load.</summary>
     public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
 
-    /// <summary>Loads the guide module when needed, with the guide's configuration and progress.</summary>
+    /// <summary>Loads the guide module when needed; the guide's configuration and progress are not read yet.</summary>
     public void initGuideData() => ensureModuleLoaded(null);
 
     /// <summary>Starts the new-player guide chain from <paramref name="step"/>; the guide event carries the step.</summary>
@@ -27,7 +27,7 @@ public sealed class GuideRouter : ModuleRouter
 
     public int GuideChecks { get; private set; }
 
-    /// <summary>Loads the guide module when needed and checks whether a guide should start now (the sign-in dialog among them).</summary>
+    /// <summary>Counts the check and loads the guide module when needed; no guide is started from it yet.</summary>
     public void triggerGuideChecking()
     {
         GuideChecks++;

@@ -7,7 +7,7 @@ public sealed class KFLMZBService
 
     public static KFLMZBService Instance => Holder.Value;
 
-    /// <summary>Registers the alliance-league prompt push; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the alliance-league prompt push is not handled by this client.</summary>
     public void Initialize()
     {
     }

@@ -9,14 +9,14 @@ public sealed class KFLYZBManager
 
     public static KFLYZBManager Instance => Holder.Value;
 
-    /// <summary>Registers the alliance-siege pushes and its re-login listener; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the alliance-siege pushes are not handled by this client, and nothing here listens for a re-login.</summary>
     public void Initialize()
     {
     }
 
     public int BaseConfigRequests { get; private set; }
 
-    /// <summary>Starts fetching the siege's base configurations.</summary>
+    /// <summary>Counts and logs the request for the siege's base configurations; nothing is sent yet.</summary>
     public void GetBaseConfigInfo()
     {
         BaseConfigRequests++;

@@ -11,7 +11,7 @@ public abstract class KFWSLDManagerBase
     /// <summary>The player's brawl state as the server last sent it.</summary>
     public int state;
 
-    /// <summary>Registers the brawl's pushes and listeners and builds its reward tables; run at every entry into the game.</summary>
+    /// <summary>Nothing to set up yet: the brawl's pushes are not handled by this client, and it keeps no reward tables.</summary>
     public void Initialize()
     {
     }

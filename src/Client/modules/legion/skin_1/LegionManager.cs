@@ -7,7 +7,7 @@ public sealed class LegionManager
 
     public static LegionManager Instance => Holder.Value;
 
-    /// <summary>Registers the legion pushes (list, change, beacon alarms, fight result); run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the legion pushes (list, change, beacon alarms, fight result) are not handled by this client.</summary>
     public void Initialize()
     {
     }

@@ -7,7 +7,7 @@ public sealed class MarketDataManager
 
     public static MarketDataManager Instance => Holder.Value;
 
-    /// <summary>Registers the market pushes (market information, caravan lists); run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the market pushes (market information, caravan lists) are not handled by this client.</summary>
     public void Initialize()
     {
     }

@@ -19,7 +19,7 @@ public sealed class ReportRouter : ModuleRouter
 
     public int ListOpenings { get; private set; }
 
-    /// <summary>Opens the report box.</summary>
+    /// <summary>Counts and logs the request; the report box is not built yet.</summary>
     public void showReportListDialog()
     {
         ListOpenings++;

@@ -21,7 +21,7 @@ public sealed class ShopRouter : ModuleRouter
     /// <summary>The ingots of the last payment totals; -1 before any.</summary>
     public int LastYuanbao { get; private set; } = -1;
 
-    /// <summary>Hands the ingots of the payment totals to the currency shop; the other values are not used.</summary>
+    /// <summary>Keeps the ingots of the payment totals and logs them; the currency shop is not built yet and the other values are not used.</summary>
     public void onPayInfoUpdate(int yuanbao, int cash, int coin, int fiveMoney, int medal)
     {
         LastYuanbao = yuanbao;

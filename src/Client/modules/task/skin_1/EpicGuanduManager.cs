@@ -7,7 +7,7 @@ public sealed class EpicGuanduManager
 
     public static EpicGuanduManager Instance => Holder.Value;
 
-    /// <summary>Registers the camp-change push of the epic stage; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the epic stage's camp-change push is not handled by this client.</summary>
     public void Initialize()
     {
     }

@@ -9,7 +9,7 @@ public sealed class TaskManager
 
     public static TaskManager Instance => Holder.Value;
 
-    /// <summary>Registers the re-login listener and the quest pushes; run at every entry into the game.</summary>
+    /// <summary>Nothing to set up yet: the quest pushes are not handled by this client, and nothing here listens for a re-login.</summary>
     public void Initialize()
     {
     }

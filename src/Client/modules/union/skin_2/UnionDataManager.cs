@@ -7,7 +7,7 @@ public sealed class UnionDataManager
 
     public static UnionDataManager Instance => Holder.Value;
 
-    /// <summary>Registers the alliance application and invitation pushes; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the alliance application and invitation pushes are not handled by this client.</summary>
     public void Initialize()
     {
     }

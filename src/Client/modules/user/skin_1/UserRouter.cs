@@ -22,7 +22,7 @@ public sealed class UserRouter : ModuleRouter
 
     public bool LastRenameBgClickClose { get; private set; }
 
-    /// <summary>Opens the rename dialog ("from_dialog", "call_back").</summary>
+    /// <summary>Keeps the parameters ("from_dialog", "call_back") and logs the request; the rename dialog is not built yet.</summary>
     public void ShowChangeUserNameDialog(object param, bool bg_click_close)
     {
         LastRenameParam = param as ParamObject;

@@ -7,7 +7,7 @@ public sealed class WelfareService
 
     public static WelfareService Instance => Holder.Value;
 
-    /// <summary>Registers the welfare push; run at every entry into the game, so it registers each handler only once.</summary>
+    /// <summary>Nothing to set up yet: the welfare push is not handled by this client.</summary>
     public void Initialize()
     {
     }

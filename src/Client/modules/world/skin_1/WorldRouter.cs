@@ -23,14 +23,14 @@ public sealed class WorldRouter : ModuleRouter
 
     public bool WorldShown { get; private set; }
 
-    /// <summary>Makes the world view the current module view.</summary>
+    /// <summary>Marks the world as shown and logs it; the world view is not built yet.</summary>
     public void ShowWorld()
     {
         WorldShown = true;
         EngineLog.Info("world: shown");
     }
 
-    /// <summary>Centres the world on a position (x + y × 1000).</summary>
+    /// <summary>Keeps the position to centre on (x + y × 1000) and logs it; the world view is not built yet.</summary>
     public void GoToWorldPos(int pos)
     {
         LastWorldPos = pos;

@@ -15,6 +15,6 @@ public sealed class XSLRouter : ModuleRouter
     /// <summary>A module that registers no template has nothing to load.</summary>
     public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
 
-    /// <summary>Loads the module, then registers its pushes; run at every entry into the game.</summary>
+    /// <summary>Loads the module; run at every entry into the game. Its pushes are not handled by this client yet.</summary>
     public void initialize() => ensureModuleLoaded(null);
 }
