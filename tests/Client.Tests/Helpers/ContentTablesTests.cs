@@ -29,11 +29,12 @@ public sealed class ContentTablesTests
     private static IEnumerable<string> KeysTheCodeReads()
     {
         var notKeys = new HashSet<string>(StringComparer.Ordinal) { "G15", "MM", "BATTLEFIELD_CHAT", "XSL_CHAT", "CHAT_USER", "SHOW_UNION", "SHOW_SOUL" };
+        // The helpers' sources are found by name anywhere under game/core, whose folders hold them by area.
         var core = Path.Combine(RepoRoot, "src", "Client", "game", "core");
+        var sources = Directory.EnumerateFiles(core, "*.cs", SearchOption.AllDirectories).ToDictionary(p => Path.GetFileName(p), StringComparer.Ordinal);
         foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.RichText.cs", "Utils.Names.cs", "Utils.Soldiers.cs", "BuyUseRequest.cs" })
         {
-            var path = Path.Combine(core, file);
-            if (!File.Exists(path)) continue;
+            Assert.True(sources.TryGetValue(file, out var path), "no " + file + " under " + core);
             foreach (Match m in Regex.Matches(File.ReadAllText(path), "\"([A-Z][A-Z0-9_]*[A-Z0-9])\""))
             {
                 var key = m.Groups[1].Value;
