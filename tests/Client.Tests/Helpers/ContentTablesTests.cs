@@ -32,7 +32,7 @@ public sealed class ContentTablesTests
         // The helpers' sources are found by name anywhere under game/core, whose folders hold them by area.
         var core = Path.Combine(RepoRoot, "src", "Client", "game", "core");
         var sources = Directory.EnumerateFiles(core, "*.cs", SearchOption.AllDirectories).ToDictionary(p => Path.GetFileName(p), StringComparer.Ordinal);
-        foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.RichText.cs", "Utils.Names.cs", "Utils.Soldiers.cs", "BuyUseRequest.cs" })
+        foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.Time.cs", "Utils.RichText.cs", "Utils.Names.cs", "Utils.Soldiers.cs", "BuyUseRequest.cs" })
         {
             Assert.True(sources.TryGetValue(file, out var path), "no " + file + " under " + core);
             foreach (Match m in Regex.Matches(File.ReadAllText(path), "\"([A-Z][A-Z0-9_]*[A-Z0-9])\""))
