@@ -40,12 +40,22 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         return at >= 0 ? p.Substring(at + 1) : p;
     }
 
-    /// <summary>Whether a template gets a binding: the skins' UI templates and the tower-defense game's.</summary>
+    /// <summary>
+    /// The folder of the tower-defense game's UI templates. The game's other prefabs are no UI templates: its battle
+    /// scene and areas ("Assets/GameRes/TowerDefense/Prefabs/") and its data ("Assets/GameRes/TowerDefense/Config/").
+    /// </summary>
+    public const string TowerDefenseTemplateFolder = "Assets/GameRes/TowerDefense/tafang/";
+
+    /// <summary>
+    /// Whether a template gets a binding: the skins' UI templates (under a "UIPrefabs" folder) and the tower-defense
+    /// game's (under <see cref="TowerDefenseTemplateFolder"/>, sub-folders included).
+    /// </summary>
     public static bool IsBound(string assetPath) =>
-        assetPath.IndexOf("/UIPrefabs/", StringComparison.Ordinal) >= 0 &&
-        (assetPath.IndexOf("/skin_1/", StringComparison.Ordinal) >= 0 ||
-         assetPath.IndexOf("/skin_2/", StringComparison.Ordinal) >= 0 ||
-         assetPath.IndexOf("/TowerDefense/", StringComparison.Ordinal) >= 0);
+        assetPath.StartsWith(TowerDefenseTemplateFolder, StringComparison.Ordinal) ||
+        (assetPath.IndexOf("/UIPrefabs/", StringComparison.Ordinal) >= 0 &&
+         (assetPath.IndexOf("/skin_1/", StringComparison.Ordinal) >= 0 ||
+          assetPath.IndexOf("/skin_2/", StringComparison.Ordinal) >= 0 ||
+          assetPath.IndexOf("/TowerDefense/", StringComparison.Ordinal) >= 0));
 
     private static void Generate(SourceProductionContext spc, ImmutableArray<(string Path, string Text)> files)
     {

@@ -21,12 +21,13 @@ internal static class TemplateBindingReader
     private static readonly HashSet<string> Kinds = new(StringComparer.Ordinal) { "dialog", "popup", "panel", "item", "scene", "plain" };
 
     /// <summary>
-    /// Where the binding of a template goes: skin-1 and skin-2 templates to their skins' namespaces, every other
-    /// template (the tower-defense game's) to the root namespace.
+    /// Where the binding of a template goes: the tower-defense game's templates, which belong to no skin, and every
+    /// other template outside the skins to the root namespace; skin-1 and skin-2 templates to their skins'.
     /// </summary>
     public static string NamespaceFor(string assetPath)
     {
         var p = assetPath.Replace('\\', '/');
+        if (p.StartsWith(BindingsGenerator.TowerDefenseTemplateFolder, StringComparison.Ordinal)) return "UICodeGenerate";
         if (p.IndexOf("/skin_1/", StringComparison.Ordinal) >= 0) return "UICodeGenerate.skin_1";
         if (p.IndexOf("/skin_2/", StringComparison.Ordinal) >= 0) return "UICodeGenerate.skin_2";
         return "UICodeGenerate";

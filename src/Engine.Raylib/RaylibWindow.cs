@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Raylib.ScreenSaver;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -10,6 +11,7 @@ namespace Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private readonly RaylibRenderBackend _renderer;
+    private readonly ScreenAwakeKeeper _screenAwake = new(ScreenAwakeKeeper.ForThisDesktop());
     private bool _disposed;
 
     /// <summary>Makes the sound backend once the window exists; the default plays nothing.</summary>
@@ -40,13 +42,16 @@ public sealed class RaylibWindow : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>Whether the desktop is being kept from blanking the screen (the host asked for it and the desktop can be asked).</summary>
+    public bool KeepsScreenAwake => _screenAwake.Holding;
+
     /// <summary>Runs frames until the window is closed or the host asks to quit.</summary>
     public void Run()
     {
         while (!Raylib_cs.Raylib.WindowShouldClose() && !Host.QuitRequested)
         {
             if (Host.TargetFrameRate > 0) Raylib_cs.Raylib.SetTargetFPS(Host.TargetFrameRate);
-            Host.Step(Raylib_cs.Raylib.GetFrameTime());
+            Step(Raylib_cs.Raylib.GetFrameTime());
         }
     }
 
@@ -54,14 +59,21 @@ public sealed class RaylibWindow : IDisposable
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
-            Host.Step(i == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            Step(i == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+    }
+
+    // One frame of the host, then the screen kept on or let go as the host now asks.
+    private void Step(float realSeconds)
+    {
+        Host.Step(realSeconds);
+        _screenAwake.Update(Host.KeepScreenAwake, realSeconds);
     }
 
     /// <summary>Renders one more frame and returns its pixels (RGBA rows top to bottom).</summary>
     public byte[] CaptureNextFrame(out int width, out int height)
     {
         _renderer.RequestCapture();
-        Host.Step(Raylib_cs.Raylib.GetFrameTime());
+        Step(Raylib_cs.Raylib.GetFrameTime());
         return _renderer.CaptureFrame(out width, out height) ?? throw new InvalidOperationException("frame could not be read back");
     }
 
@@ -81,6 +93,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _screenAwake.Dispose();
         Host.Dispose();
         _renderer.Dispose();
         if (Host.Audio is IDisposable d) d.Dispose();

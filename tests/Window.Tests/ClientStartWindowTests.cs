@@ -48,6 +48,9 @@ public class ClientStartWindowTests
             Assert.Equal(shown, FormattableString.Invariant($"{GameSkin.skin}, {GameConst.DesignResolution.X} × {GameConst.DesignResolution.Y}"));
             // The login scene of the skin is up, with the title drawn in light text across the top of the window.
             Assert.True(LoginSceneShown(), "the login scene of " + GameSkin.skin + " is not shown");
+            // Start-up asked for the screen to stay on, and the window holds the display's screen saver off.
+            Assert.True(window.Host.KeepScreenAwake);
+            Assert.True(window.KeepsScreenAwake);
             int bright = 0;
             for (int y = 0; y < h / 4; y++)
                 for (int x = 0; x < w; x++)

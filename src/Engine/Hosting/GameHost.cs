@@ -57,6 +57,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Frames per second the window host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Whether the screen must stay on while this host runs: the window host keeps the desktop's screen saver and
+    /// display power saving from starting; a headless host only holds the request.
+    /// </summary>
+    public bool KeepScreenAwake { get; set; }
+
     /// <summary>Makes this host current on the calling logical flow (and the flows it starts).</summary>
     public void MakeCurrent() => CurrentHost.Value = this;
 

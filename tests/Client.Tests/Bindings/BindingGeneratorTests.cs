@@ -125,6 +125,24 @@ public class BindingGeneratorTests
         Assert.Contains(fault, e.Message);
     }
 
+    [Theory]
+    [InlineData(ServerListPath, "UICodeGenerate.skin_2.ServerListDialogGen")]
+    [InlineData("Assets/GameRes/skin_1/UIPrefabs/Custom/Login/UserStateVacationDialog.prefab", "UICodeGenerate.skin_1.UserStateVacationDialogGen")]
+    [InlineData("Assets/GameRes/TowerDefense/tafang/TDConfirmDialog.prefab", "UICodeGenerate.TDConfirmDialogGen")]
+    [InlineData("Assets/GameRes/TowerDefense/tafang/Battle/TDBattleTopBar.prefab", "UICodeGenerate.TDBattleTopBarGen")]
+    [InlineData("Assets/GameRes/TowerDefense/Prefabs/TowerDefenseScene.prefab", null)]
+    [InlineData("Assets/GameRes/TowerDefense/Prefabs/Area/TDArea3.prefab", null)]
+    [InlineData("Assets/GameRes/TowerDefense/Config/TDGuideStepsDB.prefab", null)]
+    [InlineData("Assets/GameRes/Samples/UIPrefabs/NotBound.prefab", null)]
+    [InlineData("Assets/GameRes/skin_2/Textures/New/Login/NotATemplate.prefab", null)]
+    public void Skin_and_tower_defense_templates_are_bound_under_their_namespaces_and_other_prefabs_are_not(string path, string? binding)
+    {
+        Assert.Equal(binding != null, BindingsGenerator.IsBound(path));
+        if (binding == null) return;
+        var model = TemplateBindingReader.Read(path, "{ }", _ => null);
+        Assert.Equal(binding, model.Namespace + "." + model.ClassName);
+    }
+
     [Fact]
     public void The_generator_emits_compilable_bindings_and_reports_bad_templates()
     {
@@ -133,7 +151,10 @@ public class BindingGeneratorTests
             new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Login/ServerItem.prefab",
                 """{ "kind": "item", "children": [ { "name": "c_name", "components": [ { "type": "UIText" } ] } ] }"""),
             new MemoryText("/repo/content/Assets/GameRes/skin_1/UIPrefabs/Custom/Login/Broken.prefab", "{ \"kind\": "),
-            new MemoryText("/repo/content/Assets/GameRes/Samples/UIPrefabs/NotBound.prefab", "{ }"));
+            new MemoryText("/repo/content/Assets/GameRes/Samples/UIPrefabs/NotBound.prefab", "{ }"),
+            new MemoryText("/repo/content/Assets/GameRes/TowerDefense/tafang/TDRewardItem.prefab",
+                """{ "kind": "item", "children": [ { "name": "c_num", "components": [ { "type": "UIText" } ] } ] }"""),
+            new MemoryText("/repo/content/Assets/GameRes/TowerDefense/Prefabs/TowerDefenseScene.prefab", "{ \"kind\": "));
         var compilation = CSharpCompilation.Create("bindings",
             new[] { CSharpSyntaxTree.ParseText(FrameworkStub) },
             AppDomain.CurrentDomain.GetAssemblies()
@@ -144,7 +165,7 @@ public class BindingGeneratorTests
         driver = driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
 
         var generated = driver.GetRunResult().GeneratedTrees.Select(t => Path.GetFileName(t.FilePath)).Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal(new[] { "UICodeGenerate.skin_2.ServerItemGen.g.cs", "UICodeGenerate.skin_2.ServerListDialogGen.g.cs" }, generated);
+        Assert.Equal(new[] { "UICodeGenerate.TDRewardItemGen.g.cs", "UICodeGenerate.skin_2.ServerItemGen.g.cs", "UICodeGenerate.skin_2.ServerListDialogGen.g.cs" }, generated);
         var bad = Assert.Single(diagnostics);
         Assert.Equal("TPL001", bad.Id);
         Assert.Contains("Broken.prefab", bad.GetMessage(), StringComparison.Ordinal);

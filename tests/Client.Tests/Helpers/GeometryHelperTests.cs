@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game;
+using Orvane;
 
 namespace Client.Tests.Helpers;
 
@@ -68,6 +69,34 @@ public sealed class GeometryHelperTests : IDisposable
 
         AxisUtil.UIRoot = () => null;
         Assert.Throws<InvalidOperationException>(() => AxisUtil.UIX_to_LocalX(0, panel));
+    }
+
+    [Theory]
+    [InlineData("rect", 0, 0, 100, 50)]
+    [InlineData("rect", -100, -50, 0, 0)]
+    [InlineData("rect", 30, 70, 130, 120)]
+    [InlineData("plain", 30, 70, 0, 0)]
+    [InlineData("none", 30, 70, 0, 0)]
+    [InlineData("no widget", 0, 0, 0, 0)]
+    public void A_widgets_design_position_counts_from_its_parents_bottom_left_corner(string parent, float x, float y, float ccX, float ccY)
+    {
+        UIBase? widget = null;
+        if (parent != "no widget")
+        {
+            Transform? holder = parent switch
+            {
+                "rect" => Rect("Holder", null, 200, 100, 0.25f, 0.75f),
+                "plain" => new SceneObject("Holder").Transform,
+                _ => null,
+            };
+            var rt = Rect("Widget", holder, 40, 40);
+            rt.AnchoredPosition = new Vector2(x, y);
+            widget = rt.SceneObject.AddComponent<UIBase>();
+        }
+
+        Assert.Equal(ccX, AxisUtil.getUIccLocalX(widget));
+        Assert.Equal(ccY, AxisUtil.getUIccLocalY(widget));
+        Assert.Equal(new Vector2(ccX, ccY), AxisUtil.getUIccLocalXY(widget));
     }
 
     [Fact]

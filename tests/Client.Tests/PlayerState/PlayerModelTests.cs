@@ -102,6 +102,7 @@ public sealed class PlayerModelTests : IDisposable
     [Theory]
     [InlineData(4, "USER_STATE_FREEZE")]
     [InlineData(5, "NO_NUMBER")]
+    [InlineData((int)UserState.VACATION, "NO_NUMBER")]
     [InlineData(0, "NO_NUMBER")]
     public void The_state_name_is_the_localised_text_of_the_state(int state, string key)
     {

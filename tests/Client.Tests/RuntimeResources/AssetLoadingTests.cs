@@ -224,6 +224,13 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.NotNull(async);
         Assert.True(async.Contains(Icons + "letter.txt"));
         async.Unload(false);
+
+        // A missing file still calls back, with no bundle.
+        CallFuncAssetBundle onLoaded = b => { async = b; called = true; };
+        called = false;
+        FileUtil.loadAssetBundleAsyc(Path.Combine(_shipped.Path, "absent.ab"), onLoaded);
+        FramePump.Until(_host, () => called);
+        Assert.Null(async);
     }
 
     [Fact]

@@ -94,6 +94,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(LogLevel.Error, EngineLog.MinimumLevel);
         Assert.Empty(_steps);
         Assert.Equal("", Logger.log_path);
+        Assert.False(_host.Host.KeepScreenAwake);
 
         // On starting: notch adapter, frame services, pop-ups, log file, then the login of the skin.
         _host.Step();
@@ -106,6 +107,7 @@ public sealed class StartupTests : IDisposable
         Assert.NotNull(runner.SceneObject.GetComponent<Global>());
         Assert.NotNull(runner.SceneObject.GetComponent<TimerManager>());
         Assert.Equal(60, _host.Host.TargetFrameRate);
+        Assert.True(_host.Host.KeepScreenAwake);
         Assert.False(_host.Host.World.Find(UI2Manager.ROOT_NAME)!.ActiveSelf);
         Assert.NotNull(PlatformHelper.ReLoginHandler);
         Assert.IsType<LoadingScene>(LoadingOverlay.Current);

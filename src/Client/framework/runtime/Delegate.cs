@@ -9,6 +9,8 @@ public delegate void CallFuncBool(bool value);
 public delegate void CallFuncInt(int value);
 public delegate void CallFuncObject(object? value);
 public delegate void CallFuncString(string value);
+/// <summary>Gets a loaded asset bundle, or none when the bundle could not be loaded.</summary>
+public delegate void CallFuncAssetBundle(Engine.Assets.AssetBundle? bundle);
 public delegate void CallFuncNetData(NetData data);
 public delegate void VoidDelegate(SceneObject obj);
 public delegate void ActionWithParamNone();

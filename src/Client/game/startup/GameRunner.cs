@@ -69,7 +69,12 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     public void GameEnter()
     {
         EngineLog.Debug("GameRunner::GameEnter begin " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
-        if (SceneObject.World.Host is { } host) host.TargetFrameRate = 60;
+        if (SceneObject.World.Host is { } host)
+        {
+            // The screen never sleeps while the game runs.
+            host.KeepScreenAwake = true;
+            host.TargetFrameRate = 60;
+        }
         if (!Global.HasInstance)
         {
             SceneObject.AddComponent<Global>();

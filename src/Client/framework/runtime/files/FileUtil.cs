@@ -124,10 +124,10 @@ public sealed class FileUtil
     /// Makes a bundle from the file's bytes off the main thread and hands it to the callback on the main thread in
     /// a later frame (none when the file or the bundle cannot be read).
     /// </summary>
-    public static void loadAssetBundleAsyc(string asset_bundle_path, Action<Engine.Assets.AssetBundle?> callback) =>
+    public static void loadAssetBundleAsyc(string asset_bundle_path, CallFuncAssetBundle callback) =>
         Global.Instance.startCoroutine(LoadAssetBundleRoutine(asset_bundle_path, callback));
 
-    private static System.Collections.IEnumerator LoadAssetBundleRoutine(string path, Action<Engine.Assets.AssetBundle?> callback)
+    private static System.Collections.IEnumerator LoadAssetBundleRoutine(string path, CallFuncAssetBundle callback)
     {
         var data = loadFile(path);
         if (data == null)

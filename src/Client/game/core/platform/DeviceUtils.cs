@@ -1,3 +1,6 @@
+using Engine.Hosting;
+using Orvane;
+
 namespace Game;
 
 /// <summary>
@@ -18,4 +21,20 @@ public static class DeviceUtils
     public static string GetPhoneID() => PlatformHelper.IsPolicyAgreed ? PlatformHelper.GetDeviceId() : "";
 
     public static string GetIP() => "";
+
+    /// <summary>
+    /// The resource folder on shared storage. A desktop has no memory card: the resources that come with the
+    /// installation sit in "res" beside the shipped files (the host's content root).
+    /// </summary>
+    public static string getSDCardResFolder() => Path.Join(ContentRoot, "res");
+
+    /// <summary>The resource folder of the device's own storage: "res" in the user's data folder of this client.</summary>
+    public static string getDeviceResFolder() => Path.Join(UserDataRoot, "res");
+
+    /// <summary>The folder for native-code patches: "dynamic_dll" in the user's data folder (nothing is ever loaded from it).</summary>
+    public static string getDynamicDllFolder() => Path.Join(UserDataRoot, "dynamic_dll");
+
+    private static string ContentRoot => GameHost.Current?.Files.ContentRoot ?? FilePathHelper.GetPlatformStreamingPath();
+
+    private static string UserDataRoot => GameHost.Current?.Files.UserDataRoot ?? FilePathHelper.getResFolderRW();
 }

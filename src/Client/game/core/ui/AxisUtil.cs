@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Orvane;
 
 namespace Game;
 
@@ -79,4 +80,17 @@ public static class AxisUtil
     public static Vector2 AnchoredXY_to_ccLocalXY(Vector2 point, RectTransform rt) => point + Size(rt) / 2;
 
     public static Vector2 AnchoredXY_to_ccLocalXY(float x, float y, RectTransform rt) => AnchoredXY_to_ccLocalXY(new Vector2(x, y), rt);
+
+    /// <summary>The widget's x with the origin at its parent's bottom-left corner; 0 without a widget or a parent rect.</summary>
+    public static float getUIccLocalX(UIBase? ui) => ParentRectOf(ui) is { } parent ? AnchoredX_to_ccLocalX(ui!.posX, parent) : 0;
+
+    /// <summary>The widget's y with the origin at its parent's bottom-left corner; 0 without a widget or a parent rect.</summary>
+    public static float getUIccLocalY(UIBase? ui) => ParentRectOf(ui) is { } parent ? AnchoredY_to_ccLocalY(ui!.posY, parent) : 0;
+
+    /// <summary>The widget's position with the origin at its parent's bottom-left corner; zero without a widget or a parent rect.</summary>
+    public static Vector2 getUIccLocalXY(UIBase? ui) => ParentRectOf(ui) is { } parent ? AnchoredXY_to_ccLocalXY(ui!.getPosition(), parent) : Vector2.Zero;
+
+    // The rect transform of a live widget's parent, when the widget has a position of its own in it.
+    private static RectTransform? ParentRectOf(UIBase? ui) =>
+        ui is { IsAlive: true } && ui.getRectTransform() != null ? ui.Transform.Parent as RectTransform : null;
 }

@@ -12,7 +12,7 @@ namespace Game.Login;
 public sealed class UserStateVacationBehaviour
 {
     /// <summary>The account's normal state, asked for when the vacation ends.</summary>
-    public const int USER_STATE_NORMAL = 1;
+    public const int USER_STATE_NORMAL = (int)UserState.NORMAL;
 
     private readonly TemplateBase _dialog;
     private readonly UIText? _text;
