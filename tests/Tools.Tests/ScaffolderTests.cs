@@ -177,7 +177,7 @@ public sealed class ScaffolderTests : IDisposable
     [InlineData("""{ "c_title": "UIText", "c_btn_ok": "UIButton" }""")]
     [InlineData("""[ "c_title:UIText", "c_btn_ok:UIButton" ]""")]
     public void A_widget_list_reads_the_same_from_text_or_json(string text) =>
-        Assert.Equal([new WidgetSpec("c_title", "UIText"), new WidgetSpec("c_btn_ok", "UIButton")], WidgetList.Parse(text));
+        Assert.Equal([new ListedWidget("c_title", "UIText"), new ListedWidget("c_btn_ok", "UIButton")], WidgetList.Parse(text));
 
     [Fact]
     public void The_scaffolder_knows_the_widget_classes_the_generator_binds() =>

@@ -56,16 +56,16 @@ public static class JsonPrinter
                 bool first = true;
                 foreach (var p in o)
                 {
-                    var piece = Key(p.Key) + ": " + Inline(p.Value);
-                    if (col + piece.Length + 2 <= Width)
+                    var entry = Key(p.Key) + ": " + Inline(p.Value);
+                    if (col + entry.Length + 2 <= Width)
                     {
-                        sb.Append(first ? "" : ", ").Append(piece);
-                        col += piece.Length + 2;
+                        sb.Append(first ? "" : ", ").Append(entry);
+                        col += entry.Length + 2;
                     }
-                    else if (!first && indent + 2 + piece.Length + 2 <= Width)
+                    else if (!first && indent + 2 + entry.Length + 2 <= Width)
                     {
-                        sb.Append(",\n").Append(pad).Append(piece);
-                        col = indent + 2 + piece.Length;
+                        sb.Append(",\n").Append(pad).Append(entry);
+                        col = indent + 2 + entry.Length;
                     }
                     else
                     {

@@ -5,10 +5,10 @@ using System.Text.Json.Nodes;
 namespace Tools.Scaffold;
 
 /// <summary>What to scaffold: a template of a kind at an asset path of a skin, holding a binding's widgets.</summary>
-public sealed record ScaffoldRequest(int Skin, string Kind, string AssetPath, IReadOnlyList<WidgetSpec> Widgets, string? Title = null, (int W, int H)? Size = null);
+public sealed record ScaffoldRequest(int Skin, string Kind, string AssetPath, IReadOnlyList<ListedWidget> Widgets, string? Title = null, (int W, int H)? Size = null);
 
 /// <summary>The template's text, the widgets its binding will have (the list's, plus a title or close button added) and notes for the developer.</summary>
-public sealed record ScaffoldResult(string Json, IReadOnlyList<WidgetSpec> Bound, IReadOnlyList<string> Notes);
+public sealed record ScaffoldResult(string Json, IReadOnlyList<ListedWidget> Bound, IReadOnlyList<string> Notes);
 
 /// <summary>
 /// Turns a binding's widget list into a first template on the skin's kit, for the developer to arrange:
@@ -71,8 +71,8 @@ public static class TemplateScaffolder
                 var close = widgets.FirstOrDefault(x => x.Type == "UIButton" && x.Key.Contains("close", StringComparison.OrdinalIgnoreCase));
                 if (r.Kind != "panel")
                 {
-                    title ??= Added(new WidgetSpec("c_title", "UIText"), widgets, keys, notes, "the frame's title");
-                    close ??= Added(new WidgetSpec("c_close_btn", "UIButton"), widgets, keys, notes, "the frame's close button");
+                    title ??= Added(new ListedWidget("c_title", "UIText"), widgets, keys, notes, "the frame's title");
+                    close ??= Added(new ListedWidget("c_close_btn", "UIButton"), widgets, keys, notes, "the frame's close button");
                 }
                 var body = (W: w - kit.Body.L - kit.Body.R, H: h - kit.Body.T - kit.Body.B);
                 var inFrame = Content(kit, widgets.Where(x => x != title && x != close).ToList(), body, 0, notes);
@@ -106,7 +106,7 @@ public static class TemplateScaffolder
         return new ScaffoldResult(JsonPrinter.Print(root), widgets, notes);
     }
 
-    private static WidgetSpec? Added(WidgetSpec widget, List<WidgetSpec> widgets, HashSet<string> keys, List<string> notes, string what)
+    private static ListedWidget? Added(ListedWidget widget, List<ListedWidget> widgets, HashSet<string> keys, List<string> notes, string what)
     {
         if (!keys.Add(widget.Key)) throw new ScaffoldException($"{widget.Key} is listed as a {widgets.First(w => w.Key == widget.Key).Type}, but the frame needs it as {widget.Type} for {what}");
         widgets.Add(widget);
@@ -118,7 +118,7 @@ public static class TemplateScaffolder
     /// The tab strip, the stacked widgets and the button row of a body of <paramref name="body"/> size, kept
     /// <paramref name="margin"/> in from the edges of their parent (a frame's body has its margin already).
     /// </summary>
-    private static JsonArray Content(SkinKit kit, List<WidgetSpec> widgets, (int W, int H) body, int margin, List<string> notes)
+    private static JsonArray Content(SkinKit kit, List<ListedWidget> widgets, (int W, int H) body, int margin, List<string> notes)
     {
         var tabs = widgets.Where(w => w.Type == "UIButton" && w.Key.Contains("tab", StringComparison.OrdinalIgnoreCase)).ToList();
         var buttons = widgets.Where(w => w.Type == "UIButton" && !tabs.Contains(w)).ToList();
@@ -176,13 +176,13 @@ public static class TemplateScaffolder
     }
 
     /// <summary>Icons and the texts of the same stem ("c_gold_icon" and "c_gold_num": "gold"), icon → text.</summary>
-    private static Dictionary<WidgetSpec, WidgetSpec> Pairs(List<WidgetSpec> widgets)
+    private static Dictionary<ListedWidget, ListedWidget> Pairs(List<ListedWidget> widgets)
     {
         string[] roleWords = ["c", "icon", "img", "image", "pic", "num", "count", "amount", "value", "txt", "text", "lbl", "label"];
         static string Stem(string key, string[] roles) =>
             string.Join('_', key.Split('_', StringSplitOptions.RemoveEmptyEntries).Where(x => !roles.Contains(x, StringComparer.OrdinalIgnoreCase))).ToLowerInvariant();
-        var pairs = new Dictionary<WidgetSpec, WidgetSpec>();
-        var taken = new HashSet<WidgetSpec>();
+        var pairs = new Dictionary<ListedWidget, ListedWidget>();
+        var taken = new HashSet<ListedWidget>();
         foreach (var icon in widgets.Where(w => w.Type == "UIImage"))
         {
             var stem = Stem(icon.Key, roleWords);
@@ -195,7 +195,7 @@ public static class TemplateScaffolder
         return pairs;
     }
 
-    private static JsonObject ResourceRow(SkinKit kit, WidgetSpec icon, WidgetSpec amount) => new()
+    private static JsonObject ResourceRow(SkinKit kit, ListedWidget icon, ListedWidget amount) => new()
     {
         ["name"] = "Row_" + string.Join('_', icon.Key.Split('_').Where(x => x is not ("c" or "icon"))),
         ["template"] = kit.Path("KitResourceRow"),
@@ -207,7 +207,7 @@ public static class TemplateScaffolder
     private static string Stem(string key) =>
         string.Join('_', key.Split('_', StringSplitOptions.RemoveEmptyEntries).Where(x => x is not ("c" or "icon" or "img" or "image"))).ToLowerInvariant();
 
-    private static int FixedHeight(SkinKit kit, WidgetSpec w) => w.Type switch
+    private static int FixedHeight(SkinKit kit, ListedWidget w) => w.Type switch
     {
         "UIText" => kit.LabelHeight,
         "UIImage" => kit.Icon,
@@ -216,7 +216,7 @@ public static class TemplateScaffolder
         _ => 0,
     };
 
-    private static JsonObject StackWidget(SkinKit kit, WidgetSpec w, int width, int flexHeight) => w.Type switch
+    private static JsonObject StackWidget(SkinKit kit, ListedWidget w, int width, int flexHeight) => w.Type switch
     {
         "UIText" => new JsonObject
         {
@@ -230,7 +230,7 @@ public static class TemplateScaffolder
         _ => Area(w, width, flexHeight),
     };
 
-    private static JsonObject ItemWidget(SkinKit kit, WidgetSpec w, int width, int height) => w.Type switch
+    private static JsonObject ItemWidget(SkinKit kit, ListedWidget w, int width, int height) => w.Type switch
     {
         "UIText" => new JsonObject
         {
@@ -246,7 +246,7 @@ public static class TemplateScaffolder
     };
 
     /// <summary>An object that only carries its widget: a faint area to see and arrange.</summary>
-    private static JsonObject Area(WidgetSpec w, int width, int height)
+    private static JsonObject Area(ListedWidget w, int width, int height)
     {
         var components = Components(Component("Image", ("color", "#FFFFFF14"), ("raycastTarget", false)));
         if (w.Type == "UIPageView") components.Add(Component("RectMask2D"));
@@ -254,7 +254,7 @@ public static class TemplateScaffolder
         return new JsonObject { ["name"] = w.Key, ["size"] = Pair(width, height), ["components"] = components };
     }
 
-    private static JsonObject RowButton(SkinKit kit, WidgetSpec w)
+    private static JsonObject RowButton(SkinKit kit, ListedWidget w)
     {
         // A way back or out reads as the quiet one of two, as in the skins' confirm dialogs.
         bool quiet = new[] { "cancel", "back", "no", "close" }.Any(k => w.Key.Split('_').Contains(k, StringComparer.OrdinalIgnoreCase));
@@ -262,7 +262,7 @@ public static class TemplateScaffolder
     }
 
     /// <summary>A button template whose caption, its child "UIText", reads the key.</summary>
-    private static JsonObject Captioned(WidgetSpec w, string template, JsonArray? size, JsonArray? components = null)
+    private static JsonObject Captioned(ListedWidget w, string template, JsonArray? size, JsonArray? components = null)
     {
         var o = new JsonObject { ["name"] = w.Key, ["template"] = template };
         if (size != null) o["size"] = size;

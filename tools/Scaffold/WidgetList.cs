@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Tools.Scaffold;
 
 /// <summary>One widget of a binding: its key (the object's name) and its widget class.</summary>
-public sealed record WidgetSpec(string Key, string Type);
+public sealed record ListedWidget(string Key, string Type);
 
 /// <summary>
 /// Reads a binding's widget list: "key:Type" entries separated by spaces, commas or lines ("#" starts a note to the
@@ -18,11 +18,11 @@ public static class WidgetList
         "UIBase", "UIBinder", "UISlider",
     ];
 
-    public static IReadOnlyList<WidgetSpec> Parse(string text)
+    public static IReadOnlyList<ListedWidget> Parse(string text)
     {
         var trimmed = text.TrimStart();
         var entries = trimmed.StartsWith('{') || trimmed.StartsWith('[') ? FromJson(trimmed) : FromText(text);
-        var widgets = new List<WidgetSpec>();
+        var widgets = new List<ListedWidget>();
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries)
         {
@@ -36,7 +36,7 @@ public static class WidgetList
     }
 
     /// <summary>A widget of the list after checking its key and class; <paramref name="keys"/> collects the keys so far.</summary>
-    public static WidgetSpec Check(string key, string type, HashSet<string> keys)
+    public static ListedWidget Check(string key, string type, HashSet<string> keys)
     {
         if (key.Length == 0 || !key.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
             throw new ScaffoldException($"widget key '{key}' is not usable in a binding (letters, digits and '_' only)");
@@ -47,7 +47,7 @@ public static class WidgetList
             throw new ScaffoldException($"{key}: unknown widget type '{type}' (a binding field is one of {string.Join(", ", WidgetClasses)}){near}");
         }
         if (!keys.Add(key)) throw new ScaffoldException($"widget key '{key}' is listed twice");
-        return new WidgetSpec(key, type);
+        return new ListedWidget(key, type);
     }
 
     private static IEnumerable<string> FromText(string text)

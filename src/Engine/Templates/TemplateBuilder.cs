@@ -85,16 +85,16 @@ internal static class TemplateBuilder
         {
             if (rect != null && obj.Transform is RectTransform rt) rect.ApplyTo(rt);
             var context = new TemplateBuildContext(tree.Template.Resolver, tree.Root, obj);
-            foreach (var (component, spec) in components) Apply(tree.Template, node.Path, component, spec, context);
+            foreach (var (component, written) in components) Apply(tree.Template, node.Path, component, written, context);
         });
     }
 
     private static List<(Component Component, ComponentSpec Spec)> AddComponents(TemplateAsset template, SceneObject obj, TemplateNode node)
     {
         var components = new List<(Component Component, ComponentSpec Spec)>();
-        foreach (var spec in node.Components)
+        foreach (var written in node.Components)
         {
-            var type = FindType(template, node.Path, spec);
+            var type = FindType(template, node.Path, written);
             if (type == null) continue;
             Component c;
             try
@@ -103,23 +103,23 @@ internal static class TemplateBuilder
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or TargetInvocationException)
             {
-                throw new TemplateException(template.File, node.Path, $"{spec.TypeName} cannot be added: {(e.InnerException ?? e).Message}");
+                throw new TemplateException(template.File, node.Path, $"{written.TypeName} cannot be added: {(e.InnerException ?? e).Message}");
             }
-            components.Add((c, spec));
+            components.Add((c, written));
         }
         return components;
     }
 
     /// <summary>The registered type a component names; null (warned) when unknown and unknown ones are left out.</summary>
-    private static Type? FindType(TemplateAsset template, string path, ComponentSpec spec)
+    private static Type? FindType(TemplateAsset template, string path, ComponentSpec written)
     {
-        var type = TemplateComponents.Find(spec.TypeName);
+        var type = TemplateComponents.Find(written.TypeName);
         if (type == null && _skipUnknown)
         {
-            EngineLog.Warning($"{template.File}: {path}: component type '{spec.TypeName}' is not registered; left out");
+            EngineLog.Warning($"{template.File}: {path}: component type '{written.TypeName}' is not registered; left out");
             return null;
         }
-        return type ?? throw new TemplateException(template.File, path, $"unknown component type '{spec.TypeName}' (engine components and the client's registered widgets are known)");
+        return type ?? throw new TemplateException(template.File, path, $"unknown component type '{written.TypeName}' (engine components and the client's registered widgets are known)");
     }
 
     private static void AddChild(Tree tree, SceneObject parent, TemplateNode child)
@@ -167,18 +167,18 @@ internal static class TemplateBuilder
             ?? throw new TemplateException(tree.Template.File, reference.Path, $"set: the nested template {reference.TemplateReference} has no object '{set.ObjectPath}'");
         var path = reference.Path + "/" + set.ObjectPath;
         var components = new List<(Component Component, ComponentSpec Spec)>();
-        foreach (var spec in set.Components)
+        foreach (var written in set.Components)
         {
-            var type = FindType(tree.Template, path, spec);
+            var type = FindType(tree.Template, path, written);
             if (type == null) continue;
             var c = target.GetComponents<Component>().FirstOrDefault(x => x.GetType() == type)
-                ?? throw new TemplateException(tree.Template.File, path, $"set: '{set.ObjectPath}' has no {spec.TypeName} (set changes the settings of components the nested template gives; it adds none)");
-            components.Add((c, spec));
+                ?? throw new TemplateException(tree.Template.File, path, $"set: '{set.ObjectPath}' has no {written.TypeName} (set changes the settings of components the nested template gives; it adds none)");
+            components.Add((c, written));
         }
         tree.Settles.Add(() =>
         {
             var context = new TemplateBuildContext(tree.Template.Resolver, tree.Root, target);
-            foreach (var (component, spec) in components) Apply(tree.Template, path, component, spec, context);
+            foreach (var (component, written) in components) Apply(tree.Template, path, component, written, context);
         });
     }
 
@@ -188,13 +188,13 @@ internal static class TemplateBuilder
         return node;
     }
 
-    private static void Apply(TemplateAsset template, string nodePath, Component component, ComponentSpec spec, TemplateBuildContext context)
+    private static void Apply(TemplateAsset template, string nodePath, Component component, ComponentSpec written, TemplateBuildContext context)
     {
         var type = component.GetType();
-        foreach (var (key, value) in spec.Settings)
+        foreach (var (key, value) in written.Settings)
         {
             var p = TemplateComponents.FindSetting(type, key)
-                ?? throw new TemplateException(template.File, nodePath, $"{spec.TypeName} has no setting '{key}' (it takes {string.Join(", ", TemplateComponents.SettingNames(type))})");
+                ?? throw new TemplateException(template.File, nodePath, $"{written.TypeName} has no setting '{key}' (it takes {string.Join(", ", TemplateComponents.SettingNames(type))})");
             try
             {
                 if (p.SetMethod is { IsPublic: true })
@@ -209,7 +209,7 @@ internal static class TemplateBuilder
             catch (Exception e) when (e is FormatException or InvalidOperationException or JsonException or ArgumentException or TargetInvocationException or OverflowException)
             {
                 var why = (e as TargetInvocationException)?.InnerException?.Message ?? e.Message;
-                throw new TemplateException(template.File, nodePath, $"{spec.TypeName}.{key} = {TemplateValues.Describe(value)}: {why}");
+                throw new TemplateException(template.File, nodePath, $"{written.TypeName}.{key} = {TemplateValues.Describe(value)}: {why}");
             }
         }
     }

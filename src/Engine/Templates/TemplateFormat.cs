@@ -122,9 +122,9 @@ public static class TemplateFormat
                 if (targetPath.Length == 0 || targetPath.StartsWith('/') || targetPath.EndsWith('/'))
                     throw new TemplateException(c.AssetPath, path, $"set: '{target.Name}' is not a path below the nested template's root (such as \"Label\" or \"Box/Label\")");
                 if (target.Value.ValueKind != JsonValueKind.Array) throw new TemplateException(c.AssetPath, path, $"set: '{targetPath}' must list components");
-                var specs = new List<ComponentSpec>();
-                foreach (var comp in target.Value.EnumerateArray()) specs.Add(ReadComponent(c, comp, path + "/" + targetPath));
-                node.Sets.Add(new NestedSet(targetPath, specs));
+                var components = new List<ComponentSpec>();
+                foreach (var comp in target.Value.EnumerateArray()) components.Add(ReadComponent(c, comp, path + "/" + targetPath));
+                node.Sets.Add(new NestedSet(targetPath, components));
             }
         }
         if (e.TryGetProperty("components", out var comps))
