@@ -62,6 +62,7 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         var byPath = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var f in files) byPath[f.Path] = f.Text;
         string? RootWidgetOf(string path) => byPath.TryGetValue(path, out var text) ? TemplateBindingReader.RootWidgetClass(text) : null;
+        bool RootHasBinder(string path) => byPath.TryGetValue(path, out var text) && TemplateBindingReader.RootHasBinder(text);
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var f in files.OrderBy(f => f.Path, StringComparer.Ordinal))
         {
@@ -69,7 +70,7 @@ public sealed class BindingsGenerator : IIncrementalGenerator
             BindingModel model;
             try
             {
-                model = TemplateBindingReader.Read(f.Path, f.Text, RootWidgetOf);
+                model = TemplateBindingReader.Read(f.Path, f.Text, RootWidgetOf, RootHasBinder);
             }
             catch (TemplateBindingException e)
             {

@@ -7,7 +7,9 @@ namespace Bindings.Generator;
 /// Reads what a binding needs from a template file: the root's kind and every object below the root that carries
 /// one of the framework's widget components, depth-first in sibling order. Objects inside a nested template belong
 /// to that template's own binder; the nested object itself is bound by the widget component its own file gives
-/// its root (or one listed in place).
+/// its root (or one listed in place). Children given to a nested template (placed in its slot) are this template's
+/// own, so they are bound here; a nested template whose root has a binder of its own would hide them from this
+/// template's binder, so it takes no bound children.
 /// </summary>
 internal static class TemplateBindingReader
 {
@@ -41,8 +43,10 @@ internal static class TemplateBindingReader
     }
 
     /// <param name="rootWidgetOf">The widget class of another template's root, by asset path (null when unknown).</param>
-    public static BindingModel Read(string assetPath, string json, Func<string, string?> rootWidgetOf)
+    /// <param name="rootHasBinder">Whether another template's root carries a binder, by asset path (none when not given).</param>
+    public static BindingModel Read(string assetPath, string json, Func<string, string?> rootWidgetOf, Func<string, bool>? rootHasBinder = null)
     {
+        rootHasBinder ??= static _ => false;
         object? doc;
         try
         {
@@ -59,7 +63,7 @@ internal static class TemplateBindingReader
         var keys = new HashSet<string>(StringComparer.Ordinal);
         var rootName = Get(root, "name") as string ?? NameFor(assetPath);
         foreach (var child in Children(root, assetPath, rootName))
-            Collect(child.Node, child.Path, assetPath, rootWidgetOf, widgets, keys);
+            Collect(child.Node, child.Path, assetPath, rootWidgetOf, rootHasBinder, widgets, keys);
         return new BindingModel(assetPath, NamespaceFor(assetPath), NameFor(assetPath), kind, widgets);
     }
 
@@ -76,8 +80,21 @@ internal static class TemplateBindingReader
         }
     }
 
+    /// <summary>Whether a template's root carries a binder of its own.</summary>
+    public static bool RootHasBinder(string json)
+    {
+        try
+        {
+            return MiniJson.Parse(json) is List<KeyValuePair<string, object?>> root && HasComponent(root, "UIBinder");
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
     private static void Collect(List<KeyValuePair<string, object?>> node, string path, string assetPath, Func<string, string?> rootWidgetOf,
-        List<BoundWidget> widgets, HashSet<string> keys)
+        Func<string, bool> rootHasBinder, List<BoundWidget> widgets, HashSet<string> keys)
     {
         var name = Get(node, "name") as string;
         var nested = Get(node, "template") as string;
@@ -90,9 +107,19 @@ internal static class TemplateBindingReader
             if (!keys.Add(name!)) throw new TemplateBindingException($"{assetPath}: {path}: widget key '{name}' is used twice");
             widgets.Add(new BoundWidget(name!, widget));
         }
-        if (nested != null) return;
+        var firstOwn = widgets.Count;
         foreach (var child in Children(node, assetPath, path))
-            Collect(child.Node, child.Path, assetPath, rootWidgetOf, widgets, keys);
+            Collect(child.Node, child.Path, assetPath, rootWidgetOf, rootHasBinder, widgets, keys);
+        if (nested != null && widgets.Count > firstOwn && (rootHasBinder(nested) || HasComponent(node, "UIBinder")))
+            throw new TemplateBindingException($"{assetPath}: {path}: the children given to {nested} hold widgets ({widgets[firstOwn].Key}…), but its root has a binder of its own, which would bind them instead of this template's");
+    }
+
+    private static bool HasComponent(List<KeyValuePair<string, object?>> node, string type)
+    {
+        if (Get(node, "components") is not List<object?> components) return false;
+        foreach (var c in components)
+            if (c is List<KeyValuePair<string, object?>> comp && string.Equals(Get(comp, "type") as string, type, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private static IEnumerable<(List<KeyValuePair<string, object?>> Node, string Path)> Children(List<KeyValuePair<string, object?>> node, string assetPath, string path)

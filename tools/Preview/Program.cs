@@ -1,59 +1,104 @@
-using System.Reflection;
 using Engine.Assets;
-using Engine.Hosting;
-using Engine.Raylib;
 using Engine.Templates;
 
 namespace Tools.Preview;
 
 /// <summary>
-/// Renders one template at its skin's design size with the real renderer and saves the picture:
+/// Renders UI templates with the real renderer:
 ///   dotnet run --project tools/Preview -- &lt;asset path&gt; [out.png] [--content &lt;folder&gt;]
-/// The template is read straight from the content folder (found above the current folder when not given), so a
-/// change shows without packing. Sprites that nothing holds show as placeholder art.
+/// saves one template at its skin's design size;
+///   dotnet run --project tools/Preview -- --sheet &lt;asset folder&gt; [out folder] [--columns N] [--rows N] [--content &lt;folder&gt;]
+/// renders every template under a folder (a module's, or a whole skin's "Assets/GameRes/skin_2/UIPrefabs") in one
+/// window onto contact-sheet pages "&lt;folder&gt;-01.png", … (a grid of pictures, each under its name and path).
+/// Templates are read straight from the content folder (found above the current folder when not given), so a change
+/// shows without packing. Sprites that nothing holds show as placeholder art.
 /// </summary>
 public static class Program
 {
+    private const string Usage =
+        "usage: Preview <asset path> [out.png] [--content <content folder>]\n" +
+        "       Preview --sheet <asset folder> [out folder] [--columns N] [--rows N] [--content <content folder>]";
+
     public static int Main(string[] args)
     {
         var positional = new List<string>();
         string? content = null;
+        bool sheet = false;
+        int columns = 4, rows = 3;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--content" && i + 1 < args.Length) content = args[++i];
+            else if (args[i] == "--sheet") sheet = true;
+            else if (args[i] is "--columns" or "--rows" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n is > 0 and <= 12)
+            {
+                if (args[i] == "--columns") columns = n;
+                else rows = n;
+                i++;
+            }
+            else if (args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine($"preview: unknown or incomplete option {args[i]}\n{Usage}");
+                return 2;
+            }
             else positional.Add(args[i]);
         }
         if (positional.Count is < 1 or > 2)
         {
-            Console.Error.WriteLine("usage: Preview <asset path> [out.png] [--content <content folder>]");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
-        var assetPath = positional[0].Replace('\\', '/');
         content ??= FindContentFolder(Directory.GetCurrentDirectory()) ?? FindContentFolder(AppContext.BaseDirectory);
         if (content == null)
         {
             Console.Error.WriteLine("preview: no content folder found; give one with --content");
             return 2;
         }
-        if (assetPath.StartsWith(content, StringComparison.Ordinal)) assetPath = Path.GetRelativePath(content, assetPath).Replace('\\', '/');
-        var output = positional.Count > 1 ? positional[1] : Path.GetFileNameWithoutExtension(assetPath) + ".png";
+        content = Path.GetFullPath(content);
+        var assetPath = positional[0].Replace('\\', '/');
+        var full = Path.GetFullPath(assetPath);
+        if (full.StartsWith(content + Path.DirectorySeparatorChar, StringComparison.Ordinal) && (File.Exists(full) || Directory.Exists(full)))
+            assetPath = Path.GetRelativePath(content, full).Replace('\\', '/');
+        ClientWidgets.Register();
+        // A preview plays no sound: no sound device is opened.
+        Engine.Raylib.RaylibWindow.AudioFactory = () => new Engine.Hosting.SilentAudioBackend();
         try
         {
-            var size = TemplatePreview.Render(new ContentFolder(content), assetPath, output);
-            Console.WriteLine($"preview: {assetPath} at {size.X}×{size.Y} → {Path.GetFullPath(output)}");
-            return 0;
+            return sheet ? Sheet(new ContentFolder(content), assetPath, positional.Count > 1 ? positional[1] : "sheets", columns, rows) : One(new ContentFolder(content), assetPath, positional);
         }
         catch (TemplateException e)
         {
             Console.Error.WriteLine("preview: " + e.Message);
             return 1;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or FileNotFoundException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("preview: " + e.Message);
             return 1;
         }
     }
+
+    private static int One(ContentFolder content, string assetPath, List<string> positional)
+    {
+        var output = positional.Count > 1 ? positional[1] : Path.GetFileNameWithoutExtension(assetPath) + ".png";
+        var size = TemplatePreview.Render(content, assetPath, output);
+        Console.WriteLine($"preview: {assetPath} at {size.X}×{size.Y} → {Path.GetFullPath(output)}");
+        return 0;
+    }
+
+    /// <summary>Exit code 0 when every template built, 1 when some show as fault tiles (the pages are written either way).</summary>
+    private static int Sheet(ContentFolder content, string assetFolder, string outputFolder, int columns, int rows)
+    {
+        var (pages, entries) = new ContactSheet(content, columns, rows).Render(assetFolder, outputFolder);
+        int faults = entries.Count(e => e.Fault != null);
+        Console.WriteLine($"sheet: {entries.Count} templates under {assetFolder.TrimEnd('/')} on {pages.Count} page(s)" +
+                          FaultCount(faults, ", ") + $" → {Path.GetFullPath(outputFolder)}");
+        foreach (var p in pages) Console.WriteLine("  " + Path.GetFullPath(p));
+        return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>"1 does not build", "3 do not build" after <paramref name="separator"/>, or nothing for none.</summary>
+    internal static string FaultCount(int faults, string separator) =>
+        faults == 0 ? "" : separator + faults + (faults == 1 ? " does not build" : " do not build");
 
     private static string? FindContentFolder(string start)
     {
@@ -63,44 +108,5 @@ public static class Program
             if (Directory.Exists(Path.Combine(c, "Assets"))) return c;
         }
         return null;
-    }
-}
-
-/// <summary>Renders a template in a window of its design size and saves a screenshot.</summary>
-public static class TemplatePreview
-{
-    public static System.Numerics.Vector2 Render(ContentFolder content, string assetPath, string outputPng)
-    {
-        RegisterClientWidgets();
-        var template = content.Load<TemplateAsset>(assetPath);
-        if (template == null)
-        {
-            // Load logged the template's own error; say it again where the developer looks.
-            var file = content.FileOf(assetPath);
-            if (file == null) throw new FileNotFoundException($"no asset {assetPath} under {content.Root}");
-            TemplateFormat.Decode(new AssetDecodeContext(assetPath, content), File.ReadAllBytes(file));
-            throw new InvalidOperationException($"{assetPath} is not a template");
-        }
-        int w = (int)template.DesignSize.X, h = (int)template.DesignSize.Y;
-        var userData = Path.Combine(Path.GetTempPath(), "kingdoms-preview");
-        using var window = new RaylibWindow("preview " + assetPath, w, h, new FileRoots(AppContext.BaseDirectory, userData));
-        Engine.UI.UIRuntime.For(window.Host);
-        var canvas = new Engine.SceneObject("UI", rect: true);
-        canvas.AddComponent<Engine.UI.Canvas>();
-        canvas.AddComponent<Engine.UI.CanvasScaler>().ReferenceResolution = template.DesignSize;
-        template.InstantiateSkippingUnknownComponents(canvas.Transform);
-        window.RunFrames(3);
-        window.SaveScreenshot(outputPng);
-        return template.DesignSize;
-    }
-
-    /// <summary>The client's framework widgets, so templates that name them build as in the game.</summary>
-    private static void RegisterClientWidgets()
-    {
-        foreach (var name in new[] { "Orvane", "Game", "Modules" })
-        {
-            try { TemplateComponents.RegisterAssembly(Assembly.Load(name)); }
-            catch (Exception e) when (e is FileNotFoundException or BadImageFormatException or FileLoadException) { }
-        }
     }
 }

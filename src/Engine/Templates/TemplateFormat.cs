@@ -11,12 +11,15 @@ namespace Engine.Templates;
 /// <c>"rotation"</c>, directly or inside <c>"rect"</c>; see <see cref="RectSpec"/>), <c>"components"</c> (objects with a
 /// <c>"type"</c> and settings) and <c>"children"</c>; or <c>"template"</c>, the asset path of a nested template built in
 /// its place (its name, flag and rect overridden when given, its components added to the nested root or setting the
-/// nested root's component of the same type). The root fills its parent unless its rect says otherwise.
+/// nested root's component of the same type, <c>"set"</c> changing settings of objects inside it, and its
+/// <c>"children"</c> placed in its slot). One object of a template may be marked <c>"slot": true</c>: the place where
+/// the children given to it by a template nesting it go (its root when none is marked). The root fills its parent
+/// unless its rect says otherwise.
 /// </summary>
 public static class TemplateFormat
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "kind", "design", "comment" };
+        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment" };
 
     private static readonly HashSet<string> RectKeys = new(StringComparer.Ordinal) { "anchor", "pivot", "pos", "size", "inset", "scale", "rotation" };
 
@@ -53,6 +56,9 @@ public static class TemplateFormat
                 catch (FormatException e) { throw new TemplateException(c.AssetPath, "", $"design: {e.Message}"); }
             }
             var node = ReadNode(c, root, "", c.Name, isRoot: true);
+            var slots = new List<string>();
+            CollectSlots(node, slots);
+            if (slots.Count > 1) throw new TemplateException(c.AssetPath, slots[1], $"a template has one slot, and '{slots[0]}' is marked already");
             return new TemplateAsset(c.AssetPath, bytes, kind, design, node, c.Resolver);
         }
     }
@@ -89,7 +95,12 @@ public static class TemplateFormat
         {
             if (t.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(t.GetString())) throw new TemplateException(c.AssetPath, path, "template must be the asset path of a template");
             reference = c.ResolvePath(t.GetString()!);
-            if (e.TryGetProperty("children", out _)) throw new TemplateException(c.AssetPath, path, "a nested template takes no children of its own");
+        }
+        bool slot = false;
+        if (e.TryGetProperty("slot", out var sl))
+        {
+            if (sl.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new TemplateException(c.AssetPath, path, "slot must be true or false");
+            slot = sl.GetBoolean();
         }
         var node = new TemplateNode
         {
@@ -99,7 +110,23 @@ public static class TemplateFormat
             ActiveGiven = activeGiven,
             Rect = ReadRect(c, e, path, isRoot && reference == null),
             TemplateReference = reference,
+            Slot = slot,
         };
+        if (e.TryGetProperty("set", out var sets))
+        {
+            if (reference == null) throw new TemplateException(c.AssetPath, path, "'set' changes objects inside a nested template, and this object nests none");
+            if (sets.ValueKind != JsonValueKind.Object) throw new TemplateException(c.AssetPath, path, "set must be an object: the path of an object inside the nested template → its components");
+            foreach (var target in sets.EnumerateObject())
+            {
+                var targetPath = target.Name.Trim();
+                if (targetPath.Length == 0 || targetPath.StartsWith('/') || targetPath.EndsWith('/'))
+                    throw new TemplateException(c.AssetPath, path, $"set: '{target.Name}' is not a path below the nested template's root (such as \"Label\" or \"Box/Label\")");
+                if (target.Value.ValueKind != JsonValueKind.Array) throw new TemplateException(c.AssetPath, path, $"set: '{targetPath}' must list components");
+                var components = new List<ComponentSpec>();
+                foreach (var comp in target.Value.EnumerateArray()) components.Add(ReadComponent(c, comp, path + "/" + targetPath));
+                node.Sets.Add(new NestedSet(targetPath, components));
+            }
+        }
         if (e.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) throw new TemplateException(c.AssetPath, path, "components must be an array");
@@ -116,6 +143,12 @@ public static class TemplateFormat
             }
         }
         return node;
+    }
+
+    private static void CollectSlots(TemplateNode node, List<string> slots)
+    {
+        if (node.Slot) slots.Add(node.Path);
+        foreach (var child in node.Children) CollectSlots(child, slots);
     }
 
     private static ComponentSpec ReadComponent(AssetDecodeContext c, JsonElement e, string path)

@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Engine.Templates;
 
-/// <summary>One object of a template as written: its name, flag, rect, components with their settings, children, or a nested template.</summary>
+/// <summary>
+/// One object of a template as written: its name, flag, rect, components with their settings and children; or a
+/// nested template with what this place changes in it and the children given to its slot.
+/// </summary>
 public sealed class TemplateNode
 {
     public required string Name { get; init; }
@@ -24,7 +27,16 @@ public sealed class TemplateNode
 
     /// <summary>The asset path of a nested template built in this object's place, or null.</summary>
     public string? TemplateReference { get; init; }
+
+    /// <summary>Whether this object is the template's slot: where a template that nests this one puts the children it gives.</summary>
+    public bool Slot { get; init; }
+
+    /// <summary>On a nested template: components of objects inside it (by path below its root) whose settings this place changes.</summary>
+    public List<NestedSet> Sets { get; } = new();
 }
+
+/// <summary>Settings that a template nesting another gives to components of an object inside it.</summary>
+public sealed record NestedSet(string ObjectPath, IReadOnlyList<ComponentSpec> Components);
 
 /// <summary>A component of a template object: its type name and its settings as written.</summary>
 public sealed record ComponentSpec(string TypeName, IReadOnlyList<(string Key, JsonElement Value)> Settings);

@@ -112,6 +112,38 @@ public class BindingGeneratorTests
         Assert.Equal("UIButton", TemplateBindingReader.RootWidgetClass("""{ "components": [ { "type": "Image" }, { "type": "UIButton" } ] }"""));
     }
 
+    [Fact]
+    public void Children_given_to_a_nested_template_are_bound_by_the_template_that_gives_them()
+    {
+        const string frame = "Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitDialogFrame.prefab";
+        const string button = "Assets/GameRes/skin_2/UIPrefabs/New/Login/AlertButton.prefab";
+        var model = TemplateBindingReader.Read(ServerListPath, $$"""
+            { "kind": "dialog", "children": [
+              { "name": "Frame", "template": "{{frame}}", "children": [
+                { "name": "c_list", "components": [ { "type": "UITileList" } ] },
+                { "name": "Row", "template": "{{button}}", "children": [ { "name": "c_badge", "components": [ { "type": "UIText" } ] } ] } ] },
+              { "name": "c_close_btn", "components": [ { "type": "UIButton" } ] } ] }
+            """,
+            path => path == button ? "UIButton" : null);
+        Assert.Equal(new[] { "c_list:UITileList", "Row:UIButton", "c_badge:UIText", "c_close_btn:UIButton" },
+            model.Widgets.Select(w => w.Key + ":" + w.WidgetClass));
+
+        // A nested root with a binder of its own would gather them at run time instead: refused, naming the place.
+        foreach (var (json, hasBinder, place) in new[]
+        {
+            ($$"""{ "children": [ { "name": "Frame", "template": "{{frame}}", "children": [ { "name": "c_a", "components": [ { "type": "UIText" } ] } ] } ] }""", true, "Frame"),
+            ($$"""{ "children": [ { "name": "c_f", "template": "{{frame}}", "components": [ { "type": "UIBinder" } ], "children": [ { "name": "c_a", "components": [ { "type": "UIText" } ] } ] } ] }""", false, "c_f"),
+        })
+        {
+            var e = Assert.Throws<TemplateBindingException>(() => TemplateBindingReader.Read(ServerListPath, json, _ => null, path => hasBinder && path == frame));
+            Assert.Equal($"{ServerListPath}: ServerListDialog/{place}: the children given to {frame} hold widgets (c_a…), but its root has a binder of its own, which would bind them instead of this template's", e.Message);
+        }
+        // Children without widgets may go into such a template.
+        Assert.Empty(TemplateBindingReader.Read(ServerListPath,
+            $$"""{ "children": [ { "name": "Frame", "template": "{{frame}}", "children": [ { "name": "Deco", "components": [ { "type": "Image" } ] } ] } ] }""",
+            _ => null, _ => true).Widgets);
+    }
+
     [Theory]
     [InlineData("""{ "kind": "dialog", "children": [ { "name": "c_a" """, "line 1")]
     [InlineData("""{ "kind": "window" }""", "unknown kind 'window'")]

@@ -118,14 +118,15 @@ public sealed class GameObjectPoolTests : IDisposable
     public void TemplateWithoutTheComponentIsAnErrorAndSpawnsNothing()
     {
         var errors = new List<string>();
-        Action<LogLevel, string> listener = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        // Tests running beside this one log too: the list is shared with their threads.
+        Action<LogLevel, string> listener = (level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); };
         EngineLog.AddListener(listener);
         try
         {
             var pool = new GameObjectPool<Piece>();
             pool.SetTemplatePrefab(new SceneObject("bare"));
             Assert.Null(pool.Spawn());
-            Assert.Contains(errors, l => l.Contains("Prefab doesn't have the target component", StringComparison.Ordinal));
+            lock (errors) Assert.Contains(errors, l => l.Contains("Prefab doesn't have the target component", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Text.Json;
+using Bindings.Generator;
+using Client.Tests.Helpers;
+using Client.Tests.RuntimeResources;
+using Engine;
+using Engine.Assets;
+using Engine.Hosting.Headless;
+using Engine.UI;
+using Orvane;
+
+namespace Client.Tests.Bindings;
+
+/// <summary>
+/// Every template under content/, packed as the build packs it and loaded through the game's asset loader: it builds
+/// (its nested templates exist, its components are known, its settings are valid), and every widget its generated
+/// binding asks for is found by its binder, of the binding's class and without another widget of the same key
+/// before it.
+/// </summary>
+[Collection(PatchFolderCollection.Name)]
+public sealed class EveryTemplateTests : IDisposable
+{
+    private static readonly string Content = Path.Combine(ContentTablesTests.RepoRoot, "content");
+    private readonly TempFolder _shipped = new();
+    private readonly TempFolder _user = new();
+    private readonly HeadlessHost _host;
+    private readonly SceneObject _canvas;
+    private readonly List<string> _errors = new();
+
+    public EveryTemplateTests()
+    {
+        UIComponentRegistry.RegisterFrameworkWidgets();
+        ContentPacker.Pack(Content, _shipped.Path, FilePathHelper.AssetBundlePathToName);
+        _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
+        _host.Host.MakeCurrent();
+        FilePathHelper.SetRoots(_user.Path, _shipped.Path);
+        AssetLoader.ResetShared();
+        _canvas = new SceneObject("UI", rect: true);
+        _canvas.AddComponent<Canvas>();
+        _canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
+        UIRuntime.For(_host.Host).PrepareFrame();
+        EngineLog.AddListener(OnLog);
+    }
+
+    /// <summary>Asset paths of every template file, in order.</summary>
+    private static string[] AllTemplates() =>
+        Directory.EnumerateFiles(Path.Combine(Content, "Assets"), "*.prefab", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Content, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+
+    [Fact]
+    public void Every_nested_template_names_a_template_file_exactly()
+    {
+        var all = AllTemplates();
+        Assert.True(all.Length >= 170, $"only {all.Length} templates found under {Content}");
+        var files = all.ToHashSet(StringComparer.Ordinal);
+        var faults = new List<string>();
+        foreach (var path in all)
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, path)));
+            foreach (var (objectPath, nested) in NestedReferences(doc.RootElement, ""))
+                if (!files.Contains(nested)) faults.Add($"{path}: {objectPath}: nests {nested}, which is no template file under content/");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_template_builds_through_the_games_loader()
+    {
+        var faults = new List<string>();
+        foreach (var path in AllTemplates())
+        {
+            lock (_errors) _errors.Clear();
+            var tree = AssetManager.Instance.loadSync<SceneObject>(path);
+            if (tree != null) continue;
+            lock (_errors) faults.Add(path + " did not build:\n    " + string.Join("\n    ", _errors));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Every_widget_a_binding_asks_for_is_found_by_the_templates_binder()
+    {
+        var texts = AllTemplates().ToDictionary(p => p, p => File.ReadAllText(Path.Combine(Content, p)), StringComparer.OrdinalIgnoreCase);
+        string? RootWidgetOf(string p) => texts.TryGetValue(p, out var t) ? TemplateBindingReader.RootWidgetClass(t) : null;
+        bool RootHasBinder(string p) => texts.TryGetValue(p, out var t) && TemplateBindingReader.RootHasBinder(t);
+        var faults = new List<string>();
+        int checkedWidgets = 0;
+        foreach (var (path, json) in texts.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            if (!BindingsGenerator.IsBound(path)) continue;
+            BindingModel model;
+            try
+            {
+                model = TemplateBindingReader.Read(path, json, RootWidgetOf, RootHasBinder);
+            }
+            catch (TemplateBindingException e)
+            {
+                faults.Add(e.Message);
+                continue;
+            }
+            if (model.Widgets.Count == 0) continue;
+            var tree = AssetManager.Instance.loadSync<SceneObject>(path);
+            if (tree == null) continue; // reported by the build check
+            var copy = SceneObject.Instantiate(tree, _canvas.Transform);
+            _host.Step();
+            var binder = copy.GetComponent<UIBinder>();
+            if (binder == null)
+            {
+                // A template whose root is one widget is nested as that widget, and its binding goes unused; any
+                // other is a view built on its binding, which looks its widgets up through the root's binder.
+                if (model.Kind != "plain" || copy.GetComponent<UIBase>() == null)
+                    faults.Add($"{path}: its binding asks for {model.Widgets.Count} widgets, but its root has no UIBinder");
+                SceneObject.DestroyImmediate(copy);
+                continue;
+            }
+            foreach (var w in model.Widgets)
+            {
+                checkedWidgets++;
+                var widgetClass = typeof(UIBase).Assembly.GetType("Orvane." + w.WidgetClass)!;
+                var found = binder.GetUIComponent<UIBase>(w.Key, need_debug: false);
+                var sameKey = WidgetsNamed(copy.Transform, w.Key);
+                if (found == null) faults.Add($"{path}: the binder finds no widget '{w.Key}'");
+                else if (!widgetClass.IsInstanceOfType(found)) faults.Add($"{path}: '{w.Key}' is a {found.GetType().Name}, its binding field a {w.WidgetClass}");
+                else if (sameKey > 1) faults.Add($"{path}: {sameKey} widgets are called '{w.Key}' where the binder looks; it takes the first");
+            }
+            SceneObject.DestroyImmediate(copy);
+        }
+        Assert.True(checkedWidgets > 500, $"only {checkedWidgets} bound widgets checked");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Widgets of a name where a binder at <paramref name="root"/> gathers: below it, not inside objects with a binder of their own.</summary>
+    private static int WidgetsNamed(Transform root, string key)
+    {
+        int n = 0;
+        void Visit(Transform t)
+        {
+            if (t.SceneObject.Name == key && t.SceneObject.GetComponent<UIBase>() != null) n++;
+            if (t.SceneObject.GetComponent<UIBinder>() != null) return;
+            foreach (var c in t.Children) Visit(c);
+        }
+        foreach (var c in root.Children) Visit(c);
+        return n;
+    }
+
+    private static IEnumerable<(string ObjectPath, string Nested)> NestedReferences(JsonElement node, string parentPath)
+    {
+        var name = node.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "?";
+        var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+        if (node.TryGetProperty("template", out var t) && t.ValueKind == JsonValueKind.String) yield return (path, t.GetString()!);
+        if (!node.TryGetProperty("children", out var children) || children.ValueKind != JsonValueKind.Array) yield break;
+        foreach (var child in children.EnumerateArray())
+            foreach (var r in NestedReferences(child, path)) yield return r;
+    }
+
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level < LogLevel.Error) return;
+        lock (_errors) _errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        EngineLog.RemoveListener(OnLog);
+        AssetLoader.ResetShared();
+        _host.Dispose();
+        _shipped.Dispose();
+        _user.Dispose();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The preview tool's contact sheet, run as a developer runs it over a folder of three templates: one page with a
+/// picture of the one that builds, a fault tile naming what is wrong with the broken one, and a tile saying the
+/// empty one draws nothing.
+/// </summary>
+[Collection("window")]
+public class ContactSheetWindowTests : IDisposable
+{
+    private const string Folder = "Assets/GameRes/skin_2/UIPrefabs/New/Sheet";
+    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "sheet-test-" + Guid.NewGuid().ToString("N"));
+
+    // Page geometry of a 1920 × 1080 page of 4 × 3 tiles: 24 px margins, a 48 px header, 16 px gaps, 64 px labels.
+    private const int TileWidth = 456, TileTop = 72, PictureHeight = 253;
+    private static int TileLeft(int slot) => 24 + slot * (TileWidth + 16);
+
+    [Fact]
+    public async Task A_folder_becomes_one_page_where_a_broken_template_is_a_labelled_tile()
+    {
+        var content = Path.Combine(_scratch, "content");
+        Write(content, "A_Panel.prefab", """
+            { "kind": "panel", "anchor": "center", "size": [800, 400],
+              "components": [ { "type": "Image", "color": "#2060E0" } ],
+              "children": [ { "name": "Title", "anchor": "stretch-top", "size": [0, 80],
+                "components": [ { "type": "Text", "text": "Panel", "fontSize": 48, "alignment": "center" } ] } ] }
+            """);
+        Write(content, "B_Broken.prefab", """
+            { "children": [ { "name": "c_thing", "components": [ { "type": "NoSuchWidget" } ] } ] }
+            """);
+        Write(content, "C_Empty.prefab", """{ "anchor": "center", "size": [300, 100] }""");
+        var output = Path.Combine(_scratch, "sheets");
+
+        var (code, stdout, stderr) = await RunPreview("--sheet", Folder, output, "--content", content);
+
+        Assert.True(code == 1, $"exit code {code}: {stdout}{stderr}");
+        Assert.Contains("sheet: 3 templates under " + Folder + " on 1 page(s), 1 does not build", stdout);
+        Assert.Contains("B_Broken.prefab does not build", stderr);
+        Assert.Contains("unknown component type 'NoSuchWidget'", stderr);
+        var page = Path.Combine(output, "Assets_GameRes_skin_2_UIPrefabs_New_Sheet-01.png");
+        Assert.Equal(new[] { page }, Directory.GetFiles(output));
+
+        var img = ImageResult.FromMemory(File.ReadAllBytes(page), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((1920, 1080), (img.Width, img.Height));
+        // The panel's picture fills the middle of the first tile in its own blue.
+        var (r, g, b) = Pixel(img, TileLeft(0) + TileWidth / 2, TileTop + PictureHeight / 2 + 30);
+        Assert.True(b > 180 && r < 60, $"the first tile's middle is {r},{g},{b}, not the panel's blue");
+        // The broken template's tile is the fault colour, with its message written on it.
+        Assert.Equal((92, 31, 31), Pixel(img, TileLeft(1) + 4, TileTop + 4));
+        Assert.True(Count(img, TileLeft(1), TileTop, TileWidth, PictureHeight, p => p.R > 200 && p.G > 150) > 200, "no fault text on the broken tile");
+        // The empty one has a plain tile with a line of text, and the fourth place holds no tile.
+        Assert.Equal((33, 38, 48), Pixel(img, TileLeft(2) + 4, TileTop + 4));
+        Assert.True(Count(img, TileLeft(2), TileTop, TileWidth, PictureHeight, p => p.R > 130 && p.B > 150) > 50, "no note on the empty tile");
+        Assert.Equal(Pixel(img, 4, 1076), Pixel(img, TileLeft(3) + TileWidth / 2, TileTop + PictureHeight / 2));
+    }
+
+    [Fact]
+    public async Task A_folder_outside_the_content_is_refused_without_a_window()
+    {
+        var content = Path.Combine(_scratch, "content");
+        Write(content, "A.prefab", "{ }");
+        var (code, _, stderr) = await RunPreview("--sheet", "Assets/../..", Path.Combine(_scratch, "out"), "--content", content);
+        Assert.Equal(1, code);
+        Assert.Contains("is not a folder under", stderr);
+        Assert.False(Directory.Exists(Path.Combine(_scratch, "out")));
+    }
+
+    private static void Write(string content, string name, string json)
+    {
+        var file = Path.Combine(content, Folder, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+    }
+
+    private static (int, int, int) Pixel(ImageResult img, int x, int y)
+    {
+        int o = (y * img.Width + x) * 4;
+        return (img.Data[o], img.Data[o + 1], img.Data[o + 2]);
+    }
+
+    private static int Count(ImageResult img, int x0, int y0, int w, int h, Func<(int R, int G, int B), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (match(Pixel(img, x, y))) n++;
+        return n;
+    }
+
+    private static async Task<(int Code, string Out, string Err)> RunPreview(params string[] args)
+    {
+        var repo = RepositoryRoot();
+        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/<framework>
+        var tool = Path.Combine(repo, "tools", "Preview", "bin", config, "net10.0", "Preview.dll");
+        Assert.True(File.Exists(tool), $"the preview tool is built with the solution: {tool}");
+        var run = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = repo,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        run.ArgumentList.Add(tool);
+        foreach (var a in args) run.ArgumentList.Add(a);
+        using var p = Process.Start(run)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
+        {
+            try { await p.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException) { p.Kill(true); }
+        }
+        return (p.HasExited ? p.ExitCode : -1, await stdout, await stderr);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Kingdoms.slnx"))) return d.FullName;
+        throw new InvalidOperationException("repository root not found");
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Templates;
+
+namespace Tools.Preview;
+
+/// <summary>Renders a template in a window of its design size and saves a screenshot.</summary>
+public static class TemplatePreview
+{
+    public static System.Numerics.Vector2 Render(ContentFolder content, string assetPath, string outputPng)
+    {
+        var template = content.Load<TemplateAsset>(assetPath);
+        if (template == null)
+        {
+            // Load logged the template's own error; say it again where the developer looks.
+            var file = content.FileOf(assetPath);
+            if (file == null) throw new FileNotFoundException($"no asset {assetPath} under {content.Root}");
+            TemplateFormat.Decode(new AssetDecodeContext(assetPath, content), File.ReadAllBytes(file));
+            throw new InvalidOperationException($"{assetPath} is not a template");
+        }
+        int w = (int)template.DesignSize.X, h = (int)template.DesignSize.Y;
+        var userData = Path.Combine(Path.GetTempPath(), "kingdoms-preview");
+        using var window = new RaylibWindow("preview " + assetPath, w, h, new FileRoots(AppContext.BaseDirectory, userData));
+        Engine.UI.UIRuntime.For(window.Host);
+        var canvas = new Engine.SceneObject("UI", rect: true);
+        canvas.AddComponent<Engine.UI.Canvas>();
+        canvas.AddComponent<Engine.UI.CanvasScaler>().ReferenceResolution = template.DesignSize;
+        template.InstantiateSkippingUnknownComponents(canvas.Transform);
+        window.RunFrames(3);
+        window.SaveScreenshot(outputPng);
+        return template.DesignSize;
+    }
+}
