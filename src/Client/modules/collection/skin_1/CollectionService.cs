@@ -1,14 +1,9 @@
 namespace Game.skin_1;
 
-/// <summary>The hero collection's service in skin 1.</summary>
-public sealed class CollectionService
+/// <summary>
+/// The hero collection's service in skin 1. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet:
+/// the collection tip and rank pushes are not handled by this client.
+/// </summary>
+public sealed class CollectionService : ModuleSingleton<CollectionService>
 {
-    private static readonly Lazy<CollectionService> Holder = new(static () => new CollectionService());
-
-    public static CollectionService Instance => Holder.Value;
-
-    /// <summary>Registers the collection tip and rank pushes; run at every entry into the game, so it registers each handler only once.</summary>
-    public void Initialize()
-    {
-    }
 }
