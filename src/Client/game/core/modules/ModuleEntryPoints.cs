@@ -4,11 +4,11 @@ namespace Game;
 
 /// <summary>
 /// Base of a module's router: one instance per host (<see cref="Instance"/>, <see cref="getInstance"/>), made on
-/// first use, and an empty asset manager of its own until the router overrides <see cref="ModuleRouter._assetManager"/>.
-/// The shape of a module entry point: what both skins do alike goes in the module's <c>model/</c> folder, in a
-/// generic base <c>XRouterBase&lt;TSelf&gt; : ModuleRouter&lt;TSelf&gt;</c> (used directly when nothing is shared);
-/// each skin's file holds only its declaration, <c>public sealed class XRouter : XRouterBase&lt;XRouter&gt;</c>, and
-/// what differs between the skins. <see cref="ModuleSingleton{TSelf}"/> is the same for managers and services.
+/// first use, with an empty asset manager of its own unless the router overrides <c>_assetManager</c>.
+/// The shape of every module entry point: what both skins do alike goes once in the module's <c>model/</c> folder,
+/// as <c>XRouterBase&lt;TSelf&gt; : ModuleRouter&lt;TSelf&gt;</c> (or this base directly when nothing is shared);
+/// each skin's file holds its declaration, <c>public sealed class XRouter : XRouterBase&lt;XRouter&gt;</c>, and only
+/// what differs between the skins. Managers and services do the same on <see cref="ModuleSingleton{TSelf}"/>.
 /// </summary>
 public abstract class ModuleRouter<TSelf> : ModuleRouter where TSelf : ModuleRouter<TSelf>, new()
 {
@@ -41,7 +41,7 @@ public abstract class ModuleSingleton<TSelf> where TSelf : ModuleSingleton<TSelf
 
     public static TSelf getInstance() => Holder.Value;
 
-    /// <summary>Registers the module's pushes and listeners; run at every entry into the game. Nothing by default.</summary>
+    /// <summary>Registers the module's pushes and listeners; run at every entry into the game. Does nothing here.</summary>
     public virtual void Initialize()
     {
     }
