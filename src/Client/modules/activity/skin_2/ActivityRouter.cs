@@ -1,17 +1,6 @@
 namespace Game.skin_2;
 
 /// <summary>The activities module's entry in skin 2.</summary>
-public sealed class ActivityRouter : ModuleRouter
+public sealed class ActivityRouter : ModuleRouter<ActivityRouter>
 {
-    private static readonly Lazy<ActivityRouter> Holder = new(static () => new ActivityRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static ActivityRouter Instance => Holder.Value;
-
-    public static ActivityRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
 }

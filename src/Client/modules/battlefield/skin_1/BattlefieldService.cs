@@ -1,14 +1,9 @@
 namespace Game.skin_1;
 
-/// <summary>The story battlefield's service in skin 1.</summary>
-public sealed class BattlefieldService
+/// <summary>
+/// The story battlefield's service in skin 1. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet:
+/// the story-battlefield pushes are not handled by this client.
+/// </summary>
+public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>
 {
-    private static readonly Lazy<BattlefieldService> Holder = new(static () => new BattlefieldService());
-
-    public static BattlefieldService Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the story-battlefield pushes are not handled by this client.</summary>
-    public void Initialize()
-    {
-    }
 }

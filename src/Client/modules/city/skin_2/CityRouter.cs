@@ -1,29 +1,8 @@
-using Engine;
+using Game.City;
 
 namespace Game.skin_2;
 
 /// <summary>The city module's entry in skin 2.</summary>
-public sealed class CityRouter : ModuleRouter
+public sealed class CityRouter : CityRouterBase<CityRouter>
 {
-    private static readonly Lazy<CityRouter> Holder = new(static () => new CityRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static CityRouter Instance => Holder.Value;
-
-    public static CityRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
-
-    /// <summary>The city scene shown last, or none before the game is entered.</summary>
-    public CitySceneType? shownScene { get; private set; }
-
-    /// <summary>Once the module is loaded, keeps the scene asked for (inner or outer city) and logs it; the city scenes are not built yet.</summary>
-    public void Show(CitySceneType type) => ensureModuleLoaded(() =>
-    {
-        shownScene = type;
-        EngineLog.Info("CityRouter.Show " + type);
-    });
 }

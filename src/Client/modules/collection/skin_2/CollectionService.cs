@@ -1,14 +1,9 @@
 namespace Game.skin_2;
 
-/// <summary>The hero collection's service in skin 2.</summary>
-public sealed class CollectionService
+/// <summary>
+/// The hero collection's service in skin 2. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet:
+/// the collection tip and rank pushes are not handled by this client.
+/// </summary>
+public sealed class CollectionService : ModuleSingleton<CollectionService>
 {
-    private static readonly Lazy<CollectionService> Holder = new(static () => new CollectionService());
-
-    public static CollectionService Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the collection tip and rank pushes are not handled by this client.</summary>
-    public void Initialize()
-    {
-    }
 }

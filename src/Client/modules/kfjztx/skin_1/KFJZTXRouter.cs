@@ -1,20 +1,8 @@
+using Game.KFJZTX;
+
 namespace Game.skin_1;
 
 /// <summary>The troop tournament's entry in skin 1.</summary>
-public sealed class KFJZTXRouter : ModuleRouter
+public sealed class KFJZTXRouter : KFJZTXRouterBase<KFJZTXRouter>
 {
-    private static readonly Lazy<KFJZTXRouter> Holder = new(static () => new KFJZTXRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static KFJZTXRouter Instance => Holder.Value;
-
-    public static KFJZTXRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
-
-    /// <summary>Loads the module; run at every entry into the game. Its pushes are not handled by this client yet.</summary>
-    public void initialize() => ensureModuleLoaded(null);
 }

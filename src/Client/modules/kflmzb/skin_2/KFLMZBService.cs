@@ -1,14 +1,9 @@
 namespace Game.skin_2;
 
-/// <summary>The alliance league's service in skin 2.</summary>
-public sealed class KFLMZBService
+/// <summary>
+/// The alliance league's service in skin 2. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet:
+/// the alliance-league prompt push is not handled by this client.
+/// </summary>
+public sealed class KFLMZBService : ModuleSingleton<KFLMZBService>
 {
-    private static readonly Lazy<KFLMZBService> Holder = new(static () => new KFLMZBService());
-
-    public static KFLMZBService Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the alliance-league prompt push is not handled by this client.</summary>
-    public void Initialize()
-    {
-    }
 }

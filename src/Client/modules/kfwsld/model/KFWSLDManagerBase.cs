@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Orvane;
 
 namespace Game.KFWSLD;
@@ -22,4 +23,18 @@ public abstract class KFWSLDManagerBase
         if (state != STATE_MATCHING) return;
         GameService.Instance.sendProcImmediately(NetData.pop(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING));
     }
+}
+
+/// <summary>
+/// The brawl manager of one skin, one per host like a <see cref="ModuleSingleton{TSelf}"/>; the non-generic base keeps
+/// the shared state (and its constant stays reachable under that base's name), so this one holds the instance.
+/// </summary>
+public abstract class KFWSLDManagerBase<TSelf> : KFWSLDManagerBase where TSelf : KFWSLDManagerBase<TSelf>, new()
+{
+    private static readonly HostLocal<TSelf> Holder = new(static () => new TSelf());
+
+    /// <summary>The current host's manager, made on first use.</summary>
+    public static TSelf Instance => Holder.Value;
+
+    public static TSelf getInstance() => Holder.Value;
 }

@@ -3,9 +3,6 @@ using Game.KFWSLD;
 namespace Game.skin_2;
 
 /// <summary>The power-card brawl's manager of skin 2.</summary>
-public sealed class KFWSLDManager : KFWSLDManagerBase
+public sealed class KFWSLDManager : KFWSLDManagerBase<KFWSLDManager>
 {
-    private static readonly Lazy<KFWSLDManager> Holder = new(static () => new KFWSLDManager());
-
-    public static KFWSLDManager Instance => Holder.Value;
 }

@@ -1,14 +1,9 @@
 namespace Game.skin_2;
 
-/// <summary>The player's legions in skin 2.</summary>
-public sealed class LegionManager
+/// <summary>
+/// The player's legions in skin 2. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet: the legion
+/// pushes (list, change, beacon alarms, fight result) are not handled by this client.
+/// </summary>
+public sealed class LegionManager : ModuleSingleton<LegionManager>
 {
-    private static readonly Lazy<LegionManager> Holder = new(static () => new LegionManager());
-
-    public static LegionManager Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the legion pushes (list, change, beacon alarms, fight result) are not handled by this client.</summary>
-    public void Initialize()
-    {
-    }
 }

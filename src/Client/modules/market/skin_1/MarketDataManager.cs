@@ -1,14 +1,9 @@
 namespace Game.skin_1;
 
-/// <summary>The market's data in skin 1.</summary>
-public sealed class MarketDataManager
+/// <summary>
+/// The market's data in skin 1. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet: the market
+/// pushes (market information, caravan lists) are not handled by this client.
+/// </summary>
+public sealed class MarketDataManager : ModuleSingleton<MarketDataManager>
 {
-    private static readonly Lazy<MarketDataManager> Holder = new(static () => new MarketDataManager());
-
-    public static MarketDataManager Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the market pushes (market information, caravan lists) are not handled by this client.</summary>
-    public void Initialize()
-    {
-    }
 }

@@ -1,28 +1,8 @@
-using Engine;
+using Game.Report;
 
 namespace Game.skin_2;
 
 /// <summary>Entry points of the report box of skin 2.</summary>
-public sealed class ReportRouter : ModuleRouter
+public sealed class ReportRouter : ReportRouterBase<ReportRouter>
 {
-    private static readonly Lazy<ReportRouter> Holder = new(static () => new ReportRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static ReportRouter Instance => Holder.Value;
-
-    public static ReportRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
-
-    public int ListOpenings { get; private set; }
-
-    /// <summary>Counts and logs the request; the report box is not built yet.</summary>
-    public void showReportListDialog()
-    {
-        ListOpenings++;
-        EngineLog.Info("reports: report box opened");
-    }
 }

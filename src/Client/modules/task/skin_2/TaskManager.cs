@@ -1,19 +1,8 @@
-using Orvane;
+using Game.TaskModule;
 
 namespace Game.skin_2;
 
 /// <summary>The player's quests in skin 2.</summary>
-public sealed class TaskManager
+public sealed class TaskManager : TaskManagerBase<TaskManager>
 {
-    private static readonly Lazy<TaskManager> Holder = new(static () => new TaskManager());
-
-    public static TaskManager Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the quest pushes are not handled by this client, and nothing here listens for a re-login.</summary>
-    public void Initialize()
-    {
-    }
-
-    /// <summary>Asks for the quest lists (request 100104, empty body); they arrive as push 100102.</summary>
-    public void fetchTaskList() => GameService.Instance.callProc(NetData.pop(ProcDef.TASK_PROC_GET_TASK_LIST), null, null, false);
 }

@@ -1,14 +1,9 @@
 namespace Game.skin_2;
 
-/// <summary>The alliance's data in skin 2.</summary>
-public sealed class UnionDataManager
+/// <summary>
+/// The alliance's data in skin 2. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet: the alliance
+/// application and invitation pushes are not handled by this client.
+/// </summary>
+public sealed class UnionDataManager : ModuleSingleton<UnionDataManager>
 {
-    private static readonly Lazy<UnionDataManager> Holder = new(static () => new UnionDataManager());
-
-    public static UnionDataManager Instance => Holder.Value;
-
-    /// <summary>Nothing to set up yet: the alliance application and invitation pushes are not handled by this client.</summary>
-    public void Initialize()
-    {
-    }
 }

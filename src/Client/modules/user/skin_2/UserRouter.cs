@@ -1,32 +1,8 @@
-using Engine;
+using Game.UserModule;
 
 namespace Game.skin_2;
 
 /// <summary>Entry points of the player profile of skin 2.</summary>
-public sealed class UserRouter : ModuleRouter
+public sealed class UserRouter : UserRouterBase<UserRouter>
 {
-    private static readonly Lazy<UserRouter> Holder = new(static () => new UserRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static UserRouter Instance => Holder.Value;
-
-    public static UserRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
-
-    /// <summary>The parameters of the last rename dialog opened; none before any.</summary>
-    public ParamObject? LastRenameParam { get; private set; }
-
-    public bool LastRenameBgClickClose { get; private set; }
-
-    /// <summary>Keeps the parameters ("from_dialog", "call_back") and logs the request; the rename dialog is not built yet.</summary>
-    public void ShowChangeUserNameDialog(object param, bool bg_click_close)
-    {
-        LastRenameParam = param as ParamObject;
-        LastRenameBgClickClose = bg_click_close;
-        EngineLog.Info("profile: rename dialog opened");
-    }
 }

@@ -1,39 +1,8 @@
-using System.Globalization;
-using Engine;
+using Game.World;
 
 namespace Game.skin_1;
 
 /// <summary>Entry points of the world map of skin 1.</summary>
-public sealed class WorldRouter : ModuleRouter
+public sealed class WorldRouter : WorldRouterBase<WorldRouter>
 {
-    private static readonly Lazy<WorldRouter> Holder = new(static () => new WorldRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static WorldRouter Instance => Holder.Value;
-
-    public static WorldRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
-
-    /// <summary>The last position the world was asked to centre on; -1 before any.</summary>
-    public int LastWorldPos { get; private set; } = -1;
-
-    public bool WorldShown { get; private set; }
-
-    /// <summary>Marks the world as shown and logs it; the world view is not built yet.</summary>
-    public void ShowWorld()
-    {
-        WorldShown = true;
-        EngineLog.Info("world: shown");
-    }
-
-    /// <summary>Keeps the position to centre on (x + y × 1000) and logs it; the world view is not built yet.</summary>
-    public void GoToWorldPos(int pos)
-    {
-        LastWorldPos = pos;
-        EngineLog.Info("world: centred on " + pos.ToString(CultureInfo.InvariantCulture));
-    }
 }

@@ -1,20 +1,8 @@
+using Game.XSLModule;
+
 namespace Game.skin_2;
 
 /// <summary>The boss rooms' entry in skin 2.</summary>
-public sealed class XSLRouter : ModuleRouter
+public sealed class XSLRouter : XSLRouterBase<XSLRouter>
 {
-    private static readonly Lazy<XSLRouter> Holder = new(static () => new XSLRouter());
-    private readonly ModuleAssetManager _assets = new();
-
-    public static XSLRouter Instance => Holder.Value;
-
-    public static XSLRouter getInstance() => Instance;
-
-    protected override ModuleAssetManager? _assetManager => _assets;
-
-    /// <summary>A module that registers no template has nothing to load.</summary>
-    public override bool isModuleLoaded() => base.isModuleLoaded() || _assets.LoadList.Count == 0;
-
-    /// <summary>Loads the module; run at every entry into the game. Its pushes are not handled by this client yet.</summary>
-    public void initialize() => ensureModuleLoaded(null);
 }
