@@ -118,7 +118,7 @@ public sealed class GameObjectPoolTests : IDisposable
     public void TemplateWithoutTheComponentIsAnErrorAndSpawnsNothing()
     {
         var errors = new List<string>();
-        Action<LogLevel, string> listener = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        Action<LogLevel, string> listener = OwnHost.Only((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
         EngineLog.AddListener(listener);
         try
         {

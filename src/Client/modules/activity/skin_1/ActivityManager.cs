@@ -1,11 +1,13 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1.Activity;
 
 /// <summary>The activities model of skin 1: here the part that entering the game uses.</summary>
 public sealed class ActivityManager
 {
-    public static ActivityManager Instance { get; } = new();
+    public static ActivityManager Instance { get => InstanceSlot.Value; }
+    private static readonly HostLocal<ActivityManager> InstanceSlot = new(() => new ActivityManager());
 
     private ActivityManager()
     {

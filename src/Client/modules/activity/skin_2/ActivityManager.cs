@@ -1,11 +1,13 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_2.Activity;
 
 /// <summary>The activities model of skin 2: here the part that entering the game uses.</summary>
 public sealed class ActivityManager
 {
-    public static ActivityManager Instance { get; } = new();
+    public static ActivityManager Instance { get => InstanceSlot.Value; }
+    private static readonly HostLocal<ActivityManager> InstanceSlot = new(() => new ActivityManager());
 
     private ActivityManager()
     {

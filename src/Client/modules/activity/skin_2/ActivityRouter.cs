@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The activities module's entry in skin 2.</summary>
 public sealed class ActivityRouter : ModuleRouter
 {
-    private static readonly Lazy<ActivityRouter> Holder = new(static () => new ActivityRouter());
+    private static readonly HostLocal<ActivityRouter> Holder = new(static () => new ActivityRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static ActivityRouter Instance => Holder.Value;

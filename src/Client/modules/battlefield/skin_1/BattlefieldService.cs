@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_1;
 
 /// <summary>The story battlefield's service in skin 1.</summary>
 public sealed class BattlefieldService
 {
-    private static readonly Lazy<BattlefieldService> Holder = new(static () => new BattlefieldService());
+    private static readonly HostLocal<BattlefieldService> Holder = new(static () => new BattlefieldService());
 
     public static BattlefieldService Instance => Holder.Value;
 

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The story battlefield's service in skin 2.</summary>
 public sealed class BattlefieldService
 {
-    private static readonly Lazy<BattlefieldService> Holder = new(static () => new BattlefieldService());
+    private static readonly HostLocal<BattlefieldService> Holder = new(static () => new BattlefieldService());
 
     public static BattlefieldService Instance => Holder.Value;
 

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_1;
 
 /// <summary>The chat module's entry in skin 1.</summary>
 public sealed class ChatRouter : ModuleRouter
 {
-    private static readonly Lazy<ChatRouter> Holder = new(static () => new ChatRouter());
+    private static readonly HostLocal<ChatRouter> Holder = new(static () => new ChatRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static ChatRouter Instance => Holder.Value;

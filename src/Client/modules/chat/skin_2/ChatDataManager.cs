@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_2.Chat;
 
 /// <summary>The chat's data in skin 2.</summary>
 public sealed class ChatDataManager
 {
-    private static readonly Lazy<ChatDataManager> Holder = new(static () => new ChatDataManager());
+    private static readonly HostLocal<ChatDataManager> Holder = new(static () => new ChatDataManager());
 
     public static ChatDataManager Instance => Holder.Value;
 

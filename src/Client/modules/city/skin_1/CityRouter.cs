@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The city module's entry in skin 1.</summary>
 public sealed class CityRouter : ModuleRouter
 {
-    private static readonly Lazy<CityRouter> Holder = new(static () => new CityRouter());
+    private static readonly HostLocal<CityRouter> Holder = new(static () => new CityRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static CityRouter Instance => Holder.Value;

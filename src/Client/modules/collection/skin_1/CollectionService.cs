@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_1;
 
 /// <summary>The hero collection's service in skin 1.</summary>
 public sealed class CollectionService
 {
-    private static readonly Lazy<CollectionService> Holder = new(static () => new CollectionService());
+    private static readonly HostLocal<CollectionService> Holder = new(static () => new CollectionService());
 
     public static CollectionService Instance => Holder.Value;
 

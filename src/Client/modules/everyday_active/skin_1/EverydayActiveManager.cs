@@ -1,11 +1,12 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The daily activities in skin 1.</summary>
 public sealed class EverydayActiveManager
 {
-    private static readonly Lazy<EverydayActiveManager> Holder = new(static () => new EverydayActiveManager());
+    private static readonly HostLocal<EverydayActiveManager> Holder = new(static () => new EverydayActiveManager());
 
     public static EverydayActiveManager Instance => Holder.Value;
 

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The tutorial guide's entry in skin 2.</summary>
 public sealed class GuideRouter : ModuleRouter
 {
-    private static readonly Lazy<GuideRouter> Holder = new(static () => new GuideRouter());
+    private static readonly HostLocal<GuideRouter> Holder = new(static () => new GuideRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static GuideRouter Instance => Holder.Value;

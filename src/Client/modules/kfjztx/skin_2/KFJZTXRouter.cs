@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The troop tournament's entry in skin 2.</summary>
 public sealed class KFJZTXRouter : ModuleRouter
 {
-    private static readonly Lazy<KFJZTXRouter> Holder = new(static () => new KFJZTXRouter());
+    private static readonly HostLocal<KFJZTXRouter> Holder = new(static () => new KFJZTXRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static KFJZTXRouter Instance => Holder.Value;

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The alliance league's service in skin 2.</summary>
 public sealed class KFLMZBService
 {
-    private static readonly Lazy<KFLMZBService> Holder = new(static () => new KFLMZBService());
+    private static readonly HostLocal<KFLMZBService> Holder = new(static () => new KFLMZBService());
 
     public static KFLMZBService Instance => Holder.Value;
 

@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The alliance siege's data in skin 1.</summary>
 public sealed class KFLYZBManager
 {
-    private static readonly Lazy<KFLYZBManager> Holder = new(static () => new KFLYZBManager());
+    private static readonly HostLocal<KFLYZBManager> Holder = new(static () => new KFLYZBManager());
 
     public static KFLYZBManager Instance => Holder.Value;
 

@@ -1,11 +1,12 @@
 using Game.KFWSLD;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The power-card brawl's manager of skin 1.</summary>
 public sealed class KFWSLDManager : KFWSLDManagerBase
 {
-    private static readonly Lazy<KFWSLDManager> Holder = new(static () => new KFWSLDManager());
+    private static readonly HostLocal<KFWSLDManager> Holder = new(static () => new KFWSLDManager());
 
     public static KFWSLDManager Instance => Holder.Value;
 }

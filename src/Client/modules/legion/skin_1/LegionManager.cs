@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_1;
 
 /// <summary>The player's legions in skin 1.</summary>
 public sealed class LegionManager
 {
-    private static readonly Lazy<LegionManager> Holder = new(static () => new LegionManager());
+    private static readonly HostLocal<LegionManager> Holder = new(static () => new LegionManager());
 
     public static LegionManager Instance => Holder.Value;
 

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The main-screen module's entry in skin 2.</summary>
 public sealed class MainUIRouter : ModuleRouter
 {
-    private static readonly Lazy<MainUIRouter> Holder = new(static () => new MainUIRouter());
+    private static readonly HostLocal<MainUIRouter> Holder = new(static () => new MainUIRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static MainUIRouter Instance => Holder.Value;

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_1;
 
 /// <summary>The market's data in skin 1.</summary>
 public sealed class MarketDataManager
 {
-    private static readonly Lazy<MarketDataManager> Holder = new(static () => new MarketDataManager());
+    private static readonly HostLocal<MarketDataManager> Holder = new(static () => new MarketDataManager());
 
     public static MarketDataManager Instance => Holder.Value;
 

@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>Entry points of the report box of skin 1.</summary>
 public sealed class ReportRouter : ModuleRouter
 {
-    private static readonly Lazy<ReportRouter> Holder = new(static () => new ReportRouter());
+    private static readonly HostLocal<ReportRouter> Holder = new(static () => new ReportRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static ReportRouter Instance => Holder.Value;

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>Entry points of the shop of skin 1.</summary>
 public sealed class ShopRouter : ModuleRouter
 {
-    private static readonly Lazy<ShopRouter> Holder = new(static () => new ShopRouter());
+    private static readonly HostLocal<ShopRouter> Holder = new(static () => new ShopRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static ShopRouter Instance => Holder.Value;

@@ -1,11 +1,12 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The player's quests in skin 1.</summary>
 public sealed class TaskManager
 {
-    private static readonly Lazy<TaskManager> Holder = new(static () => new TaskManager());
+    private static readonly HostLocal<TaskManager> Holder = new(static () => new TaskManager());
 
     public static TaskManager Instance => Holder.Value;
 

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The epic stage's camp in skin 2.</summary>
 public sealed class EpicGuanduManager
 {
-    private static readonly Lazy<EpicGuanduManager> Holder = new(static () => new EpicGuanduManager());
+    private static readonly HostLocal<EpicGuanduManager> Holder = new(static () => new EpicGuanduManager());
 
     public static EpicGuanduManager Instance => Holder.Value;
 

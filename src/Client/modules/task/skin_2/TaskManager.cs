@@ -1,11 +1,12 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
 /// <summary>The player's quests in skin 2.</summary>
 public sealed class TaskManager
 {
-    private static readonly Lazy<TaskManager> Holder = new(static () => new TaskManager());
+    private static readonly HostLocal<TaskManager> Holder = new(static () => new TaskManager());
 
     public static TaskManager Instance => Holder.Value;
 

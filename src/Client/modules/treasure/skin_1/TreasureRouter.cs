@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>Entry points of the bag of skin 1 that the common pushes open.</summary>
 public sealed class TreasureRouter : ModuleRouter
 {
-    private static readonly Lazy<TreasureRouter> Holder = new(static () => new TreasureRouter());
+    private static readonly HostLocal<TreasureRouter> Holder = new(static () => new TreasureRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static TreasureRouter Instance => Holder.Value;

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The alliance's data in skin 2.</summary>
 public sealed class UnionDataManager
 {
-    private static readonly Lazy<UnionDataManager> Holder = new(static () => new UnionDataManager());
+    private static readonly HostLocal<UnionDataManager> Holder = new(static () => new UnionDataManager());
 
     public static UnionDataManager Instance => Holder.Value;
 

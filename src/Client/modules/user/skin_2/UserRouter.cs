@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
 /// <summary>Entry points of the player profile of skin 2.</summary>
 public sealed class UserRouter : ModuleRouter
 {
-    private static readonly Lazy<UserRouter> Holder = new(static () => new UserRouter());
+    private static readonly HostLocal<UserRouter> Holder = new(static () => new UserRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static UserRouter Instance => Holder.Value;

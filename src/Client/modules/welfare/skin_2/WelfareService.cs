@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The welfare service in skin 2.</summary>
 public sealed class WelfareService
 {
-    private static readonly Lazy<WelfareService> Holder = new(static () => new WelfareService());
+    private static readonly HostLocal<WelfareService> Holder = new(static () => new WelfareService());
 
     public static WelfareService Instance => Holder.Value;
 

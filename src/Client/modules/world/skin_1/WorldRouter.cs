@@ -1,12 +1,13 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>Entry points of the world map of skin 1.</summary>
 public sealed class WorldRouter : ModuleRouter
 {
-    private static readonly Lazy<WorldRouter> Holder = new(static () => new WorldRouter());
+    private static readonly HostLocal<WorldRouter> Holder = new(static () => new WorldRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static WorldRouter Instance => Holder.Value;

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The boss rooms' entry in skin 2.</summary>
 public sealed class XSLRouter : ModuleRouter
 {
-    private static readonly Lazy<XSLRouter> Holder = new(static () => new XSLRouter());
+    private static readonly HostLocal<XSLRouter> Holder = new(static () => new XSLRouter());
     private readonly ModuleAssetManager _assets = new();
 
     public static XSLRouter Instance => Holder.Value;
