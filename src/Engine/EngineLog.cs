@@ -17,8 +17,15 @@ public static class EngineLog
     private static readonly object Gate = new();
     private static readonly List<Action<LogLevel, string>> Listeners = new();
 
-    /// <summary>Lines below this level are dropped.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    // Each host decides how much of its own work is logged (the client keeps only errors once it has started).
+    private static readonly Hosting.HostLocal<LogLevel> Level = new(static () => LogLevel.Info);
+
+    /// <summary>Lines below this level are dropped; the current host's level (the process's under no host).</summary>
+    public static LogLevel MinimumLevel
+    {
+        get => Level.Value;
+        set => Level.Value = value;
+    }
 
     /// <summary>Whether lines also go to standard error.</summary>
     public static bool WriteToConsole { get; set; } = true;

@@ -19,18 +19,11 @@ public class ClientStartWindowTests
         var files = new FileRoots(AppContext.BaseDirectory, dir);
         var store = LocalSettings.ForInstallation(files);
         if (storedSkin != null) store.SetString(UserLocalSave.LOCAL_KEY_GAME_SKIN, storedSkin);
-        UserLocalSave.Store = store;
-        PlatformHelper.Backend = null;
-        var level = EngineLog.MinimumLevel;
         try
         {
-            Game.skin_1.LoginRouter.ResetForTests();
-            Game.skin_2.LoginRouter.ResetForTests();
-            // The login hides the start-up notice once per process; each window here starts a client afresh.
-            Utils.healty_notify_hide = false;
-            // Other window tests point the bundle roots at folders of their own; the client reads its bundles here.
-            Orvane.FilePathHelper.SetRoots(files.UserDataRoot, files.ContentRoot);
+            // The window's host is a fresh world: the client's state is set on it.
             using var window = new RaylibWindow("client start test", 1280, 720, files);
+            UserLocalSave.Store = store;
             var runner = ClientStart.Run(window.Host);
             // The login module loads its templates asynchronously; the login scene shows once they are in.
             for (int i = 0; i < 300 && !LoginSceneShown(); i++) window.RunFrames(1);
@@ -67,10 +60,9 @@ public class ClientStartWindowTests
         }
         finally
         {
+            // The client's log file is the process's: stop writing into this test's folder.
             Orvane.Logger.shutdown();
             Orvane.Logger.log_path = "";
-            EngineLog.MinimumLevel = level;
-            PlatformHelper.Backend = null;
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

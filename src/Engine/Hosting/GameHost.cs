@@ -141,8 +141,17 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        World.DestroyAllImmediate();
-        if (CurrentHost.Value == this) CurrentHost.Value = null;
+        // The world's objects hear of their end under this host, whichever host the disposing flow runs under.
+        var previous = CurrentHost.Value;
+        CurrentHost.Value = this;
+        try
+        {
+            World.DestroyAllImmediate();
+        }
+        finally
+        {
+            CurrentHost.Value = previous == this ? null : previous;
+        }
         if (_processHost == this) _processHost = null;
     }
 

@@ -2,7 +2,6 @@ using Game;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class ClientSettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "kingdoms-settings-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,6 @@ using Game;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class GlobalDataTests
 {
     [Theory]

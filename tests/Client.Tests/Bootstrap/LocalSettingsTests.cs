@@ -2,7 +2,6 @@ using Game;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class LocalSettingsTests
 {
     public static TheoryData<string, Func<bool>, bool> Switches => new()
@@ -115,7 +114,6 @@ public sealed class LocalSettingsTests
     {
         using var state = new BootState();
         Setting.TextAssetLoader = _ => null;
-        Setting.ResetForTests();
         Assert.Equal("", Setting.Instance.getString("base_version"));
     }
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Client.Tests.Bootstrap;
 
-/// <summary>Collects the engine's log lines (all levels) while it lives.</summary>
+/// <summary>Collects the engine's log lines (all levels) that the current host's work writes while it lives.</summary>
 public sealed class LogLines : IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> _lines = new();
@@ -13,7 +13,7 @@ public sealed class LogLines : IDisposable
     {
         _oldLevel = EngineLog.MinimumLevel;
         EngineLog.MinimumLevel = LogLevel.Debug;
-        _listener = (l, m) => { lock (_lines) _lines.Add((l, m)); };
+        _listener = OwnHost.Only((l, m) => { lock (_lines) _lines.Add((l, m)); });
         EngineLog.AddListener(_listener);
     }
 

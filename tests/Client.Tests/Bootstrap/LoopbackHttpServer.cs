@@ -11,7 +11,7 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public sealed record Reply(int Status, string Body, ManualResetEventSlim? HoldUntil = null);
 
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly List<Request> _requests = new();
     private readonly Func<Request, Reply> _handler;
     private readonly Task _loop;
@@ -19,10 +19,23 @@ public sealed class LoopbackHttpServer : IDisposable
     public LoopbackHttpServer(Func<Request, Reply> handler)
     {
         _handler = handler;
-        Port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{Port}/";
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
+        // A port found free may be taken by a test running beside this one before the listener binds it: try another.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            BaseUrl = $"http://127.0.0.1:{Port}/";
+            _listener = new HttpListener();
+            _listener.Prefixes.Add(BaseUrl);
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                _listener.Close();
+            }
+        }
         _loop = Task.Run(LoopAsync);
     }
 

@@ -2,7 +2,6 @@ using Game;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class ParamObjectTests
 {
     private enum Kind
@@ -64,7 +63,6 @@ public sealed class ParamObjectTests
     [Fact]
     public void KeypadParametersFloorTheirBoundsAndComeBackReset()
     {
-        NumKeyboardParam.ClearSpares();
         var p = NumKeyboardParam.Pop();
         p.minVal = 2.9;
         p.maxVal = -0.5;

@@ -7,7 +7,6 @@ using Orvane;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class PlatformBridgeTests
 {
     /// <summary>A headless frame loop with the framework's update list, a platform backend and the bridge.</summary>
@@ -15,8 +14,8 @@ public sealed class PlatformBridgeTests
     {
         public Rig(Func<Rig, IPlatformBackend>? backend, string portServerUrl = "http://127.0.0.1:9/")
         {
-            State = new BootState(portServerUrl);
             Host = new HeadlessHost();
+            State = new BootState(portServerUrl);
             _ = Global.Instance;
             Backend = backend?.Invoke(this);
             PlatformHelper.Backend = Backend;

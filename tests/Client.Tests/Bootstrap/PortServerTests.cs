@@ -4,7 +4,6 @@ using Orvane;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class PortServerTests
 {
     private static readonly string DeviceType = DeviceUtils.GetDeviceType();
@@ -187,8 +186,8 @@ public sealed class PortServerTests
     public void VersionCheckPostsItsFieldsInOrderAndHandsBackJson()
     {
         using var server = new LoopbackHttpServer(_ => new(200, "{\"version\":\"1.0.1\",\"patch_url\":\"x\"}"));
-        using var state = new BootState(server.BaseUrl);
         using var host = new HeadlessHost();
+        using var state = new BootState(server.BaseUrl);
         _ = Global.Instance;
         string? version = null;
         var failed = 0;
@@ -213,8 +212,8 @@ public sealed class PortServerTests
     public void FailedVersionCheckHandsTheErrorObjectToTheFailCallback(int status, string body)
     {
         using var server = new LoopbackHttpServer(_ => new(status, body));
-        using var state = new BootState(server.BaseUrl);
         using var host = new HeadlessHost();
+        using var state = new BootState(server.BaseUrl);
         _ = Global.Instance;
         System.Text.Json.Nodes.JsonNode? error = null;
         var succeeded = 0;
@@ -234,8 +233,8 @@ public sealed class PortServerTests
     {
         using var hold = new ManualResetEventSlim(false);
         using var server = new LoopbackHttpServer(_ => new(200, "{}", hold));
-        using var state = new BootState(server.BaseUrl, timeoutMs: 300);
         using var host = new HeadlessHost();
+        using var state = new BootState(server.BaseUrl, timeoutMs: 300);
         _ = Global.Instance;
         System.Text.Json.Nodes.JsonNode? error = null;
         var succeeded = 0;

@@ -2,7 +2,6 @@ using Game;
 
 namespace Client.Tests.Bootstrap;
 
-[Collection(BootstrapCollection.Name)]
 public sealed class SkinAndPathTests
 {
     [Theory]

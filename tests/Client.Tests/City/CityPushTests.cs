@@ -8,7 +8,6 @@ using CityDataManager = Game.skin_2.CityDataManager;
 namespace Client.Tests.CurrentCity;
 
 /// <summary>The current city's pushes read into a model of its own; the events go over the one game event bus.</summary>
-[Collection("Orvane statics")]
 public sealed class CityPushTests : IDisposable
 {
     private static readonly EventType[] CityEvents =
@@ -25,7 +24,6 @@ public sealed class CityPushTests : IDisposable
 
     public CityPushTests()
     {
-        EventManager.Clear();
         _city = new CityDataManager(_views) { player = _player };
         foreach (var type in CityEvents)
         {
@@ -34,11 +32,7 @@ public sealed class CityPushTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _city.Unregister();
-        EventManager.Clear();
-    }
+    public void Dispose() => _city.Unregister();
 
     private List<EventType> EventTypes() => _events.Select(e => e.type).ToList();
 
@@ -230,7 +224,7 @@ public sealed class CityPushTests : IDisposable
     {
         var bytes = new Wire().I32(3).Bytes(CityWire.Building(31, 1, 4, 9, 2)).I32(32);
         var errors = new List<string>();
-        Action<LogLevel, string> listener = (level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); };
+        Action<LogLevel, string> listener = OwnHost.Only((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
         _city.Initialize();
         EngineLog.AddListener(listener);
         try

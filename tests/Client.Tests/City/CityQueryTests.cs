@@ -6,13 +6,16 @@ using CityDataManager = Game.skin_2.CityDataManager;
 namespace Client.Tests.CurrentCity;
 
 /// <summary>Questions asked of the current city: resources now, limits, speeds, buildings, colleges, research.</summary>
-[Collection(DataTablesCollection.Name)]
 public sealed class CityQueryTests
 {
     private readonly TestPlayer _player = new();
     private readonly CityDataManager _city;
 
-    public CityQueryTests() => _city = new CityDataManager(new RecordingViews()) { player = _player };
+    public CityQueryTests()
+    {
+        DataTables.Install();
+        _city = new CityDataManager(new RecordingViews()) { player = _player };
+    }
 
     [Theory]
     [InlineData(100, 0, 1000, 0.5, 10, 105)]

@@ -9,7 +9,6 @@ using CityDataManager = Game.skin_2.CityDataManager;
 namespace Client.Tests.CurrentCity;
 
 /// <summary>Entering and switching cities and the on-demand city requests, against a scripted loopback server.</summary>
-[Collection("Orvane statics")]
 public sealed class CityRequestTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -21,11 +20,6 @@ public sealed class CityRequestTests : IDisposable
 
     public CityRequestTests()
     {
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.attachToFrameLoop();
-        EventManager.Clear();
-        _host.Step(1.5f);
         _city = new CityDataManager(_views) { player = _player };
         _service.setTarget("127.0.0.1", _peer.Port);
         _service.doConnect();
@@ -37,10 +31,8 @@ public sealed class CityRequestTests : IDisposable
     public void Dispose()
     {
         _service.Close();
-        _service.setNeedReconnect(false);
         _peer.Dispose();
         _host.Dispose();
-        EventManager.Clear();
     }
 
     private void Frames(Func<bool> done, string what)

@@ -14,7 +14,6 @@ using SoldierManager = Game.skin_2.SoldierManager;
 namespace Client.Tests.CurrentCity;
 
 /// <summary>Logging in on the dev server and entering the player's city: the city model holds what the server sent.</summary>
-[Collection("Orvane statics")]
 public sealed class DevServerCityTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -37,31 +36,15 @@ public sealed class DevServerCityTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
     private readonly CityDataManager _city = CityDataManager.Instance;
-    private readonly ICityViewLink _viewsBefore;
-    private readonly ICityPlayerLink _playerBefore;
     private readonly RecordingViews _views = new();
-    private readonly Action? _userInitializeBefore;
-    private bool _systemsInitialized;
     private readonly List<EventType> _events = new();
 
     public DevServerCityTests()
     {
         _afterModel = data => _consumed.Add((data.getProc(), data.getReadOffset(), data.getDataSize()));
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.attachToFrameLoop();
-        EventManager.Clear();
-        _host.Step(1.5f);
-        _viewsBefore = _city.views;
-        _playerBefore = _city.player;
         _city.views = _views;
         _city.player = new UserCityLink(User.Instance);
-        _userInitializeBefore = LoginSystems.UserInitialize;
-        LoginSystems.UserInitialize = () =>
-        {
-            _systemsInitialized = true;
-            User.Instance.Initialize();
-        };
+        LoginSystems.UserInitialize = User.Instance.Initialize;
         foreach (var type in Expected)
         {
             var t = type;
@@ -72,14 +55,7 @@ public sealed class DevServerCityTests : IDisposable
     public void Dispose()
     {
         _service.Close();
-        _service.setNeedReconnect(false);
-        _city.Unregister();
-        LoginSystems.UserInitialize = _userInitializeBefore;
-        _city.views = _viewsBefore;
-        _city.player = _playerBefore;
         _host.Dispose();
-        EventManager.Clear();
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
     }
 
     private void Frames(Func<bool> done, string what)
@@ -109,12 +85,8 @@ public sealed class DevServerCityTests : IDisposable
         try
         {
             var controller = LoginController.Instance;
-            controller.onReLogin(); // a login of an earlier test is over
             controller.initSocketService("127.0.0.1", server.Game.Port);
             Frames(() => controller.isLoginSucc, "the logged-in push");
-            // The login enters the game as soon as its module pre-load is done; one that other tests left waiting
-            // for it is moved on as its pre-load end would.
-            if (!_systemsInitialized) controller.doEnterGame(false);
             Frames(() => entered, "the enter-game push");
         }
         finally

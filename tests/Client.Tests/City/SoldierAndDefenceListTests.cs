@@ -7,12 +7,12 @@ using SoldierManager = Game.skin_2.SoldierManager;
 namespace Client.Tests.CurrentCity;
 
 /// <summary>
-/// The soldier and defence lists of the current city. Their pushes re-anchor the server clock, so they run with the
-/// other tests that hold it.
+/// The soldier and defence lists of the current city. Their pushes re-anchor the server clock of the test's host.
 /// </summary>
-[Collection(DataTablesCollection.Name)]
 public sealed class SoldierAndDefenceListTests
 {
+    public SoldierAndDefenceListTests() => DataTables.Install();
+
     private static Wire Soldier(int sid, int count, int pos_y = 0) => new Wire().I32(sid, count, pos_y, 2, 3, 4, 1);
 
     private static Wire MemSoldier(int id, int sid, int count, int block_pos) =>

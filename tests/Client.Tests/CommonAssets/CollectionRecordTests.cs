@@ -4,7 +4,6 @@ using Game;
 
 namespace Client.Tests.CommonAssets;
 
-[Collection(StartupCollection.Name)]
 public sealed class CollectionRecordTests
 {
     private static Wire Config(int id) => new Wire().I32(id).Str("Jade Seal").I32(3).F64(12.5).I32(1, 2, 6, 4, 9, 2, 1, 30)

@@ -9,7 +9,6 @@ using Orvane;
 
 namespace Client.Tests.CommonAssets;
 
-[Collection(StartupCollection.Name)]
 public sealed class CommonAssetRegistryTests
 {
     public static TheoryData<GameSkin.Skin, int, int, string> Tables => new()

@@ -23,21 +23,17 @@ public sealed class CommonContent : IDisposable
 
     public CommonContent(GameSkin.Skin skin, IReadOnlyDictionary<string, string>? replaced = null)
     {
-        TestLang.Install();
         BuiltInContent.Install();
         UIComponentRegistry.RegisterFrameworkWidgets();
-        GameSkin.SetSkinForTests(skin);
         CopyTree(BuiltInContent.Root, _content.Path);
         foreach (var (path, text) in replaced ?? new Dictionary<string, string>()) _content.Write(path, text);
         ContentPacker.Pack(_content.Path, _shipped.Path, FilePathHelper.AssetBundlePathToName);
 
         var (w, h) = skin == GameSkin.Skin.SKIN_1 ? (1334, 750) : (1920, 1080);
         Host = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: _shipped.Path);
-        Host.Host.MakeCurrent();
+        TestLang.Install();
+        GameSkin.SetSkinForTests(skin);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
-        Game.skin_1.CommonAssetManager.ResetForTests();
-        Game.skin_2.CommonAssetManager.ResetForTests();
 
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
@@ -55,9 +51,7 @@ public sealed class CommonContent : IDisposable
 
     public void Dispose()
     {
-        AssetLoader.ResetShared();
-        Game.skin_1.CommonAssetManager.ResetForTests();
-        Game.skin_2.CommonAssetManager.ResetForTests();
+        AssetLoader.UnloadAllBundles();
         Host.Dispose();
         _content.Dispose();
         _shipped.Dispose();

@@ -15,7 +15,6 @@ public sealed class UnknownThing(int kind) : Thing
     public override void unpack(Orvane.NetData data) { }
 }
 
-[Collection(StartupCollection.Name)]
 public sealed class IconTests
 {
     /// <summary>Every item kind with a sample item and the sprite it shows in skin 2 and skin 1 (null: no picture).</summary>

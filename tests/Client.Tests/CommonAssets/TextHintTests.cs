@@ -7,7 +7,6 @@ using Hints1 = Game.skin_1.TextHintManager;
 
 namespace Client.Tests.CommonAssets;
 
-[Collection(StartupCollection.Name)]
 public sealed class TextHintTests
 {
     private const float Frame = 0.01f;
@@ -131,7 +130,7 @@ public sealed class TextHintTests
         for (int i = 0; i < 2; i++) hints.Tick(hints.INTERVAL + Frame);
         Assert.Equal(2, hints.MovingLines.Count);
 
-        // The re-login handler itself: firing the process-wide event would reach the listeners of tests running beside this one.
+        // The re-login handler itself.
         hints.onReLogin(null);
         Assert.Empty(hints.MovingLines);
         Assert.All(SpecialLayerManager.Instance!.textHintLayer!.Children, c => Assert.False(c.SceneObject.ActiveSelf));

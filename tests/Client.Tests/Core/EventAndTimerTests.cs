@@ -4,13 +4,8 @@ using Game;
 
 namespace Client.Tests.Core;
 
-[Collection("Orvane statics")]
-public sealed class EventAndTimerTests : IDisposable
+public sealed class EventAndTimerTests
 {
-    public EventAndTimerTests() => EventManager.Clear();
-
-    public void Dispose() => EventManager.Clear();
-
     [Fact]
     public void PersistentAndOneShotListeners()
     {
@@ -58,7 +53,7 @@ public sealed class EventAndTimerTests : IDisposable
     {
         var calls = new List<string>();
         var errors = new List<string>();
-        Action<LogLevel, string> listen = (l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); };
+        Action<LogLevel, string> listen = OwnHost.Only((l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); });
         EngineLog.AddListener(listen);
         try
         {

@@ -1,21 +1,20 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Engine.Hosting;
 using Game;
 
 namespace Client.Tests.Core;
 
-[CollectionDefinition(nameof(GameConstTests), DisableParallelization = true)]
-public class ActiveSkinCollection;
-
-// Changes the active skin, which is process-wide: runs alone.
-[Collection(nameof(GameConstTests))]
 public class GameConstTests
 {
     private static readonly FieldInfo[] Fields =
         typeof(GameConst).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
-            .Where(f => !f.IsDefined(typeof(CompilerGeneratedAttribute)))
+            .Where(f => !f.IsDefined(typeof(CompilerGeneratedAttribute)) && !IsHostSlot(f))
             .ToArray();
+
+    // The store of a property whose value each host holds (like a compiler-made backing field, not a named field).
+    private static bool IsHostSlot(FieldInfo f) => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(HostLocal<>);
 
     private static readonly FieldInfo[] Named = Fields.Where(f => f.IsLiteral).ToArray();
 

@@ -8,7 +8,6 @@ using Orvane;
 
 namespace Client.Tests.Core;
 
-[Collection("Orvane statics")]
 public sealed class GameServiceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -19,29 +18,16 @@ public sealed class GameServiceTests : IDisposable
 
     public GameServiceTests()
     {
-        _listener = (_, m) => { lock (_log) _log.Add(m); };
+        _listener = OwnHost.Only((_, m) => { lock (_log) _log.Add(m); });
         EngineLog.AddListener(_listener);
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.attachToFrameLoop();
-        EventManager.Clear();
-        // The service outlives each test's frame loop; start past its one-attempt-per-second limit.
-        _host.Step(1.5f);
     }
 
     public void Dispose()
     {
         EngineLog.RemoveListener(_listener);
         _service.Close();
-        _service.setNeedReconnect(false);
-        _service.SetSocketResultFunc(null);
         _peer.Dispose();
         _host.Dispose();
-        EventManager.Clear();
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
-        LoginScreens.ShowMessage = null;
-        LoginScreens.ShowWaitDialog = null;
-        LoginScreens.CloseWaitDialog = null;
     }
 
     private static void Until(Func<bool> done, Action step, string what)

@@ -4,7 +4,6 @@ using Orvane;
 
 namespace Client.Tests.Core;
 
-[Collection("Orvane statics")]
 public sealed class LoginDataAndResultTests
 {
     [Fact]

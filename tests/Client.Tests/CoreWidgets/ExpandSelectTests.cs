@@ -7,7 +7,6 @@ using Orvane;
 
 namespace Client.Tests.CoreWidgets;
 
-[Collection(CoreWidgetsCollection.Name)]
 public class ExpandSelectTests
 {
     [Theory]
@@ -34,7 +33,6 @@ public class ExpandSelectTests
 
     private sealed class Stage : IDisposable
     {
-        private readonly Func<Transform?> _rootBefore = AxisUtil.UIRoot;
         public readonly PopUpFixture F = new();
         public readonly TemplateBase Panel;
         public readonly CommonExpandSelect Select;
@@ -61,12 +59,7 @@ public class ExpandSelectTests
             else ((Game.skin_2.ComboxPanelDialog)Panel).onClickItem(entry);
         }
 
-        public void Dispose()
-        {
-            AxisUtil.UIRoot = _rootBefore;
-            GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
-            F.Dispose();
-        }
+        public void Dispose() => F.Dispose();
     }
 
     [Theory]

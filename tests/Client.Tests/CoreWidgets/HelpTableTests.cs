@@ -3,10 +3,11 @@ using Game;
 
 namespace Client.Tests.CoreWidgets;
 
-/// <summary>Reads the shipped help table, with the data tests that point the table reader at content/.</summary>
-[Collection(DataTablesCollection.Name)]
+/// <summary>Reads the shipped help table, with the table reader pointed at content/.</summary>
 public sealed class HelpTableTests
 {
+    public HelpTableTests() => DataTables.Install();
+
     [Fact]
     public void The_help_table_loads_by_id_and_keeps_the_first_of_a_repeated_id()
     {

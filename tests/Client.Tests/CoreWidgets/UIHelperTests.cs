@@ -8,7 +8,6 @@ namespace Client.Tests.CoreWidgets;
 
 using Text = Engine.UI.Text;
 
-[Collection(CoreWidgetsCollection.Name)]
 public class UIHelperTests
 {
     private static readonly string[] StarKeys =
@@ -141,21 +140,13 @@ public class UIHelperTests
     [InlineData(1, 1f, 1f, 1920f / 1334f)]
     public void The_UI_scale_fits_the_design_size_into_the_camera_viewport(int skin, float viewW, float viewH, float expected)
     {
-        var before = GameConst.ActiveSkin;
+        using var s = new WidgetScene();
         GameConst.ActiveSkin = () => skin;
-        try
-        {
-            using var s = new WidgetScene();
-            Assert.Equal(1f, Utils.GetUIShowScaleRatio()); // no UI camera yet
-            var o = new SceneObject("UI Camera") { Tag = UICamera.TAG };
-            o.AddComponent<Camera>().ViewportRect = new Rect(0, 0, viewW, viewH);
-            o.AddComponent<UICamera>();
-            Assert.Equal(expected, Utils.GetUIShowScaleRatio(), 4);
-        }
-        finally
-        {
-            GameConst.ActiveSkin = before;
-        }
+        Assert.Equal(1f, Utils.GetUIShowScaleRatio()); // no UI camera yet
+        var o = new SceneObject("UI Camera") { Tag = UICamera.TAG };
+        o.AddComponent<Camera>().ViewportRect = new Rect(0, 0, viewW, viewH);
+        o.AddComponent<UICamera>();
+        Assert.Equal(expected, Utils.GetUIShowScaleRatio(), 4);
     }
 
     [Fact]

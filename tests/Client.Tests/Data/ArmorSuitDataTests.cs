@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class ArmorSuitDataTests
 {
+    public ArmorSuitDataTests() => DataTables.Install();
+
     private static Wire Table(int armor_count, params int[][] steps)
     {
         var w = new Wire().I32(armor_count, steps.Length);

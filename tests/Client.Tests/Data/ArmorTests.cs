@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class ArmorTests
 {
+    public ArmorTests() => DataTables.Install();
+
     [Fact]
     public void An_armor_record_reads_every_field_and_its_definition()
     {

@@ -3,9 +3,10 @@ using Game;
 namespace Client.Tests.Data;
 
 // Texts read as their keys (the test text table has none of them); colours are those of skin 2.
-[Collection(DataTablesCollection.Name)]
 public class ArmorTipTests
 {
+    public ArmorTipTests() => DataTables.Install();
+
     private const string Red = "#E75454", Green = "#76d256", Gray = "#bfbfbf", Gold = "#ECEC42", White = "#FAF5D8";
 
     private static string C(string text, string color) => "<color='" + color + "'>" + text + "</color>";

@@ -1,44 +1,29 @@
 using System.Text;
+using Engine.Hosting;
 using Game;
 using Orvane;
 
 namespace Client.Tests.Data;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public class DataTablesCollection : ICollectionFixture<DataTables>
-{
-    public const string Name = "game data tables";
-}
-
 /// <summary>
-/// Points the table reader at the repository's content folder, so the data models read the sample tables that
-/// ship, installs the shared test text table and puts the active skin on skin 2 while the data tests run.
+/// Points the current host's table reader at the repository's content folder, so the data models read the sample
+/// tables that ship, and installs the shared test text table. Test classes over the data tables call
+/// <see cref="Install"/> when they are made (each test runs on a fresh host).
 /// </summary>
-public sealed class DataTables : IDisposable
+public static class DataTables
 {
-    private readonly Func<string, string?> _loaderBefore;
-    private readonly Func<int> _skinBefore;
+    private static readonly HostLocal<Dictionary<string, string>> OverridesSlot = new(static () => new(StringComparer.Ordinal));
 
     public static string ContentRoot { get; } = FindContent();
 
-    /// <summary>Tables a test installs in place of the shipped ones, by table name.</summary>
-    public static Dictionary<string, string> Overrides { get; } = new(StringComparer.Ordinal);
+    /// <summary>Tables the test installs in place of the shipped ones, by table name.</summary>
+    public static Dictionary<string, string> Overrides => OverridesSlot.Value;
 
-    public DataTables()
+    public static void Install()
     {
-        _loaderBefore = CSVService.loadTextAsset;
-        _skinBefore = GameConst.ActiveSkin;
         CSVService.loadTextAsset = Load;
-        GameConst.ActiveSkin = () => 2;
         // The helper tests' text table: keys it lacks show as themselves, so tips read as their keys.
         Client.Tests.Helpers.TestLang.Install();
-        ReloadAll();
-    }
-
-    public void Dispose()
-    {
-        CSVService.loadTextAsset = _loaderBefore;
-        GameConst.ActiveSkin = _skinBefore;
     }
 
     public static void ReloadAll()

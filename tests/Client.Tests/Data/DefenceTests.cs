@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class DefenceTests
 {
+    public DefenceTests() => DataTables.Install();
+
     [Fact]
     public void Defence_rows_come_from_the_sample_table_with_fractional_costs()
     {

@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class GemAndNobilityTests
 {
+    public GemAndNobilityTests() => DataTables.Install();
+
     private static Goods Gem(int gid, int level)
     {
         var g = new Goods { gid = gid };

@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class GodWeaponTests
 {
+    public GodWeaponTests() => DataTables.Install();
+
     private static GodWeapon Read(Wire bytes)
     {
         var w = new GodWeapon();

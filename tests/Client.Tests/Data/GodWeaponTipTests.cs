@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class GodWeaponTipTests
 {
+    public GodWeaponTipTests() => DataTables.Install();
+
     private const string Green = "#76d256";
 
     private static GodWeapon Read(Wire bytes)

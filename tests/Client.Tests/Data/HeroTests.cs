@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class HeroTests
 {
+    public HeroTests() => DataTables.Install();
+
     private static Wire HeroRecord(double salary = 1234.5, int type = 3, long attach = 7) => new Wire()
         .I64(70001).I64(100001).I64(200001).I64(0)
         .Str("Guan Yu")

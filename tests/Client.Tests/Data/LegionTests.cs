@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class LegionTests
 {
+    public LegionTests() => DataTables.Install();
+
     private static LegionData Legion(int state, long cid = 1, long lid = 1, int arrive = 0) =>
         new() { state = state, cid = cid, lid = lid, arrive_time = arrive };
 

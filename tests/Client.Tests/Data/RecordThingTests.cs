@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class RecordThingTests
 {
+    public RecordThingTests() => DataTables.Install();
+
     [Fact]
     public void Items_that_carry_armor_mounts_defences_souls_and_weapons_read_their_records()
     {

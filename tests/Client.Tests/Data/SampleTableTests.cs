@@ -3,9 +3,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class SampleTableTests
 {
+    public SampleTableTests() => DataTables.Install();
+
     [Fact]
     public void Every_sample_table_loads_whole_without_a_bad_cell_or_a_repeated_key()
     {

@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class SchemeBookTests
 {
+    public SchemeBookTests() => DataTables.Install();
+
     private static Wire Book(string desc, double v1 = 12.25, double v2 = 0.125, int attr_value = 40, int base_count = 3, int[]? attrs = null) =>
         new Wire().I32(7001, 611001, 4).Str("Art of War").Str(desc).I32(5, 1)
             .I32(attrs ?? [10, 0, 0, 5, 0, 0, 0, 0, 0])

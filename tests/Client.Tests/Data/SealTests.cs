@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class SealTests
 {
+    public SealTests() => DataTables.Install();
+
     private static Wire Entry(int slot, int quality = 4, int sid = 3, int attr = 2, double val = 0.125, int type = 1) =>
         new Wire().I64(55001).I32(slot, 9001, quality, sid, attr).F64(val).I32(type).F64(0.05, 0.2);
 

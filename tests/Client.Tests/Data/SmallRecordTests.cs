@@ -3,9 +3,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class SmallRecordTests
 {
+    public SmallRecordTests() => DataTables.Install();
+
     [Fact]
     public void An_alliance_summary_reads_every_field_and_counts_its_rank_from_1()
     {

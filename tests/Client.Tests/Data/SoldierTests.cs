@@ -2,9 +2,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class SoldierTests
 {
+    public SoldierTests() => DataTables.Install();
+
     private static SoldiersCollection With(params (int sid, int count)[] soldiers)
     {
         var c = new SoldiersCollection();

@@ -3,9 +3,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class TechnicTests
 {
+    public TechnicTests() => DataTables.Install();
+
     [Fact]
     public void Level_rows_are_keyed_by_technology_times_100_plus_level()
     {

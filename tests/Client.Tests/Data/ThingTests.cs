@@ -3,9 +3,10 @@ using Game;
 
 namespace Client.Tests.Data;
 
-[Collection(DataTablesCollection.Name)]
 public class ThingTests
 {
+    public ThingTests() => DataTables.Install();
+
     [Fact]
     public void An_empty_list_is_one_zero_byte()
     {

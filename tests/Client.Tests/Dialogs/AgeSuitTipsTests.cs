@@ -6,7 +6,6 @@ using Orvane;
 namespace Client.Tests.Dialogs;
 
 /// <summary>The age-suitability notice: one text column while shown, the notice text in it, every button closes it.</summary>
-[Collection(DialogCollection.Name)]
 public class AgeSuitTipsTests
 {
     private sealed class RecordingColumns(int available) : IScrollTextColumns
@@ -37,26 +36,19 @@ public class AgeSuitTipsTests
         using var s = new DialogScene(skin);
         var columns = new RecordingColumns(available: 5);
         GameAgeSuitTipsBehaviour.Columns = columns;
-        try
-        {
-            TemplateBase dialog = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.GameAgeSuitTipsDialog.Instance! : Game.skin_1.GameAgeSuitTipsDialog.Instance!;
-            Assert.Equal(Lang.Get("PROC_AGE_LIMIT_TITLE"), SkinAlerts.Widget<UIText>(dialog, "c_statement_title")!.Text);
-            Assert.False(SkinAlerts.Button(dialog, "c_agree_btn").isVisible());
-            Assert.False(SkinAlerts.Button(dialog, "c_disagree_btn").isVisible());
+        TemplateBase dialog = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.GameAgeSuitTipsDialog.Instance! : Game.skin_1.GameAgeSuitTipsDialog.Instance!;
+        Assert.Equal(Lang.Get("PROC_AGE_LIMIT_TITLE"), SkinAlerts.Widget<UIText>(dialog, "c_statement_title")!.Text);
+        Assert.False(SkinAlerts.Button(dialog, "c_agree_btn").isVisible());
+        Assert.False(SkinAlerts.Button(dialog, "c_disagree_btn").isVisible());
 
-            PopUpManager.Instance.addPopUp(dialog);
-            PopUpManager.Instance.addPopUp(dialog); // again while shown: it is hidden and shown, one column at a time
-            Assert.Equal(new[] { "spawn", "place c_content_canvas " + fontSize, "text This game is suitabl",
-                                 "despawn", "spawn", "place c_content_canvas " + fontSize, "text This game is suitabl" }, columns.Log);
+        PopUpManager.Instance.addPopUp(dialog);
+        PopUpManager.Instance.addPopUp(dialog); // again while shown: it is hidden and shown, one column at a time
+        Assert.Equal(new[] { "spawn", "place c_content_canvas " + fontSize, "text This game is suitabl",
+                             "despawn", "spawn", "place c_content_canvas " + fontSize, "text This game is suitabl" }, columns.Log);
 
-            s.Tap(SkinAlerts.Button(dialog, "c_btn_close"));
-            Assert.False(dialog.isPopUp());
-            Assert.Equal("despawn", columns.Log[^1]);
-        }
-        finally
-        {
-            GameAgeSuitTipsBehaviour.Columns = null;
-        }
+        s.Tap(SkinAlerts.Button(dialog, "c_btn_close"));
+        Assert.False(dialog.isPopUp());
+        Assert.Equal("despawn", columns.Log[^1]);
     }
 
     [Fact]
@@ -64,16 +56,9 @@ public class AgeSuitTipsTests
     {
         using var s = new DialogScene(GameSkin.Skin.SKIN_2);
         GameAgeSuitTipsBehaviour.Columns = new RecordingColumns(available: 0);
-        try
-        {
-            var dialog = Game.skin_2.GameAgeSuitTipsDialog.Instance!;
-            PopUpManager.Instance.addPopUp(dialog);
-            Assert.Null(dialog.contentTpl);
-            PopUpManager.Instance.removePopUp(dialog);
-        }
-        finally
-        {
-            GameAgeSuitTipsBehaviour.Columns = null;
-        }
+        var dialog = Game.skin_2.GameAgeSuitTipsDialog.Instance!;
+        PopUpManager.Instance.addPopUp(dialog);
+        Assert.Null(dialog.contentTpl);
+        PopUpManager.Instance.removePopUp(dialog);
     }
 }

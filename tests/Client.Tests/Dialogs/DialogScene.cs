@@ -24,15 +24,13 @@ internal sealed class DialogScene : IDisposable
 
     public DialogScene(GameSkin.Skin skin)
     {
-        _listener = (_, message) => { lock (_lines) _lines.Add(message); };
+        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
+        _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
-        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
-        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
-        Headless.Host.MakeCurrent();
         FilePathHelper.SetRoots(_user.Path, Packed.Value);
-        AssetLoader.ResetShared();
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
         ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);
@@ -102,7 +100,7 @@ internal sealed class DialogScene : IDisposable
     public void Dispose()
     {
         EngineLog.RemoveListener(_listener);
-        AssetLoader.ResetShared();
+        AssetLoader.UnloadAllBundles();
         Headless.Dispose();
         _user.Dispose();
     }

@@ -18,12 +18,7 @@ internal sealed class GameLink : IDisposable
     public GameLink(DialogScene scene, DevServerHost server)
     {
         _scene = scene;
-        LoginController.Instance.onReLogin(); // no login left over from an earlier test
-        Service.setNeedReconnect(false);
-        Service.attachToFrameLoop();
-        EventManager.Clear();
         EventManager.AddListener(Game.EventType.RELOGIN, OnRelogin, false);
-        scene.Step(1.5f); // past the service's one-attempt-per-second limit
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
         {
             serverID = 1, passtype = "local", passport = Passport, passtoken = Token,
@@ -53,11 +48,5 @@ internal sealed class GameLink : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Service.Close();
-        Service.setNeedReconnect(false);
-        EventManager.Clear();
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
-    }
+    public void Dispose() => Service.Close();
 }

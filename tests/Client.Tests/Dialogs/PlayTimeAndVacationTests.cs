@@ -11,7 +11,6 @@ using UserStateVacationDialog = Game.skin_2.Login.UserStateVacationDialog;
 namespace Client.Tests.Dialogs;
 
 /// <summary>The play-time pushes and the vacation dialog against the dev server over loopback.</summary>
-[Collection(DialogCollection.Name)]
 public class PlayTimeAndVacationTests
 {
     private static WireWriter CheckPush(byte firstStop, int secondStop, int checkType = 2, byte canLogin = 1) => new WireWriter()
@@ -75,7 +74,8 @@ public class PlayTimeAndVacationTests
         link.Until(() => AlertConfirmDialog.Instance!.isPopUp(), "the forced-offline prompt");
         link.Until(() => server.Traffic.Frames.Any(f => f.Proc == ProcDef.FCM_PROC_FORCE_OFFLINE), "the offline request");
         Assert.Empty(server.Traffic.Frames.First(f => f.Proc == ProcDef.FCM_PROC_FORCE_OFFLINE).Body);
-        Assert.Contains(server.Log.Lines, l => l.Contains("goes offline under the play-time rules", StringComparison.Ordinal));
+        // The dev server records a frame before it handles it: its line follows.
+        link.Until(() => server.Log.Lines.Any(l => l.Contains("goes offline under the play-time rules", StringComparison.Ordinal)), "the server's offline line");
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Orvane;
 namespace Client.Tests.Dialogs;
 
 /// <summary>Every Prompt dialog driven by real taps on its buttons, in both skins.</summary>
-[Collection(DialogCollection.Name)]
 public class PromptDialogTests
 {
     [Theory]

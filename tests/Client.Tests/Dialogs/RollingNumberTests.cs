@@ -5,7 +5,6 @@ using AlertAutoNumber2 = Game.skin_2.AlertAutoNumber;
 namespace Client.Tests.Dialogs;
 
 /// <summary>The rolling prosperity number: which digits each position rolls through, its timing and its row.</summary>
-[Collection(DialogCollection.Name)]
 public class RollingNumberTests
 {
     public static TheoryData<int, int, int[][]> Rolls() => new()

@@ -4,7 +4,6 @@ using Orvane;
 namespace Client.Tests.Dialogs;
 
 /// <summary>The toast on the special layer: one at a time, its text replaced, hidden 1.0 s of real time after the last show.</summary>
-[Collection(DialogCollection.Name)]
 public class ToastTests
 {
     private static bool OnFlowRoot(TemplateBase toast) => toast.Transform.Parent?.SceneObject.Name == SpecialLayerManager.FLOW_NAME;

@@ -8,30 +8,16 @@ using LoginController = Game.skin_2.Login.LoginController;
 namespace Client.Tests.EndToEnd;
 
 /// <summary>The client's own socket service against the dev server: greeting, login, check strings, entering.</summary>
-[Collection("Orvane statics")]
 public sealed class DevServerLoginTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
 
-    public DevServerLoginTests()
-    {
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.attachToFrameLoop();
-        EventManager.Clear();
-        // The service outlives each test's frame loop; start past its one-attempt-per-second limit.
-        _host.Step(1.5f);
-    }
-
     public void Dispose()
     {
         _service.Close();
-        _service.setNeedReconnect(false);
         _host.Dispose();
-        EventManager.Clear();
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
     }
 
     private void Frames(Func<bool> done, string what)

@@ -7,17 +7,10 @@ using Orvane;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>Drives the one game service and the game event bus, so it runs with the other tests of those.</summary>
-[Collection("Orvane statics")]
-public sealed class BuyUseRequestTests : IDisposable
+/// <summary>Drives the game service and the game event bus of the test's host.</summary>
+public sealed class BuyUseRequestTests
 {
-    public BuyUseRequestTests()
-    {
-        TestLang.Install();
-        EventManager.Clear();
-    }
-
-    public void Dispose() => EventManager.Clear();
+    public BuyUseRequestTests() => TestLang.Install();
 
     /// <summary>Writes little-endian 32-bit integers and strings (16-bit byte count, UTF-8) as the server does.</summary>
     private sealed class Body

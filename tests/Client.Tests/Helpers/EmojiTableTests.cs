@@ -3,10 +3,11 @@ using Game;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>Reads the shipped emoji table, so it runs with the data tests that point the table reader at content/.</summary>
-[Collection(DataTablesCollection.Name)]
+/// <summary>Reads the shipped emoji table, with the table reader pointed at content/.</summary>
 public sealed class EmojiTableTests
 {
+    public EmojiTableTests() => DataTables.Install();
+
     [Fact]
     public void EmojiTableLoadsByChatNameAndRefusesADuplicate()
     {

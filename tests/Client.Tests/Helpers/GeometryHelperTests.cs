@@ -6,9 +6,8 @@ using Orvane;
 
 namespace Client.Tests.Helpers;
 
-public sealed class GeometryHelperTests : IDisposable
+public sealed class GeometryHelperTests
 {
-    private readonly Func<Transform?> _savedRoot = AxisUtil.UIRoot;
     private readonly RectTransform _root;
 
     public GeometryHelperTests()
@@ -16,8 +15,6 @@ public sealed class GeometryHelperTests : IDisposable
         _root = Rect("UIRoot", null, 1000, 600);
         AxisUtil.UIRoot = () => _root;
     }
-
-    public void Dispose() => AxisUtil.UIRoot = _savedRoot;
 
     private static RectTransform Rect(string name, Transform? parent, float w, float h, float pivotX = 0.5f, float pivotY = 0.5f)
     {

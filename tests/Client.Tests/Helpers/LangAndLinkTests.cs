@@ -4,8 +4,7 @@ using Orvane;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>Reads the colours of the active skin (2, the default), so it runs with the tests that switch skins.</summary>
-[Collection("GameConstTests")]
+/// <summary>Texts and links in the colours of the active skin (2, the default).</summary>
 public sealed class LangAndLinkTests
 {
     public LangAndLinkTests() => TestLang.Install();

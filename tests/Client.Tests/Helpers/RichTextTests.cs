@@ -3,8 +3,7 @@ using Game;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>Reads the colours of the active skin, so it runs with the tests that switch skins.</summary>
-[Collection("GameConstTests")]
+/// <summary>Rich-text tags in the colours of the active skin.</summary>
 public sealed class RichTextTests
 {
     public RichTextTests() => TestLang.Install();
@@ -116,17 +115,9 @@ public sealed class RichTextTests
     [Fact]
     public void SkinOneHasItsOwnTagColours()
     {
-        var before = GameConst.ActiveSkin;
         GameConst.ActiveSkin = () => 1;
-        try
-        {
-            Assert.Equal("<color='#00bfff'>Axe</color>", Utils.getNameQuality("Axe", 4));
-            Assert.Equal(new Color32(0, 191, 255, 255), Utils.getColorRgb("#00bfff"));
-            Assert.Equal(new Color32(231, 231, 222, 255), Utils.getJZTXLTMatchItemNormalColor());
-        }
-        finally
-        {
-            GameConst.ActiveSkin = before;
-        }
+        Assert.Equal("<color='#00bfff'>Axe</color>", Utils.getNameQuality("Axe", 4));
+        Assert.Equal(new Color32(0, 191, 255, 255), Utils.getColorRgb("#00bfff"));
+        Assert.Equal(new Color32(231, 231, 222, 255), Utils.getJZTXLTMatchItemNormalColor());
     }
 }

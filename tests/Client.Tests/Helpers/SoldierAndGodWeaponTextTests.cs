@@ -3,11 +3,14 @@ using Game;
 
 namespace Client.Tests.Helpers;
 
-/// <summary>Reads the shipped soldier table, so it runs with the data tests that point the table reader at content/.</summary>
-[Collection(DataTablesCollection.Name)]
+/// <summary>Reads the shipped soldier table, with the table reader pointed at content/.</summary>
 public sealed class SoldierAndGodWeaponTextTests
 {
-    public SoldierAndGodWeaponTextTests() => TestLang.Install();
+    public SoldierAndGodWeaponTextTests()
+    {
+        DataTables.Install();
+        TestLang.Install();
+    }
 
     private static GodWeaponEffectConfig Effect(int eid, string intro) => new() { eid = eid, intro = intro, blue = 0.15, purple = 0.3 };
 

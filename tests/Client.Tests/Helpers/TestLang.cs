@@ -4,8 +4,8 @@ using Orvane;
 namespace Client.Tests.Helpers;
 
 /// <summary>
-/// The localisation table every helper test reads, installed once per test run and never changed after, so the
-/// test classes that read it may run side by side. Keys not listed show as themselves.
+/// The localisation table every helper test reads, installed on the test's host. Keys not listed show as
+/// themselves.
 /// </summary>
 internal static class TestLang
 {
@@ -42,11 +42,5 @@ internal static class TestLang
         THING_STRING,items
         """;
 
-    private static readonly Lazy<bool> Installed = new(() =>
-    {
-        Lang.Init(CSVService.getInstance().parseTable(Csv, "cfg_lang_client"));
-        return true;
-    });
-
-    public static void Install() => _ = Installed.Value;
+    public static void Install() => Lang.Init(CSVService.getInstance().parseTable(Csv, "cfg_lang_client"));
 }

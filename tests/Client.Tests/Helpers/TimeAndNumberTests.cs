@@ -5,23 +5,18 @@ using Orvane;
 namespace Client.Tests.Helpers;
 
 /// <summary>Dates are shown in the zone of <see cref="TimeUtil"/>, set here to a fixed UTC+8.</summary>
-[Collection("Orvane statics")]
-public sealed class TimeAndNumberTests : IDisposable
+public sealed class TimeAndNumberTests
 {
     private static readonly TimeZoneInfo Plus8 = TimeZoneInfo.CreateCustomTimeZone("helpers+8", TimeSpan.FromHours(8), "helpers+8", "helpers+8");
 
     /// <summary>2024-03-05 07:08:09 at UTC+8, a Tuesday.</summary>
     private const int Tuesday = 1709593689;
 
-    private readonly TimeZoneInfo _savedZone = TimeUtil.timeZone;
-
     public TimeAndNumberTests()
     {
         TestLang.Install();
         TimeUtil.timeZone = Plus8;
     }
-
-    public void Dispose() => TimeUtil.timeZone = _savedZone;
 
     private static readonly CaseTable Cases = new()
     {

@@ -7,7 +7,6 @@ using WaitDialog2 = Game.skin_2.Login.LoadingWaitDialog;
 namespace Client.Tests.Login;
 
 /// <summary>The login router's bookkeeping and the login module's overlays.</summary>
-[Collection(LoginCollection.Name)]
 public sealed class LoginRouterTests
 {
     [Theory]
@@ -18,20 +17,10 @@ public sealed class LoginRouterTests
     [InlineData(0L, 0L, false)]
     public void The_game_counts_as_entered_once_the_current_player_was_recorded(long firstEnterUid, long currentUid, bool entered)
     {
-        Game.skin_2.LoginRouter.ResetForTests();
-        var uid = GameGlobalData.user_uid;
-        try
-        {
-            Assert.Equal(-1L, Game.skin_2.LoginRouter.Instance.FirstEnterGameUid);
-            Game.skin_2.LoginRouter.Instance.FirstEnterGameUid = firstEnterUid;
-            GameGlobalData.user_uid = currentUid;
-            Assert.Equal(entered, Game.skin_2.LoginRouter.HasEnterGameAlready);
-        }
-        finally
-        {
-            GameGlobalData.user_uid = uid;
-            Game.skin_2.LoginRouter.ResetForTests();
-        }
+        Assert.Equal(-1L, Game.skin_2.LoginRouter.Instance.FirstEnterGameUid);
+        Game.skin_2.LoginRouter.Instance.FirstEnterGameUid = firstEnterUid;
+        GameGlobalData.user_uid = currentUid;
+        Assert.Equal(entered, Game.skin_2.LoginRouter.HasEnterGameAlready);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using static Client.Tests.Login.LoginScreenHost;
 namespace Client.Tests.Login;
 
 /// <summary>The login scene against the dev server's port paths and game port, driven by taps.</summary>
-[Collection(LoginCollection.Name)]
 public sealed class LoginSceneTests
 {
     [Theory]

@@ -28,20 +28,18 @@ internal sealed class LoginScreenHost : IAsyncDisposable
 
     public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null)
     {
-        _listener = (_, message) => { lock (_lines) _lines.Add(message); };
+        Skin = skin;
+        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+        // The test's own host first: everything below is this host's state.
+        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
+        _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         Server = DevServerHost.Start();
         State = new BootState(Server.BaseUrl);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
-        GameGlobalData.passport = "";
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
-        Skin = skin;
-        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
-        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
-        Headless.Host.MakeCurrent();
         FilePathHelper.SetRoots(_user.Path, Packed.Value);
-        AssetLoader.ResetShared();
         AssetLoader.activeSkin = skin == GameSkin.Skin.SKIN_2 ? "skin_2" : "skin_1";
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
@@ -49,14 +47,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         _ = Global.Instance;
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;
-        ResetLogin();
-        LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
-        GameService.Instance.Close();
-        GameService.Instance.setNeedReconnect(false);
-        // The skin's controller registers its login pushes at the first connection of the process.
-        GameService.Instance.setFirstConnect(true);
         GameService.Instance.attachToFrameLoop();
-        // The connection allows one attempt a second; start past that limit.
         Headless.Step(1.5f);
     }
 
@@ -69,21 +60,6 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     public GameSkin.Skin Skin { get; }
 
     public static LoginDataManager Model => LoginDataManager.getInstance();
-
-    private static void ResetLogin()
-    {
-        Game.skin_1.LoginRouter.ResetForTests();
-        Game.skin_2.LoginRouter.ResetForTests();
-        LoginSystems.Clear();
-        LoginScreens.ShowLoginView = null;
-        LoginScreens.ShowWaitDialog = null;
-        LoginScreens.CloseWaitDialog = null;
-        LoginScreens.ShowMessage = null;
-        LoginScreens.HideMainUI = null;
-        LoginScreens.ShowChangeSkin = null;
-        Model.ResetServerLists();
-        EventManager.Clear();
-    }
 
     /// <summary>Starts the login as the client does and waits until the login scene is shown.</summary>
     public void ShowLogin()
@@ -220,15 +196,8 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     {
         EngineLog.RemoveListener(_listener);
         GameService.Instance.Close();
-        GameService.Instance.setNeedReconnect(false);
-        ResetLogin();
-        SceneManager.Instance.SetOwner(null);
-        PopUpManager.InstanceOrNull?.SetOwner(null);
-        AssetLoader.ResetShared();
-        AssetLoader.activeSkin = "skin_2";
-        // Showing the login scene hides the start-up notice once per process; later tests start before it again.
-        Utils.healty_notify_hide = false;
-        GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
+        // The engine keeps loaded bundles for the whole process: give back the ones this host loaded.
+        AssetLoader.UnloadAllBundles();
         Headless.Dispose();
         State.Dispose();
         _user.Dispose();

@@ -7,7 +7,6 @@ using static Client.Tests.Login.LoginScreenHost;
 namespace Client.Tests.Login;
 
 /// <summary>What the login scene makes of port-server replies that fail, are not JSON, or ask for an update.</summary>
-[Collection(LoginCollection.Name)]
 public sealed class PortReplyTests
 {
     public static TheoryData<int, string> BadReplies => new()

@@ -6,7 +6,6 @@ using static Client.Tests.Login.LoginScreenHost;
 namespace Client.Tests.Login;
 
 /// <summary>The server list dialog over the login scene, with the dev server's servers, driven by taps.</summary>
-[Collection(LoginCollection.Name)]
 public sealed class ServerListDialogTests
 {
     [Theory]

@@ -15,7 +15,6 @@ namespace Client.Tests.LoginRoad;
 /// The headless client's login controller against the dev server's game port: login, entering the game, a drop
 /// and the reconnection, and re-logins that happen in the middle of it.
 /// </summary>
-[Collection("Orvane statics")]
 public sealed class GameServerRoadTests : IAsyncLifetime
 {
     private const int QueuedProc = 999;
@@ -38,12 +37,6 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         _server = DevServerHost.Start();
         // The start-up bundles count as loaded: these tests start no pre-load of bundles.
         LoginDataManager.getInstance().setPreLoadABMaxCount(0);
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.setFirstConnect(true);
-        _service.attachToFrameLoop();
-        EventManager.Clear();
-        _host.Step(1.5f);
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
         {
             serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1", deviceType = "win32",
@@ -59,15 +52,9 @@ public sealed class GameServerRoadTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        // Ends the login and its connection to the dev server.
         _controller.onReLogin();
-        _service.unregisterNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
-        _service.setNeedReconnect(false);
         _host.Dispose();
-        EventManager.Clear();
-        LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
-        LoginScreens.ShowWaitDialog = LoginScreens.CloseWaitDialog = null;
-        LoginScreens.ShowMessage = null;
-        LoginScreens.ShowLoginView = null;
         await _server.DisposeAsync();
     }
 

@@ -7,7 +7,6 @@ using Game.Login;
 namespace Client.Tests.LoginRoad;
 
 /// <summary>The login's port-server part against the dev server: server list, maintenance, test servers, enter-game report.</summary>
-[Collection(BootstrapCollection.Name)]
 public sealed class PortServerRoadTests : IAsyncLifetime
 {
     private DevServerHost _server = null!;
@@ -23,7 +22,6 @@ public sealed class PortServerRoadTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        Data.ResetServerLists();
         _state.Dispose();
         await _server.DisposeAsync();
     }

@@ -6,12 +6,9 @@ using Game.Login;
 namespace Client.Tests.LoginRoad;
 
 /// <summary>The server records, their groups of fifty and the store's lists, as the login scene and the server list read them.</summary>
-[Collection(BootstrapCollection.Name)]
-public sealed class ServerListModelTests : IDisposable
+public sealed class ServerListModelTests
 {
-    private static readonly string Fu = Lang.get("FU_STR");
-
-    public void Dispose() => LoginDataManager.getInstance().ResetServerLists();
+    private static string Fu => Lang.get("FU_STR");
 
     private static GameServerInfo Server(string json) => new(JsonNode.Parse(json));
 

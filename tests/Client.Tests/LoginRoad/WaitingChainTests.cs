@@ -7,7 +7,6 @@ using Orvane;
 namespace Client.Tests.LoginRoad;
 
 /// <summary>What push 227 leads to: entering the game at once, after the start-up pre-load, or the new-player guide.</summary>
-[Collection("Orvane statics")]
 public sealed class WaitingChainTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -15,18 +14,13 @@ public sealed class WaitingChainTests : IDisposable
     private readonly RecordingController _controller = new();
     private readonly LoginDataManager _data = LoginDataManager.getInstance();
 
-    public WaitingChainTests()
-    {
-        _service.Close();
-        _data.setPreLoadABMaxCount(0);
-    }
+    public WaitingChainTests() => _data.setPreLoadABMaxCount(0);
 
     public void Dispose()
     {
         _controller.onReLogin();
         _service.Close();
         _host.Dispose();
-        EventManager.Clear();
     }
 
     private static NetData Login(bool hasUser, bool enterCity, bool skippable) =>

@@ -5,7 +5,6 @@ using Orvane;
 namespace Client.Tests.PlayerState;
 
 /// <summary>The common pushes read from byte fixtures, and where each one leads.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class CommonNotifyListenerTests
 {
     private readonly RecordingNeighbours _seen = new();

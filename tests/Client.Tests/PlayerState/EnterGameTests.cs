@@ -13,7 +13,6 @@ namespace Client.Tests.PlayerState;
 /// The whole login road of skin 2 against the dev server over loopback, with the player model linked in: after
 /// entering, the player model holds what the dev server sent and its events have fired.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class EnterGameTests : IAsyncLifetime
 {
     private const string LoginReport = "log_user_login_info_20230609.php";
@@ -26,7 +25,6 @@ public sealed class EnterGameTests : IAsyncLifetime
     private readonly Dictionary<EventType, Action<object?>> _listeners = new();
     private DevServerHost _server = null!;
     private BootState _boot = null!;
-    private (Action?, Action?, Action?) _savedLinks;
     private bool _reportDoneAtCityInfo = true;
 
     public Task InitializeAsync()
@@ -34,16 +32,10 @@ public sealed class EnterGameTests : IAsyncLifetime
         _server = DevServerHost.Start();
         _boot = new BootState(_server.BaseUrl);
         LoginDataManager.getInstance().setPreLoadABMaxCount(0);
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.setFirstConnect(true);
-        _service.attachToFrameLoop();
-        _host.Step(1.5f);
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
         {
             serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1", deviceType = "win32",
         };
-        _savedLinks = (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize);
         Game.skin_2.PlayerStateLinks.Install();
         foreach (var type in new[] { EventType.UPDATE_USER_INFO, EventType.UPDATE_MONEY, EventType.UPDATE_TECHNIC, EventType.UPDATE_PROSPER, EventType.UPDATE_CUR_CITY_INFO })
         {
@@ -60,14 +52,8 @@ public sealed class EnterGameTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
+        // Ends the login and its connection to the dev server.
         LoginController.Instance.onReLogin();
-        foreach (var (type, listener) in _listeners) EventManager.RemoveListener(type, listener);
-        (LoginSystems.UserPreInitialize, LoginSystems.UserInitialize, LoginSystems.CommonNotifyListenerInitialize) = _savedLinks;
-        Game.skin_2.CityDataManager.Instance.player = new Game.City.NoPlayerLink();
-        LoginControllerBase.LoginInfoProvider = LoginInfo.FromGlobalData;
-        // Entering showed the city's module view, which made its containers the current ones.
-        SceneManager.Instance.SetOwner(null);
-        PopUpManager.InstanceOrNull?.SetOwner(null);
         _host.Dispose();
         _boot.Dispose();
         await _server.DisposeAsync();

@@ -16,25 +16,20 @@ internal sealed class LoopbackRig : IDisposable
     public readonly DialogScene Scene;
     public readonly SkinAlerts Alerts;
     public readonly DevServerHost Server;
-    public readonly GameService Service = GameService.Instance;
+    public readonly GameService Service;
     public readonly List<string> Handlers = new();
 
     public LoopbackRig(GameSkin.Skin skin)
     {
-        PlayerBytes.EnsureTexts();
         Scene = new DialogScene(skin);
+        PlayerBytes.EnsureTexts();
         Alerts = SkinAlerts.For(skin);
-        Service.Close();
-        Service.setNeedReconnect(false);
-        Service.attachToFrameLoop();
+        Service = GameService.Instance;
         Service.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_2
             ? Game.skin_2.SocketResultProcessor.Instance.OnReply
             : Game.skin_1.SocketResultProcessor.Instance.OnReply);
         new BuyUseDialogAssets(skin).onModuleLoaded();
-        Game.skin_2.PayDialog.Instance.Hide();
-        Game.skin_1.PayDialog.Instance.Hide();
         Server = DevServerHost.Start();
-        Scene.Step(1.5f); // past the one-connect-attempt-per-second limit of earlier tests
         Service.setTarget("127.0.0.1", Server.Game.Port);
         Service.doConnect();
         Frames(() => Service.socketState == SocketService.SocketState.CONNECTED, "the connection");

@@ -6,7 +6,6 @@ using static Client.Tests.PlayerState.PlayerBytes;
 namespace Client.Tests.PlayerState;
 
 /// <summary>The player model read from byte fixtures: the player record, the player pushes, the queries and re-login.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerModelTests : IDisposable
 {
     private readonly Game.skin_2.User _user = Game.skin_2.User.Instance;
@@ -16,7 +15,6 @@ public sealed class PlayerModelTests : IDisposable
     public PlayerModelTests()
     {
         EnsureTexts();
-        GameGlobalData.ResetForTests();
         foreach (var type in new[]
                  {
                      EventType.UPDATE_USER_INFO, EventType.UPDATE_PROSPER, EventType.UPDATE_TECHNIC, EventType.UPDATE_MONEY,
@@ -32,7 +30,6 @@ public sealed class PlayerModelTests : IDisposable
     public void Dispose()
     {
         foreach (var (type, listener) in _listeners) EventManager.RemoveListener(type, listener);
-        GameGlobalData.ResetForTests();
     }
 
     [Fact]

@@ -8,10 +8,9 @@ using static Client.Tests.PlayerState.PlayerBytes;
 namespace Client.Tests.PlayerState;
 
 /// <summary>The player's requests as the dev server receives them, and what their replies change.</summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class PlayerRequestTests
 {
-    private readonly Game.skin_2.User _user = Game.skin_2.User.Instance;
+    private static Game.skin_2.User _user => Game.skin_2.User.Instance;
 
     private static byte[] Sent(LoopbackRig rig, int proc)
     {

@@ -6,16 +6,16 @@ using Orvane;
 namespace Client.Tests.PlayerState;
 
 /// <summary>What the player sees of the player and common pushes, in the real dialogs of each skin.</summary>
-[Collection(PlayerStateCollection.Name)]
-public sealed class PlayerScreenTests : IDisposable
+public sealed class PlayerScreenTests
 {
     public PlayerScreenTests() => PlayerBytes.EnsureTexts();
 
-    /// <summary>A re-login shows the login view, whose containers become the current ones: give them back.</summary>
-    public void Dispose()
+    /// <summary>The skin's dialogs on a host of their own, with the texts the player state reads.</summary>
+    private static DialogScene Scene(GameSkin.Skin skin)
     {
-        SceneManager.Instance.SetOwner(null);
-        PopUpManager.InstanceOrNull?.SetOwner(null);
+        var scene = new DialogScene(skin);
+        PlayerBytes.EnsureTexts();
+        return scene;
     }
 
     private sealed class Skin
@@ -64,7 +64,7 @@ public sealed class PlayerScreenTests : IDisposable
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void Server_errors_and_show_messages_appear_as_toasts_or_messages(GameSkin.Skin skin)
     {
-        using var s = new DialogScene(skin);
+        using var s = Scene(skin);
         var p = SkinAlerts.For(skin);
         var user = Skin.For(skin).User;
 
@@ -88,7 +88,7 @@ public sealed class PlayerScreenTests : IDisposable
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_kick_logs_in_again_and_says_why_with_one_button(GameSkin.Skin skin)
     {
-        using var s = new DialogScene(skin);
+        using var s = Scene(skin);
         using var relogins = new ReLogins();
         var p = SkinAlerts.For(skin);
         Skin.For(skin).User.onNotifyKicked(new Wire().Net());
@@ -105,7 +105,7 @@ public sealed class PlayerScreenTests : IDisposable
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_lost_last_city_leaves_only_the_button_that_logs_in_again(GameSkin.Skin skin)
     {
-        using var s = new DialogScene(skin);
+        using var s = Scene(skin);
         using var relogins = new ReLogins();
         var p = SkinAlerts.For(skin);
         var listener = Skin.For(skin).Listener;
@@ -132,7 +132,7 @@ public sealed class PlayerScreenTests : IDisposable
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_first_payment_offers_its_reward_and_a_treasure_offers_the_reports(GameSkin.Skin skin)
     {
-        using var s = new DialogScene(skin);
+        using var s = Scene(skin);
         var p = SkinAlerts.For(skin);
         var sk = Skin.For(skin);
         var service = GameService.Instance;
@@ -162,7 +162,7 @@ public sealed class PlayerScreenTests : IDisposable
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void Using_a_building_order_asks_first_and_the_rename_push_opens_the_rename_dialog(GameSkin.Skin skin)
     {
-        using var s = new DialogScene(skin);
+        using var s = Scene(skin);
         var p = SkinAlerts.For(skin);
         var sk = Skin.For(skin);
 
@@ -180,7 +180,7 @@ public sealed class PlayerScreenTests : IDisposable
     [Fact]
     public void An_obtained_show_message_floats_as_an_obtained_hint_and_a_collection_one_reads_its_record()
     {
-        using var s = new DialogScene(GameSkin.Skin.SKIN_2);
+        using var s = Scene(GameSkin.Skin.SKIN_2);
         var user = Game.skin_2.User.Instance;
         var hint = new Wire().Str("Jade seal").I32(3, 2, 5).Net();
         user.onNotifyShowMsg(hint);

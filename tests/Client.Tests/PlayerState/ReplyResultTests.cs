@@ -11,7 +11,6 @@ namespace Client.Tests.PlayerState;
 /// Each special reply result sent by the dev server over loopback to a request of the client's game service, and
 /// what the player then sees in the skin's real dialogs.
 /// </summary>
-[Collection(PlayerStateCollection.Name)]
 public sealed class ReplyResultTests
 {
     private const int Proc = LoopbackRig.Proc;

@@ -39,7 +39,7 @@ public sealed class ContainerTests
     public void PoolsRefuseAnObjectReturnedTwice()
     {
         var errors = new List<string>();
-        Action<LogLevel, string> listen = (l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); };
+        Action<LogLevel, string> listen = OwnHost.Only((l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); });
         EngineLog.AddListener(listen);
         try
         {

@@ -1,10 +1,10 @@
 using Engine;
+using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Orvane;
 
 namespace Client.Tests.Runtime;
 
-[Collection("Orvane statics")]
 public sealed class FrameLoopTests
 {
     private sealed class Recorder
@@ -68,7 +68,7 @@ public sealed class FrameLoopTests
         var global = Global.Instance;
         var rec = new Recorder();
         var errors = new List<string>();
-        Action<LogLevel, string> listen = (l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); };
+        Action<LogLevel, string> listen = OwnHost.Only((l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); });
         EngineLog.AddListener(listen);
         try
         {
@@ -104,9 +104,14 @@ public sealed class FrameLoopTests
     {
         using var host = new HeadlessHost();
         var calls = 0;
-        // The UI layers install their own hook at load: put it back afterwards, or later tests lose their layers.
+        // The hook is the process's (the UI layers install theirs at load) and other tests make their own frame
+        // loops meanwhile: keep calling it, count only this host's calls, and put it back afterwards.
         var installed = Global.OnGlobalCreated;
-        Global.OnGlobalCreated = () => calls++;
+        Global.OnGlobalCreated = () =>
+        {
+            if (ReferenceEquals(GameHost.Current, host.Host)) calls++;
+            installed?.Invoke();
+        };
         try
         {
             _ = Global.Instance;

@@ -3,6 +3,7 @@ using Orvane;
 
 namespace Client.Tests.Runtime;
 
+[Collection(ClientLogFileCollection.Name)]
 public sealed class LoggerAndBasicsTests
 {
     [Fact]

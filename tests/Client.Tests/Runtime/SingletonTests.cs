@@ -38,7 +38,7 @@ public sealed class SingletonTests
     {
         using var host = new HeadlessHost();
         var errors = new List<string>();
-        Action<LogLevel, string> listener = (l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); };
+        Action<LogLevel, string> listener = OwnHost.Only((l, m) => { if (l == LogLevel.Error) lock (errors) errors.Add(m); });
         EngineLog.AddListener(listener);
         try
         {

@@ -6,7 +6,6 @@ using Orvane;
 
 namespace Client.Tests.Runtime;
 
-[Collection("Orvane statics")]
 public sealed class SocketServiceTests : IDisposable
 {
     private sealed class TestService : SocketService
@@ -31,7 +30,7 @@ public sealed class SocketServiceTests : IDisposable
 
     public SocketServiceTests()
     {
-        _listener = (level, message) => { if (level >= LogLevel.Warning) lock (_errors) _errors.Add(message); };
+        _listener = OwnHost.Only((level, message) => { if (level >= LogLevel.Warning) lock (_errors) _errors.Add(message); });
         EngineLog.AddListener(_listener);
     }
 

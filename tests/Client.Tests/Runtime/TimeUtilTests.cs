@@ -2,8 +2,7 @@ using Orvane;
 
 namespace Client.Tests.Runtime;
 
-[Collection("Orvane statics")]
-public sealed class TimeUtilTests : IDisposable
+public sealed class TimeUtilTests
 {
     private static readonly TimeZoneInfo Plus8 = TimeZoneInfo.CreateCustomTimeZone("test+8", TimeSpan.FromHours(8), "test+8", "test+8");
 
@@ -22,13 +21,6 @@ public sealed class TimeUtilTests : IDisposable
     {
         TimeUtil.deviceClock = () => _device;
         TimeUtil.timeZone = Plus8;
-        TimeUtil.SetServerTime(0);
-    }
-
-    public void Dispose()
-    {
-        TimeUtil.deviceClock = static () => DateTimeOffset.UtcNow;
-        TimeUtil.timeZone = TimeZoneInfo.Local;
         TimeUtil.SetServerTime(0);
     }
 

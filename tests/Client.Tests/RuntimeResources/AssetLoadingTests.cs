@@ -4,7 +4,7 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
+[Collection(PackageVersionCollection.Name)]
 public sealed class AssetLoadingTests : IDisposable
 {
     private const string Mail = "Assets/GameRes/skin_2/UIPrefabs/New/Mail/";
@@ -35,14 +35,12 @@ public sealed class AssetLoadingTests : IDisposable
         _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
         PackageInfo.version = "1.0.0";
-        AssetLoader.ResetShared();
         LoadingOverlay.Current = _overlay;
     }
 
     public void Dispose()
     {
-        AssetLoader.ResetShared();
-        LoadingOverlay.Reset();
+        AssetLoader.UnloadAllBundles();
         PackageInfo.version = _savedVersion;
         _host.Dispose();
         _content.Dispose();

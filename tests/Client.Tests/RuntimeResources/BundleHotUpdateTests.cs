@@ -7,7 +7,7 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
+[Collection(PackageVersionCollection.Name)]
 public sealed class BundleHotUpdateTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
@@ -24,18 +24,13 @@ public sealed class BundleHotUpdateTests : IDisposable
         _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
         PackageInfo.version = "1.0.0";
-        HotUpdateEnvironment.Reset();
         HotUpdateEnvironment.version_check_url = _server.Url("/check");
         LoadingOverlay.Current = _overlay;
         HotUpdateEnvironment.fireEvent = (id, args) => _events.Add((id, args));
-        RemoteVeresionHelper.ClearAllInstance();
     }
 
     public void Dispose()
     {
-        HotUpdateEnvironment.Reset();
-        LoadingOverlay.Reset();
-        RemoteVeresionHelper.ClearAllInstance();
         PackageInfo.version = _savedVersion;
         _host.Dispose();
         _server.Dispose();

@@ -2,17 +2,13 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
-public sealed class CsvTableTests : IDisposable
+public sealed class CsvTableTests
 {
-    private readonly Func<string, string?> _savedLoader = CSVService.loadTextAsset;
     private readonly Dictionary<string, string> _assets = new(StringComparer.Ordinal);
 
     public CsvTableTests() => CSVService.loadTextAsset = path => _assets.TryGetValue(path, out var t) ? t : null;
 
-    public void Dispose() => CSVService.loadTextAsset = _savedLoader;
-
-    private static readonly CSVService Csv = CSVService.Instance;
+    private static CSVService Csv => CSVService.Instance;
 
     public static TheoryData<string, string[]> Records => new()
     {

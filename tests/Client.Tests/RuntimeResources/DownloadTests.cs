@@ -6,7 +6,6 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
 public sealed class DownloadTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
@@ -104,8 +103,10 @@ public sealed class DownloadTests : IDisposable
     public void StalledFileTimesOutAndItsRequestIsStopped()
     {
         var hungUp = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var asked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _server.Route("/stall", async x =>
         {
+            asked.TrySetResult();
             await x.Head(200, 1000);
             await x.Stream.WriteAsync(new byte[10]);
             await x.Stream.FlushAsync();
@@ -118,6 +119,8 @@ public sealed class DownloadTests : IDisposable
         queue.fileTimeOut = 1;
         queue.AddQueue(_server.Url("/stall?k=secret"), 1000, "s", 0);
         queue.StartDownload();
+        // No game time passes until the server has the request, however long the machine takes to send it.
+        FramePump.Until(_host, () => asked.Task.IsCompleted, frameSeconds: 0f);
         FramePump.Until(_host, () => owner.Events.Any(e => e.StartsWith("error", StringComparison.Ordinal)), frameSeconds: 0.25f);
         Assert.Equal("error progress time out" + _server.Url("/stall"), Assert.Single(owner.Events));
         FramePump.Until(_host, () => hungUp.Task.IsCompleted);
@@ -130,6 +133,7 @@ public sealed class DownloadTests : IDisposable
     [Fact]
     public void SlowButSteadyFileNeverTimesOut()
     {
+        var written = 0;
         _server.Route("/slow", async x =>
         {
             await x.Head(200, 40);
@@ -137,6 +141,7 @@ public sealed class DownloadTests : IDisposable
             {
                 await x.Stream.WriteAsync(new[] { (byte)'s' });
                 await x.Stream.FlushAsync();
+                Interlocked.Increment(ref written);
                 await Task.Delay(50);
             }
         });
@@ -144,12 +149,19 @@ public sealed class DownloadTests : IDisposable
         queue.fileTimeOut = 1;
         queue.AddQueue(_server.Url("/slow"), 40, "slow", 0);
         queue.StartDownload();
-        // Frames no longer than the real time that passes, so the stall clock never runs ahead of the server.
+        // Game time runs on while the server keeps writing, at most a quarter second past its last byte, so between
+        // two bytes the client sees at most half a second however slowly a busy machine delivers them.
         var end = DateTime.UtcNow.AddSeconds(20);
+        var seen = 0;
+        var sinceByte = 0f;
         while (!owner.Events.Contains("all") && DateTime.UtcNow < end)
         {
             Thread.Sleep(20);
-            _host.Step(0.02f);
+            var now = Volatile.Read(ref written);
+            if (now != seen) (seen, sinceByte) = (now, 0f);
+            var step = sinceByte < 0.25f ? 0.02f : 0f;
+            sinceByte += step;
+            _host.Step(step);
         }
         Assert.Equal(["one slow " + new string('s', 40), "group 0", "all"], owner.Events);
     }

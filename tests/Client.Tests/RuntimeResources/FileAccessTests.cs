@@ -3,7 +3,7 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
+[Collection(PackageVersionCollection.Name)]
 public sealed class FileAccessTests : IDisposable
 {
     private readonly TempFolder _user = new();

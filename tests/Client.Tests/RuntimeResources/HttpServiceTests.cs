@@ -5,18 +5,13 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
 public sealed class HttpServiceTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
     private readonly HeadlessHost _host = new();
-    private readonly double _savedPost = HttpService.post_time_out;
-    private readonly int _savedSync = HttpService.get_sync_time_out;
 
     public void Dispose()
     {
-        HttpService.post_time_out = _savedPost;
-        HttpService.get_sync_time_out = _savedSync;
         _host.Dispose();
         _server.Dispose();
     }
@@ -91,7 +86,6 @@ public sealed class HttpServiceTests : IDisposable
         var form = _server.Requests.First(r => r.Path == "/check_version").Form;
         Assert.Equal("1.0.0", form["version"]);
         Assert.Equal("a b&c", form["channel_id"]);
-        http.on_start_rpc_callback = null;
     }
 
     [Theory]
@@ -99,7 +93,8 @@ public sealed class HttpServiceTests : IDisposable
     [InlineData("/stall")]
     public void PostFailureCallsOnlyTheFailCallback(string path)
     {
-        HttpService.post_time_out = 0.3;
+        // Only the stalled request is meant to run out of time; the failing one has all the time a busy machine needs.
+        HttpService.post_time_out = path == "/stall" ? 0.3 : 30;
         _server.Text("/fail", "server trouble", 500);
         _server.Route("/stall", x => x.Stall());
         string? failed = null;
@@ -124,7 +119,6 @@ public sealed class HttpServiceTests : IDisposable
         FramePump.Until(_host, () => events.Count == 4);
         FramePump.For(_host, 0.2);
         Assert.Equal(["notice:hello 你好", "end", "broken:none", "end"], events);
-        http.on_end_rpc_callback = null;
     }
 
     [Fact]

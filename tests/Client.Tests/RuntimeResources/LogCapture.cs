@@ -2,24 +2,18 @@ using Engine;
 
 namespace Client.Tests.RuntimeResources;
 
-/// <summary>Collects the engine log's lines while alive (debug lines included).</summary>
+/// <summary>Collects the engine log's lines (debug lines included) that the current host's work writes while alive.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private static readonly object Gate = new();
-    private static int _active;
-    private static LogLevel _saved;
-
     private readonly List<string> _lines = new();
     private readonly Action<LogLevel, string> _listener;
+    private readonly LogLevel _saved;
 
     public LogCapture()
     {
-        _listener = (level, message) => { lock (_lines) _lines.Add(level + " " + message); };
-        lock (Gate)
-        {
-            if (_active++ == 0) _saved = EngineLog.MinimumLevel;
-            EngineLog.MinimumLevel = LogLevel.Debug;
-        }
+        _listener = OwnHost.Only((level, message) => { lock (_lines) _lines.Add(level + " " + message); });
+        _saved = EngineLog.MinimumLevel;
+        EngineLog.MinimumLevel = LogLevel.Debug;
         EngineLog.AddListener(_listener);
     }
 
@@ -33,9 +27,6 @@ public sealed class LogCapture : IDisposable
     public void Dispose()
     {
         EngineLog.RemoveListener(_listener);
-        lock (Gate)
-        {
-            if (--_active == 0) EngineLog.MinimumLevel = _saved;
-        }
+        EngineLog.MinimumLevel = _saved;
     }
 }

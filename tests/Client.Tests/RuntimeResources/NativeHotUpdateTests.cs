@@ -6,7 +6,7 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources;
 
-[Collection(PatchFolderCollection.Name)]
+[Collection(PackageVersionCollection.Name)]
 public sealed class NativeHotUpdateTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
@@ -23,7 +23,6 @@ public sealed class NativeHotUpdateTests : IDisposable
         _host = new HeadlessHost(userDataRoot: _user.Path);
         FilePathHelper.SetRoots(_user.Path, _user.Path);
         PackageInfo.version = "2.3.1";
-        HotUpdateEnvironment.Reset();
         HotUpdateEnvironment.version_check_url = _server.Url("/check");
         LoadingOverlay.Current = _overlay;
         _patchDir = Path.Combine(_user.Path, "code_patch");
@@ -34,8 +33,6 @@ public sealed class NativeHotUpdateTests : IDisposable
 
     public void Dispose()
     {
-        HotUpdateEnvironment.Reset();
-        LoadingOverlay.Reset();
         PackageInfo.version = _savedVersion;
         _host.Dispose();
         _server.Dispose();

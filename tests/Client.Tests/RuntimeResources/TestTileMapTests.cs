@@ -12,7 +12,7 @@ public sealed class TestTileMapTests
     {
         using var s = new CoreScene();
         var lines = new List<string>();
-        Action<LogLevel, string> listen = (_, m) => { if (m.StartsWith("cell:", StringComparison.Ordinal)) lock (lines) lines.Add(m); };
+        Action<LogLevel, string> listen = OwnHost.Only((_, m) => { if (m.StartsWith("cell:", StringComparison.Ordinal)) lock (lines) lines.Add(m); });
         EngineLog.AddListener(listen);
         try
         {

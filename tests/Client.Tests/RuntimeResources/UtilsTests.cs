@@ -9,7 +9,7 @@ namespace Client.Tests.RuntimeResources;
 
 public sealed class UtilsTests : IDisposable
 {
-    // Scene objects need a world of their own, or they would land in whatever host another test made current.
+    // The scene objects of these tests live in a world that steps.
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();

@@ -10,7 +10,6 @@ public enum TestBuilding
     BARRACK = 2,
 }
 
-[Collection(StartupCollection.Name)]
 public sealed class GameAudioTests : IDisposable
 {
     private const string Table =

@@ -5,20 +5,11 @@ using Game;
 
 namespace Client.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class HealtyNotifyTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    // Showing the login view hides the notice once per process; an earlier test may have done so.
-    public HealtyNotifyTests() => Utils.healty_notify_hide = false;
-
-    public void Dispose()
-    {
-        GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
-        Utils.healty_notify_hide = false;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static HealtyNotify Notice()
     {

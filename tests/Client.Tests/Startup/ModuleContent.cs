@@ -23,7 +23,6 @@ public sealed class ModuleContent : IDisposable
 
     public ModuleContent(string? audioTable = null)
     {
-        GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
         _content.Write(Templates + "TestDialog.prefab", "{ \"kind\": \"dialog\" }");
         _content.Write(Templates + "TestPanel.prefab", "{ \"children\": [ { \"name\": \"c_title\" } ] }");
         _content.Write(Templates + "TestItem.prefab", "{ \"kind\": \"item\" }");
@@ -38,11 +37,8 @@ public sealed class ModuleContent : IDisposable
         ContentPacker.Pack(_content.Path, _shipped.Path, FilePathHelper.AssetBundlePathToName);
 
         Host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
-        Host.Host.MakeCurrent();
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
         LoadingOverlay.Current = Overlay;
-        AudioAssetConfig.ResetForTests();
     }
 
     public HeadlessHost Host { get; }
@@ -67,9 +63,7 @@ public sealed class ModuleContent : IDisposable
 
     public void Dispose()
     {
-        AssetLoader.ResetShared();
-        LoadingOverlay.Reset();
-        AudioAssetConfig.ResetForTests();
+        AssetLoader.UnloadAllBundles();
         Host.Dispose();
         _content.Dispose();
         _shipped.Dispose();

@@ -1,6 +1,7 @@
 using Client.Tests.Bootstrap;
 using Client.Tests.RuntimeResources;
 using Engine;
+using Engine.Hosting;
 using Engine.Assets;
 using Game;
 using Orvane;
@@ -9,14 +10,20 @@ namespace Client.Tests.Startup;
 
 public sealed class TestDialog : UIBase
 {
-    public static readonly List<long> WokenAtFrame = new();
+    private static readonly HostLocal<List<long>> Woken = new(static () => new());
+
+    /// <summary>The frames in which dialogs of the current host were woken.</summary>
+    public static List<long> WokenAtFrame => Woken.Value;
 
     public override void UIInit() => WokenAtFrame.Add(RealTime.FrameCount);
 }
 
 public sealed class TestPanel : UIBase
 {
-    public static readonly List<long> WokenAtFrame = new();
+    private static readonly HostLocal<List<long>> Woken = new(static () => new());
+
+    /// <summary>The frames in which panels of the current host were woken.</summary>
+    public static List<long> WokenAtFrame => Woken.Value;
 
     public override void UIInit() => WokenAtFrame.Add(RealTime.FrameCount);
 }
@@ -71,16 +78,9 @@ public sealed class TestModuleRouter(TestModuleAssets assets) : ModuleRouter
     protected override ModuleAssetManager _assetManager => assets;
 }
 
-[Collection(StartupCollection.Name)]
 public sealed class ModuleSystemTests : IDisposable
 {
     private readonly ModuleContent _content = new();
-
-    public ModuleSystemTests()
-    {
-        TestDialog.WokenAtFrame.Clear();
-        TestPanel.WokenAtFrame.Clear();
-    }
 
     public void Dispose() => _content.Dispose();
 
@@ -175,7 +175,7 @@ public sealed class ModuleSystemTests : IDisposable
 
         // With the bundle back, the next request loads the module; the callback of the failed load stays dropped.
         _content.RestoreBundle();
-        AssetLoader.ResetShared();
+        AssetLoader.UnloadAllBundles();
         router.ensureModuleLoaded(() => calls.Add("retry"));
         FramePump.Until(_content.Host, () => assets.is_loaded);
         Assert.Equal(["retry"], calls);

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Hosting.Headless;
 using Game;
 using Orvane;
@@ -6,7 +7,10 @@ namespace Client.Tests.Startup;
 
 public abstract class RecordingView : ModuleView
 {
-    public static readonly List<string> Calls = new();
+    private static readonly HostLocal<List<string>> CallsSlot = new(static () => new());
+
+    /// <summary>What the views of the current host were told, in order.</summary>
+    public static List<string> Calls => CallsSlot.Value;
     public int Updates;
 
     private string Me => GetType().Name;
@@ -54,24 +58,14 @@ public sealed class CityView : RecordingView;
 
 public sealed class WorldView : RecordingView;
 
-[Collection(StartupCollection.Name)]
 public sealed class ModuleViewStackTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly ModuleViewManager _views;
 
-    public ModuleViewStackTests()
-    {
-        _host.Host.MakeCurrent();
-        RecordingView.Calls.Clear();
-        _views = ModuleViewManager.getInstance();
-    }
+    public ModuleViewStackTests() => _views = ModuleViewManager.getInstance();
 
-    public void Dispose()
-    {
-        SceneManager.Instance.SetOwner(null);
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private List<string> Take()
     {

@@ -6,28 +6,16 @@ using Orvane;
 
 namespace Client.Tests.Startup;
 
-/// <summary>The game service is one per process: these tests share the collection of the other service tests.</summary>
-[Collection("Orvane statics")]
+/// <summary>The power-card brawl's quit hook over the game service's connection to a scripted peer.</summary>
 public sealed class PowerCardBrawlQuitTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly ScriptedPeer _peer = new();
     private readonly GameService _service = GameService.Instance;
 
-    public PowerCardBrawlQuitTests()
-    {
-        _service.Close();
-        _service.setNeedReconnect(false);
-        _service.attachToFrameLoop();
-        _host.Step(1.5f);
-    }
-
     public void Dispose()
     {
-        Game.skin_1.KFWSLDManager.Instance.state = 0;
-        Game.skin_2.KFWSLDManager.Instance.state = 0;
         _service.Close();
-        _service.setNeedReconnect(false);
         _peer.Dispose();
         _host.Dispose();
     }

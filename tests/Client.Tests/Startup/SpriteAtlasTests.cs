@@ -5,16 +5,11 @@ using Game;
 
 namespace Client.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class SpriteAtlasTests : IDisposable
 {
     private readonly ModuleContent _content = new();
 
-    public void Dispose()
-    {
-        _content.Dispose();
-        GameSkin.SetSkinForTests(GameSkin.Skin.SKIN_2);
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, "Custom/XSL/xsl_icon", true, "Assets/GameRes/skin_2/Textures/Custom/XSL/xsl_icon.spriteatlas")]

@@ -10,22 +10,15 @@ using Orvane;
 
 namespace Client.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
+[Collection(ClientLogFileCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
     private readonly BootState _state = new();
-    private readonly HeadlessHost _host;
-    private readonly LogLevel _level = EngineLog.MinimumLevel;
-    private readonly Func<int> _activeSkin = GameConst.ActiveSkin;
     private readonly List<string> _steps = new();
-    private readonly Action? _onGlobalCreated = Global.OnGlobalCreated;
 
     public StartupTests()
     {
-        _host = new HeadlessHost(userDataRoot: Path.Combine(_state.Folder, "user"));
-        _host.Host.MakeCurrent();
-        // The UI layers are built when the frame services start, as in the client (another test may have unhooked it).
-        Global.OnGlobalCreated = LayerSeam.ResetLayers;
         LoginScreens.ShowLoginView = () => _steps.Add("login " + GameSkin.skin + (Logger.log_path.Length > 0 ? " after log" : "")
             + (Global.HasInstance ? " after global" : "") + PopUps());
         GameRunner.AddNotchAdapter = o => _steps.Add("notch adapter on " + o.Name);
@@ -34,15 +27,9 @@ public sealed class StartupTests : IDisposable
 
     public void Dispose()
     {
+        // The client's log file is the process's: stop writing into this test's folder.
         Logger.shutdown();
         Logger.log_path = "";
-        EngineLog.MinimumLevel = _level;
-        GameConst.ActiveSkin = _activeSkin;
-        LoginScreens.ShowLoginView = null;
-        GameRunner.AddNotchAdapter = null;
-        Global.OnGlobalCreated = _onGlobalCreated;
-        LoadingOverlay.Reset();
-        GameRunner.AddSkinComponents = null;
         _host.Dispose();
         _state.Dispose();
     }

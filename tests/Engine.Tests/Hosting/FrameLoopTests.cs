@@ -50,6 +50,29 @@ public class FrameLoopTests
         Assert.Equal(deltas[^1], h.Host.Clock.UnscaledDeltaTime, 5);
     }
 
+    private sealed class EndProbe : Behaviour
+    {
+        public GameHost? EndedUnder;
+        protected override void OnDestroy() => EndedUnder = GameHost.Current;
+    }
+
+    [Fact]
+    public void A_host_ends_its_world_under_itself_and_leaves_the_flow_with_the_host_it_had()
+    {
+        var a = new HeadlessHost();
+        var probe = new SceneObject("probe").AddComponent<EndProbe>();
+        using var b = new HeadlessHost();
+        Assert.Same(b.Host, GameHost.Current);
+
+        a.Dispose();
+        Assert.Same(a.Host, probe.EndedUnder);
+        Assert.Same(b.Host, GameHost.Current);
+
+        var c = new HeadlessHost();
+        c.Dispose();
+        Assert.Null(GameHost.Current);
+    }
+
     [Fact]
     public void Equal_orders_run_in_registration_order_and_systems_can_be_removed()
     {

@@ -27,13 +27,13 @@ public class IconsAndHintWindowTests
         var shipped = Path.Combine(dir, "bundles");
         ContentPacker.Pack(FindContent(), shipped, FilePathHelper.AssetBundlePathToName);
         var files = new FileRoots(shipped, Path.Combine(dir, "user"));
-        UserLocalSave.Store = LocalSettings.ForInstallation(files);
-        GameSkin.initSkin();
         try
         {
+            // The window's host is a fresh world: the client's state is set on it.
             using var window = new RaylibWindow("icons and hint", 960, 540, files);
             var host = window.Host;
-            host.MakeCurrent();
+            UserLocalSave.Store = LocalSettings.ForInstallation(files);
+            GameSkin.initSkin();
             FilePathHelper.SetRoots(files.UserDataRoot, shipped);
             BuiltInResources.Source ??= new ContentFolder(FindContent());
 

@@ -20,17 +20,11 @@ public class LoginWindowTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "window-login-" + Guid.NewGuid().ToString("N"));
         var files = new FileRoots(AppContext.BaseDirectory, dir);
-        UserLocalSave.Store = LocalSettings.ForInstallation(files);
-        PlatformHelper.Backend = null;
-        var level = EngineLog.MinimumLevel;
         try
         {
-            Game.skin_2.LoginRouter.ResetForTests();
-            // The login hides the start-up notice once per process; each window here starts a client afresh.
-            Utils.healty_notify_hide = false;
-            // Other window tests point the bundle roots at folders of their own; the client reads its bundles here.
-            Orvane.FilePathHelper.SetRoots(files.UserDataRoot, files.ContentRoot);
+            // The window's host is a fresh world: the client's state is set on it.
             using var window = new RaylibWindow("login window test", 1920, 1080, files);
+            UserLocalSave.Store = LocalSettings.ForInstallation(files);
             var runner = ClientStart.Run(window.Host);
             for (int i = 0; i < 300 && Scene2.Instance is not { SceneObject.ActiveInHierarchy: true }; i++) window.RunFrames(1);
             // The start-up notice fades out once the login shows.
@@ -81,12 +75,9 @@ public class LoginWindowTests
         }
         finally
         {
-            LoginDataManager.getInstance().setServerList(null, null, null, null);
-            LoginDataManager.getInstance().selectServer = null;
+            // The client's log file is the process's: stop writing into this test's folder.
             Logger.shutdown();
             Logger.log_path = "";
-            EngineLog.MinimumLevel = level;
-            PlatformHelper.Backend = null;
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

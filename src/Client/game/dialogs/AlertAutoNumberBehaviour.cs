@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -20,7 +21,8 @@ public sealed class AlertAutoNumberBehaviour
     public const float POS_Y_BOTTOM_ORIGIN = 580f;
 
     /// <summary>The sprite of a digit; the common asset registry's number atlas where it is installed.</summary>
-    public static Func<int, Sprite?> NumberSprite { get; set; } = DigitArt.Get;
+    public static Func<int, Sprite?> NumberSprite { get => NumberSpriteSlot.Value; set => NumberSpriteSlot.Value = value; }
+    private static readonly HostLocal<Func<int, Sprite?>> NumberSpriteSlot = new(() => DigitArt.Get);
 
     private readonly TemplateBase _overlay;
     private readonly UIText? _addValue;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game.City;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -294,7 +295,8 @@ public abstract class UserBase
     }
 
     /// <summary>The login report sent last (tests wait for it).</summary>
-    internal static Task? LastLoginReport { get; private set; }
+    internal static Task? LastLoginReport { get => LastLoginReportSlot.Value; private set => LastLoginReportSlot.Value = value; }
+    private static readonly HostLocal<Task?> LastLoginReportSlot = new();
 
     // ---- queries ------------------------------------------------------------------------------------------------
 

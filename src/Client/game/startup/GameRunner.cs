@@ -53,7 +53,8 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     }
 
     /// <summary>Adds the active skin's notch adapter to the UI camera; set by the main screen's module.</summary>
-    public static Action<SceneObject>? AddNotchAdapter { get; set; }
+    public static Action<SceneObject>? AddNotchAdapter { get => AddNotchAdapterSlot.Value; set => AddNotchAdapterSlot.Value = value; }
+    private static readonly HostLocal<Action<SceneObject>?> AddNotchAdapterSlot = new();
 
     /// <summary>Asks the active skin's login to start again (the platform logged the player out).</summary>
     public void ReLogin()
@@ -109,7 +110,8 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     /// Adds the active skin's link manager to the runner's object and its music manager to "AudioPlayer"; set by
     /// the modules that own them.
     /// </summary>
-    public static Action<SceneObject, SceneObject?>? AddSkinComponents { get; set; }
+    public static Action<SceneObject, SceneObject?>? AddSkinComponents { get => AddSkinComponentsSlot.Value; set => AddSkinComponentsSlot.Value = value; }
+    private static readonly HostLocal<Action<SceneObject, SceneObject?>?> AddSkinComponentsSlot = new();
 
     /// <summary>Withdraws the player from the power-card brawl's matchmaking queue when the application quits.</summary>
     public void OnApplicationQuit()

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -18,7 +19,8 @@ public class HealtyNotify : Orvane.Scene
 
     public const float HIDE_SECONDS = 0.5f;
 
-    public static HealtyNotify? Instance { get; private set; }
+    public static HealtyNotify? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<HealtyNotify?> InstanceSlot = new();
 
     private SceneObject? _bg_node_1;
     private SceneObject? _bg_node_2;

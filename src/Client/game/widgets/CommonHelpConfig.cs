@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -9,7 +10,8 @@ public sealed class CommonHelpConfig
 {
     public const string PATH = "cfg_common_help";
 
-    private static Dictionary<int, CommonHelpConfig>? _cfg_map;
+    private static Dictionary<int, CommonHelpConfig>? _cfg_map { get => _cfg_mapSlot.Value; set => _cfg_mapSlot.Value = value; }
+    private static readonly HostLocal<Dictionary<int, CommonHelpConfig>?> _cfg_mapSlot = new();
 
     public int help_id;
     public string help_name = "";

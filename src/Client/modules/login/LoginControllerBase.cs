@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.Login;
 
@@ -23,7 +24,8 @@ public abstract class LoginControllerBase
     public const bool AutoReconnect = true;
 
     /// <summary>Where the login request's values come from: the global login data unless a caller replaces it.</summary>
-    public static Func<LoginInfo> LoginInfoProvider { get; set; } = LoginInfo.FromGlobalData;
+    public static Func<LoginInfo> LoginInfoProvider { get => LoginInfoProviderSlot.Value; set => LoginInfoProviderSlot.Value = value; }
+    private static readonly HostLocal<Func<LoginInfo>> LoginInfoProviderSlot = new(() => LoginInfo.FromGlobalData);
 
     protected bool _reconnecting;
     protected bool _login_succ;
@@ -34,7 +36,8 @@ public abstract class LoginControllerBase
     // polling, which may go on while someone else holds the overlay, enters the game only once per login.
     private bool _waiting_preload;
 
-    private static LoginControllerBase? _connectionOwner;
+    private static LoginControllerBase? _connectionOwner { get => _connectionOwnerSlot.Value; set => _connectionOwnerSlot.Value = value; }
+    private static readonly HostLocal<LoginControllerBase?> _connectionOwnerSlot = new();
 
     private readonly CallFuncVoid _startReconnect;
     private readonly CallFuncVoid _onReconnectTimeout;

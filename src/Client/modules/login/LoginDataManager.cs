@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Hosting;
 
 namespace Game.Login;
 
@@ -13,7 +14,8 @@ namespace Game.Login;
 /// </summary>
 public sealed class LoginDataManager : IPreloadCounter
 {
-    private static LoginDataManager? _instance;
+    private static LoginDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<LoginDataManager?> _instanceSlot = new();
 
     static LoginDataManager() => _instance = new LoginDataManager();
 
@@ -189,12 +191,5 @@ public sealed class LoginDataManager : IPreloadCounter
         if (node is not JsonValue v) return false;
         var text = v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : v.ToJsonString();
         return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-    }
-
-    /// <summary>Forgets the lists and the selection (tests).</summary>
-    internal void ResetServerLists()
-    {
-        setServerList(null, null, null, null);
-        selectServer = null;
     }
 }

@@ -1,9 +1,11 @@
+using Engine.Hosting;
+
 namespace Game;
 
 /// <summary>The seals' preferences, shared by both skins.</summary>
 public sealed class SealDataManager
 {
-    private static readonly Lazy<SealDataManager> Holder = new(static () => new SealDataManager());
+    private static readonly HostLocal<SealDataManager> Holder = new(static () => new SealDataManager());
     private readonly Action<object?> _onReLogin;
 
     private SealDataManager() => _onReLogin = onReLogin;

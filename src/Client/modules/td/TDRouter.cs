@@ -1,11 +1,12 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>The tower-defense game's entry, shared by both skins.</summary>
 public sealed class TDRouter
 {
-    private static readonly Lazy<TDRouter> Holder = new(static () => new TDRouter());
+    private static readonly HostLocal<TDRouter> Holder = new(static () => new TDRouter());
 
     public static TDRouter Instance => Holder.Value;
 

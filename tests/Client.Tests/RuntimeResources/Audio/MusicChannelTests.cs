@@ -4,7 +4,6 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources.Audio;
 
-[Collection(PatchFolderCollection.Name)]
 public sealed class MusicChannelTests : IDisposable
 {
     private const string Music = "Assets/GameRes/Audios/Music@/";
@@ -22,13 +21,12 @@ public sealed class MusicChannelTests : IDisposable
         ContentPacker.Pack(_content.Path, _shipped.Path, FilePathHelper.AssetBundlePathToName);
         _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
         _audio = AudioManager.Instance;
     }
 
     public void Dispose()
     {
-        AssetLoader.ResetShared();
+        AssetLoader.UnloadAllBundles();
         _host.Dispose();
         _content.Dispose();
         _shipped.Dispose();

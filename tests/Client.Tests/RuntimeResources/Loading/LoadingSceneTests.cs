@@ -9,7 +9,6 @@ using Orvane;
 
 namespace Client.Tests.RuntimeResources.Loading;
 
-[Collection(PatchFolderCollection.Name)]
 public sealed class LoadingSceneTests : IDisposable
 {
     private const string Skin2Template = "Assets/GameRes/skin_2/UIPrefabs/New/Loading/LoadingDialog.prefab";
@@ -23,7 +22,7 @@ public sealed class LoadingSceneTests : IDisposable
 
     public void Dispose()
     {
-        AssetLoader.ResetShared();
+        AssetLoader.UnloadAllBundles();
         _host?.Dispose();
         _content.Dispose();
         _shipped.Dispose();
@@ -48,7 +47,6 @@ public sealed class LoadingSceneTests : IDisposable
         ContentPacker.Pack(_content.Path, _shipped.Path, FilePathHelper.AssetBundlePathToName);
         _host = new HeadlessHost(width, height, userDataRoot: _user.Path, contentRoot: _shipped.Path);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
         return LoadingScene.Instance;
     }
 
@@ -86,7 +84,6 @@ public sealed class LoadingSceneTests : IDisposable
         ContentPacker.Pack(_content.Path, _shipped.Path, FilePathHelper.AssetBundlePathToName);
         _host = new HeadlessHost(2400, 1080, userDataRoot: _user.Path, contentRoot: _shipped.Path);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
         var ui = new SceneObject(LayerManager.UI_ROOT_NAME, rect: true);
         var cameraObject = new SceneObject(LayerManager.UI_CAMERA_NAME);
         cameraObject.Transform.SetParent(ui.Transform, false);
@@ -104,7 +101,6 @@ public sealed class LoadingSceneTests : IDisposable
     {
         _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
         var calls = 0;
         var o = LoadingScene.Instance;
         o.Show(2, "empty", () => calls++);

@@ -118,8 +118,7 @@ public sealed class GameObjectPoolTests : IDisposable
     public void TemplateWithoutTheComponentIsAnErrorAndSpawnsNothing()
     {
         var errors = new List<string>();
-        // Tests running beside this one log too: the list is shared with their threads.
-        Action<LogLevel, string> listener = (level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); };
+        Action<LogLevel, string> listener = OwnHost.Only((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
         EngineLog.AddListener(listener);
         try
         {

@@ -30,11 +30,11 @@ internal sealed class CoreScene : IDisposable, IAssetResolver
         CanvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
         Runtime = UIRuntime.For(Headless.Host);
         Runtime.PrepareFrame();
-        _listener = (level, message) =>
+        _listener = OwnHost.Only((level, message) =>
         {
             if (level < LogLevel.Error) return;
             lock (_errors) _errors.Add(message);
-        };
+        });
         EngineLog.AddListener(_listener);
     }
 
@@ -44,7 +44,7 @@ internal sealed class CoreScene : IDisposable, IAssetResolver
     public UIRuntime Runtime { get; }
     public RectTransform Root => (RectTransform)CanvasObject.Transform;
 
-    /// <summary>Error lines logged (by any test running now) that contain <paramref name="fragment"/>.</summary>
+    /// <summary>Error lines logged under this scene's host that contain <paramref name="fragment"/>.</summary>
     public string[] ErrorsWith(string fragment)
     {
         lock (_errors) return _errors.Where(e => e.Contains(fragment, StringComparison.Ordinal)).ToArray();

@@ -3,13 +3,11 @@ using Orvane;
 
 namespace Client.Tests.UI.Core;
 
-[Collection(CoreStaticsCollection.Name)]
 public class LayerSeamTests
 {
     [Fact]
     public void Creating_the_update_loop_builds_the_layers()
     {
-        LayerSeam.Install(); // as when the client library loads (another test may have cleared the hook)
         using var host = new HeadlessHost();
         Assert.Null(LayerManager.Existing?.getLayer(LayerType.POP_UP));
         _ = Global.Instance;

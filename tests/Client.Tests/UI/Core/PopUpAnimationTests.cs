@@ -4,13 +4,8 @@ using Orvane;
 
 namespace Client.Tests.UI.Core;
 
-[Collection(CoreStaticsCollection.Name)]
-public sealed class PopUpAnimationTests : IDisposable
+public sealed class PopUpAnimationTests
 {
-    private readonly GameSkin.Skin _skin = GameSkin.skin;
-
-    public void Dispose() => GameSkin.SetSkinForTests(_skin);
-
     private sealed class StillDialog : TemplateBase
     {
         public StillDialog() => useDefaultPopUpAnimator = false;

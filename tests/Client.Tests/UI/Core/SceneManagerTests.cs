@@ -3,25 +3,14 @@ using Orvane;
 
 namespace Client.Tests.UI.Core;
 
-[Collection(CoreStaticsCollection.Name)]
-public sealed class SceneManagerTests : IDisposable
+public sealed class SceneManagerTests
 {
-    private readonly Func<string, SceneObject?> _loader = SceneManager.TemplateLoader;
-
-    public void Dispose()
-    {
-        SceneManager.TemplateLoader = _loader;
-        SceneManager.Instance.SetOwner(null);
-        SceneManager.Instance.defultContainer.cleanScene();
-    }
-
     [Fact]
     public void Operations_go_to_the_owner_stack_or_to_the_default_one()
     {
         using var s = new CoreScene();
         LayerManager.Instance.resetLayers();
         var manager = SceneManager.Instance;
-        manager.SetOwner(null); // an earlier test may have left a module's stack as the owner
         var a = s.Widget<RecordingScene>("A", 0, 0, 10, 10, image: false);
         var b = s.Widget<RecordingScene>("B", 0, 0, 10, 10, image: false);
         var c = s.Widget<RecordingScene>("C", 0, 0, 10, 10, image: false);

@@ -43,11 +43,11 @@ internal sealed class ListScene : IDisposable
         Layer = LayerManager.Instance.getLayer(LayerType.MAIN_UI)!.Transform;
         Runtime = UIRuntime.For(Headless.Host);
         Runtime.PrepareFrame();
-        _listener = (level, message) =>
+        _listener = OwnHost.Only((level, message) =>
         {
             if (level < LogLevel.Warning) return;
             lock (_errors) _errors.Add(message);
-        };
+        });
         EngineLog.AddListener(_listener);
     }
 
@@ -56,7 +56,7 @@ internal sealed class ListScene : IDisposable
     public Transform Layer { get; }
     public UIRuntime Runtime { get; }
 
-    /// <summary>Warning and error lines logged (by any test running now) that contain <paramref name="fragment"/>.</summary>
+    /// <summary>Warning and error lines logged under this scene's host that contain <paramref name="fragment"/>.</summary>
     public int Logged(string fragment)
     {
         lock (_errors) return _errors.Count(e => e.Contains(fragment, StringComparison.Ordinal));

@@ -9,29 +9,19 @@ namespace Client.Tests.UI.Widgets;
 using Animation = Orvane.Animation;
 using Text = Engine.UI.Text;
 
-[CollectionDefinition("AnimManager", DisableParallelization = true)]
-public sealed class AnimManagerCollection { }
-
-[Collection("AnimManager")]
 public sealed class FrameAnimationTests : IDisposable
 {
     private static readonly Sprite[] Frames = Enumerable.Range(0, 3)
         .Select(i => new Sprite("f" + i, TextureHandle.White, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f))).ToArray();
 
     private readonly WidgetScene _s = new();
-    private readonly List<Animation> _made = new();
 
-    public void Dispose()
-    {
-        foreach (var a in _made) AnimManager.Instance.removeAnimation(a);
-        _s.Dispose();
-    }
+    public void Dispose() => _s.Dispose();
 
     private (UIImage Image, Animation Anim) Make(bool loop = false, IReadOnlyList<Sprite?>? frames = null)
     {
         var image = _s.ImageObject("c_flag", 0, 0, 50, 50).AddComponent<UIImage>();
         var anim = AnimManager.Instance.addAnimation(image, frames ?? Frames, 0.1f, loop);
-        _made.Add(anim);
         return (image, anim);
     }
 

@@ -192,10 +192,6 @@ internal sealed class ScriptedTouches : ITouchInput
     }
 }
 
-[CollectionDefinition("InputManager", DisableParallelization = true)]
-public sealed class InputManagerCollection { }
-
-[Collection("InputManager")]
 public sealed class InputManagerTests : IDisposable
 {
     private readonly ScriptedTouches _touches = new();

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Assets;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -16,9 +17,12 @@ public sealed class AssetLoader : Behaviour
 {
     public const string LOAD_ALL_TIPS = "正在加载资源";
 
-    private static readonly HashSet<string> _ab_unloading_hashset = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AssetBundleLoadInfo> _asset_bundle_map = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> _asset_data_map = new(StringComparer.Ordinal);
+    private static HashSet<string> _ab_unloading_hashset => _ab_unloading_hashsetSlot.Value;
+    private static readonly HostLocal<HashSet<string>> _ab_unloading_hashsetSlot = new(() => new HashSet<string>(StringComparer.Ordinal));
+    private static Dictionary<string, AssetBundleLoadInfo> _asset_bundle_map => _asset_bundle_mapSlot.Value;
+    private static readonly HostLocal<Dictionary<string, AssetBundleLoadInfo>> _asset_bundle_mapSlot = new(() => new Dictionary<string, AssetBundleLoadInfo>(StringComparer.Ordinal));
+    private static Dictionary<string, object> _asset_data_map => _asset_data_mapSlot.Value;
+    private static readonly HostLocal<Dictionary<string, object>> _asset_data_mapSlot = new(() => new Dictionary<string, object>(StringComparer.Ordinal));
 
     private readonly Dictionary<string, AssetBundleCreateRequest> _ab_loading_async_dic = new(StringComparer.Ordinal);
     private AssetBundleManifest? _ab_mainfest;
@@ -32,7 +36,8 @@ public sealed class AssetLoader : Behaviour
     private readonly List<AssetLoadInfo> despawnedDatas = new();
 
     /// <summary>The active skin's folder name ("skin_1" or "skin_2"), whose template bundles the full pre-load takes.</summary>
-    public static string activeSkin { get; set; } = "skin_2";
+    public static string activeSkin { get => activeSkinSlot.Value; set => activeSkinSlot.Value = value; }
+    private static readonly HostLocal<string> activeSkinSlot = new(() => "skin_2");
 
     /// <summary>Whether a bundle is loaded (has a record with a bundle).</summary>
     public static bool IsBundleLoaded(string bundleName) =>
@@ -525,8 +530,11 @@ public sealed class AssetLoader : Behaviour
         _unloadAssetBundleRoutineRunning = false;
     }
 
-    /// <summary>Forgets every loaded bundle and cached asset (tests start from nothing).</summary>
-    internal static void ResetShared()
+    /// <summary>
+    /// Unloads every bundle this host loaded and forgets its cached assets. The engine keeps loaded bundles for the
+    /// whole process, so a host that ends before the process does (a test's) gives its bundles back this way.
+    /// </summary>
+    internal static void UnloadAllBundles()
     {
         foreach (var record in _asset_bundle_map.Values) record.asset_bundle?.Unload(false);
         _asset_bundle_map.Clear();

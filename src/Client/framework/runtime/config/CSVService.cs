@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -10,14 +11,16 @@ namespace Orvane;
 /// </summary>
 public sealed class CSVService
 {
-    private static CSVService? _instance;
+    private static CSVService? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<CSVService?> _instanceSlot = new();
 
     public static CSVService Instance => getInstance();
 
     public static CSVService getInstance() => _instance ??= new CSVService();
 
     /// <summary>Gives the text of a text asset by its asset path, or none when there is no such asset.</summary>
-    public static Func<string, string?> loadTextAsset { get; set; } = LoadFromBundles;
+    public static Func<string, string?> loadTextAsset { get => loadTextAssetSlot.Value; set => loadTextAssetSlot.Value = value; }
+    private static readonly HostLocal<Func<string, string?>> loadTextAssetSlot = new(() => LoadFromBundles);
 
     /// <summary>The asset path of a table: "Assets/GameRes/" + folder + "/" + name + ".csv".</summary>
     public static string TablePath(string file_name, string asset_bundle_name = "Config") =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -9,7 +10,8 @@ namespace Orvane;
 /// </summary>
 public sealed class ConfigManager
 {
-    private static ConfigManager? _instance;
+    private static ConfigManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<ConfigManager?> _instanceSlot = new();
 
     private readonly Dictionary<string, DataTable> _data_table_map = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<int, int>> _key_row_maps = new(StringComparer.Ordinal);

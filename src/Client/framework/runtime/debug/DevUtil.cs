@@ -1,24 +1,26 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
 /// <summary>Developer-mode flags and checks. Flags are only ever added; the disabled flag is set from the start.</summary>
 public static class DevUtil
 {
-    private static ulong _devMode = (ulong)EDevMode.DEV_DISABLED;
+    // The flags of this host, in a box so they can be changed atomically.
+    private static readonly HostLocal<System.Runtime.CompilerServices.StrongBox<ulong>> _devModeSlot = new(() => new((ulong)EDevMode.DEV_DISABLED));
 
     public static ulong devMode
     {
-        get => Interlocked.Read(ref _devMode);
+        get => Interlocked.Read(ref _devModeSlot.Value.Value);
         set
         {
             ulong seen, next;
             do
             {
-                seen = Interlocked.Read(ref _devMode);
+                seen = Interlocked.Read(ref _devModeSlot.Value.Value);
                 next = seen | value;
-            } while (Interlocked.CompareExchange(ref _devMode, next, seen) != seen);
+            } while (Interlocked.CompareExchange(ref _devModeSlot.Value.Value, next, seen) != seen);
         }
     }
 

@@ -13,12 +13,16 @@ public sealed class FilePathHelper
     public const string VERSION_PROFILE_NAME = "version_profile.txt";
     public const string MANIFEST_NAME = "AssetsBundle";
 
-    private static FilePathHelper? _instance;
-    private static string? _rwRoot;
-    private static string? _streamingRoot;
+    private static FilePathHelper? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<FilePathHelper?> _instanceSlot = new();
+    private static string? _rwRoot { get => _rwRootSlot.Value; set => _rwRootSlot.Value = value; }
+    private static readonly HostLocal<string?> _rwRootSlot = new();
+    private static string? _streamingRoot { get => _streamingRootSlot.Value; set => _streamingRootSlot.Value = value; }
+    private static readonly HostLocal<string?> _streamingRootSlot = new();
 
     /// <summary>File names found directly in the patch folder at the last rebuild.</summary>
-    public static readonly List<string> patch_ab_path_dict = new();
+    public static List<string> patch_ab_path_dict => patch_ab_path_dictSlot.Value;
+    private static readonly HostLocal<List<string>> patch_ab_path_dictSlot = new(() => new List<string>());
 
     public static FilePathHelper getInstance() => _instance ??= new FilePathHelper();
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -9,7 +10,8 @@ namespace Orvane;
 /// </summary>
 public sealed class FileUtil
 {
-    private static FileUtil? _instance;
+    private static FileUtil? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<FileUtil?> _instanceSlot = new();
 
     public static FileUtil getInstance() => _instance ??= new FileUtil();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -18,7 +19,8 @@ public sealed class HotFixABProxy : IDownloadQueue
 
     private int _try_cnt;
     private readonly VersionProfile? _local_version_profile;
-    private static VersionProfile? _remote_version_profile;
+    private static VersionProfile? _remote_version_profile { get => _remote_version_profileSlot.Value; set => _remote_version_profileSlot.Value = value; }
+    private static readonly HostLocal<VersionProfile?> _remote_version_profileSlot = new();
     private string _storage_path;
     private readonly string _temp_storage_path;
     private readonly IHotFixAB _owner;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -15,7 +16,8 @@ public sealed class HotFixBinProxy
 
     private readonly IHotFixBin _owner;
     private readonly Version _local_version;
-    private static Version? _remote_version;
+    private static Version? _remote_version { get => _remote_versionSlot.Value; set => _remote_versionSlot.Value = value; }
+    private static readonly HostLocal<Version?> _remote_versionSlot = new();
 
     public HotFixBinProxy(IHotFixBin owner, Version version)
     {

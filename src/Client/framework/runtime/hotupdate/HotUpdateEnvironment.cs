@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -13,22 +14,28 @@ namespace Orvane;
 public static class HotUpdateEnvironment
 {
     /// <summary>Where the default version check posts its form.</summary>
-    public static string version_check_url { get; set; } = "";
+    public static string version_check_url { get => version_check_urlSlot.Value; set => version_check_urlSlot.Value = value; }
+    private static readonly HostLocal<string> version_check_urlSlot = new(() => "");
 
     /// <summary>Sends the version check: the form, then the parsed JSON reply or the failure text.</summary>
-    public static Action<IReadOnlyDictionary<string, string>, Action<JsonNode?>, Action<string>> checkVersion { get; set; } = PostVersionCheck;
+    public static Action<IReadOnlyDictionary<string, string>, Action<JsonNode?>, Action<string>> checkVersion { get => checkVersionSlot.Value; set => checkVersionSlot.Value = value; }
+    private static readonly HostLocal<Action<IReadOnlyDictionary<string, string>, Action<JsonNode?>, Action<string>>> checkVersionSlot = new(() => PostVersionCheck);
 
     /// <summary>The publisher channel sent with the version check.</summary>
-    public static Func<string> channel { get; set; } = () => "";
+    public static Func<string> channel { get => channelSlot.Value; set => channelSlot.Value = value; }
+    private static readonly HostLocal<Func<string>> channelSlot = new(() => () => "");
 
     /// <summary>Fires a game event of an update with its parameter map (or none); the game's event bus by default.</summary>
-    public static Action<UpdateEvent, Dictionary<string, float>?> fireEvent { get; set; } = TriggerEvent;
+    public static Action<UpdateEvent, Dictionary<string, float>?> fireEvent { get => fireEventSlot.Value; set => fireEventSlot.Value = value; }
+    private static readonly HostLocal<Action<UpdateEvent, Dictionary<string, float>?>> fireEventSlot = new(() => TriggerEvent);
 
     /// <summary>The platform's folder of native-code patches.</summary>
-    public static Func<string> patchDir { get; set; } = () => FilePathHelper.RW_ROOT_DIR + "code_patch";
+    public static Func<string> patchDir { get => patchDirSlot.Value; set => patchDirSlot.Value = value; }
+    private static readonly HostLocal<Func<string>> patchDirSlot = new(() => () => FilePathHelper.RW_ROOT_DIR + "code_patch");
 
     /// <summary>The platform's file that names the installed native-code version.</summary>
-    public static Func<string> patchVersionFile { get; set; } = () => FilePathHelper.Join(patchDir(), "version.txt");
+    public static Func<string> patchVersionFile { get => patchVersionFileSlot.Value; set => patchVersionFileSlot.Value = value; }
+    private static readonly HostLocal<Func<string>> patchVersionFileSlot = new(() => () => FilePathHelper.Join(patchDir(), "version.txt"));
 
     /// <summary>The form of a version check: installed version, device type and channel.</summary>
     public static Dictionary<string, string> VersionForm() => new(StringComparer.Ordinal)

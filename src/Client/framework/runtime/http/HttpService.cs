@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Text;
 using Engine;
 using Engine.Assets;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -28,10 +29,12 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     private readonly ConcurrentQueue<Action> _finished = new();
 
     /// <summary>The POST time-out in use, in seconds (settings and tests may shorten it).</summary>
-    public static double post_time_out { get; set; } = TIME_OUT;
+    public static double post_time_out { get => post_time_outSlot.Value; set => post_time_outSlot.Value = value; }
+    private static readonly HostLocal<double> post_time_outSlot = new(() => TIME_OUT);
 
     /// <summary>The blocking GET's time-out in use, in milliseconds.</summary>
-    public static int get_sync_time_out { get; set; } = GET_SYNC_TIME_OUT;
+    public static int get_sync_time_out { get => get_sync_time_outSlot.Value; set => get_sync_time_outSlot.Value = value; }
+    private static readonly HostLocal<int> get_sync_time_outSlot = new(() => GET_SYNC_TIME_OUT);
 
     /// <summary>Run when <see cref="get"/> or <see cref="post"/> starts a request.</summary>
     public Action? on_start_rpc_callback { get; set; }

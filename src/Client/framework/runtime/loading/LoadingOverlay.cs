@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Orvane;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Orvane;
 /// </summary>
 public static class LoadingOverlay
 {
-    public static ILoadingOverlay Current { get; set; } = new NoOverlay();
+    public static ILoadingOverlay Current { get => CurrentSlot.Value; set => CurrentSlot.Value = value; }
+    private static readonly HostLocal<ILoadingOverlay> CurrentSlot = new(() => new NoOverlay());
 
     /// <summary>Goes back to showing nothing.</summary>
     public static void Reset() => Current = new NoOverlay();

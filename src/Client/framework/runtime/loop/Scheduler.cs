@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Orvane;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Orvane;
 /// </summary>
 public sealed class Scheduler
 {
-    private static Scheduler? _instance;
+    private static Scheduler? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<Scheduler?> _instanceSlot = new();
 
     private readonly SlotList<CallFuncVoid> _second_callback_list = new("Scheduler second");
     private readonly Dictionary<CallFuncVoid, PointData?> _point_callback_map = new();

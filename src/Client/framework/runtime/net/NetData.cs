@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using Orvane.Serialize;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -34,7 +35,8 @@ public sealed class NetData : IByteReader
     private const string OutOfRange = "out of range";
 
     private static int _global_unique_order;
-    private static readonly Queue<NetData> _net_data_pool = new();
+    private static Queue<NetData> _net_data_pool => _net_data_poolSlot.Value;
+    private static readonly HostLocal<Queue<NetData>> _net_data_poolSlot = new(() => new Queue<NetData>());
 
     private byte[] _buffer;
     private int _valid_size;

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Orvane;
 
 /// <summary>
@@ -7,9 +9,11 @@ namespace Orvane;
 public abstract class Singleton<T> : ISingleton where T : Singleton<T>, new()
 {
     // The instances of this T that are alive (at most one).
-    protected static readonly List<T> singleton_list = new();
+    protected static List<T> singleton_list => singleton_listSlot.Value;
+    private static readonly HostLocal<List<T>> singleton_listSlot = new(() => new List<T>());
     protected static readonly object _lock = new();
-    protected static volatile T? _instance;
+    protected static T? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<T?> _instanceSlot = new();
 
     public static T Instance => getInstance();
 

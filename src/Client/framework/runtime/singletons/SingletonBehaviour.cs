@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -8,7 +9,8 @@ namespace Orvane;
 /// </summary>
 public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehaviour<T>, new()
 {
-    protected static T? _instance;
+    protected static T? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<T?> _instanceSlot = new();
     protected static readonly object _lock = new();
 
     public static T Instance => getInstance();

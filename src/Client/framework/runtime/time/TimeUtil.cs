@@ -11,16 +11,20 @@ namespace Orvane;
 /// </summary>
 public static class TimeUtil
 {
-    private static int _server_time_when_init;
-    private static int _client_time_when_init;
+    private static int _server_time_when_init { get => _server_time_when_initSlot.Value; set => _server_time_when_initSlot.Value = value; }
+    private static readonly HostLocal<int> _server_time_when_initSlot = new();
+    private static int _client_time_when_init { get => _client_time_when_initSlot.Value; set => _client_time_when_initSlot.Value = value; }
+    private static readonly HostLocal<int> _client_time_when_initSlot = new();
 
     public static readonly DateTime BaseTime = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The zone of local dates; the machine's zone unless a test sets another.</summary>
-    public static TimeZoneInfo timeZone { get; set; } = TimeZoneInfo.Local;
+    public static TimeZoneInfo timeZone { get => timeZoneSlot.Value; set => timeZoneSlot.Value = value; }
+    private static readonly HostLocal<TimeZoneInfo> timeZoneSlot = new(() => TimeZoneInfo.Local);
 
     /// <summary>The device clock; replaced only by tests.</summary>
-    internal static Func<DateTimeOffset> deviceClock { get; set; } = static () => DateTimeOffset.UtcNow;
+    internal static Func<DateTimeOffset> deviceClock { get => deviceClockSlot.Value; set => deviceClockSlot.Value = value; }
+    private static readonly HostLocal<Func<DateTimeOffset>> deviceClockSlot = new(() => static () => DateTimeOffset.UtcNow);
 
     /// <summary>Synchronises with the server's timestamp; below 1 the device time is taken instead.</summary>
     public static void SetServerTime(double serverTime)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -16,7 +17,8 @@ public sealed class SceneManager : Singleton<SceneManager>
     /// Loads a template by its full asset path and answers the loaded template object (not an instance), or null:
     /// the asset manager's synchronous load as a scene object by default.
     /// </summary>
-    public static Func<string, SceneObject?> TemplateLoader { get; set; } = LoadWithAssetManager;
+    public static Func<string, SceneObject?> TemplateLoader { get => TemplateLoaderSlot.Value; set => TemplateLoaderSlot.Value = value; }
+    private static readonly HostLocal<Func<string, SceneObject?>> TemplateLoaderSlot = new(() => LoadWithAssetManager);
 
     private static SceneObject? LoadWithAssetManager(string path) => AssetManager.Instance.loadSync<SceneObject>(path);
 

@@ -8,12 +8,14 @@ namespace Orvane;
 public static class InputManager
 {
     /// <summary>The screen position at the last single-touch begin.</summary>
-    public static Vector2 prevClickPos;
+    public static Vector2 prevClickPos { get => prevClickPosSlot.Value; set => prevClickPosSlot.Value = value; }
+    private static readonly HostLocal<Vector2> prevClickPosSlot = new();
 
     /// <summary>Pixels a tap may move between its begin and its end.</summary>
     private const float CLICK_DISTANCE = 10f;
 
-    private static ITouchInput? _touchInput;
+    private static ITouchInput? _touchInput { get => _touchInputSlot.Value; set => _touchInputSlot.Value = value; }
+    private static readonly HostLocal<ITouchInput?> _touchInputSlot = new();
 
     [ThreadStatic] private static List<RaycastResult>? _hits;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.Templates;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -10,7 +11,8 @@ public class UIPage : UIBase
 {
     public const string PAGE_RESOURCE = "Prefabs/UI/UIPage";
 
-    private static UIPage? _prefabObj;
+    private static UIPage? _prefabObj { get => _prefabObjSlot.Value; set => _prefabObjSlot.Value = value; }
+    private static readonly HostLocal<UIPage?> _prefabObjSlot = new();
     private int _rowCnt;
     private int _colCnt;
     private float _rowHeight;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Templates;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -14,7 +15,8 @@ public class UIScrollBar
 {
     public const string SCROLL_BAR_RESOURCE = "Prefabs/UI/UIScrollBar";
 
-    private static TemplateAsset? _s_scroll_bar_obj;
+    private static TemplateAsset? _s_scroll_bar_obj { get => _s_scroll_bar_objSlot.Value; set => _s_scroll_bar_objSlot.Value = value; }
+    private static readonly HostLocal<TemplateAsset?> _s_scroll_bar_objSlot = new();
     private readonly UIBase _ui_base;
     private readonly Scrollbar _com_scroll_bar;
     private readonly SceneObject? _handle;

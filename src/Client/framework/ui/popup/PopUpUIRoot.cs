@@ -1,13 +1,15 @@
 using Engine;
 using Engine.Assets;
 using Engine.Animation;
+using Engine.Hosting;
 
 /// <summary>Marks the outer mask of a pop-up (its canvas is the base of the orders inside) and runs its open animation.</summary>
 public sealed class PopUpUIRoot : Behaviour
 {
     public const string CONTROLLER_PATH = "Prefabs/UI/PopUpUIAnimatorController";
 
-    private static RuntimeAnimatorController? _controller;
+    private static RuntimeAnimatorController? _controller { get => _controllerSlot.Value; set => _controllerSlot.Value = value; }
+    private static readonly HostLocal<RuntimeAnimatorController?> _controllerSlot = new();
     private Animator? _animator;
 
     internal Animator? OpenAnimator => _animator;

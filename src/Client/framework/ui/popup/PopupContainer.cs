@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Templates;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -26,7 +27,8 @@ public sealed class PopupContainer
         public float alpha;
     }
 
-    private static TemplateAsset? _mask_prefab;
+    private static TemplateAsset? _mask_prefab { get => _mask_prefabSlot.Value; set => _mask_prefabSlot.Value = value; }
+    private static readonly HostLocal<TemplateAsset?> _mask_prefabSlot = new();
 
     private UICanvas? _ui_canvas;
     private readonly List<Data> _pop_up_tpls = new();

@@ -1,11 +1,13 @@
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The common module's registry in skin 1: the shared templates parked at load, the single shared templates and the shared atlases.</summary>
 public sealed class CommonAssetManager : CommonAssetManagerBase
 {
-    private static CommonAssetManager? _instance;
+    private static CommonAssetManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<CommonAssetManager?> _instanceSlot = new();
 
     private SpriteAtlasAsset? _effect_activity_goods_altas;
     private List<Sprite>? _effect_activity_goods_list;
@@ -13,9 +15,6 @@ public sealed class CommonAssetManager : CommonAssetManagerBase
     public static CommonAssetManager Instance => _instance ??= new CommonAssetManager();
 
     public static CommonAssetManager getInstance() => Instance;
-
-    /// <summary>Forgets the registry, so the next use builds a fresh one (tests switch skins and content).</summary>
-    internal static void ResetForTests() => _instance = null;
 
     protected override string CommonTipFolder => COMMON_UIPREFAB_CST_PATH;
 

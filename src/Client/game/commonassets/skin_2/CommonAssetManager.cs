@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Templates;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -10,7 +11,8 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class CommonAssetManager : CommonAssetManagerBase
 {
-    private static CommonAssetManager? _instance;
+    private static CommonAssetManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<CommonAssetManager?> _instanceSlot = new();
 
     private SpriteAtlasAsset? _hero_face_circle_atlas;
     // The world detail atlas is kept raw and asked for again while it is missing.
@@ -19,9 +21,6 @@ public sealed class CommonAssetManager : CommonAssetManagerBase
     public static CommonAssetManager Instance => _instance ??= new CommonAssetManager();
 
     public static CommonAssetManager getInstance() => Instance;
-
-    /// <summary>Forgets the registry, so the next use builds a fresh one (tests switch skins and content).</summary>
-    internal static void ResetForTests() => _instance = null;
 
     protected override string CommonTipFolder => COMMON_UIPREFAB_NEW_PATH;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -12,10 +13,14 @@ public sealed class AudioAssetConfig
 {
     public const string PATH = "cfg_audio_assets";
 
-    private static int _id_counter;
-    private static Dictionary<int, AudioAssetConfig>? _cfg_map;
-    private static Dictionary<string, AudioAssetConfig>? _nameToConfigs;
-    private static readonly Dictionary<string, List<AudioAssetConfig>> _scenarioToConfigs = new(StringComparer.Ordinal);
+    private static int _id_counter { get => _id_counterSlot.Value; set => _id_counterSlot.Value = value; }
+    private static readonly HostLocal<int> _id_counterSlot = new();
+    private static Dictionary<int, AudioAssetConfig>? _cfg_map { get => _cfg_mapSlot.Value; set => _cfg_mapSlot.Value = value; }
+    private static readonly HostLocal<Dictionary<int, AudioAssetConfig>?> _cfg_mapSlot = new();
+    private static Dictionary<string, AudioAssetConfig>? _nameToConfigs { get => _nameToConfigsSlot.Value; set => _nameToConfigsSlot.Value = value; }
+    private static readonly HostLocal<Dictionary<string, AudioAssetConfig>?> _nameToConfigsSlot = new();
+    private static Dictionary<string, List<AudioAssetConfig>> _scenarioToConfigs => _scenarioToConfigsSlot.Value;
+    private static readonly HostLocal<Dictionary<string, List<AudioAssetConfig>>> _scenarioToConfigsSlot = new(() => new Dictionary<string, List<AudioAssetConfig>>(StringComparer.Ordinal));
 
     public int id { get; private set; }
     public string audio_name { get; private set; } = "";
@@ -107,13 +112,5 @@ public sealed class AudioAssetConfig
         list = cfg_map.Values.Where(r => r.CanUsedAt(key)).OrderByDescending(r => r.priority).ToList();
         _scenarioToConfigs[key] = list;
         return list;
-    }
-
-    /// <summary>Forgets the tables (tests).</summary>
-    internal static void ResetForTests()
-    {
-        _cfg_map = null;
-        _nameToConfigs = null;
-        _scenarioToConfigs.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -8,7 +9,8 @@ public static partial class GameConst
     /// The number of the active skin (1 or 2), read by the values below at every read. Start-up points it at the
     /// skin chosen for the run; until then it reads 2, the skin in force before the choice is made.
     /// </summary>
-    public static Func<int> ActiveSkin { get; set; } = static () => 2;
+    public static Func<int> ActiveSkin { get => ActiveSkinSlot.Value; set => ActiveSkinSlot.Value = value; }
+    private static readonly HostLocal<Func<int>> ActiveSkinSlot = new(() => static () => 2);
 
     // Text colours of the active skin, as rich-text colour texts. The first eight are the quality colours
     // (qualities 1 to 8); CELE_GAME_ORDER_1 to 4 colour the four ranks of the celebration board game.

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -6,7 +7,8 @@ namespace Game;
 public static partial class Utils
 {
     /// <summary>Set once the start-up health notice has been hidden.</summary>
-    public static bool healty_notify_hide;
+    public static bool healty_notify_hide { get => healty_notify_hideSlot.Value; set => healty_notify_hideSlot.Value = value; }
+    private static readonly HostLocal<bool> healty_notify_hideSlot = new();
 
     private static string KeyOf(string[] keys, int index1) =>
         index1 >= 1 && index1 <= keys.Length && keys[index1 - 1].Length > 0 ? Lang.Get(keys[index1 - 1]) : "";

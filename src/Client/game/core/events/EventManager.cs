@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -15,7 +16,8 @@ public sealed class EventManager
         public readonly List<Action<object?>> OnceCallbacks = new();
     }
 
-    private static EventManager? _instance;
+    private static EventManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<EventManager?> _instanceSlot = new();
     private readonly Dictionary<EventType, EventItem> _eventMap = new();
 
     private static EventManager Instance => _instance ??= new EventManager();

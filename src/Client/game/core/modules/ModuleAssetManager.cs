@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Templates;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -305,7 +306,8 @@ public class ModuleAssetManager : IAssetLoaderReceiver
 
     public virtual bool NeedShowLoading() => false;
 
-    private static SceneObject? _fallbackHidden;
+    private static SceneObject? _fallbackHidden { get => _fallbackHiddenSlot.Value; set => _fallbackHiddenSlot.Value = value; }
+    private static readonly HostLocal<SceneObject?> _fallbackHiddenSlot = new();
 
     private static Transform DefaultHiddenLayer()
     {

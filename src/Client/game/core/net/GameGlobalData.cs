@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -10,39 +11,62 @@ namespace Game;
 /// </summary>
 public static class GameGlobalData
 {
-    private static string _channel = "";
+    private static string _channel { get => _channelSlot.Value; set => _channelSlot.Value = value; }
+    private static readonly HostLocal<string> _channelSlot = new(() => "");
 
     /// <summary>Kind of platform account ("3" after a platform login or account switch).</summary>
-    public static string passtype { get; set; } = "";
+    public static string passtype { get => passtypeSlot.Value; set => passtypeSlot.Value = value; }
+    private static readonly HostLocal<string> passtypeSlot = new(() => "");
 
     /// <summary>The account name.</summary>
-    public static string passport { get; set; } = "";
+    public static string passport { get => passportSlot.Value; set => passportSlot.Value = value; }
+    private static readonly HostLocal<string> passportSlot = new(() => "");
 
     /// <summary>The platform login token; sent in the login request and the enter-game report only, never logged.</summary>
-    public static string passtoken { get; set; } = "";
+    public static string passtoken { get => passtokenSlot.Value; set => passtokenSlot.Value = value; }
+    private static readonly HostLocal<string> passtokenSlot = new(() => "");
 
-    public static int serverID { get; set; }
-    public static string serverName { get; set; } = "";
-    public static int realDBServerID { get; set; }
+    public static int serverID { get => serverIDSlot.Value; set => serverIDSlot.Value = value; }
+    private static readonly HostLocal<int> serverIDSlot = new();
+    public static string serverName { get => serverNameSlot.Value; set => serverNameSlot.Value = value; }
+    private static readonly HostLocal<string> serverNameSlot = new(() => "");
+    public static int realDBServerID { get => realDBServerIDSlot.Value; set => realDBServerIDSlot.Value = value; }
+    private static readonly HostLocal<int> realDBServerIDSlot = new();
 
     /// <summary>The chosen server's database address, four decimal octets joined by ".".</summary>
-    public static string dbIP { get; set; } = "";
+    public static string dbIP { get => dbIPSlot.Value; set => dbIPSlot.Value = value; }
+    private static readonly HostLocal<string> dbIPSlot = new(() => "");
 
-    public static int dbPort { get; set; }
-    public static int idCardState { get; set; }
-    public static string geTuiClientID { get; set; } = "";
-    public static string appleDeviceToken { get; set; } = "";
-    public static int cur_server_time { get; set; }
-    public static int today_zero_time { get; set; }
-    public static long user_uid { get; set; }
-    public static string user_name { get; set; } = "";
-    public static int user_money { get; set; }
-    public static int login_type { get; set; }
-    public static int need_platform_verify { get; set; }
-    public static bool is_world_cloud_open { get; set; } = true;
-    public static bool world_field_enemy_flag_visible { get; set; }
-    public static bool is_world_legion_anim_open { get; set; } = true;
-    public static bool is_building_name_show { get; set; } = true;
+    public static int dbPort { get => dbPortSlot.Value; set => dbPortSlot.Value = value; }
+    private static readonly HostLocal<int> dbPortSlot = new();
+    public static int idCardState { get => idCardStateSlot.Value; set => idCardStateSlot.Value = value; }
+    private static readonly HostLocal<int> idCardStateSlot = new();
+    public static string geTuiClientID { get => geTuiClientIDSlot.Value; set => geTuiClientIDSlot.Value = value; }
+    private static readonly HostLocal<string> geTuiClientIDSlot = new(() => "");
+    public static string appleDeviceToken { get => appleDeviceTokenSlot.Value; set => appleDeviceTokenSlot.Value = value; }
+    private static readonly HostLocal<string> appleDeviceTokenSlot = new(() => "");
+    public static int cur_server_time { get => cur_server_timeSlot.Value; set => cur_server_timeSlot.Value = value; }
+    private static readonly HostLocal<int> cur_server_timeSlot = new();
+    public static int today_zero_time { get => today_zero_timeSlot.Value; set => today_zero_timeSlot.Value = value; }
+    private static readonly HostLocal<int> today_zero_timeSlot = new();
+    public static long user_uid { get => user_uidSlot.Value; set => user_uidSlot.Value = value; }
+    private static readonly HostLocal<long> user_uidSlot = new();
+    public static string user_name { get => user_nameSlot.Value; set => user_nameSlot.Value = value; }
+    private static readonly HostLocal<string> user_nameSlot = new(() => "");
+    public static int user_money { get => user_moneySlot.Value; set => user_moneySlot.Value = value; }
+    private static readonly HostLocal<int> user_moneySlot = new();
+    public static int login_type { get => login_typeSlot.Value; set => login_typeSlot.Value = value; }
+    private static readonly HostLocal<int> login_typeSlot = new();
+    public static int need_platform_verify { get => need_platform_verifySlot.Value; set => need_platform_verifySlot.Value = value; }
+    private static readonly HostLocal<int> need_platform_verifySlot = new();
+    public static bool is_world_cloud_open { get => is_world_cloud_openSlot.Value; set => is_world_cloud_openSlot.Value = value; }
+    private static readonly HostLocal<bool> is_world_cloud_openSlot = new(() => true);
+    public static bool world_field_enemy_flag_visible { get => world_field_enemy_flag_visibleSlot.Value; set => world_field_enemy_flag_visibleSlot.Value = value; }
+    private static readonly HostLocal<bool> world_field_enemy_flag_visibleSlot = new();
+    public static bool is_world_legion_anim_open { get => is_world_legion_anim_openSlot.Value; set => is_world_legion_anim_openSlot.Value = value; }
+    private static readonly HostLocal<bool> is_world_legion_anim_openSlot = new(() => true);
+    public static bool is_building_name_show { get => is_building_name_showSlot.Value; set => is_building_name_showSlot.Value = value; }
+    private static readonly HostLocal<bool> is_building_name_showSlot = new(() => true);
 
     /// <summary>
     /// The publisher channel id, asked of the port server at the first use. Only a real answer is kept: an empty
@@ -130,16 +154,5 @@ public static class GameGlobalData
         }
         sb.Append("&ext6=").Append(scramble.ScramblePort(dbPort).ToString(CultureInfo.InvariantCulture));
         return sb.ToString();
-    }
-
-    /// <summary>Puts every value back to its initial one (tests).</summary>
-    internal static void ResetForTests()
-    {
-        _channel = "";
-        passtype = passport = passtoken = serverName = dbIP = geTuiClientID = appleDeviceToken = user_name = "";
-        serverID = realDBServerID = dbPort = idCardState = cur_server_time = today_zero_time = user_money = login_type = need_platform_verify = 0;
-        user_uid = 0;
-        is_world_cloud_open = is_world_legion_anim_open = is_building_name_show = true;
-        world_field_enemy_flag_visible = false;
     }
 }

@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -11,7 +12,8 @@ public sealed class GameService : SocketService
     /// <summary>Handles a special reply result; returns whether it did.</summary>
     public delegate bool SocketResultFunc(byte result, NetData data);
 
-    private static GameService? _instance;
+    private static GameService? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<GameService?> _instanceSlot = new();
     private static readonly object InstanceLock = new();
 
     private CallFuncVoid? _on_connect_callback;

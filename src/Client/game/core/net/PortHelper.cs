@@ -6,6 +6,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -20,14 +21,15 @@ public sealed class PortHelper
     /// <summary>What a failed blocking GET returns in place of a reply.</summary>
     public const string HTTP_ERROR_TEXT = "error";
 
-    private static readonly Lazy<PortHelper> _instance = new(() => new PortHelper(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly HostLocal<PortHelper> _instance = new(static () => new PortHelper());
 
     private Action? _enter_game_action;
 
     public static PortHelper Instance => _instance.Value;
 
     /// <summary>The current server time in whole Unix seconds: the framework's server clock (tests fix it).</summary>
-    public static Func<int> ServerNow { get; set; } = static () => TimeUtil.now;
+    public static Func<int> ServerNow { get => ServerNowSlot.Value; set => ServerNowSlot.Value = value; }
+    private static readonly HostLocal<Func<int>> ServerNowSlot = new(() => static () => TimeUtil.now);
 
     /// <summary>The report key shared with the port server; a setting of the build, never shown or logged.</summary>
     public string enter_game_key => ClientSettings.Current.EnterGameKey;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -13,7 +14,8 @@ public sealed class PayItemManager
 {
     private const string MONTH_CARD_NAME = "month";
 
-    private static PayItemManager? _instance;
+    private static PayItemManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<PayItemManager?> _instanceSlot = new();
 
     public static PayItemManager Instance => _instance ??= new PayItemManager();
 

@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game.Platform;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -35,11 +36,15 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
         [nameof(OnScreenRecordResult)] = static (p, a) => p.OnScreenRecordResult(a),
     };
 
-    private static IPlatformBackend? _backend;
-    private static readonly PlatformMessageQueue Messages = new();
+    private static IPlatformBackend? _backend { get => _backendSlot.Value; set => _backendSlot.Value = value; }
+    private static readonly HostLocal<IPlatformBackend?> _backendSlot = new();
+    // The answers of this host's platform backend, waiting for its frame loop.
+    private static PlatformMessageQueue Messages => MessagesSlot.Value;
+    private static readonly HostLocal<PlatformMessageQueue> MessagesSlot = new(static () => new PlatformMessageQueue());
 
     /// <summary>Whether the splash screen still has to be hidden.</summary>
-    public static bool need_hide = true;
+    public static bool need_hide { get => need_hideSlot.Value; set => need_hideSlot.Value = value; }
+    private static readonly HostLocal<bool> need_hideSlot = new(() => true);
 
     private readonly CallFuncVoid _drain;
     private bool _drainRegistered;
@@ -62,10 +67,12 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
     }
 
     /// <summary>Texts by key (the localisation table); a missing key shows as itself.</summary>
-    public static Func<string, string> LangText { get; set; } = static key => Lang.Get(key);
+    public static Func<string, string> LangText { get => LangTextSlot.Value; set => LangTextSlot.Value = value; }
+    private static readonly HostLocal<Func<string, string>> LangTextSlot = new(() => static key => Lang.Get(key));
 
     /// <summary>Returns to the login scene when the platform logs the player out; start-up points it at the runner.</summary>
-    public static Action? ReLoginHandler { get; set; }
+    public static Action? ReLoginHandler { get => ReLoginHandlerSlot.Value; set => ReLoginHandlerSlot.Value = value; }
+    private static readonly HostLocal<Action?> ReLoginHandlerSlot = new();
 
     internal static bool IsPolicyAgreed => HasInstance && Instance.is_agree_policy;
 
@@ -404,12 +411,5 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
         else if (v.TryGetValue<long>(out var n)) value = n.ToString(CultureInfo.InvariantCulture);
         else return false;
         return true;
-    }
-
-    /// <summary>Forgets the pending platform answers and the splash state (tests).</summary>
-    internal static void ResetForTests()
-    {
-        Messages.Drain(static (_, _) => { });
-        need_hide = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -14,7 +15,8 @@ public sealed class ClientSettings
 {
     public const string FILE_NAME = "settings.json";
 
-    private static ClientSettings? _current;
+    private static ClientSettings? _current { get => _currentSlot.Value; set => _currentSlot.Value = value; }
+    private static readonly HostLocal<ClientSettings?> _currentSlot = new();
     private static readonly object CurrentLock = new();
 
     public string PortServerUrl { get; private init; } = "";

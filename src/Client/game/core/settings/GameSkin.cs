@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -18,7 +19,8 @@ public static class GameSkin
         SKIN_2 = 2,
     }
 
-    private static Skin _skin = Skin.SKIN_2;
+    private static Skin _skin { get => _skinSlot.Value; set => _skinSlot.Value = value; }
+    private static readonly HostLocal<Skin> _skinSlot = new(() => Skin.SKIN_2);
 
     public static Skin skin => _skin;
 

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Game;
 
 /// <summary>
@@ -8,7 +10,8 @@ public sealed class Setting
 {
     public const string SETTING_ASSET_PATH = "Assets/GameRes/Config/setting.txt";
 
-    private static Setting? _instance;
+    private static Setting? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<Setting?> _instanceSlot = new();
     private static readonly object InstanceLock = new();
 
     private readonly Dictionary<string, string> _data_map = new(StringComparer.Ordinal);
@@ -17,7 +20,8 @@ public sealed class Setting
     /// Loads a text asset by its asset path, or gives none when there is no such asset: by default the same loader
     /// as the configuration tables.
     /// </summary>
-    public static Func<string, string?> TextAssetLoader { get; set; } = static path => Orvane.CSVService.loadTextAsset(path);
+    public static Func<string, string?> TextAssetLoader { get => TextAssetLoaderSlot.Value; set => TextAssetLoaderSlot.Value = value; }
+    private static readonly HostLocal<Func<string, string?>> TextAssetLoaderSlot = new(() => static path => Orvane.CSVService.loadTextAsset(path));
 
     private Setting() => _initialize(TextAssetLoader(SETTING_ASSET_PATH) ?? "");
 
@@ -31,12 +35,6 @@ public sealed class Setting
 
     /// <summary>The value of the key, or empty text when the file has none.</summary>
     public string getString(string key) => _data_map.TryGetValue(key, out var v) ? v : "";
-
-    /// <summary>Forgets the instance so the next use reads the file again (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (InstanceLock) _instance = null;
-    }
 
     private void _initialize(string text)
     {

@@ -34,7 +34,8 @@ public static class UserLocalSave
     private const string ONE_TEXT = "1";
     private const string ZERO_TEXT = "0";
 
-    private static LocalSettings? _store;
+    private static LocalSettings? _store { get => _storeSlot.Value; set => _storeSlot.Value = value; }
+    private static readonly HostLocal<LocalSettings?> _storeSlot = new();
 
     /// <summary>
     /// The store behind the settings: the installation's store in the user data folder of the current host, unless

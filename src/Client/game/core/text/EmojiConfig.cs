@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -7,7 +8,8 @@ public sealed class EmojiConfig
 {
     public const string PATH = "cfg_emoji";
 
-    private static Dictionary<string, EmojiConfig>? _cfg_map;
+    private static Dictionary<string, EmojiConfig>? _cfg_map { get => _cfg_mapSlot.Value; set => _cfg_mapSlot.Value = value; }
+    private static readonly HostLocal<Dictionary<string, EmojiConfig>?> _cfg_mapSlot = new();
 
     public string utf_name { get; set; } = "";
     public string unicode_name { get; set; } = "";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -11,7 +12,8 @@ public static class Lang
 {
     private const string TABLE_NAME = "cfg_lang_client";
 
-    private static Dictionary<string, string>? _data;
+    private static Dictionary<string, string>? _data { get => _dataSlot.Value; set => _dataSlot.Value = value; }
+    private static readonly HostLocal<Dictionary<string, string>?> _dataSlot = new();
 
     /// <summary>The texts by key, read from the table on first use.</summary>
     public static Dictionary<string, string> data

@@ -16,7 +16,8 @@ public sealed class TimerManager : Behaviour
         public Action? callback;
     }
 
-    private static TimerManager? _instance;
+    private static TimerManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<TimerManager?> _instanceSlot = new();
 
     // Ordered by id, which is the order timers were added.
     private readonly SortedDictionary<int, TimerItem> timerDict = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
 using Orvane;
 
 namespace Game;
@@ -20,7 +21,8 @@ public static class AxisUtil
     /// The root of the UI layers, whose local space is "UI" space here. The layer manager points it at its root
     /// transform when it builds the layers.
     /// </summary>
-    public static Func<Transform?> UIRoot { get; set; } = static () => null;
+    public static Func<Transform?> UIRoot { get => UIRootSlot.Value; set => UIRootSlot.Value = value; }
+    private static readonly HostLocal<Func<Transform?>> UIRootSlot = new(() => static () => null);
 
     private static Transform Root => UIRoot() ?? throw new InvalidOperationException("AxisUtil: the UI root is not set");
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -9,7 +10,8 @@ namespace Game;
 /// </summary>
 public sealed class NumKeyboardParam
 {
-    private static readonly Stack<NumKeyboardParam?> _stack = new();
+    private static Stack<NumKeyboardParam?> _stack => _stackSlot.Value;
+    private static readonly HostLocal<Stack<NumKeyboardParam?>> _stackSlot = new(() => new Stack<NumKeyboardParam?>());
 
     /// <summary>The text widget whose number the keypad edits.</summary>
     public Component? parentItem;
@@ -78,8 +80,6 @@ public sealed class NumKeyboardParam
 
     /// <summary>Number of spare objects (tests).</summary>
     internal static int SpareCount => _stack.Count;
-
-    internal static void ClearSpares() => _stack.Clear();
 
     public void Reset()
     {

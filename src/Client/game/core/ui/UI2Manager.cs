@@ -1,5 +1,6 @@
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ public sealed class UI2Manager
 {
     public const string ROOT_NAME = "UI 2";
 
-    private static readonly Lazy<UI2Manager> Holder = new(static () => new UI2Manager());
+    private static readonly HostLocal<UI2Manager> Holder = new(static () => new UI2Manager());
 
     public static UI2Manager Instance => Holder.Value;
 

@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -12,7 +13,8 @@ public class ArmorSuitData
     public const byte HERO_DRESSABLE_TYPE_MOUNT = 2;
     public const byte HERO_DRESSABLE_TYPE_BOOK = 3;
 
-    private static ArmorSuitData? _instance;
+    private static ArmorSuitData? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<ArmorSuitData?> _instanceSlot = new();
 
     private readonly Dictionary<int, ArmorSuitContainer> _suit_container_list = new();
 

@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -8,7 +9,8 @@ namespace Game;
 /// </summary>
 public class MeltSuitDataManager
 {
-    private static MeltSuitDataManager? _instance;
+    private static MeltSuitDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<MeltSuitDataManager?> _instanceSlot = new();
 
     private readonly Dictionary<int, string> _melt_texts = new();
     private bool _has_data;

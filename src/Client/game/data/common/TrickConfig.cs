@@ -1,12 +1,15 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_trick": a city trick (stratagem).</summary>
 public class TrickConfig
 {
-    private static readonly ConfigTable<int, TrickConfig> Table = new("cfg_trick", Make, r => r.tkid);
-    private static List<TrickConfig>? _cfg_list;
+    private static ConfigTable<int, TrickConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, TrickConfig>> TableSlot = new(() => new ConfigTable<int, TrickConfig>("cfg_trick", Make, r => r.tkid));
+    private static List<TrickConfig>? _cfg_list { get => _cfg_listSlot.Value; set => _cfg_listSlot.Value = value; }
+    private static readonly HostLocal<List<TrickConfig>?> _cfg_listSlot = new();
 
     public int tkid { get; set; }
     public string name { get; set; } = "";

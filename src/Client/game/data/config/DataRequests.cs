@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
@@ -8,5 +9,6 @@ namespace Game;
 /// </summary>
 internal static class DataRequests
 {
-    public static Action<NetData, CallFuncNetData> Send { get; set; } = static (data, succ) => GameService.Instance.callProc(data, succ, null, false);
+    public static Action<NetData, CallFuncNetData> Send { get => SendSlot.Value; set => SendSlot.Value = value; }
+    private static readonly HostLocal<Action<NetData, CallFuncNetData>> SendSlot = new(() => static (data, succ) => GameService.Instance.callProc(data, succ, null, false));
 }

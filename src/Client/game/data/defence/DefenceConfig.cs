@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One wall defence kind: a row of "cfg_defence", or the record inside a defence reward item.</summary>
 public class DefenceConfig
 {
-    private static readonly ConfigTable<int, DefenceConfig> Table = new("cfg_defence", Make, r => r.did);
+    private static ConfigTable<int, DefenceConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, DefenceConfig>> TableSlot = new(() => new ConfigTable<int, DefenceConfig>("cfg_defence", Make, r => r.did));
 
     public int did { get; set; }
     public string name { get; set; } = "";

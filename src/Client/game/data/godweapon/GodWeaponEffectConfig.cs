@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_god_weapon_effect": a special effect of god weapons with its value per quality.</summary>
 public class GodWeaponEffectConfig
 {
-    private static readonly ConfigTable<int, GodWeaponEffectConfig> Table = new("cfg_god_weapon_effect", Make, r => r.eid);
+    private static ConfigTable<int, GodWeaponEffectConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, GodWeaponEffectConfig>> TableSlot = new(() => new ConfigTable<int, GodWeaponEffectConfig>("cfg_god_weapon_effect", Make, r => r.eid));
 
     public int eid { get; set; }
     public string name { get; set; } = "";

@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_godweapon": the value of a god weapon at one quality.</summary>
 public class GodweaponConfig
 {
-    private static readonly ConfigTable<int, GodweaponConfig> Table = new("cfg_godweapon", Make, r => r.quality);
+    private static ConfigTable<int, GodweaponConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, GodweaponConfig>> TableSlot = new(() => new ConfigTable<int, GodweaponConfig>("cfg_godweapon", Make, r => r.quality));
 
     public int quality { get; set; }
     public int value { get; set; }

@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_king_gw_effect_value": a king effect's value per quality at one star level.</summary>
 public class KingGwEffectValueConfig
 {
-    private static readonly ConfigTable<int, KingGwEffectValueConfig> Table = new("cfg_king_gw_effect_value", Make, r => r.config_id);
+    private static ConfigTable<int, KingGwEffectValueConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, KingGwEffectValueConfig>> TableSlot = new(() => new ConfigTable<int, KingGwEffectValueConfig>("cfg_king_gw_effect_value", Make, r => r.config_id));
 
     /// <summary>Effect id × 10000 + star level.</summary>
     public int config_id { get; set; }

@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_hero_strategy": the strategy of a hero definition, used by the hero duel.</summary>
 public class HeroStrategyConfig
 {
-    private static readonly ConfigTable<int, HeroStrategyConfig> Table = new("cfg_hero_strategy", Make, r => r.npc_id);
+    private static ConfigTable<int, HeroStrategyConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, HeroStrategyConfig>> TableSlot = new(() => new ConfigTable<int, HeroStrategyConfig>("cfg_hero_strategy", Make, r => r.npc_id));
 
     public int npc_id { get; set; }
     public string name { get; set; } = "";

@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_nobility": a nobility rank.</summary>
 public class NobilityConfig
 {
-    private static readonly ConfigTable<int, NobilityConfig> Table = new("cfg_nobility", Make, r => r.nobility);
+    private static ConfigTable<int, NobilityConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, NobilityConfig>> TableSlot = new(() => new ConfigTable<int, NobilityConfig>("cfg_nobility", Make, r => r.nobility));
 
     public int nobility { get; set; }
     public string name { get; set; } = "";

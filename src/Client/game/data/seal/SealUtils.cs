@@ -6,7 +6,10 @@ namespace Game;
 /// <summary>Texts of seals: add-on tips, percentages and the names of property entries. Main thread only.</summary>
 public static class SealUtils
 {
-    private static readonly StringBuilder _builder = new();
+    // A scratch buffer of each thread: hosts stepping side by side on their own threads never share one.
+    [ThreadStatic] private static StringBuilder? _scratch;
+
+    private static StringBuilder _builder => _scratch ??= new StringBuilder();
 
     /// <summary>value × 100 rounded to the given decimals (ties to even) in its shortest form, then "%".</summary>
     public static string getPercentStr(double value, int decimal_count) => DataText.Num(DataText.Fixed(value * 100, decimal_count)) + "%";

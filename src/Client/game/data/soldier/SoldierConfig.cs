@@ -1,11 +1,13 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_soldier": a soldier kind with its values, costs and prerequisites.</summary>
 public class SoldierConfig
 {
-    private static readonly ConfigTable<int, SoldierConfig> Table = new("cfg_soldier", Make, r => r.sid);
+    private static ConfigTable<int, SoldierConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, SoldierConfig>> TableSlot = new(() => new ConfigTable<int, SoldierConfig>("cfg_soldier", Make, r => r.sid));
 
     public int sid { get; set; }
     public int xid { get; set; }

@@ -1,12 +1,15 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_user_technic": a technology of the college.</summary>
 public class UserTechnicConfig
 {
-    private static readonly ConfigTable<int, UserTechnicConfig> Table = new("cfg_user_technic", Make, r => r.tid);
-    private static IReadOnlyList<UserTechnicConfig>? _cfg_list;
+    private static ConfigTable<int, UserTechnicConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, UserTechnicConfig>> TableSlot = new(() => new ConfigTable<int, UserTechnicConfig>("cfg_user_technic", Make, r => r.tid));
+    private static IReadOnlyList<UserTechnicConfig>? _cfg_list { get => _cfg_listSlot.Value; set => _cfg_listSlot.Value = value; }
+    private static readonly HostLocal<IReadOnlyList<UserTechnicConfig>?> _cfg_listSlot = new();
 
     public int tid { get; set; }
     public string name { get; set; } = "";

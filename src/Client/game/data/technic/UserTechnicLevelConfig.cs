@@ -1,13 +1,15 @@
 using System.Globalization;
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One row of "cfg_user_technic_level": one level of a technology, keyed by tid × 100 + level.</summary>
 public class UserTechnicLevelConfig
 {
-    private static readonly ConfigTable<int, UserTechnicLevelConfig> Table = new("cfg_user_technic_level", Make, r => r.id);
+    private static ConfigTable<int, UserTechnicLevelConfig> Table => TableSlot.Value;
+    private static readonly HostLocal<ConfigTable<int, UserTechnicLevelConfig>> TableSlot = new(() => new ConfigTable<int, UserTechnicLevelConfig>("cfg_user_technic_level", Make, r => r.id));
 
     private IReadOnlyList<(int tid, int level)>? _pre_tech_list;
 

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
@@ -8,7 +9,8 @@ public sealed class AlertOKCancleDialog : UICodeGenerate.skin_1.ConfirmDialogGen
 {
     private AlertOkCancelBehaviour _alert = null!;
 
-    public static AlertOKCancleDialog? Instance { get; private set; }
+    public static AlertOKCancleDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertOKCancleDialog?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

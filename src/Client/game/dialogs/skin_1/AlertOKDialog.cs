@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
@@ -11,7 +12,8 @@ public sealed class AlertOKDialog : UICodeGenerate.skin_1.AlertOkDialogGen
 {
     private AlertOkBehaviour _alert = null!;
 
-    public static AlertOKDialog? Instance { get; private set; }
+    public static AlertOKDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertOKDialog?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

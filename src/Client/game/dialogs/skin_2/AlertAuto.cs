@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -8,7 +9,8 @@ public sealed class AlertAuto : UICodeGenerate.skin_2.AlertAutoGen
 {
     private AlertAutoBehaviour _alert = null!;
 
-    public static AlertAuto? Instance { get; private set; }
+    public static AlertAuto? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertAuto?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The rolling prosperity number on the special layer; switched on when the setting "prosper_animation" is "show".</summary>
@@ -5,7 +7,8 @@ public sealed class AlertAutoNumber : UICodeGenerate.skin_2.AlertAutoNumberGen
 {
     private AlertAutoNumberBehaviour _number = null!;
 
-    public static AlertAutoNumber? Instance { get; private set; }
+    public static AlertAutoNumber? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertAutoNumber?> InstanceSlot = new();
 
     public override void OnAwake()
     {

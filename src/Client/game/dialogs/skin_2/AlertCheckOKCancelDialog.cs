@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -11,7 +12,8 @@ public sealed class AlertCheckOKCancelDialog : UICodeGenerate.skin_2.ConfirmChec
 {
     private AlertCheckBehaviour _alert = null!;
 
-    public static AlertCheckOKCancelDialog? Instance { get; private set; }
+    public static AlertCheckOKCancelDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertCheckOKCancelDialog?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

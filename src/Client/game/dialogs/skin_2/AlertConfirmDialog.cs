@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -8,7 +9,8 @@ public sealed class AlertConfirmDialog : UICodeGenerate.skin_2.AlertConfirmDialo
 {
     private AlertOkBehaviour _alert = null!;
 
-    public static AlertConfirmDialog? Instance { get; private set; }
+    public static AlertConfirmDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertConfirmDialog?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

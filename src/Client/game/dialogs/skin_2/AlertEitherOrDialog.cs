@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -8,7 +9,8 @@ public sealed class AlertEitherOrDialog : UICodeGenerate.skin_2.ConfirmDialogGen
 {
     private AlertOkCancelBehaviour _alert = null!;
 
-    public static AlertEitherOrDialog? Instance { get; private set; }
+    public static AlertEitherOrDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertEitherOrDialog?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

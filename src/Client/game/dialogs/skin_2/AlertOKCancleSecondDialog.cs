@@ -1,5 +1,6 @@
 using Engine.UI;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -8,7 +9,8 @@ public sealed class AlertOKCancleSecondDialog : UICodeGenerate.skin_2.ConfirmSec
 {
     private AlertOkCancelBehaviour _alert = null!;
 
-    public static AlertOKCancleSecondDialog? Instance { get; private set; }
+    public static AlertOKCancleSecondDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<AlertOKCancleSecondDialog?> InstanceSlot = new();
 
     protected override void OnDestroy()
     {

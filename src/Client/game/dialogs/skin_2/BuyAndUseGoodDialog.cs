@@ -1,5 +1,6 @@
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -10,7 +11,8 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class BuyAndUseGoodDialog : UICodeGenerate.skin_2.UseGoodDialogGen
 {
-    public static BuyAndUseGoodDialog? Instance { get; private set; }
+    public static BuyAndUseGoodDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<BuyAndUseGoodDialog?> InstanceSlot = new();
 
     private BuyAndUseGoodBehaviour? _behaviour;
 

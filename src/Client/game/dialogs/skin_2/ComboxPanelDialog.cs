@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -15,7 +16,8 @@ public class ComboxPanelDialog : TemplateBase
     public const float CANVAS_SPACING = 5.0f;
 
     /// <summary>The panel, stored when its template awakes; none before.</summary>
-    public static ComboxPanelDialog? Instance { get; private set; }
+    public static ComboxPanelDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<ComboxPanelDialog?> InstanceSlot = new();
 
     public readonly ComboxPanelModel model = new(ITEM_WIDTH);
 

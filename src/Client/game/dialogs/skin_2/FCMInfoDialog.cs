@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -9,7 +10,8 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class FCMInfoDialog : UICodeGenerate.skin_2.FCMInfoDialogGen
 {
-    public static FCMInfoDialog? Instance { get; private set; }
+    public static FCMInfoDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<FCMInfoDialog?> InstanceSlot = new();
 
     public override void OnAwake()
     {

@@ -1,11 +1,13 @@
 using Engine;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
 /// <summary>The pay dialog of skin 2, shown as a pop-up without parameter. Here: whether it is open.</summary>
 public sealed class PayDialog
 {
-    public static PayDialog Instance { get; } = new();
+    public static PayDialog Instance { get => InstanceSlot.Value; }
+    private static readonly HostLocal<PayDialog> InstanceSlot = new(() => new PayDialog());
 
     private PayDialog()
     {

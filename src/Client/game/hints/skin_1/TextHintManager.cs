@@ -1,12 +1,14 @@
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The floating hints of skin 1: lines of 40 units with gaps of 4 on a screen 750 units high.</summary>
 public sealed class TextHintManager : TextHintManagerBase<TextHintItem>
 {
-    public static TextHintManager? Instance { get; private set; }
+    public static TextHintManager? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<TextHintManager?> InstanceSlot = new();
 
     public TextHintManager() => SPACING = 4;
 

@@ -1,12 +1,14 @@
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
 /// <summary>The floating hints of skin 2: lines of 60 units with gaps of 5 on a screen 1080 units high.</summary>
 public sealed class TextHintManager : TextHintManagerBase<TextHintItem>
 {
-    public static TextHintManager? Instance { get; private set; }
+    public static TextHintManager? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<TextHintManager?> InstanceSlot = new();
 
     public TextHintManager() => SPACING = 5;
 

@@ -1,9 +1,12 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The logged-in player of skin 2.</summary>
 public sealed class User : UserBase
 {
-    public static User Instance { get; } = new();
+    public static User Instance { get => InstanceSlot.Value; }
+    private static readonly HostLocal<User> InstanceSlot = new(() => new User());
 
     private User()
     {

@@ -3,13 +3,15 @@ using Engine;
 using Game.skin_1.Activity;
 using Game.skin_1.Chat;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The screens and modules of skin 1 that the player state talks to.</summary>
 public sealed class PlayerNeighbours : IPlayerNeighbours
 {
-    public static PlayerNeighbours Instance { get; } = new();
+    public static PlayerNeighbours Instance { get => InstanceSlot.Value; }
+    private static readonly HostLocal<PlayerNeighbours> InstanceSlot = new(() => new PlayerNeighbours());
 
     private PlayerNeighbours()
     {

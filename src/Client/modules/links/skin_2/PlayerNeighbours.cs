@@ -3,13 +3,15 @@ using Engine;
 using Game.skin_2.Activity;
 using Game.skin_2.Chat;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
 /// <summary>The screens and modules of skin 2 that the player state talks to.</summary>
 public sealed class PlayerNeighbours : IPlayerNeighbours
 {
-    public static PlayerNeighbours Instance { get; } = new();
+    public static PlayerNeighbours Instance { get => InstanceSlot.Value; }
+    private static readonly HostLocal<PlayerNeighbours> InstanceSlot = new(() => new PlayerNeighbours());
 
     private PlayerNeighbours()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.Login;
 
@@ -14,7 +15,8 @@ public sealed class GameAgeSuitTipsBehaviour
     public const string TITLE_KEY = "PROC_AGE_LIMIT_TITLE";
 
     /// <summary>Where the columns come from; none until the common templates install their pool.</summary>
-    public static IScrollTextColumns? Columns { get; set; }
+    public static IScrollTextColumns? Columns { get => ColumnsSlot.Value; set => ColumnsSlot.Value = value; }
+    private static readonly HostLocal<IScrollTextColumns?> ColumnsSlot = new();
 
     private readonly TemplateBase _dialog;
     private readonly UICanvas? _content;

@@ -1,4 +1,5 @@
 using Game.Login;
+using Engine.Hosting;
 
 namespace Game.skin_1.Login;
 
@@ -8,12 +9,10 @@ namespace Game.skin_1.Login;
 /// </summary>
 public sealed class LoginAssetManager : LoginAssetManagerBase
 {
-    private static LoginAssetManager? _instance;
+    private static LoginAssetManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<LoginAssetManager?> _instanceSlot = new();
 
     public static LoginAssetManager Instance => _instance ??= new LoginAssetManager();
-
-    /// <summary>Forgets the loaded templates, so that a new host loads the module again (tests).</summary>
-    internal static void ResetForTests() => _instance = null;
 
     protected override void _initResInfo()
     {

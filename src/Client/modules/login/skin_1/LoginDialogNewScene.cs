@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Login;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1.Login;
 
@@ -11,7 +12,8 @@ namespace Game.skin_1.Login;
 /// </summary>
 public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialogNewSceneGen, ILoginSceneSkin
 {
-    public static LoginDialogNewScene? Instance { get; private set; }
+    public static LoginDialogNewScene? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<LoginDialogNewScene?> InstanceSlot = new();
 
     private LoginSceneLogic? _logic;
 

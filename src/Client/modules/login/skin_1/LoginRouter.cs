@@ -1,23 +1,18 @@
 using Game.Login;
 using Game.skin_1.Login;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The entry of the login module of skin 1: shows the login view at start-up and on every re-login.</summary>
 public sealed class LoginRouter : LoginRouterBase
 {
-    private static LoginRouter? _instance;
+    private static LoginRouter? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<LoginRouter?> _instanceSlot = new();
 
     public static LoginRouter Instance => _instance ??= new LoginRouter();
 
     public static LoginRouter getInstance() => Instance;
-
-    /// <summary>A fresh router and module registry, for a process that starts the client again on a new host (tests).</summary>
-    public static void ResetForTests()
-    {
-        _instance = null;
-        LoginAssetManager.ResetForTests();
-    }
 
     protected override ModuleAssetManager? _assetManager => LoginAssetManager.Instance;
 

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Login;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_1.Login;
 
@@ -12,7 +13,8 @@ public sealed class ServerListDialog : UICodeGenerate.skin_1.ServerListDialogGen
 {
     public const string EMPTY_HINT = "empty_hint";
 
-    public static ServerListDialog? Instance { get; private set; }
+    public static ServerListDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<ServerListDialog?> InstanceSlot = new();
 
     private ServerListLogic? _logic;
 

@@ -1,12 +1,14 @@
 using Game.Login;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2.Login;
 
 /// <summary>The wait overlay of skin 2 shown while the connection is retried: a ring turning at 600 degrees a second.</summary>
 public sealed class LoadingWaitDialog : UICodeGenerate.skin_2.LoadingWaitDialogGen
 {
-    public static LoadingWaitDialog? Instance { get; private set; }
+    public static LoadingWaitDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<LoadingWaitDialog?> InstanceSlot = new();
 
     private float _angle;
 

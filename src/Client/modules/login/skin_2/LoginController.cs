@@ -1,13 +1,15 @@
 using Engine;
 using Game.Login;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2.Login;
 
 /// <summary>The login controller of skin 2; the connection, pre-load, entry and reconnection are shared.</summary>
 public sealed class LoginController : LoginControllerBase
 {
-    private static LoginController? _instance;
+    private static LoginController? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<LoginController?> _instanceSlot = new();
     private IReadOnlyList<ModuleRouter>? _preloadRouters;
 
     public static LoginController Instance => _instance ??= new LoginController();

@@ -5,11 +5,11 @@ namespace Orvane;
 
 /// <summary>
 /// Ticks every listed <see cref="Animation"/> each frame through the update list of <see cref="Global"/>, in the
-/// order they were added. One manager per process, made on first use; animations stay listed until removed.
+/// order they were added. One manager per host, made on first use; animations stay listed until removed.
 /// </summary>
 public sealed class AnimManager
 {
-    private static readonly Lazy<AnimManager> _instance = new(() => new AnimManager());
+    private static readonly Engine.Hosting.HostLocal<AnimManager> _instance = new(static () => new AnimManager());
 
     private readonly List<Animation> _animations = new();
     private readonly CallFuncVoid _update;

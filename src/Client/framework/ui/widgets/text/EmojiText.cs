@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
+using Engine.Hosting;
 
 namespace Orvane;
 
@@ -35,9 +36,12 @@ public class EmojiText : Engine.UI.Text
     [ThreadStatic] private static List<StyledChar>? _parseScratch;
 
     /// <summary>Replace reading the config's texture, rectangles and key map when set.</summary>
-    public static Func<EmojiConfig, Engine.Assets.Texture2D?>? getTextureDelegate;
-    public static Func<EmojiConfig, int, Rect>? getRectDelegate;
-    public static Func<EmojiConfig, Dictionary<string, int>?>? getIndexDelegate;
+    public static Func<EmojiConfig, Engine.Assets.Texture2D?>? getTextureDelegate { get => getTextureDelegateSlot.Value; set => getTextureDelegateSlot.Value = value; }
+    private static readonly HostLocal<Func<EmojiConfig, Engine.Assets.Texture2D?>?> getTextureDelegateSlot = new();
+    public static Func<EmojiConfig, int, Rect>? getRectDelegate { get => getRectDelegateSlot.Value; set => getRectDelegateSlot.Value = value; }
+    private static readonly HostLocal<Func<EmojiConfig, int, Rect>?> getRectDelegateSlot = new();
+    public static Func<EmojiConfig, Dictionary<string, int>?>? getIndexDelegate { get => getIndexDelegateSlot.Value; set => getIndexDelegateSlot.Value = value; }
+    private static readonly HostLocal<Func<EmojiConfig, Dictionary<string, int>?>?> getIndexDelegateSlot = new();
 
     static EmojiText() => EmojiConfigTemplateValue.Register();
 

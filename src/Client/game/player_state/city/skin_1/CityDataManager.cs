@@ -1,11 +1,13 @@
 using Game.City;
+using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The current city for skin 1: the shared city model with the skin-1 screens.</summary>
 public sealed class CityDataManager : CityDataManagerBase
 {
-    private static CityDataManager? _instance;
+    private static CityDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<CityDataManager?> _instanceSlot = new();
 
     private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_1).NewCityView()) { }
 

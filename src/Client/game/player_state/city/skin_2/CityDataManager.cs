@@ -1,5 +1,6 @@
 using Game.City;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -9,7 +10,8 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class CityDataManager : CityDataManagerBase
 {
-    private static CityDataManager? _instance;
+    private static CityDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<CityDataManager?> _instanceSlot = new();
     private readonly CallFuncNetData _onNotifyStoveInfo;
 
     private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_2).NewCityView()) { }

@@ -1,9 +1,12 @@
+using Engine.Hosting;
+
 namespace Game.skin_2;
 
 /// <summary>The soldiers of the current city for skin 2.</summary>
 public sealed class SoldierManager : SoldierManagerBase
 {
-    private static SoldierManager? _instance;
+    private static SoldierManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<SoldierManager?> _instanceSlot = new();
 
     /// <summary>A list of its own, apart from the single one.</summary>
     internal SoldierManager() { }

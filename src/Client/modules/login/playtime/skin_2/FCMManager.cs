@@ -1,12 +1,14 @@
 using Game.Login;
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2.Login;
 
 /// <summary>The play-time control of this skin: its notice, its prompts and its way back to the login view.</summary>
 public sealed class FCMManager : FCMManagerBase
 {
-    private static FCMManager? _instance;
+    private static FCMManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
+    private static readonly HostLocal<FCMManager?> _instanceSlot = new();
 
     public static FCMManager Instance => _instance ??= new FCMManager();
 

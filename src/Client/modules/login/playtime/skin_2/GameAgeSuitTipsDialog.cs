@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -7,7 +8,8 @@ public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_2.GameAgeSuitTip
 {
     private Game.Login.GameAgeSuitTipsBehaviour _tips = null!;
 
-    public static GameAgeSuitTipsDialog? Instance { get; private set; }
+    public static GameAgeSuitTipsDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<GameAgeSuitTipsDialog?> InstanceSlot = new();
 
     public override void OnAwake()
     {

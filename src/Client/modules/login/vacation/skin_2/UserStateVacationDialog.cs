@@ -1,4 +1,5 @@
 using Orvane;
+using Engine.Hosting;
 
 namespace Game.skin_2.Login;
 
@@ -10,7 +11,8 @@ public sealed class UserStateVacationDialog : UICodeGenerate.skin_2.UserStateVac
 {
     private Game.Login.UserStateVacationBehaviour _vacation = null!;
 
-    public static UserStateVacationDialog? Instance { get; private set; }
+    public static UserStateVacationDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
+    private static readonly HostLocal<UserStateVacationDialog?> InstanceSlot = new();
 
     public override void OnAwake()
     {
