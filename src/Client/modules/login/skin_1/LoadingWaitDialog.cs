@@ -6,7 +6,7 @@ namespace Game.skin_1.Login;
 /// <summary>The wait overlay of skin 1 shown while the connection is retried: a ring turning at 600 degrees a second.</summary>
 public sealed class LoadingWaitDialog : UICodeGenerate.skin_1.LoadingWaitDialogGen
 {
-    public static LoadingWaitDialog? Instance { get; private set; }
+    public static LoadingWaitDialog? Instance => LiveView<LoadingWaitDialog>.Current;
 
     private float _angle;
 
@@ -15,13 +15,7 @@ public sealed class LoadingWaitDialog : UICodeGenerate.skin_1.LoadingWaitDialogG
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
+        LiveView<LoadingWaitDialog>.Set(this);
     }
 
     protected override void Update()

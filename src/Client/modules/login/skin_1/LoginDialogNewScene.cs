@@ -11,7 +11,7 @@ namespace Game.skin_1.Login;
 /// </summary>
 public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialogNewSceneGen, ILoginSceneSkin
 {
-    public static LoginDialogNewScene? Instance { get; private set; }
+    public static LoginDialogNewScene? Instance => LiveView<LoginDialogNewScene>.Current;
 
     private LoginSceneLogic? _logic;
 
@@ -23,7 +23,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<LoginDialogNewScene>.Set(this);
         _logic = new LoginSceneLogic(new LoginSceneWidgets
         {
             c_back_server_list = c_back_server_list, c_btn_enter = c_btn_enter, c_btn_login = c_btn_login,
@@ -41,7 +41,6 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
         _logic?.OnDestroy();
         base.OnDestroy();
     }

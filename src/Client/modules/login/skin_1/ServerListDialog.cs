@@ -12,7 +12,7 @@ public sealed class ServerListDialog : UICodeGenerate.skin_1.ServerListDialogGen
 {
     public const string EMPTY_HINT = "empty_hint";
 
-    public static ServerListDialog? Instance { get; private set; }
+    public static ServerListDialog? Instance => LiveView<ServerListDialog>.Current;
 
     private ServerListLogic? _logic;
 
@@ -21,7 +21,7 @@ public sealed class ServerListDialog : UICodeGenerate.skin_1.ServerListDialogGen
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<ServerListDialog>.Set(this);
         var hint = Transform.Find(EMPTY_HINT)?.SceneObject.GetComponent<Text>();
         if (hint != null) hint.text = Lang.Get("LOGIN_NO_SERVER");
         _logic = new ServerListLogic(c_list, c_all_list, c_btn_joined, c_btn_new, c_btn_all, hint);
@@ -40,12 +40,6 @@ public sealed class ServerListDialog : UICodeGenerate.skin_1.ServerListDialogGen
         var template = manager.GetAsset<T>();
         if (template == null) return null;
         return template.GetComponent<T>() ?? template.AddComponent<T>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
     }
 
     public override void onShow(object? param)

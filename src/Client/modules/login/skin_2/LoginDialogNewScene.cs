@@ -11,7 +11,7 @@ namespace Game.skin_2.Login;
 /// </summary>
 public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialogNewSceneGen, ILoginSceneSkin
 {
-    public static LoginDialogNewScene? Instance { get; private set; }
+    public static LoginDialogNewScene? Instance => LiveView<LoginDialogNewScene>.Current;
 
     private LoginSceneLogic? _logic;
 
@@ -23,7 +23,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<LoginDialogNewScene>.Set(this);
         useDefaultPopUpScale = false;
         _logic = new LoginSceneLogic(new LoginSceneWidgets
         {
@@ -42,7 +42,6 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
         _logic?.OnDestroy();
         base.OnDestroy();
     }

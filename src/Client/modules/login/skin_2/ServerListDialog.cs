@@ -12,7 +12,7 @@ public sealed class ServerListDialog : UICodeGenerate.skin_2.ServerListDialogGen
 {
     public const string EMPTY_HINT = "empty_hint";
 
-    public static ServerListDialog? Instance { get; private set; }
+    public static ServerListDialog? Instance => LiveView<ServerListDialog>.Current;
 
     private ServerListLogic? _logic;
 
@@ -21,7 +21,7 @@ public sealed class ServerListDialog : UICodeGenerate.skin_2.ServerListDialogGen
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<ServerListDialog>.Set(this);
         useDefaultPopUpScale = false;
         var hint = Transform.Find(EMPTY_HINT)?.SceneObject.GetComponent<Text>();
         if (hint != null) hint.text = Lang.Get("LOGIN_NO_SERVER");
@@ -41,12 +41,6 @@ public sealed class ServerListDialog : UICodeGenerate.skin_2.ServerListDialogGen
         var template = manager.GetAsset<T>();
         if (template == null) return null;
         return template.GetComponent<T>() ?? template.AddComponent<T>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
     }
 
     public override void onShow(object? param)

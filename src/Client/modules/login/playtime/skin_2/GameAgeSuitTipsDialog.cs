@@ -7,19 +7,13 @@ public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_2.GameAgeSuitTip
 {
     private Game.Login.GameAgeSuitTipsBehaviour _tips = null!;
 
-    public static GameAgeSuitTipsDialog? Instance { get; private set; }
+    public static GameAgeSuitTipsDialog? Instance => LiveView<GameAgeSuitTipsDialog>.Current;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<GameAgeSuitTipsDialog>.Set(this);
         _tips = new Game.Login.GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_content_canvas, 30);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
     }
 
     /// <summary>The text column held while shown, or none.</summary>

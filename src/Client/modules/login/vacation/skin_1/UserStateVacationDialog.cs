@@ -10,19 +10,13 @@ public sealed class UserStateVacationDialog : UICodeGenerate.skin_1.UserStateVac
 {
     private Game.Login.UserStateVacationBehaviour _vacation = null!;
 
-    public static UserStateVacationDialog? Instance { get; private set; }
+    public static UserStateVacationDialog? Instance => LiveView<UserStateVacationDialog>.Current;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<UserStateVacationDialog>.Set(this);
         _vacation = new Game.Login.UserStateVacationBehaviour(this, c_text, c_password, Prompt.show, LoginRouter.ReLogin);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
     }
 
     public override void onShow(object? param)
