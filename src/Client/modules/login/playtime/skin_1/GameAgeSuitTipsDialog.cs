@@ -1,3 +1,4 @@
+using Game.Login;
 using Orvane;
 
 namespace Game.skin_1;
@@ -5,7 +6,7 @@ namespace Game.skin_1;
 /// <summary>The read-only age-suitability notice the login scene opens from its age icon; each button closes it.</summary>
 public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_1.GameAgeSuitTipsDialogGen
 {
-    private Game.Login.GameAgeSuitTipsBehaviour _tips = null!;
+    private GameAgeSuitTipsBehaviour _tips = null!;
 
     public static GameAgeSuitTipsDialog? Instance => LiveView<GameAgeSuitTipsDialog>.Current;
 
@@ -13,7 +14,7 @@ public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_1.GameAgeSuitTip
     {
         base.OnAwake();
         LiveView<GameAgeSuitTipsDialog>.Set(this);
-        _tips = new Game.Login.GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_content_canvas, 24);
+        _tips = new GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_btn_close, c_content_canvas, 24);
     }
 
     /// <summary>The text column held while shown, or none.</summary>
@@ -29,23 +30,5 @@ public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_1.GameAgeSuitTip
     {
         base.onHide();
         _tips.onHide();
-    }
-
-    protected override void _OnClickc_agree_btn(UIBase ui_base)
-    {
-        base._OnClickc_agree_btn(ui_base);
-        _tips.Close();
-    }
-
-    protected override void _OnClickc_disagree_btn(UIBase ui_base)
-    {
-        base._OnClickc_disagree_btn(ui_base);
-        _tips.Close();
-    }
-
-    protected override void _OnClickc_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_btn_close(ui_base);
-        _tips.Close();
     }
 }

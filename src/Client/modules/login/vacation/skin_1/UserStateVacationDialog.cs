@@ -1,3 +1,4 @@
+using Game.Login;
 using Orvane;
 
 namespace Game.skin_1.Login;
@@ -8,7 +9,7 @@ namespace Game.skin_1.Login;
 /// </summary>
 public sealed class UserStateVacationDialog : UICodeGenerate.skin_1.UserStateVacationDialogGen
 {
-    private Game.Login.UserStateVacationBehaviour _vacation = null!;
+    private UserStateVacationBehaviour _vacation = null!;
 
     public static UserStateVacationDialog? Instance => LiveView<UserStateVacationDialog>.Current;
 
@@ -16,7 +17,7 @@ public sealed class UserStateVacationDialog : UICodeGenerate.skin_1.UserStateVac
     {
         base.OnAwake();
         LiveView<UserStateVacationDialog>.Set(this);
-        _vacation = new Game.Login.UserStateVacationBehaviour(this, c_text, c_password, Prompt.show, LoginRouter.ReLogin);
+        _vacation = new UserStateVacationBehaviour(this, c_text, c_password, c_cancal, c_remove, Prompt.show, LoginRouter.ReLogin);
     }
 
     public override void onShow(object? param)
@@ -26,16 +27,4 @@ public sealed class UserStateVacationDialog : UICodeGenerate.skin_1.UserStateVac
     }
 
     public void Close() => _vacation.Close();
-
-    protected override void _OnClickc_cancal(UIBase ui_base)
-    {
-        base._OnClickc_cancal(ui_base);
-        _vacation.onClickCancel();
-    }
-
-    protected override void _OnClickc_remove(UIBase ui_base)
-    {
-        base._OnClickc_remove(ui_base);
-        _vacation.onClickRemove();
-    }
 }
