@@ -14,10 +14,17 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : Login
     where TWait : TemplateBase
     where TVacation : TemplateBase
 {
+    private IReadOnlyList<ModuleRouter>? _preloadRouters;
+
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     /// <summary>The skin whose modules this controller works with.</summary>
     protected GameSkin.Skin skin => skinNumber == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2;
+
+    protected sealed override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??= startUpRouters();
+
+    /// <summary>The skin's routers of the activity, chat, guide, main-screen and city modules, in that order (asked once).</summary>
+    protected abstract IReadOnlyList<ModuleRouter> startUpRouters();
 
     public override void onSocketConnectSucc()
     {

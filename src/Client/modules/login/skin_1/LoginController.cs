@@ -6,13 +6,11 @@ namespace Game.skin_1.Login;
 /// <summary>The login controller of skin 1; the connection, pre-load, entry and reconnection are shared.</summary>
 public sealed class LoginController : LoginControllerBase<LoginController, FCMManager, LoadingWaitDialog, UserStateVacationDialog>
 {
-    private IReadOnlyList<ModuleRouter>? _preloadRouters;
-
     protected override int skinNumber => 1;
 
     protected override ModuleAssetManager? commonAssetManager => CommonAssetManager.Instance;
 
-    protected override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??=
+    protected override IReadOnlyList<ModuleRouter> startUpRouters() =>
         [ActivityRouter.Instance, ChatRouter.Instance, GuideRouter.Instance, MainUIRouter.Instance, CityRouter.Instance];
 
     protected override Dictionary<string, int> getPreloadABMap() => LoginUtils.getPreloadABMap();
