@@ -49,7 +49,8 @@ public abstract class LoginAssetManagerBase<TSelf> : LoginAssetManagerBase where
         var skinNamespace = "Game.skin_" + ((int)skin).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".";
         foreach (var (template, view, ownFolder) in Templates)
         {
-            var type = GameModules.FindClientType(skinNamespace + view)
+            // The login module's own views live beside the registry, the alert dialogs in the game core.
+            var type = typeof(TSelf).Assembly.GetType(skinNamespace + view, throwOnError: false) ?? GameModules.FindClientType(skinNamespace + view)
                 ?? throw new InvalidOperationException("the login module has no view class " + skinNamespace + view);
             addUIRes((ownFolder ? loginFolder : CUSTOM_FOLDER) + template, type, false);
         }
