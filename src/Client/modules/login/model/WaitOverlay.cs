@@ -16,17 +16,3 @@ public static class WaitOverlay
         if (overlay != null && PopUpManager.InstanceOrNull is { } popUps) popUps.removePopUp(overlay);
     }
 }
-
-/// <summary>The turning ring of the wait overlay: each frame it turns by <see cref="WaitSpin"/> for the frame's time.</summary>
-public sealed class WaitRing(UIImage? image)
-{
-    private float _angle;
-
-    public float angle => _angle;
-
-    public void Turn()
-    {
-        _angle = WaitSpin.Next(_angle, TimeUtil.frameDeltaTime);
-        image?.setRotation(_angle);
-    }
-}
