@@ -17,7 +17,6 @@ namespace Client.Tests.Bindings;
 /// binding asks for is found by its binder, of the binding's class and without another widget of the same key
 /// before it.
 /// </summary>
-[Collection(PatchFolderCollection.Name)]
 public sealed class EveryTemplateTests : IDisposable
 {
     private static readonly string Content = Path.Combine(ContentTablesTests.RepoRoot, "content");
@@ -26,6 +25,7 @@ public sealed class EveryTemplateTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly SceneObject _canvas;
     private readonly List<string> _errors = new();
+    private readonly Action<LogLevel, string> _listener;
 
     public EveryTemplateTests()
     {
@@ -34,12 +34,12 @@ public sealed class EveryTemplateTests : IDisposable
         _host = new HeadlessHost(userDataRoot: _user.Path, contentRoot: _shipped.Path);
         _host.Host.MakeCurrent();
         FilePathHelper.SetRoots(_user.Path, _shipped.Path);
-        AssetLoader.ResetShared();
         _canvas = new SceneObject("UI", rect: true);
         _canvas.AddComponent<Canvas>();
         _canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
         UIRuntime.For(_host.Host).PrepareFrame();
-        EngineLog.AddListener(OnLog);
+        _listener = OwnHost.Only(OnLog);
+        EngineLog.AddListener(_listener);
     }
 
     /// <summary>Asset paths of every template file, in order.</summary>
@@ -163,8 +163,8 @@ public sealed class EveryTemplateTests : IDisposable
 
     public void Dispose()
     {
-        EngineLog.RemoveListener(OnLog);
-        AssetLoader.ResetShared();
+        EngineLog.RemoveListener(_listener);
+        AssetLoader.UnloadAllBundles();
         _host.Dispose();
         _shipped.Dispose();
         _user.Dispose();

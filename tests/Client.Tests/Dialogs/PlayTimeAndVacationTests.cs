@@ -147,4 +147,38 @@ public class PlayTimeAndVacationTests
         var remove = server.Traffic.Frames.First(f => f.Proc == ProcDef.SYSTEM_PROC_REMOVE_VACATION);
         Assert.Equal(new byte[] { 0, 0 }, remove.Body);
     }
+
+    private sealed class RecordingPlayTime : Game.Login.FCMManagerBase
+    {
+        public readonly List<string> Tips = new();
+
+        protected override void openInfoDialog(ParamObject param) { }
+
+        protected override void showTimeTips(string tip) => Tips.Add(tip);
+
+        protected override void showForcedOffline(string msg, Action onOk) { }
+
+        protected override void reLogin() { }
+    }
+
+    [Fact]
+    public void One_play_time_manager_answers_the_play_time_pushes_the_one_that_registered_them_last()
+    {
+        var first = new RecordingPlayTime();
+        var second = new RecordingPlayTime();
+        static NetData Tip(string text) => new Client.Tests.Data.Wire().I64(5).Str(text).Net(ProcDef.FCM_PROC_NOTIFY_TIME_TIPS);
+
+        first.Initialize();
+        second.Initialize();
+        GameService.Instance.notify(Tip("one"));
+        Assert.Empty(first.Tips);
+        Assert.Equal(["one"], second.Tips);
+
+        first.Initialize();
+        GameService.Instance.notify(Tip("two"));
+        first.Initialize(); // again: still one handler
+        GameService.Instance.notify(Tip("three"));
+        Assert.Equal(["two", "three"], first.Tips);
+        Assert.Equal(["one"], second.Tips);
+    }
 }

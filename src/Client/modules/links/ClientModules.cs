@@ -1,4 +1,6 @@
 using Game.City;
+using Game.Login;
+using Orvane;
 
 namespace Game;
 
@@ -12,36 +14,29 @@ public static class ClientModules
     {
         GameCoreLinks.Install();
         if (GameModules.IsRegistered) return;
-        GameModules.Register(new Skin1Modules(), new Skin2Modules());
+        GameModules.Register(
+            new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter>(
+                skin_1.PlayerStateLinks.Install, static () => skin_1.KFWSLDManager.Instance.AutoCancelMatching()),
+            new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter>(
+                skin_2.PlayerStateLinks.Install, static () => skin_2.KFWSLDManager.Instance.AutoCancelMatching()));
     }
 
-    private sealed class Skin1Modules : ISkinModules
+    /// <summary>One skin's modules: its player-state answers, city screens and login router, its player-state links and its quit hook.</summary>
+    private sealed class SkinModules<TNeighbours, TCityScreens, TLoginRouter>(Action installPlayerState, Action onApplicationQuit) : ISkinModules
+        where TNeighbours : class, IPlayerNeighbours, new()
+        where TCityScreens : CityViewLink, new()
+        where TLoginRouter : LoginRouterBase, new()
     {
-        public IPlayerNeighbours Neighbours => skin_1.PlayerNeighbours.Instance;
+        public IPlayerNeighbours Neighbours => HostSingleton<TNeighbours>.Instance;
 
-        public CityViewLink NewCityView() => new skin_1.CityScreens();
+        public CityViewLink NewCityView() => new TCityScreens();
 
-        public void ShowLogin() => skin_1.LoginRouter.ShowLogin();
+        public void ShowLogin() => HostSingleton<TLoginRouter>.Instance.showLogin();
 
-        public void ReLogin() => skin_1.LoginRouter.ReLogin();
+        public void ReLogin() => HostSingleton<TLoginRouter>.Instance.reLogin();
 
-        public void InstallPlayerState() => skin_1.PlayerStateLinks.Install();
+        public void InstallPlayerState() => installPlayerState();
 
-        public void OnApplicationQuit() => skin_1.KFWSLDManager.Instance.AutoCancelMatching();
-    }
-
-    private sealed class Skin2Modules : ISkinModules
-    {
-        public IPlayerNeighbours Neighbours => skin_2.PlayerNeighbours.Instance;
-
-        public CityViewLink NewCityView() => new skin_2.CityScreens();
-
-        public void ShowLogin() => skin_2.LoginRouter.ShowLogin();
-
-        public void ReLogin() => skin_2.LoginRouter.ReLogin();
-
-        public void InstallPlayerState() => skin_2.PlayerStateLinks.Install();
-
-        public void OnApplicationQuit() => skin_2.KFWSLDManager.Instance.AutoCancelMatching();
+        public void OnApplicationQuit() => onApplicationQuit();
     }
 }

@@ -9,8 +9,8 @@ namespace Game.Login;
 /// <summary>
 /// The behaviour of the login scene that both skins share: the account login (the platform's, or on a desktop
 /// the scene's own account panel), notices and the server list from the port server, the default server, the
-/// maintenance refusals and the hand-over of the chosen server to the login controller. The skins' scenes hold
-/// their bound widgets and forward their handlers here.
+/// maintenance refusals and the hand-over of the chosen server to the login controller. The skins' scenes hand
+/// over their bound widgets; the buttons' taps come here, and the scenes forward their showing.
 /// </summary>
 public sealed class LoginSceneLogic
 {
@@ -78,9 +78,15 @@ public sealed class LoginSceneLogic
 
     // ---- set-up ----
 
-    /// <summary>The template's first creation: hidden parts, tappable images and links, the notice column.</summary>
+    /// <summary>The template's first creation: the buttons' actions, hidden parts, tappable images and links, the notice column.</summary>
     public void OnAwake()
     {
+        _w.c_btn_enter.addClickAction(_onEnterGame);
+        _w.c_btn_login.addClickAction(_onLoginGame);
+        _w.c_change_passport.addClickAction(_onChangePassport);
+        _w.c_btn_notify_sure.addClickAction(_onClickNotice);
+        _w.c_back_server_list.addClickAction(_onBackServerList);
+        _w.c_btn_skin.addClickAction(_onClickSkin);
         _w.c_intercept_canvas?.setVisible(false);
         _w.c_studio_logo?.setVisible(false);
         Tappable(_w.c_image_select, _onSelectServer);

@@ -13,6 +13,9 @@ public sealed class ServerListLogic
 {
     public const int TEST_TAPS = 6;
 
+    /// <summary>The dialog's child whose text says that no server is offered.</summary>
+    public const string EMPTY_HINT = "empty_hint";
+
     private readonly UITileList? _list;
     private readonly UITileList? _allList;
     private readonly UIButton? _btnJoined;
@@ -35,6 +38,26 @@ public sealed class ServerListLogic
         _emptyHint = emptyHint;
     }
 
+    /// <summary>
+    /// Takes the dialog and its widgets: the three tab buttons show their tabs, the close button closes the dialog
+    /// and six taps on the test area ask for the test servers; the empty hint gets its text.
+    /// </summary>
+    public ServerListLogic(TemplateBase dialog, UITileList? list, UITileList? allList, UIButton? btnJoined, UIButton? btnNew, UIButton? btnAll,
+        UIButton? btnClose, UICanvas? testArea)
+        : this(list, allList, btnJoined, btnNew, btnAll, dialog.Transform.Find(EMPTY_HINT)?.SceneObject.GetComponent<Text>())
+    {
+        if (_emptyHint != null) _emptyHint.text = Lang.Get("LOGIN_NO_SERVER");
+        btnJoined.addClickAction(ShowJoined);
+        btnNew.addClickAction(ShowNew);
+        btnAll.addClickAction(ShowAll);
+        btnClose.addClickAction(() => PopUpManager.Instance.removePopUp(dialog));
+        if (testArea != null)
+        {
+            testArea.setTouchEnabled(true);
+            testArea.addClickListener(OnTestTap);
+        }
+    }
+
     /// <summary>The group chosen in the all tab; none at first.</summary>
     public ServerGroupIndex? curServerGroup => _curServerGroup;
 
@@ -55,6 +78,27 @@ public sealed class ServerListLogic
             _allList.InitTileList(groupItem, 1, 0, layout.GroupRowWidth, layout.GroupRowHeight, false, true, null);
             NoElastic(_allList);
         }
+    }
+
+    /// <summary>Sets up the lists with the module's registered cell templates (their views attached when the templates lack them).</summary>
+    public void InitLists<TServerItem, TGroupItem>(ServerListLayout layout, ModuleAssetManager assets)
+        where TServerItem : UITileListItemBase, new()
+        where TGroupItem : UITileListItemBase, new() =>
+        InitLists(layout, ItemOf<TServerItem>(assets), ItemOf<TGroupItem>(assets));
+
+    private static T? ItemOf<T>(ModuleAssetManager assets) where T : UITileListItemBase, new()
+    {
+        var template = assets.GetAsset<T>();
+        if (template == null) return null;
+        return template.GetComponent<T>() ?? template.AddComponent<T>();
+    }
+
+    /// <summary>Every showing: the joined tab when the account has a player somewhere, else the new one; the maintenance list is read again.</summary>
+    public void onShow()
+    {
+        if (OpensOnJoinedTab) ShowJoined();
+        else ShowNew();
+        RefreshIntercepts();
     }
 
     private static void NoElastic(UITileList list)
@@ -153,6 +197,36 @@ public sealed class ServerListLogic
         }
         Data.selectServer = server;
         updateSelect();
+    }
+
+    /// <summary>
+    /// A server cell of the skin's list was tapped: the skin's list closes and the server is chosen in the skin's
+    /// login scene (see <see cref="ChooseServer(GameServerInfo, Action{string}, Action)"/>). An empty cell does nothing.
+    /// </summary>
+    public static void ChooseServer<TList, TScene>(GameServerInfo? server)
+        where TList : TemplateBase
+        where TScene : Component, ILoginSceneView
+    {
+        if (server == null) return;
+        if (LiveView<TList>.Current is { } list) PopUpManager.Instance.removePopUp(list);
+        if (LiveView<TScene>.Current is not { } scene) return;
+        ChooseServer(server, scene.logic.updateInterceptInfo, scene.logic.updateSelectServer);
+    }
+
+    /// <summary>
+    /// Fills a group row of the list with its group: the group's server numbers on the row's button, and the mark
+    /// as the list decides (see <see cref="OnGroupCellRefreshed"/>); no group clears the mark.
+    /// </summary>
+    public static void FillGroupCell(ServerGroupIndex? group, IServerGroupCell cell, UIButton? button, ServerListLogic? list)
+    {
+        // The button's caption is plain text on its label child.
+        if (button?.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } label) label.text = group?.getGroupTxt() ?? "";
+        if (group == null)
+        {
+            cell.setSelected(false);
+            return;
+        }
+        list?.OnGroupCellRefreshed(group, cell);
     }
 
     /// <summary>Fills a server cell, or clears it for none.</summary>

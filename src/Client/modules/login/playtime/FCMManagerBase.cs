@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Orvane;
 
 namespace Game.Login;
@@ -15,6 +16,11 @@ public abstract class FCMManagerBase
     private readonly CallFuncNetData _onNotifyTimeOut;
     private readonly Action _closeLink;
 
+    // The manager whose handlers the game connection holds.
+    private static readonly HostLocal<FCMManagerBase?> RegisteredSlot = new();
+
+    private static FCMManagerBase? _registered { get => RegisteredSlot.Value; set => RegisteredSlot.Value = value; }
+
     protected FCMManagerBase()
     {
         // Cached delegates: registering them again at the next connection leaves one handler each.
@@ -24,13 +30,27 @@ public abstract class FCMManagerBase
         _closeLink = closeLink;
     }
 
-    /// <summary>Registers the three play-time pushes with the game connection; again has no effect.</summary>
+    /// <summary>
+    /// Registers the three play-time pushes with the game connection; again has no effect. One manager holds them:
+    /// should another one (the other skin's, or an earlier host's) have registered them before, its handlers go,
+    /// so a push is answered once.
+    /// </summary>
     public void Initialize()
     {
         var service = GameService.Instance;
+        var before = _registered;
+        _registered = this;
+        if (before != null && !ReferenceEquals(before, this)) before.unregister(service);
         service.registerNotify(ProcDef.FCM_PROC_CHECK_USER_INFO, _onCheckFCMInfo);
         service.registerNotify(ProcDef.FCM_PROC_NOTIFY_TIME_TIPS, _onNotifyTimeTips);
         service.registerNotify(ProcDef.FCM_PROC_NOTIFY_FCM_TIME_OUT, _onNotifyTimeOut);
+    }
+
+    private void unregister(GameService service)
+    {
+        service.unregisterNotify(ProcDef.FCM_PROC_CHECK_USER_INFO, _onCheckFCMInfo);
+        service.unregisterNotify(ProcDef.FCM_PROC_NOTIFY_TIME_TIPS, _onNotifyTimeTips);
+        service.unregisterNotify(ProcDef.FCM_PROC_NOTIFY_FCM_TIME_OUT, _onNotifyTimeOut);
     }
 
     /// <summary>Push 200201: either of the two stop fields set forces the player offline, else the notice opens.</summary>

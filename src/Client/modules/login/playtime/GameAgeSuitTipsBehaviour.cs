@@ -25,7 +25,9 @@ public sealed class GameAgeSuitTipsBehaviour
     /// <summary>The column held while shown, or none.</summary>
     public object? contentTpl;
 
-    public GameAgeSuitTipsBehaviour(TemplateBase dialog, UIText? title, UIButton? agree, UIButton? disagree, UICanvas? content, int fontSize)
+    /// <summary>Takes the dialog's widgets; each of its three buttons closes it.</summary>
+    public GameAgeSuitTipsBehaviour(TemplateBase dialog, UIText? title, UIButton? agree, UIButton? disagree, UIButton? close, UICanvas? content,
+        int fontSize)
     {
         _dialog = dialog;
         _content = content;
@@ -33,6 +35,7 @@ public sealed class GameAgeSuitTipsBehaviour
         title?.setText(Lang.Get(TITLE_KEY));
         agree?.setVisible(false);
         disagree?.setVisible(false);
+        foreach (var button in new[] { agree, disagree, close }) button.addClickAction(Close);
     }
 
     public void onShow()

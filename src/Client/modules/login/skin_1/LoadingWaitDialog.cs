@@ -1,45 +1,28 @@
 using Game.Login;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game.skin_1.Login;
 
 /// <summary>The wait overlay of skin 1 shown while the connection is retried: a ring turning at 600 degrees a second.</summary>
 public sealed class LoadingWaitDialog : UICodeGenerate.skin_1.LoadingWaitDialogGen
 {
-    public static LoadingWaitDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
-    private static readonly HostLocal<LoadingWaitDialog?> InstanceSlot = new();
+    private WaitRing? _ring;
 
-    private float _angle;
+    public static LoadingWaitDialog? Instance => LiveView<LoadingWaitDialog>.Current;
 
-    public float angle => _angle;
+    public float angle => _ring?.angle ?? 0f;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
+        LiveView<LoadingWaitDialog>.Set(this);
+        _ring = new WaitRing(c_waiting_image);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
-    }
-
-    protected override void Update()
-    {
-        _angle = WaitSpin.Next(_angle, TimeUtil.frameDeltaTime);
-        c_waiting_image?.setRotation(_angle);
-    }
+    protected override void Update() => _ring?.Turn();
 
     /// <summary>Shows the overlay over a dimming mask that background taps do not close.</summary>
-    public static void Show()
-    {
-        if (Instance != null) PopUpManager.Instance.addPopUp(Instance, null, false, false);
-    }
+    public static void Show() => WaitOverlay.Show(Instance);
 
-    public static void Close()
-    {
-        if (Instance != null && PopUpManager.InstanceOrNull is { } popUps) popUps.removePopUp(Instance);
-    }
+    public static void Close() => WaitOverlay.Close(Instance);
 }

@@ -19,10 +19,6 @@ public sealed class ServerItem : UICodeGenerate.skin_1.ServerItemGen
     protected override void _OnClickc_item_btn(UIBase ui_base)
     {
         base._OnClickc_item_btn(ui_base);
-        if (_serverInfo == null) return;
-        if (ServerListDialog.Instance != null) PopUpManager.Instance.removePopUp(ServerListDialog.Instance);
-        var scene = LoginDialogNewScene.Instance;
-        if (scene == null) return;
-        ServerListLogic.ChooseServer(_serverInfo, scene.updateInterceptInfo, scene.updateSelectServer);
+        ServerListLogic.ChooseServer<ServerListDialog, LoginDialogNewScene>(_serverInfo);
     }
 }

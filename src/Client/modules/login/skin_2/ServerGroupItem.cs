@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Login;
 using Orvane;
 
@@ -20,13 +19,7 @@ public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, 
     public override void updateItem(object? data)
     {
         _group = data as ServerGroupIndex;
-        SetLabel(_group?.getGroupTxt() ?? "");
-        if (_group == null)
-        {
-            setSelected(false);
-            return;
-        }
-        ServerListDialog.Instance?.logic.OnGroupCellRefreshed(_group, this);
+        ServerListLogic.FillGroupCell(_group, this, c_btn, ServerListDialog.Instance?.logic);
     }
 
     protected override void _OnClickc_btn(UIBase ui_base)
@@ -36,10 +29,4 @@ public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, 
     }
 
     public void setSelected(bool flag) => c_img_select?.setVisible(flag);
-
-    // The button's caption is plain text on its label child.
-    private void SetLabel(string text)
-    {
-        if (c_btn?.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } label) label.text = text;
-    }
 }

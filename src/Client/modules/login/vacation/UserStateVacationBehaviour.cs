@@ -22,7 +22,9 @@ public sealed class UserStateVacationBehaviour
     private readonly CallFuncNetData _onRemoveReply;
     private readonly CallFuncNetData _onChangeStateReply;
 
-    public UserStateVacationBehaviour(TemplateBase dialog, UIText? text, UIInputField? password, Action<string> toast, Action relogin)
+    /// <summary>Takes the dialog's widgets; its cancel button closes it and its remove button sends the password.</summary>
+    public UserStateVacationBehaviour(TemplateBase dialog, UIText? text, UIInputField? password, UIButton? cancel, UIButton? remove,
+        Action<string> toast, Action relogin)
     {
         _dialog = dialog;
         _text = text;
@@ -33,6 +35,8 @@ public sealed class UserStateVacationBehaviour
         _onChangeStateReply = onChangeStateReply;
         _text?.enableRichText(true);
         _password?.setContentType(ContentType.Password);
+        cancel.addClickAction(onClickCancel);
+        remove.addClickAction(onClickRemove);
     }
 
     /// <summary>Reads the period from the limit push when it is one (start 0 and end 2147483647 otherwise).</summary>

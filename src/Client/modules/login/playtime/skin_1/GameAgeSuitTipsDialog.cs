@@ -1,27 +1,20 @@
+using Game.Login;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The read-only age-suitability notice the login scene opens from its age icon; each button closes it.</summary>
 public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_1.GameAgeSuitTipsDialogGen
 {
-    private Game.Login.GameAgeSuitTipsBehaviour _tips = null!;
+    private GameAgeSuitTipsBehaviour _tips = null!;
 
-    public static GameAgeSuitTipsDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
-    private static readonly HostLocal<GameAgeSuitTipsDialog?> InstanceSlot = new();
+    public static GameAgeSuitTipsDialog? Instance => LiveView<GameAgeSuitTipsDialog>.Current;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
-        _tips = new Game.Login.GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_content_canvas, 24);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
+        LiveView<GameAgeSuitTipsDialog>.Set(this);
+        _tips = new GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_btn_close, c_content_canvas, 24);
     }
 
     /// <summary>The text column held while shown, or none.</summary>
@@ -37,23 +30,5 @@ public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_1.GameAgeSuitTip
     {
         base.onHide();
         _tips.onHide();
-    }
-
-    protected override void _OnClickc_agree_btn(UIBase ui_base)
-    {
-        base._OnClickc_agree_btn(ui_base);
-        _tips.Close();
-    }
-
-    protected override void _OnClickc_disagree_btn(UIBase ui_base)
-    {
-        base._OnClickc_disagree_btn(ui_base);
-        _tips.Close();
-    }
-
-    protected override void _OnClickc_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_btn_close(ui_base);
-        _tips.Close();
     }
 }

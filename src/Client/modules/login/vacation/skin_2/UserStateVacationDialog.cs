@@ -1,5 +1,5 @@
+using Game.Login;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game.skin_2.Login;
 
@@ -9,22 +9,15 @@ namespace Game.skin_2.Login;
 /// </summary>
 public sealed class UserStateVacationDialog : UICodeGenerate.skin_2.UserStateVacationDialogGen
 {
-    private Game.Login.UserStateVacationBehaviour _vacation = null!;
+    private UserStateVacationBehaviour _vacation = null!;
 
-    public static UserStateVacationDialog? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
-    private static readonly HostLocal<UserStateVacationDialog?> InstanceSlot = new();
+    public static UserStateVacationDialog? Instance => LiveView<UserStateVacationDialog>.Current;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        Instance = this;
-        _vacation = new Game.Login.UserStateVacationBehaviour(this, c_text, c_password, Prompt.show, LoginRouter.ReLogin);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-        base.OnDestroy();
+        LiveView<UserStateVacationDialog>.Set(this);
+        _vacation = new UserStateVacationBehaviour(this, c_text, c_password, c_cancal, c_remove, Prompt.show, LoginRouter.ReLogin);
     }
 
     public override void onShow(object? param)
@@ -34,16 +27,4 @@ public sealed class UserStateVacationDialog : UICodeGenerate.skin_2.UserStateVac
     }
 
     public void Close() => _vacation.Close();
-
-    protected override void _OnClickc_cancal(UIBase ui_base)
-    {
-        base._OnClickc_cancal(ui_base);
-        _vacation.onClickCancel();
-    }
-
-    protected override void _OnClickc_remove(UIBase ui_base)
-    {
-        base._OnClickc_remove(ui_base);
-        _vacation.onClickRemove();
-    }
 }

@@ -1,0 +1,15 @@
+using Game.Login;
+
+namespace Game;
+
+/// <summary>How a skin's player model and common push listener link into the login road, and the player model into the city model.</summary>
+public static class PlayerStateLinking
+{
+    public static void Install(UserBase user, CommonNotifyListenerBase listener, CityDataManagerBase city)
+    {
+        LoginSystems.UserPreInitialize = user.PreInitialize;
+        LoginSystems.UserInitialize = user.Initialize;
+        LoginSystems.CommonNotifyListenerInitialize = listener.Initialize;
+        city.player = new UserCityLink(user);
+    }
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Orvane;
+
+namespace Game.Login;
+
+/// <summary>
+/// A skin's login controller: its one instance per host and what both skins' controllers do alike with the skin's
+/// play-time manager, reconnection wait overlay and vacation dialog, which the skin's controller names. The skin's
+/// controller adds its start-up modules and the game systems it initialises.
+/// </summary>
+public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : LoginControllerBase
+    where TSelf : LoginControllerBase<TSelf, TFcm, TWait, TVacation>, new()
+    where TFcm : FCMManagerBase, new()
+    where TWait : TemplateBase
+    where TVacation : TemplateBase
+{
+    private IReadOnlyList<ModuleRouter>? _preloadRouters;
+
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    /// <summary>The skin whose modules this controller works with.</summary>
+    protected GameSkin.Skin skin => skinNumber == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2;
+
+    protected sealed override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??= startUpRouters();
+
+    /// <summary>The skin's routers of the activity, chat, guide, main-screen and city modules, in that order (asked once).</summary>
+    protected abstract IReadOnlyList<ModuleRouter> startUpRouters();
+
+    public override void onSocketConnectSucc()
+    {
+        base.onSocketConnectSucc();
+        HostSingleton<TFcm>.Instance.Initialize();
+    }
+
+    /// <summary>Push 226: the account is in vacation state; its dialog reads the push when it opens.</summary>
+    public override void onUserStateLimit(NetData data)
+    {
+        if (LiveView<TVacation>.Current is { } dialog) PopUpManager.Instance.addPopUp(dialog, data);
+        else EngineLog.Warning("LoginController: the vacation dialog is not loaded; push 226 is not shown");
+    }
+
+    protected override void userPreInitialize() => LoginSystems.UserPreInitialize?.Invoke();
+
+    public sealed override void initializeSystems()
+    {
+        LoginSystems.UserInitialize?.Invoke();
+        LoginSystems.CommonNotifyListenerInitialize?.Invoke();
+        initializeModuleSystems();
+    }
+
+    /// <summary>Initialises the skin's modules' game systems after the player model and the common pushes, in their fixed order.</summary>
+    protected abstract void initializeModuleSystems();
+
+    protected sealed override void showCityAndFetchLists()
+    {
+        showCityAndFetchQuestLists();
+        PayItemManager.Instance.getPayItemList();
+    }
+
+    /// <summary>Shows the inner city, then fetches the quest and daily-activity lists (the pay list follows).</summary>
+    protected abstract void showCityAndFetchQuestLists();
+
+    protected override void showTowerDefense() => TDRouter.Instance.showTowerDefense();
+
+    protected override void backToLogin(string messageKey)
+    {
+        GameModules.Of(skin).ReLogin();
+        if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
+        else showMessage(Lang.Get(messageKey));
+    }
+
+    /// <summary>The skin's one-button prompt with the text, its button without a label.</summary>
+    protected abstract void showMessage(string text);
+
+    protected override void showWaitDialog()
+    {
+        if (LoginScreens.ShowWaitDialog is { } replaced) replaced();
+        else WaitOverlay.Show(LiveView<TWait>.Current);
+    }
+
+    protected override void closeWaitDialog()
+    {
+        if (LoginScreens.CloseWaitDialog is { } replaced) replaced();
+        else WaitOverlay.Close(LiveView<TWait>.Current);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Engine;
+using Orvane;
+
+namespace Game.Login;
+
+/// <summary>
+/// What the login scene's behaviour asks of a skin, answered with the skin's login controller, server list and age
+/// tips, which the skin's scene names, and with the skin's modules for the way back to the login view.
+/// </summary>
+public sealed class LoginSceneSkin<TController, TServerList, TAgeTips> : ILoginSceneSkin
+    where TController : LoginControllerBase, new()
+    where TServerList : TemplateBase
+    where TAgeTips : TemplateBase
+{
+    private readonly Behaviour _scene;
+    private readonly Action<string?, string?, Action?> _confirmNotHide;
+
+    /// <param name="scene">The scene whose frames run the end-of-frame actions.</param>
+    /// <param name="skin">1 or 2.</param>
+    /// <param name="confirmNotHide">The skin's OK-only prompt that stays open (message, label, callback).</param>
+    public LoginSceneSkin(Behaviour scene, int skin, Action<string?, string?, Action?> confirmNotHide)
+    {
+        _scene = scene;
+        this.skin = skin;
+        _confirmNotHide = confirmNotHide;
+    }
+
+    public int skin { get; }
+
+    public void initSocketService(string ip, int port) => HostSingleton<TController>.Instance.initSocketService(ip, port);
+
+    public void reLogin() => GameModules.Of(skin == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).ReLogin();
+
+    public void openServerList()
+    {
+        if (LiveView<TServerList>.Current is { } list) PopUpManager.Instance.addPopUp(list);
+    }
+
+    public void openAgeTips()
+    {
+        if (LiveView<TAgeTips>.Current is { } tips) PopUpManager.Instance.addPopUp(tips);
+    }
+
+    public void confirmNotHide(string msg, Action callback) => _confirmNotHide(msg, "", callback);
+
+    public void runAtFrameEnd(Action action) => _scene.StartCoroutine(WaitForFrameEndAndExecute(action));
+
+    private static IEnumerator WaitForFrameEndAndExecute(Action action)
+    {
+        yield return new WaitForEndOfFrame();
+        EngineLog.Debug("LoginDialogNewScene: end of the first frame");
+        action();
+    }
+}
