@@ -19,6 +19,8 @@ internal sealed class GameLink : IDisposable
     {
         _scene = scene;
         LoginController.Instance.onReLogin(); // no login left over from an earlier test
+        // Nor skin 1's play-time handlers: they would read the pushes first (all handlers of a push share its body).
+        Game.skin_1.Login.FCMManager.Instance.Unregister();
         Service.setNeedReconnect(false);
         Service.attachToFrameLoop();
         EventManager.Clear();

@@ -75,7 +75,8 @@ public class PlayTimeAndVacationTests
         link.Until(() => AlertConfirmDialog.Instance!.isPopUp(), "the forced-offline prompt");
         link.Until(() => server.Traffic.Frames.Any(f => f.Proc == ProcDef.FCM_PROC_FORCE_OFFLINE), "the offline request");
         Assert.Empty(server.Traffic.Frames.First(f => f.Proc == ProcDef.FCM_PROC_FORCE_OFFLINE).Body);
-        Assert.Contains(server.Log.Lines, l => l.Contains("goes offline under the play-time rules", StringComparison.Ordinal));
+        // The server records a request when it has read it and logs what it did once it has handled it.
+        link.Until(() => server.Log.Lines.Any(l => l.Contains("goes offline under the play-time rules", StringComparison.Ordinal)), "the server's handling of the offline request");
     }
 
     [Fact]

@@ -33,6 +33,15 @@ public abstract class FCMManagerBase
         service.registerNotify(ProcDef.FCM_PROC_NOTIFY_FCM_TIME_OUT, _onNotifyTimeOut);
     }
 
+    /// <summary>Takes the three handlers off the game connection again (the connection is one for the process).</summary>
+    internal void Unregister()
+    {
+        var service = GameService.Instance;
+        service.unregisterNotify(ProcDef.FCM_PROC_CHECK_USER_INFO, _onCheckFCMInfo);
+        service.unregisterNotify(ProcDef.FCM_PROC_NOTIFY_TIME_TIPS, _onNotifyTimeTips);
+        service.unregisterNotify(ProcDef.FCM_PROC_NOTIFY_FCM_TIME_OUT, _onNotifyTimeOut);
+    }
+
     /// <summary>Push 200201: either of the two stop fields set forces the player offline, else the notice opens.</summary>
     public void onCheckFCMInfo(NetData data)
     {
