@@ -17,7 +17,6 @@ namespace Client.Tests.CurrentCity;
 [Collection("Orvane statics")]
 public sealed class DevServerCityTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private static readonly EventType[] Expected =
     [
@@ -82,16 +81,7 @@ public sealed class DevServerCityTests : IDisposable
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     /// <summary>
     /// Logs in with the client's login controller, which initialises the player and city models and enters the game;

@@ -11,7 +11,6 @@ namespace Client.Tests.EndToEnd;
 [Collection("Orvane statics")]
 public sealed class DevServerLoginTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
 
@@ -34,16 +33,7 @@ public sealed class DevServerLoginTests : IDisposable
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     [Fact]
     public async Task The_client_logs_in_and_enters_the_game()
