@@ -23,6 +23,7 @@ public sealed class GameConnection
     private readonly Channel<Func<Task>> _work = Channel.CreateUnbounded<Func<Task>>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly CancellationTokenSource _closed = new();
+    private int _closing;
     private readonly Session _session = new();
 
     internal GameConnection(int id, TcpClient client, GameServerContext server)
@@ -60,7 +61,8 @@ public sealed class GameConnection
     /// <summary>Closes the connection from the server's side.</summary>
     public void Close()
     {
-        if (_closed.IsCancellationRequested) return;
+        // The server's shutdown and the connection's own end may close it at once: only the first closes.
+        if (Interlocked.Exchange(ref _closing, 1) == 1) return;
         _closed.Cancel();
         _work.Writer.TryComplete();
         try

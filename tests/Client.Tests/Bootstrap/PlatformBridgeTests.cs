@@ -233,7 +233,7 @@ public sealed class PlatformBridgeTests
         PlatformHelper.RestartApplication();
         rig.Host.RunFor(0.25f);
         Assert.Equal(0, rig.Relaunched);
-        Assert.True(Poll.Frames(rig.Host, () => rig.Relaunched == 1));
+        Wait.Frames(rig.Host, () => rig.Relaunched == 1, "the relaunch", frames: 60);
         Assert.Equal(1, rig.Quit);
     }
 

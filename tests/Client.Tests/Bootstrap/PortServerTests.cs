@@ -193,11 +193,11 @@ public sealed class PortServerTests
         var failed = 0;
 
         PortHelper.Instance.CheckVersion(new { version = "1.0.0", os = "", channel_id = "1001" }, j => version = (string?)j?["version"], _ => failed++);
-        Assert.True(Poll.Frames(host, () => version != null));
+        Wait.Frames(host, () => version != null, "the version check");
         Assert.Equal("1.0.1", version);
         GameGlobalData.passport = "p 1";
         PortHelper.Instance.CheckVersion(new { version = "1.0.0", os = "", channel_id = "1001" }, j => version = "second", _ => failed++);
-        Assert.True(Poll.Frames(host, () => version == "second"));
+        Wait.Frames(host, () => version == "second", "the second version check");
 
         Assert.Equal(0, failed);
         var r = server.Requests;
@@ -218,7 +218,7 @@ public sealed class PortServerTests
         System.Text.Json.Nodes.JsonNode? error = null;
         var succeeded = 0;
         PortHelper.Instance.CheckForceUpgrade(null, _ => succeeded++, j => error = j);
-        Assert.True(Poll.Frames(host, () => error != null));
+        Wait.Frames(host, () => error != null, "the failure");
         Assert.Equal(0, succeeded);
         Assert.Equal(["data", "msg", "succ"], error!.AsObject().Select(p => p.Key));
         Assert.Null(error["data"]);
@@ -241,7 +241,7 @@ public sealed class PortServerTests
         try
         {
             PortHelper.Instance.CheckVersion(null, _ => succeeded++, j => error = j);
-            Assert.True(Poll.Frames(host, () => error != null));
+            Wait.Frames(host, () => error != null, "the failure");
         }
         finally
         {

@@ -35,16 +35,7 @@ public sealed class CityRequestTests : IDisposable
         _host.Dispose();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     /// <summary>Sends what the client queued and reads one request: its id, client order and body.</summary>
     private (int proc, int order, byte[] body) NextRequest()

@@ -16,7 +16,6 @@ namespace Client.Tests.CurrentCity;
 /// <summary>Logging in on the dev server and entering the player's city: the city model holds what the server sent.</summary>
 public sealed class DevServerCityTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private static readonly EventType[] Expected =
     [
@@ -58,16 +57,7 @@ public sealed class DevServerCityTests : IDisposable
         _host.Dispose();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     /// <summary>
     /// Logs in with the client's login controller, which initialises the player and city models and enters the game;

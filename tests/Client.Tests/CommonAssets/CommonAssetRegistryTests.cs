@@ -40,7 +40,7 @@ public sealed class CommonAssetRegistryTests
 
         var done = 0;
         registry.Init(() => done++);
-        FramePump.Until(content.Host, () => registry.is_loaded || !registry.is_loading);
+        Wait.Frames(content.Host, () => registry.is_loaded || !registry.is_loading, "the common assets");
 
         Assert.True(registry.is_loaded, string.Join("\n", log.Errors));
         Assert.Equal(1, done);

@@ -30,18 +30,7 @@ public sealed class GameServiceTests : IDisposable
         _host.Dispose();
     }
 
-    private static void Until(Func<bool> done, Action step, string what)
-    {
-        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            step();
-            Thread.Sleep(2);
-        }
-    }
-
-    private void Frames(Func<bool> done, string what) => Until(done, () => _host.Step(), what);
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     private void ConnectPlain()
     {
@@ -116,7 +105,7 @@ public sealed class GameServiceTests : IDisposable
         _peer.ReadMessage();
         _service.callProc(NetData.pop(711), _ => replies++, null, false);
         _peer.Send(ScriptedPeer.Reply(sentOrder, 1));
-        Until(() => _service.ReceiveQueueCount == 1, () => { }, "reply in queue");
+        SocketWait.Until(_service, () => _service.ReceiveQueueCount == 1, "reply in queue");
 
         _service.Close();
         _host.Run(3);

@@ -9,7 +9,6 @@ namespace Client.Tests.Dialogs;
 /// <summary>The client's game connection, logged in to a dev server on loopback, stepped by the dialog scene's frames.</summary>
 internal sealed class GameLink : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly DialogScene _scene;
 
     public const string Passport = "vacation-player";
@@ -37,16 +36,7 @@ internal sealed class GameLink : IDisposable
 
     private void OnRelogin(object? _) => Relogins++;
 
-    public void Until(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _scene.Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void Until(Func<bool> done, string what) => Wait.Frames(_scene.Headless, done, what);
 
     public void Dispose() => Service.Close();
 }

@@ -10,7 +10,6 @@ namespace Client.Tests.EndToEnd;
 /// <summary>The client's own socket service against the dev server: greeting, login, check strings, entering.</summary>
 public sealed class DevServerLoginTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
 
@@ -20,16 +19,7 @@ public sealed class DevServerLoginTests : IDisposable
         _host.Dispose();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     [Fact]
     public async Task The_client_logs_in_and_enters_the_game()

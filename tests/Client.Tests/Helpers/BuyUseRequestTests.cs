@@ -136,7 +136,7 @@ public sealed class BuyUseRequestTests
             Assert.Equal(new byte[] { 42, 0, 0, 0 }, refusedBody);
 
             peer.Send(ScriptedPeer.Reply(order, new Body().Bytes(SocketResult.SOCKET_RESULT_BUYUSE).Bytes(Offer(101202, refusedBody, 20, 1, "", "").ToArray()).ToArray()));
-            Pump(host, () => offer != null, "the offer");
+            Wait.Frames(host, () => offer != null, "the offer");
 
             offer!.sendRequest();
             host.Run(3);
@@ -146,7 +146,7 @@ public sealed class BuyUseRequestTests
             Assert.Equal(refusedBody, body);
 
             peer.Send(ScriptedPeer.Reply(order, 1, 7, 0, 0, 0));
-            Pump(host, () => answers.Count == 1, "the answer");
+            Wait.Frames(host, () => answers.Count == 1, "the answer");
             Assert.Equal([7], answers);
         }
         finally
@@ -156,14 +156,4 @@ public sealed class BuyUseRequestTests
         }
     }
 
-    private static void Pump(HeadlessHost host, Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            host.Step();
-            Thread.Sleep(2);
-        }
-    }
 }

@@ -21,7 +21,6 @@ namespace Client.Tests.Login;
 internal sealed class LoginScreenHost : IAsyncDisposable
 {
     private static readonly Lazy<string> Packed = new(Pack);
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly TempFolder _user = new();
     private readonly List<string> _lines = new();
     private readonly Action<LogLevel, string> _listener;
@@ -144,16 +143,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         if (!PopUpManager.Instance.isShow(ServerList!)) throw new InvalidOperationException("the server list did not open");
     }
 
-    public void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            Headless.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 

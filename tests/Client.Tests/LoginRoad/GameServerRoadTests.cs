@@ -1,6 +1,7 @@
 using DevServer;
 using DevServer.Testing;
 using DevServer.Wire;
+using Client.Tests.Runtime;
 using Client.Tests.RuntimeResources;
 using Engine.Hosting.Headless;
 using Game;
@@ -18,7 +19,7 @@ namespace Client.Tests.LoginRoad;
 public sealed class GameServerRoadTests : IAsyncLifetime
 {
     private const int QueuedProc = 999;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = Wait.Patience;
 
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
@@ -58,27 +59,10 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     // The socket's threads notice what happens; no frame runs meanwhile, so the next frame is the one that reports it.
-    private static void WaitWithoutFrames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            Thread.Sleep(2);
-        }
-    }
+    private void WaitWithoutFrames(Func<bool> done, string what) => SocketWait.Until(_service, done, what);
 
     private int[] Procs(int connection) => [.. _server.Traffic.Frames.Where(f => f.ConnectionId == connection).Select(f => f.Proc)];
 

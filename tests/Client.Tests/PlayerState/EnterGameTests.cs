@@ -16,7 +16,7 @@ namespace Client.Tests.PlayerState;
 public sealed class EnterGameTests : IAsyncLifetime
 {
     private const string LoginReport = "log_user_login_info_20230609.php";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = Wait.Patience;
 
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
@@ -59,16 +59,7 @@ public sealed class EnterGameTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what);
 
     [Fact]
     public async Task Entering_fills_the_player_from_the_dev_server_enters_the_current_city_and_reports_the_login_in_the_background()

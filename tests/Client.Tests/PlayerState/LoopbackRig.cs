@@ -11,7 +11,6 @@ internal sealed class LoopbackRig : IDisposable
 {
     /// <summary>The request id the tests send (any id the dev server would answer).</summary>
     public const int Proc = 100089;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     public readonly DialogScene Scene;
     public readonly SkinAlerts Alerts;
@@ -36,16 +35,7 @@ internal sealed class LoopbackRig : IDisposable
         Scene.Step();
     }
 
-    public void Frames(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            Scene.Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void Frames(Func<bool> done, string what) => Wait.Frames(Scene.Headless, done, what);
 
     /// <summary>Sends the request with both handlers (or only a success handler) and returns its client order.</summary>
     public int Call(ScriptAction answer, bool withFailHandler = true, byte[]? body = null)

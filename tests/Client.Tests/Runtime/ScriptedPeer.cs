@@ -7,7 +7,7 @@ namespace Client.Tests.Runtime;
 /// <summary>A small scripted game server on 127.0.0.1 for socket tests: accepts, reads and writes raw bytes.</summary>
 internal sealed class ScriptedPeer : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    public static readonly TimeSpan Patience = Wait.Patience;
 
     private readonly TcpListener _listener;
     private TcpClient? _client;
@@ -35,9 +35,7 @@ internal sealed class ScriptedPeer : IDisposable
     {
         _stream?.Dispose();
         _client?.Dispose();
-        var task = _listener.AcceptTcpClientAsync();
-        if (!task.Wait(Patience)) throw new TimeoutException("no client connected");
-        _client = task.Result;
+        _client = Wait.For(_listener.AcceptTcpClientAsync(), "a client to connect");
         _client.NoDelay = true;
         _stream = _client.GetStream();
     }
@@ -70,15 +68,19 @@ internal sealed class ScriptedPeer : IDisposable
         _stream.Flush();
     }
 
-    /// <summary>Sends the bytes in pieces of the given sizes, pausing between them so they arrive apart.</summary>
-    public void SendInPieces(byte[] bytes, params int[] sizes)
+    /// <summary>
+    /// Sends the bytes in pieces of the given sizes (the rest goes last). After each piece but the last,
+    /// <paramref name="readBy"/> gets the count of bytes sent so far and returns once the client has read them, so
+    /// every piece reaches the client as a read of its own.
+    /// </summary>
+    public void SendInPieces(byte[] bytes, Action<int> readBy, params int[] sizes)
     {
         var at = 0;
         foreach (var size in sizes)
         {
             Send(bytes.AsSpan(at, size).ToArray());
             at += size;
-            Thread.Sleep(30);
+            if (at < bytes.Length) readBy(at);
         }
         if (at < bytes.Length) Send(bytes.AsSpan(at).ToArray());
     }

@@ -48,26 +48,10 @@ public sealed class SocketServiceTests : IDisposable
         _service.OnUpdate();
     }
 
-    private static void WaitUntil(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            Thread.Sleep(5);
-        }
-    }
+    // The socket's threads deliver; no frame runs meanwhile, so the next frame finds all of it.
+    private void WaitUntil(Func<bool> done, string what) => SocketWait.Until(_service, done, what);
 
-    private void FramesUntil(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + ScriptedPeer.Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("waited for " + what);
-            Frame();
-            Thread.Sleep(2);
-        }
-    }
+    private void FramesUntil(Func<bool> done, string what) => Wait.Frames(() => Frame(), done, what);
 
     private void Connect()
     {
@@ -149,7 +133,8 @@ public sealed class SocketServiceTests : IDisposable
         _service.registerNotify(7002, onPush);
 
         var first = ScriptedPeer.Push(7001, 0x2A, 0, 0, 0, 9, 9);
-        _peer.SendInPieces(first, 5, 5, 8, 3, 1);
+        var before = _service.BytesRead;
+        _peer.SendInPieces(first, sent => SocketWait.Read(_service, before, sent), 5, 5, 8, 3, 1);
         _peer.Send(ScriptedPeer.Push(7002));
         WaitUntil(() => _service.ReceiveQueueCount == 2, "two pushes");
         Frame();

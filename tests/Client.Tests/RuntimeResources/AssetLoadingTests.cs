@@ -116,7 +116,7 @@ public sealed class AssetLoadingTests : IDisposable
 
         var receiver = new Receiver();
         Assets.loadAsync(new AssetLoadInfo(path, "info", receiver, null));
-        FramePump.Until(_host, () => receiver.Received.Count == 1);
+        Wait.Frames(_host, () => receiver.Received.Count == 1, "the first asset");
         Assert.Equal((path, (object?)null, (object?)"info"), receiver.Received[0]);
         Assert.Equal(1, receiver.Progress);
         Assert.Equal(2, log.Lines.Count(l => l.EndsWith("Asset Load Error:" + path, StringComparison.Ordinal)));
@@ -129,7 +129,7 @@ public sealed class AssetLoadingTests : IDisposable
         using var log = new LogCapture();
         Assets.loadAsync([new AssetLoadInfo(Mail + "MailBoxItem.prefab", 1, receiver, null), new AssetLoadInfo(Mail + "MailReadLinkItem.prefab", 2, receiver, null)], true);
         Assets.loadAsync([new AssetLoadInfo(Mail + "MailBoxItem.prefab", 3, receiver, null)], true);
-        FramePump.Until(_host, () => receiver.Received.Count == 3);
+        Wait.Frames(_host, () => receiver.Received.Count == 3, "three assets");
         Assert.Equal(1, log.Lines.Count(l => l.Contains("AssetManager::LoadAB --> ab :" + MailBundle, StringComparison.Ordinal)));
         Assert.Equal(1, log.Lines.Count(l => l.Contains("depend_ab:" + IconsBundle, StringComparison.Ordinal)));
         Assert.Single(AssetBundle.GetAllLoadedAssetBundles(), b => b.Name == MailBundle);
@@ -165,7 +165,7 @@ public sealed class AssetLoadingTests : IDisposable
         var loaded = new List<object?>();
         using var log = new LogCapture();
         loader.StartCoroutine(loader.startLoadList(list, -1, 7, false, (info, asset) => loaded.Add(info.info)));
-        FramePump.Until(_host, () => loaded.Count == 2);
+        Wait.Frames(_host, () => loaded.Count == 2, "both loads");
         Assert.Equal(["a", "b"], loaded);
         Assert.Contains(log.Lines, l => l.EndsWith("AssetLoader::startLoadList load_start_index = -1", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.EndsWith("AssetLoader::startLoadList load_end_index = 7, loan_info_count = 3", StringComparison.Ordinal));
@@ -178,7 +178,7 @@ public sealed class AssetLoadingTests : IDisposable
         Assets.loadAllABAsync(() => calls.Add(1));
         Assets.loadAllABAsync(() => calls.Add(2));
         Assets.loadAllABAsync(() => calls.Add(3));
-        FramePump.Until(_host, () => calls.Count == 3);
+        Wait.Frames(_host, () => calls.Count == 3, "three callbacks");
         Assert.Equal([1, 2, 3], calls);
         Assert.True(AssetLoader.IsBundleLoaded(MailBundle));
         Assert.True(AssetLoader.IsBundleLoaded("assets_gameres_skin_2_uiprefabs_new_shop.ab"));
@@ -199,7 +199,7 @@ public sealed class AssetLoadingTests : IDisposable
         int before = login.preload_ab_cur_count;
         bool done = false;
         Assets.loadGivenUIABListAsync(new() { [MailBundle] = 1, [IconsBundle] = 1, ["not_in_manifest.ab"] = 1 }, () => done = true);
-        FramePump.Until(_host, () => done);
+        Wait.Frames(_host, () => done, "the load");
         Assert.Equal(2, login.preload_ab_max_count);
         Assert.Equal(before + 2, login.preload_ab_cur_count);
         Assert.True(AssetLoader.IsBundleLoaded(IconsBundle));
@@ -218,7 +218,7 @@ public sealed class AssetLoadingTests : IDisposable
         AssetBundle? async = null;
         bool called = false;
         FileUtil.loadAssetBundleAsyc(file, b => { async = b; called = true; });
-        FramePump.Until(_host, () => called);
+        Wait.Frames(_host, () => called, "the callback");
         Assert.NotNull(async);
         Assert.True(async.Contains(Icons + "letter.txt"));
         async.Unload(false);
@@ -227,7 +227,7 @@ public sealed class AssetLoadingTests : IDisposable
         CallFuncAssetBundle onLoaded = b => { async = b; called = true; };
         called = false;
         FileUtil.loadAssetBundleAsyc(Path.Combine(_shipped.Path, "absent.ab"), onLoaded);
-        FramePump.Until(_host, () => called);
+        Wait.Frames(_host, () => called, "the missing bundle's callback");
         Assert.Null(async);
     }
 

@@ -63,11 +63,13 @@ public sealed class BundleHotUpdateTests : IDisposable
     {
         bool known = false, failed = false;
         RemoteVeresionHelper.Instance.RequestRemoteVersion(() => known = true, () => failed = true);
-        FramePump.Until(_host, () => known || failed);
+        Wait.Frames(_host, () => known || failed, "the remote version");
         HotFixAB.Instance.CheckVersion(_results.Add);
-        FramePump.Until(_host, () => _results.Count > 0, frameSeconds: 0.05f);
-        // Nothing more may follow the one result.
-        FramePump.For(_host, 0.3);
+        // Frames that take no time: the files' stall clocks stand still while the loopback server answers.
+        Wait.Frames(_host, () => _results.Count > 0, "the update's result", step: 0f);
+        // Nothing more may follow the one result: once no file is left to download, frames would bring any other.
+        Wait.Frames(_host, () => HotFixAB.Instance.proxy is not { } proxy || !proxy.download_queue.IsHadFileDownloading(), "the download queue to empty", step: 0f);
+        _host.Run(30);
         return Assert.Single(_results);
     }
 
@@ -223,7 +225,7 @@ public sealed class BundleHotUpdateTests : IDisposable
         int ok = 0, failed = 0;
         using var log = new LogCapture();
         RemoteVeresionHelper.Instance.RequestRemoteVersion(() => ok++, () => failed++);
-        FramePump.Until(_host, () => failed > 0);
+        Wait.Frames(_host, () => failed > 0, "the third failure");
         Assert.Equal(3, _server.Count("/check"));
         Assert.Equal(3, log.Lines.Count(l => l.Contains("RemoteVersionHelper onRequestErr...", StringComparison.Ordinal)));
         RemoteVeresionHelper.Instance.RequestRemoteVersion(() => ok++, () => failed++);

@@ -17,16 +17,24 @@ public sealed class DownloadTests : IDisposable
         _server.Dispose();
     }
 
+    // Frames that take no time: the files' stall clocks stand still while the loopback server answers.
+    private void Frames(Func<bool> done, string what) => Wait.Frames(_host, done, what, step: 0f);
+
     private sealed class Owner : IDownloadQueue
     {
         public readonly List<string> Events = new();
         public readonly List<float> Progress = new();
+        public int Bytes;
         public void OnDownloadAllSucc(object? user_data) => Events.Add("all");
         public void OnDownloadGroupSucc(object? user_data, int group_id) => Events.Add("group " + group_id);
         public void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id) =>
             Events.Add("one " + user_data + " " + Encoding.UTF8.GetString(datas));
         public void OnError(string s, object? user_data) => Events.Add("error " + s);
-        public void OnProgress(float p, int cur_byte, long max_byte, object? user_data) => Progress.Add(p);
+        public void OnProgress(float p, int cur_byte, long max_byte, object? user_data)
+        {
+            Progress.Add(p);
+            Bytes = cur_byte;
+        }
     }
 
     private (DownloadQueue queue, Owner owner) NewQueue(int max = 3)
@@ -51,7 +59,7 @@ public sealed class DownloadTests : IDisposable
         queue.AddQueue(_server.Url("/c"), 1, "c", 1);
         Assert.Equal(6, queue.GetAllFileLength());
         queue.StartDownload();
-        FramePump.Until(_host, () => owner.Events.Contains("all"));
+        Frames(() => owner.Events.Contains("all"), "all files");
         Assert.Equal(1, _server.Count("/a"));
         Assert.Contains("one a AAA", owner.Events);
         Assert.Contains("group 0", owner.Events);
@@ -64,10 +72,12 @@ public sealed class DownloadTests : IDisposable
         // The queue stopped itself: a new file waits for another start.
         queue.CancelQueue();
         queue.AddQueue(_server.Url("/b"), 2, "b2", 0);
-        FramePump.For(_host, 0.3);
+        // A file starts in a frame and stays in the running list until it ends: after these frames it has not begun.
+        _host.Run(30);
+        Assert.Empty(queue.Loading);
         Assert.DoesNotContain("one b2 BB", owner.Events);
         queue.StartDownload();
-        FramePump.Until(_host, () => owner.Events.Contains("one b2 BB"));
+        Frames(() => owner.Events.Contains("one b2 BB"), "the new file");
     }
 
     [Fact]
@@ -89,13 +99,14 @@ public sealed class DownloadTests : IDisposable
             _host.Step();
             Assert.Equal(frame, queue.Loading.Count);
         }
-        FramePump.For(_host, 0.3);
+        // Files start in frames: these frames would start a fourth.
+        _host.Run(30);
         Assert.Equal(3, queue.Loading.Count);
         gates["/f1"].SetResult();
-        FramePump.Until(_host, () => owner.Events.Contains("one 1 x"));
-        FramePump.Until(_host, () => queue.Loading.Count == 3 && queue.Loading.Any(l => (int)l.user_data! == 3));
+        Frames(() => owner.Events.Contains("one 1 x"), "file 1");
+        Frames(() => queue.Loading.Count == 3 && queue.Loading.Any(l => (int)l.user_data! == 3), "file 3 to start");
         foreach (var g in gates.Values) g.TrySetResult();
-        FramePump.Until(_host, () => owner.Events.Contains("all"));
+        Frames(() => owner.Events.Contains("all"), "all files");
         Assert.Equal(10, owner.Events.Count(e => e.StartsWith("one ", StringComparison.Ordinal)));
     }
 
@@ -119,13 +130,12 @@ public sealed class DownloadTests : IDisposable
         queue.fileTimeOut = 1;
         queue.AddQueue(_server.Url("/stall?k=secret"), 1000, "s", 0);
         queue.StartDownload();
-        // No game time passes until the server has the request, however long the machine takes to send it.
-        FramePump.Until(_host, () => asked.Task.IsCompleted, frameSeconds: 0f);
-        FramePump.Until(_host, () => owner.Events.Any(e => e.StartsWith("error", StringComparison.Ordinal)), frameSeconds: 0.25f);
+        Frames(() => owner.Bytes == 10, "the first ten bytes");
+        Wait.Frames(_host, () => owner.Events.Any(e => e.StartsWith("error", StringComparison.Ordinal)), "the time-out", frames: 8, step: 0.25f);
         Assert.Equal("error progress time out" + _server.Url("/stall"), Assert.Single(owner.Events));
-        FramePump.Until(_host, () => hungUp.Task.IsCompleted);
+        Wait.For(hungUp.Task, "the client to hang up");
         // A failed file keeps the group and the queue from ever reporting success.
-        FramePump.For(_host, 0.3);
+        _host.Run(30);
         Assert.DoesNotContain("all", owner.Events);
         Assert.DoesNotContain("group 0", owner.Events);
     }
@@ -133,36 +143,31 @@ public sealed class DownloadTests : IDisposable
     [Fact]
     public void SlowButSteadyFileNeverTimesOut()
     {
-        var written = 0;
+        // The server writes a byte each time the test lets it; between two bytes a frame of most of the stall
+        // time-out passes, 36 seconds of transfer in all.
+        var next = new SemaphoreSlim(0);
         _server.Route("/slow", async x =>
         {
             await x.Head(200, 40);
             for (int i = 0; i < 40; i++)
             {
+                await next.WaitAsync(x.Server.Stopping);
                 await x.Stream.WriteAsync(new[] { (byte)'s' });
                 await x.Stream.FlushAsync();
-                Interlocked.Increment(ref written);
-                await Task.Delay(50);
             }
         });
         var (queue, owner) = NewQueue(1);
         queue.fileTimeOut = 1;
         queue.AddQueue(_server.Url("/slow"), 40, "slow", 0);
         queue.StartDownload();
-        // Game time runs on while the server keeps writing, at most a quarter second past its last byte, so between
-        // two bytes the client sees at most half a second however slowly a busy machine delivers them.
-        var end = DateTime.UtcNow.AddSeconds(20);
-        var seen = 0;
-        var sinceByte = 0f;
-        while (!owner.Events.Contains("all") && DateTime.UtcNow < end)
+        for (int i = 1; i <= 40; i++)
         {
-            Thread.Sleep(20);
-            var now = Volatile.Read(ref written);
-            if (now != seen) (seen, sinceByte) = (now, 0f);
-            var step = sinceByte < 0.25f ? 0.02f : 0f;
-            sinceByte += step;
-            _host.Step(step);
+            next.Release();
+            var bytes = i;
+            Frames(() => owner.Bytes >= bytes || owner.Events.Count > 0, "byte " + bytes);
+            _host.Step(0.9f);
         }
+        Frames(() => owner.Events.Contains("all"), "the end of the file");
         Assert.Equal(["one slow " + new string('s', 40), "group 0", "all"], owner.Events);
     }
 
@@ -175,24 +180,17 @@ public sealed class DownloadTests : IDisposable
         queue.AddQueue(_server.Url("/ok"), 0, "ok", 0);
         queue.AddQueue(_server.Url("/gone"), 0, "gone", 0);
         queue.StartDownload();
-        FramePump.Until(_host, () => owner.Events.Count == 2);
-        FramePump.For(_host, 0.2);
+        Frames(() => owner.Events.Count == 2, "both files");
+        // An error reported again would come in one of these frames.
+        _host.Run(30);
         Assert.Contains("one ok fine", owner.Events);
         Assert.Single(owner.Events, e => e.StartsWith("error HTTP/1.1 404", StringComparison.Ordinal) && e.EndsWith("," + _server.Url("/gone"), StringComparison.Ordinal));
         Assert.NotEmpty(owner.Progress);
         Assert.All(owner.Progress, p => Assert.Equal(0f, p));
     }
 
-    private void Run(IEnumerator routine)
-    {
-        var end = DateTime.UtcNow.AddSeconds(20);
-        while (routine.MoveNext())
-        {
-            if (DateTime.UtcNow > end) throw new TimeoutException();
-            _host.Step();
-            Thread.Sleep(2);
-        }
-    }
+    /// <summary>Runs the download routine a step a frame to its end.</summary>
+    private void Run(IEnumerator routine) => Wait.Frames(_host, () => !routine.MoveNext(), "the download routine");
 
     private static (FileDownloader d, List<string> calls) Downloader()
     {
@@ -277,7 +275,7 @@ public sealed class DownloadTests : IDisposable
         var (queue, owner) = NewQueue();
         queue.AddQueue(url, 10, "bad", 0);
         queue.StartDownload();
-        FramePump.Until(_host, () => owner.Events.Count > 0);
+        Frames(() => owner.Events.Count > 0, "the failure");
         Assert.StartsWith("error ", Assert.Single(owner.Events), StringComparison.Ordinal);
         Assert.Null(d.FileData);
     }

@@ -70,6 +70,7 @@ public sealed class HttpServiceTests : IDisposable
     {
         _server.Route("/check_version", x => x.Reply(200, "{\"version\":\"1.0.2\"}"u8.ToArray(), "application/json"));
         _server.Text("/empty", "");
+        _server.Text("/third", "third");
         string? ok = null, empty = null;
         int starts = 0;
         var http = HttpService.Instance;
@@ -77,10 +78,16 @@ public sealed class HttpServiceTests : IDisposable
         http.post(_server.Url("/check_version"), [new("version", "1.0.0"), new("channel_id", "a b&c")], s => ok = s, e => Assert.Fail(e));
         http.post(_server.Url("/empty"), [], s => empty = s, null);
         Assert.Equal(2, starts);
-        // Callbacks wait for a frame even when the reply is already in.
-        Thread.Sleep(200);
+        // Callbacks wait for a frame even when the reply is already in: when a third request's own task has ended,
+        // its reply is in, and still no callback has run before a frame.
+        string? late = null;
+        Wait.For(http.postImpl(_server.Url("/third"), [], s => late = s, e => Assert.Fail(e)), "the third reply");
+        Assert.Null(late);
         Assert.Null(ok);
-        FramePump.Until(_host, () => ok != null && empty != null);
+        Assert.Null(empty);
+        _host.Step();
+        Assert.Equal("third", late);
+        Wait.Frames(_host, () => ok != null && empty != null, "both replies");
         Assert.Equal("{\"version\":\"1.0.2\"}", ok);
         Assert.Equal("", empty);
         var form = _server.Requests.First(r => r.Path == "/check_version").Form;
@@ -100,7 +107,7 @@ public sealed class HttpServiceTests : IDisposable
         string? failed = null;
         bool succeeded = false;
         HttpService.Instance.post(_server.Url(path), [new("a", "1")], _ => succeeded = true, e => failed = e);
-        FramePump.Until(_host, () => failed != null);
+        Wait.Frames(_host, () => failed != null, "the failure");
         Assert.False(succeeded);
         Assert.Contains(path == "/fail" ? "500" : "timeout", failed, StringComparison.Ordinal);
     }
@@ -114,10 +121,11 @@ public sealed class HttpServiceTests : IDisposable
         var events = new List<string>();
         http.on_end_rpc_callback = () => events.Add("end");
         http.get(_server.Url("/notice"), r => events.Add("notice:" + r));
-        FramePump.Until(_host, () => events.Count == 2);
+        Wait.Frames(_host, () => events.Count == 2, "the notice and the end hook");
         http.get(_server.Url("/broken"), r => events.Add("broken:" + (r ?? "none")));
-        FramePump.Until(_host, () => events.Count == 4);
-        FramePump.For(_host, 0.2);
+        Wait.Frames(_host, () => events.Count == 4, "the failed get and the end hook");
+        // No second callback: it would be queued with the first and run in the same frame or the next.
+        _host.Run(30);
         Assert.Equal(["notice:hello 你好", "end", "broken:none", "end"], events);
     }
 
@@ -139,7 +147,7 @@ public sealed class HttpServiceTests : IDisposable
         var uploads = new List<string?>();
         http.uploadImage(_server.Url("/upload"), image, "me.png", "image/png", r => uploads.Add(r));
         http.uploadImage(_server.Url("/upload-fails"), image, "me.png", "image/png", r => uploads.Add(r ?? "none"));
-        FramePump.Until(_host, () => got.Count == 2 && uploads.Count == 2);
+        Wait.Frames(_host, () => got.Count == 2 && uploads.Count == 2, "both images and both uploads");
 
         var decoded = Assert.Single(got, t => t != null)!;
         Assert.Equal(pixels, decoded.Pixels);

@@ -56,8 +56,9 @@ public sealed class NativeHotUpdateTests : IDisposable
     private UpdateState Run()
     {
         HotFixBin.Instance.CheckVersion(_results.Add);
-        FramePump.Until(_host, () => _results.Count > 0, frameSeconds: 0.05f);
-        FramePump.For(_host, 0.3);
+        Wait.Frames(_host, () => _results.Count > 0, "the update's result", step: 0.05f);
+        // Nothing more may follow the one result: the routines and callbacks that could bring one run in frames.
+        _host.Run(30);
         return Assert.Single(_results);
     }
 

@@ -100,7 +100,7 @@ public sealed class ModuleSystemTests : IDisposable
         Assert.Equal(1, _content.Overlay.Shows);
         Assert.Equal(["Test module"], _content.Overlay.Tips);
 
-        FramePump.Until(_content.Host, () => assets.is_loaded);
+        Wait.Frames(_content.Host, () => assets.is_loaded, "the module's assets");
         _content.Host.Run(2);
 
         Assert.Equal(["first", "second"], calls);
@@ -146,7 +146,7 @@ public sealed class ModuleSystemTests : IDisposable
 
         var assets = new TestModuleAssets();
         assets.Init(null);
-        FramePump.Until(_content.Host, () => assets.is_loaded);
+        Wait.Frames(_content.Host, () => assets.is_loaded, "the module's assets");
         assets.Init(() => runs++);
         Assert.Equal(3, runs);
         Assert.Equal(["progress finished", "init finished", "init finished"], assets.Hooks);
@@ -162,7 +162,7 @@ public sealed class ModuleSystemTests : IDisposable
         using var log = new LogLines();
 
         router.ensureModuleLoaded(() => calls.Add("lost"));
-        FramePump.Until(_content.Host, () => !assets.is_loading);
+        Wait.Frames(_content.Host, () => !assets.is_loading, "the end of the module's load");
         _content.Host.Run(2);
 
         Assert.Empty(calls);
@@ -177,7 +177,7 @@ public sealed class ModuleSystemTests : IDisposable
         _content.RestoreBundle();
         AssetLoader.UnloadAllBundles();
         router.ensureModuleLoaded(() => calls.Add("retry"));
-        FramePump.Until(_content.Host, () => assets.is_loaded);
+        Wait.Frames(_content.Host, () => assets.is_loaded, "the module's assets");
         Assert.Equal(["retry"], calls);
         Assert.True(assets.is_loaded);
         Assert.Equal((2, 2), (_content.Overlay.Shows, _content.Overlay.Hides));
@@ -195,7 +195,7 @@ public sealed class ModuleSystemTests : IDisposable
         Assert.Null(assets.GetInstantiatedAsset<TestModuleAssets>());
 
         assets.Init(null);
-        FramePump.Until(_content.Host, () => assets.is_loaded);
+        Wait.Frames(_content.Host, () => assets.is_loaded, "the module's assets");
         Assert.Same(panel, assets.GetAsset<TestPanel>());
         Assert.Single(TestPanel.WokenAtFrame);
 
@@ -240,7 +240,7 @@ public sealed class ModuleSystemTests : IDisposable
         var runs = 0;
         using var log = new LogLines();
         assets.Init(() => runs++);
-        FramePump.Until(_content.Host, () => !assets.is_loading);
+        Wait.Frames(_content.Host, () => !assets.is_loading, "the end of the module's load");
 
         Assert.True(assets.is_loaded);
         Assert.Equal(1, runs);

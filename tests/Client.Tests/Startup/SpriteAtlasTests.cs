@@ -33,7 +33,7 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.Equal((ModuleContent.Atlas, typeof(SpriteAtlas)), (entry.assetPath, entry.assetObjectType));
 
         assets.Init(null);
-        FramePump.Until(_content.Host, () => assets.is_loaded);
+        Wait.Frames(_content.Host, () => assets.is_loaded, "the module's assets");
         var icons = assets.Icons;
         var gold = icons.findSprite("gold");
         Assert.NotNull(gold);

@@ -204,11 +204,7 @@ public sealed class AssetBundleTests : IDisposable
         var request = _catalog.LoadAsync(Atlas, typeof(SpriteAtlas));
         object? seen = null;
         request.Completed += r => seen = ((AssetBundleRequest)r).Asset;
-        for (int i = 0; i < 1000 && seen == null; i++)
-        {
-            host.Step();
-            if (seen == null) Thread.Sleep(1);
-        }
+        Wait.Frames(host, () => seen != null, "the atlas");
         var atlas = Assert.IsType<SpriteAtlas>(seen);
         Assert.Equal(3, atlas.SpriteCount);
         Assert.True(request.IsDone);

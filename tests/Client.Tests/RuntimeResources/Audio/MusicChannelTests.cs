@@ -38,7 +38,7 @@ public sealed class MusicChannelTests : IDisposable
     private void PlayAndWait(string name)
     {
         _audio.PlayMusic(name, true, 0.5f, 0f);
-        FramePump.Until(_host, () => _audio.IsMusicPlaying(name));
+        Wait.Frames(_host, () => _audio.IsMusicPlaying(name), "the music to play");
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class MusicChannelTests : IDisposable
     {
         using var log = new LogCapture();
         _audio.PlayMusic("Nowhere.wav", true, 1f, 0f);
-        FramePump.Until(_host, () => log.Contains("Asset Load Error:" + Music + "Nowhere.wav"));
+        Wait.Frames(_host, () => log.Contains("Asset Load Error:" + Music + "Nowhere.wav"), "the load error of the missing music");
         _host.Run(5);
         Assert.Empty(_host.Audio.History);
         Assert.Null(_audio._GetPlayingMusic());

@@ -114,6 +114,7 @@ internal sealed class SocketConnection
                         return;
                     }
                     data.addHeadOffset(n);
+                    _service.CountRead(n);
                 }
 
                 try
@@ -143,6 +144,7 @@ internal sealed class SocketConnection
                         return;
                     }
                     data.addCursor(n);
+                    _service.CountRead(n);
                 }
 
                 var complete = data;

@@ -193,6 +193,7 @@ public class SocketService
             if (!ReferenceEquals(_connection, connection)) return;
         }
         disconnect();
+        SocketThreadsProgressed?.Invoke();
     }
 
     private bool CloseCurrent(bool log)
@@ -502,8 +503,16 @@ public class SocketService
         {
             if (connection.IsClosed) return false;
             _recive_datas.Enqueue(data);
-            return true;
         }
+        SocketThreadsProgressed?.Invoke();
+        return true;
+    }
+
+    /// <summary>Counts bytes a connection's socket thread has just read.</summary>
+    internal void CountRead(int bytes)
+    {
+        Interlocked.Add(ref _bytes_read, bytes);
+        SocketThreadsProgressed?.Invoke();
     }
 
     public virtual void addReciveData(NetData data)
@@ -657,4 +666,17 @@ public class SocketService
     public int ReplyCallbackCount => _reply_succ_callback_map.Count + _reply_fail_callback_map.Count;
 
     public bool IsFirstConnect => _first_connect;
+
+    // ---- watching the socket threads ----------------------------------------------------------------------------
+
+    private long _bytes_read;
+
+    /// <summary>Bytes read from the server over every connection so far.</summary>
+    internal long BytesRead => Interlocked.Read(ref _bytes_read);
+
+    /// <summary>
+    /// Raised on a socket thread after each read, each message put in the receive queue and each loss of the
+    /// connection, so that a test can wait on what those threads do without running a frame.
+    /// </summary>
+    internal event Action? SocketThreadsProgressed;
 }

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Hosting.Headless;
+
+namespace Kingdoms.Testing;
+
+/// <summary>
+/// How tests wait. With a host, frames are stepped one at a time, each advancing the host's clock by a fixed step,
+/// until a condition holds; work that ends on other threads (loopback sockets, HTTP, thread-pool loads) is awaited
+/// through those frames, the thread only yielding between them. Without a host, the wait blocks on a signal that
+/// the condition's source raises. Nothing here sleeps for a set time. A wait fails with what it waited for, after
+/// its frame budget or after <see cref="Patience"/> of real time: the bound of a slow machine, never a measure of
+/// speed.
+/// </summary>
+internal static class Wait
+{
+    /// <summary>The length of one frame unless a wait says otherwise: a sixtieth of a second.</summary>
+    public const float Frame = 1f / 60f;
+
+    /// <summary>No frame budget: only <see cref="Patience"/> ends the wait.</summary>
+    public const int AnyFrames = int.MaxValue;
+
+    /// <summary>The most real time any wait takes before it fails.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// Steps the host until <paramref name="done"/> holds (asked before every frame) and returns the frames run;
+    /// fails after <paramref name="frames"/> frames or <see cref="Patience"/>, naming <paramref name="what"/>.
+    /// </summary>
+    public static int Frames(HeadlessHost host, Func<bool> done, string what, int frames = AnyFrames, float step = Frame) =>
+        Frames(() => host.Step(step), done, what, frames, step);
+
+    /// <summary>
+    /// Runs <paramref name="frame"/> (one frame of <paramref name="step"/> seconds) until <paramref name="done"/>
+    /// holds, as <see cref="Frames(HeadlessHost, Func{bool}, string, int, float)"/> does.
+    /// </summary>
+    public static int Frames(Action frame, Func<bool> done, string what, int frames = AnyFrames, float step = Frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var run = 0; ; run++)
+        {
+            if (done()) return run;
+            if (run >= frames)
+                throw new TimeoutException($"waited {run} frames ({Seconds(run * (double)step)} s) for {what}");
+            if (watch.Elapsed > Patience)
+                throw new TimeoutException($"waited {run} frames ({Seconds(run * (double)step)} s) and {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}");
+            frame();
+            // Lets the threads that do the awaited work run; the next frame comes at once.
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>
+    /// Blocks until <paramref name="done"/> holds, asking again each time <paramref name="signal"/> is raised;
+    /// fails after <see cref="Patience"/>, naming <paramref name="what"/>. No frame runs meanwhile.
+    /// </summary>
+    public static void Until(Signal signal, Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            // Lowered before asking, so that a change made after the question raises it again.
+            signal.Lower();
+            if (done()) return;
+            var left = Patience - watch.Elapsed;
+            if (left <= TimeSpan.Zero || !signal.WaitRaised(left))
+                throw new TimeoutException($"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}");
+        }
+    }
+
+    /// <summary>Blocks until the task ends (its exception, if any, is thrown); fails after <see cref="Patience"/>.</summary>
+    public static void For(Task task, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        // A bounded blocking wait: the task is the signal.
+#pragma warning disable xUnit1031
+        if (!task.Wait(Patience))
+#pragma warning restore xUnit1031
+            throw new TimeoutException($"waited {Seconds(watch.Elapsed.TotalSeconds)} s of real time for {what}");
+    }
+
+    /// <summary>Blocks until the task ends and returns its result; fails after <see cref="Patience"/>.</summary>
+    public static T For<T>(Task<T> task, string what)
+    {
+        For((Task)task, what);
+        return task.Result;
+    }
+
+    private static string Seconds(double seconds) => seconds.ToString("0.##", CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// Raised by the source of a condition (on any thread) each time the condition may have changed. It is never
+/// disposed, so a source that raises it late, after the wait ended, does no harm.
+/// </summary>
+internal sealed class Signal
+{
+    private readonly ManualResetEventSlim _raised = new(false);
+
+    public void Raise() => _raised.Set();
+
+    internal void Lower() => _raised.Reset();
+
+    internal bool WaitRaised(TimeSpan timeout) => _raised.Wait(timeout);
+}
