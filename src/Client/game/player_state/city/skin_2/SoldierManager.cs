@@ -1,13 +1,8 @@
 namespace Game.skin_2;
 
 /// <summary>The soldiers of the current city for skin 2.</summary>
-public sealed class SoldierManager : SoldierManagerBase
+public sealed class SoldierManager : SoldierManagerBase<SoldierManager>
 {
-    private static SoldierManager? _instance;
-
     /// <summary>A list of its own, apart from the single one.</summary>
     internal SoldierManager() { }
-
-    /// <summary>The single instance, made on first use.</summary>
-    public static SoldierManager Instance => _instance ??= new SoldierManager();
 }
