@@ -12,7 +12,8 @@ namespace Bindings.Generator;
 /// <summary>
 /// Emits one binding class per UI template given to the compilation as an additional file (".prefab" under a
 /// skin's "UIPrefabs" folder or the tower-defense game's templates). A template that cannot be read is a build error
-/// naming the file and what is wrong.
+/// naming the file and what is wrong. A template that both skins bind with the same widgets also gets one twin
+/// interface, <c>UICodeGenerate.I&lt;Name&gt;Gen</c>, that both skins' bindings implement.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class BindingsGenerator : IIncrementalGenerator
@@ -64,6 +65,8 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         string? RootWidgetOf(string path) => byPath.TryGetValue(path, out var text) ? TemplateBindingReader.RootWidgetClass(text) : null;
         bool RootHasBinder(string path) => byPath.TryGetValue(path, out var text) && TemplateBindingReader.RootHasBinder(text);
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        var models = new List<BindingModel>();
+        var byFullName = new Dictionary<string, BindingModel>(StringComparer.Ordinal);
         foreach (var f in files.OrderBy(f => f.Path, StringComparer.Ordinal))
         {
             if (!IsBound(f.Path)) continue;
@@ -84,7 +87,31 @@ public sealed class BindingsGenerator : IIncrementalGenerator
                 continue;
             }
             seen[full] = f.Path;
-            spc.AddSource(full + ".g.cs", SourceText.From(BindingEmitter.Emit(model), Encoding.UTF8));
+            models.Add(model);
+            byFullName[full] = model;
         }
+        // The twins: a skin-1 binding whose skin-2 namesake has the same widgets.
+        var twins = new Dictionary<BindingModel, string>();
+        foreach (var one in models.Where(m => m.Namespace == Skin1Namespace))
+        {
+            if (!byFullName.TryGetValue(Skin2Namespace + "." + one.ClassName, out var two) || !BindingEmitter.AreTwins(one, two)) continue;
+            var name = BindingEmitter.TwinName(one);
+            var full = BindingEmitter.TwinNamespace + "." + name;
+            if (seen.TryGetValue(full, out var other))
+            {
+                spc.ReportDiagnostic(Diagnostic.Create(DuplicateName, Location.None, other, one.AssetPath, full));
+                continue;
+            }
+            seen[full] = one.AssetPath;
+            twins[one] = full;
+            twins[two] = full;
+            spc.AddSource(full + ".g.cs", SourceText.From(BindingEmitter.EmitTwin(name, one, two), Encoding.UTF8));
+        }
+        foreach (var model in models)
+            spc.AddSource(model.Namespace + "." + model.ClassName + ".g.cs",
+                SourceText.From(BindingEmitter.Emit(model, twins.TryGetValue(model, out var twin) ? twin : null), Encoding.UTF8));
     }
+
+    private const string Skin1Namespace = "UICodeGenerate.skin_1";
+    private const string Skin2Namespace = "UICodeGenerate.skin_2";
 }

@@ -41,8 +41,8 @@ public sealed class PlayerScreenTests
     }
 
     private static string? Toast(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? (Game.skin_2.AlertAuto.Instance!._open_layer ? SkinAlerts.Message(Game.skin_2.AlertAuto.Instance) : null)
-        : (Game.skin_1.AlertAuto.Instance!._open_layer ? SkinAlerts.Message(Game.skin_1.AlertAuto.Instance) : null);
+        ? (Game.skin_2.AlertAuto.Instance!._open_layer ? SkinAlerts.Message(Game.skin_2.AlertAuto.Instance!) : null)
+        : (Game.skin_1.AlertAuto.Instance!._open_layer ? SkinAlerts.Message(Game.skin_1.AlertAuto.Instance!) : null);
 
     /// <summary>Counts re-logins: each one fires the re-login event before the connection closes.</summary>
     private sealed class ReLogins : IDisposable

@@ -86,7 +86,7 @@ public class LoginNoticeWindowTests
             PopUpManager.Instance.removePopUp(vacation);
 
             // The rolling number after its roll: gold digits of 125 between the icon and the green gain.
-            var roll = (dynamic)number;
+            var roll = (IAlertAutoNumber)number;
             roll.prosper_animation = "show";
             roll.show(105, 125);
             for (var i = 0; i < 80; i++) window.RunFrames(1);

@@ -6,13 +6,13 @@ namespace Game;
 /// </summary>
 public abstract partial class CommonAssetManagerBase : ModuleAssetManager
 {
-    protected CommonAssetManagerBase()
+    private readonly GameSkin.Skin _skin;
+
+    protected CommonAssetManagerBase(GameSkin.Skin skin)
     {
+        _skin = skin;
         _name = Lang.Get("MODULE_NAME_COMMON");
         GameAudioManager.getInstance();
         _initResInfo();
     }
-
-    /// <summary>Registers the shared templates, icons and atlases of the skin.</summary>
-    protected abstract void _initResInfo();
 }

@@ -62,3 +62,25 @@ public sealed class AlertOkBehaviour
 
     public void Close() => AlertPopUp.Close(_dialog);
 }
+
+/// <summary>
+/// The shared part of the one-button alert dialogs of both skins (the OK dialog and the OK-only information box):
+/// their members, over the <see cref="AlertOkBehaviour"/> each one makes when it wakes.
+/// </summary>
+public interface IAlertOkView : ISingleView
+{
+}
+
+/// <summary>The members of the one-button alert dialogs, the same in both skins.</summary>
+public static class AlertOkViewMembers
+{
+    extension(IAlertOkView view)
+    {
+        public Action? _confirm_callback => ViewParts.Of<AlertOkBehaviour>(view)._confirm_callback;
+
+        public void show(string? msg, string? ok_label, Action? confirm_callback) =>
+            ViewParts.Of<AlertOkBehaviour>(view).show(msg, ok_label, confirm_callback);
+
+        public void Close() => ViewParts.Of<AlertOkBehaviour>(view).Close();
+    }
+}

@@ -88,3 +88,49 @@ public sealed class AlertOkCancelBehaviour
 
     public void Close() => AlertPopUp.Close(_dialog);
 }
+
+/// <summary>
+/// The shared part of the OK/Cancel alert dialogs of both skins (the OK/Cancel confirmation, the second one and the
+/// either-or choice): their members and their buttons, over the <see cref="AlertOkCancelBehaviour"/> each one makes
+/// when it wakes.
+/// </summary>
+public interface IAlertOkCancelView : ISingleView
+{
+    /// <summary>Makes the dialog the one of its class, its behaviour over its widgets and wires its three buttons.</summary>
+    protected static void Wake(IAlertOkCancelView view, UIText? msg, UIButton? ok, UIButton? cancel, UIButton? close, bool closeRunsCancel)
+    {
+        var dialog = (TemplateBase)view;
+        SingleView.Set(dialog);
+        var alert = ViewParts.Attach(view, new AlertOkCancelBehaviour(dialog, msg, ok, cancel, closeRunsCancel));
+        ok?.addClickListener(_ => alert.onClickOK());
+        cancel?.addClickListener(_ => alert.onClickCancel());
+        close?.addClickListener(_ => alert.onClickClose());
+    }
+}
+
+/// <summary>The members of the OK/Cancel alert dialogs, the same in both skins.</summary>
+public static class AlertOkCancelViewMembers
+{
+    extension(IAlertOkCancelView view)
+    {
+        public Action? _confirm_callback => ViewParts.Of<AlertOkCancelBehaviour>(view)._confirm_callback;
+
+        public Action? _cancle_callback => ViewParts.Of<AlertOkCancelBehaviour>(view)._cancle_callback;
+
+        public void show(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
+            ViewParts.Of<AlertOkCancelBehaviour>(view).show(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+
+        public void showHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
+            ViewParts.Of<AlertOkCancelBehaviour>(view).showHtml(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+
+        public void innerShow(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback) =>
+            ViewParts.Of<AlertOkCancelBehaviour>(view).innerShow(msg, ok_label, cancle_label, confirm_callback, cancle_callback);
+
+        public void onClickOK() => ViewParts.Of<AlertOkCancelBehaviour>(view).onClickOK();
+
+        /// <summary>Closes without running a callback.</summary>
+        public void onOnlyHide() => ViewParts.Of<AlertOkCancelBehaviour>(view).Close();
+
+        public void Close() => ViewParts.Of<AlertOkCancelBehaviour>(view).Close();
+    }
+}

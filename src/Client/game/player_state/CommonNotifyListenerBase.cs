@@ -45,13 +45,16 @@ public abstract class CommonNotifyListenerBase
     }
 
     /// <summary>Queues the "obtained" hint with the name, the count and the colour filled in.</summary>
-    public void showTextHint(string name, string count, string color)
+    public void showTextHint(string name, string count, string color) => ShowTextHint(Neighbours, name, count, color);
+
+    /// <summary>Queues the "obtained" hint on the given screens (the player model of the same skin shows it so too).</summary>
+    internal static void ShowTextHint(IPlayerNeighbours neighbours, string name, string count, string color)
     {
         var text = Lang.Get("OBTAIN_TEXT_HINT")
             .Replace("{color}", color, StringComparison.Ordinal)
             .Replace("{name}", name, StringComparison.Ordinal)
             .Replace("{count}", count, StringComparison.Ordinal);
-        Neighbours.AddTextHint(text);
+        neighbours.AddTextHint(text);
     }
 
     public void onGotoReport() => Neighbours.ShowReportListDialog();

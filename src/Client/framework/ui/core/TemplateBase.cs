@@ -66,7 +66,11 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
             mask_ui_canvas.addClickListener(_bg_click_event);
     }
 
-    public virtual void onHide() { }
+    /// <summary>The template is hidden; the base tells the view's shared part (if any).</summary>
+    public virtual void onHide()
+    {
+        if (this is IViewPart part) part.OnViewHide();
+    }
 
     public void onShowNotify(object? param)
     {

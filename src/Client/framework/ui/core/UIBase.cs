@@ -25,13 +25,14 @@ public class UIBase : Behaviour
     [CopyFresh] private Dictionary<Type, Component>? _firstCompFoundDict;
     [CopyFresh] public Tween? movingTween;
 
-    /// <summary>The engine's awaking hook: the awaking step of the widget.</summary>
+    /// <summary>The engine's awaking hook: the awaking step of the widget, then that of its shared part (if any).</summary>
     protected override void Awake()
     {
         _rect_transform = SceneObject.RectTransform;
         originalPosition = Transform.Position;
         originalLocalPosition = Transform.LocalPosition;
         OnAwake();
+        if (this is IViewPart part) part.OnViewAwake();
     }
 
     protected override void Start() => OnStart();

@@ -1,21 +1,9 @@
-using Engine.Hosting;
-
 namespace Game.skin_2;
 
-/// <summary>The logged-in player of skin 2.</summary>
-public sealed class User : UserBase
+/// <summary>The logged-in player of skin 2, with the technology level and friendly alliance questions.</summary>
+public sealed class User : UserBase<User>
 {
-    public static User Instance { get => InstanceSlot.Value; }
-    private static readonly HostLocal<User> InstanceSlot = new(() => new User());
-
-    private User()
-    {
-    }
-
-    protected override IPlayerNeighbours Neighbours => GameModules.Of(GameSkin.Skin.SKIN_2).Neighbours;
-
-    protected override void showObtainTextHint(string name, string count, string color) =>
-        CommonNotifyListener.Instance.showTextHint(name, count, color);
+    private User() : base(GameSkin.Skin.SKIN_2) { }
 
     /// <summary>The player's level of the technology, 0 without an entry.</summary>
     public int getUserTechnicLevel(int tid) => getUserTechnic(tid)?.level ?? 0;

@@ -1,23 +1,12 @@
 using Game.City;
-using Engine.Hosting;
 
 namespace Game.skin_1;
 
 /// <summary>The current city for skin 1: the shared city model with the skin-1 screens.</summary>
-public sealed class CityDataManager : CityDataManagerBase
+public sealed class CityDataManager : CityDataManagerBase<CityDataManager, SoldierManager, DefenceManager>
 {
-    private static CityDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<CityDataManager?> _instanceSlot = new();
-
     private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_1).NewCityView()) { }
 
     /// <summary>A model of its own, apart from the single one, driving the given screens.</summary>
     internal CityDataManager(ICityViewLink views) : base(views) { }
-
-    /// <summary>The single model, made on first use.</summary>
-    public static CityDataManager Instance => _instance ??= new CityDataManager();
-
-    protected override SoldierManagerBase soldiers => SoldierManager.Instance;
-
-    protected override DefenceManagerBase defences => DefenceManager.Instance;
 }

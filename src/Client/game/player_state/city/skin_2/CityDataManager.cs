@@ -1,6 +1,5 @@
 using Game.City;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game.skin_2;
 
@@ -8,23 +7,14 @@ namespace Game.skin_2;
 /// The current city for skin 2: the shared city model plus the stove push of the seal workshop, the college level,
 /// the wall check and the technology checks.
 /// </summary>
-public sealed class CityDataManager : CityDataManagerBase
+public sealed class CityDataManager : CityDataManagerBase<CityDataManager, SoldierManager, DefenceManager>
 {
-    private static CityDataManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<CityDataManager?> _instanceSlot = new();
     private readonly CallFuncNetData _onNotifyStoveInfo;
 
     private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_2).NewCityView()) { }
 
     /// <summary>A model of its own, apart from the single one, driving the given screens.</summary>
     internal CityDataManager(ICityViewLink views) : base(views) => _onNotifyStoveInfo = onNotifyStoveInfo;
-
-    /// <summary>The single model, made on first use.</summary>
-    public static CityDataManager Instance => _instance ??= new CityDataManager();
-
-    protected override SoldierManagerBase soldiers => SoldierManager.Instance;
-
-    protected override DefenceManagerBase defences => DefenceManager.Instance;
 
     public override void Initialize()
     {

@@ -1,16 +1,8 @@
-using Engine.Hosting;
-
 namespace Game.skin_2;
 
 /// <summary>The wall defences of the current city for skin 2.</summary>
-public sealed class DefenceManager : DefenceManagerBase
+public sealed class DefenceManager : DefenceManagerBase<DefenceManager>
 {
-    private static DefenceManager? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<DefenceManager?> _instanceSlot = new();
-
     /// <summary>A list of its own, apart from the single one.</summary>
     internal DefenceManager() { }
-
-    /// <summary>The single instance, made on first use.</summary>
-    public static DefenceManager Instance => _instance ??= new DefenceManager();
 }

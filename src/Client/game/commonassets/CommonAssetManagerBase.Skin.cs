@@ -1,0 +1,18 @@
+namespace Game;
+
+/// <summary>
+/// A skin's common module registry: the shared registry (with its table of both skins' shared templates) and its
+/// one instance. The skin's class names itself and its skin, and holds its own folders and icons.
+/// </summary>
+public abstract class CommonAssetManagerBase<TSelf> : CommonAssetManagerBase where TSelf : CommonAssetManagerBase<TSelf>
+{
+    protected CommonAssetManagerBase(GameSkin.Skin skin) : base(skin) { }
+
+    /// <summary>The registry, made on first use.</summary>
+    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+
+    public static TSelf getInstance() => Instance;
+
+    /// <summary>Forgets the registry, so the next use builds a fresh one (tests switch skins and content).</summary>
+    internal static void ResetForTests() => SingleInstance<TSelf>.Reset();
+}

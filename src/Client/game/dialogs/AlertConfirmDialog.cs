@@ -1,0 +1,17 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What both skins' OK-only information boxes (<c>Game.skin_1.AlertConfirmDialog</c>, <c>Game.skin_2.AlertConfirmDialog</c>)
+/// share: OK runs the callback once and closes; nothing else closes it.
+/// </summary>
+public interface IAlertConfirmDialog : IAlertOkView, UICodeGenerate.IAlertConfirmDialogGen
+{
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        var alert = ViewParts.Attach(this, new AlertOkBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, null));
+        c_btn_ok?.addClickListener(_ => alert.onClickOk());
+    }
+}
