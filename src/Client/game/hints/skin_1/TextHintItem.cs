@@ -1,10 +1,6 @@
 namespace Game.skin_1;
 
-/// <summary>One floating hint line: its label shows the text as rich text.</summary>
-public class TextHintItem : UICodeGenerate.skin_1.TextHintGen, ITextHintLine
+/// <summary>One floating hint line of skin 1 (see <see cref="ITextHintItem"/>).</summary>
+public class TextHintItem : UICodeGenerate.skin_1.TextHintGen, ITextHintItem
 {
-    public string Text
-    {
-        set => c_text?.setText(Utils.HtmlToEngineRichText(value ?? ""));
-    }
 }

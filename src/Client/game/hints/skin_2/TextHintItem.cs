@@ -1,10 +1,6 @@
 namespace Game.skin_2;
 
-/// <summary>One floating hint line: its label shows the text as rich text.</summary>
-public class TextHintItem : UICodeGenerate.skin_2.TextHintGen, ITextHintLine
+/// <summary>One floating hint line of skin 2 (see <see cref="ITextHintItem"/>).</summary>
+public class TextHintItem : UICodeGenerate.skin_2.TextHintGen, ITextHintItem
 {
-    public string Text
-    {
-        set => c_text?.setText(Utils.HtmlToEngineRichText(value ?? ""));
-    }
 }

@@ -1,0 +1,61 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What both skins' use-goods dialogs (<c>Game.skin_1.BuyAndUseGoodDialog</c>, <c>Game.skin_2.BuyAndUseGoodDialog</c>)
+/// share. In buy-and-use mode the dialog shows the goods a refused request lacked (name, what it does, how many,
+/// the price) and, once they are bought, sends that request again. It opens as a modal pop-up that closes on a
+/// background click; closed without buying, the refused request is let go.
+/// </summary>
+public interface IBuyAndUseGoodDialog : ISingleView
+{
+    void IViewPart.OnViewHide() => ViewParts.Find<BuyAndUseGoodBehaviour>(this)?.OnHidden();
+}
+
+/// <summary>The shared part over the skin's common registry <typeparamref name="TAssets"/>, where the goods icons are.</summary>
+public interface IBuyAndUseGoodDialog<TAssets> : IBuyAndUseGoodDialog, UICodeGenerate.IUseGoodDialogGen
+    where TAssets : CommonAssetManagerBase<TAssets>
+{
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        var behaviour = ViewParts.Attach(this, new BuyAndUseGoodBehaviour((TemplateBase)this, new BuyAndUseGoodBehaviour.Widgets
+        {
+            c_icon = c_icon, c_name = c_name, c_desc = c_desc, c_count_txt = c_count_txt, c_price_txt = c_price_txt,
+            c_buy_btn = c_buy_btn, c_use_btn = c_use_btn,
+        }, static () => CommonAssetManagerBase<TAssets>.Instance));
+        c_buy_btn?.addClickListener(_ => behaviour.OnBought());
+        c_use_btn?.addClickListener(_ => behaviour.Close());
+        c_close_btn?.addClickListener(_ => behaviour.Close());
+    }
+}
+
+/// <summary>The members of the use-goods dialog, the same in both skins.</summary>
+public static class BuyAndUseGoodDialogMembers
+{
+    extension(IBuyAndUseGoodDialog view)
+    {
+        private BuyAndUseGoodBehaviour behaviour => ViewParts.Find<BuyAndUseGoodBehaviour>(view)
+            ?? throw new InvalidOperationException("the use-goods dialog has not woken yet");
+
+        public bool isShown => ((TemplateBase)view).isPopUp();
+
+        public bool buyUse => ViewParts.Find<BuyAndUseGoodBehaviour>(view)?.buyUse ?? false;
+
+        /// <summary>The offer shown; none outside buy-and-use mode.</summary>
+        public BuyUseRequest? request => ViewParts.Find<BuyAndUseGoodBehaviour>(view)?.request;
+
+        /// <summary>Opens the dialog as a modal pop-up that closes on a background click.</summary>
+        public void Show() => PopUpManager.Instance.addPopUp((TemplateBase)view, null, isFullyTransparent: false, bg_click_close: true);
+
+        /// <summary>Takes an offer and shows it; an earlier offer that was neither bought nor closed lets its request go.</summary>
+        public void SetBuyUse(bool buy_use, BuyUseRequest? offer) => view.behaviour.SetBuyUse(buy_use, offer);
+
+        /// <summary>The goods were bought: the dialog closes and the refused action is repeated.</summary>
+        public void OnBought() => view.behaviour.OnBought();
+
+        /// <summary>Closes without buying.</summary>
+        public void Hide() => view.behaviour.Close();
+    }
+}
