@@ -5,7 +5,7 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>The screens and modules of skin 2 that the player state talks to.</summary>
-public sealed class PlayerNeighbours : PlayerNeighboursBase<PlayerNeighbours, LoginRouter>
+public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbours, LoginRouter, ChatDataManager, KFLYZBManager, ActivityManager, UserRouter, WelfareService, TreasureRouter, WorldRouter, ShopRouter, GuideRouter, ReportRouter>
 {
     protected override CityDataManagerBase city => CityDataManager.Instance;
 
@@ -42,33 +42,4 @@ public sealed class PlayerNeighbours : PlayerNeighboursBase<PlayerNeighbours, Lo
     public override void AddObtainThing(Thing thing) => TextHintManager.AddObtainThing(thing);
 
     public override void OpenPayDialog() => PayDialog.Instance.Show();
-
-    // ---- other modules ----
-
-    public override void ShowEnterMessage() => ChatDataManager.Instance.ShowEnterMessage();
-
-    public override void GetSiegeBaseConfigInfo() => KFLYZBManager.Instance.GetBaseConfigInfo();
-
-    public override void GetCelebrationConfigs() => ActivityManager.Instance.onGetCelebrationConfigs();
-
-    public override void ShowChangeUserNameDialog(ParamObject param, bool bg_click_close) => UserRouter.Instance.ShowChangeUserNameDialog(param, bg_click_close);
-
-    public override void GetWelfareDataInfo() => WelfareService.Instance.getWelfareDataInfo();
-
-    public override void ShowGiftDialog(ParamObject param) => TreasureRouter.Instance.ShowGiftDialog(param);
-
-    public override void ShowGiftSoulDialog(ParamObject param) => TreasureRouter.Instance.ShowGiftSoulDialog(param);
-
-    public override void ShowGodWeaponDetailDialog(ParamObject param) => TreasureRouter.Instance.ShowGodWeaponDetailDialog(param);
-
-    public override void ShowWorld() => WorldRouter.Instance.ShowWorld();
-
-    public override void GoToWorldPos(int pos) => WorldRouter.Instance.GoToWorldPos(pos);
-
-    public override void OnPayInfoUpdate(int yuanbao, int cash, int coin, int fiveMoney, int medal) =>
-        ShopRouter.Instance.onPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
-
-    public override void TriggerGuideChecking() => GuideRouter.Instance.triggerGuideChecking();
-
-    public override void ShowReportListDialog() => ReportRouter.Instance.showReportListDialog();
 }

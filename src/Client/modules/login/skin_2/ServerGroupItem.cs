@@ -6,9 +6,7 @@ namespace Game.skin_2.Login;
 /// <summary>One group row of the server list dialog of skin 2: the group's server numbers, marked while it is shown.</summary>
 public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, IServerGroupCell
 {
-    private ServerGroupIndex? _group;
-
-    public ServerGroupIndex? group => _group;
+    public ServerGroupIndex? group { get; private set; }
 
     public override void OnAwake()
     {
@@ -18,14 +16,14 @@ public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, 
 
     public override void updateItem(object? data)
     {
-        _group = data as ServerGroupIndex;
-        ServerListLogic.FillGroupCell(_group, this, c_btn, ServerListDialog.Instance?.logic);
+        group = data as ServerGroupIndex;
+        ServerListLogic.FillGroupCell(group, this, c_btn, ServerListDialog.Instance?.logic);
     }
 
     protected override void _OnClickc_btn(UIBase ui_base)
     {
         base._OnClickc_btn(ui_base);
-        ServerListDialog.Instance?.onSelectGroup(_group, this);
+        ServerListDialog.Instance?.onSelectGroup(group, this);
     }
 
     public void setSelected(bool flag) => c_img_select?.setVisible(flag);

@@ -6,9 +6,7 @@ namespace Game.skin_2.Login;
 /// <summary>One server cell of the server list dialog of skin 2: name, new or hot badge, the player's level there.</summary>
 public sealed class ServerItem : UICodeGenerate.skin_2.ServerItemGen
 {
-    private GameServerInfo? _serverInfo;
-
-    public GameServerInfo? serverInfo => _serverInfo;
+    public GameServerInfo? serverInfo { get; private set; }
 
     public override void OnAwake()
     {
@@ -18,13 +16,13 @@ public sealed class ServerItem : UICodeGenerate.skin_2.ServerItemGen
 
     public override void updateItem(object? data)
     {
-        _serverInfo = data as GameServerInfo;
-        ServerListLogic.FillServerCell(_serverInfo, c_new_image, c_hot_image, c_server_name, c_item_btn, c_canvas_has_user, c_txt_user_level);
+        serverInfo = data as GameServerInfo;
+        ServerListLogic.FillServerCell(serverInfo, c_new_image, c_hot_image, c_server_name, c_item_btn, c_canvas_has_user, c_txt_user_level);
     }
 
     protected override void _OnClickc_item_btn(UIBase ui_base)
     {
         base._OnClickc_item_btn(ui_base);
-        ServerListLogic.ChooseServer<ServerListDialog, LoginDialogNewScene>(_serverInfo);
+        ServerListLogic.ChooseServer<ServerListDialog, LoginDialogNewScene>(serverInfo);
     }
 }

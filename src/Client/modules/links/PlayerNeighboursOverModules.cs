@@ -1,0 +1,63 @@
+using Game.Activity;
+using Game.Chat;
+using Game.Guide;
+using Game.KFLYZB;
+using Game.Report;
+using Game.Shop;
+using Game.Treasure;
+using Game.UserModule;
+using Game.Welfare;
+using Game.World;
+using Game.Login;
+
+namespace Game;
+
+/// <summary>
+/// The player state's answers that go to other feature modules, written once over the skin's module classes: the
+/// chat's enter message, the siege and celebration configurations, the rename dialog, the welfare data, the gift,
+/// soul-gift and god-weapon dialogs, the world map, the pay information, the guide check and the report list. The
+/// skin's class names its modules as type arguments and keeps only its screens.
+/// </summary>
+public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport>
+    : PlayerNeighboursBase<TSelf, TLoginRouter>
+    where TSelf : PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport>, new()
+    where TLoginRouter : LoginRouterBase, new()
+    where TChat : ChatDataManagerBase<TChat>, new()
+    where TSiege : KFLYZBManagerBase<TSiege>, new()
+    where TActivity : ActivityManagerBase<TActivity>, new()
+    where TUser : UserRouterBase<TUser>, new()
+    where TWelfare : WelfareServiceBase<TWelfare>, new()
+    where TTreasure : TreasureRouterBase<TTreasure>, new()
+    where TWorld : WorldRouterBase<TWorld>, new()
+    where TShop : ShopRouterBase<TShop>, new()
+    where TGuide : GuideRouterBase<TGuide>, new()
+    where TReport : ReportRouterBase<TReport>, new()
+{
+    public sealed override void ShowEnterMessage() => ChatDataManagerBase<TChat>.Instance.ShowEnterMessage();
+
+    public sealed override void GetSiegeBaseConfigInfo() => KFLYZBManagerBase<TSiege>.Instance.GetBaseConfigInfo();
+
+    public sealed override void GetCelebrationConfigs() => ActivityManagerBase<TActivity>.Instance.onGetCelebrationConfigs();
+
+    public sealed override void ShowChangeUserNameDialog(ParamObject param, bool bg_click_close) =>
+        UserRouterBase<TUser>.Instance.ShowChangeUserNameDialog(param, bg_click_close);
+
+    public sealed override void GetWelfareDataInfo() => WelfareServiceBase<TWelfare>.Instance.getWelfareDataInfo();
+
+    public sealed override void ShowGiftDialog(ParamObject param) => TreasureRouterBase<TTreasure>.Instance.ShowGiftDialog(param);
+
+    public sealed override void ShowGiftSoulDialog(ParamObject param) => TreasureRouterBase<TTreasure>.Instance.ShowGiftSoulDialog(param);
+
+    public sealed override void ShowGodWeaponDetailDialog(ParamObject param) => TreasureRouterBase<TTreasure>.Instance.ShowGodWeaponDetailDialog(param);
+
+    public sealed override void ShowWorld() => WorldRouterBase<TWorld>.Instance.ShowWorld();
+
+    public sealed override void GoToWorldPos(int pos) => WorldRouterBase<TWorld>.Instance.GoToWorldPos(pos);
+
+    public sealed override void OnPayInfoUpdate(int yuanbao, int cash, int coin, int fiveMoney, int medal) =>
+        ShopRouterBase<TShop>.Instance.onPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
+
+    public sealed override void TriggerGuideChecking() => GuideRouterBase<TGuide>.Instance.triggerGuideChecking();
+
+    public sealed override void ShowReportListDialog() => ReportRouterBase<TReport>.Instance.showReportListDialog();
+}
