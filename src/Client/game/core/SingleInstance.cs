@@ -18,23 +18,12 @@ public static class SingleInstance<T> where T : class
 {
     private const BindingFlags Constructors = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DoNotWrapExceptions;
 
-    private static readonly object Gate = new();
-    private static T? _instance { get => _instanceSlot.Value; set => _instanceSlot.Value = value; }
-    private static readonly HostLocal<T?> _instanceSlot = new();
+    // Made under the slot's lock, once per host; a constructor that throws leaves the slot empty for the next use.
+    private static readonly HostLocal<T> Holder = new(static () => (T)Activator.CreateInstance(typeof(T), Constructors, null, null, null)!);
 
     /// <summary>The instance, made on first use.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (_instance is { } made) return made;
-            lock (Gate) return _instance ??= (T)Activator.CreateInstance(typeof(T), Constructors, null, null, null)!;
-        }
-    }
+    public static T Instance => Holder.Value;
 
     /// <summary>Forgets the instance: the next use makes a fresh one.</summary>
-    public static void Reset()
-    {
-        lock (Gate) _instance = null;
-    }
+    public static void Reset() => Holder.Reset();
 }
