@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game;
 
 /// <summary>
@@ -9,10 +11,8 @@ public abstract class CommonAssetManagerBase<TSelf> : CommonAssetManagerBase whe
     protected CommonAssetManagerBase(GameSkin.Skin skin) : base(skin) { }
 
     /// <summary>The registry, made on first use.</summary>
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     public static TSelf getInstance() => Instance;
 
-    /// <summary>Forgets the registry, so the next use builds a fresh one (tests switch skins and content).</summary>
-    internal static void ResetForTests() => SingleInstance<TSelf>.Reset();
 }

@@ -1,3 +1,4 @@
+using Orvane;
 using Engine;
 
 namespace Game;
@@ -8,7 +9,7 @@ namespace Game;
 /// </summary>
 public abstract class PayDialogBase<TSelf> where TSelf : PayDialogBase<TSelf>
 {
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     public bool isShown { get; private set; }
 

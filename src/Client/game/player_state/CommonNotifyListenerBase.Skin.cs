@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game;
 
 /// <summary>
@@ -13,7 +15,7 @@ public abstract class CommonNotifyListenerBase<TSelf, TUser> : CommonNotifyListe
     protected CommonNotifyListenerBase(GameSkin.Skin skin) => _skin = skin;
 
     /// <summary>The skin's listener, made on first use.</summary>
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     protected override IPlayerNeighbours Neighbours => GameModules.Of(_skin).Neighbours;
 

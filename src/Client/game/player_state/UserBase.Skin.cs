@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game;
 
 /// <summary>
@@ -12,7 +14,7 @@ public abstract class UserBase<TSelf> : UserBase where TSelf : UserBase<TSelf>
     protected UserBase(GameSkin.Skin skin) => _skin = skin;
 
     /// <summary>The skin's player, made on first use.</summary>
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     protected override IPlayerNeighbours Neighbours => GameModules.Of(_skin).Neighbours;
 

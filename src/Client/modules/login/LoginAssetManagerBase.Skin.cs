@@ -35,8 +35,6 @@ public abstract class LoginAssetManagerBase<TSelf> : LoginAssetManagerBase where
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
-    /// <summary>Forgets the loaded templates, so that a new host loads the module again (tests).</summary>
-    internal static void ResetForTests() => HostSingleton<TSelf>.Reset();
 
     /// <summary>The skin whose templates and view classes these are.</summary>
     protected abstract GameSkin.Skin skin { get; }

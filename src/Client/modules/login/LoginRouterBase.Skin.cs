@@ -17,12 +17,6 @@ public abstract class LoginRouterBase<TSelf, TController, TAssets, TView> : Logi
 
     public static TSelf getInstance() => Instance;
 
-    /// <summary>A fresh router and module registry, for a process that starts the client again on a new host (tests).</summary>
-    public static void ResetForTests()
-    {
-        HostSingleton<TSelf>.Reset();
-        HostSingleton<TAssets>.Reset();
-    }
 
     protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
 

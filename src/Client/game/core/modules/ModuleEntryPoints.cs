@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Orvane;
 
 namespace Game;
 
@@ -12,13 +12,12 @@ namespace Game;
 /// </summary>
 public abstract class ModuleRouter<TSelf> : ModuleRouter where TSelf : ModuleRouter<TSelf>, new()
 {
-    private static readonly HostLocal<TSelf> Holder = new(static () => new TSelf());
     private ModuleAssetManager? _assets;
 
     /// <summary>The current host's router, made on first use.</summary>
-    public static TSelf Instance => Holder.Value;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
-    public static TSelf getInstance() => Holder.Value;
+    public static TSelf getInstance() => HostSingleton<TSelf>.Instance;
 
     protected override ModuleAssetManager? _assetManager => _assets ??= new ModuleAssetManager();
 
@@ -34,12 +33,11 @@ public abstract class ModuleRouter<TSelf> : ModuleRouter where TSelf : ModuleRou
 /// </summary>
 public abstract class ModuleSingleton<TSelf> where TSelf : ModuleSingleton<TSelf>, new()
 {
-    private static readonly HostLocal<TSelf> Holder = new(static () => new TSelf());
 
     /// <summary>The current host's instance, made on first use.</summary>
-    public static TSelf Instance => Holder.Value;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
-    public static TSelf getInstance() => Holder.Value;
+    public static TSelf getInstance() => HostSingleton<TSelf>.Instance;
 
     /// <summary>Registers the module's pushes and listeners; run at every entry into the game. Does nothing here.</summary>
     public virtual void Initialize()

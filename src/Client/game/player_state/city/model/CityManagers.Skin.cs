@@ -1,3 +1,4 @@
+using Orvane;
 using Game.City;
 
 namespace Game;
@@ -9,14 +10,14 @@ namespace Game;
 public abstract class SoldierManagerBase<TSelf> : SoldierManagerBase where TSelf : SoldierManagerBase<TSelf>
 {
     /// <summary>The single instance, made on first use.</summary>
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }
 
 /// <summary>A skin's wall defences of the current city: the shared list with one instance.</summary>
 public abstract class DefenceManagerBase<TSelf> : DefenceManagerBase where TSelf : DefenceManagerBase<TSelf>
 {
     /// <summary>The single instance, made on first use.</summary>
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }
 
 /// <summary>
@@ -31,7 +32,7 @@ public abstract class CityDataManagerBase<TSelf, TSoldiers, TDefences> : CityDat
     protected CityDataManagerBase(ICityViewLink views) : base(views) { }
 
     /// <summary>The single model, made on first use.</summary>
-    public static TSelf Instance => SingleInstance<TSelf>.Instance;
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     protected override SoldierManagerBase soldiers => SoldierManagerBase<TSoldiers>.Instance;
 
