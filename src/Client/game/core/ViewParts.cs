@@ -1,7 +1,5 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Orvane;
-using Engine.Hosting;
 
 namespace Game;
 
@@ -14,27 +12,17 @@ public interface ISingleView : IViewPart
 {
 }
 
-/// <summary>The views of which one instance is used, by their class.</summary>
+/// <summary>The views of which one instance is used, by their class: the framework's live views of the host.</summary>
 public static class SingleView
 {
-    private static ConcurrentDictionary<Type, TemplateBase> Current => CurrentSlot.Value;
-    private static readonly HostLocal<ConcurrentDictionary<Type, TemplateBase>> CurrentSlot = new(() => new ConcurrentDictionary<Type, TemplateBase>());
-
     /// <summary>Makes the view the one of its class.</summary>
-    public static void Set(TemplateBase view) => Current[view.GetType()] = view;
+    public static void Set(TemplateBase view) => LiveViews.Set(view);
 
     /// <summary>Makes the view the one of its class unless another one is alive; whether it became the one.</summary>
-    public static bool SetFirst(TemplateBase view)
-    {
-        if (Get(view.GetType()) is { } other && !ReferenceEquals(other, view)) return false;
-        Set(view);
-        return true;
-    }
+    public static bool SetFirst(TemplateBase view) => LiveViews.SetFirst(view);
 
     /// <summary>The view of that class, or none before one woke and after it was destroyed.</summary>
-    public static T? Get<T>() where T : TemplateBase => Get(typeof(T)) as T;
-
-    private static TemplateBase? Get(Type type) => Current.TryGetValue(type, out var view) && view.IsAlive ? view : null;
+    public static T? Get<T>() where T : TemplateBase => LiveViews.Get(typeof(T)) as T;
 }
 
 /// <summary>The static members every single view class has.</summary>
