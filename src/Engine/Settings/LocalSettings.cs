@@ -155,25 +155,76 @@ public sealed class LocalSettings
         WriteAtomically(FilePath, buffer.ToArray());
     }
 
-    /// <summary>Writes the bytes to a temporary file beside the target, flushes it to the disk and renames it over the target.</summary>
+    /// <summary>
+    /// Writes the bytes to a temporary file beside the target, flushes it to the disk and renames it over the target.
+    /// The temporary name is this write's own (process id and a random part), so two processes saving the same
+    /// store at once never write into one file: each rename puts a whole store in place and the last one wins.
+    /// Temporary files left by a write that died before its rename (older than <see cref="StaleTemporaryAge"/>, or
+    /// of the fixed name earlier versions used) are removed after a save.
+    /// </summary>
     internal static void WriteAtomically(string path, byte[] bytes)
     {
         var dir = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
+        var tmp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(true);
             }
-            File.Move(tmp, path, true);
+            MoveIntoPlace(tmp, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"local settings could not be written to {path}: {e.Message}");
-            try { File.Delete(tmp); } catch (IOException) { }
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return;
+        }
+        RemoveStaleTemporaries(path);
+    }
+
+    /// <summary>How old a temporary file of the store must be to count as left by a write that died.</summary>
+    internal static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(10);
+
+    // A rename over a file another process is renaming over at the same moment can be refused on some systems; the
+    // next try succeeds once that rename is done.
+    private static void MoveIntoPlace(string tmp, string path)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                File.Move(tmp, path, true);
+                return;
+            }
+            catch (IOException) when (attempt < 5)
+            {
+                Thread.Yield();
+            }
+            catch (UnauthorizedAccessException) when (attempt < 5)
+            {
+                Thread.Yield();
+            }
+        }
+    }
+
+    private static void RemoveStaleTemporaries(string path)
+    {
+        var dir = Path.GetDirectoryName(path)!;
+        var name = Path.GetFileName(path);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(dir, name + ".*tmp"))
+            {
+                var legacy = string.Equals(Path.GetFileName(file), name + ".tmp", StringComparison.Ordinal);
+                if (!legacy && DateTime.UtcNow - File.GetLastWriteTimeUtc(file) < StaleTemporaryAge) continue;
+                try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

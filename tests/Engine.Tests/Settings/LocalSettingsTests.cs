@@ -68,6 +68,54 @@ public sealed class LocalSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Stores_of_two_clients_saving_at_once_never_lose_a_save_nor_leave_a_torn_file()
+    {
+        // Two clients on one data folder: each has its own store over the same file and saves many times at once.
+        var errors = new List<string>();
+        Action<LogLevel, string> listener = (level, line) =>
+        {
+            if (level >= LogLevel.Error && line.Contains(_dir, StringComparison.Ordinal)) lock (errors) errors.Add(line);
+        };
+        EngineLog.AddListener(listener);
+        try
+        {
+            var clients = new[] { new LocalSettings(StorePath), new LocalSettings(StorePath) };
+            Parallel.For(0, 2, c =>
+            {
+                for (int i = 0; i < 200; i++) clients[c].SetInt("client" + c, i);
+            });
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listener);
+        }
+
+        Assert.Empty(errors);
+        // The last complete save wins: whichever client saved last, its whole store is the file.
+        var after = new LocalSettings(StorePath);
+        var kept = after.HasKey("client0") ? 0 : 1;
+        Assert.Equal(199, after.GetInt("client" + kept));
+        Assert.Empty(Directory.EnumerateFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_write_that_died_long_ago_goes_at_the_next_save_and_a_fresh_one_stays()
+    {
+        var s = new LocalSettings(StorePath);
+        s.SetString("GAME_SKIN", "SKIN_2");
+        var dead = StorePath + ".4242.0123456789abcdef.tmp";
+        var running = StorePath + ".4343.fedcba9876543210.tmp";
+        File.WriteAllText(dead, "{\"GAME");
+        File.SetLastWriteTimeUtc(dead, DateTime.UtcNow - TimeSpan.FromHours(1));
+        File.WriteAllText(running, "{\"GAME");
+
+        s.SetString("GAME_SKIN", "SKIN_1");
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(running)); // another client may be about to rename it into place
+        Assert.Equal("SKIN_1", new LocalSettings(StorePath).GetString("GAME_SKIN"));
+    }
+
+    [Fact]
     public void One_store_per_installation_in_its_user_data_folder()
     {
         var roots = new FileRoots(AppContext.BaseDirectory, _dir);
