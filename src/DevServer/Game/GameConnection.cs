@@ -14,6 +14,9 @@ public sealed class GameConnection
 {
     public const int GreetingLength = 23;
 
+    /// <summary>How long a new connection may take to send its greeting before it is closed.</summary>
+    public static readonly TimeSpan GreetingTimeout = TimeSpan.FromSeconds(5);
+
     /// <summary>Pause between the pieces of a split write, so that they reach the client as separate reads.</summary>
     public static readonly TimeSpan SplitPause = TimeSpan.FromMilliseconds(30);
 
@@ -37,6 +40,11 @@ public sealed class GameConnection
 
     public int Id { get; }
     public bool IsClosed => _closed.IsCancellationRequested;
+
+    /// <summary>Whether the connection has sent its greeting: only greeted connections count against the limit.</summary>
+    public bool IsGreeted => Volatile.Read(ref _greeted);
+
+    private bool _greeted;
 
     /// <summary>Runs script steps on this connection (pushes, raw bytes, delays, a close), after what is queued.</summary>
     public Task RunAsync(params ScriptAction[] actions)
@@ -100,7 +108,20 @@ public sealed class GameConnection
     private async Task ReadLoopAsync(CancellationToken ct)
     {
         var greeting = new byte[GreetingLength];
-        await _stream.ReadExactlyAsync(greeting, ct).ConfigureAwait(false);
+        using (var limit = CancellationTokenSource.CreateLinkedTokenSource(ct))
+        {
+            limit.CancelAfter(GreetingTimeout);
+            try
+            {
+                await _stream.ReadExactlyAsync(greeting, limit.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!ct.IsCancellationRequested)
+            {
+                _server.Log.Refused($"connection {Id}: no greeting within {GreetingTimeout.TotalSeconds:0} s; closing");
+                return;
+            }
+        }
+        Volatile.Write(ref _greeted, true);
         _server.Traffic.SetGreeting(Id, greeting);
         if (greeting.Any(b => b != 0))
         {

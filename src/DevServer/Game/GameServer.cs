@@ -14,6 +14,13 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Connections open at once; a client beyond that is closed at once.</summary>
     public const int MaxConnections = 64;
 
+    /// <summary>
+    /// How many connections may be open in all. Connections that have not sent their greeting do not count against
+    /// <see cref="MaxConnections"/> (they close after <see cref="GameConnection.GreetingTimeout"/>), so idle sockets
+    /// cannot lock logins out.
+    /// </summary>
+    public const int MaxOpenConnections = 1024;
+
     private readonly GameServerContext _context;
     private readonly Lock _lock = new();
     private readonly List<GameConnection> _connections = [];
@@ -102,7 +109,7 @@ public sealed class GameServer : IAsyncDisposable
             {
                 _connections.RemoveAll(c => c.IsClosed);
                 _running.RemoveAll(t => t.IsCompleted);
-                if (_disposed || _connections.Count >= MaxConnections)
+                if (_disposed || _connections.Count >= MaxOpenConnections || _connections.Count(c => c.IsGreeted) >= MaxConnections)
                 {
                     _context.Log.Refused("too many connections; closing the new one");
                     client.Dispose();

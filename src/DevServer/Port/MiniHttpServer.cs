@@ -5,12 +5,22 @@ namespace DevServer.Port;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1: one request per connection, answered and closed. Each connection has a
-/// time limit for the whole exchange.
+/// time limit for the whole exchange and a shorter one for its request to arrive; connections still waiting for
+/// their request do not hold one of the <see cref="MaxConnections"/> places that requests are handled in, so idle
+/// sockets cannot starve the clients that ask.
 /// </summary>
 public sealed class MiniHttpServer : IAsyncDisposable
 {
     public static readonly TimeSpan ExchangeLimit = TimeSpan.FromSeconds(30);
     public const int MaxConnections = 64;
+
+    /// <summary>How long a connection may take to send its whole request.</summary>
+    public static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>How many connections may be open in all, most of them waiting for their request.</summary>
+    public const int MaxOpenConnections = 1024;
+
+    private readonly SemaphoreSlim _handling = new(MaxConnections, MaxConnections);
 
     private readonly Func<HttpRequestData, CancellationToken, Task<HttpReply>> _handle;
     private readonly ServerLog _log;
@@ -53,7 +63,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
             lock (_lock)
             {
                 _running.RemoveAll(t => t.IsCompleted);
-                if (_running.Count >= MaxConnections)
+                if (_running.Count >= MaxOpenConnections)
                 {
                     _log.Refused("port server: too many connections; closing the new one");
                     client.Dispose();
@@ -75,8 +85,29 @@ public sealed class MiniHttpServer : IAsyncDisposable
             HttpReply reply;
             try
             {
-                var request = await HttpRequestReader.ReadAsync(stream, limit.Token).ConfigureAwait(false);
-                reply = await _handle(request, limit.Token).ConfigureAwait(false);
+                HttpRequestData request;
+                using (var requestLimit = CancellationTokenSource.CreateLinkedTokenSource(limit.Token))
+                {
+                    requestLimit.CancelAfter(RequestLimit);
+                    try
+                    {
+                        request = await HttpRequestReader.ReadAsync(stream, requestLimit.Token).ConfigureAwait(false);
+                    }
+                    catch (OperationCanceledException) when (!limit.IsCancellationRequested)
+                    {
+                        _log.Refused($"port server: no whole request within {RequestLimit.TotalSeconds:0} s; closing");
+                        return;
+                    }
+                }
+                await _handling.WaitAsync(limit.Token).ConfigureAwait(false);
+                try
+                {
+                    reply = await _handle(request, limit.Token).ConfigureAwait(false);
+                }
+                finally
+                {
+                    _handling.Release();
+                }
             }
             catch (HttpBadRequestException e)
             {
