@@ -160,7 +160,10 @@ public sealed class NetDataTests
         d.readShort();
         Assert.Equal("out of range", Assert.Throws<OverflowException>(() => d.readByte()).Message);
         Assert.Equal(2, d.getReadOffset());
-        Assert.Equal(0, d.readInt()); // past the body of a fresh buffer: zeros
+        // Past the body nothing is read, not even the zeros behind it.
+        Assert.Throws<OverflowException>(() => d.readInt());
+        Assert.Throws<OverflowException>(() => d.readString());
+        Assert.Equal(2, d.getReadOffset());
 
         d.setReadOffset(2030);
         Assert.Throws<OverflowException>(() => d.readInt());
@@ -215,9 +218,26 @@ public sealed class NetDataTests
             if (!ReferenceEquals(reused, first)) NetData.push(reused);
         }
         Assert.Same(first, reused);
-        Assert.Equal(0, reused!.readInt());
-        Assert.Equal("", reused.readString());
+        // Nothing of the earlier message can be read: the new one has no body yet.
+        Assert.Throws<OverflowException>(() => reused!.readInt());
+        Assert.Throws<OverflowException>(() => reused!.readString());
         NetData.push(reused);
+    }
+
+    [Fact]
+    public void ABufferThatGrewForALargeMessageIsNotKeptInThePool()
+    {
+        var large = NetData.pop(4);
+        large.writeBytes(new byte[NetData.MAX_POOLED_SIZE + 1], 0, NetData.MAX_POOLED_SIZE + 1);
+        var before = NetData.PoolCount;
+        NetData.push(large);
+        Assert.Equal(before, NetData.PoolCount);
+
+        var small = NetData.pop(5);
+        small.writeInt(1);
+        before = NetData.PoolCount;
+        NetData.push(small);
+        Assert.Equal(before + 1, NetData.PoolCount);
     }
 
     [Fact]

@@ -244,6 +244,37 @@ public sealed class SocketServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_push_that_ends_early_after_a_large_one_stops_its_handler_with_a_log_line_and_reads_nothing_of_the_large_one()
+    {
+        Connect();
+        var lists = new List<int[]>();
+        CallFuncNetData onList = d =>
+        {
+            var count = d.readInt();
+            var items = new int[count];
+            for (var i = 0; i < count; i++) items[i] = d.readInt();
+            lists.Add(items); // only a whole list is taken
+        };
+        _service.registerNotify(9100, onList);
+        Frame(); Frame();
+        // A large list first, so a reused buffer holds its bytes behind the next, short body.
+        var large = new byte[4 + 4 * 20000];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(large, 20000);
+        for (var i = 0; i < 20000; i++) System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(large.AsSpan(4 + 4 * i), i + 1);
+        _peer.Send(ScriptedPeer.Push(9100, large));
+        WaitUntil(() => _service.ReceiveQueueCount == 1, "the large list");
+        Frame();
+        // Then a list that announces three items and ends after its count.
+        _peer.Send(ScriptedPeer.Push(9100, 3, 0, 0, 0));
+        WaitUntil(() => _service.ReceiveQueueCount == 1, "the short list");
+        Frame();
+
+        Assert.Single(lists);
+        Assert.Equal(20000, lists[0].Length);
+        lock (_errors) Assert.Contains(_errors, e => e.Contains("push 9100 of 4 bytes ended before its handler had read it", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void CheckStringsGoInFrontOfTheListedRequests()
     {
         try

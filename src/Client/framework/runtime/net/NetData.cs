@@ -100,10 +100,21 @@ public sealed class NetData : IByteReader
         return data;
     }
 
-    /// <summary>Gives a buffer back. A buffer already in the pool is refused, so two owners never share one.</summary>
+    /// <summary>A buffer that grew beyond this many bytes (for one large message) is not kept in the pool.</summary>
+    public const int MAX_POOLED_SIZE = 64 * 1024;
+
+    /// <summary>
+    /// Gives a buffer back. A buffer already in the pool is refused, so two owners never share one; a buffer that grew
+    /// beyond <see cref="MAX_POOLED_SIZE"/> is let go rather than kept at that size.
+    /// </summary>
     public static void push(NetData? data)
     {
         if (data == null) return;
+        if (data._buffer.Length > MAX_POOLED_SIZE)
+        {
+            data._in_pool = true;
+            return;
+        }
         lock (_net_data_pool)
         {
             if (data._in_pool)
@@ -293,10 +304,11 @@ public sealed class NetData : IByteReader
         return at;
     }
 
-    // Wider values are bounded by the capacity: past the body they read zeros (the storage is cleared on reuse).
+    // Every read stops at the body's end: a message that ends early fails its reader instead of handing it the
+    // bytes behind the body (zeros, or what a larger message left in a reused buffer).
     private int TakeWithinCapacity(int width)
     {
-        if (_read_offset < 0 || (long)_read_offset + width > _valid_size) throw new OverflowException(OutOfRange);
+        if (_read_offset < 0 || (long)_read_offset + width > _data_size) throw new OverflowException(OutOfRange);
         var at = HEAD_LENGTH + _read_offset;
         _read_offset += width;
         return at;
@@ -330,9 +342,9 @@ public sealed class NetData : IByteReader
 
     private string ReadEncoded(Encoding encoding)
     {
-        if (_read_offset < 0 || (long)_read_offset + sizeof_short > _valid_size) throw new OverflowException(OutOfRange);
+        if (_read_offset < 0 || (long)_read_offset + sizeof_short > _data_size) throw new OverflowException(OutOfRange);
         int count = BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(HEAD_LENGTH + _read_offset, sizeof_short));
-        if (count < 0 || (long)_read_offset + sizeof_short + count > _valid_size) throw new OverflowException(OutOfRange);
+        if (count < 0 || (long)_read_offset + sizeof_short + count > _data_size) throw new OverflowException(OutOfRange);
         var text = count == 0 ? "" : encoding.GetString(_buffer, HEAD_LENGTH + _read_offset + sizeof_short, count);
         _read_offset += sizeof_short + count;
         return text;

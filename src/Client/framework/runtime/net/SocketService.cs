@@ -639,6 +639,11 @@ public class SocketService
             {
                 list[i](data);
             }
+            catch (OverflowException)
+            {
+                EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " of " + data.getDataSize().ToString(CultureInfo.InvariantCulture)
+                    + " bytes ended before its handler had read it; the handler stopped");
+            }
             catch (Exception e)
             {
                 EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " handler failed: " + e);
