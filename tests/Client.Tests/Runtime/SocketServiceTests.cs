@@ -275,6 +275,48 @@ public sealed class SocketServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_of_pushes_fills_the_receive_queue_to_its_bound_then_waits_in_TCP_and_every_push_comes_in_order()
+    {
+        Connect();
+        var seen = new List<int>();
+        CallFuncNetData onPush = d => seen.Add(d.readInt());
+        _service.registerNotify(9200, onPush);
+        Frame(); Frame();
+        const int Count = 3000;
+        var filler = new byte[16 * 1024]; // more than the sockets' buffers hold behind a full queue
+        var send = Task.Run(() =>
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                var body = new byte[4 + filler.Length];
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(body, i);
+                _peer.Send(ScriptedPeer.Push(9200, body));
+            }
+        });
+        // No frame runs: the queue reaches its bound and the client stops reading, so the peer's writes wait.
+        WaitUntil(() => _service.ReceiveQueueCount >= SocketService.MAX_QUEUED_MESSAGES, "a full receive queue");
+        Assert.Equal(SocketService.MAX_QUEUED_MESSAGES, _service.ReceiveQueueCount);
+        Assert.False(send.IsCompleted);
+
+        FramesUntil(() => seen.Count == Count, "every push");
+        Assert.Equal(Enumerable.Range(0, Count), seen);
+        Wait.For(send, "the peer's last write");
+    }
+
+    [Fact]
+    public void A_message_that_stops_halfway_closes_the_connection_after_the_time_out_with_a_log_line()
+    {
+        _service.messageTimeOut = TimeSpan.FromMilliseconds(300);
+        Connect();
+        Frame(); Frame();
+        // A header announcing 100 body bytes, and only 10 of them.
+        var whole = ScriptedPeer.Push(9300, new byte[100]);
+        _peer.Send(whole.AsSpan(0, whole.Length - 90).ToArray());
+        FramesUntil(() => !_service.Connected, "the connection to close");
+        lock (_errors) Assert.Contains(_errors, e => e.Contains("(proc 9300, 10 body bytes of 100) was not whole after 0.3 s", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void CheckStringsGoInFrontOfTheListedRequests()
     {
         try

@@ -104,10 +104,23 @@ internal sealed class SocketConnection
             while (!_closed)
             {
                 inBody = false;
+                // A full receive queue holds the socket until the frames have dispatched some of it.
+                await _service.RoomInReceiveQueue().ConfigureAwait(false);
+                if (_closed) return;
+                // The first byte of a message may wait as long as the server likes; from then on the whole message
+                // must arrive within the time-out.
+                using var deadline = new CancellationTokenSource();
+                var started = false;
                 while (data.getHeadOffset() < NetData.HEAD_LENGTH)
                 {
                     var at = data.getHeadOffset();
-                    var n = await Socket.ReceiveAsync(data.getBuffer().AsMemory(at, NetData.HEAD_LENGTH - at), SocketFlags.None).ConfigureAwait(false);
+                    var n = await ReceiveAsync(data.getBuffer().AsMemory(at, NetData.HEAD_LENGTH - at), started ? deadline.Token : CancellationToken.None, data).ConfigureAwait(false);
+                    if (n < 0) return;
+                    if (!started && n > 0)
+                    {
+                        started = true;
+                        deadline.CancelAfter(_service.messageTimeOut);
+                    }
                     if (n < 1)
                     {
                         ServerClosed();
@@ -137,7 +150,8 @@ internal sealed class SocketConnection
                 while (data.getCursor() < length)
                 {
                     var at = NetData.HEAD_LENGTH + data.getCursor();
-                    var n = await Socket.ReceiveAsync(data.getBuffer().AsMemory(at, length - data.getCursor()), SocketFlags.None).ConfigureAwait(false);
+                    var n = await ReceiveAsync(data.getBuffer().AsMemory(at, length - data.getCursor()), deadline.Token, data).ConfigureAwait(false);
+                    if (n < 0) return;
                     if (n < 1)
                     {
                         ServerClosed();
@@ -161,6 +175,23 @@ internal sealed class SocketConnection
         finally
         {
             NetData.push(data);
+        }
+    }
+
+    // One receive; -1 when the message did not become whole within the time-out (the connection is then lost).
+    private async Task<int> ReceiveAsync(Memory<byte> into, CancellationToken deadline, NetData message)
+    {
+        try
+        {
+            return await Socket.ReceiveAsync(into, SocketFlags.None, deadline).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !_closed)
+        {
+            EngineLog.Error("SocketService: a message (proc " + message.getProc().ToString(CultureInfo.InvariantCulture) + ", "
+                + message.getCursor().ToString(CultureInfo.InvariantCulture) + " body bytes of " + message.getWriteSize().ToString(CultureInfo.InvariantCulture)
+                + ") was not whole after " + _service.messageTimeOut.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s; closing the connection");
+            _service.LoseConnection(this);
+            return -1;
         }
     }
 

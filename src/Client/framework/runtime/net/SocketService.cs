@@ -26,6 +26,31 @@ public class SocketService
     /// <summary>Most received messages dispatched in one frame.</summary>
     public const int MAX_DISPATCH_PER_FRAME = 6;
 
+    /// <summary>
+    /// The receive queue holds at most this many messages, or <see cref="MAX_QUEUED_BYTES"/> bytes of bodies: past
+    /// that, the connection stops reading its socket until the frames have dispatched some, so a peer that sends
+    /// faster than six messages a frame is held back by TCP and nothing is dropped.
+    /// </summary>
+    public const int MAX_QUEUED_MESSAGES = 1024;
+
+    public const int MAX_QUEUED_BYTES = 32 * 1024 * 1024;
+
+    /// <summary>A message whose bytes started to arrive must be whole within this many seconds, or the connection closes.</summary>
+    public const int MESSAGE_TIME_OUT_SECONDS = 30;
+
+    /// <summary>How long a message that started to arrive may take to be whole (<see cref="MESSAGE_TIME_OUT_SECONDS"/>).</summary>
+    public TimeSpan messageTimeOut { get; set; } = TimeSpan.FromSeconds(MESSAGE_TIME_OUT_SECONDS);
+
+    private long _queued_bytes;
+    private TaskCompletionSource _room = NewRoom();
+
+    private static TaskCompletionSource NewRoom()
+    {
+        var room = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        room.SetResult();
+        return room;
+    }
+
     /// <summary>The zero bytes sent first on every new connection.</summary>
     public const int GREETING_LENGTH = 23;
 
@@ -358,9 +383,12 @@ public class SocketService
         {
             while (_recive_datas.Count > 0 && _single_receive_count < MAX_DISPATCH_PER_FRAME)
             {
-                _single_receive_data_list.Add(_recive_datas.Dequeue());
+                var taken = _recive_datas.Dequeue();
+                _queued_bytes -= taken.getDataSize();
+                _single_receive_data_list.Add(taken);
                 _single_receive_count++;
             }
+            if (_recive_datas.Count < MAX_QUEUED_MESSAGES && _queued_bytes < MAX_QUEUED_BYTES) _room.TrySetResult();
         }
         var epoch = _buffer_epoch;
         for (var i = 0; i < _single_receive_data_list.Count; i++)
@@ -503,9 +531,18 @@ public class SocketService
         {
             if (connection.IsClosed) return false;
             _recive_datas.Enqueue(data);
+            _queued_bytes += data.getDataSize();
+            if (_room.Task.IsCompleted && (_recive_datas.Count >= MAX_QUEUED_MESSAGES || _queued_bytes >= MAX_QUEUED_BYTES))
+                _room = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         }
         SocketThreadsProgressed?.Invoke();
         return true;
+    }
+
+    /// <summary>Completes once the receive queue is below its bounds (at once when it is).</summary>
+    internal Task RoomInReceiveQueue()
+    {
+        lock (_recive_datas) return _room.Task;
     }
 
     /// <summary>Counts bytes a connection's socket thread has just read.</summary>
@@ -517,7 +554,11 @@ public class SocketService
 
     public virtual void addReciveData(NetData data)
     {
-        lock (_recive_datas) _recive_datas.Enqueue(data);
+        lock (_recive_datas)
+        {
+            _recive_datas.Enqueue(data);
+            _queued_bytes += data.getDataSize();
+        }
     }
 
     public bool hasReciveData()
