@@ -122,6 +122,9 @@ public sealed class PlayerModelTests : IDisposable
         Assert.Equal(("Fancheng", 251250, "Shu Han", "Liu Bei", 4), (_user._city_dict[12].name, _user._city_dict[12].world_pos, _user._city_dict[12].unionName, _user._city_dict[12].userName, _user._city_dict[12].province));
         Assert.Equal("Xinye", _user.getCityNameByCid(11));
         Assert.Equal("", _user.getCityNameByCid(99));
+        // A city list that ends after its count changes nothing.
+        Assert.Throws<OverflowException>(() => _user.onNotifyCityList(new Wire().I32(300000).Net()));
+        Assert.Equal(new[] { 11L, 12L }, _user.city_list.Select(c => c.cid));
 
         _user.onNotifyTechnicList(new Wire().I32(2).Bytes(Technic(1, 3)).Bytes(Technic(4, 1, "Masonry")).Net());
         Assert.Equal((3, 1, 0), (_user.getUserTechnicLevel(1), _user.getUserTechnicLevel(4), _user.getUserTechnicLevel(9)));

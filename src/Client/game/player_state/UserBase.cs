@@ -326,15 +326,21 @@ public abstract class UserBase
         Neighbours.ConfirmOnlyOkShow(Lang.Get("DISCONNECT_KICKED"), "", null);
     }
 
+    /// <summary>Push of the player's cities: the list is replaced only once the whole push was read.</summary>
     public void onNotifyCityList(NetData data)
     {
-        _city_list.Clear();
-        _city_dictionary.Clear();
         var count = data.readInt32();
+        var cities = new List<CityInfo>();
         for (var i = 0; i < count; i++)
         {
             var city = new CityInfo();
             city.unpack(data);
+            cities.Add(city);
+        }
+        _city_list.Clear();
+        _city_dictionary.Clear();
+        foreach (var city in cities)
+        {
             _city_dictionary[city.cid] = city;
             _city_list.Add(city);
         }
