@@ -73,7 +73,12 @@ public sealed class Camera : Behaviour
     }
 
     // Hosts of parallel tests share this list; it is guarded.
-    protected override void OnEnable() { lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
+    protected override void OnEnable()
+    {
+        lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
+        // The host's frame drawing (cameras, canvases, scene renderers) lives with its UI runtime.
+        _ = Engine.UI.UIRuntime.Of(SceneObject.World);
+    }
 
     protected override void OnDisable() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
