@@ -33,6 +33,7 @@ public abstract class LinkManagerBase : Behaviour
     private int _bf_index;
     private int _xsl_battle_idx;
     private ILinkTargets? _targets;
+    private IPlayerNeighbours? _screens;
 
     private readonly Action _onConfirmBattlefield;
     private readonly Action _onConfirmXSL;
@@ -81,7 +82,14 @@ public abstract class LinkManagerBase : Behaviour
         set => _targets = value;
     }
 
-    private IPlayerNeighbours screens => GameModules.Of(skin).Neighbours;
+    /// <summary>The toasts and confirmations the player sees: the skin's, unless a test put others in.</summary>
+    public IPlayerNeighbours Screens
+    {
+        get => _screens ?? GameModules.Of(skin).Neighbours;
+        set => _screens = value;
+    }
+
+    private IPlayerNeighbours screens => Screens;
 
     /// <summary>The battlefield room of the last invitation followed.</summary>
     public int bf_index => _bf_index;
