@@ -23,6 +23,7 @@ public sealed class UIRuntime
     private readonly DrawList _drawList = new();
     private int _depthCounter;
     private RectInt _screen;
+    private int _segmentFirstBatch;
     private bool _inLayout;
 
     private UIRuntime(GameHost host)
@@ -31,7 +32,8 @@ public sealed class UIRuntime
         EventSystem = new EventSystem(this);
         host.AddSystem(FramePhase.Input, 0, _ => EventSystem.Process());
         host.AddSystem(FramePhase.Layout, 0, _ => PrepareFrame());
-        host.AddSystem(FramePhase.Draw, 0, _ => Submit(BuildDrawList()));
+        // Cameras draw in depth order, each its own canvases and scene renderers; overlays come last.
+        host.AddSystem(FramePhase.Draw, 0, _ => CameraPasses.For(Host).Draw(this));
     }
 
     public static UIRuntime For(GameHost host) => Table.GetValue(host, static h => new UIRuntime(h));
@@ -160,16 +162,32 @@ public sealed class UIRuntime
         _drawList.Clear();
         _depthCounter = 0;
         _screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        _segmentFirstBatch = 0;
         CollectDrawRoots();
+        var segments = _drawList.Segments;
         foreach (var root in _drawRoots)
         {
+            var cam = root.EventCamera;
+            if (segments.Count == 0 || segments[^1].Camera != cam)
+            {
+                CloseSegment();
+                _segmentFirstBatch = _drawList.Batches.Count;
+                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0));
+            }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
             DrawNode(root.Transform, root, m, alpha, clip);
         }
+        CloseSegment();
         return _drawList;
+    }
+
+    private void CloseSegment()
+    {
+        var segments = _drawList.Segments;
+        if (segments.Count > 0) segments[^1] = segments[^1] with { BatchCount = _drawList.Batches.Count - segments[^1].FirstBatch };
     }
 
     private static RectInt? ClipOfAncestors(Transform from, Matrix4x4 toScreen)
@@ -332,7 +350,7 @@ public sealed class UIRuntime
             var shader = g.GetShader(slot);
             int baseIndex;
             int bi = dl.Batches.Count - 1;
-            if (bi >= 0 && dl.Batches[bi] is var last && last.Texture.Id == tex.Id && last.Shader == shader && last.Clip == clip
+            if (bi >= _segmentFirstBatch && dl.Batches[bi] is var last && last.Texture.Id == tex.Id && last.Shader == shader && last.Clip == clip
                 && last.VertexStart + last.VertexCount >= start)
             {
                 baseIndex = start - last.VertexStart;
@@ -362,14 +380,18 @@ public sealed class UIRuntime
     }
 
     /// <summary>Hands a draw list to the render backend, batch by batch, with the batches' clips as scissors.</summary>
-    public void Submit(DrawList list)
+    public void Submit(DrawList list) => SubmitBatches(list, 0, list.Batches.Count);
+
+    /// <summary>Hands a run of a draw list's batches to the render backend, with their clips as scissors.</summary>
+    public void SubmitBatches(DrawList list, int firstBatch, int count)
     {
         var r = Host.Renderer;
         var verts = CollectionsMarshal.AsSpan(list.Vertices);
         var idx = CollectionsMarshal.AsSpan(list.Indices);
         RectInt? current = null;
-        foreach (var b in list.Batches)
+        for (int bn = firstBatch; bn < firstBatch + count; bn++)
         {
+            var b = list.Batches[bn];
             if (b.Clip != current)
             {
                 if (current != null) r.PopScissor();

@@ -87,9 +87,40 @@ public readonly struct RecordedArray<T> : IReadOnlyList<T>
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }
 
+/// <summary>A camera's clear of its viewport: the colour when given, and the depth.</summary>
+public sealed record ClearCommand(RectInt Viewport, Color32? Color, bool Depth) : DrawCommand;
+
+/// <summary>
+/// One recorded mesh draw: the mesh, the model-to-clip matrix, the viewport, depth and blend state, the shader and
+/// the material it came from, the uniforms as resolved (material, property block, globals), and for the baked
+/// animation shader the frame its anim map was read at (<see cref="BakedAnimation.FrameIndex(ShaderUniforms, int)"/>).
+/// </summary>
+public sealed record MeshDrawCommand(
+    MeshHandle Mesh,
+    System.Numerics.Matrix4x4 ModelToClip,
+    RectInt Viewport,
+    bool DepthTest,
+    bool DepthWrite,
+    bool Blend,
+    string Shader,
+    UI.Material? Material,
+    IReadOnlyDictionary<string, float> Floats,
+    IReadOnlyDictionary<string, System.Numerics.Vector4> Vectors,
+    IReadOnlyDictionary<string, TextureHandle> Textures,
+    int? Frame) : DrawCommand
+{
+    /// <summary>Where a point of the mesh's model space lands on the screen (pixels, top-left origin).</summary>
+    public System.Numerics.Vector2 ToScreen(System.Numerics.Vector3 model)
+    {
+        var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(model, 1), ModelToClip);
+        float nx = clip.X / clip.W, ny = clip.Y / clip.W;
+        return new System.Numerics.Vector2(Viewport.X + (nx + 1) * 0.5f * Viewport.Width, Viewport.Y + (1 - ny) * 0.5f * Viewport.Height);
+    }
+}
+
 /// <summary>
 /// A render backend that draws nothing and records every call of the last finished frame. It records into two sets
-/// of buffers used by turns, so a frame allocates nothing once the buffers have grown to its size.
+/// of buffers used by turns, so a frame of triangle draws allocates nothing once the buffers have grown to its size.
 /// </summary>
 public sealed class HeadlessRenderBackend(int width, int height) : IRenderBackend
 {
@@ -98,7 +129,10 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
     private readonly FrameRecord[] _records = [new(), new()];
     // The set being recorded; after a frame ends, calls made outside a frame add to that frame, as they always did.
     private FrameRecord? _current;
+    private readonly Dictionary<int, (int W, int H, float[] Texels)> _floatTextures = new();
+    private readonly Dictionary<int, MeshHandle> _meshes = new();
     private int _nextTexture = 1;
+    private int _nextMesh = 1;
 
     public int ScreenWidth { get; set; } = width;
     public int ScreenHeight { get; set; } = height;
@@ -111,6 +145,10 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
     public int LiveTextureCount => _textures.Count;
 
     public IEnumerable<TrianglesCommand> LastTriangles => LastFrame.OfType<TrianglesCommand>();
+
+    public IEnumerable<MeshDrawCommand> LastMeshDraws => LastFrame.OfType<MeshDrawCommand>();
+
+    public int LiveMeshCount => _meshes.Count;
 
     public byte[] TexturePixels(TextureHandle t) => _textures.TryGetValue(t.Id, out var e) ? e.Pixels : new byte[] { 255, 255, 255, 255 };
 
@@ -138,7 +176,43 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
         }
     }
 
-    public void DestroyTexture(TextureHandle texture) => _textures.Remove(texture.Id);
+    public void DestroyTexture(TextureHandle texture)
+    {
+        _textures.Remove(texture.Id);
+        _floatTextures.Remove(texture.Id);
+    }
+
+    public TextureHandle CreateFloatTexture(int w, int h, ReadOnlySpan<float> rgba)
+    {
+        if (w <= 0 || h <= 0) throw new ArgumentOutOfRangeException(nameof(w), "texture size must be positive");
+        var id = _nextTexture++;
+        _floatTextures[id] = (w, h, rgba.ToArray());
+        return new TextureHandle(id, w, h);
+    }
+
+    public MeshHandle CreateMesh(ReadOnlySpan<System.Numerics.Vector3> positions, ReadOnlySpan<System.Numerics.Vector2> uvs, ReadOnlySpan<Color32> colors,
+        ReadOnlySpan<float> vertexIndices, ReadOnlySpan<int> triangles)
+    {
+        var handle = new MeshHandle(_nextMesh++, positions.Length, triangles.Length);
+        _meshes[handle.Id] = handle;
+        return handle;
+    }
+
+    public void ReleaseMesh(MeshHandle mesh) => _meshes.Remove(mesh.Id);
+
+    public void ClearViewport(RectInt viewport, Color32? color, bool depth) => Recording.Commands.Add(new ClearCommand(viewport, color, depth));
+
+    public void DrawMesh(in MeshDrawCall call)
+    {
+        var u = call.Uniforms;
+        int? frame = null;
+        if (BuiltInShaders.IsBaked(call.Shader) && u.TryGetTexture("_AnimMap", out var map))
+            frame = BakedAnimation.FrameIndex(u, map.Height);
+        Recording.Commands.Add(new MeshDrawCommand(call.Mesh, call.ModelToClip, call.Viewport, call.DepthTest, call.DepthWrite, call.Blend, call.Shader, call.Material,
+            u.Floats.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal),
+            u.Vectors.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal),
+            u.Textures.ToDictionary(k => k.Key, k => k.Value, StringComparer.Ordinal), frame));
+    }
 
     public void BeginFrame(Color32 clear)
     {
@@ -149,7 +223,7 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
 
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
-        var r = _current ??= _records[0];
+        var r = Recording;
         r.Commands.Add(r.NextTriangles().Set(texture, r.AddVertices(vertices), r.AddIndices(indices), shader, _scissors.Count > 0 ? _scissors.Peek() : null));
     }
 
@@ -157,22 +231,24 @@ public sealed class HeadlessRenderBackend(int width, int height) : IRenderBacken
     {
         var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(rect) : rect;
         _scissors.Push(clip);
-        var r = _current ??= _records[0];
+        var r = Recording;
         r.Commands.Add(r.NextScissor().Set(clip));
     }
 
     public void PopScissor()
     {
         if (_scissors.Count > 0) _scissors.Pop();
-        var r = _current ??= _records[0];
+        var r = Recording;
         r.Commands.Add(r.NextScissor().Set(_scissors.Count > 0 ? _scissors.Peek() : null));
     }
 
     public void EndFrame()
     {
-        LastFrame = (_current ??= _records[0]).Commands;
+        LastFrame = Recording.Commands;
         FramesDrawn++;
     }
+
+    private FrameRecord Recording => _current ??= _records[0];
 
     /// <summary>The buffers and command objects of one recorded frame.</summary>
     private sealed class FrameRecord
