@@ -73,7 +73,8 @@ public sealed class GameWorld
                 Uid = newUid,
                 Name = account.Passport,
                 Cities = [.. template.Cities.Select((c, i) => c with { Cid = newUid * 100 + i + 1 })],
-                Heroes = [.. template.Heroes.Select((h, i) => h with { Hid = newUid * 1000 + i + 1 })],
+                Heroes = [.. template.Heroes.Select((h, i) => h with { Hid = newUid * 1000 + i + 1, Armors = [.. h.Armors] })],
+                FreeArmors = [.. template.FreeArmors],
             };
             _players[newUid] = player;
             var players = new Dictionary<string, long>(current.Players, StringComparer.Ordinal) { [Key(sid)] = newUid };

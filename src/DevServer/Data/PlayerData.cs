@@ -47,6 +47,8 @@ public sealed record PlayerData
     public List<TechnicData> Technics { get; init; } = [];
     public List<CityData> Cities { get; init; } = [];
     public List<HeroData> Heroes { get; init; } = [];
+    /// <summary>Armor pieces in the bag that no hero wears.</summary>
+    public List<HeroArmorData> FreeArmors { get; init; } = [];
 }
 
 public sealed record MoneyData
@@ -88,12 +90,53 @@ public sealed record BuildingData
     public int Level { get; init; }
 }
 
+/// <summary>
+/// One hero of a player. The hero requests change it while the server runs (renaming, levels, potential, gear),
+/// under the lock of the player's hero list.
+/// </summary>
 public sealed record HeroData
 {
     public long Hid { get; init; }
-    public string Name { get; init; } = "";
-    public int Level { get; init; }
+    public string Name { get; set; } = "";
+    public int Level { get; set; }
     public int Quality { get; init; }
+    /// <summary>Hero type: 1 normal, 2 the lord's own, 3 mythic, 17 a hero that can be attached to another.</summary>
+    public int Type { get; init; } = 1;
+    /// <summary>Hero state: 1 free, 2 marching, 3 captive.</summary>
+    public int State { get; set; } = 1;
+    public int Sex { get; init; } = 1;
+    public int Face { get; init; } = 1;
+    public int Relation { get; init; }
+    /// <summary>The hero attached to this one (0 for none).</summary>
+    public long AttachHid { get; set; }
+    /// <summary>This hero is attached to another and is not listed on its own.</summary>
+    public bool IsAttach { get; set; }
+    /// <summary>The city the hero is in; 0 for the player's first city.</summary>
+    public long Cid { get; init; }
+    /// <summary>Experience gathered in the current level.</summary>
+    public double Exp { get; set; }
+    public int Potential { get; set; }
+    public int Bravery { get; set; }
+    public int Wisdom { get; set; }
+    public int Affairs { get; set; }
+    public bool TopLevel { get; set; }
+    /// <summary>Armor pieces worn, by their part.</summary>
+    public List<HeroArmorData> Armors { get; init; } = [];
+}
+
+/// <summary>An armor piece of a player, worn by a hero or free in the bag.</summary>
+public sealed record HeroArmorData
+{
+    public long Uaid { get; init; }
+    public int Aid { get; init; }
+    public string Name { get; init; } = "";
+    public int PartType { get; init; }
+    /// <summary>The part it is worn on; 0 while free.</summary>
+    public int DressPart { get; set; }
+    public int LevelNeed { get; init; }
+    public int Quality { get; init; } = 3;
+    public int Attack { get; init; }
+    public int Defence { get; init; }
 }
 
 /// <summary>The player's level of one technology.</summary>

@@ -165,7 +165,7 @@ public sealed class DevServerCityTests : IDisposable
             _city.getBuildingPeople(), _city.getMorale(), _city.getComplaint(), _city.getTax()));
         Assert.Equal(6.0, _city.people_res.people_speed);
 
-        Assert.Equal((100010001L, "Liu Bei", 12, 1000101L), (_city.chief_hero!.hid, _city.chief_hero.name, _city.chief_hero.level, _city.chief_hero.cid));
+        Assert.Equal((100010001L, "Liu Bei", 109, 1000101L), (_city.chief_hero!.hid, _city.chief_hero.name, _city.chief_hero.level, _city.chief_hero.cid));
         Assert.Null(_city.general_hero);
         Assert.Equal("Zhang Fei", _city.counsellor_hero!.name);
         Assert.Equal((3, 101), (_city.getCollegeInfo(1000101)!.college_level, _city.getCollegeInfo(1000101)!.research_tid));

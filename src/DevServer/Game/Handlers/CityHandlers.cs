@@ -161,26 +161,7 @@ public static class CityHandlers
         return w;
     }
 
-    /// <summary>A hero's whole record, its values made plausible from its level and quality.</summary>
-    private static void HeroRecord(WireWriter w, HeroData hero, PlayerData player, CityData city)
-    {
-        double attr = 40 + hero.Level * 2 + hero.Quality * 5;
-        w.WriteInt64(hero.Hid).WriteInt64(player.Uid).WriteInt64(city.Cid).WriteInt64(0).WriteString(hero.Name)
-            .WriteInt(1).WriteInt(1).WriteInt(1).WriteInt(1) // sex, face, type, state
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // npc id, star, relation, title
-            .WriteInt(hero.Level).WriteDouble(0).WriteInt(hero.Quality).WriteDouble(hero.Quality * 10)
-            .WriteDouble(attr).WriteDouble(attr - 5).WriteDouble(attr + 5).WriteDouble(attr - 10) // bravery, wisdom, leadership, affairs
-            .WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5) // growth
-            .WriteDouble(100 + hero.Level * 10).WriteDouble(1).WriteDouble(100 + hero.Level * 10) // hp, hp speed, hp limit
-            .WriteInt(50).WriteInt(1).WriteInt(50) // mp, mp speed, mp limit
-            .WriteDouble(attr * 2).WriteDouble(attr * 1.5).WriteInt(90).WriteDouble(hero.Level * 10).WriteDouble(10)
-            .WriteInt(0).WriteInt(0).WriteInt(1000).WriteInt(hero.Level * 100) // gold, level exp base, level exp need, soldier limit
-            .WriteDouble(attr * 20).WriteString(city.Name).WriteInt(city.WorldPos)
-            .WriteInt(0).WriteInt(100).WriteInt(100) // last potential, force, force max
-            .WriteString("").WriteString("").WriteInt64(0)
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // merged flag, duel life, attack, defence, speed, power
-            .WriteInt(0).WriteInt((int)attr).WriteInt((int)attr).WriteInt((int)attr); // post type, bravery, wisdom, affairs bases
-    }
+    private static void HeroRecord(WireWriter w, HeroData hero, PlayerData player, CityData city) => HeroWire.WriteHero(w, hero, player.Uid, city);
 
     private static int Key(string id) => int.Parse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 }

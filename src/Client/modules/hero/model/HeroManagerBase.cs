@@ -1,0 +1,49 @@
+using Orvane;
+
+namespace Game.HeroNS;
+
+/// <summary>
+/// How the rest of the client asks the game server for the player's heroes. Nothing is cached: every caller asks
+/// again and gets complete <see cref="Hero"/> records in the order the server sent them.
+/// </summary>
+public abstract class HeroManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : HeroManagerBase<TSelf>, new()
+{
+    /// <summary>The heroes of the current city (true) or of all the player's cities (false).</summary>
+    public void getHeroList(bool is_cur_city, Action<List<Hero>>? callback)
+    {
+        var data = NetData.pop(ProcDef.HERO_PROC_GET_HERO_LIST);
+        data.writeInt32(is_cur_city ? 1 : 0);
+        GameService.Instance.callProc(data, reply =>
+        {
+            var list = ReadHeroList(reply);
+            callback?.Invoke(list);
+        }, null, false);
+    }
+
+    /// <summary>The heroes a troop tournament set-up may choose, for its configuration type.</summary>
+    public void getJZTXHeroList(bool is_cur_city, int config_type, Action<List<Hero>>? callback)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_JZTX_HERO_LIST);
+        data.writeInt32(is_cur_city ? 1 : 0);
+        data.writeInt32(config_type);
+        GameService.Instance.callProc(data, reply =>
+        {
+            reply.readInt32();
+            var list = ReadHeroList(reply);
+            callback?.Invoke(list);
+        }, null, false);
+    }
+
+    /// <summary>Byte-continued hero records ended by a 0 byte; any non-zero byte means one more follows.</summary>
+    public static List<Hero> ReadHeroList(NetData data)
+    {
+        var list = new List<Hero>();
+        while (data.readByte() != 0)
+        {
+            var hero = new Hero();
+            hero.unpack(data);
+            list.Add(hero);
+        }
+        return list;
+    }
+}

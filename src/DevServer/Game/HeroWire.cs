@@ -1,0 +1,81 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game;
+
+/// <summary>
+/// The hero records the game server sends: the whole hero, the short list record and the hero-plus record (the
+/// hero with its gear). Values the sample data does not hold are made plausible from the hero's level and quality.
+/// </summary>
+public static class HeroWire
+{
+    /// <summary>The experience a level needs.</summary>
+    public static int LevelExpNeed(HeroData hero) => 1000 + hero.Level * 100;
+
+    public static double Attribute(HeroData hero) => 40 + hero.Level * 2 + hero.Quality * 5;
+
+    /// <summary>One whole hero record.</summary>
+    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city)
+    {
+        double attr = Attribute(hero);
+        const int expBase = 0;
+        return w.WriteInt64(hero.Hid).WriteInt64(uid).WriteInt64(city.Cid).WriteInt64(0).WriteString(hero.Name)
+            .WriteInt(hero.Sex).WriteInt(hero.Face).WriteInt(hero.Type).WriteInt(hero.State)
+            .WriteInt(0).WriteInt(0).WriteInt(hero.Relation).WriteInt(0) // npc id, star, relation, title
+            .WriteInt(hero.Level).WriteDouble(expBase + hero.Exp).WriteInt(hero.Quality).WriteDouble(hero.Quality * 10)
+            .WriteDouble(attr + hero.Bravery).WriteDouble(attr - 5 + hero.Wisdom).WriteDouble(attr + 5).WriteDouble(attr - 10 + hero.Affairs)
+            .WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5) // growth
+            .WriteDouble(100 + hero.Level * 10).WriteDouble(1).WriteDouble(100 + hero.Level * 10) // hp, hp speed, hp limit
+            .WriteInt(50).WriteInt(1).WriteInt(50) // mp, mp speed, mp limit
+            .WriteDouble(attr * 2).WriteDouble(attr * 1.5).WriteInt(90).WriteDouble(hero.Level * 10).WriteDouble(10)
+            .WriteInt(0).WriteInt(expBase).WriteInt(LevelExpNeed(hero)).WriteInt(hero.Level * 100) // gold, exp base, exp need, soldier limit
+            .WriteDouble(attr * 20).WriteString(city.Name).WriteInt(city.WorldPos)
+            .WriteInt(hero.Potential).WriteInt(100).WriteInt(100) // unspent potential, force, force max
+            .WriteString("").WriteString("").WriteInt64(hero.AttachHid)
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // merged flag, duel life, attack, defence, speed, power
+            .WriteInt(0).WriteInt((int)attr).WriteInt((int)attr).WriteInt((int)attr); // post type, bravery, wisdom, affairs bases
+    }
+
+    /// <summary>The short record of the hero list.</summary>
+    public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city)
+    {
+        double attr = Attribute(hero);
+        return w.WriteInt64(hero.Hid).WriteInt(hero.Type).WriteString(hero.Name).WriteInt(hero.Quality).WriteInt(hero.Level)
+            .WriteInt(hero.State).WriteString(city.Name).WriteInt(city.WorldPos)
+            .WriteDouble(attr * 20).WriteDouble(attr + 5).WriteDouble(attr - 10 + hero.Affairs).WriteDouble(attr + hero.Bravery)
+            .WriteDouble(attr - 5 + hero.Wisdom).WriteBool(hero.IsAttach).WriteInt(0);
+    }
+
+    /// <summary>
+    /// The hero-plus record: the hero, the top-level flag, the worn armor (kind 1 records, no suits), and no god
+    /// weapon, seal or scheme book.
+    /// </summary>
+    public static WireWriter WriteHeroPlus(WireWriter w, HeroData hero, long uid, CityData city)
+    {
+        WriteHero(w, hero, uid, city).WriteBool(hero.TopLevel);
+        foreach (var armor in hero.Armors.OrderBy(a => a.DressPart))
+        {
+            w.WriteByte(1).WriteByte(1);
+            WriteArmor(w, armor, hero);
+        }
+        return w.WriteByte(0).WriteInt(0).WriteBool(false) // end of gear, no suits, no suit bonus
+            .WriteByte(0).WriteByte(0).WriteByte(0); // god weapon, seal, scheme book
+    }
+
+    /// <summary>One armor record with its configuration, no temper, gems or suit power.</summary>
+    public static WireWriter WriteArmor(WireWriter w, HeroArmorData armor, HeroData? wearer)
+    {
+        w.WriteInt64(armor.Uaid).WriteInt(0).WriteInt(armor.DressPart).WriteInt(0).WriteInt(0) // binding, part, strengthen, refine
+            .WriteInt(armor.DressPart > 0 ? 2 : 1).WriteInt(1).WriteInt(100).WriteInt(100) // state, active, hp, hp max
+            .WriteInt64(wearer?.Hid ?? 0).WriteString(wearer?.Name ?? "").WriteInt(wearer?.Quality ?? 0)
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0); // temper, last temper, name id, left times
+        // configuration
+        w.WriteInt(armor.Aid).WriteString(armor.Name).WriteString("").WriteString("").WriteString("").WriteString("")
+            .WriteInt(armor.LevelNeed).WriteInt(armor.Quality).WriteInt(armor.PartType).WriteInt(0).WriteInt(0)
+            .WriteInt(armor.Attack).WriteInt(armor.Defence).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0);
+        return w.WriteBool(false) // no gem attributes
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // gem counts, suit power
+            .WriteDouble(0).WriteInt(0); // recycle price, coin price
+    }
+}
