@@ -491,10 +491,15 @@ public sealed class LoginSceneLogic
     }
 
     // The statement and filing pages are served next to the port server's scripts; only a web address is opened.
-    private static void OpenPage(string page)
+    // Where nothing opens web pages the address is shown, so the player can open it elsewhere.
+    private void OpenPage(string page)
     {
-        if (PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri)) PlatformHelper.OpenWebPage(uri);
-        else EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+        if (!PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri))
+        {
+            EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+            return;
+        }
+        if (!PlatformHelper.OpenWebPage(uri)) _skin.toast(uri.AbsoluteUri);
     }
 
     // ---- panels ----
