@@ -35,6 +35,7 @@ public sealed class HandlerRegistry
         Handlers.CityHandlers.Register(registry);
         Handlers.PlayTimeHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
+        Handlers.LinkHandlers.Register(registry);
         return registry;
     }
 }
