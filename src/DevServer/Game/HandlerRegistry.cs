@@ -34,6 +34,7 @@ public sealed class HandlerRegistry
         Handlers.PlayerHandlers.Register(registry);
         Handlers.CityHandlers.Register(registry);
         Handlers.PlayTimeHandlers.Register(registry);
+        Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
         return registry;
     }
