@@ -35,6 +35,7 @@ public sealed class HandlerRegistry
         Handlers.CityHandlers.Register(registry);
         Handlers.PlayTimeHandlers.Register(registry);
         Handlers.MainUIHandlers.Register(registry);
+        Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
         return registry;
     }
