@@ -168,6 +168,7 @@ public sealed class LoginSceneLogic
         else if (UsesAccountPanel) _showAccountPanel();
         else if (_skin.skin == 1) _delayLogin();
         else _skin.runAtFrameEnd(_delayLoginAction);
+        MusicManagerBase.Of(_skin.skin == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2)?.playBGMBaseOnScene();
     }
 
     private static int ReadInt(object? value) => value switch
