@@ -17,6 +17,7 @@ public static class Program
         {
             using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);
             var runner = ClientStart.Run(window.Host);
+            LaunchTiming.Attach(window.Host, Console.Out);
             window.Run();
             runner.OnApplicationQuit();
             return 0;
