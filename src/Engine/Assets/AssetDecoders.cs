@@ -29,7 +29,7 @@ public static class AssetDecoders
         Register(static (c, b) => Templates.TemplateFormat.Load(c, b), "prefab");
         Register(static (c, b) => MaterialFormat.Decode(c, b), "mat");
         Register(static (c, b) => MeshFormat.Decode(c, b), "mesh");
-        Register(static (c, b) => FloatTexture.Decode(b), "animmap");
+        Register(static (c, b) => FloatTexture.Decode(b), "animmap", "ftex");
     }
 
     /// <summary>Registers a decoder for file extensions (without the dot, any case); a later registration replaces an earlier one.</summary>

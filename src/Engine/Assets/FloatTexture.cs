@@ -5,7 +5,8 @@ namespace Engine.Assets;
 
 /// <summary>
 /// A texture of four 32-bit floats per texel (rows top to bottom), read by shaders as exact values: the anim maps
-/// of baked vertex animation hold one vertex position per texel. Stored as an ".animmap" file: the bytes "FTEX",
+/// of baked vertex animation hold one vertex position per texel. Stored as an ".animmap" (anim maps) or ".ftex"
+/// file: the bytes "FTEX",
 /// the width and the height (int32, little-endian), then width × height × 4 float32 values.
 /// </summary>
 public sealed class FloatTexture : Texture

@@ -129,6 +129,12 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The local +z axis in world space (unit length): the direction the object faces.</summary>
+    public Vector3 Forward => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
+
+    /// <summary>The local +y axis in world space (unit length).</summary>
+    public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);

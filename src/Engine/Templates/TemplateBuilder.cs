@@ -78,6 +78,7 @@ internal static class TemplateBuilder
 
     private static void Populate(Tree tree, SceneObject obj, TemplateNode node)
     {
+        if (node.Layer is { } layer) obj.Layer = layer;
         var components = AddComponents(tree.Template, obj, node);
         foreach (var child in node.Children) AddChild(tree, obj, child);
         var rect = node.Rect;
@@ -142,7 +143,7 @@ internal static class TemplateBuilder
         // Marked as this template's slot, the nested template passes on what is given to this one to its own slot.
         if (child.Slot) tree.Slot = nestedSlot;
         // The nested template's own root keeps its rect unless this reference gives one; listed components join it.
-        Populate(tree, nested, new TemplateNode { Name = child.Name, Path = child.Path, Rect = null, TemplateReference = child.TemplateReference, Active = child.Active }
+        Populate(tree, nested, new TemplateNode { Name = child.Name, Path = child.Path, Rect = null, TemplateReference = child.TemplateReference, Active = child.Active, Layer = child.Layer }
             .WithComponents(child.Components));
         foreach (var set in child.Sets) SetInside(tree, child, nested, set);
         // Children given here are this template's own objects, placed in the nested template's slot.

@@ -19,7 +19,7 @@ namespace Engine.Templates;
 public static class TemplateFormat
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment", "transform" };
+        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment", "transform", "layer" };
 
     private static readonly HashSet<string> TransformKeys = new(StringComparer.Ordinal) { "position", "rotation", "scale" };
 
@@ -111,6 +111,7 @@ public static class TemplateFormat
             Active = active,
             ActiveGiven = activeGiven,
             Transform3D = ReadTransform(c, e, path),
+            Layer = ReadLayer(c, e, path),
             Rect = e.TryGetProperty("transform", out _) ? null : ReadRect(c, e, path, isRoot && reference == null),
             TemplateReference = reference,
             Slot = slot,
@@ -169,6 +170,15 @@ public static class TemplateFormat
             settings.Add((p.Name, p.Value.Clone()));
         }
         return new ComponentSpec(typeName, settings);
+    }
+
+    /// <summary>The object's render layer, 0 to 31 (cameras draw the layers of their culling mask).</summary>
+    private static int? ReadLayer(AssetDecodeContext c, JsonElement e, string path)
+    {
+        if (!e.TryGetProperty("layer", out var l)) return null;
+        if (l.ValueKind != JsonValueKind.Number || !l.TryGetInt32(out var layer) || layer is < 0 or > 31)
+            throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} must be a whole number from 0 to 31");
+        return layer;
     }
 
     /// <summary>A 3D node's "transform": { "position": [x, y, z], "rotation": [x, y, z] (degrees), "scale": a number or [x, y, z] }.</summary>

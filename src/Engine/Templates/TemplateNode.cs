@@ -21,6 +21,9 @@ public sealed class TemplateNode
     /// <summary>The rect settings (anchor, pivot, pos, size, inset, scale, rotation), or null for the defaults.</summary>
     public RectSpec? Rect { get; init; }
 
+    /// <summary>The render layer given to the object, or null to keep layer 0 (or a nested root's own).</summary>
+    public int? Layer { get; init; }
+
     /// <summary>The placement of a 3D node (a plain transform instead of a rect), or null for a rect object.</summary>
     public TransformSpec? Transform3D { get; init; }
 
