@@ -245,7 +245,7 @@ public sealed class PortHelper
                 JsonNode? json;
                 try
                 {
-                    json = JsonNode.Parse(text);
+                    json = JsonUtils.parse(text);
                 }
                 catch (JsonException)
                 {

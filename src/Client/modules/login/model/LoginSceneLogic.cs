@@ -165,6 +165,7 @@ public sealed class LoginSceneLogic
         else if (UsesAccountPanel) _showAccountPanel();
         else if (_skin.skin == 1) _delayLogin();
         else _skin.runAtFrameEnd(_delayLoginAction);
+        MusicManagerBase.Of(_skin.skin == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2)?.playBGMBaseOnScene();
     }
 
     private static int ReadInt(object? value) => value switch
@@ -490,10 +491,15 @@ public sealed class LoginSceneLogic
     }
 
     // The statement and filing pages are served next to the port server's scripts; only a web address is opened.
-    private static void OpenPage(string page)
+    // Where nothing opens web pages the address is shown, so the player can open it elsewhere.
+    private void OpenPage(string page)
     {
-        if (PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri)) PlatformHelper.OpenWebPage(uri);
-        else EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+        if (!PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri))
+        {
+            EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+            return;
+        }
+        if (!PlatformHelper.OpenWebPage(uri)) _skin.toast(uri.AbsoluteUri);
     }
 
     // ---- panels ----
