@@ -1,0 +1,11 @@
+using Game.HeroNS;
+
+namespace Game.skin_2;
+
+/// <summary>The hero module's entry in skin 2.</summary>
+public sealed class HeroRouter : HeroRouterBase<HeroRouter>
+{
+    protected override IHeroSkin Skin => HeroNS.HeroSkin.Default;
+
+    protected override ModuleAssetManager Assets => HeroNS.HeroAssetManager.Instance;
+}
