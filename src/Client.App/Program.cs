@@ -2,6 +2,8 @@ using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Raylib.Audio;
+using Game;
+using Game.Platform;
 
 namespace Client.App;
 
@@ -19,7 +21,10 @@ public static class Program
             var runner = ClientStart.Run(window.Host);
             window.Run();
             runner.OnApplicationQuit();
-            return 0;
+            window.Host.MakeCurrent();
+            // A restart asked of a caller that starts the client again (./play) ends with its own code.
+            var restart = DesktopPlatformBackend.RestartByCaller && PlatformHelper.Backend is DesktopPlatformBackend { RestartRequested: true };
+            return restart ? DesktopPlatformBackend.RESTART_EXIT_CODE : 0;
         }
         catch (InvalidOperationException e)
         {

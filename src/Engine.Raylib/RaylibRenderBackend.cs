@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Hosting;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -6,7 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's triangle batches through the window library's immediate batcher: per-vertex colour and UVs,
-/// textures from raw RGBA, a scissor stack, and the gray, highlight and default shadings as shaders.
+/// textures from raw RGBA, a scissor stack, and the gray, highlight and default shadings as shaders; meshes, float
+/// textures, viewport clears and three-dimensional draws through <see cref="RaylibMeshDrawing"/>.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -48,6 +50,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Stack<RectInt> _scissors = new();
     private readonly Shader _gray;
     private readonly Shader _highlight;
+    private readonly RaylibMeshDrawing _meshes;
     private ShaderKind _currentShader = ShaderKind.Default;
     private int _nextId;
     private bool _captureRequested;
@@ -60,6 +63,62 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _highlight = Raylib_cs.Raylib.LoadShaderFromMemory(null, HighlightFragment);
         if (!Raylib_cs.Raylib.IsShaderValid(_gray) || !Raylib_cs.Raylib.IsShaderValid(_highlight))
             EngineLog.Warning("gray or highlight shader did not compile; those looks draw with the default shading");
+        _meshes = new RaylibMeshDrawing(GlTextureId);
+    }
+
+    private uint GlTextureId(TextureHandle t) => t.IsWhite || !_textures.TryGetValue(t.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
+
+    public TextureHandle CreateFloatTexture(int width, int height, ReadOnlySpan<float> rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
+        if (rgba.Length < width * height * 4) throw new ArgumentException("not enough texels for the texture size", nameof(rgba));
+        var id = Interlocked.Increment(ref _nextId);
+        if (_closed) return new TextureHandle(id, width, height);
+        if (!OnRenderThread)
+        {
+            var texels = rgba[..(width * height * 4)].ToArray();
+            _deferred.Enqueue(() => UploadFloat(id, width, height, texels));
+            return new TextureHandle(id, width, height);
+        }
+        UploadFloat(id, width, height, rgba);
+        return new TextureHandle(id, width, height);
+    }
+
+    private void UploadFloat(int id, int width, int height, ReadOnlySpan<float> rgba)
+    {
+        uint glId;
+        fixed (float* p = rgba) glId = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR32G32B32A32, 1);
+        var tex = new Texture2D { Id = glId, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
+        Raylib_cs.Raylib.SetTextureFilter(tex, Raylib_cs.TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        _textures[id] = tex;
+    }
+
+    public MeshHandle CreateMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<float> vertexIndices, ReadOnlySpan<int> triangles)
+    {
+        if (_closed) return default;
+        if (!OnRenderThread) throw new InvalidOperationException("meshes are uploaded on the window's thread, when first drawn");
+        return _meshes.Create(positions, uvs, colors, vertexIndices, triangles);
+    }
+
+    public void ReleaseMesh(MeshHandle mesh)
+    {
+        if (_closed) return;
+        if (!OnRenderThread)
+        {
+            _deferred.Enqueue(() => _meshes.Release(mesh));
+            return;
+        }
+        _meshes.Release(mesh);
+    }
+
+    public void ClearViewport(RectInt viewport, Color32? color, bool depth) =>
+        _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null);
+
+    public void DrawMesh(in MeshDrawCall call)
+    {
+        SetShader(ShaderKind.Default);
+        _meshes.Draw(call, ScreenHeight, ScreenWidth);
     }
 
     public int ScreenWidth => Raylib_cs.Raylib.GetRenderWidth();
@@ -237,5 +296,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures.Clear();
         Raylib_cs.Raylib.UnloadShader(_gray);
         Raylib_cs.Raylib.UnloadShader(_highlight);
+        _meshes.Dispose();
     }
 }

@@ -48,6 +48,41 @@ public partial class CommandLineTests
         Assert.Contains("usage", await process.StandardError.ReadToEndAsync());
     }
 
+    [Theory]
+    [InlineData("http")]
+    [InlineData("game")]
+    public async Task Refuses_to_start_on_a_port_another_dev_server_listens_on(string taken)
+    {
+        await using var first = DevServerHost.Start();
+        var port = taken == "http" ? first.Port.Port : first.Game.Port;
+        using var process = Start("--http-port", taken == "http" ? Text(port) : "0", "--game-port", taken == "game" ? Text(port) : "0", "--quiet");
+        await process.WaitForExitAsync().WaitAsync(Wait);
+
+        Assert.Equal(1, process.ExitCode);
+        var error = await process.StandardError.ReadToEndAsync();
+        Assert.Contains("127.0.0.1:" + Text(port), error);
+        Assert.Contains("taken", error);
+        Assert.Equal("", await process.StandardOutput.ReadToEndAsync());
+    }
+
+    [Fact]
+    public async Task A_second_host_on_taken_ports_fails_and_the_first_keeps_serving()
+    {
+        await using var first = DevServerHost.Start();
+        var error = Assert.Throws<IOException>(() => DevServerHost.Start(new DevServerOptions { HttpPort = 0, GamePort = first.Game.Port }));
+        Assert.Contains("game server", error.Message);
+        error = Assert.Throws<IOException>(() => DevServerHost.Start(new DevServerOptions { HttpPort = first.Port.Port, GamePort = 0 }));
+        Assert.Contains("port server", error.Message);
+
+        using var http = new HttpClient { Timeout = Wait };
+        Assert.Equal("1001", await http.GetStringAsync(first.BaseUrl + "get_channel.php?package=com.devgame.kingdoms"));
+        await using (await RawGameClient.ConnectAsync(first.Game.Port))
+        {
+        }
+    }
+
+    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static Process Start(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")

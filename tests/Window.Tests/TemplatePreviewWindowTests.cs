@@ -10,6 +10,43 @@ public class TemplatePreviewWindowTests
     [Fact]
     public async Task The_preview_tool_renders_the_sample_dialog_to_a_picture_that_is_not_blank()
     {
+        var img = await RunPreview("Assets/GameRes/Samples/UIPrefabs/SampleDialog.prefab");
+        Assert.Equal((1920, 1080), (img.Width, img.Height));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < img.Data.Length; i += 4 * 7) colours.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture is blank");
+        // The dialog's panel sits in the middle over the dimmed background; the OK button is golden below it.
+        Assert.NotEqual(Pixel(img, 20, 20), Pixel(img, 960, 330));
+        var (r, g, b) = Pixel(img, 870, 780);
+        Assert.True(r > 150 && g > 100 && b < 120, $"button pixel {r},{g},{b}");
+    }
+
+    [Fact]
+    public async Task The_preview_tool_renders_a_3D_template_with_its_cameras_tiles_figure_and_text()
+    {
+        var img = await RunPreview("Assets/GameRes/Samples/World/SampleWorldView.prefab");
+
+        Assert.Equal((1920, 1080), (img.Width, img.Height));
+        var (r, g, b) = Pixel(img, 20, 20);
+        Assert.True(r < 40 && g < 40 && b < 50, $"background {r},{g},{b}: the scene camera clears to its colour");
+        (r, g, b) = Pixel(img, 960, 900);
+        Assert.True(g > r + 20 && g > b, $"ground tile {r},{g},{b}");
+        int figure = 0, ink = 0;
+        for (int y = 280; y < 560; y++)
+            for (int x = 780; x < 1060; x++)
+            {
+                var (pr, pg, pb) = Pixel(img, x, y);
+                if (pb > pr + 60 && pb > pg + 30) figure++;
+            }
+        for (int y = 95; y < 145; y++)
+            for (int x = 700; x < 1220; x++)
+                if (Pixel(img, x, y) is var (tr, tg, _) && tr > 200 && tg > 200) ink++;
+        Assert.True(figure > 500, $"only {figure} blue figure pixels on the legion layer");
+        Assert.True(ink > 300, $"only {ink} text pixels in the title");
+    }
+
+    private static async Task<ImageResult> RunPreview(string assetPath)
+    {
         var repo = RepositoryRoot();
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/<framework>
         var tool = Path.Combine(repo, "tools", "Preview", "bin", config, "net10.0", "Preview.dll");
@@ -22,7 +59,7 @@ public class TemplatePreviewWindowTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { tool, "Assets/GameRes/Samples/UIPrefabs/SampleDialog.prefab", png }) run.ArgumentList.Add(a);
+        foreach (var a in new[] { tool, assetPath, png }) run.ArgumentList.Add(a);
         using var p = Process.Start(run)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -35,17 +72,9 @@ public class TemplatePreviewWindowTests
         var errors = await stderr;
         Assert.True(p.HasExited && p.ExitCode == 0, $"preview failed: {output}{errors}");
         Assert.Contains("at 1920×1080", output);
-
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
         File.Delete(png);
-        Assert.Equal((1920, 1080), (img.Width, img.Height));
-        var colours = new HashSet<int>();
-        for (int i = 0; i < img.Data.Length; i += 4 * 7) colours.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
-        Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture is blank");
-        // The dialog's panel sits in the middle over the dimmed background; the OK button is golden below it.
-        Assert.NotEqual(Pixel(img, 20, 20), Pixel(img, 960, 330));
-        var (r, g, b) = Pixel(img, 870, 780);
-        Assert.True(r > 150 && g > 100 && b < 120, $"button pixel {r},{g},{b}");
+        return img;
     }
 
     private static (int, int, int) Pixel(ImageResult img, int x, int y)

@@ -123,11 +123,12 @@ public sealed class ContactSheet
             var template = _content.Load<TemplateAsset>(assetPath) ?? throw Unreadable(_content, assetPath);
             template.Validate();
             scaler.ReferenceResolution = template.DesignSize;
-            instance = template.Instantiate(canvas);
+            instance = ScenePreview.Instantiate(template, canvas, window.Host.Renderer.ScreenHeight, skipUnknownComponents: false);
             window.RunFrames(2);
             var pixels = window.CaptureNextFrame(out var w, out var h);
             var drawn = DrawnRects(instance, h).ToList();
-            var size = ((RectTransform)instance.Transform).Rect.Size;
+            if (ScenePreview.DrawsScene(instance)) drawn.Add(new PixelRect(0, 0, w, h));
+            var size = instance.Transform is RectTransform rt ? rt.Rect.Size : template.DesignSize;
             var info = $"{relative} · {template.Kind.ToString().ToLowerInvariant()} · {size.X:0}×{size.Y:0}";
             // A container whose content comes from where it is nested (or from code) shows as such, not as a dark box.
             if (drawn.Count == 0) return new SheetEntry(assetPath, label, info, null, null, 0);

@@ -26,7 +26,7 @@ public static class TemplatePreview
         var canvas = new Engine.SceneObject("UI", rect: true);
         canvas.AddComponent<Engine.UI.Canvas>();
         canvas.AddComponent<Engine.UI.CanvasScaler>().ReferenceResolution = template.DesignSize;
-        template.InstantiateSkippingUnknownComponents(canvas.Transform);
+        ScenePreview.Instantiate(template, canvas.Transform, h, skipUnknownComponents: true);
         window.RunFrames(3);
         window.SaveScreenshot(outputPng);
         return template.DesignSize;

@@ -59,9 +59,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_listener != null) return;
-            var listener = new TcpListener(IPAddress.Loopback, Port);
-            listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
-            listener.Start();
+            var listener = LoopbackListener.Start(Port, "game server");
             Port = ((IPEndPoint)listener.LocalEndpoint).Port;
             _listener = listener;
             _acceptLoop = AcceptLoopAsync(listener);

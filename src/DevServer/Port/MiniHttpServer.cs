@@ -24,7 +24,8 @@ public sealed class MiniHttpServer : IAsyncDisposable
 
     private readonly Func<HttpRequestData, CancellationToken, Task<HttpReply>> _handle;
     private readonly ServerLog _log;
-    private readonly TcpListener _listener;
+    private readonly int _port;
+    private TcpListener? _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Lock _lock = new();
     private readonly List<Task> _running = [];
@@ -34,15 +35,14 @@ public sealed class MiniHttpServer : IAsyncDisposable
     {
         _handle = handle;
         _log = log;
-        _listener = new TcpListener(IPAddress.Loopback, port);
-        _listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        _port = port;
     }
 
     public int Port { get; private set; }
 
     public void Start()
     {
-        _listener.Start();
+        _listener = LoopbackListener.Start(_port, "port server");
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         _acceptLoop = AcceptLoopAsync();
     }
@@ -54,7 +54,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
             TcpClient client;
             try
             {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token).ConfigureAwait(false);
+                client = await _listener!.AcceptTcpClientAsync(_stop.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -129,7 +129,7 @@ public sealed class MiniHttpServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _stop.Cancel();
-        _listener.Stop();
+        _listener?.Stop();
         if (_acceptLoop != null) await _acceptLoop.ConfigureAwait(false);
         Task[] running;
         lock (_lock) running = [.. _running];

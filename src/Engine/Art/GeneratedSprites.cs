@@ -17,7 +17,7 @@ internal static class GeneratedSprites
     private static readonly object NoRenderer = new();
     private static readonly object Gate = new();
 
-    public static Sprite Get(string key, Func<(int W, int H, byte[] Pixels, Vector4 Border, string Name)> make, Action<Sprite>? onMade = null)
+    public static Sprite Get(string key, Func<(int W, int H, byte[] Pixels, Vector4 Border, string Name)> make, Action<Sprite>? onMade = null, Vector2? pivot = null)
     {
         var renderer = GameHost.Current?.Renderer;
         lock (Gate)
@@ -27,7 +27,7 @@ internal static class GeneratedSprites
             var (w, h, px, border, name) = make();
             var tex = new Texture2D(w, h, px) { Name = key };
             var handle = renderer != null ? tex.GetHandle(renderer) : new TextureHandle(0, w, h);
-            s = new Sprite(name, handle, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, border);
+            s = new Sprite(name, handle, new Rect(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), 100f, border);
             Textures.AddOrUpdate(s, tex);
             cache[key] = s;
             onMade?.Invoke(s);

@@ -18,7 +18,7 @@ public static class PlaceholderArt
     private static readonly ConditionalWeakTable<Sprite, object> Placeholders = new();
     private static readonly object Mark = new();
 
-    public enum Kind { Panel, IconDisc }
+    public enum Kind { Panel, IconDisc, Diamond }
 
     public static Kind KindOf(string name)
     {
@@ -40,6 +40,44 @@ public static class PlaceholderArt
     public static Sprite ForName(string name, string label) =>
         GeneratedSprites.Get("placeholder-disc:" + name + "|" + label, () => MakeDisc(name, label),
             static s => Placeholders.AddOrUpdate(s, Mark));
+
+    /// <summary>
+    /// A map tile for the sprite <paramref name="name"/>: a diamond filling a <paramref name="width"/> × <paramref name="height"/>
+    /// picture (the aspect of an isometric cell), tinted by <paramref name="color"/> or else by the name, lighter at the
+    /// top and edged a shade darker; its pivot is the bottom vertex, the anchor of a diamond cell.
+    /// </summary>
+    public static Sprite Diamond(string name, int width, int height, Color32? color = null)
+    {
+        width = Math.Clamp(width, 4, 1024);
+        height = Math.Clamp(height, 4, 1024);
+        var tint = color ?? TintOf(name);
+        var key = $"placeholder-diamond:{name}|{width}x{height}|{tint.R},{tint.G},{tint.B},{tint.A}";
+        return GeneratedSprites.Get(key, () => (width, height, DiamondPixels(width, height, tint), Vector4.Zero, name),
+            static s => Placeholders.AddOrUpdate(s, Mark), new Vector2(0.5f, 0f));
+    }
+
+    private static byte[] DiamondPixels(int w, int h, Color32 tint)
+    {
+        var px = new byte[w * h * 4];
+        var edge = Shade(tint, 0.72f);
+        float hw = w / 2f, hh = h / 2f, edgeWidth = Math.Max(1.5f / hh, 1.5f / hw);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float d = MathF.Abs(x + 0.5f - hw) / hw + MathF.Abs(y + 0.5f - hh) / hh;
+                if (d > 1f) continue;
+                // Lighter towards the top, darker on the rim; the outermost pixels fade for a smooth outline.
+                float light = 1.08f - 0.16f * (y + 0.5f) / h;
+                var c = d > 1f - edgeWidth * 1.5f ? edge : Shade(tint, Math.Min(light, 1.2f));
+                float a = Math.Clamp((1f - d) / edgeWidth, 0f, 1f);
+                int o = (y * w + x) * 4;
+                px[o] = (byte)Math.Min(255, (int)c.R);
+                px[o + 1] = (byte)Math.Min(255, (int)c.G);
+                px[o + 2] = (byte)Math.Min(255, (int)c.B);
+                px[o + 3] = (byte)(255 * a);
+            }
+        return px;
+    }
 
     /// <summary>True for sprites made here from a name.</summary>
     public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);
@@ -146,7 +184,7 @@ public static class PlaceholderArt
         }
     }
 
-    internal static Color32 Shade(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
+    internal static Color32 Shade(Color32 c, float f) => new((byte)Math.Min(255f, c.R * f), (byte)Math.Min(255f, c.G * f), (byte)Math.Min(255f, c.B * f), c.A);
 
     private static Color32 Hsv(float h, float s, float v)
     {

@@ -27,6 +27,9 @@ public static class AssetDecoders
         Register(static (c, b) => Animation.AnimatorControllerFormat.Decode(c, b), "controller");
         Register(static (c, b) => Animation.AnimatorControllerFormat.DecodeOverride(c, b), "overridecontroller");
         Register(static (c, b) => Templates.TemplateFormat.Load(c, b), "prefab");
+        Register(static (c, b) => MaterialFormat.Decode(c, b), "mat");
+        Register(static (c, b) => MeshFormat.Decode(c, b), "mesh");
+        Register(static (c, b) => FloatTexture.Decode(b), "animmap", "ftex");
     }
 
     /// <summary>Registers a decoder for file extensions (without the dot, any case); a later registration replaces an earlier one.</summary>

@@ -13,9 +13,11 @@ namespace Engine.Assets;
 /// </code>
 /// Names the atlas holds without art are listed under "placeholders": exact names, patterns with one "*", or
 /// objects { "name": "1", "label": "food" } whose disc shows the label's initials; "placeholderKind" is "disc"
-/// (the default) or "panel".
+/// (the default), "panel" or "diamond": map tiles of the size "tileSize" ([w, h], default [128, 64]), each tinted
+/// from its name or from its entry's "color".
 /// <code>
 /// { "placeholders": ["gold_2", "item_*", { "name": "1", "label": "food" }], "placeholderKind": "disc" }
+/// { "placeholders": ["grass_*", { "name": "water", "color": "#3A6EA5" }], "placeholderKind": "diamond", "tileSize": [311, 156] }
 /// </code>
 /// Texture references are full asset paths or file names in the atlas's own folder.
 /// </summary>
@@ -65,16 +67,30 @@ public static class SpriteAtlasFormat
             {
                 "disc" => Art.PlaceholderArt.Kind.IconDisc,
                 "panel" => Art.PlaceholderArt.Kind.Panel,
-                var other => throw new AssetFormatException(c.AssetPath, $"placeholderKind '{other}' is neither 'disc' nor 'panel'"),
+                "diamond" => Art.PlaceholderArt.Kind.Diamond,
+                var other => throw new AssetFormatException(c.AssetPath, $"placeholderKind '{other}' is not 'disc', 'panel' or 'diamond'"),
             };
-        var result = new SpriteAtlasPlaceholders(kind);
+        var size = (128, 64);
+        if (root.TryGetProperty("tileSize", out var ts))
+        {
+            var f = ts.ValueKind == JsonValueKind.Array ? ts.EnumerateArray().Select(x => x.GetInt32()).ToArray() : [];
+            if (f.Length != 2 || f[0] < 4 || f[1] < 4 || f[0] > 1024 || f[1] > 1024)
+                throw new AssetFormatException(c.AssetPath, "tileSize must be [width, height], each from 4 to 1024");
+            size = (f[0], f[1]);
+        }
+        var result = new SpriteAtlasPlaceholders(kind) { TileSize = size };
         foreach (var e in list.EnumerateArray())
         {
             try
             {
                 if (e.ValueKind == JsonValueKind.String) result.Add(e.GetString() ?? "");
                 else if (e.ValueKind == JsonValueKind.Object)
-                    result.Add(e.GetProperty("name").GetString() ?? "", e.TryGetProperty("label", out var l) ? l.GetString() : null);
+                {
+                    var name = e.GetProperty("name").GetString() ?? "";
+                    result.Add(name, e.TryGetProperty("label", out var l) ? l.GetString() : null);
+                    if (e.TryGetProperty("color", out var col))
+                        result.SetColor(name, Color.TryParseHtml(col.GetString(), out var parsed) ? parsed : throw new FormatException($"'{col.GetString()}' is not a colour (#RRGGBB or #RRGGBBAA)"));
+                }
                 else throw new FormatException("a placeholder is neither a name nor an object");
             }
             catch (Exception ex) when (ex is FormatException or KeyNotFoundException or InvalidOperationException)

@@ -12,10 +12,17 @@ public sealed class SpriteAtlasPlaceholders
 {
     private readonly Dictionary<string, string> _exact = new(StringComparer.Ordinal);
     private readonly List<(string Prefix, string Suffix)> _patterns = new();
+    private readonly Dictionary<string, Color32> _colors = new(StringComparer.Ordinal);
 
     public SpriteAtlasPlaceholders(PlaceholderArt.Kind kind = PlaceholderArt.Kind.IconDisc) => Kind = kind;
 
     public PlaceholderArt.Kind Kind { get; }
+
+    /// <summary>Width and height of a diamond tile (the aspect of the map's cells).</summary>
+    public (int Width, int Height) TileSize { get; init; } = (128, 64);
+
+    /// <summary>Gives a held name the colour of its diamond tile (else the tile is tinted from the name).</summary>
+    public void SetColor(string name, Color32 color) => _colors[name] = color;
 
     /// <summary>Adds an exact name or a pattern with one "*"; a label draws the name's art from the label.</summary>
     public void Add(string name, string? label = null)
@@ -36,6 +43,8 @@ public sealed class SpriteAtlasPlaceholders
     /// <summary>The placeholder sprite of a held name; null for a name it does not hold.</summary>
     public Sprite? Make(string name)
     {
+        if (Kind == PlaceholderArt.Kind.Diamond)
+            return Holds(name) ? PlaceholderArt.Diamond(name, TileSize.Width, TileSize.Height, _colors.TryGetValue(name, out var c) ? c : null) : null;
         if (_exact.TryGetValue(name, out var label))
             return label == name || Kind == PlaceholderArt.Kind.Panel ? PlaceholderArt.ForName(name, Kind) : PlaceholderArt.ForName(name, label);
         return MatchesPattern(name) ? PlaceholderArt.ForName(name, Kind) : null;

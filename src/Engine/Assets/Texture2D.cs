@@ -6,7 +6,7 @@ namespace Engine.Assets;
 /// An RGBA8 image (rows top to bottom). The device texture is made on the first draw by the backend that asks for
 /// it and destroyed when the asset is unloaded.
 /// </summary>
-public sealed class Texture2D : Asset
+public sealed class Texture2D : Texture
 {
     private readonly object _gate = new();
     private IRenderBackend? _backend;
@@ -22,8 +22,8 @@ public sealed class Texture2D : Asset
         Filter = filter;
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public override int Width { get; }
+    public override int Height { get; }
 
     /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
     public byte[] Pixels { get; }
@@ -45,7 +45,7 @@ public sealed class Texture2D : Asset
     }
 
     /// <summary>The device texture on <paramref name="backend"/>, made on first use.</summary>
-    public TextureHandle GetHandle(IRenderBackend backend)
+    public override TextureHandle GetHandle(IRenderBackend backend)
     {
         lock (_gate)
         {

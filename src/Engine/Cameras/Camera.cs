@@ -35,6 +35,17 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
+    /// <summary>What the camera clears in its viewport before drawing; depth only by default.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Depth;
+
+    /// <summary>
+    /// Nearest and farthest distance along the view that the camera draws (scene meshes; sprites and text meshes are
+    /// never cut off along the view). An orthographic camera may reach behind itself with a negative near plane.
+    /// </summary>
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public float FarClipPlane { get; set; } = 1000f;
+
     /// <summary>The enabled camera tagged "MainCamera" in the current host's world, or null.</summary>
     public static Camera? Main
     {
@@ -62,7 +73,12 @@ public sealed class Camera : Behaviour
     }
 
     // Hosts of parallel tests share this list; it is guarded.
-    protected override void OnEnable() { lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this); }
+    protected override void OnEnable()
+    {
+        lock (EnabledCameras) if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
+        // The host's frame drawing (cameras, canvases, scene renderers) lives with its UI runtime.
+        _ = Engine.UI.UIRuntime.Of(SceneObject.World);
+    }
 
     protected override void OnDisable() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
@@ -127,6 +143,69 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    /// <summary>
+    /// The ray from a screen point (pixels, top-left origin) into the scene: it starts on the near plane and runs
+    /// along the view for an orthographic camera, away from the eye for a perspective one.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0));
+
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        if (Orthographic)
+            return new Ray(ViewportToWorldPoint(viewport with { Z = NearClipPlane }), Forward);
+        // The direction is taken in camera space at unit distance, so it stays exact far along the view.
+        float near = NearClipPlane > 0 ? NearClipPlane : 0.01f;
+        float h = HalfHeightAt(1f) * 2f, w = h * Aspect;
+        var local = new Vector3((viewport.X - 0.5f) * w, (viewport.Y - 0.5f) * h, 1f);
+        return new Ray(Transform.TransformPoint(local * near), Transform.TransformVector(local));
+    }
+
+    /// <summary>
+    /// Camera space (x right, y up, z along the view) to clip space, for row vectors: x and y from −1 to 1 across the
+    /// viewport, z from −1 at the near plane to 1 at the far plane, w the distance for a perspective camera.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float n = NearClipPlane, f = FarClipPlane;
+            if (f == n) f = n + 1;
+            float aspect = Aspect;
+            if (Orthographic)
+            {
+                float hh = OrthographicSize, hw = hh * aspect;
+                return new Matrix4x4(
+                    hw == 0 ? 0 : 1 / hw, 0, 0, 0,
+                    0, hh == 0 ? 0 : 1 / hh, 0, 0,
+                    0, 0, 2 / (f - n), 0,
+                    0, 0, -(f + n) / (f - n), 1);
+            }
+            float t = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            return new Matrix4x4(
+                t * aspect == 0 ? 0 : 1 / (t * aspect), 0, 0, 0,
+                0, t == 0 ? 0 : 1 / t, 0, 0,
+                0, 0, (f + n) / (f - n), 1,
+                0, 0, -2 * f * n / (f - n), 0);
+        }
+    }
+
+    /// <summary>World space to clip space, for row vectors.</summary>
+    public Matrix4x4 WorldToClipMatrix => Transform.WorldToLocalMatrix * ProjectionMatrix;
+
+    /// <summary>The camera's viewport in screen pixels with the origin at the top-left, rounded to whole pixels.</summary>
+    public RectInt ScreenViewport
+    {
+        get
+        {
+            var p = PixelRect;
+            int x0 = (int)MathF.Round(p.X), x1 = (int)MathF.Round(p.X + p.Width);
+            int top = (int)MathF.Round(ScreenHeight - (p.Y + p.Height)), bottom = (int)MathF.Round(ScreenHeight - p.Y);
+            return new RectInt(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        }
+    }
 
     /// <summary>The view direction in world space.</summary>
     public Vector3 Forward => Vector3.Normalize(Transform.TransformVector(Vector3.UnitZ));

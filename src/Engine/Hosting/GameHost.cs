@@ -88,6 +88,7 @@ public sealed class GameHost : IDisposable
         {
             MakeCurrent();
             Clock.Advance(realSeconds);
+            ShaderGlobals.BeginFrame(Clock);
             Input.BeginFrame();
             InputSource.Poll(Input);
             RunPhase(FramePhase.Input);

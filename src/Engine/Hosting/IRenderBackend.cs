@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -29,6 +31,23 @@ public interface IRenderBackend
     void PopScissor();
 
     void EndFrame();
+
+    /// <summary>Creates a texture of four 32-bit floats per texel (rows top to bottom), sampled without filtering.</summary>
+    TextureHandle CreateFloatTexture(int width, int height, ReadOnlySpan<float> rgba) => TextureHandle.White;
+
+    /// <summary>
+    /// Uploads a mesh: positions, texture coordinates, colours and the vertex-index channel (one per vertex; the baked
+    /// animation shader reads a vertex's column of its anim map by it), and triangles as vertex indices.
+    /// </summary>
+    MeshHandle CreateMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<float> vertexIndices, ReadOnlySpan<int> triangles) => default;
+
+    void ReleaseMesh(MeshHandle mesh) { }
+
+    /// <summary>Clears a screen rectangle (top-left origin): its colour when one is given, its depth when asked.</summary>
+    void ClearViewport(RectInt viewport, Color32? color, bool depth) { }
+
+    /// <summary>Draws an uploaded mesh in three dimensions, after everything submitted before it.</summary>
+    void DrawMesh(in MeshDrawCall call) { }
 
     /// <summary>Asks the backend to keep a copy of the next finished frame for <see cref="CaptureFrame"/>.</summary>
     void RequestCapture();

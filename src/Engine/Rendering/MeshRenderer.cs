@@ -1,16 +1,72 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine;
 
 /// <summary>
-/// The renderer of a three-dimensional mesh, as scene data names it. The engine draws no meshes and has no baked
-/// lighting, so this component holds only the lightmap assignment that the scene data gives the mesh: which baked
-/// lightmap it uses (-1 for none) and the scale (X, Y) and offset (Z, W) of its part of that lightmap. The
-/// framework's lightmap keeper saves and restores these values; nothing draws with them.
+/// Draws the mesh of the <see cref="MeshFilter"/> on its object with a material. <see cref="SharedMaterial"/> is the
+/// material as given (a material asset is one object per asset path, shared by every renderer naming it);
+/// <see cref="Material"/> gives this renderer a copy of its own on first use, so changing it changes no other
+/// renderer. A property block set with <see cref="SetPropertyBlock"/> overrides floats and vectors for this renderer
+/// only. A transparent material draws in the transparent pass. The lightmap assignment (index, -1 for none, and the
+/// scale and offset in it) is kept for the framework's lightmap keeper; nothing bakes light.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : SceneRenderer
 {
+    private Material? _material;
+    private bool _ownsMaterial;
+    private MaterialPropertyBlock? _block;
+
     public int LightmapIndex { get; set; } = -1;
 
     public Vector4 LightmapScaleOffset { get; set; } = new(1, 1, 0, 0);
+
+    public Material? SharedMaterial
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own material: a copy of the shared one, made on first use and kept.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial || _material == null)
+            {
+                _material = _material == null ? new Material("Material") { ShaderName = BuiltInShaders.UnlitTexture } : new Material(_material) { Name = _material.Name + " (Instance)" };
+                _ownsMaterial = true;
+            }
+            return _material;
+        }
+        set
+        {
+            _material = value;
+            _ownsMaterial = value != null;
+        }
+    }
+
+    public override bool IsTransparent => _material?.Transparent ?? false;
+
+    /// <summary>Gives this renderer a copy of the block's values (null or an empty block removes them).</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null || block.IsEmpty) { _block = null; return; }
+        (_block ??= new MaterialPropertyBlock()).CopyFrom(block);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with this renderer's block values (emptied when it has none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        if (_block == null) into.Clear();
+        else into.CopyFrom(_block);
+    }
+
+    public bool HasPropertyBlock => _block != null;
+
+    internal MaterialPropertyBlock? PropertyBlock => _block;
 }

@@ -13,6 +13,9 @@ public abstract class Component
     /// <summary>The object's transform as a rect transform, or null for a plain one.</summary>
     public RectTransform? RectTransform => _owner?.Transform as RectTransform;
 
+    /// <summary>The owner's transform, or null before the component is attached.</summary>
+    internal Transform? TransformOrNull => _owner?.Transform;
+
     public string Name => _owner?.Name ?? "";
 
     /// <summary>False once the component or its object has been destroyed; references stay non-null in C#.</summary>

@@ -293,6 +293,7 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            Transform.InvalidateUiBounds();
             if (!now) World.StopRoutinesOf(this);
             foreach (var c in _components.ToArray())
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine;
 
@@ -17,6 +18,19 @@ public class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
     private int _version;
+
+    /// <summary>
+    /// Whether <see cref="UiBounds"/> or <see cref="UiChildBounds"/> may be out of date: set when this transform, a
+    /// descendant, the children, the activity or a graphic below changed, cleared by the UI's draw pass once it has
+    /// measured the subtree again. A dirty transform has dirty ancestors (up to the nearest inactive one).
+    /// </summary>
+    internal bool UiDirty = true;
+
+    /// <summary>What the UI's draw pass last measured of this subtree (world bounds of its graphics, whether any drew).</summary>
+    internal UiSubtreeBounds UiBounds;
+
+    /// <summary>The children's <see cref="UiBounds"/> side by side, in child order, while this transform is clean.</summary>
+    internal UiSubtreeBounds[]? UiChildBounds;
 
     public Transform? Parent => _parent;
 
@@ -115,6 +129,12 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The local +z axis in world space (unit length): the direction the object faces.</summary>
+    public Vector3 Forward => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
+
+    /// <summary>The local +y axis in world space (unit length).</summary>
+    public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
@@ -152,7 +172,7 @@ public class Transform : Component
             list.RemoveAt(old);
             list.Insert(target, this);
             NotifyChanged();
-            _parent.OnChildrenChanged();
+            _parent.ChildrenChanged();
         }
     }
 
@@ -192,8 +212,8 @@ public class Transform : Component
         if (worldPositionStays) RestoreWorldPlacement(keep);
         NotifyChanged();
         SceneObject.OnHierarchyChanged();
-        oldParent?.OnChildrenChanged();
-        parent?.OnChildrenChanged();
+        oldParent?.ChildrenChanged();
+        parent?.ChildrenChanged();
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Title").</summary>
@@ -235,6 +255,20 @@ public class Transform : Component
     {
         MarkMoved();
         foreach (var c in _children) c.NotifyParentMoved();
+        _parent?.InvalidateUiBounds();
+    }
+
+    /// <summary>Marks this subtree's UI bounds out of date, and those of every ancestor up to one already marked.</summary>
+    internal void InvalidateUiBounds()
+    {
+        UiDirty = true;
+        for (var p = _parent; p != null && !p.UiDirty; p = p._parent) p.UiDirty = true;
+    }
+
+    private void ChildrenChanged()
+    {
+        InvalidateUiBounds();
+        OnChildrenChanged();
     }
 
     private void NotifyParentMoved()
@@ -246,6 +280,7 @@ public class Transform : Component
     private void MarkMoved()
     {
         _worldDirty = true;
+        UiDirty = true;
         _version++;
         OnTransformChanged();
         Changed?.Invoke(this);
@@ -267,7 +302,7 @@ public class Transform : Component
         var p = _parent;
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
-        p?.OnChildrenChanged();
+        p?.ChildrenChanged();
     }
 
     /// <summary>Copies the local placement of another transform (used when objects are instantiated).</summary>

@@ -57,7 +57,7 @@ internal static class TemplateBuilder
         if (chain.Count >= MaxNesting) throw new TemplateException(template.File, "", $"templates are nested more than {MaxNesting} deep");
         chain.Add(template.File);
         var settles = new List<Action>();
-        var root = new SceneObject(rootNode.Name, rect: true);
+        var root = new SceneObject(rootNode.Name, rect: rootNode.Transform3D == null);
         root.SetActive(false);
         var tree = new Tree(template, root, chain, settles);
         try
@@ -78,12 +78,15 @@ internal static class TemplateBuilder
 
     private static void Populate(Tree tree, SceneObject obj, TemplateNode node)
     {
+        if (node.Layer is { } layer) obj.Layer = layer;
         var components = AddComponents(tree.Template, obj, node);
         foreach (var child in node.Children) AddChild(tree, obj, child);
         var rect = node.Rect;
+        var placement = node.Transform3D;
         tree.Settles.Add(() =>
         {
             if (rect != null && obj.Transform is RectTransform rt) rect.ApplyTo(rt);
+            placement?.ApplyTo(obj.Transform);
             var context = new TemplateBuildContext(tree.Template.Resolver, tree.Root, obj);
             foreach (var (component, written) in components) Apply(tree.Template, node.Path, component, written, context);
         });
@@ -126,7 +129,7 @@ internal static class TemplateBuilder
     {
         if (child.TemplateReference == null)
         {
-            var plain = new SceneObject(child.Name, rect: true);
+            var plain = new SceneObject(child.Name, rect: child.Transform3D == null);
             plain.SetActive(child.Active);
             plain.Transform.SetParent(parent.Transform, false);
             if (child.Slot) tree.Slot = plain;
@@ -140,7 +143,7 @@ internal static class TemplateBuilder
         // Marked as this template's slot, the nested template passes on what is given to this one to its own slot.
         if (child.Slot) tree.Slot = nestedSlot;
         // The nested template's own root keeps its rect unless this reference gives one; listed components join it.
-        Populate(tree, nested, new TemplateNode { Name = child.Name, Path = child.Path, Rect = null, TemplateReference = child.TemplateReference, Active = child.Active }
+        Populate(tree, nested, new TemplateNode { Name = child.Name, Path = child.Path, Rect = null, TemplateReference = child.TemplateReference, Active = child.Active, Layer = child.Layer }
             .WithComponents(child.Components));
         foreach (var set in child.Sets) SetInside(tree, child, nested, set);
         // Children given here are this template's own objects, placed in the nested template's slot.
@@ -157,6 +160,7 @@ internal static class TemplateBuilder
         tree.Settles.Add(settleNested);
         obj.Name = reference.Name;
         if (reference.Rect != null) tree.Settles.Add(() => { if (obj.Transform is RectTransform rt) reference.Rect.ApplyTo(rt); });
+        if (reference.Transform3D != null) tree.Settles.Add(() => reference.Transform3D.ApplyTo(obj.Transform));
         return obj;
     }
 

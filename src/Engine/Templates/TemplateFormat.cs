@@ -19,7 +19,9 @@ namespace Engine.Templates;
 public static class TemplateFormat
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment" };
+        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment", "transform", "layer" };
+
+    private static readonly HashSet<string> TransformKeys = new(StringComparer.Ordinal) { "position", "rotation", "scale" };
 
     private static readonly HashSet<string> RectKeys = new(StringComparer.Ordinal) { "anchor", "pivot", "pos", "size", "inset", "scale", "rotation" };
 
@@ -108,7 +110,9 @@ public static class TemplateFormat
             Path = path,
             Active = active,
             ActiveGiven = activeGiven,
-            Rect = ReadRect(c, e, path, isRoot && reference == null),
+            Transform3D = ReadTransform(c, e, path),
+            Layer = ReadLayer(c, e, path),
+            Rect = e.TryGetProperty("transform", out _) ? null : ReadRect(c, e, path, isRoot && reference == null),
             TemplateReference = reference,
             Slot = slot,
         };
@@ -166,6 +170,35 @@ public static class TemplateFormat
             settings.Add((p.Name, p.Value.Clone()));
         }
         return new ComponentSpec(typeName, settings);
+    }
+
+    /// <summary>The object's render layer, 0 to 31 (cameras draw the layers of their culling mask).</summary>
+    private static int? ReadLayer(AssetDecodeContext c, JsonElement e, string path)
+    {
+        if (!e.TryGetProperty("layer", out var l)) return null;
+        if (l.ValueKind != JsonValueKind.Number || !l.TryGetInt32(out var layer) || layer is < 0 or > 31)
+            throw new TemplateException(c.AssetPath, path, $"layer {TemplateValues.Describe(l)} must be a whole number from 0 to 31");
+        return layer;
+    }
+
+    /// <summary>A 3D node's "transform": { "position": [x, y, z], "rotation": [x, y, z] (degrees), "scale": a number or [x, y, z] }.</summary>
+    private static TransformSpec? ReadTransform(AssetDecodeContext c, JsonElement e, string path)
+    {
+        if (!e.TryGetProperty("transform", out var t)) return null;
+        if (t.ValueKind != JsonValueKind.Object) throw new TemplateException(c.AssetPath, path, "transform must be an object with position, rotation and scale");
+        if (e.TryGetProperty("rect", out _) || RectKeys.Any(k => e.TryGetProperty(k, out _)))
+            throw new TemplateException(c.AssetPath, path, "a 3D node (\"transform\") has no rect: give position, rotation and scale inside transform");
+        foreach (var p in t.EnumerateObject())
+            if (!TransformKeys.Contains(p.Name)) throw new TemplateException(c.AssetPath, path, $"unknown transform key '{p.Name}' (position, rotation, scale)");
+        try
+        {
+            Vector3 V3(string key, Vector3 fallback) => t.TryGetProperty(key, out var v) ? new Vector3(TemplateValues.Floats(v, 3)) : fallback;
+            return new TransformSpec(V3("position", Vector3.Zero), V3("rotation", Vector3.Zero), V3("scale", Vector3.One));
+        }
+        catch (FormatException ex)
+        {
+            throw new TemplateException(c.AssetPath, path, "transform: " + ex.Message);
+        }
     }
 
     private static RectSpec? ReadRect(AssetDecodeContext c, JsonElement e, string path, bool isRoot)

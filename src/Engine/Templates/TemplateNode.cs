@@ -21,6 +21,12 @@ public sealed class TemplateNode
     /// <summary>The rect settings (anchor, pivot, pos, size, inset, scale, rotation), or null for the defaults.</summary>
     public RectSpec? Rect { get; init; }
 
+    /// <summary>The render layer given to the object, or null to keep layer 0 (or a nested root's own).</summary>
+    public int? Layer { get; init; }
+
+    /// <summary>The placement of a 3D node (a plain transform instead of a rect), or null for a rect object.</summary>
+    public TransformSpec? Transform3D { get; init; }
+
     public List<ComponentSpec> Components { get; } = new();
 
     public List<TemplateNode> Children { get; } = new();
@@ -33,6 +39,17 @@ public sealed class TemplateNode
 
     /// <summary>On a nested template: components of objects inside it (by path below its root) whose settings this place changes.</summary>
     public List<NestedSet> Sets { get; } = new();
+}
+
+/// <summary>The local placement of a 3D node: position, Euler rotation in degrees, scale.</summary>
+public sealed record TransformSpec(System.Numerics.Vector3 Position, System.Numerics.Vector3 Rotation, System.Numerics.Vector3 Scale)
+{
+    public void ApplyTo(Transform t)
+    {
+        t.LocalPosition = Position;
+        t.LocalEulerAngles = Rotation;
+        t.LocalScale = Scale;
+    }
 }
 
 /// <summary>Settings that a template nesting another gives to components of an object inside it.</summary>

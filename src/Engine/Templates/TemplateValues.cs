@@ -55,7 +55,8 @@ public static class TemplateValues
         if (type == typeof(Color)) return ParseColor(e);
         if (type == typeof(Color32)) return (Color32)ParseColor(e);
         if (type == typeof(Sprite)) return e.ValueKind == JsonValueKind.String ? SpriteLookup.Find(c.Resolver, e.GetString()!) : throw Bad("a sprite reference");
-        if (type == typeof(Material)) return ParseMaterial(e);
+        if (type == typeof(Material)) return ParseMaterial(e, c);
+        if (type == typeof(Rect)) { var f = Floats(e, 4); return new Rect(f[0], f[1], f[2], f[3]); }
         if (type == typeof(Font)) return ParseFont(e);
         if (type == typeof(RectOffset)) return ParsePadding(e);
         if (type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type)) return c.ResolveReference(Text(e), type);
@@ -181,12 +182,14 @@ public static class TemplateValues
         };
     }
 
-    private static Material ParseMaterial(JsonElement e) => Text(e) switch
+    private static Material ParseMaterial(JsonElement e, TemplateBuildContext c) => Text(e) switch
     {
         "UI_Gray" or "gray" => Material.Gray,
         "Image_HightLight" or "highlight" => Material.Highlight,
         "default" or "" => Material.Default,
-        var s => throw new FormatException($"'{s}' is not a built-in material (UI_Gray, Image_HightLight, default)"),
+        var s when s.EndsWith(".mat", StringComparison.OrdinalIgnoreCase) =>
+            c.Resolver.Resolve<Material>(s) ?? throw new FormatException($"material '{s}' is not at hand"),
+        var s => throw new FormatException($"'{s}' is neither a built-in material (UI_Gray, Image_HightLight, default) nor a material asset (\"….mat\")"),
     };
 
     private static Font ParseFont(JsonElement e) => Text(e).ToLowerInvariant() switch

@@ -29,7 +29,12 @@ public sealed class Canvas : Behaviour
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set => _overrideSorting = value;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            TransformOrNull?.InvalidateUiBounds();
+        }
     }
 
     /// <summary>Design units per screen pixel factor set by the scaler (root canvases only).</summary>
@@ -99,9 +104,17 @@ public sealed class Canvas : Behaviour
 
     protected override void OnAttached() => UIComponents.EnsureRectTransform(this);
 
-    protected override void OnEnable() => UIRuntime.Of(SceneObject.World)?.Register(this);
+    protected override void OnEnable()
+    {
+        UIRuntime.Of(SceneObject.World)?.Register(this);
+        Transform.InvalidateUiBounds();
+    }
 
-    protected override void OnDisable() => UIRuntime.Of(SceneObject.World)?.Unregister(this);
+    protected override void OnDisable()
+    {
+        UIRuntime.Of(SceneObject.World)?.Unregister(this);
+        Transform.InvalidateUiBounds();
+    }
 
     /// <summary>Sizes and places a root canvas for the current screen.</summary>
     internal void UpdateRootPlacement(int screenW, int screenH)

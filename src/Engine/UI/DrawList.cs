@@ -3,6 +3,9 @@ namespace Engine.UI;
 /// <summary>One draw call: a range of vertices, triangles indexing into that range, a texture, shading and a clip.</summary>
 public readonly record struct DrawBatch(TextureHandle Texture, ShaderKind Shader, RectInt? Clip, int VertexStart, int VertexCount, int IndexStart, int IndexCount);
 
+/// <summary>A run of batches that one camera draws (null: the overlay canvases, drawn after every camera).</summary>
+public readonly record struct DrawSegment(Camera? Camera, int FirstBatch, int BatchCount);
+
 /// <summary>The vertices, indices and batches of one frame of UI, in drawing order. Reused from frame to frame.</summary>
 public sealed class DrawList
 {
@@ -13,6 +16,9 @@ public sealed class DrawList
 
     public List<DrawBatch> Batches { get; } = new();
 
+    /// <summary>The batches by the camera of their canvases, in drawing order; batches never span two segments.</summary>
+    public List<DrawSegment> Segments { get; } = new();
+
     /// <summary>Graphics drawn, in order.</summary>
     public int GraphicCount { get; internal set; }
 
@@ -21,6 +27,7 @@ public sealed class DrawList
         Vertices.Clear();
         Indices.Clear();
         Batches.Clear();
+        Segments.Clear();
         GraphicCount = 0;
     }
 }

@@ -20,6 +20,10 @@ public abstract class Graphic : Behaviour
     [CopyFresh] private float _tintElapsed;
     [CopyFresh] private float _tintDuration;
     [CopyFresh] private bool _tintIgnoresTimeScale;
+    [CopyFresh] private int _meshVersion;
+    [CopyFresh] private Vector3 _meshMin;
+    [CopyFresh] private Vector3 _meshMax;
+    [CopyFresh] private ScreenMesh? _screenMesh;
 
     public virtual Color Color
     {
@@ -70,7 +74,40 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour the toolkit's controls fade the graphic to (separate from <see cref="Color"/>).</summary>
     public Color TintColor => _tint;
 
-    public void SetVerticesDirty() => _verticesDirty = true;
+    public void SetVerticesDirty()
+    {
+        _verticesDirty = true;
+        TransformOrNull?.InvalidateUiBounds();
+    }
+
+    /// <summary>Grows each time the mesh is built again.</summary>
+    internal int MeshVersion => _meshVersion;
+
+    /// <summary>The local box around the built mesh's vertices.</summary>
+    internal Vector3 MeshMin => _meshMin;
+
+    internal Vector3 MeshMax => _meshMax;
+
+    /// <summary>The mesh as last drawn on screen, kept until the mesh, its placement on screen or its tint changes.</summary>
+    internal ScreenMesh ScreenMesh => _screenMesh ??= new ScreenMesh();
+
+    /// <summary>
+    /// The box in world space around the built mesh and the rectangle: what the graphic may draw on and catch pointer
+    /// events in.
+    /// </summary>
+    internal UiSubtreeBounds WorldBounds()
+    {
+        var mesh = GetMesh();
+        var rect = Transform is Engine.RectTransform rt ? rt.Rect : default;
+        var lo = new Vector3(rect.XMin, rect.YMin, 0);
+        var hi = new Vector3(rect.XMax, rect.YMax, 0);
+        if (mesh.Vertices.Count > 0)
+        {
+            lo = Vector3.Min(lo, _meshMin);
+            hi = Vector3.Max(hi, _meshMax);
+        }
+        return UiSubtreeBounds.Of(lo, hi, Transform.LocalToWorldMatrix);
+    }
 
     public void SetMaterialDirty() { }
 
@@ -140,6 +177,16 @@ public abstract class Graphic : Behaviour
                     catch (Exception e) { EngineLog.Error($"mesh modifier {c} failed: {e}"); }
                 }
             }
+            _meshVersion++;
+            var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mesh.Vertices);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (ref readonly var v in verts)
+            {
+                min = Vector3.Min(min, v.Position);
+                max = Vector3.Max(max, v.Position);
+            }
+            _meshMin = min;
+            _meshMax = max;
         }
         return _mesh;
     }
@@ -161,7 +208,8 @@ public abstract class Graphic : Behaviour
 
     /// <summary>
     /// Whether a screen point falls on this graphic for pointer events: inside its rectangle and accepted by the
-    /// ray-cast filters on its object and its ancestors (masks, shapes).
+    /// ray-cast filters on its object and its ancestors (masks, shapes). An override may narrow the rectangle but
+    /// never reach beyond it: the ray cast passes over subtrees whose rectangles the pointer misses.
     /// </summary>
     public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera)
     {
@@ -195,6 +243,7 @@ public abstract class Graphic : Behaviour
     protected override void OnDisable()
     {
         SetLayoutDirty();
+        TransformOrNull?.InvalidateUiBounds();
     }
 
     protected override void OnCopied() => SetAllDirty();

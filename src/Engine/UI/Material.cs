@@ -1,12 +1,19 @@
+using System.Numerics;
+using Engine.Assets;
+
 namespace Engine.UI;
 
 /// <summary>
-/// How a graphic is shaded. Materials are compared by reference: the built-ins "UI_Gray" (desaturated) and
-/// "Image_HightLight" (brightened) are single shared objects, so code can tell a graphic's look by identity.
+/// How a graphic or a mesh is shaded. Materials are compared by reference: the built-ins "UI_Gray" (desaturated) and
+/// "Image_HightLight" (brightened) are single shared objects, so code can tell a graphic's look by identity. A mesh
+/// material names its shader program (<see cref="BuiltInShaders"/>) and holds its floats, vectors and textures by
+/// uniform name; a material asset (".mat", see MaterialFormat.md) is one object per asset path.
 /// </summary>
 public sealed class Material
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
 
     public Material(string name, ShaderKind shader = ShaderKind.Default)
     {
@@ -19,7 +26,53 @@ public sealed class Material
     {
         Name = source.Name;
         Shader = source.Shader;
+        ShaderName = source.ShaderName;
+        Transparent = source.Transparent;
+        AssetPath = source.AssetPath;
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._vectors) _vectors[kv.Key] = kv.Value;
+        foreach (var kv in source._textures) _textures[kv.Key] = kv.Value;
+    }
+
+    /// <summary>The shader program of a mesh material ("Unlit/Texture", "Baked/VertexAnimation"); empty for UI shading.</summary>
+    public string ShaderName { get; set; } = "";
+
+    /// <summary>Drawn in the transparent pass, blended, with depth test and no depth write.</summary>
+    public bool Transparent { get; set; }
+
+    /// <summary>The asset path the material was loaded from (lower case), or empty for a made one.</summary>
+    public string AssetPath { get; internal set; } = "";
+
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
+
+    public IReadOnlyDictionary<string, Texture> Textures => _textures;
+
+    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+
+    /// <summary>The tint "_Color" (white when unset).</summary>
+    public Color Color
+    {
+        get => _vectors.TryGetValue("_Color", out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
+        set => _vectors["_Color"] = new Vector4(value.R, value.G, value.B, value.A);
+    }
+
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture? texture)
+    {
+        if (texture == null) _textures.Remove(name);
+        else _textures[name] = texture;
+    }
+
+    /// <summary>The main texture "_MainTex".</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture("_MainTex");
+        set => SetTexture("_MainTex", value);
     }
 
     public string Name { get; set; }
@@ -45,7 +98,7 @@ public sealed class Material
 
     public void SetFloat(string name, float value) => _floats[name] = value;
 
-    public bool HasProperty(string name) => _floats.ContainsKey(name);
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
     public override string ToString() => Name;
 }

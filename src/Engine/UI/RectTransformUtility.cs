@@ -48,6 +48,13 @@ public static class RectTransformUtility
 
     private static bool ScreenPointToRay(RectTransform rect, Vector2 screen, Camera? camera, out Vector3 origin, out Vector3 dir)
     {
+        ScreenPointToRay(screen, camera, rect.SceneObject.World.Host?.Renderer.ScreenHeight ?? 0, out origin, out dir);
+        return true;
+    }
+
+    /// <summary>The ray in world space under a screen point: from the camera, or straight into an overlay canvas.</summary>
+    internal static void ScreenPointToRay(Vector2 screen, Camera? camera, int screenHeight, out Vector3 origin, out Vector3 dir)
+    {
         if (camera != null)
         {
             if (camera.Orthographic)
@@ -60,11 +67,9 @@ public static class RectTransformUtility
                 origin = camera.Transform.Position;
                 dir = Vector3.Normalize(camera.ScreenToWorldPoint(new Vector3(screen, 1)) - origin);
             }
-            return true;
+            return;
         }
-        int h = rect.SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
-        origin = new Vector3(screen.X, h - screen.Y, -1000f);
+        origin = new Vector3(screen.X, screenHeight - screen.Y, -1000f);
         dir = Vector3.UnitZ;
-        return true;
     }
 }

@@ -22,6 +22,8 @@ public sealed class UIRuntime
     private readonly HashSet<RectTransform> _layoutQueued = new();
     private readonly DrawList _drawList = new();
     private int _depthCounter;
+    private RectInt _screen;
+    private int _segmentFirstBatch;
     private bool _inLayout;
 
     private UIRuntime(GameHost host)
@@ -30,7 +32,8 @@ public sealed class UIRuntime
         EventSystem = new EventSystem(this);
         host.AddSystem(FramePhase.Input, 0, _ => EventSystem.Process());
         host.AddSystem(FramePhase.Layout, 0, _ => PrepareFrame());
-        host.AddSystem(FramePhase.Draw, 0, _ => Submit(BuildDrawList()));
+        // Cameras draw in depth order, each its own canvases and scene renderers; overlays come last.
+        host.AddSystem(FramePhase.Draw, 0, _ => CameraPasses.For(Host).Draw(this));
     }
 
     public static UIRuntime For(GameHost host) => Table.GetValue(host, static h => new UIRuntime(h));
@@ -158,16 +161,33 @@ public sealed class UIRuntime
     {
         _drawList.Clear();
         _depthCounter = 0;
+        _screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        _segmentFirstBatch = 0;
         CollectDrawRoots();
+        var segments = _drawList.Segments;
         foreach (var root in _drawRoots)
         {
+            var cam = root.EventCamera;
+            if (segments.Count == 0 || segments[^1].Camera != cam)
+            {
+                CloseSegment();
+                _segmentFirstBatch = _drawList.Batches.Count;
+                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0));
+            }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
             DrawNode(root.Transform, root, m, alpha, clip);
         }
+        CloseSegment();
         return _drawList;
+    }
+
+    private void CloseSegment()
+    {
+        var segments = _drawList.Segments;
+        if (segments.Count > 0) segments[^1] = segments[^1] with { BatchCount = _drawList.Batches.Count - segments[^1].FirstBatch };
     }
 
     private static RectInt? ClipOfAncestors(Transform from, Matrix4x4 toScreen)
@@ -187,10 +207,14 @@ public sealed class UIRuntime
         return clip;
     }
 
-    private void DrawNode(Transform t, Canvas root, Matrix4x4 toScreen, float alpha, RectInt? clip)
+    /// <summary>
+    /// Draws a subtree and returns whether any of it drew. A child whose measured bounds lie off the clip (and that
+    /// drew nothing last frame) is passed over without a visit; a subtree that changed is measured again on the way.
+    /// </summary>
+    private bool DrawNode(Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip)
     {
         var o = t.SceneObject;
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ActiveInHierarchy) return false;
         Graphic? graphic = null;
         bool masks = false, showGraphic = true;
         foreach (var c in o.ComponentList)
@@ -198,7 +222,7 @@ public sealed class UIRuntime
             switch (c)
             {
                 case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
-                    return; // drawn in its own order
+                    return false; // drawn in its own order
                 case CanvasGroup g when g.Enabled:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     break;
@@ -214,9 +238,10 @@ public sealed class UIRuntime
                     break;
             }
         }
+        bool drew = false;
         if (graphic != null)
         {
-            if (showGraphic && clip is not { IsEmpty: true }) Emit(graphic, toScreen, alpha, clip);
+            if (showGraphic && clip is not { IsEmpty: true }) drew = Emit(graphic, toScreen, alpha, clip);
             else graphic.Depth = -1;
         }
         if (masks && t is Engine.RectTransform mrt)
@@ -224,8 +249,55 @@ public sealed class UIRuntime
             var r = ScreenRectOf(mrt, toScreen);
             clip = clip == null ? r : clip.Value.Intersect(r);
         }
+        var cull = clip ?? _screen;
         var children = t.ChildList;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], root, toScreen, alpha, clip);
+        int n = children.Count;
+        // While this subtree is unchanged its children's bounds lie side by side; else each child's own are read.
+        var entries = t.UiDirty ? null : t.UiChildBounds;
+        if (entries != null && entries.Length != n) entries = null;
+        bool anyChild = false;
+        for (int i = 0; i < n; i++)
+        {
+            var child = children[i];
+            if (entries != null)
+            {
+                ref var e = ref entries[i];
+                if (!e.Drew && !e.MayShowIn(toScreen, cull)) continue;
+                e.Drew = DrawNode(child, root, toScreen, alpha, clip);
+                anyChild |= e.Drew;
+            }
+            else
+            {
+                if (!child.UiDirty && !child.UiBounds.Drew && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
+                anyChild |= DrawNode(child, root, toScreen, alpha, clip);
+            }
+        }
+        drew |= anyChild;
+        if (t.UiDirty) Measure(t, graphic, drew);
+        else t.UiBounds.Drew = drew;
+        return drew;
+    }
+
+    /// <summary>Measures a changed subtree from its graphic and its children's bounds; it stays marked while a child is.</summary>
+    private static void Measure(Transform t, Graphic? graphic, bool drew)
+    {
+        var b = graphic != null ? graphic.WorldBounds() : UiSubtreeBounds.Empty;
+        var children = t.ChildList;
+        int n = children.Count;
+        var entries = t.UiChildBounds;
+        if (entries == null || entries.Length != n) t.UiChildBounds = entries = n == 0 ? [] : new UiSubtreeBounds[n];
+        bool clean = true;
+        for (int i = 0; i < n; i++)
+        {
+            var c = children[i];
+            if (!c.SceneObject.ActiveInHierarchy) { entries[i] = UiSubtreeBounds.Empty; continue; }
+            if (c.UiDirty) { clean = false; continue; }
+            entries[i] = c.UiBounds;
+            b.Add(c.UiBounds);
+        }
+        b.Drew = drew;
+        t.UiBounds = b;
+        t.UiDirty = !clean;
     }
 
     private static RectInt ScreenRectOf(RectTransform rt, Matrix4x4 toScreen)
@@ -243,103 +315,83 @@ public sealed class UIRuntime
         return new RectInt(ix, iy, Math.Max(0, ir - ix), Math.Max(0, ib - iy));
     }
 
-    private void Emit(Graphic g, Matrix4x4 toScreen, float alpha, RectInt? clip)
+    /// <summary>Adds a graphic to the draw list unless nothing of it lies inside its clip; returns whether it drew.</summary>
+    private bool Emit(Graphic g, in Matrix4x4 toScreen, float alpha, RectInt? clip)
     {
         g.Depth = -1;
         if (g is Text text) text.CheckScale();
         var mesh = g.GetMesh();
-        var verts = mesh.Vertices;
-        var idx = mesh.Indices;
-        if (verts.Count == 0 || idx.Count < 3) return;
+        if (mesh.Vertices.Count == 0 || mesh.Indices.Count < 3) return false;
         var tint = g.TintColor;
-        float ta = tint.A * alpha;
-        bool plain = tint.R == 1 && tint.G == 1 && tint.B == 1 && ta >= 1f;
         var m = g.Transform.LocalToWorldMatrix * toScreen;
-        // Keep one winding on screen: a mirrored graphic gets its triangles reversed.
-        bool flip = m.M11 * m.M22 - m.M12 * m.M21 > 0;
-        var dl = _drawList;
-        int start = dl.Vertices.Count;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        int maxSlot = 0;
-        for (int i = 0; i < verts.Count; i++)
+        var cull = clip ?? _screen;
+        var sm = g.ScreenMesh;
+        if (!sm.Matches(g.MeshVersion, m, tint, alpha))
         {
-            var v = verts[i];
-            var p = v.Position;
-            float sx = p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41;
-            float sy = p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42;
-            if (sx < x0) x0 = sx; if (sx > x1) x1 = sx; if (sy < y0) y0 = sy; if (sy > y1) y1 = sy;
-            var col = v.Color;
-            if (!plain)
-                col = new Color32(Channel(col.R * tint.R), Channel(col.G * tint.G), Channel(col.B * tint.B), Channel(col.A * ta));
-            if (v.Slot > maxSlot) maxSlot = v.Slot;
-            dl.Vertices.Add(new Vertex(new Vector2(sx, sy), v.Uv, col));
+            // The box around the mesh settles most graphics off their clip before their vertices are carried over.
+            if (!UiSubtreeBounds.Of(g.MeshMin, g.MeshMax, m).MayShowIn(Matrix4x4.Identity, cull)) return false;
+            sm.Build(g is Text, mesh, g.MeshVersion, m, tint, alpha);
         }
         // Nothing of it on screen (or inside its clip): skip it.
-        var cull = clip ?? new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
-        if (x1 < cull.X || y1 < cull.Y || x0 > cull.Right || y0 > cull.Bottom)
-        {
-            dl.Vertices.RemoveRange(start, dl.Vertices.Count - start);
-            return;
-        }
-        // Glyphs land on whole pixels so that they map texel to pixel and stay sharp.
-        if (g is Text && m.M12 == 0 && m.M21 == 0 && (dl.Vertices.Count - start) % 4 == 0)
-        {
-            var span = CollectionsMarshal.AsSpan(dl.Vertices).Slice(start);
-            for (int q = 0; q + 3 < span.Length; q += 4)
-            {
-                var p0 = span[q].Position;
-                var shift = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
-                for (int k = 0; k < 4; k++) span[q + k].Position += shift;
-            }
-        }
+        if (sm.X1 < cull.X || sm.Y1 < cull.Y || sm.X0 > cull.Right || sm.Y0 > cull.Bottom) return false;
+        var dl = _drawList;
+        int start = dl.Vertices.Count;
+        int count = sm.VertexCount;
+        CollectionsMarshal.SetCount(dl.Vertices, start + count);
+        sm.Vertices.AsSpan(0, count).CopyTo(CollectionsMarshal.AsSpan(dl.Vertices).Slice(start));
+        int end = start + count;
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
-        for (int slot = 0; slot <= maxSlot; slot++)
+        int from = 0;
+        for (int slot = 0; slot < sm.SlotCount; slot++)
         {
+            int to = sm.SlotEnds[slot];
             var tex = g.GetTexture(slot);
             var shader = g.GetShader(slot);
             int baseIndex;
             int bi = dl.Batches.Count - 1;
-            if (bi >= 0 && dl.Batches[bi] is var last && last.Texture.Id == tex.Id && last.Shader == shader && last.Clip == clip
+            if (bi >= _segmentFirstBatch && dl.Batches[bi] is var last && last.Texture.Id == tex.Id && last.Shader == shader && last.Clip == clip
                 && last.VertexStart + last.VertexCount >= start)
             {
                 baseIndex = start - last.VertexStart;
-                dl.Batches[bi] = last with { VertexCount = dl.Vertices.Count - last.VertexStart };
+                dl.Batches[bi] = last with { VertexCount = end - last.VertexStart };
             }
             else
             {
-                dl.Batches.Add(new DrawBatch(tex, shader, clip, start, dl.Vertices.Count - start, dl.Indices.Count, 0));
+                dl.Batches.Add(new DrawBatch(tex, shader, clip, start, count, dl.Indices.Count, 0));
                 bi = dl.Batches.Count - 1;
                 baseIndex = 0;
             }
-            int added = 0;
-            for (int i = 0; i + 2 < idx.Count; i += 3)
+            int added = to - from;
+            if (added > 0)
             {
-                int a = idx[i], b = idx[i + 1], c = idx[i + 2];
-                if (verts[a].Slot != slot) continue;
-                if (flip) (b, c) = (c, b);
-                dl.Indices.Add(a + baseIndex);
-                dl.Indices.Add(b + baseIndex);
-                dl.Indices.Add(c + baseIndex);
-                added += 3;
+                int at = dl.Indices.Count;
+                CollectionsMarshal.SetCount(dl.Indices, at + added);
+                var dst = CollectionsMarshal.AsSpan(dl.Indices).Slice(at, added);
+                var src = sm.Indices.AsSpan(from, added);
+                for (int k = 0; k < dst.Length; k++) dst[k] = src[k] + baseIndex;
             }
+            from = to;
             var bb = dl.Batches[bi];
             if (added == 0 && bb.IndexCount == 0) { dl.Batches.RemoveAt(bi); continue; }
             dl.Batches[bi] = bb with { IndexCount = bb.IndexCount + added };
         }
+        return true;
     }
 
-    private static byte Channel(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
-
     /// <summary>Hands a draw list to the render backend, batch by batch, with the batches' clips as scissors.</summary>
-    public void Submit(DrawList list)
+    public void Submit(DrawList list) => SubmitBatches(list, 0, list.Batches.Count);
+
+    /// <summary>Hands a run of a draw list's batches to the render backend, with their clips as scissors.</summary>
+    public void SubmitBatches(DrawList list, int firstBatch, int count)
     {
         var r = Host.Renderer;
         var verts = CollectionsMarshal.AsSpan(list.Vertices);
         var idx = CollectionsMarshal.AsSpan(list.Indices);
         RectInt? current = null;
-        foreach (var b in list.Batches)
+        for (int bn = firstBatch; bn < firstBatch + count; bn++)
         {
+            var b = list.Batches[bn];
             if (b.Clip != current)
             {
                 if (current != null) r.PopScissor();
@@ -367,7 +419,8 @@ public sealed class UIRuntime
             var parent = root.Transform.Parent;
             bool blocked = parent != null && !CanvasGroup.AllowsRaycasts(parent.SceneObject);
             _hitScratch.Clear();
-            HitNode(root.Transform, root, cam, blocked, screenPoint);
+            RectTransformUtility.ScreenPointToRay(screenPoint, cam, Host.Renderer.ScreenHeight, out var origin, out var dir);
+            HitNode(root.Transform, root, cam, blocked, screenPoint, origin, dir);
             for (int i = _hitScratch.Count - 1; i >= 0; i--)
             {
                 var h = _hitScratch[i];
@@ -383,7 +436,11 @@ public sealed class UIRuntime
         return list;
     }
 
-    private void HitNode(Transform t, Canvas root, Camera? cam, bool blocked, Vector2 p)
+    /// <summary>
+    /// Collects the hits of a subtree in hierarchy order, passing over children whose measured bounds the pointer's
+    /// ray misses (a graphic catches the pointer only inside its rectangle, which its bounds hold).
+    /// </summary>
+    private void HitNode(Transform t, Canvas root, Camera? cam, bool blocked, Vector2 p, Vector3 origin, Vector3 dir)
     {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
@@ -408,6 +465,19 @@ public sealed class UIRuntime
         if (graphic != null && !blocked && graphic.RaycastTarget && graphic.Raycast(p, cam))
             _hitScratch.Add((graphic, 0, root, cam));
         var children = t.ChildList;
-        for (int i = 0; i < children.Count; i++) HitNode(children[i], root, cam, blocked, p);
+        int n = children.Count;
+        var entries = t.UiDirty ? null : t.UiChildBounds;
+        if (entries != null && entries.Length == n)
+        {
+            for (int i = 0; i < n; i++)
+                if (entries[i].MayMeet(origin, dir)) HitNode(children[i], root, cam, blocked, p, origin, dir);
+            return;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var child = children[i];
+            if (!child.UiDirty && !child.UiBounds.MayMeet(origin, dir)) continue;
+            HitNode(child, root, cam, blocked, p, origin, dir);
+        }
     }
 }

@@ -30,7 +30,7 @@ public sealed class PlatformBridgeTests
         public int Quit;
 
         public DesktopPlatformBackend Desktop() =>
-            new(State.Store, Host.UserDataRoot, () => Relaunched++, () => Quit++, _ => { });
+            new(State.Store, Host.UserDataRoot, () => Relaunched++, () => Quit++, _ => true);
 
         public void Dispose()
         {

@@ -44,7 +44,11 @@ public sealed class RecordingPlatformBackend : IPlatformBackend
     public string getPatchVersionFile() => "/patch/v.txt";
     public string getArchAbi() => "x64";
     public void testCrash() => Calls.Add("testCrash");
-    public void openUrl(Uri uri) => Opened.Add(uri.AbsoluteUri);
+    public bool openUrl(Uri uri)
+    {
+        Opened.Add(uri.AbsoluteUri);
+        return true;
+    }
 
     public sealed class RecordingPushSdk : IPushSdk
     {

@@ -44,6 +44,15 @@ public sealed class CityPushTests : IDisposable
         Assert.Equal(bytes.Length, data.getReadOffset());
     }
 
+    /// <summary>Runs a two-step handler on the bytes, checks that it read them all, then applies what it read.</summary>
+    private static void Read(PushReader reader, Wire bytes)
+    {
+        var data = bytes.Net();
+        var apply = reader(data);
+        Assert.Equal(bytes.Length, data.getReadOffset());
+        apply();
+    }
+
     /// <summary>Slot 1 government 5 (id 11), slot 2 wall 3, slot 5 hotel 4, slot 1001 food field 2, of city 1000101.</summary>
     private void FillBuildings() => Read(_city.onNotifyBuildingList, CityWire.BuildingList(
         CityWire.Building(11, 1000101, 1, 6, 5), CityWire.Building(12, 1000101, 2, 20, 3),
@@ -142,7 +151,7 @@ public sealed class CityPushTests : IDisposable
     public void Both_resource_pushes_replace_the_four_stored_resources(int proc)
     {
         var data = CityWire.FourRes().Net(proc);
-        _city.onNotifyCityResource(data);
+        _city.onNotifyCityResource(data)();
         Assert.Equal(4 * 36, data.getReadOffset());
         var read = new[] { CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON }
             .Select(t => _city.getCityRes(t)!).Select(r => (r.type, r.last_number, r.last_time, r.speed, r.min_number, r.max_number));
@@ -160,7 +169,7 @@ public sealed class CityPushTests : IDisposable
     {
         Read(_city.onNotifyCityInfo, CityWire.CityInfo(cid: 1000101).Bool(true));
         var other = CityWire.Storage(1000102).Net();
-        _city.onNotifyCityStorageInfo(other);
+        _city.onNotifyCityStorageInfo(other)();
         Assert.Equal(2 + 7, other.getReadOffset());
         Assert.Equal(0, _city.storage_info.storage_num);
 
@@ -213,15 +222,19 @@ public sealed class CityPushTests : IDisposable
         Assert.Null(_city.getCollegeInfo(11));
         Assert.Equal([EventType.UPDATE_COLLEGE_LIST, EventType.UPDATE_COLLEGE_LIST], EventTypes());
 
-        // A marker with no record behind it stops the reader; what came before stays and nothing fires.
+        // A marker with no record behind it stops the reader before anything changed; nothing fires.
+        Read(_city.onNotifyCollegeList, new Wire().I32(1).Bytes(CityWire.College(11, 1, 3, 101)).I32(0));
         Assert.Throws<OverflowException>(() => _city.onNotifyCollegeList(new Wire().I32(1).Bytes(CityWire.College(13, 1, 2, 0)).I32(1).Net()));
-        Assert.Equal(2, _city.getCollegeInfo(13)!.college_level);
-        Assert.Equal(2, _events.Count);
+        Assert.Null(_city.getCollegeInfo(13));
+        Assert.Equal(3, _city.getCollegeInfo(11)!.college_level);
+        Assert.Equal(3, _events.Count);
     }
 
     [Fact]
-    public void A_cut_short_building_list_keeps_the_buildings_read_and_fires_nothing()
+    public void A_cut_short_building_list_changes_no_building_and_fires_nothing()
     {
+        FillBuildings();
+        _events.Clear();
         var bytes = new Wire().I32(3).Bytes(CityWire.Building(31, 1, 4, 9, 2)).I32(32);
         var errors = new List<string>();
         Action<LogLevel, string> listener = OwnHost.Only((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
@@ -235,7 +248,9 @@ public sealed class CityPushTests : IDisposable
         {
             EngineLog.RemoveListener(listener);
         }
-        Assert.Equal(9, _city.GetBuildingDataByBlockPos(4)!.bid);
+        Assert.Null(_city.GetBuildingDataByBlockPos(4));
+        Assert.All(new[] { 1, 2, 5, 1001 }, slot => Assert.NotNull(_city.GetBuildingDataByBlockPos(slot)));
+        Assert.Equal(3, _views.building_list(CitySceneType.INNER).Count);
         Assert.Empty(_events);
         lock (errors) Assert.Contains(errors, l => l.Contains("push 100047", StringComparison.Ordinal));
     }

@@ -68,8 +68,8 @@ public sealed class CityQueryTests
             .Bytes(CityWire.Res(6000, 1_800_000_000, 1, 0, 5000)) // wood, above its cap
             .Bytes(CityWire.Res(300, 1_799_999_990, -1, 100, 4000)) // rock
             .Bytes(CityWire.Res(0, 1_800_000_000, 0, 0, 0)) // iron
-            .Net());
-        _city.onNotifyPeopleChange(CityWire.People(city_gold: 5000.25).Net());
+            .Net())();
+        _city.onNotifyPeopleChange(CityWire.People(city_gold: 5000.25).Net())();
         clock.Advance(3);
 
         Assert.Equal(1008, _city.getResValue(CityResType.FOOD)); // 1007.5
@@ -89,7 +89,7 @@ public sealed class CityQueryTests
     {
         _city.onNotifyBuildingList(CityWire.BuildingList(
             CityWire.Building(1, 9, 8, 5, 3), CityWire.Building(2, 9, 9, 5, 7), CityWire.Building(3, 9, 10, 5, 5),
-            CityWire.Building(4, 9, 3, 7, 4), CityWire.Building(5, 9, 4, 7, 9), CityWire.Building(6, 9, 1006, 8, 1)).Net());
+            CityWire.Building(4, 9, 3, 7, 4), CityWire.Building(5, 9, 4, 7, 9), CityWire.Building(6, 9, 1006, 8, 1)).Net())();
 
         Assert.Equal(7, _city.getBuildingMaxLevel(CityBuildingBid.HOUSE));
         Assert.Equal(7, _city.getBuildingMaxLevel(5));
@@ -101,7 +101,7 @@ public sealed class CityQueryTests
         Assert.True(_city.CheckIfExisTrainningGround());
         Assert.False(_city.IsCityHasWall());
 
-        _city.onNotifyBuildingList(CityWire.BuildingList(CityWire.Building(7, 9, 2, 20, 1)).Net());
+        _city.onNotifyBuildingList(CityWire.BuildingList(CityWire.Building(7, 9, 2, 20, 1)).Net())();
         Assert.True(_city.IsCityHasWall());
         Assert.False(_city.CheckIfExisTrainningGround());
     }
@@ -111,7 +111,7 @@ public sealed class CityQueryTests
     {
         _city.onNotifyCollegeList(new Wire()
             .I32(1).Bytes(CityWire.College(11, 1, 3, 101)).I32(1).Bytes(CityWire.College(12, 1, 2, 0))
-            .I32(1).Bytes(CityWire.College(13, 1, 4, 104)).I32(1).Bytes(CityWire.College(14, 1, 4, -1)).I32(0).Net());
+            .I32(1).Bytes(CityWire.College(13, 1, 4, 104)).I32(1).Bytes(CityWire.College(14, 1, 4, -1)).I32(0).Net())();
 
         Assert.Equal([13L], _city.getCollegeOther(11).Select(c => c.cid));
         Assert.Equal([11L, 13L], _city.getCollegeOther(12).Select(c => c.cid));
@@ -144,12 +144,12 @@ public sealed class CityQueryTests
         using var clock = new Clock(1_800_000_000);
         _city.onNotifyBuildingList(CityWire.BuildingList(
             CityWire.Building(1, 9, 3, 7, change == "college one level short" ? 2 : 3),
-            CityWire.Building(2, 9, 8, 5, 2), CityWire.Building(3, 9, 9, 5, change == "house one level short" ? 2 : 3)).Net());
+            CityWire.Building(2, 9, 8, 5, 2), CityWire.Building(3, 9, 9, 5, change == "house one level short" ? 2 : 3)).Net())();
         double Cost(double value, string kind) => change == kind + " short by 1" ? value - 1 : value;
         _city.onNotifyCityResource(new Wire()
             .Bytes(CityWire.Res(Cost(2000, "food"), 1_800_000_000, 0, 0, 99999)).Bytes(CityWire.Res(Cost(1500, "wood"), 1_800_000_000, 0, 0, 99999))
-            .Bytes(CityWire.Res(Cost(800, "rock"), 1_800_000_000, 0, 0, 99999)).Bytes(CityWire.Res(Cost(1200, "iron"), 1_800_000_000, 0, 0, 99999)).Net());
-        _city.onNotifyPeopleChange(CityWire.People(city_gold: change == "gold short by 0.5" ? 49.5 : 50).Net());
+            .Bytes(CityWire.Res(Cost(800, "rock"), 1_800_000_000, 0, 0, 99999)).Bytes(CityWire.Res(Cost(1200, "iron"), 1_800_000_000, 0, 0, 99999)).Net())();
+        _city.onNotifyPeopleChange(CityWire.People(city_gold: change == "gold short by 0.5" ? 49.5 : 50).Net())();
         _player.technics[101] = new UserTechnic { tid = 101, level = change == "a prerequisite one level short" ? 1 : 2 };
         if (change != "a prerequisite never researched") _player.technics[102] = new UserTechnic { tid = 102, level = 1 };
 

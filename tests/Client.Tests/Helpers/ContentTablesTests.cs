@@ -31,7 +31,9 @@ public sealed class ContentTablesTests
         var notKeys = new HashSet<string>(StringComparer.Ordinal) { "G15", "MM", "BATTLEFIELD_CHAT", "XSL_CHAT", "CHAT_USER", "SHOW_UNION", "SHOW_SOUL" };
         // The helpers' sources are found by name anywhere under game/core, whose folders hold them by area.
         var core = Path.Combine(RepoRoot, "src", "Client", "game", "core");
-        var sources = Directory.EnumerateFiles(core, "*.cs", SearchOption.AllDirectories).ToDictionary(p => Path.GetFileName(p), StringComparer.Ordinal);
+        // (Skin classes in skin_1/ and skin_2/ folders share their file names; the helpers' files are each one of a kind.)
+        var sources = Directory.EnumerateFiles(core, "*.cs", SearchOption.AllDirectories)
+            .GroupBy(p => Path.GetFileName(p), StringComparer.Ordinal).Where(g => g.Count() == 1).ToDictionary(g => g.Key, g => g.Single(), StringComparer.Ordinal);
         foreach (var file in new[] { "Lang.cs", "LinkUtils.cs", "Utils.cs", "Utils.Time.cs", "Utils.RichText.cs", "Utils.Names.cs", "Utils.Soldiers.cs", "BuyUseRequest.cs" })
         {
             Assert.True(sources.TryGetValue(file, out var path), "no " + file + " under " + core);

@@ -20,11 +20,12 @@ public sealed class PortReplyTests
 
     [Theory]
     [MemberData(nameof(BadReplies))]
-    public async Task A_failed_or_unreadable_reply_reads_as_empty_and_the_enter_button_then_does_nothing(int status, string body)
+    public async Task A_failed_or_unreadable_reply_reads_as_empty_and_the_enter_button_then_reads_the_lists_again(int status, string body)
     {
         await using var h = new LoginScreenHost(storedPassport: "player2");
         foreach (var path in new[] { "get_notice.php", "get_server_list_20251128.php", "get_server_intercept_list.php" })
-            h.Server.Port.Script.OnRequest(path, new PortScriptedReply(status, body));
+            for (var i = 0; i < 2; i++) h.Server.Port.Script.OnRequest(path, new PortScriptedReply(status, body));
+        var failed = status >= 400 || body == "error";
         h.ShowLogin();
         h.LogIn("dev-token-player2");
 
@@ -33,19 +34,30 @@ public sealed class PortReplyTests
         Assert.Empty(Model.allServerList);
         Assert.Empty(Model.groupIndexList);
         Assert.Null(Model.selectServer);
-        Assert.Equal(Lang.Get("LOGIN_NO_SERVER"), h.W<UIText>("c_cur_server_name").getText());
+        Assert.Equal(Lang.Get(failed ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_NO_SERVER"), h.W<UIText>("c_cur_server_name").getText());
 
+        // Enter reads the lists again (the same answer once more) and enters nothing.
         h.Tap(h.W<UIButton>("c_btn_enter"));
         h.Step();
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.Equal(2, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
         Assert.Empty(h.Server.Traffic.Connections);
 
-        // The server list shows its empty message.
+        // The server list: after a failed read it reads once more (now answered); an unreadable list shows its empty message.
         h.Tap(h.W<UIImage>("c_image_select"));
         Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
-        Assert.Empty(h.Cells());
-        Assert.True(h.ServerList!.Transform.Find("empty_hint")!.SceneObject.ActiveInHierarchy);
+        if (failed)
+        {
+            Assert.Equal(3, h.Server.Port.Requests.Records.Count(r => r.Path == "get_server_list_20251128.php"));
+            Assert.NotEmpty(h.Cells());
+            Assert.Equal(Model.selectServer!.name, h.W<UIText>("c_cur_server_name").getText());
+        }
+        else
+        {
+            Assert.Empty(h.Cells());
+            Assert.True(h.ServerList!.Transform.Find("empty_hint")!.SceneObject.ActiveInHierarchy);
+        }
     }
 
     [Theory]
@@ -58,7 +70,7 @@ public sealed class PortReplyTests
     {
         await using var h = new LoginScreenHost(storedPassport: "player2");
         var urls = new List<string>();
-        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: urls.Add);
+        PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, h.State.Folder, openUrl: u => { urls.Add(u); return true; });
         h.Server.Port.Script.OnRequest("get_server_list_20251128.php", new PortScriptedReply(200, "{\"force_upgrade_version\": \"9.9.9\", \"servers\": []}"));
         h.ShowLogin();
         h.LogIn("dev-token-player2");

@@ -75,14 +75,14 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Fact]
-    public void A_record_cut_short_keeps_what_was_read_and_announces_nothing()
+    public void A_record_cut_short_changes_nothing_and_announces_nothing()
     {
         var full = Record(new Player { Uid = 4242, Name = "Short" }).ToArray();
         var cut = new Wire();
         foreach (var b in full.AsSpan(0, full.Length - 10).ToArray()) cut.I8(b);
 
         Assert.Throws<OverflowException>(() => _user.unpack(cut.Net()));
-        Assert.Equal((4242L, "Short"), (_user.uid, _user.name));
+        Assert.Equal((0L, ""), (_user.uid, _user.name));
         Assert.Empty(_events);
         Assert.Equal(0L, GameGlobalData.user_uid);
     }
@@ -117,7 +117,7 @@ public sealed class PlayerModelTests : IDisposable
     [Fact]
     public void The_city_technology_prosperity_and_count_pushes_fill_the_model_and_fire_their_events()
     {
-        _user.onNotifyCityList(new Wire().I32(2).Bytes(PlayerBytes.City(11, "Xinye")).Bytes(PlayerBytes.City(12, "Fancheng", 251250)).Net());
+        _user.onNotifyCityList(new Wire().I32(2).Bytes(PlayerBytes.City(11, "Xinye")).Bytes(PlayerBytes.City(12, "Fancheng", 251250)).Net())();
         Assert.Equal(new[] { 11L, 12L }, _user.city_list.Select(c => c.cid));
         Assert.Equal(("Fancheng", 251250, "Shu Han", "Liu Bei", 4), (_user._city_dict[12].name, _user._city_dict[12].world_pos, _user._city_dict[12].unionName, _user._city_dict[12].userName, _user._city_dict[12].province));
         Assert.Equal("Xinye", _user.getCityNameByCid(11));
@@ -126,12 +126,12 @@ public sealed class PlayerModelTests : IDisposable
         Assert.Throws<OverflowException>(() => _user.onNotifyCityList(new Wire().I32(300000).Net()));
         Assert.Equal(new[] { 11L, 12L }, _user.city_list.Select(c => c.cid));
 
-        _user.onNotifyTechnicList(new Wire().I32(2).Bytes(Technic(1, 3)).Bytes(Technic(4, 1, "Masonry")).Net());
+        _user.onNotifyTechnicList(new Wire().I32(2).Bytes(Technic(1, 3)).Bytes(Technic(4, 1, "Masonry")).Net())();
         Assert.Equal((3, 1, 0), (_user.getUserTechnicLevel(1), _user.getUserTechnicLevel(4), _user.getUserTechnicLevel(9)));
         Assert.Null(_user.getUserTechnic(9));
 
         // Prosperity that falls is taken as it is, without the rising animation.
-        _user.onNotifyProsper(new Wire().I32(900, 1000, 2).Bool(true).Net());
+        _user.onNotifyProsper(new Wire().I32(900, 1000, 2).Bool(true).Net())();
         Assert.Equal((900, 2), (_user.prosper, _user.prosper_level));
 
         _user.onNotifyReportCount(new Wire().I32(4).Net());
@@ -147,7 +147,7 @@ public sealed class PlayerModelTests : IDisposable
         EventManager.AddListener(EventType.UPDATE_MONEY, reader);
         try
         {
-            _user.onMoneyInfoChange(new Wire().I32(500, 130, 2000, 5, 3).Net());
+            _user.onMoneyInfoChange(new Wire().I32(500, 130, 2000, 5, 3).Net())();
         }
         finally
         {
@@ -163,7 +163,7 @@ public sealed class PlayerModelTests : IDisposable
     {
         _user.unpack(Record(new Player()).Net());
         _events.Clear();
-        _user.onNotifySmallInfo(new Wire().Str("Xuande").F64(99.5).I32(9, 4).Str("Prefect").I32(7).Str("Earl").I32(3, 2).Str("Han").I32(1, 30).Net());
+        _user.onNotifySmallInfo(new Wire().Str("Xuande").F64(99.5).I32(9, 4).Str("Prefect").I32(7).Str("Earl").I32(3, 2).Str("Han").I32(1, 30).Net())();
 
         Assert.Equal(("Xuande", 99.5, 10, 4, "Prefect", 7, "Earl"), (_user.name, _user.prestige, _user.rank, _user.officepos, _user.office_name, _user.nobility, _user.nobility_name));
         Assert.Equal((3, 2, "Han", 1, 30), (_user.face, _user.sex, _user.union_name, _user.union_pos, _user.level));
@@ -174,15 +174,15 @@ public sealed class PlayerModelTests : IDisposable
     [Fact]
     public void Leaving_an_alliance_keeps_the_sent_id_and_position_and_empties_its_name_and_friends()
     {
-        _user._onNotifyUnionInfo(new Wire().I64(88).I32(3).Bool(true).Str("Wei").Bool(true).I64(601).Bool(false).Net());
+        _user._onNotifyUnionInfo(new Wire().I64(88).I32(3).Bool(true).Str("Wei").Bool(true).I64(601).Bool(false).Net())();
         Assert.Equal((88L, 3, "Wei", true), (_user.union_id, _user.union_pos, _user.union_name, _user.isFriendUnion(601)));
 
         var left = new Wire().I64(88).I32(0).Bool(false).Net();
-        _user._onNotifyUnionInfo(left);
+        _user._onNotifyUnionInfo(left)();
         Assert.Equal(left.getDataSize(), left.getReadOffset());
         Assert.Equal((88L, 0, "", false), (_user.union_id, _user.union_pos, _user.union_name, _user.isFriendUnion(601)));
 
-        _user._onNotifyFriendUnionInfo(new Wire().Bool(true).I64(700).Bool(false).Net());
+        _user._onNotifyFriendUnionInfo(new Wire().Bool(true).I64(700).Bool(false).Net())();
         Assert.True(_user.isFriendUnion(700));
         Assert.Equal(3, _events.Count(e => e.Type == EventType.USER_FRIEND_UNION_CHANGE));
     }
@@ -191,10 +191,10 @@ public sealed class PlayerModelTests : IDisposable
     public void A_re_login_clears_cities_prosperity_buffs_technologies_money_and_flags_but_the_rest_stays_stale_until_new_pushes()
     {
         _user.unpack(Record(new Player()).Net());
-        _user.onNotifyCityList(new Wire().I32(1).Bytes(PlayerBytes.City(11, "Xinye")).Net());
-        _user.onNotifyTechnicList(new Wire().I32(1).Bytes(Technic(1, 3)).Net());
-        _user.onNotifyProsper(new Wire().I32(1000, 900, 2).Bool(false).Net());
-        _user.onMoneyInfoChange(new Wire().I32(1, 2, 3, 4, 5).Net());
+        _user.onNotifyCityList(new Wire().I32(1).Bytes(PlayerBytes.City(11, "Xinye")).Net())();
+        _user.onNotifyTechnicList(new Wire().I32(1).Bytes(Technic(1, 3)).Net())();
+        _user.onNotifyProsper(new Wire().I32(1000, 900, 2).Bool(false).Net())();
+        _user.onMoneyInfoChange(new Wire().I32(1, 2, 3, 4, 5).Net())();
         _user.is_need_pop_sign_dlg = _user.is_need_notify_hero_card = true;
         _user.PreInitialize();
         var listeners = EventManager.ListenerCount(EventType.RELOGIN);

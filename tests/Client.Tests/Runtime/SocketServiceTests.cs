@@ -303,6 +303,39 @@ public sealed class SocketServiceTests : IDisposable
         Wait.For(send, "the peer's last write");
     }
 
+    [Theory]
+    [InlineData(NetData.MAX_RECEIVE_BODY_SIZE, 0)]
+    [InlineData(NetData.MAX_RECEIVE_BODY_SIZE, 1)]
+    [InlineData(NetData.MAX_RECEIVE_BODY_SIZE, 100_000)]
+    [InlineData(NetData.MAX_RECEIVE_BODY_SIZE, 3_000_000)]
+    [InlineData(1_000_000, 999_999)]
+    public void A_body_buffer_grows_with_the_bytes_that_arrive_not_with_the_length_its_header_announces(int announced, int sent)
+    {
+        Connect();
+        var last = new List<int>();
+        CallFuncNetData onPush = d =>
+        {
+            d.setReadOffset(d.getDataSize() - 4);
+            last.Add(d.readInt());
+        };
+        _service.registerNotify(9400, onPush);
+        Frame(); Frame();
+        var body = new byte[announced];
+        BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(announced - 4), 0x5EED);
+        var whole = ScriptedPeer.Push(9400, body);
+        var before = _service.BytesRead;
+        _peer.Send(whole.AsSpan(0, NetData.HEAD_LENGTH + sent).ToArray());
+        SocketWait.Read(_service, before, NetData.HEAD_LENGTH + sent);
+
+        // At most twice what arrived (or the first block), however much the header promised.
+        Assert.InRange(_service.ReceivingCapacity, 1, 2L * Math.Max(sent, NetData.DEFAULT_BLOCK_SIZE));
+
+        _peer.Send(whole.AsSpan(NetData.HEAD_LENGTH + sent).ToArray());
+        FramesUntil(() => last.Count == 1, "the whole push");
+        Assert.Equal(0x5EED, last[0]);
+        Assert.True(_service.Connected);
+    }
+
     [Fact]
     public void A_message_that_stops_halfway_closes_the_connection_after_the_time_out_with_a_log_line()
     {

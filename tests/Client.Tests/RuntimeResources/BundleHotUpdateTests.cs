@@ -152,7 +152,8 @@ public sealed class BundleHotUpdateTests : IDisposable
     [Fact]
     public void BundleCorruptEveryTimeEndsInFailureAndLeavesTheOldSetWhole()
     {
-        InstalledPatchAndServerSet(rServed: "R corrupted");
+        // As long as the profile says, so it is the digest that refuses it.
+        InstalledPatchAndServerSet(rServed: "X");
         Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
         // Four tries per attempt, three attempts, each attempt with its own profile download.
         Assert.Equal(12, _server.Count("/patch/1.0.2/r.ab"));
@@ -216,6 +217,144 @@ public sealed class BundleHotUpdateTests : IDisposable
         Assert.Equal(["p.ab", "q.ab", "s.ab", "version_profile.txt"], PatchFiles());
         Assert.Empty(Directory.GetFiles(_user.Path, "evil.ab", SearchOption.AllDirectories));
         Assert.False(File.Exists(Path.Combine(_user.Path, "evil.ab")));
+    }
+
+    private void AssertOldSetWhole()
+    {
+        Assert.Equal(["p.ab", "q.ab", "s.ab", "version_profile.txt"], PatchFiles());
+        Assert.Equal("P old", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "p.ab"));
+        Assert.StartsWith("{\"version\":\"1.0.1\"", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "version_profile.txt"), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(FilePathHelper.PATCH_AB_TEMP_ROOT_DIR));
+        Assert.Equal(0, _overlay.Count);
+    }
+
+    /// <summary>After a failed update the same server mends its patch: the next update installs it.</summary>
+    private void AGoodPatchInstallsLater()
+    {
+        _results.Clear();
+        ServePatch("1.0.2", Profile("1.0.2", [("p.ab", Md5("P new").ToLowerInvariant(), 5L), ("r.ab", Md5("R").ToLowerInvariant(), 1L), ("s.ab", Md5("S"), 1L)]),
+            ("p.ab", "P new"), ("r.ab", "R"), ("s.ab", "S"));
+        Assert.Equal(UpdateState.UPDATE_SUCC, RunUpdate());
+        Assert.Equal(["p.ab", "r.ab", "s.ab", "version_profile.txt"], PatchFiles());
+        Assert.Equal("P new", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "p.ab"));
+    }
+
+    public static TheoryData<string, string> UnreadableProfiles => new()
+    {
+        { "a repeated key", "{\"version\":\"1.0.2\",\"version\":\"1.0.3\",\"assets\":{}}" },
+        { "a repeated file", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1,\"md5\":\"x\"},\"r.ab\":{\"size\":1,\"md5\":\"y\"}}}" },
+        { "a repeated key inside a file", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1,\"size\":2,\"md5\":\"x\"}}}" },
+        { "not JSON", "{\"version\":" },
+        { "an array", "[1,2]" },
+        { "a size as text", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":\"big\",\"md5\":\"x\"}}}" },
+        { "a size beyond 64 bits", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1e40,\"md5\":\"x\"}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableProfiles))]
+    public void A_profile_that_cannot_be_read_ends_the_update_once_with_its_failure_and_a_later_good_one_installs(string what, string profile)
+    {
+        InstalledPatchAndServerSet();
+        _server.Text("/patch/1.0.2/version_profile.txt", profile);
+        using var log = new LogCapture();
+        Assert.True(UpdateState.UPDATE_FAILED == RunUpdate(), what);
+        // Three attempts, each counted once it has read the profile.
+        Assert.Equal(3, _server.Count("/patch/1.0.2/version_profile.txt"));
+        Assert.Contains(log.Lines, l => l.Contains("VersionProfile: refused", StringComparison.Ordinal));
+        AssertOldSetWhole();
+        AGoodPatchInstallsLater();
+    }
+
+    [Theory]
+    [InlineData("version_profile.txt")]
+    [InlineData("Version_Profile.TXT")]
+    [InlineData(".~tmp0123abcd")]
+    [InlineData("ab_patch_temp")]
+    [InlineData("ab_patch")]
+    public void A_profile_that_names_a_file_the_update_uses_is_refused_whole(string name)
+    {
+        InstalledPatchAndServerSet();
+        var remote = Profile("1.0.2", [("r.ab", Md5("R").ToLowerInvariant(), 1L), (name, Md5("E").ToLowerInvariant(), 1L)]);
+        _server.Text("/patch/1.0.2/version_profile.txt", remote);
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.Equal(0, _server.Count("/patch/1.0.2/r.ab"));
+        AssertOldSetWhole();
+        AGoodPatchInstallsLater();
+    }
+
+    [Fact]
+    public void A_bundle_whose_name_has_the_longest_legal_length_installs()
+    {
+        var name = new string('n', 252) + ".ab";
+        _user.Write("ab_patch/version_profile.txt", Profile("1.0.1", [("p.ab", Md5("P old").ToLowerInvariant(), 5L)]));
+        _user.Write("ab_patch/p.ab", "P old");
+        FilePathHelper.InitPatchDict();
+        ServeVersion("1.0.2");
+        ServePatch("1.0.2", Profile("1.0.2", ("p.ab", "P old"), (name, "L")), (name, "L"));
+        Assert.Equal(UpdateState.UPDATE_SUCC, RunUpdate());
+        Assert.Equal("L", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + name));
+    }
+
+    [Theory]
+    [InlineData(2L * 1024 * 1024 * 1024, true)]
+    [InlineData(2L * 1024 * 1024 * 1024, false)]
+    [InlineData(2L, true)]
+    public void A_bundle_body_longer_than_its_profile_says_is_refused_and_the_old_set_stays(long announced, bool withLength)
+    {
+        InstalledPatchAndServerSet();
+        long written = 0;
+        _server.Route("/patch/1.0.2/r.ab", async x =>
+        {
+            await x.Head(200, withLength ? announced : null);
+            var chunk = new byte[64 * 1024];
+            chunk.AsSpan().Fill((byte)'R');
+            while (Interlocked.Read(ref written) < announced)
+            {
+                var n = (int)Math.Min(chunk.Length, announced - Interlocked.Read(ref written));
+                await x.Stream.WriteAsync(chunk.AsMemory(0, n), x.Server.Stopping);
+                Interlocked.Add(ref written, n);
+            }
+        });
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.Contains(log.Lines, l => l.Contains("longer than the 1 bytes allowed", StringComparison.Ordinal));
+        // Three attempts, and the client stops each long before the body would end: what the server could push into
+        // the sockets is all it wrote (a generous bound; the body it announced is 2 GiB).
+        Assert.InRange(Interlocked.Read(ref written), 0, 3 * 16L * 1024 * 1024);
+        AssertOldSetWhole();
+        Assert.Empty(Directory.GetFiles(_user.Path, FileUtil.TEMP_PREFIX + "*", SearchOption.AllDirectories));
+    }
+
+    /// <summary>A reply that announces a million bytes and sends one every 20 ms, never ending.</summary>
+    private void Trickle(string path) => _server.Route(path, async x =>
+    {
+        await x.Head(200, 1_000_000);
+        while (!x.Server.Stopping.IsCancellationRequested)
+        {
+            await x.Stream.WriteAsync(new byte[] { (byte)'t' }, x.Server.Stopping);
+            await x.Stream.FlushAsync(x.Server.Stopping);
+            await Task.Delay(20, x.Server.Stopping);
+        }
+    });
+
+    [Theory]
+    [InlineData("/patch/1.0.2/version_profile.txt", true, "time out: the transfer took longer than 0.3 s")]
+    [InlineData("/patch/1.0.2/version_profile.txt", false, "too slow: ")]
+    [InlineData("/patch/1.0.2/r.ab", true, "time out: the transfer took longer than 0.3 s")]
+    [InlineData("/patch/1.0.2/r.ab", false, "too slow: ")]
+    public void A_download_that_takes_too_long_or_trickles_ends_the_update_with_its_failure(string path, bool whole, string reason)
+    {
+        InstalledPatchAndServerSet();
+        // The profile gives r.ab the size its trickle announces.
+        _server.Text("/patch/1.0.2/version_profile.txt", Profile("1.0.2", [("p.ab", Md5("P new").ToLowerInvariant(), 5L), ("r.ab", Md5("R").ToLowerInvariant(), 1_000_000L)]));
+        // One of the two bounds short, the other out of reach; the frames take no time, so only these bounds act.
+        DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.3), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.2), 1000);
+        Trickle(path);
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.True(log.Lines.Any(l => l.Contains(reason, StringComparison.Ordinal)), string.Join("\n", log.Lines.Where(l => l.StartsWith("Error", StringComparison.Ordinal))));
+        Assert.True(_server.Count(path) >= 3, "each attempt tried again");
+        AssertOldSetWhole();
     }
 
     [Fact]

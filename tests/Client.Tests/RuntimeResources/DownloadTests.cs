@@ -27,8 +27,8 @@ public sealed class DownloadTests : IDisposable
         public int Bytes;
         public void OnDownloadAllSucc(object? user_data) => Events.Add("all");
         public void OnDownloadGroupSucc(object? user_data, int group_id) => Events.Add("group " + group_id);
-        public void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id) =>
-            Events.Add("one " + user_data + " " + Encoding.UTF8.GetString(datas));
+        public void OnDownLoadOneSucc(string url, DownloadResult result, object? user_data, int group_id) =>
+            Events.Add("one " + user_data + " " + Encoding.UTF8.GetString(result.Data ?? File.ReadAllBytes(result.FilePath!)));
         public void OnError(string s, object? user_data) => Events.Add("error " + s);
         public void OnProgress(float p, int cur_byte, long max_byte, object? user_data)
         {
@@ -78,6 +78,45 @@ public sealed class DownloadTests : IDisposable
         Assert.DoesNotContain("one b2 BB", owner.Events);
         queue.StartDownload();
         Frames(() => owner.Events.Contains("one b2 BB"), "the new file");
+    }
+
+    [Fact]
+    public void A_file_queued_with_a_folder_is_streamed_into_a_temporary_file_of_it_with_its_digest()
+    {
+        using var folder = new TempFolder();
+        DownloadResult? got = null;
+        var owner = new StreamOwner(r => got = r);
+        var queue = new SceneObject("res_downloader").AddComponent<DownloadQueue>();
+        queue.SetOwner(owner);
+        var body = new byte[300_000];
+        new Random(5).NextBytes(body);
+        _server.Bytes("/big", body);
+        queue.AddQueue(_server.Url("/big"), body.Length, "big", 0, folder.Path);
+        queue.StartDownload();
+        Frames(() => got != null, "the file");
+        Assert.Null(got!.Data);
+        Assert.Equal(folder.Path, Path.GetDirectoryName(got.FilePath));
+        Assert.StartsWith(FileUtil.TEMP_PREFIX, Path.GetFileName(got.FilePath), StringComparison.Ordinal);
+        Assert.Equal(body, File.ReadAllBytes(got.FilePath!));
+        Assert.Equal((body.LongLength, Convert.ToHexString(System.Security.Cryptography.MD5.HashData(body))), (got.Length, got.Md5));
+    }
+
+    [Fact]
+    public void Progress_never_passes_the_whole_even_when_more_bytes_are_counted_than_announced()
+    {
+        var (queue, owner) = NewQueue();
+        queue.AddQueue(_server.Url("/x"), 10, "x", 0);
+        queue.OnProcess(null, 1f, 50, "x");
+        Assert.Equal(1f, Assert.Single(owner.Progress));
+    }
+
+    private sealed class StreamOwner(Action<DownloadResult> one) : IDownloadQueue
+    {
+        public void OnDownloadAllSucc(object? user_data) { }
+        public void OnDownloadGroupSucc(object? user_data, int group_id) { }
+        public void OnDownLoadOneSucc(string url, DownloadResult result, object? user_data, int group_id) => one(result);
+        public void OnError(string s, object? user_data) => throw new InvalidOperationException(s);
+        public void OnProgress(float p, int cur_byte, long max_byte, object? user_data) { }
     }
 
     [Fact]

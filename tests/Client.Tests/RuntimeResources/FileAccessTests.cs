@@ -117,6 +117,19 @@ public sealed class FileAccessTests : IDisposable
         Assert.True(FileUtil.deleteFile(path));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(218)]
+    [InlineData(255)]
+    public void A_name_of_any_legal_length_is_saved_through_a_short_temporary_name(int length)
+    {
+        var path = _user.File(new string('n', length));
+        Assert.True(FileUtil.saveFileString(path, "kept"));
+        Assert.Equal("kept", File.ReadAllText(path));
+        Assert.Equal([Path.GetFileName(path)], Directory.GetFiles(_user.Path).Select(Path.GetFileName));
+        Assert.True(Path.GetFileName(FileUtil.TempPathBeside(path)).Length <= 16);
+    }
+
     [Fact]
     public void FailedSaveIsReportedAndLeavesTheOldContent()
     {

@@ -131,6 +131,83 @@ public sealed class NativeHotUpdateTests : IDisposable
         Assert.Equal(0, _overlay.Count);
     }
 
+    [Theory]
+    [InlineData("{\"version\":\"2.3.2\",\"version\":\"2.3.3\",\"url\":\"u\",\"length\":1,\"md5\":\"m\"}")]
+    [InlineData("{\"version\":\"2.3.2\",\"url\":\"u\",\"length\":1,\"md5\":\"m\",\"md5\":\"n\"}")]
+    [InlineData("{\"version\":")]
+    [InlineData("not json")]
+    public void A_check_reply_that_cannot_be_read_is_a_failed_check_and_the_third_ends_the_update_once(string reply)
+    {
+        _server.Text("/check", reply, type: "application/json");
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, Run());
+        Assert.Equal(3, _server.Count("/check"));
+        Assert.Contains(log.Lines, l => l.Contains("version check: the reply is not readable JSON", StringComparison.Ordinal));
+        Assert.Equal(0, _server.Count("/patch.bin"));
+    }
+
+    [Theory]
+    [InlineData("2.3.1")]
+    [InlineData("2.3.0")]
+    [InlineData("2.3.2")]
+    public void A_check_makes_no_version_folder_whether_the_version_is_newer_or_not(string version)
+    {
+        Reply(version, md5: Md5(new byte[] { 9 }));
+        Run();
+        Assert.False(Directory.Exists(Path.Combine(_patchDir, version)));
+    }
+
+    [Theory]
+    [InlineData(2L * 1024 * 1024 * 1024, true, "(length header)")]
+    [InlineData(2L * 1024 * 1024 * 1024, false, "is longer than the 3000 bytes allowed")]
+    public void An_archive_longer_than_the_length_the_server_gave_is_refused_without_being_held(long announced, bool withLength, string reason)
+    {
+        Reply("2.3.2");
+        long written = 0;
+        _server.Route("/big.bin", async x =>
+        {
+            await x.Head(200, withLength ? announced : null);
+            var chunk = new byte[64 * 1024];
+            while (Interlocked.Read(ref written) < announced)
+            {
+                await x.Stream.WriteAsync(chunk, x.Server.Stopping);
+                Interlocked.Add(ref written, chunk.Length);
+            }
+        });
+        Reply("2.3.2", path: "/big.bin");
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, Run());
+        Assert.Contains(log.Lines, l => l.Contains(reason, StringComparison.Ordinal));
+        // Three checks with two tries each, every one stopped long before the 2 GiB it announced (a generous bound).
+        Assert.InRange(Interlocked.Read(ref written), 0, 6 * 16L * 1024 * 1024);
+        Assert.False(Directory.Exists(Path.Combine(_patchDir, "2.3.2")));
+        Assert.Equal(0, _overlay.Count);
+    }
+
+    [Theory]
+    [InlineData(true, "time out: the transfer took longer than 0.3 s")]
+    [InlineData(false, "too slow: ")]
+    public void An_archive_that_takes_too_long_or_trickles_fails_with_its_retries(bool whole, string reason)
+    {
+        DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.3), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.2), 1000);
+        _server.Route("/slow.bin", async x =>
+        {
+            await x.Head(200, _archive.Length);
+            while (!x.Server.Stopping.IsCancellationRequested)
+            {
+                await x.Stream.WriteAsync(new byte[] { 1 }, x.Server.Stopping);
+                await x.Stream.FlushAsync(x.Server.Stopping);
+                await Task.Delay(20, x.Server.Stopping);
+            }
+        });
+        Reply("2.3.2", path: "/slow.bin");
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, Run());
+        Assert.Contains(log.Lines, l => l.Contains(reason, StringComparison.Ordinal));
+        Assert.Equal(6, _server.Count("/slow.bin"));
+        Assert.Equal(0, _overlay.Count);
+    }
+
     [Fact]
     public void FailedChecksAreCountedToo()
     {
@@ -149,7 +226,8 @@ public sealed class NativeHotUpdateTests : IDisposable
         Assert.Equal(UpdateState.UPDATE_NO_NEED, Run());
         Assert.Equal(1, _server.Count("/patch.bin"));
         Assert.Contains(log.Lines, l => l.Contains("passed its digest check; code from a download is never loaded on the desktop", StringComparison.Ordinal));
-        Assert.Empty(Directory.GetFiles(_patchDir, "*", SearchOption.AllDirectories));
+        // Nothing is stored, and no folder is made for a patch that is not stored.
+        Assert.False(Directory.Exists(Path.Combine(_patchDir, "2.3.2")));
         var remote = HotFixBinProxy.GetServerLastResVersion()!;
         Assert.Equal(Path.Combine(_patchDir, "2.3.2", "patch.bin"), remote.patch_path);
         Assert.Equal(_archive.Length, remote.getLength());

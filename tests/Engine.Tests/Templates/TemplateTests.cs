@@ -220,7 +220,7 @@ public sealed class TemplateTests : IDisposable
         var asset = (TemplateAsset)AssetDecoders.Decode(new AssetDecodeContext("Assets/GameRes/Test/Lazy.prefab", content), Encoding.UTF8.GetBytes(json));
         Assert.Equal(json, asset.Text);
         var e = Assert.Throws<TemplateException>(() => asset.Instantiate(_canvas.Transform));
-        Assert.Equal("Assets/GameRes/Test/Lazy.prefab: A/B: unknown key 'colour' (an object takes active, anchor, children, comment, components, design, inset, kind, name, pivot, pos, rect, rotation, scale, set, size, slot, template)", e.Message);
+        Assert.Equal("Assets/GameRes/Test/Lazy.prefab: A/B: unknown key 'colour' (an object takes active, anchor, children, comment, components, design, inset, kind, layer, name, pivot, pos, rect, rotation, scale, set, size, slot, template, transform)", e.Message);
         Assert.Throws<TemplateException>(asset.Validate);
     }
 

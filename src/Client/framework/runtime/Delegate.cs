@@ -12,6 +12,12 @@ public delegate void CallFuncString(string value);
 /// <summary>Gets a loaded asset bundle, or none when the bundle could not be loaded.</summary>
 public delegate void CallFuncAssetBundle(Engine.Assets.AssetBundle? bundle);
 public delegate void CallFuncNetData(NetData data);
+
+/// <summary>
+/// A push handler in two steps: it reads the whole body, changing nothing, and returns what applying the push does.
+/// The socket service applies it only when the read reached its end, so a push whose body ends early changes nothing.
+/// </summary>
+public delegate Action PushReader(NetData data);
 public delegate void VoidDelegate(SceneObject obj);
 public delegate void ActionWithParamNone();
 public delegate void ActionWithParamOne<in T>(T arg);

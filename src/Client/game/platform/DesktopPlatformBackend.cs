@@ -22,6 +22,16 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     public const string LOCAL_KEY_PASSPORT = "desktop_passport";
     public const string LOCAL_KEY_PASSTOKEN = "desktop_passtoken";
 
+    /// <summary>
+    /// Set (to any value) by a script that runs the client and starts it again itself when it ends with
+    /// <see cref="RESTART_EXIT_CODE"/>: a restart then only ends this client, so the script keeps what it started
+    /// with it (the dev server of <c>./play</c>).
+    /// </summary>
+    public const string RESTART_BY_CALLER_VARIABLE = "THREE_KINGDOMS_RESTART_BY_CALLER";
+
+    /// <summary>The exit code of a client that ended to be started again by its caller.</summary>
+    public const int RESTART_EXIT_CODE = 75;
+
     /// <summary>The real-name state of the local account: verified, as the platform reports an adult.</summary>
     public const int LOCAL_ACCOUNT_IDCARD_STATE = 3;
 
@@ -29,24 +39,30 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     private readonly string _userDataRoot;
     private readonly Action _relaunch;
     private readonly Action _quit;
-    private readonly Action<string> _openUrl;
+    private readonly Func<string, bool> _openUrl;
     private Action<string, string> _send = static (_, _) => { };
 
     /// <param name="store">Where the local account is kept.</param>
     /// <param name="userDataRoot">The user's data folder (the patch folder lies inside it).</param>
     /// <param name="relaunch">Starts the client again; by default the current process's program with its arguments.</param>
     /// <param name="quit">Ends the client; by default the current host's frame loop.</param>
-    /// <param name="openUrl">Hands an address to the system's opener; by default the desktop's opener program.</param>
-    public DesktopPlatformBackend(LocalSettings store, string userDataRoot, Action? relaunch = null, Action? quit = null, Action<string>? openUrl = null)
+    /// <param name="openUrl">Hands an address to the system's opener (false when there is none); by default the desktop's opener program.</param>
+    public DesktopPlatformBackend(LocalSettings store, string userDataRoot, Action? relaunch = null, Action? quit = null, Func<string, bool>? openUrl = null)
     {
         _store = store;
         _userDataRoot = userDataRoot;
-        _relaunch = relaunch ?? RelaunchProcess;
+        _relaunch = relaunch ?? (RestartByCaller ? static () => { } : RelaunchProcess);
         _quit = quit ?? QuitHost;
         _openUrl = openUrl ?? OpenWithSystem;
     }
 
     public IPushSdk Push { get; } = new DesktopPushSdk();
+
+    /// <summary>Whether a restart was asked for in this run.</summary>
+    public bool RestartRequested { get; private set; }
+
+    /// <summary>Whether the caller starts the client again after a restart (<see cref="RESTART_BY_CALLER_VARIABLE"/>).</summary>
+    public static bool RestartByCaller => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RESTART_BY_CALLER_VARIABLE));
 
     public ICrashAgent Crash { get; } = new DesktopCrashAgent();
 
@@ -99,6 +115,7 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     public void restartApplication()
     {
         PlatformLog.Record("desktop platform: restarting the client");
+        RestartRequested = true;
         _relaunch();
         _quit();
     }
@@ -119,7 +136,7 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
 
     public void testCrash() => PlatformLog.Record("desktop crash agent: test crash ignored");
 
-    public void openUrl(Uri uri) => _openUrl(uri.AbsoluteUri);
+    public bool openUrl(Uri uri) => _openUrl(uri.AbsoluteUri);
 
     private string AccountResult(bool switched)
     {
@@ -169,19 +186,41 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
         }
     }
 
-    /// <summary>Hands the address, as one argument, to the desktop's opener program; no shell is involved.</summary>
-    private static void OpenWithSystem(string address)
+    /// <summary>
+    /// Hands the address, as one argument, to the desktop's opener program; no shell is involved. False when the
+    /// opener is not installed or does not start.
+    /// </summary>
+    private static bool OpenWithSystem(string address)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        if (!OperatingSystem.IsWindows() && FindOnPath(opener) == null)
+        {
+            EngineLog.Warning("desktop platform: no program opens web pages here (" + opener + " is not installed).");
+            return false;
+        }
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(address);
         try
         {
             Process.Start(start)?.Dispose();
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             EngineLog.Error("desktop platform: no program opens web pages here: " + e.Message);
+            return false;
         }
+    }
+
+    /// <summary>The program's path in a folder of PATH, or null.</summary>
+    public static string? FindOnPath(string program)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
     }
 }

@@ -59,6 +59,6 @@ public interface IPlatformBackend
 
     void testCrash();
 
-    /// <summary>Opens an absolute http or https address in the system's browser.</summary>
-    void openUrl(Uri uri);
+    /// <summary>Opens an absolute http or https address in the system's browser; false when nothing here opens it.</summary>
+    bool openUrl(Uri uri);
 }

@@ -43,8 +43,11 @@ public abstract class UserBase
     private readonly CallFuncNetData _onErrorMessage;
     private readonly CallFuncNetData _onNotifyKicked;
     private readonly CallFuncNetData _onNotifyInfo;
-    private readonly CallFuncNetData _onEnterGame;
+    private readonly PushReader _onEnterGame;
     private readonly (int Proc, CallFuncNetData Handler)[] _playerPushes;
+
+    // Pushes that change the player model: each reads its whole body before anything changes.
+    private readonly (int Proc, PushReader Reader)[] _playerReaders;
 
     protected UserBase()
     {
@@ -57,22 +60,25 @@ public abstract class UserBase
         _onNotifyKicked = onNotifyKicked;
         _onNotifyInfo = onNotifyInfo;
         _onEnterGame = onEnterGame;
-        _playerPushes =
+        _playerReaders =
         [
             (ProcDef.USER_NOTIFY_CITY_LIST, onNotifyCityList),
             (ProcDef.USER_NOTIFY_PROSPER, onNotifyProsper),
             (ProcDef.USER_NOTIFY_TECHNIC_LIST, onNotifyTechnicList),
             (ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, onMoneyInfoChange),
+            (ProcDef.MAINUI_NOTIFY_LEFT_PAD, onNotifySmallInfo),
+            (ProcDef.USER_NOTIFY_UNION_INFO, _onNotifyUnionInfo),
+            (ProcDef.USER_NOTIFY_FRIEND_UNION_INFO, _onNotifyFriendUnionInfo),
+        ];
+        _playerPushes =
+        [
             (ProcDef.REPORT_NOTIFY_COUNT, onNotifyReportCount),
             (ProcDef.MAIL_NOTIFY_COUNT, onNotifyMailCount),
-            (ProcDef.MAINUI_NOTIFY_LEFT_PAD, onNotifySmallInfo),
             (ProcDef.USER_NOTIFY_PAY_ARRIVED, onPayArrived),
             (ProcDef.NOTIFY_USER_CHANGER_NAME, changNamePlease),
             (ProcDef.USER_NOTIFY_FIRST_CITY_UPGRADE_TO_APPSFLYER, onNotifyFirstCityUpgradeToAppsFlyer),
             (ProcDef.USER_PROC_NOTIFY_SHOW_MSG, onNotifyShowMsg),
             (ProcDef.USER_PROC_SEND_EVENT_TO_SDK, onNotifySendEventToSdk),
-            (ProcDef.USER_NOTIFY_UNION_INFO, _onNotifyUnionInfo),
-            (ProcDef.USER_NOTIFY_FRIEND_UNION_INFO, _onNotifyFriendUnionInfo),
         ];
     }
 
@@ -170,6 +176,7 @@ public abstract class UserBase
         var service = GameService.Instance;
         service.registerNotify(ProcDef.USER_NOTIFY_INFO, _onNotifyInfo);
         service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
+        foreach (var (proc, reader) in _playerReaders) service.registerNotify(proc, reader);
         foreach (var (proc, handler) in _playerPushes) service.registerNotify(proc, handler);
         service.callProc(ProcDef.USER_PROC_GET_USER_MONEY_INFO, null, null, false);
     }
@@ -196,71 +203,68 @@ public abstract class UserBase
 
     // ---- the player record --------------------------------------------------------------------------------------
 
-    /// <summary>Reads the player record; a record cut short keeps what was read and fires no event.</summary>
-    public void unpack(NetData data)
+    /// <summary>Reads the player record and applies it; a record cut short changes nothing and fires no event.</summary>
+    public void unpack(NetData data) => apply(PlayerRecord.Read(data));
+
+    /// <summary>Applies a player record that was read whole, then tells the screens.</summary>
+    public void apply(PlayerRecord r)
     {
-        var serverTime = data.readInt32();
-        GameGlobalData.cur_server_time = serverTime;
-        TimeUtil.SetServerTime(serverTime);
-        GameGlobalData.today_zero_time = data.readInt32();
-        data.readInt32();
-        uid = data.readInt64();
-        name = data.readString();
-        passport = data.readString();
-        vip = data.readInt32();
-        vip_des = data.readString();
-        sex = data.readInt32();
-        face = data.readInt32();
-        union_id = data.readInt64();
-        union_pos = data.readInt32();
-        union_level = data.readInt32();
-        beauty = data.readInt32();
-        level = data.readInt32();
-        cur_exp = data.readInt32();
-        cur_level_need_exp = data.readInt32();
-        nobility = data.readInt32();
-        nobility_name = data.readString();
-        real_nobility = data.readInt32();
-        real_nobility_name = data.readString();
-        officepos = data.readInt32();
-        office_name = data.readString();
-        prestige = data.readDouble();
-        state = data.readInt32();
-        progress = data.readInt32();
-        data.readString();
-        data.readString();
-        cur_cid = data.readInt64();
-        king_hid = data.readInt64();
-        main_cid = data.readInt64();
-        government_max_level = data.readInt32();
-        ambition = data.readInt32();
-        user_flag = data.readString();
-        fcm_enabled = data.readBool();
-        fcm_blocked = data.readBool();
-        GameGlobalData.world_field_enemy_flag_visible = data.readBool();
-        epic_stage = data.readInt32();
-        package_count = data.readInt32();
-        union_name = data.readString();
-        rank = data.readInt32() + 1;
-        cur_hero_count = data.readInt32();
-        cur_people = data.readInt32();
-        kflmzb_revover_buy_count = data.readInt32();
-
+        GameGlobalData.cur_server_time = r.server_time;
+        TimeUtil.SetServerTime(r.server_time);
+        GameGlobalData.today_zero_time = r.today_zero_time;
+        uid = r.uid;
+        name = r.name;
+        passport = r.passport;
+        vip = r.vip;
+        vip_des = r.vip_des;
+        sex = r.sex;
+        face = r.face;
+        union_id = r.union_id;
+        union_pos = r.union_pos;
+        union_level = r.union_level;
+        beauty = r.beauty;
+        level = r.level;
+        cur_exp = r.cur_exp;
+        cur_level_need_exp = r.cur_level_need_exp;
+        nobility = r.nobility;
+        nobility_name = r.nobility_name;
+        real_nobility = r.real_nobility;
+        real_nobility_name = r.real_nobility_name;
+        officepos = r.officepos;
+        office_name = r.office_name;
+        prestige = r.prestige;
+        state = r.state;
+        progress = r.progress;
+        cur_cid = r.cur_cid;
+        king_hid = r.king_hid;
+        main_cid = r.main_cid;
+        government_max_level = r.government_max_level;
+        ambition = r.ambition;
+        user_flag = r.user_flag;
+        fcm_enabled = r.fcm_enabled;
+        fcm_blocked = r.fcm_blocked;
+        GameGlobalData.world_field_enemy_flag_visible = r.world_field_enemy_flag_visible;
+        epic_stage = r.epic_stage;
+        package_count = r.package_count;
+        union_name = r.union_name;
+        rank = r.rank;
+        cur_hero_count = r.cur_hero_count;
+        cur_people = r.cur_people;
+        kflmzb_revover_buy_count = r.kflmzb_revover_buy_count;
         _mark_city_id_list.Clear();
-        for (var more = data.readInt32(); more > 0; more = data.readInt32()) _mark_city_id_list.Add(data.readInt64());
-
-        readFriendUnions(data);
-        world_pve_auto_fight = data.readBool();
+        _mark_city_id_list.AddRange(r.mark_city_ids);
+        setFriendUnions(r.friend_union_ids);
+        world_pve_auto_fight = r.world_pve_auto_fight;
 
         GameGlobalData.user_name = name;
         GameGlobalData.user_uid = uid;
         EventManager.Trigger(EventType.UPDATE_USER_INFO);
     }
 
-    private void readFriendUnions(NetData data)
+    private void setFriendUnions(List<long> ids)
     {
         _friend_union_id_map.Clear();
-        while (data.readBool()) _friend_union_id_map[data.readInt64()] = 1;
+        foreach (var id in ids) _friend_union_id_map[id] = 1;
     }
 
     /// <summary>Push 100022: the player record again, without entering a city.</summary>
@@ -271,17 +275,21 @@ public abstract class UserBase
     /// the configurations two modules need. The login report is an HTTP call of up to 10 s; it runs off the frame
     /// loop so the frame does not wait for it.
     /// </summary>
-    public void onEnterGame(NetData data)
+    public Action onEnterGame(NetData data)
     {
-        unpack(data);
+        var record = PlayerRecord.Read(data);
         data.readInt32();
-        PortHelper.Instance.postExtraData(3);
-        Neighbours.EnterCity(cur_cid);
-        Neighbours.ShowEnterMessage();
-        Neighbours.SetFirstEnterGameUid(uid);
-        PushUserLoginInfo(level);
-        Neighbours.GetSiegeBaseConfigInfo();
-        Neighbours.GetCelebrationConfigs();
+        return () =>
+        {
+            apply(record);
+            PortHelper.Instance.postExtraData(3);
+            Neighbours.EnterCity(cur_cid);
+            Neighbours.ShowEnterMessage();
+            Neighbours.SetFirstEnterGameUid(uid);
+            PushUserLoginInfo(level);
+            Neighbours.GetSiegeBaseConfigInfo();
+            Neighbours.GetCelebrationConfigs();
+        };
     }
 
     /// <summary>Sends the login report in the background; its failure is logged.</summary>
@@ -327,7 +335,7 @@ public abstract class UserBase
     }
 
     /// <summary>Push of the player's cities: the list is replaced only once the whole push was read.</summary>
-    public void onNotifyCityList(NetData data)
+    public Action onNotifyCityList(NetData data)
     {
         var count = data.readInt32();
         var cities = new List<CityInfo>();
@@ -337,46 +345,62 @@ public abstract class UserBase
             city.unpack(data);
             cities.Add(city);
         }
-        _city_list.Clear();
-        _city_dictionary.Clear();
-        foreach (var city in cities)
+        return () =>
         {
-            _city_dictionary[city.cid] = city;
-            _city_list.Add(city);
-        }
+            _city_list.Clear();
+            _city_dictionary.Clear();
+            foreach (var city in cities)
+            {
+                _city_dictionary[city.cid] = city;
+                _city_list.Add(city);
+            }
+        };
     }
 
-    public void onNotifyProsper(NetData data)
+    public Action onNotifyProsper(NetData data)
     {
         var now = data.readInt32();
         var before = data.readInt32();
         var lvl = data.readInt32();
         data.readBool();
-        prosper = now;
-        prosper_level = lvl;
-        Neighbours.ShowProsperRise(before, now);
-        EventManager.Trigger(EventType.UPDATE_PROSPER);
+        return () =>
+        {
+            prosper = now;
+            prosper_level = lvl;
+            Neighbours.ShowProsperRise(before, now);
+            EventManager.Trigger(EventType.UPDATE_PROSPER);
+        };
     }
 
-    public void onNotifyTechnicList(NetData data)
+    public Action onNotifyTechnicList(NetData data)
     {
-        _technic_dictionary.Clear();
         var count = data.readInt32();
+        var technics = new List<UserTechnic>();
         for (var i = 0; i < count; i++)
         {
             var technic = new UserTechnic();
             technic.unpack(data);
-            _technic_dictionary[technic.tid] = technic;
+            technics.Add(technic);
         }
-        EventManager.Trigger(EventType.UPDATE_TECHNIC);
+        return () =>
+        {
+            _technic_dictionary.Clear();
+            foreach (var technic in technics) _technic_dictionary[technic.tid] = technic;
+            EventManager.Trigger(EventType.UPDATE_TECHNIC);
+        };
     }
 
     /// <summary>The money record; the global money value is updated before the event so its listeners read the new one.</summary>
-    public void onMoneyInfoChange(NetData data)
+    public Action onMoneyInfoChange(NetData data)
     {
-        _money.unpack(data);
-        GameGlobalData.user_money = _money.money;
-        EventManager.Trigger(EventType.UPDATE_MONEY, _money.money);
+        var money = new MoneyData();
+        money.unpack(data);
+        return () =>
+        {
+            _money.assign(money);
+            GameGlobalData.user_money = _money.money;
+            EventManager.Trigger(EventType.UPDATE_MONEY, _money.money);
+        };
     }
 
     public void onNotifyReportCount(NetData data) => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, data.readInt32());
@@ -389,20 +413,35 @@ public abstract class UserBase
     }
 
     /// <summary>The main screen's short profile: twelve fields, no event.</summary>
-    public void onNotifySmallInfo(NetData data)
+    public Action onNotifySmallInfo(NetData data)
     {
-        name = data.readString();
-        prestige = data.readDouble();
-        rank = data.readInt32() + 1;
-        officepos = data.readInt32();
-        office_name = data.readString();
-        nobility = data.readInt32();
-        nobility_name = data.readString();
-        face = data.readInt32();
-        sex = data.readInt32();
-        union_name = data.readString();
-        union_pos = data.readInt32();
-        level = data.readInt32();
+        var newName = data.readString();
+        var newPrestige = data.readDouble();
+        var newRank = data.readInt32() + 1;
+        var newOfficepos = data.readInt32();
+        var newOfficeName = data.readString();
+        var newNobility = data.readInt32();
+        var newNobilityName = data.readString();
+        var newFace = data.readInt32();
+        var newSex = data.readInt32();
+        var newUnionName = data.readString();
+        var newUnionPos = data.readInt32();
+        var newLevel = data.readInt32();
+        return () =>
+        {
+            name = newName;
+            prestige = newPrestige;
+            rank = newRank;
+            officepos = newOfficepos;
+            office_name = newOfficeName;
+            nobility = newNobility;
+            nobility_name = newNobilityName;
+            face = newFace;
+            sex = newSex;
+            union_name = newUnionName;
+            union_pos = newUnionPos;
+            level = newLevel;
+        };
     }
 
     public void onPayArrived(NetData data)
@@ -463,28 +502,36 @@ public abstract class UserBase
         if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
     }
 
-    public void _onNotifyUnionInfo(NetData data)
+    public Action _onNotifyUnionInfo(NetData data)
     {
-        union_id = data.readInt64();
-        union_pos = data.readInt32();
-        var inUnion = data.readBool();
-        _friend_union_id_map.Clear();
-        if (inUnion)
+        var newUnionId = data.readInt64();
+        var newUnionPos = data.readInt32();
+        var newUnionName = "";
+        var friends = new List<long>();
+        if (data.readBool())
         {
-            union_name = data.readString();
-            readFriendUnions(data);
+            newUnionName = data.readString();
+            PlayerRecord.ReadFriendUnions(data, friends);
         }
-        else
+        return () =>
         {
-            union_name = "";
-        }
-        EventManager.Trigger(EventType.USER_FRIEND_UNION_CHANGE);
+            union_id = newUnionId;
+            union_pos = newUnionPos;
+            union_name = newUnionName;
+            setFriendUnions(friends);
+            EventManager.Trigger(EventType.USER_FRIEND_UNION_CHANGE);
+        };
     }
 
-    public void _onNotifyFriendUnionInfo(NetData data)
+    public Action _onNotifyFriendUnionInfo(NetData data)
     {
-        readFriendUnions(data);
-        EventManager.Trigger(EventType.USER_FRIEND_UNION_CHANGE);
+        var friends = new List<long>();
+        PlayerRecord.ReadFriendUnions(data, friends);
+        return () =>
+        {
+            setFriendUnions(friends);
+            EventManager.Trigger(EventType.USER_FRIEND_UNION_CHANGE);
+        };
     }
 
     // ---- requests -----------------------------------------------------------------------------------------------

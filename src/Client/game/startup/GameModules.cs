@@ -12,6 +12,9 @@ public interface ISkinModules
     /// <summary>The screens and modules the player model, the push listener and the reply results talk to.</summary>
     IPlayerNeighbours Neighbours { get; }
 
+    /// <summary>Where the skin's links lead.</summary>
+    ILinkTargets Links { get; }
+
     /// <summary>A new set of the screens the city model drives.</summary>
     CityViewLink NewCityView();
 

@@ -52,8 +52,8 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
         GameEnter();
     }
 
-    /// <summary>Adds the active skin's notch adapter to the UI camera; set by the main screen's module.</summary>
-    public static Action<SceneObject>? AddNotchAdapter { get => AddNotchAdapterSlot.Value; set => AddNotchAdapterSlot.Value = value; }
+    /// <summary>Adds the active skin's notch adapter to the UI camera (<see cref="AddSkinNotchAdapter"/> unless replaced).</summary>
+    public static Action<SceneObject>? AddNotchAdapter { get => AddNotchAdapterSlot.Value ?? AddSkinNotchAdapter; set => AddNotchAdapterSlot.Value = value; }
     private static readonly HostLocal<Action<SceneObject>?> AddNotchAdapterSlot = new();
 
     /// <summary>Asks the active skin's login to start again (the platform logged the player out).</summary>
@@ -107,11 +107,32 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     }
 
     /// <summary>
-    /// Adds the active skin's link manager to the runner's object and its music manager to "AudioPlayer"; set by
-    /// the modules that own them.
+    /// Adds the active skin's link manager to the runner's object and its music manager to "AudioPlayer"
+    /// (<see cref="AddSkinServices"/> unless replaced).
     /// </summary>
-    public static Action<SceneObject, SceneObject?>? AddSkinComponents { get => AddSkinComponentsSlot.Value; set => AddSkinComponentsSlot.Value = value; }
+    public static Action<SceneObject, SceneObject?>? AddSkinComponents { get => AddSkinComponentsSlot.Value ?? AddSkinServices; set => AddSkinComponentsSlot.Value = value; }
     private static readonly HostLocal<Action<SceneObject, SceneObject?>?> AddSkinComponentsSlot = new();
+
+    /// <summary>The active skin's notch adapter, on the UI camera's object.</summary>
+    public static void AddSkinNotchAdapter(SceneObject camera)
+    {
+        if (GameSkin.isSkin1()) camera.GetOrAddComponent<skin_1.NotchAdapter>();
+        else camera.GetOrAddComponent<skin_2.NotchAdapter>();
+    }
+
+    /// <summary>
+    /// The active skin's link manager on the runner's object, and its music manager on the audio player, which
+    /// gets its looping audio source first when it has none.
+    /// </summary>
+    public static void AddSkinServices(SceneObject runner, SceneObject? audioPlayer)
+    {
+        if (GameSkin.isSkin1()) runner.GetOrAddComponent<skin_1.LinkManager>();
+        else runner.GetOrAddComponent<skin_2.LinkManager>();
+        if (audioPlayer == null) return;
+        if (audioPlayer.GetComponent<Engine.Audio.AudioSource>() == null) audioPlayer.AddComponent<Engine.Audio.AudioSource>().PlayOnAwake = false;
+        if (GameSkin.isSkin1()) audioPlayer.GetOrAddComponent<skin_1.MusicManager>();
+        else audioPlayer.GetOrAddComponent<skin_2.MusicManager>();
+    }
 
     /// <summary>Withdraws the player from the power-card brawl's matchmaking queue when the application quits.</summary>
     public void OnApplicationQuit()

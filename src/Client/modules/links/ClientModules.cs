@@ -15,19 +15,22 @@ public static class ClientModules
         GameCoreLinks.Install();
         if (GameModules.IsRegistered) return;
         GameModules.Register(
-            new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter>(
+            new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter, skin_1.LinkTargets>(
                 skin_1.PlayerStateLinks.Install, static () => skin_1.KFWSLDManager.Instance.AutoCancelMatching()),
-            new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter>(
+            new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter, skin_2.LinkTargets>(
                 skin_2.PlayerStateLinks.Install, static () => skin_2.KFWSLDManager.Instance.AutoCancelMatching()));
     }
 
-    /// <summary>One skin's modules: its player-state answers, city screens and login router, its player-state links and its quit hook.</summary>
-    private sealed class SkinModules<TNeighbours, TCityScreens, TLoginRouter>(Action installPlayerState, Action onApplicationQuit) : ISkinModules
+    /// <summary>One skin's modules: its player-state answers, city screens, login router and link targets, its player-state links and its quit hook.</summary>
+    private sealed class SkinModules<TNeighbours, TCityScreens, TLoginRouter, TLinks>(Action installPlayerState, Action onApplicationQuit) : ISkinModules
         where TNeighbours : class, IPlayerNeighbours, new()
         where TCityScreens : CityViewLink, new()
         where TLoginRouter : LoginRouterBase, new()
+        where TLinks : class, ILinkTargets, new()
     {
         public IPlayerNeighbours Neighbours => HostSingleton<TNeighbours>.Instance;
+
+        public ILinkTargets Links => HostSingleton<TLinks>.Instance;
 
         public CityViewLink NewCityView() => new TCityScreens();
 

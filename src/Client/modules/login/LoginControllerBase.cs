@@ -36,6 +36,9 @@ public abstract class LoginControllerBase
     // polling, which may go on while someone else holds the overlay, enters the game only once per login.
     private bool _waiting_preload;
 
+    // The login request went out on this connection and neither push 227 nor a refusal has come back yet.
+    private bool _login_pending;
+
     private static LoginControllerBase? _connectionOwner { get => _connectionOwnerSlot.Value; set => _connectionOwnerSlot.Value = value; }
     private static readonly HostLocal<LoginControllerBase?> _connectionOwnerSlot = new();
 
@@ -133,6 +136,7 @@ public abstract class LoginControllerBase
 
     private void registerLoginPushes(GameService service)
     {
+        service.registerNotify(ProcDef.SYSTEM_ERROR_MESSAGE, onLoginErrorMessage);
         service.registerNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, onNotifyAllowEnter);
         service.registerNotify(ProcDef.SYSTEM_NOTIFY_WAITING, onNotifyWaiting);
         service.registerNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onUserStateLimit);
@@ -142,6 +146,7 @@ public abstract class LoginControllerBase
 
     private void unregisterLoginPushes(GameService service)
     {
+        service.unregisterNotify(ProcDef.SYSTEM_ERROR_MESSAGE, onLoginErrorMessage);
         service.unregisterNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, onNotifyAllowEnter);
         service.unregisterNotify(ProcDef.SYSTEM_NOTIFY_WAITING, onNotifyWaiting);
         service.unregisterNotify(ProcDef.SYSTEM_LOGIN_STATE_LIMIT, onUserStateLimit);
@@ -175,10 +180,39 @@ public abstract class LoginControllerBase
     public virtual void onSocketClose()
     {
         EngineLog.Info("Socket Close");
+        if (_login_pending && !_login_succ && !_reconnecting)
+        {
+            // Dropped before the login was answered: nothing to reconnect to yet.
+            _login_pending = false;
+            backToLogin("CONNECT_FAILED");
+            return;
+        }
         if (AutoReconnect) Scheduler.Instance.RegisterPoint(RECONNECT_DELAY, _startReconnect);
     }
 
-    public virtual void onSocketConnectFail() => EngineLog.Info("Socket Connect Fail");
+    /// <summary>
+    /// A failed connection attempt. While reconnecting the socket service tries again; the first connection from
+    /// the enter button is not retried, so the player is told and gets the login scene back.
+    /// </summary>
+    public virtual void onSocketConnectFail()
+    {
+        EngineLog.Info("Socket Connect Fail");
+        if (_reconnecting || _login_succ) return;
+        backToLogin("CONNECT_FAILED");
+    }
+
+    /// <summary>
+    /// Push 101 while the login request waits for its answer: the server refused the login (wrong account or
+    /// token, unknown server). The connection goes and the player is told; the text is left to the player model's
+    /// own handler, which shows server messages once the player is in.
+    /// </summary>
+    public void onLoginErrorMessage(NetData data)
+    {
+        if (!_login_pending) return;
+        _login_pending = false;
+        EngineLog.Info("LoginController: the login was refused");
+        backToLogin("LOGIN_REFUSED");
+    }
 
     public virtual void onNotifyAllowEnter(NetData data) { }
 
@@ -190,6 +224,7 @@ public abstract class LoginControllerBase
     public virtual void onUserLogin(NetData data)
     {
         EngineLog.Info("onUserLogin");
+        _login_pending = false;
         _login_succ = true;
         _has_user = data.readByte() != 0;
         _enter_city = data.readByte() != 0;
@@ -210,6 +245,7 @@ public abstract class LoginControllerBase
     public virtual void onReLogin()
     {
         _login_succ = false;
+        _login_pending = false;
         _waiting_preload = false;
         Scheduler.Instance.UnRegisterPoint(_startReconnect);
         endReconnect();
@@ -238,6 +274,7 @@ public abstract class LoginControllerBase
         data.writeString(info.geTuiClientID);
         data.writeString(info.appleDeviceToken);
         GameService.Instance.callProcDirectly(data, null, null);
+        _login_pending = true;
     }
 
     // ---- pre-loading ---------------------------------------------------------------------------------------------

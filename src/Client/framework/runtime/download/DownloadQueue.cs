@@ -32,11 +32,15 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
 
     public void SetMaxLoader(int max) => maxUpdateQueue = max;
 
-    /// <summary>Adds one file; an address already in the queue, in any group, is ignored.</summary>
-    public void AddQueue(string url, long file_len, object? user_data, int group_id)
+    /// <summary>
+    /// Adds one file; an address already in the queue, in any group, is ignored. Its body may not be longer than
+    /// <paramref name="file_len"/> (when given); with <paramref name="save_folder"/> it is streamed into a temporary
+    /// file of that folder instead of being held in memory.
+    /// </summary>
+    public void AddQueue(string url, long file_len, object? user_data, int group_id, string? save_folder = null)
     {
         if (ContainsUrl(queue_file_list, url) != null) return;
-        var loader = new WebFileLoader(url, group_id, file_len, user_data) { TimeOut = fileTimeOut };
+        var loader = new WebFileLoader(url, group_id, file_len, user_data) { TimeOut = fileTimeOut, SaveFolder = save_folder };
         loader.AddObserver(this);
         waitingStack.Add(loader);
         AddQueueFile(loader);
@@ -147,11 +151,12 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
         LoadingQueue.RemoveAll(l => l.CurState is WebFileLoader.State.Complate or WebFileLoader.State.Error);
     }
 
-    public void OnComplate(IWebFileObserver? obs, byte[] datas, string url, object? user_data, WebFileLoader loader)
+    public void OnComplate(IWebFileObserver? obs, DownloadResult result, string url, object? user_data, WebFileLoader loader)
     {
-        downloaded_bytes += datas.Length;
+        downloaded_bytes = (int)Math.Min(int.MaxValue, downloaded_bytes + result.Length);
         var group = loader.DownloadQueueGroupId;
-        _owner?.OnDownLoadOneSucc(url, datas, user_data, group);
+        if (_owner != null) _owner.OnDownLoadOneSucc(url, result, user_data, group);
+        else if (result.FilePath != null) FileUtil.deleteFile(result.FilePath);
         AddFinishFile(loader);
         if (CheckGroupDone(group)) _owner?.OnDownloadGroupSucc(user_data, group);
         if (GetFileCount(finished_file_list) == GetFileCount(queue_file_list))
@@ -169,7 +174,8 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
         long total = GetAllFileLength();
         long bytes = downloaded_bytes + (long)this.downloaded_bytes;
         // An unknown or zero total gives progress 0, never a division by zero.
-        float fraction = total > 0 ? (float)((double)bytes / total) : 0f;
+        // A body longer than announced never shows more than all of it.
+        float fraction = total > 0 ? (float)Math.Clamp((double)bytes / total, 0.0, 1.0) : 0f;
         _owner?.OnProgress(fraction, (int)Math.Min(int.MaxValue, bytes), total, user_data);
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections;
 using System.Text;
 using Engine.Hosting;
@@ -27,6 +28,23 @@ public sealed class FileDownloader
 
     public byte[]? FileData => _file_data;
 
+    /// <summary>The bounds of the downloads started from now on; none: the bounds of a body kept in memory.</summary>
+    public DownloadLimits? Limits { get; set; }
+
+    /// <summary>How the body is kept: in memory (<see cref="FileData"/>) by default, or only as its digest.</summary>
+    public HttpTransport.Keep Keep { get; set; } = HttpTransport.Keep.Bytes;
+
+    /// <summary>The last successful body's length and MD5 digest (32 upper-case hexadecimal digits).</summary>
+    public long Length { get; private set; }
+
+    public string Md5 { get; private set; } = "";
+
+    /// <summary>Whether the last download ended with a body.</summary>
+    public bool Succeeded { get; private set; }
+
+    private Task<DownloadResult> Start(string url, DownloadProgress progress, CancellationToken ct) =>
+        HttpTransport.DownloadAsync(url, progress, ct, Limits ?? DownloadLimits.ForMemory(), Keep == HttpTransport.Keep.File ? HttpTransport.Keep.Bytes : Keep);
+
     public string error_code => _error_code;
 
     /// <summary>Asks a running download to stop: its request is cancelled and it ends with the error "break".</summary>
@@ -42,15 +60,16 @@ public sealed class FileDownloader
         _error_code = "";
         Text = "";
         _file_data = null;
+        Succeeded = false;
         _is_stop = false;
         int total = get_len ? ClampInt(GetLength(url)) : 1;
-        byte[]? received = null;
+        DownloadResult? received = null;
         for (int attempt = 0; attempt < 2 && received == null; attempt++)
         {
             var progress = new DownloadProgress();
             using var cts = new CancellationTokenSource();
             _running = cts;
-            var task = HttpTransport.DownloadAsync(url, progress, cts.Token);
+            var task = Start(url, progress, cts.Token);
             foreach (var step in WaitFor(task, progress, total)) yield return step;
             _running = null;
             if (_is_stop) break;
@@ -58,9 +77,10 @@ public sealed class FileDownloader
             if (result.IsError)
             {
                 _error_code = result.Error;
+                EngineLog.Error("FileDownloader: " + result.Error + ", " + HttpTransport.StripQuery(url));
                 continue;
             }
-            received = result.Data;
+            received = result;
         }
         if (_is_stop)
         {
@@ -69,9 +89,8 @@ public sealed class FileDownloader
         }
         if (received is { Length: > 0 })
         {
-            if (get_text) Text = Encoding.UTF8.GetString(received);
-            _file_data = received;
-            OnSucc?.Invoke();
+            if (get_text && received.Data != null) Text = Encoding.UTF8.GetString(received.Data);
+            Done(received);
         }
         else
         {
@@ -84,13 +103,14 @@ public sealed class FileDownloader
     {
         _is_stop = false;
         _file_data = null;
+        Succeeded = false;
         _error_code = "";
         Text = "";
         int total = get_len ? ClampInt(GetLength(url)) : 1;
         var progress = new DownloadProgress();
         using var cts = new CancellationTokenSource();
         _running = cts;
-        var task = HttpTransport.DownloadAsync(url, progress, cts.Token);
+        var task = Start(url, progress, cts.Token);
         foreach (var step in WaitFor(task, progress, total)) yield return step;
         _running = null;
         if (_is_stop)
@@ -104,19 +124,32 @@ public sealed class FileDownloader
             Fail("file data error" + result.Error);
             yield break;
         }
+        if (get_txt && result.Data != null) Text = Encoding.UTF8.GetString(result.Data);
+        Done(result);
+    }
+
+    private void Done(DownloadResult result)
+    {
         _file_data = result.Data;
-        if (get_txt) Text = Encoding.UTF8.GetString(result.Data!);
+        Length = result.Length;
+        Md5 = result.Md5;
+        Succeeded = true;
         OnSucc?.Invoke();
     }
 
     /// <summary>
     /// Reads the body on the calling thread in blocks of 1024 bytes, giving the frame back after every 102 400
-    /// bytes; fewer bytes than announced is "file data error". A failed request raises.
+    /// bytes; fewer bytes than announced is "file data error", and so is a body beyond the size bound, a transfer
+    /// that takes too long or brings too little in a window of time (<see cref="Limits"/>). A failed request raises.
     /// </summary>
     public IEnumerator DownloadByRequest(string url)
     {
+        var limits = Limits ?? DownloadLimits.ForMemory();
+        var progress = new DownloadProgress();
+        using var cancel = new CancellationTokenSource();
+        using var watch = new DownloadWatch(limits, progress, cancel);
         var request = new HttpRequestMessage(HttpMethod.Get, url);
-        var response = HttpTransport.Client.Send(request, HttpCompletionOption.ResponseHeadersRead);
+        var response = HttpTransport.Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
         Stream? body = null;
         var buffer = new MemoryStream();
         try
@@ -129,8 +162,9 @@ public sealed class FileDownloader
             _error_code = "";
             long read = 0;
             bool ended = false;
+            bool refused = total > limits.MaxBytes;
             var block = new byte[1024];
-            while (total < 0 || read < total)
+            while (!refused && (total < 0 || read < total))
             {
                 if (_is_stop)
                 {
@@ -140,11 +174,11 @@ public sealed class FileDownloader
                 int n;
                 try
                 {
-                    n = body.Read(block, 0, block.Length);
+                    n = body.ReadAsync(block, cancel.Token).AsTask().GetAwaiter().GetResult();
                 }
-                catch (IOException)
+                catch (Exception e) when (e is IOException or OperationCanceledException)
                 {
-                    // The connection ended before the announced length: the body is short.
+                    // The connection ended before the announced length, or the transfer broke its time bounds.
                     break;
                 }
                 if (n <= 0)
@@ -152,20 +186,28 @@ public sealed class FileDownloader
                     ended = true;
                     break;
                 }
+                if (read + n > limits.MaxBytes)
+                {
+                    refused = true;
+                    break;
+                }
                 buffer.Write(block, 0, n);
                 read += n;
-                float fraction = total > 0 ? (float)((double)read / total) : 0f;
+                progress.Add(n);
+                float fraction = total > 0 ? (float)Math.Clamp((double)read / total, 0.0, 1.0) : 0f;
                 OnProgress?.Invoke(fraction, ClampInt(read), ClampInt(total));
                 if (read % 102400 == 0) yield return null;
             }
             // A body without an announced length is whole when it ended normally.
-            if (!_is_stop && (read == total || (total < 0 && ended)))
+            if (!_is_stop && !refused && watch.Reason == null && (read == total || (total < 0 && ended)))
             {
                 _file_data = buffer.ToArray();
                 OnSucc?.Invoke();
             }
             else
             {
+                if (refused) EngineLog.Error("FileDownloader: " + limits.TooLong(Math.Max(total, read)) + ", " + HttpTransport.StripQuery(url));
+                if (watch.Reason != null) EngineLog.Error("FileDownloader: " + watch.Reason + ", " + HttpTransport.StripQuery(url));
                 Fail("file data error");
             }
         }

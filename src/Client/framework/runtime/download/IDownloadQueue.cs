@@ -5,7 +5,8 @@ public interface IDownloadQueue
 {
     void OnDownloadAllSucc(object? user_data);
     void OnDownloadGroupSucc(object? user_data, int group_id);
-    void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id);
+    /// <summary>One file is in: its bytes, or the temporary file it was streamed into (then the owner moves or deletes it).</summary>
+    void OnDownLoadOneSucc(string url, DownloadResult result, object? user_data, int group_id);
     void OnError(string s, object? user_data);
     void OnProgress(float p, int cur_byte, long max_byte, object? user_data);
 }

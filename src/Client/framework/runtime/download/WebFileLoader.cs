@@ -36,6 +36,9 @@ public sealed class WebFileLoader
     /// <summary>Seconds without a new byte before the file fails.</summary>
     public int TimeOut { get; set; } = 30;
 
+    /// <summary>The folder whose temporary file the body is streamed into; none keeps it in memory.</summary>
+    public string? SaveFolder { get; init; }
+
     public object? user_data { get; }
     public string url { get; }
     public bool IsDone { get; private set; }
@@ -83,7 +86,10 @@ public sealed class WebFileLoader
         IsDone = false;
         _progress = new DownloadProgress();
         _cancel = new CancellationTokenSource();
-        www = HttpTransport.DownloadAsync(url, _progress, _cancel.Token);
+        // The body may be no longer than the file's size, when one is given; a streamed one never sits in memory.
+        www = SaveFolder != null
+            ? HttpTransport.DownloadAsync(url, _progress, _cancel.Token, DownloadLimits.ForFile(Length), HttpTransport.Keep.File, SaveFolder)
+            : HttpTransport.DownloadAsync(url, _progress, _cancel.Token, Length > 0 ? DownloadLimits.ForFile(Length) : DownloadLimits.ForMemory());
     }
 
     private void PollLoading()
@@ -128,7 +134,7 @@ public sealed class WebFileLoader
         if (!result.IsError)
         {
             CurState = State.Complate;
-            DispatchComplate(result.Data!);
+            DispatchComplate(result);
         }
         else
         {
@@ -144,9 +150,17 @@ public sealed class WebFileLoader
         UpdateState();
     }
 
-    public void DispatchComplate(byte[] datas)
+    public void DispatchComplate(DownloadResult result)
     {
-        foreach (var o in observers.ToArray()) o?.OnComplate(null, datas, url, user_data, this);
+        var told = false;
+        foreach (var o in observers.ToArray())
+        {
+            if (o == null) continue;
+            o.OnComplate(null, result, url, user_data, this);
+            told = true;
+        }
+        // A streamed file nobody took is not left behind.
+        if (!told && result.FilePath != null) FileUtil.deleteFile(result.FilePath);
     }
 
     public void DispatchErrorEvent(string error)
@@ -168,6 +182,11 @@ public sealed class WebFileLoader
             _cancel.Dispose();
             _cancel = null;
         }
+        // A transfer that finished just before it was stopped may have left its streamed file: nobody takes it now.
+        www?.ContinueWith(static t =>
+        {
+            if (t.Result.FilePath != null) FileUtil.deleteFile(t.Result.FilePath);
+        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         www = null;
     }
 }

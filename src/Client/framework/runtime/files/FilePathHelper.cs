@@ -30,10 +30,13 @@ public sealed class FilePathHelper
     public static string RW_ROOT_DIR => EnsureSlash(_rwRoot ??= GameHost.Current?.Files.UserDataRoot ?? FileRoots.DefaultUserDataRoot("Kingdoms"));
 
     /// <summary>Where a bundle update collects its downloads.</summary>
-    public static string PATCH_AB_TEMP_ROOT_DIR => RW_ROOT_DIR + "ab_patch_temp/";
+    public static string PATCH_AB_TEMP_ROOT_DIR => RW_ROOT_DIR + PATCH_AB_TEMP_DIR_NAME + "/";
+
+    public const string PATCH_AB_TEMP_DIR_NAME = "ab_patch_temp";
+    public const string PATCH_AB_DIR_NAME = "ab_patch";
 
     /// <summary>The bundles that replace shipped ones, with the profile that describes them.</summary>
-    public static string PATCH_AB_ROOT_DIR => RW_ROOT_DIR + "ab_patch/";
+    public static string PATCH_AB_ROOT_DIR => RW_ROOT_DIR + PATCH_AB_DIR_NAME + "/";
 
     /// <summary>
     /// Fixes the folders (start-up passes the host's file roots; tests pass temporary folders) and forgets the

@@ -54,6 +54,19 @@ public sealed class FileUtil
     }
 
     /// <summary>
+    /// Temporary files of writes and downloads start with this and end in 8 random hexadecimal digits, whatever
+    /// the name of the file they become: a name of any legal length can still be written.
+    /// </summary>
+    public const string TEMP_PREFIX = ".~tmp";
+
+    /// <summary>A new temporary path in the folder of <paramref name="file_path"/>, short and unique in that folder.</summary>
+    public static string TempPathBeside(string file_path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file_path)) ?? ".";
+        return Path.Combine(dir, TEMP_PREFIX + System.Security.Cryptography.RandomNumberGenerator.GetHexString(8, lowercase: true));
+    }
+
+    /// <summary>
     /// Writes the bytes as the whole file: into a temporary file beside it, then renamed over the target. The
     /// folder must exist. False (logged) when the file could not be written; the old file is then unchanged.
     /// </summary>
@@ -62,8 +75,7 @@ public sealed class FileUtil
         string? temp = null;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(file_path)) ?? ".";
-            temp = Path.Combine(dir, "." + Path.GetFileName(file_path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+            temp = TempPathBeside(file_path);
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var bytes = Encryption.xor(file_data);

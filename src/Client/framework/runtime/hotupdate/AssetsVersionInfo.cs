@@ -14,7 +14,7 @@ public sealed class AssetsVersionInfo
     /// <summary>Reads a profile from JSON text; a text of another shape is a format error.</summary>
     public static AssetsVersionInfo CreateFromString(string jsonString)
     {
-        var root = JsonNode.Parse(jsonString) as JsonObject ?? throw new FormatException("a version profile is a JSON object");
+        var root = JsonUtils.parse(jsonString) as JsonObject ?? throw new FormatException("a version profile is a JSON object");
         var info = new AssetsVersionInfo { version = ReadString(root["version"]) };
         var assets = root["assets"];
         if (assets != null)

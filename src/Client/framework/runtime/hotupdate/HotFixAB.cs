@@ -14,6 +14,7 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
     private HotFixABProxy? _ab_hotfix_proxy;
     private bool _initialized;
     private Action<UpdateState>? _done_callback;
+    private bool _reported;
     private int _retry_times;
     private int _restart_times;
     private string _version = "";
@@ -39,6 +40,7 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
     {
         Init();
         _done_callback = done_callback;
+        _reported = false;
         _retry_times = 0;
         _restart_times = 0;
         doUpgrade();
@@ -46,8 +48,11 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
 
     private void doUpgrade()
     {
+        if (_reported) return;
         if (_retry_times > MAX_RETRY || _restart_times > MAX_RETRY)
         {
+            // A failed update leaves nothing of its attempts behind; the installed set was never touched.
+            _ab_hotfix_proxy!.RemoveTempFolder();
             Report(UpdateState.UPDATE_FAILED);
             return;
         }
@@ -56,7 +61,17 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
         _ab_hotfix_proxy!.CheckVersionProfile(_version, _patch_url);
     }
 
-    private void Report(UpdateState state) => _done_callback?.Invoke(state);
+    // One result per start: whatever an attempt still reports after it is ignored.
+    private void Report(UpdateState state)
+    {
+        if (_reported)
+        {
+            EngineLog.Error("HotFixAB: the update already ended; a later " + state + " is ignored");
+            return;
+        }
+        _reported = true;
+        _done_callback?.Invoke(state);
+    }
 
     public void OnVersionProfileNeedDownload(Version version) => _ab_hotfix_proxy!.StartDownloadVersionProfile(_routines);
 

@@ -76,7 +76,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         var version = _remote_version!;
         try
         {
-            runner.Start(DownloadVersionProfile(version));
+            runner.Start(DownloadVersionProfile(version), _ => _owner.OnDownloadVersionError(version, 0));
         }
         catch (Exception e)
         {
@@ -96,6 +96,7 @@ public sealed class HotFixABProxy : IDownloadQueue
 
         if (downloader.FileData == null)
         {
+            EngineLog.Error("HotFixABProxy: the version profile download failed: " + downloader.error_code);
             _owner.OnDownloadVersionError(version, length / SIZE_UNIT);
             yield break;
         }
@@ -159,7 +160,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         foreach (var (name, unit) in update)
         {
             EngineLog.Info("HotFixABProxy StartDownloadVersionRes file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
-            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0);
+            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0, _temp_storage_path);
             total += unit.size;
         }
         _download_size = total;
@@ -176,23 +177,39 @@ public sealed class HotFixABProxy : IDownloadQueue
         return string.Equals(downloaded_md5, unit.md5.ToUpperInvariant(), StringComparison.Ordinal);
     }
 
-    public void OnDownLoadOneSucc(string url, byte[] datas, object? user_data, int group_id)
+    /// <summary>
+    /// A bundle is in, streamed into a temporary file of the temporary folder with its digest worked out on the
+    /// way: a matching one takes its name there, any other is deleted and downloaded again.
+    /// </summary>
+    public void OnDownLoadOneSucc(string url, DownloadResult result, object? user_data, int group_id)
     {
-        if (user_data is not DownloadUnit unit) return;
-        if (checkFileValid(unit, datas, out var md5))
+        var file = result.FilePath;
+        if (user_data is not DownloadUnit unit)
         {
-            if (FileUtil.saveFile(FilePathHelper.Join(_temp_storage_path, unit.name), datas))
+            if (file != null) FileUtil.deleteFile(file);
+            return;
+        }
+        var md5 = result.Md5;
+        if (string.Equals(md5, unit.md5.ToUpperInvariant(), StringComparison.Ordinal) && file != null)
+        {
+            try
             {
+                File.Move(file, FilePathHelper.Join(_temp_storage_path, unit.name), true);
                 _download_fail_dic.Remove(unit.name);
                 return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error("HotFixABProxy: cannot keep the downloaded " + unit.name + ": " + e.Message);
             }
         }
         else
         {
             EngineLog.Error("HotFixABProxy checkFileValid file = " + unit.name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture)
-                            + ",md5=" + unit.md5.ToUpperInvariant() + ",download_length =" + datas.Length.ToString(CultureInfo.InvariantCulture)
+                            + ",md5=" + unit.md5.ToUpperInvariant() + ",download_length =" + result.Length.ToString(CultureInfo.InvariantCulture)
                             + ",download_md5 = " + md5);
         }
+        if (file != null) FileUtil.deleteFile(file);
         _download_fail_dic.TryAdd(unit.name, unit);
     }
 
@@ -221,7 +238,7 @@ public sealed class HotFixABProxy : IDownloadQueue
         foreach (var (name, unit) in _download_fail_dic)
         {
             EngineLog.Info("HotFixABProxy retryDownloadFailFile file = " + name + ",length = " + unit.size.ToString(CultureInfo.InvariantCulture));
-            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0);
+            download_queue.AddQueue(FilePathHelper.Join(_remote_version!.getPatchUrl(), name), unit.size, unit, 0, _temp_storage_path);
         }
         download_queue.StartDownload();
     }
@@ -255,7 +272,9 @@ public sealed class HotFixABProxy : IDownloadQueue
             if (Directory.Exists(_temp_storage_path))
             {
                 Directory.CreateDirectory(_storage_path);
+                // Temporary files of downloads that were stopped are not part of the set.
                 var files = Directory.GetFiles(_temp_storage_path)
+                    .Where(f => !Path.GetFileName(f).StartsWith(FileUtil.TEMP_PREFIX, StringComparison.Ordinal))
                     .OrderBy(f => Path.GetFileName(f) == FilePathHelper.VERSION_PROFILE_NAME ? 1 : 0)
                     .ToArray();
                 foreach (var file in files)
@@ -276,6 +295,19 @@ public sealed class HotFixABProxy : IDownloadQueue
             return;
         }
         _owner.OnUpdateComplete();
+    }
+
+    /// <summary>Removes the temporary folder with what an attempt left in it.</summary>
+    public void RemoveTempFolder()
+    {
+        try
+        {
+            if (Directory.Exists(_temp_storage_path)) Directory.Delete(_temp_storage_path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("HotFixABProxy: cannot remove the temporary folder: " + e.Message);
+        }
     }
 
     private bool ResetTempFolder()

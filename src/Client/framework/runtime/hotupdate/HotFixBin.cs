@@ -81,19 +81,9 @@ public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
             OnDontNeedUpdate();
             return;
         }
-        string storage;
-        try
-        {
-            var dir = Path.Combine(HotUpdateEnvironment.patchDir(), version);
-            Directory.CreateDirectory(dir);
-            storage = Path.Combine(dir, PATCH_FILE_NAME);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error("HotFixBin: cannot prepare the patch folder: " + e.Message);
-            OnCheckVersionFailed(e.Message);
-            return;
-        }
+        // The version's folder is made only where a patch is stored, which the desktop never does: no check leaves
+        // an empty folder behind.
+        var storage = Path.Combine(HotUpdateEnvironment.patchDir(), version, PATCH_FILE_NAME);
         _bin_hotfix_proxy!.StartUpdate(version, length, md5, url, storage);
     }
 

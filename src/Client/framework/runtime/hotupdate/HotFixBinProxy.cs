@@ -56,7 +56,11 @@ public sealed class HotFixBinProxy
         LoadingOverlay.Current.Show(version.getLength(), LOADING_TIPS, null);
         try
         {
-            runner.Start(DownloadRoutine(version));
+            runner.Start(DownloadRoutine(version), _ =>
+            {
+                LoadingOverlay.Current.Hide(false);
+                _owner.OnDownloadError(version, 0);
+            });
         }
         catch (Exception e)
         {
@@ -70,7 +74,9 @@ public sealed class HotFixBinProxy
     {
         _owner.OnDownloadStart(version);
         float length = version.getLength();
-        var downloader = new FileDownloader();
+        // The archive is never stored: only its digest is worked out as it arrives, and it may be no longer than the
+        // length the server gave.
+        var downloader = new FileDownloader { Keep = HttpTransport.Keep.Digest, Limits = DownloadLimits.ForFile(version.getLength()) };
         downloader.OnProgress = (p, _, _) =>
         {
             LoadingOverlay.Current.SetProgress(p);
@@ -80,14 +86,13 @@ public sealed class HotFixBinProxy
         while (routine.MoveNext()) yield return routine.Current;
 
         LoadingOverlay.Current.Hide(true);
-        var data = downloader.FileData;
-        if (data == null)
+        if (!downloader.Succeeded)
         {
             _owner.OnDownloadError(version, length / SIZE_UNIT);
             yield break;
         }
         _owner.OnDownloadSucc(version);
-        var md5 = Encryption.md5(data);
+        var md5 = downloader.Md5;
         if (!string.Equals(md5, version.getMd5().ToUpperInvariant(), StringComparison.Ordinal))
         {
             EngineLog.Error("HotFixBinProxy: the code patch " + version.ver_str + " does not match its digest (" + md5 + ")");

@@ -70,12 +70,14 @@ public static class HotUpdateEnvironment
             JsonNode? reply;
             try
             {
-                reply = JsonNode.Parse(text);
+                reply = JsonUtils.parse(text);
             }
             catch (JsonException)
             {
-                EngineLog.Error("version check: the reply is not JSON");
-                reply = null;
+                // A reply that cannot be read is a failed check, retried and counted like one.
+                EngineLog.Error("version check: the reply is not readable JSON");
+                onFail("the reply is not readable JSON");
+                return;
             }
             onReply(reply);
         }, onFail);

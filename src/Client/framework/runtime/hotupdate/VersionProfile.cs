@@ -29,8 +29,9 @@ public sealed class VersionProfile
         {
             info = AssetsVersionInfo.CreateFromString(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException)
         {
+            EngineLog.Error("VersionProfile: refused an unreadable profile: " + e.Message);
             return null;
         }
         if (!Version.IsDottedNumber(info.version))
@@ -40,7 +41,7 @@ public sealed class VersionProfile
         }
         foreach (var (name, file) in info.assets)
         {
-            if (!IsPlainFileName(name) || file.size < 0)
+            if (!IsPlainFileName(name) || IsUpdateOwnName(name) || file.size < 0)
             {
                 EngineLog.Error("VersionProfile: refused a profile that names the file \"" + name + "\"");
                 return null;
@@ -55,6 +56,16 @@ public sealed class VersionProfile
     public bool versionEquals(VersionProfile b) => version.isEqual(b.version);
     public bool versionGreater(VersionProfile b) => version.isNewerThan(b.version);
     public bool versionGreaterOrEquals(VersionProfile b) => !version.isOlderThan(b.version);
+
+    /// <summary>
+    /// Whether a name is one the update itself uses in its folders: the profile file, the temporary files of its
+    /// writes and downloads, and its two folders. Letter case aside, as file systems may ignore it.
+    /// </summary>
+    public static bool IsUpdateOwnName(string name) =>
+        string.Equals(name, FilePathHelper.VERSION_PROFILE_NAME, StringComparison.OrdinalIgnoreCase)
+        || name.StartsWith(FileUtil.TEMP_PREFIX, StringComparison.OrdinalIgnoreCase)
+        || string.Equals(name, FilePathHelper.PATCH_AB_DIR_NAME, StringComparison.OrdinalIgnoreCase)
+        || string.Equals(name, FilePathHelper.PATCH_AB_TEMP_DIR_NAME, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// A name that stays inside its folder: not empty, no path separator, not "." or "..", not rooted, no drive,

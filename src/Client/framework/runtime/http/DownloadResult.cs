@@ -1,11 +1,21 @@
 namespace Orvane;
 
-/// <summary>The end of one body download: the bytes, or the error text.</summary>
+/// <summary>
+/// The end of one body download: the bytes (when kept in memory), or the temporary file it was streamed into
+/// (when streamed), with its length and MD5 digest (32 upper-case hexadecimal digits); or the error text.
+/// </summary>
 public sealed record DownloadResult(byte[]? Data, string Error)
 {
-    public static DownloadResult Ok(byte[] data) => new(data, "");
+    public static DownloadResult Ok(byte[] data) => new(data, "") { Length = data.LongLength };
 
     public static DownloadResult Fail(string error) => new(null, error);
 
     public bool IsError => Error.Length > 0;
+
+    /// <summary>The temporary file the body was streamed into; the caller moves or deletes it.</summary>
+    public string? FilePath { get; init; }
+
+    public long Length { get; init; }
+
+    public string Md5 { get; init; } = "";
 }

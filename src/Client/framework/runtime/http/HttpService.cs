@@ -77,8 +77,15 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     /// Blocking GET with a time-out of <see cref="get_sync_time_out"/>: the reply body as UTF-8 text, or "error"
     /// after a network failure, a time-out or a status of 400 or above. An address that cannot be parsed raises.
     /// </summary>
-    public static string getSync(string url)
+    public static string getSync(string url) => getSync(url, out _);
+
+    /// <summary>
+    /// <see cref="getSync(string)"/> that also says what answered: the reply's HTTP status, or 0 when no reply came
+    /// (the server could not be reached, the connection failed or the time-out passed).
+    /// </summary>
+    public static string getSync(string url, out int status)
     {
+        status = 0;
         var uri = new Uri(url, UriKind.Absolute);
         var shown = HttpTransport.StripQuery(url);
         EngineLog.Debug(shown);
@@ -87,6 +94,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
             using var response = HttpTransport.Client.Send(request, HttpCompletionOption.ResponseContentRead, cts.Token);
+            status = (int)response.StatusCode;
             if ((int)response.StatusCode >= 400)
                 return SyncFailed(shown, HttpTransport.StatusError(response));
             using var body = response.Content.ReadAsStream(cts.Token);
@@ -95,6 +103,7 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
+            status = 0;
             return SyncFailed(shown, HttpTransport.ErrorText(e, url));
         }
     }

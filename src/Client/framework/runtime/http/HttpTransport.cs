@@ -4,7 +4,8 @@ namespace Orvane;
 
 /// <summary>
 /// The one HTTP client of the process and the body download shared by the HTTP service and the file downloaders.
-/// Time-outs are set per request by the callers, so the client itself has none.
+/// Time-outs are set per request (downloads get theirs from <see cref="DownloadLimits"/>), so the client itself
+/// has none.
 /// </summary>
 public static class HttpTransport
 {
@@ -15,6 +16,8 @@ public static class HttpTransport
     })
     {
         Timeout = Timeout.InfiniteTimeSpan,
+        // Replies read whole (the blocking GET, form posts) are held to the memory bound of downloads.
+        MaxResponseContentBufferSize = DownloadLimits.MAX_MEMORY_BYTES,
     };
 
     /// <summary>The address without its query: the part before the first question mark.</summary>
@@ -38,33 +41,85 @@ public static class HttpTransport
         return text.Replace(url, StripQuery(url), StringComparison.Ordinal);
     }
 
+    /// <summary>How the body of a download is kept.</summary>
+    public enum Keep
+    {
+        /// <summary>In memory, as <see cref="DownloadResult.Data"/>.</summary>
+        Bytes,
+
+        /// <summary>Streamed into a new temporary file of a folder (<see cref="DownloadResult.FilePath"/>).</summary>
+        File,
+
+        /// <summary>Not kept: only its length and digest.</summary>
+        Digest,
+    }
+
     /// <summary>
     /// Sends a GET and reads the whole body, counting the bytes as they come into <paramref name="progress"/>.
-    /// A status of 400 or above is an error, reported with its status line.
+    /// A status of 400 or above is an error, reported with its status line. The body is held to
+    /// <paramref name="limits"/> (memory bounds by default): a length header beyond the size bound fails before any
+    /// byte is read, a body that grows beyond it fails at once, and so do a transfer that takes too long and one
+    /// that brings too little in a window of time. With <see cref="Keep.File"/> the body goes into a new temporary
+    /// file of <paramref name="folder"/>, which a failure removes. The digest is worked out while the bytes arrive.
     /// </summary>
-    public static async Task<DownloadResult> DownloadAsync(string url, DownloadProgress progress, CancellationToken ct)
+    public static async Task<DownloadResult> DownloadAsync(string url, DownloadProgress progress, CancellationToken ct,
+        DownloadLimits? limits = null, Keep keep = Keep.Bytes, string? folder = null)
     {
+        limits ??= DownloadLimits.ForMemory();
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        using var watch = new DownloadWatch(limits, progress, cancel);
+        string? temp = null;
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             if ((int)response.StatusCode >= 400) return DownloadResult.Fail(StatusError(response));
-            progress.SetTotal(response.Content.Headers.ContentLength ?? -1);
-            await using var body = await response.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
-            using var buffer = new MemoryStream();
-            var chunk = new byte[16 * 1024];
-            int n;
-            while ((n = await body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+            var announced = response.Content.Headers.ContentLength ?? -1;
+            if (announced > limits.MaxBytes) return DownloadResult.Fail("refused: " + limits.TooLong(announced) + " (length header)");
+            progress.SetTotal(announced);
+            await using var body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            using var digest = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.MD5);
+            MemoryStream? memory = keep == Keep.Bytes ? new MemoryStream() : null;
+            FileStream? file = null;
+            if (keep == Keep.File)
             {
-                buffer.Write(chunk, 0, n);
-                progress.Add(n);
+                temp = FileUtil.TempPathBeside(Path.Combine(folder ?? throw new ArgumentNullException(nameof(folder)), "x"));
+                file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             }
-            return DownloadResult.Ok(buffer.ToArray());
+            long received = 0;
+            try
+            {
+                var chunk = new byte[16 * 1024];
+                int n;
+                while ((n = await body.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+                {
+                    if (received + n > limits.MaxBytes) return DownloadResult.Fail("refused: " + limits.TooLong(received + n));
+                    digest.AppendData(chunk, 0, n);
+                    memory?.Write(chunk, 0, n);
+                    if (file != null) await file.WriteAsync(chunk.AsMemory(0, n), cancel.Token).ConfigureAwait(false);
+                    received += n;
+                    progress.Add(n);
+                }
+                if (file != null) await file.FlushAsync(cancel.Token).ConfigureAwait(false);
+            }
+            finally
+            {
+                memory?.Dispose();
+                if (file != null) await file.DisposeAsync().ConfigureAwait(false);
+            }
+            var md5 = Convert.ToHexString(digest.GetHashAndReset());
+            var result = new DownloadResult(memory?.ToArray(), "") { FilePath = temp, Length = received, Md5 = md5 };
+            temp = null;
+            return result;
         }
         catch (Exception e)
         {
             // Addresses come from servers: a bad or unsupported one (a file address, say) is a failed download.
-            return DownloadResult.Fail(ct.IsCancellationRequested ? "cancel" : ErrorText(e, url));
+            return DownloadResult.Fail(watch.Reason ?? (ct.IsCancellationRequested ? "cancel" : ErrorText(e, url)));
+        }
+        finally
+        {
+            if (temp != null) FileUtil.deleteFile(temp);
         }
     }
 }

@@ -396,7 +396,7 @@ public sealed class NetData : IByteReader
     }
 
     /// <summary>
-    /// Reads the 18 header bytes into the fields and makes room for the announced body. A body length that is
+    /// Reads the 18 header bytes into the fields and records the announced body length. A body length that is
     /// negative or larger than its pack type allows fails with "out of range" and leaves the buffer unchanged.
     /// </summary>
     public void parseHead()
@@ -435,16 +435,37 @@ public sealed class NetData : IByteReader
     public void setClientOder(int order) => _client_oder = order;
 
     /// <summary>
-    /// Records the body length a received header announced and makes room for it. The pack type's limit applies
-    /// whatever the buffer's present capacity, and pushes are capped at <see cref="MAX_RECEIVE_BODY_SIZE"/>.
+    /// Records the body length a received header announced. The pack type's limit applies whatever the buffer's
+    /// present capacity, and pushes are capped at <see cref="MAX_RECEIVE_BODY_SIZE"/>. No room is made here: the
+    /// buffer grows as the body's bytes arrive (<see cref="receiveSpace"/>), so a header alone allocates nothing.
     /// </summary>
     public void setWriteSize(int size)
     {
         if (size < 0) throw new OverflowException(OutOfRange);
         if (size > MAX_RECEIVE_BODY_SIZE) throw new OverflowException(OutOfRange);
         if (IsRefused(BlocksFor(size))) throw new OverflowException(OutOfRange);
-        MakeRoom(size);
         _write_size = size;
+    }
+
+    /// <summary>
+    /// Where the next received body bytes go (at the receive cursor), at most what the announced body still lacks.
+    /// When the buffer is full it first doubles, never past the announced length, so its size follows the bytes that
+    /// arrived rather than what the header promised.
+    /// </summary>
+    public Memory<byte> receiveSpace()
+    {
+        var missing = _write_size - _cursor;
+        if (missing <= 0) return Memory<byte>.Empty;
+        if (_cursor >= _valid_size)
+        {
+            var blocks = Math.Min(2L * _block_count, BlocksFor(_write_size));
+            var storage = new byte[(long)_block_size * blocks];
+            Buffer.BlockCopy(_buffer, 0, storage, 0, HEAD_LENGTH + _cursor);
+            _buffer = storage;
+            _block_count = (int)blocks;
+            _valid_size = storage.Length - HEAD_LENGTH;
+        }
+        return _buffer.AsMemory(HEAD_LENGTH + _cursor, Math.Min(missing, _valid_size - _cursor));
     }
 
     /// <summary>Moves the read position; an offset outside the body capacity fails and leaves it where it was.</summary>

@@ -32,6 +32,11 @@ internal sealed class SocketConnection
 
     public void StartReceiving() => _ = Task.Run(ReceiveLoop);
 
+    private volatile NetData? _receiving;
+
+    /// <summary>The body capacity of the buffer the next or unfinished message is read into.</summary>
+    public int ReceivingCapacity => _receiving?.getValidSize() ?? 0;
+
     /// <summary>Hands a framed message to the send side; it goes back to the pool once all of it was written.</summary>
     public void Enqueue(NetData data)
     {
@@ -98,6 +103,7 @@ internal sealed class SocketConnection
     private async Task ReceiveLoop()
     {
         var data = NetData.pop(0);
+        _receiving = data;
         var inBody = false;
         try
         {
@@ -149,8 +155,7 @@ internal sealed class SocketConnection
                 var length = data.getWriteSize();
                 while (data.getCursor() < length)
                 {
-                    var at = NetData.HEAD_LENGTH + data.getCursor();
-                    var n = await ReceiveAsync(data.getBuffer().AsMemory(at, length - data.getCursor()), deadline.Token, data).ConfigureAwait(false);
+                    var n = await ReceiveAsync(data.receiveSpace(), deadline.Token, data).ConfigureAwait(false);
                     if (n < 0) return;
                     if (n < 1)
                     {
@@ -163,6 +168,7 @@ internal sealed class SocketConnection
 
                 var complete = data;
                 data = NetData.pop(0);
+                _receiving = data;
                 if (!_service.AcceptReceived(this, complete)) NetData.push(complete);
             }
         }

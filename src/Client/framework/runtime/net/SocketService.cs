@@ -76,7 +76,8 @@ public class SocketService
     private CallFuncNetData? _on_call_failed_callback;
     private readonly Dictionary<int, CallFuncNetData> _reply_succ_callback_map = new();
     private readonly Dictionary<int, CallFuncNetData> _reply_fail_callback_map = new();
-    private readonly Dictionary<int, List<CallFuncNetData>> _notify_callback_map = new();
+    // Push handlers by push id: CallFuncNetData handlers, and PushReader handlers whose result is applied after the read.
+    private readonly Dictionary<int, List<System.Delegate>> _notify_callback_map = new();
     private double _last_link_time = double.NegativeInfinity;
     private object? _last_link_clock;
     private readonly List<NetData> _single_receive_data_list = new();
@@ -651,25 +652,38 @@ public class SocketService
     /// <summary>Handles a special reply result; the base handles none.</summary>
     public virtual bool onOtherResultReply(byte result, NetData data) => false;
 
-    public void registerNotify(int proc, CallFuncNetData handler)
+    public void registerNotify(int proc, CallFuncNetData handler) => AddNotify(proc, handler);
+
+    /// <summary>
+    /// Registers a push handler in two steps: <paramref name="reader"/> reads the whole body, and what it returns is
+    /// applied only when that read reached its end. A push whose body ends early therefore changes nothing.
+    /// </summary>
+    public void registerNotify(int proc, PushReader reader) => AddNotify(proc, reader);
+
+    private void AddNotify(int proc, System.Delegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (!_notify_callback_map.TryGetValue(proc, out var list))
         {
-            list = new List<CallFuncNetData>();
+            list = new List<System.Delegate>();
             _notify_callback_map[proc] = list;
         }
         if (!list.Contains(handler)) list.Add(handler);
     }
 
-    public void unregisterNotify(int proc, CallFuncNetData handler)
+    public void unregisterNotify(int proc, CallFuncNetData handler) => RemoveNotify(proc, handler);
+
+    public void unregisterNotify(int proc, PushReader reader) => RemoveNotify(proc, reader);
+
+    private void RemoveNotify(int proc, System.Delegate handler)
     {
         if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(handler);
     }
 
     /// <summary>
     /// Calls the push's handlers in registration order with the same buffer; each goes on reading where the one
-    /// before it stopped. A handler that throws is logged and the next one still runs.
+    /// before it stopped. A handler that throws is logged and the next one still runs; a reader whose body ended
+    /// early applies nothing.
     /// </summary>
     public void notify(NetData data)
     {
@@ -678,12 +692,29 @@ public class SocketService
         {
             try
             {
-                list[i](data);
+                switch (list[i])
+                {
+                    case PushReader reader:
+                        Action apply;
+                        try
+                        {
+                            apply = reader(data);
+                        }
+                        catch (OverflowException)
+                        {
+                            LogEarlyEnd(data, "nothing of it was applied");
+                            continue;
+                        }
+                        apply();
+                        break;
+                    case CallFuncNetData handler:
+                        handler(data);
+                        break;
+                }
             }
             catch (OverflowException)
             {
-                EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " of " + data.getDataSize().ToString(CultureInfo.InvariantCulture)
-                    + " bytes ended before its handler had read it; the handler stopped");
+                LogEarlyEnd(data, "the handler stopped");
             }
             catch (Exception e)
             {
@@ -691,6 +722,10 @@ public class SocketService
             }
         }
     }
+
+    private static void LogEarlyEnd(NetData data, string outcome) =>
+        EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " of " + data.getDataSize().ToString(CultureInfo.InvariantCulture)
+            + " bytes ended before its handler had read it; " + outcome);
 
     public void onReceive(NetData data) => notify(data);
 
@@ -716,6 +751,12 @@ public class SocketService
     // ---- watching the socket threads ----------------------------------------------------------------------------
 
     private long _bytes_read;
+
+    /// <summary>The body capacity of the buffer the present connection reads its next or unfinished message into.</summary>
+    internal int ReceivingCapacity
+    {
+        get { lock (socketLock) return _connection?.ReceivingCapacity ?? 0; }
+    }
 
     /// <summary>Bytes read from the server over every connection so far.</summary>
     internal long BytesRead => Interlocked.Read(ref _bytes_read);

@@ -14,6 +14,14 @@ public static class JsonUtils
         CAST_OPERAND_FAILED = 2,
     }
 
+    private static readonly JsonDocumentOptions StrictDocument = new() { AllowDuplicateProperties = false };
+
+    /// <summary>
+    /// Parses JSON text from outside. An object that repeats a key is refused here, as malformed text is, with a
+    /// <see cref="JsonException"/>: the parsed tree would otherwise raise a different error at its first lookup.
+    /// </summary>
+    public static JsonNode? parse(string text) => JsonNode.Parse(text, null, StrictDocument);
+
     /// <summary>The text form of the member, or the empty text when the object has no such member.</summary>
     public static string getJsonString(JsonNode? json, string key)
     {

@@ -11,6 +11,12 @@ public interface IViewPart
     /// <summary>Right after the view's <see cref="UIBase.OnAwake"/> (its binding has bound its widgets).</summary>
     void OnViewAwake() { }
 
+    /// <summary>
+    /// From <see cref="TemplateBase.onShow"/> of the template base, so before the view's own show work when the view
+    /// calls the base first.
+    /// </summary>
+    void OnViewShow(object? param) { }
+
     /// <summary>From <see cref="TemplateBase.onHide"/> of the template base, so after the view's own hide work.</summary>
     void OnViewHide() { }
 }

@@ -59,11 +59,12 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
         onHideNotify();
     }
 
-    /// <summary>Hooks the background click action onto the pop-up mask the template stands on.</summary>
+    /// <summary>Hooks the background click action onto the pop-up mask the template stands on, then tells the view's shared part (if any).</summary>
     public virtual void onShow(object? param)
     {
         if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
             mask_ui_canvas.addClickListener(_bg_click_event);
+        if (this is IViewPart part) part.OnViewShow(param);
     }
 
     /// <summary>The template is hidden; the base tells the view's shared part (if any).</summary>

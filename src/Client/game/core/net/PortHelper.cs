@@ -115,7 +115,15 @@ public sealed class PortHelper
     /// Sends the enter-game report (a fresh channel first, then the report with its check value), ignores the
     /// reply and runs <paramref name="action"/>.
     /// </summary>
-    public void doEnterGame(Action? action)
+    public void doEnterGame(Action? action) => doEnterGame(action, null);
+
+    /// <summary>
+    /// Sends the enter-game report and runs <paramref name="action"/> once the port server accepted it. When it
+    /// did not, <paramref name="failed"/> (when given) hears why instead, as the text key of the message for the
+    /// player: "LOGIN_REFUSED" for a refusal (an HTTP status of 400 or above), "LOGIN_SERVER_UNREACHABLE" when no
+    /// reply came.
+    /// </summary>
+    public void doEnterGame(Action? action, Action<string>? failed)
     {
         _enter_game_action = action;
         var checkTime = ServerNow();
@@ -127,9 +135,17 @@ public sealed class PortHelper
         url.Append(GameGlobalData.GetEnterGameDBInfo());
         url.Append("&check_time=").Append(Number(checkTime));
         url.Append("&check_key=").Append(CheckKey(enter_game_key, checkTime, GameGlobalData.serverID));
-        GetUrl(url.ToString());
+        var reply = GetUrl(url.ToString(), out var status);
+        if (failed != null && (status == 0 || status >= 400) && string.Equals(reply, HTTP_ERROR_TEXT, StringComparison.Ordinal))
+        {
+            failed(status == 0 ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_REFUSED");
+            return;
+        }
         _enter_game_action?.Invoke();
     }
+
+    /// <summary>True for what a blocking GET gives back in place of a reply it did not get.</summary>
+    public static bool IsFailure(string reply) => string.Equals(reply, HTTP_ERROR_TEXT, StringComparison.Ordinal);
 
     /// <summary>MD5 of key + check time + server id (UTF-8), as 32 lower-case hexadecimal digits.</summary>
     public static string CheckKey(string key, int checkTime, int serverId)
@@ -184,14 +200,17 @@ public sealed class PortHelper
     private static string Get(string script, params (string Key, string Value)[] query) => GetUrl(Url(script, query));
 
     // Without a usable base address (the settings reported it) a request fails like an unreachable server.
-    private static string GetUrl(string url)
+    private static string GetUrl(string url) => GetUrl(url, out _);
+
+    private static string GetUrl(string url, out int status)
     {
+        status = 0;
         if (ClientSettings.Current.PortServerUrl.Length == 0)
         {
             EngineLog.Error("PortHelper: no port-server address is set; the request is not sent.");
             return HTTP_ERROR_TEXT;
         }
-        return HttpService.getSync(url);
+        return HttpService.getSync(url, out status);
     }
 
     private static string Url(string script, params (string Key, string Value)[] query)
@@ -226,7 +245,7 @@ public sealed class PortHelper
                 JsonNode? json;
                 try
                 {
-                    json = JsonNode.Parse(text);
+                    json = JsonUtils.parse(text);
                 }
                 catch (JsonException)
                 {

@@ -28,6 +28,16 @@ public sealed class MoneyData
         levy_left_count = data.readInt32();
     }
 
+    /// <summary>Takes every counter of another record.</summary>
+    public void assign(MoneyData other)
+    {
+        cash = other.cash;
+        money = other.money;
+        coin = other.coin;
+        levy_max_count = other.levy_max_count;
+        levy_left_count = other.levy_left_count;
+    }
+
     public void clear()
     {
         cash = 0;

@@ -207,15 +207,15 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
 
     public static void TestCrash() => _backend?.testCrash();
 
-    /// <summary>Opens a checked web address in the system's browser.</summary>
-    public static void OpenWebPage(Uri uri)
+    /// <summary>Opens a checked web address in the system's browser; false when nothing here opens web pages.</summary>
+    public static bool OpenWebPage(Uri uri)
     {
         if (_backend == null)
         {
             EngineLog.Error("PlatformHelper: no platform opens web pages here.");
-            return;
+            return false;
         }
-        _backend.openUrl(uri);
+        return _backend.openUrl(uri);
     }
 
     /// <summary>

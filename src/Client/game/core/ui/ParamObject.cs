@@ -44,6 +44,9 @@ public sealed class ParamObject
 
     public int getParamsCount() => _param_dict.Count;
 
+    /// <summary>The keys, in the order they were first set.</summary>
+    public IEnumerable<string> Keys => _param_dict.Keys;
+
     public bool isEmpty() => _param_dict.Count == 0;
 
     /// <summary>A bag converts to true when there is one, so receivers test <c>if (param)</c>.</summary>

@@ -42,6 +42,9 @@ public sealed class LoginSceneLogic
     private bool _isAgree = true;
     private bool _is_onshow;
     private bool _is_relogin;
+
+    // The last read of the server list got no reply: the next look at the servers or tap on enter reads again.
+    private bool _lists_failed;
     private LoginNoticeColumn? _vbox;
     private readonly List<GameServerInfo> _showServerList = new();
 
@@ -146,8 +149,6 @@ public sealed class LoginSceneLogic
         else if (param is ParamObject bag && bag.hasOwnProperty(LoginRouterBase.PARAM_IS_RELOGIN))
             _is_relogin = ReadInt(bag[LoginRouterBase.PARAM_IS_RELOGIN]) > 0;
         _w.c_label_ver?.setText(GameGlobalData.getBaseVersion());
-        _updateCanvas(CANVAS_BUSY);
-        _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
 
         var loginType = PortHelper.Instance.GetLoginType();
         var examine = string.Equals(loginType.Trim(), LOGIN_TYPE_EXAMINE, StringComparison.Ordinal)
@@ -155,12 +156,16 @@ public sealed class LoginSceneLogic
         _w.c_change_passport?.setVisible(!examine);
         if (_skin.skin == 1) _w.c_txt_switch_passport?.setVisible(!examine);
 
+        // Shown again while a login is under way or done: what the scene shows stays as it is.
         if (_is_onshow) return;
         _is_onshow = true;
+        _updateCanvas(CANVAS_BUSY);
+        _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
         if (OnAndroid) Scheduler.Instance.RegisterPoint(ANDROID_LOGIN_DELAY, _delayLoginPoint);
         else if (UsesAccountPanel) _showAccountPanel();
         else if (_skin.skin == 1) _delayLogin();
         else _skin.runAtFrameEnd(_delayLoginAction);
+        MusicManagerBase.Of(_skin.skin == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2)?.playBGMBaseOnScene();
     }
 
     private static int ReadInt(object? value) => value switch
@@ -201,11 +206,11 @@ public sealed class LoginSceneLogic
 
     // ---- the desktop account panel ----
 
-    /// <summary>Shows the account panel with the stored account name and an empty password.</summary>
+    /// <summary>Shows the account panel with the stored account name and an empty password; the enter panel goes.</summary>
     public void _showAccountPanel()
     {
-        _updateCanvas(CANVAS_BUSY);
-        _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
+        _updateCanvas(CANVAS_ACCOUNT);
+        _updateStateTxt(Lang.Get("LOGIN_ENTER_ACCOUNT"));
         _w.c_canvas_login?.setVisible(true);
         _w.c_passport?.setVisible(true);
         _w.c_passtoken?.setVisible(true);
@@ -214,12 +219,19 @@ public sealed class LoginSceneLogic
     }
 
     /// <summary>
-    /// The account panel's login button: the account name is stored, the typed password becomes the session's
-    /// pass token (kept in memory only, and cleared from the field), then the login goes on as after a platform login.
+    /// The account panel's login button: an empty account name or password is refused at once with a message.
+    /// Otherwise the account name is stored, the typed password becomes the session's pass token (kept in memory
+    /// only, and cleared from the field), then the login goes on as after a platform login.
     /// </summary>
     public void _onLoginGame()
     {
-        UserLocalSave.SavePassport((_w.c_passport?.text ?? "").Trim());
+        var passport = (_w.c_passport?.text ?? "").Trim();
+        if (passport.Length == 0 || (_w.c_passtoken != null && _w.c_passtoken.text.Length == 0))
+        {
+            _skin.showMessage("LOGIN_EMPTY_FIELDS");
+            return;
+        }
+        UserLocalSave.SavePassport(passport);
         if (_w.c_passtoken != null)
         {
             GameGlobalData.passtoken = _w.c_passtoken.text;
@@ -240,6 +252,7 @@ public sealed class LoginSceneLogic
             return;
         }
         GameGlobalData.passport = passport;
+        _updateCanvas(CANVAS_BUSY);
         _updateStateTxt(Lang.Get("LOGIN_PASSPORT"));
         _w.c_canvas_login?.setVisible(false);
     }
@@ -265,8 +278,9 @@ public sealed class LoginSceneLogic
     }
 
     /// <summary>
-    /// Reads the server list and the maintenance list, fills the login data and chooses the default server. A
-    /// failed or unreadable reply counts as empty: no servers, no chosen server.
+    /// Reads the server list and the maintenance list, fills the login data and chooses the default server. An
+    /// unreadable reply counts as empty: no servers, no chosen server. When no reply came the lists are empty too,
+    /// the server line says that the server cannot be reached, and the next tap on it or on enter reads again.
     /// </summary>
     public void _checkServerList()
     {
@@ -278,7 +292,9 @@ public sealed class LoginSceneLogic
         var intercepted = new List<GameServerInfo>();
         _showServerList.Clear();
 
-        var reply = LoginDataManager.ParseReply(PortHelper.Instance.getServerList(), "server list");
+        var listText = PortHelper.Instance.getServerList();
+        _lists_failed = PortHelper.IsFailure(listText);
+        var reply = _lists_failed ? null : LoginDataManager.ParseReply(listText, "server list");
         if (reply != null && reply.ContainsKey("force_upgrade_version"))
         {
             _skin.confirmNotHide(Lang.Get("GO_TO_APPSTORE"), _gotoAppstoreCallback);
@@ -286,7 +302,7 @@ public sealed class LoginSceneLogic
         }
         LoginDataManager.parseServerList(reply?.Get("servers"), all);
 
-        var interceptText = PortHelper.Instance.getServerInterceptList();
+        var interceptText = _lists_failed ? "" : PortHelper.Instance.getServerInterceptList();
         if (interceptText.Length > 0)
         {
             var intercept = LoginDataManager.ParseReply(interceptText, "intercept list");
@@ -351,13 +367,19 @@ public sealed class LoginSceneLogic
 
     private void _gotoAppstore() => PortHelper.Instance.gotoAppstore();
 
-    /// <summary>Writes the chosen server's name; without one the line says that no server is offered.</summary>
+    /// <summary>
+    /// Writes the chosen server's name; without one the line says that no server is offered, or that the server
+    /// could not be reached.
+    /// </summary>
     public void updateSelectServer()
     {
         if (_w.c_cur_server_name == null) return;
         var server = LoginDataManager.getInstance().selectServer;
-        _w.c_cur_server_name.setText(server != null ? server.name : Lang.Get("LOGIN_NO_SERVER"));
+        _w.c_cur_server_name.setText(server != null ? server.name : Lang.Get(_lists_failed ? "LOGIN_SERVER_UNREACHABLE" : "LOGIN_NO_SERVER"));
     }
+
+    /// <summary>Whether the last read of the server list got no reply.</summary>
+    public bool listsFailed => _lists_failed;
 
     /// <summary>Shows the maintenance panel with the entry's text.</summary>
     public void updateInterceptInfo(string text)
@@ -370,8 +392,9 @@ public sealed class LoginSceneLogic
 
     /// <summary>
     /// The enter button: refused with the maintenance text while the chosen server is in its window; otherwise the
-    /// global login values are set, the enter-game report is sent and the connection handed to the controller.
-    /// Without a chosen server nothing happens.
+    /// global login values are set, the enter-game report is sent and, once the port server accepted it, the
+    /// connection handed to the controller. A refused or unanswered report is told to the player, and the scene
+    /// comes back (the account panel after a refusal). Without a chosen server the lists are read again.
     /// </summary>
     public void _onEnterGame()
     {
@@ -379,7 +402,11 @@ public sealed class LoginSceneLogic
         var now = PortHelper.ServerNow();
         var data = LoginDataManager.getInstance();
         var server = data.selectServer;
-        if (server == null) return;
+        if (server == null || _lists_failed)
+        {
+            _onLoginSuccessMerge();
+            return;
+        }
         var entry = data.getInterceptAt(server.serverID, now);
         if (entry != null)
         {
@@ -393,8 +420,15 @@ public sealed class LoginSceneLogic
         GameGlobalData.dbIP = server.dbIP ?? "";
         GameGlobalData.dbPort = server.dbPort;
         GameGlobalData.realDBServerID = server.getRealDBSid();
-        PortHelper.Instance.doEnterGame(() => _onEnterGameSuccess(server));
+        PortHelper.Instance.doEnterGame(() => _onEnterGameSuccess(server), _onEnterGameFailed);
         PortHelper.Instance.postExtraData(1);
+    }
+
+    private void _onEnterGameFailed(string messageKey)
+    {
+        if (string.Equals(messageKey, "LOGIN_REFUSED", StringComparison.Ordinal) && UsesAccountPanel) _showAccountPanel();
+        else _updateCanvas(CANVAS_READY);
+        _skin.showMessage(messageKey);
     }
 
     private void _onEnterGameSuccess(GameServerInfo server)
@@ -414,9 +448,15 @@ public sealed class LoginSceneLogic
         PortHelper.Instance.postExtraData(5);
     }
 
+    /// <summary>Opens the server list; after a read that got no reply the lists are read first.</summary>
     public void _onSelectServer()
     {
         if (!_btnEnable) return;
+        if (_lists_failed)
+        {
+            _onLoginSuccessMerge();
+            if (_lists_failed) return;
+        }
         _skin.openServerList();
     }
 
@@ -451,10 +491,15 @@ public sealed class LoginSceneLogic
     }
 
     // The statement and filing pages are served next to the port server's scripts; only a web address is opened.
-    private static void OpenPage(string page)
+    // Where nothing opens web pages the address is shown, so the player can open it elsewhere.
+    private void OpenPage(string page)
     {
-        if (PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri)) PlatformHelper.OpenWebPage(uri);
-        else EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+        if (!PortHelper.TryWebAddress(PortHelper.Instance.getWebRoot() + page, out var uri))
+        {
+            EngineLog.Error("LoginDialogNewScene: no web address for " + page);
+            return;
+        }
+        if (!PlatformHelper.OpenWebPage(uri)) _skin.toast(uri.AbsoluteUri);
     }
 
     // ---- panels ----

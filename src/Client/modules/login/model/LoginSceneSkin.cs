@@ -14,16 +14,16 @@ public sealed class LoginSceneSkin<TController, TServerList, TAgeTips> : ILoginS
     where TAgeTips : TemplateBase
 {
     private readonly Behaviour _scene;
-    private readonly Action<string?, string?, Action?> _confirmNotHide;
+    private readonly LoginScenePrompts _prompts;
 
     /// <param name="scene">The scene whose frames run the end-of-frame actions.</param>
     /// <param name="skin">1 or 2.</param>
-    /// <param name="confirmNotHide">The skin's OK-only prompt that stays open (message, label, callback).</param>
-    public LoginSceneSkin(Behaviour scene, int skin, Action<string?, string?, Action?> confirmNotHide)
+    /// <param name="prompts">The skin's prompts.</param>
+    public LoginSceneSkin(Behaviour scene, int skin, LoginScenePrompts prompts)
     {
         _scene = scene;
         this.skin = skin;
-        _confirmNotHide = confirmNotHide;
+        _prompts = prompts;
     }
 
     public int skin { get; }
@@ -42,7 +42,15 @@ public sealed class LoginSceneSkin<TController, TServerList, TAgeTips> : ILoginS
         if (LiveView<TAgeTips>.Current is { } tips) PopUpManager.Instance.addPopUp(tips);
     }
 
-    public void confirmNotHide(string msg, Action callback) => _confirmNotHide(msg, "", callback);
+    public void confirmNotHide(string msg, Action callback) => _prompts.ConfirmNotHide(msg, "", callback);
+
+    public void showMessage(string messageKey)
+    {
+        if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
+        else _prompts.ConfirmOnlyOk(Lang.Get(messageKey), null, null);
+    }
+
+    public void toast(string msg) => _prompts.Toast(msg);
 
     public void runAtFrameEnd(Action action) => _scene.StartCoroutine(WaitForFrameEndAndExecute(action));
 

@@ -17,6 +17,18 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf> where TSel
     /// <summary>The god weapon detail with { "data", "type" }.</summary>
     public void ShowGodWeaponDetailDialog(object? param) => Show("GodWeaponDetailDialog", param);
 
+    /// <summary>The bag, on the page the type names (none: the first).</summary>
+    public void ShowTreasureDialog(object? type = null) => Show("TreasureDialog", type);
+
+    /// <summary>The armor-and-mount detail with { "data", "type" }.</summary>
+    public void ShowTreasureArmorDetailDialog(object? param) => Show("TreasureArmorDetailDialog", param);
+
+    /// <summary>The goods detail with { "data", "type" }.</summary>
+    public void ShowTreasureDetailDialog(object? param) => Show("TreasureDetailDialog", param);
+
+    /// <summary>The seal detail: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
+    public void ShowSealDetailDialog(object? param) => Show("SealDetailDialog", param);
+
     private void Show(string dialog, object? param)
     {
         LastShown = (dialog, param);

@@ -24,18 +24,18 @@ public abstract class CityDataManagerBase
     protected readonly Dictionary<long, CollegeInfo> _college_dict = new();
     protected readonly PeopleRes _people_res = new();
 
-    private readonly CallFuncNetData _onNotifyCityInfo;
-    private readonly CallFuncNetData _onNotifyBuildingList;
-    private readonly CallFuncNetData _onNotifyBuildingChange;
+    private readonly PushReader _onNotifyCityInfo;
+    private readonly PushReader _onNotifyBuildingList;
+    private readonly PushReader _onNotifyBuildingChange;
     private readonly CallFuncNetData _onNotifyDestroyBuilding;
     private readonly CallFuncNetData _onNotifySoldierForce;
-    private readonly CallFuncNetData _onNotifyCityResource;
-    private readonly CallFuncNetData _onNotifyCityStorageInfo;
+    private readonly PushReader _onNotifyCityResource;
+    private readonly PushReader _onNotifyCityStorageInfo;
     private readonly CallFuncNetData _onNotifySoldierList;
     private readonly CallFuncNetData _onNotifyDefenceList;
-    private readonly CallFuncNetData _onNotifyPeopleChange;
-    private readonly CallFuncNetData _onNotifyOffcialHero;
-    private readonly CallFuncNetData _onNotifyCollegeList;
+    private readonly PushReader _onNotifyPeopleChange;
+    private readonly PushReader _onNotifyOffcialHero;
+    private readonly PushReader _onNotifyCollegeList;
     private readonly CallFuncNetData _onEnterCityReply;
     private readonly CallFuncNetData _onChangeCityReply;
     private readonly Action<object?> _onReLogin;
@@ -203,45 +203,70 @@ public abstract class CityDataManagerBase
     private static CitySceneType SceneOf(int block_pos) =>
         block_pos < OUTER_BLOCK_POS_START ? CitySceneType.INNER : CitySceneType.OUTER;
 
-    internal void onNotifyCityInfo(NetData data)
+    internal Action onNotifyCityInfo(NetData data)
     {
-        city_info.unpack(data);
-        office_capacity_enough = data.readBool();
-        EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
+        var info = new CityInfo();
+        info.unpack(data);
+        var enough = data.readBool();
+        return () =>
+        {
+            city_info.assign(info);
+            office_capacity_enough = enough;
+            EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
+        };
     }
 
-    internal void onNotifyBuildingList(NetData data)
+    internal Action onNotifyBuildingList(NetData data)
     {
-        var inner = views.building_list(CitySceneType.INNER);
-        var outer = views.building_list(CitySceneType.OUTER);
-        inner.Clear();
-        outer.Clear();
-        _all_building_dict.Clear();
         int count = data.readInt32();
+        var buildings = new List<BuildingData>();
         for (int i = 0; i < count; i++)
         {
             PushBodyGuard.NeedRecord(data, PushBodyGuard.BUILDING, "building");
             var building = new BuildingData();
             building.unpack(data);
-            (SceneOf(building.block_pos) == CitySceneType.INNER ? inner : outer)[building.block_pos] = building;
-            _all_building_dict[building.block_pos] = building;
+            buildings.Add(building);
         }
-        EventManager.Trigger(EventType.UPDATE_CUR_CITY_BUILDING_LIST);
+        return () =>
+        {
+            var inner = views.building_list(CitySceneType.INNER);
+            var outer = views.building_list(CitySceneType.OUTER);
+            inner.Clear();
+            outer.Clear();
+            _all_building_dict.Clear();
+            foreach (var building in buildings)
+            {
+                (SceneOf(building.block_pos) == CitySceneType.INNER ? inner : outer)[building.block_pos] = building;
+                _all_building_dict[building.block_pos] = building;
+            }
+            EventManager.Trigger(EventType.UPDATE_CUR_CITY_BUILDING_LIST);
+        };
     }
 
-    internal void onNotifyBuildingChange(NetData data)
+    internal Action onNotifyBuildingChange(NetData data)
     {
-        int id = data.readInt32();
-        long cid = data.readInt64();
-        int block_pos = data.readInt32();
+        var change = new BuildingData { id = data.readInt32(), cid = data.readInt64(), block_pos = data.readInt32() };
+        change.unpackBuildingChange(data);
+        data.readByte();
+        data.readByte();
+        var enough = data.readBool();
+        return () => applyBuildingChange(change, enough);
+    }
+
+    private void applyBuildingChange(BuildingData change, bool enough)
+    {
+        int block_pos = change.block_pos;
         var scene = SceneOf(block_pos);
-        if (!_all_building_dict.TryGetValue(block_pos, out var building))
+        if (_all_building_dict.TryGetValue(block_pos, out var building))
         {
-            building = new BuildingData { id = id, cid = cid, block_pos = block_pos };
+            building.assignChange(change);
+        }
+        else
+        {
+            building = change;
             _all_building_dict[block_pos] = building;
             views.building_list(scene)[block_pos] = building;
         }
-        building.unpackBuildingChange(data);
 
         if (building.level == 0)
         {
@@ -257,9 +282,7 @@ public abstract class CityDataManagerBase
             if (scene == CitySceneType.OUTER) views.updateBuildingUpgradeDialog();
         }
 
-        data.readByte();
-        data.readByte();
-        office_capacity_enough = data.readBool();
+        office_capacity_enough = enough;
 
         if (building.bid == (int)CityBuildingBid.HOTEL && building.level == 5)
         {
@@ -289,42 +312,61 @@ public abstract class CityDataManagerBase
     /// <summary>Nothing to do: the soldier force comes with the soldier list.</summary>
     internal void onNotifySoldierForce(NetData data) { }
 
-    internal void onNotifyCityResource(NetData data)
+    internal Action onNotifyCityResource(NetData data)
     {
-        _res_dict.Clear();
+        var read = new List<CityRes>();
         foreach (var type in StoredResTypes)
         {
             var res = new CityRes(type);
             res.unpack(data);
-            _res_dict[type] = res;
+            read.Add(res);
         }
-        EventManager.Trigger(EventType.UPDATE_CUR_CITY_RES);
+        return () =>
+        {
+            _res_dict.Clear();
+            foreach (var res in read) _res_dict[res.type] = res;
+            EventManager.Trigger(EventType.UPDATE_CUR_CITY_RES);
+        };
     }
 
     /// <summary>The resources kept in <see cref="_res_dict"/>, in the order the resource pushes carry them.</summary>
     protected static readonly CityResType[] StoredResTypes = [CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON];
 
-    internal void onNotifyCityStorageInfo(NetData data)
+    internal Action onNotifyCityStorageInfo(NetData data)
     {
         long cid = data.readInt64();
-        if (cid == city_info.cid) storage_info.unpack(data);
+        if (cid != city_info.cid) return static () => { };
+        var storage = new StorageInfo();
+        storage.unpack(data);
+        return () => storage_info.assign(storage);
     }
 
     internal void onNotifySoldierList(NetData data) => soldiers.unpack(data);
 
     internal void onNotifyDefenceList(NetData data) => defences.unpack(data);
 
-    internal void onNotifyPeopleChange(NetData data)
+    internal Action onNotifyPeopleChange(NetData data)
     {
-        _people_res.unpack(data);
-        EventManager.Trigger(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _people_res);
+        var people = new PeopleRes();
+        people.unpack(data);
+        return () =>
+        {
+            _people_res.assign(people);
+            EventManager.Trigger(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _people_res);
+        };
     }
 
-    internal void onNotifyOffcialHero(NetData data)
+    internal Action onNotifyOffcialHero(NetData data)
     {
-        chief_hero = ReadOfficial(data);
-        general_hero = ReadOfficial(data);
-        counsellor_hero = ReadOfficial(data);
+        var chief = ReadOfficial(data);
+        var general = ReadOfficial(data);
+        var counsellor = ReadOfficial(data);
+        return () =>
+        {
+            chief_hero = chief;
+            general_hero = general;
+            counsellor_hero = counsellor;
+        };
     }
 
     private static Hero? ReadOfficial(NetData data)
@@ -335,17 +377,22 @@ public abstract class CityDataManagerBase
         return hero;
     }
 
-    internal void onNotifyCollegeList(NetData data)
+    internal Action onNotifyCollegeList(NetData data)
     {
-        _college_dict.Clear();
+        var colleges = new List<CollegeInfo>();
         while (data.readInt32() > 0)
         {
             PushBodyGuard.NeedRecord(data, PushBodyGuard.COLLEGE, "college");
             var college = new CollegeInfo();
             college.unpack(data);
-            _college_dict[college.cid] = college;
+            colleges.Add(college);
         }
-        EventManager.Trigger(EventType.UPDATE_COLLEGE_LIST);
+        return () =>
+        {
+            _college_dict.Clear();
+            foreach (var college in colleges) _college_dict[college.cid] = college;
+            EventManager.Trigger(EventType.UPDATE_COLLEGE_LIST);
+        };
     }
 
     /// <summary>

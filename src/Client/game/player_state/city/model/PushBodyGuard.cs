@@ -4,9 +4,9 @@ using Orvane;
 namespace Game;
 
 /// <summary>
-/// Guards the lists that city pushes announce with a count or a marker. The message buffer reads zeros for numbers
-/// past the end of a body, so a list promising more records than were sent would otherwise store made-up zero
-/// records; the reader stops with the buffer's overflow error instead, keeping what it read before.
+/// Guards the lists that city pushes announce with a count or a marker: before each record it checks that the body
+/// still holds one, so a list promising more records than were sent stops with the buffer's overflow error at once,
+/// naming the record it missed.
 /// </summary>
 internal static class PushBodyGuard
 {

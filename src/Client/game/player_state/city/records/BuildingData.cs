@@ -29,6 +29,20 @@ public class BuildingData
         unpackBuildingChange(data);
     }
 
+    /// <summary>Takes the part of the record that a change carries from another record.</summary>
+    public void assignChange(BuildingData other)
+    {
+        bid = other.bid;
+        level = other.level;
+        max_level = other.max_level;
+        target_level = other.target_level;
+        state = other.state;
+        is_complete = other.is_complete;
+        start_time = other.start_time;
+        end_time = other.end_time;
+        left_time = other.left_time;
+    }
+
     /// <summary>The part of the record that a change carries: everything after the id, city and slot.</summary>
     public void unpackBuildingChange(NetData data)
     {

@@ -33,6 +33,21 @@ public class CityInfo
         province = data.readInt32();
     }
 
+    /// <summary>Takes every field the record carries from another one; the special soldier stays.</summary>
+    public void assign(CityInfo other)
+    {
+        cid = other.cid;
+        name = other.name;
+        world_pos = other.world_pos;
+        type = other.type;
+        mood = other.mood;
+        mood_state = other.mood_state;
+        curPeople = other.curPeople;
+        unionName = other.unionName;
+        userName = other.userName;
+        province = other.province;
+    }
+
     /// <summary>Ids and numbers to 0, texts to empty.</summary>
     public void clear()
     {

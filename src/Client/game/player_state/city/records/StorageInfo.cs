@@ -22,6 +22,25 @@ public class StorageInfo
     public int temp_rock_scale { get; set; }
     public int temp_iron_scale { get; set; }
 
+    /// <summary>Takes every field from another record, the edited shares too.</summary>
+    public void assign(StorageInfo other)
+    {
+        storage_num = other.storage_num;
+        storage_size = other.storage_size;
+        food_scale = other.food_scale;
+        wood_scale = other.wood_scale;
+        rock_scale = other.rock_scale;
+        iron_scale = other.iron_scale;
+        food_size = other.food_size;
+        wood_size = other.wood_size;
+        rock_size = other.rock_size;
+        iron_size = other.iron_size;
+        temp_food_scale = other.temp_food_scale;
+        temp_wood_scale = other.temp_wood_scale;
+        temp_rock_scale = other.temp_rock_scale;
+        temp_iron_scale = other.temp_iron_scale;
+    }
+
     public void unpack(NetData data)
     {
         storage_num = data.readInt32();

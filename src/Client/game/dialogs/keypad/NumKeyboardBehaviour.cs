@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What the number keypad does in both skins: it types into the caller's text widget while it is open, keeps the
+/// value inside the caller's limits, reports each change and closes on Enter or a tap beside the keypad. Every
+/// edit starts from an empty entry; an Enter with nothing typed gives the old text back.
+/// </summary>
+public sealed class NumKeyboardBehaviour
+{
+    public const int KEY_CLEAR = 10;
+    public const int KEY_ENTER = 11;
+
+    public const string ERROR_PARAM_NULL = "NumKeyBoardDialog.onShow param null.";
+    public const string ERROR_PARENT_ITEM = "NumKeyBoardDialog.onShow param.parentItem is undefined or null.";
+    public const string ERROR_ALIGN_TYPE = "NumKeyBoardDialog.onShow param.alginType is wrong.";
+    public const string ERROR_KEY = "NumKeyBoardDialog cannot find the key {0}.";
+
+    /// <summary>
+    /// The placement factors by alignment 0 to 12: half the reference's width, half the keypad's width, half the
+    /// reference's height and half the keypad's height, each times -1, 0 or 1 (y up).
+    /// </summary>
+    public static readonly int[,] _alignArray =
+    {
+        { 0, 0, 0, 0 },
+        { -1, -1, 1, -1 },
+        { -1, -1, 0, 0 },
+        { -1, -1, -1, 1 },
+        { -1, 1, -1, -1 },
+        { 0, 0, -1, -1 },
+        { 1, -1, -1, -1 },
+        { 1, 1, -1, 1 },
+        { 1, 1, 0, 0 },
+        { 1, 1, 1, -1 },
+        { 1, -1, 1, 1 },
+        { 0, 0, 1, 1 },
+        { -1, 1, 1, 1 },
+    };
+
+    private readonly TemplateBase _dialog;
+    private readonly UICanvas? _keyboard;
+
+    public NumKeyboardParam? _param;
+
+    /// <summary>The camera of the UI layers, taken at the first show.</summary>
+    public Camera? uiCamera;
+
+    public NumKeyboardBehaviour(TemplateBase dialog, UICanvas? back, UICanvas? keyboard, UIButton? num_0)
+    {
+        _dialog = dialog;
+        _keyboard = keyboard;
+        // A tap beside the keypad confirms like Enter, without a click sound.
+        back?.addBaseEventListener(EventTriggerType.PointerClick, _OnClickBG);
+        // Taps on the keypad's own plate around the keys stop there.
+        if (keyboard?.getImage() is { } plate)
+        {
+            plate.RaycastTarget = true;
+            keyboard.addBaseEventListener(EventTriggerType.PointerClick, IgnoreTap);
+        }
+        num_0?.setText("0");
+    }
+
+    private static void IgnoreTap(BaseEventData data) { }
+
+    private void _OnClickBG(BaseEventData data) => _OnClickNum(KEY_ENTER);
+
+    private UIText? Target => _param?.parentItem as UIText is { IsAlive: true } text ? text : null;
+
+    /// <summary>
+    /// Starts an edit. A parameter that cannot be used (none, no target, an unknown alignment) is found before
+    /// anything changes: it is logged, the keypad closes and the target keeps its text.
+    /// </summary>
+    public void onShow(object? param)
+    {
+        uiCamera ??= LayerManager.Instance.uiCamera;
+        var fault = Check(param);
+        if (fault != null)
+        {
+            _param = null;
+            EngineLog.Error(fault);
+            _OnClose();
+            return;
+        }
+        _param = (NumKeyboardParam)param!;
+        var target = Target!;
+        _param.lastStr = target.getText();
+        target.setText("");
+        if (_param.alignType == NumKeyboardAlignType.USER_DEFINED_POS)
+        {
+            var rt = _keyboard?.getRectTransform();
+            if (rt != null) rt.AnchoredPosition = new Vector2(_param.keyboardWorldPosition.X, _param.keyboardWorldPosition.Y);
+            return;
+        }
+        _param.alignToItem ??= target.getRectTransform();
+        if (_keyboard != null) _keyboard.Transform.Position = _calculateDialogPos();
+    }
+
+    private static string? Check(object? param)
+    {
+        if (param is not NumKeyboardParam p) return ERROR_PARAM_NULL;
+        if (p.parentItem is not UIText { IsAlive: true }) return ERROR_PARENT_ITEM;
+        var align = (int)p.alignType;
+        if (align != (int)NumKeyboardAlignType.USER_DEFINED_POS && (align < 0 || align > 12)) return ERROR_ALIGN_TYPE;
+        return null;
+    }
+
+    /// <summary>Ends the edit: the parameter goes back to its pool.</summary>
+    public void onHide()
+    {
+        var param = _param;
+        _param = null;
+        NumKeyboardParam.Push(param);
+    }
+
+    /// <summary>One key: 0 to 9 the digits, 10 clear, 11 Enter. Nothing happens without an edit or its target.</summary>
+    public void _OnClickNum(int num)
+    {
+        var param = _param;
+        var target = Target;
+        if (param == null || target == null) return;
+        if (num is >= 0 and <= 9)
+        {
+            var v = Math.Min(getCurrentNum() * 10 + num, param.maxVal);
+            setNum(v);
+            if (param.heroBattleFieldConfig && v < 1000) return;
+            param.clickCallback?.Invoke();
+            return;
+        }
+        if (num == KEY_CLEAR)
+        {
+            setNum(Math.Truncate(Math.Truncate(getCurrentNum()) / 10));
+            param.clickCallback?.Invoke();
+            return;
+        }
+        if (num != KEY_ENTER)
+        {
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, ERROR_KEY, num));
+            return;
+        }
+        if (target.getText().Length > 0)
+        {
+            var v = MathEx.Clamp(getCurrentNum(), param.minVal, param.maxVal);
+            if (param.heroBattleFieldConfig && v < 1000) target.setText(param.lastStr);
+            else setNum(v);
+            param.clickCallback?.Invoke();
+        }
+        else
+        {
+            target.setText(param.lastStr);
+        }
+        param.triggerOKCallback();
+        _OnClose();
+    }
+
+    /// <summary>The number the target shows, without its suffix; an empty text is 0.</summary>
+    public double getCurrentNum()
+    {
+        var text = Target?.getText() ?? "";
+        var suffix = _param?.numSuffix ?? "";
+        if (suffix.Length > 0 && text.EndsWith(suffix, StringComparison.Ordinal)) text = text.TrimEnd(suffix);
+        return Utils.parseFloat(text);
+    }
+
+    /// <summary>Shows the number in the target as plain decimal digits, then the suffix.</summary>
+    public void setNum(double num) =>
+        Target?.setText(num.ToString("0.################", CultureInfo.InvariantCulture) + (_param?.numSuffix ?? ""));
+
+    /// <summary>
+    /// Where the keypad's centre goes, as a world position: the reference's screen point moved from its pivot to its
+    /// centre, then by the alignment's half sizes and the offsets, all in design units times the screen pixels per
+    /// design unit. The screen conversions are those of the canvas the keypad is drawn on (for the screen-overlay
+    /// canvas the client uses, its pixels). Without an edit, a reference or a canvas: the origin.
+    /// </summary>
+    public Vector3 _calculateDialogPos()
+    {
+        var param = _param;
+        if (param?.alignToItem is not RectTransform reference || _keyboard == null) return Vector3.Zero;
+        var canvas = _keyboard.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (canvas == null) return Vector3.Zero;
+        var toScreen = canvas.WorldToScreenMatrix;
+        if (!Matrix4x4.Invert(toScreen, out var toWorld)) return Vector3.Zero;
+        var align = (int)param.alignType;
+        if (align < 0 || align > 12) return Vector3.Zero;
+        var s = canvas.ScaleFactor;
+        var p = Vector3.Transform(reference.Position, toScreen);
+        var size = reference.Rect.Size;
+        var pivot = reference.Pivot;
+        var keypad = _keyboard.getRectTransform()?.Rect.Size ?? Vector2.Zero;
+        // The factors are for a y-up screen; screen y here grows downwards.
+        float dx = s * (0.5f - pivot.X) * size.X + s * _alignArray[align, 0] * size.X / 2 + s * param.offsetX
+            + s * _alignArray[align, 1] * keypad.X / 2;
+        float dy = s * (0.5f - pivot.Y) * size.Y + s * _alignArray[align, 2] * size.Y / 2 + s * param.offsetY
+            + s * _alignArray[align, 3] * keypad.Y / 2;
+        return Vector3.Transform(new Vector3(p.X + dx, p.Y - dy, p.Z), toWorld);
+    }
+
+    /// <summary>Takes the keypad off the screen.</summary>
+    public void _OnClose()
+    {
+        if (PopUpManager.InstanceOrNull is { } manager) manager.removePopUp(_dialog);
+    }
+}

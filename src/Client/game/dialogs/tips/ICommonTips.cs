@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What both skins' tips panels (<c>Game.skin_1.CommonTips</c>, <c>Game.skin_2.CommonTips</c>) share: the
+/// <see cref="CommonTipsBehaviour"/> made when the panel wakes, over the skin's row templates, and the static
+/// operations every caller uses, which do nothing while no panel exists.
+/// </summary>
+public interface ICommonTips : IViewPart, UICodeGenerate.ICommonTipsGen
+{
+    /// <summary>The skin's text row component, added to each row the pool makes.</summary>
+    CommonTipTextBase AddRow(SceneObject row);
+
+    /// <summary>The usable screen: the design height and the width the skin gives it.</summary>
+    Vector2 ScreenSize { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        LiveViews.Set(view);
+        var registry = CommonAssetManagerBase.Current;
+        ViewParts.Attach(this, new CommonTipsBehaviour(view, c_mask, c_tips, c_container, registry.common_tip_text?.Prototype,
+            registry.common_tip_line?.Prototype, AddRow, () => ScreenSize));
+    }
+
+    /// <summary>The screen's width over its height, from the window or the test host.</summary>
+    static float ScreenAspect()
+    {
+        var renderer = GameHost.Current?.Renderer;
+        return renderer == null || renderer.ScreenHeight <= 0 ? 16f / 9f : renderer.ScreenWidth / (float)renderer.ScreenHeight;
+    }
+}
+
+/// <summary>The tips panel's members, the same in both skins.</summary>
+public static class CommonTipsMembers
+{
+    extension<T>(T) where T : UITemplate, ICommonTips
+    {
+        /// <summary>The live panel, or none before the common templates are loaded and after it was destroyed.</summary>
+        public static T? Instance => LiveViews.Get(typeof(T)) as T;
+
+        public static void Show(string? title, string? desc, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
+            Part<T>()?.show(title, desc, target, align);
+
+        public static void Show(string? desc, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
+            Part<T>()?.show(desc, target, align);
+
+        public static void Show(Thing? thing, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
+            Part<T>()?.show(thing, target, align);
+
+        public static void Show(string? title, IEnumerable<Thing>? things, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
+            Part<T>()?.show(title, things, target, align);
+    }
+
+    extension(ICommonTips view)
+    {
+        public Transform? c_hide_node => ViewParts.Of<CommonTipsBehaviour>(view).c_hide_node;
+
+        public StrongPool<CommonTipTextBase>? textPool => ViewParts.Of<CommonTipsBehaviour>(view).textPool;
+
+        public StrongPool<Transform>? linePool => ViewParts.Of<CommonTipsBehaviour>(view).linePool;
+
+        public float screenWidth => view.ScreenSize.X;
+
+        public float screenHeight => view.ScreenSize.Y;
+
+        public void show(string? title, string? desc, RectTransform? target, TipAlign align) =>
+            ViewParts.Of<CommonTipsBehaviour>(view).show(title, desc, target, align);
+
+        public void show(string? desc, RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).show(desc, target, align);
+
+        public void hide() => ViewParts.Of<CommonTipsBehaviour>(view).hide();
+
+        public void clearContent() => ViewParts.Of<CommonTipsBehaviour>(view).clearContent();
+
+        public void addTitle(string? str) => ViewParts.Of<CommonTipsBehaviour>(view).addTitle(str);
+
+        public void addText(string? str) => ViewParts.Of<CommonTipsBehaviour>(view).addText(str);
+
+        public void addLink(string? str, Action? callback) => ViewParts.Of<CommonTipsBehaviour>(view).addLink(str, callback);
+
+        public void addLine() => ViewParts.Of<CommonTipsBehaviour>(view).addLine();
+
+        public void resetSize() => ViewParts.Of<CommonTipsBehaviour>(view).resetSize();
+
+        public void setPos(RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).setPos(target, align);
+    }
+
+    /// <summary>The behaviour of the live panel of that class, or none.</summary>
+    public static CommonTipsBehaviour? Part<T>() where T : UITemplate, ICommonTips =>
+        LiveViews.Get(typeof(T)) is T view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;
+}

@@ -1,0 +1,18 @@
+using Orvane;
+
+namespace Game.Battlefield;
+
+/// <summary>
+/// The story battlefield's service, as both skins have it. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets
+/// nothing up yet: the story-battlefield pushes are not handled by this client.
+/// </summary>
+public abstract class BattlefieldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : BattlefieldServiceBase<TSelf>, new()
+{
+    /// <summary>Asks to join the battlefield room of that index (request 101365 with the index as a 64-bit integer).</summary>
+    public void applyInBattle(long index)
+    {
+        var data = NetData.pop(ProcDef.BATTLEFIELD_JOIN_APPLY);
+        data.writeInt64(index);
+        GameService.Instance.callProc(data, null, null, false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.KFArena;
+
+/// <summary>Entry points of the cross-server arena, as both skins have them; its screens are not built yet.</summary>
+public abstract class KFArenaRouterBase<TSelf> : StandInRouter<TSelf> where TSelf : KFArenaRouterBase<TSelf>, new()
+{
+    /// <summary>The arena (after its entry request).</summary>
+    public void ShowKFArena() => Show("KFArenaDialog", null);
+}

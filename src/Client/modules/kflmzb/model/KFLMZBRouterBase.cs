@@ -1,0 +1,8 @@
+namespace Game.KFLMZB;
+
+/// <summary>Entry points of the alliance league, as both skins have them; its screens are not built yet.</summary>
+public abstract class KFLMZBRouterBase<TSelf> : StandInRouter<TSelf> where TSelf : KFLMZBRouterBase<TSelf>, new()
+{
+    /// <summary>The alliance league's match information (after the season information).</summary>
+    public void showKFLMZBMatchInfoDialog() => Show("KFLMZBMatchInfoDialog", null);
+}

@@ -1,0 +1,180 @@
+using Engine;
+using Game.Battlefield;
+using Game.City;
+using Game.EverydayActive;
+using Game.HeroNS;
+using Game.KFArena;
+using Game.KFGZ;
+using Game.KFLMZB;
+using Game.KFWSLD;
+using Game.ShiLian;
+using Game.Treasure;
+using Game.UnionModule;
+using Game.World;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// Where a skin's links lead, written once over the skin's module classes: the city and world scenes, the heroes,
+/// the alliance, the bag's detail pages, the daily activities, the trials, the nation war, the alliance league, the
+/// arena, the power-card brawl and the story battlefield. Targets whose modules are not part of this client yet
+/// write a line naming the entry point they stand for (<see cref="LastPending"/>). The skin's class names its
+/// modules as type arguments and keeps the detail pages whose form differs.
+/// </summary>
+public abstract class LinkTargetsOverModules<TSelf, TCity, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>
+    : ILinkTargets
+    where TSelf : LinkTargetsOverModules<TSelf, TCity, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>, new()
+    where TCity : CityRouterBase<TCity>, new()
+    where TWorld : WorldRouterBase<TWorld>, new()
+    where THero : HeroRouterBase<THero>, new()
+    where TUnion : UnionRouterBase<TUnion>, new()
+    where TTreasure : TreasureRouterBase<TTreasure>, new()
+    where TDaily : EverydayActiveRouterBase<TDaily>, new()
+    where TTrials : ShiLianRouterBase<TTrials>, new()
+    where TNationWar : KFGZRouterBase<TNationWar>, new()
+    where TLeague : KFLMZBRouterBase<TLeague>, new()
+    where TArena : KFArenaRouterBase<TArena>, new()
+    where TBrawl : KFWSLDRouterBase<TBrawl>, new()
+    where TBattlefield : BattlefieldServiceBase<TBattlefield>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    /// <summary>The entry point (and its argument) that the last link to a module not yet in this client stood for.</summary>
+    public string? LastPending { get; private set; }
+
+    private void pending(string entry, object? arg = null)
+    {
+        LastPending = arg == null ? entry : entry + " " + System.Convert.ToString(arg, System.Globalization.CultureInfo.InvariantCulture);
+        EngineLog.Info("link: " + LastPending + " is not part of this client yet");
+    }
+
+    private static TTreasure treasure => TreasureRouterBase<TTreasure>.Instance;
+
+    // ---- what differs per skin ----
+
+    public abstract void ShowSealDetailDialog(Seal seal);
+
+    public abstract void ShowCollectionDetail(CollectionData coll);
+
+    // ---- scenes ----
+
+    public void ShowWorld() => WorldRouterBase<TWorld>.Instance.ShowWorld();
+
+    public void ShowInnerCity() => CityRouterBase<TCity>.Instance.Show(CitySceneType.INNER);
+
+    public void ShowOuterCity() => CityRouterBase<TCity>.Instance.Show(CitySceneType.OUTER);
+
+    public void GoToWorldPos(int pos)
+    {
+        var world = WorldRouterBase<TWorld>.Instance;
+        world.ShowWorld();
+        world.GoToWorldPos(pos);
+    }
+
+    // ---- links ----
+
+    public void ShowHeroDialog(ParamObject? param) => HeroRouterBase<THero>.Instance.ShowHeroDialog(param);
+
+    public void ShowUnionUserDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionUserDialog(param);
+
+    public void ShowUserMenu(long uid, string name) => pending("ChatRouter.showUserMenu", uid);
+
+    public void OpenTheUnionDialog(long id, int type) => pending("ChatRouter.openTheUnionDialog", id);
+
+    public void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
+
+    public void ShowKFGZTargetPosition(int x, int y) => KFGZRouterBase<TNationWar>.Instance.showTargetPositon(x, y);
+
+    public void ApplyInBattle(int index) => BattlefieldServiceBase<TBattlefield>.Instance.applyInBattle(index);
+
+    public void ApplyXSLBattle(int index) => pending("XSLRouter.onApplyXSLBattle", index);
+
+    // ---- details ----
+
+    public void ShowTreasureArmorDetailDialog(ParamObject param) => treasure.ShowTreasureArmorDetailDialog(param);
+
+    public void ShowHeroSoulDetailDialog(ParamObject param) => HeroRouterBase<THero>.Instance.ShowHeroSoulDetailDialog(param);
+
+    public void ShowTreasureDetailDialog(ParamObject param) => treasure.ShowTreasureDetailDialog(param);
+
+    public void ShowGodWeaponDetailDialog(ParamObject param) => treasure.ShowGodWeaponDetailDialog(param);
+
+    public void ShowDealDetail(NetData data) => pending("market deal detail");
+
+    public void ShowReportDetail(NetData data) => pending("ReportRouter.showReportDetail");
+
+    // ---- dialogs by name ----
+
+    public void OpenBuildingDialog(CityBuildingBid bid) => pending("CityRouter.OpenBuildingDialog", bid);
+
+    public void ShowHotelNewsDialog(bool is_guide) => pending("CityRouter.ShowHotelNewsDialog");
+
+    public void ShowUnion() => UnionRouterBase<TUnion>.Instance.ShowUnion();
+
+    public void ShowZhengShouWuZiDialog() => pending("CityRouter.ShowZhengShouWuZiDialog");
+
+    public void ShowGuangFuAnFuBaiXing(string param) => pending("CityRouter.ShowGuangFuAnFuBaiXing", param);
+
+    public void ShowMyFieldListDialog() => pending("CityRouter.ShowMyFieldListDialog");
+
+    public void ShowMarketTransportDialog() => pending("CityRouter.ShowMarketTransportDialog");
+
+    public void ShowTreasureDialog(string? type) => treasure.ShowTreasureDialog(type);
+
+    public void ShowChatDialog(ParamObject param) => pending("ChatRouter.ShowChatDialog", param["LinkManager"]);
+
+    public void ShowUnionMailDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
+
+    public void ShowChangeResProduceDialog() => pending("CityRouter.ShowChangeResProduceDialog");
+
+    public void ShowMailBoxDialog(int box) => pending("MailRouter.showMailBoxDialog", box);
+
+    public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) => pending("MainUIRouter.ShowLegionExpeditionDialog", expedition_type);
+
+    public void ShowResPadDialog(int goods_type) => pending("CityRouter.ShowResPadDialog", goods_type);
+
+    public void ShowStatisticsDialog() => pending("StatisticsRouter.ShowStatisticsDialog");
+
+    public void ShowBuildingListDialog() => pending("MainUIRouter.ShowBuildingListDialog");
+
+    public void ShowUserDialog() => pending("UserRouter.ShowUserDialog");
+
+    public void ShowRenameCityDialog(ParamObject param) => pending("CityRouter.ShowRenameCityDialog", param["cid"]);
+
+    public void ShowChangeTaxDialog() => pending("CityRouter.ShowChangeTaxDialog");
+
+    public abstract void ShowPayDialog();
+
+    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => pending("WorldRouter.GoToAndShowWorldSearchDialog", pos);
+
+    public void FindEmptyGroundAndOpenSelectBuildingDialog(bool is_outer)
+    {
+        CityRouterBase<TCity>.Instance.Show(is_outer ? CitySceneType.OUTER : CitySceneType.INNER);
+        pending("CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog", is_outer);
+    }
+
+    // ---- jump codes ----
+
+    public void ShowEverydayActiveDialog() => EverydayActiveRouterBase<TDaily>.Instance.ShowEverydayActiveDialog();
+
+    public void ShowSealManipulateDialog() => pending("CityRouter.ShowSealManipulateDialog");
+
+    public void ShowKFArena() => KFArenaRouterBase<TArena>.Instance.ShowKFArena();
+
+    public void ShowShiLianDialog() => ShiLianRouterBase<TTrials>.Instance.showShiLianDialig();
+
+    public void ShowWSLDMainDialog() => KFWSLDRouterBase<TBrawl>.Instance.ShowWSLDMainDialog();
+
+    public void ShowKFGZJoinDialog() => KFGZRouterBase<TNationWar>.Instance.showJoinDialog();
+
+    public void ShowKFLMZBMatchInfoDialog() => KFLMZBRouterBase<TLeague>.Instance.showKFLMZBMatchInfoDialog();
+
+    public void EnterKFLYZB() => pending("KFLYZBRouter.OnEnterKFLYZB");
+
+    public void ShowCollectionDialog() => pending("CollectionRouter.ShowCollectionDialog");
+
+    public void OpenCelebrationGameDialog() => pending("ActivityRouter.onOpenCelebrationGameDialog");
+
+    public void OpenCelebrationShopDialog() => pending("ActivityRouter.onOpenCelebrationShopDialog");
+}

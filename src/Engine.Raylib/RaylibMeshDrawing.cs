@@ -1,0 +1,224 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The three-dimensional part of the Raylib backend, on the window library's OpenGL 3.3 path: meshes as vertex
+/// arrays (positions, texture coordinates, colours, the vertex-index channel; 16-bit triangles, so at most 65,536
+/// vertices a mesh), the built-in shader programs written here, depth and blend state, viewports and clears.
+/// </summary>
+internal sealed unsafe class RaylibMeshDrawing : IDisposable
+{
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    private const string VertexHeader = """
+        #version 330
+        layout(location = 0) in vec3 inPosition;
+        layout(location = 1) in vec2 inUv;
+        layout(location = 2) in vec4 inColor;
+        layout(location = 3) in float inVertexIndex;
+        uniform mat4 mvp;
+        out vec2 uv;
+        out vec4 color;
+        """;
+
+    private const string UnlitVertex = VertexHeader + """
+
+        void main()
+        {
+            uv = inUv;
+            color = inColor;
+            gl_Position = vec4(inPosition, 1.0) * mvp;
+        }
+        """;
+
+    // The frame choice is the same as the engine's BakedAnimation.FrameIndex.
+    private const string BakedVertex = VertexHeader + """
+
+        uniform sampler2D _AnimMap;
+        uniform vec4 _Time;
+        uniform float _InstanceProp;
+        uniform float _AnimLen;
+        uniform float _Loop;
+        void main()
+        {
+            ivec2 size = textureSize(_AnimMap, 0);
+            int frame = 0;
+            if (size.y > 1 && _AnimLen > 0.0)
+            {
+                float p = (_Time.y - _InstanceProp) / _AnimLen;
+                p = _Loop != 0.0 ? p - floor(p) : clamp(p, 0.0, 1.0);
+                frame = min(int(floor(p * float(size.y))), size.y - 1);
+            }
+            vec3 position = texelFetch(_AnimMap, ivec2(int(inVertexIndex + 0.5), frame), 0).xyz;
+            uv = inUv;
+            color = inColor;
+            gl_Position = vec4(position, 1.0) * mvp;
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 uv;
+        in vec4 color;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(_MainTex, uv) * _Color * color;
+            if (c.a < 0.01) discard;
+            finalColor = c;
+        }
+        """;
+
+    private sealed class Program(Shader shader)
+    {
+        public Shader Shader { get; } = shader;
+        public Dictionary<string, int> Locations { get; } = new(StringComparer.Ordinal);
+
+        public int Location(string name)
+        {
+            if (!Locations.TryGetValue(name, out var loc)) Locations[name] = loc = Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+            return loc;
+        }
+    }
+
+    private readonly record struct GpuMesh(uint Vao, uint[] Buffers, int IndexCount);
+
+    private readonly Dictionary<int, GpuMesh> _meshes = new();
+    private readonly Program _unlit;
+    private readonly Program _baked;
+    private readonly Func<TextureHandle, uint> _textureId;
+    private int _nextMesh;
+
+    public RaylibMeshDrawing(Func<TextureHandle, uint> textureId)
+    {
+        _textureId = textureId;
+        _unlit = new Program(Raylib_cs.Raylib.LoadShaderFromMemory(UnlitVertex, Fragment));
+        _baked = new Program(Raylib_cs.Raylib.LoadShaderFromMemory(BakedVertex, Fragment));
+        if (!Raylib_cs.Raylib.IsShaderValid(_unlit.Shader) || !Raylib_cs.Raylib.IsShaderValid(_baked.Shader))
+            EngineLog.Warning("a mesh shader did not compile; meshes may not draw");
+    }
+
+    public MeshHandle Create(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color32> colors, ReadOnlySpan<float> vertexIndices, ReadOnlySpan<int> triangles)
+    {
+        int n = positions.Length;
+        if (n == 0 || triangles.Length < 3) return default;
+        if (n > 65536)
+        {
+            EngineLog.Warning($"a mesh of {n} vertices is more than the 65,536 one draw takes; it is not drawn");
+            return default;
+        }
+        var shorts = new ushort[triangles.Length];
+        for (int i = 0; i < shorts.Length; i++) shorts[i] = (ushort)Math.Clamp(triangles[i], 0, n - 1);
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        var buffers = new uint[5];
+        fixed (Vector3* p = positions) buffers[0] = Rlgl.LoadVertexBuffer(p, n * 12, false);
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        fixed (Vector2* p = uvs) buffers[1] = Rlgl.LoadVertexBuffer(p, n * 8, false);
+        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(1);
+        fixed (Color32* p = colors) buffers[2] = Rlgl.LoadVertexBuffer(p, n * 4, false);
+        Rlgl.SetVertexAttribute(2, 4, GlUnsignedByte, true, 0, 0);
+        Rlgl.EnableVertexAttribute(2);
+        fixed (float* p = vertexIndices) buffers[3] = Rlgl.LoadVertexBuffer(p, n * 4, false);
+        Rlgl.SetVertexAttribute(3, 1, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(3);
+        fixed (ushort* p = shorts) buffers[4] = Rlgl.LoadVertexBufferElement(p, shorts.Length * 2, false);
+        Rlgl.DisableVertexArray();
+        var id = ++_nextMesh;
+        _meshes[id] = new GpuMesh(vao, buffers, shorts.Length);
+        return new MeshHandle(id, n, triangles.Length);
+    }
+
+    public void Release(MeshHandle mesh)
+    {
+        if (!_meshes.Remove(mesh.Id, out var m)) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var b in m.Buffers) Rlgl.UnloadVertexBuffer(b);
+        Rlgl.UnloadVertexArray(m.Vao);
+    }
+
+    public void Clear(RectInt viewport, Color32? color, bool depth, RectInt? restoreScissor)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (color is { } c) Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        else Rlgl.ColorMask(false, false, false, false);
+        if (depth) Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        if (restoreScissor is { } s) Raylib_cs.Raylib.BeginScissorMode(s.X, s.Y, Math.Max(0, s.Width), Math.Max(0, s.Height));
+        else Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    public void Draw(in MeshDrawCall call, int screenHeight, int screenWidth)
+    {
+        if (!_meshes.TryGetValue(call.Mesh.Id, out var mesh)) return;
+        Rlgl.DrawRenderBatchActive();
+        var program = BuiltInShaders.IsBaked(call.Shader) ? _baked : _unlit;
+        var v = call.Viewport;
+        Rlgl.Viewport(v.X, screenHeight - v.Y - v.Height, v.Width, v.Height);
+        if (call.DepthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
+        if (call.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        if (call.Blend) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(program.Shader.Id);
+        Raylib_cs.Raylib.SetShaderValueMatrix(program.Shader, program.Location("mvp"), call.ModelToClip);
+        var u = call.Uniforms;
+        foreach (var kv in u.Floats)
+        {
+            int loc = program.Location(kv.Key);
+            if (loc < 0) continue;
+            float f = kv.Value;
+            Rlgl.SetUniform(loc, &f, (int)ShaderUniformDataType.Float, 1);
+        }
+        foreach (var kv in u.Vectors)
+        {
+            int loc = program.Location(kv.Key);
+            if (loc < 0) continue;
+            var f = kv.Value;
+            Rlgl.SetUniform(loc, &f, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        int slot = 0;
+        foreach (var kv in u.Textures)
+        {
+            int loc = program.Location(kv.Key);
+            if (loc < 0) continue;
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.EnableTexture(_textureId(kv.Value));
+            int s = slot++;
+            Rlgl.SetUniform(loc, &s, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.EnableVertexArray(mesh.Vao);
+        Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+        Rlgl.DisableVertexArray();
+        for (int i = slot - 1; i >= 0; i--)
+        {
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values)
+        {
+            foreach (var b in m.Buffers) Rlgl.UnloadVertexBuffer(b);
+            Rlgl.UnloadVertexArray(m.Vao);
+        }
+        _meshes.Clear();
+        Raylib_cs.Raylib.UnloadShader(_unlit.Shader);
+        Raylib_cs.Raylib.UnloadShader(_baked.Shader);
+    }
+}

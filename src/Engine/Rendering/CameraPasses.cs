@@ -1,0 +1,252 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine.Hosting;
+using Engine.Text;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// Draws one frame of a host, camera by camera: the enabled cameras in rising depth (cameras of equal depth in the
+/// order they were enabled), each clearing its viewport as its flags say, then drawing the canvases placed on it,
+/// then the scene renderers whose object layer is in its culling mask: opaque meshes with depth test and write,
+/// then the transparent renderers (sprites, text meshes, meshes of transparent materials) back to front by their
+/// distance along the view, ties by sorting order, then hierarchy order. Sprites and text meshes are projected on
+/// the CPU and never cut off along the view; meshes keep the camera's near and far planes. A camera's drawing is
+/// clipped to its viewport. Overlay canvases come after every camera.
+/// </summary>
+internal sealed class CameraPasses
+{
+    private static readonly ConditionalWeakTable<GameHost, CameraPasses> Table = new();
+
+    private readonly GameHost _host;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<(SceneRenderer R, float Depth)> _transparent = new();
+    private readonly ShaderUniforms _uniforms = new();
+    private readonly List<Vertex> _vertices = new();
+    private readonly List<int> _indices = new();
+    private TextureHandle _batchTexture;
+    private int _hierarchyFrame = -1;
+    private int _frame;
+
+    private CameraPasses(GameHost host) => _host = host;
+
+    public static CameraPasses For(GameHost host) => Table.GetValue(host, static h => new CameraPasses(h));
+
+    public void Draw(UIRuntime ui)
+    {
+        _frame++;
+        var list = ui.BuildDrawList();
+        var r = _host.Renderer;
+        CollectCameras(list);
+        var renderers = SceneRenderers.Of(_host.World).List;
+        foreach (var cam in _cameras)
+        {
+            bool enabled = cam.IsActiveAndEnabled;
+            var viewport = cam.ScreenViewport;
+            if (viewport.IsEmpty) continue;
+            bool partial = viewport.X > 0 || viewport.Y > 0 || viewport.Right < r.ScreenWidth || viewport.Bottom < r.ScreenHeight;
+            if (enabled && cam.ClearFlags != CameraClearFlags.Nothing)
+                r.ClearViewport(viewport, cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null, true);
+            if (partial) r.PushScissor(viewport);
+            foreach (var seg in list.Segments)
+                if (seg.Camera == cam) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+            if (enabled && renderers.Count > 0) DrawScene(cam, viewport, renderers);
+            if (partial) r.PopScissor();
+        }
+        foreach (var seg in list.Segments)
+            if (seg.Camera == null) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+    }
+
+    // The enabled cameras of this world and the cameras the canvases name, by depth.
+    private void CollectCameras(DrawList list)
+    {
+        _cameras.Clear();
+        foreach (var c in Camera.AllCameras)
+            if (c.SceneObject.World == _host.World) _cameras.Add(c);
+        foreach (var seg in list.Segments)
+            if (seg.Camera is { } c && !_cameras.Contains(c)) _cameras.Add(c);
+        // Stable: equal depths keep their order.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    private void DrawScene(Camera cam, RectInt viewport, List<SceneRenderer> renderers)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var worldToCamera = cam.Transform.WorldToLocalMatrix;
+        foreach (var sr in renderers)
+        {
+            if (!sr.IsActiveAndEnabled || !cam.Draws(sr.SceneObject.Layer)) continue;
+            if (sr is MeshRenderer mr && !mr.IsTransparent) _opaque.Add(mr);
+            else _transparent.Add((sr, Vector3.Transform(sr.Transform.Position, worldToCamera).Z));
+        }
+        if (_opaque.Count == 0 && _transparent.Count == 0) return;
+        var worldToClip = worldToCamera * cam.ProjectionMatrix;
+        foreach (var mr in _opaque) DrawMesh(mr, worldToClip, viewport, blend: false);
+        if (_transparent.Count == 0) return;
+        if (_transparent.Count > 1)
+        {
+            if (HasTies()) NumberHierarchy();
+            _transparent.Sort(CompareTransparent);
+        }
+        var pixels = cam.PixelRect;
+        float screenH = cam.ScreenHeight;
+        foreach (var (sr, _) in _transparent)
+        {
+            switch (sr)
+            {
+                case MeshRenderer mr:
+                    FlushQuads();
+                    DrawMesh(mr, worldToClip, viewport, blend: true);
+                    break;
+                case SpriteRenderer sp:
+                    EmitSprite(sp, worldToClip, pixels, screenH);
+                    break;
+                case TextMesh tm:
+                    EmitText(tm, worldToClip, pixels, screenH);
+                    break;
+            }
+        }
+        FlushQuads();
+    }
+
+    private static int CompareTransparent((SceneRenderer R, float Depth) a, (SceneRenderer R, float Depth) b)
+    {
+        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth); // far first
+        if (a.R.SortingOrder != b.R.SortingOrder) return a.R.SortingOrder.CompareTo(b.R.SortingOrder);
+        return a.R.HierarchyOrdinal.CompareTo(b.R.HierarchyOrdinal);
+    }
+
+    private bool HasTies()
+    {
+        var seen = new HashSet<(float, int)>();
+        foreach (var (r, d) in _transparent)
+            if (!seen.Add((d, r.SortingOrder))) return true;
+        return false;
+    }
+
+    // Numbers every scene renderer of the world in hierarchy order (roots in world order, depth first), once a frame.
+    private void NumberHierarchy()
+    {
+        if (_hierarchyFrame == _frame) return;
+        _hierarchyFrame = _frame;
+        int n = 0;
+        foreach (var root in _host.World.Roots) Number(root, ref n);
+    }
+
+    private static void Number(Transform t, ref int n)
+    {
+        foreach (var c in t.SceneObject.Components)
+            if (c is SceneRenderer sr) sr.HierarchyOrdinal = n++;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Number(children[i], ref n);
+    }
+
+    private void DrawMesh(MeshRenderer mr, Matrix4x4 worldToClip, RectInt viewport, bool blend)
+    {
+        var mesh = mr.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+        var material = mr.SharedMaterial;
+        if (mesh == null || material == null) return;
+        var r = _host.Renderer;
+        var handle = mesh.GetHandle(r);
+        if (handle.IsNone) return;
+        var u = _uniforms;
+        u.Clear();
+        foreach (var kv in material.Floats) u.SetFloat(kv.Key, kv.Value);
+        foreach (var kv in material.Vectors) u.SetVector(kv.Key, kv.Value);
+        foreach (var kv in material.Textures) u.SetTexture(kv.Key, kv.Value.GetHandle(r));
+        if (mr.PropertyBlock is { } block)
+        {
+            foreach (var kv in block.Floats) u.SetFloat(kv.Key, kv.Value);
+            foreach (var kv in block.Vectors) u.SetVector(kv.Key, kv.Value);
+        }
+        foreach (var kv in ShaderGlobals.AllVectors)
+            if (!u.TryGetVector(kv.Key, out _)) u.SetVector(kv.Key, kv.Value);
+        foreach (var kv in ShaderGlobals.AllFloats)
+            if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
+        if (!u.TryGetVector("_Color", out _)) u.SetVector("_Color", Vector4.One);
+        if (!u.TryGetTexture("_MainTex", out _)) u.SetTexture("_MainTex", TextureHandle.White);
+        var shader = material.ShaderName.Length == 0 ? BuiltInShaders.UnlitTexture : material.ShaderName;
+        var mvp = mr.Transform.LocalToWorldMatrix * worldToClip;
+        r.DrawMesh(new MeshDrawCall(handle, mvp, viewport, DepthTest: true, DepthWrite: !blend, Blend: blend, shader, u, material));
+    }
+
+    private void EmitSprite(SpriteRenderer sp, Matrix4x4 worldToClip, Rect pixels, float screenH)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        if (!sp.GetQuad(corners, uvs)) return;
+        var m = sp.Transform.LocalToWorldMatrix * worldToClip;
+        Color32 color = sp.Color;
+        Span<Vector2> screen = stackalloc Vector2[4];
+        for (int i = 0; i < 4; i++)
+            if (!Project(corners[i], m, pixels, screenH, out screen[i])) return;
+        BeginQuads(sp.Sprite!.Texture);
+        AddQuad(screen, uvs, color);
+    }
+
+    private void EmitText(TextMesh tm, Matrix4x4 worldToClip, Rect pixels, float screenH)
+    {
+        var atlas = GlyphAtlas.For(_host);
+        var mesh = tm.GetMesh(atlas, out var pages);
+        var verts = mesh.Vertices;
+        if (verts.Count < 4) return;
+        var m = Matrix4x4.CreateScale(tm.CharacterSize) * tm.Transform.LocalToWorldMatrix * worldToClip;
+        Span<Vector2> screen = stackalloc Vector2[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        for (int q = 0; q + 3 < verts.Count; q += 4)
+        {
+            bool visible = true;
+            for (int k = 0; k < 4 && visible; k++)
+            {
+                visible = Project(verts[q + k].Position, m, pixels, screenH, out screen[k]);
+                uvs[k] = verts[q + k].Uv;
+            }
+            if (!visible) continue;
+            int slot = verts[q].Slot;
+            BeginQuads(slot < pages.Count ? pages[slot] : TextureHandle.White);
+            // Glyph quads run top left, top right, bottom right, bottom left; the colour is per glyph.
+            AddQuad(screen, uvs, verts[q].Color);
+        }
+    }
+
+    private static bool Project(Vector3 local, Matrix4x4 m, Rect pixels, float screenH, out Vector2 screen)
+    {
+        var clip = Vector4.Transform(new Vector4(local, 1), m);
+        if (clip.W <= 1e-6f) { screen = default; return false; }
+        float nx = clip.X / clip.W, ny = clip.Y / clip.W;
+        screen = new Vector2(pixels.X + (nx + 1) * 0.5f * pixels.Width, screenH - (pixels.Y + (ny + 1) * 0.5f * pixels.Height));
+        return true;
+    }
+
+    private void BeginQuads(TextureHandle texture)
+    {
+        if (_vertices.Count > 0 && texture.Id != _batchTexture.Id) FlushQuads();
+        _batchTexture = texture;
+    }
+
+    private void AddQuad(ReadOnlySpan<Vector2> screen, ReadOnlySpan<Vector2> uvs, Color32 color)
+    {
+        int b = _vertices.Count;
+        for (int k = 0; k < 4; k++) _vertices.Add(new Vertex(screen[k], uvs[k], color));
+        _indices.Add(b); _indices.Add(b + 1); _indices.Add(b + 2);
+        _indices.Add(b); _indices.Add(b + 2); _indices.Add(b + 3);
+    }
+
+    private void FlushQuads()
+    {
+        if (_vertices.Count == 0) return;
+        _host.Renderer.DrawTriangles(_batchTexture, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
+        _vertices.Clear();
+        _indices.Clear();
+    }
+}

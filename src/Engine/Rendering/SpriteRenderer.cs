@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a sprite as a quad in the scene, in the transparent pass: its size is the sprite's pixels over
+/// <see cref="PixelsPerUnit"/> (the sprite's own unless set), placed around the pivot (the sprite's own unless set),
+/// tinted, and mirrored by the flips.
+/// </summary>
+public sealed class SpriteRenderer : SceneRenderer
+{
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>The point of the sprite at the object's origin, normalised from the lower left; the sprite's own when null.</summary>
+    public Vector2? Pivot { get; set; }
+
+    /// <summary>Sprite pixels per scene unit; the sprite's own when 0.</summary>
+    public float PixelsPerUnit { get; set; }
+
+    public override bool IsTransparent => true;
+
+    /// <summary>The quad's corners in local space (lower left, lower right, upper right, upper left) with their texture coordinates.</summary>
+    internal bool GetQuad(Span<Vector3> corners, Span<Vector2> uvs)
+    {
+        var s = Sprite;
+        if (s == null) return false;
+        float ppu = PixelsPerUnit > 0 ? PixelsPerUnit : s.PixelsPerUnit;
+        float w = s.Rect.Width / ppu, h = s.Rect.Height / ppu;
+        var pivot = Pivot ?? s.Pivot;
+        float x0 = -pivot.X * w, y0 = -pivot.Y * h, x1 = x0 + w, y1 = y0 + h;
+        var uv = s.OuterUV; // u0, v0 (top), u1, v1 (bottom)
+        float ul = uv.X, ur = uv.Z, vb = uv.W, vt = uv.Y;
+        if (FlipX) (ul, ur) = (ur, ul);
+        if (FlipY) (vb, vt) = (vt, vb);
+        corners[0] = new Vector3(x0, y0, 0); uvs[0] = new Vector2(ul, vb);
+        corners[1] = new Vector3(x1, y0, 0); uvs[1] = new Vector2(ur, vb);
+        corners[2] = new Vector3(x1, y1, 0); uvs[2] = new Vector2(ur, vt);
+        corners[3] = new Vector3(x0, y1, 0); uvs[3] = new Vector2(ul, vt);
+        return true;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Hosting.Headless;
+using Engine.UI;
+
+namespace Engine.Tests.World3D;
+
+public class CameraPassTests
+{
+    /// <summary>What the last frame drew, in order: clears as "clear:camera", meshes by material name, quads by texture id.</summary>
+    private static List<string> Drawn(SceneFixture f, Dictionary<int, string>? textures = null)
+    {
+        var list = new List<string>();
+        foreach (var c in f.Renderer.LastFrame)
+        {
+            switch (c)
+            {
+                case ClearCommand cl: list.Add("clear"); break;
+                case MeshDrawCommand m: list.Add(m.Material!.Name); break;
+                case TrianglesCommand t when textures != null:
+                    for (int q = 0; q < t.Vertices.Length / 4; q++) list.Add(textures.GetValueOrDefault(t.Texture.Id, "?"));
+                    break;
+            }
+        }
+        return list;
+    }
+
+    [Theory]
+    // camera depths and masks; object layers; expected draw order
+    [InlineData(0f, 1f, "clear,a,clear,b")]
+    [InlineData(5f, -2f, "clear,b,clear,a")]
+    public void Cameras_draw_in_rising_depth_each_only_the_layers_of_its_mask(float depthA, float depthB, string expected)
+    {
+        using var f = new SceneFixture();
+        f.Camera("camA", depthA, mask: 1 << 0);
+        f.Camera("camB", depthB, mask: 1 << 8);
+        f.MeshObject("a", SceneFixture.Unlit("a"), layer: 0);
+        f.MeshObject("b", SceneFixture.Unlit("b"), layer: 8);
+        f.MeshObject("hidden", SceneFixture.Unlit("hidden"), layer: 3);
+
+        f.Step();
+
+        Assert.Equal(expected, string.Join(",", Drawn(f)));
+    }
+
+    [Theory]
+    [InlineData(CameraClearFlags.SolidColor, true, true)]
+    [InlineData(CameraClearFlags.Depth, false, true)]
+    [InlineData(CameraClearFlags.Nothing, false, false)]
+    public void Clear_flags_clear_colour_and_depth_or_nothing_in_the_viewport(CameraClearFlags flags, bool colour, bool cleared)
+    {
+        using var f = new SceneFixture(800, 600);
+        var cam = f.Camera("cam", 0);
+        cam.ClearFlags = flags;
+        cam.BackgroundColor = Color.Red;
+        cam.ViewportRect = new Rect(0.5f, 0, 0.5f, 0.5f);
+
+        f.Step();
+
+        var clears = f.Renderer.LastFrame.OfType<ClearCommand>().ToList();
+        Assert.Equal(cleared ? 1 : 0, clears.Count);
+        if (!cleared) return;
+        Assert.Equal(new RectInt(400, 300, 400, 300), clears[0].Viewport);
+        Assert.Equal(colour ? new Color32(255, 0, 0, 255) : null, clears[0].Color);
+        Assert.True(clears[0].Depth);
+    }
+
+    [Fact]
+    public void Opaque_meshes_come_first_with_depth_write_then_transparent_ones_back_to_front_blended()
+    {
+        using var f = new SceneFixture();
+        f.Camera("cam", 0);
+        f.MeshObject("near glass", SceneFixture.Unlit("near glass", transparent: true), new Vector3(0, 0, -500));
+        f.MeshObject("far glass", SceneFixture.Unlit("far glass", transparent: true), new Vector3(0, 0, 30000));
+        f.MeshObject("wall", SceneFixture.Unlit("wall"), new Vector3(0, 0, 40000));
+
+        f.Step();
+
+        var draws = f.Renderer.LastMeshDraws.ToList();
+        Assert.Equal(new[] { "wall", "far glass", "near glass" }, draws.Select(d => d.Material!.Name));
+        Assert.All(draws, d => Assert.True(d.DepthTest));
+        Assert.Equal(new[] { true, false, false }, draws.Select(d => d.DepthWrite));
+        Assert.Equal(new[] { false, true, true }, draws.Select(d => d.Blend));
+    }
+
+    [Fact]
+    public void Transparent_renderers_tie_by_sorting_order_then_hierarchy_and_far_ones_are_never_cut_off()
+    {
+        using var f = new SceneFixture();
+        f.Camera("cam", 0);
+        var layer = new SceneObject("titles").Transform;
+        var names = new Dictionary<int, string>();
+        void Add(string name, float z, int order)
+        {
+            var s = f.SpriteObject(name, new Vector3(0, 0, z), order, parent: layer);
+            names[s.Sprite!.Texture.Id] = name;
+        }
+        // Title bands of depth: n = 1 at z −3, −4, −5; n = 2 at −6, −7, −8; and ties at one depth.
+        Add("bg1", -3, 0); Add("text1", -5, 0); Add("face1", -4, 0);
+        Add("bg2", -6, 0); Add("face2", -7, 0); Add("text2", -8, 0);
+        Add("tie-b", 90000, 0); Add("tie-a-top", 90000, 5); Add("tie-c", 90000, 0);
+
+        f.Step();
+
+        Assert.Equal(new[] { "tie-b", "tie-c", "tie-a-top", "bg1", "face1", "text1", "bg2", "face2", "text2" }, Drawn(f, names).Where(n => n != "clear"));
+    }
+
+    [Fact]
+    public void Transparent_meshes_and_sprites_interleave_by_depth()
+    {
+        using var f = new SceneFixture();
+        f.Camera("cam", 0);
+        var names = new Dictionary<int, string>();
+        var s = f.SpriteObject("sprite", new Vector3(0, 0, 10));
+        names[s.Sprite!.Texture.Id] = "sprite";
+        f.MeshObject("glass-near", SceneFixture.Unlit("glass-near", transparent: true), new Vector3(0, 0, 5));
+        f.MeshObject("glass-far", SceneFixture.Unlit("glass-far", transparent: true), new Vector3(0, 0, 20));
+
+        f.Step();
+
+        Assert.Equal(new[] { "clear", "glass-far", "sprite", "glass-near" }, Drawn(f, names));
+    }
+
+    [Fact]
+    public void Canvases_of_a_camera_draw_within_its_pass_and_overlays_after_every_camera()
+    {
+        using var f = new SceneFixture();
+        var first = f.Camera("first", 0);
+        f.Camera("second", 1);
+        f.MeshObject("mesh", SceneFixture.Unlit("mesh"));
+        var onFirst = new SceneObject("onFirst", rect: true);
+        var canvas = onFirst.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = first;
+        var img = new SceneObject("img", rect: true);
+        img.Transform.SetParent(onFirst.Transform, false);
+        img.AddComponent<Image>();
+        var overlay = new SceneObject("overlay", rect: true);
+        overlay.AddComponent<Canvas>();
+        var img2 = new SceneObject("img2", rect: true);
+        img2.Transform.SetParent(overlay.Transform, false);
+        img2.AddComponent<Image>();
+
+        f.Step();
+
+        var kinds = f.Renderer.LastFrame.Where(c => c is not ScissorCommand).Select(c => c switch
+        {
+            ClearCommand => "clear",
+            MeshDrawCommand m => m.Material!.Name,
+            _ => "ui",
+        });
+        Assert.Equal(new[] { "clear", "ui", "mesh", "clear", "mesh", "ui" }, kinds);
+    }
+
+    [Fact]
+    public void A_sprite_lands_where_the_camera_puts_its_corners_within_a_viewport_rect()
+    {
+        using var f = new SceneFixture(800, 600);
+        var cam = f.Camera("cam", 0, size: 100);
+        cam.ViewportRect = new Rect(0.25f, 0.5f, 0.5f, 0.5f);
+        var s = f.SpriteObject("s", new Vector3(20, -10, 50));
+        s.Sprite = Sprite.Create(s.Sprite!.Texture, new Rect(0, 0, 4, 4), new Vector2(0, 0), pixelsPerUnit: 0.1f);
+
+        f.Step();
+
+        var quad = f.Renderer.LastTriangles.Single();
+        var expectedLowerLeft = cam.WorldToScreenPoint(new Vector3(20, -10, 50));
+        var expectedUpperRight = cam.WorldToScreenPoint(new Vector3(60, 30, 50));
+        Assert.Equal(expectedLowerLeft.X, quad.Vertices[0].Position.X, 3);
+        Assert.Equal(expectedLowerLeft.Y, quad.Vertices[0].Position.Y, 3);
+        Assert.Equal(expectedUpperRight.X, quad.Vertices[2].Position.X, 3);
+        Assert.Equal(expectedUpperRight.Y, quad.Vertices[2].Position.Y, 3);
+    }
+}
