@@ -24,6 +24,7 @@ public static class Program
             // Below half the design size the screens' smaller texts can no longer be read or kept apart.
             window.MinimumSize = (MinimumWidth, MinimumHeight);
             var runner = ClientStart.Run(window.Host);
+            LaunchTiming.Attach(window.Host, Console.Out);
             window.Run();
             runner.OnApplicationQuit();
             window.Host.MakeCurrent();
