@@ -2,7 +2,7 @@ using Engine;
 using Game.Battlefield;
 using Game.City;
 using Game.EverydayActive;
-using Game.HeroModule;
+using Game.HeroNS;
 using Game.KFArena;
 using Game.KFGZ;
 using Game.KFLMZB;

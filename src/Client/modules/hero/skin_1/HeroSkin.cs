@@ -1,0 +1,38 @@
+using Game.HeroNS;
+using Orvane;
+
+namespace Game.skin_1.HeroNS;
+
+/// <summary>Skin 1's registries and dialogs for the hero module's shared behaviour.</summary>
+public sealed class HeroSkin : IHeroSkin
+{
+    public static readonly HeroSkin Default = new();
+
+    public CommonAssetManagerBase Common => Game.skin_1.CommonAssetManager.Instance;
+
+    public CityDataManagerBase City => Game.skin_1.CityDataManager.Instance;
+
+    public T? Asset<T>() where T : class => HeroAssetManager.Instance.GetAsset<T>()?.GetComponent<T>();
+
+    public TemplateBase? Dialog(HeroDialog which) => which switch
+    {
+        HeroDialog.HeroList => HeroListDialog.Instance,
+        HeroDialog.ArmorDetail => HeroArmorDetailDialog.Instance,
+        HeroDialog.GodWeaponDetail => HeroGodWeaponDetail.Instance,
+        HeroDialog.SealDetail => HeroSealDetailDialog.Instance,
+        HeroDialog.SoulDetail => HeroSoulDetailDialog.Instance,
+        HeroDialog.ArmorPicker => HeroSelectArmorDialog.Instance,
+        HeroDialog.MountPicker => HeroSelectMountDialog.Instance,
+        HeroDialog.GodWeaponPicker => HeroSelectGodWeaponDialog.Instance,
+        HeroDialog.SealPicker => HeroSelectSealDialog.Instance,
+        HeroDialog.SoulPicker => HeroSelectSoulDialog.Instance,
+        HeroDialog.CollPicker => HeroSelectCollDialog.Instance,
+        HeroDialog.PoliticalPos => PoliticalPosDialog.Instance,
+        HeroDialog.GodWeaponFilter => GodWeaponFilterDialog.Instance,
+        _ => null,
+    };
+
+    public void Toast(string text) => Game.skin_1.Prompt.show(text);
+
+    public bool OwnPopUpScale => false;
+}
