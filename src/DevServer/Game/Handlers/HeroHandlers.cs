@@ -26,6 +26,9 @@ public static class HeroHandlers
     public const int UserUndressGodWeapon = 101039;
     public const int UserProcSealUndress = 12000050;
     public const int UserProcSealGetPackageList = 12000064;
+    public const int UserProcGetPoliticalPosData = 12000007;
+    public const int UserProcReceivePoliticalReward = 12000008;
+    public const int UserProcUpgradePoliticalPos = 12000009;
 
     public static void Register(HandlerRegistry registry)
     {
@@ -46,6 +49,124 @@ public static class HeroHandlers
         registry.Register(HeroProcUndressMount, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
         registry.Register(UserUndressGodWeapon, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
         registry.Register(UserProcSealUndress, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
+        registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
+        registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
+    }
+
+    /// <summary>A player's place on the two ladders and the positions whose rewards were claimed, while the server runs.</summary>
+    private sealed class Political
+    {
+        public int Office;
+        public int Nobility;
+        public readonly HashSet<(int, int)> Claimed = [];
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, Political> PoliticalStates = new();
+
+    private static Political PoliticalOf(PlayerData p) => PoliticalStates.GetValue(p, static player => new Political { Office = player.Officepos, Nobility = player.Nobility });
+
+    private static int Max(int type) => type == 1 ? 12 : type == 2 ? 20 : 0;
+
+    /// <summary>
+    /// One position: name, privileges, rewards (gold and prestige, claimable once reached), two tasks that the
+    /// player's level decides, and the red points of both ladders.
+    /// </summary>
+    private static void PoliticalPosData(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var w = new WireWriter();
+        lock (player.Heroes)
+        {
+            var state = PoliticalOf(player);
+            var cur = type == 1 ? state.Office : state.Nobility;
+            if (pos < 0) pos = cur;
+            pos = Math.Clamp(pos, 0, Max(type));
+            var reached = pos <= cur;
+            var tasksDone = player.Level >= 5 + pos * 3;
+            var name = (type == 1 ? "Office rank " : "Nobility rank ") + pos.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            w.WriteInt(type).WriteInt(pos).WriteString(name).WriteString("A step on the lord's ladder of " + (type == 1 ? "office." : "nobility."))
+                .WriteInt(cur).WriteInt(cur).WriteBool(reached).WriteBool(pos == cur && tasksDone && pos < Max(type));
+            w.WriteBool(reached).WriteBool(false).WriteString(name);
+            w.WriteBool(true).WriteString("Levy").WriteString("+" + (pos + 1) * 2 + "% taxes").WriteString("+" + (pos + 1) * 3 + "% taxes");
+            w.WriteBool(true).WriteString("Command").WriteString("+" + (pos + 1) + " heroes").WriteString("+" + (pos + 2) + " heroes");
+            w.WriteBool(false);
+            var claimed = state.Claimed.Contains((type, pos));
+            w.WriteBool(reached && !claimed).WriteBool(claimed);
+            w.WriteBool(true).WriteByte(6).WriteInt(1000 * (pos + 1));
+            w.WriteBool(true).WriteByte(8).WriteInt(50 * (pos + 1));
+            w.WriteBool(false);
+            var taskState = pos < cur ? 2 : pos == cur ? 1 : 0;
+            w.WriteInt(taskState).WriteBool(pos < Max(type));
+            if (pos < Max(type))
+            {
+                WriteTarget(w.WriteBool(true), 1, "Reach lord level " + (5 + pos * 3), 2, 5 + pos * 3, 0, tasksDone, player.Level);
+                WriteTarget(w.WriteBool(true), 2, "Own 3 heroes", 1, 0, 3, player.Heroes.Count >= 3, player.Heroes.Count);
+                w.WriteBool(false);
+            }
+            WriteRedPoint(w, 1, 0, 12, OpenReasons(state, player, 1, 0, 12));
+            WriteRedPoint(w, 2, 0, 20, OpenReasons(state, player, 2, 0, 20));
+            WriteRedPoint(w, type, 0, pos - 1, OpenReasons(state, player, type, 0, pos - 1));
+            WriteRedPoint(w, type, pos + 1, Max(type), OpenReasons(state, player, type, pos + 1, Max(type)));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static List<int> OpenReasons(Political state, PlayerData player, int type, int from, int to)
+    {
+        var cur = type == 1 ? state.Office : state.Nobility;
+        var reasons = new List<int>();
+        for (var p = from; p <= Math.Min(to, cur); p++)
+            if (!state.Claimed.Contains((type, p))) { reasons.Add(1); break; }
+        if (cur >= from && cur <= to && cur < Max(type) && player.Level >= 5 + cur * 3) reasons.Add(2);
+        return reasons;
+    }
+
+    private static void WriteRedPoint(WireWriter w, int type, int start, int finish, List<int> reasons)
+    {
+        w.WriteInt(type).WriteInt(start).WriteInt(finish);
+        foreach (var r in reasons) w.WriteBool(true).WriteInt(r);
+        w.WriteBool(false);
+    }
+
+    private static void WriteTarget(WireWriter w, int tid, string text, int progressType, int level, int count, bool complete, long attained) =>
+        w.WriteInt64(tid).WriteInt(tid).WriteInt(tid).WriteString(text).WriteString(text).WriteString("").WriteInt(1).WriteInt(1)
+            .WriteInt64(0).WriteInt(level).WriteInt(count).WriteInt(complete ? 1 : 0).WriteInt(progressType).WriteInt64(attained);
+
+    private static void ReceivePoliticalReward(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        bool ok;
+        lock (player.Heroes)
+        {
+            var state = PoliticalOf(player);
+            ok = pos <= (type == 1 ? state.Office : state.Nobility) && state.Claimed.Add((type, pos));
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
+    }
+
+    private static void UpgradePoliticalPos(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        bool ok;
+        lock (player.Heroes)
+        {
+            var state = PoliticalOf(player);
+            var cur = type == 1 ? state.Office : state.Nobility;
+            ok = pos == cur && cur < Max(type) && player.Level >= 5 + cur * 3;
+            if (ok)
+            {
+                if (type == 1) state.Office++;
+                else state.Nobility++;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
     }
 
     private static void EmptyList(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));

@@ -16,6 +16,12 @@ public interface IHeroSkin
     /// <summary>The live dialog of a role in this skin, or none before the module loaded.</summary>
     TemplateBase? Dialog(HeroDialog which);
 
+    /// <summary>The tooltip of an item beside a rectangle.</summary>
+    void ShowTips(Thing thing, Engine.RectTransform? target);
+
+    /// <summary>The icon of a political position.</summary>
+    Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id);
+
     /// <summary>Shows a toast with the text.</summary>
     void Toast(string text);
 

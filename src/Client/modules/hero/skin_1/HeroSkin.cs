@@ -32,6 +32,10 @@ public sealed class HeroSkin : IHeroSkin
         _ => null,
     };
 
+    public void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(thing, target);
+
+    public Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id) => HeroAssetManager.Instance.getPoliticalPosIcon(political_type, pos_id);
+
     public void Toast(string text) => Game.skin_1.Prompt.show(text);
 
     public bool OwnPopUpScale => false;
