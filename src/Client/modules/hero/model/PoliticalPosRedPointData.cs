@@ -20,5 +20,13 @@ public class PoliticalPosRedPointData
         redpoint_reasons = reasons;
     }
 
+    /// <summary>A record read from the message (the main screen's red-point reply holds two).</summary>
+    public static PoliticalPosRedPointData Read(NetData data)
+    {
+        var record = new PoliticalPosRedPointData();
+        record.unpack(data);
+        return record;
+    }
+
     public bool needRedPoint() => redpoint_reasons.Count > 0;
 }
