@@ -26,6 +26,16 @@ public static class HeroHandlers
     public const int UserUndressGodWeapon = 101039;
     public const int UserProcSealUndress = 12000050;
     public const int UserProcSealGetPackageList = 12000064;
+    public const int UserProcXiDian = 101061;
+    public const int UserProcSavePoint = 101062;
+    public const int UserProcDoHeroUpgradeLevel = 101223;
+    public const int HeroProcFetchGoodsList = 100153;
+    public const int HeroProcGetMythicIntro = 100324;
+    public const int HeroProcRelease = 100333;
+    public const int HeroProcSack = 100332;
+    public const int HeroProcSurrenderNeed = 100335;
+    public const int HeroProcSurrender = 100322;
+    public const int HeroProcSurrenderBindingHero = 100624;
     public const int UserProcGetPoliticalPosData = 12000007;
     public const int UserProcReceivePoliticalReward = 12000008;
     public const int UserProcUpgradePoliticalPos = 12000009;
@@ -49,9 +59,135 @@ public static class HeroHandlers
         registry.Register(HeroProcUndressMount, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
         registry.Register(UserUndressGodWeapon, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
         registry.Register(UserProcSealUndress, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(UserProcSavePoint, SavePoint);
+        registry.Register(UserProcXiDian, ResetPotential);
+        registry.Register(UserProcDoHeroUpgradeLevel, UpgradeLevel);
+        registry.Register(HeroProcFetchGoodsList, GoodsList);
+        registry.Register(HeroProcGetMythicIntro, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true).WriteString("A hero of legend, who came down from the mountains.")));
+        registry.Register(HeroProcRelease, Release);
+        registry.Register(HeroProcSack, Sack);
+        registry.Register(HeroProcSurrenderNeed, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt(2).WriteInt(500)
+            .WriteByte(1).WriteString("Recruit order ").WriteInt(3).WriteInt(0).WriteByte(0)));
+        registry.Register(HeroProcSurrender, Surrender);
+        registry.Register(HeroProcSurrenderBindingHero, c => c.Reply(ReplyResult.Succ));
         registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
         registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
         registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
+    }
+
+    /// <summary>Spends the hero's potential: bravery, wisdom, affairs; refused when it asks for more than the hero has.</summary>
+    private static void SavePoint(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var (bravery, wisdom, affairs) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        var ok = false;
+        if (hero != null && bravery >= 0 && wisdom >= 0 && affairs >= 0)
+            lock (player.Heroes)
+                if (bravery + wisdom + affairs <= hero.Potential)
+                {
+                    hero.Potential -= bravery + wisdom + affairs;
+                    hero.Bravery += bravery;
+                    hero.Wisdom += wisdom;
+                    hero.Affairs += affairs;
+                    ok = true;
+                }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(ok ? (byte)1 : (byte)0));
+    }
+
+    /// <summary>Gives back the spent potential.</summary>
+    private static void ResetPotential(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero != null)
+            lock (player.Heroes)
+            {
+                hero.Potential += hero.Bravery + hero.Wisdom + hero.Affairs;
+                hero.Bravery = hero.Wisdom = hero.Affairs = 0;
+            }
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>One level up when the level's experience is there and the type's cap is not reached.</summary>
+    private static void UpgradeLevel(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            return;
+        }
+        lock (player.Heroes)
+        {
+            var cap = hero.Type == 2 ? 110 : 100;
+            var need = HeroWire.LevelExpNeed(hero);
+            if (hero.Level >= cap || hero.Exp < need || hero.State == 3)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero cannot level up now."));
+                return;
+            }
+            hero.Exp -= need;
+            hero.Level++;
+            hero.Potential += 2;
+        }
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>Goods that raise an attribute: two experience books for attribute 22, one pill for the others.</summary>
+    private static void GoodsList(RequestContext c)
+    {
+        var attribute = c.Body.ReadInt();
+        c.Body.ReadInt64();
+        var w = new WireWriter();
+        if (attribute == 22)
+        {
+            WriteGoods(w.WriteByte(1), 30001, "Small experience book", 3, 5);
+            WriteGoods(w.WriteByte(1), 30002, "Large experience book", 4, 2);
+        }
+        else WriteGoods(w.WriteByte(1), 30100 + attribute, "Tonic of attribute " + attribute, 3, 1);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) =>
+        w.WriteBool(true).WriteInt(1).WriteString(name).WriteString("").WriteInt(quality).WriteString(name + ".").WriteInt(1).WriteInt(0)
+            .WriteInt(100).WriteInt(0).WriteString(name).WriteInt(gid).WriteInt(count).WriteInt(0).WriteInt(10);
+
+    private static void Release(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero == null || hero.State != 3)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Only a captive can be released."));
+            return;
+        }
+        lock (player.Heroes) player.Heroes.Remove(hero);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(hero.Name));
+    }
+
+    private static void Sack(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero == null || hero.Type == 2)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This hero cannot be dismissed."));
+            return;
+        }
+        lock (player.Heroes) player.Heroes.Remove(hero);
+        c.Reply(ReplyResult.Succ);
+    }
+
+    private static void Surrender(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        var ok = hero is { State: 3 };
+        if (ok) lock (player.Heroes) hero!.State = 1;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ok ? 1 : 0));
     }
 
     /// <summary>A player's place on the two ladders and the positions whose rewards were claimed, while the server runs.</summary>
