@@ -35,7 +35,9 @@ public sealed class HandlerRegistry
         Handlers.CityHandlers.Register(registry);
         Handlers.PlayTimeHandlers.Register(registry);
         Handlers.MainUIHandlers.Register(registry);
+        Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
+        Handlers.LinkHandlers.Register(registry);
         return registry;
     }
 }
