@@ -12,7 +12,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     protected override TemplateBase? BuildingListDialog => MainUI.BuildingListDialog.Instance;
 
-    protected override TemplateBase? CityResourceDialog => MainUI.CityResourceDialog.Instance;
+    protected override TemplateBase? CityResourceDialog => Orvane.LiveView<MainUI.CityResourceDialog>.Current;
 
-    protected override TemplateBase? ExpeditionDialog => MainUI.ExpeditionSetTacticsPlanDialog.Instance;
+    protected override TemplateBase? ExpeditionDialog => Orvane.LiveView<MainUI.ExpeditionSetTacticsPlanDialog>.Current;
 }
