@@ -112,6 +112,34 @@ public sealed class MainScreenTapTests
         for (var i = 0; i < 30; i++) h.Step(1f / 60f);
     }
 
+    public static TheoryData<int, string?> GuideSteps => new()
+    {
+        { 126, "c_city_btn" }, { 131, "c_world_btn" }, { 138, "c_troop_btn" }, { 227, "c_troop_btn" }, { 158, "c_hero_btn" },
+        { 198, "c_hero_btn" }, { 236, "c_hero_btn" }, { 179, "c_task_btn" }, { 207, "c_task_btn" }, { 1005, "c_td_btn" },
+        { 1008, "c_td_btn" }, { 1026, "c_office_enter_btn" }, { 999, null }, { -1, null },
+    };
+
+    [Fact]
+    public async Task Guide_steps_point_at_the_overlays_widgets_and_the_world_step_fetches_the_guide_field()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        foreach (var row in GuideSteps)
+        {
+            var (id, key) = ((int)row[0], (string?)row[1]);
+            var e = new GuideStepEvent { guide_id = id };
+            Game.skin_2.MainUIRouter.Instance.onReceiveGuideEvent(e);
+            Assert.Equal(key, (e.GuideTargetObj as UIBase)?.SceneObject.Name);
+            Assert.Equal(key != null, e.ArrowTriggerFunc != null);
+            if (id == 131)
+            {
+                e.ArrowTriggerFunc!();
+                h.Frames(() => MainUIExits.Last?.Target == "GuideRouter.runGuide", "the guide field reply");
+                Assert.Equal(130 + 52 * 1000, Game.skin_2.WorldRouter.Instance.LastWorldPos);
+            }
+        }
+    }
+
     private static void CloseProtection(Client.Tests.Login.LoginScreenHost h)
     {
         var dialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
