@@ -40,7 +40,10 @@ public sealed class SpeedUpLoopbackTests
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;
-            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0, "the speed-up goods");
+            // While the picker is open its countdown runs on the host's clock: replies are awaited in short frames,
+            // so a slow machine does not run the task's last minute out meanwhile.
+            const float Short = 0.0005f;
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0, "the speed-up goods", step: Short);
             scene.Step();
 
             // The completion goods is never listed; the plan takes one 5-minute goods and two 1-minute goods.
@@ -55,16 +58,16 @@ public sealed class SpeedUpLoopbackTests
             Assert.True(CommonDialogScene.Widget<UICanvas>(picker, "c_can_complete_now").isVisible());
 
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"));
-            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again");
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again", step: Short);
             var oneKey = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
-            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts");
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts", step: Short);
             Assert.True(PopUpManager.Instance.isShow(picker));
             Assert.Equal(60, city.GetBuildingDataByBlockPos(9)!.left_time);
 
             // A minute or less left costs nothing: the completion goods finishes the task and the picker closes.
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_complete_now"));
-            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing");
+            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
             var complete = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
             Assert.Equal(0, city.GetBuildingDataByBlockPos(9)!.left_time);
