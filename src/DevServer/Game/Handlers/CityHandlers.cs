@@ -73,6 +73,7 @@ public static class CityHandlers
         }
         colleges.WriteInt(0);
         c.Push(UserNotifyCollegeList, colleges);
+        MainUIHandlers.PushAfterEnterCity(c, city);
         c.Log.Info($"player {player.Uid} entered city {cid}");
     }
 

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The goods categories the goods list request asks for; the speed-up picker handles 7, 8 and 18.</summary>
+/// <summary>The kinds of goods lists the server keeps for a player; the speed-up picker asks for 7, 8 and 18.</summary>
 public enum UserGoodsType
 {
     GROW = 1,

@@ -1,0 +1,65 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// A window frame of 2,000 identical solid quads (40 × 50 of 20 × 10 pixels) on a 1920 × 1080 window, drawn by the
+/// engine (a canvas of 2,000 images, through the whole frame loop and the Raylib renderer) and by a plain Raylib-cs
+/// loop (2,000 rectangles), in one process and one window, frame pacing off. Needs a display (run it under
+/// <c>xvfb-run -s "-screen 0 1920x1080x24"</c>, with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
+/// </summary>
+[SimpleJob(RuntimeMoniker.HostProcess, launchCount: 1)]
+[BenchmarkDotNet.Attributes.InProcess]
+public class WindowFrameBenchmark
+{
+    private const int Columns = 40, Rows = 50, W = 20, H = 10, Pitch = 24, RowPitch = 12;
+    private static RaylibWindow? _window;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (_window != null) return;
+        var files = new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "bench-window-" + Environment.ProcessId));
+        _window = new RaylibWindow("window frame benchmark", 1920, 1080, files);
+        _window.Host.TargetFrameRate = 0;
+        Raylib.SetTargetFPS(0);
+        var canvas = new SceneObject("UI", rect: true);
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < Columns * Rows; i++)
+        {
+            var quad = new SceneObject("Quad" + i, rect: true);
+            quad.Transform.SetParent(canvas.Transform, false);
+            var rt = (RectTransform)quad.Transform;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
+            rt.SizeDelta = new Vector2(W, H);
+            rt.AnchoredPosition = new Vector2(X(i), -Y(i));
+            quad.AddComponent<Engine.UI.Image>().Color = new Engine.Color(0.8f, 0.4f, 0.2f, 1f);
+        }
+        _window.RunFrames(3);
+    }
+
+    private static int X(int i) => 8 + i % Columns * Pitch;
+
+    private static int Y(int i) => 8 + i / Columns * RowPitch;
+
+    [Benchmark]
+    public void EngineFrame() => _window!.RunFrames(1);
+
+    [Benchmark(Baseline = true)]
+    public void RaylibLoop()
+    {
+        var clear = _window!.Host.ClearColor;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        var colour = new Raylib_cs.Color(204, 102, 51, 255);
+        for (int i = 0; i < Columns * Rows; i++) Raylib.DrawRectangle(X(i), Y(i), W, H, colour);
+        Raylib.EndDrawing();
+    }
+}
