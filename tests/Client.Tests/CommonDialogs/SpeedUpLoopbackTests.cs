@@ -81,10 +81,11 @@ public sealed class SpeedUpLoopbackTests
     }
 
     [Fact]
-    public async Task AShortTaskIsCompletedWithoutThePickerAndAnUnknownKindOpensNothing()
+    public async Task AShortTaskIsCompletedWithoutThePickerAndTheCityRequestsNameTheirCity()
     {
         await using var server = DevServerHost.Start();
         using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_1);
+        LoginSystems.UserInitialize = Game.skin_1.User.Instance.Initialize;
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
         {
             serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
@@ -105,6 +106,14 @@ public sealed class SpeedUpLoopbackTests
             Assert.False(PopUpManager.Instance.isShow(Game.skin_1.CommonSelectSpeedGoodsDialog.Instance!));
             var sent = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), sent.Body);
+
+            // Cancelling with city 0 names the player's current city; the work rates name the city given.
+            Wait.Frames(scene.Headless, () => Game.skin_1.User.Instance.cur_cid != 0, "the current city");
+            Game.skin_1.CityService.Instance.cancelBuildingTask(0, 9, 5, null);
+            Game.skin_1.CityService.Instance.setCityWorkRate(1000202, 40, 30, 20, 10, null);
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE), "the work rates");
+            Assert.Equal(new Wire().I64(1000101).I32(9, 5).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING).Body);
+            Assert.Equal(new Wire().I64(1000202).I32(40, 30, 20, 10).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE).Body);
         }
         finally
         {
