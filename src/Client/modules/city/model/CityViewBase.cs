@@ -21,6 +21,7 @@ public abstract class CityViewBase<TScene> : ModuleView where TScene : Scene
         User.current_scene = outer ? GameSceneType.OUTER_CITY : GameSceneType.INNER_CITY;
         SceneManager.Instance.pushScene(LiveView<TScene>.Current, param, true);
         EventManager.Trigger(outer ? EventType.ENTER_SCENE_OUTER_CITY : EventType.ENTER_SCENE_INNER_CITY);
+        MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
         ShowMainUI(1);
     }
 
