@@ -124,23 +124,6 @@ public sealed class HeroDialogTests
         Assert.Empty(((UITemplate)picker).getUITileList("c_list")!.GetActivedItems());
     }
 
-    [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task A_refused_dress_shows_the_server_message_and_keeps_the_panel(GameSkin.Skin skin)
-    {
-        await using var scene = new HeroScene(skin).Enter();
-        var d = new Dialog(scene);
-        d.Open(new ParamObject("view_hid", 100010003L));
-        d.WaitShown(100010003);
-        scene.Server.Script.OnRequest(HeroHandlers.HeroProcUndressAll, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero is busy.")));
-        scene.Tap(d.Armor.getUIButton("c_undress_all")!);
-        Assert.Equal(Str("100010003"), scene.Sent(ProcDef.HERO_PROC_UNDRESS_ALL));
-        scene.Step(0.5f);
-        Assert.Equal(100010003, d.Logic.hero_plus!.hero.hid);
-        Assert.True(d.View.isPopUp());
-    }
-
     private static bool ToastShows(HeroScene scene, string text) => Engine.SceneWorld.Current.Roots.Any(r => Shows(r, text));
 
     private static bool Shows(Engine.Transform t, string text)

@@ -163,36 +163,9 @@ public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
     public override void updateItem(object? data) { }
 }
 
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class PoliticalPrivilageItem : UICodeGenerate.skin_2.PoliticalPrivilageItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class PoliticalThingItem : UICodeGenerate.skin_2.PoliticalThingItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class PoliticalTaskItem : UICodeGenerate.skin_2.PoliticalTaskItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class PoliticalPosDialog : UICodeGenerate.skin_2.PoliticalPosDialogGen
-{
-    public static PoliticalPosDialog? Instance => LiveView<PoliticalPosDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<PoliticalPosDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class ArmorFilterDialog : UICodeGenerate.skin_2.ArmorFilterDialogGen
