@@ -186,7 +186,7 @@ public sealed class MusicTests : IDisposable
         _music.Dispose();
         _music = new MusicContent(null, []);
         var errors = new List<string>();
-        Action<Engine.LogLevel, string> listener = (level, line) => { if (level >= Engine.LogLevel.Warning) errors.Add(line); };
+        var listener = OwnHost.Only((level, line) => { if (level >= Engine.LogLevel.Warning) errors.Add(line); });
         Engine.EngineLog.AddListener(listener);
         try
         {
