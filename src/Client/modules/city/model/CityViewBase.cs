@@ -27,6 +27,7 @@ public abstract class CityViewBase<TScene> : ModuleView where TScene : Scene
         var outer = type == CitySceneType.OUTER;
         User.current_scene = outer ? GameSceneType.OUTER_CITY : GameSceneType.INNER_CITY;
         EventManager.Trigger(outer ? EventType.ENTER_SCENE_OUTER_CITY : EventType.ENTER_SCENE_INNER_CITY);
+        MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
         ShowMainUI(1);
     }
 
