@@ -1,3 +1,4 @@
 using System.Runtime.CompilerServices;
 
 [assembly: InternalsVisibleTo("Window.Tests")]
+[assembly: InternalsVisibleTo("Bench")]

@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
-    private const string VertexHeader = """
+    internal const string VertexHeader = """
         #version 330
         layout(location = 0) in vec3 inPosition;
         layout(location = 1) in vec2 inUv;
@@ -24,7 +24,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         out vec4 color;
         """;
 
-    private const string UnlitVertex = VertexHeader + """
+    internal const string UnlitVertex = VertexHeader + """
 
         void main()
         {
@@ -35,7 +35,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         """;
 
     // The frame choice is the same as the engine's BakedAnimation.FrameIndex.
-    private const string BakedVertex = VertexHeader + """
+    internal const string BakedVertex = VertexHeader + """
 
         uniform sampler2D _AnimMap;
         uniform vec4 _Time;
@@ -59,7 +59,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    internal const string Fragment = """
         #version 330
         in vec2 uv;
         in vec4 color;
@@ -79,12 +79,30 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         public Shader Shader { get; } = shader;
         public Dictionary<string, int> Locations { get; } = new(StringComparer.Ordinal);
 
+        /// <summary>The value each uniform location was last given (a program keeps its uniforms between draws).</summary>
+        public Dictionary<int, Vector4> Values { get; } = new();
+
         public int Location(string name)
         {
             if (!Locations.TryGetValue(name, out var loc)) Locations[name] = loc = Raylib_cs.Raylib.GetShaderLocation(Shader, name);
             return loc;
         }
+
+        public bool Changes(int location, Vector4 value)
+        {
+            if (Values.TryGetValue(location, out var old) && old == value) return false;
+            Values[location] = value;
+            return true;
+        }
     }
+
+    // The state of a run of mesh draws, kept from one draw to the next until something else draws.
+    private bool _active;
+    private Program? _program;
+    private RectInt _viewport;
+    private bool _depthTest, _depthWrite, _blend;
+    private readonly uint[] _bound = new uint[8];
+    private int _boundSlots;
 
     private readonly record struct GpuMesh(uint Vao, uint[] Buffers, int IndexCount);
 
@@ -140,6 +158,7 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
     {
         if (!_meshes.Remove(mesh.Id, out var m)) return;
         Rlgl.DrawRenderBatchActive();
+        if (_active) Rlgl.DisableVertexArray();
         foreach (var b in m.Buffers) Rlgl.UnloadVertexBuffer(b);
         Rlgl.UnloadVertexArray(m.Vao);
     }
@@ -147,40 +166,58 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
     public void Clear(RectInt viewport, Color32? color, bool depth, RectInt? restoreScissor)
     {
         Rlgl.DrawRenderBatchActive();
+        if (depth) Rlgl.EnableDepthMask();
+        _depthWrite = true;
         Raylib_cs.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (color is { } c) Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         else Rlgl.ColorMask(false, false, false, false);
-        if (depth) Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         if (restoreScissor is { } s) Raylib_cs.Raylib.BeginScissorMode(s.X, s.Y, Math.Max(0, s.Width), Math.Max(0, s.Height));
         else Raylib_cs.Raylib.EndScissorMode();
     }
 
-    public void Draw(in MeshDrawCall call, int screenHeight, int screenWidth)
+    public void Draw(in MeshDrawCall call, int screenHeight)
     {
         if (!_meshes.TryGetValue(call.Mesh.Id, out var mesh)) return;
-        Rlgl.DrawRenderBatchActive();
         var program = BuiltInShaders.IsBaked(call.Shader) ? _baked : _unlit;
+        if (!_active)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _active = true;
+            _program = null;
+            _viewport = default;
+            _depthTest = !call.DepthTest;
+            _depthWrite = !call.DepthWrite;
+            _blend = !call.Blend;
+        }
         var v = call.Viewport;
-        Rlgl.Viewport(v.X, screenHeight - v.Y - v.Height, v.Width, v.Height);
-        if (call.DepthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
-        if (call.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
-        if (call.Blend) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
-        Rlgl.EnableShader(program.Shader.Id);
+        if (v != _viewport)
+        {
+            Rlgl.Viewport(v.X, screenHeight - v.Y - v.Height, v.Width, v.Height);
+            _viewport = v;
+        }
+        if (call.DepthTest != _depthTest) { if (call.DepthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest(); _depthTest = call.DepthTest; }
+        if (call.DepthWrite != _depthWrite) { if (call.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask(); _depthWrite = call.DepthWrite; }
+        if (call.Blend != _blend) { if (call.Blend) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend(); _blend = call.Blend; }
+        if (program != _program)
+        {
+            Rlgl.EnableShader(program.Shader.Id);
+            _program = program;
+        }
         Raylib_cs.Raylib.SetShaderValueMatrix(program.Shader, program.Location("mvp"), call.ModelToClip);
         var u = call.Uniforms;
         foreach (var kv in u.Floats)
         {
             int loc = program.Location(kv.Key);
-            if (loc < 0) continue;
+            if (loc < 0 || !program.Changes(loc, new Vector4(kv.Value, 0, 0, 0))) continue;
             float f = kv.Value;
             Rlgl.SetUniform(loc, &f, (int)ShaderUniformDataType.Float, 1);
         }
         foreach (var kv in u.Vectors)
         {
             int loc = program.Location(kv.Key);
-            if (loc < 0) continue;
+            if (loc < 0 || !program.Changes(loc, kv.Value)) continue;
             var f = kv.Value;
             Rlgl.SetUniform(loc, &f, (int)ShaderUniformDataType.Vec4, 1);
         }
@@ -188,20 +225,38 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         foreach (var kv in u.Textures)
         {
             int loc = program.Location(kv.Key);
-            if (loc < 0) continue;
-            Rlgl.ActiveTextureSlot(slot);
-            Rlgl.EnableTexture(_textureId(kv.Value));
-            int s = slot++;
-            Rlgl.SetUniform(loc, &s, (int)ShaderUniformDataType.Int, 1);
+            if (loc < 0 || slot >= _bound.Length) continue;
+            uint id = _textureId(kv.Value);
+            if (slot >= _boundSlots || _bound[slot] != id)
+            {
+                Rlgl.ActiveTextureSlot(slot);
+                Rlgl.EnableTexture(id);
+                _bound[slot] = id;
+            }
+            if (program.Changes(loc, new Vector4(slot, 0, 0, 0)))
+            {
+                int s = slot;
+                Rlgl.SetUniform(loc, &s, (int)ShaderUniformDataType.Int, 1);
+            }
+            slot++;
         }
+        _boundSlots = Math.Max(_boundSlots, slot);
         Rlgl.EnableVertexArray(mesh.Vao);
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+    }
+
+    /// <summary>Ends a run of mesh draws: the window library's own drawing gets its state back.</summary>
+    public void Leave(int screenWidth, int screenHeight)
+    {
+        if (!_active) return;
+        _active = false;
         Rlgl.DisableVertexArray();
-        for (int i = slot - 1; i >= 0; i--)
+        for (int i = _boundSlots - 1; i >= 0; i--)
         {
             Rlgl.ActiveTextureSlot(i);
             Rlgl.DisableTexture();
         }
+        _boundSlots = 0;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();

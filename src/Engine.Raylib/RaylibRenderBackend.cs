@@ -112,14 +112,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _meshes.Release(mesh);
     }
 
-    public void ClearViewport(RectInt viewport, Color32? color, bool depth) =>
+    public void ClearViewport(RectInt viewport, Color32? color, bool depth)
+    {
+        LeaveMeshes();
         _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null);
+    }
 
     public void DrawMesh(in MeshDrawCall call)
     {
         SetShader(ShaderKind.Default);
-        _meshes.Draw(call, ScreenHeight, ScreenWidth);
+        _meshes.Draw(call, ScreenHeight);
     }
+
+    // Mesh draws keep their GL state from one to the next; anything else drawn first gives the batcher its state back.
+    private void LeaveMeshes() => _meshes.Leave(ScreenWidth, ScreenHeight);
 
     public int ScreenWidth => Raylib_cs.Raylib.GetRenderWidth();
     public int ScreenHeight => Raylib_cs.Raylib.GetRenderHeight();
@@ -201,6 +207,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
         if (indices.Length < 3) return;
+        LeaveMeshes();
         SetShader(shader);
         uint glId = texture.IsWhite || !_textures.TryGetValue(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
         // The batcher opens a new draw call on a texture change (keeping the previous call's primitive kind) and
@@ -234,6 +241,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void PushScissor(RectInt rect)
     {
+        LeaveMeshes();
         var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(rect) : rect;
         _scissors.Push(clip);
         Raylib_cs.Raylib.BeginScissorMode(clip.X, clip.Y, Math.Max(0, clip.Width), Math.Max(0, clip.Height));
@@ -242,6 +250,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void PopScissor()
     {
         if (_scissors.Count == 0) return;
+        LeaveMeshes();
         _scissors.Pop();
         if (_scissors.Count == 0) Raylib_cs.Raylib.EndScissorMode();
         else
@@ -253,6 +262,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        LeaveMeshes();
         SetShader(ShaderKind.Default);
         if (_scissors.Count > 0)
         {

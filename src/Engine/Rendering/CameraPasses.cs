@@ -94,8 +94,13 @@ internal sealed class CameraPasses
         if (_transparent.Count == 0) return;
         if (_transparent.Count > 1)
         {
-            if (HasTies()) NumberHierarchy();
-            _transparent.Sort(CompareTransparent);
+            // Hierarchy order is looked up only when the distance and the sorting order leave ties.
+            _transparent.Sort(CompareDepthAndOrder);
+            if (HasTies())
+            {
+                NumberHierarchy();
+                _transparent.Sort(CompareTransparent);
+            }
         }
         var pixels = cam.PixelRect;
         float screenH = cam.ScreenHeight;
@@ -118,18 +123,23 @@ internal sealed class CameraPasses
         FlushQuads();
     }
 
-    private static int CompareTransparent((SceneRenderer R, float Depth) a, (SceneRenderer R, float Depth) b)
+    private static readonly Comparison<(SceneRenderer R, float Depth)> CompareDepthAndOrder = static (a, b) =>
     {
         if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth); // far first
-        if (a.R.SortingOrder != b.R.SortingOrder) return a.R.SortingOrder.CompareTo(b.R.SortingOrder);
-        return a.R.HierarchyOrdinal.CompareTo(b.R.HierarchyOrdinal);
-    }
+        return a.R.SortingOrder.CompareTo(b.R.SortingOrder);
+    };
 
+    private static readonly Comparison<(SceneRenderer R, float Depth)> CompareTransparent = static (a, b) =>
+    {
+        int c = CompareDepthAndOrder(a, b);
+        return c != 0 ? c : a.R.HierarchyOrdinal.CompareTo(b.R.HierarchyOrdinal);
+    };
+
+    // After sorting by distance and order, ties stand next to each other.
     private bool HasTies()
     {
-        var seen = new HashSet<(float, int)>();
-        foreach (var (r, d) in _transparent)
-            if (!seen.Add((d, r.SortingOrder))) return true;
+        for (int i = 1; i < _transparent.Count; i++)
+            if (CompareDepthAndOrder(_transparent[i - 1], _transparent[i]) == 0) return true;
         return false;
     }
 
