@@ -115,7 +115,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
     {
         LeaveMeshes();
-        _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null);
+        _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null, ScreenWidth, ScreenHeight);
     }
 
     public void DrawMesh(in MeshDrawCall call)
