@@ -36,6 +36,9 @@ public static class HeroHandlers
     public const int HeroProcSurrenderNeed = 100335;
     public const int HeroProcSurrender = 100322;
     public const int HeroProcSurrenderBindingHero = 100624;
+    public const int HeroProcChangeName = 100145;
+    public const int UserCheckHeroCanAttach = 101471;
+    public const int ProcConfirmAttach = 101149;
     public const int UserProcGetPoliticalPosData = 12000007;
     public const int UserProcReceivePoliticalReward = 12000008;
     public const int UserProcUpgradePoliticalPos = 12000009;
@@ -70,6 +73,9 @@ public static class HeroHandlers
             .WriteByte(1).WriteString("Recruit order ").WriteInt(3).WriteInt(0).WriteByte(0)));
         registry.Register(HeroProcSurrender, Surrender);
         registry.Register(HeroProcSurrenderBindingHero, c => c.Reply(ReplyResult.Succ));
+        registry.Register(HeroProcChangeName, ChangeName);
+        registry.Register(UserCheckHeroCanAttach, CheckAttach);
+        registry.Register(ProcConfirmAttach, ConfirmAttach);
         registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
         registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
         registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
@@ -188,6 +194,55 @@ public static class HeroHandlers
         var ok = hero is { State: 3 };
         if (ok) lock (player.Heroes) hero!.State = 1;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ok ? 1 : 0));
+    }
+
+    /// <summary>A new name of one to eight characters.</summary>
+    private static void ChangeName(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var name = c.Body.ReadString();
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        if (hero == null || name.Trim().Length is 0 or > 8)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That name cannot be used."));
+            return;
+        }
+        lock (player.Heroes) hero.Name = name.Trim();
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>A hero that attaches to others may take the first free hero of the player that is neither the lord's nor attached.</summary>
+    private static void CheckAttach(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        HeroData? second = null;
+        var hero = Find(player, hid);
+        lock (player.Heroes)
+            if (hero is { Type: 17 })
+                second = player.Heroes.FirstOrDefault(h => h.Hid != hid && h.Type == 1 && !h.IsAttach && h.State == 1 && h.AttachHid == 0);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(second != null ? (byte)1 : (byte)0).WriteInt64(second?.Hid ?? 0));
+    }
+
+    private static void ConfirmAttach(RequestContext c)
+    {
+        var second = c.Body.ReadInt64();
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        var other = Find(player, second);
+        if (hero == null || other == null || other.IsAttach)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero cannot be attached."));
+            return;
+        }
+        lock (player.Heroes)
+        {
+            hero.AttachHid = second;
+            other.IsAttach = true;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 
     /// <summary>A player's place on the two ladders and the positions whose rewards were claimed, while the server runs.</summary>
