@@ -42,6 +42,9 @@ public sealed class LoginModuleTableTests
         (own + "ConfirmCheckDialog", alert("AlertCheckOKCancelDialog")),
         ("Custom/Login/FCMInfoDialog", alert("FCMInfoDialog")),
         (own + "AlertAuto", alert("AlertAuto")),
+        (own + "ChangeSkinDialog", login("ChangeSkinDialog")),
+        ("Custom/Login/GameStatementDialog", login("GameStatementDialog")),
+        ("Custom/Login/GameUserStatementDialog", login("GameUserStatementDialog")),
     ];
 
     [Theory]

@@ -211,7 +211,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
         var content = Path.Combine(Path.GetTempPath(), "login-screens-content-" + Guid.NewGuid().ToString("N"));
         var shipped = Path.Combine(Path.GetTempPath(), "login-screens-bundles-" + Guid.NewGuid().ToString("N"));
-        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login" })
+        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "Text" })
         {
             var from = Path.Combine(source, "Assets", "GameRes", folder);
             if (!Directory.Exists(from)) continue;
