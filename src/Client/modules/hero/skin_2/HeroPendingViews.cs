@@ -57,24 +57,7 @@ public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen
     }
 }
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class RenownLevelDialog : UICodeGenerate.skin_2.RenownLevelDialogGen
-{
-    public static RenownLevelDialog? Instance => LiveView<RenownLevelDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<RenownLevelDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class RenownLevelItem : UICodeGenerate.skin_2.RenownLevelItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen
