@@ -11,6 +11,9 @@ public static class Program
 {
     public const string AppFolderName = "three-kingdoms";
 
+    public const int MinimumWidth = 960;
+    public const int MinimumHeight = 540;
+
     public static int Main(string[] args)
     {
         var files = new FileRoots(AppContext.BaseDirectory, FileRoots.DefaultUserDataRoot(AppFolderName));
@@ -18,7 +21,10 @@ public static class Program
         try
         {
             using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);
+            // Below half the design size the screens' smaller texts can no longer be read or kept apart.
+            window.MinimumSize = (MinimumWidth, MinimumHeight);
             var runner = ClientStart.Run(window.Host);
+            LaunchTiming.Attach(window.Host, Console.Out);
             window.Run();
             runner.OnApplicationQuit();
             window.Host.MakeCurrent();

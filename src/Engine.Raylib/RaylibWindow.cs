@@ -42,6 +42,30 @@ public sealed class RaylibWindow : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>
+    /// The smallest size the window may take, in pixels (none when 0 by 0). The desktop's window manager is asked
+    /// to keep it, and a window made smaller all the same (by a desktop without one) is grown back at the next frame.
+    /// </summary>
+    public (int Width, int Height) MinimumSize
+    {
+        get => _minimum;
+        set
+        {
+            _minimum = (Math.Max(0, value.Width), Math.Max(0, value.Height));
+            Raylib_cs.Raylib.SetWindowMinSize(_minimum.Width, _minimum.Height);
+            KeepMinimumSize();
+        }
+    }
+
+    private (int Width, int Height) _minimum;
+
+    private void KeepMinimumSize()
+    {
+        int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        if (w >= _minimum.Width && h >= _minimum.Height) return;
+        Raylib_cs.Raylib.SetWindowSize(Math.Max(w, _minimum.Width), Math.Max(h, _minimum.Height));
+    }
+
     /// <summary>Whether the desktop is being kept from blanking the screen (the host asked for it and the desktop can be asked).</summary>
     public bool KeepsScreenAwake => _screenAwake.Holding;
 
@@ -65,6 +89,7 @@ public sealed class RaylibWindow : IDisposable
     // One frame of the host, then the screen kept on or let go as the host now asks.
     private void Step(float realSeconds)
     {
+        if (_minimum != default) KeepMinimumSize();
         Host.Step(realSeconds);
         _screenAwake.Update(Host.KeepScreenAwake, realSeconds);
     }

@@ -35,6 +35,31 @@ public class LoginTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_second_login_of_an_account_ends_the_older_connection_with_the_login_elsewhere_push()
+    {
+        await using var older = await LoggedInAsync("player1", "dev-token-player1", sid: 1);
+        await using var other = await LoggedInAsync("player2", "dev-token-player2", sid: 2);
+        await using var newer = await LoggedInAsync("player1", "dev-token-player1", sid: 1);
+
+        var kicked = await older.ReadUntilAsync(101317);
+        Assert.Equal((3, 0), (kicked.PackType, kicked.BodyLength));
+        Assert.True(await older.ClosedByServerAsync());
+
+        // The newer connection and the other account's are served on.
+        _server.Script.OnEveryRequest(999, Act.Reply(ReplyResult.Succ));
+        foreach (var client in new[] { newer, other })
+        {
+            await client.SendAsync(999, 7, []);
+            Assert.Equal(7, (await client.ReadUntilAsync(999)).ClientOrder);
+        }
+        // A login again on the connection that holds the session ends nothing.
+        await newer.SendAsync(200, 8, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await newer.ReadUntilAsync(227);
+        await newer.SendAsync(999, 9, []);
+        Assert.Equal(9, (await newer.ReadUntilAsync(999)).ClientOrder);
+    }
+
+    [Fact]
     public async Task Enter_game_with_its_check_string_sends_the_player_record()
     {
         await using var client = await LoggedInAsync("player2", "dev-token-player2", sid: 2);

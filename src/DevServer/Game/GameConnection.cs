@@ -100,6 +100,7 @@ public sealed class GameConnection
         finally
         {
             Close();
+            _server.Sessions.Release(this);
             _server.Traffic.SetClosed(Id);
             await worker.ConfigureAwait(false);
         }
@@ -181,11 +182,23 @@ public sealed class GameConnection
             _server.Log.Refused($"connection {Id}: request {header.Proc} lacks its check string; ignored");
             return;
         }
-        var context = new RequestContext(header, new WireReader(reader.ReadRest()), _session, _server.World, _server.Log, _server.Time);
+        var context = new RequestContext(header, new WireReader(reader.ReadRest()), _session, _server.World, _server.Log, _server.Time)
+        {
+            TakeSession = TakeSessionOf,
+        };
         if (_server.Script.TakeForRequest(header.Proc) is { } scripted)
             await RunActionsAsync(scripted, context).ConfigureAwait(false);
         else
             await HandleAsync(context).ConfigureAwait(false);
+    }
+
+    private void TakeSessionOf(AccountData account)
+    {
+        var older = _server.Sessions.Claim(account.Passport, this);
+        if (older == null) return;
+        _server.Log.Info($"account {account.Passport} logged in again on connection {Id}; ending connection {older.Id}");
+        // Queued behind what the older connection is sending: the push goes out whole, then the connection closes.
+        _ = older.RunAsync(new PushAction(ProcIds.UserNotifyKicked, []), new CloseAction());
     }
 
     private static bool TakeCheckString(WireReader reader, string sign)

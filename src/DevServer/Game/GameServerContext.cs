@@ -4,4 +4,8 @@ using DevServer.Testing;
 namespace DevServer.Game;
 
 /// <summary>What every connection of the game server shares.</summary>
-internal sealed record GameServerContext(GameWorld World, ServerLog Log, TrafficLog Traffic, GameScript Script, HandlerRegistry Handlers, TimeProvider Time);
+internal sealed record GameServerContext(GameWorld World, ServerLog Log, TrafficLog Traffic, GameScript Script, HandlerRegistry Handlers, TimeProvider Time)
+{
+    /// <summary>Which connection holds each account's session.</summary>
+    public AccountSessions Sessions { get; } = new();
+}

@@ -34,7 +34,10 @@ public sealed class HandlerRegistry
         Handlers.PlayerHandlers.Register(registry);
         Handlers.CityHandlers.Register(registry);
         Handlers.PlayTimeHandlers.Register(registry);
+        Handlers.MainUIHandlers.Register(registry);
+        Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
+        Handlers.LinkHandlers.Register(registry);
         return registry;
     }
 }

@@ -19,6 +19,9 @@ public static class ProcIds
     public const int UserProcGetUserMoneyInfo = 100452;
     public const int UserProcShowGoodsBuff = 100469;
     public const int UserNotifyProsper = 101391;
+
+    /// <summary>The account logged in somewhere else: the connection that receives it is ended.</summary>
+    public const int UserNotifyKicked = 101317;
     public const int UserProcChangeAutoFightSetting = 12000023;
     public const int UserProcNotifyCheckProcInfo = 101903;
     public const int TdProcGuideEntrance = 10000001;

@@ -36,6 +36,13 @@ public sealed class RequestContext(WireHeader header, WireReader body, Session s
     public void Push(int proc, WireWriter? pushBody = null) =>
         _outgoing.Add(WireHeader.Push(proc, pushBody?.ToArray() ?? []));
 
+    /// <summary>Set by the connection: makes this connection the one session of the account, ending any older one.</summary>
+    internal Action<AccountData>? TakeSession { get; init; }
+
+    /// <summary>Makes this connection the account's one session: an older connection of the account gets the
+    /// login-elsewhere push and is closed.</summary>
+    public void HoldSessionOf(AccountData account) => TakeSession?.Invoke(account);
+
     /// <summary>Server time now in whole Unix seconds.</summary>
     public int ServerTime => (int)time.GetUtcNow().ToUnixTimeSeconds();
 }

@@ -72,6 +72,14 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Adds the enabled cameras of a world to a list, in the order they were enabled, without allocating.</summary>
+    internal static void AddEnabledCameras(SceneWorld world, List<Camera> into)
+    {
+        lock (EnabledCameras)
+            foreach (var c in EnabledCameras)
+                if (c.IsAlive && c.SceneObject.World == world) into.Add(c);
+    }
+
     // Hosts of parallel tests share this list; it is guarded.
     protected override void OnEnable()
     {

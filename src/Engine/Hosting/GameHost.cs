@@ -10,6 +10,7 @@ public sealed class GameHost : IDisposable
     private static GameHost? _processHost;
 
     private readonly SortedList<(FramePhase Phase, int Order, long Seq), Action<GameHost>> _systems = new();
+    private readonly List<(FramePhase Phase, int Order, long Seq)> _phaseKeys = new();
     private long _seq;
     private bool _inFrame;
 
@@ -118,14 +119,13 @@ public sealed class GameHost : IDisposable
 
     private void RunPhase(FramePhase phase)
     {
-        // Copy the keys of the phase so a system may add or remove systems while running.
-        List<(FramePhase, int, long)>? keys = null;
-        foreach (var k in _systems.Keys)
-        {
-            if (k.Phase != phase) continue;
-            (keys ??= new()).Add(k);
-        }
-        if (keys == null) return;
+        // Copy the keys of the phase so a system may add or remove systems while running. Phases never nest, so
+        // one list serves every phase and a frame allocates nothing here.
+        var keys = _phaseKeys;
+        keys.Clear();
+        var all = _systems.Keys;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Phase == phase) keys.Add(all[i]);
         foreach (var k in keys)
         {
             if (!_systems.TryGetValue(k, out var run)) continue;

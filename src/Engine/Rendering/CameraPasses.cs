@@ -66,8 +66,7 @@ internal sealed class CameraPasses
     private void CollectCameras(DrawList list)
     {
         _cameras.Clear();
-        foreach (var c in Camera.AllCameras)
-            if (c.SceneObject.World == _host.World) _cameras.Add(c);
+        Camera.AddEnabledCameras(_host.World, _cameras);
         foreach (var seg in list.Segments)
             if (seg.Camera is { } c && !_cameras.Contains(c)) _cameras.Add(c);
         // Stable: equal depths keep their order.

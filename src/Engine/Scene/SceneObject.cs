@@ -295,17 +295,57 @@ public sealed class SceneObject
             _activeInHierarchy = now;
             Transform.InvalidateUiBounds();
             if (!now) World.StopRoutinesOf(this);
-            foreach (var c in _components.ToArray())
+            var components = Copy(_components, out int count);
+            try
             {
-                if (!c.IsAlive) continue;
-                if (c is Behaviour b) World.RefreshBehaviour(b);
-                c.CallOnActiveStateChanged();
+                for (int i = 0; i < count; i++)
+                {
+                    var c = components[i];
+                    if (!c.IsAlive) continue;
+                    if (c is Behaviour b) World.RefreshBehaviour(b);
+                    c.CallOnActiveStateChanged();
+                }
             }
-            foreach (var child in Transform.Children.ToArray())
-                child.SceneObject.OnHierarchyChanged();
+            finally
+            {
+                Release(components, count);
+            }
+            var children = Copy(Transform.ChildList, out int childCount);
+            try
+            {
+                for (int i = 0; i < childCount; i++) children[i].SceneObject.OnHierarchyChanged();
+            }
+            finally
+            {
+                Release(children, childCount);
+            }
         }
-        foreach (var c in _components.ToArray())
-            if (c.IsAlive) c.CallOnParentChanged();
+        var listeners = Copy(_components, out int listenerCount);
+        try
+        {
+            for (int i = 0; i < listenerCount; i++)
+                if (listeners[i].IsAlive) listeners[i].CallOnParentChanged();
+        }
+        finally
+        {
+            Release(listeners, listenerCount);
+        }
+    }
+
+    // What the callbacks walk is a copy, since they may add, remove and reparent; the copies are pooled arrays, so
+    // turning a subtree on or off allocates nothing.
+    private static T[] Copy<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void RemoveComponentForDestroy(Component c) => _components.Remove(c);

@@ -196,15 +196,37 @@ public sealed class SceneWorld
                 Invoke(b, static x => x.CallStart(), "Start");
             }
         }
-        foreach (var b in _updating.ToArray())
+        var updating = Rent(_updating);
+        foreach (var b in updating)
             if (b.IsEnabledState && b.Started) Invoke(b, static x => x.CallUpdate(), "Update");
+        Return(updating);
         RunRoutines(endOfFrame: false);
     }
 
     internal void RunLateUpdate()
     {
-        foreach (var b in _lateUpdating.ToArray())
+        var updating = Rent(_lateUpdating);
+        foreach (var b in updating)
             if (b.IsEnabledState && b.Started) Invoke(b, static x => x.CallLateUpdate(), "LateUpdate");
+        Return(updating);
+    }
+
+    // The per-frame passes walk a copy of their list, so what they run may add and remove behaviours; the copies are
+    // kept for the next frame (a pass that runs inside another gets one of its own).
+    private List<Behaviour>? _passCopy;
+
+    private List<Behaviour> Rent(List<Behaviour> from)
+    {
+        var copy = _passCopy ?? new List<Behaviour>();
+        _passCopy = null;
+        copy.AddRange(from);
+        return copy;
+    }
+
+    private void Return(List<Behaviour> copy)
+    {
+        copy.Clear();
+        _passCopy = copy;
     }
 
     internal void RunEndOfFrame()
@@ -274,14 +296,21 @@ public sealed class SceneWorld
     {
         if (_routines.Count == 0) return;
         long frame = Host?.Clock.FrameCount ?? 0;
-        foreach (var r in _routines.ToArray())
+        var routines = _routineCopy ?? new List<Routine>();
+        _routineCopy = null;
+        routines.AddRange(_routines);
+        foreach (var r in routines)
         {
             if (r.IsDone) continue;
             if (r.AtEndOfFrame != endOfFrame) continue;
             if (!Ready(r, frame)) continue;
             Step(r);
         }
+        routines.Clear();
+        _routineCopy = routines;
     }
+
+    private List<Routine>? _routineCopy;
 
     private bool Ready(Routine r, long frame)
     {

@@ -17,8 +17,8 @@ public readonly record struct GlyphEntry(
 
 /// <summary>
 /// Glyphs rendered on demand through the host's font source into shared atlas pages. The first face that has a
-/// glyph draws it (the Latin face, then the CJK face); a codepoint no face has is drawn by face 0 (its missing-glyph
-/// box). Pages are RGBA textures, white with the coverage in alpha, so vertex colours tint them directly.
+/// glyph draws it (the Latin face, then the CJK face); a visible codepoint no face has is drawn as the replacement
+/// mark. Pages are RGBA textures, white with the coverage in alpha, so vertex colours tint them directly.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -59,11 +59,60 @@ public sealed class GlyphAtlas
         return f;
     }
 
-    /// <summary>The glyph of a codepoint at a pixel size (the line height), rendering it on first use.</summary>
+    /// <summary>What stands for a visible character no face has: the replacement mark, or '?' where no face has that.</summary>
+    public const int REPLACEMENT = 0xFFFD;
+
+    /// <summary>
+    /// The glyph of a codepoint at a pixel size (the line height), rendering it on first use. A visible character
+    /// that no face has (an emoji outside the shipped faces) is drawn as the replacement mark, never as nothing;
+    /// the text itself keeps the character.
+    /// </summary>
     public GlyphEntry Get(int codepoint, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);
         if (_glyphs.TryGetValue((codepoint, pixelSize), out var e)) return e;
+        if (_fonts.FaceCount > 0 && !AnyFaceHas(codepoint) && IsVisible(codepoint))
+        {
+            var mark = AnyFaceHas(REPLACEMENT) ? REPLACEMENT : '?';
+            e = mark == codepoint ? Render(codepoint, pixelSize) : Get(mark, pixelSize);
+            _glyphs[(codepoint, pixelSize)] = e;
+            return e;
+        }
+        e = Render(codepoint, pixelSize);
+        _glyphs[(codepoint, pixelSize)] = e;
+        return e;
+    }
+
+    private bool AnyFaceHas(int codepoint)
+    {
+        for (int i = 0; i < _fonts.FaceCount; i++)
+            if (_fonts.HasGlyph(i, codepoint)) return true;
+        return false;
+    }
+
+    // Spaces, controls, joiners, variation selectors and combining marks take no mark of their own.
+    private static bool IsVisible(int codepoint)
+    {
+        if (codepoint < 0 || codepoint > 0x10FFFF || (codepoint >= 0xD800 && codepoint <= 0xDFFF)) return false;
+        switch (System.Globalization.CharUnicodeInfo.GetUnicodeCategory(codepoint))
+        {
+            case System.Globalization.UnicodeCategory.Control:
+            case System.Globalization.UnicodeCategory.Format:
+            case System.Globalization.UnicodeCategory.NonSpacingMark:
+            case System.Globalization.UnicodeCategory.EnclosingMark:
+            case System.Globalization.UnicodeCategory.SpaceSeparator:
+            case System.Globalization.UnicodeCategory.LineSeparator:
+            case System.Globalization.UnicodeCategory.ParagraphSeparator:
+                return false;
+            default:
+                // Variation selectors (the emoji ones are non-spacing marks; the supplement too) and skin tones ride on another character.
+                return !(codepoint >= 0xFE00 && codepoint <= 0xFE0F) && !(codepoint >= 0xE0100 && codepoint <= 0xE01EF)
+                    && !(codepoint >= 0x1F3FB && codepoint <= 0x1F3FF);
+        }
+    }
+
+    private GlyphEntry Render(int codepoint, int pixelSize)
+    {
         var face = FaceFor(codepoint);
         GlyphBitmap bmp;
         try
@@ -77,9 +126,7 @@ public sealed class GlyphAtlas
             EngineLog.Warning($"glyph U+{codepoint:X4} at {pixelSize}px could not be rendered: {ex.Message}");
             bmp = new GlyphBitmap(0, 0, Array.Empty<byte>(), 0, 0, pixelSize * 0.5f);
         }
-        e = Place(bmp, face);
-        _glyphs[(codepoint, pixelSize)] = e;
-        return e;
+        return Place(bmp, face);
     }
 
     private GlyphEntry Place(GlyphBitmap bmp, int face)

@@ -25,7 +25,7 @@ public class AgeSuitTipsTests
 
         public void Place(object column, RectTransform container, int fontSize) => Log.Add("place " + container.SceneObject.Name + " " + fontSize);
 
-        public void SetText(object column, string text) => Log.Add("text " + text[..20]);
+        public void SetText(object column, string text, string? second = null) => Log.Add("text " + text[..20] + (second == null ? "" : " + " + second));
     }
 
     [Theory]

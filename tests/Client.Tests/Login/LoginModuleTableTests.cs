@@ -42,6 +42,9 @@ public sealed class LoginModuleTableTests
         (own + "ConfirmCheckDialog", alert("AlertCheckOKCancelDialog")),
         ("Custom/Login/FCMInfoDialog", alert("FCMInfoDialog")),
         (own + "AlertAuto", alert("AlertAuto")),
+        (own + "ChangeSkinDialog", login("ChangeSkinDialog")),
+        ("Custom/Login/GameStatementDialog", login("GameStatementDialog")),
+        ("Custom/Login/GameUserStatementDialog", login("GameUserStatementDialog")),
     ];
 
     [Theory]
@@ -51,7 +54,11 @@ public sealed class LoginModuleTableTests
     {
         var skinSpace = skin == GameSkin.Skin.SKIN_1 ? "Game.skin_1." : "Game.skin_2.";
         Type Find(string name) => GameModules.FindClientType(skinSpace + name) ?? throw new InvalidOperationException("no " + name);
-        var expected = Registered(skin == GameSkin.Skin.SKIN_1 ? "Custom/Login/" : "New/Login/", Find, n => Find("Login." + n), Find("GameAgeSuitTipsDialog"));
+        var own = skin == GameSkin.Skin.SKIN_1 ? "Custom/Login/" : "New/Login/";
+        var expected = Registered(own, Find, n => Find("Login." + n), Find("GameAgeSuitTipsDialog"))
+            // Then the screen's own overlays: skin 2's click effect, and the bars of tall screens.
+            .Concat(skin == GameSkin.Skin.SKIN_2 ? [(Template: own + "UIGlobalEvent", View: Find("UIGlobalEvent"))] : [])
+            .Append((Template: own + "ScreenSideH", View: Find("ScreenSideH"))).ToArray();
         ModuleAssetManager manager = skin == GameSkin.Skin.SKIN_1 ? new Game.skin_1.Login.LoginAssetManager() : new Game.skin_2.Login.LoginAssetManager();
         Assert.Equal(expected.Select(e => (PathUtils.GetUIPrefabFullPath(e.Template), (object)e.View)), manager.LoadList.Select(l => (l.assetPath, l.info!)));
         Assert.All(expected, e => Assert.StartsWith(skinSpace, e.View.FullName, StringComparison.Ordinal));

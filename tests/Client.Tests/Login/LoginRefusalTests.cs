@@ -121,4 +121,29 @@ public sealed class LoginRefusalTests
         var controller = skin == GameSkin.Skin.SKIN_2 ? (LoginControllerBase)Game.skin_2.Login.LoginController.Instance : Game.skin_1.Login.LoginController.Instance;
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_keyboard_signs_in_Tab_from_the_account_to_the_password_and_Enter(GameSkin.Skin skin)
+    {
+        await using var h = new LoginScreenHost(skin, storedPassport: "");
+        h.ShowLogin();
+        h.TypeInto(h.W<UIInputField>("c_passport"), "player1");
+        h.Headless.Input.Tap(Engine.Hosting.Key.Tab);
+        h.Step();
+        h.Headless.Input.Type("dev-token-player1");
+        h.Step();
+        h.Headless.Input.Tap(Engine.Hosting.Key.Enter);
+        h.Step();
+        Assert.Equal("player1", GameGlobalData.passport);
+        Assert.Equal("dev-token-player1", GameGlobalData.passtoken);
+        // Skin 2 reads the lists a second later (skin 1 at once): meanwhile the state line says it is signing in.
+        if (skin == GameSkin.Skin.SKIN_2) Assert.Equal(Lang.Get("LOGIN_PASSPORT"), h.W<UIText>("c_state_txt").getText());
+        h.Step(1.1f);
+        h.Step();
+        Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
+        Assert.False(Shown(h.W<UICanvas>("c_canvas_login")));
+        Assert.False(Shown(h.W<UIText>("c_state_txt")));
+    }
 }

@@ -21,16 +21,19 @@ namespace Client.Tests.Login;
 internal sealed class LoginScreenHost : IAsyncDisposable
 {
     private static readonly Lazy<string> Packed = new(Pack);
+    private static readonly Lazy<string> PackedAll = new(PackAll);
     private readonly TempFolder _user = new();
     private readonly List<string> _lines = new();
     private readonly Action<LogLevel, string> _listener;
 
-    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null)
+    /// <param name="allContent">Packs every template of the repository, so that the modules after the login load too.</param>
+    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null)
     {
         Skin = skin;
-        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+        var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+        var (w, h) = window ?? design;
         // The test's own host first: everything below is this host's state.
-        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
+        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: allContent ? PackedAll.Value : Packed.Value);
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         Server = DevServerHost.Start();
@@ -38,11 +41,11 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
-        FilePathHelper.SetRoots(_user.Path, Packed.Value);
+        FilePathHelper.SetRoots(_user.Path, allContent ? PackedAll.Value : Packed.Value);
         AssetLoader.activeSkin = skin == GameSkin.Skin.SKIN_2 ? "skin_2" : "skin_1";
         var ui = new SceneObject("UI", rect: true);
         ui.AddComponent<Canvas>();
-        ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);
+        ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(design.Item1, design.Item2);
         _ = Global.Instance;
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;
@@ -194,13 +197,21 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         await Server.DisposeAsync();
     }
 
+    private static string PackAll()
+    {
+        var shipped = Path.Combine(Path.GetTempPath(), "all-screens-bundles-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(shipped);
+        ContentPacker.Pack(Client.Tests.UI.Lists.BuiltInContent.Root, shipped, FilePathHelper.AssetBundlePathToName);
+        return shipped;
+    }
+
     private static string Pack()
     {
         // The login templates and the shared tile list, copied out of the repository's content and packed once.
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
         var content = Path.Combine(Path.GetTempPath(), "login-screens-content-" + Guid.NewGuid().ToString("N"));
         var shipped = Path.Combine(Path.GetTempPath(), "login-screens-bundles-" + Guid.NewGuid().ToString("N"));
-        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login" })
+        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "Text" })
         {
             var from = Path.Combine(source, "Assets", "GameRes", folder);
             if (!Directory.Exists(from)) continue;

@@ -31,6 +31,9 @@ public abstract class LoginAssetManagerBase<TSelf> : LoginAssetManagerBase where
         ("ConfirmCheckDialog", "AlertCheckOKCancelDialog", true),
         ("FCMInfoDialog", "FCMInfoDialog", false),
         ("AlertAuto", "AlertAuto", true),
+        ("ChangeSkinDialog", "Login.ChangeSkinDialog", true),
+        ("GameStatementDialog", "Login.GameStatementDialog", false),
+        ("GameUserStatementDialog", "Login.GameUserStatementDialog", false),
     ];
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;

@@ -252,6 +252,8 @@ public abstract class LoginControllerBase
         EventManager.Trigger(EventType.RELOGIN);
         GameService.Instance.Close();
         ProcCheckManager.Instance.clearProcSign();
+        // The session is over: its pass token goes with it, and the next login brings its own.
+        GameGlobalData.passtoken = "";
     }
 
     /// <summary>Writes the login request and puts it in front of the send queue, without callbacks.</summary>

@@ -25,6 +25,9 @@ public static class CityHandlers
 
     public static void Register(HandlerRegistry registry) => registry.Register(UserProcEnterCity, EnterCity);
 
+    /// <summary>The sample state of a city.</summary>
+    internal static CityStateData StateOf(long cid) => States.Value.For(cid);
+
     private static void EnterCity(RequestContext c)
     {
         var cid = c.Body.ReadInt64();
@@ -70,10 +73,12 @@ public static class CityHandlers
         }
         colleges.WriteInt(0);
         c.Push(UserNotifyCollegeList, colleges);
+        MainUIHandlers.PushAfterEnterCity(c, city);
         c.Log.Info($"player {player.Uid} entered city {cid}");
     }
 
-    private static WireWriter BuildingList(CityData city, CityStateData state, int now)
+    /// <summary>The building list push; <paramref name="saved"/> gives the seconds already taken off a slot's task.</summary>
+    internal static WireWriter BuildingList(CityData city, CityStateData state, int now, Func<int, int>? saved = null)
     {
         var buildings = state.Buildings.Count > 0
             ? state.Buildings
@@ -84,7 +89,7 @@ public static class CityHandlers
             var b = buildings[i];
             var busy = b.State != 0;
             var start = busy ? now - b.StartedAgo : 0;
-            var end = busy ? start + b.Duration : 0;
+            var end = busy ? start + b.Duration - (saved?.Invoke(b.Slot) ?? 0) : 0;
             w.WriteInt(i + 1).WriteInt64(city.Cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
                 .WriteInt(busy ? b.Level + 1 : b.Level).WriteInt(b.State).WriteInt(busy ? 0 : 1)
                 .WriteInt(start).WriteInt(end).WriteInt(busy ? Math.Max(0, end - now) : 0);

@@ -65,6 +65,7 @@ public static class LoginHandlers
         c.Session.CheckStrings = c.World.Settings.CheckStrings.ToDictionary(
             e => int.Parse(e.Key, NumberStyles.None, CultureInfo.InvariantCulture), e => e.Value);
         c.Log.Info($"account {passport} logged in to server {sid} as player {player.Uid}");
+        c.HoldSessionOf(account);
 
         c.Push(ProcIds.SystemNotifyAllowEnter);
         var table = new WireWriter();

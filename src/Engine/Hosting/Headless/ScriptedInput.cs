@@ -5,6 +5,7 @@ namespace Engine.Hosting.Headless;
 /// <summary>Input a test sets before stepping a frame: pointer, buttons, wheel, keys and typed text.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly bool[] _buttons = new bool[3];
     private readonly HashSet<Key> _held = new();
     private readonly List<Key> _pressedOnce = new();
@@ -40,7 +41,7 @@ public sealed class ScriptedInput : IInputSource
         for (int i = 0; i < 3; i++) state.SetButton((PointerButton)i, _buttons[i]);
         state.WheelDelta = _wheel;
         state.TypedText = _typed;
-        foreach (Key k in Enum.GetValues<Key>())
+        foreach (Key k in AllKeys)
         {
             if (k == Key.None) continue;
             bool once = _pressedOnce.Contains(k);

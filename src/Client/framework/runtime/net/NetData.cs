@@ -200,14 +200,27 @@ public sealed class NetData : IByteReader
 
     private Span<byte> Tail(int width) => _buffer.AsSpan(HEAD_LENGTH + _data_size, width);
 
+    // The writers' common case costs one comparison: the body fits the storage as it is. Growing, and refusing what
+    // the pack type does not allow, stay in MakeRoom. It may replace the storage: read _buffer after it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int Reserve(int width)
+    {
+        int at = _data_size;
+        if ((uint)at + (uint)width > (uint)_valid_size) MakeRoom((long)at + width);
+        return HEAD_LENGTH + at;
+    }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void ThrowOutOfRange() => throw new OverflowException(OutOfRange);
+
     // ---- writers ------------------------------------------------------------------------------------------------
 
     public void writeBool(bool value) => writeByte(value ? (byte)1 : (byte)0);
 
     public void writeByte(int value)
     {
-        MakeRoom((long)_data_size + sizeof_byte);
-        _buffer[HEAD_LENGTH + _data_size] = (byte)value;
+        int at = Reserve(sizeof_byte);
+        _buffer[at] = (byte)value;
         _data_size += sizeof_byte;
     }
 
@@ -215,8 +228,8 @@ public sealed class NetData : IByteReader
 
     public void writeShort(int value)
     {
-        MakeRoom((long)_data_size + sizeof_short);
-        BinaryPrimitives.WriteInt16LittleEndian(Tail(sizeof_short), (short)value);
+        int at = Reserve(sizeof_short);
+        BinaryPrimitives.WriteInt16LittleEndian(_buffer.AsSpan(at), (short)value);
         _data_size += sizeof_short;
     }
 
@@ -224,8 +237,8 @@ public sealed class NetData : IByteReader
 
     public void writeInt(int value)
     {
-        MakeRoom((long)_data_size + sizeof_int);
-        BinaryPrimitives.WriteInt32LittleEndian(Tail(sizeof_int), value);
+        int at = Reserve(sizeof_int);
+        BinaryPrimitives.WriteInt32LittleEndian(_buffer.AsSpan(at), value);
         _data_size += sizeof_int;
     }
 
@@ -236,15 +249,15 @@ public sealed class NetData : IByteReader
 
     public void writeFloat(float value)
     {
-        MakeRoom((long)_data_size + sizeof_float);
-        BinaryPrimitives.WriteSingleLittleEndian(Tail(sizeof_float), value);
+        int at = Reserve(sizeof_float);
+        BinaryPrimitives.WriteSingleLittleEndian(_buffer.AsSpan(at), value);
         _data_size += sizeof_float;
     }
 
     public void writeDouble(double value)
     {
-        MakeRoom((long)_data_size + sizeof_double);
-        BinaryPrimitives.WriteDoubleLittleEndian(Tail(sizeof_double), value);
+        int at = Reserve(sizeof_double);
+        BinaryPrimitives.WriteDoubleLittleEndian(_buffer.AsSpan(at), value);
         _data_size += sizeof_double;
     }
 
@@ -256,6 +269,16 @@ public sealed class NetData : IByteReader
 
     private void WriteEncoded(string value, Encoding encoding)
     {
+        // A string that fits even at three bytes a character is encoded straight into place, in one pass.
+        long at = _data_size;
+        if (value.Length <= MAX_STRING_BYTES / 3 && at + sizeof_short + 3L * value.Length <= _valid_size)
+        {
+            int body = HEAD_LENGTH + (int)at;
+            int written = encoding.GetBytes(value, _buffer.AsSpan(body + sizeof_short));
+            BinaryPrimitives.WriteInt16LittleEndian(_buffer.AsSpan(body), (short)written);
+            _data_size += sizeof_short + written;
+            return;
+        }
         var count = encoding.GetByteCount(value);
         if (count > MAX_STRING_BYTES) throw new OverflowException(OutOfRange);
         MakeRoom((long)_data_size + sizeof_short + count);
@@ -296,14 +319,6 @@ public sealed class NetData : IByteReader
 
     // ---- readers ------------------------------------------------------------------------------------------------
 
-    private int TakeWithinBody(int width)
-    {
-        if ((long)_read_offset + width > _data_size) throw new OverflowException(OutOfRange);
-        var at = HEAD_LENGTH + _read_offset;
-        _read_offset += width;
-        return at;
-    }
-
     // Every read stops at the body's end: a message that ends early fails its reader instead of handing it the
     // bytes behind the body (zeros, or what a larger message left in a reused buffer).
     private int TakeWithinCapacity(int width)
@@ -314,25 +329,35 @@ public sealed class NetData : IByteReader
         return at;
     }
 
-    public bool readBool() => _buffer[TakeWithinBody(sizeof_byte)] != 0;
+    // The readers check the body's end once and read in place; what fails leaves the read position where it was.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int Take(int width)
+    {
+        int at = _read_offset;
+        if (at < 0 || at > _data_size - width) ThrowOutOfRange();
+        _read_offset = at + width;
+        return HEAD_LENGTH + at;
+    }
 
-    public byte readByte() => _buffer[TakeWithinBody(sizeof_byte)];
+    public bool readBool() => _buffer[Take(sizeof_byte)] != 0;
+
+    public byte readByte() => _buffer[Take(sizeof_byte)];
 
     public byte readInt8() => readByte();
 
-    public short readShort() => BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_short), sizeof_short));
+    public short readShort() => BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(Take(sizeof_short)));
 
     public short readInt16() => readShort();
 
-    public int readInt() => BinaryPrimitives.ReadInt32LittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_int), sizeof_int));
+    public int readInt() => BinaryPrimitives.ReadInt32LittleEndian(_buffer.AsSpan(Take(sizeof_int)));
 
     public int readInt32() => readInt();
 
-    public float readFloat() => BinaryPrimitives.ReadSingleLittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_float), sizeof_float));
+    public float readFloat() => BinaryPrimitives.ReadSingleLittleEndian(_buffer.AsSpan(Take(sizeof_float)));
 
     public float readFloat32() => readFloat();
 
-    public double readDouble() => BinaryPrimitives.ReadDoubleLittleEndian(_buffer.AsSpan(TakeWithinCapacity(sizeof_double), sizeof_double));
+    public double readDouble() => BinaryPrimitives.ReadDoubleLittleEndian(_buffer.AsSpan(Take(sizeof_double)));
 
     public double readFloat64() => readDouble();
 
@@ -342,11 +367,12 @@ public sealed class NetData : IByteReader
 
     private string ReadEncoded(Encoding encoding)
     {
-        if (_read_offset < 0 || (long)_read_offset + sizeof_short > _data_size) throw new OverflowException(OutOfRange);
-        int count = BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(HEAD_LENGTH + _read_offset, sizeof_short));
-        if (count < 0 || (long)_read_offset + sizeof_short + count > _data_size) throw new OverflowException(OutOfRange);
-        var text = count == 0 ? "" : encoding.GetString(_buffer, HEAD_LENGTH + _read_offset + sizeof_short, count);
-        _read_offset += sizeof_short + count;
+        int at = _read_offset;
+        if (at < 0 || at > _data_size - sizeof_short) ThrowOutOfRange();
+        int count = BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(HEAD_LENGTH + at));
+        if (count < 0 || at > _data_size - sizeof_short - count) ThrowOutOfRange();
+        var text = count == 0 ? "" : encoding.GetString(_buffer.AsSpan(HEAD_LENGTH + at + sizeof_short, count));
+        _read_offset = at + sizeof_short + count;
         return text;
     }
 

@@ -1,8 +1,13 @@
-using Game.HeroModule;
+using Game.HeroNS;
 
 namespace Game.skin_2;
 
-/// <summary>The entry of the heroes in skin 2.</summary>
+/// <summary>The hero module's entry in skin 2.</summary>
 public sealed class HeroRouter : HeroRouterBase<HeroRouter>
 {
+    protected override IHeroSkin Skin => HeroNS.HeroSkin.Default;
+
+    protected override ModuleAssetManager Assets => HeroNS.HeroAssetManager.Instance;
+
+    protected override void GuidePolitical(GuideStepEvent e) => HeroNS.PoliticalPosDialog.Instance?.guideClickUpgradeBtn(e);
 }

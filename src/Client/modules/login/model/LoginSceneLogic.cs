@@ -99,6 +99,9 @@ public sealed class LoginSceneLogic
         Tappable(_w.c_txt_beian, _openBeiAnUrl);
         Tappable(_w.c_img_16_age, _onClickAgeSuitTips);
         _w.c_passtoken?.setContentType(ContentType.Password);
+        // On a desktop, Enter in either field of the account panel signs in.
+        _w.c_passport?.addSubmitListener(_onLoginGame);
+        _w.c_passtoken?.addSubmitListener(_onLoginGame);
         _w.c_btn_enter?.setTouchEnabled(true);
         _w.c_canvas_login?.setVisible(false);
         _w.c_passtoken?.setVisible(false);

@@ -5,13 +5,15 @@ using Orvane;
 namespace Game.Login;
 
 /// <summary>
-/// What the login scene's behaviour asks of a skin, answered with the skin's login controller, server list and age
-/// tips, which the skin's scene names, and with the skin's modules for the way back to the login view.
+/// What the login scene's behaviour asks of a skin, answered with the skin's login controller, server list, age
+/// tips and skin change dialog, which the skin's scene names, and with the skin's modules for the way back to the
+/// login view. Made with the scene, it installs <see cref="LoginScreens.ShowChangeSkin"/> for the skin.
 /// </summary>
-public sealed class LoginSceneSkin<TController, TServerList, TAgeTips> : ILoginSceneSkin
+public sealed class LoginSceneSkin<TController, TServerList, TAgeTips, TChangeSkin> : ILoginSceneSkin
     where TController : LoginControllerBase, new()
     where TServerList : TemplateBase
     where TAgeTips : TemplateBase
+    where TChangeSkin : TemplateBase
 {
     private readonly Behaviour _scene;
     private readonly LoginScenePrompts _prompts;
@@ -24,6 +26,13 @@ public sealed class LoginSceneSkin<TController, TServerList, TAgeTips> : ILoginS
         _scene = scene;
         this.skin = skin;
         _prompts = prompts;
+        LoginScreens.ShowChangeSkin = openChangeSkin;
+    }
+
+    /// <summary>Opens the skin change dialog as a pop-up that closes when its background is tapped.</summary>
+    public static void openChangeSkin()
+    {
+        if (LiveView<TChangeSkin>.Current is { } dialog) PopUpManager.Instance.addPopUp(dialog);
     }
 
     public int skin { get; }
@@ -47,7 +56,7 @@ public sealed class LoginSceneSkin<TController, TServerList, TAgeTips> : ILoginS
     public void showMessage(string messageKey)
     {
         if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
-        else _prompts.ConfirmOnlyOk(Lang.Get(messageKey), null, null);
+        else _prompts.ConfirmOnlyOk(Lang.Get(messageKey), "", null);
     }
 
     public void toast(string msg) => _prompts.Toast(msg);

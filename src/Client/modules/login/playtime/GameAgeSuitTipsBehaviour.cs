@@ -41,22 +41,13 @@ public sealed class GameAgeSuitTipsBehaviour
     public void onShow()
     {
         if (contentTpl != null) return;
-        var columns = Columns;
-        var column = columns?.Spawn();
-        if (columns == null || column == null) return;
-        contentTpl = column;
-        var container = _content?.getRectTransform();
-        if (container != null) columns.Place(column, container, _fontSize);
-        var text = AssetManager.Instance.loadSync<Engine.Assets.TextAsset>(TEXT_ASSET);
-        if (text != null) columns.SetText(column, text.Text);
+        contentTpl = TextColumn.Show(_content, _fontSize, TEXT_ASSET, null);
     }
 
     public void onHide()
     {
-        if (contentTpl == null) return;
-        var column = contentTpl;
+        TextColumn.Hide(contentTpl);
         contentTpl = null;
-        Columns?.Despawn(column);
     }
 
     public void Close() => AlertPopUp.Close(_dialog);

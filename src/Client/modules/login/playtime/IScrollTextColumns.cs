@@ -16,6 +16,6 @@ public interface IScrollTextColumns
     /// <summary>Puts the column into the container at the font size with all four margins 0.</summary>
     void Place(object column, RectTransform container, int fontSize);
 
-    /// <summary>Sets the column's main text and hides its second one.</summary>
-    void SetText(object column, string text);
+    /// <summary>Sets the column's main text, and its second text (a missing or blank one hides the second field).</summary>
+    void SetText(object column, string text, string? second = null);
 }

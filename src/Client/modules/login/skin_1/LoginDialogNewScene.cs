@@ -20,7 +20,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialo
     {
         base.OnAwake();
         LiveView<LoginDialogNewScene>.Set(this);
-        var skin = new LoginSceneSkin<LoginController, ServerListDialog, GameAgeSuitTipsDialog>(this, 1, new LoginScenePrompts(Prompt.confirmNotHide, Prompt.confirmOnlyOkShow, Prompt.show));
+        var skin = new LoginSceneSkin<LoginController, ServerListDialog, GameAgeSuitTipsDialog, ChangeSkinDialog>(this, 1, new LoginScenePrompts(Prompt.confirmNotHide, Prompt.confirmOnlyOkShow, Prompt.show));
         _logic = new LoginSceneLogic(LoginSceneWidgets.Of(_ui_binder), skin);
         _logic.OnAwake();
     }

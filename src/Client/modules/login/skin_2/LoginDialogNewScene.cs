@@ -21,7 +21,7 @@ public sealed class LoginDialogNewScene : UICodeGenerate.skin_2.CustomLoginDialo
         base.OnAwake();
         LiveView<LoginDialogNewScene>.Set(this);
         useDefaultPopUpScale = false;
-        var skin = new LoginSceneSkin<LoginController, ServerListDialog, GameAgeSuitTipsDialog>(this, 2, new LoginScenePrompts(Prompt.confirmNotHide, Prompt.confirmOnlyOkShow, Prompt.show));
+        var skin = new LoginSceneSkin<LoginController, ServerListDialog, GameAgeSuitTipsDialog, ChangeSkinDialog>(this, 2, new LoginScenePrompts(Prompt.confirmNotHide, Prompt.confirmOnlyOkShow, Prompt.show));
         _logic = new LoginSceneLogic(LoginSceneWidgets.Of(_ui_binder), skin);
         _logic.OnAwake();
     }

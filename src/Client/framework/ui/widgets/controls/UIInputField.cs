@@ -1,14 +1,17 @@
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
 using Engine.UI;
 
 namespace Orvane;
 
 /// <summary>
 /// The text-entry widget: wraps the toolkit input field of its object and the labels of its children "Text" (the
-/// entered text) and "Placeholder", which it lays over the whole field.
+/// entered text) and "Placeholder", which it lays over the whole field. While it has the focus, Tab moves the
+/// focus to the next text entry of the same view (the dialog or scene it belongs to) and Shift+Tab to the one
+/// before, round the view's entries in their order on screen.
 /// </summary>
-public class UIInputField : UIBase
+public class UIInputField : UIBase, IUpdateSelectedHandler
 {
     public const string TEXT_CHILD = "Text";
     public const string PLACEHOLDER_CHILD = "Placeholder";
@@ -131,5 +134,61 @@ public class UIInputField : UIBase
     {
         if (callback == null) return;
         onEndEdit?.AddListener(_ => callback());
+    }
+
+    /// <summary>Raised with the text when Enter ends the edit (before the end of editing is raised).</summary>
+    public UIEvent<string>? onSubmit => Field?.Submitted;
+
+    /// <summary>Calls <paramref name="callback"/> (without the text) each time Enter ends the edit.</summary>
+    public void addSubmitListener(CallFuncVoid? callback)
+    {
+        if (callback == null) return;
+        onSubmit?.AddListener(_ => callback());
+    }
+
+    // ---- focus order ----
+
+    public void OnUpdateSelected(BaseEventData eventData)
+    {
+        var input = eventData.EventSystem.Input;
+        if (!input.WasKeyPressed(Key.Tab)) return;
+        var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+        var next = NextInView(back ? -1 : 1);
+        if (next == null || next == this) return;
+        eventData.EventSystem.SetSelectedGameObject(next.SceneObject, eventData);
+    }
+
+    /// <summary>The text entry <paramref name="step"/> places on from this one among its view's usable entries, round the end.</summary>
+    public UIInputField? NextInView(int step)
+    {
+        var view = ViewRoot();
+        var fields = new List<UIInputField>();
+        CollectInOrder(view, fields);
+        var i = fields.IndexOf(this);
+        if (i < 0 || fields.Count < 2) return null;
+        return fields[((i + step) % fields.Count + fields.Count) % fields.Count];
+    }
+
+    // Depth first, in sibling order: the order the entries stand in on screen.
+    private void CollectInOrder(Transform t, List<UIInputField> into)
+    {
+        if (t.SceneObject.GetComponent<UIInputField>() is { } f
+            && (f == this || (f.SceneObject.ActiveInHierarchy && f.Field is { } field && field.IsInteractable())))
+            into.Add(f);
+        foreach (var child in t.Children) CollectInOrder(child, into);
+    }
+
+    // The view an entry belongs to: its outermost template (the dialog, or the scene), else its topmost object.
+    private Transform ViewRoot()
+    {
+        Transform root = Transform;
+        Transform? view = null;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Layer>() != null) break;
+            root = t;
+            if (t.SceneObject.GetComponent<TemplateBase>() != null) view = t;
+        }
+        return view ?? root;
     }
 }

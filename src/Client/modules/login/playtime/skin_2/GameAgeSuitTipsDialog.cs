@@ -14,6 +14,7 @@ public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_2.GameAgeSuitTip
     {
         base.OnAwake();
         LiveView<GameAgeSuitTipsDialog>.Set(this);
+        ScrollTextColumns<VerticalTextScrollViewUITplPool, VerticalTextScrollViewUITpl>.Install();
         _tips = new GameAgeSuitTipsBehaviour(this, c_statement_title, c_agree_btn, c_disagree_btn, c_btn_close, c_content_canvas, 30);
     }
 

@@ -1,0 +1,65 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Particles;
+using Engine.UI;
+using Orvane;
+
+namespace Game.skin_2;
+
+/// <summary>
+/// A full-screen overlay on the global-event layer that plays a click effect wherever the player presses the
+/// screen. It takes no touches itself. Made with the login module and kept for the whole run.
+/// </summary>
+public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
+{
+    /// <summary>How far the effect's particles sort in front of the UI they play over.</summary>
+    public const int FX_SORTING_RAISE = 1200;
+
+    private static readonly HostLocal<UIGlobalEvent?> _instance = new();
+
+    private Transform? _click_fx;
+    private Camera? _camera;
+
+    /// <summary>The overlay, or none before the login module made it (or after it was destroyed).</summary>
+    public static UIGlobalEvent? Instance => _instance.Value is { IsAlive: true } overlay ? overlay : null;
+
+    /// <summary>The click effect.</summary>
+    public Transform? clickFx => _click_fx;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        _click_fx = Transform.Find("fxClick");
+        _instance.Value = this;
+        foreach (var particles in SceneObject.GetComponentsInChildren<ParticleRenderer>(includeInactive: true))
+            particles.SortingOrder += FX_SORTING_RAISE;
+    }
+
+    /// <summary>Puts the overlay on its layer and shows it.</summary>
+    public void show()
+    {
+        LayerManager.Instance.addToLayer(this, LayerType.UI_GLOBAL_EVENT);
+        setVisible(true);
+    }
+
+    protected override void Update()
+    {
+        var host = SceneObject.World.Host;
+        if (host == null || _click_fx == null || !host.Input.WasPressed(PointerButton.Left)) return;
+        _camera ??= LayerManager.Instance.uiCamera;
+        if (_camera == null) return;
+        var plane = (RectTransform)Transform;
+        var eventCamera = SceneObject.GetComponentInParent<Canvas>()?.EventCamera;
+        if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(plane, host.Input.PointerPosition, eventCamera, out var world)) return;
+        _click_fx.Position = world;
+        // Off and on again, so the effect plays from its start.
+        _click_fx.SceneObject.SetActive(false);
+        _click_fx.SceneObject.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
+        base.OnDestroy();
+    }
+}

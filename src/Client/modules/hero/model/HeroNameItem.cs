@@ -1,0 +1,21 @@
+using System.Globalization;
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.HeroNS;
+
+/// <summary>Fills a roster item of the hero dialog: name in its type's colour, level, and office or state.</summary>
+public static class HeroNameItem
+{
+    /// <summary>The hero the item now shows; none for data that is no hero (the item is left as it was).</summary>
+    public static HeroMiniStruct? Fill(IHeroNameItem item, IHeroNameRendererItemGen w, object? data, HeroListLogic? dialog)
+    {
+        if (data is not HeroMiniStruct hero) return null;
+        w.c_hero_name?.setText(Utils.GetHeroName(hero.name, hero.type));
+        w.c_hero_level?.setText(hero.level.ToString(CultureInfo.InvariantCulture));
+        w.c_select_canvas?.setVisible(false);
+        w.c_hero_state?.setText(dialog?.StateText(hero) ?? Utils.getHeroState(hero.state));
+        dialog?.OnItemFilled(item, hero);
+        return hero;
+    }
+}

@@ -1,0 +1,67 @@
+using Orvane;
+
+namespace Game.HeroNS;
+
+/// <summary>What the hero module's shared behaviour needs of a skin: its registries, its city and its dialogs.</summary>
+public interface IHeroSkin
+{
+    CommonAssetManagerBase Common { get; }
+
+    /// <summary>The current city's model, for the officials the roster marks.</summary>
+    CityDataManagerBase City { get; }
+
+    /// <summary>The template instance the hero module registered for a view class, or none.</summary>
+    T? Asset<T>() where T : class;
+
+    /// <summary>The live dialog of a role in this skin, or none before the module loaded.</summary>
+    TemplateBase? Dialog(HeroDialog which);
+
+    /// <summary>The tooltip of an item beside a rectangle.</summary>
+    void ShowTips(Thing thing, Engine.RectTransform? target);
+
+    /// <summary>The icon of a political position.</summary>
+    Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id);
+
+    /// <summary>The two-button confirm with the default labels; rich text when <paramref name="html"/>.</summary>
+    void Confirm(string msg, Action ok, bool html = false);
+
+    /// <summary>Asks for the quest lists again.</summary>
+    void FetchTaskList();
+
+    /// <summary>The icon of a renown level.</summary>
+    Engine.UI.Sprite? RenownIcon(int xid);
+
+    /// <summary>Opens the number keypad with its parameter.</summary>
+    void OpenNumKeyboard(NumKeyboardParam param);
+
+    /// <summary>Shows a toast with the text.</summary>
+    void Toast(string text);
+
+    /// <summary>Skin 2 lays dialogs out at their own size; skin 1 takes the pop-up manager's default scale.</summary>
+    bool OwnPopUpScale { get; }
+}
+
+/// <summary>The dialogs the hero dialog opens.</summary>
+public enum HeroDialog
+{
+    HeroList,
+    ArmorDetail,
+    GodWeaponDetail,
+    SealDetail,
+    SoulDetail,
+    ArmorPicker,
+    MountPicker,
+    GodWeaponPicker,
+    SealPicker,
+    SoulPicker,
+    CollPicker,
+    PoliticalPos,
+    GodWeaponFilter,
+    ExpBook,
+    GoodsPicker,
+    Intro,
+    ChangeName,
+    Attach,
+    Buff,
+    Renown,
+}

@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>Where a scheme book dialog was opened from.</summary>
+public enum SchemeDlgFromType
+{
+    SCHEME_DLG_FROM_TYPE_NONE = 0,
+    SCHEME_DLG_FROM_TYPE_HERO_SELECT = 1,
+    SCHEME_DLG_FROM_TYPE_LEVEL_UP = 2,
+    SCHEME_DLG_FROM_TYPE_TREASURE = 3,
+}

@@ -1,0 +1,160 @@
+using Game.HeroNS;
+using Orvane;
+
+namespace Game.skin_2.HeroNS;
+
+
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen
+{
+    public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroSelectGoodsDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
+public class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen
+{
+    public override void updateItem(object? data) { }
+}
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen
+{
+    public static HeroUseExpBookDialog? Instance => LiveView<HeroUseExpBookDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroUseExpBookDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+
+/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
+public class HeroBuffItemRendererItem : UICodeGenerate.skin_2.HeroBuffItemRendererItemGen
+{
+    public override void updateItem(object? data) { }
+}
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen
+{
+    public static HeroBuffDialog? Instance => LiveView<HeroBuffDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroBuffDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen
+{
+    public static HeroSoulDetailDialog? Instance => LiveView<HeroSoulDetailDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroSoulDetailDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroSelectSoulDialog : UICodeGenerate.skin_2.HeroSelectSoulDialogGen
+{
+    public static HeroSelectSoulDialog? Instance => LiveView<HeroSelectSoulDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroSelectSoulDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
+public class SelectSoulItem : UICodeGenerate.skin_2.SelectSoulItemGen
+{
+    public override void updateItem(object? data) { }
+}
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen
+{
+    public static HeroSelectCollDialog? Instance => LiveView<HeroSelectCollDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroSelectCollDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
+public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
+{
+    public override void updateItem(object? data) { }
+}
+
+
+
+
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class ArmorFilterDialog : UICodeGenerate.skin_2.ArmorFilterDialogGen
+{
+    public static ArmorFilterDialog? Instance => LiveView<ArmorFilterDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<ArmorFilterDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialogGen
+{
+    public static GodWeaponFilterDialog? Instance => LiveView<GodWeaponFilterDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<GodWeaponFilterDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}
+
+/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
+public class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen
+{
+    public override void updateItem(object? data) { }
+}
+
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillDialogGen
+{
+    public static HeroSelectPillDialog? Instance => LiveView<HeroSelectPillDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroSelectPillDialog>.Set(this);
+        HeroPendingDialog.Bind(this);
+    }
+}

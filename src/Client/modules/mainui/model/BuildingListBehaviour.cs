@@ -1,0 +1,162 @@
+using System.Globalization;
+using Game.City;
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// The construction list of both skins: the queued building tasks, one row each, the caption with the queue use,
+/// the add-queue button (enabled below 3 queues) and the once-per-second tick of the rows while shown.
+/// </summary>
+public sealed class BuildingListBehaviour
+{
+    public const int MAX_QUEUES = 3;
+
+    private readonly TemplateBase _dialog;
+    private readonly UICodeGenerate.IBuildingListDialogGen _w;
+    private readonly CallFuncVoid _tick;
+    public UITileList? c_list;
+
+    public BuildingListBehaviour(TemplateBase dialog, UICodeGenerate.IBuildingListDialogGen widgets)
+    {
+        _dialog = dialog;
+        _w = widgets;
+        _tick = updateOneSecond;
+    }
+
+    /// <summary>The list inside <c>c_box</c>: one column of rows of the given size from the row template.</summary>
+    public void Create(UITileListItemBase? row, float row_width, float row_height)
+    {
+        c_list = _w.c_list;
+        if (c_list == null) return;
+        c_list.setColumnCount(1);
+        c_list.setColumnWidth(row_width);
+        c_list.setRowHeight(row_height);
+        if (row != null) c_list.setItemGameObject(row.SceneObject);
+    }
+
+    /// <summary>Opened with (list, maximum): shows them and starts the tick.</summary>
+    public void onShow(object? param)
+    {
+        if (param is ValueTuple<List<BuildingData>, int> pair) Fill(pair.Item1, pair.Item2);
+        Scheduler.Instance.RegisterSecond(_tick);
+    }
+
+    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+
+    /// <summary>Shows a new list; does nothing while the dialog is not open.</summary>
+    public void updateBuilding(List<BuildingData> building_list, int max_count)
+    {
+        if (!_dialog.isPopUp()) return;
+        Fill(building_list, max_count);
+    }
+
+    private void Fill(List<BuildingData> list, int max)
+    {
+        c_list?.setDataProvider(list);
+        _w.c_cnt?.setText(Lang.get("BUILDING_LIST") + list.Count.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture));
+        _w.c_add_cell_btn?.setEnabled(max < MAX_QUEUES);
+    }
+
+    public void updateOneSecond()
+    {
+        if (c_list == null) return;
+        foreach (var item in c_list.GetActivedItems())
+            if (item is IBuildingTaskRow row) row.updateOneSecond();
+    }
+
+    public void onClickAddCell(Action<string?> tryUseYaoYiLing) => tryUseYaoYiLing(null);
+
+    public void Close() => PopUpManager.Instance.removePopUp(_dialog);
+}
+
+/// <summary>A row of a building task that counts its time down each second.</summary>
+public interface IBuildingTaskRow
+{
+    void updateOneSecond();
+}
+
+/// <summary>
+/// One building task in a row of the construction list (or another view of a task): its name, level change and
+/// remaining time; cancelling asks first and sends 100090; speeding up opens the speed-up goods picker.
+/// </summary>
+public sealed class BuildingTaskRow
+{
+    private readonly UIText? _name, _level, _time;
+    public BuildingData? _building;
+    public int _left_time;
+
+    public BuildingTaskRow(UIText? name, UIText? level, UIText? time)
+    {
+        _name = name;
+        _level = level;
+        _time = time;
+    }
+
+    /// <summary>The building's name, by its kind.</summary>
+    public static string BuildingName(int bid) => Lang.Get("BUILDING_NAME_" + bid.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Seconds left of a task now: its end minus now.</summary>
+    public static int LeftTime(BuildingData b) => b.end_time - TimeUtil.now;
+
+    public void updateItem(object? data)
+    {
+        _building = data as BuildingData;
+        if (_building == null) return;
+        _name?.setText(BuildingName(_building.bid));
+        _level?.setText(_building.level.ToString(CultureInfo.InvariantCulture) + "→" + _building.target_level.ToString(CultureInfo.InvariantCulture));
+        _left_time = LeftTime(_building);
+        _time?.setText(Utils.formatSeconds(_left_time));
+    }
+
+    /// <summary>The time counts down while it is not negative; past the end the last text stays until the next list.</summary>
+    public void updateOneSecond()
+    {
+        if (_building == null) return;
+        _left_time = LeftTime(_building);
+        if (_left_time >= 0) _time?.setText(Utils.formatSeconds(_left_time));
+    }
+
+    /// <summary>The confirmation text of a cancel, or none for a task that is neither built nor demolished.</summary>
+    public static string? CancelText(BuildingData b)
+    {
+        var (key, level) = b.state switch
+        {
+            (int)CityBuildingState.REMOVE => ("CANCEL_BUILD_REMOVING", b.level),
+            (int)CityBuildingState.BUSY => ("CANCEL_BUILD_BUILDING", b.level + 1),
+            _ => ((string?)null, 0),
+        };
+        if (key == null) return null;
+        return Lang.get(key).Replace("{level}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{bulid}", BuildingName(b.bid), StringComparison.Ordinal);
+    }
+
+    public void onClickCancel(Action<string, Action> confirm)
+    {
+        if (_building is not { } b || CancelText(b) is not { } text) return;
+        confirm(text, () =>
+        {
+            var data = NetData.pop(ProcDef.USER_PROC_STOP_BUILDING);
+            data.writeInt64(CurrentCityId());
+            data.writeInt32(b.block_pos);
+            data.writeInt32(b.bid);
+            GameService.Instance.callProc(data, reply =>
+            {
+                if (reply.readInt32() == 0) _left_time = 0;
+            }, null, false);
+        });
+    }
+
+    /// <summary>The player's current city, as the cancel request names it.</summary>
+    public static Func<long> CurrentCityId { get; set; } = static () => 0;
+
+    /// <summary>Opens the speed-up picker for a task that is not idle, with { "type" = 7, "building_data" = task }.</summary>
+    public void onClickSpeed(Action<ParamObject> openPicker)
+    {
+        if (_building is not { } b || b.state == (int)CityBuildingState.IDLE) return;
+        var param = new ParamObject();
+        param["type"] = UserGoodsType.BUILDING_SPEED;
+        param["building_data"] = b;
+        openPicker(param);
+    }
+}

@@ -1,0 +1,26 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// Push 101305: byte state (0 no box, 2 the first box, another value a box); with a box, its open time and the
+/// rewards as [byte more][byte kind][the kind's record] until a zero byte. An unknown kind ends the list.
+/// </summary>
+public readonly record struct DailyBox(bool has, bool first, int open_time, List<Thing> rewards)
+{
+    public static DailyBox unpack(NetData data)
+    {
+        var state = data.readByte();
+        var rewards = new List<Thing>();
+        if (state == 0) return new DailyBox(false, false, 0, rewards);
+        var open = data.readInt32();
+        while (data.readByte() != 0)
+        {
+            var thing = Thing.Create(data.readByte());
+            if (thing == null) break;
+            thing.unpack(data);
+            rewards.Add(thing);
+        }
+        return new DailyBox(true, state == 2, open, rewards);
+    }
+}

@@ -1,0 +1,86 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// The registry of the main-screen module's templates and atlases, shared by both skins. Each skin's registry gives
+/// its skin and its list of templates (path, view class below "Game.skin_N.MainUI."); the constructor registers them
+/// in that order, then the four atlases. The module never opens the loading overlay itself.
+/// </summary>
+public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : MainUIAssetManagerBase<TSelf>, new()
+{
+    /// <summary>The atlases, below the skin's texture root, in registration order.</summary>
+    public static readonly string[] Atlases =
+    [
+        "Custom/MainUI/epic.spriteatlas", "Generated/MainUI/MainUI_res_1.spriteatlas",
+        "Custom/MainUI/effect_epic_goal_achieve.spriteatlas", "New/MainUI/mainui_dynamic.spriteatlas",
+    ];
+
+    private SpriteAtlasAsset? _MainUI_res_1;
+    private SpriteAtlasAsset? _epic_altas;
+    private SpriteAtlasAsset? _effect_epic_goal_achieve;
+    private List<Engine.UI.Sprite>? _effect_epic_goal_achieve_list;
+    private SpriteAtlasAsset? _mainui_dynamic_atlas;
+
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    public static TSelf getInstance() => Instance;
+
+    protected MainUIAssetManagerBase()
+    {
+        _name = Lang.Get("MODULE_NAME_MAINUI");
+        var skinNamespace = "Game.skin_" + ((int)skin).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".MainUI.";
+        foreach (var (path, view) in Templates)
+        {
+            var type = typeof(TSelf).Assembly.GetType(skinNamespace + view, throwOnError: false)
+                ?? throw new InvalidOperationException("the main-screen module has no view class " + skinNamespace + view);
+            addUIRes(path, type, false);
+        }
+        foreach (var atlas in Atlases) addCommonRes(PathUtils.GetTexturesSkinPathRoot() + atlas, typeof(Engine.Assets.SpriteAtlas));
+    }
+
+    /// <summary>The skin whose templates and view classes these are.</summary>
+    protected abstract GameSkin.Skin skin { get; }
+
+    /// <summary>The skin's templates (below its template root) with their view classes, in registration order.</summary>
+    public abstract IReadOnlyList<(string Path, string View)> Templates { get; }
+
+    public override bool NeedShowLoading() => false;
+
+    private SpriteAtlasAsset Atlas(ref SpriteAtlasAsset? cache, string path) =>
+        cache ??= new SpriteAtlasAsset(LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + path));
+
+    public SpriteAtlasAsset epic_atlas => Atlas(ref _epic_altas, Atlases[0]);
+
+    public SpriteAtlasAsset effect_epic_goal_achieve => Atlas(ref _effect_epic_goal_achieve, Atlases[2]);
+
+    public SpriteAtlasAsset mainui_dynamic_atlas => Atlas(ref _mainui_dynamic_atlas, Atlases[3]);
+
+    public Engine.UI.Sprite? GetCodeSprite(string name) => Atlas(ref _MainUI_res_1, Atlases[1]).GetSprite(name);
+
+    public Engine.UI.Sprite? GetEpicFunctionSprite(int function) => epic_atlas.GetSprite("epic_function_" + Num(function));
+
+    public Engine.UI.Sprite? GetEpicStageSprite(int stage) => epic_atlas.GetSprite("epic_stage_" + Num(stage));
+
+    /// <summary>The frames of the epic goal effect: those of "epic_goal_achieve_0" to "_24" the atlas holds, made once.</summary>
+    public IReadOnlyList<Engine.UI.Sprite> getEffectEpicGoalAchieveList()
+    {
+        if (_effect_epic_goal_achieve_list != null) return _effect_epic_goal_achieve_list;
+        var list = new List<Engine.UI.Sprite>();
+        for (var i = 0; i <= 24; i++)
+            if (effect_epic_goal_achieve.GetSprite("epic_goal_achieve_" + Num(i)) is { } sprite) list.Add(sprite);
+        return _effect_epic_goal_achieve_list = list;
+    }
+
+    /// <summary>The name of a quest state's icon: closed (2) "gouxuan", completed (1) "ico_jieduan_box", else "ico_jieduan".</summary>
+    public static string TaskStateIconName(int state) => state switch
+    {
+        2 => "gouxuan",
+        1 => "ico_jieduan_box",
+        _ => "ico_jieduan",
+    };
+
+    public Engine.UI.Sprite? GetTaskStateIcon(int state) => mainui_dynamic_atlas.GetSprite(TaskStateIconName(state));
+
+    private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

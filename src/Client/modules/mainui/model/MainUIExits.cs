@@ -1,0 +1,22 @@
+using Engine;
+using Engine.Hosting;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// Where the overlay's buttons lead when the module behind them has no screen in this client yet: each call is kept
+/// (the last one readable) and logged, so the button still answers and a test can see where it led.
+/// </summary>
+public static class MainUIExits
+{
+    private static readonly HostLocal<(string Target, object? Param)?> LastSlot = new();
+
+    /// <summary>The last exit taken, or none.</summary>
+    public static (string Target, object? Param)? Last => LastSlot.Value;
+
+    public static void Open(string target, object? param = null)
+    {
+        LastSlot.Value = (target, param);
+        EngineLog.Info("mainui: " + target);
+    }
+}

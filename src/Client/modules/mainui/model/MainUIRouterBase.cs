@@ -1,0 +1,57 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// The main-screen module's entry, as both skins have it: views that come to the front show or hide the overlay
+/// through <see cref="Show"/>, the chat window hands it its lines, the city asks it for building times, and it
+/// opens the module's dialogs. Each skin gives its overlay, its asset registry and its dialogs.
+/// </summary>
+public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : MainUIRouterBase<TSelf>, new()
+{
+    /// <summary>The skin's overlay, or none before the module is loaded.</summary>
+    protected abstract IMainUIOverlay? Overlay { get; }
+
+    /// <summary>Shows (1 or more) or hides (below 1) the overlay; showing a visible overlay refreshes it.</summary>
+    public void Show(int onoff)
+    {
+        var overlay = Overlay;
+        if (overlay == null) return;
+        if (onoff < 1)
+        {
+            overlay.setVisible(false);
+            return;
+        }
+        if (overlay.isVisible()) overlay.OnShow();
+        else overlay.setVisible(true);
+    }
+
+    public int GetBuildingTime(int block_pos) => Overlay?.GetBuildingTime(block_pos) ?? 0;
+
+    public bool isKFLYZBShow() => Overlay?.isKFLYZBShow() ?? false;
+
+    /// <summary>Opens the construction list with the overlay's current queues.</summary>
+    public void ShowBuildingListDialog()
+    {
+        if (Overlay is not { } overlay || BuildingListDialog is not { } dialog) return;
+        PopUpManager.Instance.addPopUp(dialog, overlay.BuildingQueue.Pair);
+    }
+
+    /// <summary>Opens the resource dialog of one resource (boxed <see cref="CityResType"/>).</summary>
+    public void ShowCityResourceDialog(CityResType res_type)
+    {
+        if (CityResourceDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, res_type);
+    }
+
+    /// <summary>Loads the module, then opens the expedition plan with [pos_x, pos_y, expedition_type].</summary>
+    public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) => ensureModuleLoaded(() =>
+    {
+        if (ExpeditionDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, new object[] { pos_x, pos_y, expedition_type });
+    });
+
+    protected abstract TemplateBase? BuildingListDialog { get; }
+
+    protected abstract TemplateBase? CityResourceDialog { get; }
+
+    protected abstract TemplateBase? ExpeditionDialog { get; }
+}

@@ -1,0 +1,677 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Game.City;
+using Game.MainUI;
+using Orvane;
+
+namespace Game.skin_1.MainUI;
+
+/// <summary>
+/// The skin-1 top bar, a component of the overlay's <c>c_top_bar</c>: the player block, prosperity, the current city
+/// or the coordinate pad, the resource pad and the epic stage; the sliding tool bar with the out group (daily box,
+/// celebration, welfare), the menus, the feature buttons and the notice tips.
+/// </summary>
+public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
+{
+    private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_1;
+    public const int FONT_SIZE_OF_TOP = 18;
+    public const float TOOL_LIST_MOVING_TIME = 0.4f;
+
+    public static MainTopBar? Instance => LiveView<MainTopBar>.Current;
+
+    public OverlayState state { get; } = new();
+    public MainUIToolSubList? toolSubList;
+    public bool game_target_show = true;
+    public bool _new_mail, _new_union, _new_union_invite, _new_treasure, _cele_btn_visible;
+    public float box_btn_init_x;
+    private UIText? _worldLabelX, _worldLabelY;
+    private UITemplate? _resPad;
+    private UIImage? _epic_effect;
+    private Orvane.Animation? _epic_anim;
+    private readonly ParamObject _political_enter_param = new();
+    private readonly Dictionary<EventType, Action<object?>> _listeners = new();
+    private readonly CallFuncNetData _onButtonState, _onTopVisible, _onPolitical, _onBattleState, _onGuideField;
+    private readonly CallFuncVoid _updateData, _updateDailyBoxTime, _updateCeleTime;
+
+    public MainTopBar()
+    {
+        _onButtonState = onButtonStateReply;
+        _onTopVisible = onTopButtonVisibleReply;
+        _onPolitical = onPoliticalReply;
+        _onBattleState = onBattleStateReply;
+        _onGuideField = onGuideFieldReply;
+        _updateData = updateData;
+        _updateDailyBoxTime = updateDailyBoxTime;
+        _updateCeleTime = updateCeleTime;
+    }
+
+    /// <summary>The protection button, which the protection dialog hides once the protection has ended.</summary>
+    public UIButton? ProtectedButton => c_protected_btn;
+
+    public bool redpoint_tool => !state.tool_list_expand && (_new_mail || _new_union || _new_union_invite || _new_treasure);
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<MainTopBar>.Set(this);
+        SetUpWorldSearch();
+        _resPad = c_res_pad;
+        Attach("c_city_pos_btn", () => MainUIExits.Open("CityRouter.ShowCityInfoDialog"));
+        Attach("c_morale_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST));
+        Attach("c_people_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE));
+        Attach("c_gold_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX));
+        Attach("c_rice_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW));
+        Attach("c_wood_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL));
+        Attach("c_store_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.DIG));
+        Attach("c_iron_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.SMELT));
+        c_prosper_level_bg?.addClickListener(() =>
+        {
+            c_prosper_bg?.setVisible(!(c_prosper_bg?.isVisible() ?? false));
+            c_prosper_value?.setVisible(!(c_prosper_value?.isVisible() ?? false));
+        });
+        c_prosper_value?.addClickListener(() => MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39));
+        c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
+        _epic_effect = EpicEffect.Create(this);
+        toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
+        var s = GameService.Instance;
+        s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
+        s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
+        s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
+        s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { updateWorldPadVisible(false); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
+        Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => updateWorldPadVisible(false));
+        Listen(EventType.ENTER_SCENE_WORLD, _ => updateWorldPadVisible(true));
+        Listen(EventType.MAINUI_BOTTOM_POINTER_DOWN, _ => toolListExpand(false));
+        Listen(EventType.MAINUI_CITY_LIST_EXPAND, p => { if (p is true && state.tool_list_expand) toolListExpand(false); });
+        Listen(EventType.UPDATE_CUR_CITY_INFO, _ => updateCurCity());
+        Listen(EventType.UPDATE_USER_INFO, _ => { updateUserInfo(); MainUIRequests.Send(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, _onTopVisible); });
+        Listen(EventType.UPDATE_PROSPER, _ => updateProsper());
+        Listen(EventType.UPDATE_EPIC_GUANDU_CAMP, p => { if (p is not (int)0 and not EpicGuanduCamp.NONE && c_ui_img_epic_tip is { } t && t.isVisible()) MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE); });
+        Listen(EventType.UPDATE_WELFARE_REWARD_STATE, p => c_welfare_redpoint?.setVisible(p is true));
+        Listen(EventType.UPDATE_CUR_CITY_PEOPLE_RES, p => { if (p is PeopleRes r) updatePeopleRes(r); });
+        Listen(EventType.UPDATE_WEEK_SHOW, p => _setWeekBtnVisible(p is true));
+        Listen(EventType.UPDATE_MAIL_COUNT, p => updateTheNewMail(p is int n ? n : 0));
+        Listen(EventType.UPDATE_TREASURE_FLAG, p => updateTheTreasuerTip(p is true));
+        Listen(EventType.UPDATE_UNION_INVITE, p => updateTheNewUionInviteTip(p is int n ? n : 0));
+        Listen(EventType.UPDATE_UNION_NEW_MEMBER, p => updateTheNewUionMesTip(p is int n ? n : 0));
+        Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
+    }
+
+    private void Listen(EventType t, Action<object?> a)
+    {
+        _listeners[t] = a;
+        EventManager.AddListener(t, a);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (t, a) in _listeners) EventManager.RemoveListener(t, a);
+        var s = GameService.Instance;
+        s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
+        s.unregisterNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
+        s.unregisterNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
+        s.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        Scheduler.Instance.UnregisterSecond(_updateDailyBoxTime);
+        Scheduler.Instance.UnregisterSecond(_updateCeleTime);
+        base.OnDestroy();
+    }
+
+    private void Attach(string name, Action action) => _resPad?.getUIButton(name)?.addClickListener(_ => action());
+
+    private UIText? PadLabel(string name) => _resPad?.getUIText(name);
+
+    private void SetUpWorldSearch()
+    {
+        if (c_world_search == null) return;
+        const string panel = "c_background_canvas/V1_panel_canvas_base(Clone) (Clone)/";
+        _worldLabelX = c_world_search.Transform.Find(panel + "c_label_x")?.SceneObject.GetComponent<UIText>();
+        _worldLabelY = c_world_search.Transform.Find(panel + "c_label_y")?.SceneObject.GetComponent<UIText>();
+        _worldLabelX?.setText("");
+        _worldLabelY?.setText("");
+        c_world_search.Transform.Find(panel + "c_input_x")?.SceneObject.SetActive(false);
+        c_world_search.Transform.Find(panel + "c_input_y")?.SceneObject.SetActive(false);
+        foreach (var (path, label) in new[] { (panel + "c_canvas_x", _worldLabelX), (panel + "c_canvas_y", _worldLabelY) })
+        {
+            if (c_world_search.Transform.Find(path)?.SceneObject.GetComponent<UICanvas>() is not { } canvas) continue;
+            canvas.setRaycastTarget(true);
+            canvas.addClickListener(() => OpenCoordinateKeyboard(label));
+        }
+        Button("c_background_canvas/c_btn_goto_pos", () =>
+        {
+            if (_worldLabelX != null && _worldLabelY != null
+                && int.TryParse(_worldLabelX.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
+                && int.TryParse(_worldLabelY.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var y))
+                MainUIExits.Open("WorldRouter.GoToWorldPosByXY", (x, y));
+        });
+        Button("c_background_canvas/c_btn_cur_city", () =>
+        {
+            if (CityDataManager.Instance.city_info.cid != 0) WorldRouter.Instance.GoToWorldPos(CityDataManager.Instance.city_info.world_pos);
+        });
+        Button("c_background_canvas/c_btn_open_map", () =>
+            MainUIExits.Open("WorldRouter.ShowWorldMapDialog", (MainUIRules.ParseOrZero(_worldLabelX?.getText()), MainUIRules.ParseOrZero(_worldLabelY?.getText()))));
+    }
+
+    private void Button(string path, Action action) =>
+        c_world_search?.Transform.Find(path)?.SceneObject.GetComponent<UIButton>()?.addClickListener(_ => action());
+
+    private void OpenCoordinateKeyboard(UIText? target)
+    {
+        if (target == null) return;
+        var param = NumKeyboardParam.Pop();
+        param.parentItem = target;
+        param.minVal = 0;
+        param.maxVal = 500;
+        param.canBeNull = true;
+        param.alignType = NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT;
+        param.alignToItem = target.getRectTransform();
+        param.okCallback = () => Game.skin_2.MainUI.MainUINew.ValidateCoordinate(target);
+        MainUIDialogs.PopUp(SKIN, "NumKeyboardDialog", param);
+    }
+
+    private bool ClickPassIgnore(SceneObject target) => toolSubList?.preSubListType switch
+    {
+        SubListType.WANFA => c_wanfa_btn != null && ReferenceEquals(target, c_wanfa_btn.SceneObject),
+        SubListType.KUAFU => c_kuafu_btn != null && ReferenceEquals(target, c_kuafu_btn.SceneObject),
+        SubListType.HUODONG => c_huodong_btn != null && ReferenceEquals(target, c_huodong_btn.SceneObject),
+        _ => false,
+    };
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        var size = LayerManager.Instance.UIRectTransform?.Rect.Size ?? default;
+        var offset = MainUIRules.SpaceAdaptOffset(size.X, size.Y);
+        c_can_top_left?.setPositionX(offset);
+        c_can_top_right?.setPositionX(-offset);
+        c_protected_btn?.setVisible(false);
+        c_ui_img_epic_tip?.setVisible(false);
+        c_world_search?.setVisible(false);
+        c_left_task_pannel?.setVisible(false);
+        state.tool_list_init_x = c_top_right_bar?.Transform.LocalPosition.X ?? 0;
+        box_btn_init_x = c_ui_cav_out_show?.Transform.LocalPosition.X ?? 0;
+        state.tool_list_move_length = c_top_right_bar?.rectWidth ?? 0;
+        c_ui_cav_out_show?.setVisible(false);
+        c_ui_cav_out_show?.Transform.SetLocalPositionX(box_btn_init_x + state.tool_list_move_length);
+        c_btn_daily_box_open?.setVisible(false);
+        c_welfare_btn?.setVisible(false);
+        c_welfare_redpoint?.setVisible(false);
+        c_btn_celebration?.setVisible(false);
+        if (c_top_right_bar != null)
+        {
+            c_top_right_bar.setVisible(false);
+            Group(c_top_right_bar).Alpha = 0;
+            c_top_right_bar.Transform.SetLocalPositionX(state.tool_list_init_x + state.tool_list_move_length);
+        }
+        c_jztx_btn?.setVisible(false);
+        c_jztx_cavas?.setVisible(false);
+        c_new_mes_mail_cavas?.setVisible(false);
+        c_new_mes_union_cavas?.setVisible(false);
+        c_top_right_btn?.setRotation(180);
+        c_has_new_tip?.setVisible(false);
+        toolSubList?.hide();
+    }
+
+    private static CanvasGroup Group(UIBase ui) => ui.SceneObject.GetComponent<CanvasGroup>() ?? ui.SceneObject.AddComponent<CanvasGroup>();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Scheduler.Instance.RegisterSecond(_updateData);
+    }
+
+    protected override void OnDisable()
+    {
+        Scheduler.Instance.UnregisterSecond(_updateData);
+        base.OnDisable();
+    }
+
+    /// <summary>The top bar's show refresh: 101872, a waiting epic effect, then 101458.</summary>
+    public void OnShow()
+    {
+        MainUIRequests.Send(ProcDef.MAIN_TOP_PROC_BTN_STATE, _onButtonState);
+        if (state.epic_effect_delay)
+        {
+            state.epic_effect_delay = false;
+            PlayEpicEffect();
+        }
+        MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
+    }
+
+    /// <summary>The once-per-second refresh of people and the five resources.</summary>
+    public void updateData()
+    {
+        var city = CityDataManager.Instance;
+        Label("c_label_people", Utils.getLargeNumber(city.getFreePeople()), city.getFreePeople(), city.getMaxPeople());
+        string[] labels = ["c_label_food", "c_label_wood", "c_label_rock", "c_label_iron", "c_label_gold"];
+        for (var t = 1; t <= 5; t++)
+        {
+            var v = city.getResValue(t);
+            var max = city.getResLimit((CityResType)t);
+            Label(labels[t - 1], Utils.getLargeResNumber(v), v, max);
+        }
+    }
+
+    private void Label(string name, string text, double value, double max)
+    {
+        if (PadLabel(name) is not { } label) return;
+        label.setFontSize(FONT_SIZE_OF_TOP);
+        label.setFontStyle(FontStyle.Bold);
+        label.setColor(ResTipUtils.getCurResColorOfMainTopBar(value, max));
+        label.setText(text);
+    }
+
+    private void updatePeopleRes(PeopleRes r)
+    {
+        Label("c_label_people", Utils.getLargeNumber(r.free_people), r.free_people, r.max_people);
+        Label("c_label_gold", Utils.getLargeResNumber(r.city_gold), r.city_gold, r.city_gold_limit);
+        if (PadLabel("c_label_ming") is { } ming)
+        {
+            ming.setFontSize(FONT_SIZE_OF_TOP);
+            ming.setFontStyle(FontStyle.Bold);
+            ming.setText(r.morale.ToString(CultureInfo.InvariantCulture) + "/" + r.complaint.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void updateCurCity()
+    {
+        var info = CityDataManager.Instance.city_info;
+        c_cur_city_name?.setText(Utils.formatWorldTarget(info.name, info.world_pos));
+        if (PadLabel("c_label_city_pos") is { } pos)
+        {
+            pos.setFontSize(FONT_SIZE_OF_TOP);
+            pos.setFontStyle(FontStyle.Bold);
+            pos.setText(Utils.formatWorldTargetWithPos(info.world_pos));
+        }
+    }
+
+    public void updateWorldPadVisible(bool v)
+    {
+        c_world_search?.setVisible(v);
+        c_cur_city_canvas?.setVisible(!v);
+    }
+
+    public void updateUserInfo()
+    {
+        var user = User.Instance;
+        c_user_face?.setImage(CommonAssetManager.Instance.GetHeroFace(user.sex, user.face));
+        c_user_name_0?.setText(user.name);
+        c_office_enter_btn?.setText(user.office_name);
+        c_nobility_enter_btn?.setText(user.getNobilityShowName());
+        updatePoliticalPosRedPoint();
+    }
+
+    public void updatePoliticalPosRedPoint()
+    {
+        c_political_redpoint?.setVisible(false);
+        MainUIRequests.Send(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, _onPolitical);
+    }
+
+    private void onPoliticalReply(NetData data)
+    {
+        state.office_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        state.nobility_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        c_political_redpoint?.setVisible(state.office_redpoint.needRedPoint() || state.nobility_redpoint.needRedPoint());
+    }
+
+    private void updateProsper()
+    {
+        var user = User.Instance;
+        c_prosper_level?.setImage(CommonAssetManager.Instance.GetNumberImgB(user.prosper_level));
+        c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + user.prosper.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void onNotifyEpicStage(NetData data)
+    {
+        var stage = EpicStage.unpack(data);
+        c_current_stage_lable?.setText(stage.Text);
+        c_ui_img_epic_tip?.setVisible(stage.redpoint);
+        if (stage.achieved) playEpicGoalAchieveEffect();
+    }
+
+    public void updateEpicState() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
+
+    public void playEpicGoalAchieveEffect()
+    {
+        if (SceneObject.ActiveInHierarchy) PlayEpicEffect();
+        else state.epic_effect_delay = true;
+    }
+
+    private void PlayEpicEffect()
+    {
+        if (state.epic_effect_playing || _epic_effect == null) return;
+        _epic_effect.setVisible(true);
+        _epic_anim ??= EpicEffect.Animation(_epic_effect, MainUIAssetManager.Instance.getEffectEpicGoalAchieveList(), () =>
+        {
+            _epic_effect.setVisible(false);
+            state.epic_effect_playing = false;
+        });
+        _epic_anim?.start();
+        state.epic_effect_playing = true;
+    }
+
+    /// <summary>Where the epic tip sits with the stage box shown or hidden, less half its parent's size.</summary>
+    public static Vector2 EpicTipPosition(bool shown, Vector2 parent_size) => (shown ? new Vector2(317, 28) : new Vector2(30, 47)) - parent_size / 2;
+
+    private void onClickGameTarget()
+    {
+        game_target_show = !game_target_show;
+        c_current_stage?.setVisible(game_target_show);
+        if (c_ui_img_epic_tip?.getParent()?.RectTransform is { } parent)
+            c_ui_img_epic_tip.setPosition(EpicTipPosition(game_target_show, parent.Rect.Size));
+    }
+
+    public void guideShowPoliticalPosDialog(GuideStepEvent e)
+    {
+        if (c_office_enter_btn is { } btn) e.configGuideClick(this, btn, () => _OnClickc_office_enter_btn(btn));
+    }
+
+    // ---- tool bar, out group, menus ----
+
+    public void toolListExpand(bool expand)
+    {
+        if (expand == state.tool_list_expand || state.tool_list_moving || c_top_right_bar == null) return;
+        state.tool_list_moving = true;
+        c_top_right_bar.setVisible(true);
+        c_has_new_tip?.setVisible(false);
+        c_top_right_btn?.setTouchEnabled(false);
+        var ease = expand ? Ease.OutExpo : Ease.InExpo;
+        var d = expand ? 0 : state.tool_list_move_length;
+        var seq = Tweens.Sequence();
+        seq.Append(Group(c_top_right_bar).FadeTo(expand ? 1 : 0, TOOL_LIST_MOVING_TIME).SetEase(ease));
+        seq.Join(c_top_right_bar.Transform.LocalMoveXTo(state.tool_list_init_x + d, TOOL_LIST_MOVING_TIME).SetEase(ease));
+        if (c_ui_cav_out_show != null) seq.Join(c_ui_cav_out_show.Transform.LocalMoveXTo(box_btn_init_x + d, TOOL_LIST_MOVING_TIME).SetEase(ease));
+        if (c_top_right_btn != null) seq.Join(c_top_right_btn.Transform.LocalRotateTo(new Vector3(0, 0, c_top_right_btn.getRotation() - 180), TOOL_LIST_MOVING_TIME));
+        EventManager.Trigger(EventType.MAINUI_TOOL_LIST_EXPAND, expand);
+        seq.AppendCallback(() =>
+        {
+            state.tool_list_expand = !state.tool_list_expand;
+            c_top_right_bar.setVisible(state.tool_list_expand);
+            c_has_new_tip?.setVisible(redpoint_tool);
+            c_top_right_btn?.setTouchEnabled(true);
+            state.tool_list_moving = false;
+        });
+    }
+
+    /// <summary>The x of the welfare button in the out group: 105 for each of a missing daily box and a missing celebration, less 171.</summary>
+    public static float WelfareX(bool has_daily_box, bool cele_visible) => 105 * (has_daily_box ? 0 : 1) + 105 * (cele_visible ? 0 : 1) - 171;
+
+    public void updateDailyAndWelfareVisible()
+    {
+        if (!state.is_has_daily_box && !state.welfare_btn_visible && !_cele_btn_visible)
+        {
+            c_ui_cav_out_show?.setVisible(false);
+            return;
+        }
+        c_ui_cav_out_show?.setVisible(true);
+        c_daily_box_canvas?.setVisible(state.is_has_daily_box);
+        c_btn_celebration?.setPositionX(state.is_has_daily_box ? -100 : 0);
+        c_welfare_btn?.setPositionX(WelfareX(state.is_has_daily_box, _cele_btn_visible));
+        c_welfare_btn?.setVisible(state.welfare_btn_visible);
+    }
+
+    private void onNotifyDailyBox(NetData data)
+    {
+        var box = DailyBox.unpack(data);
+        state.is_first_daily_box = box.first;
+        if (box.has)
+        {
+            state.c_daily_box_time = box.open_time;
+            var ready = box.open_time - TimeUtil.now < 1;
+            c_btn_daily_box_open?.setVisible(ready);
+            c_btn_daily_box?.setVisible(!ready);
+            state.c_cur_daily_box_reward = box.rewards;
+            Scheduler.Instance.RegisterSecond(_updateDailyBoxTime);
+        }
+        state.is_has_daily_box = box.has;
+        updateDailyAndWelfareVisible();
+    }
+
+    public int dailyBoxLeftTime => state.c_daily_box_time - TimeUtil.now;
+
+    public void updateDailyBoxTime()
+    {
+        var left = dailyBoxLeftTime;
+        if (left > 0)
+        {
+            c_daily_box_left_time?.setText(Utils.formatSeconds(left));
+            return;
+        }
+        c_daily_box_left_time?.setText(Lang.Get("CAN_GET_REWARD"));
+        c_btn_daily_box?.setVisible(false);
+        c_btn_daily_box_open?.setVisible(true);
+        Scheduler.Instance.UnregisterSecond(_updateDailyBoxTime);
+    }
+
+    private void onClickDailyBox()
+    {
+        if (dailyBoxLeftTime < 1)
+        {
+            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD);
+            return;
+        }
+        var param = new ParamObject();
+        param["bind_bool"] = true;
+        param["data_netdata"] = state.c_cur_daily_box_reward;
+        param["preview"] = 1;
+        param["is_first"] = state.is_first_daily_box;
+        TreasureRouter.Instance.ShowGiftDialog(param);
+    }
+
+    private void onNotifyCelebration(NetData data)
+    {
+        var st = data.readInt32();
+        _cele_btn_visible = st is not (0 or 4);
+        c_btn_celebration?.setVisible(_cele_btn_visible);
+        if (_cele_btn_visible)
+        {
+            if (st is 1 or 3)
+            {
+                state.c_cele_time = data.readInt32();
+                Scheduler.Instance.RegisterSecond(_updateCeleTime);
+            }
+            else c_txt_cele_time?.setVisible(false);
+        }
+        updateDailyAndWelfareVisible();
+    }
+
+    public int celeLeftTime => state.c_cele_time - TimeUtil.now;
+
+    public void updateCeleTime()
+    {
+        var left = celeLeftTime;
+        if (left > 0)
+        {
+            c_txt_cele_time?.setVisible(true);
+            c_txt_cele_time?.setText(Utils.formatSeconds(left));
+            return;
+        }
+        c_txt_cele_time?.setVisible(false);
+        Scheduler.Instance.UnregisterSecond(_updateCeleTime);
+    }
+
+    private void onButtonStateReply(NetData data)
+    {
+        state.Apply(FeatureButtonState.unpack(data));
+        c_kfgz_btn?.setVisible(state.kfgz_btn_visible);
+        c_kflm_btn?.setVisible(state.kflm_btn_visible);
+        c_jztx_btn?.setVisible(state.jztx_btn_visible);
+        c_xsl_btn?.setVisible(state.xsl_btn_visible);
+        c_act_reborn_btn?.setVisible(state.act_reborn_is_open);
+        c_act_week_task_btn?.setVisible(state.act_week_task_is_open);
+        c_wsld_btn?.setVisible(state.wsld_btn_visible);
+        c_kflyzb_btn?.setVisible(state.kflyzb_btn_visible);
+    }
+
+    private void onNotifyBackActInfo(NetData data)
+    {
+        state.act_reborn_is_open = data.readBool();
+        state.act_week_task_is_open = data.readBool();
+        c_act_reborn_btn?.setVisible(state.act_reborn_is_open);
+        c_act_week_task_btn?.setVisible(state.act_week_task_is_open);
+    }
+
+    public void _setWeekBtnVisible(bool flag)
+    {
+        state.week_btn_visible = flag;
+        c_week_btn?.setVisible(flag);
+    }
+
+    public void setProtectBtnVisible(bool flag) => c_protected_btn?.setVisible(flag);
+
+    private void onTopButtonVisibleReply(NetData data)
+    {
+        var r = TopButtonVisible.unpack(data);
+        TimeUtil.SetServerTime(r.server_time);
+        state.protected_end_time = r.protected_end_time;
+        var left = r.protected_end_time - TimeUtil.now;
+        if (r.protected_ended_notice) ShowProtected(0);
+        else
+        {
+            setProtectBtnVisible(left > 0);
+            if (left is > 0 and <= 3599) ShowProtected(left);
+        }
+        _setWeekBtnVisible(r.week);
+        if (r.achieve) playEpicGoalAchieveEffect();
+        state.welfare_btn_visible = r.welfare;
+        updateDailyAndWelfareVisible();
+    }
+
+    private static void ShowProtected(int left)
+    {
+        if (NewProtectedAddDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d, left);
+    }
+
+    public void updateTheNewMail(int count)
+    {
+        _new_mail = count > 0;
+        c_new_mes_mail_cavas?.setVisible(_new_mail);
+        RefreshHasNew();
+    }
+
+    public void updateTheTreasuerTip(bool flag)
+    {
+        _new_treasure = flag;
+        c_treasure_cavas?.setVisible(flag);
+        RefreshHasNew();
+    }
+
+    public void updateTheNewUionInviteTip(int count)
+    {
+        _new_union = false;
+        _new_union_invite = count > 0;
+        c_new_mes_union_cavas?.setVisible(count > 0);
+        RefreshHasNew();
+    }
+
+    public void updateTheNewUionMesTip(int count)
+    {
+        _new_union_invite = false;
+        _new_union = count > 0;
+        c_new_mes_union_cavas?.setVisible(count > 0);
+        RefreshHasNew();
+    }
+
+    private void RefreshHasNew() => c_has_new_tip?.setVisible(redpoint_tool);
+
+    /// <summary>The candidate members of a menu, in display order, each with whether it applies now.</summary>
+    public IEnumerable<(UIButton? Button, bool Show)> MenuMembers(SubListType type) => type switch
+    {
+        SubListType.HUODONG =>
+        [
+            (c_week_btn, state.week_btn_visible), (c_welfare_btn, state.welfare_btn_visible), (c_protected_btn, state.protected_active),
+            (c_activity_btn, true), (c_act_reborn_btn, state.act_reborn_is_open), (c_act_week_task_btn, state.act_week_task_is_open),
+        ],
+        SubListType.KUAFU =>
+        [
+            (c_arena_btn, true), (c_jztx_btn, state.jztx_btn_visible), (c_kfgz_btn, state.kfgz_btn_visible), (c_kflm_btn, state.kflm_btn_visible),
+            (c_wsld_btn, state.wsld_btn_visible), (c_kflyzb_btn, state.kflyzb_btn_visible),
+        ],
+        SubListType.WANFA => [(c_battle_btn, true), (c_shilian_btn, true), (c_treasure_btn, true), (c_xsl_btn, state.xsl_btn_visible)],
+        _ => [],
+    };
+
+    private void OpenMenu(SubListType type)
+    {
+        if (toolSubList == null) return;
+        var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
+        using var a = toolSubList.startShow(type, opener?.Transform);
+        foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
+    }
+
+    private bool HuodongHasMembers => state.week_btn_visible || state.welfare_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;
+
+    private void HideSubListThen(string target)
+    {
+        toolSubList?.hide();
+        MainUIExits.Open(target);
+    }
+
+    private void onBattleStateReply(NetData data)
+    {
+        var st = data.readInt32();
+        MainUIExits.Open(st switch { 1 => "BattleRouter.ShowBattleConfigDialog", 2 => "BattleRouter.ShowBattleScene", _ => "BattleRouter.ShowBattleMainDialog" }, st);
+    }
+
+    /// <summary>The reply of the tutorial's world-field request that the bottom bar sends.</summary>
+    public CallFuncNetData GuideFieldReply => _onGuideField;
+
+    private void onGuideFieldReply(NetData data)
+    {
+        var pos = data.readInt32();
+        WorldRouter.Instance.ShowWorld();
+        WorldRouter.Instance.GoToWorldPos(pos);
+        if (data.readByte() == 0) MainUIExits.Open("GuideRouter.runGuide", 9);
+    }
+
+    protected override void _OnClickc_top_right_btn(UIBase ui) { base._OnClickc_top_right_btn(ui); toolListExpand(!state.tool_list_expand); }
+    protected override void _OnClickc_huodong_btn(UIBase ui)
+    {
+        base._OnClickc_huodong_btn(ui);
+        if (HuodongHasMembers) OpenMenu(SubListType.HUODONG);
+        else MainUIExits.Open("ActivityRouter.ShowActivityDialog");
+    }
+    protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
+    protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
+    protected override void _OnClickc_week_btn(UIBase ui) { base._OnClickc_week_btn(ui); HideSubListThen("ActivityRouter.ShowWeekDialog"); }
+    protected override void _OnClickc_activity_btn(UIBase ui) { base._OnClickc_activity_btn(ui); HideSubListThen("ActivityRouter.ShowActivityDialog"); }
+    protected override void _OnClickc_welfare_btn(UIBase ui) { base._OnClickc_welfare_btn(ui); HideSubListThen("WelfareRouter.ShowWelfare"); }
+    protected override void _OnClickc_arena_btn(UIBase ui) { base._OnClickc_arena_btn(ui); HideSubListThen("KFArenaRouter.ShowKFArena"); }
+    protected override void _OnClickc_shilian_btn(UIBase ui) { base._OnClickc_shilian_btn(ui); HideSubListThen("ShiLianRouter.showShiLianDialig"); }
+    protected override void _OnClickc_kfgz_btn(UIBase ui) { base._OnClickc_kfgz_btn(ui); HideSubListThen("KFGZRouter.showJoinDialog"); }
+    protected override void _OnClickc_kflm_btn(UIBase ui)
+    {
+        base._OnClickc_kflm_btn(ui);
+        toolSubList?.hide();
+        if (User.Instance.union_id != 0) MainUIExits.Open("KFLMZBRouter.showKFLMZBMatchInfoDialog");
+        else Prompt.show(Lang.Get("JOIN_UNION_FIRSTLY"));
+    }
+    protected override void _OnClickc_jztx_btn(UIBase ui) { base._OnClickc_jztx_btn(ui); HideSubListThen("KFJZTXRouter.openKFJZTX"); }
+    protected override void _OnClickc_xsl_btn(UIBase ui) { base._OnClickc_xsl_btn(ui); HideSubListThen("XSLService.onGetXSLInfo"); }
+    protected override void _OnClickc_wsld_btn(UIBase ui) { base._OnClickc_wsld_btn(ui); HideSubListThen("KFWSLDRouter.ShowWSLDMainDialog"); }
+    protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
+    protected override void _OnClickc_act_reborn_btn(UIBase ui) { base._OnClickc_act_reborn_btn(ui); HideSubListThen("ActivityManager.onEnterActRebornDlg"); }
+    protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
+    protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }
+    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); MainUIExits.Open("UnionRouter.ShowUnion"); }
+    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MainUIExits.Open("MailRouter.showMailBoxDialog", 0); }
+    protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); MainUIExits.Open("RankRouter.showRankDialog"); }
+    protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); MainUIExits.Open("CityRouter.ShowCityAssistDialog"); }
+    protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); MainUIExits.Open("CollectionRouter.ShowCollectionDialog"); }
+    protected override void _OnClickc_btn_celebration(UIBase ui) { base._OnClickc_btn_celebration(ui); MainUIExits.Open("ActivityRouter.onOpenCelebrationDialog"); }
+    protected override void _OnClickc_btn_daily_box(UIBase ui) { base._OnClickc_btn_daily_box(ui); onClickDailyBox(); }
+    protected override void _OnClickc_btn_daily_box_open(UIBase ui) { base._OnClickc_btn_daily_box_open(ui); onClickDailyBox(); }
+    protected override void _OnClickc_protected_btn(UIBase ui)
+    {
+        base._OnClickc_protected_btn(ui);
+        toolSubList?.hide();
+        ShowProtected(state.protected_end_time - TimeUtil.now);
+    }
+    protected override void _OnClickc_user_btn(UIBase ui) { base._OnClickc_user_btn(ui); MainUIExits.Open("UserRouter.ShowUserDialog"); }
+    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_btn_change_city(UIBase ui) { base._OnClickc_btn_change_city(ui); MainUIExits.Open("CityRouter.ShowChangeCityDialog"); }
+    protected override void _OnClickc_game_target_btn(UIBase ui) { base._OnClickc_game_target_btn(ui); onClickGameTarget(); }
+}

@@ -1,0 +1,758 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Engine.Tweening;
+using Game.City;
+using Game.MainUI;
+using Orvane;
+
+namespace Game.skin_2.MainUI;
+
+/// <summary>
+/// The main overlay of skin 2 over the city and world views: the player and city block, resources and the epic
+/// panel, the tool list with its menus and the daily box, the construction queue and the chat strip, and the quest
+/// tracker and city list it hosts. Created once, hidden, when the main-screen module loads; shown and hidden by the
+/// main-screen router.
+/// </summary>
+public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverlay
+{
+    private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_2;
+
+    public static MainUINew? Instance => LiveView<MainUINew>.Current;
+
+    public MainUINewSetting? setting { get; private set; }
+    public MainUINewTaskPanel? TaskPanel => taskPanel;
+    public MainUINewTaskPanel? taskPanel;
+    public MainUINewCityListPanel? cityListPanel;
+    public MainUIToolSubList? toolSubList;
+    public Game.UIPointerEventStation? bottomPointerEventStation;
+    public ChatStrip? chat;
+    private UIImage? _epic_effect;
+    private Orvane.Animation? _epic_anim;
+
+    public ConstructionQueue BuildingQueue { get; } = new();
+    public OverlayState state { get; } = new();
+    private readonly ParamObject _political_enter_param = new();
+    private readonly Dictionary<EventType, Action<object?>> _listeners = new();
+    private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;
+
+    public MainUINew()
+    {
+        _onButtonState = onButtonStateReply;
+        _onHefu = onHefuReply;
+        _onTopVisible = onTopButtonVisibleReply;
+        _onPolitical = onPoliticalRedPointReply;
+        _onBattleState = onBattleStateReply;
+    }
+
+    public bool kflyzb_btn_visible => state.kflyzb_btn_visible;
+    public bool redpoint_tool => state.redpoint_tool;
+    public bool redpoint_huodong => state.redpoint_huodong;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<MainUINew>.Set(this);
+        setting = SceneObject.GetComponent<MainUINewSetting>() ?? SceneObject.AddComponent<MainUINewSetting>();
+        if (c_bottom != null)
+        {
+            bottomPointerEventStation = c_bottom.SceneObject.GetComponent<Game.UIPointerEventStation>() ?? c_bottom.SceneObject.AddComponent<Game.UIPointerEventStation>();
+            bottomPointerEventStation.onDown = static () => EventManager.Trigger(EventType.MAINUI_BOTTOM_POINTER_DOWN);
+        }
+        c_worldx_value?.setText("");
+        c_worldy_value?.setText("");
+        _epic_effect = EpicEffect.Create(this);
+        taskPanel = Attach<MainUINewTaskPanel>(c_task_panel);
+        cityListPanel = Attach<MainUINewCityListPanel>(c_city_list_panel);
+        toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
+        chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
+        var s = GameService.Instance;
+        s.registerNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
+        s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
+        s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
+        s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
+        s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { SwitchScene(OverlayScene.Inner); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
+        Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => SwitchScene(OverlayScene.Outer));
+        Listen(EventType.ENTER_SCENE_WORLD, _ => SwitchScene(OverlayScene.World));
+        Listen(EventType.MAINUI_BOTTOM_POINTER_DOWN, _ => toolListExpand(false));
+        Listen(EventType.MAINUI_CITY_LIST_EXPAND, p =>
+        {
+            state.city_list_expand = p is true;
+            if (state.city_list_expand && state.tool_list_expand) toolListExpand(false);
+            updateTDBtnVisible();
+        });
+        Listen(EventType.UPDATE_CUR_CITY_INFO, _ => updateCurCity());
+        Listen(EventType.UPDATE_USER_INFO, _ => { updateUserInfo(); getTopBarButtionVisible(); });
+        Listen(EventType.UPDATE_PROSPER, _ => updateProsper());
+        Listen(EventType.UPDATE_EPIC_GUANDU_CAMP, p => { if (p is not (int)0 and not EpicGuanduCamp.NONE && c_epic_redpoint is { } rp && rp.isVisible()) getEpicStage(); });
+        Listen(EventType.UPDATE_WELFARE_REWARD_STATE, p => { state.redpoint_welfare = p is true; c_welfare_redpoint?.setVisible(state.redpoint_welfare); RefreshSummaryRedPoints(); });
+        Listen(EventType.UPDATE_CUR_CITY_PEOPLE_RES, p => { if (p is PeopleRes r) updatePeopleRes(r); });
+        Listen(EventType.UPDATE_WEEK_SHOW, p => state.week_btn_visible = p is true);
+        Listen(EventType.UPDATE_ACT_OPEN_SHOW, p => state.open_act_is_open = p is true);
+        Listen(EventType.UPDATE_MAIL_COUNT, p => { state.redpoint_mail = Count(p) > 0; c_mail_redpoint?.setVisible(state.redpoint_mail); });
+        Listen(EventType.UPDATE_TREASURE_FLAG, p => { state.redpoint_treasure = p is true; c_treasure_redpoint?.setVisible(state.redpoint_treasure); RefreshSummaryRedPoints(); });
+        Listen(EventType.UPDATE_UNION_INVITE, p => updateUnionRedpoint(Count(p) > 0));
+        Listen(EventType.UPDATE_UNION_NEW_MEMBER, p => updateUnionRedpoint(Count(p) > 0));
+        Listen(EventType.UPDATE_FENGHUOJINGXU_COUNT, p =>
+        {
+            var n = Count(p);
+            state.redpoint_troop = n > 0;
+            c_troop_redpoint?.setVisible(n > 0);
+            c_fight_anim?.setVisible(n > 0);
+            c_troop_readpoint_text?.setText(n);
+        });
+        Listen(EventType.UPDATE_REPORT_COUNT, p => { state.redpoint_report = Count(p) > 0; c_report_redpoint?.setVisible(state.redpoint_report); });
+        Listen(EventType.UPDATE_TASK_COUNT, p => { state.redpoint_task = Count(p) > 0; c_task_redpoint?.setVisible(state.redpoint_task); });
+        Listen(EventType.RELOGIN, _ =>
+        {
+            toolSubList?.hide();
+            c_fight_anim?.setVisible(false);
+            toolListExpand(false);
+            chat?.clearChatList();
+        });
+        Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
+    }
+
+    private static T? Attach<T>(UITemplate? holder) where T : Component, new() =>
+        holder == null ? null : holder.SceneObject.GetComponent<T>() ?? holder.SceneObject.AddComponent<T>();
+
+    private static int Count(object? p) => p is int n ? n : 0;
+
+    private void Listen(EventType type, Action<object?> reaction)
+    {
+        _listeners[type] = reaction;
+        EventManager.AddListener(type, reaction);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (type, reaction) in _listeners) EventManager.RemoveListener(type, reaction);
+        var s = GameService.Instance;
+        s.unregisterNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
+        s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
+        s.unregisterNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
+        s.unregisterNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
+        s.unregisterNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
+        base.OnDestroy();
+    }
+
+    // A tap that closes the sub-list does not reopen the menu whose opener it lands on.
+    private bool ClickPassIgnore(SceneObject target) => toolSubList?.preSubListType switch
+    {
+        SubListType.WANFA => c_wanfa_btn != null && ReferenceEquals(target, c_wanfa_btn.SceneObject),
+        SubListType.KUAFU => c_kuafu_btn != null && ReferenceEquals(target, c_kuafu_btn.SceneObject),
+        SubListType.HUODONG => c_huodong_btn != null && ReferenceEquals(target, c_huodong_btn.SceneObject),
+        _ => false,
+    };
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        UISpaceAdapt();
+        c_epic_redpoint?.setVisible(state.redpoint_epic);
+        c_welfare_redpoint?.setVisible(state.redpoint_welfare);
+        c_treasure_redpoint?.setVisible(state.redpoint_treasure);
+        c_union_redpoint?.setVisible(state.redpoint_union);
+        c_troop_redpoint?.setVisible(state.redpoint_troop);
+        c_task_redpoint?.setVisible(state.redpoint_task);
+        c_report_redpoint?.setVisible(state.redpoint_report);
+        c_mail_redpoint?.setVisible(state.redpoint_mail);
+        RefreshSummaryRedPoints();
+        state.epic_redpoint_init_x = c_epic_redpoint?.Transform.LocalPosition.X ?? 0;
+        state.tool_list_init_x = c_tool_list?.Transform.LocalPosition.X ?? 0;
+        state.tools_out_init_x = c_box_btn?.Transform.LocalPosition.X ?? 0;
+        state.tool_list_move_length = (c_tool_list?.rectWidth ?? 0) + 20;
+        state.tool_list_expand = false;
+        if (c_tool_list != null)
+        {
+            ToolGroup.Alpha = 0;
+            c_tool_list.Transform.SetLocalPositionX(state.tool_list_init_x + state.tool_list_move_length);
+            c_tool_list.setVisible(false);
+        }
+        PlaceOutTools(false);
+        c_box_btn?.setVisible(false);
+        c_btn_celebration?.setVisible(false);
+        SetToolBgWidth(0);
+        toolSubList?.hide();
+        c_fight_anim?.setVisible(false);
+    }
+
+    private CanvasGroup ToolGroup => c_tool_list!.SceneObject.GetComponent<CanvasGroup>() ?? c_tool_list.SceneObject.AddComponent<CanvasGroup>();
+
+    /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
+    public bool placed;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (placed) OnShow();
+    }
+
+    /// <summary>The show refresh: a waiting epic effect plays, then 101872, 101458 and 101271 are asked again.</summary>
+    public void OnShow()
+    {
+        if (state.epic_effect_delay) playEpicGoalAchieveEffectDelayed();
+        MainUIRequests.ShowRefresh(_onButtonState, _onHefu);
+    }
+
+    protected override void Update()
+    {
+        var city = CityDataManager.Instance;
+        updatePeople(city.getFreePeople(), city.getMaxPeople());
+        for (var t = 1; t <= 5; t++) updateRes(t, city.getResValue(t), city.getResLimit((CityResType)t));
+        UpdateDailyBoxCountdown();
+        UpdateCelebrationCountdown();
+    }
+
+    public void UISpaceAdapt()
+    {
+        var size = LayerManager.Instance.UIRectTransform?.Rect.Size ?? default;
+        var offset = MainUIRules.SpaceAdaptOffset(size.X, size.Y);
+        c_left_up?.setPositionX(offset);
+        c_left_down?.setPositionX(offset);
+        c_right_up?.setPositionX(-offset);
+        c_right_down?.setPositionX(-offset);
+    }
+
+    // ---- scene ----
+
+    private void SwitchScene(OverlayScene scene)
+    {
+        var world = scene == OverlayScene.World;
+        updateWorldPadVisible(world);
+        updateEpicPadVisible(!world);
+        state.td_btn_visible = scene == OverlayScene.Outer;
+        updateWorldBtnVisible(!world);
+        updateCityBtnState(scene != OverlayScene.Inner);
+        updateSearchBtnVisible(world);
+        updatBuildingBtnVisible(!world);
+        updateTDBtnVisible();
+    }
+
+    public void updateWorldPadVisible(bool v) => c_world_pad?.setVisible(v);
+    public void updateEpicPadVisible(bool v) => c_epic_pad?.setVisible(v);
+    public void updateWorldBtnVisible(bool v) => c_world_btn?.setVisible(v);
+    public void updateSearchBtnVisible(bool v) => c_search_btn?.setVisible(v);
+    public void updatBuildingBtnVisible(bool v) => c_building_btn?.setVisible(v);
+
+    public void updateTDBtnVisible(bool v)
+    {
+        state.td_btn_visible = v;
+        updateTDBtnVisible();
+    }
+
+    public void updateTDBtnVisible() => c_td_btn?.setVisible(state.td_btn_visible && !state.city_list_expand);
+
+    /// <summary>The city button leads to the inner city (true) or the outer city: its icon and caption follow.</summary>
+    public void updateCityBtnState(bool inner)
+    {
+        state.city_btn_inner = inner;
+        if (c_city_btn == null) return;
+        if (c_city_btn.Transform.Find("ico")?.SceneObject.GetComponent<Image>() is { } ico && setting != null)
+            ico.Sprite = inner ? setting.btnCityInSp : setting.btnCityOutSp;
+        c_city_btn.findFirstComponentOf<UIText>(false)?.setText(Lang.Get(inner ? "SCENE_IN_CITY" : "SCENE_OUT_CITY"));
+    }
+
+    // ---- top bar ----
+
+    public void updateUserInfo()
+    {
+        var user = User.Instance;
+        var face = CommonAssetManager.Instance.GetHeroFace(user.sex, user.face);
+        if (c_user_face?.SceneObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = face;
+            image.Color = face != null ? Color.White : new Color(1, 1, 1, 0);
+        }
+        c_user_name?.setText(user.name);
+        c_office_enter_btn?.setText(user.office_name);
+        c_nobility_enter_btn?.setText(user.getNobilityShowName());
+        updatePoliticalPosRedPoint();
+    }
+
+    public void updatePoliticalPosRedPoint()
+    {
+        c_political_redpoint?.setVisible(false);
+        MainUIRequests.Send(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, _onPolitical);
+    }
+
+    private void onPoliticalRedPointReply(NetData data)
+    {
+        var office = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        var nobility = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        state.office_redpoint = office;
+        state.nobility_redpoint = nobility;
+        c_political_redpoint?.setVisible(office.needRedPoint() || nobility.needRedPoint());
+    }
+
+    private void updateProsper() => c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + Utils.getLargeNumber(User.Instance.prosper));
+
+    public void updatePeople(int count, int max)
+    {
+        if (c_people_value == null) return;
+        c_people_value.setColor(MainUIRules.getCurResColorOfMainTopBar(count, max));
+        c_people_value.setText(Utils.getLargeNumber(count));
+    }
+
+    public void updateRes(int type, double count, double max)
+    {
+        var text = type switch
+        {
+            1 => c_rice_value, 2 => c_wood_value, 3 => c_stone_value, 4 => c_iron_value, 5 => c_gold_value, _ => null,
+        };
+        if (text == null) return;
+        text.setColor(MainUIRules.getCurResColorOfMainTopBar(count, max));
+        text.setText(Utils.getLargeResNumber(count));
+    }
+
+    public void updateCityMingxin(int morale, int complaint) =>
+        c_morale_value?.setText(morale.ToString(CultureInfo.InvariantCulture) + "/" + complaint.ToString(CultureInfo.InvariantCulture));
+
+    private void updatePeopleRes(PeopleRes r)
+    {
+        updatePeople(r.free_people, r.max_people);
+        updateRes((int)CityResType.GOLD, r.city_gold, r.city_gold_limit);
+        updateCityMingxin(r.morale, r.complaint);
+    }
+
+    public void updateCurCity()
+    {
+        var info = CityDataManager.Instance.city_info;
+        c_cur_city_name?.setText(info.name);
+        c_cur_city_pos?.setText(MainUIRules.PosInBrackets(info.world_pos));
+    }
+
+    public void getTopBarButtionVisible() => MainUIRequests.Send(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, _onTopVisible);
+
+    private void onTopButtonVisibleReply(NetData data)
+    {
+        var r = TopButtonVisible.unpack(data);
+        TimeUtil.SetServerTime(r.server_time);
+        state.protected_end_time = r.protected_end_time;
+        if (MainUIRules.ProtectionDialogSeconds(r.protected_ended_notice, r.protected_end_time - TimeUtil.now) is { } left)
+            showProtectedDialog(left);
+        state.week_btn_visible = r.week;
+        if (r.achieve) playEpicGoalAchieveEffect();
+        state.welfare_btn_visible = r.welfare;
+    }
+
+    private static void showProtectedDialog(int left)
+    {
+        if (NewProtectedAddDialog.Instance is { } dialog) PopUpManager.Instance.addPopUp(dialog, left);
+    }
+
+    public void getEpicStage() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
+
+    public void updateEpicState() => getEpicStage();
+
+    private void onNotifyEpicStage(NetData data)
+    {
+        var stage = EpicStage.unpack(data);
+        c_cur_epic_stage?.setText(stage.Text);
+        state.redpoint_epic = stage.redpoint;
+        c_epic_redpoint?.setVisible(stage.redpoint);
+        if (stage.achieved) playEpicGoalAchieveEffect();
+    }
+
+    public void playEpicGoalAchieveEffect()
+    {
+        if (SceneObject.ActiveInHierarchy) PlayEpicEffect();
+        else state.epic_effect_delay = true;
+    }
+
+    public void playEpicGoalAchieveEffectDelayed()
+    {
+        if (!state.epic_effect_delay) return;
+        state.epic_effect_delay = false;
+        PlayEpicEffect();
+    }
+
+    private void PlayEpicEffect()
+    {
+        if (state.epic_effect_playing || _epic_effect == null) return;
+        _epic_effect.setVisible(true);
+        _epic_anim ??= EpicEffect.Animation(_epic_effect, MainUIAssetManager.Instance.getEffectEpicGoalAchieveList(), () =>
+        {
+            _epic_effect.setVisible(false);
+            state.epic_effect_playing = false;
+        });
+        _epic_anim?.start();
+        state.epic_effect_playing = true;
+    }
+
+    private void onClickEpicOnOff()
+    {
+        if (state.epic_btn_moving || c_epic_btn == null) return;
+        state.epic_btn_moving = true;
+        var a = c_epic_btn.rectWidth;
+        var time = setting?.epicMoveTime ?? 0.2f;
+        var open = state.epic_btn_open;
+        var seq = Tweens.Sequence();
+        seq.Append(c_epic_btn.Transform.LocalMoveXTo(open ? -a : 0, time));
+        if (c_epic_redpoint != null)
+            seq.Join(c_epic_redpoint.Transform.LocalMoveXTo(open ? state.epic_redpoint_init_x - a + 70 : state.epic_redpoint_init_x, time));
+        seq.AppendCallback(() =>
+        {
+            state.epic_btn_moving = false;
+            state.epic_btn_open = !state.epic_btn_open;
+        });
+    }
+
+    private void OpenCoordinateKeyboard(UIText? target)
+    {
+        if (target == null) return;
+        var param = NumKeyboardParam.Pop();
+        param.parentItem = target;
+        param.minVal = 0;
+        param.maxVal = 500;
+        param.canBeNull = true;
+        param.alignType = NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT;
+        param.alignToItem = target.getRectTransform();
+        param.okCallback = () => ValidateCoordinate(target);
+        MainUIDialogs.PopUp(SKIN, "NumKeyboardDialog", param);
+    }
+
+    public static void ValidateCoordinate(UIText target)
+    {
+        if (MainUIRules.IsValidCoordinate(target.getText(), out _)) return;
+        Prompt.show(Lang.Get("POS_RANGE_ERROR"));
+        target.setText("");
+    }
+
+    // ---- tool list, out buttons and menus ----
+
+    public int getToolsExtraBtnCnt() => (c_box_btn is { } b && b.isVisible() ? 1 : 0) + (c_btn_celebration is { } c && c.isVisible() ? 1 : 0);
+
+    public float getCeleInitX() => c_box_btn is { } b && b.isVisible() ? state.tools_out_init_x - MainUIRules.TOOLS_OUT_BTN_DURATION : state.tools_out_init_x;
+
+    public void updateOutToolsInfo(bool flag) => PlaceOutTools(flag);
+
+    private void PlaceOutTools(bool resize_bg)
+    {
+        var d = state.tool_list_expand ? 0 : state.tool_list_move_length;
+        c_box_btn?.Transform.SetLocalPositionX(state.tools_out_init_x + d);
+        c_btn_celebration?.Transform.SetLocalPositionX(getCeleInitX() + d);
+        if (resize_bg) SetToolBgWidth(MainUIRules.calToolBgWidth(state.tool_list_expand, getToolsExtraBtnCnt()));
+    }
+
+    private void SetToolBgWidth(float width)
+    {
+        if (c_tool_bg?.getRectTransform() is { } rt) rt.SizeDelta = rt.SizeDelta with { X = width };
+    }
+
+    public void toolListExpand(bool expand)
+    {
+        if (expand == state.tool_list_expand || state.tool_list_moving || c_tool_list == null) return;
+        state.tool_list_moving = true;
+        c_tool_list.setVisible(true);
+        c_tool_redpoint?.setVisible(false);
+        var time = setting?.toolMoveTime ?? 0.4f;
+        var ease = expand ? setting?.toolOpenEase ?? Ease.Linear : setting?.toolCloseEase ?? Ease.Linear;
+        var d = expand ? 0 : state.tool_list_move_length;
+        var seq = Tweens.Sequence();
+        seq.Append(ToolGroup.FadeTo(expand ? 1 : 0, time).SetEase(ease));
+        seq.Join(c_tool_list.Transform.LocalMoveXTo(state.tool_list_init_x + d, time).SetEase(ease));
+        if (c_box_btn != null) seq.Join(c_box_btn.Transform.LocalMoveXTo(state.tools_out_init_x + d, time).SetEase(ease));
+        if (c_btn_celebration != null) seq.Join(c_btn_celebration.Transform.LocalMoveXTo(getCeleInitX() + d, time).SetEase(ease));
+        if (c_tool_bg?.getRectTransform() is { } bg)
+            seq.Join(bg.SizeTo(bg.SizeDelta with { X = MainUIRules.calToolBgWidth(expand, getToolsExtraBtnCnt()) }, time).SetEase(ease));
+        EventManager.Trigger(EventType.MAINUI_TOOL_LIST_EXPAND, expand);
+        seq.AppendCallback(() =>
+        {
+            state.tool_list_expand = !state.tool_list_expand;
+            c_tool_list.setVisible(state.tool_list_expand);
+            if (setting != null) c_tool_btn?.setNormalImage(state.tool_list_expand ? setting.btnToolCloseSp : setting.btnToolOpenSp);
+            RefreshSummaryRedPoints();
+            state.tool_list_moving = false;
+        });
+    }
+
+    public void updateUnionRedpoint(bool value)
+    {
+        state.redpoint_union = value;
+        c_union_redpoint?.setVisible(value);
+        RefreshSummaryRedPoints();
+    }
+
+    private void RefreshSummaryRedPoints()
+    {
+        c_huodong_redpoint?.setVisible(state.redpoint_huodong);
+        c_tool_redpoint?.setVisible(state.redpoint_tool);
+    }
+
+    private void OpenMenu(SubListType type)
+    {
+        if (toolSubList == null) return;
+        var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
+        using var a = toolSubList.startShow(type, opener?.Transform);
+        foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
+    }
+
+    /// <summary>The candidate members of a menu, in display order, each with whether it applies now.</summary>
+    public IEnumerable<(UIButton? Button, bool Show)> MenuMembers(SubListType type) => type switch
+    {
+        SubListType.HUODONG =>
+        [
+            (c_week_btn, state.week_btn_visible), (c_welfare_btn, state.welfare_btn_visible), (c_protected_btn, state.protected_active),
+            (c_open_activity_btn, state.open_act_is_open), (c_activity_btn, true), (c_act_reborn_btn, state.act_reborn_is_open),
+            (c_act_week_task_btn, state.act_week_task_is_open),
+        ],
+        SubListType.KUAFU =>
+        [
+            (c_arena_btn, true), (c_jztx_btn, state.jztx_btn_visible), (c_kfgz_btn, state.kfgz_btn_visible), (c_kflm_btn, state.kflm_btn_visible),
+            (c_wsld_btn, state.wsld_btn_visible), (c_kflyzb_btn, state.kflyzb_btn_visible),
+        ],
+        SubListType.WANFA => [(c_battle_btn, true), (c_shilian_btn, true), (c_xsl_btn, state.xsl_btn_visible)],
+        _ => [],
+    };
+
+    public void openActivityDialog()
+    {
+        if (state.HuodongMenuHasMembers) OpenMenu(SubListType.HUODONG);
+        else MainUIExits.Open("ActivityRouter.ShowActivityDialog");
+    }
+
+    private void onButtonStateReply(NetData data) => state.Apply(FeatureButtonState.unpack(data));
+
+    private void onHefuReply(NetData data)
+    {
+        state.hefu_btn_visible = data.readBool();
+        c_hefu_btn?.setVisible(state.hefu_btn_visible);
+        EventManager.Trigger(EventType.MAINUI_HEFU_BTN_STATE, state.hefu_btn_visible);
+    }
+
+    private void onNotifyBackActInfo(NetData data)
+    {
+        state.act_reborn_is_open = data.readBool();
+        state.act_week_task_is_open = data.readBool();
+    }
+
+    private void onNotifyDailyBox(NetData data)
+    {
+        var box = DailyBox.unpack(data);
+        state.is_first_daily_box = box.first;
+        if (box.has)
+        {
+            state.c_daily_box_time = box.open_time;
+            if (box.open_time - TimeUtil.now < 1) ShowBoxReady();
+            else
+            {
+                c_box_left_time?.setText(Utils.formatSeconds(box.open_time - TimeUtil.now));
+                if (setting != null) c_box_img?.setImage(setting.btnBoxCloseSp);
+                state.dailyBoxTimerOn = true;
+            }
+            state.c_cur_daily_box_reward = box.rewards;
+        }
+        state.is_has_daily_box = box.has;
+        c_box_btn?.setVisible(box.has);
+        updateOutToolsInfo(true);
+    }
+
+    private void ShowBoxReady()
+    {
+        c_box_left_time?.setText(Lang.Get("CAN_GET_REWARD"));
+        if (setting != null) c_box_img?.setImage(setting.btnBoxOpenSp);
+    }
+
+    public int dailyBoxLeftTime => state.c_daily_box_time - TimeUtil.now;
+
+    private void UpdateDailyBoxCountdown()
+    {
+        if (!state.dailyBoxTimerOn) return;
+        var left = dailyBoxLeftTime;
+        if (left < 0)
+        {
+            ShowBoxReady();
+            state.dailyBoxTimerOn = false;
+        }
+        else c_box_left_time?.setText(Utils.formatSeconds(left));
+    }
+
+    private void onClickBox()
+    {
+        if (dailyBoxLeftTime < 1)
+        {
+            MainUIRequests.Send(ProcDef.USER_GET_DAILY_BOX_REWARD);
+            return;
+        }
+        var param = new ParamObject();
+        param["bind_bool"] = true;
+        param["data_netdata"] = state.c_cur_daily_box_reward;
+        param["preview"] = 1;
+        param["is_first"] = state.is_first_daily_box;
+        TreasureRouter.Instance.ShowGiftDialog(param);
+    }
+
+    private void onNotifyCelebration(NetData data)
+    {
+        var st = data.readInt32();
+        if (st is 0 or 4)
+        {
+            c_btn_celebration?.setVisible(false);
+            updateOutToolsInfo(true);
+            return;
+        }
+        c_btn_celebration?.setVisible(true);
+        updateOutToolsInfo(true);
+        if (st is 1 or 3) state.c_cele_time = data.readInt32();
+        else
+        {
+            c_txt_cele_time?.setVisible(false);
+            c_img_cele_time_bg?.setVisible(false);
+        }
+    }
+
+    public int celeLeftTime => state.c_cele_time - TimeUtil.now;
+
+    private void UpdateCelebrationCountdown()
+    {
+        if (state.c_cele_time < 1) return;
+        var left = celeLeftTime;
+        var on = left > 0;
+        c_txt_cele_time?.setVisible(on);
+        c_img_cele_time_bg?.setVisible(on);
+        if (on) c_txt_cele_time?.setText(Utils.formatSeconds(left));
+        else state.c_cele_time = 0;
+    }
+
+    private void onBattleStateReply(NetData data)
+    {
+        var st = data.readInt32();
+        MainUIExits.Open(st switch
+        {
+            1 => "BattleRouter.ShowBattleConfigDialog",
+            2 => "BattleRouter.ShowBattleScene",
+            _ => "BattleRouter.ShowBattleMainDialog",
+        }, st);
+    }
+
+    // ---- construction queue and chat ----
+
+    private void onNotifyLeftList(NetData data)
+    {
+        BuildingQueue.unpack(data);
+        c_building_info?.setText(BuildingQueue.InfoText);
+        BuildingListDialog.Instance?.updateBuilding(BuildingQueue.building_upgrade_list, BuildingQueue.building_upgrade_max_count);
+    }
+
+    public int GetBuildingTime(int block_pos) => BuildingQueue.GetBuildingTime(block_pos);
+
+    public void addChatItem(string text) => chat?.addChatItem(text);
+
+    public bool isKFLYZBShow() => state.kflyzb_btn_visible;
+
+    public void guideShowPoliticalPosDialog(GuideStepEvent e)
+    {
+        if (c_office_enter_btn is { } btn) e.configGuideClick(this, btn, () => _OnClickc_office_enter_btn(btn));
+    }
+
+    // ---- buttons ----
+
+    private void Exit(UIBase ui, string target, object? param = null)
+    {
+        MainUIExits.Open(target, param);
+    }
+
+    private void HideSubListThen(string target, object? param = null)
+    {
+        toolSubList?.hide();
+        MainUIExits.Open(target, param);
+    }
+
+    protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
+    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39); }
+    protected override void _OnClickc_rice_btn(UIBase ui) { base._OnClickc_rice_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW); }
+    protected override void _OnClickc_wood_btn(UIBase ui) { base._OnClickc_wood_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL); }
+    protected override void _OnClickc_stone_btn(UIBase ui) { base._OnClickc_stone_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.DIG); }
+    protected override void _OnClickc_iron_btn(UIBase ui) { base._OnClickc_iron_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.SMELT); }
+    protected override void _OnClickc_gold_btn(UIBase ui) { base._OnClickc_gold_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX); }
+    protected override void _OnClickc_people_btn(UIBase ui) { base._OnClickc_people_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE); }
+    protected override void _OnClickc_morale_btn(UIBase ui) { base._OnClickc_morale_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST); }
+    protected override void _OnClickc_change_city_btn1(UIBase ui) { base._OnClickc_change_city_btn1(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); }
+    protected override void _OnClickc_change_city_btn2(UIBase ui) { base._OnClickc_change_city_btn2(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); }
+    protected override void _OnClickc_cur_city_btn(UIBase ui)
+    {
+        base._OnClickc_cur_city_btn(ui);
+        if (CityDataManager.Instance.city_info.cid != 0) WorldRouter.Instance.GoToWorldPos(CityDataManager.Instance.city_info.world_pos);
+    }
+    protected override void _OnClickc_worldx_btn(UIBase ui) { base._OnClickc_worldx_btn(ui); OpenCoordinateKeyboard(c_worldx_value); }
+    protected override void _OnClickc_worldy_btn(UIBase ui) { base._OnClickc_worldy_btn(ui); OpenCoordinateKeyboard(c_worldy_value); }
+    protected override void _OnClickc_goto_pos_btn(UIBase ui)
+    {
+        base._OnClickc_goto_pos_btn(ui);
+        if (int.TryParse(c_worldx_value?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
+            && int.TryParse(c_worldy_value?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var y))
+            WorldRouter.Instance.GoToWorldPos(x + y * 1000);
+    }
+    protected override void _OnClickc_open_map_btn(UIBase ui)
+    {
+        base._OnClickc_open_map_btn(ui);
+        Exit(ui, "WorldRouter.CloudSwitchToWorldMap", (MainUIRules.ParseOrZero(c_worldx_value?.getText()), MainUIRules.ParseOrZero(c_worldy_value?.getText())));
+    }
+    protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
+    protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
+    protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); Exit(ui, "WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos); }
+    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); Exit(ui, "MailRouter.showMailBoxDialog", 0); }
+    protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); Exit(ui, "ReportRouter.showReportListDialog"); }
+    protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); Exit(ui, "CityRouter.ShowCityAssistDialog"); }
+    protected override void _OnClickc_chat_btn(UIBase ui) { base._OnClickc_chat_btn(ui); Exit(ui, "ChatRouter.ShowChatDialog"); }
+    protected override void _OnClickc_td_btn(UIBase ui) { base._OnClickc_td_btn(ui); Exit(ui, "TDRouter.showTowerDefense"); }
+    protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.ShowWorld(); }
+    protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
+    protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); Exit(ui, "TaskRouter.ShowTaskDialog"); }
+    protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
+    protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
+    protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); HeroRouter.Instance.ShowHeroDialog(); }
+    protected override void _OnClickc_shop_btn(UIBase ui) { base._OnClickc_shop_btn(ui); Exit(ui, "ShopRouter.showShopDialog"); }
+    protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
+    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); }
+    protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
+    protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); Exit(ui, "CollectionRouter.ShowCollectionDialog"); }
+    protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
+    protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
+    protected override void _OnClickc_huodong_btn(UIBase ui) { base._OnClickc_huodong_btn(ui); openActivityDialog(); }
+    protected override void _OnClickc_btn_celebration(UIBase ui) { base._OnClickc_btn_celebration(ui); Exit(ui, "ActivityRouter.onOpenCelebrationDialog"); }
+    protected override void _OnClickc_box_btn(UIBase ui) { base._OnClickc_box_btn(ui); onClickBox(); }
+    protected override void _OnClickc_tool_btn(UIBase ui) { base._OnClickc_tool_btn(ui); toolListExpand(!state.tool_list_expand); }
+    protected override void _OnClickc_hefu_btn(UIBase ui) { base._OnClickc_hefu_btn(ui); if (Orvane.LiveView<HeFuDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
+    protected override void _OnClickc_week_btn(UIBase ui) { base._OnClickc_week_btn(ui); HideSubListThen("ActivityRouter.ShowWeekDialog"); }
+    protected override void _OnClickc_welfare_btn(UIBase ui) { base._OnClickc_welfare_btn(ui); HideSubListThen("WelfareRouter.ShowWelfare"); }
+    protected override void _OnClickc_protected_btn(UIBase ui)
+    {
+        base._OnClickc_protected_btn(ui);
+        toolSubList?.hide();
+        showProtectedDialog(state.protected_end_time - TimeUtil.now);
+    }
+    protected override void _OnClickc_activity_btn(UIBase ui) { base._OnClickc_activity_btn(ui); HideSubListThen("ActivityRouter.ShowActivityDialog"); }
+    protected override void _OnClickc_arena_btn(UIBase ui) { base._OnClickc_arena_btn(ui); HideSubListThen("KFArenaRouter.ShowKFArena"); }
+    protected override void _OnClickc_jztx_btn(UIBase ui) { base._OnClickc_jztx_btn(ui); HideSubListThen("KFJZTXRouter.openKFJZTX"); }
+    protected override void _OnClickc_kfgz_btn(UIBase ui) { base._OnClickc_kfgz_btn(ui); HideSubListThen("KFGZRouter.showJoinDialog"); }
+    protected override void _OnClickc_kflm_btn(UIBase ui)
+    {
+        base._OnClickc_kflm_btn(ui);
+        toolSubList?.hide();
+        if (User.Instance.union_id != 0) MainUIExits.Open("KFLMZBRouter.showKFLMZBMatchInfoDialog");
+        else Prompt.show(Lang.Get("JOIN_UNION_FIRSTLY"));
+    }
+    protected override void _OnClickc_wsld_btn(UIBase ui) { base._OnClickc_wsld_btn(ui); HideSubListThen("KFWSLDRouter.ShowWSLDMainDialog"); }
+    protected override void _OnClickc_battle_btn(UIBase ui)
+    {
+        base._OnClickc_battle_btn(ui);
+        toolSubList?.hide();
+        MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState);
+    }
+    protected override void _OnClickc_shilian_btn(UIBase ui) { base._OnClickc_shilian_btn(ui); HideSubListThen("ShiLianRouter.showShiLianDialig"); }
+    protected override void _OnClickc_xsl_btn(UIBase ui) { base._OnClickc_xsl_btn(ui); HideSubListThen("XSLService.onGetXSLInfo"); }
+    protected override void _OnClickc_act_reborn_btn(UIBase ui) { base._OnClickc_act_reborn_btn(ui); HideSubListThen("ActivityManager.onEnterActRebornDlg"); }
+    protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
+    protected override void _OnClickc_open_activity_btn(UIBase ui) { base._OnClickc_open_activity_btn(ui); HideSubListThen("ActivityRouter.ShowOpenActivityDialog"); }
+    protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
+    protected override void _OnClickc_building_btn(UIBase ui)
+    {
+        base._OnClickc_building_btn(ui);
+        if (BuildingListDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d, BuildingQueue.Pair);
+    }
+}

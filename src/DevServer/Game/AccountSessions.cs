@@ -1,0 +1,32 @@
+namespace DevServer.Game;
+
+/// <summary>
+/// Which connection holds the session of each account: one session per account, so the newest login of an
+/// account takes the place of the one before it. Shared by every connection of the game server.
+/// </summary>
+public sealed class AccountSessions
+{
+    private readonly Dictionary<string, GameConnection> _holders = new(StringComparer.Ordinal);
+    private readonly object _lock = new();
+
+    /// <summary>Gives the account's session to <paramref name="connection"/>; returns the open connection that held it before, if another.</summary>
+    public GameConnection? Claim(string passport, GameConnection connection)
+    {
+        lock (_lock)
+        {
+            _holders.TryGetValue(passport, out var before);
+            _holders[passport] = connection;
+            return before != null && !ReferenceEquals(before, connection) && !before.IsClosed ? before : null;
+        }
+    }
+
+    /// <summary>Forgets every session a closed connection held.</summary>
+    public void Release(GameConnection connection)
+    {
+        lock (_lock)
+        {
+            foreach (var passport in _holders.Where(e => ReferenceEquals(e.Value, connection)).Select(e => e.Key).ToArray())
+                _holders.Remove(passport);
+        }
+    }
+}

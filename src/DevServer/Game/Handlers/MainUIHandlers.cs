@@ -1,0 +1,138 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The main overlay's requests and pushes: feature flags, the epic stage, the server merge, political red points,
+/// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
+/// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
+/// queue with its cancel. The queue and the bookmarks are kept per connection.
+/// </summary>
+public static class MainUIHandlers
+{
+    public const int MainTopProcBtnState = 101872;
+    public const int MainBottomProcBtnState = 101871;
+    public const int UserProcGetEpicStage = 101458;
+    public const int NotifyEpicStage = 101457;
+    public const int UserProcGetHefuOpen = 101271;
+    public const int UserProcFetchPoliticalRedpoint = 12000015;
+    public const int UserProcCheckTopButtonVisible = 101693;
+    public const int MainuiNotifyLeftList = 100403;
+    public const int UserNotifyDailyBox = 101305;
+    public const int UserProcNotifyCelebrationState = 12000103;
+    public const int NotifyUserBackActInfo = 101879;
+    public const int UserGetDailyBoxReward = 101306;
+    public const int BattlefieldGetState = 101386;
+    public const int UserProcGuideFetchField = 101690;
+    public const int UserProcMainuiGetCollectList = 11000095;
+    public const int UserProcRemoveCollect = 100325;
+    public const int UserProcStopBuilding = 100090;
+
+    /// <summary>Seconds until the daily box opens, and until the new-player protection and the celebration end.</summary>
+    public const int DailyBoxIn = 90, ProtectionLeft = 50 * 60, CelebrationLeft = 3 * 3600;
+
+    private static readonly Lazy<CityStatesFile> States = new(() => CityStatesFile.Load(SampleData.DefaultFolder));
+
+    private sealed class OverlayState
+    {
+        public int MaxQueues = 2;
+        public List<(int Slot, int Type, int Level, int Start, int End)>? Queue;
+        public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
+        public int DailyBoxOpen;
+    }
+
+    private static readonly ConditionalWeakTable<Session, OverlayState> PerSession = new();
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(MainTopProcBtnState, static c => c.Reply(ReplyResult.Succ, new WireWriter()
+            .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(false).WriteBool(false).WriteBool(true).WriteBool(false)));
+        registry.Register(MainBottomProcBtnState, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
+        registry.Register(UserProcGetEpicStage, static c =>
+        {
+            c.Reply(ReplyResult.Succ);
+            c.Push(NotifyEpicStage, new WireWriter().WriteBool(false).WriteBool(true).WriteString("Yellow Turban Rebellion").WriteBool(false));
+        });
+        registry.Register(UserProcGetHefuOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false)));
+        registry.Register(UserProcFetchPoliticalRedpoint, static c => c.Reply(ReplyResult.Succ, new WireWriter()
+            .WriteInt(1).WriteInt(0).WriteInt(0).WriteBool(true).WriteInt(2).WriteBool(false)
+            .WriteInt(2).WriteInt(1).WriteInt(1).WriteBool(false)));
+        registry.Register(UserProcCheckTopButtonVisible, static c => c.Reply(ReplyResult.Succ, new WireWriter()
+            .WriteInt(c.ServerTime).WriteInt(c.ServerTime + ProtectionLeft).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(true)));
+        registry.Register(UserGetDailyBoxReward, DailyBoxReward);
+        registry.Register(BattlefieldGetState, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
+        registry.Register(UserProcGuideFetchField, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
+        registry.Register(UserProcMainuiGetCollectList, CollectList);
+        registry.Register(UserProcRemoveCollect, RemoveCollect);
+        registry.Register(UserProcStopBuilding, StopBuilding);
+    }
+
+    private static OverlayState StateOf(RequestContext c) => PerSession.GetValue(c.Session, static _ => new OverlayState());
+
+    /// <summary>After a city's own pushes: its construction queue, the daily box, the celebration and the returning-player flags.</summary>
+    public static void PushAfterEnterCity(RequestContext c, CityData city)
+    {
+        var s = StateOf(c);
+        var now = c.ServerTime;
+        s.Queue ??= [.. States.Value.For(city.Cid).Buildings.Where(b => b.State != 0)
+            .Select(b => (b.Slot, b.Type, b.Level, now - b.StartedAgo, now - b.StartedAgo + b.Duration))];
+        c.Push(MainuiNotifyLeftList, Queue(s, city.Cid, now));
+        s.DailyBoxOpen = now + DailyBoxIn;
+        c.Push(UserNotifyDailyBox, new WireWriter().WriteByte(2).WriteInt(s.DailyBoxOpen).WriteByte(0));
+        c.Push(UserProcNotifyCelebrationState, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
+        c.Push(NotifyUserBackActInfo, new WireWriter().WriteBool(false).WriteBool(false));
+    }
+
+    private static WireWriter Queue(OverlayState s, long cid, int now)
+    {
+        var w = new WireWriter().WriteInt(s.MaxQueues);
+        var i = 0;
+        foreach (var (slot, type, level, start, end) in s.Queue ?? [])
+            w.WriteByte(1).WriteInt(++i).WriteInt64(cid).WriteInt(slot).WriteInt(type).WriteInt(level).WriteInt(20).WriteInt(level + 1)
+                .WriteInt(1).WriteInt(0).WriteInt(start).WriteInt(end).WriteInt(Math.Max(0, end - now));
+        return w.WriteByte(0);
+    }
+
+    private static void StopBuilding(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var slot = c.Body.ReadInt();
+        var bid = c.Body.ReadInt();
+        var s = StateOf(c);
+        var removed = s.Queue?.RemoveAll(q => q.Slot == slot && q.Type == bid) ?? 0;
+        c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: {(removed > 0 ? "done" : "none there")}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(removed > 0 ? 0 : 1));
+        if (removed > 0) c.Push(MainuiNotifyLeftList, Queue(s, cid, c.ServerTime));
+    }
+
+    private static void DailyBoxReward(RequestContext c)
+    {
+        var s = StateOf(c);
+        if (c.ServerTime < s.DailyBoxOpen)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid} opened the daily box before its time");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The box is not ready yet."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ);
+        s.DailyBoxOpen = c.ServerTime + 2 * DailyBoxIn;
+        c.Push(UserNotifyDailyBox, new WireWriter().WriteByte(1).WriteInt(s.DailyBoxOpen).WriteByte(0));
+    }
+
+    private static void CollectList(RequestContext c)
+    {
+        var w = new WireWriter();
+        foreach (var (type, name, level, pos) in StateOf(c).Bookmarks) w.WriteByte(1).WriteInt(type).WriteString(name).WriteInt(level).WriteInt(pos);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void RemoveCollect(RequestContext c)
+    {
+        var x = c.Body.ReadInt();
+        var y = c.Body.ReadInt();
+        StateOf(c).Bookmarks.RemoveAll(b => b.Pos == x + y * 1000);
+        c.Reply(ReplyResult.Succ);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Speeding up the timers of a city: one goods on a building task, a research or a recruiting batch (100089,
+/// 100140, 101731), the one-key plans (11000084, 11000085, 11000112), and the list of the speed-up goods the player
+/// holds (100183). A building task sped up is sent again in the building list and the construction queue (push
+/// 100403) before the reply, so the client's city model is up to date when the reply arrives. The goods counts and the seconds taken off each task are kept per connection.
+/// </summary>
+public static class SpeedUpHandlers
+{
+    public const int UserProcSpeedupBuilding = 100089;
+    public const int UserProcSpeedResearchTechnic = 100140;
+    public const int UserProcFetchGoodsList = 100183;
+    public const int UserProcAccelerateRecruitNew = 101731;
+    public const int UserProcSpeedupBuildingOneKey = 11000084;
+    public const int UserProcSpeedupTechnicOneKey = 11000085;
+    public const int UserProcAccelerateRecruitOneKey = 11000112;
+    public const int MainUINotifyLeftList = 100403;
+
+    /// <summary>How many building tasks may run at once in the sample world.</summary>
+    public const int MaxQueueCount = 2;
+
+    private sealed class State
+    {
+        public readonly Dictionary<int, int> Counts = SpeedUpGoodsCatalogue.All.ToDictionary(g => g.Gid, g => g.Count);
+        public readonly Dictionary<(long Cid, int Slot), int> Saved = [];
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcSpeedupBuilding, SpeedupBuilding);
+        registry.Register(UserProcSpeedResearchTechnic, SpeedResearch);
+        registry.Register(UserProcAccelerateRecruitNew, AccelerateRecruit);
+        registry.Register(UserProcSpeedupBuildingOneKey, SpeedupBuildingOneKey);
+        registry.Register(UserProcSpeedupTechnicOneKey, SpeedupTechnicOneKey);
+        registry.Register(UserProcAccelerateRecruitOneKey, AccelerateRecruitOneKey);
+        // The goods list may be answered by another module's handler already.
+        if (!registry.TryGet(UserProcFetchGoodsList, out _, out _)) registry.Register(UserProcFetchGoodsList, FetchGoodsList);
+    }
+
+    private static void FetchGoodsList(RequestContext c)
+    {
+        var kind = c.Body.ReadInt();
+        var state = Of(c.Session);
+        var w = new WireWriter();
+        foreach (var g in SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind))
+        {
+            w.WriteBool(true).WriteBool(true)
+                .WriteInt(kind).WriteString(g.Name).WriteString("goods_" + g.Gid).WriteInt(3).WriteString(g.Abstract).WriteInt(1)
+                .WriteInt(g.Seconds).WriteInt(0).WriteInt(0).WriteString(g.Abstract)
+                .WriteInt(g.Gid).WriteInt(state.Counts[g.Gid]).WriteInt(0).WriteInt(0);
+        }
+        c.Reply(1, w.WriteBool(false));
+    }
+
+    // ---- buildings ----
+
+    private sealed record Task(CityData City, CityStateData CityState, CityBuildingSample Building, int Left);
+
+    // The player's busy building task in that slot of his city, with the seconds it has left; none otherwise.
+    private static Task? BuildingTask(RequestContext c, long cid, int slot)
+    {
+        var player = c.Session.Player!;
+        var city = player.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (city == null) return null;
+        var cityState = CityHandlers.StateOf(cid);
+        var building = cityState.Buildings.FirstOrDefault(b => b.Slot == slot && b.State != 0);
+        if (building == null) return null;
+        var left = building.Duration - building.StartedAgo - Of(c.Session).Saved.GetValueOrDefault((cid, slot));
+        return left > 0 ? new Task(city, cityState, building, left) : null;
+    }
+
+    private static void SpeedupBuilding(RequestContext c)
+    {
+        var (cid, slot, gid, price) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var task = BuildingTask(c, cid, slot);
+        var state = Of(c.Session);
+        if (task == null || !Spend(state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding))
+        {
+            c.Log.Refused($"speed-up of slot {slot} in city {cid} with goods {gid}: no such task or no such goods left");
+            c.Reply(0);
+            return;
+        }
+        var seconds = gid == SpeedUpGoodsCatalogue.BuildingCompletion || price > 0 ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
+        Take(state, cid, slot, seconds);
+        AfterBuilding(c, task);
+        c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
+    }
+
+    private static void SpeedupBuildingOneKey(RequestContext c)
+    {
+        var (cid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        c.Body.ReadInt();
+        var plan = Plan(c.Body);
+        var task = BuildingTask(c, cid, slot);
+        var state = Of(c.Session);
+        if (task == null || !SpendPlan(state, plan, SpeedUpGoodsCatalogue.KindBuilding))
+        {
+            c.Log.Refused($"one-key speed-up of slot {slot} in city {cid}: no such task or not enough goods");
+            c.Reply(0);
+            return;
+        }
+        var seconds = plan.Sum(p => SpeedUpGoodsCatalogue.Find(p.Gid)!.Seconds * p.Count);
+        Take(state, cid, slot, seconds);
+        AfterBuilding(c, task);
+        c.Reply(1, new WireWriter().WriteBool(seconds >= task.Left));
+    }
+
+    private static void Take(State state, long cid, int slot, int seconds) =>
+        state.Saved[(cid, slot)] = state.Saved.GetValueOrDefault((cid, slot)) + seconds;
+
+    // The city's buildings again, then the construction queue with the tasks still running.
+    private static void AfterBuilding(RequestContext c, Task task)
+    {
+        var state = Of(c.Session);
+        var now = c.ServerTime;
+        var cid = task.City.Cid;
+        c.Push(CityHandlers.UserNotifyBuildingList, CityHandlers.BuildingList(task.City, task.CityState, now, s => state.Saved.GetValueOrDefault((cid, s))));
+        var queue = new WireWriter().WriteInt(MaxQueueCount);
+        var id = 0;
+        foreach (var b in task.CityState.Buildings)
+        {
+            id++;
+            if (b.State == 0) continue;
+            var start = now - b.StartedAgo;
+            var end = start + b.Duration - state.Saved.GetValueOrDefault((cid, b.Slot));
+            if (end <= now) continue;
+            queue.WriteByte(1).WriteInt(id).WriteInt64(cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
+                .WriteInt(b.Level + 1).WriteInt(b.State).WriteInt(0).WriteInt(start).WriteInt(end).WriteInt(end - now);
+        }
+        c.Push(MainUINotifyLeftList, queue.WriteByte(0));
+        c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {task.Building.Slot} in city {cid}");
+    }
+
+    // ---- research and recruiting: the goods are spent; the sample world runs no research or batch timers ----
+
+    private static void SpeedResearch(RequestContext c)
+    {
+        var (_, tid, gid, _) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}");
+    }
+
+    private static void AccelerateRecruit(RequestContext c)
+    {
+        var (_, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}");
+    }
+
+    private static void UseOne(RequestContext c, int gid, int kind, string what)
+    {
+        var state = Of(c.Session);
+        if (!Spend(state, gid, 1, kind))
+        {
+            c.Log.Refused($"speed-up of {what} with goods {gid}: none left");
+            c.Reply(0);
+            return;
+        }
+        c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
+        c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
+    }
+
+    private static void SpeedupTechnicOneKey(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        c.Body.ReadInt();
+        OneKey(c, Plan(c.Body), SpeedUpGoodsCatalogue.KindTechnic);
+    }
+
+    private static void AccelerateRecruitOneKey(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        OneKey(c, Plan(c.Body), SpeedUpGoodsCatalogue.KindRecruit);
+    }
+
+    private static void OneKey(RequestContext c, List<(int Gid, int Count)> plan, int kind)
+    {
+        if (!SpendPlan(Of(c.Session), plan, kind))
+        {
+            c.Log.Refused("one-key speed-up: not enough goods");
+            c.Reply(0);
+            return;
+        }
+        c.Reply(1, new WireWriter().WriteBool(true));
+    }
+
+    // ---- goods ----
+
+    private static List<(int Gid, int Count)> Plan(WireReader body)
+    {
+        var plan = new List<(int, int)>();
+        while (body.ReadByte() != 0) plan.Add((body.ReadInt(), body.ReadInt()));
+        return plan;
+    }
+
+    private static bool Spend(State state, int gid, int count, int kind)
+    {
+        if (count <= 0 || SpeedUpGoodsCatalogue.Find(gid) is not { } goods || goods.Kind != kind) return false;
+        if (state.Counts[gid] < count) return false;
+        state.Counts[gid] -= count;
+        return true;
+    }
+
+    // The whole plan or nothing: every entry must name a goods of the kind, a positive count and no more than held.
+    private static bool SpendPlan(State state, List<(int Gid, int Count)> plan, int kind)
+    {
+        if (plan.Count == 0) return false;
+        foreach (var group in plan.GroupBy(p => p.Gid))
+        {
+            var total = group.Sum(p => p.Count);
+            if (group.Any(p => p.Count <= 0) || SpeedUpGoodsCatalogue.Find(group.Key) is not { } goods || goods.Kind != kind
+                || state.Counts[group.Key] < total) return false;
+        }
+        foreach (var (gid, count) in plan) state.Counts[gid] -= count;
+        return true;
+    }
+}

@@ -1,0 +1,123 @@
+using Client.Tests.CurrentCity;
+using Client.Tests.Data;
+using DevServer;
+using Game;
+using Game.City;
+using Game.Login;
+using Kingdoms.Testing;
+using Orvane;
+using CityDataManager = Game.skin_2.CityDataManager;
+using CityService = Game.skin_2.CityService;
+using LoginController = Game.skin_2.Login.LoginController;
+using Picker = Game.skin_2.CommonSelectSpeedGoodsDialog;
+using User = Game.skin_2.User;
+
+namespace Client.Tests.CommonDialogs;
+
+/// <summary>The speed-up picker of a building task against the dev server: the goods it lists, the one-key plan and completing the last minute.</summary>
+public sealed class SpeedUpLoopbackTests
+{
+    [Fact]
+    public async Task TheOneKeyPlanAndTheFreeLastMinuteFinishTheBuildingTaskAndThePickerCloses()
+    {
+        await using var server = DevServerHost.Start();
+        using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_2);
+        var city = CityDataManager.Instance;
+        city.views = new RecordingViews();
+        city.player = new UserCityLink(User.Instance);
+        LoginSystems.UserInitialize = User.Instance.Initialize;
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
+        };
+        try
+        {
+            LoginDataManager.getInstance().setPreLoadABMaxCount(0);
+            LoginController.Instance.initSocketService("127.0.0.1", server.Game.Port);
+            Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9) != null, "the building list of the city");
+            var building = city.GetBuildingDataByBlockPos(9)!;
+            Assert.Equal(480, building.left_time);
+
+            CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
+            var picker = Picker.Instance!;
+            // While the picker is open its countdown runs on the host's clock: replies are awaited in short frames,
+            // so a slow machine does not run the task's last minute out meanwhile.
+            const float Short = 0.0005f;
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0, "the speed-up goods", step: Short);
+            scene.Step();
+
+            // The completion goods is never listed; the plan takes one 5-minute goods and two 1-minute goods.
+            Assert.Equal([202001, 202002, 202003], picker.Picker._goods_list.Select(g => g.gid));
+            Assert.Equal([(202002, 1), (202001, 2)], picker.Picker._one_key_gid_count_map);
+            var rows = CommonDialogScene.Widget<UITileList>(picker, "c_list").GetActivedItems().Cast<Game.skin_2.CommonSelectSpeedGoodsItem>().ToList();
+            Assert.Equal(["Builder's Haste (1 min)", "Builder's Haste (5 min)", "Builder's Haste (1 h)"],
+                rows.Select(r => CommonDialogScene.Widget<UIText>(r, "c_txt_name").getText()));
+            Assert.Equal("10", CommonDialogScene.Widget<UIText>(rows[0], "c_txt_count").getText());
+            Assert.Equal("07m00s", CommonDialogScene.Widget<UIText>(picker, "c_txt_time_one_key").getText());
+            Assert.Equal("4", CommonDialogScene.Widget<UIText>(picker, "c_txt_yuan_bao_cost").getText());
+            Assert.True(CommonDialogScene.Widget<UICanvas>(picker, "c_can_complete_now").isVisible());
+
+            scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"));
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again", step: Short);
+            var oneKey = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
+            Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts", step: Short);
+            Assert.True(PopUpManager.Instance.isShow(picker));
+            Assert.Equal(60, city.GetBuildingDataByBlockPos(9)!.left_time);
+
+            // A minute or less left costs nothing: the completion goods finishes the task and the picker closes.
+            scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_complete_now"));
+            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
+            var complete = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
+            Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
+            Assert.Equal(0, city.GetBuildingDataByBlockPos(9)!.left_time);
+            // The login's reports to the port server, which this test does not run, are the only errors.
+            Assert.All(scene.Log.Errors, e => Assert.StartsWith("HttpService", e, StringComparison.Ordinal));
+        }
+        finally
+        {
+            GameService.Instance.Close();
+        }
+    }
+
+    [Fact]
+    public async Task AShortTaskIsCompletedWithoutThePickerAndTheCityRequestsNameTheirCity()
+    {
+        await using var server = DevServerHost.Start();
+        using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_1);
+        LoginSystems.UserInitialize = Game.skin_1.User.Instance.Initialize;
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
+        };
+        try
+        {
+            LoginDataManager.getInstance().setPreLoadABMaxCount(0);
+            var controller = Game.skin_1.Login.LoginController.Instance;
+            controller.initSocketService("127.0.0.1", server.Game.Port);
+            Wait.Frames(scene.Headless, () => controller.isLoginSucc, "the login");
+            var task = new BuildingData { cid = 1000101, block_pos = 9, bid = 5, left_time = 45, start_time = 1, end_time = 601 };
+
+            Game.skin_1.CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.RECRUIT_LIST, task, null);
+            Game.skin_1.CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.TAX, task, null);
+            Game.skin_1.CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, task, null);
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING), "the completion");
+
+            Assert.False(PopUpManager.Instance.isShow(Game.skin_1.CommonSelectSpeedGoodsDialog.Instance!));
+            var sent = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
+            Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), sent.Body);
+
+            // Cancelling with city 0 names the player's current city; the work rates name the city given.
+            Wait.Frames(scene.Headless, () => Game.skin_1.User.Instance.cur_cid != 0, "the current city");
+            Game.skin_1.CityService.Instance.cancelBuildingTask(0, 9, 5, null);
+            Game.skin_1.CityService.Instance.setCityWorkRate(1000202, 40, 30, 20, 10, null);
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE), "the work rates");
+            Assert.Equal(new Wire().I64(1000101).I32(9, 5).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING).Body);
+            Assert.Equal(new Wire().I64(1000202).I32(40, 30, 20, 10).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE).Body);
+        }
+        finally
+        {
+            GameService.Instance.Close();
+        }
+    }
+}

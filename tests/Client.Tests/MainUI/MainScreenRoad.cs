@@ -1,0 +1,41 @@
+using Client.Tests.Login;
+using Game;
+using Game.Login;
+using Game.MainUI;
+using Orvane;
+
+namespace Client.Tests.MainUI;
+
+/// <summary>The whole road of one skin against the dev server: the login scene, "Enter Game", the city and the main overlay.</summary>
+internal static class MainScreenRoad
+{
+    /// <summary>A host of the skin over every template; made by the test itself, so that the host is current in it.</summary>
+    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1") => new(skin, storedPassport: player, allContent: true);
+
+    /// <summary>Logs in with the host's stored player, enters the first server and waits for the overlay.</summary>
+    public static async Task EnterAsync(LoginScreenHost h, string player = "player1")
+    {
+        var skin = h.Skin;
+        h.ShowLogin();
+        // As the start scene's runner does after showing the login: the player-state links and the special results.
+        GameModules.Of(skin).InstallPlayerState();
+        GameService.Instance.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.SocketResultProcessor.Instance.OnReply : Game.skin_2.SocketResultProcessor.Instance.OnReply);
+        h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-" + player);
+        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Step(1.1f);
+        h.Step();
+        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Tap(h.W<UIButton>("c_btn_enter"));
+        await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
+    }
+
+    public static IMainUIOverlay? Overlay(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance : Game.skin_1.MainUI.MainUINew.Instance;
+
+    /// <summary>The ids the client sent on the game connection, in order.</summary>
+    public static int[] Sent(LoginScreenHost h) => [.. h.Server.Traffic.Frames.Select(f => f.Proc)];
+
+    public static T W<T>(UITemplate template, string key) where T : UIBase =>
+        template.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<T>(key, true) ?? throw new InvalidOperationException("no widget " + key);
+}
