@@ -97,7 +97,7 @@ public class CameraPassTests
         // Title bands of depth: n = 1 at z −3, −4, −5; n = 2 at −6, −7, −8; and ties at one depth.
         Add("bg1", -3, 0); Add("text1", -5, 0); Add("face1", -4, 0);
         Add("bg2", -6, 0); Add("face2", -7, 0); Add("text2", -8, 0);
-        Add("tie-b", 90000, 0); Add("tie-a-top", 90000, 5); Add("tie-c", 90000, 0);
+        Add("tie-b", 150000, 0); Add("tie-a-top", 150000, 5); Add("tie-c", 150000, 0); // beyond the far plane
 
         f.Step();
 
