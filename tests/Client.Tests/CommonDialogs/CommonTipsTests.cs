@@ -206,6 +206,8 @@ public sealed class CommonTipsTests
         Assert.Equal(level <= 9 ? 2 : 1, tips.linePool!.allocatedCount);
     }
 
+    private sealed class SomeDialog : TemplateBase;
+
     private sealed class Quest : ITipQuest
     {
         public string taskLabel() => "Raise the walls";
@@ -228,8 +230,8 @@ public sealed class CommonTipsTests
     {
         using var scene = new CommonDialogScene(skin);
         var tips = Tips(scene);
-        var keypad = (TemplateBase)(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.NumKeyboardDialog.Instance! : Game.skin_1.NumKeyboardDialog.Instance!);
-        PopUpManager.Instance.addPopUp(keypad, null);
+        var keypad = new SceneObject("SomeDialog", rect: true).AddComponent<SomeDialog>();
+        PopUpManager.Instance.addPopUp(keypad, null, bg_click_close: false);
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CommonTips.Show(new Quest());
         else Game.skin_1.CommonTips.Show(new Quest());
         scene.Step();
