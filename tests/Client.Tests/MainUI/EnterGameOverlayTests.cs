@@ -78,4 +78,24 @@ public sealed class EnterGameOverlayTests
         h.ReLogin();
         Assert.DoesNotContain(strip.Lines, l => l.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public async Task The_skin_1_alliance_notice_follows_the_later_count_and_hides_while_the_tool_bar_is_open()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var bar = Game.skin_1.MainUI.MainTopBar.Instance!;
+        EventManager.Trigger(EventType.UPDATE_UNION_INVITE, 2);
+        Assert.True(bar.redpoint_tool && bar._new_union_invite);
+        EventManager.Trigger(EventType.UPDATE_UNION_NEW_MEMBER, 0);
+        Assert.False(bar._new_union || bar._new_union_invite || bar.redpoint_tool);
+        EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, 3);
+        Assert.True(bar.redpoint_tool);
+        bar.toolListExpand(true);
+        for (var i = 0; i < 40; i++) h.Step();
+        Assert.False(bar.redpoint_tool);
+        // The activity buttons shown on each showing carry their looping effect.
+        Assert.Contains(W<UIButton>(bar, "c_huodong_btn"), bar._ui_effect_map.Keys);
+    }
 }
+
