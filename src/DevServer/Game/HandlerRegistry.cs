@@ -37,6 +37,7 @@ public sealed class HandlerRegistry
         Handlers.MainUIHandlers.Register(registry);
         Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
+        Handlers.LinkHandlers.Register(registry);
         return registry;
     }
 }

@@ -129,6 +129,18 @@ public sealed class LinkTests
         Assert.Equal([apply + " 12"], _seen.Calls);
     }
 
+    [Theory]
+    [InlineData("ADD_FRIEND|")]
+    [InlineData("OPEN_EXPR|")]
+    [InlineData("SHOW_ARMOR_CONFIG|5|")]
+    public void ATextTooLongForAMessageSendsNothing(string link)
+    {
+        var before = GameService.Instance.SendQueueCount;
+        _links.openLink(link + new string('x', 40000));
+        Assert.Equal(before, GameService.Instance.SendQueueCount);
+        Assert.Empty(Toasts);
+    }
+
     [Fact]
     public void AClickOnALinkReachesTheManagerOnTheGameRunner()
     {

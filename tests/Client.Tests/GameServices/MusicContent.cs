@@ -21,9 +21,9 @@ public sealed class MusicContent : IDisposable
     private readonly TempFolder _shipped = new();
     private readonly TempFolder _user = new();
 
-    public MusicContent(Action<HeadlessHost>? beforeManager = null, params string[] tracks)
+    public MusicContent(Action<HeadlessHost>? beforeManager = null, string[]? tracks = null)
     {
-        foreach (var track in tracks.Length > 0 ? tracks : ["bgm_in_city", "bgm_world", "bgm_fight"])
+        foreach (var track in tracks ?? ["bgm_in_city", "bgm_world", "bgm_fight"])
         {
             var file = Path.Combine(_content.Path, Sounds + track + ".mp3");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -171,13 +171,31 @@ public sealed class MusicTests : IDisposable
     public void AMissingTrackLeavesTheOldClipToFadeBackIn()
     {
         _music.Dispose();
-        _music = new MusicContent(null, "bgm_in_city");
+        _music = new MusicContent(null, ["bgm_in_city"]);
         PlayInCity();
         Scene(GameSceneType.WORLD);
         _music.Manager.playBGMBaseOnScene();
         SecondsUntil(() => !_music.Manager.isSwitching, "the fade");
         Assert.Equal("bgm_in_city", _music.Clip);
         Assert.Equal(1f, _music.Source.Volume);
+    }
+
+    [Fact]
+    public void ABuildWithoutMusicPlaysNothingAndLogsNothing()
+    {
+        _music.Dispose();
+        _music = new MusicContent(null, []);
+        var errors = new List<string>();
+        var listener = OwnHost.Only((level, line) => { if (level >= Engine.LogLevel.Warning) errors.Add(line); });
+        Engine.EngineLog.AddListener(listener);
+        try
+        {
+            _music.Manager.playBGMBaseOnScene();
+            _music.Host.RunFor(1f);
+        }
+        finally { Engine.EngineLog.RemoveListener(listener); }
+        Assert.Empty(_music.Started);
+        Assert.Empty(errors);
     }
 
     [Theory]

@@ -33,6 +33,8 @@ public sealed class SkinServicesTests
         Assert.Equal(one, Game.skin_1.MusicManager.Instance != null);
         Assert.Equal(!one, Game.skin_2.MusicManager.Instance != null);
         Assert.Single(runner.GetComponents<LinkManagerBase>());
+        Assert.Same(runner.GetComponent<LinkManagerBase>(), LinkManagerBase.Active);
+        Assert.Same(player.GetComponent<MusicManagerBase>(), MusicManagerBase.Of(skin));
         var source = Assert.Single(player.GetComponents<AudioSource>());
         if (own != null) Assert.Same(own, source);
         Assert.True(source.Loop);

@@ -43,8 +43,25 @@ internal sealed class HeroScene : IAsyncDisposable
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;
         GameService.Instance.attachToFrameLoop();
+        GameService.Instance.SetSocketResultFunc(Skin2 ? Game.skin_2.SocketResultProcessor.Instance.OnReply : Game.skin_1.SocketResultProcessor.Instance.OnReply);
+        new LoginAlertAssets(skin).onModuleLoaded();
+        Alerts = SkinAlerts.For(skin);
         Headless.Step();
     }
+
+    /// <summary>The skin's prompt dialogs and toast.</summary>
+    public SkinAlerts Alerts { get; }
+
+    /// <summary>Taps OK on the confirm dialog once it shows.</summary>
+    public void ConfirmOk()
+    {
+        Frames(() => Alerts.OkCancel() is { } d && d.isPopUp(), "the confirm dialog");
+        Tap(SkinAlerts.Button(Alerts.OkCancel()!, "c_btn_ok"));
+    }
+
+    /// <summary>Whether the toast shows the text.</summary>
+    public bool Toasts(string text) => Alerts.Toast() is { } t && t.SceneObject.ActiveInHierarchy
+        && t.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Any(x => x.text == text);
 
     public GameSkin.Skin Skin { get; }
 

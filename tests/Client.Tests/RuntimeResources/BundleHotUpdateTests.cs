@@ -338,9 +338,9 @@ public sealed class BundleHotUpdateTests : IDisposable
     });
 
     [Theory]
-    [InlineData("/patch/1.0.2/version_profile.txt", true, "time out: the transfer took longer than 0.3 s")]
+    [InlineData("/patch/1.0.2/version_profile.txt", true, "time out: the transfer took longer than 0.5 s")]
     [InlineData("/patch/1.0.2/version_profile.txt", false, "too slow: ")]
-    [InlineData("/patch/1.0.2/r.ab", true, "time out: the transfer took longer than 0.3 s")]
+    [InlineData("/patch/1.0.2/r.ab", true, "time out: the transfer took longer than 0.5 s")]
     [InlineData("/patch/1.0.2/r.ab", false, "too slow: ")]
     public void A_download_that_takes_too_long_or_trickles_ends_the_update_with_its_failure(string path, bool whole, string reason)
     {
@@ -348,13 +348,42 @@ public sealed class BundleHotUpdateTests : IDisposable
         // The profile gives r.ab the size its trickle announces.
         _server.Text("/patch/1.0.2/version_profile.txt", Profile("1.0.2", [("p.ab", Md5("P new").ToLowerInvariant(), 5L), ("r.ab", Md5("R").ToLowerInvariant(), 1_000_000L)]));
         // One of the two bounds short, the other out of reach; the frames take no time, so only these bounds act.
-        DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.3), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.2), 1000);
+        // They hold for the download that trickles: the profile's while it is the one, else the bundles' only
+        // (these run while the overlay is up), so a busy machine cannot fail the quick profile instead.
+        var standard = DownloadLimits.Times;
+        var tight = whole ? (TimeSpan.FromSeconds(0.5), TimeSpan.FromHours(1), 0L) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.5), 1000L);
+        if (path.EndsWith("version_profile.txt", StringComparison.Ordinal))
+        {
+            DownloadLimits.Times = tight;
+        }
+        else
+        {
+            _overlay.OnShow = () => DownloadLimits.Times = tight;
+            _overlay.OnHide = () => DownloadLimits.Times = standard;
+        }
         Trickle(path);
         using var log = new LogCapture();
         Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
         Assert.True(log.Lines.Any(l => l.Contains(reason, StringComparison.Ordinal)), string.Join("\n", log.Lines.Where(l => l.StartsWith("Error", StringComparison.Ordinal))));
         Assert.True(_server.Count(path) >= 3, "each attempt tried again");
         AssertOldSetWhole();
+    }
+
+    [Theory]
+    [InlineData("{\"version\":\"1.0.2\",\"version\":\"1.0.3\",\"patch_url\":\"u\"}")]
+    [InlineData("{\"version\":\"1.0.2\",\"patch_url\":\"u\",\"patch_url\":\"v\"}")]
+    [InlineData("{\"version\":")]
+    public void A_version_reply_that_cannot_be_read_is_a_failed_request_and_the_third_fails_once(string reply)
+    {
+        _server.Text("/check", reply, type: "application/json");
+        int ok = 0, failed = 0;
+        using var log = new LogCapture();
+        RemoteVeresionHelper.Instance.RequestRemoteVersion(() => ok++, () => failed++);
+        Wait.Frames(_host, () => failed > 0, "the third failure");
+        _host.Run(30);
+        Assert.Equal((0, 1), (ok, failed));
+        Assert.Equal(3, _server.Count("/check"));
+        Assert.Equal(3, log.Lines.Count(l => l.Contains("version check: the reply is not readable JSON", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -185,11 +185,11 @@ public sealed class NativeHotUpdateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "time out: the transfer took longer than 0.3 s")]
+    [InlineData(true, "time out: the transfer took longer than 0.5 s")]
     [InlineData(false, "too slow: ")]
     public void An_archive_that_takes_too_long_or_trickles_fails_with_its_retries(bool whole, string reason)
     {
-        DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.3), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.2), 1000);
+        DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.5), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.5), 1000);
         _server.Route("/slow.bin", async x =>
         {
             await x.Head(200, _archive.Length);

@@ -7,6 +7,7 @@ using Game.KFArena;
 using Game.KFGZ;
 using Game.KFLMZB;
 using Game.KFWSLD;
+using Game.MainUI;
 using Game.ShiLian;
 using Game.Treasure;
 using Game.UnionModule;
@@ -16,16 +17,17 @@ using Orvane;
 namespace Game;
 
 /// <summary>
-/// Where a skin's links lead, written once over the skin's module classes: the city and world scenes, the heroes,
+/// Where a skin's links lead, written once over the skin's module classes: the city and world scenes, the main screen's dialogs, the heroes,
 /// the alliance, the bag's detail pages, the daily activities, the trials, the nation war, the alliance league, the
 /// arena, the power-card brawl and the story battlefield. Targets whose modules are not part of this client yet
 /// write a line naming the entry point they stand for (<see cref="LastPending"/>). The skin's class names its
 /// modules as type arguments and keeps the detail pages whose form differs.
 /// </summary>
-public abstract class LinkTargetsOverModules<TSelf, TCity, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>
+public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>
     : ILinkTargets
-    where TSelf : LinkTargetsOverModules<TSelf, TCity, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>, new()
+    where TSelf : LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>, new()
     where TCity : CityRouterBase<TCity>, new()
+    where TMainUI : MainUIRouterBase<TMainUI>, new()
     where TWorld : WorldRouterBase<TWorld>, new()
     where THero : HeroRouterBase<THero>, new()
     where TUnion : UnionRouterBase<TUnion>, new()
@@ -130,13 +132,14 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TWorld, THero, TUnion
 
     public void ShowMailBoxDialog(int box) => pending("MailRouter.showMailBoxDialog", box);
 
-    public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) => pending("MainUIRouter.ShowLegionExpeditionDialog", expedition_type);
+    public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) =>
+        MainUIRouterBase<TMainUI>.Instance.ShowLegionExpeditionDialog(pos_x, pos_y, expedition_type);
 
-    public void ShowResPadDialog(int goods_type) => pending("CityRouter.ShowResPadDialog", goods_type);
+    public void ShowResPadDialog(int goods_type) => CityRouterBase<TCity>.Instance.ShowResPadDialog((UserGoodsType)goods_type);
 
     public void ShowStatisticsDialog() => pending("StatisticsRouter.ShowStatisticsDialog");
 
-    public void ShowBuildingListDialog() => pending("MainUIRouter.ShowBuildingListDialog");
+    public void ShowBuildingListDialog() => MainUIRouterBase<TMainUI>.Instance.ShowBuildingListDialog();
 
     public void ShowUserDialog() => pending("UserRouter.ShowUserDialog");
 

@@ -26,6 +26,24 @@ public static class HeroHandlers
     public const int UserUndressGodWeapon = 101039;
     public const int UserProcSealUndress = 12000050;
     public const int UserProcSealGetPackageList = 12000064;
+    public const int UserProcXiDian = 101061;
+    public const int UserProcSavePoint = 101062;
+    public const int UserProcDoHeroUpgradeLevel = 101223;
+    public const int HeroProcFetchGoodsList = 100153;
+    public const int HeroProcGetMythicIntro = 100324;
+    public const int HeroProcRelease = 100333;
+    public const int HeroProcSack = 100332;
+    public const int HeroProcSurrenderNeed = 100335;
+    public const int HeroProcSurrender = 100322;
+    public const int HeroProcSurrenderBindingHero = 100624;
+    public const int HeroProcChangeName = 100145;
+    public const int UserCheckHeroCanAttach = 101471;
+    public const int ProcConfirmAttach = 101149;
+    public const int UserKingStudyTishengInfo = 101146;
+    public const int UserKingUpRenownLevel = 101147;
+    public const int UserProcGetPoliticalPosData = 12000007;
+    public const int UserProcReceivePoliticalReward = 12000008;
+    public const int UserProcUpgradePoliticalPos = 12000009;
 
     public static void Register(HandlerRegistry registry)
     {
@@ -46,6 +64,347 @@ public static class HeroHandlers
         registry.Register(HeroProcUndressMount, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
         registry.Register(UserUndressGodWeapon, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
         registry.Register(UserProcSealUndress, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(UserProcSavePoint, SavePoint);
+        registry.Register(UserProcXiDian, ResetPotential);
+        registry.Register(UserProcDoHeroUpgradeLevel, UpgradeLevel);
+        registry.Register(HeroProcFetchGoodsList, GoodsList);
+        registry.Register(HeroProcGetMythicIntro, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true).WriteString("A hero of legend, who came down from the mountains.")));
+        registry.Register(HeroProcRelease, Release);
+        registry.Register(HeroProcSack, Sack);
+        registry.Register(HeroProcSurrenderNeed, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt(2).WriteInt(500)
+            .WriteByte(1).WriteString("Recruit order ").WriteInt(3).WriteInt(0).WriteByte(0)));
+        registry.Register(HeroProcSurrender, Surrender);
+        registry.Register(HeroProcSurrenderBindingHero, c => c.Reply(ReplyResult.Succ));
+        registry.Register(HeroProcChangeName, ChangeName);
+        registry.Register(UserCheckHeroCanAttach, CheckAttach);
+        registry.Register(ProcConfirmAttach, ConfirmAttach);
+        registry.Register(UserKingStudyTishengInfo, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session.Player!, new WireWriter())));
+        registry.Register(UserKingUpRenownLevel, StudyRenown);
+        registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
+        registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
+        registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
+    }
+
+    /// <summary>Spends the hero's potential: bravery, wisdom, affairs; refused when it asks for more than the hero has.</summary>
+    private static void SavePoint(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var (bravery, wisdom, affairs) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        var ok = false;
+        if (hero != null && bravery >= 0 && wisdom >= 0 && affairs >= 0)
+            lock (player.Heroes)
+                if (bravery + wisdom + affairs <= hero.Potential)
+                {
+                    hero.Potential -= bravery + wisdom + affairs;
+                    hero.Bravery += bravery;
+                    hero.Wisdom += wisdom;
+                    hero.Affairs += affairs;
+                    ok = true;
+                }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(ok ? (byte)1 : (byte)0));
+    }
+
+    /// <summary>Gives back the spent potential.</summary>
+    private static void ResetPotential(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero != null)
+            lock (player.Heroes)
+            {
+                hero.Potential += hero.Bravery + hero.Wisdom + hero.Affairs;
+                hero.Bravery = hero.Wisdom = hero.Affairs = 0;
+            }
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>One level up when the level's experience is there and the type's cap is not reached.</summary>
+    private static void UpgradeLevel(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            return;
+        }
+        lock (player.Heroes)
+        {
+            var cap = hero.Type == 2 ? 110 : 100;
+            var need = HeroWire.LevelExpNeed(hero);
+            if (hero.Level >= cap || hero.Exp < need || hero.State == 3)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero cannot level up now."));
+                return;
+            }
+            hero.Exp -= need;
+            hero.Level++;
+            hero.Potential += 2;
+        }
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>Goods that raise an attribute: two experience books for attribute 22, one pill for the others.</summary>
+    private static void GoodsList(RequestContext c)
+    {
+        var attribute = c.Body.ReadInt();
+        c.Body.ReadInt64();
+        var w = new WireWriter();
+        if (attribute == 22)
+        {
+            WriteGoods(w.WriteByte(1), 30001, "Small experience book", 3, 5);
+            WriteGoods(w.WriteByte(1), 30002, "Large experience book", 4, 2);
+        }
+        else WriteGoods(w.WriteByte(1), 30100 + attribute, "Tonic of attribute " + attribute, 3, 1);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) =>
+        w.WriteBool(true).WriteInt(1).WriteString(name).WriteString("").WriteInt(quality).WriteString(name + ".").WriteInt(1).WriteInt(0)
+            .WriteInt(100).WriteInt(0).WriteString(name).WriteInt(gid).WriteInt(count).WriteInt(0).WriteInt(10);
+
+    private static void Release(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero == null || hero.State != 3)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Only a captive can be released."));
+            return;
+        }
+        lock (player.Heroes) player.Heroes.Remove(hero);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(hero.Name));
+    }
+
+    private static void Sack(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        if (hero == null || hero.Type == 2)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This hero cannot be dismissed."));
+            return;
+        }
+        lock (player.Heroes) player.Heroes.Remove(hero);
+        c.Reply(ReplyResult.Succ);
+    }
+
+    private static void Surrender(RequestContext c)
+    {
+        var player = c.Session.Player!;
+        var hero = Find(player, c.Body.ReadInt64());
+        var ok = hero is { State: 3 };
+        if (ok) lock (player.Heroes) hero!.State = 1;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ok ? 1 : 0));
+    }
+
+    private sealed class Renown
+    {
+        public int Level = 1;
+        public int Goods = 12;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, Renown> RenownStates = new();
+
+    /// <summary>Five renown levels, the study books held, the lord's renown level and a study counter.</summary>
+    private static WireWriter RenownInfo(PlayerData player, WireWriter w)
+    {
+        var renown = RenownStates.GetValue(player, static _ => new Renown());
+        for (var level = 1; level <= 5; level++)
+            w.WriteByte(1).WriteInt(level).WriteInt(level * 10).WriteString("Taxes +" + level * 2 + "%");
+        w.WriteByte(0);
+        WriteGoods(w, 40001, "Sunzi's Art of War", 4, renown.Goods);
+        return w.WriteInt(renown.Level).WriteInt(0).WriteByte(1).WriteInt(renown.Level).WriteInt(5);
+    }
+
+    /// <summary>Each five books raise the renown level by one; without books the study is refused with a message.</summary>
+    private static void StudyRenown(RequestContext c)
+    {
+        var count = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var renown = RenownStates.GetValue(player, static _ => new Renown());
+        var w = new WireWriter();
+        lock (player.Heroes)
+        {
+            if (count <= 0 || count > renown.Goods)
+            {
+                c.Reply(ReplyResult.Succ, w.WriteByte(2).WriteString("Not enough books to study."));
+                return;
+            }
+            renown.Goods -= count;
+            var up = count >= 5 && renown.Level < 5;
+            if (up) renown.Level++;
+            w.WriteByte(up ? (byte)1 : (byte)0);
+            if (up) w.WriteInt(renown.Level);
+            RenownInfo(player, w);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>A new name of one to eight characters.</summary>
+    private static void ChangeName(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var name = c.Body.ReadString();
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        if (hero == null || name.Trim().Length is 0 or > 8)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That name cannot be used."));
+            return;
+        }
+        lock (player.Heroes) hero.Name = name.Trim();
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>A hero that attaches to others may take the first free hero of the player that is neither the lord's nor attached.</summary>
+    private static void CheckAttach(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        HeroData? second = null;
+        var hero = Find(player, hid);
+        lock (player.Heroes)
+            if (hero is { Type: 17 })
+                second = player.Heroes.FirstOrDefault(h => h.Hid != hid && h.Type == 1 && !h.IsAttach && h.State == 1 && h.AttachHid == 0);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(second != null ? (byte)1 : (byte)0).WriteInt64(second?.Hid ?? 0));
+    }
+
+    private static void ConfirmAttach(RequestContext c)
+    {
+        var second = c.Body.ReadInt64();
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        var other = Find(player, second);
+        if (hero == null || other == null || other.IsAttach)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero cannot be attached."));
+            return;
+        }
+        lock (player.Heroes)
+        {
+            hero.AttachHid = second;
+            other.IsAttach = true;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    /// <summary>A player's place on the two ladders and the positions whose rewards were claimed, while the server runs.</summary>
+    private sealed class Political
+    {
+        public int Office;
+        public int Nobility;
+        public readonly HashSet<(int, int)> Claimed = [];
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, Political> PoliticalStates = new();
+
+    private static Political PoliticalOf(PlayerData p) => PoliticalStates.GetValue(p, static player => new Political { Office = player.Officepos, Nobility = player.Nobility });
+
+    private static int Max(int type) => type == 1 ? 12 : type == 2 ? 20 : 0;
+
+    /// <summary>
+    /// One position: name, privileges, rewards (gold and prestige, claimable once reached), two tasks that the
+    /// player's level decides, and the red points of both ladders.
+    /// </summary>
+    private static void PoliticalPosData(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var w = new WireWriter();
+        lock (player.Heroes)
+        {
+            var state = PoliticalOf(player);
+            var cur = type == 1 ? state.Office : state.Nobility;
+            if (pos < 0) pos = cur;
+            pos = Math.Clamp(pos, 0, Max(type));
+            var reached = pos <= cur;
+            var tasksDone = player.Level >= 5 + pos * 3;
+            var name = (type == 1 ? "Office rank " : "Nobility rank ") + pos.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            w.WriteInt(type).WriteInt(pos).WriteString(name).WriteString("A step on the lord's ladder of " + (type == 1 ? "office." : "nobility."))
+                .WriteInt(cur).WriteInt(cur).WriteBool(reached).WriteBool(pos == cur && tasksDone && pos < Max(type));
+            w.WriteBool(reached).WriteBool(false).WriteString(name);
+            w.WriteBool(true).WriteString("Levy").WriteString("+" + (pos + 1) * 2 + "% taxes").WriteString("+" + (pos + 1) * 3 + "% taxes");
+            w.WriteBool(true).WriteString("Command").WriteString("+" + (pos + 1) + " heroes").WriteString("+" + (pos + 2) + " heroes");
+            w.WriteBool(false);
+            var claimed = state.Claimed.Contains((type, pos));
+            w.WriteBool(reached && !claimed).WriteBool(claimed);
+            w.WriteBool(true).WriteByte(6).WriteInt(1000 * (pos + 1));
+            w.WriteBool(true).WriteByte(8).WriteInt(50 * (pos + 1));
+            w.WriteBool(false);
+            var taskState = pos < cur ? 2 : pos == cur ? 1 : 0;
+            w.WriteInt(taskState).WriteBool(pos < Max(type));
+            if (pos < Max(type))
+            {
+                WriteTarget(w.WriteBool(true), 1, "Reach lord level " + (5 + pos * 3), 2, 5 + pos * 3, 0, tasksDone, player.Level);
+                WriteTarget(w.WriteBool(true), 2, "Own 3 heroes", 1, 0, 3, player.Heroes.Count >= 3, player.Heroes.Count);
+                w.WriteBool(false);
+            }
+            WriteRedPoint(w, 1, 0, 12, OpenReasons(state, player, 1, 0, 12));
+            WriteRedPoint(w, 2, 0, 20, OpenReasons(state, player, 2, 0, 20));
+            WriteRedPoint(w, type, 0, pos - 1, OpenReasons(state, player, type, 0, pos - 1));
+            WriteRedPoint(w, type, pos + 1, Max(type), OpenReasons(state, player, type, pos + 1, Max(type)));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static List<int> OpenReasons(Political state, PlayerData player, int type, int from, int to)
+    {
+        var cur = type == 1 ? state.Office : state.Nobility;
+        var reasons = new List<int>();
+        for (var p = from; p <= Math.Min(to, cur); p++)
+            if (!state.Claimed.Contains((type, p))) { reasons.Add(1); break; }
+        if (cur >= from && cur <= to && cur < Max(type) && player.Level >= 5 + cur * 3) reasons.Add(2);
+        return reasons;
+    }
+
+    private static void WriteRedPoint(WireWriter w, int type, int start, int finish, List<int> reasons)
+    {
+        w.WriteInt(type).WriteInt(start).WriteInt(finish);
+        foreach (var r in reasons) w.WriteBool(true).WriteInt(r);
+        w.WriteBool(false);
+    }
+
+    private static void WriteTarget(WireWriter w, int tid, string text, int progressType, int level, int count, bool complete, long attained) =>
+        w.WriteInt64(tid).WriteInt(tid).WriteInt(tid).WriteString(text).WriteString(text).WriteString("").WriteInt(1).WriteInt(1)
+            .WriteInt64(0).WriteInt(level).WriteInt(count).WriteInt(complete ? 1 : 0).WriteInt(progressType).WriteInt64(attained);
+
+    private static void ReceivePoliticalReward(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        bool ok;
+        lock (player.Heroes)
+        {
+            var state = PoliticalOf(player);
+            ok = pos <= (type == 1 ? state.Office : state.Nobility) && state.Claimed.Add((type, pos));
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
+    }
+
+    private static void UpgradePoliticalPos(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        bool ok;
+        lock (player.Heroes)
+        {
+            var state = PoliticalOf(player);
+            var cur = type == 1 ? state.Office : state.Nobility;
+            ok = pos == cur && cur < Max(type) && player.Level >= 5 + cur * 3;
+            if (ok)
+            {
+                if (type == 1) state.Office++;
+                else state.Nobility++;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
     }
 
     private static void EmptyList(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));

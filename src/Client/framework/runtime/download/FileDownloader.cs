@@ -220,11 +220,15 @@ public sealed class FileDownloader
         }
     }
 
-    /// <summary>The length the server announces for the address (HEAD), or −1 when it gives none.</summary>
+    /// <summary>
+    /// The length the server announces for the address (HEAD), or −1 when it gives none. A server that does not
+    /// answer within one rate window of the download bounds fails it like any request.
+    /// </summary>
     public static long GetLength(string url)
     {
         using var request = new HttpRequestMessage(HttpMethod.Head, url);
-        using var response = HttpTransport.Client.Send(request);
+        using var limit = new CancellationTokenSource(DownloadLimits.Times.Window);
+        using var response = HttpTransport.Client.Send(request, limit.Token);
         if ((int)response.StatusCode >= 400) throw new HttpRequestException(HttpTransport.StatusError(response));
         return response.Content.Headers.ContentLength ?? -1;
     }

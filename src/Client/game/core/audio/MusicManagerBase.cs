@@ -110,6 +110,8 @@ public abstract class MusicManagerBase : Behaviour
     {
         if (_audioSource == null) return;
         var path = PathUtils.GetMusicSkinPathRoot() + getBgmNameByType(type) + ".mp3";
+        // A build that ships no music has no bundle for it: nothing to play, and nothing to complain about.
+        if (!File.Exists(FilePathHelper.GetFilePathAbsolute(FilePathHelper.AssetBundlePathToName(path)))) return;
         if (AssetManager.Instance.loadSync(path) is not AudioClip clip) return;
         _audioSource.Clip = clip;
         _audioSource.Play();

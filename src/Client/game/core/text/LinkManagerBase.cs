@@ -66,6 +66,9 @@ public abstract class LinkManagerBase : Behaviour
         _onAddFriend = onAddFriend;
     }
 
+    /// <summary>The active skin's link manager, or none before start-up added it.</summary>
+    public static LinkManagerBase? Active => GameSkin.isSkin1() ? skin_1.LinkManager.Instance : skin_2.LinkManager.Instance;
+
     /// <summary>The skin this manager serves.</summary>
     protected abstract GameSkin.Skin skin { get; }
 
@@ -116,7 +119,15 @@ public abstract class LinkManagerBase : Behaviour
         else if (text.Contains(':', StringComparison.Ordinal)) separator = ':';
         else return;
         var args = text.Split(separator);
-        follow(args);
+        try
+        {
+            follow(args);
+        }
+        catch (OverflowException)
+        {
+            // A text argument longer than a message string can carry: nothing is sent.
+            EngineLog.Warning("link too long to follow: " + LogText(text));
+        }
     }
 
     /// <summary>

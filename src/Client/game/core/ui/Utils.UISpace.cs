@@ -1,5 +1,3 @@
-using Orvane;
-
 namespace Game;
 
 // Wide-screen adaptation of the screen-edge groups of the overlays.
@@ -11,13 +9,4 @@ public static partial class Utils
     /// </summary>
     public static float UISpaceAdaptOffset(float width, float height) =>
         width > 0 && height > 0 && width / height > 2f ? 0.02f * width : 0f;
-
-    /// <summary>The wide-screen offset of the current UI root (<see cref="UISpaceAdaptOffset(float, float)"/>).</summary>
-    public static float UISpaceAdaptOffset()
-    {
-        var root = LayerManager.Instance.UIRectTransform;
-        if (root == null) return 0f;
-        var size = root.Rect.Size;
-        return UISpaceAdaptOffset(size.X, size.Y);
-    }
 }

@@ -264,8 +264,8 @@ public sealed partial class HeroListLogic
             param["sbook_config"] = _hero_plus.scheme_book;
         }
         param["hid"] = select_hero.hid;
-        SchemeBookSeam.Open?.Invoke(param, _hero_plus is { has_scheme_book: true });
-        if (SchemeBookSeam.Open == null) _skin.Toast(Lang.Get("HERO_SCHEME_BOOK_UNAVAILABLE"));
+        if (CommonDialogSeams.SchemeBook is { } open) open(param, _hero_plus is { has_scheme_book: true });
+        else _skin.Toast(Lang.Get("HERO_SCHEME_BOOK_UNAVAILABLE"));
     }
 
     private void _UpdateArmor()
@@ -301,12 +301,16 @@ public interface IArmorPicker
 }
 
 /// <summary>
-/// Where the scheme book picker and detail of the common dialogs plug in: (parameter, whether a book is worn).
-/// Not set until those dialogs exist.
+/// Where common dialogs that are not in the client yet plug in: the scheme book picker and detail (parameter,
+/// whether a book is worn) and the help dialog (help id). Unset until those dialogs exist; the hero dialogs then
+/// tell the player the screen is not available.
 /// </summary>
-public static class SchemeBookSeam
+public static class CommonDialogSeams
 {
-    public static Action<ParamObject, bool>? Open { get => Slot.Value; set => Slot.Value = value; }
+    public static Action<ParamObject, bool>? SchemeBook { get => SchemeSlot.Value; set => SchemeSlot.Value = value; }
 
-    private static readonly Engine.Hosting.HostLocal<Action<ParamObject, bool>?> Slot = new();
+    public static Action<int>? Help { get => HelpSlot.Value; set => HelpSlot.Value = value; }
+
+    private static readonly Engine.Hosting.HostLocal<Action<ParamObject, bool>?> SchemeSlot = new();
+    private static readonly Engine.Hosting.HostLocal<Action<int>?> HelpSlot = new();
 }

@@ -68,6 +68,7 @@ public sealed partial class HeroListLogic
         Listen(w.c_armor_mode, () => _OnChangeMode(HERO_MODE_TYPE.HERO_MODE_TYPE_ARMOR, true));
         Listen(w.c_soul_mode, () => _OnChangeMode(HERO_MODE_TYPE.HERO_MODE_TYPE_SOUL, false));
         Listen(w.c_coll_mode, () => _OnChangeMode(HERO_MODE_TYPE.HERO_MODE_TYPE_COLL, false));
+        BindActions();
     }
 
     private static void Listen(UIButton? button, Action action)

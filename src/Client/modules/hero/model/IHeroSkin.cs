@@ -16,6 +16,24 @@ public interface IHeroSkin
     /// <summary>The live dialog of a role in this skin, or none before the module loaded.</summary>
     TemplateBase? Dialog(HeroDialog which);
 
+    /// <summary>The tooltip of an item beside a rectangle.</summary>
+    void ShowTips(Thing thing, Engine.RectTransform? target);
+
+    /// <summary>The icon of a political position.</summary>
+    Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id);
+
+    /// <summary>The two-button confirm with the default labels; rich text when <paramref name="html"/>.</summary>
+    void Confirm(string msg, Action ok, bool html = false);
+
+    /// <summary>Asks for the quest lists again.</summary>
+    void FetchTaskList();
+
+    /// <summary>The icon of a renown level.</summary>
+    Engine.UI.Sprite? RenownIcon(int xid);
+
+    /// <summary>Opens the number keypad with its parameter.</summary>
+    void OpenNumKeyboard(NumKeyboardParam param);
+
     /// <summary>Shows a toast with the text.</summary>
     void Toast(string text);
 
@@ -39,4 +57,11 @@ public enum HeroDialog
     CollPicker,
     PoliticalPos,
     GodWeaponFilter,
+    ExpBook,
+    GoodsPicker,
+    Intro,
+    ChangeName,
+    Attach,
+    Buff,
+    Renown,
 }

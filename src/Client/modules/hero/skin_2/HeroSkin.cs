@@ -29,8 +29,32 @@ public sealed class HeroSkin : IHeroSkin
         HeroDialog.CollPicker => HeroSelectCollDialog.Instance,
         HeroDialog.PoliticalPos => PoliticalPosDialog.Instance,
         HeroDialog.GodWeaponFilter => GodWeaponFilterDialog.Instance,
+        HeroDialog.ExpBook => HeroUseExpBookDialog.Instance,
+        HeroDialog.GoodsPicker => HeroSelectGoodsDialog.Instance,
+        HeroDialog.Intro => HeroIntroDialog.Instance,
+        HeroDialog.ChangeName => HeroChangeNameDialog.Instance,
+        HeroDialog.Attach => HeroAttachDialog.Instance,
+        HeroDialog.Buff => HeroBuffDialog.Instance,
+        HeroDialog.Renown => RenownLevelDialog.Instance,
         _ => null,
     };
+
+    public void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
+
+    public Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id) => HeroAssetManager.Instance.getPoliticalPosIcon(political_type, pos_id);
+
+    public void Confirm(string msg, Action ok, bool html = false)
+    {
+        if (html) Game.skin_2.Prompt.confirmHtml(msg, "", "", ok, null);
+        else Game.skin_2.Prompt.confirm(msg, "", "", ok, null);
+    }
+
+    public void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
+
+    public Engine.UI.Sprite? RenownIcon(int xid) => HeroAssetManager.Instance.GetRenownIcon(xid);
+
+    public void OpenNumKeyboard(NumKeyboardParam param) =>
+        HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
 
     public void Toast(string text) => Game.skin_2.Prompt.show(text);
 

@@ -3,7 +3,7 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>Where the links of skin 2 lead.</summary>
-public sealed class LinkTargets : LinkTargetsOverModules<LinkTargets, CityRouter, WorldRouter, HeroRouter, UnionRouter, TreasureRouter, EverydayActiveRouter, ShiLianRouter, KFGZRouter, KFLMZBRouter, KFArenaRouter, KFWSLDRouter, BattlefieldService>
+public sealed class LinkTargets : LinkTargetsOverModules<LinkTargets, CityRouter, MainUIRouter, WorldRouter, HeroRouter, UnionRouter, TreasureRouter, EverydayActiveRouter, ShiLianRouter, KFGZRouter, KFLMZBRouter, KFArenaRouter, KFWSLDRouter, BattlefieldService>
 {
     private static TreasureRouter treasure => TreasureRouter.Instance;
 

@@ -24,7 +24,7 @@ public static class MainUIRules
     }
 
     /// <summary>How far the corner groups move inwards on a screen wider than 2 : 1: 0.02 of the width, else 0.</summary>
-    public static float SpaceAdaptOffset(float width, float height) => height > 0 && width / height > 2 ? 0.02f * width : 0;
+    public static float SpaceAdaptOffset(float width, float height) => Utils.UISpaceAdaptOffset(width, height);
 
     /// <summary>Whether a store counts as full: a limit that is not 0 and less than one unit of room.</summary>
     public static bool IsFull(double current, double limit) => limit != 0 && limit - current < 1;

@@ -17,7 +17,7 @@ public sealed class TaskPanelSkin<TManager, TAssets, TRow, TSmall, TLarge>(float
     public void getReward(TaskUserData task, long donate_thing_id, CallFuncNetData? call_back) => TaskManagerBase<TManager>.Instance.getReward(task, donate_thing_id, call_back);
     public void ShowTaskDialog() => MainUIExits.Open("TaskRouter.ShowTaskDialog");
     public void ChapterSwitch(int index) => MainUIExits.Open("TaskRouter.ChapterSwitch", index);
-    public void openLink(string link) => MainUIExits.Open("LinkManager.openLink", link);
+    public void openLink(string link) => LinkManagerBase.Active?.openLink(link);
     public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;
     public UITileListItemBase? TaskRow => Row<TRow>();
     public UITileListItemBase? SmallReward => Row<TSmall>();

@@ -39,7 +39,11 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBarGen
 
     public void onClickOuter() => CityRouter.Instance.Show(CitySceneType.OUTER);
 
-    public void onClickHero() => MainUIExits.Open("HeroRouter.ShowHeroDialog");
+    public void onClickHero()
+    {
+        MainUIExits.Open("HeroRouter.ShowHeroDialog");
+        HeroRouter.Instance.ShowHeroDialog();
+    }
 
     public void onGuideClickTroop() => MainUIExits.Open("LegionRouter.showLegionListDialog", new Dictionary<string, string> { ["from_guide"] = "1" });
 

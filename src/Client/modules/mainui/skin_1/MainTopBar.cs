@@ -73,7 +73,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
             c_prosper_value?.setVisible(!(c_prosper_value?.isVisible() ?? false));
         });
         c_prosper_value?.addClickListener(() => MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39));
-        c_current_stage_lable?.addClickListener(() => { if (EpicDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d); });
+        c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
         _epic_effect = EpicEffect.Create(this);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         var s = GameService.Instance;
@@ -311,8 +311,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
 
     private void onPoliticalReply(NetData data)
     {
-        state.office_redpoint = Game.HeroNS.PoliticalPosRedPointData.unpack(data);
-        state.nobility_redpoint = Game.HeroNS.PoliticalPosRedPointData.unpack(data);
+        state.office_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        state.nobility_redpoint = Game.HeroNS.PoliticalPosRedPointData.Read(data);
         c_political_redpoint?.setVisible(state.office_redpoint.needRedPoint() || state.nobility_redpoint.needRedPoint());
     }
 
@@ -670,8 +670,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
         ShowProtected(state.protected_end_time - TimeUtil.now);
     }
     protected override void _OnClickc_user_btn(UIBase ui) { base._OnClickc_user_btn(ui); MainUIExits.Open("UserRouter.ShowUserDialog"); }
-    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); }
-    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); }
+    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
     protected override void _OnClickc_btn_change_city(UIBase ui) { base._OnClickc_btn_change_city(ui); MainUIExits.Open("CityRouter.ShowChangeCityDialog"); }
     protected override void _OnClickc_game_target_btn(UIBase ui) { base._OnClickc_game_target_btn(ui); onClickGameTarget(); }
 }

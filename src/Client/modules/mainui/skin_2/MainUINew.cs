@@ -279,8 +279,8 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
 
     private void onPoliticalRedPointReply(NetData data)
     {
-        var office = Game.HeroNS.PoliticalPosRedPointData.unpack(data);
-        var nobility = Game.HeroNS.PoliticalPosRedPointData.unpack(data);
+        var office = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        var nobility = Game.HeroNS.PoliticalPosRedPointData.Read(data);
         state.office_redpoint = office;
         state.nobility_redpoint = nobility;
         c_political_redpoint?.setVisible(office.needRedPoint() || nobility.needRedPoint());
@@ -661,8 +661,8 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     }
 
     protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
-    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); }
-    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); }
+    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39); }
     protected override void _OnClickc_rice_btn(UIBase ui) { base._OnClickc_rice_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW); }
     protected override void _OnClickc_wood_btn(UIBase ui) { base._OnClickc_wood_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL); }
@@ -692,7 +692,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
         base._OnClickc_open_map_btn(ui);
         Exit(ui, "WorldRouter.CloudSwitchToWorldMap", (MainUIRules.ParseOrZero(c_worldx_value?.getText()), MainUIRules.ParseOrZero(c_worldy_value?.getText())));
     }
-    protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (EpicDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d); }
+    protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
     protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); Exit(ui, "WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos); }
     protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); Exit(ui, "MailRouter.showMailBoxDialog", 0); }
@@ -705,7 +705,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); Exit(ui, "TaskRouter.ShowTaskDialog"); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
     protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
-    protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); }
+    protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); HeroRouter.Instance.ShowHeroDialog(); }
     protected override void _OnClickc_shop_btn(UIBase ui) { base._OnClickc_shop_btn(ui); Exit(ui, "ShopRouter.showShopDialog"); }
     protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
     protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); }
@@ -717,7 +717,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_btn_celebration(UIBase ui) { base._OnClickc_btn_celebration(ui); Exit(ui, "ActivityRouter.onOpenCelebrationDialog"); }
     protected override void _OnClickc_box_btn(UIBase ui) { base._OnClickc_box_btn(ui); onClickBox(); }
     protected override void _OnClickc_tool_btn(UIBase ui) { base._OnClickc_tool_btn(ui); toolListExpand(!state.tool_list_expand); }
-    protected override void _OnClickc_hefu_btn(UIBase ui) { base._OnClickc_hefu_btn(ui); if (HeFuDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d); }
+    protected override void _OnClickc_hefu_btn(UIBase ui) { base._OnClickc_hefu_btn(ui); if (Orvane.LiveView<HeFuDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_week_btn(UIBase ui) { base._OnClickc_week_btn(ui); HideSubListThen("ActivityRouter.ShowWeekDialog"); }
     protected override void _OnClickc_welfare_btn(UIBase ui) { base._OnClickc_welfare_btn(ui); HideSubListThen("WelfareRouter.ShowWelfare"); }
     protected override void _OnClickc_protected_btn(UIBase ui)

@@ -1,0 +1,16 @@
+namespace Game;
+
+/// <summary>The state of the tasks that lead from a political position to the next.</summary>
+public enum PoliticalTaskState
+{
+    NotOpen = 0,
+    Running = 1,
+    Completed = 2,
+}
+
+/// <summary>Why something waits for the player on a ladder.</summary>
+public enum PoliticalRedPointReason
+{
+    Rewardable = 1,
+    Activable = 2,
+}

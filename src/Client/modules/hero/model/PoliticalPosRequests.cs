@@ -1,0 +1,51 @@
+using Orvane;
+
+namespace Game.HeroNS;
+
+/// <summary>The three political post requests, for a skin's record class and dialog.</summary>
+public static class PoliticalPosRequests
+{
+    /// <summary>Asks for one position of a ladder (-1 for the player's current one); the whole record reaches <paramref name="on_ready"/>.</summary>
+    public static void requestPoliticalData<TRecord>(int political_type, int political_pos, Action<TRecord> on_ready)
+        where TRecord : PoliticalPosUserDataBase, new()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA);
+        data.writeInt32(political_type);
+        data.writeInt32(political_pos);
+        GameService.Instance.callProc(data, reply =>
+        {
+            var record = new TRecord();
+            record.unpack(reply);
+            on_ready(record);
+        }, null, false);
+    }
+
+    /// <summary>Claims a position's rewards; a claim that succeeded redraws the dialog on that same position while it is shown.</summary>
+    public static void requestReceiveReward<TRecord>(PoliticalPosUserDataBase political_data, Func<PoliticalPosLogic?> dialog)
+        where TRecord : PoliticalPosUserDataBase, new()
+    {
+        var type = (int)political_data.political_type;
+        var pos = political_data.pos_id;
+        var data = NetData.pop(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD);
+        data.writeInt32(type);
+        data.writeInt32(pos);
+        GameService.Instance.callProc(data, reply =>
+        {
+            if (!reply.readBool()) return;
+            var shown = dialog();
+            if (shown == null || !shown.IsShown) return;
+            requestPoliticalData<TRecord>(type, pos, record => dialog()?.refreshShow(record));
+        }, null, false);
+    }
+
+    public static void requestUpgradePoliticalPos(PoliticalPosUserDataBase political_data, Action? on_succ)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS);
+        data.writeInt32((int)political_data.political_type);
+        data.writeInt32(political_data.pos_id);
+        GameService.Instance.callProc(data, reply =>
+        {
+            if (reply.readBool()) on_succ?.Invoke();
+        }, null, false);
+    }
+}
