@@ -170,7 +170,7 @@ public sealed class LinkTests
         var lines = new List<string>();
         var level = EngineLog.MinimumLevel;
         EngineLog.MinimumLevel = LogLevel.Info;
-        Action<LogLevel, string> listener = (_, line) => lines.Add(line);
+        var listener = OwnHost.Only((_, line) => { lock (lines) lines.Add(line); });
         EngineLog.AddListener(listener);
         try { _links.openLink("CHAT_USER|1|" + name + "\nforged"); }
         finally

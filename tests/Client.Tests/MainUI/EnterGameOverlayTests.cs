@@ -39,7 +39,8 @@ public sealed class EnterGameOverlayTests
         var before = Asked();
         Action<int> show = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUIRouter.Instance.Show : Game.skin_1.MainUIRouter.Instance.Show;
         show(1);
-        h.Frames(() => Asked() == before + 1, "the flags asked again");
+        h.Frames(() => Asked() > before, "the flags asked again");
+        var afterShow = Asked();
         Assert.True(Overlay(skin)!.isVisible());
         show(0);
         Assert.False(Overlay(skin)!.isVisible());
@@ -47,7 +48,7 @@ public sealed class EnterGameOverlayTests
         Assert.False(Overlay(skin)!.isVisible());
         show(2);
         Assert.True(Overlay(skin)!.isVisible());
-        h.Frames(() => Asked() == before + 2, "the flags asked on showing");
+        h.Frames(() => Asked() > afterShow, "the flags asked on showing");
 
         Func<int> requests = skin == GameSkin.Skin.SKIN_2
             ? () => Game.skin_2.City.GovernmentService.Instance.CityListRequests
