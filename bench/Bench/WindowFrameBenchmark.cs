@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Jobs;
 using Engine;
 using Engine.Hosting;
 using Engine.Raylib;
@@ -12,13 +11,15 @@ namespace Bench;
 /// <summary>
 /// A window frame of 2,000 identical solid quads (40 × 50 of 20 × 10 pixels) on a 1920 × 1080 window, drawn by the
 /// engine (a canvas of 2,000 images, through the whole frame loop and the Raylib renderer) and by a plain Raylib-cs
-/// loop (2,000 rectangles), in one process and one window, frame pacing off. Needs a display (run it under
+/// loop (2,000 rectangles), frame pacing off. <see cref="Alternating"/> draws one frame of each in turn in one process
+/// and one window, and at the end writes the ratio of their times ("engine / raw"). Needs a display (run it under
 /// <c>xvfb-run -s "-screen 0 1920x1080x24"</c>, with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
 /// </summary>
-[SimpleJob(RuntimeMoniker.HostProcess, launchCount: 1)]
-[BenchmarkDotNet.Attributes.InProcess]
 public class WindowFrameBenchmark
 {
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private TimeSpan _engine, _raw;
+
     private const int Columns = 40, Rows = 50, W = 20, H = 10, Pitch = 24, RowPitch = 12;
     private static RaylibWindow? _window;
 
@@ -51,6 +52,25 @@ public class WindowFrameBenchmark
 
     [Benchmark]
     public void EngineFrame() => _window!.RunFrames(1);
+
+    [Benchmark]
+    public void Alternating()
+    {
+        _clock.Restart();
+        EngineFrame();
+        _engine += _clock.Elapsed;
+        _clock.Restart();
+        RaylibLoop();
+        _raw += _clock.Elapsed;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_raw > TimeSpan.Zero)
+            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms)"));
+        _engine = _raw = TimeSpan.Zero;
+    }
 
     [Benchmark(Baseline = true)]
     public void RaylibLoop()

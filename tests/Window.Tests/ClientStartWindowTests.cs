@@ -25,6 +25,8 @@ public class ClientStartWindowTests
             using var window = new RaylibWindow("client start test", 1280, 720, files);
             UserLocalSave.Store = store;
             var runner = ClientStart.Run(window.Host);
+            var timing = new StringWriter();
+            LaunchTiming.Attach(window.Host, timing);
             // The login module loads its templates asynchronously; the login scene shows once they are in.
             for (int i = 0; i < 300 && !LoginSceneShown(); i++) window.RunFrames(1);
             // The start-up notice fades out once the login shows.
@@ -41,6 +43,9 @@ public class ClientStartWindowTests
             Assert.Equal(shown, FormattableString.Invariant($"{GameSkin.skin}, {GameConst.DesignResolution.X} × {GameConst.DesignResolution.Y}"));
             // The login scene of the skin is up, with the title drawn in light text across the top of the window.
             Assert.True(LoginSceneShown(), "the login scene of " + GameSkin.skin + " is not shown");
+            // The client tells once in which frame, and how long after its start, it first drew the login scene.
+            var told = Assert.Single(timing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Matches("^" + LaunchTiming.Prefix + @"[1-9][0-9]*, [0-9]+\.[0-9]{3} s after start\r?$", told);
             // Start-up asked for the screen to stay on, and the window holds the display's screen saver off.
             Assert.True(window.Host.KeepScreenAwake);
             Assert.True(window.KeepsScreenAwake);
@@ -67,7 +72,5 @@ public class ClientStartWindowTests
         }
     }
 
-    private static bool LoginSceneShown() => GameSkin.isSkin1()
-        ? Game.skin_1.Login.LoginDialogNewScene.Instance is { } s1 && s1.SceneObject.ActiveInHierarchy
-        : Game.skin_2.Login.LoginDialogNewScene.Instance is { } s2 && s2.SceneObject.ActiveInHierarchy;
+    private static bool LoginSceneShown() => LaunchTiming.LoginSceneShown();
 }

@@ -32,6 +32,9 @@ public class Transform : Component
     /// <summary>The children's <see cref="UiBounds"/> side by side, in child order, while this transform is clean.</summary>
     internal UiSubtreeBounds[]? UiChildBounds;
 
+    /// <summary>How many entries of <see cref="UiChildBounds"/> were measured (the array may be longer).</summary>
+    internal int UiChildCount = -1;
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;

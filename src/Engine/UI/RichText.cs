@@ -15,8 +15,9 @@ public static class RichText
     public static void Parse(string text, bool rich, int baseSize, bool baseBold, bool baseItalic, List<StyledChar> output)
     {
         output.Clear();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<int>();
+        // Made at the first tag: plain text is read without allocating.
+        Stack<Color>? colors = null;
+        Stack<int>? sizes = null;
         int bold = 0, italic = 0;
         int i = 0;
         while (i < text.Length)
@@ -27,17 +28,17 @@ public static class RichText
                 switch (tag)
                 {
                     case "color":
-                        if (TryColor(value, out var c)) colors.Push(c); else handled = false;
+                        if (TryColor(value, out var c)) (colors ??= new()).Push(c); else handled = false;
                         break;
                     case "/color":
-                        if (colors.Count > 0) colors.Pop(); else handled = false;
+                        if (colors is { Count: > 0 }) colors.Pop(); else handled = false;
                         break;
                     case "size":
-                        if (int.TryParse(value.Trim('\'', '"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0) sizes.Push(Math.Min(n, 512));
+                        if (int.TryParse(value.Trim('\'', '"'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0) (sizes ??= new()).Push(Math.Min(n, 512));
                         else handled = false;
                         break;
                     case "/size":
-                        if (sizes.Count > 0) sizes.Pop(); else handled = false;
+                        if (sizes is { Count: > 0 }) sizes.Pop(); else handled = false;
                         break;
                     case "b": bold++; break;
                     case "/b": if (bold > 0) bold--; else handled = false; break;
@@ -55,7 +56,7 @@ public static class RichText
                 len = 2;
             }
             else cp = text[i];
-            output.Add(new StyledChar(cp, i, colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : baseSize,
+            output.Add(new StyledChar(cp, i, colors is { Count: > 0 } ? colors.Peek() : null, sizes is { Count: > 0 } ? sizes.Peek() : baseSize,
                 baseBold || bold > 0, baseItalic || italic > 0));
             i += len;
         }

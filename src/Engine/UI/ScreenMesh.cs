@@ -35,7 +35,7 @@ internal sealed class ScreenMesh
         _alpha = alpha;
         var verts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Vertices);
         var idx = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh.Indices);
-        if (Vertices.Length < verts.Length) Vertices = new Vertex[verts.Length];
+        if (Vertices.Length < verts.Length) Vertices = new Vertex[Math.Max(verts.Length, Vertices.Length * 2)];
         VertexCount = verts.Length;
         float ta = tint.A * alpha;
         bool plain = tint.R == 1 && tint.G == 1 && tint.B == 1 && ta >= 1f;
@@ -71,7 +71,7 @@ internal sealed class ScreenMesh
         SlotCount = maxSlot + 1;
         if (SlotEnds.Length < SlotCount) SlotEnds = new int[SlotCount];
         int triangles = idx.Length / 3 * 3;
-        if (Indices.Length < triangles) Indices = new int[triangles];
+        if (Indices.Length < triangles) Indices = new int[Math.Max(triangles, Indices.Length * 2)];
         int n = 0;
         for (int slot = 0; slot <= maxSlot; slot++)
         {

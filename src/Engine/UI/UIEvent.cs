@@ -3,11 +3,13 @@ namespace Engine.UI;
 /// <summary>
 /// A multicast event of the toolkit: listeners run in the order added; removing a listener removes that delegate
 /// (equal target and method). A failing listener is logged and the others still run. Copies of objects get a
-/// fresh, empty event.
+/// fresh, empty event. Invoking runs the listeners as they were when it started, from an array that is made again
+/// only when the listeners differ from the last run's, so raising an event allocates nothing.
 /// </summary>
 public class UIEvent : ICopyFresh
 {
     private readonly List<Action> _listeners = new();
+    private Action[]? _running;
 
     public int ListenerCount => _listeners.Count;
 
@@ -27,7 +29,7 @@ public class UIEvent : ICopyFresh
 
     public void Invoke()
     {
-        foreach (var l in _listeners.ToArray())
+        foreach (var l in _running = Snapshot.Of(_running, _listeners))
         {
             try { l(); }
             catch (Exception e) { EngineLog.Error($"UI event listener failed: {e}"); }
@@ -39,6 +41,7 @@ public class UIEvent : ICopyFresh
 public class UIEvent<T> : ICopyFresh
 {
     private readonly List<Action<T>> _listeners = new();
+    private Action<T>[]? _running;
 
     public int ListenerCount => _listeners.Count;
 
@@ -58,10 +61,25 @@ public class UIEvent<T> : ICopyFresh
 
     public void Invoke(T value)
     {
-        foreach (var l in _listeners.ToArray())
+        foreach (var l in _running = Snapshot.Of(_running, _listeners))
         {
             try { l(value); }
             catch (Exception e) { EngineLog.Error($"UI event listener failed: {e}"); }
         }
+    }
+}
+
+internal static class Snapshot
+{
+    /// <summary>The last run's array while it still holds the same listeners in the same order, else a new copy.</summary>
+    public static TDelegate[] Of<TDelegate>(TDelegate[]? last, List<TDelegate> listeners) where TDelegate : Delegate
+    {
+        if (last != null && last.Length == listeners.Count)
+        {
+            int i = 0;
+            while (i < last.Length && ReferenceEquals(last[i], listeners[i])) i++;
+            if (i == last.Length) return last;
+        }
+        return listeners.ToArray();
     }
 }

@@ -253,8 +253,7 @@ public sealed class UIRuntime
         var children = t.ChildList;
         int n = children.Count;
         // While this subtree is unchanged its children's bounds lie side by side; else each child's own are read.
-        var entries = t.UiDirty ? null : t.UiChildBounds;
-        if (entries != null && entries.Length != n) entries = null;
+        var entries = t.UiDirty || t.UiChildCount != n ? null : t.UiChildBounds;
         bool anyChild = false;
         for (int i = 0; i < n; i++)
         {
@@ -285,7 +284,8 @@ public sealed class UIRuntime
         var children = t.ChildList;
         int n = children.Count;
         var entries = t.UiChildBounds;
-        if (entries == null || entries.Length != n) t.UiChildBounds = entries = n == 0 ? [] : new UiSubtreeBounds[n];
+        if (entries == null || entries.Length < n) t.UiChildBounds = entries = n == 0 ? [] : new UiSubtreeBounds[Math.Max(n, (entries?.Length ?? 0) * 2)];
+        t.UiChildCount = n;
         bool clean = true;
         for (int i = 0; i < n; i++)
         {
@@ -466,8 +466,8 @@ public sealed class UIRuntime
             _hitScratch.Add((graphic, 0, root, cam));
         var children = t.ChildList;
         int n = children.Count;
-        var entries = t.UiDirty ? null : t.UiChildBounds;
-        if (entries != null && entries.Length == n)
+        var entries = t.UiDirty || t.UiChildCount != n ? null : t.UiChildBounds;
+        if (entries != null)
         {
             for (int i = 0; i < n; i++)
                 if (entries[i].MayMeet(origin, dir)) HitNode(children[i], root, cam, blocked, p, origin, dir);

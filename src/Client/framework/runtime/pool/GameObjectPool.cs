@@ -12,6 +12,9 @@ public class GameObjectPool<T> where T : Component
     protected readonly bool _defaultDeSpawnToHide;
     protected T? template;
     protected readonly LinkedList<T> deactiveList = new();
+
+    // Nodes of the parked list kept for the next objects given back, so a list that recycles its items allocates nothing.
+    private readonly Stack<LinkedListNode<T>> _spareNodes = new();
     protected readonly Action<T>? OnInstance;
 
     public GameObjectPool(Action<T>? OnInstance = null, bool defaultDeSpawnToHide = false)
@@ -70,6 +73,8 @@ public class GameObjectPool<T> where T : Component
         {
             deactiveList.RemoveFirst();
             var parked = first.Value;
+            first.Value = default!;
+            _spareNodes.Push(first);
             if (!parked.IsAlive || !parked.SceneObject.IsAlive) continue;
             parked.SceneObject.SetActive(true);
             return parked;
@@ -83,7 +88,15 @@ public class GameObjectPool<T> where T : Component
     public virtual void Despawn(T component, Transform? pool_parent = null)
     {
         component.SceneObject.SetActive(false);
-        deactiveList.AddLast(component);
+        if (_spareNodes.TryPop(out var node))
+        {
+            node.Value = component;
+            deactiveList.AddLast(node);
+        }
+        else
+        {
+            deactiveList.AddLast(component);
+        }
         if (pool_parent == null && _defaultDeSpawnToHide) pool_parent = PoolParking.HiddenParent();
         if (pool_parent != null) component.Transform.SetParent(pool_parent, false);
     }

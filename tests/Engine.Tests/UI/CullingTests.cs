@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// The draw pass and the pointer ray cast pass over what they measured to lie off screen or away from the pointer,
+/// and graphics reuse their mesh as carried to the screen. Through random changes, every frame must draw and hit
+/// exactly what a walk of the whole tree draws and hits (the tree switched off and on, so nothing is reused).
+/// </summary>
+public class CullingTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed)
+    {
+        using var s = new UiScene();
+        var rnd = new Random(seed);
+        var panels = new List<RectTransform>();
+        var graphics = new List<Graphic>();
+        for (int p = 0; p < 6; p++)
+        {
+            var panel = s.Rect("Panel" + p, Coord(rnd, 2400), Coord(rnd, 1400), 200 + rnd.Next(1200), 200 + rnd.Next(800));
+            if (p % 3 == 1) panel.SceneObject.AddComponent<RectMask2D>();
+            if (p % 3 == 2) panel.SceneObject.AddComponent<CanvasGroup>();
+            panels.Add(panel);
+            for (int i = 0; i < 25; i++)
+            {
+                var parent = i % 5 == 4 ? graphics[^1].Transform : panel;
+                graphics.Add(i % 4 == 0 ? MakeText(s, rnd, parent, i) : s.Image("G" + p + "_" + i, Coord(rnd, 1800), Coord(rnd, 1000), 10 + rnd.Next(300), 10 + rnd.Next(200), parent));
+            }
+        }
+        var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(1920), rnd.Next(1080))).ToList();
+        s.Step();
+        for (int round = 0; round < 80; round++)
+        {
+            for (int k = 0; k < 3; k++) Change(s, rnd, panels, graphics);
+            s.Step();
+            s.Step();
+            var drawn = Snapshot(s.Runtime.LastDrawList);
+            var depths = graphics.Where(g => g.SceneObject.ActiveInHierarchy).Select(g => g.Depth).ToList();
+            var hits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
+
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var fullHits = points.Select(p => Names(s.Runtime.Raycast(p))).ToList();
+            s.CanvasObject.SetActive(false);
+            s.CanvasObject.SetActive(true);
+            var full = Snapshot(s.Runtime.BuildDrawList());
+            var fullDepths = graphics.Where(g => g.SceneObject.ActiveInHierarchy).Select(g => g.Depth).ToList();
+
+            Assert.Equal(full.Batches, drawn.Batches);
+            Assert.Equal(full.Vertices, drawn.Vertices);
+            Assert.Equal(full.Indices, drawn.Indices);
+            Assert.Equal(fullDepths, depths);
+            Assert.Equal(fullHits, hits);
+        }
+    }
+
+    private static float Coord(Random rnd, int range) => rnd.Next(-range, range);
+
+    private static Graphic MakeText(UiScene s, Random rnd, Transform parent, int i)
+    {
+        var t = s.Rect("T" + i, Coord(rnd, 1800), Coord(rnd, 1000), 100 + rnd.Next(300), 40, parent).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = 20;
+        t.text = "Line " + i;
+        return t;
+    }
+
+    private static void Change(UiScene s, Random rnd, List<RectTransform> panels, List<Graphic> graphics)
+    {
+        var g = graphics[rnd.Next(graphics.Count)];
+        var rt = (RectTransform)g.Transform;
+        var panel = panels[rnd.Next(panels.Count)];
+        switch (rnd.Next(11))
+        {
+            case 0: rt.AnchoredPosition = new Vector2(Coord(rnd, 2400), Coord(rnd, 1400)); break;
+            case 1: rt.SizeDelta = new Vector2(10 + rnd.Next(600), 10 + rnd.Next(400)); break;
+            case 2: g.SceneObject.SetActive(!g.SceneObject.ActiveInHierarchy); break;
+            case 3: g.Color = new Color(rnd.NextSingle(), rnd.NextSingle(), rnd.NextSingle(), 0.5f + rnd.NextSingle() / 2); break;
+            case 4: if (!panel.IsChildOf(g.Transform)) g.Transform.SetParent(panel, rnd.Next(2) == 0); break;
+            case 5: g.Transform.SetSiblingIndex(rnd.Next(4)); break;
+            case 6: if (g is Engine.UI.Text t) t.text = new string('W', rnd.Next(1, 30)); else g.Enabled = !g.Enabled; break;
+            case 7: panel.AnchoredPosition = new Vector2(Coord(rnd, 2400), Coord(rnd, 1400)); break;
+            case 8: if (panel.SceneObject.GetComponent<RectMask2D>() is { } mask) mask.Enabled = !mask.Enabled; break;
+            case 9: if (panel.SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = rnd.NextSingle(); break;
+            default:
+                bool small = s.Headless.Renderer.ScreenWidth == 1920;
+                s.Headless.Renderer.ScreenWidth = small ? 1280 : 1920;
+                s.Headless.Renderer.ScreenHeight = small ? 720 : 1080;
+                break;
+        }
+    }
+
+    private static List<string> Names(List<RaycastResult> hits) => hits.Select(h => h.GameObject.Name + "@" + h.Depth).ToList();
+
+    private static (DrawBatch[] Batches, Vertex[] Vertices, int[] Indices) Snapshot(DrawList list) =>
+        (list.Batches.ToArray(), list.Vertices.ToArray(), list.Indices.ToArray());
+}
