@@ -206,8 +206,11 @@ public class WorldViewBenchmark
         Rlgl.DrawRenderBatchActive();
         unsafe
         {
+            // The legion camera clears depth only.
             Rlgl.EnableDepthMask();
+            Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
             Rlgl.EnableDepthTest();
             Rlgl.DisableColorBlend();
             Rlgl.EnableShader(_baked.Id);

@@ -163,18 +163,20 @@ internal sealed unsafe class RaylibMeshDrawing : IDisposable
         Rlgl.UnloadVertexArray(m.Vao);
     }
 
-    public void Clear(RectInt viewport, Color32? color, bool depth, RectInt? restoreScissor)
+    public void Clear(RectInt viewport, Color32? color, bool depth, RectInt? restoreScissor, int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
         if (depth) Rlgl.EnableDepthMask();
         _depthWrite = true;
-        Raylib_cs.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        // A clear of the whole screen needs no scissor (the software rasteriser clears it much faster).
+        bool whole = restoreScissor == null && viewport.X <= 0 && viewport.Y <= 0 && viewport.Right >= screenWidth && viewport.Bottom >= screenHeight;
+        if (!whole) Raylib_cs.Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (color is { } c) Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         else Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         if (restoreScissor is { } s) Raylib_cs.Raylib.BeginScissorMode(s.X, s.Y, Math.Max(0, s.Width), Math.Max(0, s.Height));
-        else Raylib_cs.Raylib.EndScissorMode();
+        else if (!whole) Raylib_cs.Raylib.EndScissorMode();
     }
 
     public void Draw(in MeshDrawCall call, int screenHeight)

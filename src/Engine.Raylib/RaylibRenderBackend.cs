@@ -86,6 +86,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void UploadFloat(int id, int width, int height, ReadOnlySpan<float> rgba)
     {
+        LeaveMeshes();
         uint glId;
         fixed (float* p = rgba) glId = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR32G32B32A32, 1);
         var tex = new Texture2D { Id = glId, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
@@ -98,6 +99,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (_closed) return default;
         if (!OnRenderThread) throw new InvalidOperationException("meshes are uploaded on the window's thread, when first drawn");
+        LeaveMeshes();
         return _meshes.Create(positions, uvs, colors, vertexIndices, triangles);
     }
 
@@ -109,13 +111,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             _deferred.Enqueue(() => _meshes.Release(mesh));
             return;
         }
+        LeaveMeshes();
         _meshes.Release(mesh);
     }
 
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
     {
         LeaveMeshes();
-        _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null);
+        _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null, ScreenWidth, ScreenHeight);
     }
 
     public void DrawMesh(in MeshDrawCall call)
@@ -150,6 +153,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void Upload(int id, int width, int height, ReadOnlySpan<byte> rgba, TextureFilter filter)
     {
+        LeaveMeshes();
         uint glId;
         fixed (byte* p = rgba)
         {
@@ -172,6 +176,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         if (!_textures.TryGetValue(texture.Id, out var tex)) return;
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > tex.Width || y + height > tex.Height) return;
+        // A glyph rasterised while meshes draw: texture uploads bind on the active slot, so the mesh state ends first.
+        LeaveMeshes();
         // Pending batches may sample this texture: draw them before its pixels change.
         Rlgl.DrawRenderBatchActive();
         fixed (byte* p = rgba)
@@ -189,6 +195,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         if (!_textures.Remove(texture.Id, out var tex)) return;
+        LeaveMeshes();
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.UnloadTexture(tex);
     }

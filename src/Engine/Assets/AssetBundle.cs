@@ -11,8 +11,12 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetBundle
 {
-    private static readonly List<AssetBundle> Loaded = new();
+    // Each host has its own loaded bundles: references resolve only into the current host's bundles, so a host
+    // that unloads its bundles (a test's, when it ends) never takes assets from under another host.
+    private static readonly Engine.Hosting.HostLocal<List<AssetBundle>> Loaded = new(static () => new List<AssetBundle>());
     private static readonly object LoadedGate = new();
+
+    private readonly List<AssetBundle> _loadedIn;
 
     private readonly object _gate = new();
     private Sprite? _noSprite;
@@ -25,6 +29,7 @@ public sealed class AssetBundle
     private AssetBundle(string name, ZipArchive archive, Dictionary<string, ZipArchiveEntry> entries)
     {
         Name = name;
+        _loadedIn = Loaded.Value;
         _archive = archive;
         _entries = entries;
     }
@@ -37,9 +42,11 @@ public sealed class AssetBundle
     /// <summary>Resolves references to assets of every loaded bundle.</summary>
     public static IAssetResolver LoadedAssets { get; } = new LoadedBundleResolver();
 
+    /// <summary>The bundles the current host has loaded.</summary>
     public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
     {
-        lock (LoadedGate) return Loaded.ToArray();
+        var loaded = Loaded.Value;
+        lock (LoadedGate) return loaded.ToArray();
     }
 
     /// <summary>Loads a bundle from a file; null (with the reason logged) when the file is missing or not a valid bundle.</summary>
@@ -113,7 +120,7 @@ public sealed class AssetBundle
             }
         }
         bundle = new AssetBundle(name, archive, entries);
-        lock (LoadedGate) Loaded.Add(bundle);
+        lock (LoadedGate) bundle._loadedIn.Add(bundle);
         error = null;
         return true;
     }
@@ -217,7 +224,7 @@ public sealed class AssetBundle
             _sprites.Clear();
             _archive.Dispose();
         }
-        lock (LoadedGate) Loaded.Remove(this);
+        lock (LoadedGate) _loadedIn.Remove(this);
         if (unloadAllLoadedObjects)
             foreach (var a in assets)
                 if (a is Asset asset) asset.MarkUnloaded();

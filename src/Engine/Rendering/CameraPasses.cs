@@ -23,11 +23,13 @@ internal sealed class CameraPasses
     private readonly GameHost _host;
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _opaque = new();
-    private readonly List<(SceneRenderer R, float Depth)> _transparent = new();
+    private readonly List<TransparentItem> _transparent = new();
     private readonly ShaderUniforms _uniforms = new();
     private readonly List<Vertex> _vertices = new();
     private readonly List<int> _indices = new();
     private TextureHandle _batchTexture;
+    private Dictionary<string, Vector4> _globalVectors = new();
+    private Dictionary<string, float> _globalFloats = new();
     private int _hierarchyFrame = -1;
     private int _frame;
 
@@ -86,27 +88,26 @@ internal sealed class CameraPasses
         {
             if (!sr.IsActiveAndEnabled || !cam.Draws(sr.SceneObject.Layer)) continue;
             if (sr is MeshRenderer mr && !mr.IsTransparent) _opaque.Add(mr);
-            else _transparent.Add((sr, Vector3.Transform(sr.Transform.Position, worldToCamera).Z));
+            else _transparent.Add(new TransparentItem(sr, Vector3.Transform(sr.Transform.Position, worldToCamera).Z, sr.SortingOrder));
         }
         if (_opaque.Count == 0 && _transparent.Count == 0) return;
         var worldToClip = worldToCamera * cam.ProjectionMatrix;
+        _globalVectors = ShaderGlobals.AllVectors;
+        _globalFloats = ShaderGlobals.AllFloats;
         foreach (var mr in _opaque) DrawMesh(mr, worldToClip, viewport, blend: false);
         if (_transparent.Count == 0) return;
         if (_transparent.Count > 1)
         {
-            // Hierarchy order is looked up only when the distance and the sorting order leave ties.
-            _transparent.Sort(CompareDepthAndOrder);
-            if (HasTies())
-            {
-                NumberHierarchy();
-                _transparent.Sort(CompareTransparent);
-            }
+            NumberHierarchy();
+            var items = CollectionsMarshal.AsSpan(_transparent);
+            for (int i = 0; i < items.Length; i++) items[i].Ordinal = items[i].R.HierarchyOrdinal;
+            items.Sort();
         }
         var pixels = cam.PixelRect;
         float screenH = cam.ScreenHeight;
-        foreach (var (sr, _) in _transparent)
+        foreach (var item in _transparent)
         {
-            switch (sr)
+            switch (item.R)
             {
                 case MeshRenderer mr:
                     FlushQuads();
@@ -123,24 +124,20 @@ internal sealed class CameraPasses
         FlushQuads();
     }
 
-    private static readonly Comparison<(SceneRenderer R, float Depth)> CompareDepthAndOrder = static (a, b) =>
+    /// <summary>A transparent renderer with its sort keys: far first, then by sorting order, then in hierarchy order.</summary>
+    private struct TransparentItem(SceneRenderer r, float depth, int order) : IComparable<TransparentItem>
     {
-        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth); // far first
-        return a.R.SortingOrder.CompareTo(b.R.SortingOrder);
-    };
+        public readonly SceneRenderer R = r;
+        public readonly float Depth = depth;
+        public readonly int Order = order;
+        public int Ordinal;
 
-    private static readonly Comparison<(SceneRenderer R, float Depth)> CompareTransparent = static (a, b) =>
-    {
-        int c = CompareDepthAndOrder(a, b);
-        return c != 0 ? c : a.R.HierarchyOrdinal.CompareTo(b.R.HierarchyOrdinal);
-    };
-
-    // After sorting by distance and order, ties stand next to each other.
-    private bool HasTies()
-    {
-        for (int i = 1; i < _transparent.Count; i++)
-            if (CompareDepthAndOrder(_transparent[i - 1], _transparent[i]) == 0) return true;
-        return false;
+        public readonly int CompareTo(TransparentItem other)
+        {
+            if (Depth != other.Depth) return other.Depth.CompareTo(Depth);
+            if (Order != other.Order) return Order.CompareTo(other.Order);
+            return Ordinal.CompareTo(other.Ordinal);
+        }
     }
 
     // Numbers every scene renderer of the world in hierarchy order (roots in world order, depth first), once a frame.
@@ -149,20 +146,22 @@ internal sealed class CameraPasses
         if (_hierarchyFrame == _frame) return;
         _hierarchyFrame = _frame;
         int n = 0;
-        foreach (var root in _host.World.Roots) Number(root, ref n);
+        var roots = _host.World.Roots;
+        for (int i = 0; i < roots.Count; i++) Number(roots[i], ref n);
     }
 
     private static void Number(Transform t, ref int n)
     {
-        foreach (var c in t.SceneObject.Components)
-            if (c is SceneRenderer sr) sr.HierarchyOrdinal = n++;
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is SceneRenderer sr) sr.HierarchyOrdinal = n++;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Number(children[i], ref n);
     }
 
     private void DrawMesh(MeshRenderer mr, Matrix4x4 worldToClip, RectInt viewport, bool blend)
     {
-        var mesh = mr.SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+        var mesh = mr.Filter?.SharedMesh;
         var material = mr.SharedMaterial;
         if (mesh == null || material == null) return;
         var r = _host.Renderer;
@@ -170,17 +169,17 @@ internal sealed class CameraPasses
         if (handle.IsNone) return;
         var u = _uniforms;
         u.Clear();
-        foreach (var kv in material.Floats) u.SetFloat(kv.Key, kv.Value);
-        foreach (var kv in material.Vectors) u.SetVector(kv.Key, kv.Value);
-        foreach (var kv in material.Textures) u.SetTexture(kv.Key, kv.Value.GetHandle(r));
+        foreach (var kv in material.FloatTable) u.SetFloat(kv.Key, kv.Value);
+        foreach (var kv in material.VectorTable) u.SetVector(kv.Key, kv.Value);
+        foreach (var kv in material.TextureTable) u.SetTexture(kv.Key, kv.Value.GetHandle(r));
         if (mr.PropertyBlock is { } block)
         {
-            foreach (var kv in block.Floats) u.SetFloat(kv.Key, kv.Value);
-            foreach (var kv in block.Vectors) u.SetVector(kv.Key, kv.Value);
+            foreach (var kv in block.FloatTable) u.SetFloat(kv.Key, kv.Value);
+            foreach (var kv in block.VectorTable) u.SetVector(kv.Key, kv.Value);
         }
-        foreach (var kv in ShaderGlobals.AllVectors)
+        foreach (var kv in _globalVectors)
             if (!u.TryGetVector(kv.Key, out _)) u.SetVector(kv.Key, kv.Value);
-        foreach (var kv in ShaderGlobals.AllFloats)
+        foreach (var kv in _globalFloats)
             if (!u.TryGetFloat(kv.Key, out _)) u.SetFloat(kv.Key, kv.Value);
         if (!u.TryGetVector("_Color", out _)) u.SetVector("_Color", Vector4.One);
         if (!u.TryGetTexture("_MainTex", out _)) u.SetTexture("_MainTex", TextureHandle.White);

@@ -18,6 +18,10 @@ public sealed class MaterialPropertyBlock
 
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
 
+    internal Dictionary<string, float> FloatTable => _floats;
+
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);

@@ -16,6 +16,7 @@ public sealed class MeshRenderer : SceneRenderer
     private Material? _material;
     private bool _ownsMaterial;
     private MaterialPropertyBlock? _block;
+    [CopyFresh] private MeshFilter? _filter;
 
     public int LightmapIndex { get; set; } = -1;
 
@@ -69,4 +70,14 @@ public sealed class MeshRenderer : SceneRenderer
     public bool HasPropertyBlock => _block != null;
 
     internal MaterialPropertyBlock? PropertyBlock => _block;
+
+    /// <summary>The mesh filter on the same object, looked up once it exists.</summary>
+    internal MeshFilter? Filter
+    {
+        get
+        {
+            if (_filter == null || !_filter.IsAlive || _filter.SceneObject != SceneObject) _filter = SceneObject.GetComponent<MeshFilter>();
+            return _filter;
+        }
+    }
 }

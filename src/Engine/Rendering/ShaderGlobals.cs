@@ -26,9 +26,9 @@ public static class ShaderGlobals
     /// <summary>"_Time" of the current frame.</summary>
     public static Vector4 Time => GetGlobalVector(TimeName);
 
-    internal static IReadOnlyDictionary<string, Vector4> AllVectors => Vectors.Value;
+    internal static Dictionary<string, Vector4> AllVectors => Vectors.Value;
 
-    internal static IReadOnlyDictionary<string, float> AllFloats => Floats.Value;
+    internal static Dictionary<string, float> AllFloats => Floats.Value;
 
     /// <summary>Sets "_Time" from the host's game time; the frame loop calls it once a frame.</summary>
     internal static void BeginFrame(Clock clock)

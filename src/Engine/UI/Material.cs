@@ -49,6 +49,13 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Texture> Textures => _textures;
 
+    // The tables themselves, so that drawing walks them without allocating an enumerator.
+    internal Dictionary<string, float> FloatTable => _floats;
+
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+
+    internal Dictionary<string, Texture> TextureTable => _textures;
+
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;

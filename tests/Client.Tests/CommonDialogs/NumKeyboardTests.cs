@@ -37,6 +37,16 @@ public sealed class NumKeyboardTests
 
         public bool Open => PopUpManager.Instance.isShow(Dialog);
 
+        /// <summary>Closes the keypad if it is open and starts again from a target showing that text.</summary>
+        public void Restart(string text)
+        {
+            if (Open) PopUpManager.Instance.removePopUp(Dialog);
+            Target.setText(text);
+            Clicks = Oks = 0;
+            OkArgument = null;
+            Scene.Step();
+        }
+
         public NumKeyboardParam Param(double min, double max, string suffix = "", bool hero = false)
         {
             var p = NumKeyboardParam.Pop();
@@ -74,48 +84,45 @@ public sealed class NumKeyboardTests
         public void Dispose() => Scene.Dispose();
     }
 
-    // Keys and the text after each: "5=5" presses 5 and then sees "5"; the edit's limits, suffix and hero rule; the
-    // change and OK callbacks counted at the end and whether the keypad is still open.
-    public static TheoryData<GameSkin.Skin, string, double, double, string, bool, string, int, int, bool> Keys()
-    {
-        var data = new TheoryData<GameSkin.Skin, string, double, double, string, bool, string, int, int, bool>();
-        foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 })
-        {
-            data.Add(skin, "250", 0, 999, "", false, "E=250", 0, 1, false);
-            data.Add(skin, "", 0, 500, "", false, "5=5 0=50 0=500 1=500", 4, 0, true);
-            data.Add(skin, "", 10, 99, "", false, "3=3 E=10", 2, 1, false);
-            data.Add(skin, "", 0, 0, "", false, "7=0 7=0", 2, 0, true);
-            data.Add(skin, "", 0, 99, "", false, "3=3 7=37 C=3 C=0 C=0", 5, 0, true);
-            data.Add(skin, "", 0, 100, "%", false, "4=4% 5=45% C=4% E=4%", 4, 1, false);
-            data.Add(skin, "12", 0, 9999, "", true, "9=9 9=99 9=999 9=9999", 1, 0, true);
-            data.Add(skin, "1500", 0, 9999, "", true, "9=9 9=99 9=999 E=1500", 1, 1, false);
-            data.Add(skin, "8", 1, 9999, "", false, "1=1 2=12 3=123 4=1234 5=9999 B=9999", 6, 1, false);
-            data.Add(skin, "8", 1, 9999, "", false, "0=0 B=1", 2, 1, false);
-        }
-        return data;
-    }
+    // Keys and the text after each: "5=5" presses 5 and then sees "5"; the text before, the edit's limits, suffix and
+    // hero rule; the change and OK callbacks counted at the end and whether the keypad is still open.
+    private static readonly (string Before, double Min, double Max, string Suffix, bool Hero, string Steps, int Clicks, int Oks, bool Open)[] KeyCases =
+    [
+        ("250", 0, 999, "", false, "E=250", 0, 1, false),
+        ("", 0, 500, "", false, "5=5 0=50 0=500 1=500", 4, 0, true),
+        ("", 10, 99, "", false, "3=3 E=10", 2, 1, false),
+        ("", 0, 0, "", false, "7=0 7=0", 2, 0, true),
+        ("", 0, 99, "", false, "3=3 7=37 C=3 C=0 C=0", 5, 0, true),
+        ("", 0, 100, "%", false, "4=4% 5=45% C=4% E=4%", 4, 1, false),
+        ("12", 0, 9999, "", true, "9=9 9=99 9=999 9=9999", 1, 0, true),
+        ("1500", 0, 9999, "", true, "9=9 9=99 9=999 E=1500", 1, 1, false),
+        ("8", 1, 9999, "", false, "1=1 2=12 3=123 4=1234 5=9999 B=9999", 6, 1, false),
+        ("8", 1, 9999, "", false, "0=0 B=1", 2, 1, false),
+    ];
 
     [Theory]
-    [MemberData(nameof(Keys))]
-    public void KeysTypeIntoTheTargetWithinTheLimitsAndEnterConfirmsAndCloses(GameSkin.Skin skin, string before, double min, double max,
-        string suffix, bool hero, string steps, int clicks, int oks, bool open)
+    [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
+    public void KeysTypeIntoTheTargetWithinTheLimitsAndEnterConfirmsAndCloses(GameSkin.Skin skin)
     {
-        using var edit = new Edit(skin, before);
-        edit.Show(edit.Param(min, max, suffix, hero));
-        Assert.True(edit.Open);
-        Assert.Equal("", edit.Target.getText());
-
-        foreach (var step in steps.Split(' '))
+        using var edit = new Edit(skin);
+        foreach (var c in KeyCases)
         {
-            var (key, shown) = (step[..step.IndexOf('=')], step[(step.IndexOf('=') + 1)..]);
-            edit.Press(key);
-            Assert.Equal(shown, edit.Target.getText());
-        }
+            var what = c.Before + " " + c.Steps + ": ";
+            edit.Restart(c.Before);
+            edit.Show(edit.Param(c.Min, c.Max, c.Suffix, c.Hero));
+            Assert.True(edit.Open, what + "open");
+            Assert.Equal("", edit.Target.getText());
 
-        Assert.Equal(clicks, edit.Clicks);
-        Assert.Equal(oks, edit.Oks);
-        Assert.Equal(oks > 0 ? "argument" : null, edit.OkArgument);
-        Assert.Equal(open, edit.Open);
+            foreach (var step in c.Steps.Split(' '))
+            {
+                var (key, shown) = (step[..step.IndexOf('=')], step[(step.IndexOf('=') + 1)..]);
+                edit.Press(key);
+                Assert.True(shown == edit.Target.getText(), what + step + " shows " + edit.Target.getText());
+            }
+
+            Assert.True((c.Clicks, c.Oks, c.Open) == (edit.Clicks, edit.Oks, edit.Open), what + (edit.Clicks, edit.Oks, edit.Open));
+            Assert.Equal(c.Oks > 0 ? "argument" : null, edit.OkArgument);
+        }
         Assert.Empty(edit.Scene.Log.Errors);
     }
 
@@ -149,54 +156,49 @@ public sealed class NumKeyboardTests
     }
 
     // An alignment, then which keypad edge lies on which reference edge, across (-1 left, 0 centre, 1 right) and up
-    // (-1 bottom, 0 middle, 1 top); the reference's pivot; the host's size (0: the skin's design size).
-    public static TheoryData<GameSkin.Skin, NumKeyboardAlignType, int, int, int, int, float, float, int, int> Placements()
-    {
-        var data = new TheoryData<GameSkin.Skin, NumKeyboardAlignType, int, int, int, int, float, float, int, int>();
-        (NumKeyboardAlignType, int, int, int, int)[] rows =
-        [
-            (NumKeyboardAlignType.CENTER_TO_REFERENCE_CENTER, 0, 0, 0, 0),
-            (NumKeyboardAlignType.RIGHT_TOP_TO_REFERENCE_LEFT_TOP, 1, -1, 1, 1),
-            (NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID, 1, -1, 0, 0),
-            (NumKeyboardAlignType.RIGHT_BTM_TO_REFERENCE_LEFT_BTM, 1, -1, -1, -1),
-            (NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT, -1, -1, 1, -1),
-            (NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID, 0, 0, 1, -1),
-            (NumKeyboardAlignType.TOP_RIGHT_TO_REFERENCE_BTM_RIGHT, 1, 1, 1, -1),
-            (NumKeyboardAlignType.LEFT_BTM_TO_REFERENCE_RIGHT_BTM, -1, 1, -1, -1),
-            (NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, -1, 1, 0, 0),
-            (NumKeyboardAlignType.LEFT_TOP_TO_REFERENCE_RIGHT_TOP, -1, 1, 1, 1),
-            (NumKeyboardAlignType.BTM_RIGHT_TO_REFERENCE_TOP_RIGHT, 1, 1, -1, 1),
-            (NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID, 0, 0, -1, 1),
-            (NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT, -1, -1, -1, 1),
-        ];
-        foreach (var (align, kx, rx, ky, ry) in rows)
-        {
-            data.Add(GameSkin.Skin.SKIN_2, align, kx, rx, ky, ry, 0.5f, 0.5f, 0, 0);
-            data.Add(GameSkin.Skin.SKIN_1, align, kx, rx, ky, ry, 0f, 1f, 0, 0);
-        }
-        data.Add(GameSkin.Skin.SKIN_2, NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT, -1, -1, 1, -1, 1f, 0f, 960, 540);
-        data.Add(GameSkin.Skin.SKIN_2, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, -1, 1, 0, 0, 0.5f, 0.5f, 2520, 1080);
-        return data;
-    }
+    // (-1 bottom, 0 middle, 1 top).
+    private static readonly (NumKeyboardAlignType Align, int KeypadX, int ReferenceX, int KeypadY, int ReferenceY)[] PlacementCases =
+    [
+        (NumKeyboardAlignType.CENTER_TO_REFERENCE_CENTER, 0, 0, 0, 0),
+        (NumKeyboardAlignType.RIGHT_TOP_TO_REFERENCE_LEFT_TOP, 1, -1, 1, 1),
+        (NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID, 1, -1, 0, 0),
+        (NumKeyboardAlignType.RIGHT_BTM_TO_REFERENCE_LEFT_BTM, 1, -1, -1, -1),
+        (NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT, -1, -1, 1, -1),
+        (NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID, 0, 0, 1, -1),
+        (NumKeyboardAlignType.TOP_RIGHT_TO_REFERENCE_BTM_RIGHT, 1, 1, 1, -1),
+        (NumKeyboardAlignType.LEFT_BTM_TO_REFERENCE_RIGHT_BTM, -1, 1, -1, -1),
+        (NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, -1, 1, 0, 0),
+        (NumKeyboardAlignType.LEFT_TOP_TO_REFERENCE_RIGHT_TOP, -1, 1, 1, 1),
+        (NumKeyboardAlignType.BTM_RIGHT_TO_REFERENCE_TOP_RIGHT, 1, 1, -1, 1),
+        (NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID, 0, 0, -1, 1),
+        (NumKeyboardAlignType.BTM_LEFT_TO_REFERENCE_TOP_LEFT, -1, -1, -1, 1),
+    ];
 
+    // The skin, the reference's pivot and the host's size (0: the skin's design size); every alignment is tried.
     [Theory]
-    [MemberData(nameof(Placements))]
-    public void TheKeypadSitsWithTheNamedEdgeOnTheReferencesEdge(GameSkin.Skin skin, NumKeyboardAlignType align, int keypadX, int referenceX,
-        int keypadY, int referenceY, float pivotX, float pivotY, int width, int height)
+    [InlineData(GameSkin.Skin.SKIN_2, 0.5f, 0.5f, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 0f, 1f, 0, 0)]
+    [InlineData(GameSkin.Skin.SKIN_2, 1f, 0f, 960, 540)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0.5f, 0.5f, 2520, 1080)]
+    public void TheKeypadSitsWithTheNamedEdgeOnTheReferencesEdge(GameSkin.Skin skin, float pivotX, float pivotY, int width, int height)
     {
         using var edit = new Edit(skin, "5", width, height);
         var rt = edit.Target.getRectTransform()!;
         rt.Pivot = new Vector2(pivotX, pivotY);
         rt.AnchoredPosition = new Vector2(-40, 30);
-        var param = edit.Param(0, 99);
-        param.alignType = align;
-        edit.Show(param);
-        edit.Scene.Step();
+        foreach (var c in PlacementCases)
+        {
+            edit.Restart("5");
+            var param = edit.Param(0, 99);
+            param.alignType = c.Align;
+            edit.Show(param);
+            edit.Scene.Step();
 
-        var keypad = Edges(CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas").getRectTransform()!);
-        var reference = Edges(rt);
-        Assert.Equal(Across(reference, referenceX), Across(keypad, keypadX), 2);
-        Assert.Equal(Up(reference, referenceY), Up(keypad, keypadY), 2);
+            var keypad = Edges(CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas").getRectTransform()!);
+            var reference = Edges(rt);
+            Assert.True(MathF.Abs(Across(reference, c.ReferenceX) - Across(keypad, c.KeypadX)) < 0.01f, c.Align + " across");
+            Assert.True(MathF.Abs(Up(reference, c.ReferenceY) - Up(keypad, c.KeypadY)) < 0.01f, c.Align + " up");
+        }
     }
 
     [Theory]
@@ -231,43 +233,45 @@ public sealed class NumKeyboardTests
         Assert.Equal(new Vector2(120, -80), CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas").getRectTransform()!.AnchoredPosition);
     }
 
-    public static TheoryData<GameSkin.Skin, string, string> Faults()
-    {
-        var data = new TheoryData<GameSkin.Skin, string, string>();
-        foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 })
-        {
-            data.Add(skin, "none", "NumKeyBoardDialog.onShow param null.");
-            data.Add(skin, "text", "NumKeyBoardDialog.onShow param null.");
-            data.Add(skin, "no target", "NumKeyBoardDialog.onShow param.parentItem is undefined or null.");
-            data.Add(skin, "align 13", "NumKeyBoardDialog.onShow param.alginType is wrong.");
-            data.Add(skin, "align -2", "NumKeyBoardDialog.onShow param.alginType is wrong.");
-        }
-        return data;
-    }
+    // What the show is given: the error logged.
+    private static readonly (string Fault, string Error)[] FaultCases =
+    [
+        ("none", "NumKeyBoardDialog.onShow param null."),
+        ("text", "NumKeyBoardDialog.onShow param null."),
+        ("no target", "NumKeyBoardDialog.onShow param.parentItem is undefined or null."),
+        ("align 13", "NumKeyBoardDialog.onShow param.alginType is wrong."),
+        ("align -2", "NumKeyBoardDialog.onShow param.alginType is wrong."),
+    ];
 
     [Theory]
-    [MemberData(nameof(Faults))]
-    public void AShowThatCannotBeUsedIsLoggedClosesTheKeypadAndLeavesTheTargetAsItWas(GameSkin.Skin skin, string fault, string error)
+    [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
+    public void AShowThatCannotBeUsedIsLoggedClosesTheKeypadAndLeavesTheTargetAsItWas(GameSkin.Skin skin)
     {
         using var edit = new Edit(skin, "250");
-        var param = edit.Param(0, 999);
-        object? shown = fault switch
+        var logged = 0;
+        foreach (var (fault, error) in FaultCases)
         {
-            "none" => null,
-            "text" => "5",
-            "no target" => Without(param),
-            "align 13" => With(param, (NumKeyboardAlignType)13),
-            _ => With(param, (NumKeyboardAlignType)(-2)),
-        };
-        edit.Show(shown);
+            edit.Restart("250");
+            var param = edit.Param(0, 999);
+            object? shown = fault switch
+            {
+                "none" => null,
+                "text" => "5",
+                "no target" => Without(param),
+                "align 13" => With(param, (NumKeyboardAlignType)13),
+                _ => With(param, (NumKeyboardAlignType)(-2)),
+            };
+            edit.Show(shown);
 
-        Assert.Equal([error], edit.Scene.Log.Errors);
-        Assert.False(edit.Open);
-        Assert.Equal("250", edit.Target.getText());
-        Assert.Null(edit.Keypad._param);
-        edit.Keypad._OnClickNum(7);
-        Assert.Equal("250", edit.Target.getText());
-        Assert.Equal(0, edit.Clicks + edit.Oks);
+            var errors = edit.Scene.Log.Errors.Where(e => e.StartsWith("NumKeyBoardDialog", StringComparison.Ordinal)).ToList();
+            Assert.True(errors.Count == ++logged && errors[^1] == error, fault + ": " + string.Join(" | ", errors));
+            Assert.False(edit.Open, fault);
+            Assert.Equal("250", edit.Target.getText());
+            Assert.Null(edit.Keypad._param);
+            edit.Keypad._OnClickNum(7);
+            Assert.Equal("250", edit.Target.getText());
+            Assert.Equal(0, edit.Clicks + edit.Oks);
+        }
     }
 
     [Fact]

@@ -40,7 +40,10 @@ public sealed class SpeedUpLoopbackTests
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;
-            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0, "the speed-up goods");
+            // While the picker is open its countdown runs on the host's clock: replies are awaited in short frames,
+            // so a slow machine does not run the task's last minute out meanwhile.
+            const float Short = 0.0005f;
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0, "the speed-up goods", step: Short);
             scene.Step();
 
             // The completion goods is never listed; the plan takes one 5-minute goods and two 1-minute goods.
@@ -55,16 +58,16 @@ public sealed class SpeedUpLoopbackTests
             Assert.True(CommonDialogScene.Widget<UICanvas>(picker, "c_can_complete_now").isVisible());
 
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"));
-            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again");
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again", step: Short);
             var oneKey = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
-            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts");
+            Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts", step: Short);
             Assert.True(PopUpManager.Instance.isShow(picker));
             Assert.Equal(60, city.GetBuildingDataByBlockPos(9)!.left_time);
 
             // A minute or less left costs nothing: the completion goods finishes the task and the picker closes.
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_complete_now"));
-            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing");
+            Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
             var complete = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
             Assert.Equal(0, city.GetBuildingDataByBlockPos(9)!.left_time);
@@ -78,10 +81,11 @@ public sealed class SpeedUpLoopbackTests
     }
 
     [Fact]
-    public async Task AShortTaskIsCompletedWithoutThePickerAndAnUnknownKindOpensNothing()
+    public async Task AShortTaskIsCompletedWithoutThePickerAndTheCityRequestsNameTheirCity()
     {
         await using var server = DevServerHost.Start();
         using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_1);
+        LoginSystems.UserInitialize = Game.skin_1.User.Instance.Initialize;
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
         {
             serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
@@ -102,6 +106,14 @@ public sealed class SpeedUpLoopbackTests
             Assert.False(PopUpManager.Instance.isShow(Game.skin_1.CommonSelectSpeedGoodsDialog.Instance!));
             var sent = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), sent.Body);
+
+            // Cancelling with city 0 names the player's current city; the work rates name the city given.
+            Wait.Frames(scene.Headless, () => Game.skin_1.User.Instance.cur_cid != 0, "the current city");
+            Game.skin_1.CityService.Instance.cancelBuildingTask(0, 9, 5, null);
+            Game.skin_1.CityService.Instance.setCityWorkRate(1000202, 40, 30, 20, 10, null);
+            Wait.Frames(scene.Headless, () => server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE), "the work rates");
+            Assert.Equal(new Wire().I64(1000101).I32(9, 5).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING).Body);
+            Assert.Equal(new Wire().I64(1000202).I32(40, 30, 20, 10).ToArray(), Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE).Body);
         }
         finally
         {

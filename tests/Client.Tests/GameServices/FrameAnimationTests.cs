@@ -1,4 +1,4 @@
-using Client.Tests.CommonAssets;
+
 using Engine;
 using Engine.UI;
 using Game;
@@ -13,7 +13,7 @@ public sealed class FrameAnimationTests : IDisposable
     private const float Step = 0.025f;
     private const float PerFrame = 0.05f;
 
-    private readonly CommonContent _content = new(GameSkin.Skin.SKIN_2);
+    private readonly ServicesContent _content = new(GameSkin.Skin.SKIN_2);
     private readonly SceneObject _parent;
     private int _ends;
 

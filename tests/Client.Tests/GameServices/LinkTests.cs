@@ -129,6 +129,18 @@ public sealed class LinkTests
         Assert.Equal([apply + " 12"], _seen.Calls);
     }
 
+    [Theory]
+    [InlineData("ADD_FRIEND|")]
+    [InlineData("OPEN_EXPR|")]
+    [InlineData("SHOW_ARMOR_CONFIG|5|")]
+    public void ATextTooLongForAMessageSendsNothing(string link)
+    {
+        var before = GameService.Instance.SendQueueCount;
+        _links.openLink(link + new string('x', 40000));
+        Assert.Equal(before, GameService.Instance.SendQueueCount);
+        Assert.Empty(Toasts);
+    }
+
     [Fact]
     public void AClickOnALinkReachesTheManagerOnTheGameRunner()
     {
@@ -158,7 +170,7 @@ public sealed class LinkTests
         var lines = new List<string>();
         var level = EngineLog.MinimumLevel;
         EngineLog.MinimumLevel = LogLevel.Info;
-        Action<LogLevel, string> listener = (_, line) => lines.Add(line);
+        var listener = OwnHost.Only((_, line) => { lock (lines) lines.Add(line); });
         EngineLog.AddListener(listener);
         try { _links.openLink("CHAT_USER|1|" + name + "\nforged"); }
         finally

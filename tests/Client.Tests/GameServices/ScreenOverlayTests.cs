@@ -1,5 +1,5 @@
 using System.Numerics;
-using Client.Tests.CommonAssets;
+
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -12,17 +12,15 @@ namespace Client.Tests.GameServices;
 /// <summary>The click effect and the side bars that the skins' login modules make, over the repository's templates.</summary>
 public sealed class ScreenOverlayTests : IDisposable
 {
-    private CommonContent? _content;
+    private ServicesContent? _content;
 
     public void Dispose() => _content?.Dispose();
 
     // The repository's content on a screen of that size, with the UI camera, the second UI root and the notch
     // adapter of the skin started; then the skin's login module loaded.
-    private CommonContent Load(GameSkin.Skin skin, int width, int height)
+    private ServicesContent Load(GameSkin.Skin skin, int width, int height)
     {
-        _content = new CommonContent(skin);
-        _content.Host.Renderer.ScreenWidth = width;
-        _content.Host.Renderer.ScreenHeight = height;
+        _content = new ServicesContent(skin, width, height);
         var camera = new SceneObject("UI Camera");
         camera.Transform.SetParent(SceneWorld.Current.Find("UI")!.Transform, false);
         camera.AddComponent<Camera>();

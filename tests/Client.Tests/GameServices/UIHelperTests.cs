@@ -1,5 +1,5 @@
 using System.Numerics;
-using Client.Tests.CommonAssets;
+
 using Engine;
 using Engine.UI;
 using Game;
@@ -10,7 +10,7 @@ namespace Client.Tests.GameServices;
 
 public sealed class UIHelperTests : IDisposable
 {
-    private readonly CommonContent _content = new(GameSkin.Skin.SKIN_2);
+    private readonly ServicesContent _content = new(GameSkin.Skin.SKIN_2);
     private readonly UIBase _parent;
 
     public UIHelperTests()

@@ -124,6 +124,34 @@ public sealed class HeroDialogTests
         Assert.Empty(((UITemplate)picker).getUITileList("c_list")!.GetActivedItems());
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_record_handed_to_the_router_is_read_at_once_and_the_last_record_wins(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        var player = scene.Server.World.Data.Players[0];
+        DevServer.Wire.WireWriter Plus(int index) => DevServer.Game.HeroWire.WriteHeroPlus(new DevServer.Wire.WireWriter(), player.Heroes[index], player.Uid, player.Cities[0]);
+        void Hand(NetData data)
+        {
+            if (scene.Skin2) Game.skin_2.HeroRouter.Instance.updateHeroListDetailInfo(data);
+            else Game.skin_1.HeroRouter.Instance.updateHeroListDetailInfo(data);
+        }
+
+        // Before the module was ever loaded: the record is read while the reply is valid, and dropped.
+        var early = HeroBytes.Net(Plus(6));
+        Hand(early);
+        Assert.Throws<OverflowException>(() => early.readByte());
+
+        var d = new Dialog(scene);
+        d.Open(null);
+        d.WaitShown(100010001);
+        // Shown while another hero is selected: the record handed over is shown, whichever hero it is for.
+        Hand(HeroBytes.Net(Plus(2)));
+        Assert.Equal("Zhang Fei", d.Text("c_hero_name"));
+        Assert.Equal(100010001, d.Logic.select_hero!.hid);
+    }
+
     private static bool ToastShows(HeroScene scene, string text) => Engine.SceneWorld.Current.Roots.Any(r => Shows(r, text));
 
     private static bool Shows(Engine.Transform t, string text)

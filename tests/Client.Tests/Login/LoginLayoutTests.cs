@@ -56,6 +56,25 @@ public sealed class LoginLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_notice_rows_fit_their_holder_and_the_groups_stand_beside_the_server_cells(GameSkin.Skin skin)
+    {
+        await using var h = new LoginScreenHost(skin, storedPassport: "player1");
+        h.ShowLogin();
+        h.LogIn("dev-token-player1");
+        var holder = ScreenRect(h.W<UICanvas>("c_notify_text").Transform);
+        Assert.True(holder.Item2.X - holder.Item1.X >= 467, "the notice holder is narrower than its rows");
+
+        h.OpenServerList();
+        h.Tap(h.L<UIButton>("c_btn_all"));
+        var groups = ScreenRect(h.L<UITileList>("c_all_list").Transform);
+        var cells = ScreenRect(h.L<UITileList>("c_list").Transform);
+        Assert.True(groups.Item2.X <= cells.Item1.X, $"the groups {groups} reach into the server cells {cells}");
+        foreach (var cell in h.Cells()) Assert.True(ScreenRect(cell.Transform).Item1.X >= groups.Item2.X);
+    }
+
     private static Engine.Transform? Find(Engine.Transform t, string name)
     {
         if (t.SceneObject.Name == name) return t;

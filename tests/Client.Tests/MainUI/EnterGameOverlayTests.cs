@@ -25,4 +25,37 @@ public sealed class EnterGameOverlayTests
         Assert.Equal(9, Overlay(skin)!.BuildingQueue.building_upgrade_list[0].block_pos);
         Assert.True(Overlay(skin)!.GetBuildingTime(9) > 0);
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Showing_a_visible_overlay_asks_again_and_every_city_push_refetches_the_city_list(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        int Asked() => Sent(h).Count(p => p == ProcDef.MAIN_TOP_PROC_BTN_STATE);
+        h.Frames(() => Asked() >= 1, "the first flags request");
+        h.Step(0.5f);
+        var before = Asked();
+        Action<int> show = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUIRouter.Instance.Show : Game.skin_1.MainUIRouter.Instance.Show;
+        show(1);
+        h.Frames(() => Asked() > before, "the flags asked again");
+        var afterShow = Asked();
+        Assert.True(Overlay(skin)!.isVisible());
+        show(0);
+        Assert.False(Overlay(skin)!.isVisible());
+        show(-1);
+        Assert.False(Overlay(skin)!.isVisible());
+        show(2);
+        Assert.True(Overlay(skin)!.isVisible());
+        h.Frames(() => Asked() > afterShow, "the flags asked on showing");
+
+        Func<int> requests = skin == GameSkin.Skin.SKIN_2
+            ? () => Game.skin_2.City.GovernmentService.Instance.CityListRequests
+            : () => Game.skin_1.City.GovernmentService.Instance.CityListRequests;
+        var lists = requests();
+        EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
+        EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
+        Assert.Equal(lists + 2, requests());
+    }
 }

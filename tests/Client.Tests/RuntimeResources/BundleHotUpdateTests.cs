@@ -348,7 +348,19 @@ public sealed class BundleHotUpdateTests : IDisposable
         // The profile gives r.ab the size its trickle announces.
         _server.Text("/patch/1.0.2/version_profile.txt", Profile("1.0.2", [("p.ab", Md5("P new").ToLowerInvariant(), 5L), ("r.ab", Md5("R").ToLowerInvariant(), 1_000_000L)]));
         // One of the two bounds short, the other out of reach; the frames take no time, so only these bounds act.
-        DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.5), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.5), 1000);
+        // They hold for the download that trickles: the profile's while it is the one, else the bundles' only
+        // (these run while the overlay is up), so a busy machine cannot fail the quick profile instead.
+        var standard = DownloadLimits.Times;
+        var tight = whole ? (TimeSpan.FromSeconds(0.5), TimeSpan.FromHours(1), 0L) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.5), 1000L);
+        if (path.EndsWith("version_profile.txt", StringComparison.Ordinal))
+        {
+            DownloadLimits.Times = tight;
+        }
+        else
+        {
+            _overlay.OnShow = () => DownloadLimits.Times = tight;
+            _overlay.OnHide = () => DownloadLimits.Times = standard;
+        }
         Trickle(path);
         using var log = new LogCapture();
         Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());

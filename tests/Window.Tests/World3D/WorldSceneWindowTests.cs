@@ -121,6 +121,46 @@ public class WorldSceneWindowTests
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    [Fact]
+    public void A_camera_with_a_viewport_rect_clears_and_draws_its_meshes_inside_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow("viewport test", Width, Height, new FileRoots(AppContext.BaseDirectory, dir));
+        window.Host.MakeCurrent();
+        window.Host.Clock.TimeScale = 0;
+        var full = MakeCamera("Full", 0, 1 << 0, CameraClearFlags.SolidColor);
+        var corner = MakeCamera("Corner", 1, 1 << 9, CameraClearFlags.SolidColor);
+        corner.BackgroundColor = new Color(0.9f, 0.85f, 0.2f);
+        corner.ViewportRect = new Rect(0.5f, 0, 0.5f, 0.5f); // the lower-right quarter
+        corner.OrthographicSize = 100;
+        var figureAssets = PlaceholderFigureBaker.Make("hero_male");
+        var figure = new SceneObject("figure") { Layer = 9 };
+        figure.Transform.LocalPosition = new Vector3(-40, -60, 0);
+        figure.Transform.LocalScale = new Vector3(100, 100, 100);
+        figure.AddComponent<MeshFilter>().SharedMesh = figureAssets.Mesh;
+        figure.AddComponent<MeshRenderer>().SharedMaterial = figureAssets.MaterialOf("idle", blue: false);
+
+        window.RunFrames(2);
+        var px = window.CaptureNextFrame(out _, out _);
+
+        Assert.True(Close(Pixel(px, 100, 100), (Color32)full.BackgroundColor, 6), $"outside the corner: {Pixel(px, 100, 100)}");
+        Assert.True(Close(Pixel(px, 630, 470), (Color32)corner.BackgroundColor, 6), $"the corner's clear: {Pixel(px, 630, 470)}");
+        Assert.True(Close(Pixel(px, 330, 236), (Color32)full.BackgroundColor, 6), $"just above the corner: {Pixel(px, 330, 236)}");
+        Assert.True(Close(Pixel(px, 316, 250), (Color32)full.BackgroundColor, 6), $"just left of the corner: {Pixel(px, 316, 250)}");
+        Assert.True(Close(Pixel(px, 324, 244), (Color32)corner.BackgroundColor, 6), $"just inside the corner: {Pixel(px, 324, 244)}");
+        // The figure's feet: where the corner camera puts its origin, the lowest of its non-background pixels.
+        var feet = corner.WorldToScreenPoint(figure.Transform.Position);
+        int lowest = -1;
+        for (int y = 240; y < Height; y++)
+            for (int x = (int)feet.X - 30; x <= (int)feet.X + 30; x++)
+                if (!Close(Pixel(px, x, y), (Color32)corner.BackgroundColor, 30)) lowest = Math.Max(lowest, y);
+        Assert.InRange(lowest + 0.5f, feet.Y - 2, feet.Y + 2);
+        int red = Pixels.Count(px, Width, 320, 240, Width, Height, c => c.R > c.G + 60 && c.R > c.B + 60);
+        Assert.True(red > 300, $"only {red} red team pixels of the figure in the corner");
+        Assert.Equal(0, Pixels.Count(px, Width, 0, 0, 320, 240, c => c.R > c.G + 60 && c.R > c.B + 60));
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
     private static Camera MakeCamera(string name, float depth, int mask, CameraClearFlags clear)
     {
         var o = new SceneObject(name);

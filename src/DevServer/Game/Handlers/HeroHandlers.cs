@@ -36,6 +36,11 @@ public static class HeroHandlers
     public const int HeroProcSurrenderNeed = 100335;
     public const int HeroProcSurrender = 100322;
     public const int HeroProcSurrenderBindingHero = 100624;
+    public const int HeroProcChangeName = 100145;
+    public const int UserCheckHeroCanAttach = 101471;
+    public const int ProcConfirmAttach = 101149;
+    public const int UserKingStudyTishengInfo = 101146;
+    public const int UserKingUpRenownLevel = 101147;
     public const int UserProcGetPoliticalPosData = 12000007;
     public const int UserProcReceivePoliticalReward = 12000008;
     public const int UserProcUpgradePoliticalPos = 12000009;
@@ -70,6 +75,11 @@ public static class HeroHandlers
             .WriteByte(1).WriteString("Recruit order ").WriteInt(3).WriteInt(0).WriteByte(0)));
         registry.Register(HeroProcSurrender, Surrender);
         registry.Register(HeroProcSurrenderBindingHero, c => c.Reply(ReplyResult.Succ));
+        registry.Register(HeroProcChangeName, ChangeName);
+        registry.Register(UserCheckHeroCanAttach, CheckAttach);
+        registry.Register(ProcConfirmAttach, ConfirmAttach);
+        registry.Register(UserKingStudyTishengInfo, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session.Player!, new WireWriter())));
+        registry.Register(UserKingUpRenownLevel, StudyRenown);
         registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
         registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
         registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
@@ -188,6 +198,98 @@ public static class HeroHandlers
         var ok = hero is { State: 3 };
         if (ok) lock (player.Heroes) hero!.State = 1;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ok ? 1 : 0));
+    }
+
+    private sealed class Renown
+    {
+        public int Level = 1;
+        public int Goods = 12;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, Renown> RenownStates = new();
+
+    /// <summary>Five renown levels, the study books held, the lord's renown level and a study counter.</summary>
+    private static WireWriter RenownInfo(PlayerData player, WireWriter w)
+    {
+        var renown = RenownStates.GetValue(player, static _ => new Renown());
+        for (var level = 1; level <= 5; level++)
+            w.WriteByte(1).WriteInt(level).WriteInt(level * 10).WriteString("Taxes +" + level * 2 + "%");
+        w.WriteByte(0);
+        WriteGoods(w, 40001, "Sunzi's Art of War", 4, renown.Goods);
+        return w.WriteInt(renown.Level).WriteInt(0).WriteByte(1).WriteInt(renown.Level).WriteInt(5);
+    }
+
+    /// <summary>Each five books raise the renown level by one; without books the study is refused with a message.</summary>
+    private static void StudyRenown(RequestContext c)
+    {
+        var count = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var renown = RenownStates.GetValue(player, static _ => new Renown());
+        var w = new WireWriter();
+        lock (player.Heroes)
+        {
+            if (count <= 0 || count > renown.Goods)
+            {
+                c.Reply(ReplyResult.Succ, w.WriteByte(2).WriteString("Not enough books to study."));
+                return;
+            }
+            renown.Goods -= count;
+            var up = count >= 5 && renown.Level < 5;
+            if (up) renown.Level++;
+            w.WriteByte(up ? (byte)1 : (byte)0);
+            if (up) w.WriteInt(renown.Level);
+            RenownInfo(player, w);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>A new name of one to eight characters.</summary>
+    private static void ChangeName(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var name = c.Body.ReadString();
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        if (hero == null || name.Trim().Length is 0 or > 8)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That name cannot be used."));
+            return;
+        }
+        lock (player.Heroes) hero.Name = name.Trim();
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>A hero that attaches to others may take the first free hero of the player that is neither the lord's nor attached.</summary>
+    private static void CheckAttach(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        HeroData? second = null;
+        var hero = Find(player, hid);
+        lock (player.Heroes)
+            if (hero is { Type: 17 })
+                second = player.Heroes.FirstOrDefault(h => h.Hid != hid && h.Type == 1 && !h.IsAttach && h.State == 1 && h.AttachHid == 0);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(second != null ? (byte)1 : (byte)0).WriteInt64(second?.Hid ?? 0));
+    }
+
+    private static void ConfirmAttach(RequestContext c)
+    {
+        var second = c.Body.ReadInt64();
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        var hero = Find(player, hid);
+        var other = Find(player, second);
+        if (hero == null || other == null || other.IsAttach)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero cannot be attached."));
+            return;
+        }
+        lock (player.Heroes)
+        {
+            hero.AttachHid = second;
+            other.IsAttach = true;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 
     /// <summary>A player's place on the two ladders and the positions whose rewards were claimed, while the server runs.</summary>

@@ -531,8 +531,8 @@ public sealed class AssetLoader : Behaviour
     }
 
     /// <summary>
-    /// Unloads every bundle this host loaded and forgets its cached assets. The engine keeps loaded bundles for the
-    /// whole process, so a host that ends before the process does (a test's) gives its bundles back this way.
+    /// Unloads every bundle this host loaded and forgets its cached assets. The engine keeps a host's loaded bundles for the
+    /// host's life, so a host that ends before the process does (a test's) gives its bundles back this way.
     /// </summary>
     internal static void UnloadAllBundles()
     {

@@ -119,7 +119,15 @@ public abstract class LinkManagerBase : Behaviour
         else if (text.Contains(':', StringComparison.Ordinal)) separator = ':';
         else return;
         var args = text.Split(separator);
-        follow(args);
+        try
+        {
+            follow(args);
+        }
+        catch (OverflowException)
+        {
+            // A text argument longer than a message string can carry: nothing is sent.
+            EngineLog.Warning("link too long to follow: " + LogText(text));
+        }
     }
 
     /// <summary>

@@ -46,13 +46,13 @@ public sealed class CommonTipsBehaviour
         if (line_row != null) linePool = new StrongPool<Transform>(line_row, c_hide_node, static o => o.Transform, name: "Line");
     }
 
-    // The hidden child where free rows wait.
-    private static Transform AddHideNode(Transform parent)
+    // The hidden child where free rows wait, made by the skin's UI helper.
+    private static Transform? AddHideNode(Transform parent)
     {
-        var node = new SceneObject(HIDE_NODE, rect: true);
-        node.Transform.SetParent(parent, false);
-        node.SetActive(false);
-        return node.Transform;
+        Transform? node;
+        if (GameSkin.isSkin2()) skin_2.UIHelper.AddHideNode(parent, out node, HIDE_NODE);
+        else skin_1.UIHelper.AddHideNode(parent, out node, HIDE_NODE);
+        return node;
     }
 
     /// <summary>The design height, and the width the screen gives at that height (the skin decides it).</summary>

@@ -17,10 +17,17 @@ public abstract class CityViewBase<TScene> : ModuleView where TScene : Scene
     public override void OnPush(object? param)
     {
         base.OnPush(param);
-        var outer = param is CitySceneType.OUTER;
-        User.current_scene = outer ? GameSceneType.OUTER_CITY : GameSceneType.INNER_CITY;
         SceneManager.Instance.pushScene(LiveView<TScene>.Current, param, true);
+        ShowScene(param is CitySceneType.OUTER ? CitySceneType.OUTER : CitySceneType.INNER);
+    }
+
+    /// <summary>Enters the inner or outer city while the view is in front: the scene event, then the overlay.</summary>
+    public void ShowScene(CitySceneType type)
+    {
+        var outer = type == CitySceneType.OUTER;
+        User.current_scene = outer ? GameSceneType.OUTER_CITY : GameSceneType.INNER_CITY;
         EventManager.Trigger(outer ? EventType.ENTER_SCENE_OUTER_CITY : EventType.ENTER_SCENE_INNER_CITY);
+        MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
         ShowMainUI(1);
     }
 

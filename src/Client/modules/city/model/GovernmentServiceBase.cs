@@ -3,9 +3,10 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// The player's own cities as both skins keep them. The owned-city list request (100192) is sent; its reply is read
-/// by the government module when it comes, so for now the list is set through <see cref="setCityList"/>, which
-/// raises <c>UPDATE_ONWER_CITY_LIST</c> as the reply would.
+/// The player's own cities as both skins keep them. The owned-city list request (100192) is sent; its reply (with
+/// fields and heroes) is read by the government module when it comes, so for now each request refills the list
+/// from the cities the player model holds, and <see cref="setCityList"/> sets a full list; both raise
+/// <c>UPDATE_ONWER_CITY_LIST</c> as the reply would.
 /// </summary>
 public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : GovernmentServiceBase<TSelf>, new()
 {
@@ -18,7 +19,11 @@ public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf> wher
     {
         CityListRequests++;
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_OWNER_CITY_LIST), null, null, false);
+        setCityList(PlayerCities().Select(static c => new CityInfoForList { cid = c.cid, type = c.type, name = c.name, world_pos = c.world_pos }));
     }
+
+    /// <summary>The cities the skin's player model holds.</summary>
+    protected abstract IEnumerable<CityInfo> PlayerCities();
 
     /// <summary>Replaces the list, numbering the cities in their order, and tells the views.</summary>
     public void setCityList(IEnumerable<CityInfoForList> cities)

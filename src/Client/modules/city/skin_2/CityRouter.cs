@@ -7,7 +7,12 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
 {
     protected override ModuleAssetManager? _assetManager => City.CityAssetManager.Instance;
 
-    protected override void ShowCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
+    /// <summary>The city view in front switches its scene; otherwise it replaces the view in front (the pop-ups of that view close with it).</summary>
+    protected override void ShowCityView(CitySceneType type)
+    {
+        if (ModuleViewManager.Instance.curModuleView is City.CityView city) city.ShowScene(type);
+        else ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
+    }
 
     protected override void ShowCityResourceDialog(CityResType type) => MainUIRouter.Instance.ShowCityResourceDialog(type);
 }

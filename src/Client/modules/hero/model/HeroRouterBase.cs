@@ -28,6 +28,52 @@ public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
 
     public void ShowGodWeaponFilterDialog(object? param) => Open(HeroDialog.GodWeaponFilter, param);
 
+    /// <summary>The tutorial's hero steps: which dialog, which widget and which action each points at.</summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        var dialog = Skin.Dialog(HeroDialog.HeroList);
+        var hero = (dialog as IHeroListView)?.Logic;
+        UIButton? Button(TemplateBase? t, string name) => (t as UITemplate)?.getUIButton(name);
+        switch (e.guide_id)
+        {
+            case 161 or 201 when hero != null:
+                e.configGuideClick(dialog, hero.guide_potential_item, hero.guidePotentialClick);
+                break;
+            case 162 or 202 when hero != null:
+                e.configGuideClick(dialog, Button(dialog, "c_potencial_change"), hero.guideChangePotencial);
+                break;
+            case 163 or 203 when hero != null:
+                e.configGuideClick(dialog, Button(dialog, "c_bravery_max_btn"), hero.onBraveryMax);
+                break;
+            case 164 or 204 when hero != null:
+                e.configGuideClick(dialog, Button(dialog, "c_save"), hero.onSave);
+                break;
+            case 165 or 205 or 248 when hero != null:
+                e.configGuideClick(dialog, Button(dialog, "c_close_btn"), hero.onClose);
+                break;
+            case 238 when hero != null:
+                e.configGuideClick(dialog, hero.guide_news_item, hero.guideNewsClick);
+                break;
+            case 239 when hero != null:
+                e.configGuideClick(dialog, Button(dialog, "c_summon"), hero.onSummonHero);
+                break;
+            case 243 when hero != null:
+                e.configGuideClick(dialog, Button(dialog, "c_show_goods"), hero.onShowGoodsBuff);
+                break;
+            case 247:
+                var buff = Skin.Dialog(HeroDialog.Buff);
+                if (buff != null) e.configGuideClick(buff, Button(buff, "c_btn_close"), () => HeroPopUps.Close(buff));
+                break;
+            case 1027:
+                GuidePolitical(e);
+                break;
+        }
+    }
+
+    /// <summary>The political post dialog fills the advance step itself.</summary>
+    protected abstract void GuidePolitical(GuideStepEvent e);
+
     /// <summary>
     /// A reply that carries the hero's record after its own status byte. The record is read at once, while the
     /// reply is still valid; it reaches the hero dialog when that is loaded, and is dropped otherwise (the dialog

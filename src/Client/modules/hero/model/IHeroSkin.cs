@@ -28,6 +28,12 @@ public interface IHeroSkin
     /// <summary>Asks for the quest lists again.</summary>
     void FetchTaskList();
 
+    /// <summary>The icon of a renown level.</summary>
+    Engine.UI.Sprite? RenownIcon(int xid);
+
+    /// <summary>Opens the number keypad with its parameter.</summary>
+    void OpenNumKeyboard(NumKeyboardParam param);
+
     /// <summary>Shows a toast with the text.</summary>
     void Toast(string text);
 

@@ -3,31 +3,7 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroIntroDialog : UICodeGenerate.skin_1.HeroIntroDialogGen
-{
-    public static HeroIntroDialog? Instance => LiveView<HeroIntroDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroIntroDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroChangeNameDialog : UICodeGenerate.skin_1.HeroChangeNameDialogGen
-{
-    public static HeroChangeNameDialog? Instance => LiveView<HeroChangeNameDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroChangeNameDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 /// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
 public class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen
@@ -61,18 +37,6 @@ public class HeroUseExpBookDialog : UICodeGenerate.skin_1.HeroUseExpBookDialogGe
     }
 }
 
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroAttachDialog : UICodeGenerate.skin_1.HeroAttachDialogGen
-{
-    public static HeroAttachDialog? Instance => LiveView<HeroAttachDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroAttachDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 /// <summary>A list item of skin 1 that shows nothing of its own so far.</summary>
 public class HeroBuffItemRendererItem : UICodeGenerate.skin_1.HeroBuffItemRendererItemGen
@@ -93,24 +57,7 @@ public class HeroBuffDialog : UICodeGenerate.skin_1.HeroBuffDialogGen
     }
 }
 
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class RenownLevelDialog : UICodeGenerate.skin_1.RenownLevelDialogGen
-{
-    public static RenownLevelDialog? Instance => LiveView<RenownLevelDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<RenownLevelDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A list item of skin 1 that shows nothing of its own so far.</summary>
-public class RenownLevelItem : UICodeGenerate.skin_1.RenownLevelItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
 /// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
 public class HeroSoulDetailDialog : UICodeGenerate.skin_1.HeroSoulDetailDialogGen

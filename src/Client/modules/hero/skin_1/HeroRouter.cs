@@ -8,4 +8,6 @@ public sealed class HeroRouter : HeroRouterBase<HeroRouter>
     protected override IHeroSkin Skin => HeroNS.HeroSkin.Default;
 
     protected override ModuleAssetManager Assets => HeroNS.HeroAssetManager.Instance;
+
+    protected override void GuidePolitical(GuideStepEvent e) => HeroNS.PoliticalPosDialog.Instance?.guideClickUpgradeBtn(e);
 }

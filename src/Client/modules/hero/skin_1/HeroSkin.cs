@@ -51,6 +51,11 @@ public sealed class HeroSkin : IHeroSkin
 
     public void FetchTaskList() => Game.skin_1.TaskManager.Instance.fetchTaskList();
 
+    public Engine.UI.Sprite? RenownIcon(int xid) => HeroAssetManager.Instance.GetRenownIcon(xid);
+
+    public void OpenNumKeyboard(NumKeyboardParam param) =>
+        HeroPopUps.Open(SingleView.Get<Game.skin_1.NumKeyboardDialog>(), param);
+
     public void Toast(string text) => Game.skin_1.Prompt.show(text);
 
     public bool OwnPopUpScale => false;

@@ -3,31 +3,7 @@ using Orvane;
 
 namespace Game.skin_2.HeroNS;
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroIntroDialog : UICodeGenerate.skin_2.HeroIntroDialogGen
-{
-    public static HeroIntroDialog? Instance => LiveView<HeroIntroDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroIntroDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroChangeNameDialog : UICodeGenerate.skin_2.HeroChangeNameDialogGen
-{
-    public static HeroChangeNameDialog? Instance => LiveView<HeroChangeNameDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroChangeNameDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen
@@ -61,18 +37,6 @@ public class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGe
     }
 }
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroAttachDialog : UICodeGenerate.skin_2.HeroAttachDialogGen
-{
-    public static HeroAttachDialog? Instance => LiveView<HeroAttachDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroAttachDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 /// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
 public class HeroBuffItemRendererItem : UICodeGenerate.skin_2.HeroBuffItemRendererItemGen
@@ -93,24 +57,7 @@ public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen
     }
 }
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class RenownLevelDialog : UICodeGenerate.skin_2.RenownLevelDialogGen
-{
-    public static RenownLevelDialog? Instance => LiveView<RenownLevelDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<RenownLevelDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class RenownLevelItem : UICodeGenerate.skin_2.RenownLevelItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen

@@ -56,7 +56,7 @@ public sealed class LoginSceneSkin<TController, TServerList, TAgeTips, TChangeSk
     public void showMessage(string messageKey)
     {
         if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
-        else _prompts.ConfirmOnlyOk(Lang.Get(messageKey), null, null);
+        else _prompts.ConfirmOnlyOk(Lang.Get(messageKey), "", null);
     }
 
     public void toast(string msg) => _prompts.Toast(msg);

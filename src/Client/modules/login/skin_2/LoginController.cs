@@ -18,7 +18,7 @@ public sealed class LoginController : LoginControllerBase<LoginController, FCMMa
     /// <summary>Push 225: the server queues the login.</summary>
     public override void onNotifyWaiting(NetData data) => Prompt.confirmShow("waiting", null, null);
 
-    protected override void showMessage(string text) => Prompt.confirmOnlyOkShow(text, null, null);
+    protected override void showMessage(string text) => Prompt.confirmOnlyOkShow(text, "", null);
 
     protected override void initializeModuleSystems()
     {

@@ -24,8 +24,16 @@ public sealed class BuildingListBehaviour
         _tick = updateOneSecond;
     }
 
-    public void Create(ModuleAssetManager assets, UITileListItemBase? row, float row_width, float row_height) =>
-        c_list = TileLists.AddTo(_w.c_box, assets, row, row_width, row_height);
+    /// <summary>The list inside <c>c_box</c>: one column of rows of the given size from the row template.</summary>
+    public void Create(UITileListItemBase? row, float row_width, float row_height)
+    {
+        c_list = _w.c_list;
+        if (c_list == null) return;
+        c_list.setColumnCount(1);
+        c_list.setColumnWidth(row_width);
+        c_list.setRowHeight(row_height);
+        if (row != null) c_list.setItemGameObject(row.SceneObject);
+    }
 
     /// <summary>Opened with (list, maximum): shows them and starts the tick.</summary>
     public void onShow(object? param)

@@ -19,7 +19,7 @@ public sealed class BuildingListDialog : UICodeGenerate.skin_1.BuildingListDialo
         LiveView<BuildingListDialog>.Set(this);
         
         _list = new BuildingListBehaviour(this, this);
-        _list.Create(MainUIAssetManager.Instance, MainUIAssetManager.Instance.GetAsset<BuildingListDialogItem>()?.GetComponent<BuildingListDialogItem>(), 994, 74);
+        _list.Create(MainUIAssetManager.Instance.GetAsset<BuildingListDialogItem>()?.GetComponent<BuildingListDialogItem>(), 994, 74);
     }
 
     public override void onShow(object? param)

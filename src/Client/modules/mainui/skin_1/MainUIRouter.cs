@@ -12,7 +12,26 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     protected override TemplateBase? BuildingListDialog => MainUI.BuildingListDialog.Instance;
 
-    protected override TemplateBase? CityResourceDialog => MainUI.CityResourceDialog.Instance;
+    protected override TemplateBase? CityResourceDialog => Orvane.LiveView<MainUI.CityResourceDialog>.Current;
 
-    protected override TemplateBase? ExpeditionDialog => MainUI.ExpeditionSetTacticsPlanDialog.Instance;
+    protected override TemplateBase? ExpeditionDialog => Orvane.LiveView<MainUI.ExpeditionSetTacticsPlanDialog>.Current;
+
+    /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        if (MainUI.MainBottomBar.Instance is not { } bar) return;
+        UIButton? W(string key) => bar.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
+        switch (e.guide_id)
+        {
+            case 126: e.configGuideClick(bar, W("c_btn_outer_city"), bar.onClickOuter); break;
+            case 131: e.configGuideClick(bar, W("c_btn_world"), static () => MainUIRequests.Send(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, MainUI.MainTopBar.Instance?.GuideFieldReply)); break;
+            case 138 or 227: e.configGuideClick(bar, W("c_troop_btn"), bar.onGuideClickTroop); break;
+            case 158 or 198 or 236: e.configGuideClick(bar, W("c_hero_btn"), bar.onClickHero); break;
+            case 179 or 207: e.configGuideClick(bar, W("c_task_btn"), static () => MainUIExits.Open("TaskRouter.ShowTaskDialog")); break;
+            case 1005 or 1008: e.configGuideClick(bar, W("c_btn_tower_defense"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
+            case 1022 or 1023: MainUI.MainUINew.Instance?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
+            case 1026: MainUI.MainTopBar.Instance?.guideShowPoliticalPosDialog(e); break;
+        }
+    }
 }

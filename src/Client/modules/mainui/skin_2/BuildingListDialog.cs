@@ -19,7 +19,7 @@ public sealed class BuildingListDialog : UICodeGenerate.skin_2.BuildingListDialo
         LiveView<BuildingListDialog>.Set(this);
         useDefaultPopUpScale = false;
         _list = new BuildingListBehaviour(this, this);
-        _list.Create(MainUIAssetManager.Instance, MainUIAssetManager.Instance.GetAsset<BuildingListDialogItem>()?.GetComponent<BuildingListDialogItem>(), 1132, 85);
+        _list.Create(MainUIAssetManager.Instance.GetAsset<BuildingListDialogItem>()?.GetComponent<BuildingListDialogItem>(), 1132, 85);
     }
 
     public override void onShow(object? param)

@@ -692,7 +692,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
         base._OnClickc_open_map_btn(ui);
         Exit(ui, "WorldRouter.CloudSwitchToWorldMap", (MainUIRules.ParseOrZero(c_worldx_value?.getText()), MainUIRules.ParseOrZero(c_worldy_value?.getText())));
     }
-    protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (EpicDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d); }
+    protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
     protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); Exit(ui, "WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos); }
     protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); Exit(ui, "MailRouter.showMailBoxDialog", 0); }
@@ -717,7 +717,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_btn_celebration(UIBase ui) { base._OnClickc_btn_celebration(ui); Exit(ui, "ActivityRouter.onOpenCelebrationDialog"); }
     protected override void _OnClickc_box_btn(UIBase ui) { base._OnClickc_box_btn(ui); onClickBox(); }
     protected override void _OnClickc_tool_btn(UIBase ui) { base._OnClickc_tool_btn(ui); toolListExpand(!state.tool_list_expand); }
-    protected override void _OnClickc_hefu_btn(UIBase ui) { base._OnClickc_hefu_btn(ui); if (HeFuDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d); }
+    protected override void _OnClickc_hefu_btn(UIBase ui) { base._OnClickc_hefu_btn(ui); if (Orvane.LiveView<HeFuDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_week_btn(UIBase ui) { base._OnClickc_week_btn(ui); HideSubListThen("ActivityRouter.ShowWeekDialog"); }
     protected override void _OnClickc_welfare_btn(UIBase ui) { base._OnClickc_welfare_btn(ui); HideSubListThen("WelfareRouter.ShowWelfare"); }
     protected override void _OnClickc_protected_btn(UIBase ui)

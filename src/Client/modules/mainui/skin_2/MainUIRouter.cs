@@ -12,7 +12,29 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     protected override TemplateBase? BuildingListDialog => MainUI.BuildingListDialog.Instance;
 
-    protected override TemplateBase? CityResourceDialog => MainUI.CityResourceDialog.Instance;
+    protected override TemplateBase? CityResourceDialog => Orvane.LiveView<MainUI.CityResourceDialog>.Current;
 
-    protected override TemplateBase? ExpeditionDialog => MainUI.ExpeditionSetTacticsPlanDialog.Instance;
+    protected override TemplateBase? ExpeditionDialog => Orvane.LiveView<MainUI.ExpeditionSetTacticsPlanDialog>.Current;
+
+    /// <summary>
+    /// The guide steps that point at the overlay: the widget the guide shows and what a tap on it does. The steps of
+    /// the expedition dialogs wait for those dialogs; until then they stay unconfigured and the guide asks again.
+    /// </summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        if (MainUI.MainUINew.Instance is not { } o) return;
+        UIButton? W(string key) => o.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
+        switch (e.guide_id)
+        {
+            case 126: e.configGuideClick(o, W("c_city_btn"), static () => CityRouter.Instance.Show(CitySceneType.OUTER)); break;
+            case 131: e.configGuideClick(o, W("c_world_btn"), static () => MainUIRequests.Send(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, GuideField.OnReply)); break;
+            case 138 or 227: e.configGuideClick(o, W("c_troop_btn"), static () => MainUIExits.Open("LegionRouter.showLegionListDialog", GuideField.FromGuide)); break;
+            case 158 or 198 or 236: e.configGuideClick(o, W("c_hero_btn"), static () => MainUIExits.Open("HeroRouter.ShowHeroDialog")); break;
+            case 179 or 207: e.configGuideClick(o, W("c_task_btn"), static () => MainUIExits.Open("TaskRouter.ShowTaskDialog")); break;
+            case 1005 or 1008: e.configGuideClick(o, W("c_td_btn"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
+            case 1022 or 1023: o.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
+            case 1026: o.guideShowPoliticalPosDialog(e); break;
+        }
+    }
 }

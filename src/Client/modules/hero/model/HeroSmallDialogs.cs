@@ -1,0 +1,159 @@
+using System.Globalization;
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.HeroNS;
+
+/// <summary>The renaming dialog: a new name for the shown hero (the lord's own after a confirm); the hero dialog then reloads.</summary>
+public sealed class HeroChangeNameLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly IHeroChangeNameDialogGen w;
+    private readonly IHeroSkin _skin;
+    private HeroPlus? _hero;
+
+    public HeroChangeNameLogic(TemplateBase owner, IHeroChangeNameDialogGen widgets, IHeroSkin skin, bool skin1)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        if (w.c_assit_bg_canvas is { } bg) bg.setRaycastTarget(true);
+        var input = skin.Common.InstianceInputField();
+        if (input != null && w.c_input_canvas != null)
+        {
+            input.setParent(w.c_input_canvas);
+            input.setFontSize(24);
+            var size = w.c_input_canvas.getSize();
+            var (iw, ih) = skin1 ? (200f, 45f) : (size.X, size.Y);
+            input.getRectTransform()!.SizeDelta = new System.Numerics.Vector2(iw, ih);
+            input.setPosition(skin1 ? 100 : size.X / 2, skin1 ? 27 : size.Y / 2);
+            input.setInputLimit(8);
+        }
+        _input_text = input;
+        w.c_close_btn?.addClickListener(_ => HeroPopUps.Close(_owner));
+        w.c_change?.addClickListener(_ => OnChange());
+    }
+
+    private readonly UIInputField? _input_text;
+
+    public UIInputField? Input => _input_text;
+
+    public void onShow(object? param)
+    {
+        _hero = param as HeroPlus;
+        w.c_old_name?.setText(_hero?.hero?.name ?? "");
+    }
+
+    /// <summary>Without a hero or without an input field nothing is sent.</summary>
+    private void OnChange()
+    {
+        var hero = _hero?.hero;
+        if (hero == null || _input_text == null) return;
+        if (hero.type == (int)HeroType.KING) _skin.Confirm(Lang.Get("KING_HERO_CHANGE_NAME_PROMPT"), () => Send(hero));
+        else Send(hero);
+    }
+
+    private void Send(Hero hero)
+    {
+        var data = NetData.pop(ProcDef.HERO_PROC_CHANGE_NAME);
+        data.writeString(hero.hid.ToString(CultureInfo.InvariantCulture));
+        data.writeString(_input_text!.GetText());
+        GameService.Instance.callProc(data, _ => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic.ReloadHero(), null, false);
+        HeroPopUps.Close(_owner);
+    }
+}
+
+/// <summary>The introduction dialog: a text the server sent for a hero, with an optional bold label.</summary>
+public sealed class HeroIntroLogic
+{
+    private readonly IHeroIntroDialogGen w;
+
+    public HeroIntroLogic(TemplateBase owner, IHeroIntroDialogGen widgets, bool skin1)
+    {
+        w = widgets;
+        if (w.c_fushen_test is { } label)
+        {
+            label.setVisible(false);
+            label.setFontSize(24);
+            label.setFontStyle(Engine.UI.FontStyle.Bold);
+        }
+        if (w.c_txt_msg is { } msg)
+        {
+            msg.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
+            msg.setHorizontalWrapMode(Engine.UI.HorizontalWrapMode.Wrap);
+            if (skin1) msg.setFontSize(24);
+        }
+        w.c_border?.setRaycastTarget(true);
+        w.c_btn_ok?.addClickListener(_ => HeroPopUps.Close(owner));
+        w.c_close_btn?.addClickListener(_ => HeroPopUps.Close(owner));
+    }
+
+    public void onShow(object? param)
+    {
+        if (param is ParamObject p)
+        {
+            w.c_fushen_test?.setVisible(p["type"] is true);
+            w.c_txt_msg?.setText(p["intro"] as string ?? "");
+            return;
+        }
+        w.c_fushen_test?.setVisible(false);
+        w.c_txt_msg?.setText("");
+    }
+}
+
+/// <summary>The attach dialog: the server checks the shown hero and names the second; after a confirm it attaches them.</summary>
+public sealed class HeroAttachLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly IHeroSkin _skin;
+    private long _hid;
+    private long _attach_hero_id;
+
+    public HeroAttachLogic(TemplateBase owner, IHeroAttachDialogGen w, IHeroSkin skin)
+    {
+        _owner = owner;
+        _skin = skin;
+        w.c_cancel_btn?.addClickListener(_ => HeroPopUps.Close(_owner));
+        w.c_btn_close?.addClickListener(_ => HeroPopUps.Close(_owner));
+        w.c_attach_btn?.addClickListener(_ => OnAttach());
+    }
+
+    public long Hid => _hid;
+
+    public void onShow(object? param) => _hid = param is long hid ? hid : 0;
+
+    private void OnAttach()
+    {
+        var data = NetData.pop(ProcDef.USER_CHECK_HERO_CAN_ATTACH);
+        data.writeInt64(_hid);
+        GameService.Instance.callProc(data, reply =>
+        {
+            var status = reply.readByte();
+            _attach_hero_id = reply.readInt64();
+            if (status != 1) return;
+            _skin.Confirm(Lang.Get("CONFIRM_ATTACH_HERO"), Confirm);
+        }, null, false);
+    }
+
+    private void Confirm()
+    {
+        var data = NetData.pop(ProcDef.PROC_CONFIRM_ATTACH);
+        data.writeInt64(_attach_hero_id);
+        data.writeInt64(_hid);
+        GameService.Instance.callProc(data, reply =>
+        {
+            if (reply.readByte() == 0)
+            {
+                _skin.Toast(reply.readString());
+                return;
+            }
+            _skin.Toast(Lang.Get("ATTACH_SUCESS"));
+            if ((_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic is { } hero)
+            {
+                hero.select_hero = null;
+                hero.ReloadHero();
+            }
+            HeroPopUps.Close(_owner);
+        }, null, false);
+    }
+}

@@ -1,0 +1,167 @@
+using Game;
+using Game.MainUI;
+using Orvane;
+using static Client.Tests.Login.LoginScreenHost;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.MainUI;
+
+/// <summary>The skin-2 overlay against the dev server, driven by taps where its widgets are drawn.</summary>
+public sealed class MainScreenTapTests
+{
+    private static Game.skin_2.MainUI.MainUINew O => Game.skin_2.MainUI.MainUINew.Instance!;
+
+    [Fact]
+    public async Task The_protection_ending_within_the_hour_opens_its_dialog_and_the_tool_list_and_menus_open_from_taps()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var protectedDialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
+        h.Frames(() => protectedDialog.isPopUp(), "the protection dialog");
+        Assert.InRange(protectedDialog.count._left_time, 2990, 3000);
+        h.Tap(W<UIButton>(protectedDialog, "c_ui_btn_close"));
+        Assert.False(protectedDialog.isPopUp());
+
+        // The resources come from the city model and move with production.
+        var food = W<UIText>(O, "c_rice_value");
+        h.Frames(() => food.getText() != "0", "the food amount");
+
+        // Tools: the list slides open over 0.4 s; the background takes six slots and both out buttons.
+        h.Frames(() => W<UIButton>(O, "c_box_btn").isVisible() && W<UIButton>(O, "c_btn_celebration").isVisible(), "the daily box and the celebration");
+        h.Tap(W<UIButton>(O, "c_tool_btn"));
+        Settle(h);
+        Assert.True(O.state.tool_list_expand);
+        Assert.Equal(MainUIRules.calToolBgWidth(true, 2), W<UIImage>(O, "c_tool_bg").getRectTransform()!.SizeDelta.X, 0.5f);
+
+        // The activities menu holds the week, welfare, protection and activity buttons, in that order.
+        h.Tap(W<UIButton>(O, "c_huodong_btn"));
+        Assert.Equal(SubListType.HUODONG, O.toolSubList!.curSubListType);
+        Assert.Equal(["c_week_btn", "c_welfare_btn", "c_protected_btn", "c_activity_btn"], Members(O.toolSubList));
+        h.Tap(W<UIButton>(O, "c_protected_btn"));
+        Assert.True(protectedDialog.isPopUp());
+        Assert.Equal(SubListType.NONE, O.toolSubList.curSubListType);
+        h.Tap(W<UIButton>(protectedDialog, "c_ui_btn_close"));
+
+        // A press on the bottom area collapses the tool list again.
+        TapAt(h, 700, 1070);
+        Settle(h);
+        Assert.False(O.state.tool_list_expand);
+    }
+
+    [Fact]
+    public async Task The_construction_list_cancels_a_queued_task_after_the_confirmation_and_the_next_push_empties_it()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        CloseProtection(h);
+        h.Frames(() => O.BuildingQueue.building_upgrade_list.Count == 1, "the construction queue");
+        Assert.Equal("1/2", W<UIText>(O, "c_building_info").getText());
+
+        h.Tap(W<UIButton>(O, "c_building_btn"));
+        var dialog = Game.skin_2.MainUI.BuildingListDialog.Instance!;
+        Assert.True(dialog.isPopUp());
+        var row = Assert.IsType<Game.skin_2.MainUI.BuildingListDialogItem>(Assert.Single(dialog.list.c_list!.GetActivedItems()));
+        Assert.Equal("House", W<UIText>(row, "c_name").getText());
+        Assert.Equal("2→3", W<UIText>(row, "c_lever").getText());
+
+        h.Tap(W<UIButton>(row, "c_cancel"));
+        var confirm = LiveView<Game.skin_2.AlertOKCancleDialog>.Current!;
+        Assert.True(confirm.isPopUp());
+        Assert.Contains("House to level 3", W<UIText>(confirm, "c_txt_msg").getText(), StringComparison.Ordinal);
+        h.Tap(W<UIButton>(confirm, "c_btn_ok"));
+        h.Frames(() => O.BuildingQueue.building_upgrade_list.Count == 0, "the queue without the task");
+        Assert.Empty(dialog.list.c_list!.GetActivedItems());
+        Assert.Equal("0/2", W<UIText>(O, "c_building_info").getText());
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING);
+    }
+
+    [Fact]
+    public async Task The_city_list_shows_the_bookmarks_and_deletes_one_and_a_re_login_leaves_the_overlay_neutral()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        CloseProtection(h);
+        var panel = O.cityListPanel!;
+        h.Tap(W<UIButton>(panel, "c_open_btn"));
+        Settle(h);
+        Assert.True(panel.panel.onoff);
+        h.Tap(W<UIButton>(panel, "c_collect_btn"));
+        h.Frames(() => panel.panel.collect_list.Count == 3, "the bookmarks");
+        h.Step(0.1f);
+        var rows = W<UITileList>(panel, "c_collect_list").GetActivedItems().OfType<Game.skin_2.MainUI.MainUINewCollectListItem>().OrderBy(r => r.itemIndex).ToList();
+        Assert.Equal(["Luoyang", "5" + Game.Lang.Get("LEVEL_STRING") + Game.Lang.Get("CITY_STRING"), "7" + Game.Lang.Get("LEVEL_STRING") + "Forest"], rows.Select(r => W<UIText>(r, "c_name").getText()));
+        Assert.Equal("(250,250)", W<UIText>(rows[0], "c_pos").getText());
+
+        h.Tap(W<UIButton>(rows[1], "c_delete_btn"));
+        h.Frames(() => panel.panel.collect_list.Count == 2, "the bookmarks without the deleted one");
+
+        // Expand the tool list, then log in again: the overlay goes, neutral, with its flags kept.
+        h.Tap(W<UIButton>(O, "c_tool_btn"));
+        Settle(h);
+        h.ReLogin();
+        Settle(h);
+        Assert.False(O.isVisible());
+        Assert.False(O.state.tool_list_expand);
+        Assert.Equal(SubListType.NONE, O.toolSubList!.curSubListType);
+        Assert.DoesNotContain(O.chat!.Lines, l => l.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>Runs the frames of a slide (0.4 s of game time, each frame at most a third of a second).</summary>
+    private static void Settle(Client.Tests.Login.LoginScreenHost h)
+    {
+        for (var i = 0; i < 30; i++) h.Step(1f / 60f);
+    }
+
+    public static TheoryData<int, string?> GuideSteps => new()
+    {
+        { 126, "c_city_btn" }, { 131, "c_world_btn" }, { 138, "c_troop_btn" }, { 227, "c_troop_btn" }, { 158, "c_hero_btn" },
+        { 198, "c_hero_btn" }, { 236, "c_hero_btn" }, { 179, "c_task_btn" }, { 207, "c_task_btn" }, { 1005, "c_td_btn" },
+        { 1008, "c_td_btn" }, { 1026, "c_office_enter_btn" }, { 999, null }, { -1, null },
+    };
+
+    [Fact]
+    public async Task Guide_steps_point_at_the_overlays_widgets_and_the_world_step_fetches_the_guide_field()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        foreach (var row in GuideSteps)
+        {
+            var (id, key) = ((int)row[0], (string?)row[1]);
+            var e = new GuideStepEvent { guide_id = id };
+            Game.skin_2.MainUIRouter.Instance.onReceiveGuideEvent(e);
+            Assert.Equal(key, (e.GuideTargetObj as UIBase)?.SceneObject.Name);
+            Assert.Equal(key != null, e.ArrowTriggerFunc != null);
+            if (id == 131)
+            {
+                e.ArrowTriggerFunc!();
+                h.Frames(() => MainUIExits.Last?.Target == "GuideRouter.runGuide", "the guide field reply");
+                Assert.Equal(130 + 52 * 1000, Game.skin_2.WorldRouter.Instance.LastWorldPos);
+            }
+        }
+    }
+
+    private static void CloseProtection(Client.Tests.Login.LoginScreenHost h)
+    {
+        var dialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
+        h.Frames(() => dialog.isPopUp(), "the protection dialog");
+        h.Tap(W<UIButton>(dialog, "c_ui_btn_close"));
+    }
+
+    /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>
+    private static void TapAt(Client.Tests.Login.LoginScreenHost h, float x, float y)
+    {
+        h.Step();
+        h.Headless.Input.MoveTo(x, y);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
+    }
+
+    private static string[] Members(MainUIToolSubListBase list)
+    {
+        var names = new List<string>();
+        for (var i = 0; i < list.c_sublist_kuang!.Transform.ChildCount; i++) names.Add(list.c_sublist_kuang.Transform.GetChild(i).SceneObject.Name);
+        return [.. names];
+    }
+}
