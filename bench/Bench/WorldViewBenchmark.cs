@@ -27,16 +27,11 @@ namespace Bench;
 /// </summary>
 public class WorldViewBenchmark
 {
-    private const int Width = 1280, Height = 720, Cells = 40, Armies = 200, LegionLayer = 8;
-    private const float CellW = 32, CellH = 16, FigureScale = 14;
-    private static readonly string[] SoldierKinds = ["daodunbing", "gongjianbing", "qingqibing", "daodunbing"];
+    private const int Width = WorldViewScene.Width, Height = WorldViewScene.Height;
+    private const float CellW = WorldViewScene.CellW, CellH = WorldViewScene.CellH;
 
     private RaylibWindow _window = null!;
-    private readonly List<Army> _armies = new();
-    private Camera _scene = null!;
-    private Camera _legion = null!;
-    private Transform _layer = null!;
-    private float _time;
+    private WorldViewScene _world = null!;
 
     // What the raw loop draws with.
     private Shader _baked;
@@ -47,14 +42,6 @@ public class WorldViewBenchmark
     private Vector2[] _tileCorners = [];
     private Vector4 _tileUv;
 
-    private sealed class Army
-    {
-        public required Transform Node;
-        public Vector3 Start, End;
-        public float Seconds, Left;
-        public required List<(MeshRenderer Renderer, Material Material, Mesh Mesh, float Start)> Figures;
-    }
-
     [GlobalSetup]
     public void Setup()
     {
@@ -62,67 +49,10 @@ public class WorldViewBenchmark
         _window = new RaylibWindow("world view benchmark", Width, Height, new FileRoots(AppContext.BaseDirectory, data));
         _window.Host.MakeCurrent();
         Raylib_cs.Raylib.SetTargetFPS(0);
-        _scene = MakeCamera("SceneCamera", 0, 1, CameraClearFlags.SolidColor);
-        _legion = MakeCamera("LegionCamera", 1, 1 << LegionLayer, CameraClearFlags.Depth);
-
-        var map = new SceneObject("WorldMap");
-        map.Transform.LocalPosition = new Vector3(0, -Cells * CellH / 2, 0);
-        var grid = map.AddComponent<Grid>();
-        grid.CellSize = new Vector3(CellW, CellH, 1);
-        grid.CellLayout = GridCellLayout.IsometricDiamond;
-        var tile = PlaceholderArt.Diamond("grass", (int)CellW, (int)CellH, new Color32(86, 130, 70, 255));
-        var corners = new List<Vector2>();
-        for (int c = 0; c < Cells; c++)
-            for (int r = 0; r < Cells; r++)
-            {
-                var cell = new SceneObject("cell");
-                cell.Transform.SetParent(map.Transform, false);
-                cell.Transform.LocalPosition = grid.CellToLocal(new Vector3Int(c, r, 0));
-                var s = cell.AddComponent<SpriteRenderer>();
-                s.Sprite = tile;
-                s.PixelsPerUnit = 1;
-                var a = _scene.WorldToScreenPoint(grid.CellToWorld(new Vector3Int(c, r, 0)));
-                corners.Add(new Vector2(a.X - CellW / 2, a.Y));
-            }
-        _tileCorners = corners.ToArray();
-        _tileUv = tile.OuterUV;
-
-        var layer = new SceneObject("legion_layer") { Layer = LegionLayer };
-        layer.Transform.LocalPosition = new Vector3(0, -2000, 0);
-        layer.Transform.LocalEulerAngles = new Vector3(60, 0, 0);
-        _layer = layer.Transform;
-        var hero = PlaceholderFigureBaker.Make("hero_male");
-        var soldiers = SoldierKinds.Distinct().ToDictionary(k => k, PlaceholderFigureBaker.Make);
-        RandomNumbers.InitState(7);
-        for (int i = 0; i < Armies; i++)
-        {
-            var node = new SceneObject("army") { Layer = LegionLayer };
-            node.Transform.SetParent(_layer, false);
-            var figures = new List<(MeshRenderer, Material, Mesh, float)>();
-            void Figure(FigureAssets assets, Vector3 at, string action)
-            {
-                var o = new SceneObject(assets.Kind) { Layer = LegionLayer };
-                o.Transform.SetParent(node.Transform, false);
-                o.Transform.LocalPosition = at;
-                o.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
-                o.Transform.LocalScale = new Vector3(FigureScale);
-                o.AddComponent<MeshFilter>().SharedMesh = assets.Mesh;
-                var renderer = o.AddComponent<MeshRenderer>();
-                var material = assets.MaterialOf(action, blue: i % 3 != 0);
-                renderer.SharedMaterial = material;
-                var block = new MaterialPropertyBlock();
-                float start = RandomNumbers.Range(0, 100) / 100f;
-                block.SetFloat("_InstanceProp", start);
-                renderer.SetPropertyBlock(block);
-                figures.Add((renderer, material, assets.Mesh, start));
-            }
-            Figure(hero, Vector3.Zero, "walk");
-            for (int k = 0; k < 4; k++)
-                Figure(soldiers[SoldierKinds[k]], new Vector3(8 + 6 * (k / 2), 0, (k % 2 - 0.5f) * 10), k == 1 ? "attack02" : "walk");
-            var from = LegionPoint(RandomNumbers.Range(0, Cells), RandomNumbers.Range(0, Cells), grid);
-            var to = LegionPoint(RandomNumbers.Range(0, Cells), RandomNumbers.Range(0, Cells), grid);
-            _armies.Add(new Army { Node = node.Transform, Start = from, End = to, Seconds = 20 + i % 17, Left = 20 + i % 17, Figures = figures });
-        }
+        _world = new WorldViewScene();
+        _tileCorners = _world.TileCorners;
+        _tileUv = _world.Tile.OuterUV;
+        var tile = _world.Tile;
         _window.RunFrames(2); // uploads meshes and textures
 
         _baked = Raylib_cs.Raylib.LoadShaderFromMemory(RaylibMeshDrawing.BakedVertex, RaylibMeshDrawing.Fragment);
@@ -134,7 +64,7 @@ public class WorldViewBenchmark
         _locColor = Raylib_cs.Raylib.GetShaderLocation(_baked, "_Color");
         _locAnimMap = Raylib_cs.Raylib.GetShaderLocation(_baked, "_AnimMap");
         _locMainTex = Raylib_cs.Raylib.GetShaderLocation(_baked, "_MainTex");
-        foreach (var f in _armies.SelectMany(a => a.Figures))
+        foreach (var f in _world.ArmyList.SelectMany(a => a.Figures))
         {
             if (!_rawMeshes.ContainsKey(f.Mesh)) _rawMeshes[f.Mesh] = UploadRaw(f.Mesh);
             foreach (var t in new[] { f.Material.GetTexture("_AnimMap")!, f.Material.GetTexture("_MainTex")! })
@@ -147,44 +77,10 @@ public class WorldViewBenchmark
         }
     }
 
-    private Vector3 LegionPoint(int c, int r, Grid grid)
-    {
-        var m = grid.GetCellCenterWorld(new Vector3Int(c, r, 0));
-        var plane = new Engine.Plane(_layer.Forward, _layer.Position);
-        var ray = new Ray(new Vector3(m.X, m.Y, _layer.Position.Z), Vector3.UnitZ);
-        return plane.Raycast(ray, out var d) ? _layer.InverseTransformPoint(ray.GetPoint(d)) : Vector3.Zero;
-    }
-
-    private static Camera MakeCamera(string name, float depth, int mask, CameraClearFlags clear)
-    {
-        var o = new SceneObject(name);
-        o.Transform.LocalPosition = new Vector3(0, 0, -1000);
-        var c = o.AddComponent<Camera>();
-        c.OrthographicSize = Height / 2f;
-        c.Depth = depth;
-        c.CullingMask = mask;
-        c.ClearFlags = clear;
-        c.NearClipPlane = 0.1f;
-        c.FarClipPlane = 100000;
-        return c;
-    }
-
-    // Moving armies take their place from their times: point = end − (end − start) × left / seconds.
-    private void Move()
-    {
-        _time += 1f / 60f;
-        foreach (var a in _armies)
-        {
-            a.Left -= 1f / 60f;
-            if (a.Left <= 0) { (a.Start, a.End) = (a.End, a.Start); a.Left = a.Seconds; }
-            a.Node.LocalPosition = a.End - (a.End - a.Start) * (a.Left / a.Seconds);
-        }
-    }
-
     [Benchmark(Baseline = true)]
     public void RawLoop()
     {
-        Move();
+        _world.Move();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new RlColor(48, 76, 120, 255));
         Rlgl.SetTexture(_rawTile);
@@ -214,15 +110,16 @@ public class WorldViewBenchmark
             Rlgl.EnableDepthTest();
             Rlgl.DisableColorBlend();
             Rlgl.EnableShader(_baked.Id);
-            var time = new Vector4(_time / 20, _time, 2 * _time, 3 * _time);
+            float t = _world.Time;
+            var time = new Vector4(t / 20, t, 2 * t, 3 * t);
             Rlgl.SetUniform(_locTime, &time, (int)ShaderUniformDataType.Vec4, 1);
             var white = Vector4.One;
             Rlgl.SetUniform(_locColor, &white, (int)ShaderUniformDataType.Vec4, 1);
             int slot0 = 0, slot1 = 1;
             Rlgl.SetUniform(_locAnimMap, &slot0, (int)ShaderUniformDataType.Int, 1);
             Rlgl.SetUniform(_locMainTex, &slot1, (int)ShaderUniformDataType.Int, 1);
-            var worldToClip = _legion.WorldToClipMatrix;
-            foreach (var a in _armies)
+            var worldToClip = _world.LegionCamera.WorldToClipMatrix;
+            foreach (var a in _world.ArmyList)
                 foreach (var (renderer, material, mesh, start) in a.Figures)
                 {
                     var mvp = renderer.Transform.LocalToWorldMatrix * worldToClip;
@@ -254,7 +151,7 @@ public class WorldViewBenchmark
     [Benchmark]
     public void EngineFrame()
     {
-        Move();
+        _world.Move();
         _window.RunFrames(1);
     }
 

@@ -205,4 +205,55 @@ public sealed class CommonTipsTests
         Assert.Equal(rows.Split('|'), texts.Skip(1));
         Assert.Equal(level <= 9 ? 2 : 1, tips.linePool!.allocatedCount);
     }
+
+    private sealed class SomeDialog : TemplateBase;
+
+    private sealed class Quest : ITipQuest
+    {
+        public string taskLabel() => "Raise the walls";
+        public string tipIntro => "The walls keep raiders out.";
+        public IEnumerable<ITipQuestTarget> tipTargets { get; } =
+            [new Target("Build a barracks", true, "barracks"), new Target("Upgrade the wall", false, "wall"), new Target("Train 10 spearmen", false, "")];
+    }
+
+    private sealed class Target(string text, bool done, string where) : ITipQuestTarget
+    {
+        public bool isComplete() => done;
+        public string tipText => text;
+        public string progress_label_color(string done_color, string notDone, string outer, bool brackets) => "(" + Utils.makeColorString("0/1", notDone) + ")";
+        public string link() => where;
+    }
+
+    [Theory]
+    [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
+    public void AQuestTipListsItsTargetsAndAnOpenTargetWithAPlaceToGoClosesEveryPopUpWhenTapped(GameSkin.Skin skin)
+    {
+        using var scene = new CommonDialogScene(skin);
+        var tips = Tips(scene);
+        var keypad = new SceneObject("SomeDialog", rect: true).AddComponent<SomeDialog>();
+        PopUpManager.Instance.addPopUp(keypad, null, bg_click_close: false);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CommonTips.Show(new Quest());
+        else Game.skin_1.CommonTips.Show(new Quest());
+        scene.Step();
+
+        var rows = Rows(tips);
+        Assert.Equal(
+        [
+            "Raise the walls", Utils.makeColorString("TASK_GUIDE", "#EFE3B1"), "The walls keep raiders out.", Utils.makeColorString("TASK_TARGET", "#EFE3B1"),
+            "Build a barracks (" + Utils.makeColorString("TASK_TARGET_COMPLETE", "#76D256") + ")",
+            "Upgrade the wall (" + Utils.makeColorString("0/1", "#FF2020") + ")", "Train 10 spearmen (" + Utils.makeColorString("0/1", "#FF2020") + ")",
+        ], rows.Select(r => r.text!.getText()));
+        Assert.Equal(2, tips.linePool!.allocatedCount);
+        Assert.Equal([false, false, false, false, false, true, true], rows.Select(r => r.onLinkClick != null));
+
+        var tipsLayer = LayerManager.Instance.getLayer(LayerType.TIPS)!.Transform;
+        scene.Tap(rows[4].text!);
+        scene.Tap(rows[6].text!);
+        Assert.Same(tipsLayer, ((UIBase)tips).Transform.Parent);
+        Assert.True(PopUpManager.Instance.isShow(keypad));
+
+        scene.Tap(rows[5].text!);
+        Assert.Same(LayerManager.Instance.getLayer(LayerType.HIDE)!.Transform, ((UIBase)tips).Transform.Parent);
+        Assert.False(PopUpManager.Instance.isShow(keypad));
+    }
 }

@@ -118,6 +118,20 @@ public sealed class MusicTests : IDisposable
         Assert.Equal(["bgm_in_city", "bgm_fight", "bgm_in_city"], _music.Started);
     }
 
+    [Fact]
+    public void AFightDuringACrossFadeKeepsItsTrack()
+    {
+        PlayInCity();
+        Scene(GameSceneType.WORLD);
+        _music.Manager.playBGMBaseOnScene();
+        Run(1f);
+        _music.Manager.playFightMusic();
+        Run(6f);
+        Assert.Equal("bgm_fight", _music.Clip);
+        Assert.Equal(["bgm_in_city", "bgm_fight"], _music.Started);
+        Assert.False(_music.Manager.isSwitching);
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData("true", true)]

@@ -97,7 +97,7 @@ public class CameraPassTests
         // Title bands of depth: n = 1 at z −3, −4, −5; n = 2 at −6, −7, −8; and ties at one depth.
         Add("bg1", -3, 0); Add("text1", -5, 0); Add("face1", -4, 0);
         Add("bg2", -6, 0); Add("face2", -7, 0); Add("text2", -8, 0);
-        Add("tie-b", 90000, 0); Add("tie-a-top", 90000, 5); Add("tie-c", 90000, 0);
+        Add("tie-b", 150000, 0); Add("tie-a-top", 150000, 5); Add("tie-c", 150000, 0); // beyond the far plane
 
         f.Step();
 
@@ -151,11 +151,16 @@ public class CameraPassTests
         Assert.Equal(new[] { "clear", "ui", "mesh", "clear", "mesh", "ui" }, kinds);
     }
 
-    [Fact]
-    public void A_sprite_lands_where_the_camera_puts_its_corners_within_a_viewport_rect()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sprite_lands_where_the_camera_puts_its_corners_within_a_viewport_rect(bool orthographic)
     {
         using var f = new SceneFixture(800, 600);
         var cam = f.Camera("cam", 0, size: 100);
+        cam.Orthographic = orthographic;
+        cam.FieldOfView = 40;
+        cam.Transform.LocalEulerAngles = new Vector3(10, -5, 0);
         cam.ViewportRect = new Rect(0.25f, 0.5f, 0.5f, 0.5f);
         var s = f.SpriteObject("s", new Vector3(20, -10, 50));
         s.Sprite = Sprite.Create(s.Sprite!.Texture, new Rect(0, 0, 4, 4), new Vector2(0, 0), pixelsPerUnit: 0.1f);
@@ -165,9 +170,9 @@ public class CameraPassTests
         var quad = f.Renderer.LastTriangles.Single();
         var expectedLowerLeft = cam.WorldToScreenPoint(new Vector3(20, -10, 50));
         var expectedUpperRight = cam.WorldToScreenPoint(new Vector3(60, 30, 50));
-        Assert.Equal(expectedLowerLeft.X, quad.Vertices[0].Position.X, 3);
-        Assert.Equal(expectedLowerLeft.Y, quad.Vertices[0].Position.Y, 3);
-        Assert.Equal(expectedUpperRight.X, quad.Vertices[2].Position.X, 3);
-        Assert.Equal(expectedUpperRight.Y, quad.Vertices[2].Position.Y, 3);
+        Assert.Equal(expectedLowerLeft.X, quad.Vertices[0].Position.X, 2);
+        Assert.Equal(expectedLowerLeft.Y, quad.Vertices[0].Position.Y, 2);
+        Assert.Equal(expectedUpperRight.X, quad.Vertices[2].Position.X, 2);
+        Assert.Equal(expectedUpperRight.Y, quad.Vertices[2].Position.Y, 2);
     }
 }

@@ -76,17 +76,16 @@ public class GridTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 0, 0, 0)]
-    [InlineData(10, 5, 2, 1, 24, 6)]
-    [InlineData(10, 5, 0, 0, -1, -1)]
-    public void Rectangle_cells_step_by_size_and_gap(float gx, float gy, int c, int r, float px, float py)
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(10, 5, 2, 1)]
+    [InlineData(10, 5, -3, 7)]
+    public void Rectangle_cells_step_by_size_and_gap(float gx, float gy, int c, int r)
     {
         using var h = new HeadlessHost();
         var obj = new SceneObject("grid");
         var grid = obj.AddComponent<Grid>();
         grid.CellSize = new Vector3(2, 1, 0);
         grid.CellGap = new Vector3(gx, gy, 0);
-        _ = px; _ = py;
 
         var anchor = grid.CellToLocal(new Vector3Int(c, r, 0));
         Assert.Equal(new Vector3(c * (2 + gx), r * (1 + gy), 0), anchor);

@@ -41,7 +41,8 @@ public class SceneTextAndTileTests
         var red = TopLeft(new Color32(255, 0, 0, 255));
         var blue = TopLeft(new Color32(0, 0, 255, 255));
         var size = reference.Size;
-        Assert.Equal((40f, 2f * 20 * 6 * 0.5f > 0), (size.Y, size.X > 0));
+        Assert.Equal(40f, size.Y); // one line of 20-pixel glyphs, two scene units a pixel
+        Assert.True(size.X > 0);
         Assert.Equal(red.X + fx * size.X, blue.X, 2);
         // Screen y grows downwards: a lower anchor lifts the text above its point.
         Assert.Equal(red.Y + fy * size.Y, blue.Y, 2);

@@ -54,6 +54,15 @@ public static class CommonTipsMembers
 
         public static void Show(string? title, IEnumerable<Thing>? things, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
             Part<T>()?.show(title, things, target, align);
+
+        /// <summary>The quest tip; nothing for no quest.</summary>
+        public static void Show(ITipQuest? task, RectTransform? target = null, TipAlign align = TipAlign.AUTO)
+        {
+            if (task == null || Part<T>() is not { } tips) return;
+            tips.Begin();
+            QuestTip.Fill(tips, task);
+            tips.End(target, align);
+        }
     }
 
     extension(ICommonTips view)
