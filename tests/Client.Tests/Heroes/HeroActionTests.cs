@@ -60,9 +60,10 @@ public sealed class HeroActionTests
         scene.Tap(d.Button("c_save"));
         Assert.Equal((0, 0, 0), d.Logic.PendingPotential);
         Assert.Equal(Cat(Str("100010002"), I32(2, 1, 0)), scene.Sent(ProcDef.USER_PROC_SAVE_POINT));
-        scene.Frames(() => d.Logic.hero_plus!.hero.last_potential == 0, "the saved hero");
+        // The toast hides after a second of real time, so it is looked for on every frame of the same wait.
+        var toasted = false;
+        scene.Frames(() => (toasted |= scene.Toasts(Lang.Get("SAVE_SUCCESS"))) && d.Logic.hero_plus!.hero.last_potential == 0, "the saved hero and its toast");
         Assert.Equal(bravery + 2, double.Parse(d.Text("c_bravery_label"), System.Globalization.CultureInfo.InvariantCulture));
-        scene.Frames(() => scene.Toasts(Lang.Get("SAVE_SUCCESS")), "the saved toast");
     }
 
     [Theory]
