@@ -45,6 +45,8 @@ public interface IComboxPanelDialog : ISingleView, UICodeGenerate.IComboxPanelDi
             frame.SizeDelta = new Vector2(model._btn_width + margin, listHeight + margin);
             frame.AnchoredPosition = model.position;
         }
+        // The column follows the rows' width, so that rows narrower or wider than the default fill the list.
+        c_list?.setColumnWidth(model._btn_width);
         c_list?.setDataProvider(model._data_list);
         c_list?.ResetPosition();
     }
