@@ -59,9 +59,8 @@ internal sealed class HeroScene : IAsyncDisposable
         Tap(SkinAlerts.Button(Alerts.OkCancel()!, "c_btn_ok"));
     }
 
-    /// <summary>Whether the toast shows the text.</summary>
-    public bool Toasts(string text) => Alerts.Toast() is { } t && t.SceneObject.ActiveInHierarchy
-        && t.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Any(x => x.text == text);
+    /// <summary>Whether the toast was given the text (it may have hidden itself since, a second of real time later).</summary>
+    public bool Toasts(string text) => Alerts.Toast() is { } t && t.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true).Any(x => x.text == text);
 
     public GameSkin.Skin Skin { get; }
 

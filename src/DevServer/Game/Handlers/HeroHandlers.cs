@@ -41,9 +41,19 @@ public static class HeroHandlers
     public const int ProcConfirmAttach = 101149;
     public const int UserKingStudyTishengInfo = 101146;
     public const int UserKingUpRenownLevel = 101147;
+    public const int UserProcGetHeroSoulInfo = 101432;
+    public const int HeroProcDressSoul = 101433;
+    public const int HeroProcUndressSoul = 101434;
+    public const int UserProcGetSoulByPage = 101435;
     public const int UserProcGetPoliticalPosData = 12000007;
     public const int UserProcReceivePoliticalReward = 12000008;
     public const int UserProcUpgradePoliticalPos = 12000009;
+    public const int HeroProcUseGoods = 100154;
+    public const int HeroProcGetElixirCount = 101275;
+    public const int HeroProcShowGoodsBuff = 100161;
+    public const int UserProcGetHeroJiajiangShangciGoodsInfo = 101233;
+    public const int UserProcGetHeroPillInfo = 12000070;
+    public const int UserProcAutoEatHeroPill = 12000071;
 
     public static void Register(HandlerRegistry registry)
     {
@@ -80,9 +90,70 @@ public static class HeroHandlers
         registry.Register(ProcConfirmAttach, ConfirmAttach);
         registry.Register(UserKingStudyTishengInfo, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session.Player!, new WireWriter())));
         registry.Register(UserKingUpRenownLevel, StudyRenown);
+        registry.Register(UserProcGetHeroSoulInfo, SoulInfo);
+        registry.Register(HeroProcDressSoul, DressSoul);
+        registry.Register(HeroProcUndressSoul, UndressSoul);
+        registry.Register(UserProcGetSoulByPage, FreeSouls);
         registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
         registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
         registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
+        registry.Register(HeroProcUseGoods, UseGoods);
+        registry.Register(HeroProcGetElixirCount, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(30)));
+        registry.Register(HeroProcShowGoodsBuff, GoodsBuffs);
+        registry.Register(UserProcGetHeroJiajiangShangciGoodsInfo, ShangciGoods);
+        registry.Register(UserProcGetHeroPillInfo, PillInfo);
+        registry.Register(UserProcAutoEatHeroPill, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The hero ate every pill it could.")));
+    }
+
+    /// <summary>Uses goods on a hero (0 is the city's gold) and answers with the hero's full record.</summary>
+    private static void UseGoods(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        if (count < 1)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nothing to use."));
+            return;
+        }
+        ReplyHeroPlus(c, hid);
+    }
+
+    /// <summary>Two goods buffs on every hero.</summary>
+    private static void GoodsBuffs(RequestContext c)
+    {
+        c.Body.ReadString();
+        var w = new WireWriter();
+        w.WriteByte(1).WriteInt(3725).WriteInt(30401).WriteString("War drum");
+        w.WriteByte(1).WriteInt(59).WriteInt(30402).WriteString("Iron banner");
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>The ShangCi goods (kind 0) are one reward box; the Jiajiang goods (kind 1) are none.</summary>
+    private static void ShangciGoods(RequestContext c)
+    {
+        var kind = c.Body.ReadByte();
+        c.Body.ReadString();
+        var w = new WireWriter();
+        if (kind == 0) WriteGoods(w.WriteByte(1), 30501, "Reward box", 2, 4);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Two phases of pills for the hero.</summary>
+    private static void PillInfo(RequestContext c)
+    {
+        var hid = c.Body.ReadString();
+        var w = new WireWriter().WriteString(hid);
+        w.WriteBool(true).WriteInt(1);
+        WriteGoods(w.WriteByte(1), 30601, "Pill of vigour", 3, 2);
+        w.WriteInt(1).WriteInt(5);
+        WriteGoods(w.WriteByte(1), 30602, "Pill of insight", 3, 0);
+        w.WriteInt(0).WriteInt(5).WriteByte(0);
+        w.WriteBool(true).WriteInt(2);
+        WriteGoods(w.WriteByte(1), 30603, "Pill of the sage", 4, 1);
+        w.WriteInt(0).WriteInt(3).WriteByte(0);
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 
     /// <summary>Spends the hero's potential: bravery, wisdom, affairs; refused when it asks for more than the hero has.</summary>
@@ -156,6 +227,12 @@ public static class HeroHandlers
         {
             WriteGoods(w.WriteByte(1), 30001, "Small experience book", 3, 5);
             WriteGoods(w.WriteByte(1), 30002, "Large experience book", 4, 2);
+        }
+        else if (attribute == 7)
+        {
+            WriteGoods(w.WriteByte(1), 701006, "Tonic of strength", 3, 6);
+            WriteGoods(w.WriteByte(1), 401040, "Elixir of life", 4, 12);
+            WriteGoods(w.WriteByte(1), 401041, "Greater elixir of life", 5, 5);
         }
         else WriteGoods(w.WriteByte(1), 30100 + attribute, "Tonic of attribute " + attribute, 3, 1);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
@@ -241,6 +318,91 @@ public static class HeroHandlers
             RenownInfo(player, w);
         }
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>A soul of a player: the hero wearing it (0 for none) and its slot.</summary>
+    public sealed class SoulState(long sid, string name, int face, double leadership, double bravery, double affairs, double wisdom)
+    {
+        public long Sid = sid;
+        public string Name = name;
+        public int Face = face;
+        public double Leadership = leadership, Bravery = bravery, Affairs = affairs, Wisdom = wisdom;
+        public long Hid;
+        public int Pos;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, List<SoulState>> SoulStates = new();
+
+    /// <summary>The player's souls: the lord wears one in the first slot; two are free.</summary>
+    public static List<SoulState> SoulsOf(PlayerData p) => SoulStates.GetValue(p, static player =>
+    [
+        new SoulState(700001, "Soul of Huang Zhong", 11, 10, 2, 3, 4) { Hid = player.Heroes.FirstOrDefault()?.Hid ?? 0, Pos = 0 },
+        new SoulState(700002, "Soul of Ma Teng", 12, 5.5, 7, 1, 1),
+        new SoulState(700003, "Soul of Pang De", 13, 1, 8, 1, 2),
+    ]);
+
+    public static void WriteSoul(WireWriter w, SoulState s) =>
+        w.WriteInt64(s.Sid).WriteInt(0).WriteInt(1).WriteInt(s.Face).WriteString(s.Name).WriteInt64(s.Hid).WriteInt(s.Pos).WriteInt(1).WriteInt(1)
+            .WriteDouble(s.Leadership).WriteDouble(s.Bravery).WriteDouble(s.Affairs).WriteDouble(s.Wisdom).WriteDouble(0).WriteDouble(100);
+
+    private static void SoulInfo(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        var w = new WireWriter().WriteInt(5);
+        lock (player.Heroes)
+        {
+            var souls = SoulsOf(player);
+            for (var pos = 0; pos < 5; pos++)
+            {
+                var worn = souls.FirstOrDefault(s => s.Hid == hid && s.Pos == pos);
+                if (worn == null) w.WriteInt(0);
+                else WriteSoul(w.WriteInt(1), worn);
+            }
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void FreeSouls(RequestContext c)
+    {
+        c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var w = new WireWriter();
+        lock (player.Heroes)
+            foreach (var soul in SoulsOf(player).Where(s => s.Hid == 0)) WriteSoul(w.WriteByte(1), soul);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void DressSoul(RequestContext c)
+    {
+        var sid = c.Body.ReadInt64();
+        var hid = c.Body.ReadInt64();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        lock (player.Heroes)
+        {
+            var souls = SoulsOf(player);
+            var soul = souls.FirstOrDefault(s => s.Sid == sid && s.Hid == 0);
+            if (soul == null || pos is < 0 or > 4 || Find(player, hid) == null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That soul cannot be worn."));
+                return;
+            }
+            foreach (var worn in souls.Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
+            soul.Hid = hid;
+            soul.Pos = pos;
+        }
+        ReplyHeroPlus(c, hid);
+    }
+
+    private static void UndressSoul(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        lock (player.Heroes)
+            foreach (var worn in SoulsOf(player).Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
+        ReplyHeroPlus(c, hid);
     }
 
     /// <summary>A new name of one to eight characters.</summary>

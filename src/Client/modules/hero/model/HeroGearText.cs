@@ -21,6 +21,7 @@ public static class HeroGearText
         Armor a => string.Format(CultureInfo.InvariantCulture, Lang.Get("HERO_GEAR_ARMOR_DESC"), a.config.level_need, a.config.attack, a.config.defence),
         Mount m => string.Format(CultureInfo.InvariantCulture, Lang.Get("HERO_GEAR_LEVEL_DESC"), m.config.level_need),
         GodWeapon g => string.Format(CultureInfo.InvariantCulture, Lang.Get("HERO_GEAR_LEVEL_DESC"), g.strengthen_level),
+        Soul soul => string.Format(CultureInfo.InvariantCulture, Lang.Get("HERO_SOUL_DESC"), soul.leadership_add, soul.bravery_add, soul.affairs_add, soul.wisdom_add),
         _ => "",
     };
 

@@ -60,6 +60,7 @@ public sealed partial class HeroListLogic
                 if (it is IHeroNameItem item) OnItemClicked(item);
             });
         _CtorArmor();
+        _CtorSoul();
         w.c_mythic_intro?.setVisible(false);
         w.c_attach_btn?.setVisible(false);
         w.c_armor?.getUIButton("c_repair_all")?.setVisible(false);
@@ -176,6 +177,7 @@ public sealed partial class HeroListLogic
         if (select_hero == null) return;
         _view_hid = select_hero.hid;
         FetchHeroPlus();
+        _OnShowSoul();
         _UpdateBottomButton(select_hero.state, select_hero.type, select_hero.level, 0, 0, 0);
     }
 
@@ -230,6 +232,7 @@ public sealed partial class HeroListLogic
             case HERO_MODE_TYPE.HERO_MODE_TYPE_SOUL:
                 w.c_soul?.setVisible(true);
                 w.c_soul_mode?.setSelected(true);
+                _OnShowSoul();
                 break;
             case HERO_MODE_TYPE.HERO_MODE_TYPE_ARMOR:
                 w.c_armor?.setVisible(true);

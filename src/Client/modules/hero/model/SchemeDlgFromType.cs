@@ -8,3 +8,12 @@ public enum SchemeDlgFromType
     SCHEME_DLG_FROM_TYPE_LEVEL_UP = 2,
     SCHEME_DLG_FROM_TYPE_TREASURE = 3,
 }
+
+/// <summary>What the soul detail was opened for.</summary>
+public enum SoulDetailMode
+{
+    MODE_NULL = 0,
+    HERO_SELECT_SOUL = 1,
+    TREASURE_SOUL = 2,
+    CHAT_SOUL = 3,
+}

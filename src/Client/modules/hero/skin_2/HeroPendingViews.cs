@@ -5,24 +5,7 @@ namespace Game.skin_2.HeroNS;
 
 
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen
-{
-    public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectGoodsDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen
@@ -59,37 +42,8 @@ public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen
 
 
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen
-{
-    public static HeroSoulDetailDialog? Instance => LiveView<HeroSoulDetailDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSoulDetailDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSelectSoulDialog : UICodeGenerate.skin_2.HeroSelectSoulDialogGen
-{
-    public static HeroSelectSoulDialog? Instance => LiveView<HeroSelectSoulDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectSoulDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class SelectSoulItem : UICodeGenerate.skin_2.SelectSoulItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen

@@ -3,60 +3,30 @@ using Orvane;
 
 namespace Game.skin_2.HeroNS;
 
-/// <summary>Skin 2's registries and dialogs for the hero module's shared behaviour.</summary>
-public sealed class HeroSkin : IHeroSkin
+/// <summary>Skin 2's common services for the hero module's shared behaviour.</summary>
+public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 {
     public static readonly HeroSkin Default = new();
 
-    public CommonAssetManagerBase Common => Game.skin_2.CommonAssetManager.Instance;
+    public override CommonAssetManagerBase Common => Game.skin_2.CommonAssetManager.Instance;
 
-    public CityDataManagerBase City => Game.skin_2.CityDataManager.Instance;
+    public override CityDataManagerBase City => Game.skin_2.CityDataManager.Instance;
 
-    public T? Asset<T>() where T : class => HeroAssetManager.Instance.GetAsset<T>()?.GetComponent<T>();
+    public override bool OwnPopUpScale => true;
 
-    public TemplateBase? Dialog(HeroDialog which) => which switch
-    {
-        HeroDialog.HeroList => HeroListDialog.Instance,
-        HeroDialog.ArmorDetail => HeroArmorDetailDialog.Instance,
-        HeroDialog.GodWeaponDetail => HeroGodWeaponDetail.Instance,
-        HeroDialog.SealDetail => HeroSealDetailDialog.Instance,
-        HeroDialog.SoulDetail => HeroSoulDetailDialog.Instance,
-        HeroDialog.ArmorPicker => HeroSelectArmorDialog.Instance,
-        HeroDialog.MountPicker => HeroSelectMountDialog.Instance,
-        HeroDialog.GodWeaponPicker => HeroSelectGodWeaponDialog.Instance,
-        HeroDialog.SealPicker => HeroSelectSealDialog.Instance,
-        HeroDialog.SoulPicker => HeroSelectSoulDialog.Instance,
-        HeroDialog.CollPicker => HeroSelectCollDialog.Instance,
-        HeroDialog.PoliticalPos => PoliticalPosDialog.Instance,
-        HeroDialog.GodWeaponFilter => GodWeaponFilterDialog.Instance,
-        HeroDialog.ExpBook => HeroUseExpBookDialog.Instance,
-        HeroDialog.GoodsPicker => HeroSelectGoodsDialog.Instance,
-        HeroDialog.Intro => HeroIntroDialog.Instance,
-        HeroDialog.ChangeName => HeroChangeNameDialog.Instance,
-        HeroDialog.Attach => HeroAttachDialog.Instance,
-        HeroDialog.Buff => HeroBuffDialog.Instance,
-        HeroDialog.Renown => RenownLevelDialog.Instance,
-        _ => null,
-    };
+    public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
 
-    public void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
-
-    public Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id) => HeroAssetManager.Instance.getPoliticalPosIcon(political_type, pos_id);
-
-    public void Confirm(string msg, Action ok, bool html = false)
+    public override void Confirm(string msg, Action ok, bool html = false)
     {
         if (html) Game.skin_2.Prompt.confirmHtml(msg, "", "", ok, null);
         else Game.skin_2.Prompt.confirm(msg, "", "", ok, null);
     }
 
-    public void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
+    public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_2.Prompt.confirmCheck(msg, "", "", ok, null);
 
-    public Engine.UI.Sprite? RenownIcon(int xid) => HeroAssetManager.Instance.GetRenownIcon(xid);
+    public override void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
 
-    public void OpenNumKeyboard(NumKeyboardParam param) =>
-        HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
+    public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
 
-    public void Toast(string text) => Game.skin_2.Prompt.show(text);
-
-    public bool OwnPopUpScale => true;
+    public override void Toast(string text) => Game.skin_2.Prompt.show(text);
 }

@@ -1,0 +1,61 @@
+using Orvane;
+
+namespace Game.HeroNS;
+
+/// <summary>
+/// What both skins' hero modules answer alike: their dialogs are found by class name in the skin's namespace,
+/// their templates and icons come from the skin's registry. A skin names its registry and its common services.
+/// </summary>
+public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAssetManagerBase<TAssets>, new()
+{
+    private static readonly Dictionary<HeroDialog, string> Views = new()
+    {
+        [HeroDialog.HeroList] = "HeroListDialog", [HeroDialog.ArmorDetail] = "HeroArmorDetailDialog",
+        [HeroDialog.GodWeaponDetail] = "HeroGodWeaponDetail", [HeroDialog.SealDetail] = "HeroSealDetailDialog",
+        [HeroDialog.SoulDetail] = "HeroSoulDetailDialog", [HeroDialog.ArmorPicker] = "HeroSelectArmorDialog",
+        [HeroDialog.MountPicker] = "HeroSelectMountDialog", [HeroDialog.GodWeaponPicker] = "HeroSelectGodWeaponDialog",
+        [HeroDialog.SealPicker] = "HeroSelectSealDialog", [HeroDialog.SoulPicker] = "HeroSelectSoulDialog",
+        [HeroDialog.CollPicker] = "HeroSelectCollDialog", [HeroDialog.PoliticalPos] = "PoliticalPosDialog",
+        [HeroDialog.GodWeaponFilter] = "GodWeaponFilterDialog", [HeroDialog.ExpBook] = "HeroUseExpBookDialog",
+        [HeroDialog.GoodsPicker] = "HeroSelectGoodsDialog", [HeroDialog.Intro] = "HeroIntroDialog",
+        [HeroDialog.ChangeName] = "HeroChangeNameDialog", [HeroDialog.Attach] = "HeroAttachDialog",
+        [HeroDialog.Buff] = "HeroBuffDialog", [HeroDialog.Renown] = "RenownLevelDialog",
+    };
+
+    private readonly Dictionary<HeroDialog, Type?> _types = new();
+
+    public abstract CommonAssetManagerBase Common { get; }
+
+    public abstract CityDataManagerBase City { get; }
+
+    public abstract bool OwnPopUpScale { get; }
+
+    public abstract void ShowTips(Thing thing, Engine.RectTransform? target);
+
+    public abstract void Confirm(string msg, Action ok, bool html = false);
+
+    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+
+    public abstract void FetchTaskList();
+
+    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+
+    public abstract void Toast(string text);
+
+    public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+
+    /// <summary>The live dialog of the role: the view class of that name in the registry's namespace.</summary>
+    public TemplateBase? Dialog(HeroDialog which)
+    {
+        if (!_types.TryGetValue(which, out var type))
+        {
+            type = Views.TryGetValue(which, out var name) ? typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + name) : null;
+            _types[which] = type;
+        }
+        return type == null ? null : LiveViews.Get(type) as TemplateBase;
+    }
+
+    public Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id) => HeroAssetManagerBase<TAssets>.Instance.getPoliticalPosIcon(political_type, pos_id);
+
+    public Engine.UI.Sprite? RenownIcon(int xid) => HeroAssetManagerBase<TAssets>.Instance.GetRenownIcon(xid);
+}
