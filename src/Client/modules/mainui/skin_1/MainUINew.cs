@@ -79,7 +79,7 @@ public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverl
     }
 
     /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
-    public bool placed;
+    public bool placed { get; set; }
 
     protected override void OnEnable()
     {

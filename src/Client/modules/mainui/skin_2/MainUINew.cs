@@ -181,7 +181,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     private CanvasGroup ToolGroup => c_tool_list!.SceneObject.GetComponent<CanvasGroup>() ?? c_tool_list.SceneObject.AddComponent<CanvasGroup>();
 
     /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
-    public bool placed;
+    public bool placed { get; set; }
 
     protected override void OnEnable()
     {
