@@ -111,4 +111,61 @@ public sealed class HeroBuffTests
     [InlineData(11, true)]
     [InlineData(17, false)]
     public void Pills_are_for_the_lord_the_mythic_heroes_and_the_blood_warriors(int type, bool eats) => Assert.Equal(eats, HeroBuffLogic.EatsPills(type));
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_guide_opens_the_buffs_the_reward_goods_picks_the_tutorial_goods_and_closes(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        var param = new ParamObject("view_hid", 100010001L);
+        if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
+        else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
+        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+            && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == 100010001, "the hero shown");
+        scene.Step(0.2f);
+        GuideStepEvent Step(int id)
+        {
+            var e = new GuideStepEvent { guide_id = id };
+            if (scene.Skin2) Game.skin_2.HeroRouter.Instance.onReceiveGuideEvent(e);
+            else Game.skin_1.HeroRouter.Instance.onReceiveGuideEvent(e);
+            return e;
+        }
+        // The hit-point goods hold the tutorial goods: the step picks them and asks to use one.
+        scene.Tap(Hero(scene).getUIButton("c_hp_change")!);
+        scene.Frames(() => Picker(scene).isPopUp() && Rows((UITemplate)Picker(scene)).Count == 3, "the hit-point goods");
+        scene.Step(0.2f);
+        var pick = Step(245);
+        Assert.Equal(701006, ((Goods)((UITileListItemBase)pick.GuideTargetObj!).user_data!).gid);
+        pick.ArrowTriggerFunc!();
+        scene.Frames(() => scene.Alerts.Check()!.isPopUp(), "the confirm of the tutorial goods");
+        scene.Tap(SkinAlerts.Button(scene.Alerts.Check()!, "c_btn_cancel"));
+        scene.Tap(((UITemplate)Picker(scene)).getUIButton("c_close_btn")!);
+        Assert.False(Picker(scene).isPopUp());
+
+        Step(243).ArrowTriggerFunc!();
+        scene.Frames(() => Buff(scene).isPopUp() && Rows(B(scene)).Count == 2, "the buffs");
+
+        var reward = Step(244);
+        Assert.Same(Buff(scene), reward.InstanceObj);
+        Assert.Same(B(scene).getUIButton("c_shangci_btn"), reward.GuideTargetObj);
+        reward.ArrowTriggerFunc!();
+        scene.Frames(() => Picker(scene).isPopUp() && Rows((UITemplate)Picker(scene)).Count == 2, "the reward goods");
+        scene.Step(0.2f);
+
+        // The reward goods hold none, so the step points at nothing and its action does nothing.
+        pick = Step(245);
+        Assert.Same(Picker(scene), pick.InstanceObj);
+        Assert.Null(pick.GuideTargetObj);
+        pick.ArrowTriggerFunc!();
+        scene.Step(0.2f);
+        Assert.False(scene.Alerts.Check()!.isPopUp());
+        HeroPopUps.Close(Picker(scene));
+
+        var close = Step(247);
+        Assert.Same(B(scene).getUIButton("c_btn_close"), close.GuideTargetObj);
+        close.ArrowTriggerFunc!();
+        scene.Step(0.2f);
+        Assert.False(Buff(scene).isPopUp());
+    }
 }

@@ -238,7 +238,7 @@ public static class HeroHandlers
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
-    private static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) =>
+    public static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) =>
         w.WriteBool(true).WriteInt(1).WriteString(name).WriteString("").WriteInt(quality).WriteString(name + ".").WriteInt(1).WriteInt(0)
             .WriteInt(100).WriteInt(0).WriteString(name).WriteInt(gid).WriteInt(count).WriteInt(0).WriteInt(10);
 

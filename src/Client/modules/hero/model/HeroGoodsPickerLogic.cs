@@ -3,6 +3,12 @@ using Orvane;
 
 namespace Game.HeroNS;
 
+/// <summary>A skin's goods picker, for the tutorial's hook.</summary>
+public interface IHeroGoodsPickerView
+{
+    HeroGoodsPickerLogic Logic { get; }
+}
+
 /// <summary>
 /// The goods picker both skins share: it shows the goods its opener fetched (and the city's gold), uses the picked
 /// one on the hero of the hero dialog, and uses elixirs in a chosen number through its batch panel.
@@ -84,8 +90,11 @@ public sealed class HeroGoodsPickerLogic
         return Lang.Get("JSSC_GOLD_INTRO_OUT_SALARY");
     }
 
-    /// <summary>Fills one cell with a goods stack, the gold entry or nothing.</summary>
-    public void FillCell(UITileListItemBase cell, object? data)
+    /// <summary>Whether the cell is one of this picker's (the experience book dialog shows the same cells).</summary>
+    public bool Owns(UITileListItemBase cell) => cell.SceneObject.GetComponentsInParent<TemplateBase>().Contains(_owner);
+
+    /// <summary>Fills one goods cell: a goods stack, the city's gold or nothing; the frame is hidden.</summary>
+    public static void FillGoods(IHeroSkin skin, UITileListItemBase cell, object? data, Hero? hero)
     {
         var t = (UITemplate)cell;
         var name = t.getUIText("c_name");
@@ -97,18 +106,15 @@ public sealed class HeroGoodsPickerLogic
         {
             case PeopleRes:
                 name?.setText(Lang.Get("REWARD_GOLD"));
-                count?.setText(Math.Floor(_skin.City.getCityGold()).ToString(CultureInfo.InvariantCulture));
-                icon?.setImage(_skin.Common.GetGoldIcon());
-                text?.setText(GoldIntro(CurrentHero));
-                goods_item = null;
+                count?.setText(Math.Floor(skin.City.getCityGold()).ToString(CultureInfo.InvariantCulture));
+                icon?.setImage(skin.Common.GetGoldIcon());
+                text?.setText(GoldIntro(hero));
                 break;
             case Goods g:
                 name?.setText(g.config.name);
                 count?.setText(g.getCount().ToString(CultureInfo.InvariantCulture));
-                icon?.setImage(_skin.Common.GetGoodsIcon(g));
+                icon?.setImage(skin.Common.GetGoodsIcon(g));
                 text?.setText(g.config.goods_abstract);
-                goods_item = null;
-                if (guide_item == null && g.gid == GuideGoodsId) guide_item = cell;
                 break;
             default:
                 name?.setText("");
@@ -117,6 +123,15 @@ public sealed class HeroGoodsPickerLogic
                 icon?.setImage(null);
                 break;
         }
+    }
+
+    /// <summary>Fills one of the picker's cells; the frame it tracked is forgotten, and the first cell of the tutorial's goods is kept.</summary>
+    public void FillCell(UITileListItemBase cell, object? data)
+    {
+        FillGoods(_skin, cell, data, CurrentHero);
+        if (data is not (PeopleRes or Goods)) return;
+        goods_item = null;
+        if (guide_item == null && data is Goods { gid: GuideGoodsId }) guide_item = cell;
     }
 
     public void OnSelectItem(UITileListItemBase? item, object? data)

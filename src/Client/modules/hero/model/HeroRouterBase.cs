@@ -61,9 +61,14 @@ public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
             case 243 when hero != null:
                 e.configGuideClick(dialog, Button(dialog, "c_show_goods"), hero.onShowGoodsBuff);
                 break;
-            case 247:
-                var buff = Skin.Dialog(HeroDialog.Buff);
-                if (buff != null) e.configGuideClick(buff, Button(buff, "c_btn_close"), () => HeroPopUps.Close(buff));
+            case 244 when Skin.Dialog(HeroDialog.Buff) is IHeroBuffView buff:
+                e.configGuideClick(buff, Button((TemplateBase)buff, "c_shangci_btn"), buff.Logic.onShangCiHero);
+                break;
+            case 245 when Skin.Dialog(HeroDialog.GoodsPicker) is IHeroGoodsPickerView picker:
+                e.configGuideClick(picker, picker.Logic.guide_item, picker.Logic.guideClick);
+                break;
+            case 247 when Skin.Dialog(HeroDialog.Buff) is IHeroBuffView buff:
+                e.configGuideClick(buff, Button((TemplateBase)buff, "c_btn_close"), buff.Logic.onClose);
                 break;
             case 1027:
                 GuidePolitical(e);

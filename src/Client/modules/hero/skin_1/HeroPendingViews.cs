@@ -7,18 +7,6 @@ namespace Game.skin_1.HeroNS;
 
 
 
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroUseExpBookDialog : UICodeGenerate.skin_1.HeroUseExpBookDialogGen
-{
-    public static HeroUseExpBookDialog? Instance => LiveView<HeroUseExpBookDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroUseExpBookDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 
 

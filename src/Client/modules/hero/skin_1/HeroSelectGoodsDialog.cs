@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero goods picker of skin 1; its behaviour is <see cref="HeroGoodsPickerLogic"/>.</summary>
-public class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen
+public class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen, IHeroGoodsPickerView
 {
     public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
 
@@ -25,8 +25,12 @@ public class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialog
     }
 }
 
-/// <summary>One entry of the goods picker of skin 1.</summary>
+/// <summary>One goods cell of the goods picker and the experience book dialog of skin 1.</summary>
 public class HeroSelectGoodsItem : UICodeGenerate.skin_1.CommonSelectGoodsItemGen
 {
-    public override void updateItem(object? data) => HeroSelectGoodsDialog.Instance?.Logic.FillCell(this, data);
+    public override void updateItem(object? data)
+    {
+        if (HeroSelectGoodsDialog.Instance?.Logic is { } picker && picker.Owns(this)) picker.FillCell(this, data);
+        else HeroGoodsPickerLogic.FillGoods(HeroSkin.Default, this, data, null);
+    }
 }

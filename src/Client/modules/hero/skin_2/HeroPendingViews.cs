@@ -7,18 +7,6 @@ namespace Game.skin_2.HeroNS;
 
 
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen
-{
-    public static HeroUseExpBookDialog? Instance => LiveView<HeroUseExpBookDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroUseExpBookDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 
 

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The hero goods picker of skin 2; its behaviour is <see cref="HeroGoodsPickerLogic"/>.</summary>
-public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen
+public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen, IHeroGoodsPickerView
 {
     public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
 
@@ -26,8 +26,12 @@ public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialog
     }
 }
 
-/// <summary>One entry of the goods picker of skin 2.</summary>
+/// <summary>One goods cell of the goods picker and the experience book dialog of skin 2.</summary>
 public class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen
 {
-    public override void updateItem(object? data) => HeroSelectGoodsDialog.Instance?.Logic.FillCell(this, data);
+    public override void updateItem(object? data)
+    {
+        if (HeroSelectGoodsDialog.Instance?.Logic is { } picker && picker.Owns(this)) picker.FillCell(this, data);
+        else HeroGoodsPickerLogic.FillGoods(HeroSkin.Default, this, data, null);
+    }
 }
