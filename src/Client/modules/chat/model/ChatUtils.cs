@@ -5,11 +5,25 @@ namespace Game.Chat;
 /// <summary>Chat text helpers: link markup and channel names and colours as the main screen's chat strip uses them.</summary>
 public static partial class ChatUtils
 {
-    [GeneratedRegex(@"\[\[(.*?)\]\]\(\(.*?\)\)", RegexOptions.None, 200)]
+    [GeneratedRegex(@"\[\[(.*?)\]\]\(\(.*?\)\)", RegexOptions.None, 1000)]
     private static partial Regex LinkMarkup();
 
-    /// <summary>The text with each link "[[text]]((target))" reduced to its text; none for none.</summary>
-    public static string? deleteTheLinkOfStr(string? str) => str == null ? null : LinkMarkup().Replace(str, "$1");
+    /// <summary>
+    /// The text with each link "[[text]]((target))" reduced to its text; none for none. A text the match gives up on
+    /// (other players write it) stays as it is.
+    /// </summary>
+    public static string? deleteTheLinkOfStr(string? str)
+    {
+        if (str == null) return null;
+        try
+        {
+            return LinkMarkup().Replace(str, "$1");
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return str;
+        }
+    }
 
     /// <summary>The emoji codes of a text; the emoji table is not read yet, so the text stays as it is.</summary>
     public static string emojiReplace(string content) => content;
