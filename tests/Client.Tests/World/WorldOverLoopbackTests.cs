@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using Client.Tests.MainUI;
+using DevServer.Game.Handlers;
+using DevServer.Testing;
 using Game;
 using Game.World;
 
@@ -47,5 +49,98 @@ public sealed class WorldOverLoopbackTests
         Assert.InRange(walk.fields.Pool.ShownCount + walk.cities.Pool.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 110 : 60, 130);
         Assert.True(walk.selfGrids.Pool.ShownCount > 0);
         Assert.Equal((int)WorldCityRelation.CR_OWN, Relation(skin, home));
+
+        // the scene asked for the legions when it was shown: three of the player's, one alarm
+        Game.Legion.LegionManagerBase<Game.skin_2.LegionManager>? s2 = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.LegionManager.Instance : null;
+        Game.Legion.LegionManagerBase<Game.skin_1.LegionManager>? s1 = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.LegionManager.Instance : null;
+        h.Frames(() => (s2?.legions.Count ?? s1!.legions.Count) == 3 && (s2?.alarms.Count ?? s1!.alarms.Count) == 1, "the legion list and the alarms");
+        Assert.Equal(2, s2?.badgeCount ?? s1!.badgeCount);
+        Assert.True(s2?.hasLegionStaying(home + 1) ?? s1!.hasLegionStaying(home + 1));
+    }
+
+    private static void EnterWorld(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin, int home)
+    {
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
+        else Game.skin_1.WorldRouter.Instance.ShowWorld();
+        h.Frames(() => WorldContainerManager.Instance.Count >= 9 && Walk(skin) is { } w && w.cities.isGridShow(home), "the home city drawn");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task PushesChangeTheCacheAndTheLayersOnceEvenAfterASecondInitialisation(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => HomePos(skin) != 0, "the current city");
+        int home = HomePos(skin);
+        EnterWorld(h, skin, home);
+        // a second initialisation (a re-entry of the map, a re-login) registers nothing twice
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            Game.skin_2.World.WorldService.Instance.Initialize();
+            Game.skin_2.LegionManager.Instance.Initialize();
+            Game.skin_2.LegionManager.Instance.Initialize();
+        }
+        else
+        {
+            Game.skin_1.World.WorldService.Instance.Initialize();
+            Game.skin_1.LegionManager.Instance.Initialize();
+            Game.skin_1.LegionManager.Instance.Initialize();
+        }
+        int newCities = 0, fightResults = 0;
+        EventManager.AddListener(EventType.WORLD_CITY_NEW, _ => newCities++);
+        EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, _ => fightResults++);
+
+        int block = WorldUtils.Pos2BlockIndex(home);
+        var map = WorldHandlers.MapOf(h.Server.World);
+        var village = new DevServer.Data.SampleWorld.City(777, home - 2, 3, "New village", 2, 0, "", 1);
+        h.Server.Script.OnRequest(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO,
+            Act.Push(ProcDef.WORLD_NOTIFY_NEW_CITY, WorldHandlers.NewCityBody(block, village)),
+            Act.Push(ProcDef.WORLD_NOTIFY_NEW_CITY, WorldHandlers.NewCityBody(2499, village)),
+            Act.Push(ProcDef.WORLD_NOTIFY_FIELD_STATE, WorldHandlers.FieldStateBody(home, 1)),
+            Act.Push(ProcDef.WORLD_NOTIFY_REMOVE_CITY, WorldHandlers.RemoveCityBody(block, home)),
+            Act.Push(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT, LegionHandlers.FightResultBody(5003, 1, false)),
+            Act.Handle());
+        var homeCity = WorldContainerManager.Instance.GetCity(home)!;
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.World.WorldService.Instance.RequestOperatePanleInfo(1, home);
+        else Game.skin_1.World.WorldService.Instance.RequestOperatePanleInfo(1, home);
+        h.Frames(() => fightResults > 0, "the pushes");
+        h.Headless.Step(1 / 60f);
+
+        Assert.Equal((1, 1), (newCities, fightResults));
+        Assert.Equal("New village", WorldContainerManager.Instance.GetCity(home - 2)?.city_name);
+        Assert.Equal((int)WorldCityState.CITY_STATE_BATTLE, homeCity.state);
+        Assert.Null(WorldContainerManager.Instance.GetCity(home));
+        var walk = Walk(skin)!;
+        Assert.True(walk.fields.isGridShow(home));
+        Assert.False(walk.cities.Pool.Shown.ContainsKey(home));
+        Assert.True(walk.cities.isGridShow(home - 2));
+        Assert.NotNull(map.CityAt(home));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task BlocksAskedForArriveAndTheDetailOpensOnTheirCell(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => HomePos(skin) != 0, "the current city");
+        EnterWorld(h, skin, HomePos(skin));
+        int[] far = [0, 2499];
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.World.WorldService.Instance.RequestBlockInfo(0, 1275, far);
+        else Game.skin_1.World.WorldService.Instance.RequestBlockInfo(0, 1275, far);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK), "the block request");
+        var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK).Body;
+        Assert.Equal(new byte[] { 0, 0xFB, 0x04, 0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0xC3, 0x09, 0, 0 }, body);
+        h.Frames(() => WorldContainerManager.Instance.GetBlockContainerByPos(2499) != null && WorldContainerManager.Instance.GetBlockContainerByPos(0) != null, "the two blocks");
+
+        int cell = WorldUtils.XY2Pos(500, 500);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.showWorldViewDetailDialog(WorldDetailRecord.At(cell), -1);
+        else Game.skin_1.WorldRouter.Instance.showWorldViewDetailDialog(WorldDetailRecord.At(cell), -1);
+        h.Headless.Step(1 / 60f);
+        var behaviour = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldViewDetailDialog.Instance!.Behaviour : Game.skin_1.World.WorldViewDetailDialog.Instance!.Behaviour;
+        Assert.Equal(cell, behaviour.world_pos);
     }
 }

@@ -105,6 +105,15 @@ public sealed class WorldMapWalk
         _skin.OnViewMoved();
     }
 
+    /// <summary>The cell under a screen point (pixels, top-left origin), through the scene camera onto the map's plane; 0 off the map.</summary>
+    public int ScreenPointToWorldPos(Vector3 screen)
+    {
+        if (sceneCamera == null || worldMap == null) return 0;
+        var ray = sceneCamera.ScreenPointToRay(screen);
+        var plane = new Engine.Plane(Vector3.UnitZ, worldMap.Transform.Position);
+        return plane.Raycast(ray, out var enter) ? WorldUtils.CoordianteToWorldPos(ray.GetPoint(enter)) : 0;
+    }
+
     /// <summary>Brings the middle of the view position back to the scene's origin (after the scene's parent moved).</summary>
     public void Recentre()
     {
