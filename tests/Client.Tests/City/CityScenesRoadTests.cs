@@ -142,10 +142,14 @@ public sealed class CityScenesRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task Opening_a_building_from_outside_picks_the_general_dialog_for_houses_barns_and_beacons_and_the_inner_city_for_none(GameSkin.Skin skin)
+    public async Task Levels_by_kind_and_opening_a_building_from_outside_pick_the_general_dialog_for_houses_barns_and_beacons_and_the_inner_city_for_none(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        Func<int, int> levelOf = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.getCurrentCityBuildingLevelByBid : Game.skin_1.CityRouter.Instance.getCurrentCityBuildingLevelByBid;
+        // Two houses (levels 3 and 2), one market, no embassy, and the farms stand outside.
+        Assert.Equal((3, 2, 0, 0), (levelOf(5), levelOf(13), levelOf(12), levelOf(1)));
         Show(skin, CitySceneType.OUTER);
         Action<BuildingData?> open = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.OpenBuildingDialog : Game.skin_1.CityRouter.Instance.OpenBuildingDialog;
         (int Bid, int Level, string Line)[] cases =

@@ -93,6 +93,16 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes w
     private Engine.UI.Sprite? LoadSprite(string atlas, string name) =>
         _assetManager?.LoadCommonRes<Engine.Assets.SpriteAtlas>(atlas)?.GetSprite(name);
 
+    /// <summary>The highest level of a building kind in the current inner city; 0 without one or before the module is loaded.</summary>
+    public int getCurrentCityBuildingLevelByBid(int bid)
+    {
+        if (!isModuleLoaded()) return 0;
+        int level = 0;
+        foreach (var b in building_list(CitySceneType.INNER).Values)
+            if (b.bid == bid && b.level > level) level = b.level;
+        return level;
+    }
+
     /// <summary>
     /// Opens a building's dialog from outside the scenes (text links): nothing before the module is loaded; no
     /// record, or one not yet built, shows the inner city; houses, barns and beacon towers open the general building
