@@ -129,5 +129,47 @@ public sealed class CityScenesRoadTests
         Assert.Equal(1, ActivityAsked(skin));
         Show(skin, CitySceneType.INNER);
         Assert.Equal((CitySceneType.INNER, 2), (CurType(skin), ActivityAsked(skin)));
+
+        // A kind that is neither pushes the city view with no scene, under the overlay all the same.
+        Show(skin, (CitySceneType)7);
+        h.Step();
+        Assert.Equal((CitySceneType)7, CurType(skin));
+        Assert.False(Grounds(skin, CitySceneType.INNER)!.PictureOf(8)!.SceneObject.ActiveInHierarchy);
+        Assert.True(Overlay(skin)!.isVisible());
+        Assert.Equal(2, ActivityAsked(skin));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Levels_by_kind_and_opening_a_building_from_outside_pick_the_general_dialog_for_houses_barns_and_beacons_and_the_inner_city_for_none(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        Func<int, int> levelOf = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.getCurrentCityBuildingLevelByBid : Game.skin_1.CityRouter.Instance.getCurrentCityBuildingLevelByBid;
+        // Two houses (levels 3 and 2), one market, no embassy, and the farms stand outside.
+        Assert.Equal((3, 2, 0, 0), (levelOf(5), levelOf(13), levelOf(12), levelOf(1)));
+        Show(skin, CitySceneType.OUTER);
+        Action<BuildingData?> open = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.OpenBuildingDialog : Game.skin_1.CityRouter.Instance.OpenBuildingDialog;
+        (int Bid, int Level, string Line)[] cases =
+        [
+            (5, 1, "general building dialog of kind 5 at 40"),
+            (16, 3, "general building dialog of kind 16 at 40"),
+            (19, 2, "general building dialog of kind 19 at 40"),
+            (13, 2, "building dialog of kind 13 at 40"),
+            (7, 10, "building dialog of kind 7 at 40"),
+        ];
+        foreach (var (bid, level, line) in cases)
+        {
+            open(new BuildingData { bid = bid, level = level, block_pos = 40 });
+            Assert.Equal("city: " + line, h.LogLines().Last(l => l.StartsWith("city: ", StringComparison.Ordinal)));
+        }
+        Assert.Equal(CitySceneType.OUTER, CurType(skin));
+        open(new BuildingData { bid = 13, level = 0, block_pos = 6 });
+        Assert.Equal(CitySceneType.INNER, CurType(skin));
+        Show(skin, CitySceneType.OUTER);
+        open(null);
+        Assert.Equal(CitySceneType.INNER, CurType(skin));
     }
 }

@@ -136,7 +136,7 @@ public sealed class CityGrounds
         var buildings = _skin.building_list(_scene);
         if (buildings.TryGetValue(pos, out var b) && b.bid > 0)
         {
-            _skin.OpenBuildingDialog(b);
+            _skin.TapBuilding(b);
             return;
         }
         if (!IsFreeGround(pos)) return;

@@ -93,9 +93,44 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes w
     private Engine.UI.Sprite? LoadSprite(string atlas, string name) =>
         _assetManager?.LoadCommonRes<Engine.Assets.SpriteAtlas>(atlas)?.GetSprite(name);
 
-    public virtual void OpenBuildingDialog(BuildingData building) =>
-        EngineLog.Info("city: building dialog of kind " + building.bid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " at " + building.block_pos.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The highest level of a building kind in the current inner city; 0 without one or before the module is loaded.</summary>
+    public int getCurrentCityBuildingLevelByBid(int bid)
+    {
+        if (!isModuleLoaded()) return 0;
+        int level = 0;
+        foreach (var b in building_list(CitySceneType.INNER).Values)
+            if (b.bid == bid && b.level > level) level = b.level;
+        return level;
+    }
+
+    /// <summary>
+    /// Opens a building's dialog from outside the scenes (text links): nothing before the module is loaded; no
+    /// record, or one not yet built, shows the inner city; houses, barns and beacon towers open the general building
+    /// dialog; any other kind its own dialog, as a tap on it does.
+    /// </summary>
+    public void OpenBuildingDialog(BuildingData? building)
+    {
+        if (!isModuleLoaded()) return;
+        if (building == null || building.level < 1)
+        {
+            Show(CitySceneType.INNER);
+            return;
+        }
+        if (building.bid is (int)CityBuildingBid.HOUSE or (int)CityBuildingBid.BARN or (int)CityBuildingBid.BALEFIRE)
+            openBuildingUpgradeDialog(building);
+        else TapBuilding(building);
+    }
+
+    /// <summary>The general building dialog of a building (until it comes, the way is logged).</summary>
+    public virtual void openBuildingUpgradeDialog(BuildingData building) =>
+        EngineLog.Info("city: general building dialog of kind " + Number(building.bid) + " at " + Number(building.block_pos));
+
+    /// <summary>The dialog of the building's kind, which a tap on the building opens (until they come, the way is logged).</summary>
+    public virtual void TapBuilding(BuildingData building) =>
+        EngineLog.Info("city: building dialog of kind " + Number(building.bid) + " at " + Number(building.block_pos));
+
+    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public virtual void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds) =>
-        EngineLog.Info("city: building picker at " + block_pos.ToString(System.Globalization.CultureInfo.InvariantCulture) + " for kinds " + string.Join(",", kinds));
+        EngineLog.Info("city: building picker at " + Number(block_pos) + " for kinds " + string.Join(",", kinds));
 }

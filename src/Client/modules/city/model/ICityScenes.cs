@@ -18,7 +18,8 @@ public interface ICityScenes
 
     Engine.UI.Sprite? GetGroundSprite(string name);
 
-    void OpenBuildingDialog(BuildingData building);
+    /// <summary>Opens the dialog of a tapped building's kind.</summary>
+    void TapBuilding(BuildingData building);
 
     void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds);
 }
