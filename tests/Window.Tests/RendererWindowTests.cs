@@ -60,6 +60,31 @@ public class RendererWindowTests
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    [Fact]
+    public void A_still_window_draws_nothing_yet_reads_back_its_picture_and_draws_a_change_in_the_next_frame()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using (var window = new RaylibWindow("still test", 320, 200, new FileRoots(AppContext.BaseDirectory, dir)))
+        {
+            var colour = new Color32(255, 0, 0, 255);
+            bool changed = false;
+            window.Host.AddSystem(FramePhase.Draw, 0, h => Quad(h.Renderer, TextureHandle.White, 10, 10, 40, 40, colour, ShaderKind.Default),
+                () => { var c = changed; changed = false; return c; });
+            window.RunFrames(2);
+            long drawn = window.Host.DrawnFrameCount;
+            window.RunFrames(5);
+            Assert.Equal(drawn, window.Host.DrawnFrameCount);
+            AssertPixel(window.CaptureNextFrame(out var w, out _), w, 30, 30, 255, 0, 0);
+
+            colour = new Color32(0, 0, 255, 255);
+            changed = true;
+            window.RunFrames(1);
+            Assert.True(window.Host.FrameDrawn);
+            AssertPixel(window.CaptureNextFrame(out w, out _), w, 30, 30, 0, 0, 255);
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
     private static void OnAnotherThread(Action work)
     {
         var thread = new Thread(() => work());

@@ -20,6 +20,12 @@ public sealed class AccountSessions
         }
     }
 
+    /// <summary>The open connections that hold a session.</summary>
+    public GameConnection[] Holders()
+    {
+        lock (_lock) return [.. _holders.Values.Where(c => !c.IsClosed).Distinct()];
+    }
+
     /// <summary>Forgets every session a closed connection held.</summary>
     public void Release(GameConnection connection)
     {

@@ -185,6 +185,7 @@ public sealed class GameConnection
         var context = new RequestContext(header, new WireReader(reader.ReadRest()), _session, _server.World, _server.Log, _server.Time)
         {
             TakeSession = TakeSessionOf,
+            PushToOthers = PushToOthersOf,
         };
         if (_server.Script.TakeForRequest(header.Proc) is { } scripted)
             await RunActionsAsync(scripted, context).ConfigureAwait(false);
@@ -199,6 +200,13 @@ public sealed class GameConnection
         _server.Log.Info($"account {account.Passport} logged in again on connection {Id}; ending connection {older.Id}");
         // Queued behind what the older connection is sending: the push goes out whole, then the connection closes.
         _ = older.RunAsync(new PushAction(ProcIds.UserNotifyKicked, []), new CloseAction());
+    }
+
+    // Queued on each other connection whose session matches, behind what it is sending.
+    private void PushToOthersOf(Func<Session, bool> who, int proc, byte[] body)
+    {
+        foreach (var other in _server.Sessions.Holders())
+            if (!ReferenceEquals(other, this) && who(other._session)) _ = other.RunAsync(new PushAction(proc, body));
     }
 
     private static bool TakeCheckString(WireReader reader, string sign)

@@ -40,6 +40,7 @@ public sealed class HandlerRegistry
         Handlers.LinkHandlers.Register(registry);
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
+        Handlers.ChatHandlers.Register(registry);
         return registry;
     }
 }

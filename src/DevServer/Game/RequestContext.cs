@@ -43,6 +43,13 @@ public sealed class RequestContext(WireHeader header, WireReader body, Session s
     /// login-elsewhere push and is closed.</summary>
     public void HoldSessionOf(AccountData account) => TakeSession?.Invoke(account);
 
+    /// <summary>Set by the connection: pushes to the other connections whose session matches.</summary>
+    internal Action<Func<Session, bool>, int, byte[]>? PushToOthers { get; init; }
+
+    /// <summary>Pushes to every other logged-in connection whose session <paramref name="who"/> picks.</summary>
+    public void PushToSessions(Func<Session, bool> who, int proc, WireWriter? pushBody = null) =>
+        PushToOthers?.Invoke(s => s.LoggedIn && who(s), proc, pushBody?.ToArray() ?? []);
+
     /// <summary>Server time now in whole Unix seconds.</summary>
     public int ServerTime => (int)time.GetUtcNow().ToUnixTimeSeconds();
 }

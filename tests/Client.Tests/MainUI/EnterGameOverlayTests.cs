@@ -69,12 +69,12 @@ public sealed class EnterGameOverlayTests
         await EnterAsync(h);
         Action<Game.Chat.ChatData> add = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUIRouter.Instance.AddChatData : Game.skin_1.MainUIRouter.Instance.AddChatData;
         for (var i = 1; i <= 6; i++)
-            add(new Game.Chat.ChatData { content_inwindow = "line " + i, chatTypeHead = i == 6 ? "" : "Cao Cao", chatType = Game.Chat.ChatChannel.WORLD });
+            add(new Game.Chat.ChatData { content_inwindow = "line " + i, chatTypeHead = i == 6 ? "" : "Cao Cao", chatType = Game.ChatChannel.WORLD });
         var strip = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance!.chat! : Game.skin_1.MainUI.MainUINewChatPanel.Instance!.chat!;
         var lines = strip.Lines;
         Assert.Equal(5, lines.Count);
         Assert.EndsWith("line 2", lines[0].text, StringComparison.Ordinal);
-        Assert.Equal(Game.Chat.ChatUtils.GetChatTypeName(Game.Chat.ChatChannel.WORLD) + "line 6", lines[4].text);
+        Assert.Equal(Game.ChatUtils.getChatTypeName(Game.ChatChannel.WORLD) + "line 6", lines[4].text);
         h.ReLogin();
         Assert.DoesNotContain(strip.Lines, l => l.SceneObject.ActiveSelf);
     }

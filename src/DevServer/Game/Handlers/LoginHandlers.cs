@@ -97,6 +97,7 @@ public static class LoginHandlers
         c.Session.Entered = true;
         c.Push(ProcIds.UserNotifyEnterGame, record);
         PlayerHandlers.PushPlayerState(c);
+        ChatHandlers.OnEntered(c);
         c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
     }
 

@@ -297,6 +297,14 @@ public class SocketService
                     if (_need_reconnect) doConnect();
                     return;
                 }
+                // Everything that arrived before the loss is handed out first, in its order (a kick sent before the
+                // close among it), and the loss is told in the same frame.
+                while (true)
+                {
+                    lock (_recive_datas)
+                        if (_recive_datas.Count == 0) break;
+                    Dispatch();
+                }
                 lost = true;
             }
             else if (_socket_state == SocketState.CONNECTED && _pre_socket_state == SocketState.CONNECTING)

@@ -1,20 +1,507 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 using Engine;
+using Orvane;
 
 namespace Game.Chat;
 
 /// <summary>
-/// The chat's data as both skins keep it. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet:
-/// the chat and broadcast pushes are not handled by this client.
+/// The chat's data as both skins keep it: every chat push becomes a <see cref="ChatData"/> line filed under its
+/// channels and handed to the skin's chat router; lines of blacklisted senders are dropped. Player-typed texts and
+/// names are escaped before the line pipeline, so a sender can plant neither a link nor a tag; the smiley
+/// ("{%N%}") and emoji ("^N^") codes still work. A skin class names its router, toasts and line differences.
 /// </summary>
-public abstract class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : ChatDataManagerBase<TSelf>, new()
+public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : ChatDataManagerBase<TSelf>, new()
 {
-    /// <summary>How many times the login safety tip was added (the chat view shows it once it exists).</summary>
+    /// <summary>How much of a line's text the debug log keeps.</summary>
+    public const int LOG_TEXT_LIMIT = 200;
+
+    private readonly List<string> _smileys_array = [];
+    private readonly List<string> _smileys_array_small = [];
+    private readonly List<BlackListData> _black_user_list = [];
+    private readonly Dictionary<ChatChannel, List<ChatData>> _channel_dict = [];
+    private bool _has_notify_black_list;
+    private readonly Action<object?> _onRelogin;
+
+    [GeneratedRegex(@"{%(\d+)%}", RegexOptions.CultureInvariant)]
+    private static partial Regex SmileyCode();
+
+    protected ChatDataManagerBase()
+    {
+        for (var i = 1; i <= 32; i++) _smileys_array.Add(string.Format(CultureInfo.InvariantCulture, "%{0}%", i));
+        for (var i = 51; i <= 82; i++) _smileys_array_small.Add(string.Format(CultureInfo.InvariantCulture, "%{0}%", i));
+        _onRelogin = onRelogin;
+    }
+
+    /// <summary>Skin 2: face, sex and row kind filled, the uncoloured text kept, alliance and private chat filed once.</summary>
+    protected abstract bool OwnChannelOnly { get; }
+
+    /// <summary>The player's uid and alliance.</summary>
+    protected abstract UserBase Me { get; }
+
+    /// <summary>Hands a line of the main chat channels to the skin's chat router.</summary>
+    protected abstract void ToRouter(ChatData chat_data, ChatChannel channel);
+
+    protected abstract void Toast(string text);
+
+    /// <summary>The blacklist changed: the skin's blacklist view refreshes when shown.</summary>
+    protected abstract void OnBlackListChanged();
+
+    /// <summary>The blacklist, in the order the entries were added.</summary>
+    public IReadOnlyList<BlackListData> BlackUserList => _black_user_list;
+
+    /// <summary>The lines filed under a channel, in arrival order.</summary>
+    public IReadOnlyList<ChatData> Lines(ChatChannel channel) =>
+        _channel_dict.TryGetValue(channel, out var list) ? list : [];
+
+    /// <summary>How many times the login safety tip was added.</summary>
     public int EnterMessageCount { get; private set; }
 
-    /// <summary>Counts the login safety tip and logs it; there is no chat view to show it in yet.</summary>
+    public override void Initialize()
+    {
+        var s = GameService.Instance;
+        s.registerNotify(ProcDef.CHAT_NOTIFY_WORLD_CHAT, (PushReader)onNotifyWorld);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_UNION_CHAT, (PushReader)onNotifyUnionChat);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_PRIVATE_CHAT, (PushReader)onNotifyPrivateChat);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG, (PushReader)_onNotifySysMsg);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_SYS_USER_GET, (PushReader)_onNotifySysUserGet);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_UNION_EVENT, (PushReader)_onNotifyUnionEvent);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_TOP_BANNER, (PushReader)_onNotifyTopBanner);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_GM_SAY, (PushReader)_onNotifyGMSay);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_TOP_BANNER_MSG_ON_ENTER_GAME, (PushReader)_onNotifyTopBanner);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_SYS_BLUE_MSG, (PushReader)_onNotifySysBlueMsg);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, (PushReader)_onNotifyShowTroopFight);
+        s.registerNotify(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, (PushReader)_notifyBlackList);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, (PushReader)onNotifySysErrMsg);
+        EventManager.AddListener(EventType.RELOGIN, _onRelogin);
+    }
+
+    // A new login may be another account: its blacklist comes with its own first push.
+    private void onRelogin(object? _)
+    {
+        _black_user_list.Clear();
+        _has_notify_black_list = false;
+    }
+
+    // ---- local system lines ----
+
     public void ShowEnterMessage()
     {
         EnterMessageCount++;
-        EngineLog.Info("chat: login safety tip added");
+        showSysMsg(Lang.Get("VOLD_SAFE_TIP"), "");
+    }
+
+    public void showSysMsg(string msg, string smileys) => showSysMsg(msg, smileys, TimeUtil.now);
+
+    public void showSysMsg(string msg, string smileys, int send_time)
+    {
+        var line = SysLine(msg, smileys, send_time);
+        addTextContent(line, ChatChannel.WORLD);
+        addTextContent(line, ChatChannel.SYSTEM);
+    }
+
+    private static ChatData SysLine(string msg, string smileys, int send_time) => new()
+    {
+        type = ChatRenderType.NORMAL,
+        head = ChatUtils.getSysTitle(),
+        color = ChatConst.COLOR_SYS_MSG,
+        content = msg,
+        chatType = ChatChannel.SYSTEM,
+        smileys = smileys,
+        chatTypeHead = "",
+        send_time = send_time,
+    };
+
+    // ---- the line pipeline ----
+
+    /// <summary>Files a line under a channel after its smiley and colour steps, and hands it on.</summary>
+    public void addTextContent(ChatData chat_data, ChatChannel channel)
+    {
+        if (!_channel_dict.TryGetValue(channel, out var list)) _channel_dict[channel] = list = [];
+        chat_data.head = Utils.makeColorString(chat_data.head, chat_data.color ?? "");
+        chat_data.content_inwindow = chat_data.content;
+        ReplaceSmileyCodes(chat_data);
+        var image = "<img src = \"ui/smileys/$1.png\" />";
+        chat_data.content = SmileyCode().Replace(chat_data.content, image);
+        chat_data.content_inwindow = SmileyCode().Replace(chat_data.content_inwindow, image);
+        if (OwnChannelOnly && chat_data.content_without_color.Length == 0) chat_data.content_without_color = chat_data.content;
+        chat_data.content = Utils.makeColorString(chat_data.content, chat_data.color ?? "");
+        chat_data.content_inwindow = Utils.makeColorString(chat_data.content_inwindow, chat_data.color ?? "");
+        list.Add(chat_data);
+        EngineLog.Debug("Content--xxx: " + LogText(chat_data.content));
+        switch (channel)
+        {
+            case ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY or ChatChannel.BATTLEFIELD or ChatChannel.KFLYZB:
+                EngineLog.Info("chat: a line of channel " + ((int)channel).ToString(CultureInfo.InvariantCulture) + " has no view yet");
+                break;
+            default:
+                ToRouter(chat_data, channel);
+                break;
+        }
+    }
+
+    /// <summary>A text for the log: control characters escaped, at most <see cref="LOG_TEXT_LIMIT"/> characters.</summary>
+    public static string LogText(string text)
+    {
+        var sb = new StringBuilder();
+        foreach (var c in text)
+        {
+            if (sb.Length >= LOG_TEXT_LIMIT) return sb.Append('…').ToString();
+            if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    // Braced codes: a smiley of 1 to 32 gets its small twin in the strip text; any other code is shown in asterisks.
+    private void ReplaceSmileyCodes(ChatData chat_data)
+    {
+        var code = new StringBuilder();
+        var collecting = false;
+        for (var i = 0; i < chat_data.content.Length; i++)
+        {
+            var c = chat_data.content[i];
+            if (c == '{')
+            {
+                code.Clear();
+                collecting = true;
+            }
+            else if (c == '}' && collecting)
+            {
+                var text = code.ToString();
+                var index = findTheSmiledy(text);
+                var braced = "{" + text + "}";
+                if (index == -1)
+                {
+                    chat_data.content = chat_data.content.Replace(braced, "*" + text + "*", StringComparison.Ordinal);
+                    chat_data.content_inwindow = chat_data.content_inwindow!.Replace(braced, "*" + text + "*", StringComparison.Ordinal);
+                }
+                else
+                    chat_data.content_inwindow = chat_data.content_inwindow!.Replace(braced, "{" + _smileys_array_small[index] + "}", StringComparison.Ordinal);
+                collecting = false;
+            }
+            else if (collecting) code.Append(c);
+        }
+    }
+
+    /// <summary>The index of a smiley code ("%N%", N 1 to 32), or -1.</summary>
+    public int findTheSmiledy(string str)
+    {
+        int lo = 0, hi = _smileys_array.Count - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            var entry = _smileys_array[mid];
+            var cmp = entry.Length != str.Length ? entry.Length.CompareTo(str.Length) : string.CompareOrdinal(entry, str);
+            if (cmp == 0) return mid;
+            if (cmp < 0) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return -1;
+    }
+
+    public static string getUserTitleNameNew(string title_name, int title_quality) =>
+        string.IsNullOrEmpty(title_name) ? "" : Utils.getNameQuality("【" + LinkUtils.SafeLinkText(title_name) + "】", title_quality);
+
+    public static string getUserTitleName(int title, string title_name) =>
+        string.IsNullOrEmpty(title_name) ? "" : Utils.makeColorString("【" + LinkUtils.SafeLinkText(title_name) + "】", "'#eeb422'");
+
+    public static string GetChatTypeName(ChatChannel type) => ChatUtils.getChatTypeName(type);
+
+    public static string GetChatTypeColor(string str, ChatChannel type) => ChatUtils.getChatTypeColor(str, type);
+
+    // ---- user lines ----
+
+    private static string NameColor(int beauty, string other) => beauty switch
+    {
+        1 => ChatConst.COLOR_HEAD_TRAINER,
+        2 => ChatConst.COLOR_HERO_PERI,
+        _ => other,
+    };
+
+    private static string TextColor(int beauty, string other) => beauty == 1 ? ChatConst.COLOR_GLOBAL_MESSAGE : other;
+
+    private ChatShowType ShowTypeOf(long uid) =>
+        uid == Me.uid ? ChatShowType.CHAT_SHOW_TYPE__SELF : ChatShowType.CHAT_SHOW_TYPE__USER;
+
+    // The fields a user line shares across the world, alliance and private pushes.
+    private ChatData UserLine(long uid, int face, int sex, int beauty, int title, string content, string smileys, int send_time, string color)
+    {
+        var line = new ChatData
+        {
+            beauty = (BeautyType)beauty,
+            title = title,
+            type = ChatRenderType.NORMAL,
+            linkoftitle = ChatUtils.getUserTitleLink(title),
+            send_time = send_time,
+            color = color,
+            content = LinkUtils.SafeLinkText(content),
+            smileys = smileys,
+        };
+        if (OwnChannelOnly)
+        {
+            line.face = face;
+            line.sex = sex;
+            line.show_type = ShowTypeOf(uid);
+        }
+        return line;
+    }
+
+    private Action onNotifyWorld(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        var face = data.readInt32();
+        var sex = data.readInt32();
+        var union_name = data.readString();
+        var name = data.readString();
+        var title = data.readInt32();
+        var title_name = data.readString();
+        var beauty = data.readInt32();
+        var content = data.readString();
+        var smileys = data.readString();
+        var title_quality = data.readInt32();
+        return () =>
+        {
+            if (checkInBlackList(uid)) return;
+            var line = UserLine(uid, face, sex, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_WORLD));
+            line.title_name = getUserTitleNameNew(title_name, title_quality);
+            if (union_name.Length > 0)
+            {
+                line.union = LinkUtils.makeUnionName(uid, 0, union_name, null);
+                line.linkofunion = LinkUtils.makeUnionNameLink(uid, 0);
+            }
+            line.head = LinkUtils.makeUserLink(uid, name, NameColor(beauty, ChatConst.COLOR_LINK_USER), false);
+            line.linkofname = LinkUtils.makeLinkOfName(uid, name);
+            line.chatType = ChatChannel.WORLD;
+            line.chatTypeHead = line.head;
+            addTextContent(line, ChatChannel.WORLD);
+        };
+    }
+
+    private Action onNotifyUnionChat(NetData data)
+    {
+        var send_time = data.readInt32();
+        data.readInt64();
+        var union_name = data.readString();
+        var uid = data.readInt64();
+        var face = data.readInt32();
+        var sex = data.readInt32();
+        var name = data.readString();
+        var title = data.readInt32();
+        var title_name = data.readString();
+        var beauty = data.readInt32();
+        var content = data.readString();
+        var smileys = data.readString();
+        var title_quality = data.readInt32();
+        return () =>
+        {
+            if (checkInBlackList(uid)) return;
+            var line = UserLine(uid, face, sex, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_UNION_CHAT));
+            line.title_name = getUserTitleNameNew(title_name, title_quality);
+            line.head = LinkUtils.makeUserLink(uid, name, NameColor(beauty, ChatConst.COLOR_UNION_CHAT), false);
+            line.linkofname = LinkUtils.makeLinkOfName(uid, name);
+            line.chatTypeHead = line.head;
+            line.chatType = ChatChannel.UNION;
+            addTextContent(line, ChatChannel.UNION);
+            if (OwnChannelOnly) return;
+            if (union_name.Length > 0)
+            {
+                line.union = LinkUtils.makeUnionName(uid, 0, Lang.Get("UNION_STRING"), GameConst.COLOR_GREEN);
+                line.linkofunion = LinkUtils.makeUnionNameLink(uid, 0);
+            }
+            addTextContent(line, ChatChannel.WORLD);
+        };
+    }
+
+    private Action onNotifyPrivateChat(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        var face = data.readInt32();
+        var sex = data.readInt32();
+        data.readString();
+        var name = data.readString();
+        var title = data.readInt32();
+        var title_name = data.readString();
+        var beauty = data.readInt32();
+        var to_uid = data.readInt64();
+        data.readInt32();
+        data.readInt32();
+        var to_name = data.readString();
+        var content = data.readString();
+        var smileys = data.readString();
+        return () =>
+        {
+            if (checkInBlackList(uid)) return;
+            var me = Me.uid;
+            if (uid != me && to_uid != me) return;
+            var line = UserLine(uid, face, sex, beauty, title, content, smileys, send_time, TextColor(beauty, ChatConst.COLOR_PRIVATE_CHAT));
+            line.title_name = getUserTitleName(title, title_name);
+            line.linkoftitle = "";
+            var nameColor = NameColor(beauty, ChatConst.COLOR_PRIVATE_CHAT);
+            if (OwnChannelOnly)
+            {
+                line.head = LinkUtils.makeUserLink(uid, name, nameColor, false);
+                line.linkofname = uid == me ? LinkUtils.makeLinkOfName(to_uid, to_name) : LinkUtils.makeLinkOfName(uid, name);
+            }
+            else if (uid == me && to_uid == me)
+            {
+                line.head = Lang.Get("CHAT_PRIVATE_SELF");
+                line.linkofname = "";
+            }
+            else if (uid == me)
+            {
+                line.head = Lang.Get("CHAT_PRIVATE_TO").Replace("{to_user}", LinkUtils.makeUserLink(to_uid, to_name, nameColor, false), StringComparison.Ordinal);
+                line.linkofname = LinkUtils.makeLinkOfName(to_uid, to_name);
+            }
+            else
+            {
+                line.head = Lang.Get("CHAT_PRIVATE_FROM").Replace("{from_user}", LinkUtils.makeUserLink(uid, name, nameColor, false), StringComparison.Ordinal);
+                line.linkofname = LinkUtils.makeLinkOfName(uid, name);
+            }
+            line.chatTypeHead = line.head;
+            line.chatType = ChatChannel.PRIVATE;
+            if (!OwnChannelOnly) addTextContent(line, ChatChannel.WORLD);
+            addTextContent(line, ChatChannel.PRIVATE);
+        };
+    }
+
+    // ---- system pushes ----
+
+    private Action _onNotifySysMsg(NetData data)
+    {
+        var send_time = data.readInt32();
+        var text = data.readString();
+        var smileys = data.readString();
+        return () => showSysMsg(text, smileys, send_time);
+    }
+
+    private Action _onNotifySysUserGet(NetData data)
+    {
+        data.readInt32();
+        return static () => { };
+    }
+
+    private Action onNotifySysErrMsg(NetData data)
+    {
+        var text = data.readString();
+        var send_time = data.readInt32();
+        return () =>
+        {
+            var line = SysLine(text, "", send_time);
+            addTextContent(line, ChatChannel.UNION);
+            addTextContent(line, ChatChannel.WORLD);
+            addTextContent(line, ChatChannel.SYSTEM);
+        };
+    }
+
+    private Action _onNotifySysBlueMsg(NetData data)
+    {
+        var send_time = data.readInt32();
+        var text = data.readString();
+        var smileys = data.readString();
+        return () => showSysMsg(text, smileys == "[]" ? "" : smileys, send_time);
+    }
+
+    private Action _onNotifyTopBanner(NetData data)
+    {
+        data.readInt32();
+        data.readString();
+        data.readString();
+        data.readInt32();
+        data.readByte();
+        return static () => { };
+    }
+
+    private Action _onNotifyGMSay(NetData data)
+    {
+        var send_time = data.readInt32();
+        var text = data.readString();
+        var smileys = data.readString();
+        return () =>
+        {
+            var line = new ChatData
+            {
+                head = ChatUtils.getSysTitle() + Lang.Get("KFGZ_MODDLE_LEFT_BRACKET") + Lang.Get("CHAT_GM") + Lang.Get("KFGZ_MODDLE_RIGHT_BRACKET"),
+                color = ChatConst.COLOR_GM_SAY,
+                content = text,
+                smileys = smileys,
+                send_time = send_time,
+                chatType = ChatChannel.WORLD,
+            };
+            line.chatTypeHead = line.head;
+            foreach (var channel in (ReadOnlySpan<ChatChannel>)[ChatChannel.WORLD, ChatChannel.UNION, ChatChannel.PRIVATE, ChatChannel.SYSTEM])
+                addTextContent(line, channel);
+        };
+    }
+
+    private Action _onNotifyUnionEvent(NetData data)
+    {
+        var send_time = data.readInt32();
+        var union_id = data.readInt64();
+        data.readString();
+        if (union_id != Me.union_id) return static () => { };
+        var text = data.readString();
+        var smileys = data.readString();
+        return () =>
+        {
+            var format = ChatUtils.addColorToStr(ChatUtils.formatTheLinkAdress(text));
+            var line = new ChatData
+            {
+                format_msg = format,
+                newtype = 1,
+                head = ChatUtils.getUnionTitle(),
+                color = GameConst.COLOR_GREEN,
+                content = format,
+                smileys = smileys,
+                send_time = send_time,
+                chatType = ChatChannel.UNION,
+                chatTypeHead = "",
+            };
+            addTextContent(line, ChatChannel.UNION);
+            addTextContent(line, ChatChannel.WORLD);
+        };
+    }
+
+    private Action _onNotifyShowTroopFight(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        var face = data.readInt32();
+        var sex = data.readInt32();
+        var union_name = data.readString();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var rid = data.readInt64();
+        data.readInt32();
+        var rst_name = data.readString();
+        var rst_quality = data.readInt32();
+        var fight_type = data.readInt32();
+        return () =>
+        {
+            if (checkInBlackList(uid)) return;
+            var line = new ChatData { type = ChatRenderType.NORMAL };
+            if (OwnChannelOnly)
+            {
+                line.face = face;
+                line.sex = sex;
+                line.show_type = ShowTypeOf(uid);
+            }
+            if (union_name.Length > 0)
+            {
+                line.union = LinkUtils.makeUnionName(uid, 0, union_name, null);
+                line.linkofunion = LinkUtils.makeUnionNameLink(uid, 0);
+            }
+            line.linkofname = LinkUtils.makeLinkOfName(uid, name);
+            line.head = Utils.makeColorString(LinkUtils.SafeLinkText(name), ChatConst.COLOR_WORLD);
+            line.color = ChatConst.COLOR_WORLD;
+            line.content = ChatUtils.makeShowWorldFightReport(rid, uid, fight_type, name, quality, rst_name, rst_quality);
+            line.send_time = send_time;
+            line.chatType = ChatChannel.WORLD;
+            line.chatTypeHead = line.head;
+            addTextContent(line, ChatChannel.WORLD);
+        };
     }
 }

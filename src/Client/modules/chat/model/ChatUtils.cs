@@ -1,64 +1,115 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Game.Chat;
+namespace Game;
 
-/// <summary>Chat text helpers: link markup and channel names and colours as the main screen's chat strip uses them.</summary>
+/// <summary>The chat's text helpers: channel labels and colours, emoji codes, link stripping and alliance events.</summary>
 public static partial class ChatUtils
 {
-    [GeneratedRegex(@"\[\[(.*?)\]\]\(\(.*?\)\)", RegexOptions.None, 1000)]
-    private static partial Regex LinkMarkup();
+    private static readonly Regex reg_link = LinkTag();
+    private static readonly Regex reg_emoji = EmojiCode();
+    private const string reg_link1 = "event:";
+    private const string reg_link2 = "event|";
+    private const string reg_link3 = ":";
+    private static readonly string[] color_list = ["#49c8dd", "#49c8dd", "#49c8dd"];
 
-    /// <summary>
-    /// The text with each link "[[text]]((target))" reduced to its text; none for none. A text the match gives up on
-    /// (other players write it) stays as it is.
-    /// </summary>
-    public static string? deleteTheLinkOfStr(string? str)
+    [GeneratedRegex("(<a [^>]*>|</a>)", RegexOptions.CultureInvariant)]
+    private static partial Regex LinkTag();
+
+    [GeneratedRegex(@"\^[0-9]{1,2}\^", RegexOptions.CultureInvariant)]
+    private static partial Regex EmojiCode();
+
+    /// <summary>The coloured channel label; channels without a label give the bare world text.</summary>
+    public static string getChatTypeName(ChatChannel type) => type switch
     {
-        if (str == null) return null;
-        try
-        {
-            return LinkMarkup().Replace(str, "$1");
-        }
-        catch (RegexMatchTimeoutException)
-        {
-            return str;
-        }
-    }
-
-    /// <summary>The emoji codes of a text; the emoji table is not read yet, so the text stays as it is.</summary>
-    public static string emojiReplace(string content) => content;
-
-    private static string Colour(ChatChannel channel) => channel switch
-    {
-        ChatChannel.WORLD => "#FFD36A",
-        ChatChannel.UNION => "#76D256",
-        ChatChannel.PRIVATE => "#E38CF0",
-        ChatChannel.SYSTEM => "#FF6A5A",
-        _ => "#9FC8FF",
+        ChatChannel.WORLD => "<color='#a4c6cc'>【" + Lang.Get("CHAT_WORLD") + "】</color>",
+        ChatChannel.UNION => "<color='#05ED00'>【" + Lang.Get("CHAT_UNION") + "】</color>",
+        ChatChannel.PRIVATE => "<color='#FB2B4E'>【" + Lang.Get("CHAT_PRIVIATE") + "】</color>",
+        ChatChannel.SYSTEM or ChatChannel.KFGZ_WORLD or ChatChannel.KFLYZB => "<color='#f3e168'>【" + Lang.Get("CHAT_SYS") + "】</color>",
+        ChatChannel.KFGZ_COUNTRY => "<color='#a4c6cc'>【" + Lang.Get("CHAT_KFGZ_COUNTRY") + "】</color>",
+        _ => Lang.Get("CHAT_WORLD"),
     };
 
-    /// <summary>The text in the channel's colour.</summary>
-    public static string GetChatTypeColor(string text, ChatChannel channel) => Utils.makeColorString(text, Colour(channel));
-
-    /// <summary>The channel's bracketed name in its colour.</summary>
-    public static string GetChatTypeName(ChatChannel channel) => GetChatTypeColor("[" + Lang.Get(channel switch
+    /// <summary>The text in the colour of channels 1 to 4; other channels leave it as it is.</summary>
+    public static string getChatTypeColor(string str, ChatChannel type) => type switch
     {
-        ChatChannel.WORLD => "CHAT_WORLD",
-        ChatChannel.UNION => "CHAT_UNION",
-        ChatChannel.PRIVATE => "CHAT_PRIVIATE",
-        ChatChannel.SYSTEM => "CHAT_SYS",
-        _ => "CHAT_KFGZ_COUNTRY",
-    }) + "]", channel);
+        ChatChannel.WORLD => "<color='#a4c6cc'>" + str + "</color>",
+        ChatChannel.UNION => "<color='#05ED00'>" + str + "</color>",
+        ChatChannel.PRIVATE => "<color='#FB2B4E'>" + str + "</color>",
+        ChatChannel.SYSTEM => "<color='#f3e168'>" + str + "</color>",
+        _ => str,
+    };
 
-    /// <summary>
-    /// A record as one chat-strip line: with a sender, channel name, title, sender, a coloured ":" and the content;
-    /// without one, the channel name and the content.
-    /// </summary>
-    public static string StripLine(ChatData chat)
+    /// <summary>Emoji codes ("^N^") with a row in the emoji table become emoji escapes; others stay.</summary>
+    public static string emojiReplace(string content)
     {
-        var content = deleteTheLinkOfStr(chat.content_inwindow) ?? "";
-        var head = deleteTheLinkOfStr(chat.chatTypeHead) ?? "";
-        var name = GetChatTypeName(chat.chatType);
-        return head.Length > 0 ? name + chat.title_name + head + GetChatTypeColor(":", chat.chatType) + content : name + content;
+        if (string.IsNullOrEmpty(content)) return content;
+        foreach (Match m in reg_emoji.Matches(content))
+        {
+            var code = m.Value.Trim();
+            if (EmojiConfig.Get(code.Trim('^')) is { } emoji)
+                content = content.Replace(code, "\\u" + emoji.unicode_name, StringComparison.Ordinal);
+        }
+        return content;
     }
+
+    /// <summary>Every anchor tag removed; the anchored text stays.</summary>
+    public static string? deleteTheLinkOfStr(string? str) => str == null ? null : reg_link.Replace(str, "");
+
+    public static string? delteTheLinkOfStr(string? str) => deleteTheLinkOfStr(str);
+
+    /// <summary>At most eight width units: a character above code 128 takes two.</summary>
+    public static string get4WordsLimitName(string str)
+    {
+        var budget = 8;
+        var sb = new StringBuilder();
+        foreach (var c in str ?? "")
+        {
+            var cost = c > 128 ? 2 : 1;
+            if (cost > budget) break;
+            sb.Append(c);
+            budget -= cost;
+            if (budget == 0) break;
+        }
+        return sb.ToString();
+    }
+
+    public static string getUserTitleLink(int title) => "";
+
+    public static string getSysTitle() => "【" + Lang.Get("CHAT_SYS") + "】";
+
+    public static string getUnionTitle() => "【" + Lang.Get("CHAT_UNION") + "】";
+
+    public static string getBattlefieldTitle() => "【" + Lang.Get("CHAT_BATTLEFIELD") + "】";
+
+    /// <summary>Link targets written "event:TYPE:arg" become "TYPE|arg"; every colon of the text becomes "|".</summary>
+    public static string formatTheLinkAdress(string msg) =>
+        msg.Replace(reg_link1, "", StringComparison.Ordinal).Replace(reg_link2, "", StringComparison.Ordinal)
+            .Replace(reg_link3, "|", StringComparison.Ordinal);
+
+    /// <summary>The text of each of the first seven anchors wrapped in the link colour.</summary>
+    public static string addColorToStr(string str)
+    {
+        var sb = new StringBuilder();
+        var pos = 0;
+        for (var n = 0; n < 7; n++)
+        {
+            var open = str.IndexOf("<a", pos, StringComparison.Ordinal);
+            if (open < 0) break;
+            var tagEnd = str.IndexOf('>', open + 2);
+            var close = tagEnd < 0 ? -1 : str.IndexOf("</", tagEnd + 1, StringComparison.Ordinal);
+            if (close < 0) break;
+            sb.Append(str, pos, tagEnd + 1 - pos);
+            sb.Append("<color=").Append(color_list[(n + 1) % color_list.Length]).Append('>');
+            sb.Append(str, tagEnd + 1, close - tagEnd - 1);
+            sb.Append("</color>");
+            pos = close;
+        }
+        sb.Append(str, pos, str.Length - pos);
+        return sb.ToString();
+    }
+
+    /// <summary>The fight text of a world fight report in brackets.</summary>
+    public static string makeShowWorldFightReport(long rid, long uid, int type, string name, int atk_quality, string rst_name, int rst_quality) =>
+        LinkUtils.makeChatWorldFightLink(rid, uid, type, name, atk_quality, rst_name, rst_quality);
 }

@@ -2,7 +2,18 @@ using Game.Chat;
 
 namespace Game.skin_2.Chat;
 
-/// <summary>The chat's data in skin 2.</summary>
+/// <summary>The chat's data in skin 2: rows with faces, each line under its own channel.</summary>
 public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
 {
+    protected override bool OwnChannelOnly => true;
+
+    protected override UserBase Me => User.Instance;
+
+    protected override void ToRouter(ChatData chat_data, ChatChannel channel) => ChatRouter.Instance.AddChatData(chat_data, channel);
+
+    protected override void Toast(string text) => Prompt.show(text);
+
+    protected override void OnBlackListChanged()
+    {
+    }
 }

@@ -1,0 +1,191 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Chat: a world, alliance or private message comes back as its push to the sender and to every session it
+/// reaches (world: all; alliance: the members; private: the named player), and the blacklist is kept per player
+/// (push 101772 on entering, 101773 to 101775). On entering, the player also gets sample lines of other players:
+/// world chat with smileys, alliance chat, a GM line, a system line and a fight report.
+/// </summary>
+public static class ChatHandlers
+{
+    public const int ChatProcSendWorld = 100347;
+    public const int ChatProcSendUnion = 100443;
+    public const int ChatProcSendPrivate = 100444;
+    public const int ChatNotifyWorld = 100376;
+    public const int ChatNotifyUnion = 100441;
+    public const int ChatNotifyPrivate = 100442;
+    public const int ChatNotifySysMsg = 100446;
+    public const int ChatNotifyGmSay = 100459;
+    public const int ChatNotifyErrMsg = 100468;
+    public const int ChatNotifyWorldFightReport = 100731;
+    public const int UserProcNotifyBlackList = 101772;
+    public const int UserProcGetBlackList = 101773;
+    public const int UserProcAddBlackUser = 101774;
+    public const int UserProcRemoveBlackUser = 101775;
+
+    /// <summary>The sample players whose lines the chat shows on entering.</summary>
+    public static readonly (long Uid, string Name, string Union)[] SampleSenders =
+    [
+        (20001, "Zhou Yu", "Wu"),
+        (20002, "Zhuge Liang", ""),
+        (20003, "Sima Yi", "Wei"),
+    ];
+
+    private sealed class State
+    {
+        public readonly Lock Lock = new();
+        public readonly Dictionary<long, List<(long Uid, string Name)>> Blacklists = [];
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+
+    private static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(ChatProcSendWorld, SendWorld);
+        registry.Register(ChatProcSendUnion, SendUnion);
+        registry.Register(ChatProcSendPrivate, SendPrivate);
+        registry.Register(UserProcGetBlackList, GetBlackList);
+        registry.Register(UserProcAddBlackUser, AddBlackUser);
+        registry.Register(UserProcRemoveBlackUser, RemoveBlackUser);
+    }
+
+    private static List<(long Uid, string Name)> BlacklistOf(RequestContext c)
+    {
+        var state = Of(c.World);
+        var uid = c.Session.Player!.Uid;
+        lock (state.Lock)
+        {
+            if (!state.Blacklists.TryGetValue(uid, out var list))
+                state.Blacklists[uid] = list = [(SampleSenders[2].Uid, SampleSenders[2].Name)];
+            return [.. list];
+        }
+    }
+
+    private static WireWriter Entries(IEnumerable<(long Uid, string Name)> list)
+    {
+        var w = new WireWriter();
+        foreach (var (uid, name) in list) w.WriteByte(1).WriteInt64(uid).WriteString(name);
+        return w.WriteByte(0);
+    }
+
+    /// <summary>What the chat pushes after the player entered: the blacklist and the sample lines.</summary>
+    public static void OnEntered(RequestContext c)
+    {
+        c.Push(UserProcNotifyBlackList, Entries(BlacklistOf(c)));
+        var t = c.ServerTime - 120;
+        var (zhou, zhuge, sima) = (SampleSenders[0], SampleSenders[1], SampleSenders[2]);
+        c.Push(ChatNotifyWorld, WorldLine(t, zhou.Uid, 3, zhou.Union, zhou.Name, "Good morning, lords {%3%} ^5^", 0));
+        c.Push(ChatNotifyWorld, WorldLine(t + 10, zhuge.Uid, 2, zhuge.Union, zhuge.Name, "The east wind will blow tonight.", 1));
+        // A blacklisted sender: the client drops this one.
+        c.Push(ChatNotifyWorld, WorldLine(t + 15, sima.Uid, 4, sima.Union, sima.Name, "You will not see this.", 0));
+        c.Push(ChatNotifyUnion, UnionLine(t + 20, zhou.Uid, 3, "Wu", zhou.Name, "Alliance, gather at the river gate."));
+        c.Push(ChatNotifyGmSay, new WireWriter().WriteInt(t + 30).WriteString("The server restarts at midnight for an update.").WriteString("[]"));
+        c.Push(ChatNotifySysMsg, new WireWriter().WriteInt(t + 40).WriteString("The market has new goods.").WriteString("[]"));
+        c.Push(ChatNotifyWorldFightReport, new WireWriter().WriteInt(t + 50).WriteInt64(zhou.Uid).WriteInt(3).WriteInt(1)
+            .WriteString(zhou.Union).WriteString(zhou.Name).WriteInt(5).WriteInt64(900001).WriteInt(0)
+            .WriteString("Yuan Shao").WriteInt(4).WriteInt(1));
+    }
+
+    public static WireWriter WorldLine(int time, long uid, int face, string union, string name, string content, int beauty) =>
+        new WireWriter().WriteInt(time).WriteInt64(uid).WriteInt(face).WriteInt(1).WriteString(union).WriteString(name)
+            .WriteInt(0).WriteString("").WriteInt(beauty).WriteString(content).WriteString("[]").WriteInt(0);
+
+    public static WireWriter UnionLine(int time, long uid, int face, string union, string name, string content) =>
+        new WireWriter().WriteInt(time).WriteInt64(0).WriteString(union).WriteInt64(uid).WriteInt(face).WriteInt(1)
+            .WriteString(name).WriteInt(0).WriteString("").WriteInt(0).WriteString(content).WriteString("[]").WriteInt(0);
+
+    private static void SendWorld(RequestContext c)
+    {
+        var content = c.Body.ReadString();
+        c.Body.ReadString();
+        var p = c.Session.Player!;
+        var line = WorldLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content, p.Beauty);
+        c.Push(ChatNotifyWorld, line);
+        c.PushToSessions(_ => true, ChatNotifyWorld, line);
+    }
+
+    private static void SendUnion(RequestContext c)
+    {
+        var content = c.Body.ReadString();
+        c.Body.ReadString();
+        var p = c.Session.Player!;
+        if (p.UnionId == 0)
+        {
+            c.Push(ChatNotifyErrMsg, new WireWriter().WriteString("You are not in an alliance.").WriteInt(c.ServerTime));
+            return;
+        }
+        var line = UnionLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content);
+        c.Push(ChatNotifyUnion, line);
+        c.PushToSessions(s => s.Player!.UnionId == p.UnionId, ChatNotifyUnion, line);
+    }
+
+    private static void SendPrivate(RequestContext c)
+    {
+        var to = c.Body.ReadString();
+        var content = c.Body.ReadString();
+        c.Body.ReadString();
+        var p = c.Session.Player!;
+        var target = c.World.Data.Players.FirstOrDefault(x => string.Equals(x.Name, to, StringComparison.Ordinal));
+        if (target == null && string.Equals(p.Name, to, StringComparison.Ordinal)) target = p;
+        if (target == null)
+        {
+            c.Push(ChatNotifyErrMsg, new WireWriter().WriteString("No player is called " + to + ".").WriteInt(c.ServerTime));
+            return;
+        }
+        var line = new WireWriter().WriteInt(c.ServerTime).WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.UnionName)
+            .WriteString(p.Name).WriteInt(0).WriteString("").WriteInt(p.Beauty).WriteInt64(target.Uid).WriteInt(target.Face)
+            .WriteInt(target.Sex).WriteString(target.Name).WriteString(content).WriteString("[]");
+        c.Push(ChatNotifyPrivate, line);
+        if (target.Uid != p.Uid) c.PushToSessions(s => s.Player!.Uid == target.Uid, ChatNotifyPrivate, line);
+    }
+
+    private static void GetBlackList(RequestContext c) => c.Reply(1, Entries(BlacklistOf(c)));
+
+    private static void AddBlackUser(RequestContext c)
+    {
+        var kind = c.Body.ReadInt();
+        (long Uid, string Name)? who;
+        if (kind == 0)
+        {
+            var uid = c.Body.ReadInt64();
+            who = Known(c).Where(x => x.Uid == uid).Select(x => ((long, string)?)x).FirstOrDefault();
+        }
+        else
+        {
+            var name = c.Body.ReadString();
+            who = Known(c).Where(x => string.Equals(x.Name, name, StringComparison.Ordinal)).Select(x => ((long, string)?)x).FirstOrDefault();
+        }
+        if (who is not { } found || found.Uid == c.Session.Player!.Uid)
+        {
+            c.Reply(0, new WireWriter().WriteString("No such player."));
+            return;
+        }
+        var state = Of(c.World);
+        BlacklistOf(c);
+        lock (state.Lock)
+        {
+            var list = state.Blacklists[c.Session.Player!.Uid];
+            if (!list.Exists(x => x.Uid == found.Uid)) list.Add(found);
+        }
+        c.Reply(1, new WireWriter().WriteInt64(found.Uid).WriteString(found.Name));
+    }
+
+    private static void RemoveBlackUser(RequestContext c)
+    {
+        var uid = c.Body.ReadInt64();
+        var state = Of(c.World);
+        BlacklistOf(c);
+        lock (state.Lock) state.Blacklists[c.Session.Player!.Uid].RemoveAll(x => x.Uid == uid);
+        c.Reply(1, new WireWriter().WriteInt64(uid));
+    }
+
+    // The players a name or uid may name: the sample players and the sample senders.
+    private static IEnumerable<(long Uid, string Name)> Known(RequestContext c) =>
+        c.World.Data.Players.Select(p => (p.Uid, p.Name)).Concat(SampleSenders.Select(s => (s.Uid, s.Name)));
+}

@@ -1,0 +1,40 @@
+using DevServer.Wire;
+
+namespace Client.Tests.Chat;
+
+/// <summary>Push bodies of the chat, byte for byte as the game server writes them.</summary>
+internal static class ChatPushFixtures
+{
+    public static WireWriter World(long uid, string name, string content, string union = "", int beauty = 0, int time = 1000, string title = "", int titleQuality = 0) =>
+        new WireWriter().WriteInt(time).WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString(union).WriteString(name)
+            .WriteInt(title.Length > 0 ? 7 : 0).WriteString(title).WriteInt(beauty).WriteString(content).WriteString("[]").WriteInt(titleQuality);
+
+    public static WireWriter Union(long uid, string name, string content, string union = "Wu") =>
+        new WireWriter().WriteInt(1000).WriteInt64(77).WriteString(union).WriteInt64(uid).WriteInt(3).WriteInt(1)
+            .WriteString(name).WriteInt(0).WriteString("").WriteInt(0).WriteString(content).WriteString("[]").WriteInt(0);
+
+    public static WireWriter Private(long uid, string name, long toUid, string toName, string content) =>
+        new WireWriter().WriteInt(1000).WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString("").WriteString(name)
+            .WriteInt(0).WriteString("").WriteInt(0).WriteInt64(toUid).WriteInt(0).WriteInt(0).WriteString(toName)
+            .WriteString(content).WriteString("[]");
+
+    public static WireWriter Sys(string text) => new WireWriter().WriteInt(1000).WriteString(text).WriteString("[]");
+
+    public static WireWriter Err(string text) => new WireWriter().WriteString(text).WriteInt(1000);
+
+    public static WireWriter UnionEvent(long unionId, string text) =>
+        new WireWriter().WriteInt(1000).WriteInt64(unionId).WriteString("").WriteString(text).WriteString("[]");
+
+    public static WireWriter TopBanner() => new WireWriter().WriteInt(1).WriteString("a").WriteString("b").WriteInt(2).WriteByte(0);
+
+    public static WireWriter BlackList(params (long Uid, string Name)[] entries)
+    {
+        var w = new WireWriter();
+        foreach (var (uid, name) in entries) w.WriteByte(1).WriteInt64(uid).WriteString(name);
+        return w.WriteByte(0);
+    }
+
+    public static WireWriter FightReport(long uid, string name, string target) =>
+        new WireWriter().WriteInt(1000).WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString("").WriteString(name).WriteInt(5)
+            .WriteInt64(9).WriteInt(0).WriteString(target).WriteInt(4).WriteInt(1);
+}
