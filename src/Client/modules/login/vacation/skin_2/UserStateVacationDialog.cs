@@ -4,27 +4,11 @@ using Orvane;
 namespace Game.skin_2.Login;
 
 /// <summary>
-/// The vacation state dialog: when the account's vacation began and ends, and a password field to end it now;
-/// on success the client goes back to the login view to log in again.
+/// The vacation state dialog of skin 2 (see <see cref="IUserStateVacationDialog"/>): when the account's vacation
+/// began and ends, and a password field to end it now; on success the client goes back to the login view.
 /// </summary>
-public sealed class UserStateVacationDialog : UICodeGenerate.skin_2.UserStateVacationDialogGen
+public sealed class UserStateVacationDialog : UICodeGenerate.skin_2.UserStateVacationDialogGen, IUserStateVacationDialog
 {
-    private UserStateVacationBehaviour _vacation = null!;
-
-    public static UserStateVacationDialog? Instance => LiveView<UserStateVacationDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UserStateVacationDialog>.Set(this);
-        _vacation = new UserStateVacationBehaviour(this, c_text, c_password, c_cancal, c_remove, Prompt.show, LoginRouter.ReLogin);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        _vacation.onShow(param);
-    }
-
-    public void Close() => _vacation.Close();
+    UserStateVacationBehaviour IUserStateVacationDialog.makeVacation() =>
+        new(this, c_text, c_password, c_cancal, c_remove, Prompt.show, LoginRouter.ReLogin);
 }
