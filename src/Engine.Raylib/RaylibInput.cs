@@ -19,6 +19,7 @@ public sealed class RaylibInput : IInputSource
     };
 
     private readonly StringBuilder _typed = new();
+    private readonly HashSet<int> _pressed = new();
 
     public string? Clipboard
     {
@@ -39,9 +40,13 @@ public sealed class RaylibInput : IInputSource
             if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
         }
         state.TypedText = _typed.ToString();
+        // Presses come from the window's queue of pressed keys, not from comparing this frame's state with the
+        // last one: a key pressed and released between two frames (a quick tap on a slow frame) still counts.
+        _pressed.Clear();
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed()) _pressed.Add(k);
         foreach (var (key, raw) in KeyMap)
         {
-            bool pressed = Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw);
+            bool pressed = _pressed.Contains((int)raw) || Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw);
             state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raw), pressed);
         }
     }

@@ -27,7 +27,7 @@ internal static class GeneratedSprites
             var (w, h, px, border, name) = make();
             var tex = new Texture2D(w, h, px) { Name = key };
             var handle = renderer != null ? tex.GetHandle(renderer) : new TextureHandle(0, w, h);
-            s = new Sprite(name, handle, new Rect(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), 100f, border);
+            s = new Sprite(name, handle, new Rect(0, 0, w, h), pivot ?? new Vector2(0.5f, 0.5f), 100f, border) { Pixels = tex };
             Textures.AddOrUpdate(s, tex);
             cache[key] = s;
             onMade?.Invoke(s);

@@ -42,6 +42,15 @@ public static class PlaceholderArt
             static s => Placeholders.AddOrUpdate(s, Mark));
 
     /// <summary>
+    /// A tinted panel for the sprite <paramref name="name"/> with <paramref name="label"/> written across it, for names
+    /// that say nothing by themselves (a building numbered "13" drawn as "Market"). The sprite keeps its own name.
+    /// </summary>
+    public static Sprite Panel(string name, string label) =>
+        label == name ? ForName(name, Kind.Panel)
+            : GeneratedSprites.Get("placeholder-panel:" + name + "|" + label, () => MakeLabelledPanel(name, label),
+                static s => Placeholders.AddOrUpdate(s, Mark));
+
+    /// <summary>
     /// A map tile for the sprite <paramref name="name"/>: a diamond filling a <paramref name="width"/> × <paramref name="height"/>
     /// picture (the aspect of an isometric cell), tinted by <paramref name="color"/> or else by the name, lighter at the
     /// top and edged a shade darker; its pivot is the bottom vertex, the anchor of a diamond cell.
@@ -132,6 +141,24 @@ public static class PlaceholderArt
         return (size, size, px, new Vector4(radius + 2), name);
     }
 
+    private static (int, int, byte[], Vector4, string) MakeLabelledPanel(string name, string label)
+    {
+        const int height = 48, radius = 12, pixelSize = 20;
+        var tint = TintOf(label);
+        var fonts = RealFonts();
+        int textWidth = fonts != null ? (int)MathF.Ceiling(LineWidth(label, fonts, pixelSize)) : label.Length * 12;
+        int width = Math.Clamp(textWidth + 2 * radius, 64, 512);
+        var px = PixelCanvas.RoundedRect(width, height, radius, tint, Shade(tint, 0.7f), 2);
+        if (fonts != null) DrawLine(px, width, height, label, fonts, pixelSize);
+        else PixelCanvas.DrawText(px, width, height, label, 2, new Color32(255, 255, 255, 255));
+        return (width, height, px, new Vector4(radius + 2), name);
+    }
+
+    // The system's faces draw real letters; without them (and on the test host, whose fixed metrics draw boxes) the
+    // small pixel font stands in.
+    private static Hosting.IFontSource? RealFonts() =>
+        Hosting.GameHost.Current?.Fonts is { FaceCount: > 0 } f and not Hosting.Headless.FixedFontSource ? f : null;
+
     private static (int, int, byte[], Vector4, string) MakeDisc(string name) => MakeDisc(name, name);
 
     private static (int, int, byte[], Vector4, string) MakeDisc(string name, string label)
@@ -140,32 +167,41 @@ public static class PlaceholderArt
         var tint = TintOf(label);
         var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), 3);
         var initials = InitialsOf(label);
-        var fonts = Hosting.GameHost.Current?.Fonts;
-        // With the system's faces the initials are real letters; the small pixel font stands in where there are none
-        // (and on the test host, whose fixed metrics draw boxes).
-        if (fonts is { FaceCount: > 0 } and not Hosting.Headless.FixedFontSource)
-            DrawInitials(px, size, initials, fonts, initials.Length > 1 ? 26 : 34);
+        var fonts = RealFonts();
+        if (fonts != null)
+            DrawLine(px, size, size, initials, fonts, initials.Length > 1 ? 26 : 34);
         else
             PixelCanvas.DrawText(px, size, size, initials, initials.Length > 1 ? 3 : 4, new Color32(255, 255, 255, 255));
         return (size, size, px, default, name);
     }
 
-    // Blends white glyphs from the font source over the disc, centred as one line.
-    private static void DrawInitials(byte[] px, int size, string text, Hosting.IFontSource fonts, int pixelSize)
+    private static float LineWidth(string text, Hosting.IFontSource fonts, int pixelSize)
+    {
+        float width = 0;
+        foreach (var r in text.EnumerateRunes()) width += fonts.RenderGlyph(FaceFor(fonts, r.Value), r.Value, pixelSize).Advance;
+        return width;
+    }
+
+    private static int FaceFor(Hosting.IFontSource fonts, int codePoint)
+    {
+        for (int i = 0; i < fonts.FaceCount; i++)
+            if (fonts.HasGlyph(i, codePoint)) return i;
+        return 0;
+    }
+
+    // Blends white glyphs from the font source over the picture, centred as one line.
+    private static void DrawLine(byte[] px, int w, int h, string text, Hosting.IFontSource fonts, int pixelSize)
     {
         var glyphs = new List<Hosting.GlyphBitmap>();
         float width = 0;
         foreach (var r in text.EnumerateRunes())
         {
-            int face = 0;
-            for (int i = 0; i < fonts.FaceCount; i++)
-                if (fonts.HasGlyph(i, r.Value)) { face = i; break; }
-            var g = fonts.RenderGlyph(face, r.Value, pixelSize);
+            var g = fonts.RenderGlyph(FaceFor(fonts, r.Value), r.Value, pixelSize);
             glyphs.Add(g);
             width += g.Advance;
         }
-        float pen = (size - width) / 2f;
-        int top = (size - pixelSize) / 2;
+        float pen = (w - width) / 2f;
+        int top = (h - pixelSize) / 2;
         foreach (var g in glyphs)
         {
             int gx = (int)MathF.Round(pen) + g.OffsetX, gy = top + g.OffsetY;
@@ -173,10 +209,10 @@ public static class PlaceholderArt
                 for (int x = 0; x < g.Width; x++)
                 {
                     int tx = gx + x, ty = gy + y;
-                    if (tx < 0 || ty < 0 || tx >= size || ty >= size) continue;
+                    if (tx < 0 || ty < 0 || tx >= w || ty >= h) continue;
                     float a = g.Alpha[y * g.Width + x] / 255f;
                     if (a <= 0) continue;
-                    int o = (ty * size + tx) * 4;
+                    int o = (ty * w + tx) * 4;
                     for (int c = 0; c < 3; c++) px[o + c] = (byte)(px[o + c] + (255 - px[o + c]) * a);
                     px[o + 3] = (byte)Math.Max(px[o + 3], (int)(255 * a));
                 }

@@ -52,7 +52,7 @@ public static class SpriteAtlasFormat
                 if (rect[0] < 0 || rect[1] < 0 || rect[2] <= 0 || rect[3] <= 0 || rect[0] + rect[2] > tex.Width || rect[1] + rect[3] > tex.Height)
                     throw new AssetFormatException(c.AssetPath, $"sprite '{name}' lies outside its {tex.Width}×{tex.Height} texture");
                 sprites.Add(new Sprite(name, tex.Handle, new Rect(rect[0], rect[1], rect[2], rect[3]),
-                    new Vector2(pivot[0], pivot[1]), 100f, new Vector4(border[0], border[1], border[2], border[3])));
+                    new Vector2(pivot[0], pivot[1]), 100f, new Vector4(border[0], border[1], border[2], border[3])) { Pixels = tex });
             }
         }
         return new SpriteAtlas(sprites, used, Placeholders(c, root));

@@ -46,7 +46,8 @@ public sealed class SpriteAtlasPlaceholders
         if (Kind == PlaceholderArt.Kind.Diamond)
             return Holds(name) ? PlaceholderArt.Diamond(name, TileSize.Width, TileSize.Height, _colors.TryGetValue(name, out var c) ? c : null) : null;
         if (_exact.TryGetValue(name, out var label))
-            return label == name || Kind == PlaceholderArt.Kind.Panel ? PlaceholderArt.ForName(name, Kind) : PlaceholderArt.ForName(name, label);
+            return label == name ? PlaceholderArt.ForName(name, Kind)
+                : Kind == PlaceholderArt.Kind.Panel ? PlaceholderArt.Panel(name, label) : PlaceholderArt.ForName(name, label);
         return MatchesPattern(name) ? PlaceholderArt.ForName(name, Kind) : null;
     }
 

@@ -35,6 +35,9 @@ public class Transform : Component
     /// <summary>How many entries of <see cref="UiChildBounds"/> were measured (the array may be longer).</summary>
     internal int UiChildCount = -1;
 
+    /// <summary>The children filed by place for the pointer ray cast, made when a clean transform has many children.</summary>
+    internal UiChildGrid? UiChildGrid;
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;

@@ -25,6 +25,16 @@ public static class TransformTweens
     public static ValueTween<Vector3> LocalRotateTo(this Transform t, Vector3 endEuler, float duration) =>
         Tag(Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, endEuler, duration), t);
 
+    /// <summary>
+    /// Turns about the local z axis by <paramref name="degrees"/> from the angle it has when the tween starts, the
+    /// whole way (a half turn goes through every angle between, never the shorter way round).
+    /// </summary>
+    public static ValueTween<float> LocalRotateZBy(this Transform t, float degrees, float duration)
+    {
+        float start = 0;
+        return Tag(Tweens.To(() => { start = t.LocalEulerAngles.Z; return 0f; }, v => t.LocalEulerAngles = t.LocalEulerAngles with { Z = start + v }, degrees, duration), t);
+    }
+
     /// <summary>Shakes the local position (screen shake of a camera or a panel).</summary>
     public static ShakeTween ShakePosition(this Transform t, float duration, float strength = 1, int vibrato = 10, float randomness = 90, bool fadeOut = true, Random? random = null) =>
         t.ShakePosition(duration, new Vector3(strength, strength, 0), vibrato, randomness, fadeOut, random);

@@ -23,7 +23,12 @@ public sealed class Canvas : Behaviour
     public int SortingOrder
     {
         get => _sortingOrder;
-        set => _sortingOrder = value;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            TransformOrNull?.InvalidateUiBounds();
+        }
     }
 
     public bool OverrideSorting

@@ -12,14 +12,36 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var a = Math.Clamp(value, 0f, 1f);
+            if (a == _alpha) return;
+            _alpha = a;
+            TransformOrNull?.InvalidateUiBounds();
+        }
     }
 
     public bool Interactable { get; set; } = true;
 
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups == value) return;
+            _ignoreParentGroups = value;
+            TransformOrNull?.InvalidateUiBounds();
+        }
+    }
+
+    private bool _ignoreParentGroups;
+
+    // What the group does to drawing changes with it: the frame's drawing is made again.
+    protected override void OnEnable() => Transform.InvalidateUiBounds();
+
+    protected override void OnDisable() => Transform.InvalidateUiBounds();
 
     /// <summary>Whether controls on <paramref name="o"/> may be used, as the groups above it decide.</summary>
     public static bool AllowsInteraction(SceneObject o)

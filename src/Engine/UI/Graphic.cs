@@ -38,7 +38,13 @@ public abstract class Graphic : Behaviour
     public virtual Material Material
     {
         get => _material ?? DefaultMaterial;
-        set => _material = value == DefaultMaterial ? null : value;
+        set
+        {
+            var m = value == DefaultMaterial ? null : value;
+            if (ReferenceEquals(m, _material)) return;
+            _material = m;
+            TransformOrNull?.InvalidateUiBounds();
+        }
     }
 
     public virtual Material DefaultMaterial => Material.Default;
@@ -130,6 +136,7 @@ public abstract class Graphic : Behaviour
         if (duration <= 0 || !IsActiveAndEnabled)
         {
             _tint = _tintTo = target;
+            TransformOrNull?.InvalidateUiBounds();
             _tintDuration = 0;
             return;
         }
@@ -151,6 +158,7 @@ public abstract class Graphic : Behaviour
         _tintElapsed += _tintIgnoresTimeScale ? unscaledDt : dt;
         float t = Math.Clamp(_tintElapsed / _tintDuration, 0f, 1f);
         _tint = Color.Lerp(_tintFrom, _tintTo, t);
+        TransformOrNull?.InvalidateUiBounds();
         if (t >= 1) _tintDuration = 0;
     }
 

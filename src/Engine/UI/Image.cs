@@ -20,6 +20,7 @@ public class Image : Graphic, ILayoutElement
     private bool _fillClockwise = true;
     private bool _preserveAspect;
     private float _ppuMultiplier = 1f;
+    private float _alphaHitTestMinimumThreshold;
 
     public Sprite? Sprite
     {
@@ -44,6 +45,24 @@ public class Image : Graphic, ILayoutElement
     public bool FillClockwise { get => _fillClockwise; set { _fillClockwise = value; SetVerticesDirty(); } }
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
     public float PixelsPerUnitMultiplier { get => _ppuMultiplier; set { _ppuMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); } }
+
+    /// <summary>
+    /// The least alpha of the sprite's pixel under the pointer for a ray to hit this image (0 takes every point of
+    /// the rectangle); a sprite whose pixels are not kept is hit over its whole rectangle.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get => _alphaHitTestMinimumThreshold; set => _alphaHitTestMinimumThreshold = Math.Clamp(value, 0f, 1f); }
+
+    public override bool Raycast(Vector2 screenPoint, Camera? eventCamera)
+    {
+        if (!base.Raycast(screenPoint, eventCamera)) return false;
+        if (_alphaHitTestMinimumThreshold <= 0 || ActiveSprite is not { } s || s.Pixels == null) return true;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, eventCamera, out var local)) return false;
+        var r = _type is ImageType.Simple or ImageType.Filled ? DrawingRect(s) : GetPixelAdjustedRect();
+        if (r.Width <= 0 || r.Height <= 0 || local.X < r.XMin || local.X > r.XMax || local.Y < r.YMin || local.Y > r.YMax) return false;
+        // Local y grows upwards, the sprite's rows downwards.
+        float u = (local.X - r.XMin) / r.Width, v = (r.YMax - local.Y) / r.Height;
+        return s.AlphaAt(u, v) >= _alphaHitTestMinimumThreshold;
+    }
 
     public override TextureHandle MainTexture => ActiveSprite?.Texture ?? TextureHandle.White;
 

@@ -30,6 +30,26 @@ public sealed class Sprite
 
     public TextureHandle Texture { get; }
 
+    /// <summary>The pixels of the texture when they are kept (atlases from bundles, generated art), else null.</summary>
+    public Engine.Assets.Texture2D? Pixels { get; init; }
+
+    /// <summary>
+    /// The alpha (0 to 1) at a point of the region given normalised from its top-left, or null when the pixels
+    /// are not kept.
+    /// </summary>
+    public float? AlphaAt(float u, float v)
+    {
+        var tex = Pixels;
+        if (tex == null) return null;
+        int x = (int)MathF.Floor(Rect.X + Math.Clamp(u, 0f, 1f) * Rect.Width);
+        int y = (int)MathF.Floor(Rect.Y + Math.Clamp(v, 0f, 1f) * Rect.Height);
+        x = Math.Clamp(x, (int)Rect.X, Math.Max((int)Rect.X, (int)MathF.Ceiling(Rect.XMax) - 1));
+        y = Math.Clamp(y, (int)Rect.Y, Math.Max((int)Rect.Y, (int)MathF.Ceiling(Rect.YMax) - 1));
+        x = Math.Clamp(x, 0, tex.Width - 1);
+        y = Math.Clamp(y, 0, tex.Height - 1);
+        return tex.Pixels[(y * tex.Width + x) * 4 + 3] / 255f;
+    }
+
     public Rect Rect { get; }
 
     public Vector2 Pivot { get; }

@@ -23,6 +23,9 @@ public sealed class UIRuntime
     private readonly DrawList _drawList = new();
     private int _depthCounter;
     private RectInt _screen;
+    // The canvases of the last build, as they were drawn; while none changed, the list is not built again.
+    private readonly List<(Canvas Root, Camera? Camera, Matrix4x4 ToScreen, float Alpha, RectInt? Clip)> _built = new();
+    private bool _builtValid;
     private int _segmentFirstBatch;
     private bool _inLayout;
 
@@ -156,14 +159,21 @@ public sealed class UIRuntime
         return list;
     }
 
-    /// <summary>Builds this frame's draw list from every canvas, in drawing order.</summary>
+    /// <summary>
+    /// Builds this frame's draw list from every canvas, in drawing order. When no canvas changed since the last
+    /// build (the same canvases in the same order, on the same screen, each with its tree unchanged, its matrix to
+    /// the screen, its group alpha and its clip as before), the last list stands as it is.
+    /// </summary>
     public DrawList BuildDrawList()
     {
+        var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        CollectDrawRoots();
+        if (StillAsBuilt(screen)) return _drawList;
         _drawList.Clear();
         _depthCounter = 0;
-        _screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        _screen = screen;
         _segmentFirstBatch = 0;
-        CollectDrawRoots();
+        _built.Clear();
         var segments = _drawList.Segments;
         foreach (var root in _drawRoots)
         {
@@ -179,9 +189,25 @@ public sealed class UIRuntime
             float alpha = parent == null ? 1f : CanvasGroup.AlphaOf(parent.SceneObject);
             RectInt? clip = parent == null ? null : ClipOfAncestors(parent, m);
             DrawNode(root.Transform, root, m, alpha, clip);
+            _built.Add((root, cam, m, alpha, clip));
         }
+        _builtValid = true;
         CloseSegment();
         return _drawList;
+    }
+
+    private bool StillAsBuilt(RectInt screen)
+    {
+        if (!_builtValid || screen != _screen || _built.Count != _drawRoots.Count) return false;
+        for (int i = 0; i < _drawRoots.Count; i++)
+        {
+            var root = _drawRoots[i];
+            var b = _built[i];
+            if (b.Root != root || root.Transform.UiDirty || b.Camera != root.EventCamera || b.ToScreen != root.WorldToScreenMatrix) return false;
+            var parent = root.Transform.Parent;
+            if (parent != null && (b.Alpha != CanvasGroup.AlphaOf(parent.SceneObject) || b.Clip != ClipOfAncestors(parent, b.ToScreen))) return false;
+        }
+        return true;
     }
 
     private void CloseSegment()
@@ -286,6 +312,7 @@ public sealed class UIRuntime
         var entries = t.UiChildBounds;
         if (entries == null || entries.Length < n) t.UiChildBounds = entries = n == 0 ? [] : new UiSubtreeBounds[Math.Max(n, (entries?.Length ?? 0) * 2)];
         t.UiChildCount = n;
+        if (t.UiChildGrid != null) t.UiChildGrid.Current = false;
         bool clean = true;
         for (int i = 0; i < n; i++)
         {
@@ -467,6 +494,15 @@ public sealed class UIRuntime
         var children = t.ChildList;
         int n = children.Count;
         var entries = t.UiDirty || t.UiChildCount != n ? null : t.UiChildBounds;
+        if (entries != null && n >= UiChildGrid.MinChildren && dir.X == 0 && dir.Y == 0)
+        {
+            // Many children under a pointer straight into the screen: only those filed where it points.
+            var grid = t.UiChildGrid ??= new UiChildGrid();
+            if (!grid.Current) grid.Build(entries, n);
+            foreach (int i in grid.At(origin.X, origin.Y))
+                if (entries[i].MayMeet(origin, dir)) HitNode(children[i], root, cam, blocked, p, origin, dir);
+            return;
+        }
         if (entries != null)
         {
             for (int i = 0; i < n; i++)

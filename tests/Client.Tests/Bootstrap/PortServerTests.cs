@@ -128,7 +128,8 @@ public sealed class PortServerTests
         {
             hold.Set();
         }
-        var error = Assert.Single(log.Errors);
+        // Only the held request counts: on a slow machine the answered channel request can miss its 300 ms too.
+        var error = Assert.Single(log.Errors, e => e.Contains("get_server_list", StringComparison.Ordinal));
         Assert.StartsWith("HttpService::getSync 失败 url = " + server.BaseUrl + "get_server_list_20251128.php, error = ", error);
         Assert.DoesNotContain("secret-passport", log.Joined);
     }

@@ -10,10 +10,12 @@ namespace Client.Tests.CoreWidgets;
 public class ExpandSelectTests
 {
     [Theory]
+    [InlineData(0, 5, 73f, 5f, 5f, 0f)]
     [InlineData(3, 5, 73f, 5f, 5f, 229f)]
     [InlineData(5, 5, 73f, 5f, 5f, 385f)]
     [InlineData(6, 5, 73f, 5f, 5f, 414.3333f)]
     [InlineData(8, 5, 73f, 5f, 5f, 414.3333f)]
+    [InlineData(0, 5, 63f, 0f, 20f, 0f)]
     [InlineData(1, 5, 63f, 0f, 20f, 63f)]
     [InlineData(8, 5, 63f, 0f, 20f, 336f)]
     public void Panel_heights_show_a_third_of_a_further_entry_once_the_list_scrolls(int count, int limit, float h, float spacing, float canvas, float list)

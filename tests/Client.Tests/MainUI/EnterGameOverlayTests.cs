@@ -34,8 +34,9 @@ public sealed class EnterGameOverlayTests
         await using var h = Host(skin);
         await EnterAsync(h);
         int Asked() => Sent(h).Count(p => p == ProcDef.MAIN_TOP_PROC_BTN_STATE);
-        h.Frames(() => Asked() >= 1, "the first flags request");
-        h.Step(0.5f);
+        // The city's own entry shows the overlay once more; after that nothing else asks.
+        h.Frames(() => Overlay(skin)!.BuildingQueue.building_upgrade_list.Count == 1, "the city's pushes");
+        for (var i = 0; i < 60; i++) h.Step();
         var before = Asked();
         Action<int> show = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUIRouter.Instance.Show : Game.skin_1.MainUIRouter.Instance.Show;
         show(1);
@@ -58,4 +59,43 @@ public sealed class EnterGameOverlayTests
         EventManager.Trigger(EventType.UPDATE_CUR_CITY_INFO);
         Assert.Equal(lists + 2, requests());
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_chat_strip_keeps_the_last_five_lines_and_a_re_login_empties_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        Action<Game.Chat.ChatData> add = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUIRouter.Instance.AddChatData : Game.skin_1.MainUIRouter.Instance.AddChatData;
+        for (var i = 1; i <= 6; i++)
+            add(new Game.Chat.ChatData { content_inwindow = "line " + i, chatTypeHead = i == 6 ? "" : "Cao Cao", chatType = Game.ChatChannel.WORLD });
+        var strip = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance!.chat! : Game.skin_1.MainUI.MainUINewChatPanel.Instance!.chat!;
+        var lines = strip.Lines;
+        Assert.Equal(5, lines.Count);
+        Assert.EndsWith("line 2", lines[0].text, StringComparison.Ordinal);
+        Assert.Equal(Game.ChatUtils.getChatTypeName(Game.ChatChannel.WORLD) + "line 6", lines[4].text);
+        h.ReLogin();
+        Assert.DoesNotContain(strip.Lines, l => l.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task The_skin_1_alliance_notice_follows_the_later_count_and_hides_while_the_tool_bar_is_open()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var bar = Game.skin_1.MainUI.MainTopBar.Instance!;
+        EventManager.Trigger(EventType.UPDATE_UNION_INVITE, 2);
+        Assert.True(bar.redpoint_tool && bar._new_union_invite);
+        EventManager.Trigger(EventType.UPDATE_UNION_NEW_MEMBER, 0);
+        Assert.False(bar._new_union || bar._new_union_invite || bar.redpoint_tool);
+        EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, 3);
+        Assert.True(bar.redpoint_tool);
+        bar.toolListExpand(true);
+        for (var i = 0; i < 40; i++) h.Step();
+        Assert.False(bar.redpoint_tool);
+        // The activity buttons shown on each showing carry their looping effect.
+        Assert.Contains(W<UIButton>(bar, "c_huodong_btn"), bar._ui_effect_map.Keys);
+    }
 }
+

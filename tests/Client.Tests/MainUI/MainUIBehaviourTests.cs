@@ -50,9 +50,11 @@ public sealed class MainUIBehaviourTests
         var row = new BuildingTaskRow(null, null, null);
         row.updateItem(new BuildingData { state = (int)CityBuildingState.IDLE });
         var asked = 0;
-        row.onClickCancel((_, _) => asked++);
-        row.onClickSpeed(_ => asked++);
+        var service = new PickerService();
+        row.onClickCancel((_, _) => asked++, service);
+        row.onClickSpeed(service);
         Assert.Equal(0, asked);
+        Assert.Null(service.Shown);
         Assert.Null(BuildingTaskRow.CancelText(new BuildingData { state = 0 }));
     }
 
@@ -62,10 +64,17 @@ public sealed class MainUIBehaviourTests
         var task = new BuildingData { state = (int)CityBuildingState.BUSY };
         var row = new BuildingTaskRow(null, null, null);
         row.updateItem(task);
-        ParamObject? asked = null;
-        row.onClickSpeed(p => asked = p);
-        Assert.Equal(UserGoodsType.BUILDING_SPEED, asked!["type"]);
-        Assert.Same(task, asked["building_data"]);
+        var service = new PickerService();
+        row.onClickSpeed(service);
+        Assert.Equal((int)UserGoodsType.BUILDING_SPEED, service.Shown!["type"]);
+        Assert.Same(task, service.Shown["building_data"]);
+    }
+
+    private sealed class PickerService : CityServiceBase
+    {
+        public ParamObject? Shown;
+
+        protected override void ShowSpeedUpPicker(ParamObject param) => Shown = param;
     }
 
     private static UIText NewText()

@@ -38,6 +38,31 @@ public sealed class AtlasPlaceholderTests : IDisposable
     }
 
     [Fact]
+    public void A_labelled_name_of_a_panel_atlas_is_a_panel_with_its_label_written_on_it()
+    {
+        var panels = Decode("""{ "placeholders": ["12", { "name": "13", "label": "Market" }, { "name": "6", "label": "Government" }], "placeholderKind": "panel" }""");
+        var market = panels.GetSprite("13")!;
+        var government = panels.GetSprite("6")!;
+
+        Assert.Equal(("13", "6"), (market.Name, government.Name));
+        Assert.True(PlaceholderArt.IsPlaceholder(market));
+        Assert.Same(PlaceholderArt.ForName("12", PlaceholderArt.Kind.Panel), panels.GetSprite("12"));
+        // The panel grows with its label, and the label's letters stand white on the panel's tint.
+        Assert.True(government.Rect.Width > market.Rect.Width);
+        var pixels = PlaceholderArt.TextureOf(market)!;
+        var tint = PlaceholderArt.TintOf("Market");
+        int white = 0, tinted = 0;
+        for (int x = 0; x < pixels.Width; x++)
+        {
+            var p = pixels.GetPixel(x, pixels.Height / 2);
+            if (p.R == 255 && p.G == 255 && p.B == 255) white++;
+            else if ((p.R, p.G, p.B) == (tint.R, tint.G, tint.B)) tinted++;
+        }
+        Assert.True(white >= 6, $"{white} white pixels on the middle row");
+        Assert.True(tinted >= 6, $"{tinted} tinted pixels on the middle row");
+    }
+
+    [Fact]
     public void Panel_atlases_draw_panels_and_bad_entries_are_refused_with_the_file_named()
     {
         var panels = Decode("""{ "placeholders": ["*"], "placeholderKind": "panel" }""");

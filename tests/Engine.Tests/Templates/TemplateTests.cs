@@ -264,6 +264,22 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal((new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(px, py)), (rt.AnchorMin, rt.AnchorMax, rt.Pivot));
     }
 
+    [Fact]
+    public void A_polygon_outline_takes_its_paths_from_the_template_and_a_copy_has_its_own()
+    {
+        var root = Decode("""{ "name": "Area", "components": [ { "type": "PolygonOutline", "paths": [ [ [0, 0], [4, 0], [2, 3.5] ], [ [9, 9] ] ] } ] }""")
+            .Instantiate(_canvas.Transform);
+        var outline = root.GetComponent<PolygonOutline>()!;
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(4, 0), new Vector2(2, 3.5f) }, outline.GetPath(0));
+        Assert.Equal(2, outline.PathCount);
+        Assert.Empty(outline.GetPath(2));
+
+        var copy = SceneObject.Instantiate(root, _canvas.Transform).GetComponent<PolygonOutline>()!;
+        copy.SetPath(0, [new Vector2(1, 1)]);
+        Assert.Equal(3, outline.GetPath(0).Count);
+        Assert.Equal(new[] { new Vector2(1, 1) }, copy.GetPath(0));
+    }
+
     private TemplateAsset Decode(string json)
     {
         var folder = Path.Combine(_scratch, "Assets/GameRes/Test");

@@ -23,6 +23,8 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
     [InlineData(Ease.OutSine, 0.5f, 0.70710677f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
+    [InlineData(Ease.InExpo, 0.5f, 0.03125f)]
+    [InlineData(Ease.OutExpo, 0.5f, 0.96875f)]
     public void Eases_at_exact_points(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Eases.Evaluate(ease, t), 5);
 
@@ -34,6 +36,23 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(Ease.OutQuad, Eases.Default);
         float v = 0;
         Assert.Equal(Ease.OutQuad, Tweens.To(() => v, x => v = x, 1, 1).Ease);
+    }
+
+    [Theory]
+    [InlineData(0f, -90f, -180f)]
+    [InlineData(30f, -60f, -150f)]
+    [InlineData(-180f, -270f, -360f)]
+    [InlineData(170f, 80f, -10f)]
+    public void A_half_turn_about_z_goes_the_whole_way_from_the_angle_at_its_start(float start, float halfway, float end)
+    {
+        var t = new SceneObject("arrow").Transform;
+        t.LocalEulerAngles = new Vector3(0, 0, start);
+        t.LocalRotateZBy(-180, 1).SetEase(Ease.Linear);
+
+        Step(2);
+        Assert.Equal(halfway, t.LocalEulerAngles.Z, 3);
+        Step(2);
+        Assert.Equal(end, t.LocalEulerAngles.Z, 3);
     }
 
     [Fact]

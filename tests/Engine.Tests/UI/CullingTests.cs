@@ -29,17 +29,18 @@ public class CullingTests
             if (p % 3 == 1) panel.SceneObject.AddComponent<RectMask2D>();
             if (p % 3 == 2) panel.SceneObject.AddComponent<CanvasGroup>();
             panels.Add(panel);
-            for (int i = 0; i < 25; i++)
+            // The first panel has enough children to be filed by place for the ray cast.
+            for (int i = 0; i < (p == 0 ? 70 : 25); i++)
             {
-                var parent = i % 5 == 4 ? graphics[^1].Transform : panel;
+                var parent = i % 5 == 4 && p != 0 ? graphics[^1].Transform : panel;
                 graphics.Add(i % 4 == 0 ? MakeText(s, rnd, parent, i) : s.Image("G" + p + "_" + i, Coord(rnd, 1800), Coord(rnd, 1000), 10 + rnd.Next(300), 10 + rnd.Next(200), parent));
             }
         }
         var points = Enumerable.Range(0, 24).Select(_ => new Vector2(rnd.Next(1920), rnd.Next(1080))).ToList();
         s.Step();
-        for (int round = 0; round < 80; round++)
+        for (int round = 0; round < 150; round++)
         {
-            for (int k = 0; k < 3; k++) Change(s, rnd, panels, graphics);
+            Change(s, rnd, panels, graphics);
             s.Step();
             s.Step();
             var drawn = Snapshot(s.Runtime.LastDrawList);
@@ -77,8 +78,11 @@ public class CullingTests
         var g = graphics[rnd.Next(graphics.Count)];
         var rt = (RectTransform)g.Transform;
         var panel = panels[rnd.Next(panels.Count)];
-        switch (rnd.Next(11))
+        switch (rnd.Next(14))
         {
+            case 11: g.CrossFadeColor(new Color(rnd.NextSingle(), 1, 1, 1), 0, true, true); break;
+            case 12: g.Material = g.Material == Material.Gray ? Material.Default : Material.Gray; break;
+            case 13: if (panel.SceneObject.GetComponent<CanvasGroup>() is { } g2) g2.Enabled = !g2.Enabled; break;
             case 0: rt.AnchoredPosition = new Vector2(Coord(rnd, 2400), Coord(rnd, 1400)); break;
             case 1: rt.SizeDelta = new Vector2(10 + rnd.Next(600), 10 + rnd.Next(400)); break;
             case 2: g.SceneObject.SetActive(!g.SceneObject.ActiveInHierarchy); break;

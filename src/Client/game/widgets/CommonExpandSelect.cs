@@ -166,10 +166,11 @@ public class CommonExpandSelect : Behaviour, IPointerClickHandler
 
     /// <summary>
     /// The height of a list of entries; beyond <paramref name="count_limit"/> entries a third of a further one peeks
-    /// out to show that the list scrolls.
+    /// out to show that the list scrolls. No entries give an empty list (not one spacing less than nothing).
     /// </summary>
     public static float CalComboxListHeight(int itemCount, int count_limit, float item_height, float item_spacing) =>
-        itemCount > count_limit
+        itemCount <= 0 ? 0f
+        : itemCount > count_limit
             ? item_height / 3 + (item_height + item_spacing) * count_limit
             : itemCount * item_height + (itemCount - 1) * item_spacing;
 

@@ -48,6 +48,12 @@ public static class HeroHandlers
     public const int UserProcGetPoliticalPosData = 12000007;
     public const int UserProcReceivePoliticalReward = 12000008;
     public const int UserProcUpgradePoliticalPos = 12000009;
+    public const int HeroProcUseGoods = 100154;
+    public const int HeroProcGetElixirCount = 101275;
+    public const int HeroProcShowGoodsBuff = 100161;
+    public const int UserProcGetHeroJiajiangShangciGoodsInfo = 101233;
+    public const int UserProcGetHeroPillInfo = 12000070;
+    public const int UserProcAutoEatHeroPill = 12000071;
 
     public static void Register(HandlerRegistry registry)
     {
@@ -91,6 +97,63 @@ public static class HeroHandlers
         registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
         registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
         registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
+        registry.Register(HeroProcUseGoods, UseGoods);
+        registry.Register(HeroProcGetElixirCount, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(30)));
+        registry.Register(HeroProcShowGoodsBuff, GoodsBuffs);
+        registry.Register(UserProcGetHeroJiajiangShangciGoodsInfo, ShangciGoods);
+        registry.Register(UserProcGetHeroPillInfo, PillInfo);
+        registry.Register(UserProcAutoEatHeroPill, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The hero ate every pill it could.")));
+    }
+
+    /// <summary>Uses goods on a hero (0 is the city's gold) and answers with the hero's full record.</summary>
+    private static void UseGoods(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        if (count < 1)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nothing to use."));
+            return;
+        }
+        ReplyHeroPlus(c, hid);
+    }
+
+    /// <summary>Two goods buffs on every hero.</summary>
+    private static void GoodsBuffs(RequestContext c)
+    {
+        c.Body.ReadString();
+        var w = new WireWriter();
+        w.WriteByte(1).WriteInt(3725).WriteInt(30401).WriteString("War drum");
+        w.WriteByte(1).WriteInt(59).WriteInt(30402).WriteString("Iron banner");
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>The ShangCi goods (kind 0) are one reward box; the Jiajiang goods (kind 1) are none.</summary>
+    private static void ShangciGoods(RequestContext c)
+    {
+        var kind = c.Body.ReadByte();
+        c.Body.ReadString();
+        var w = new WireWriter();
+        if (kind == 0) WriteGoods(w.WriteByte(1), 30501, "Reward box", 2, 4);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Two phases of pills for the hero.</summary>
+    private static void PillInfo(RequestContext c)
+    {
+        var hid = c.Body.ReadString();
+        var w = new WireWriter().WriteString(hid);
+        w.WriteBool(true).WriteInt(1);
+        WriteGoods(w.WriteByte(1), 30601, "Pill of vigour", 3, 2);
+        w.WriteInt(1).WriteInt(5);
+        WriteGoods(w.WriteByte(1), 30602, "Pill of insight", 3, 0);
+        w.WriteInt(0).WriteInt(5).WriteByte(0);
+        w.WriteBool(true).WriteInt(2);
+        WriteGoods(w.WriteByte(1), 30603, "Pill of the sage", 4, 1);
+        w.WriteInt(0).WriteInt(3).WriteByte(0);
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 
     /// <summary>Spends the hero's potential: bravery, wisdom, affairs; refused when it asks for more than the hero has.</summary>
@@ -164,6 +227,12 @@ public static class HeroHandlers
         {
             WriteGoods(w.WriteByte(1), 30001, "Small experience book", 3, 5);
             WriteGoods(w.WriteByte(1), 30002, "Large experience book", 4, 2);
+        }
+        else if (attribute == 7)
+        {
+            WriteGoods(w.WriteByte(1), 701006, "Tonic of strength", 3, 6);
+            WriteGoods(w.WriteByte(1), 401040, "Elixir of life", 4, 12);
+            WriteGoods(w.WriteByte(1), 401041, "Greater elixir of life", 5, 5);
         }
         else WriteGoods(w.WriteByte(1), 30100 + attribute, "Tonic of attribute " + attribute, 3, 1);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));

@@ -72,9 +72,12 @@ public sealed class GridLayoutGroup : LayoutGroup
         int count = children.Count;
         if (axis == 0)
         {
-            // The horizontal pass sizes the cells; the vertical pass places them.
+            // The horizontal pass sizes the cells; the vertical pass places them. A cell that already has its size
+            // and top-left anchors keeps its place meanwhile, so a pass that changes nothing moves nothing.
+            var topLeft = new Vector2(0, 1);
             foreach (var c in children)
             {
+                if (c.AnchorMin == topLeft && c.AnchorMax == topLeft && c.SizeDelta == _cellSize) continue;
                 SetChildAlongAxis(c, 0, 0, _cellSize.X);
                 SetChildAlongAxis(c, 1, 0, _cellSize.Y);
             }

@@ -200,18 +200,27 @@ public sealed class NetData : IByteReader
 
     private Span<byte> Tail(int width) => _buffer.AsSpan(HEAD_LENGTH + _data_size, width);
 
-    // The writers' common case costs one comparison: the body fits the storage as it is. Growing, and refusing what
-    // the pack type does not allow, stay in MakeRoom. It may replace the storage: read _buffer after it.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private int Reserve(int width)
-    {
-        int at = _data_size;
-        if ((uint)at + (uint)width > (uint)_valid_size) MakeRoom((long)at + width);
-        return HEAD_LENGTH + at;
-    }
-
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     private static void ThrowOutOfRange() => throw new OverflowException(OutOfRange);
+
+    // A fixed-width value written in place, little-endian. The common case costs one comparison, with the storage's
+    // length; growing, and refusing what the pack type does not allow, stay in MakeRoom, which may replace the storage.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Put<T>(T value) where T : unmanaged
+    {
+        int width = System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
+        int at = _data_size;
+        var buffer = _buffer;
+        if ((uint)(HEAD_LENGTH + at) + (uint)width > (uint)buffer.Length)
+        {
+            MakeRoom((long)at + width);
+            buffer = _buffer;
+            if ((uint)(HEAD_LENGTH + at) + (uint)width > (uint)buffer.Length) ThrowOutOfRange();
+        }
+        System.Runtime.CompilerServices.Unsafe.WriteUnaligned(
+            ref System.Runtime.CompilerServices.Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(buffer), HEAD_LENGTH + at), value);
+        _data_size = at + width;
+    }
 
     // ---- writers ------------------------------------------------------------------------------------------------
 
@@ -219,27 +228,22 @@ public sealed class NetData : IByteReader
 
     public void writeByte(int value)
     {
-        int at = Reserve(sizeof_byte);
-        _buffer[at] = (byte)value;
-        _data_size += sizeof_byte;
+        Put((byte)value);
     }
 
     public void writeInt8(int value) => writeByte(value);
 
     public void writeShort(int value)
     {
-        int at = Reserve(sizeof_short);
-        BinaryPrimitives.WriteInt16LittleEndian(_buffer.AsSpan(at), (short)value);
-        _data_size += sizeof_short;
+        var v = (short)value;
+        Put(BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v));
     }
 
     public void writeInt16(int value) => writeShort(value);
 
     public void writeInt(int value)
     {
-        int at = Reserve(sizeof_int);
-        BinaryPrimitives.WriteInt32LittleEndian(_buffer.AsSpan(at), value);
-        _data_size += sizeof_int;
+        Put(BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value));
     }
 
     public void writeInt32(int value) => writeInt(value);
@@ -249,16 +253,14 @@ public sealed class NetData : IByteReader
 
     public void writeFloat(float value)
     {
-        int at = Reserve(sizeof_float);
-        BinaryPrimitives.WriteSingleLittleEndian(_buffer.AsSpan(at), value);
-        _data_size += sizeof_float;
+        var bits = BitConverter.SingleToInt32Bits(value);
+        Put(BitConverter.IsLittleEndian ? bits : BinaryPrimitives.ReverseEndianness(bits));
     }
 
     public void writeDouble(double value)
     {
-        int at = Reserve(sizeof_double);
-        BinaryPrimitives.WriteDoubleLittleEndian(_buffer.AsSpan(at), value);
-        _data_size += sizeof_double;
+        var bits = BitConverter.DoubleToInt64Bits(value);
+        Put(BitConverter.IsLittleEndian ? bits : BinaryPrimitives.ReverseEndianness(bits));
     }
 
     /// <summary>A 16-bit byte count then the UTF-8 bytes; nothing is appended when the whole string does not fit.</summary>

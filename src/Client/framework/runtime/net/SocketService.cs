@@ -297,6 +297,9 @@ public class SocketService
                     if (_need_reconnect) doConnect();
                     return;
                 }
+                // What arrived before the connection ended is handled before the loss is reported (a kick push
+                // before its close, say); nothing more arrives on the ended connection.
+                while (Pending() > 0) Dispatch();
                 lost = true;
             }
             else if (_socket_state == SocketState.CONNECTED && _pre_socket_state == SocketState.CONNECTING)
@@ -329,6 +332,11 @@ public class SocketService
 
             Dispatch();
         }
+    }
+
+    private int Pending()
+    {
+        lock (_recive_datas) return _recive_datas.Count;
     }
 
     private void ReportLoss()

@@ -1,11 +1,12 @@
 namespace Game.skin_2;
 
 /// <summary>
-/// The one drop-down list panel of skin 2 (see <see cref="ComboxPanelDialogBase{TSelf}"/>). It places and opens
-/// itself, without the pop-up manager's scale and animation.
+/// The one drop-down list panel of skin 2 (see <see cref="IComboxPanelDialog"/>). It places and opens itself,
+/// without the pop-up manager's scale and animation.
 /// </summary>
-public class ComboxPanelDialog : ComboxPanelDialogBase<ComboxPanelDialog>, IComboxPanelLayout
+public sealed class ComboxPanelDialog : UICodeGenerate.skin_2.ComboxPanelDialogGen, IComboxPanelDialog, IComboxPanelLayout
 {
+    public const int COUNT_LIMIT = ComboxPanelLayout.COUNT_LIMIT;
     public const float ITEM_WIDTH = 243.0f;
     public const float ITEM_HEIGHT = 73.0f;
     public const float ITEM_SPACING = 5.0f;
@@ -17,5 +18,19 @@ public class ComboxPanelDialog : ComboxPanelDialogBase<ComboxPanelDialog>, IComb
         useDefaultPopUpAnimator = false;
     }
 
-    static ComboxPanelLayout IComboxPanelLayout.Layout => new(ITEM_WIDTH, ITEM_HEIGHT, ITEM_SPACING, CANVAS_SPACING);
+    public static ComboxPanelLayout Layout => new(ITEM_WIDTH, ITEM_HEIGHT, ITEM_SPACING, CANVAS_SPACING);
+
+    public ComboxPanelLayout PanelLayout => Layout;
+
+    public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonBoxItem>();
+}
+
+/// <summary>A row of the skin-2 drop-down (see <see cref="ICommonBoxItem"/>); it opens without the default pop-up scale.</summary>
+public sealed class CommonBoxItem : UICodeGenerate.skin_2.CommonBoxItemGen, ICommonBoxItem
+{
+    public CommonBoxItem() => useDefaultPopUpScale = false;
+
+    public IComboxPanelDialog? Panel => ComboxPanelDialog.Instance;
+
+    public override void updateItem(object? data) => this.ShowChoice(data);
 }

@@ -16,6 +16,9 @@ public static partial class ChatUtils
     [GeneratedRegex("(<a [^>]*>|</a>)", RegexOptions.CultureInvariant)]
     private static partial Regex LinkTag();
 
+    [GeneratedRegex(@"\[\[(.*?)\]\]\(\(.*?\)\)", RegexOptions.CultureInvariant, 1000)]
+    private static partial Regex LinkMarkup();
+
     [GeneratedRegex(@"\^[0-9]{1,2}\^", RegexOptions.CultureInvariant)]
     private static partial Regex EmojiCode();
 
@@ -53,8 +56,23 @@ public static partial class ChatUtils
         return content;
     }
 
-    /// <summary>Every anchor tag removed; the anchored text stays.</summary>
-    public static string? deleteTheLinkOfStr(string? str) => str == null ? null : reg_link.Replace(str, "");
+    /// <summary>
+    /// Every anchor tag removed, and each clickable text "[[text]]((target))" reduced to its text. A text the match
+    /// gives up on (other players write it) keeps its clickable texts as written.
+    /// </summary>
+    public static string? deleteTheLinkOfStr(string? str)
+    {
+        if (str == null) return null;
+        var plain = reg_link.Replace(str, "");
+        try
+        {
+            return LinkMarkup().Replace(plain, "$1");
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return plain;
+        }
+    }
 
     public static string? delteTheLinkOfStr(string? str) => deleteTheLinkOfStr(str);
 
@@ -107,6 +125,18 @@ public static partial class ChatUtils
         }
         sb.Append(str, pos, str.Length - pos);
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// A line as one line of the main screen's chat strip: with a heading, the channel label, title, heading, a
+    /// coloured ":" and the text; without one, the label and the text.
+    /// </summary>
+    public static string StripLine(Game.Chat.ChatData chat)
+    {
+        var content = deleteTheLinkOfStr(chat.content_inwindow) ?? "";
+        var head = deleteTheLinkOfStr(chat.chatTypeHead) ?? "";
+        var name = getChatTypeName(chat.chatType);
+        return head.Length > 0 ? name + chat.title_name + head + getChatTypeColor(":", chat.chatType) + content : name + content;
     }
 
     /// <summary>The fight text of a world fight report in brackets.</summary>

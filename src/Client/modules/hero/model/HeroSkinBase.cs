@@ -34,6 +34,8 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void Confirm(string msg, Action ok, bool html = false);
 
+    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+
     public abstract void FetchTaskList();
 
     public abstract void OpenNumKeyboard(NumKeyboardParam param);

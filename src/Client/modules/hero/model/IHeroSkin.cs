@@ -25,6 +25,9 @@ public interface IHeroSkin
     /// <summary>The two-button confirm with the default labels; rich text when <paramref name="html"/>.</summary>
     void Confirm(string msg, Action ok, bool html = false);
 
+    /// <summary>The confirm with a check box, unticked at first; OK receives whether it was ticked.</summary>
+    void ConfirmCheck(string msg, Action<bool> ok);
+
     /// <summary>Asks for the quest lists again.</summary>
     void FetchTaskList();
 

@@ -5,24 +5,7 @@ namespace Game.skin_2.HeroNS;
 
 
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen
-{
-    public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectGoodsDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen

@@ -22,6 +22,8 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
         else Game.skin_2.Prompt.confirm(msg, "", "", ok, null);
     }
 
+    public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_2.Prompt.confirmCheck(msg, "", "", ok, null);
+
     public override void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
 
     public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);

@@ -131,32 +131,20 @@ public sealed class BuildingTaskRow
             .Replace("{bulid}", BuildingName(b.bid), StringComparison.Ordinal);
     }
 
-    public void onClickCancel(Action<string, Action> confirm)
+    /// <summary>Asks first; on OK the city service sends 100090 for the task in the current city (id 0), and a 0 in the reply ends the count.</summary>
+    public void onClickCancel(Action<string, Action> confirm, CityServiceBase service)
     {
         if (_building is not { } b || CancelText(b) is not { } text) return;
-        confirm(text, () =>
+        confirm(text, () => service.cancelBuildingTask(0, b.block_pos, b.bid, reply =>
         {
-            var data = NetData.pop(ProcDef.USER_PROC_STOP_BUILDING);
-            data.writeInt64(CurrentCityId());
-            data.writeInt32(b.block_pos);
-            data.writeInt32(b.bid);
-            GameService.Instance.callProc(data, reply =>
-            {
-                if (reply.readInt32() == 0) _left_time = 0;
-            }, null, false);
-        });
+            if (reply.readInt32() == 0) _left_time = 0;
+        }));
     }
 
-    /// <summary>The player's current city, as the cancel request names it.</summary>
-    public static Func<long> CurrentCityId { get; set; } = static () => 0;
-
-    /// <summary>Opens the speed-up picker for a task that is not idle, with { "type" = 7, "building_data" = task }.</summary>
-    public void onClickSpeed(Action<ParamObject> openPicker)
+    /// <summary>Opens the speed-up goods picker for a task that is not idle (kind BUILDING_SPEED, the task).</summary>
+    public void onClickSpeed(CityServiceBase service)
     {
         if (_building is not { } b || b.state == (int)CityBuildingState.IDLE) return;
-        var param = new ParamObject();
-        param["type"] = UserGoodsType.BUILDING_SPEED;
-        param["building_data"] = b;
-        openPicker(param);
+        service.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, b, null);
     }
 }

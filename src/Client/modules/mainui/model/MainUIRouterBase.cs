@@ -26,6 +26,9 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
         else overlay.setVisible(true);
     }
 
+    /// <summary>A new chat line for the overlay's chat strip.</summary>
+    public void AddChatData(Game.Chat.ChatData chat_data) => Overlay?.addChatItem(ChatUtils.emojiReplace(ChatUtils.StripLine(chat_data)));
+
     public int GetBuildingTime(int block_pos) => Overlay?.GetBuildingTime(block_pos) ?? 0;
 
     public bool isKFLYZBShow() => Overlay?.isKFLYZBShow() ?? false;

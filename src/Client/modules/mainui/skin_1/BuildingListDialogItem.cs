@@ -17,12 +17,12 @@ public sealed class BuildingListDialogItem : UICodeGenerate.skin_1.BuildingListD
     protected override void _OnClickc_cancel(UIBase ui_base)
     {
         base._OnClickc_cancel(ui_base);
-        row.onClickCancel(static (text, ok) => Prompt.confirm(text, null, null, ok, null));
+        row.onClickCancel(static (text, ok) => Prompt.confirm(text, null, null, ok, null), CityService.Instance);
     }
 
     protected override void _OnClickc_add_speed(UIBase ui_base)
     {
         base._OnClickc_add_speed(ui_base);
-        row.onClickSpeed(static param => MainUIDialogs.PopUp(GameSkin.Skin.SKIN_1, "CommonSelectSpeedGoodsDialog", param));
+        row.onClickSpeed(CityService.Instance);
     }
 }

@@ -27,6 +27,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
     public bool game_target_show = true;
     public bool _new_mail, _new_union, _new_union_invite, _new_treasure, _cele_btn_visible;
     public float box_btn_init_x;
+
+    /// <summary>The looping activity-icon animation of each button that has played one.</summary>
+    public readonly Dictionary<UIBase, FrameAnimation> _ui_effect_map = new(ReferenceEqualityComparer.Instance);
     private UIText? _worldLabelX, _worldLabelY;
     private UITemplate? _resPad;
     private UIImage? _epic_effect;
@@ -228,10 +231,29 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
         base.OnDisable();
     }
 
-    /// <summary>The top bar's show refresh: 101872, a waiting epic effect, then 101458.</summary>
+    /// <summary>
+    /// Plays the looping activity-icon effect on a shown button, centred on it and scaled to 1.1; each button keeps
+    /// one animation, made on first use.
+    /// </summary>
+    public void _playUIEffect(UIBase? button)
+    {
+        if (button == null || !button.isVisible()) return;
+        if (!_ui_effect_map.TryGetValue(button, out var anim))
+        {
+            anim = new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), 0.05f, true, null);
+            if (anim.uiImage != null) anim.uiImage.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1.1f);
+            _ui_effect_map[button] = anim;
+        }
+        anim.Play(button.SceneObject, 0, 0);
+    }
+
+    /// <summary>The top bar's show refresh: 101872, the activity-icon effects, a waiting epic effect, then 101458.</summary>
     public void OnShow()
     {
         MainUIRequests.Send(ProcDef.MAIN_TOP_PROC_BTN_STATE, _onButtonState);
+        _playUIEffect(c_huodong_btn);
+        _playUIEffect(c_activity_btn);
+        _playUIEffect(c_week_btn);
         if (state.epic_effect_delay)
         {
             state.epic_effect_delay = false;
@@ -410,6 +432,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
         c_btn_celebration?.setPositionX(state.is_has_daily_box ? -100 : 0);
         c_welfare_btn?.setPositionX(WelfareX(state.is_has_daily_box, _cele_btn_visible));
         c_welfare_btn?.setVisible(state.welfare_btn_visible);
+        if (state.welfare_btn_visible) _playUIEffect(c_welfare_btn);
     }
 
     private void onNotifyDailyBox(NetData data)
@@ -517,6 +540,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
     {
         state.week_btn_visible = flag;
         c_week_btn?.setVisible(flag);
+        if (flag) _playUIEffect(c_week_btn);
     }
 
     public void setProtectBtnVisible(bool flag) => c_protected_btn?.setVisible(flag);
@@ -531,6 +555,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
         else
         {
             setProtectBtnVisible(left > 0);
+            if (left > 0) _playUIEffect(c_protected_btn);
             if (left is > 0 and <= 3599) ShowProtected(left);
         }
         _setWeekBtnVisible(r.week);
@@ -667,6 +692,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
     {
         base._OnClickc_protected_btn(ui);
         toolSubList?.hide();
+        if (c_protected_btn != null && _ui_effect_map.TryGetValue(c_protected_btn, out var effect)) effect.Stop(false);
         ShowProtected(state.protected_end_time - TimeUtil.now);
     }
     protected override void _OnClickc_user_btn(UIBase ui) { base._OnClickc_user_btn(ui); MainUIExits.Open("UserRouter.ShowUserDialog"); }

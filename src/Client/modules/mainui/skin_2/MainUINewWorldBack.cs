@@ -15,7 +15,13 @@ public sealed class MainUINewWorldBack : UICodeGenerate.skin_2.MainUINewWorldBac
     public static MainUINewWorldBack? Instance => LiveView<MainUINewWorldBack>.Current;
 
     /// <summary>Where the current city lies on the world map relative to the screen centre, in UI units (the world scene gives it).</summary>
-    public static Func<Vector2>? CityOffset { get; set; }
+    public static Func<Vector2>? CityOffset
+    {
+        get => CityOffsetSource.Value;
+        set => CityOffsetSource.Value = value;
+    }
+
+    private static readonly Engine.Hosting.HostLocal<Func<Vector2>?> CityOffsetSource = new();
 
     public override void OnAwake()
     {

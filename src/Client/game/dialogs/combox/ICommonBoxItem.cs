@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// A row of the drop-down list panel in both skins (<c>Game.skin_N.CommonBoxItem</c>): one button labelled with
+/// its choice, as wide as the panel's rows; a tap hands the choice to the panel.
+/// </summary>
+public interface ICommonBoxItem : IViewPart, UICodeGenerate.ICommonBoxItemGen
+{
+    /// <summary>The panel of the row's skin; none before it woke.</summary>
+    IComboxPanelDialog? Panel { get; }
+
+    void IViewPart.OnViewAwake() => c_btn_item.addClickAction(OnClickItem);
+
+    private void OnClickItem()
+    {
+        if (this._data is { } data) Panel?.onClickItem(data);
+    }
+}
+
+public static class CommonBoxItemMembers
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ICommonBoxItem, CommonBoxData> Data = new();
+
+    extension(ICommonBoxItem row)
+    {
+        /// <summary>The choice the row shows; none before its first update.</summary>
+        public CommonBoxData? _data => Data.TryGetValue(row, out var d) ? d : null;
+
+        /// <summary>Shows the choice, with the row and its button as wide as the panel's rows.</summary>
+        public void ShowChoice(object? data)
+        {
+            if (data is not CommonBoxData choice)
+            {
+                Engine.EngineLog.Error("CommonBoxItem: a row of the drop-down needs a CommonBoxData, not " + (data?.GetType().Name ?? "nothing"));
+                return;
+            }
+            Data.AddOrUpdate(row, choice);
+            row.c_btn_item?.setText(choice.label);
+            if (row.Panel is not { } panel) return;
+            var width = panel.ItemWidth;
+            foreach (var rt in new[] { ((UIBase)row).getRectTransform(), row.c_btn_item?.getRectTransform() })
+                if (rt != null) rt.SizeDelta = new Vector2(width, rt.SizeDelta.Y);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// A drop-down on a button, in both skins (<c>Game.skin_N.UIExpandSelect</c>): a tap opens the skin's drop-down
+/// panel just above or below the button, as wide as the button, and hands the chosen option to the callback. The
+/// optional images show whether it is open; the caller shows the choice.
+/// </summary>
+public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IComboxPanelDialog, IComboxPanelLayout
+{
+    public enum ExpandDirection
+    {
+        UP = 0,
+        DOWN = 1,
+    }
+
+    public ExpandDirection expandDirection;
+    public readonly UIButton root;
+    public UIImage? normalImage;
+    public UIImage? expandImage;
+    public List<CommonBoxData>? selectList;
+    public Action<CommonBoxData>? selectCallback;
+
+    protected UIExpandSelectBase(ExpandDirection expandDirection, UIButton root, UIImage? normalImage, UIImage? expandImage,
+        List<CommonBoxData>? selectList, Action<CommonBoxData>? selectCallback)
+    {
+        this.expandDirection = expandDirection;
+        this.root = root;
+        this.normalImage = normalImage;
+        this.expandImage = expandImage;
+        this.selectList = selectList;
+        this.selectCallback = selectCallback;
+        root.addClickAction(expand);
+        setImageState(false);
+    }
+
+    /// <summary>Opens the panel with the options; without options or callback nothing happens.</summary>
+    public void expand()
+    {
+        if (selectList == null || selectCallback == null) return;
+        if (SingleView.Get<TPanel>() is not { } panel)
+        {
+            EngineLog.Error("UIExpandSelect: the drop-down panel is not loaded");
+            return;
+        }
+        setImageState(true);
+        var rt = root.getRectTransform()!;
+        var bag = new ParamObject();
+        bag["filter"] = selectList;
+        bag["func"] = (Action<CommonBoxData>)onChoose;
+        bag["close_func"] = (Action)onCancel;
+        bag["position"] = CalComboxPanelPosition(rt, selectList.Count, expandDirection);
+        bag["width"] = (int)rt.Rect.Width;
+        PopUpManager.Instance.addPopUp(panel, bag);
+    }
+
+    public void setImageState(bool expand)
+    {
+        normalImage?.setVisible(!expand);
+        expandImage?.setVisible(expand);
+    }
+
+    public void onChoose(CommonBoxData data)
+    {
+        setImageState(false);
+        selectCallback?.Invoke(data);
+    }
+
+    public void onCancel() => setImageState(false);
+
+    /// <summary>
+    /// Where the panel's centre goes so that it touches the target's top (up) or bottom (down) edge on the target's
+    /// vertical centre line, in the UI root's space.
+    /// </summary>
+    public static Vector2 CalComboxPanelPosition(RectTransform target, int itemCount, ExpandDirection expandDirection)
+    {
+        var anchored = target.AnchoredPosition;
+        var d = target.Rect.Height / 2 + TPanel.Layout.CanvasHeight(itemCount) / 2;
+        var point = new Vector2(anchored.X, expandDirection == ExpandDirection.UP ? anchored.Y + d : anchored.Y - d);
+        return target.Parent != null ? AxisUtil.LocalXY_to_UIXY(point, target.Parent) : point;
+    }
+}
