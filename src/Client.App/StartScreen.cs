@@ -27,7 +27,8 @@ public sealed class StartScreen
     public static StartScreen Attach(GameHost host, string line)
     {
         var screen = new StartScreen { Text = line };
-        screen._system = host.AddSystem(FramePhase.Draw, 0, screen.Draw);
+        // The picture never changes by itself: it is drawn again only when the screen changes size.
+        screen._system = host.AddSystem(FramePhase.Draw, 0, screen.Draw, static () => false);
         return screen;
     }
 

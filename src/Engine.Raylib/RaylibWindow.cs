@@ -75,7 +75,7 @@ public sealed class RaylibWindow : IDisposable
         while (!Raylib_cs.Raylib.WindowShouldClose() && !Host.QuitRequested)
         {
             if (Host.TargetFrameRate > 0) Raylib_cs.Raylib.SetTargetFPS(Host.TargetFrameRate);
-            Step(Raylib_cs.Raylib.GetFrameTime());
+            Step(FrameSeconds());
         }
     }
 
@@ -83,22 +83,58 @@ public sealed class RaylibWindow : IDisposable
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
-            Step(i == 0 ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+        {
+            float seconds = FrameSeconds();
+            Step(i == 0 ? 1f / 60f : seconds);
+        }
     }
 
-    // One frame of the host, then the screen kept on or let go as the host now asks.
+    // The real time since the last frame began: the window library's frame time covers only drawn frames.
+    private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private long _frameBegan = -1;
+
+    private float FrameSeconds()
+    {
+        long now = _frameClock.ElapsedTicks;
+        float seconds = _frameBegan < 0 ? 1f / 60f : (float)((now - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency);
+        _frameBegan = now;
+        return seconds;
+    }
+
+    // One frame of the host, then the screen kept on or let go as the host now asks. A frame that drew nothing
+    // shows nothing new: it waits out the rest of its time and reads the input, as drawing would have.
     private void Step(float realSeconds)
     {
         if (_minimum != default) KeepMinimumSize();
+        if (Raylib_cs.Raylib.IsWindowResized() || Raylib_cs.Raylib.IsWindowFocused() != _focused)
+        {
+            // A resized or newly shown window may have lost its picture.
+            _focused = Raylib_cs.Raylib.IsWindowFocused();
+            Host.RequestRedraw();
+        }
         Host.Step(realSeconds);
+        if (!Host.FrameDrawn) WaitOutFrame();
         _screenAwake.Update(Host.KeepScreenAwake, realSeconds);
+    }
+
+    private bool _focused = true;
+
+    private void WaitOutFrame()
+    {
+        if (Host.TargetFrameRate > 0 && _frameBegan >= 0)
+        {
+            double left = 1.0 / Host.TargetFrameRate - (_frameClock.ElapsedTicks - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency;
+            if (left > 0) Raylib_cs.Raylib.WaitTime(left);
+        }
+        Raylib_cs.Raylib.PollInputEvents();
     }
 
     /// <summary>Renders one more frame and returns its pixels (RGBA rows top to bottom).</summary>
     public byte[] CaptureNextFrame(out int width, out int height)
     {
         _renderer.RequestCapture();
-        Step(Raylib_cs.Raylib.GetFrameTime());
+        Host.RequestRedraw();
+        Step(FrameSeconds());
         return _renderer.CaptureFrame(out width, out height) ?? throw new InvalidOperationException("frame could not be read back");
     }
 

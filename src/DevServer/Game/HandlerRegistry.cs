@@ -38,6 +38,8 @@ public sealed class HandlerRegistry
         Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
+        Handlers.WorldHandlers.Register(registry);
+        Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
         return registry;
     }

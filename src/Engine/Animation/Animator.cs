@@ -109,7 +109,13 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
         if (!KeepStateOnDisable) ResetToDefault();
     }
 
-    protected override void Update() => Advance(SceneObject.World.Host?.Clock.DeltaTime ?? 0);
+    protected override void Update()
+    {
+        var host = SceneObject.World.Host;
+        Advance(host?.Clock.DeltaTime ?? 0);
+        // A pose may drive what no drawing state tracks (a material's values): a running state machine draws.
+        if (_state != null) host?.RequestRedraw();
+    }
 
     private void ResetToDefault()
     {

@@ -11,8 +11,13 @@ public sealed class GameHost : IDisposable
 
     private readonly SortedList<(FramePhase Phase, int Order, long Seq), Action<GameHost>> _systems = new();
     private readonly List<(FramePhase Phase, int Order, long Seq)> _phaseKeys = new();
+    private readonly List<Func<bool>> _changeChecks = new();
     private long _seq;
+    private int _uncheckedDraws;
     private bool _inFrame;
+    private bool _redrawRequested = true;
+    private (int W, int H) _drawnScreen;
+    private Color32 _drawnClear;
 
     public GameHost(HostBackends backends)
     {
@@ -64,6 +69,32 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public bool KeepScreenAwake { get; set; }
 
+    /// <summary>
+    /// Whether a frame is drawn and shown only when something visible changed since the last drawn one (the
+    /// default). Off, every frame is drawn, as for measuring or for a backend that loses its picture between frames.
+    /// </summary>
+    public bool DrawOnlyWhenChanged { get; set; } = true;
+
+    /// <summary>Whether the current (or last) frame was drawn; a still frame runs everything but the drawing.</summary>
+    public bool FrameDrawn { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public long DrawnFrameCount { get; private set; }
+
+    /// <summary>Has the next frame drawn even when nothing visible changed (a picture read back, a lost window).</summary>
+    public void RequestRedraw() => _redrawRequested = true;
+
+    /// <summary>
+    /// Adds a question asked before each draw: a check that answers true has the frame drawn. Checks run after the
+    /// layout phase, in the order they were added, until one answers true. Returns a token that removes it.
+    /// </summary>
+    public IDisposable AddChangeCheck(Func<bool> changed)
+    {
+        _changeChecks.Add(changed);
+        RequestRedraw();
+        return new CheckRemoval(this, changed);
+    }
+
     /// <summary>Makes this host current on the calling logical flow (and the flows it starts).</summary>
     public void MakeCurrent() => CurrentHost.Value = this;
 
@@ -71,13 +102,22 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Registers a system that runs every frame in a phase. Lower order runs first; equal orders run in the order
-    /// they were added. Returns a token that removes the system when disposed.
+    /// they were added. Returns a token that removes the system when disposed. A drawing system may say when its
+    /// picture changed (<paramref name="changed"/>, asked before each draw); one that does not is taken to change
+    /// it every frame, so every frame is drawn while it runs.
     /// </summary>
-    public IDisposable AddSystem(FramePhase phase, int order, Action<GameHost> run)
+    public IDisposable AddSystem(FramePhase phase, int order, Action<GameHost> run, Func<bool>? changed = null)
     {
         var key = (phase, order, _seq++);
         _systems.Add(key, run);
-        return new Removal(this, key);
+        IDisposable? check = null;
+        if (phase == FramePhase.Draw)
+        {
+            RequestRedraw();
+            if (changed == null) _uncheckedDraws++;
+            else check = AddChangeCheck(changed);
+        }
+        return new Removal(this, key, check);
     }
 
     /// <summary>Runs one whole frame that lasted <paramref name="realSeconds"/>.</summary>
@@ -98,14 +138,22 @@ public sealed class GameHost : IDisposable
             World.RunLateUpdate();
             RunPhase(FramePhase.LateUpdate);
             RunPhase(FramePhase.Layout);
-            Renderer.BeginFrame(ClearColor);
-            try
+            FrameDrawn = MustDraw();
+            if (FrameDrawn)
             {
-                RunPhase(FramePhase.Draw);
-            }
-            finally
-            {
-                Renderer.EndFrame();
+                _redrawRequested = false;
+                _drawnScreen = (Renderer.ScreenWidth, Renderer.ScreenHeight);
+                _drawnClear = ClearColor;
+                DrawnFrameCount++;
+                Renderer.BeginFrame(ClearColor);
+                try
+                {
+                    RunPhase(FramePhase.Draw);
+                }
+                finally
+                {
+                    Renderer.EndFrame();
+                }
             }
             Audio.Update();
             RunPhase(FramePhase.EndOfFrame);
@@ -115,6 +163,26 @@ public sealed class GameHost : IDisposable
         {
             _inFrame = false;
         }
+    }
+
+    // Whether this frame's picture may differ from the last one shown.
+    private bool MustDraw()
+    {
+        if (!DrawOnlyWhenChanged || _redrawRequested || _uncheckedDraws > 0) return true;
+        if (_drawnScreen != (Renderer.ScreenWidth, Renderer.ScreenHeight) || _drawnClear != ClearColor) return true;
+        foreach (var changed in _changeChecks)
+        {
+            try
+            {
+                if (changed()) return true;
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"frame change check failed: {e}");
+                return true;
+            }
+        }
+        return false;
     }
 
     private void RunPhase(FramePhase phase)
@@ -156,8 +224,22 @@ public sealed class GameHost : IDisposable
         if (_processHost == this) _processHost = null;
     }
 
-    private sealed class Removal(GameHost host, (FramePhase, int, long) key) : IDisposable
+    private sealed class Removal(GameHost host, (FramePhase, int, long) key, IDisposable? check) : IDisposable
     {
-        public void Dispose() => host._systems.Remove(key);
+        public void Dispose()
+        {
+            if (!host._systems.Remove(key) || key.Item1 != FramePhase.Draw) return;
+            host.RequestRedraw();
+            if (check != null) check.Dispose();
+            else host._uncheckedDraws--;
+        }
+    }
+
+    private sealed class CheckRemoval(GameHost host, Func<bool> check) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (host._changeChecks.Remove(check)) host.RequestRedraw();
+        }
     }
 }

@@ -32,14 +32,38 @@ internal sealed class CameraPasses
     private Dictionary<string, float> _globalFloats = new();
     private int _hierarchyFrame = -1;
     private int _frame;
+    // The cameras of the last drawn frame as they drew, to tell whether a still frame may skip its drawing.
+    private readonly List<CameraState> _drawnCameras = new();
+    private readonly List<Camera> _probe = new();
 
     private CameraPasses(GameHost host) => _host = host;
 
     public static CameraPasses For(GameHost host) => Table.GetValue(host, static h => new CameraPasses(h));
 
+    /// <summary>
+    /// Whether the scene part of the picture may differ from the last drawn frame: a scene renderer shows (meshes,
+    /// sprites and particles move, animate or read the frame's time, so they draw every frame), or an enabled camera
+    /// came, went, moved or changed how it clears.
+    /// </summary>
+    public bool Changed()
+    {
+        foreach (var sr in SceneRenderers.Of(_host.World).List)
+            if (sr.IsActiveAndEnabled) return true;
+        _probe.Clear();
+        Camera.AddEnabledCameras(_host.World, _probe);
+        if (_probe.Count != _drawnCameras.Count) return true;
+        for (int i = 0; i < _probe.Count; i++)
+            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) return true;
+        return false;
+    }
+
     public void Draw(UIRuntime ui)
     {
         _frame++;
+        _probe.Clear();
+        Camera.AddEnabledCameras(_host.World, _probe);
+        _drawnCameras.Clear();
+        foreach (var c in _probe) _drawnCameras.Add(CameraState.Of(c));
         var list = ui.BuildDrawList();
         var r = _host.Renderer;
         CollectCameras(list);
@@ -257,4 +281,9 @@ internal sealed class CameraPasses
         _vertices.Clear();
         _indices.Clear();
     }
+}
+
+internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip)
+{
+    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix);
 }

@@ -15,7 +15,11 @@ public sealed class TweenRunner
     private TweenRunner(GameHost host)
     {
         _host = host;
-        host.AddSystem(FramePhase.Update, 0, h => Step(h.Clock.DeltaTime, h.Clock.UnscaledDeltaTime));
+        host.AddSystem(FramePhase.Update, 0, h =>
+        {
+            // A tween that moved may have changed what is seen; the frame is drawn.
+            if (Step(h.Clock.DeltaTime, h.Clock.UnscaledDeltaTime) > 0) h.RequestRedraw();
+        });
     }
 
     /// <summary>The runner of a host, made on first use.</summary>
@@ -37,15 +41,21 @@ public sealed class TweenRunner
 
     internal void Remove(Tween t) => _tweens.Remove(t);
 
-    /// <summary>Advances every playing tween; finished and killed ones leave the runner.</summary>
-    public void Step(float deltaTime, float unscaledDeltaTime)
+    /// <summary>Advances every playing tween; finished and killed ones leave the runner. Returns how many moved.</summary>
+    public int Step(float deltaTime, float unscaledDeltaTime)
     {
+        int moved = 0;
         foreach (var t in _tweens.ToArray())
         {
             if (t.Runner != this) continue;
-            if (t.IsPlaying) t.Advance(t.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
+            if (t.IsPlaying)
+            {
+                t.Advance(t.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
+                moved++;
+            }
         }
         _tweens.RemoveAll(t => !t.IsActive || t.IsComplete);
+        return moved;
     }
 
     /// <summary>Kills the tweens of a target (all when null); returns how many.</summary>

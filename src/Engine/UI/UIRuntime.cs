@@ -36,7 +36,8 @@ public sealed class UIRuntime
         host.AddSystem(FramePhase.Input, 0, _ => EventSystem.Process());
         host.AddSystem(FramePhase.Layout, 0, _ => PrepareFrame());
         // Cameras draw in depth order, each its own canvases and scene renderers; overlays come last.
-        host.AddSystem(FramePhase.Draw, 0, _ => CameraPasses.For(Host).Draw(this));
+        // A frame is drawn when a canvas changed or a camera's picture may have.
+        host.AddSystem(FramePhase.Draw, 0, _ => CameraPasses.For(Host).Draw(this), () => DrawListChanged() || CameraPasses.For(Host).Changed());
     }
 
     public static UIRuntime For(GameHost host) => Table.GetValue(host, static h => new UIRuntime(h));
@@ -194,6 +195,13 @@ public sealed class UIRuntime
         _builtValid = true;
         CloseSegment();
         return _drawList;
+    }
+
+    /// <summary>Whether the draw list of this frame would differ from the last one built.</summary>
+    public bool DrawListChanged()
+    {
+        CollectDrawRoots();
+        return !StillAsBuilt(new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight));
     }
 
     private bool StillAsBuilt(RectInt screen)

@@ -28,7 +28,21 @@ public sealed class ClientSettingsTests : IDisposable
         Assert.True(s.Scramble.IsValid);
         Assert.Equal(10_000, s.PortGetTimeoutMs);
         Assert.Equal(8_000, s.PortPostTimeoutMs);
+        Assert.False(s.AlwaysDraw);
         Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("""{"always_draw":false}""", true)]
+    [InlineData("""{"always_draw":true}""", false)]
+    [InlineData("""{"always_draw":"yes"}""", true)]
+    public void AlwaysDrawTurnsOffDrawingOnlyWhatChanged(string json, bool drawsOnlyWhenChanged)
+    {
+        using var headless = new Engine.Hosting.Headless.HeadlessHost();
+        headless.Host.DrawOnlyWhenChanged = !drawsOnlyWhenChanged;
+        ClientSettings.FromJson((System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(json)!).ApplyDrawing(headless.Host);
+        Assert.Equal(drawsOnlyWhenChanged, headless.Host.DrawOnlyWhenChanged);
     }
 
     [Fact]

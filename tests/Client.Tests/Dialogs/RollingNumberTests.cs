@@ -9,6 +9,9 @@ public class RollingNumberTests
 {
     public static TheoryData<int, int, int[][]> Rolls() => new()
     {
+        { 95, 105, new[] { new[] { 5, 6, 7, 8, 9, 0, 1, 2, 3, 4, 5 }, new[] { 9, 0 }, new[] { 1 } } },
+        { 123, 125, new[] { new[] { 3, 4, 5 }, new[] { 2 }, new[] { 1 } } },
+        { 5, 1000, new[] { new[] { 5, 6, 7, 8, 9, 0 }, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0 }, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0 }, new[] { 1 } } },
         { 105, 125, new[] { new[] { 5, 6, 7, 8, 9, 0, 1, 2, 3, 4, 5 }, new[] { 0, 1, 2 }, new[] { 1 } } },
         { 999, 1000, new[] { new[] { 9, 0 }, new[] { 9, 0 }, new[] { 9, 0 }, new[] { 1 } } },
         { 5, 105, new[] { new[] { 5, 6, 7, 8, 9, 0, 1, 2, 3, 4, 5 }, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 0 }, new[] { 1 } } },
@@ -21,15 +24,21 @@ public class RollingNumberTests
     [MemberData(nameof(Rolls))]
     public void Each_position_rolls_from_the_old_digit_to_the_new_one(int oldNum, int newNum, int[][] expected)
     {
-        using var s = new DialogScene(GameSkin.Skin.SKIN_2);
-        var number = AlertAutoNumber2.Instance!;
+        foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 })
+            Rolls_in(skin, oldNum, newNum, expected);
+    }
+
+    private static void Rolls_in(GameSkin.Skin skin, int oldNum, int newNum, int[][] expected)
+    {
+        using var s = new DialogScene(skin);
+        IAlertAutoNumber number = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.AlertAutoNumber.Instance! : AlertAutoNumber2.Instance!;
         number.prosper_animation = "show";
         number.show(oldNum, newNum);
         Assert.True(number._open_layer);
         // The first step is shown at once: each list has given up its first digit.
         Assert.Equal(expected.Select(l => l.Skip(1).ToArray()).ToArray(), number._num_list.Select(l => l.ToArray()).ToArray());
         Assert.Equal("+" + (newNum - oldNum).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            SkinAlerts.Widget<UIText>(number, "c_add_value")!.Text);
+            SkinAlerts.Widget<UIText>((TemplateBase)number, "c_add_value")!.Text);
         Assert.All(expected, l => Assert.InRange(l.Length, 1, 11));
     }
 

@@ -82,7 +82,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.True(_controller.isLoginSucc);
         Assert.True(_controller.hasUser && _controller.enterCity);
         Assert.Equal(GuideModeType.AllowSkipable, GuideMode.ModeType); // the dev server's guide may be skipped
-        Assert.Equal(CitySceneType.INNER, Game.skin_2.CityRouter.Instance.shownScene);
+        Assert.Equal(CitySceneType.INNER, Game.skin_2.CityRouter.Instance._cur_type);
         // No tower-defense question in the skippable guide mode. The city's own entry request (100026) goes out
         // when a player model is linked to the city model, which depends on what else this process has set up.
         Assert.Equal([ProcDef.SYSTEM_PROC_LOGIN, ProcDef.SYSTEM_PROC_ENTER_GAME, ProcDef.TASK_PROC_GET_TASK_LIST, ProcDef.GET_EVERYDAY_ACTIVE_TASK_LIST],

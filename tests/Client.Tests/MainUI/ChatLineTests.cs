@@ -11,7 +11,7 @@ public sealed class ChatLineTests
     [InlineData("", "[King] ", "Hello", ChatChannel.UNION, false)]
     public void A_line_with_a_sender_has_title_sender_and_colon_and_one_without_only_the_channel(string head, string title, string content, ChatChannel channel, bool withSender)
     {
-        var line = ChatUtils.StripLine(new ChatData { chatTypeHead = head, title_name = title, content_inwindow = content, chatType = channel });
+        var line = ChatStripText.Format(new ChatData { chatTypeHead = head, title_name = title, content_inwindow = content, chatType = channel });
         var expected = withSender
             ? ChatUtils.getChatTypeName(channel) + title + head + ChatUtils.getChatTypeColor(":", channel) + content
             : ChatUtils.getChatTypeName(channel) + content;
@@ -19,7 +19,7 @@ public sealed class ChatLineTests
     }
 
     [Theory]
-    [InlineData("see [[Luoyang]]((pos|250|250)) now", "see Luoyang now")]
+    [InlineData("see <a href='event:pos|250|250'>Luoyang</a> now", "see Luoyang now")]
     [InlineData("plain", "plain")]
     [InlineData(null, null)]
     public void Link_markup_leaves_only_its_text(string? text, string? plain) => Assert.Equal(plain, ChatUtils.deleteTheLinkOfStr(text));

@@ -142,20 +142,40 @@ public sealed class ReplyResultTests
         Assert.Empty(rig.Handlers);
 
         rig.Server.Script.OnRequest(Proc, Act.Reply(1, new DevServer.Wire.WireWriter().WriteByte(42)));
+        rig.Server.Script.OnRequest(ProcDef.USER_PROC_BUY_SHOP_ITEM, Act.Reply(1, new DevServer.Wire.WireWriter()));
         TemplateBase view = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.BuyAndUseGoodDialog.Instance! : Game.skin_1.BuyAndUseGoodDialog.Instance!;
-        Assert.Equal(("Building order", "Opens one more building queue", "x3", "20"),
-            (Text(view, "c_name"), Text(view, "c_desc"), Text(view, "c_count_txt"), Text(view, "c_price_txt")));
-        Assert.True(SkinAlerts.Button(view, "c_buy_btn").isVisible());
-        Assert.False(SkinAlerts.Button(view, "c_use_btn").isVisible());
-        rig.Scene.Tap(SkinAlerts.Button(view, "c_buy_btn"));
+        Assert.Equal(("Building order", "Opens one more building queue", "3", "60" + Lang.get("MONEY_YUANBAO")),
+            (Text(view, "c_name"), Text(view, "c_intro"), Text(view, "c_cnt"), Text(view, "c_price")));
+        Wait.Frames(rig.Scene.Headless, () => rig.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT), "the purchase count asked");
+        Assert.Equal(new Wire().I32(0).I32(301).ToArray(), rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT).Body);
+        Assert.Single(rig.Server.Traffic.Frames, f => f.Proc == Proc);
+        rig.Scene.Tap(SkinAlerts.Button(view, "c_sure_btn"));
         Assert.False(view.isPopUp());
         rig.Answered(order, () => rig.Handlers.Count > 0);
+        var buy = rig.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_BUY_SHOP_ITEM);
+        Assert.Equal(new Wire().I32(0).I32(301).I32(1).I32(3).ToArray(), buy.Body);
 
         Assert.Equal(new[] { "succ 42" }, rig.Handlers);
+        rig.Scene.Step(0.2f);
         var sent = rig.Server.Traffic.Frames.Where(f => f.Proc == Proc).ToArray();
         Assert.Equal(2, sent.Length);
+        Assert.True(Array.IndexOf(rig.Server.Traffic.Frames.ToArray(), buy) < Array.IndexOf(rig.Server.Traffic.Frames.ToArray(), sent[1]));
         Assert.Equal(sent[0].Header.ClientOrder, sent[1].Header.ClientOrder);
         Assert.Equal(sent[0].Body, sent[1].Body);
+    }
+
+    [Theory]
+    [InlineData(30, 2, "60")]
+    [InlineData(1, 1, "1")]
+    [InlineData(2_000_000_000, 3, "6000000000")]
+    public void The_price_of_an_offer_is_its_unit_price_times_its_count(int price, int count, string total)
+    {
+        using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
+        var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
+        var order = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, count, price, false, ""));
+        rig.Answered(order, () => dialog.isShown, kept: true);
+        Assert.Equal(total + Lang.get("MONEY_YUANBAO"), Text(dialog, "c_price"));
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(dialog, "c_cnt"));
     }
 
     [Fact]
@@ -163,15 +183,19 @@ public sealed class ReplyResultTests
     {
         using var rig = new LoopbackRig(GameSkin.Skin.SKIN_2);
         var dialog = Game.skin_2.BuyAndUseGoodDialog.Instance!;
+        for (var i = 0; i < 2; i++) // one for each offer
+            rig.Server.Script.OnRequest(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, Act.Reply(1, new DevServer.Wire.WireWriter().WriteInt(5).WriteInt(50).WriteInt(1).WriteInt(9).WriteInt(20)));
         var first = rig.Call(ResultReplies.BuyUse(Proc, [7, 0, 0, 0], Order, 1, 20, false, ""));
         rig.Answered(first, () => dialog.isShown, kept: true);
         var second = rig.Call(ResultReplies.BuyUse(Proc, [8, 0, 0, 0], Order, 2, 20, false, ""));
         rig.Answered(second, () => dialog.request?.count == 2, kept: true);
         Assert.False(rig.Service.HasReplyCallbacks(first));
 
+        Wait.Frames(rig.Scene.Headless, () => rig.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT) == 2, "the purchase counts asked");
         rig.Scene.Tap(SkinAlerts.Button(dialog, "c_close_btn"));
         Assert.False(dialog.isShown);
-        Assert.Equal(0, rig.Service.ReplyCallbackCount);
+        Wait.Frames(rig.Scene.Headless, () => rig.Service.ReplyCallbackCount == 0, "every request answered or let go");
+        Assert.Equal((1, 9, 5, 50), (ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._today_buy_cnt, ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._total_count, ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._day_limit, ViewParts.Of<BuyAndUseGoodBehaviour>(dialog)._total_limit));
         Assert.Empty(rig.Handlers);
     }
 

@@ -76,8 +76,10 @@ public sealed class WorldBlockCacheTests
     public void ABlockIndexOffTheMapIsRefusedAndChangesNothing(int index)
     {
         var lines = new List<string>();
-        EngineLog.AddListener((_, m) => lines.Add(m));
-        Assert.Null(Unpack(index, WorldWire.Block(0)));
+        var listener = OwnHost.Only((_, m) => { lock (lines) lines.Add(m); });
+        EngineLog.AddListener(listener);
+        try { Assert.Null(Unpack(index, WorldWire.Block(0))); }
+        finally { EngineLog.RemoveListener(listener); }
         Assert.Equal(0, WorldContainerManager.Instance.Count);
         Assert.Contains(lines, l => l.Contains("off the map", StringComparison.Ordinal));
     }
@@ -86,10 +88,12 @@ public sealed class WorldBlockCacheTests
     public void AFieldCountAboveAHundredIsRefusedWithoutLeavingAContainer()
     {
         var lines = new List<string>();
-        EngineLog.AddListener((_, m) => lines.Add(m));
+        var listener = OwnHost.Only((_, m) => { lock (lines) lines.Add(m); });
+        EngineLog.AddListener(listener);
         var w = new Wire().I32(101);
         for (int i = 0; i < 101; i++) WorldWire.Field(w, 1001);
-        Assert.Null(Unpack(7, w.I32(0).I32(0)));
+        try { Assert.Null(Unpack(7, w.I32(0).I32(0))); }
+        finally { EngineLog.RemoveListener(listener); }
         Assert.Null(WorldContainerManager.Instance.GetBlockContainerByPos(7));
         Assert.Contains(lines, l => l.Contains("101 cells", StringComparison.Ordinal));
     }

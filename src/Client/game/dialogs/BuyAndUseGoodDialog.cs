@@ -20,15 +20,13 @@ public interface IBuyAndUseGoodDialog<TAssets> : IBuyAndUseGoodDialog, UICodeGen
     void IViewPart.OnViewAwake()
     {
         SingleView.Set((TemplateBase)this);
-        var behaviour = ViewParts.Attach(this, new BuyAndUseGoodBehaviour((TemplateBase)this, new BuyAndUseGoodBehaviour.Widgets
-        {
-            c_icon = c_icon, c_name = c_name, c_desc = c_desc, c_count_txt = c_count_txt, c_price_txt = c_price_txt,
-            c_buy_btn = c_buy_btn, c_use_btn = c_use_btn,
-        }, static () => CommonAssetManagerBase<TAssets>.Instance));
-        c_buy_btn?.addClickListener(_ => behaviour.OnBought());
-        c_use_btn?.addClickListener(_ => behaviour.Close());
-        c_close_btn?.addClickListener(_ => behaviour.Close());
+        var behaviour = ViewParts.Attach(this, new BuyAndUseGoodBehaviour((TemplateBase)this, this, static () => CommonAssetManagerBase<TAssets>.Instance));
+        c_sure_btn.addClickAction(behaviour._OnBuy);
+        c_cancel.addClickAction(behaviour.Close);
+        c_close_btn.addClickAction(behaviour.Close);
     }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<BuyAndUseGoodBehaviour>(this).onShow(param);
 }
 
 /// <summary>The members of the use-goods dialog, the same in both skins.</summary>
@@ -52,8 +50,12 @@ public static class BuyAndUseGoodDialogMembers
         /// <summary>Takes an offer and shows it; an earlier offer that was neither bought nor closed lets its request go.</summary>
         public void SetBuyUse(bool buy_use, BuyUseRequest? offer) => view.behaviour.SetBuyUse(buy_use, offer);
 
-        /// <summary>The goods were bought: the dialog closes and the refused action is repeated.</summary>
-        public void OnBought() => view.behaviour.OnBought();
+        /// <summary>OK: the dialog closes, the goods are bought and then the refused action is repeated.</summary>
+        public void _OnBuy() => view.behaviour._OnBuy();
+
+        public int _price => view.behaviour._price;
+
+        public int _count => view.behaviour._count;
 
         /// <summary>Closes without buying.</summary>
         public void Hide() => view.behaviour.Close();

@@ -29,6 +29,7 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
         ClientSettings.Current.ApplyHttpTimeouts();
         // The platform bridge: the desktop's own platform unless one was installed before.
         var host = SceneObject.World.Host ?? GameHost.Current;
+        if (host != null) ClientSettings.Current.ApplyDrawing(host);
         if (PlatformHelper.Backend == null && host != null)
             PlatformHelper.Backend = new DesktopPlatformBackend(UserLocalSave.Store, host.Files.UserDataRoot);
         PlatformHelper.ReLoginHandler = ReLogin;

@@ -2,8 +2,27 @@ using Game.City;
 
 namespace Game;
 
-/// <summary>The screens a skin's city model drives that both skins answer alike: short texts show as the skin's toast.</summary>
+/// <summary>
+/// The screens a skin's city model drives that both skins answer alike: short texts show as the skin's toast, and
+/// a slot the model creates, starts, finishes or empties is redrawn on the skin's live scene (a scene made later
+/// draws the slot map at its first show).
+/// </summary>
 public abstract class CityScreensBase(GameSkin.Skin skin) : CityViewLink
 {
     public override void showPrompt(string text) => GameModules.Of(skin).Neighbours.Toast(text);
+
+    /// <summary>The grounds of the skin's live scene of that kind, or none.</summary>
+    protected abstract CityGrounds? Grounds(CitySceneType scene);
+
+    public override void createBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
+
+    public override void startUpgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
+
+    public override void upgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
+
+    public override void removeBuilding(CitySceneType scene, int block_pos)
+    {
+        base.removeBuilding(scene, block_pos);
+        Grounds(scene)?.Draw(block_pos);
+    }
 }

@@ -21,10 +21,10 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : Login
     /// <summary>The skin whose modules this controller works with.</summary>
     protected GameSkin.Skin skin => skinNumber == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2;
 
-    protected sealed override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??= startUpRouters();
+    /// <summary>The skin's modules that the login starts and initialises.</summary>
+    protected abstract LoginModuleSet modules { get; }
 
-    /// <summary>The skin's routers of the activity, chat, guide, main-screen and city modules, in that order (asked once).</summary>
-    protected abstract IReadOnlyList<ModuleRouter> startUpRouters();
+    protected sealed override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??= modules.StartUpRouters();
 
     public override void onSocketConnectSucc()
     {
@@ -45,20 +45,16 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : Login
     {
         LoginSystems.UserInitialize?.Invoke();
         LoginSystems.CommonNotifyListenerInitialize?.Invoke();
-        initializeModuleSystems();
+        modules.InitializeSystems();
     }
 
-    /// <summary>Initialises the skin's modules' game systems after the player model and the common pushes, in their fixed order.</summary>
-    protected abstract void initializeModuleSystems();
+    protected sealed override void initGuideData() => modules.InitGuideData();
 
     protected sealed override void showCityAndFetchLists()
     {
-        showCityAndFetchQuestLists();
+        modules.ShowCityAndFetchQuestLists();
         PayItemManager.Instance.getPayItemList();
     }
-
-    /// <summary>Shows the inner city, then fetches the quest and daily-activity lists (the pay list follows).</summary>
-    protected abstract void showCityAndFetchQuestLists();
 
     protected override void showTowerDefense() => TDRouter.Instance.showTowerDefense();
 

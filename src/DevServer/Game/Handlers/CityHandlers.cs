@@ -23,7 +23,39 @@ public static class CityHandlers
 
     private static readonly Lazy<CityStatesFile> States = new(() => CityStatesFile.Load(SampleData.DefaultFolder));
 
-    public static void Register(HandlerRegistry registry) => registry.Register(UserProcEnterCity, EnterCity);
+    public const int UserProcGetEnabledBuildingList = 100033;
+
+    /// <summary>The inner kinds a city may hold once each; houses may stand on any number of grounds.</summary>
+    private static readonly int[] InnerKinds = [5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19];
+
+    /// <summary>The resource fields of the outer city, any number of each.</summary>
+    private static readonly int[] OuterKinds = [1, 2, 3, 4];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcEnterCity, EnterCity);
+        registry.Register(UserProcGetEnabledBuildingList, EnabledBuildingList);
+    }
+
+    /// <summary>The kinds a city can build now: the fields, houses, and each other inner kind it does not have yet.</summary>
+    private static void EnabledBuildingList(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (city == null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid} asked what city {cid} can build, which is not his");
+            c.Reply(0);
+            return;
+        }
+        var state = States.Value.For(cid);
+        var standing = state.Buildings.Count > 0 ? state.Buildings.Select(b => b.Type) : city.Buildings.Select(b => b.Type);
+        var have = standing.ToHashSet();
+        var kinds = OuterKinds.Concat(InnerKinds.Where(k => k == 5 || !have.Contains(k))).ToList();
+        var w = new WireWriter().WriteInt64(cid).WriteInt(kinds.Count);
+        foreach (var k in kinds) w.WriteInt(k);
+        c.Reply(1, w);
+    }
 
     /// <summary>The sample state of a city.</summary>
     internal static CityStateData StateOf(long cid) => States.Value.For(cid);

@@ -297,9 +297,14 @@ public class SocketService
                     if (_need_reconnect) doConnect();
                     return;
                 }
-                // What arrived before the connection ended is handled before the loss is reported (a kick push
-                // before its close, say); nothing more arrives on the ended connection.
-                while (Pending() > 0) Dispatch();
+                // Everything that arrived before the loss is handed out first, in its order (a kick sent before the
+                // close among it), and the loss is told in the same frame.
+                while (true)
+                {
+                    lock (_recive_datas)
+                        if (_recive_datas.Count == 0) break;
+                    Dispatch();
+                }
                 lost = true;
             }
             else if (_socket_state == SocketState.CONNECTED && _pre_socket_state == SocketState.CONNECTING)
@@ -332,11 +337,6 @@ public class SocketService
 
             Dispatch();
         }
-    }
-
-    private int Pending()
-    {
-        lock (_recive_datas) return _recive_datas.Count;
     }
 
     private void ReportLoss()

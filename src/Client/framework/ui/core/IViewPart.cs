@@ -11,6 +11,15 @@ public interface IViewPart
     /// <summary>Right after the view's <see cref="UIBase.OnAwake"/> (its binding has bound its widgets).</summary>
     void OnViewAwake() { }
 
+    /// <summary>Right after the view's <see cref="UIBase.OnStart"/>.</summary>
+    void OnViewStart() { }
+
+    /// <summary>Each time the view becomes active, from the base's enabling step (so before the view's own enabling work when the view calls the base first).</summary>
+    void OnViewEnable() { }
+
+    /// <summary>When the view is destroyed, from the base's destroying step (so after the view's own work when the view calls the base last).</summary>
+    void OnViewDestroy() { }
+
     /// <summary>
     /// From <see cref="TemplateBase.onShow"/> of the template base, so before the view's own show work when the view
     /// calls the base first.

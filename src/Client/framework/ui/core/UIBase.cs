@@ -35,7 +35,25 @@ public class UIBase : Behaviour
         if (this is IViewPart part) part.OnViewAwake();
     }
 
-    protected override void Start() => OnStart();
+    protected override void Start()
+    {
+        OnStart();
+        if (this is IViewPart part) part.OnViewStart();
+    }
+
+    /// <summary>The engine's enabling hook: tells the view's shared part (if any).</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (this is IViewPart part) part.OnViewEnable();
+    }
+
+    /// <summary>The engine's destroying hook: tells the view's shared part (if any).</summary>
+    protected override void OnDestroy()
+    {
+        if (this is IViewPart part) part.OnViewDestroy();
+        base.OnDestroy();
+    }
 
     // ---- life cycle ----
 

@@ -30,6 +30,9 @@ public sealed class ClientSettings
     public int PortGetTimeoutMs { get; private init; } = 10_000;
     public int PortPostTimeoutMs { get; private init; } = 8_000;
 
+    /// <summary>Draws every frame, even when nothing on screen changed (for measuring, or a display that needs it).</summary>
+    public bool AlwaysDraw { get; private init; }
+
     /// <summary>
     /// The settings of this run: loaded on first use from the program folder and the user data folder of the
     /// current host. Tests set their own.
@@ -102,6 +105,7 @@ public sealed class ClientSettings
             EditorMode = json["editor_mode"] is JsonValue ev && ev.TryGetValue<bool>(out var editor) && editor,
             PortGetTimeoutMs = PositiveInt(json, "port_get_timeout_ms", defaults.PortGetTimeoutMs),
             PortPostTimeoutMs = PositiveInt(json, "port_post_timeout_ms", defaults.PortPostTimeoutMs),
+            AlwaysDraw = json["always_draw"] is JsonValue ad && ad.TryGetValue<bool>(out var always) && always,
         };
     }
 
@@ -111,6 +115,9 @@ public sealed class ClientSettings
         Orvane.HttpService.get_sync_time_out = PortGetTimeoutMs;
         Orvane.HttpService.post_time_out = PortPostTimeoutMs / 1000.0;
     }
+
+    /// <summary>Gives the host's frame loop the drawing choice of these settings.</summary>
+    public void ApplyDrawing(GameHost host) => host.DrawOnlyWhenChanged = !AlwaysDraw;
 
     /// <summary>An absolute http or https address that ends with "/".</summary>
     public static bool IsPortServerUrl(string url) =>

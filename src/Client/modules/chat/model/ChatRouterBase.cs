@@ -12,12 +12,12 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
     public event Action<ChatData, ChatChannel>? LineAdded;
 
     /// <summary>Adds a line to the main screen's chat strip.</summary>
-    protected abstract void ToStrip(ChatData chat_data);
+    protected abstract void ToStrip(string text);
 
     public void AddChatData(ChatData chat_data, ChatChannel channel)
     {
         if (channel is not (ChatChannel.WORLD or ChatChannel.UNION or ChatChannel.PRIVATE or ChatChannel.SYSTEM)) return;
         LineAdded?.Invoke(chat_data, channel);
-        if (channel != ChatChannel.SYSTEM) ToStrip(chat_data);
+        if (channel != ChatChannel.SYSTEM) ToStrip(ChatStripText.Format(chat_data));
     }
 }

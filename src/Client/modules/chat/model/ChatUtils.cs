@@ -127,18 +127,6 @@ public static partial class ChatUtils
         return sb.ToString();
     }
 
-    /// <summary>
-    /// A line as one line of the main screen's chat strip: with a heading, the channel label, title, heading, a
-    /// coloured ":" and the text; without one, the label and the text.
-    /// </summary>
-    public static string StripLine(Game.Chat.ChatData chat)
-    {
-        var content = deleteTheLinkOfStr(chat.content_inwindow) ?? "";
-        var head = deleteTheLinkOfStr(chat.chatTypeHead) ?? "";
-        var name = getChatTypeName(chat.chatType);
-        return head.Length > 0 ? name + chat.title_name + head + getChatTypeColor(":", chat.chatType) + content : name + content;
-    }
-
     /// <summary>The fight text of a world fight report in brackets.</summary>
     public static string makeShowWorldFightReport(long rid, long uid, int type, string name, int atk_quality, string rst_name, int rst_quality) =>
         LinkUtils.makeChatWorldFightLink(rid, uid, type, name, atk_quality, rst_name, rst_quality);

@@ -3,40 +3,99 @@ using Orvane;
 
 namespace Game.City;
 
-/// <summary>The city module's entry, as both skins have it.</summary>
-public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : CityRouterBase<TSelf>, new()
+/// <summary>
+/// The city module's entry, as both skins have it: which city scene is on screen, the goods pads of the resources,
+/// people and morale, and what the city scenes ask of the skin (the current city's slot maps, the buildable kinds,
+/// the construction countdowns, the building pictures).
+/// </summary>
+public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes where TSelf : CityRouterBase<TSelf>, new()
 {
-    /// <summary>The city scene shown last, or none before the game is entered.</summary>
-    public CitySceneType? shownScene { get; private set; }
+    /// <summary>The scene kind last put in front; the inner city until then.</summary>
+    public CitySceneType _cur_type { get; private set; } = CitySceneType.INNER;
 
-    /// <summary>Keeps the scene asked for (inner or outer city); once the module is loaded, puts the skin's city view in front with it.</summary>
-    public void Show(CitySceneType type)
+    /// <summary>
+    /// Shows the inner or outer city. The city view in front with that kind refreshes its scene and keeps its
+    /// pop-ups; otherwise the city view replaces the view in front, pushed with the kind.
+    /// </summary>
+    public void Show(CitySceneType type) => ensureModuleLoaded(() =>
     {
-        shownScene = type;
-        EngineLog.Info("CityRouter.Show " + type);
-        ensureModuleLoaded(() => ShowCityView(type));
+        if (IsCityViewInFront && type == _cur_type)
+        {
+            RefreshScene(type);
+            return;
+        }
+        _replaceView(type);
+    });
+
+    /// <summary>Replaces the view in front by the city view pushed with <paramref name="type"/>.</summary>
+    public void _replaceView(CitySceneType type)
+    {
+        ReplaceByCityView(type);
+        _cur_type = type;
     }
 
-    /// <summary>Replaces the view in front by the skin's city view, pushed with the scene kind.</summary>
-    protected abstract void ShowCityView(CitySceneType type);
+    protected abstract bool IsCityViewInFront { get; }
 
-    /// <summary>The skin's main-screen entry that opens the city resource dialog.</summary>
+    protected abstract void ReplaceByCityView(CitySceneType type);
+
+    /// <summary>The shown scene's <c>onShow</c> with no parameter.</summary>
+    protected abstract void RefreshScene(CitySceneType type);
+
+    /// <summary>The skin's main-screen entry that opens the city resource dialog (0: no resource chosen).</summary>
     protected abstract void ShowCityResourceDialog(CityResType type);
 
     /// <summary>
-    /// The pad of one of the city's goods: the five resources open the main screen's resource dialog; people and
-    /// morale ask for the goods that raise them (request 100183 with the type), which a pad of goods will show.
+    /// The pad of one of the city's goods: the five resources open the main screen's resource dialog on theirs,
+    /// people and morale ask for the goods that raise them (request 100183 with the kind), anything else opens the
+    /// resource dialog with no resource chosen.
     /// </summary>
     public void ShowResPadDialog(UserGoodsType type)
     {
-        if (type is >= UserGoodsType.GROW and <= UserGoodsType.TAX)
+        if (type is UserGoodsType.PEOPLE or UserGoodsType.ANMIN_LIST)
         {
-            ShowCityResourceDialog((CityResType)(int)type);
+            var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
+            data.writeInt32((int)type);
+            GameService.Instance.callProc(data, static _ => EngineLog.Info("city: goods pad asked"), null, false);
             return;
         }
-        if (type is not (UserGoodsType.PEOPLE or UserGoodsType.ANMIN_LIST)) return;
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-        data.writeInt32((int)type);
-        GameService.Instance.callProc(data, static _ => EngineLog.Info("city: goods pad asked"), null, false);
+        int res = (int)type;
+        ShowCityResourceDialog(res is >= 1 and <= 5 ? (CityResType)res : 0);
     }
+
+    /// <summary>The first free ground of a scene, then the building picker on it; no free ground shows the scene only.</summary>
+    public void FindEmptyGroundAndOpenSelectBuildingDialog(CitySceneType type)
+    {
+        Show(type);
+        var grounds = GroundsOf(type);
+        int slot = grounds?.findEmptyGroundBlockPos() ?? -1;
+        if (slot > 0) grounds!.TapGround(slot);
+    }
+
+    /// <summary>The grounds of the skin's live scene of that kind, or none before it exists.</summary>
+    public abstract CityGrounds? GroundsOf(CitySceneType type);
+
+    // ---- what the scenes ask of the skin ----
+
+    public abstract Dictionary<int, BuildingData> building_list(CitySceneType scene);
+
+    public abstract void fetchNewBuildingList(Action callback);
+
+    public abstract IReadOnlyList<int> enabled_building_list { get; }
+
+    public abstract int GetBuildingTime(int block_pos);
+
+    public Engine.UI.Sprite? GetBuildingSprite(string name) =>
+        LoadSprite(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", name);
+
+    public Engine.UI.Sprite? GetGroundSprite(string name) =>
+        LoadSprite(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", name);
+
+    private Engine.UI.Sprite? LoadSprite(string atlas, string name) =>
+        _assetManager?.LoadCommonRes<Engine.Assets.SpriteAtlas>(atlas)?.GetSprite(name);
+
+    public virtual void OpenBuildingDialog(BuildingData building) =>
+        EngineLog.Info("city: building dialog of kind " + building.bid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " at " + building.block_pos.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public virtual void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds) =>
+        EngineLog.Info("city: building picker at " + block_pos.ToString(System.Globalization.CultureInfo.InvariantCulture) + " for kinds " + string.Join(",", kinds));
 }

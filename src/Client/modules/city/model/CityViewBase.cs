@@ -3,32 +3,60 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// The full-screen city view of both skins: pushed with the scene kind, it shows the city scene, tells the game it
-/// entered that scene and brings up the main overlay; coming back to the front shows the overlay again. Until the
-/// city scenes are built, the scene is a plain ground with the city's name.
+/// The full-screen city view of both skins. Pushed with the scene kind, it closes the pop-ups, pushes the inner or
+/// outer scene as the root of its scene stack (another kind pushes none), asks for the activity task list on the
+/// first inner push after each login, and shows the main overlay; coming back to the front shows the overlay again.
 /// </summary>
-public abstract class CityViewBase<TScene> : ModuleView where TScene : Scene
+public abstract class CityViewBase<TInner, TOuter> : ModuleView where TInner : Scene where TOuter : Scene
 {
+    private Action<object?>? _onRelogin;
+
+    /// <summary>Whether the activity task list was asked for since the last login.</summary>
+    public bool _actvity_loaded { get; private set; }
+
     protected abstract UserBase User { get; }
 
     /// <summary>The skin's main-screen router's <c>Show</c>.</summary>
     protected abstract void ShowMainUI(int onoff);
 
+    /// <summary>The skin's activity router's request for the activity task list.</summary>
+    protected abstract void FetchActivityTaskList();
+
+    public override void OnCreate(object? param)
+    {
+        base.OnCreate(param);
+        _onRelogin ??= _ => _actvity_loaded = false;
+        EventManager.AddListener(EventType.RELOGIN, _onRelogin);
+    }
+
     public override void OnPush(object? param)
     {
         base.OnPush(param);
-        SceneManager.Instance.pushScene(LiveView<TScene>.Current, param, true);
-        ShowScene(param is CitySceneType.OUTER ? CitySceneType.OUTER : CitySceneType.INNER);
+        PopUpManager.InstanceOrNull?.RemoveAllPopUp();
+        switch (param)
+        {
+            case CitySceneType.INNER:
+                SceneManager.Instance.pushScene(LiveView<TInner>.Current, null, true);
+                EnterScene(GameSceneType.INNER_CITY, EventType.ENTER_SCENE_INNER_CITY);
+                if (!_actvity_loaded)
+                {
+                    _actvity_loaded = true;
+                    FetchActivityTaskList();
+                }
+                break;
+            case CitySceneType.OUTER:
+                SceneManager.Instance.pushScene(LiveView<TOuter>.Current, null, true);
+                EnterScene(GameSceneType.OUTER_CITY, EventType.ENTER_SCENE_OUTER_CITY);
+                break;
+        }
+        ShowMainUI(1);
     }
 
-    /// <summary>Enters the inner or outer city while the view is in front: the scene event, then the overlay.</summary>
-    public void ShowScene(CitySceneType type)
+    private void EnterScene(GameSceneType scene, EventType entered)
     {
-        var outer = type == CitySceneType.OUTER;
-        User.current_scene = outer ? GameSceneType.OUTER_CITY : GameSceneType.INNER_CITY;
-        EventManager.Trigger(outer ? EventType.ENTER_SCENE_OUTER_CITY : EventType.ENTER_SCENE_INNER_CITY);
+        User.current_scene = scene;
+        EventManager.Trigger(entered);
         MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
-        ShowMainUI(1);
     }
 
     public override void OnBecameFront(object? param)
@@ -36,24 +64,10 @@ public abstract class CityViewBase<TScene> : ModuleView where TScene : Scene
         base.OnBecameFront(param);
         ShowMainUI(1);
     }
-}
 
-/// <summary>The plain city ground of both skins: the current city's name, refreshed whenever the city changes.</summary>
-public sealed class CityPlainGround
-{
-    private readonly UIText? _name;
-    private readonly Func<CityInfo> _city;
-    private readonly Action<object?> _onCity;
-
-    public CityPlainGround(UIText? name, Func<CityInfo> city)
+    protected override void OnDestroy()
     {
-        _name = name;
-        _city = city;
-        _onCity = _ => Refresh();
-        EventManager.AddListener(EventType.UPDATE_CUR_CITY_INFO, _onCity);
+        if (_onRelogin != null) EventManager.RemoveListener(EventType.RELOGIN, _onRelogin);
+        base.OnDestroy();
     }
-
-    public void Refresh() => _name?.setText(_city().name);
-
-    public void OnDestroy() => EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_INFO, _onCity);
 }

@@ -2,17 +2,31 @@ using Game.City;
 
 namespace Game.skin_1;
 
-/// <summary>The city module's entry in skin 1.</summary>
+/// <summary>The city module's entry in skin 1 (see <see cref="CityRouterBase{TSelf}"/>).</summary>
 public sealed class CityRouter : CityRouterBase<CityRouter>
 {
     protected override ModuleAssetManager? _assetManager => City.CityAssetManager.Instance;
 
-    /// <summary>The city view in front switches its scene; otherwise it replaces the view in front (the pop-ups of that view close with it).</summary>
-    protected override void ShowCityView(CitySceneType type)
+    protected override bool IsCityViewInFront => City.CityView.Instance is { } view && ModuleViewManager.Instance.curModuleView == view;
+
+    protected override void ReplaceByCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
+
+    protected override void RefreshScene(CitySceneType type)
     {
-        if (ModuleViewManager.Instance.curModuleView is City.CityView city) city.ShowScene(type);
-        else ModuleViewManager.Instance.ReplaceView<City.CityView>(type);
+        if (type == CitySceneType.INNER) City.InnerCityScene.Instance?.onShow(null);
+        else if (type == CitySceneType.OUTER) City.OuterCityScene.Instance?.onShow(null);
     }
 
+    public override CityGrounds? GroundsOf(CitySceneType type) =>
+        type == CitySceneType.INNER ? City.InnerCityScene.Instance?.grounds : City.OuterCityScene.Instance?.grounds;
+
     protected override void ShowCityResourceDialog(CityResType type) => MainUIRouter.Instance.ShowCityResourceDialog(type);
+
+    public override Dictionary<int, BuildingData> building_list(CitySceneType scene) => CityDataManager.Instance.views.building_list(scene);
+
+    public override void fetchNewBuildingList(Action callback) => CityDataManager.Instance.fetchNewBuildingList(callback);
+
+    public override IReadOnlyList<int> enabled_building_list => CityDataManager.Instance.enabled_building_list;
+
+    public override int GetBuildingTime(int block_pos) => MainUIRouter.Instance.GetBuildingTime(block_pos);
 }

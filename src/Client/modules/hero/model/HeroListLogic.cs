@@ -164,7 +164,11 @@ public sealed partial class HeroListLogic
             _has_seal = plus.has_seal;
         }
         UpdateProperty();
-        if (withGear) _UpdateArmor();
+        if (withGear)
+        {
+            _UpdateArmor();
+            (_skin.Dialog(HeroDialog.Buff) as IHeroBuffView)?.Logic.UpdateData();
+        }
     }
 
     public void OnSelectHeroItem(IHeroNameItem? item)

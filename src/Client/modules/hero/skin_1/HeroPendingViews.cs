@@ -21,24 +21,7 @@ public class HeroUseExpBookDialog : UICodeGenerate.skin_1.HeroUseExpBookDialogGe
 }
 
 
-/// <summary>A list item of skin 1 that shows nothing of its own so far.</summary>
-public class HeroBuffItemRendererItem : UICodeGenerate.skin_1.HeroBuffItemRendererItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroBuffDialog : UICodeGenerate.skin_1.HeroBuffDialogGen
-{
-    public static HeroBuffDialog? Instance => LiveView<HeroBuffDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroBuffDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
 
 
 

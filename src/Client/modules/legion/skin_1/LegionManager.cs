@@ -1,9 +1,41 @@
+using Game.Legion;
+using Orvane;
+
 namespace Game.skin_1;
 
 /// <summary>
-/// The player's legions in skin 1. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet: the legion
-/// pushes (list, change, beacon alarms, fight result) are not handled by this client.
+/// The player's legions in skin 1 (see <see cref="LegionManagerBase{TSelf}"/>): the full list raises only the badge,
+/// and a fifth push brings one world alarm at a time.
 /// </summary>
-public sealed class LegionManager : ModuleSingleton<LegionManager>
+public sealed class LegionManager : LegionManagerBase<LegionManager>
 {
+    private readonly CallFuncNetData _onGetNotifyLegionWorldAlarm;
+
+    public LegionManager() => _onGetNotifyLegionWorldAlarm = onGetNotifyLegionWorldAlarm;
+
+    protected override long PlayerUid => User.Instance.uid;
+
+    protected override bool RaisesUpdateAllLegion => false;
+
+    protected override void ShowFight(ParamObject param) => TroopFightRouter.Instance.showFight(param);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        GameService.Instance.registerNotify(ProcDef.USER_NOTIFY_LEGION_WORLD_ALARM, _onGetNotifyLegionWorldAlarm);
+    }
+
+    /// <summary>One alarm replaces the list; the badge counts it once more, the alarm count stays.</summary>
+    private void onGetNotifyLegionWorldAlarm(NetData data)
+    {
+        var list = new List<LegionData>();
+        data.readByte();
+        var legion = new LegionData { lid = data.readInt64() };
+        legion.unpackFromNetData(data);
+        legion.use_jing_lan_flag = data.readInt32() > 0;
+        list.Add(legion);
+        _alarm_list = list;
+        RefreshDialogAlarms(list);
+        EventManager.Trigger(EventType.UPDATE_FENGHUOJINGXU_COUNT, badgeCount + 1);
+    }
 }

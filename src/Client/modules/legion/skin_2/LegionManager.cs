@@ -1,9 +1,13 @@
+using Game.Legion;
+
 namespace Game.skin_2;
 
-/// <summary>
-/// The player's legions in skin 2. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet: the legion
-/// pushes (list, change, beacon alarms, fight result) are not handled by this client.
-/// </summary>
-public sealed class LegionManager : ModuleSingleton<LegionManager>
+/// <summary>The player's legions in skin 2 (see <see cref="LegionManagerBase{TSelf}"/>).</summary>
+public sealed class LegionManager : LegionManagerBase<LegionManager>
 {
+    protected override long PlayerUid => User.Instance.uid;
+
+    protected override bool RaisesUpdateAllLegion => true;
+
+    protected override void ShowFight(ParamObject param) => TroopFightRouter.Instance.showFight(param);
 }

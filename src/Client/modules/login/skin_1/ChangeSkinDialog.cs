@@ -3,23 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.Login;
 
-/// <summary>The skin change dialog of skin 1 (see <see cref="ChangeSkinBehaviour"/>).</summary>
-public sealed class ChangeSkinDialog : UICodeGenerate.skin_1.ChangeSkinDialogGen
+/// <summary>The skin change dialog of skin 1 (see <see cref="IChangeSkinDialog"/>).</summary>
+public sealed class ChangeSkinDialog : UICodeGenerate.skin_1.ChangeSkinDialogGen, IChangeSkinDialog
 {
-    private ChangeSkinBehaviour _change = null!;
-
-    public static ChangeSkinDialog? Instance => LiveView<ChangeSkinDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ChangeSkinDialog>.Set(this);
-        _change = new ChangeSkinBehaviour(this, c_btn_skin1, c_btn_skin2, c_close_btn, Prompt.confirm);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        _change.onShow();
-    }
+    ChangeSkinBehaviour IChangeSkinDialog.makeChange() => new(this, c_btn_skin1, c_btn_skin2, c_close_btn, Prompt.confirm);
 }

@@ -10,8 +10,9 @@ public sealed class LoginController : LoginControllerBase<LoginController, FCMMa
 
     protected override ModuleAssetManager? commonAssetManager => CommonAssetManager.Instance;
 
-    protected override IReadOnlyList<ModuleRouter> startUpRouters() =>
-        [ActivityRouter.Instance, ChatRouter.Instance, GuideRouter.Instance, MainUIRouter.Instance, CityRouter.Instance];
+    protected override LoginModuleSet modules { get; } = new LoginModuleSet<ActivityRouter, ChatRouter, GuideRouter, MainUIRouter, CityRouter,
+        CityDataManager, MarketDataManager, Chat.ChatDataManager, UnionDataManager, LegionManager, TaskManager, EverydayActiveManager,
+        KFLMZBService, BattlefieldService, WelfareService, CollectionService, KFJZTXRouter, XSLRouter, KFWSLDManager, EpicGuanduManager, KFLYZBManager>();
 
     protected override Dictionary<string, int> getPreloadABMap() => LoginUtils.getPreloadABMap();
 
@@ -20,35 +21,5 @@ public sealed class LoginController : LoginControllerBase<LoginController, FCMMa
 
     protected override void showMessage(string text) => Prompt.confirmOnlyOkShow(text, "", null);
 
-    protected override void initializeModuleSystems()
-    {
-        CityDataManager.Instance.Initialize();
-        MarketDataManager.Instance.Initialize();
-        Chat.ChatDataManager.Instance.Initialize();
-        UnionDataManager.Instance.Initialize();
-        LegionManager.Instance.Initialize();
-        TaskManager.Instance.Initialize();
-        EverydayActiveManager.Instance.Initialize();
-        KFLMZBService.Instance.Initialize();
-        BattlefieldService.Instance.Initialize();
-        WelfareService.Instance.Initialize();
-        CollectionService.Instance.Initialize();
-        KFJZTXRouter.Instance.initialize();
-        XSLRouter.Instance.initialize();
-        KFWSLDManager.Instance.Initialize();
-        EpicGuanduManager.Instance.Initialize();
-        SealDataManager.Instance.Initialize();
-        KFLYZBManager.Instance.Initialize();
-    }
-
-    protected override void initGuideData() => GuideRouter.Instance.initGuideData();
-
     protected override void startNewUserGuide() => GuideRouter.Instance.guideWorld();
-
-    protected override void showCityAndFetchQuestLists()
-    {
-        CityRouter.Instance.Show(CitySceneType.INNER);
-        TaskManager.Instance.fetchTaskList();
-        EverydayActiveManager.Instance.fetchActiveTaskList();
-    }
 }

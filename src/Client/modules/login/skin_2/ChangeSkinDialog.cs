@@ -3,24 +3,14 @@ using Orvane;
 
 namespace Game.skin_2.Login;
 
-/// <summary>The skin change dialog of skin 2 (see <see cref="ChangeSkinBehaviour"/>).</summary>
-public sealed class ChangeSkinDialog : UICodeGenerate.skin_2.ChangeSkinDialogGen
+/// <summary>The skin change dialog of skin 2 (see <see cref="IChangeSkinDialog"/>); it opens at its own scale.</summary>
+public sealed class ChangeSkinDialog : UICodeGenerate.skin_2.ChangeSkinDialogGen, IChangeSkinDialog
 {
-    private ChangeSkinBehaviour _change = null!;
-
-    public static ChangeSkinDialog? Instance => LiveView<ChangeSkinDialog>.Current;
-
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<ChangeSkinDialog>.Set(this);
         useDefaultPopUpScale = false;
-        _change = new ChangeSkinBehaviour(this, c_btn_skin1, c_btn_skin2, c_close_btn, Prompt.confirm);
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        _change.onShow();
-    }
+    ChangeSkinBehaviour IChangeSkinDialog.makeChange() => new(this, c_btn_skin1, c_btn_skin2, c_close_btn, Prompt.confirm);
 }

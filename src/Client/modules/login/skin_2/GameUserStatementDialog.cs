@@ -3,33 +3,12 @@ using Orvane;
 
 namespace Game.skin_2.Login;
 
-/// <summary>The user agreement of skin 2 (see <see cref="StatementDialogBehaviour"/>).</summary>
-public sealed class GameUserStatementDialog : UICodeGenerate.skin_2.GameUserStatementDialogGen
+/// <summary>The user agreement of skin 2 (see <see cref="IStatementDialog"/>).</summary>
+public sealed class GameUserStatementDialog : UICodeGenerate.skin_2.GameUserStatementDialogGen, IStatementDialog
 {
-    private StatementDialogBehaviour _statement = null!;
-
-    public static GameUserStatementDialog? Instance => LiveView<GameUserStatementDialog>.Current;
-
-    /// <summary>The text column held while shown, or none.</summary>
-    public object? contentTpl => _statement.contentTpl;
-
-    public override void OnAwake()
+    StatementDialogBehaviour IStatementDialog.makeStatement()
     {
-        base.OnAwake();
-        LiveView<GameUserStatementDialog>.Set(this);
         ScrollTextColumns<VerticalTextScrollViewUITplPool, VerticalTextScrollViewUITpl>.Install();
-        _statement = StatementDialogBehaviour.UserAgreement(this, c_statement_title, c_agree_btn, c_disagree_btn, c_content_canvas, 30, Prompt.show);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        _statement.onShow();
-    }
-
-    public override void onHide()
-    {
-        base.onHide();
-        _statement.onHide();
+        return StatementDialogBehaviour.UserAgreement(this, c_statement_title, c_agree_btn, c_disagree_btn, c_content_canvas, 30, Prompt.show);
     }
 }

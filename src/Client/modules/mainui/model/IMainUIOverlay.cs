@@ -7,6 +7,9 @@ public interface IMainUIOverlay
 
     void setVisible(bool is_visible);
 
+    /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
+    bool placed { get; set; }
+
     /// <summary>The show refresh: asks the server again for what the overlay shows.</summary>
     void OnShow();
 

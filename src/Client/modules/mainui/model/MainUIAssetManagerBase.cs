@@ -43,7 +43,51 @@ public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where T
     protected abstract GameSkin.Skin skin { get; }
 
     /// <summary>The skin's templates (below its template root) with their view classes, in registration order.</summary>
-    public abstract IReadOnlyList<(string Path, string View)> Templates { get; }
+    public IReadOnlyList<(string Path, string View)> Templates =>
+    [
+        .. leadingTemplates,
+        .. Placed(DialogTemplates), .. Placed(OverlayTemplates),
+        .. overlayExtraTemplates,
+        .. Placed(EpicAndResourceTemplates),
+    ];
+
+    /// <summary>The templates both skins have, by template name and view class, in registration order.</summary>
+    private static readonly (string Name, string View)[] DialogTemplates =
+    [
+        ("BuildingListDialog", "BuildingListDialog"), ("BuildingListDialogItem", "BuildingListDialogItem"), ("EpicDialog", "EpicDialog"),
+        ("NewProtectedAddDialog", "NewProtectedAddDialog"), ("EpicRewardItem", "EpicRewardItem"), ("HeFuDialog", "HeFuDialog"),
+        ("HeFuCityItem", "HeFuCityItem"),
+    ];
+
+    private static readonly (string Name, string View)[] OverlayTemplates =
+    [
+        ("MainUINew", "MainUINew"), ("MainUINewCityListItem", "MainUINewCityListItem"), ("MainUINewCollectListItem", "MainUINewCollectListItem"),
+        ("MainUINewTaskListItem", "MainUINewTaskListItem"), ("MainUINewTaskRewardSItem", "MainUINewTaskRewardSItem"),
+        ("MainUINewTaskRewardLItem", "MainUINewTaskRewardLItem"),
+    ];
+
+    private static readonly (string Name, string View)[] EpicAndResourceTemplates =
+    [
+        ("EpicGuanduSelectCampDialog", "EpicGuanduSelectCampDialog"), ("EpicGuanduThingItem", "EpicGuanduThingItem"),
+        ("EpicGuanduRankItem", "EpicGuanduRankItem"), ("EpicGuanduRankDialog", "EpicGuanduRankDialog"),
+        ("CityResourceDialog", "CityResourceDialog"), ("CityResourceDialogOutputItem", "CityResourceDialogOutputItem"),
+        ("CityResourceDialogFieldItem", "CityResourceDialogFieldItem"), ("CityResourceDialogLinkItem", "CityResourceDialogLinkItem"),
+        ("HeroChoiceItem", "HeroChoiceItem"), ("ConfigSoldierNewItem", "ConfigSoldierNewItem"),
+        ("ExpeditionSelectTacticsPlanDialog", "ExpeditionSelectTacticsPlanDialog"), ("ExpeditionSetTacticsPlanDialog", "ExpeditionSetTacticsPlanDialog"),
+        ("ChoiceResourceDialog", "ExpeditionChoiceResourceDialog"),
+    ];
+
+    private IEnumerable<(string Path, string View)> Placed((string Name, string View)[] templates) =>
+        templates.Select(t => (templateFolder(t.Name) + "/MainUI/" + t.Name, t.View));
+
+    /// <summary>The skin's folder below its template root ("New", "Custom", "Generated") of a shared template.</summary>
+    protected abstract string templateFolder(string name);
+
+    /// <summary>The skin's own templates registered before the shared ones.</summary>
+    protected virtual IEnumerable<(string Path, string View)> leadingTemplates => [];
+
+    /// <summary>The skin's own templates registered after the overlay's.</summary>
+    protected virtual IEnumerable<(string Path, string View)> overlayExtraTemplates => [];
 
     public override bool NeedShowLoading() => false;
 
@@ -83,4 +127,31 @@ public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where T
     public Engine.UI.Sprite? GetTaskStateIcon(int state) => mainui_dynamic_atlas.GetSprite(TaskStateIconName(state));
 
     private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// The registry over the skin's main-screen router and overlay: once loaded, a re-login hides the overlay, and the
+/// overlay goes into the main UI layer, hidden until it is shown (after what <see cref="placeBeforeOverlay"/> places).
+/// </summary>
+public abstract class MainUIAssetManagerBase<TSelf, TRouter, TOverlay> : MainUIAssetManagerBase<TSelf>
+    where TSelf : MainUIAssetManagerBase<TSelf, TRouter, TOverlay>, new()
+    where TRouter : MainUIRouterBase<TRouter>, new()
+    where TOverlay : UIBase, IMainUIOverlay
+{
+    public sealed override void OnInitFinished()
+    {
+        base.OnInitFinished();
+        // A re-login hides the overlay once the module is loaded.
+        Game.Login.LoginScreens.HideMainUI = static () => MainUIRouterBase<TRouter>.Instance.Show(0);
+        placeBeforeOverlay();
+        if (LiveView<TOverlay>.Current is not { } overlay) return;
+        MainUIManager.addtoLayer(overlay);
+        overlay.setVisible(false);
+        overlay.placed = true;
+    }
+
+    /// <summary>Puts the skin's other main-layer views into the layer, hidden, before the overlay.</summary>
+    protected virtual void placeBeforeOverlay()
+    {
+    }
 }

@@ -27,7 +27,10 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
     }
 
     /// <summary>A new chat line for the overlay's chat strip.</summary>
-    public void AddChatData(Game.Chat.ChatData chat_data) => Overlay?.addChatItem(ChatUtils.emojiReplace(ChatUtils.StripLine(chat_data)));
+    public void AddChatData(Game.Chat.ChatData chat_data) => Overlay?.addChatItem(Game.Chat.ChatStripText.Format(chat_data));
+
+    /// <summary>A chat line already in its one-line form for the overlay's chat strip.</summary>
+    public void addChatItem(string text) => Overlay?.addChatItem(text);
 
     public int GetBuildingTime(int block_pos) => Overlay?.GetBuildingTime(block_pos) ?? 0;
 

@@ -2,52 +2,22 @@ using Game.MainUI;
 
 namespace Game.skin_1.MainUI;
 
-/// <summary>The main-screen templates of skin 1. Once loaded, the overlay goes into the main UI layer, hidden until it is shown.</summary>
-public sealed class MainUIAssetManager : MainUIAssetManagerBase<MainUIAssetManager>
+/// <summary>The main-screen templates of skin 1: the chat strip's line first, the older dialogs in their own folders.</summary>
+public sealed class MainUIAssetManager : MainUIAssetManagerBase<MainUIAssetManager, MainUIRouter, MainUINew>
 {
-    private static readonly (string Path, string View)[] Table =
+    private static readonly HashSet<string> CustomTemplates =
+        ["EpicDialog", "EpicGuanduSelectCampDialog", "EpicGuanduThingItem", "EpicGuanduRankItem", "EpicGuanduRankDialog"];
+
+    private static readonly HashSet<string> GeneratedTemplates =
     [
-        ("Custom/MainUI/MainBottomChatItem", "MainBottomChatItem"),
-        ("Generated/MainUI/BuildingListDialog", "BuildingListDialog"),
-        ("Generated/MainUI/BuildingListDialogItem", "BuildingListDialogItem"),
-        ("Custom/MainUI/EpicDialog", "EpicDialog"),
-        ("Generated/MainUI/NewProtectedAddDialog", "NewProtectedAddDialog"),
-        ("Generated/MainUI/EpicRewardItem", "EpicRewardItem"),
-        ("Generated/MainUI/HeFuDialog", "HeFuDialog"),
-        ("Generated/MainUI/HeFuCityItem", "HeFuCityItem"),
-        ("New/MainUI/MainUINew", "MainUINew"),
-        ("New/MainUI/MainUINewCityListItem", "MainUINewCityListItem"),
-        ("New/MainUI/MainUINewCollectListItem", "MainUINewCollectListItem"),
-        ("New/MainUI/MainUINewTaskListItem", "MainUINewTaskListItem"),
-        ("New/MainUI/MainUINewTaskRewardSItem", "MainUINewTaskRewardSItem"),
-        ("New/MainUI/MainUINewTaskRewardLItem", "MainUINewTaskRewardLItem"),
-        ("Custom/MainUI/EpicGuanduSelectCampDialog", "EpicGuanduSelectCampDialog"),
-        ("Custom/MainUI/EpicGuanduThingItem", "EpicGuanduThingItem"),
-        ("Custom/MainUI/EpicGuanduRankItem", "EpicGuanduRankItem"),
-        ("Custom/MainUI/EpicGuanduRankDialog", "EpicGuanduRankDialog"),
-        ("Generated/MainUI/CityResourceDialog", "CityResourceDialog"),
-        ("Generated/MainUI/CityResourceDialogOutputItem", "CityResourceDialogOutputItem"),
-        ("Generated/MainUI/CityResourceDialogFieldItem", "CityResourceDialogFieldItem"),
-        ("Generated/MainUI/CityResourceDialogLinkItem", "CityResourceDialogLinkItem"),
-        ("New/MainUI/HeroChoiceItem", "HeroChoiceItem"),
-        ("New/MainUI/ConfigSoldierNewItem", "ConfigSoldierNewItem"),
-        ("New/MainUI/ExpeditionSelectTacticsPlanDialog", "ExpeditionSelectTacticsPlanDialog"),
-        ("New/MainUI/ExpeditionSetTacticsPlanDialog", "ExpeditionSetTacticsPlanDialog"),
-        ("New/MainUI/ChoiceResourceDialog", "ExpeditionChoiceResourceDialog"),
+        "BuildingListDialog", "BuildingListDialogItem", "NewProtectedAddDialog", "EpicRewardItem", "HeFuDialog", "HeFuCityItem",
+        "CityResourceDialog", "CityResourceDialogOutputItem", "CityResourceDialogFieldItem", "CityResourceDialogLinkItem",
     ];
 
     protected override GameSkin.Skin skin => GameSkin.Skin.SKIN_1;
 
-    public override IReadOnlyList<(string Path, string View)> Templates => Table;
+    protected override string templateFolder(string name) =>
+        CustomTemplates.Contains(name) ? "Custom" : GeneratedTemplates.Contains(name) ? "Generated" : "New";
 
-    public override void OnInitFinished()
-    {
-        base.OnInitFinished();
-        // A re-login hides the overlay once the module is loaded.
-        Game.Login.LoginScreens.HideMainUI = static () => MainUIRouter.Instance.Show(0);
-        if (MainUINew.Instance is not { } overlay) return;
-        MainUIManager.addtoLayer(overlay);
-        overlay.setVisible(false);
-        overlay.placed = true;
-    }
+    protected override IEnumerable<(string Path, string View)> leadingTemplates => [("Custom/MainUI/MainBottomChatItem", "MainBottomChatItem")];
 }

@@ -10,7 +10,7 @@ namespace Game.skin_1.MainUI;
 /// </summary>
 public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverlay
 {
-    private readonly Dictionary<EventType, Action<object?>> _listeners = new();
+    private readonly OverlayFrame _frame = new();
 
     public static MainUINew? Instance => LiveView<MainUINew>.Current;
 
@@ -29,34 +29,21 @@ public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverl
     {
         base.OnAwake();
         LiveView<MainUINew>.Set(this);
-        if (c_bottom != null)
-        {
-            bottomPointerEventStation = c_bottom.SceneObject.GetComponent<Game.UIPointerEventStation>() ?? c_bottom.SceneObject.AddComponent<Game.UIPointerEventStation>();
-            bottomPointerEventStation.onDown = static () => EventManager.Trigger(EventType.MAINUI_BOTTOM_POINTER_DOWN);
-        }
-        main_top_bar = Attach<MainTopBar>(c_top_bar);
-        main_bottom_bar = Attach<MainBottomBar>(c_bottom_bar);
-        taskPanel = Attach<MainUINewTaskPanel>(c_task_panel);
-        cityListPanel = Attach<MainUINewCityListPanel>(c_city_list_panel);
-        chatPanel = Attach<MainUINewChatPanel>(c_chat_panel);
+        bottomPointerEventStation = OverlayFrame.WatchBottom(c_bottom);
+        main_top_bar = OverlayFrame.Attach<MainTopBar>(c_top_bar);
+        main_bottom_bar = OverlayFrame.Attach<MainBottomBar>(c_bottom_bar);
+        taskPanel = OverlayFrame.Attach<MainUINewTaskPanel>(c_task_panel);
+        cityListPanel = OverlayFrame.Attach<MainUINewCityListPanel>(c_city_list_panel);
+        chatPanel = OverlayFrame.Attach<MainUINewChatPanel>(c_chat_panel);
         GameService.Instance.registerNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
-        Listen(EventType.ENTER_SCENE_INNER_CITY, _ => CityButtons(true));
-        Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => CityButtons(true));
-        Listen(EventType.ENTER_SCENE_WORLD, _ => CityButtons(false));
-    }
-
-    private static T? Attach<T>(UITemplate? holder) where T : Engine.Component, new() =>
-        holder == null ? null : holder.SceneObject.GetComponent<T>() ?? holder.SceneObject.AddComponent<T>();
-
-    private void Listen(EventType t, Action<object?> a)
-    {
-        _listeners[t] = a;
-        EventManager.AddListener(t, a);
+        _frame.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => CityButtons(true));
+        _frame.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => CityButtons(true));
+        _frame.Listen(EventType.ENTER_SCENE_WORLD, _ => CityButtons(false));
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (t, a) in _listeners) EventManager.RemoveListener(t, a);
+        _frame.RemoveListeners();
         GameService.Instance.unregisterNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
         base.OnDestroy();
     }
@@ -70,16 +57,11 @@ public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverl
     public override void OnStart()
     {
         base.OnStart();
-        var size = LayerManager.Instance.UIRectTransform?.Rect.Size ?? default;
-        var offset = MainUIRules.SpaceAdaptOffset(size.X, size.Y);
-        c_left_up?.setPositionX(offset);
-        c_left_down?.setPositionX(offset);
-        c_right_up?.setPositionX(-offset);
-        c_right_down?.setPositionX(-offset);
+        OverlayFrame.PlaceCorners(c_left_up, c_left_down, c_right_up, c_right_down);
     }
 
     /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
-    public bool placed;
+    public bool placed { get; set; }
 
     protected override void OnEnable()
     {
@@ -100,8 +82,7 @@ public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverl
 
     private void onNotifyLeftList(NetData data)
     {
-        BuildingQueue.unpack(data);
-        c_building_info?.setText(BuildingQueue.InfoText);
+        OverlayFrame.ApplyLeftList(BuildingQueue, data, c_building_info);
         BuildingListDialog.Instance?.updateBuilding(BuildingQueue.building_upgrade_list, BuildingQueue.building_upgrade_max_count);
     }
 

@@ -3,40 +3,10 @@ using Orvane;
 
 namespace Game.skin_1.MainUI;
 
-/// <summary>The new-player protection dialog of skin 1 (see <see cref="NewProtectedBehaviour"/>).</summary>
-public sealed class NewProtectedAddDialog : UICodeGenerate.skin_1.NewProtectedAddDialogGen
+/// <summary>The new-player protection dialog of skin 1 (see <see cref="INewProtectedAddDialog"/>); the top bar's protection button goes when it runs out.</summary>
+public sealed class NewProtectedAddDialog : UICodeGenerate.skin_1.NewProtectedAddDialogGen, INewProtectedAddDialog
 {
-    private NewProtectedBehaviour? _count;
+    Action? INewProtectedAddDialog.onProtectionOver => static () => { if (MainTopBar.Instance?.ProtectedButton is { } b) b.setVisible(false); };
 
-    public static NewProtectedAddDialog? Instance => LiveView<NewProtectedAddDialog>.Current;
-
-    public NewProtectedBehaviour count => _count ?? throw new InvalidOperationException("the protection dialog has not woken yet");
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<NewProtectedAddDialog>.Set(this);
-        
-        _count = new NewProtectedBehaviour(this, c_ui_txt_left_time, () => { if (MainTopBar.Instance?.ProtectedButton is { } b) b.setVisible(false); });
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        count.onShow(param);
-    }
-
-    public override void onHide()
-    {
-        base.onHide();
-        count.onHide();
-    }
-
-    public void Close() => count.Close();
-
-    protected override void _OnClickc_ui_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_ui_btn_close(ui_base);
-        Close();
-    }
+    protected override void _OnClickc_ui_btn_close(UIBase ui_base) { base._OnClickc_ui_btn_close(ui_base); this.Close(); }
 }

@@ -33,7 +33,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     public ConstructionQueue BuildingQueue { get; } = new();
     public OverlayState state { get; } = new();
     private readonly ParamObject _political_enter_param = new();
-    private readonly Dictionary<EventType, Action<object?>> _listeners = new();
+    private readonly OverlayFrame _frame = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;
 
     public MainUINew()
@@ -54,16 +54,12 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
         base.OnAwake();
         LiveView<MainUINew>.Set(this);
         setting = SceneObject.GetComponent<MainUINewSetting>() ?? SceneObject.AddComponent<MainUINewSetting>();
-        if (c_bottom != null)
-        {
-            bottomPointerEventStation = c_bottom.SceneObject.GetComponent<Game.UIPointerEventStation>() ?? c_bottom.SceneObject.AddComponent<Game.UIPointerEventStation>();
-            bottomPointerEventStation.onDown = static () => EventManager.Trigger(EventType.MAINUI_BOTTOM_POINTER_DOWN);
-        }
+        bottomPointerEventStation = OverlayFrame.WatchBottom(c_bottom);
         c_worldx_value?.setText("");
         c_worldy_value?.setText("");
         _epic_effect = EpicEffect.Create(this);
-        taskPanel = Attach<MainUINewTaskPanel>(c_task_panel);
-        cityListPanel = Attach<MainUINewCityListPanel>(c_city_list_panel);
+        taskPanel = OverlayFrame.Attach<MainUINewTaskPanel>(c_task_panel);
+        cityListPanel = OverlayFrame.Attach<MainUINewCityListPanel>(c_city_list_panel);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
         var s = GameService.Instance;
@@ -72,29 +68,29 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
         s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
         s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
         s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
-        Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { SwitchScene(OverlayScene.Inner); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
-        Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => SwitchScene(OverlayScene.Outer));
-        Listen(EventType.ENTER_SCENE_WORLD, _ => SwitchScene(OverlayScene.World));
-        Listen(EventType.MAINUI_BOTTOM_POINTER_DOWN, _ => toolListExpand(false));
-        Listen(EventType.MAINUI_CITY_LIST_EXPAND, p =>
+        _frame.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { SwitchScene(OverlayScene.Inner); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
+        _frame.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => SwitchScene(OverlayScene.Outer));
+        _frame.Listen(EventType.ENTER_SCENE_WORLD, _ => SwitchScene(OverlayScene.World));
+        _frame.Listen(EventType.MAINUI_BOTTOM_POINTER_DOWN, _ => toolListExpand(false));
+        _frame.Listen(EventType.MAINUI_CITY_LIST_EXPAND, p =>
         {
             state.city_list_expand = p is true;
             if (state.city_list_expand && state.tool_list_expand) toolListExpand(false);
             updateTDBtnVisible();
         });
-        Listen(EventType.UPDATE_CUR_CITY_INFO, _ => updateCurCity());
-        Listen(EventType.UPDATE_USER_INFO, _ => { updateUserInfo(); getTopBarButtionVisible(); });
-        Listen(EventType.UPDATE_PROSPER, _ => updateProsper());
-        Listen(EventType.UPDATE_EPIC_GUANDU_CAMP, p => { if (p is not (int)0 and not EpicGuanduCamp.NONE && c_epic_redpoint is { } rp && rp.isVisible()) getEpicStage(); });
-        Listen(EventType.UPDATE_WELFARE_REWARD_STATE, p => { state.redpoint_welfare = p is true; c_welfare_redpoint?.setVisible(state.redpoint_welfare); RefreshSummaryRedPoints(); });
-        Listen(EventType.UPDATE_CUR_CITY_PEOPLE_RES, p => { if (p is PeopleRes r) updatePeopleRes(r); });
-        Listen(EventType.UPDATE_WEEK_SHOW, p => state.week_btn_visible = p is true);
-        Listen(EventType.UPDATE_ACT_OPEN_SHOW, p => state.open_act_is_open = p is true);
-        Listen(EventType.UPDATE_MAIL_COUNT, p => { state.redpoint_mail = Count(p) > 0; c_mail_redpoint?.setVisible(state.redpoint_mail); });
-        Listen(EventType.UPDATE_TREASURE_FLAG, p => { state.redpoint_treasure = p is true; c_treasure_redpoint?.setVisible(state.redpoint_treasure); RefreshSummaryRedPoints(); });
-        Listen(EventType.UPDATE_UNION_INVITE, p => updateUnionRedpoint(Count(p) > 0));
-        Listen(EventType.UPDATE_UNION_NEW_MEMBER, p => updateUnionRedpoint(Count(p) > 0));
-        Listen(EventType.UPDATE_FENGHUOJINGXU_COUNT, p =>
+        _frame.Listen(EventType.UPDATE_CUR_CITY_INFO, _ => updateCurCity());
+        _frame.Listen(EventType.UPDATE_USER_INFO, _ => { updateUserInfo(); getTopBarButtionVisible(); });
+        _frame.Listen(EventType.UPDATE_PROSPER, _ => updateProsper());
+        _frame.Listen(EventType.UPDATE_EPIC_GUANDU_CAMP, p => { if (p is not (int)0 and not EpicGuanduCamp.NONE && c_epic_redpoint is { } rp && rp.isVisible()) getEpicStage(); });
+        _frame.Listen(EventType.UPDATE_WELFARE_REWARD_STATE, p => { state.redpoint_welfare = p is true; c_welfare_redpoint?.setVisible(state.redpoint_welfare); RefreshSummaryRedPoints(); });
+        _frame.Listen(EventType.UPDATE_CUR_CITY_PEOPLE_RES, p => { if (p is PeopleRes r) updatePeopleRes(r); });
+        _frame.Listen(EventType.UPDATE_WEEK_SHOW, p => state.week_btn_visible = p is true);
+        _frame.Listen(EventType.UPDATE_ACT_OPEN_SHOW, p => state.open_act_is_open = p is true);
+        _frame.Listen(EventType.UPDATE_MAIL_COUNT, p => { state.redpoint_mail = Count(p) > 0; c_mail_redpoint?.setVisible(state.redpoint_mail); });
+        _frame.Listen(EventType.UPDATE_TREASURE_FLAG, p => { state.redpoint_treasure = p is true; c_treasure_redpoint?.setVisible(state.redpoint_treasure); RefreshSummaryRedPoints(); });
+        _frame.Listen(EventType.UPDATE_UNION_INVITE, p => updateUnionRedpoint(Count(p) > 0));
+        _frame.Listen(EventType.UPDATE_UNION_NEW_MEMBER, p => updateUnionRedpoint(Count(p) > 0));
+        _frame.Listen(EventType.UPDATE_FENGHUOJINGXU_COUNT, p =>
         {
             var n = Count(p);
             state.redpoint_troop = n > 0;
@@ -102,32 +98,23 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
             c_fight_anim?.setVisible(n > 0);
             c_troop_readpoint_text?.setText(n);
         });
-        Listen(EventType.UPDATE_REPORT_COUNT, p => { state.redpoint_report = Count(p) > 0; c_report_redpoint?.setVisible(state.redpoint_report); });
-        Listen(EventType.UPDATE_TASK_COUNT, p => { state.redpoint_task = Count(p) > 0; c_task_redpoint?.setVisible(state.redpoint_task); });
-        Listen(EventType.RELOGIN, _ =>
+        _frame.Listen(EventType.UPDATE_REPORT_COUNT, p => { state.redpoint_report = Count(p) > 0; c_report_redpoint?.setVisible(state.redpoint_report); });
+        _frame.Listen(EventType.UPDATE_TASK_COUNT, p => { state.redpoint_task = Count(p) > 0; c_task_redpoint?.setVisible(state.redpoint_task); });
+        _frame.Listen(EventType.RELOGIN, _ =>
         {
             toolSubList?.hide();
             c_fight_anim?.setVisible(false);
             toolListExpand(false);
             chat?.clearChatList();
         });
-        Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
+        _frame.Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
     }
-
-    private static T? Attach<T>(UITemplate? holder) where T : Component, new() =>
-        holder == null ? null : holder.SceneObject.GetComponent<T>() ?? holder.SceneObject.AddComponent<T>();
 
     private static int Count(object? p) => p is int n ? n : 0;
 
-    private void Listen(EventType type, Action<object?> reaction)
-    {
-        _listeners[type] = reaction;
-        EventManager.AddListener(type, reaction);
-    }
-
     protected override void OnDestroy()
     {
-        foreach (var (type, reaction) in _listeners) EventManager.RemoveListener(type, reaction);
+        _frame.RemoveListeners();
         var s = GameService.Instance;
         s.unregisterNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
         s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
@@ -181,7 +168,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     private CanvasGroup ToolGroup => c_tool_list!.SceneObject.GetComponent<CanvasGroup>() ?? c_tool_list.SceneObject.AddComponent<CanvasGroup>();
 
     /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
-    public bool placed;
+    public bool placed { get; set; }
 
     protected override void OnEnable()
     {
@@ -207,12 +194,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
 
     public void UISpaceAdapt()
     {
-        var size = LayerManager.Instance.UIRectTransform?.Rect.Size ?? default;
-        var offset = MainUIRules.SpaceAdaptOffset(size.X, size.Y);
-        c_left_up?.setPositionX(offset);
-        c_left_down?.setPositionX(offset);
-        c_right_up?.setPositionX(-offset);
-        c_right_down?.setPositionX(-offset);
+        OverlayFrame.PlaceCorners(c_left_up, c_left_down, c_right_up, c_right_down);
     }
 
     // ---- scene ----
@@ -631,8 +613,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
 
     private void onNotifyLeftList(NetData data)
     {
-        BuildingQueue.unpack(data);
-        c_building_info?.setText(BuildingQueue.InfoText);
+        OverlayFrame.ApplyLeftList(BuildingQueue, data, c_building_info);
         BuildingListDialog.Instance?.updateBuilding(BuildingQueue.building_upgrade_list, BuildingQueue.building_upgrade_max_count);
     }
 

@@ -1,27 +1,9 @@
 using Game.MainUI;
-using Orvane;
 
 namespace Game.skin_2.MainUI;
 
 /// <summary>A reward icon of the skin-2 quest tracker: the item's icon and count; a tap shows its tip.</summary>
-public sealed class MainUINewTaskRewardSItem : UICodeGenerate.skin_2.MainUINewTaskRewardSItemGen
+public sealed class MainUINewTaskRewardSItem : UICodeGenerate.skin_2.MainUINewTaskRewardSItemGen, ITaskRewardItem
 {
-    public Thing? thing { get; private set; }
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        addClickListener(onClickItem);
-    }
-
-    public override void updateItem(object data)
-    {
-        thing = data as Thing;
-        ListRows.FillReward(c_icon, c_count, thing, static t => CommonAssetManager.Instance.GetThingIcon(t));
-    }
-
-    public void onClickItem()
-    {
-        if (thing != null) MainUIExits.Open("CommonTips.Show", thing);
-    }
+    public override void updateItem(object data) => this.showReward(data, c_icon, c_count, static t => CommonAssetManager.Instance.GetThingIcon(t));
 }

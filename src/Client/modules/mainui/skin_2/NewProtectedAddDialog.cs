@@ -3,40 +3,16 @@ using Orvane;
 
 namespace Game.skin_2.MainUI;
 
-/// <summary>The new-player protection dialog of skin 2 (see <see cref="NewProtectedBehaviour"/>).</summary>
-public sealed class NewProtectedAddDialog : UICodeGenerate.skin_2.NewProtectedAddDialogGen
+/// <summary>The new-player protection dialog of skin 2 (see <see cref="INewProtectedAddDialog"/>); it opens at its own scale.</summary>
+public sealed class NewProtectedAddDialog : UICodeGenerate.skin_2.NewProtectedAddDialogGen, INewProtectedAddDialog
 {
-    private NewProtectedBehaviour? _count;
-
-    public static NewProtectedAddDialog? Instance => LiveView<NewProtectedAddDialog>.Current;
-
-    public NewProtectedBehaviour count => _count ?? throw new InvalidOperationException("the protection dialog has not woken yet");
-
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<NewProtectedAddDialog>.Set(this);
         useDefaultPopUpScale = false;
-        _count = new NewProtectedBehaviour(this, c_ui_txt_left_time, null);
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        count.onShow(param);
-    }
+    Action? INewProtectedAddDialog.onProtectionOver => null;
 
-    public override void onHide()
-    {
-        base.onHide();
-        count.onHide();
-    }
-
-    public void Close() => count.Close();
-
-    protected override void _OnClickc_ui_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_ui_btn_close(ui_base);
-        Close();
-    }
+    protected override void _OnClickc_ui_btn_close(UIBase ui_base) { base._OnClickc_ui_btn_close(ui_base); this.Close(); }
 }

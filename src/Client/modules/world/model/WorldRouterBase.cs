@@ -1,27 +1,94 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
+using Orvane;
 
 namespace Game.World;
 
-/// <summary>Entry points of the world map, as both skins have them.</summary>
+/// <summary>
+/// The world module's front door, as both skins have it: every entry makes sure the module is loaded before it
+/// touches a world view, then shows the world view, moves the map or opens a world panel.
+/// </summary>
 public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : WorldRouterBase<TSelf>, new()
 {
     /// <summary>The last position the world was asked to centre on; -1 before any.</summary>
     public int LastWorldPos { get; private set; } = -1;
 
-    public bool WorldShown { get; private set; }
+    /// <summary>The skin's world scene, once the module is loaded.</summary>
+    protected abstract Scene? worldScene { get; }
 
-    /// <summary>Marks the world as shown and logs it; the world view is not built yet.</summary>
-    public void ShowWorld()
+    /// <summary>The view position and walk of the skin's world scene.</summary>
+    protected abstract WorldMapWalk? walk { get; }
+
+    /// <summary>Replaces the module view in front by the skin's world view.</summary>
+    protected abstract void ReplaceWithWorldView();
+
+    /// <summary>The skin's cell detail dialog, once the module is loaded.</summary>
+    protected abstract TemplateBase? detailDialog { get; }
+
+    /// <summary>Lets the detail dialog select an operate-button table.</summary>
+    protected abstract void SelectOperateButtons(int index);
+
+    /// <summary>The routine that goes to a cell and opens its detail once its block is cached.</summary>
+    protected abstract IEnumerator? GotoAndShowDetail(int worldPos);
+
+    /// <summary>When loaded, the world view replaces the module view in front.</summary>
+    public void ShowWorld() => ensureModuleLoaded(ReplaceWithWorldView);
+
+    /// <summary>Whether the scene on top of the scene stack is the world scene.</summary>
+    public bool IsInWorldScene()
     {
-        WorldShown = true;
-        EngineLog.Info("world: shown");
+        var top = SceneManager.Instance.PeekScene();
+        return top != null && ReferenceEquals(top, worldScene);
     }
 
-    /// <summary>Keeps the position to centre on (x + y × 1000) and logs it; the world view is not built yet.</summary>
+    /// <summary>When loaded, centres the map on a position (x + 1000 y) two frame ends later.</summary>
     public void GoToWorldPos(int pos)
     {
         LastWorldPos = pos;
-        EngineLog.Info("world: centred on " + pos.ToString(CultureInfo.InvariantCulture));
+        ensureModuleLoaded(() => _GoToWorldPos(pos));
     }
+
+    public void _GoToWorldPos(int worldPos)
+    {
+        EngineLog.Debug("goto ---" + worldPos.ToString(CultureInfo.InvariantCulture));
+        _GoToWorldPosByXY(WorldUtils.Pos2XX(worldPos), WorldUtils.Pos2YY(worldPos), null);
+    }
+
+    public void GoToWorldPosByXY(int posX, int posY, Action? callback) =>
+        ensureModuleLoaded(() => _GoToWorldPosByXY(posX, posY, callback));
+
+    public void _GoToWorldPosByXY(int posX, int posY, Action? callback)
+    {
+        var w = walk;
+        if (w != null) worldScene?.StartCoroutine(w.localViewPos(posX, posY, callback));
+    }
+
+    /// <summary>Closes the pop-ups and goes to a cell, opening its detail when asked; from elsewhere it first shows the world.</summary>
+    public void ShowWorldAndGoto(int worldPos, bool show_detail)
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        void step()
+        {
+            if (!show_detail) _GoToWorldPos(worldPos);
+            else if (GotoAndShowDetail(worldPos) is { } routine) worldScene?.StartCoroutine(routine);
+        }
+        if (IsInWorldScene())
+        {
+            step();
+            return;
+        }
+        ensureModuleLoaded(() =>
+        {
+            ReplaceWithWorldView();
+            step();
+        });
+    }
+
+    /// <summary>When loaded, opens the cell detail dialog on a city or cell record (after choosing its button table when index ≥ 0).</summary>
+    public void showWorldViewDetailDialog(object? show_param, int index) => ensureModuleLoaded(() =>
+    {
+        if (index >= 0) SelectOperateButtons(index);
+        if (detailDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, show_param, false, true, false);
+    });
 }

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The numbered grounds of a city scene, as both skins draw them: each ground ("Grounds/ground_N" of the scene, N
+/// its block position) shows the picture of the building in that slot with its level and, while it works, the time
+/// left; an empty ground shows the bare ground. The records are the city model's own slot map, so buildings pushed
+/// before the scene existed are drawn at its first show. A tap on a building opens its dialog, a tap on an empty
+/// ground asks for the buildable kinds and opens the picker; a picture takes a tap only where it is not transparent.
+/// </summary>
+public sealed class CityGrounds
+{
+    /// <summary>The least alpha of a picture's pixel that takes a tap.</summary>
+    public const float TOUCH_ALPHA_THRESHOLD = 0.5f;
+
+    private readonly CitySceneType _scene;
+    private readonly ICityScenes _skin;
+    private readonly SortedDictionary<int, (Image Picture, Text Label)> _grounds = new();
+    private readonly HashSet<int> _working = new();
+    private readonly Action<object?> _onChanged;
+    private bool _stale = true;
+
+    public CityGrounds(SceneObject sceneRoot, CitySceneType scene, ICityScenes skin)
+    {
+        _scene = scene;
+        _skin = skin;
+        var holder = sceneRoot.Transform.Find("Grounds");
+        if (holder != null)
+            foreach (var child in holder.Children)
+            {
+                var name = child.SceneObject.Name;
+                if (!name.StartsWith("ground_", StringComparison.Ordinal) || !int.TryParse(name.AsSpan(7), NumberStyles.None, CultureInfo.InvariantCulture, out int pos)) continue;
+                var picture = child.Find("building")?.SceneObject.GetComponent<Image>();
+                var label = child.Find("label")?.SceneObject.GetComponent<Text>();
+                if (picture == null || label == null) continue;
+                picture.AlphaHitTestMinimumThreshold = TOUCH_ALPHA_THRESHOLD;
+                int slot = pos;
+                picture.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => TapGround(slot));
+                _grounds[pos] = (picture, label);
+            }
+        _onChanged = _ => MarkStale();
+        foreach (var e in RedrawEvents) EventManager.AddListener(e, _onChanged);
+    }
+
+    private static readonly EventType[] RedrawEvents =
+        [EventType.UPDATE_CUR_CITY_BUILDING_LIST, EventType.UPDATE_CUR_CITY_GOVERNMENT_LEVEL, EventType.UPDATE_CUR_CITY_WALL, EventType.CITY_BUILDING_NAME_ONOFF];
+
+    /// <summary>The block positions of the scene's grounds, in ascending order.</summary>
+    public IReadOnlyCollection<int> Slots => _grounds.Keys;
+
+    /// <summary>Whether the grounds wait for a redraw.</summary>
+    public bool IsStale => _stale;
+
+    /// <summary>Whether a block position is a ground that takes any building (not the fixed government, wall, task entrance or town).</summary>
+    public bool IsFreeGround(int pos) => _scene == CitySceneType.INNER ? pos is >= 3 and <= 34 : pos is >= 1000 and <= 1038;
+
+    /// <summary>The first free ground without a building, or -1.</summary>
+    public int findEmptyGroundBlockPos()
+    {
+        var buildings = _skin.building_list(_scene);
+        foreach (var pos in _grounds.Keys)
+            if (IsFreeGround(pos) && !buildings.ContainsKey(pos)) return pos;
+        return -1;
+    }
+
+    /// <summary>The picture of a ground, for taps and checks.</summary>
+    public Image? PictureOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Picture : null;
+
+    /// <summary>The text under a ground.</summary>
+    public string LabelOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Label.text : "";
+
+    /// <summary>Marks the grounds stale and redraws them when the scene is shown.</summary>
+    public void MarkStale()
+    {
+        _stale = true;
+        if (_grounds.Count > 0 && _grounds.First().Value.Picture.SceneObject.ActiveInHierarchy) Refresh();
+    }
+
+    /// <summary>Redraws every ground from the city model.</summary>
+    public void Refresh()
+    {
+        _stale = false;
+        foreach (var pos in _grounds.Keys) Draw(pos);
+    }
+
+    /// <summary>Redraws one ground from its record (a slot the model just created, started, finished or emptied).</summary>
+    public void Draw(int pos)
+    {
+        if (!_grounds.TryGetValue(pos, out var g)) return;
+        var buildings = _skin.building_list(_scene);
+        if (buildings.TryGetValue(pos, out var b) && b.bid > 0)
+        {
+            g.Picture.Sprite = _skin.GetBuildingSprite(b.bid.ToString(CultureInfo.InvariantCulture));
+            g.Picture.Color = b.state != 0 ? new Color32(170, 170, 170, 255) : new Color32(255, 255, 255, 255);
+            if (b.state != 0) _working.Add(pos); else _working.Remove(pos);
+            g.Label.text = LabelFor(b);
+            return;
+        }
+        _working.Remove(pos);
+        g.Picture.Color = new Color32(255, 255, 255, 255);
+        g.Picture.Sprite = pos switch
+        {
+            0 => _skin.GetBuildingSprite("task"),
+            1040 => _skin.GetBuildingSprite("town"),
+            _ => _skin.GetGroundSprite("ground_empty"),
+        };
+        g.Label.text = "";
+    }
+
+    /// <summary>Counts down the grounds at work; a ground whose time ran out keeps its last text until the push comes.</summary>
+    public void Tick()
+    {
+        if (_working.Count == 0) return;
+        var buildings = _skin.building_list(_scene);
+        foreach (var pos in _working)
+            if (buildings.TryGetValue(pos, out var b) && _grounds.TryGetValue(pos, out var g))
+            {
+                var text = LabelFor(b);
+                if (!string.Equals(text, g.Label.text, StringComparison.Ordinal)) g.Label.text = text;
+            }
+    }
+
+    private string LabelFor(BuildingData b)
+    {
+        var level = "Lv." + b.level.ToString(CultureInfo.InvariantCulture);
+        return b.state == 0 ? level : level + "  " + Utils.formatSeconds(Math.Max(0, _skin.GetBuildingTime(b.block_pos)));
+    }
+
+    /// <summary>What a tap on a ground does: a building's dialog, or the picker of an empty free ground.</summary>
+    public void TapGround(int pos)
+    {
+        var buildings = _skin.building_list(_scene);
+        if (buildings.TryGetValue(pos, out var b) && b.bid > 0)
+        {
+            _skin.OpenBuildingDialog(b);
+            return;
+        }
+        if (!IsFreeGround(pos)) return;
+        _skin.fetchNewBuildingList(() => _skin.OpenSelectBuildingDialog(pos, _skin.enabled_building_list));
+    }
+
+    public void OnDestroy()
+    {
+        foreach (var e in RedrawEvents) EventManager.RemoveListener(e, _onChanged);
+    }
+}

@@ -1,0 +1,44 @@
+using Game.HeroNS;
+using Orvane;
+
+namespace Game.skin_1.HeroNS;
+
+/// <summary>The hero buff dialog of skin 1; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
+public class HeroBuffDialog : UICodeGenerate.skin_1.HeroBuffDialogGen, IHeroBuffView
+{
+    public static HeroBuffDialog? Instance => LiveView<HeroBuffDialog>.Current;
+
+    public HeroBuffLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<HeroBuffDialog>.Set(this);
+        Logic = new HeroBuffLogic(this, HeroSkin.Default);
+        Logic.Init(HeroSkin.Default.Asset<HeroBuffItemRendererItem>(), 50);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+}
+
+/// <summary>One buff of the buff dialog of skin 1.</summary>
+public class HeroBuffItemRendererItem : UICodeGenerate.skin_1.HeroBuffItemRendererItemGen
+{
+    private HeroBuffData? _buff;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        getUIButton("c_extern_btn")?.addClickListener(_ => HeroBuffDialog.Instance?.Logic.OnExtern(_buff));
+    }
+
+    public override void updateItem(object? data)
+    {
+        _buff = data as HeroBuffData;
+        HeroBuffLogic.FillRow(this, data);
+    }
+}

@@ -1,0 +1,224 @@
+using Game.World;
+using Orvane;
+
+namespace Game.Legion;
+
+/// <summary>
+/// The store of the player's legions, as both skins have it: the legion list, the beacon alarms and the allied
+/// players' legions, kept as the server pushes them, with the queries of the world map and the legion views, and the
+/// game events that keep the beacon badge and the map current.
+/// </summary>
+public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : LegionManagerBase<TSelf>, new()
+{
+    protected List<LegionData> _legion_map = new();
+    protected List<LegionData> _alarm_list = new();
+    protected List<LegionData> _union_legion_list = new();
+    protected int _fenghuo_count;
+
+    /// <summary>The tab of the legion list dialog a push refreshes: 1 the garrisons, else the outgoing legions.</summary>
+    public int _pad_type;
+
+    private readonly CallFuncNetData _onNotifyLegionInfo;
+    private readonly CallFuncNetData _onLegionChange;
+    private readonly CallFuncNetData _onNotifyFenghuoInfo;
+    private readonly CallFuncNetData _onGetNotifyLegionFightResult;
+    private readonly CallFuncNetData _onGetAllBareFireAlarm;
+    private readonly CallFuncNetData _onGetUnionLegion;
+
+    protected LegionManagerBase()
+    {
+        _onNotifyLegionInfo = onNotifyLegionInfo;
+        _onLegionChange = onLegionChange;
+        _onNotifyFenghuoInfo = onNotifyFenghuoInfo;
+        _onGetNotifyLegionFightResult = onGetNotifyLegionFightResult;
+        _onGetAllBareFireAlarm = onGetAllBareFireAlarm;
+        _onGetUnionLegion = onGetUnionLegion;
+    }
+
+    public IReadOnlyList<LegionData> legions => _legion_map;
+    public IReadOnlyList<LegionData> alarms => _alarm_list;
+    public IReadOnlyList<LegionData> unionLegions => _union_legion_list;
+    public int fenghuoCount => _fenghuo_count;
+
+    /// <summary>The player's id in the skin.</summary>
+    protected abstract long PlayerUid { get; }
+
+    /// <summary>Whether the full list push also raises <c>UPDATE_ALL_LEGION</c>.</summary>
+    protected abstract bool RaisesUpdateAllLegion { get; }
+
+    /// <summary>Refreshes the legion list dialog's tab when the dialog exists.</summary>
+    protected virtual void RefreshListTab()
+    {
+    }
+
+    /// <summary>Writes a list into the legion list dialog when it exists.</summary>
+    protected virtual void RefreshDialogAlarms(List<LegionData> alarms)
+    {
+    }
+
+    protected virtual void RefreshDialogUnionLegions(List<LegionData> legions)
+    {
+    }
+
+    /// <summary>The skin's troop fight viewer.</summary>
+    protected abstract void ShowFight(ParamObject param);
+
+    public override void Initialize()
+    {
+        var service = GameService.Instance;
+        service.registerNotify(ProcDef.USER_NOTIFY_LEGION_INFO, _onNotifyLegionInfo);
+        service.registerNotify(ProcDef.USER_NOTIFY_CHANGE_LEAGION, _onLegionChange);
+        service.registerNotify(ProcDef.USER_NOTIFY_FENGHUO_LIST, _onNotifyFenghuoInfo);
+        service.registerNotify(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT, _onGetNotifyLegionFightResult);
+    }
+
+    public void getLegoinInfo() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_LEGION_INFO, null, null, false);
+
+    public void getBareFireAlarm() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, _onGetAllBareFireAlarm, null, false);
+
+    public void getUnionLegion() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_UNION_LEGION, _onGetUnionLegion, null, false);
+
+    public void setPadType(int type) => _pad_type = type;
+
+    private static LegionData ReadLegion(NetData data)
+    {
+        var legion = new LegionData { lid = data.readInt64() };
+        legion.unpackFromNetData(data);
+        return legion;
+    }
+
+    private static bool In(LegionData l, ELegionState s) => l.state == (int)s;
+
+    public List<LegionData> getChuZhengLegion() =>
+        _legion_map.Where(static l => !In(l, ELegionState.LEGION_STATE_STAY) && !In(l, ELegionState.LEGION_STATE_DIE)).ToList();
+
+    public List<LegionData> getZhuJunLegion() => _legion_map.Where(static l => In(l, ELegionState.LEGION_STATE_STAY)).ToList();
+
+    public List<LegionData> getLegionOnGoing() =>
+        _legion_map.Where(static l => In(l, ELegionState.LEGION_STATE_GO) || In(l, ELegionState.LEGION_STATE_BACK)).ToList();
+
+    public LegionData? getLegionData(long lid) => _legion_map.FirstOrDefault(l => l.lid == lid);
+
+    public bool hasLegionStaying(int world_pos) =>
+        _legion_map.Any(l => In(l, ELegionState.LEGION_STATE_STAY) && l.target_pos == world_pos);
+
+    public LegionData? getFieldGatherLegion(int worldPos) =>
+        _legion_map.FirstOrDefault(l => In(l, ELegionState.LEGION_STATE_STAY) && l.start_collection_time > 0 && l.target_pos == worldPos);
+
+    public bool isFieldGathering(int world_pos) => getFieldGatherLegion(world_pos) != null;
+
+    public bool canUserGather(int world_pos, long owner_uid) =>
+        !isFieldGathering(world_pos) && _legion_map.Any(l => In(l, ELegionState.LEGION_STATE_STAY) && l.uid == owner_uid && l.start_collection_time < 1 && l.target_pos == world_pos);
+
+    public bool hasUngatheringLegion(int world_pos) =>
+        _legion_map.Any(l => In(l, ELegionState.LEGION_STATE_STAY) && l.start_collection_time < 1 && l.target_pos == world_pos);
+
+    public bool hasSelfUngatheringLegion(int world_pos)
+    {
+        long uid = PlayerUid;
+        return _legion_map.Any(l => In(l, ELegionState.LEGION_STATE_STAY) && l.start_collection_time < 1 && l.target_pos == world_pos && l.uid == uid);
+    }
+
+    /// <summary>The listed legions fighting, less the alarms whose legion is fighting.</summary>
+    public int getTheFightingLegionCnt() =>
+        _legion_map.Count(static l => In(l, ELegionState.LEGION_STATE_FIGHTING)) - _alarm_list.Count(static l => In(l, ELegionState.LEGION_STATE_FIGHTING));
+
+    /// <summary>The beacon badge: the alarms plus the fighting legions.</summary>
+    public int badgeCount => _fenghuo_count + getTheFightingLegionCnt();
+
+    public void insetTheLegionInList(LegionData? legion)
+    {
+        if (legion == null) return;
+        int at = _legion_map.FindIndex(l => l.lid == legion.lid);
+        if (at >= 0) _legion_map[at] = legion;
+        else _legion_map.Add(legion);
+    }
+
+    /// <summary>Opens a legion's fight in the troop fight viewer.</summary>
+    public void directToLeigonFight(LegionData? legion, bool from_guide)
+    {
+        if (legion == null) return;
+        var param = new ParamObject();
+        param["fid"] = legion.fid;
+        param["fight_from"] = (ELegionLocale)legion.location switch
+        {
+            ELegionLocale.LEGION_LOCATION_FORT => 200,
+            ELegionLocale.LEGION_LOCATION_SHILIAN => 100,
+            ELegionLocale.LEGION_LOCATION_YXSL => 600,
+            ELegionLocale.LEGION_LOCATION_XSL => 700,
+            _ => 0,
+        };
+        param["from_guide"] = from_guide ? "1" : "0";
+        ShowFight(param);
+    }
+
+    private void RaiseBadge() => EventManager.Trigger(EventType.UPDATE_FENGHUOJINGXU_COUNT, badgeCount);
+
+    private void onNotifyLegionInfo(NetData data)
+    {
+        _legion_map = new List<LegionData>();
+        _fenghuo_count = data.readInt32();
+        int n = data.readInt32();
+        for (int i = 0; i < n; i++) _legion_map.Add(ReadLegion(data));
+        RefreshListTab();
+        RaiseBadge();
+        if (RaisesUpdateAllLegion) EventManager.Trigger(EventType.UPDATE_ALL_LEGION);
+    }
+
+    private void onLegionChange(NetData data)
+    {
+        _fenghuo_count = data.readInt32();
+        var legion = ReadLegion(data);
+        insetTheLegionInList(legion);
+        RefreshListTab();
+        RaiseBadge();
+        EventManager.Trigger(EventType.WORLD_LEGION_STATE_CHANGE, legion);
+    }
+
+    /// <summary>The alarm list: entries each after a non-zero byte, with their alert flag.</summary>
+    protected void ReadAlarms(NetData data)
+    {
+        _alarm_list = new List<LegionData>();
+        while (data.readByte() != 0)
+        {
+            var legion = ReadLegion(data);
+            legion.use_jing_lan_flag = data.readInt32() > 0;
+            _alarm_list.Add(legion);
+        }
+        _fenghuo_count = _alarm_list.Count;
+    }
+
+    private void onNotifyFenghuoInfo(NetData data)
+    {
+        ReadAlarms(data);
+        RefreshListTab();
+        RaiseBadge();
+    }
+
+    private void onGetAllBareFireAlarm(NetData data)
+    {
+        ReadAlarms(data);
+        RefreshDialogAlarms(_alarm_list);
+        RaiseBadge();
+    }
+
+    private void onGetUnionLegion(NetData data)
+    {
+        _fenghuo_count = data.readInt32();
+        _union_legion_list = new List<LegionData>();
+        long uid = PlayerUid;
+        while (data.readByte() != 0)
+        {
+            var legion = ReadLegion(data);
+            if (legion.uid != uid) _union_legion_list.Add(legion);
+        }
+        RefreshDialogUnionLegions(_union_legion_list);
+    }
+
+    private void onGetNotifyLegionFightResult(NetData data)
+    {
+        var result = new WorldFightResult();
+        result.unpack(data);
+        EventManager.Trigger(EventType.WORLD_LEGION_FIGHT_RESULT, result);
+    }
+}

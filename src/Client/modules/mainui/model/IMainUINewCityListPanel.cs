@@ -1,0 +1,40 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// What both skins' city lists share (see <see cref="CityListPanelBehaviour"/>): the one list the client uses (<c>Instance</c> of the skin's class), its
+/// behaviour made by the skin when it wakes, and its start, activation and destruction work.
+/// </summary>
+public interface IMainUINewCityListPanel : IViewPart, UICodeGenerate.IMainUINewCityListPanelGen
+{
+    /// <summary>The skin's list behaviour over this view, with its skin, its move and its rows.</summary>
+    CityListPanelBehaviour makePanel();
+
+    void IViewPart.OnViewAwake()
+    {
+        LiveViews.Set((UIBase)this);
+        ViewParts.Attach(this, makePanel());
+    }
+
+    void IViewPart.OnViewStart() => this.panel.OnStart();
+
+    void IViewPart.OnViewEnable() => ViewParts.Find<CityListPanelBehaviour>(this)?.OnActivated();
+
+    void IViewPart.OnViewDestroy() => ViewParts.Find<CityListPanelBehaviour>(this)?.OnDestroy();
+}
+
+public static class MainUINewCityListPanelMembers
+{
+    extension<T>(T) where T : UIBase, IMainUINewCityListPanel
+    {
+        /// <summary>The one the client uses: the last one that woke; none before.</summary>
+        public static T? Instance => LiveView<T>.Current;
+    }
+
+    extension(IMainUINewCityListPanel view)
+    {
+        /// <summary>The list's behaviour; asking before the list woke is a fault of the caller.</summary>
+        public CityListPanelBehaviour panel => ViewParts.Of<CityListPanelBehaviour>(view);
+    }
+}

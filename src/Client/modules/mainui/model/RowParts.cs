@@ -1,0 +1,75 @@
+using Engine.UI;
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>The record a list row shows, kept with the row for its shared part (an interface holds no fields).</summary>
+public sealed class RowRecord<T> where T : class
+{
+    public T? Value;
+
+    /// <summary>The row's record, made empty on first use.</summary>
+    public static RowRecord<T> Of(object row) => ViewParts.Find<RowRecord<T>>(row) ?? ViewParts.Attach(row, new RowRecord<T>());
+}
+
+/// <summary>What both skins' reward icons of the quest tracker share: the item's icon and count; a tap shows its tip.</summary>
+public interface ITaskRewardItem : IViewPart
+{
+    void IViewPart.OnViewAwake() => ((UIBase)this).addClickListener(() => this.onClickItem());
+}
+
+public static class TaskRewardItemMembers
+{
+    extension(ITaskRewardItem item)
+    {
+        /// <summary>The item shown, or none.</summary>
+        public Thing? thing => RowRecord<Thing>.Of(item).Value;
+
+        /// <summary>Shows the row's data (a thing) in the skin's icon and count.</summary>
+        public void showReward(object data, UIImage? icon, UIText? count, Func<Thing, Sprite?> iconOf)
+        {
+            var record = RowRecord<Thing>.Of(item);
+            record.Value = data as Thing;
+            ListRows.FillReward(icon, count, record.Value, iconOf);
+        }
+
+        public void onClickItem()
+        {
+            if (item.thing is { } thing) MainUIExits.Open("CommonTips.Show", thing);
+        }
+    }
+}
+
+/// <summary>
+/// What both skins' bookmark rows of the city list share: a tap goes to the cell through the skin's city list, the
+/// delete button removes the bookmark.
+/// </summary>
+public interface IMainUINewCollectListItem : IViewPart, UICodeGenerate.IMainUINewCollectListItemGen
+{
+    /// <summary>The skin's city list, or none before it woke.</summary>
+    CityListPanelBehaviour? cityList { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        c_select?.setVisible(false);
+        ((UIBase)this).addClickListener(() => cityList?.onClickCollect(this.collect));
+    }
+}
+
+public static class CollectListItemMembers
+{
+    extension(IMainUINewCollectListItem row)
+    {
+        /// <summary>The bookmark shown, or none.</summary>
+        public CollectListData? collect => RowRecord<CollectListData>.Of(row).Value;
+
+        public void showCollect(object data)
+        {
+            var record = RowRecord<CollectListData>.Of(row);
+            record.Value = data as CollectListData;
+            ListRows.FillCollect(row, record.Value);
+        }
+
+        public void deleteCollect() => CityListPanelBehaviour.deleteCollect(row.collect);
+    }
+}

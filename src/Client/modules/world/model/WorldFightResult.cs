@@ -1,0 +1,25 @@
+using Orvane;
+
+namespace Game.World;
+
+/// <summary>The result of one legion fight, as push 11000079 announces it.</summary>
+public sealed class WorldFightResult
+{
+    public long lid;
+    public int result;
+    public bool is_invade;
+
+    /// <summary>Server time when the push arrived.</summary>
+    public int time;
+
+    /// <summary>Where the fight was: filled by the world scene from the listed legion.</summary>
+    public int target_pos;
+
+    public void unpack(NetData data)
+    {
+        lid = data.readInt64();
+        result = data.readInt32();
+        is_invade = data.readBool();
+        time = TimeUtil.now;
+    }
+}

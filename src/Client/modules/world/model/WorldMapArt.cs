@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
+using Orvane;
+
+namespace Game.World;
+
+/// <summary>
+/// The map's pictures and the views the layers are made of: a field is a diamond of its kind, a city a picture of
+/// its look with its level, a flag the city's name above it. Both skins draw the map with these.
+/// </summary>
+public static class WorldMapArt
+{
+    public const string ATLAS_PATH = "Assets/GameRes/World/WorldMapGrid.spriteatlas";
+
+    /// <summary>The render layer of the map's views, drawn by the scene camera only.</summary>
+    public const int MAP_RENDER_LAYER = 9;
+
+    public static Sprite? GetSprite(string name) =>
+        AssetManager.Instance.loadSync<SpriteAtlas>(ATLAS_PATH)?.GetSprite(name);
+
+    /// <summary>The sprite of a cell's terrain or resource kind.</summary>
+    public static string GridSpriteName(int type) => "grid_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The sprite of a city's look.</summary>
+    public static string CitySpriteName(int showType) => "city_" + showType.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static SceneObject NewSpriteView(string name)
+    {
+        var view = new SceneObject(name) { Layer = MAP_RENDER_LAYER };
+        var sprite = view.AddComponent<SpriteRenderer>();
+        sprite.PixelsPerUnit = 1;
+        sprite.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        return view;
+    }
+
+    public static SceneObject NewTextView(string name, int fontSize)
+    {
+        var view = new SceneObject(name) { Layer = MAP_RENDER_LAYER };
+        var text = view.AddComponent<TextMesh>();
+        text.FontSize = fontSize;
+        text.CharacterSize = 1;
+        text.Anchor = TextAnchor.LowerCenter;
+        text.Alignment = TextAlignment.Center;
+        text.Color = Color.White;
+        return view;
+    }
+}

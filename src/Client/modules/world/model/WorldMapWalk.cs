@@ -1,0 +1,279 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game.World;
+
+/// <summary>What the scene of a skin provides to the map it shows.</summary>
+public interface IWorldSceneSkin
+{
+    /// <summary>Shows a short message.</summary>
+    void Prompt(string text);
+
+    /// <summary>The position of the player's current city, or 0 without a city.</summary>
+    int HomeCityPos();
+
+    /// <summary>The player's current city id.</summary>
+    long CurrentCid();
+
+    /// <summary>Tells the server the view position.</summary>
+    void SendViewPosition(int x, int y);
+
+    /// <summary>The view position moved (the main screen's way back listens in skin 2).</summary>
+    void OnViewMoved();
+}
+
+/// <summary>
+/// The view position and the walk of the world scene, as both skins have it. A fixed camera looks at the scene's
+/// origin and the map node moves under it; the cell at the screen's centre is the view position. After every move or
+/// change of data the walk visits the visible cells screen row by screen row from the top and tells each layer what
+/// to draw there, with the walk's step number as the draw index.
+/// </summary>
+public sealed class WorldMapWalk
+{
+    private readonly IWorldSceneSkin _skin;
+    private readonly Dictionary<int, GridInfo> _showCityPosMap = new();
+    private readonly Dictionary<int, int> _showBlockMap = new();
+
+    public WorldMapWalk(IWorldSceneSkin skin) => _skin = skin;
+
+    public Grid? worldMap { get; set; }
+    public Camera? sceneCamera { get; set; }
+    public float uiScaleRatio { get; set; } = 1f;
+
+    /// <summary>The layers the walk fills: field views and the smaller cities share the grid layer.</summary>
+    public Transform? gridLayer { get; set; }
+    public Transform? bigCityLayer { get; set; }
+    public Transform? cityFlagLayer { get; set; }
+    public Transform? selfGridLayer { get; set; }
+
+    public WorldFieldRenderManager fields { get; } = new();
+    public WorldCityRenderManager cities { get; } = new();
+    public WorldCityFlagRenderManager flags { get; } = new();
+    public WorldSelfGridRenderManager selfGrids { get; } = new();
+
+    public Vector2Int _centerGrid;
+    public Vector3 leftBottomPos;
+    public Vector3Int _leftBottomCell;
+    public int _wCount, _hCount, _startY;
+
+    /// <summary>The blocks of the cells the last walk drew.</summary>
+    public IReadOnlyDictionary<int, int> showBlockMap => _showBlockMap;
+
+    public IReadOnlyDictionary<int, GridInfo> showCityPosMap => _showCityPosMap;
+
+    public int WalkCount { get; private set; }
+
+    /// <summary>Takes the scene point under the screen's bottom-left corner (again when the window's size changed).</summary>
+    public void TakeLeftBottomPos()
+    {
+        if (sceneCamera == null) return;
+        var p = sceneCamera.ScreenToWorldPoint(new Vector3(0, sceneCamera.ScreenHeight, 0));
+        leftBottomPos = new Vector3(p.X, p.Y, 0);
+    }
+
+    /// <summary>Centres the view on a cell, (0, 0) for the home city, and tells the server.</summary>
+    public void LocateViewPos(int x, int y)
+    {
+        int border = WorldConst.WORLD_BORDER_SIZE;
+        if (x > border || y > border || x < 0 || y < 0 || (x + y != 0 && x * y == 0))
+        {
+            _skin.Prompt(Lang.Get("WRONG_WORLD_POS"));
+            return;
+        }
+        if (x == 0 && y == 0)
+        {
+            int home = _skin.HomeCityPos();
+            if (home == 0) return;
+            x = WorldUtils.Pos2XX(home);
+            y = WorldUtils.Pos2YY(home);
+        }
+        _onMove(x, y);
+        _skin.SendViewPosition(x, y);
+    }
+
+    public void _onMove(int x, int y)
+    {
+        if (_centerGrid == new Vector2Int(x, y)) return;
+        _centerGrid = new Vector2Int(x, y);
+        var m = new Vector3(WorldUtils.TerrainGridToCoordinate(x, y).X, WorldUtils.TerrainGridToCoordinate(x - 1, y).Y, 0);
+        if (worldMap != null)
+        {
+            worldMap.Transform.Position -= m;
+            _RefreshGrid(true);
+        }
+        _skin.OnViewMoved();
+    }
+
+    /// <summary>Brings the middle of the view position back to the scene's origin (after the scene's parent moved).</summary>
+    public void Recentre()
+    {
+        if (worldMap == null || _centerGrid == Vector2Int.ZERO) return;
+        var m = WorldUtils.WorldPosToMidCoordinate(WorldUtils.XY2Pos(_centerGrid.x, _centerGrid.y));
+        worldMap.Transform.Position -= new Vector3(m.X, m.Y, 0);
+    }
+
+    /// <summary>Moves the map by a scene offset (a drag step); the walk runs only when the visible window changed.</summary>
+    public void MoveMapBy(Vector3 offset)
+    {
+        if (worldMap == null) return;
+        worldMap.Transform.Position += offset;
+        _centerGrid = WorldUtils.CoordianteToTerrainGrid(Vector3.Zero);
+        _RefreshGrid(false);
+    }
+
+    /// <summary>Works out the visible window from the cell under the bottom-left corner and walks when it changed.</summary>
+    public void _RefreshGrid(bool isForce)
+    {
+        if (sceneCamera == null || worldMap == null) return;
+        var cell0 = worldMap.WorldToCell(leftBottomPos);
+        var screen = sceneCamera.WorldToScreenPoint(worldMap.CellToWorld(cell0));
+        float screenW = sceneCamera.ScreenWidth, screenH = sceneCamera.ScreenHeight;
+        // from the screen's bottom, as the window is counted
+        float px = screen.X, py = screenH - screen.Y;
+        float W = worldMap.CellSize.X * uiScaleRatio, H = worldMap.CellSize.Y * uiScaleRatio;
+        if (W <= 0 || H <= 0) return;
+        int Wc = (int)Math.Ceiling(W), Hc = (int)Math.Ceiling(H);
+        int w = (int)Math.Ceiling((screenW - (px + Wc / 2)) / W + 0.5) + 1;
+        int h = (int)Math.Ceiling((screenH - (py + Hc)) / H) + 1;
+        int s = -py < Hc / 2 ? -1 : 0;
+        if (!isForce && w == _wCount && h == _hCount && s == _startY && cell0.X == _leftBottomCell.X && cell0.Y == _leftBottomCell.Y) return;
+        _wCount = w;
+        _hCount = h;
+        _startY = s;
+        _leftBottomCell = cell0;
+        DoRefresh();
+    }
+
+    /// <summary>The walk: marks every view unwanted, shows the visible cells in order, parks the rest.</summary>
+    public void DoRefresh()
+    {
+        WalkCount++;
+        fields.HideAll();
+        selfGrids.HideAll();
+        cities.HideAll();
+        flags.HideAll();
+        foreach (var info in _showCityPosMap.Values) GridInfo.Push(info);
+        _showCityPosMap.Clear();
+        _showBlockMap.Clear();
+        foreach (var (x, y, n) in WalkOrder(_leftBottomCell, _wCount, _hCount, _startY)) Draw(x, y, n);
+        fields.RecycleHideGrid();
+        selfGrids.RecycleHideGrid();
+        cities.RecycleHideGrid();
+        flags.RecycleHideGrid();
+    }
+
+    /// <summary>The world cells the walk visits for a window, with their draw indexes (cells off the map left out).</summary>
+    public static IEnumerable<(int x, int y, int index)> WalkOrder(Vector3Int leftBottomCell, int wCount, int hCount, int startY)
+    {
+        int c0 = leftBottomCell.X, r0 = leftBottomCell.Y, n = 0, border = WorldConst.WORLD_BORDER_SIZE;
+        for (int k = hCount - 1; k >= startY; k--)
+        {
+            for (int pass = 0; pass < 2; pass++)
+            {
+                for (int i = 0; i < wCount; i++)
+                {
+                    n++;
+                    int column = c0 + k + i, row = r0 + k + (pass == 0 ? 1 : 0) - i;
+                    int x = border - row, y = border - column;
+                    if (x >= 1 && x <= border && y >= 1 && y <= border) yield return (x, y, n);
+                }
+            }
+        }
+    }
+
+    private void Draw(int x, int y, int n)
+    {
+        int pos = WorldUtils.XY2Pos(x, y);
+        var city = WorldContainerManager.Instance.GetCity(pos);
+        int anchor = city?.world_pos ?? pos;
+        _showBlockMap[WorldUtils.Pos2BlockIndex(anchor)] = 1;
+        var p = WorldUtils.WorldPosToCoordinate(anchor);
+        if (city == null)
+        {
+            var field = WorldContainerManager.Instance.GetGrid(anchor);
+            if (field == null) return;
+            var view = fields.ShowGrid(field, gridLayer, p, n);
+            if (view != null && field.owner_cid != 0 && field.owner_cid == _skin.CurrentCid())
+                selfGrids.ShowSelfGrid(field.world_pos, selfGridLayer, p, 1);
+            return;
+        }
+        if (_showCityPosMap.ContainsKey(anchor)) return;
+        cities.ShowCity(city, GetCityTransform(city.type), p, n);
+        flags.ShowCityFlag(city, cityFlagLayer, p, n);
+        var info = GridInfo.Pop();
+        info.position = p;
+        info.index = n;
+        _showCityPosMap[anchor] = info;
+    }
+
+    /// <summary>Counties, commanderies, provinces and the capital go to the big-city layer; the rest share the grid layer.</summary>
+    public Transform? GetCityTransform(int cityType) =>
+        cityType is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU ? bigCityLayer : gridLayer;
+
+    /// <summary>Walks again when the last walk drew a cell of the block.</summary>
+    public void DORefreshByBlockID(int blockID)
+    {
+        if (_showBlockMap.ContainsKey(blockID)) DoRefresh();
+    }
+
+    /// <summary>Shows the field where a drawn city was removed, at the city's place and draw index.</summary>
+    public void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid)
+    {
+        if (!_showCityPosMap.Remove(worldPos, out var info)) return;
+        if (grid != null)
+        {
+            var view = fields.ShowGrid(grid, gridLayer, info.position, info.index);
+            if (view != null && grid.owner_cid != 0 && grid.owner_cid == _skin.CurrentCid())
+                selfGrids.ShowSelfGrid(grid.world_pos, selfGridLayer, info.position, 1);
+        }
+        GridInfo.Push(info);
+    }
+
+    /// <summary>Drops a removed city's picture and flag.</summary>
+    public void RemoveCityViews(int worldPos)
+    {
+        cities.RemoveCity(worldPos);
+        flags.RemoveCityFlag(worldPos);
+    }
+
+    /// <summary>Two frame ends later, centres the view on the cell and runs the callback.</summary>
+    public IEnumerator localViewPos(int x, int y, Action? callback)
+    {
+        yield return new WaitForEndOfFrame();
+        yield return new WaitForEndOfFrame();
+        LocateViewPos(x, y);
+        callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Goes to a cell (0 for the home city), waits, without a time limit, until its block is cached, and then lets
+    /// <paramref name="showDetail"/> open its detail. Positions off the map end it silently.
+    /// </summary>
+    public IEnumerator gotoAndShowDetailImpl(int worldPos, Action<int> showDetail)
+    {
+        int x = WorldUtils.Pos2XX(worldPos), y = WorldUtils.Pos2YY(worldPos), border = WorldConst.WORLD_BORDER_SIZE;
+        if (x > border || y > border || x < 0 || y < 0 || (x + y != 0 && x * y == 0)) yield break;
+        if (x == 0 && y == 0)
+        {
+            worldPos = _skin.HomeCityPos();
+            if (worldPos == 0) yield break;
+            x = WorldUtils.Pos2XX(worldPos);
+            y = WorldUtils.Pos2YY(worldPos);
+        }
+        var go = localViewPos(x, y, null);
+        while (go.MoveNext()) yield return go.Current;
+        int block = WorldUtils.Pos2BlockIndex(worldPos);
+        if (block < 0) yield break;
+        while (WorldContainerManager.Instance.GetBlockContainerByPos(block) == null) yield return null;
+        showDetail(worldPos);
+    }
+
+    public void OnDestory()
+    {
+        flags.OnDestory();
+        cities.OnDestory();
+        fields.OnDestory();
+        selfGrids.OnDestory();
+    }
+}

@@ -1,0 +1,193 @@
+using Engine;
+using Orvane;
+
+namespace Game.World;
+
+/// <summary>
+/// The world map's end of the game-server connection, as both skins have it: the view position and block requests,
+/// the detail panel's and the city skin requests, and the block, city, relation and field pushes applied to the block
+/// cache. The skin's service says where the results are shown.
+/// </summary>
+public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : WorldServiceBase<TSelf>, new()
+{
+    /// <summary>Initial size of a world request's buffer.</summary>
+    public const int REQUEST_BUFFER_SIZE = 2048;
+
+    private readonly CallFuncNetData _onNewCity;
+    private readonly CallFuncNetData _onRemoveCity;
+    private readonly CallFuncNetData _onCityRelationship;
+    private readonly CallFuncNetData _onNotifyFieldState;
+    private readonly CallFuncNetData _onNotifyUpdateBlock;
+    private readonly CallFuncNetData _onNotifyOperatePanelInfo;
+    private readonly CallFuncNetData _onChangeCitySkinReply;
+    private readonly CallFuncNetData _onCitySkinListReply;
+
+    protected WorldServiceBase()
+    {
+        _onNewCity = _OnNewCity;
+        _onRemoveCity = _OnRemoveCity;
+        _onCityRelationship = _OnCityRelationship;
+        _onNotifyFieldState = _OnNotifyFieldState;
+        _onNotifyUpdateBlock = _OnNotifyUpdateBlock;
+        _onNotifyOperatePanelInfo = _OnNotifyOperatePanelInfo;
+        _onChangeCitySkinReply = OnChangeCitySkinReply;
+        _onCitySkinListReply = OnCitySkinListReply;
+    }
+
+    /// <summary>
+    /// Registers the world pushes. Runs at every initialisation of the map; the handlers are cached delegates, so a
+    /// second run registers nothing twice.
+    /// </summary>
+    public override void Initialize()
+    {
+        var service = GameService.Instance;
+        service.registerNotify(ProcDef.WORLD_NOTIFY_NEW_CITY, _onNewCity);
+        service.registerNotify(ProcDef.WORLD_NOTIFY_REMOVE_CITY, _onRemoveCity);
+        service.registerNotify(ProcDef.WORLD_NOTIFY_CITY_RELATIONSHIP, _onCityRelationship);
+        service.registerNotify(ProcDef.WORLD_NOTIFY_FIELD_STATE, _onNotifyFieldState);
+        service.registerNotify(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, _onNotifyUpdateBlock);
+        service.registerNotify(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, _onNotifyOperatePanelInfo);
+    }
+
+    /// <summary>Tells the server the cell at the view's centre (without reply).</summary>
+    public void UpdateViewPositionToServ(int x, int y)
+    {
+        var data = NewRequest(ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION);
+        data.writeInt32(x);
+        data.writeInt32(y);
+        GameService.Instance.sendProc(data);
+    }
+
+    /// <summary>Asks for blocks (without reply); nothing is sent for no blocks.</summary>
+    public void RequestBlockInfo(byte needCurBlock, int curidx, IReadOnlyList<int>? block_arr)
+    {
+        if (block_arr == null || block_arr.Count == 0) return;
+        var data = NewRequest(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK);
+        data.writeByte(needCurBlock);
+        data.writeInt32(curidx);
+        data.writeInt32(block_arr.Count);
+        foreach (var block in block_arr) data.writeInt32(block);
+        GameService.Instance.sendProc(data);
+    }
+
+    /// <summary>Asks what a cell's detail panel may offer (without reply); the answer comes as push 100080.</summary>
+    public void RequestOperatePanleInfo(int type, int world_pos)
+    {
+        var data = NewRequest(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO);
+        data.writeByte(type);
+        data.writeInt32(world_pos);
+        data.writeBool(NeedConfig);
+        GameService.Instance.sendProc(data);
+    }
+
+    public void SendGetBigCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_BIG_CITY_DATA, null, null, false);
+
+    public void SendGetMyCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, null, null, false);
+
+    public void SendGetJunCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_JUN_CITY_DATA, null, null, false);
+
+    public void SendGetMarkCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, null, null, false);
+
+    public void onGetCitySkinInfo(long cid)
+    {
+        var data = NewRequest(ProcDef.USER_PROC_GET_CITY_SKIN_LIST);
+        data.writeInt64(cid);
+        GameService.Instance.callProc(data, _onCitySkinListReply, null, false);
+    }
+
+    public void onChangeCitySkin(long cid, int skin_gid)
+    {
+        var data = NewRequest(ProcDef.USER_PROC_CHANGE_CITY_SKIN);
+        data.writeInt64(cid);
+        data.writeInt32(skin_gid);
+        GameService.Instance.callProc(data, _onChangeCitySkinReply, null, false);
+    }
+
+    /// <summary>The detail panel's "send me the drop tables" flag.</summary>
+    protected abstract bool NeedConfig { get; }
+
+    /// <summary>The scene redraws a block when its last walk drew a cell of it.</summary>
+    protected abstract void RefreshBlock(int blockIndex);
+
+    /// <summary>The scene shows the cell again where a removed city stood.</summary>
+    protected abstract void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid);
+
+    /// <summary>The city and flag layers drop the views of a removed city.</summary>
+    protected abstract void RemoveCityViews(int worldPos);
+
+    /// <summary>The detail dialog reads what its buttons may offer.</summary>
+    protected abstract void OnOperatePanelInfo(NetData data);
+
+    protected abstract void OnCitySkinList(NetData data);
+
+    protected abstract void OnCitySkinChanged();
+
+    /// <summary>Relations go to the data manager of the skin.</summary>
+    protected abstract void UpdateCityRelation(int worldPos, int relation);
+
+    private static NetData NewRequest(int proc)
+    {
+        var data = new NetData(REQUEST_BUFFER_SIZE);
+        data.setProc(proc);
+        return data;
+    }
+
+    private void _OnNotifyUpdateBlock(NetData data)
+    {
+        int index = data.readInt32();
+        if (WorldContainerManager.Instance.UnpackBlock(index, data) != null) RefreshBlock(index);
+    }
+
+    private void _OnNewCity(NetData data)
+    {
+        int index = data.readInt32();
+        var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
+        if (container == null) return;
+        container.cityBlock.UnpackData(data);
+        RefreshBlock(index);
+        EventManager.Trigger(EventType.WORLD_CITY_NEW);
+    }
+
+    private void _OnRemoveCity(NetData data)
+    {
+        int index = data.readInt32();
+        int worldPos = data.readInt32();
+        var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
+        if (container != null)
+        {
+            container.cityBlock.removeCity(worldPos);
+            var grid = container.fieldBlock.GetGird(WorldUtils.Pos2BlockPos(worldPos));
+            if (grid != null) ShowGridByCityRemove(worldPos, grid);
+        }
+        RemoveCityViews(worldPos);
+    }
+
+    private void _OnCityRelationship(NetData data)
+    {
+        while (data.readByte() != 0)
+        {
+            int worldPos = data.readInt32();
+            int relation = data.readByte();
+            UpdateCityRelation(worldPos, relation);
+        }
+    }
+
+    private void _OnNotifyFieldState(NetData data)
+    {
+        int worldPos = data.readInt32();
+        int state = data.readInt32();
+        var container = WorldContainerManager.Instance.GetBlockContainerByPos(WorldUtils.Pos2BlockIndex(worldPos));
+        if (container == null) return;
+        container.fieldBlock.GetGird(WorldUtils.Pos2BlockPos(worldPos))?.SetState(state);
+        var city = container.cityBlock.GetCityByPos(worldPos);
+        if (city == null) return;
+        if (state == 1) city.SetState((int)WorldCityState.CITY_STATE_BATTLE);
+        else if (state == 2) city.SetState((int)WorldCityState.CITY_STATE_NORMAL);
+    }
+
+    private void _OnNotifyOperatePanelInfo(NetData data) => OnOperatePanelInfo(data);
+
+    private void OnCitySkinListReply(NetData data) => OnCitySkinList(data);
+
+    private void OnChangeCitySkinReply(NetData data) => OnCitySkinChanged();
+}

@@ -1,0 +1,33 @@
+using Orvane;
+
+namespace Game.World;
+
+/// <summary>
+/// The world module's full-screen view of both skins: pushed, it closes the pop-ups, puts the world scene at the root
+/// of the scene stack and shows the main overlay; popped, it stops the music.
+/// </summary>
+public abstract class WorldViewBase<TScene> : ModuleView where TScene : Scene
+{
+    /// <summary>The skin's main-screen router's <c>Show</c>.</summary>
+    protected abstract void ShowMainUI(int onoff);
+
+    public override void OnPush(object? param)
+    {
+        base.OnPush(param);
+        PopUpManager.Instance.RemoveAllPopUp();
+        SceneManager.Instance.PushScene(LiveView<TScene>.Current, null, true);
+        ShowMainUI(1);
+    }
+
+    public override void OnBecameFront(object? param)
+    {
+        base.OnBecameFront(param);
+        ShowMainUI(1);
+    }
+
+    public override void OnPop()
+    {
+        base.OnPop();
+        MusicManagerBase.Of(GameSkin.skin)?.stopMusic();
+    }
+}

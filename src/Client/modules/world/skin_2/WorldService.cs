@@ -1,0 +1,49 @@
+using Engine.Hosting;
+using Game.World;
+using Orvane;
+
+namespace Game.skin_2.World;
+
+/// <summary>The world map's requests and pushes in skin 2, with the tutorial map's guide mode.</summary>
+public sealed class WorldService : WorldServiceBase<WorldService>
+{
+    private static readonly HostLocal<bool[]> GuideMode = new(static () => new bool[1]);
+
+    private readonly Action<object?> _onReLogin;
+
+    public WorldService() => _onReLogin = static _ => InGuideMode = false;
+
+    /// <summary>True while the tutorial map stands in for the real one; a change reaches the scene when it is in front.</summary>
+    public static bool InGuideMode
+    {
+        get => GuideMode.Value[0];
+        set
+        {
+            if (GuideMode.Value[0] == value) return;
+            GuideMode.Value[0] = value;
+            if (WorldRouter.Instance.IsInWorldScene()) WorldScene.Instance?.OnWorldGuideModeChanged(value);
+        }
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
+
+    protected override bool NeedConfig => WorldViewDetailDialog.Instance?.need_config ?? true;
+
+    protected override void RefreshBlock(int blockIndex) => WorldScene.Instance?.DORefreshByBlockID(blockIndex);
+
+    protected override void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid) => WorldScene.Instance?.ShowGridByCityRemove(worldPos, grid);
+
+    protected override void RemoveCityViews(int worldPos) => WorldScene.Instance?.RemoveCityViews(worldPos);
+
+    protected override void OnOperatePanelInfo(NetData data) => WorldViewDetailDialog.Instance?.unpackOperateInfo(data);
+
+    protected override void OnCitySkinList(NetData data) => Engine.EngineLog.Info("world: the city skin list arrived; the city skin dialog is not built yet");
+
+    protected override void OnCitySkinChanged() => Prompt.show(Lang.Get("CHANGE_SUCC"));
+
+    protected override void UpdateCityRelation(int worldPos, int relation) => WorldDataManager.Instance.UpdateCityRelation(worldPos, relation);
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Client.Tests.Login;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+using Game;
+using Game.City;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.CityScenes;
+
+/// <summary>The city scenes under the overlay against the dev server: the slots of the building list, real taps on the grounds, and the router's rules for showing them.</summary>
+public sealed class CityScenesRoadTests
+{
+    private static CityGrounds? Grounds(GameSkin.Skin skin, CitySceneType scene) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.CityRouter.Instance.GroundsOf(scene)
+        : Game.skin_1.CityRouter.Instance.GroundsOf(scene);
+
+    private static void Show(GameSkin.Skin skin, CitySceneType scene)
+    {
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.Show(scene);
+        else Game.skin_1.CityRouter.Instance.Show(scene);
+    }
+
+    private static CitySceneType CurType(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance._cur_type : Game.skin_1.CityRouter.Instance._cur_type;
+
+    private static int ActivityAsked(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.ActivityRouter.Instance.activity_task_list_requests
+        : Game.skin_1.ActivityRouter.Instance.activity_task_list_requests;
+
+    /// <summary>Presses and releases the pointer on a ground's picture, at a point given from its middle in fractions of its size.</summary>
+    private static void TapGround(LoginScreenHost h, Image picture, float fx = 0, float fy = 0)
+    {
+        h.Step();
+        var c = ((RectTransform)picture.Transform).GetWorldCorners();
+        var world = (c[0] + c[2]) / 2 + (c[2] - c[0]) * new Vector3(fx, fy, 0);
+        var s = Vector3.Transform(world, picture.SceneObject.GetComponentInParent<Canvas>()!.WorldToScreenMatrix);
+        h.Headless.Input.MoveTo(s.X, s.Y);
+        h.Headless.Input.SetButton(PointerButton.Left, true);
+        h.Step();
+        h.Headless.Input.SetButton(PointerButton.Left, false);
+        h.Step();
+    }
+
+    // A 64-bit id travels as its decimal text behind a 16-bit length.
+    private static byte[] CidBytes() => [7, 0, .. "1000101"u8];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_inner_city_draws_the_slots_of_the_building_list_and_counts_down_the_one_at_work(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        var inner = Grounds(skin, CitySceneType.INNER)!;
+
+        Assert.Equal(35, inner.Slots.Count);
+        Assert.Equal(("Lv.5", "Lv.3", "Lv.2", ""), (inner.LabelOf(1), inner.LabelOf(2), inner.LabelOf(6), inner.LabelOf(15)));
+        Assert.Equal(("6", "13", "ground_empty"), (inner.PictureOf(1)!.Sprite!.Name, inner.PictureOf(6)!.Sprite!.Name, inner.PictureOf(15)!.Sprite!.Name));
+        Assert.Equal(11, inner.findEmptyGroundBlockPos());
+        // The house upgrading in slot 9 shows its level and the time the construction queue counts.
+        h.Frames(() => inner.LabelOf(9).StartsWith("Lv.2  ", StringComparison.Ordinal), "the countdown of slot 9");
+        var first = inner.LabelOf(9);
+        h.Step(1.1f);
+        h.Step();
+        Assert.NotEqual(first, inner.LabelOf(9));
+        Assert.Equal(new Color32(170, 170, 170, 255), (Color32)inner.PictureOf(9)!.Color);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Taps_on_the_grounds_open_the_building_or_ask_what_an_empty_ground_can_hold(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        var inner = Grounds(skin, CitySceneType.INNER)!;
+        int Asked() => Sent(h).Count(p => p == ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
+        // What the overlay opened on entering (its pop-ups take every tap outside them) is closed first.
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // The transparent corner of an empty ground's diamond lets the tap through: nothing is asked.
+        TapGround(h, inner.PictureOf(15)!, -0.45f, 0.4f);
+        h.Step(0.2f);
+        Assert.Equal(0, Asked());
+
+        TapGround(h, inner.PictureOf(15)!);
+        var frame = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
+        Assert.Equal(CidBytes(), frame.Body);
+        h.Frames(() => h.LogLines().Any(l => l.Contains("building picker at 15 for kinds 1,2,3,4,5,12,14,15,16,18,19", StringComparison.Ordinal)), "the picker on ground 15");
+
+        TapGround(h, inner.PictureOf(8)!);
+        h.Frames(() => h.LogLines().Any(l => l.Contains("building dialog of kind 5 at 8", StringComparison.Ordinal)), "the house's dialog");
+        Assert.Equal(1, Asked());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Showing_the_same_scene_refreshes_it_another_pushes_the_view_again_and_the_activity_list_is_asked_once_per_login(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        var view = ModuleViewManager.Instance.curModuleView;
+        Assert.Equal((CitySceneType.INNER, 1), (CurType(skin), ActivityAsked(skin)));
+
+        Show(skin, CitySceneType.INNER);
+        Assert.Same(view, ModuleViewManager.Instance.curModuleView);
+        Assert.Equal(1, ActivityAsked(skin));
+
+        Show(skin, CitySceneType.OUTER);
+        h.Step();
+        var outer = Grounds(skin, CitySceneType.OUTER)!;
+        Assert.Equal(CitySceneType.OUTER, CurType(skin));
+        Assert.True(outer.PictureOf(1001)!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(("Lv.5", "1", "ground_empty"), (outer.LabelOf(1001), outer.PictureOf(1001)!.Sprite!.Name, outer.PictureOf(1020)!.Sprite!.Name));
+        Assert.Equal(1000, outer.findEmptyGroundBlockPos());
+        Assert.Equal(1, ActivityAsked(skin));
+
+        Show(skin, CitySceneType.INNER);
+        Assert.Equal(1, ActivityAsked(skin));
+        EventManager.Trigger(EventType.RELOGIN);
+        Show(skin, CitySceneType.OUTER);
+        Assert.Equal(1, ActivityAsked(skin));
+        Show(skin, CitySceneType.INNER);
+        Assert.Equal((CitySceneType.INNER, 2), (CurType(skin), ActivityAsked(skin)));
+    }
+}

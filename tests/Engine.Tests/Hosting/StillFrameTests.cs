@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Tests.UI;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine.Tests.Hosting;
+
+public sealed class StillFrameTests : IDisposable
+{
+    private const int Frames = 12;
+    private readonly UiScene _scene = new();
+    private readonly Engine.UI.Text _label;
+    private readonly Image _panel;
+
+    public StillFrameTests()
+    {
+        _panel = _scene.Image("panel", 0, 0, 300, 120);
+        _label = _scene.Rect("label", 0, 0, 280, 40, _panel.Transform).SceneObject.AddComponent<Engine.UI.Text>();
+        _label.FontSize = 20;
+        _label.text = "Ready";
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    private GameHost Host => _scene.Headless.Host;
+
+    // Runs the frames, doing the change before the frame it names; returns the frames that were drawn.
+    private List<long> DrawnFrames(int changeAt, Action change)
+    {
+        var drawn = new List<long>();
+        for (int f = 1; f <= Frames; f++)
+        {
+            if (f == changeAt) change();
+            _scene.Step();
+            if (Host.FrameDrawn) drawn.Add(Host.Clock.FrameCount);
+        }
+        Assert.Equal(drawn.Count, _scene.Headless.Renderer.FramesDrawn);
+        return drawn;
+    }
+
+    public static TheoryData<string, int, long[]> Changes => new()
+    {
+        { "nothing", 0, [1] },
+        { "text", 5, [1, 5] },
+        { "same text", 5, [1] },
+        { "colour", 4, [1, 4] },
+        { "move", 6, [1, 6] },
+        { "hide", 3, [1, 3] },
+        { "resize", 7, [1, 7] },
+        { "clear colour", 8, [1, 8] },
+        // Four steps of a sixtieth each, from the frame it starts in; the fourth lands on the end, then all is still.
+        { "tween", 3, [1, 3, 4, 5, 6] },
+        { "redraw asked", 9, [1, 9] },
+        { "drawing system without a check", 10, [1, 10, 11, 12] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_is_drawn_only_when_what_it_shows_changed(string change, int at, long[] expected)
+    {
+        Action act = change switch
+        {
+            "nothing" => () => { },
+            "text" => () => _label.text = "Ready in 9 s",
+            "same text" => () => _label.text = "Ready",
+            "colour" => () => _panel.Color = new Color(1, 0, 0, 1),
+            "move" => () => ((RectTransform)_panel.Transform).AnchoredPosition = new Vector2(40, 0),
+            "hide" => () => _label.SceneObject.SetActive(false),
+            "resize" => () => _scene.Headless.Renderer.ScreenWidth = 1280,
+            "clear colour" => () => Host.ClearColor = new Color32(1, 2, 3, 255),
+            "tween" => () => ((RectTransform)_panel.Transform).AnchorMoveTo(new Vector2(100, 0), 4f / 60),
+            "redraw asked" => Host.RequestRedraw,
+            "drawing system without a check" => () => Host.AddSystem(FramePhase.Draw, 5, _ => { }),
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
+        };
+        Assert.Equal(expected, DrawnFrames(at, act));
+    }
+
+    [Fact]
+    public void A_still_frame_keeps_the_last_picture_and_a_change_draws_the_new_one()
+    {
+        _scene.Step();
+        var first = _scene.Headless.Renderer.LastTriangles.Sum(t => t.Vertices.Length);
+        _scene.Step();
+        Assert.False(Host.FrameDrawn);
+        Assert.Equal(first, _scene.Headless.Renderer.LastTriangles.Sum(t => t.Vertices.Length));
+
+        _label.text = "Ready, set";
+        _scene.Step();
+        Assert.True(Host.FrameDrawn);
+        Assert.True(_scene.Headless.Renderer.LastTriangles.Sum(t => t.Vertices.Length) > first);
+    }
+
+    [Fact]
+    public void Turned_off_every_frame_is_drawn()
+    {
+        Host.DrawOnlyWhenChanged = false;
+        Assert.Equal(Enumerable.Range(1, Frames).Select(i => (long)i), DrawnFrames(0, () => { }));
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Updates, LateUpdates;
+        protected override void Update() => Updates++;
+        protected override void LateUpdate() => LateUpdates++;
+    }
+
+    [Fact]
+    public void Every_phase_but_the_drawing_runs_on_a_still_frame()
+    {
+        var counter = new SceneObject("counter").AddComponent<Counter>();
+        var phases = new Dictionary<FramePhase, int>();
+        foreach (var phase in new[] { FramePhase.Input, FramePhase.Update, FramePhase.LateUpdate, FramePhase.Layout, FramePhase.EndOfFrame })
+            Host.AddSystem(phase, 0, _ => phases[phase] = phases.GetValueOrDefault(phase) + 1);
+
+        Assert.Equal([1], DrawnFrames(0, () => { }));
+        Assert.Equal((Frames, Frames), (counter.Updates, counter.LateUpdates));
+        Assert.All(phases.Values, n => Assert.Equal(Frames, n));
+    }
+}
