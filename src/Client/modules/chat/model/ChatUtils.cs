@@ -16,6 +16,9 @@ public static partial class ChatUtils
     [GeneratedRegex("(<a [^>]*>|</a>)", RegexOptions.CultureInvariant)]
     private static partial Regex LinkTag();
 
+    [GeneratedRegex(@"\[\[(.*?)\]\]\(\(.*?\)\)", RegexOptions.CultureInvariant, 1000)]
+    private static partial Regex LinkMarkup();
+
     [GeneratedRegex(@"\^[0-9]{1,2}\^", RegexOptions.CultureInvariant)]
     private static partial Regex EmojiCode();
 
@@ -53,8 +56,23 @@ public static partial class ChatUtils
         return content;
     }
 
-    /// <summary>Every anchor tag removed; the anchored text stays.</summary>
-    public static string? deleteTheLinkOfStr(string? str) => str == null ? null : reg_link.Replace(str, "");
+    /// <summary>
+    /// Every anchor tag removed, and each clickable text "[[text]]((target))" reduced to its text. A text the match
+    /// gives up on (other players write it) keeps its clickable texts as written.
+    /// </summary>
+    public static string? deleteTheLinkOfStr(string? str)
+    {
+        if (str == null) return null;
+        var plain = reg_link.Replace(str, "");
+        try
+        {
+            return LinkMarkup().Replace(plain, "$1");
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return plain;
+        }
+    }
 
     public static string? delteTheLinkOfStr(string? str) => deleteTheLinkOfStr(str);
 
