@@ -3,31 +3,22 @@ using Orvane;
 
 namespace Game.skin_2.City;
 
-/// <summary>The inner city of skin 2: its numbered grounds (see <see cref="CityGrounds"/>), redrawn at a show only when stale.</summary>
-public sealed class InnerCityScene : UICodeGenerate.skin_2.InnerCitySceneGen
+/// <summary>The inner city of skin 2: its numbered grounds, redrawn at a show only when stale (see <see cref="ICityScene"/>).</summary>
+public sealed class InnerCityScene : UICodeGenerate.skin_2.InnerCitySceneGen, ICityScene
 {
     public static InnerCityScene? Instance => LiveView<InnerCityScene>.Current;
 
-    public CityGrounds? grounds { get; private set; }
+    public CityGrounds? grounds { get; set; }
+
+    public CitySceneType sceneType => CitySceneType.INNER;
+
+    public ICityScenes cityScenes => CityRouter.Instance;
 
     public override void OnAwake()
     {
         base.OnAwake();
         LiveView<InnerCityScene>.Set(this);
-        grounds = new CityGrounds(SceneObject, CitySceneType.INNER, CityRouter.Instance);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        if (grounds is { IsStale: true }) grounds.Refresh();
     }
 
     protected override void Update() => grounds?.Tick();
-
-    protected override void OnDestroy()
-    {
-        grounds?.OnDestroy();
-        base.OnDestroy();
-    }
 }

@@ -1,0 +1,30 @@
+using Engine;
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// What the inner and outer city scenes of both skins share: their numbered grounds (see <see cref="CityGrounds"/>),
+/// made when the scene wakes, refreshed at a show (the inner city's only when stale, the outer city's every time)
+/// and let go when the scene is destroyed. The scene ticks them each frame.
+/// </summary>
+public interface ICityScene : IViewPart
+{
+    CitySceneType sceneType { get; }
+
+    /// <summary>The skin's city router the grounds report taps to.</summary>
+    ICityScenes cityScenes { get; }
+
+    CityGrounds? grounds { get; set; }
+
+    SceneObject SceneObject { get; }
+
+    void IViewPart.OnViewAwake() => grounds = new CityGrounds(SceneObject, sceneType, cityScenes);
+
+    void IViewPart.OnViewShow(object? param)
+    {
+        if (sceneType != CitySceneType.INNER || grounds is { IsStale: true }) grounds?.Refresh();
+    }
+
+    void IViewPart.OnViewDestroy() => grounds?.OnDestroy();
+}
