@@ -57,6 +57,7 @@ public sealed class HandlerRegistry
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
+        Handlers.TaskHandlers.Register(registry);
         return registry;
     }
 }
