@@ -83,15 +83,11 @@ public static class CityHandlers
 
         c.Push(UserNotifyBuildingList, BuildingList(city, state, now));
 
-        var res = new WireWriter();
-        Resource(res, city.Resources.Food, state.Production.Food, now);
-        Resource(res, city.Resources.Wood, state.Production.Wood, now);
-        Resource(res, city.Resources.Rock, state.Production.Rock, now);
-        Resource(res, city.Resources.Iron, state.Production.Iron, now);
-        c.Push(UserNotifyCityResource, res);
+        // The stored resources as the city's live army has spent them.
+        c.Push(UserNotifyCityResource, ArmyHandlers.Resources(ArmyHandlers.CityOf(c, city.Cid)!, now));
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
-        c.Push(UserNotifySoldierList, SoldierList(city.Cid, state, now));
+        ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
         c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
@@ -129,9 +125,6 @@ public static class CityHandlers
         return w;
     }
 
-    private static void Resource(WireWriter w, int amount, ResourceFlow flow, int now) =>
-        w.WriteDouble(amount).WriteInt(now).WriteDouble(flow.Speed).WriteDouble(flow.Min).WriteDouble(flow.Max);
-
     private static WireWriter Storage(long cid, StorageStateData s)
     {
         double Share(int scale) => s.StorageSize * scale / 100.0;
@@ -139,20 +132,6 @@ public static class CityHandlers
             .WriteInt(s.StorageNum).WriteDouble(s.StorageSize)
             .WriteInt(s.FoodScale).WriteInt(s.WoodScale).WriteInt(s.RockScale).WriteInt(s.IronScale)
             .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
-    }
-
-    private static WireWriter SoldierList(long cid, CityStateData state, int now)
-    {
-        var w = new WireWriter().WriteInt(state.SoldierForce).WriteInt(state.Soldiers.Count);
-        foreach (var s in state.Soldiers) w.WriteInt(s.Id).WriteInt(s.Count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
-        w.WriteInt(now).WriteInt(state.Training.Count);
-        foreach (var b in state.Training)
-        {
-            Batch(w, b, cid, now);
-            w.WriteInt(b.BlockPos);
-        }
-        foreach (var (sid, time) in state.RecruitTimes) w.WriteByte(1).WriteInt(Key(sid)).WriteInt(time);
-        return w.WriteByte(0);
     }
 
     private static WireWriter DefenceList(long cid, CityStateData state, int now)
