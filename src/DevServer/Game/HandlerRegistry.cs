@@ -58,6 +58,7 @@ public sealed class HandlerRegistry
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
         Handlers.TaskHandlers.Register(registry);
+        Handlers.ArmyHandlers.Register(registry);
         return registry;
     }
 }

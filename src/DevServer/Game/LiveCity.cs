@@ -111,6 +111,21 @@ public sealed class LiveCity
         }
     }
 
+    /// <summary>Adds (negative: takes) amounts of food, wood, rock and iron at a time; none falls below 0.</summary>
+    public void Change(int now, double food, double wood, double rock, double iron)
+    {
+        double[] by = [food, wood, rock, iron];
+        for (var i = 0; i < 4; i++)
+        {
+            _amount[i] = Math.Max(0, Amount(i, now) + by[i]);
+            _since[i] = now;
+        }
+    }
+
+    public double Speed(int res) => _flow[res].Speed;
+
+    public double Max(int res) => _flow[res].Max;
+
     /// <summary>The resource push: amount, its time, speed, floor and cap of food, wood, rock and iron.</summary>
     public WireWriter ResourcePush(int now)
     {

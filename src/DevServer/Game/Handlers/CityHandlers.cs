@@ -365,7 +365,7 @@ public static class CityHandlers
         c.Push(UserNotifyCityResource, live.ResourcePush(now));
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
-        c.Push(UserNotifySoldierList, SoldierList(city.Cid, state, now));
+        ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
         c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
@@ -417,20 +417,6 @@ public static class CityHandlers
             .WriteInt(s.StorageNum).WriteDouble(s.StorageSize)
             .WriteInt(s.FoodScale).WriteInt(s.WoodScale).WriteInt(s.RockScale).WriteInt(s.IronScale)
             .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
-    }
-
-    private static WireWriter SoldierList(long cid, CityStateData state, int now)
-    {
-        var w = new WireWriter().WriteInt(state.SoldierForce).WriteInt(state.Soldiers.Count);
-        foreach (var s in state.Soldiers) w.WriteInt(s.Id).WriteInt(s.Count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
-        w.WriteInt(now).WriteInt(state.Training.Count);
-        foreach (var b in state.Training)
-        {
-            Batch(w, b, cid, now);
-            w.WriteInt(b.BlockPos);
-        }
-        foreach (var (sid, time) in state.RecruitTimes) w.WriteByte(1).WriteInt(Key(sid)).WriteInt(time);
-        return w.WriteByte(0);
     }
 
     private static WireWriter DefenceList(long cid, CityStateData state, int now)

@@ -117,21 +117,23 @@ public static class SpeedUpHandlers
 
     private static void AccelerateRecruit(RequestContext c)
     {
-        var (_, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}");
+        var (cid, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        if (UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}"))
+            ArmyHandlers.Accelerate(c, cid, batch, SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
     }
 
-    private static void UseOne(RequestContext c, int gid, int kind, string what)
+    private static bool UseOne(RequestContext c, int gid, int kind, string what)
     {
         var state = Of(c.Session);
         if (!Spend(state, gid, 1, kind))
         {
             c.Log.Refused($"speed-up of {what} with goods {gid}: none left");
             c.Reply(0);
-            return;
+            return false;
         }
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
+        return true;
     }
 
     private static void SpeedupTechnicOneKey(RequestContext c)
