@@ -38,6 +38,7 @@ public sealed class HandlerRegistry
         Handlers.SpeedUpHandlers.Register(registry);
         Handlers.HeroHandlers.Register(registry);
         Handlers.LinkHandlers.Register(registry);
+        Handlers.ShopHandlers.Register(registry);
         return registry;
     }
 }
