@@ -42,6 +42,7 @@ public sealed class HandlerRegistry
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
         Handlers.ShopHandlers.Register(registry);
+        Handlers.CityResourceHandlers.Register(registry);
         return registry;
     }
 }

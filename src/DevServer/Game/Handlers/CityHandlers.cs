@@ -83,17 +83,12 @@ public static class CityHandlers
 
         c.Push(UserNotifyBuildingList, BuildingList(city, state, now));
 
-        var res = new WireWriter();
-        Resource(res, city.Resources.Food, state.Production.Food, now);
-        Resource(res, city.Resources.Wood, state.Production.Wood, now);
-        Resource(res, city.Resources.Rock, state.Production.Rock, now);
-        Resource(res, city.Resources.Iron, state.Production.Iron, now);
-        c.Push(UserNotifyCityResource, res);
+        c.Push(UserNotifyCityResource, Resources(city, state, now, CityResourceHandlers.SpeedScale(c.Session, city.Cid)));
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
         c.Push(UserNotifySoldierList, SoldierList(city.Cid, state, now));
         c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
-        c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
+        c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
 
         var colleges = new WireWriter();
@@ -127,6 +122,17 @@ public static class CityHandlers
                 .WriteInt(start).WriteInt(end).WriteInt(busy ? Math.Max(0, end - now) : 0);
         }
         return w;
+    }
+
+    /// <summary>The resource push of a city, each speed times the scale of its kind (food 1 to iron 4).</summary>
+    internal static WireWriter Resources(CityData city, CityStateData state, int now, Func<int, double> scale)
+    {
+        var res = new WireWriter();
+        Resource(res, city.Resources.Food, state.Production.Food with { Speed = state.Production.Food.Speed * scale(1) }, now);
+        Resource(res, city.Resources.Wood, state.Production.Wood with { Speed = state.Production.Wood.Speed * scale(2) }, now);
+        Resource(res, city.Resources.Rock, state.Production.Rock with { Speed = state.Production.Rock.Speed * scale(3) }, now);
+        Resource(res, city.Resources.Iron, state.Production.Iron with { Speed = state.Production.Iron.Speed * scale(4) }, now);
+        return res;
     }
 
     private static void Resource(WireWriter w, int amount, ResourceFlow flow, int now) =>
@@ -173,7 +179,7 @@ public static class CityHandlers
             .WriteInt(start > 0 ? start : now).WriteInt(start).WriteInt(b.NeedTime).WriteInt(0);
     }
 
-    private static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
+    internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
         .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
         .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);

@@ -40,6 +40,8 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void OpenNumKeyboard(NumKeyboardParam param);
 
+    public abstract void ShowHelp(int help_id);
+
     public abstract void Toast(string text);
 
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();

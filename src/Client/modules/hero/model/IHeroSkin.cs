@@ -37,6 +37,9 @@ public interface IHeroSkin
     /// <summary>Opens the number keypad with its parameter.</summary>
     void OpenNumKeyboard(NumKeyboardParam param);
 
+    /// <summary>Opens the skin's help dialog on a help id.</summary>
+    void ShowHelp(int help_id);
+
     /// <summary>Shows a toast with the text.</summary>
     void Toast(string text);
 

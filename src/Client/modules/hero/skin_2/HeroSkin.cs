@@ -28,5 +28,7 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
 
+    public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_2.CommonHelpDialog>(), help_id);
+
     public override void Toast(string text) => Game.skin_2.Prompt.show(text);
 }
