@@ -43,6 +43,7 @@ public sealed class HandlerRegistry
         Handlers.ChatHandlers.Register(registry);
         Handlers.ShopHandlers.Register(registry);
         Handlers.CityResourceHandlers.Register(registry);
+        Handlers.CommonPickerHandlers.Register(registry);
         return registry;
     }
 }
