@@ -19,6 +19,12 @@ public interface IHeroSkin
     /// <summary>The tooltip of an item beside a rectangle.</summary>
     void ShowTips(Thing thing, Engine.RectTransform? target);
 
+    /// <summary>The tooltip of a title and a text beside a rectangle.</summary>
+    void ShowTips(string title, string text, Engine.RectTransform? target);
+
+    /// <summary>The one-button message with the default label.</summary>
+    void ConfirmShow(string msg);
+
     /// <summary>The icon of a political position.</summary>
     Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id);
 
@@ -70,4 +76,5 @@ public enum HeroDialog
     Attach,
     Buff,
     Renown,
+    Pill,
 }
