@@ -59,6 +59,9 @@ public sealed class HandlerRegistry
         Handlers.ChatHandlers.Register(registry);
         Handlers.TaskHandlers.Register(registry);
         Handlers.ArmyHandlers.Register(registry);
+        Handlers.ShopHandlers.Register(registry);
+        Handlers.CityResourceHandlers.Register(registry);
+        Handlers.CommonPickerHandlers.Register(registry);
         return registry;
     }
 }

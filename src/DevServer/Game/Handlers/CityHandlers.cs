@@ -362,12 +362,13 @@ public static class CityHandlers
             .WriteBool(state.OfficeCapacityEnough));
 
         c.Push(UserNotifyBuildingList, BuildingList(live, now));
+        live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
         c.Push(UserNotifyCityResource, live.ResourcePush(now));
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
-        c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
+        c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
 
         var colleges = new WireWriter();
@@ -437,7 +438,7 @@ public static class CityHandlers
             .WriteInt(start > 0 ? start : now).WriteInt(start).WriteInt(b.NeedTime).WriteInt(0);
     }
 
-    private static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
+    internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
         .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
         .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);

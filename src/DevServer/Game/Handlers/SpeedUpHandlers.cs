@@ -45,6 +45,11 @@ public static class SpeedUpHandlers
     private static void FetchGoodsList(RequestContext c)
     {
         var kind = c.Body.ReadInt();
+        if (CityResourceHandlers.GoodsList(c.Session, kind) is { } resourceGoods)
+        {
+            c.Reply(1, resourceGoods);
+            return;
+        }
         var state = Of(c.Session);
         var w = new WireWriter();
         foreach (var g in SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind))

@@ -90,6 +90,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
     public Engine.UI.Sprite? GetGroundSprite(string name) =>
         LoadSprite(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", name);
 
+    /// <summary>The figure of a building kind, named by its number.</summary>
+    public Engine.UI.Sprite? GetBuildingFigureImg(int bid) => GetBuildingSprite(bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The inner-city ground, with or without the wall.</summary>
+    public Engine.UI.Sprite? GetInnerGroundImg(bool hasWall) => GetGroundSprite(hasWall ? "inner_ground_wall" : "inner_ground_nowall");
+
     private Engine.UI.Sprite? LoadSprite(string atlas, string name) =>
         _assetManager?.LoadCommonRes<Engine.Assets.SpriteAtlas>(atlas)?.GetSprite(name);
 
