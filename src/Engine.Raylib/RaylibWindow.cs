@@ -124,7 +124,9 @@ public sealed class RaylibWindow : IDisposable
         if (Host.TargetFrameRate > 0 && _frameBegan >= 0)
         {
             double left = 1.0 / Host.TargetFrameRate - (_frameClock.ElapsedTicks - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency;
-            if (left > 0) Raylib_cs.Raylib.WaitTime(left);
+            // A plain sleep: the window library's own wait spins through the end of its time, which a frame
+            // that shows nothing new has no use for (the next frame starts within a millisecond or so).
+            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         Raylib_cs.Raylib.PollInputEvents();
     }

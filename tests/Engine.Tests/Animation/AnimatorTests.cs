@@ -56,6 +56,29 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Frames_are_drawn_while_the_pose_can_change_and_not_once_a_clip_holds_its_end()
+    {
+        var (_, animator, _, _) = Make();
+        animator.SetBool("shown", true);
+        Step(3);
+        var frames = new List<string>();
+        void Run(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Step();
+                frames.Add(animator.CurrentStateName + (_host.Host.FrameDrawn ? "*" : ""));
+            }
+        }
+        // The hidden state's clip is a single pose: once it is applied nothing moves.
+        Run(2);
+        animator.SetTrigger("open");
+        // Opening plays half a second in eighths, then the shown state loops its sprite frames for good.
+        Run(7);
+        Assert.Equal(["Hidden", "Hidden", "Opening*", "Opening*", "Opening*", "Opening*", "Shown*", "Shown*", "Shown*"], frames);
+    }
+
+    [Fact]
     public void Bool_and_int_conditions_and_jumps_to_named_states()
     {
         var (_, animator, _, _) = Make();

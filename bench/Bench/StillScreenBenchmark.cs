@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Client.App;
+using DevServer;
+using Engine;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.UI;
+using Game;
+using Orvane;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// What a still screen of the real client costs in the window, beside a plain Raylib-cs loop that draws the same
+/// picture every frame. Each case brings the client (against a dev server in this process) to its screen, takes
+/// the screen's picture as a texture, and then, in turns of one second, runs the client's frame loop and the plain
+/// loop (clear, the picture, swap) at 60 frames per second, adding up the process's CPU time of each. The cleanup
+/// writes the ratio "client / raw". The cases: the login scene, the login notice open over it, the main screen
+/// after entering the game, and the login scene with one text counting down once a second.
+/// Needs a display: <c>xvfb-run -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bench --
+/// --filter '*StillScreenBenchmark*'</c> (with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+public class StillScreenBenchmark
+{
+    public enum Screen { Login, Dialog, MainScreen, Countdown }
+
+    [Params(Screen.Login, Screen.Dialog, Screen.MainScreen, Screen.Countdown)]
+    public Screen Shown { get; set; }
+
+    private const int FramesPerTurn = 60;
+
+    private RaylibWindow _window = null!;
+    private DevServerHost _server = null!;
+    private string _data = "";
+    private Texture2D _picture;
+    private TimeSpan _client, _raw;
+    private int _clientFramesDrawn;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests);
+        _data = Path.Combine(Path.GetTempPath(), "bench-still-" + Environment.ProcessId);
+        Directory.CreateDirectory(_data);
+        // The client reads the port server's address from the settings in its user folder.
+        File.WriteAllText(Path.Combine(_data, ClientSettings.FILE_NAME), "{ \"port_server_url\": \"" + _server.BaseUrl + "\" }");
+        _window = new RaylibWindow("still screen benchmark", 1280, 720, new FileRoots(AppContext.BaseDirectory, _data));
+        ClientStart.Run(_window.Host);
+        Until(LaunchTiming.LoginSceneShown, "the login scene");
+        Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
+        if (Shown is Screen.Dialog or Screen.MainScreen) SignIn();
+        if (Shown == Screen.MainScreen) EnterGame();
+        if (Shown == Screen.Countdown) AddCountdown();
+        // Let what opened settle (pop-up animations, loading overlays), then take the picture the plain loop draws.
+        Frames(180);
+        var pixels = _window.CaptureNextFrame(out int w, out int h);
+        _picture = ToTexture(pixels, w, h);
+    }
+
+    [Benchmark]
+    public void Turns()
+    {
+        var process = Process.GetCurrentProcess();
+        long drawn = _window.Host.DrawnFrameCount;
+        process.Refresh();
+        var before = process.TotalProcessorTime;
+        _window.RunFrames(FramesPerTurn);
+        process.Refresh();
+        var mid = process.TotalProcessorTime;
+        _clientFramesDrawn += (int)(_window.Host.DrawnFrameCount - drawn);
+        for (int i = 0; i < FramesPerTurn; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawTexture(_picture, 0, 0, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+        process.Refresh();
+        _client += mid - before;
+        _raw += process.TotalProcessorTime - mid;
+        // The plain loop drew over the client's picture: the next client frame must show its own again.
+        _window.Host.RequestRedraw();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (_raw > TimeSpan.Zero)
+            Console.WriteLine(FormattableString.Invariant(
+                $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms), client frames drawn {_clientFramesDrawn}"));
+        Raylib.UnloadTexture(_picture);
+        _window.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    private void SignIn()
+    {
+        var scene = (TemplateBase)(GameSkin.isSkin1() ? Game.skin_1.Login.LoginDialogNewScene.Instance! : Game.skin_2.Login.LoginDialogNewScene.Instance!);
+        Widget<UIInputField>(scene, "c_passport").text = "player1";
+        Widget<UIInputField>(scene, "c_passtoken").text = "dev-token-player1";
+        Click(Widget<UIButton>(scene, "c_btn_login"));
+        Until(() => FindWidget<UIButton>("c_btn_notify_sure") is { } b && b.SceneObject.ActiveInHierarchy, "the login notice");
+    }
+
+    private void EnterGame()
+    {
+        Click(FindWidget<UIButton>("c_btn_notify_sure")!);
+        Until(() => FindWidget<UIButton>("c_btn_enter") is { } b && b.SceneObject.ActiveInHierarchy, "the enter button");
+        Click(FindWidget<UIButton>("c_btn_enter")!);
+        Until(() => GameSkin.isSkin1()
+            ? Game.skin_1.MainUI.MainUINew.Instance is { } o1 && o1.isVisible()
+            : Game.skin_2.MainUI.MainUINew.Instance is { } o2 && o2.isVisible(), "the main screen");
+    }
+
+    // One text in the top left corner that counts down once a second, as a building's time left does.
+    private void AddCountdown()
+    {
+        var ui = _window.Host.World.Find("UI")!;
+        var node = new SceneObject("Countdown", rect: true);
+        node.Transform.SetParent(ui.Transform, false);
+        var rt = (RectTransform)node.Transform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
+        rt.SizeDelta = new Vector2(240, 40);
+        rt.AnchoredPosition = new Vector2(20, -20);
+        var text = node.AddComponent<Text>();
+        text.FontSize = 28;
+        node.AddComponent<CountdownText>();
+    }
+
+    private sealed class CountdownText : Behaviour
+    {
+        private double _left = 3600;
+
+        protected override void Update()
+        {
+            int before = (int)Math.Ceiling(_left);
+            _left -= SceneObject.World.Host!.Clock.DeltaTime;
+            int now = (int)Math.Ceiling(_left);
+            var text = SceneObject.GetComponent<Text>()!;
+            if (now != before || text.text.Length == 0)
+                text.text = FormattableString.Invariant($"{now / 3600:00}:{now / 60 % 60:00}:{now % 60:00}");
+        }
+    }
+
+    private static void Click(UIButton button) => button.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+
+    private static T Widget<T>(TemplateBase template, string key) where T : UIBase =>
+        template.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<T>(key, true) ?? throw new InvalidOperationException("no widget " + key);
+
+    private T? FindWidget<T>(string key) where T : UIBase
+    {
+        foreach (var binder in _window.Host.World.FindObjectsOfType<UIBinder>())
+            if (binder.GetUIComponent<T>(key, need_debug: false) is { } w) return w;
+        return null;
+    }
+
+    private void Until(Func<bool> done, string what)
+    {
+        for (int i = 0; i < 1200; i++)
+        {
+            if (done()) return;
+            _window.RunFrames(1);
+        }
+        throw new InvalidOperationException("timed out waiting for " + what);
+    }
+
+    private void Frames(int n) => _window.RunFrames(n);
+
+    private static unsafe Texture2D ToTexture(byte[] rgba, int w, int h)
+    {
+        fixed (byte* p = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+}
