@@ -83,7 +83,10 @@ public sealed class ReportBoxTests
         s.Tap(t.getUIButton("c_diqing_btn")!);
         Assert.Equal([.. Ints(0, 0, 1, 3, 3), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 4));
         Assert.False(t.getUIButton("c_btn_yincang")!.visible);
+        // A list push names its category: the box waits for each tab's list before the next tap.
+        s.Frames(() => box._report_list.Count > 0 && box._report_list.All(r => r.type_value is >= 18 and <= 27), "the enemy tab");
         s.Tap(t.getUIButton("c_other_btn")!);
+        s.Frames(() => box._report_list.Any(r => r.type_value == 29), "the other tab");
         s.Tap(t.getUIButton("c_btn_yincang")!);
         Assert.Equal([.. Ints(0, 0, 1, 3, 5), 1], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 6));
         s.Frames(() => box._report_type == 5 && box._report_list.Count == 2, "the other tab without its minor report");

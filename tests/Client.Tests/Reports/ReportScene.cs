@@ -93,6 +93,8 @@ internal sealed class ReportScene : IAsyncDisposable
         }
         Assert.True(logged);
         Frames(() => Server.Traffic.Frames.Any(f => f.Proc == ProcDef.SYSTEM_PROC_ENTER_GAME), "the enter-game request");
+        // The city view closes every pop-up when it is pushed: the report box opens after it.
+        Frames(() => ModuleViewManager.Instance.curModuleView != null, "the city view");
         Step(0.5f);
         return this;
     }

@@ -237,16 +237,28 @@ public static class ReportHandlers
         ["fight_drop"] = new JsonObject { ["drop"] = new JsonArray { new JsonObject { ["name"] = "Iron ore", ["count"] = 20 } } },
     };
 
-    private static JsonArray Patrol(bool city) =>
-    [
-        new JsonObject { ["target_type"] = city ? "city" : "field" },
-        new JsonObject { ["Type"] = 6, ["Info"] = new JsonArray { "Spearmen", "Archers" } },
-        new JsonObject { ["Type"] = 3, ["Info"] = Res(900, 4000, 2500, 800, 1200) },
-        new JsonObject { ["Type"] = 7, ["Info"] = new JsonArray { new JsonObject { ["name"] = "Spearmen", ["count"] = 600 } } },
-        new JsonObject { ["Type"] = 8, ["Info"] = new JsonArray { new JsonObject { ["name"] = "Xu Huang", ["level"] = 25 } } },
-        new JsonObject { ["Type"] = 1, ["Info"] = Res(100, 300, 200, 50, 80) },
-        new JsonObject { ["Type"] = 10, ["Info"] = 3600 },
-    ];
+    private static JsonArray Info(JsonObject o) => [o];
+
+    private static JsonArray Patrol(bool city, int now)
+    {
+        var list = new JsonArray { new JsonObject { ["target_type"] = city ? "city" : "field" } };
+        void Add(int type, JsonObject info) => list.Add(new JsonObject { ["Type"] = type, ["Info"] = Info(info) });
+        Add(6, new JsonObject { ["soldier_name"] = "Spearmen,Archers" });
+        Add(7, new JsonObject { ["soldier_count"] = "Spearmen-600,Archers-300" });
+        Add(8, new JsonObject { ["hero_level"] = "Xu Huang-25,Yu Jin-22" });
+        if (city)
+        {
+            Add(3, new JsonObject { ["food"] = 1200, ["wood"] = 800.5, ["people"] = 300, ["morale"] = 80 });
+            Add(1, new JsonObject { ["food"] = 300, ["wood"] = 200, ["rock"] = 80, ["iron"] = 50, ["gold"] = 12.8 });
+            Add(2, new JsonObject { ["BID_FOOD"] = "Farmland 5<br/>Farmland 3", ["BID_IRON"] = "Iron mine 4" });
+            Add(4, new JsonObject { ["build_level"] = "6-12|9-5|" });
+            Add(5, new JsonObject { ["1"] = 20, ["3"] = 4 });
+            Add(9, new JsonObject { ["city_tech"] = "1-5,6-3" });
+        }
+        else Add(1, new JsonObject { ["type"] = 3, ["value"] = "4500.7" });
+        Add(10, new JsonObject { ["online"] = now - 3600 });
+        return list;
+    }
 
     private static JsonArray Legions() =>
     [
@@ -254,11 +266,26 @@ public static class ReportHandlers
         new JsonObject { ["hero_name"] = "Yue Jin", ["from_city"] = "Hefei", ["to_city"] = "Your city", ["from_pos"] = "[120,88]", ["to_pos"] = "[131,90]", ["arrive_time"] = 0 },
     ];
 
-    private static JsonObject TroopBack() => new()
-    {
-        ["hero_name"] = "Guan Yu",
-        ["soldiers"] = new JsonArray { new JsonObject { ["name"] = "Spearmen", ["count"] = 420 }, new JsonObject { ["name"] = "Archers", ["count"] = 280 } },
-    };
+    private static JsonArray TroopBack(long uid) =>
+    [
+        new JsonObject { ["attack_side"] = uid },
+        new JsonObject
+        {
+            ["attack_troop"] = new JsonArray
+            {
+                new JsonObject
+                {
+                    ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = 30, ["hero_sex"] = 1, ["hero_face"] = 3,
+                    ["soldiers"] = new JsonArray
+                    {
+                        new JsonObject { ["name"] = "Spearmen", ["origin_count"] = 500, ["count"] = 420, ["wound_count"] = 30 },
+                        new JsonObject { ["name"] = "Archers", ["origin_count"] = 300, ["count"] = 280, ["wound_count"] = 10 },
+                    },
+                },
+            },
+            ["resist_troop"] = new JsonArray(),
+        },
+    ];
 
     private static List<Report> Samples(long uid, int now)
     {
@@ -276,9 +303,9 @@ public static class ReportHandlers
         Add(1, "Attack on Wancheng: victory", "Your city", 131090, "Wancheng(Sima Yi)", 140095, fightDetail, fight: true);
         Add(3, "Plunder of Xuchang: defeat", "Your city", 131090, "Xuchang(Cao Ren)", 150100,
             Items(Item("fight", Fight(uid, "Cao Ren", 2)), Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
-        Add(5, "Scouting of Ye", "Your city", 131090, "Ye(Yuan Shao)", 160080, Items(Item("patrol", Patrol(true))), fight: true);
-        Add(6, "Scouts back from a field", "Your city", 131090, "Field", 133092, Items(Item("patrol", Patrol(false))));
-        Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack())), readed: 1);
+        Add(5, "Scouting of Ye", "Your city", 131090, "Ye(Yuan Shao)", 160080, Items(Item("patrol", Patrol(true, now))), fight: true);
+        Add(6, "Scouts back from a field", "Your city", 131090, "Field", 133092, Items(Item("patrol", Patrol(false, now))));
+        Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack(uid))), readed: 1);
         Add(4, "Plunderers returned with resources", "Xuchang", 150100, "Your city", 131090, Items(Item("res", Res(500, 2000, 1500, 300, 700))));
         Add(18, "Enemy attack on your city", "Chang'an(Dong Zhuo)", 120070, "Your city", 131090, fightDetail, fight: true);
         Add(20, "Enemy scouts spotted", "Ye(Yuan Shao)", 160080, "Your city", 131090, Items(Item("text", JsonValue.Create("Scouts of Yuan Shao looked over your walls.")!)));

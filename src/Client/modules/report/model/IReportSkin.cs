@@ -23,6 +23,12 @@ public interface IReportSkin
     /// <summary>A fresh copy of the registered instance of a view class, under the same parent.</summary>
     T? Copy<T>() where T : class;
 
+    /// <summary>A fresh copy of the registered instance of a view class named without its namespace, awake, under the same parent.</summary>
+    UIBase? CopyView(string view);
+
+    /// <summary>The registered instance of a view class named without its namespace.</summary>
+    UIBase? AssetView(string view);
+
     /// <summary>The live report box, or none before the module loaded.</summary>
     ReportListLogic? List { get; }
 

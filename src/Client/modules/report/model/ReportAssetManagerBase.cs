@@ -12,10 +12,32 @@ public abstract class ReportAssetManagerBase<TSelf> : ModuleAssetManager where T
     /// <summary>View class and template name (under "New/Report/" in skin 2, "Generated/Report/" in skin 1), in order.</summary>
     public static readonly (string View, string Template)[] Templates =
     [
+        ("DetailItemPatrolOneLine", "PatrolItemRenderItem"),
         ("ReportListItem", "ReportListItem"),
+        ("TroopListItemRendererItem", "TroopListItemRendererItem"),
+        ("TroopBackItem", "TroopBackItem"),
+        ("TrickLegionRenderItem", "TrickLegionRenderItem"),
         ("DetailItemText", "CustomOneLineTextItem"),
+        ("DetailItemFight", "FightItem"),
+        ("DetailItemTroopBack", "TroopBack"),
+        ("DetailItemFightDrop", "FightDrop"),
+        ("DetailItemFightRes", "FightRes"),
+        ("DetailTrickLegionInfo", "LegionInfoList"),
+        ("DetailItemRes", "CarryRes"),
+        ("DetailItemFightReward", "FightRewardPanelDialog"),
+        ("DetailItemRewardText", "ReprotTextItem"),
+        ("DetailItemCityResource", "PatrolListPanelDialog"),
+        ("DetailItemBuilding", "PatrolListPanelDialog"),
+        ("DetailItemBuildingList", "PatrolCommonList"),
+        ("DetailItemDefence", "PatrolListPanelDialog"),
+        ("DetailItemSoldierList", "PatrolCommonList"),
+        ("DetailItemHeroList", "PatrolCommonList"),
+        ("DetailItemTechList", "PatrolCommonList"),
+        ("DetailItemOnline", "PatrolOnLineItem"),
+        ("DetailItemFieldResource", "PatrolFieldResItem"),
         ("ReportDetailDialog", "ReportDetailDialog"),
         ("ReportListDialog", "ReportListDialog"),
+        ("PatrolListPanel", "PatrolListPanelDialog"),
     ];
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;

@@ -25,12 +25,32 @@ public sealed class ReportDetailItemFactory
     public static readonly (string Key, string View)[] Prototypes =
     [
         ("_detail_item_text", "DetailItemText"),
+        ("_detail_item_fight", "DetailItemFight"),
+        ("_detail_item_troopback", "DetailItemTroopBack"),
+        ("_detail_item_special_fight_drop", "DetailItemFightDrop"),
+        ("_detail_item_fight_res", "DetailItemFightRes"),
+        ("_detail_trick_legion_info", "DetailTrickLegionInfo"),
+        ("_detail_item_res", "DetailItemRes"),
+        ("_detail_item_left_res", "DetailItemRes"),
+        ("_detail_item_fight_reward", "DetailItemFightReward"),
+        ("_detail_item_city_resource_inner", "DetailItemCityResource"),
+        ("_detail_item_city_resource_outer", "DetailItemCityResource"),
+        ("_detail_item_building", "DetailItemBuilding"),
+        ("_detail_item_buildinglist", "DetailItemBuildingList"),
+        ("_detail_item_defence", "DetailItemDefence"),
+        ("_detail_item_soldierlist", "DetailItemSoldierList"),
+        ("_detail_item_herolist", "DetailItemHeroList"),
+        ("_detail_item_techlist", "DetailItemTechList"),
+        ("_detail_item_online", "DetailItemOnline"),
+        ("_detail_item_field_resource", "DetailItemFieldResource"),
     ];
 
     /// <summary>Type strings and the prototype each copies.</summary>
     private static readonly Dictionary<string, string> ByType = new(StringComparer.Ordinal)
     {
         ["fight"] = "_detail_item_fight",
+        ["fight_reward"] = "_detail_item_fight_reward",
+        ["troop_back"] = "_detail_item_troopback",
         ["fight_res"] = "_detail_item_fight_res",
         ["res"] = "_detail_item_res",
         ["left_res"] = "_detail_item_left_res",
@@ -106,6 +126,7 @@ public sealed class ReportDetailItemFactory
         var so = parent != null ? SceneObject.Instantiate(p.View.SceneObject, parent, false) : SceneObject.Instantiate(p.View.SceneObject);
         var item = so.GetComponent(p.View.GetType()) as UIBase;
         if (item == null) return null;
+        item.EnsureAwake();
         item.height = p.InitHeight;
         onNewDetailItemCreated(item);
         return item;

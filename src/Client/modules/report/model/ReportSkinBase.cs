@@ -32,6 +32,18 @@ public abstract class ReportSkinBase<TAssets, TList, TDetail, TTroop> : IReportS
 
     public T? Copy<T>() where T : class => ReportAssetManagerBase<TAssets>.Instance.GetInstantiatedAsset<T>();
 
+    public UIBase? CopyView(string view)
+    {
+        var copy = ViewType(view) is { } t ? ReportAssetManagerBase<TAssets>.Instance.CopyOf(t) : null;
+        copy?.EnsureAwake();
+        return copy;
+    }
+
+    public UIBase? AssetView(string view) =>
+        ViewType(view) is { } t ? ReportAssetManagerBase<TAssets>.Instance.GetAssetOf(t)?.GetComponent(t) as UIBase : null;
+
+    private static Type? ViewType(string view) => typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view);
+
     public ReportListLogic? List => SingleView.Get<TList>() is IReportListView v ? ViewParts.Find<ReportListLogic>(v) : null;
 
     public TemplateBase? DetailDialog => SingleView.Get<TDetail>();
