@@ -62,6 +62,7 @@ public sealed class HandlerRegistry
         Handlers.ShopHandlers.Register(registry);
         Handlers.CityResourceHandlers.Register(registry);
         Handlers.CommonPickerHandlers.Register(registry);
+        Handlers.ReportHandlers.Register(registry);
         return registry;
     }
 }
