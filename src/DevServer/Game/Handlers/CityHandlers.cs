@@ -60,6 +60,13 @@ public static class CityHandlers
     /// <summary>The sample state of a city.</summary>
     internal static CityStateData StateOf(long cid) => States.Value.For(cid);
 
+    /// <summary>The city information push of a city standing at that cell of that province.</summary>
+    internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
+        .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(worldPos).WriteInt(city.Type).WriteInt(city.Mood)
+        .WriteInt(StateOf(city.Cid).MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
+        .WriteInt(province)
+        .WriteBool(StateOf(city.Cid).OfficeCapacityEnough);
+
     private static void EnterCity(RequestContext c)
     {
         var cid = c.Body.ReadInt64();
@@ -75,11 +82,7 @@ public static class CityHandlers
         var now = c.ServerTime;
         c.Reply(1, new WireWriter().WriteInt(1));
 
-        c.Push(UserNotifyCityInfo, new WireWriter()
-            .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type).WriteInt(city.Mood)
-            .WriteInt(state.MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
-            .WriteInt(city.Province)
-            .WriteBool(state.OfficeCapacityEnough));
+        c.Push(UserNotifyCityInfo, CityInfo(player, city, city.WorldPos, city.Province));
 
         c.Push(UserNotifyBuildingList, BuildingList(city, state, now));
 
