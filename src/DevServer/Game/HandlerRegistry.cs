@@ -63,6 +63,7 @@ public sealed class HandlerRegistry
         Handlers.CityResourceHandlers.Register(registry);
         Handlers.CommonPickerHandlers.Register(registry);
         Handlers.ReportHandlers.Register(registry);
+        Handlers.MoveCityHandlers.Register(registry);
         return registry;
     }
 }

@@ -337,6 +337,13 @@ public static class CityHandlers
 
     private static string TechnicName(int tid) => "Technology " + tid.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The city information push of a city standing at that cell of that province.</summary>
+    internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
+        .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(worldPos).WriteInt(city.Type).WriteInt(city.Mood)
+        .WriteInt(StateOf(city.Cid).MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
+        .WriteInt(province)
+        .WriteBool(StateOf(city.Cid).OfficeCapacityEnough);
+
     private static void EnterCity(RequestContext c)
     {
         var cid = c.Body.ReadInt64();
@@ -355,11 +362,7 @@ public static class CityHandlers
         FinishDue(c, live, now, push: false);
         c.Reply(1, new WireWriter().WriteInt(1));
 
-        c.Push(UserNotifyCityInfo, new WireWriter()
-            .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type).WriteInt(city.Mood)
-            .WriteInt(state.MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
-            .WriteInt(city.Province)
-            .WriteBool(state.OfficeCapacityEnough));
+        c.Push(UserNotifyCityInfo, CityInfo(player, city, city.WorldPos, city.Province));
 
         c.Push(UserNotifyBuildingList, BuildingList(live, now));
         live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));

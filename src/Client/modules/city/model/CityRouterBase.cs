@@ -139,6 +139,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     public TemplateBase? getBuildingDialog(CityBuildingBid kind) => KindDialog(kind) ?? BuildingUpgradeDialog;
 
+    /// <summary>Opens the dialog of a built building whose kind another module shows (the army's barracks and training ground); false for the others.</summary>
+    protected abstract bool OpenInOtherModule(BuildingData building);
+
     /// <summary>The skin's own dialog of a kind, or none for the kinds the general dialog serves.</summary>
     protected abstract TemplateBase? KindDialog(CityBuildingBid kind);
 
@@ -147,7 +150,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     public void openBuildingDialog(BuildingData building)
     {
-        CityPopUps.Open(getBuildingDialog(building), building);
+        if (building.level < 1 || !OpenInOtherModule(building)) CityPopUps.Open(getBuildingDialog(building), building);
         if (AudioManager.HasInstance) AudioManager.Instance.PlayAudioByScenario((CityBuildingBid)building.bid);
     }
 

@@ -52,12 +52,20 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
 
     public override void updateBuildingUpgradeDialog() => City.BuildingUpgradeDialog.Instance?.updateBuilding();
 
+    protected override bool OpenInOtherModule(BuildingData building)
+    {
+        switch ((CityBuildingBid)building.bid)
+        {
+            case CityBuildingBid.BARRACK: ArmyRouter.Instance.ShowBarracksDialog(building); return true;
+            case CityBuildingBid.TRAINNINGGROUND: ArmyRouter.Instance.ShowTrainningGroundDialog(building); return true;
+            default: return false;
+        }
+    }
+
     protected override TemplateBase? KindDialog(CityBuildingBid kind) => kind switch
     {
         CityBuildingBid.GOVERNMENT => City.GovernmentDialog.Instance,
         CityBuildingBid.COLLEGE => City.CollegeDialog.Instance,
-        CityBuildingBid.TRAINNINGGROUND => City.TrainningGroundDialog.Instance,
-        CityBuildingBid.BARRACK => City.BarracksDialog.Instance,
         CityBuildingBid.HOTEL => City.HotelDialog.Instance,
         CityBuildingBid.OFFICE => City.OfficeDialog.Instance,
         CityBuildingBid.HONGLU => City.HongLuSiDialog.Instance,
