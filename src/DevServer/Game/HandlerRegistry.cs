@@ -42,6 +42,7 @@ public sealed class HandlerRegistry
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
         Handlers.ReportHandlers.Register(registry);
+        Handlers.HeroFightHandlers.Register(registry);
         return registry;
     }
 }
