@@ -43,6 +43,10 @@ public sealed class DuelTests
         Assert.Equal([240, 150, 300, 0, 600, 420], scene.ShownHurts);
         Assert.True(scene.getHeroEntity(6)!.hero_data!.checkIsDie());
         Assert.Equal(["Round 1", "Round 2"], k.TextReport!.Lines.Where(l => l.StartsWith("Round", StringComparison.Ordinal)));
+        // Two attackers on one target give a row of two lines; one attacker on two targets one line of two parts.
+        Assert.Contains(k.TextReport.Lines, l => l.Split('\n').Length == 2 && l.Contains("Zhang Fei", StringComparison.Ordinal));
+        Assert.Contains(k.TextReport.Lines, l => l.Split("<br/>").Length == 2 && l.Contains("Xu Chu", StringComparison.Ordinal));
+        Assert.Contains("<color='#ff0000'>Guan Yu</color>", k.TextReport.Lines[1], StringComparison.Ordinal);
         var dialog = (UITemplate)k.DefaultResultDialog!;
         Assert.True(dialog.getUIImage("c_win_img")!.visible);
         Assert.False(dialog.getUIText("c_no_drop_label")!.visible);

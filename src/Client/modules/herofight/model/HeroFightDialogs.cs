@@ -144,19 +144,25 @@ public sealed class HeroFightTextReportLogic
                 return Lang.Get("HERO_FIGHT_REPORT_ROUND").Replace("{0}", r.round_id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
             case HeroFightConst.HERO_FIGHT_TYPE_ATTACK:
             {
-                var a = r.attack_posy_vec.Count > 0 ? r.attack_posy_vec[0] : 0;
-                var parts = new List<string>();
-                foreach (var t in r.dest_posy_vec)
+                // A line per attacker, a part per target; no target list makes one part for the single target.
+                var targets = r.dest_posy_vec.Count > 0 ? r.dest_posy_vec : [r.dest_posy];
+                var lines = new List<string>();
+                foreach (var a in r.attack_posy_vec)
                 {
-                    var text = Name(a, true, a) + Lang.Get("ARMOR_PROP_ATTACK") + Name(t, false, a);
-                    if (r.checkIsPoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_POJI");
-                    else if (r.checkIsBaoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_BAOJI");
-                    if (r.checkIsGeDang(t)) text += Lang.Get("HERO_FIGHT_REPORT_GEDANG").Replace("{0}", Name(t, false, a), StringComparison.Ordinal);
-                    else if (r.checkIsShanBi(t)) text += Lang.Get("HERO_FIGHT_REPORT_SHANBI").Replace("{0}", Name(t, false, a), StringComparison.Ordinal);
-                    text += Damage(r.getResultHurt(t));
-                    parts.Add(text);
+                    var parts = new List<string>();
+                    foreach (var t in targets)
+                    {
+                        var text = Name(a, true, a) + " " + Lang.Get("ARMOR_PROP_ATTACK") + " " + Name(t, false, a);
+                        if (r.checkIsPoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_POJI");
+                        else if (r.checkIsBaoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_BAOJI");
+                        if (r.checkIsGeDang(t)) text += Lang.Get("HERO_FIGHT_REPORT_GEDANG").Replace("{0}", Name(t, false, a), StringComparison.Ordinal);
+                        else if (r.checkIsShanBi(t)) text += Lang.Get("HERO_FIGHT_REPORT_SHANBI").Replace("{0}", Name(t, false, a), StringComparison.Ordinal);
+                        text += Damage(r.getResultHurt(t));
+                        parts.Add(text);
+                    }
+                    lines.Add(string.Join("<br/>", parts));
                 }
-                return string.Join("<br/>", parts);
+                return string.Join("\n", lines);
             }
             case HeroFightConst.HERO_FIGHT_TYPE_WSLD_POWER:
             {

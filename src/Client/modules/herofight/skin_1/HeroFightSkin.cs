@@ -16,5 +16,5 @@ public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightAssetManager, Her
 
     public override void Toast(string text) => Prompt.show(text);
 
-    public override UITileListItemBase? ResultItemTemplate => CommonAssetManager.Instance.GetAsset<HeroFightResultItem>()?.GetComponent<HeroFightResultItem>();
+    public override UITileListItemBase? ResultItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<HeroFightResultItem>();
 }
