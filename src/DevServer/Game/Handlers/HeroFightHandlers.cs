@@ -7,8 +7,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// Hero duels from "data/duels.json": the arena's challenge (200104) is answered by push 200108 and the alliance
-/// league's attack (200010) by push 200011, each with its sample duel for the player; a hero asked for by id
-/// (101296) is answered with the player's hero record. Tests push the other duel messages through the game script.
+/// league's attack (200010) by push 200011, each with its sample duel for the player. Tests push the other duel
+/// messages through the game script.
 /// </summary>
 public static class HeroFightHandlers
 {
@@ -18,7 +18,6 @@ public static class HeroFightHandlers
     public const int KflmzbProcNotifyHeroFightResult = 200011;
     public const int UserStoryNotifyHeroFightResult = 100096;
     public const int KfwsldProcSysNotifyFightResult = 230003;
-    public const int GetHeroByHid = 101296;
 
     private static readonly Lazy<JsonObject> Duels = new(() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "duels.json")))!["duels"]!.AsObject());
@@ -27,7 +26,6 @@ public static class HeroFightHandlers
     {
         registry.Register(KfarenaProcFight, c => c.Push(KfarenaProcNotifyHeroFightResult, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("arena", c.Session.Player!.Uid).ToArray())));
         registry.Register(KflmzbProcUserStartFight, c => c.Push(KflmzbProcNotifyHeroFightResult, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("league", c.Session.Player!.Uid).ToArray())));
-        registry.Register(GetHeroByHid, HeroByHid);
     }
 
     /// <summary>The duel body of a sample duel: fight type, win flag, the duel text and the rewards.</summary>
@@ -38,19 +36,5 @@ public static class HeroFightHandlers
         var w = new WireWriter().WriteInt(duel["fight_type"]!.GetValue<int>()).WriteInt(duel["win"]!.GetValue<int>()).WriteString(text);
         foreach (var r in duel["rewards"]!.AsArray()) w.WriteByte(1).WriteByte((byte)r!["kind"]!.GetValue<int>()).WriteInt(r["count"]!.GetValue<int>());
         return w.WriteByte(0);
-    }
-
-    private static void HeroByHid(RequestContext c)
-    {
-        var hid = c.Body.ReadInt64();
-        var player = c.Session.Player!;
-        var hero = player.Heroes.Find(h => h.Hid == hid);
-        var city = player.Cities.FirstOrDefault();
-        if (hero == null || city == null)
-        {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This hero is not yours."));
-            return;
-        }
-        c.Reply(ReplyResult.Succ, HeroWire.WriteHero(new WireWriter(), hero, player.Uid, city));
     }
 }
