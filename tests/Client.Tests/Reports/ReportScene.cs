@@ -101,8 +101,8 @@ internal sealed class ReportScene : IAsyncDisposable
 
     public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
 
-    /// <summary>Frames of a tenth of a second each, for replays that run for many seconds of game time.</summary>
-    public void LongFrames(Func<bool> done, string what) => Wait.Frames(Headless, done, what, Wait.AnyFrames, 0.1f);
+    /// <summary>Frames of a quarter of a second each, for replays that run for many seconds of game time.</summary>
+    public void LongFrames(Func<bool> done, string what) => Wait.Frames(Headless, done, what, Wait.AnyFrames, 0.25f);
 
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 

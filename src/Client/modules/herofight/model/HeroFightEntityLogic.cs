@@ -119,7 +119,7 @@ public sealed class HeroFightEntityLogic
     {
         var key = _action == HeroFightConst.HERO_FIGHT_ACTION_MISS ? HeroFightConst.HERO_FIGHT_ACTION_HURT : _action;
         var name = model + "_" + key + "_" + (_frame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _img?.setImage(PlaceholderArt.Panel(name, (hero_data?.name ?? "") + "\n" + Lang.Get("HERO_FIGHT_ACTION_" + _action.ToUpperInvariant())));
+        _img?.setImage(PlaceholderArt.Panel(name, (hero_data?.name ?? "") + ": " + Lang.Get("HERO_FIGHT_ACTION_" + _action.ToUpperInvariant())));
     }
 
     private void OnActionEnd()

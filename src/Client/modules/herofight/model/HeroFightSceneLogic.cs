@@ -219,6 +219,8 @@ public sealed class HeroFightSceneLogic
     {
         if (item is not IHeroMiniPadItemGen pad) return;
         item.setUserData(data);
+        // An empty slot is a hidden pad.
+        item.setVisible(data is HeroFightHeroData);
         if (data is not HeroFightHeroData h)
         {
             pad.c_hero_face?.setVisible(false);
