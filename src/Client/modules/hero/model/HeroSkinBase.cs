@@ -47,6 +47,10 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void ConfirmShow(string msg);
 
+    public abstract IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container);
+
+    public abstract void ShowCollDetail(CollectionData coll, Action undress, Action change);
+
     public abstract void Toast(string text);
 
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
