@@ -32,22 +32,11 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ConfirmShow(string msg) => Game.skin_1.Prompt.confirmShow(msg, "", null);
 
-    public override IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container)
-    {
-        var box = Game.skin_1.VerticalTextScrollViewUITplPool.Instance.Spawn();
-        if (box == null) return null;
-        box.setContainer(container, 20, 10, 0, 0, 5);
-        return box;
-    }
+    protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_1.VerticalTextScrollViewUITplPool.Instance.Spawn();
 
-    public override void ShowCollDetail(CollectionData coll, Action undress, Action change)
-    {
-        var param = new ParamObject("coll", coll);
-        param["mode"] = (int)Game.skin_1.CollectionDetailMode.HERO_SELECT_COLL;
-        param["undress_callback"] = undress;
-        param["change_callback"] = change;
-        HeroPopUps.Open(Common.GetAsset<Game.skin_1.TreasureCollDetailDialog>()?.GetComponent<Game.skin_1.TreasureCollDetailDialog>(), param);
-    }
+    protected override bool LargeTextBox => false;
+
+    protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_1.TreasureCollDetailDialog>()?.GetComponent<Game.skin_1.TreasureCollDetailDialog>();
 
     public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_1.CommonHelpDialog>(), help_id);
 

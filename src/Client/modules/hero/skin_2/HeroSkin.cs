@@ -32,23 +32,11 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ConfirmShow(string msg) => Game.skin_2.Prompt.confirmShow(msg, "", null);
 
-    public override IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container)
-    {
-        var box = Game.skin_2.VerticalTextScrollViewUITplPool.Instance.Spawn();
-        if (box == null) return null;
-        box.setContainer(container, 30, 10, 10, 10, 10);
-        box.SetTextColor(202 / 255f, 202 / 255f, 191 / 255f, 1f);
-        return box;
-    }
+    protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_2.VerticalTextScrollViewUITplPool.Instance.Spawn();
 
-    public override void ShowCollDetail(CollectionData coll, Action undress, Action change)
-    {
-        var param = new ParamObject("coll", coll);
-        param["mode"] = (int)Game.skin_2.CollectionDetailMode.HERO_SELECT_COLL;
-        param["undress_callback"] = undress;
-        param["change_callback"] = change;
-        HeroPopUps.Open(Common.GetAsset<Game.skin_2.TreasureCollDetailDialog>()?.GetComponent<Game.skin_2.TreasureCollDetailDialog>(), param);
-    }
+    protected override bool LargeTextBox => true;
+
+    protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_2.TreasureCollDetailDialog>()?.GetComponent<Game.skin_2.TreasureCollDetailDialog>();
 
     public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_2.CommonHelpDialog>(), help_id);
 
