@@ -175,7 +175,11 @@ public static class CityResourceHandlers
         var state = Of(c.Session);
         lock (state) state.Rates[cid] = rates;
         c.Reply(ReplyResult.Succ, Addon(state, city));
-        c.Push(CityHandlers.UserNotifyCityResource, CityHandlers.Resources(city, CityHandlers.StateOf(cid), c.ServerTime, SpeedScale(c.Session, cid)));
+        if (CityHandlers.Live(c, cid) is { } live)
+        {
+            live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
+            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(c.ServerTime));
+        }
     }
 
     /// <summary>The production breakdown: the sample production at the default rate is 60 % base, the rest bonuses.</summary>
