@@ -45,6 +45,9 @@ public sealed class CollPanelTests
     public async Task The_lord_s_two_slots_show_his_items_and_an_undress_reloads_the_panel(GameSkin.Skin skin)
     {
         await using var s = new HeroScene(skin).Enter();
+        CommonAssetManagerBase common = s.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        common.Init(null);
+        s.Frames(() => common.is_loaded, "the common templates");
         const long hid = 100010001;
         var param = new ParamObject("view_hid", hid);
         if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
@@ -71,7 +74,13 @@ public sealed class CollPanelTests
         HeroPopUps.Close(picker);
         s.Tap(Slot(s, "c_coll_temp_king_1"));
         Assert.Equal(0, logic._last_select_coll_pos);
-        logic._UndressColl();
+        var detail = s.Skin2 ? (TemplateBase)Game.skin_2.TreasureCollDetailDialog.Instance! : Game.skin_1.TreasureCollDetailDialog.Instance!;
+        Assert.True(detail.isPopUp());
+        var view = (Game.Treasure.ITreasureCollDetailDialog)detail;
+        Assert.Equal((Lang.Get("ARMOR_ACTION_UNDRESS"), "Bronze Tripod"), (view.c_btn_left.getText(), view.c_name.getText()));
+        s.Step(0.3f);
+        s.Tap(view.c_btn_left);
+        Assert.False(detail.isPopUp());
         Assert.Equal(new WireWriter().WriteString("100010001").ToArray().Concat(BitConverter.GetBytes(0)), s.Sent(ProcDef.USER_PROC_HERO_UNDRESS_COLL));
         s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO, 2);
         s.Frames(() => logic._is_king_or_gold && logic.Colls.Count == 2 && logic.Colls[0] == null, "the panel without the tripod");
