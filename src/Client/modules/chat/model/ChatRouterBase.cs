@@ -20,4 +20,8 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
         LineAdded?.Invoke(chat_data, channel);
         if (channel != ChatChannel.SYSTEM) ToStrip(ChatStripText.Format(chat_data));
     }
+
+    /// <summary>The chat dialog, opened on what the parameters name (until it comes, the way is logged).</summary>
+    public void ShowChatDialog(ParamObject? param) =>
+        Engine.EngineLog.Info("chat: chat dialog asked" + (param?["gid"] is int gid ? " to show goods " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""));
 }

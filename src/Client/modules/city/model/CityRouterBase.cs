@@ -133,4 +133,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes w
 
     public virtual void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds) =>
         EngineLog.Info("city: building picker at " + Number(block_pos) + " for kinds " + string.Join(",", kinds));
+
+    /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>
+    public virtual void OnChooseSBookLevelUp(int book_type, int level) =>
+        EngineLog.Info("city: scheme book level-up takes type " + Number(book_type) + " level " + Number(level));
+
+    /// <summary>The workshop, opened on what the parameters name (until it comes, the way is logged).</summary>
+    public virtual void JumpToWorkShopDialog(ParamObject? param) =>
+        EngineLog.Info("city: workshop asked" + (param?["sbook_data"] is SchemeBookMini book ? " for scheme book " + Number(book.gid) : ""));
 }
