@@ -26,6 +26,8 @@ public sealed class SharedBindingTests
             "c_btn_choose_level:B c_btn_choose_type:B c_btn_close:B c_btn_sure:B c_bottom_canvas:C c_can_property:C c_can_sbook_detail:C c_can_skill:C c_img_sbook:I c_list_sbook:UIPageView c_txt_sbook_count:T c_txt_sbook_level:T c_txt_sbook_name:T c_txt_title:T" },
         { "SchemeBookDetailDialogGen", "c_assit_bg_canvas:C c_btn_left:B c_btn_middle:B c_btn_right:B c_close_btn:B c_img_sbook:I c_left_tip:C c_right_tip:C c_top_tip:C c_txt_level:T c_txt_name:T c_txt_sbook_count:T",
             "c_btn_left:B c_btn_middle:B c_btn_right:B c_close_btn:B c_img_sbook:I c_left_tip:C c_right_tip:C c_top_tip:C c_txt_level:T c_txt_name:T" },
+        { "CommonInfoTipsGen", "c_mask:C c_bg:I c_text:T", SameInSkin1 },
+        { "MainBottomChatListGen", "c_content:UIBase", SameInSkin1 },
         { "TrickListDialogGen", "c_btn_close:B c_jinnang_cnt:T c_target:T c_trick_list:L", SameInSkin1 },
         { "TrickItemGen", "c_icon:I c_name:T", SameInSkin1 },
         { "TrickDetailDialogGen", "c_btn_close:B c_sure:B c_assit_bg_canvas:C c_hero_img:I c_hero_name:T c_trick_desc:T c_trick_name:T c_wisdom:T", SameInSkin1 },
