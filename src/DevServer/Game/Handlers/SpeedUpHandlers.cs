@@ -112,7 +112,7 @@ public static class SpeedUpHandlers
     private static void SpeedResearch(RequestContext c)
     {
         var (_, tid, gid, _) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}");
+        UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}", seconds => CityHandlers.SpeedUpResearch(c, tid, seconds));
     }
 
     private static void AccelerateRecruit(RequestContext c)
@@ -121,7 +121,8 @@ public static class SpeedUpHandlers
         UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}");
     }
 
-    private static void UseOne(RequestContext c, int gid, int kind, string what)
+    // One goods spent; its seconds (all that is left, for a completion goods) are applied before the reply.
+    private static void UseOne(RequestContext c, int gid, int kind, string what, Action<int>? apply = null)
     {
         var state = Of(c.Session);
         if (!Spend(state, gid, 1, kind))
@@ -130,6 +131,7 @@ public static class SpeedUpHandlers
             c.Reply(0);
             return;
         }
+        apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds is > 0 and var seconds && gid != SpeedUpGoodsCatalogue.TechnicCompletion ? seconds : int.MaxValue / 2);
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
     }
