@@ -57,6 +57,13 @@ public sealed class HandlerRegistry
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
+        Handlers.TaskHandlers.Register(registry);
+        Handlers.ArmyHandlers.Register(registry);
+        Handlers.ShopHandlers.Register(registry);
+        Handlers.CityResourceHandlers.Register(registry);
+        Handlers.CommonPickerHandlers.Register(registry);
+        Handlers.ReportHandlers.Register(registry);
+        Handlers.MoveCityHandlers.Register(registry);
         return registry;
     }
 }

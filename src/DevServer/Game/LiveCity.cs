@@ -43,6 +43,8 @@ public sealed class LiveCity
     private readonly double[] _amount = new double[4];
     private readonly int[] _since = new int[4];
     private readonly ResourceFlow[] _flow;
+    // The production speeds as the saved work rates scale them (1 each until rates are saved).
+    private readonly double[] _scale = [1, 1, 1, 1];
     private int _nextId;
 
     private LiveCity(long cid, List<LiveBuilding> buildings, ResourceData res, CityProductionData production, int now)
@@ -105,8 +107,9 @@ public sealed class LiveCity
     public double Amount(int res, int now)
     {
         var f = _flow[res];
-        var value = _amount[res] + f.Speed * (now - _since[res]);
-        if (_amount[res] >= f.Max && f.Speed >= 0) return _amount[res];
+        var speed = Speed(res);
+        var value = _amount[res] + speed * (now - _since[res]);
+        if (_amount[res] >= f.Max && speed >= 0) return _amount[res];
         return Math.Max(f.Min, Math.Min(f.Max, value));
     }
 
@@ -123,12 +126,38 @@ public sealed class LiveCity
         }
     }
 
+    /// <summary>Adds (negative: takes) amounts of food, wood, rock and iron at a time; none falls below 0.</summary>
+    public void Change(int now, double food, double wood, double rock, double iron)
+    {
+        double[] by = [food, wood, rock, iron];
+        for (var i = 0; i < 4; i++)
+        {
+            _amount[i] = Math.Max(0, Amount(i, now) + by[i]);
+            _since[i] = now;
+        }
+    }
+
+    public double Speed(int res) => _flow[res].Speed * _scale[res];
+
+    /// <summary>New work rates from a time on: what was produced until then is kept, the speeds follow the scale of each kind (food 1 … iron 4).</summary>
+    public void Rescale(int now, Func<int, double> scale)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _amount[i] = Amount(i, now);
+            _since[i] = now;
+            _scale[i] = scale(i + 1);
+        }
+    }
+
+    public double Max(int res) => _flow[res].Max;
+
     /// <summary>The resource push: amount, its time, speed, floor and cap of food, wood, rock and iron.</summary>
     public WireWriter ResourcePush(int now)
     {
         var w = new WireWriter();
         for (var i = 0; i < 4; i++)
-            w.WriteDouble(Math.Floor(Amount(i, now))).WriteInt(now).WriteDouble(_flow[i].Speed).WriteDouble(_flow[i].Min).WriteDouble(_flow[i].Max);
+            w.WriteDouble(Math.Floor(Amount(i, now))).WriteInt(now).WriteDouble(Speed(i)).WriteDouble(_flow[i].Min).WriteDouble(_flow[i].Max);
         return w;
     }
 }

@@ -492,6 +492,13 @@ public static class CityHandlers
         return due.Count > 0;
     }
 
+    /// <summary>The city information push of a city standing at that cell of that province.</summary>
+    internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
+        .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(worldPos).WriteInt(city.Type).WriteInt(city.Mood)
+        .WriteInt(StateOf(city.Cid).MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
+        .WriteInt(province)
+        .WriteBool(StateOf(city.Cid).OfficeCapacityEnough);
+
     private static void EnterCity(RequestContext c)
     {
         var cid = c.Body.ReadInt64();
@@ -510,19 +517,16 @@ public static class CityHandlers
         FinishDue(c, live, now, push: false);
         c.Reply(1, new WireWriter().WriteInt(1));
 
-        c.Push(UserNotifyCityInfo, new WireWriter()
-            .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type).WriteInt(city.Mood)
-            .WriteInt(state.MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
-            .WriteInt(city.Province)
-            .WriteBool(state.OfficeCapacityEnough));
+        c.Push(UserNotifyCityInfo, CityInfo(player, city, city.WorldPos, city.Province));
 
         c.Push(UserNotifyBuildingList, BuildingList(live, now));
+        live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
         c.Push(UserNotifyCityResource, live.ResourcePush(now));
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
-        c.Push(UserNotifySoldierList, SoldierList(city.Cid, state, now));
+        ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
-        c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
+        c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
 
         c.Push(UserNotifyCollegeList, Colleges(c));
@@ -566,20 +570,6 @@ public static class CityHandlers
             .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
     }
 
-    private static WireWriter SoldierList(long cid, CityStateData state, int now)
-    {
-        var w = new WireWriter().WriteInt(state.SoldierForce).WriteInt(state.Soldiers.Count);
-        foreach (var s in state.Soldiers) w.WriteInt(s.Id).WriteInt(s.Count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
-        w.WriteInt(now).WriteInt(state.Training.Count);
-        foreach (var b in state.Training)
-        {
-            Batch(w, b, cid, now);
-            w.WriteInt(b.BlockPos);
-        }
-        foreach (var (sid, time) in state.RecruitTimes) w.WriteByte(1).WriteInt(Key(sid)).WriteInt(time);
-        return w.WriteByte(0);
-    }
-
     private static WireWriter DefenceList(long cid, CityStateData state, int now)
     {
         var w = new WireWriter().WriteInt(state.WallMaxArea).WriteInt(state.WallLeftArea).WriteInt(state.Defences.Count);
@@ -598,7 +588,7 @@ public static class CityHandlers
             .WriteInt(start > 0 ? start : now).WriteInt(start).WriteInt(b.NeedTime).WriteInt(0);
     }
 
-    private static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
+    internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
         .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
         .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);

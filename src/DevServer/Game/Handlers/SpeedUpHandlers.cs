@@ -45,6 +45,11 @@ public static class SpeedUpHandlers
     private static void FetchGoodsList(RequestContext c)
     {
         var kind = c.Body.ReadInt();
+        if (CityResourceHandlers.GoodsList(c.Session, kind) is { } resourceGoods)
+        {
+            c.Reply(1, resourceGoods);
+            return;
+        }
         var state = Of(c.Session);
         var w = new WireWriter();
         foreach (var g in SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind))
@@ -117,23 +122,25 @@ public static class SpeedUpHandlers
 
     private static void AccelerateRecruit(RequestContext c)
     {
-        var (_, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}");
+        var (cid, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        if (UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}"))
+            ArmyHandlers.Accelerate(c, cid, batch, SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
     }
 
-    // One goods spent; its seconds (all that is left, for a completion goods) are applied before the reply.
-    private static void UseOne(RequestContext c, int gid, int kind, string what, Action<int>? apply = null)
+    // One goods spent; its seconds (all that is left, for a completion goods) are applied before the reply; whether it was spent.
+    private static bool UseOne(RequestContext c, int gid, int kind, string what, Action<int>? apply = null)
     {
         var state = Of(c.Session);
         if (!Spend(state, gid, 1, kind))
         {
             c.Log.Refused($"speed-up of {what} with goods {gid}: none left");
             c.Reply(0);
-            return;
+            return false;
         }
         apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds is > 0 and var seconds && gid != SpeedUpGoodsCatalogue.TechnicCompletion ? seconds : int.MaxValue / 2);
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
+        return true;
     }
 
     private static void SpeedupTechnicOneKey(RequestContext c)

@@ -90,6 +90,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
     public Engine.UI.Sprite? GetGroundSprite(string name) =>
         LoadSprite(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", name);
 
+    /// <summary>The figure of a building kind, named by its number.</summary>
+    public Engine.UI.Sprite? GetBuildingFigureImg(int bid) => GetBuildingSprite(bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The inner-city ground, with or without the wall.</summary>
+    public Engine.UI.Sprite? GetInnerGroundImg(bool hasWall) => GetGroundSprite(hasWall ? "inner_ground_wall" : "inner_ground_nowall");
+
     private Engine.UI.Sprite? LoadSprite(string atlas, string name) =>
         _assetManager?.LoadCommonRes<Engine.Assets.SpriteAtlas>(atlas)?.GetSprite(name);
 
@@ -133,13 +139,11 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     public TemplateBase? getBuildingDialog(CityBuildingBid kind) => KindDialog(kind) ?? BuildingUpgradeDialog;
 
-    /// <summary>The class names of the kinds' own dialogs; the general dialog serves the kinds left out.</summary>
+    /// <summary>The class names of the kinds' own dialogs of this module; the general dialog serves the kinds left out.</summary>
     private static readonly Dictionary<CityBuildingBid, string> KindDialogs = new()
     {
         [CityBuildingBid.GOVERNMENT] = "GovernmentDialog",
         [CityBuildingBid.COLLEGE] = "CollegeDialog",
-        [CityBuildingBid.TRAINNINGGROUND] = "TrainningGroundDialog",
-        [CityBuildingBid.BARRACK] = "BarracksDialog",
         [CityBuildingBid.HOTEL] = "HotelDialog",
         [CityBuildingBid.OFFICE] = "OfficeDialog",
         [CityBuildingBid.HONGLU] = "HongLuSiDialog",
@@ -150,6 +154,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
         [CityBuildingBid.STORAGE] = "StorageDialog",
         [CityBuildingBid.WALL] = "WallDialog",
     };
+
+    /// <summary>Opens the dialog of a built building whose kind another module shows (the army's barracks and training ground); false for the others.</summary>
+    protected abstract bool OpenInOtherModule(BuildingData building);
 
     /// <summary>The skin's own dialog of a kind, or none for the kinds the general dialog serves.</summary>
     protected TemplateBase? KindDialog(CityBuildingBid kind) => KindDialogs.TryGetValue(kind, out var name) ? View("City." + name) : null;
@@ -166,7 +173,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     public void openBuildingDialog(BuildingData building)
     {
-        CityPopUps.Open(getBuildingDialog(building), building);
+        if (building.level < 1 || !OpenInOtherModule(building)) CityPopUps.Open(getBuildingDialog(building), building);
         if (AudioManager.HasInstance) AudioManager.Instance.PlayAudioByScenario((CityBuildingBid)building.bid);
     }
 

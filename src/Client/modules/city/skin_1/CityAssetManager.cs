@@ -24,8 +24,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/ResearchItem", typeof(ResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
         addUIRes("Generated/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(TrainningGroundDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(BarracksDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(OfficeDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(HongLuSiDialog), false);

@@ -40,4 +40,14 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
     public override Engine.UI.Sprite? GetTechnicIcon(int tid) => CommonAssetManager.Instance.GetTechnicIcon(tid);
 
     protected override string SkinNamespace => "Game.skin_1.";
+
+    protected override bool OpenInOtherModule(BuildingData building)
+    {
+        switch ((CityBuildingBid)building.bid)
+        {
+            case CityBuildingBid.BARRACK: ArmyRouter.Instance.ShowBarracksDialog(building); return true;
+            case CityBuildingBid.TRAINNINGGROUND: ArmyRouter.Instance.ShowTrainningGroundDialog(building); return true;
+            default: return false;
+        }
+    }
 }

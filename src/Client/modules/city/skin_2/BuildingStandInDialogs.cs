@@ -29,11 +29,7 @@ public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_2.Build
 /// <summary>The dialog of the government hall (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class GovernmentDialog : BuildingStandInDialog<GovernmentDialog>;
 
-/// <summary>The dialog of the training ground (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class TrainningGroundDialog : BuildingStandInDialog<TrainningGroundDialog>;
 
-/// <summary>The dialog of the barracks (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class BarracksDialog : BuildingStandInDialog<BarracksDialog>;
 
 /// <summary>The dialog of the hotel (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class HotelDialog : BuildingStandInDialog<HotelDialog>;

@@ -23,8 +23,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/CollegeResearchItem", typeof(CollegeResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
         addUIRes("New/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(TrainningGroundDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(BarracksDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(OfficeDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(HongLuSiDialog), false);
