@@ -204,4 +204,22 @@ public sealed class MailRoadTests
         h.Tap(W<UIButton>(d, "c_get_btn"));
         h.Frames(() => logic._question_type == MailQuestion.RELOAD && logic._mail_list.Any(m => m.title == "Daily supplies" && m.gain == 1), "the reloaded list");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task An_attachment_of_an_unknown_kind_ends_the_reply_with_the_items_before_it_and_no_take_button(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var body = new DevServer.Wire.WireWriter().WriteInt(3).WriteByte(6).WriteInt(2000).WriteByte(99).WriteInt(1).WriteString("never read").WriteInt(0);
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_MAIL_GET_CONTENT, new DevServer.Testing.ReplyAction(1, body.ToArray()));
+        OpenMail(h, skin, "Daily supplies");
+        var read = ReadLogic(skin);
+        h.Frames(() => read._thing_list.Count == 1, "the one known attachment");
+        Assert.True(W<UICanvas>(Reader(skin)!, "c_append_pad").isVisible());
+        Assert.False(W<UIButton>(Reader(skin)!, "c_get").isTouchEnabled);
+        Assert.Empty(read.Texts("c_append_content"));
+        Assert.Contains(h.LogLines(), l => l.Contains("unknown item kind 99", StringComparison.Ordinal));
+    }
 }

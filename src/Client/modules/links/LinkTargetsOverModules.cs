@@ -92,7 +92,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
         else skin_2.ChatRouter.Instance.openTheUnionDialog(id, type);
     }
 
-    public void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
+    public virtual void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
 
     public void ShowKFGZTargetPosition(int x, int y) => KFGZRouterBase<TNationWar>.Instance.showTargetPositon(x, y);
 

@@ -99,6 +99,7 @@ public static class LoginHandlers
         PlayerHandlers.PushPlayerState(c);
         ChatHandlers.OnEntered(c);
         MailHandlers.OnEntered(c);
+        ReportHandlers.OnEntered(c);
         c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
     }
 
