@@ -98,7 +98,6 @@ public static class LoginHandlers
         c.Push(ProcIds.UserNotifyEnterGame, record);
         PlayerHandlers.PushPlayerState(c);
         ChatHandlers.OnEntered(c);
-        MailHandlers.OnEntered(c);
         ReportHandlers.OnEntered(c);
         c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
     }

@@ -270,7 +270,4 @@ public static class MailHandlers
         }
         c.Push(MailNotifyCount, new WireWriter().WriteInt(inbox).WriteInt(system));
     }
-
-    /// <summary>On entering: the unread counts, for the main screen's badge.</summary>
-    public static void OnEntered(RequestContext c) => PushCount(c, Of(c));
 }
