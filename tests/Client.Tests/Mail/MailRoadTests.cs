@@ -81,6 +81,11 @@ public sealed class MailRoadTests
         Assert.Equal(MailBox.SYSTEM, logic.mail_box);
         Assert.Equal(4, Rows(logic).Count);
         Assert.Equal("1/1", W<UIText>(Box(skin)!, "c_page").getText());
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            MailReadStatus? Icon(string title) => ((Game.skin_2.Mail.MailBoxItem)Row(logic, title)).ShownStatus;
+            Assert.Equal((MailReadStatus.UnRead, MailReadStatus.UnReadWithAttach, MailReadStatus.Readed), (Icon("Welcome"), Icon("Daily supplies"), Icon("Arena rewards")));
+        }
 
         // An attachment mail: the grid, the text and the take button, taken once.
         OpenMail(h, skin, "Daily supplies");
