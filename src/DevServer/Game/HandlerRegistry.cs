@@ -57,6 +57,7 @@ public sealed class HandlerRegistry
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
+        Handlers.MailHandlers.Register(registry);
         Handlers.TaskHandlers.Register(registry);
         Handlers.ArmyHandlers.Register(registry);
         Handlers.ShopHandlers.Register(registry);
