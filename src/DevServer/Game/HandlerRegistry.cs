@@ -42,6 +42,7 @@ public sealed class HandlerRegistry
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
         Handlers.TaskHandlers.Register(registry);
+        Handlers.GuideHandlers.Register(registry);
         return registry;
     }
 }

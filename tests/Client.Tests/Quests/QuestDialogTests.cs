@@ -25,12 +25,12 @@ public sealed class QuestDialogTests
         ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn")
         : W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_task_btn");
 
+    // The new-player protection ends within the hour: its dialog opens on entering.
     private static void CloseOpening(Login.LoginScreenHost h)
     {
-        if (h.Skin != GameSkin.Skin.SKIN_2) return;
-        var dialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
-        h.Frames(() => dialog.isPopUp(), "the protection dialog");
-        h.Tap(W<UIButton>(dialog, "c_ui_btn_close"));
+        TemplateBase? Dialog() => h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance : LiveView<Game.skin_1.MainUI.NewProtectedAddDialog>.Current;
+        h.Frames(() => Dialog()?.isPopUp() == true, "the protection dialog");
+        h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
 
     private static byte[] Claim(long tuid, int type, long donated)
@@ -50,9 +50,7 @@ public sealed class QuestDialogTests
         h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
         Assert.Contains(ProcDef.TASK_PROC_GET_TASK_LIST, Sent(h));
 
-        // The first tap after entering the skin-1 game is not delivered (a fault of the skin-1 overlay, left alone here): the legion button takes it.
-        if (skin == GameSkin.Skin.SKIN_1) h.Tap(W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_troop_btn"));
-        h.Tap(TaskButton(skin));
+        Guide.ClearTap.Tap(h, TaskButton(skin));
         h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
         var d = Dialog(skin)!;
         var view = DialogView(skin)!;
