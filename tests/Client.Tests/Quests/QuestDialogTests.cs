@@ -92,6 +92,20 @@ public sealed class QuestDialogTests
         Assert.Equal(LeftTab.KING, d.current_tab);
         Assert.Equal(GameConst.TASK_TYPE_RANDOM, d.otherPanel!.task_type);
 
+        // Refresh asks first and sends the tab's kind; giving up sends the task's id, kind and subject.
+        var other = view.getUITemplate("c_panel_other")!;
+        h.Tap(other.getUIButton("c_refresh_btn")!);
+        var alerts = SkinAlerts.For(skin);
+        h.Frames(() => alerts.OkCancel() is { } c && c.isPopUp(), "the refresh confirmation");
+        Guide.ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK), "the refresh");
+        Assert.Equal(BitConverter.GetBytes(4), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK).Body);
+        h.Frames(() => d.otherPanel.taskList.All(t => t.tuid != 4002), "the refreshed king tasks");
+        Assert.Equal(4001L, d.otherPanel.current_task!.tuid);
+        h.Tap(other.getUIButton("c_give_up_btn")!);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK), "the give-up");
+        Assert.Equal(Claim(4001, 4, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK).Body);
+
         // The alliance tab asks the server first; its push selects the tab.
         h.Tap(view.getUIButton("c_tab_btn_union")!);
         Assert.Equal(LeftTab.KING, d.current_tab);
