@@ -83,6 +83,18 @@ public sealed class QuestDialogTests
         h.Step(0.35f);
         Assert.True(claim.isTouchEnabled);
 
+        // A donation task asks what it can take (101123); the armor picked is claimed with its id.
+        h.Tap(claim);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO), "the donation question");
+        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
+            h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO).Body);
+        var picker = SkinAlerts.For(skin);
+        h.Frames(() => picker.OkCancel() is { } c && c.isPopUp(), "the armor offered");
+        Guide.ClearTap.Tap(h, SkinAlerts.Button(picker.OkCancel()!, "c_btn_ok"));
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD) == 2, "the donation claim");
+        Assert.Equal(Claim(3002, 3, 500003), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Last().Body);
+        h.Frames(() => daily.current_task?.tuid == 3003, "the list without the donated task");
+
         // King and soldier book wait for government level 5.
         Me(skin).government_max_level = 3;
         h.Tap(view.getUIButton("c_tab_btn_king")!);
@@ -95,7 +107,7 @@ public sealed class QuestDialogTests
         // Refresh asks first and sends the tab's kind; giving up sends the task's id, kind and subject.
         var other = view.getUITemplate("c_panel_other")!;
         h.Tap(other.getUIButton("c_refresh_btn")!);
-        var alerts = SkinAlerts.For(skin);
+        var alerts = picker;
         h.Frames(() => alerts.OkCancel() is { } c && c.isPopUp(), "the refresh confirmation");
         Guide.ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK), "the refresh");
