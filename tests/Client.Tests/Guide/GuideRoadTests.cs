@@ -102,4 +102,21 @@ public sealed class GuideRoadTests
         Assert.Equal(102, Steps(h)[0]);
         EventManager.RemoveListener(EventType.GUIDE, onGuide);
     }
+
+    [Fact]
+    public async Task The_choice_of_guide_four_starts_the_guide_its_button_names_and_leaves_guide_four_unreported()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 3);
+        await EnterAsync(h);
+        h.Frames(() => GuideResBranchSelect.Instance is { } b && b.isVisible() && b.step?.gsid == 400, "the choice of step 400");
+        var choice = GuideResBranchSelect.Instance!;
+        Assert.Equal((9, 5), choice.NextGuides);
+        Assert.Equal("Train troops", W<UIButton>(choice, "c_ui_btn_select_1").SceneObject.GetComponentInChildren<Engine.UI.Text>(true)!.text);
+        ClearTap.Tap(h, W<UIButton>(choice, "c_ui_btn_select_1"));
+        Assert.False(choice.isVisible());
+        Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
+        TalkTo(h, 900);
+        Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
+    }
 }

@@ -19,6 +19,8 @@ public sealed class GuideResBranchSelect : UICodeGenerate.skin_2.GuideResBranchS
 
     public (int First, int Second) NextGuides => (_next_gid_1, _next_gid_2);
 
+    public GuideStepData? step => _step;
+
     public override void OnAwake()
     {
         base.OnAwake();

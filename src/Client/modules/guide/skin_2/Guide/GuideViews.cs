@@ -14,6 +14,8 @@ internal static class GuideViews
         var layer = LayerManager.Instance.getLayer(LayerType.GUIDE);
         if (layer != null && view.Transform.Parent != layer.Transform)
         {
+            // A view comes to the layer hidden: only its own run shows it.
+            view.setVisible(false);
             LayerManager.Instance.addToLayer(view, LayerType.GUIDE);
             var rt = view.getRectTransform()!;
             if (rt.AnchorMin != rt.AnchorMax) Stretch(rt);
