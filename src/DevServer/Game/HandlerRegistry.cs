@@ -66,6 +66,7 @@ public sealed class HandlerRegistry
         Handlers.ReportHandlers.Register(registry);
         Handlers.MoveCityHandlers.Register(registry);
         Handlers.HeroFightHandlers.Register(registry);
+        Handlers.GuideHandlers.Register(registry);
         return registry;
     }
 }
