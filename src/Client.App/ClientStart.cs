@@ -24,6 +24,11 @@ public static class ClientStart
         if (BuiltInResources.Source == null && File.Exists(Path.Combine(bundles, ContentPacker.ManifestBundleName)))
             BuiltInResources.Source = new AssetCatalog(bundles);
         var ui = Canvas("UI", "UI Camera");
+        // The UI camera is the main UI camera: what follows the screen's scale (the world map, markers that follow
+        // a scene point) reads the design scale from it.
+        var uiCamera = ui.Transform.Find("UI Camera")!.SceneObject;
+        uiCamera.Tag = Orvane.UICamera.TAG;
+        uiCamera.AddComponent<Orvane.UICamera>();
         Canvas("Scene", "Scene Camera");
         HealthNotice(ui);
         new SceneObject(UI2Manager.ROOT_NAME, rect: true);

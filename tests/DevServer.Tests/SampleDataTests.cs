@@ -56,4 +56,27 @@ public class SampleDataTests
         Assert.NotEqual(0, first.Cities[0].Cid);
         Assert.Equal([(2, 1)], world.JoinedServers("fresh").Select(j => (j.Server.Sid, j.Level)));
     }
+
+    [Fact]
+    public void New_players_cities_stand_on_free_cells_of_the_map_which_shows_them()
+    {
+        var world = new GameWorld(SampleData.Load());
+        var map = DevServer.Game.Handlers.WorldHandlers.MapOf(world);
+        var homes = new List<int>();
+        for (int i = 0; i < 12; i++)
+        {
+            var player = world.PlayerOrNew(world.Register("fresh" + i, "local", "t"), 2);
+            int home = player.Cities[0].WorldPos;
+            // The map made before the player shows the player's city where the record says, owned by the player.
+            Assert.Equal((player.Cities[0].Cid, player.Uid), (map.CityAt(home)!.Cid, map.CityAt(home)!.OwnerUid));
+            homes.Add(home);
+        }
+        // No two cities share a cell or crowd each other's fields, and no sample or map city stands within two cells.
+        var others = world.Data.Players.SelectMany(p => p.Cities).Select(c => c.WorldPos).Concat(SampleWorld.NpcCities().Select(c => c.Pos)).ToList();
+        foreach (var home in homes)
+        {
+            Assert.DoesNotContain(others, o => Math.Abs(o % 1000 - home % 1000) <= 2 && Math.Abs(o / 1000 - home / 1000) <= 2);
+            Assert.Single(homes, h => Math.Abs(h % 1000 - home % 1000) <= 2 && Math.Abs(h / 1000 - home / 1000) <= 2);
+        }
+    }
 }

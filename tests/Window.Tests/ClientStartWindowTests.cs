@@ -11,9 +11,9 @@ namespace Window.Tests;
 public class ClientStartWindowTests
 {
     [Theory]
-    [InlineData("SKIN_1", "SKIN_1, 1334 × 750")]
-    [InlineData(null, "SKIN_2, 1920 × 1080")]
-    public void Client_starts_in_the_stored_skin_shows_the_login_scene_and_writes_its_log(string? storedSkin, string shown)
+    [InlineData("SKIN_1", "SKIN_1, 1334 × 750", 1280f / 1334)]
+    [InlineData(null, "SKIN_2, 1920 × 1080", 720f / 1080)]
+    public void Client_starts_in_the_stored_skin_shows_the_login_scene_and_writes_its_log(string? storedSkin, string shown, float uiScale)
     {
         var dir = Path.Combine(Path.GetTempPath(), "window-client-" + Guid.NewGuid().ToString("N"));
         var files = new FileRoots(AppContext.BaseDirectory, dir);
@@ -41,6 +41,8 @@ public class ClientStartWindowTests
             var scaler = window.Host.World.Find("UI")!.GetComponent<Engine.UI.CanvasScaler>()!;
             Assert.Equal(GameConst.DesignResolution, scaler.ReferenceResolution);
             Assert.Equal(shown, FormattableString.Invariant($"{GameSkin.skin}, {GameConst.DesignResolution.X} × {GameConst.DesignResolution.Y}"));
+            // The UI camera is the main one, so what follows the design scale (the world map) sees the window's.
+            Assert.Equal(uiScale, Utils.GetUIShowScaleRatio(), 3);
             // The login scene of the skin is up, with the title drawn in light text across the top of the window.
             Assert.True(LoginSceneShown(), "the login scene of " + GameSkin.skin + " is not shown");
             // The client tells once in which frame, and how long after its start, it first drew the login scene.

@@ -31,13 +31,12 @@ public sealed class ExpeditionPlan
 /// </summary>
 public sealed class CityArmyState
 {
-    private readonly double[] _amount = new double[4];
-    private readonly double[] _speed = new double[4];
-    private readonly double[] _max = new double[4];
-    private int _since;
+    private readonly DevServer.Game.LiveCity _city;
 
-    public CityArmyState(CityData city, CityStateData sample, int now)
+    /// <summary>The army of a live city: what it spends and gives back goes to and from the city's one store of resources.</summary>
+    public CityArmyState(CityData city, CityStateData sample, DevServer.Game.LiveCity live, int now)
     {
+        _city = live;
         Cid = city.Cid;
         WorldPos = city.WorldPos;
         CityType = city.Type;
@@ -59,15 +58,6 @@ public sealed class CityArmyState
             DefenceQueue.Add(new LiveBatch { Id = b.Id, Kind = b.Kind, Count = b.Count, State = b.State, QueueTime = now - b.StartedAgo,
                 Start = b.StartedAgo > 0 ? now - b.StartedAgo : 0, NeedTime = b.NeedTime });
         NextId = Math.Max(id, sample.Training.Concat(sample.DefenceBuilding).Select(b => b.Id).DefaultIfEmpty(0).Max());
-        var flows = new[] { sample.Production.Food, sample.Production.Wood, sample.Production.Rock, sample.Production.Iron };
-        var amounts = new[] { city.Resources.Food, city.Resources.Wood, city.Resources.Rock, city.Resources.Iron };
-        for (var i = 0; i < 4; i++)
-        {
-            _amount[i] = amounts[i];
-            _speed[i] = flows[i].Speed;
-            _max[i] = flows[i].Max;
-        }
-        _since = now;
         Gold = city.Resources.Gold;
         foreach (var s in sample.Wounded) Wounded[s.Id] = s.Count;
         foreach (var s in sample.Deserted) Deserted[s.Id] = s.Count;
@@ -120,23 +110,15 @@ public sealed class CityArmyState
     public double Gold { get; set; }
     public int FreePeople { get; set; }
 
-    /// <summary>The four stored resources at a moment: what was left, grown at the city's speed, up to its bound.</summary>
-    public double Amount(int index, int now) => Math.Min(_max[index], _amount[index] + _speed[index] * Math.Max(0, now - _since));
+    /// <summary>The four stored resources at a moment, from the city's store.</summary>
+    public double Amount(int index, int now) => _city.Amount(index, now);
 
-    public double Speed(int index) => _speed[index];
+    public double Speed(int index) => _city.Speed(index);
 
-    public double Max(int index) => _max[index];
+    public double Max(int index) => _city.Max(index);
 
-    /// <summary>Adds (or with a negative change, takes) amounts of food, wood, rock and iron at the moment.</summary>
-    public void Change(int now, double food, double wood, double rock, double iron)
-    {
-        for (var i = 0; i < 4; i++) _amount[i] = Amount(i, now);
-        _since = now;
-        _amount[0] = Math.Max(0, _amount[0] + food);
-        _amount[1] = Math.Max(0, _amount[1] + wood);
-        _amount[2] = Math.Max(0, _amount[2] + rock);
-        _amount[3] = Math.Max(0, _amount[3] + iron);
-    }
+    /// <summary>Adds (or with a negative change, takes) amounts of food, wood, rock and iron at the moment; none falls below 0.</summary>
+    public void Change(int now, double food, double wood, double rock, double iron) => _city.Change(now, food, wood, rock, iron);
 
     public int Count(int sid) => Soldiers.GetValueOrDefault(sid);
 

@@ -68,19 +68,59 @@ public sealed class GameWorld
                 return player;
             var newUid = _nextUid++;
             var template = Data.PlayerTemplate;
+            int home = FreeCityCell();
             player = template with
             {
                 Uid = newUid,
                 Name = account.Passport,
-                Cities = [.. template.Cities.Select((c, i) => c with { Cid = newUid * 100 + i + 1 })],
+                // Every new player's city stands on its own cell of the map, with room for its fields around it.
+                Cities = [.. template.Cities.Select((c, i) => c with { Cid = newUid * 100 + i + 1, WorldPos = i == 0 ? home : c.WorldPos })],
                 Heroes = [.. template.Heroes.Select((h, i) => h with { Hid = newUid * 1000 + i + 1, Armors = [.. h.Armors] })],
                 FreeArmors = [.. template.FreeArmors],
             };
             _players[newUid] = player;
             var players = new Dictionary<string, long>(current.Players, StringComparer.Ordinal) { [Key(sid)] = newUid };
             _accounts[current.Passport] = current with { Players = players };
+            foreach (var observer in _playerObservers) observer(player);
             return player;
         }
+    }
+
+    private readonly List<Action<PlayerData>> _playerObservers = [];
+
+    /// <summary>Calls the observer for every player now and for each player made from now on.</summary>
+    public void ObservePlayers(Action<PlayerData> observer)
+    {
+        lock (_lock)
+        {
+            foreach (var player in _players.Values) observer(player);
+            _playerObservers.Add(observer);
+        }
+    }
+
+    // The first cell, on rings of three cells around the middle of the map, whose 5 x 5 cells no city takes.
+    private int FreeCityCell()
+    {
+        var taken = new HashSet<int>();
+        foreach (var p in _players.Values)
+            foreach (var c in p.Cities) taken.Add(c.WorldPos);
+        foreach (var c in SampleWorld.NpcCities()) foreach (var cell in c.Cells()) taken.Add(cell);
+        bool Free(int x, int y)
+        {
+            for (int dy = -2; dy <= 2; dy++)
+                for (int dx = -2; dx <= 2; dx++)
+                    if (taken.Contains(x + dx + (y + dy) * 1000)) return false;
+            return true;
+        }
+        for (int ring = 0; ring < 80; ring++)
+            for (int dy = -ring; dy <= ring; dy++)
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != ring) continue;
+                    int x = 250 + 3 * dx, y = 250 + 3 * dy;
+                    if (x is >= 3 and <= SampleWorld.Border - 2 && y is >= 3 and <= SampleWorld.Border - 2 && Free(x, y)) return x + y * 1000;
+                }
+        return Data.PlayerTemplate.Cities.FirstOrDefault()?.WorldPos ?? 250250;
     }
 
     /// <summary>The servers where the account has a player, with that player's level, in server-list order.</summary>

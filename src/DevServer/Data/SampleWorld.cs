@@ -28,10 +28,22 @@ public sealed class SampleWorld
     private readonly int _seed;
     private readonly Dictionary<int, City> _cityByCell = new();
 
-    public SampleWorld(IEnumerable<PlayerData> players, int seed = 20261227)
+    public const int DefaultSeed = 20261227;
+
+    public SampleWorld(IEnumerable<PlayerData> players, int seed = DefaultSeed)
     {
         _seed = seed;
-        Add(new City(900001, CapitalPos, 13, "Luoyang", 10, 0, "", 1));
+        foreach (var city in NpcCities(seed)) Add(city);
+        foreach (var p in players) AddPlayer(p);
+    }
+
+    /// <summary>A map that also shows the cities of every player the world registers while it runs.</summary>
+    public SampleWorld(GameWorld world, int seed = DefaultSeed) : this([], seed) => world.ObservePlayers(AddPlayer);
+
+    /// <summary>The capital, the named cities and the villages spread over the map; the same for the same seed.</summary>
+    public static IEnumerable<City> NpcCities(int seed = DefaultSeed)
+    {
+        yield return new City(900001, CapitalPos, 13, "Luoyang", 10, 0, "", 1);
         (int x, int y, int type, string name)[] npc =
         [
             (250, 190, 12, "Xuchang"), (340, 140, 12, "Ye"), (120, 330, 11, "Chang'an"), (300, 250, 10, "Wan"),
@@ -39,25 +51,39 @@ public sealed class SampleWorld
             (60, 60, 11, "Wuwei"), (450, 420, 12, "Jianye"),
         ];
         long cid = 900100;
-        foreach (var (x, y, type, name) in npc) Add(new City(cid++, x + y * 1000, type, name, type >= 10 ? 6 : 3, 0, "", Province(x, y)));
+        var named = new HashSet<int>();
+        foreach (var (x, y, type, name) in npc)
+        {
+            named.Add(x + y * 1000);
+            yield return new City(cid++, x + y * 1000, type, name, type >= 10 ? 6 : 3, 0, "", Province(x, y));
+        }
         for (int y = 5; y <= Border; y += 37)
             for (int x = 7; x <= Border; x += 41)
-                if (Hash(x, y) % 3 == 0 && !_cityByCell.ContainsKey(x + y * 1000)) Add(new City(cid++, x + y * 1000, 3, "Village " + cid % 1000, 1 + Hash(y, x) % 5, 0, "", Province(x, y)));
-        foreach (var p in players)
-            foreach (var c in p.Cities)
-                if (c.WorldPos > 0 && c.Cid > 0) Add(new City(c.Cid, c.WorldPos, c.Type == 0 ? 1 : c.Type, c.Name, 5, p.Uid, p.Name, c.Province == 0 ? Province(c.WorldPos % 1000, c.WorldPos / 1000) : c.Province));
+                if (Hash(seed, x, y) % 3 == 0 && x + y * 1000 != CapitalPos && !named.Contains(x + y * 1000))
+                    yield return new City(cid++, x + y * 1000, 3, "Village " + cid % 1000, 1 + Hash(seed, y, x) % 5, 0, "", Province(x, y));
+    }
+
+    private readonly Lock _lock = new();
+
+    private void AddPlayer(PlayerData p)
+    {
+        foreach (var c in p.Cities)
+            if (c.WorldPos > 0 && c.Cid > 0) Add(new City(c.Cid, c.WorldPos, c.Type == 0 ? 1 : c.Type, c.Name, 5, p.Uid, p.Name, c.Province == 0 ? Province(c.WorldPos % 1000, c.WorldPos / 1000) : c.Province));
     }
 
     private void Add(City city)
     {
-        foreach (var cell in city.Cells()) _cityByCell[cell] = city;
+        lock (_lock)
+            foreach (var cell in city.Cells()) _cityByCell[cell] = city;
     }
 
-    private int Hash(int x, int y)
+    private int Hash(int x, int y) => Hash(_seed, x, y);
+
+    private static int Hash(int seed, int x, int y)
     {
         unchecked
         {
-            uint h = (uint)_seed;
+            uint h = (uint)seed;
             h ^= (uint)x * 0x9E3779B1u;
             h = (h << 13) | (h >> 19);
             h ^= (uint)y * 0x85EBCA77u;
@@ -79,7 +105,10 @@ public sealed class SampleWorld
     public int CellLevel(int x, int y) => 1 + Hash(y, x) % 9;
 
     /// <summary>The city covering a cell, or none.</summary>
-    public City? CityAt(int pos) => _cityByCell.GetValueOrDefault(pos);
+    public City? CityAt(int pos)
+    {
+        lock (_lock) return _cityByCell.GetValueOrDefault(pos);
+    }
 
     public static int BlockIndex(int pos) => (pos % 1000 - 1) / 10 + 50 * ((pos / 1000 - 1) / 10);
 

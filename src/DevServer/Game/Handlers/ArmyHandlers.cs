@@ -107,7 +107,7 @@ public static class ArmyHandlers
         {
             if (!army.Cities.TryGetValue(cid, out var state))
             {
-                state = new CityArmyState(city, CityHandlers.StateOf(cid), c.ServerTime);
+                state = new CityArmyState(city, CityHandlers.StateOf(cid), CityHandlers.Live(c, cid)!, c.ServerTime);
                 army.Cities[cid] = state;
             }
             return state;
@@ -141,7 +141,7 @@ public static class ArmyHandlers
     private static void PushDefencesAndResources(RequestContext c, CityArmyState state)
     {
         c.Push(CityHandlers.UserNotifyDefenceList, DefenceList(state, c.ServerTime));
-        c.Push(CityHandlers.UserNotifyCityResource, Resources(state, c.ServerTime));
+        c.Push(CityHandlers.UserNotifyCityResource, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
     }
 
     private static CityArmyState? Refuse(RequestContext c, string why, string text)
@@ -171,17 +171,10 @@ public static class ArmyHandlers
         return w.WriteByte(0);
     }
 
-    internal static WireWriter Resources(CityArmyState state, int now)
-    {
-        var w = new WireWriter();
-        for (var i = 0; i < 4; i++) w.WriteDouble(Math.Floor(state.Amount(i, now))).WriteInt(now).WriteDouble(state.Speed(i)).WriteDouble(0).WriteDouble(state.Max(i));
-        return w;
-    }
-
     private static void PushSoldiersAndResources(RequestContext c, CityArmyState state)
     {
         c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
-        c.Push(CityHandlers.UserNotifyCityResource, Resources(state, c.ServerTime));
+        c.Push(CityHandlers.UserNotifyCityResource, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
     }
 
     // ---- recruiting ----

@@ -31,7 +31,7 @@ public static class WorldHandlers
 
     private static readonly ConditionalWeakTable<GameWorld, SampleWorld> Worlds = new();
 
-    public static SampleWorld MapOf(GameWorld world) => Worlds.GetValue(world, static w => new SampleWorld(w.Data.Players));
+    public static SampleWorld MapOf(GameWorld world) => Worlds.GetValue(world, static w => new SampleWorld(w));
 
     public static void Register(HandlerRegistry registry)
     {

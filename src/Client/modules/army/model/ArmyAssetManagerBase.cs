@@ -29,6 +29,8 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("WoundSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
         ("LamsterSoldierPanelDialog", "New/City/WoundSoldierPanelDialog", "Generated/City/WoundSoldierPanelDialog"),
         ("LamsterSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
+        ("BarrackZhaoMuSoldierTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
+        ("WallDefenceBuildingTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
         ("WallDialog", "New/City/WallDialog", "Generated/City/WallDialog"),
         ("BuildItem", "New/City/BuildItem", "Generated/City/BuildItem"),
         ("DefenceDataItem", "New/City/DefenceDataItem", "Generated/City/DefenceDataItem"),

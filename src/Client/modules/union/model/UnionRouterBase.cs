@@ -11,4 +11,7 @@ public abstract class UnionRouterBase<TSelf> : StandInRouter<TSelf> where TSelf 
 
     /// <summary>The alliance user dialog.</summary>
     public void ShowUnionUserDialog(object? param) => Show("UnionUserDialog", param);
+
+    /// <summary>An alliance's card.</summary>
+    public void ShowMiniUnionDialog(object? param) => Show("MiniUnionDialog", param);
 }

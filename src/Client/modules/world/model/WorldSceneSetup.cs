@@ -21,8 +21,11 @@ public sealed class WorldSceneSetup
     public WorldSceneSetup(Transform root, IWorldSceneSkin skin)
     {
         _root = root;
+        Skin = skin;
         walk = new WorldMapWalk(skin);
     }
+
+    public IWorldSceneSkin Skin { get; }
 
     public WorldMapWalk walk { get; }
 
@@ -50,6 +53,22 @@ public sealed class WorldSceneSetup
         camera.CullingMask = mapLayer;
         FitCamera();
     }
+
+    /// <summary>
+    /// Takes the touches on the map: drags through the skin's move controller, taps to <paramref name="tapped"/> with
+    /// the cell's record (the city covering the cell, else its field) and the cell the map centres on for it; a tap on
+    /// a cell without a record plays and opens nothing.
+    /// </summary>
+    public WorldMapInput AttachInput(Action<Vector3, int> centreCellChanged, Action dragEnded, Action<object, int> tapped) =>
+        WorldMapInput.Attach(_root.SceneObject, walk, Skin, centreCellChanged, dragEnded, pos =>
+        {
+            var city = WorldContainerManager.Instance.GetCity(pos);
+            object? record = city ?? (object?)WorldContainerManager.Instance.GetGrid(pos);
+            if (record == null) return;
+            if (AudioManager.HasInstance)
+                AudioManager.Instance.PlayAudioByScenario(city != null ? (int)WorldGridType.GRID_CITY : ((WorldFieldGrid)record).type);
+            tapped(record, city?.center_view_world_pos ?? pos);
+        });
 
     /// <summary>Before the first frame the scene has its place: the camera and the corner point are taken again.</summary>
     public void OnStart() => FitCamera();

@@ -28,6 +28,9 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
         w.bigCityLayer = c_big_city_layer?.Transform;
         w.cityFlagLayer = c_city_flag_layer?.Transform;
         w.selfGridLayer = c_self_grid_layer?.Transform;
+        // A tap opens the cell's detail without moving the map.
+        _setup.AttachInput(static (d, block) => WorldMoveController.Instance.CheckMove(d, block),
+            static () => WorldMoveController.Instance.clearMoveRequestBlockMap(), static (record, _) => ShowDetail(record));
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
     }
 
@@ -61,9 +64,13 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
     public System.Collections.IEnumerator gotoAndShowDetail(int worldPos) =>
         _setup!.walk.gotoAndShowDetailImpl(worldPos, static pos =>
         {
-            if (WorldDetailRecord.At(pos) is { } record && WorldViewDetailDialog.Instance is { } dialog)
-                PopUpManager.Instance.addPopUp(dialog, record);
+            if (WorldDetailRecord.At(pos) is { } record) ShowDetail(record);
         });
+
+    private static void ShowDetail(object record)
+    {
+        if (WorldViewDetailDialog.Instance is { } dialog) PopUpManager.Instance.addPopUp(dialog, record);
+    }
 
     public void DORefreshByBlockID(int blockID) => _setup?.walk.DORefreshByBlockID(blockID);
 

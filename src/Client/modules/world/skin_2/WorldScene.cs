@@ -41,6 +41,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         w.bigCityLayer = c_big_city_layer?.Transform;
         w.cityFlagLayer = c_city_flag_layer?.Transform;
         w.selfGridLayer = c_self_grid_layer?.Transform;
+        _setup.AttachInput(static (d, block) => WorldMoveController.Instance.CheckMove(d, block),
+            static () => WorldMoveController.Instance.clearMoveRequestBlockMap(), CenterLocateGridShowDetail);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
     }
 
@@ -98,6 +100,13 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     public void OnWorldGuideModeChanged(bool in_guide)
     {
         if (!in_guide) _first_come = true;
+    }
+
+    /// <summary>A tapped cell: its detail opens and the map centres on it (on a city's centre view cell).</summary>
+    private static void CenterLocateGridShowDetail(object record, int centre)
+    {
+        WorldRouter.Instance.showWorldViewDetailDialog(record, -1);
+        WorldRouter.Instance.GoToWorldPos(centre);
     }
 
     /// <summary>Clears the cell highlight (the detail dialog calls it when it hides).</summary>
