@@ -149,3 +149,33 @@ public sealed class DefenceRulesTests
         Assert.Equal((food, wood), (DefenceRules.Refund(config, 1, count), DefenceRules.Refund(config, 2, count)));
     }
 }
+
+/// <summary>Server values the army screens read that could overflow or name nothing.</summary>
+public sealed class ArmyServerValueTests
+{
+    public ArmyServerValueTests() => Client.Tests.Data.DataTables.Install();
+
+    [Fact]
+    public void The_people_a_legion_needs_are_summed_in_64_bits_and_capped()
+    {
+        // Iron cavalry take 3 people each: two lines of two billion would wrap a 32-bit sum.
+        Assert.Equal(int.MaxValue, ExpeditionRules.PeopleNeed([(8, 2_000_000_000), (8, 2_000_000_000)]));
+        Assert.Equal(600 + 30, ExpeditionRules.PeopleNeed([(1, 600), (8, 10)]));
+    }
+
+    [Theory]
+    [InlineData(1, "Militia")]
+    [InlineData(9999, "[Soldier_9999]")]
+    public void A_soldier_kind_without_configuration_shows_the_fallback_name(int sid, string expected) =>
+        Assert.Equal(expected, SoldierLines.Name(sid));
+
+    [Fact]
+    public void Lines_beyond_the_twelfth_and_amounts_out_of_range_are_never_sent()
+    {
+        var lines = Enumerable.Range(1, 13).Select(sid => new ExpeditionSoldierInfo { sid = sid > 12 ? 1 : sid, current_count = 5 }).ToList();
+        lines[1].current_count = 10_000_000;
+        lines[2].sid = 9999;
+        var sent = ExpeditionRules.Collect(lines);
+        Assert.Equal([1, 4, 5, 6, 7, 8, 9, 10, 11, 12], sent.Select(s => s.sid));
+    }
+}
