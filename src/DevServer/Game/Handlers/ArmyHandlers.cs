@@ -15,6 +15,7 @@ public static class ArmyHandlers
 {
     public const int UserProcRecruitSoldier = 100035;
     public const int UserProcCancelRecruit = 101072;
+    public const int UserProcDismissSoldiersNew = 101074;
     public const int UserGetSoldierAddonAttr = 101730;
     public const int UserProcGetSoldierResReduceRate = 101768;
     public const int CityProcGetLegionTimeFood = 100580;
@@ -62,6 +63,7 @@ public static class ArmyHandlers
     {
         registry.Register(UserProcRecruitSoldier, Recruit);
         registry.Register(UserProcCancelRecruit, CancelRecruit);
+        registry.Register(UserProcDismissSoldiersNew, Dismiss);
         registry.Register(UserGetSoldierAddonAttr, AddonAttr);
         registry.Register(UserProcGetSoldierResReduceRate, static c =>
         {
@@ -676,5 +678,28 @@ public static class ArmyHandlers
             w.WriteByte(1).WriteInt(kind).WriteInt(n).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
         if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0) c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
+    }
+
+    // ---- dismissing ----
+
+    /// <summary>Dismissed soldiers leave the city, their people come back free, and a third of what they cost is given back.</summary>
+    private static void Dismiss(RequestContext c)
+    {
+        var (cid, sid, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "dismiss soldiers");
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        if (!ArmyTables.Soldiers.TryGetValue(sid, out var kind) || count < 1 || state.Count(sid) < count)
+        {
+            Refuse(c, $"dismissal of {count} of kind {sid} in city {cid}", "The city has not so many of those soldiers.");
+            return;
+        }
+        state.Add(state.Soldiers, sid, -count);
+        state.FreePeople += count * kind.People;
+        state.Change(now, (long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3);
+        c.Reply(ReplyResult.Succ);
+        PushSoldiersAndResources(c, state);
+        c.Log.Info($"player {c.Session.Player!.Uid} dismisses {count} {kind.Name} in city {cid}");
     }
 }

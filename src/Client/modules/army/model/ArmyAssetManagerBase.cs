@@ -31,6 +31,8 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("LamsterSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
         ("BarrackZhaoMuSoldierTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
         ("WallDefenceBuildingTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
+        ("DismissSoldierDialog", "New/City/DismissSoldierDialog", "Generated/City/DismissSoldierDialog"),
+        ("DismissSoldierResItem", "New/City/DismissSoldierResItem", "Generated/City/DismissSoldierResItem"),
         ("WallDialog", "New/City/WallDialog", "Generated/City/WallDialog"),
         ("BuildItem", "New/City/BuildItem", "Generated/City/BuildItem"),
         ("DefenceDataItem", "New/City/DefenceDataItem", "Generated/City/DefenceDataItem"),

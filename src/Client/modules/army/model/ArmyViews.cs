@@ -409,3 +409,29 @@ public interface ILamsterSoldierItemView : IArmyItem, IViewPart, IWoundSoldierIt
         if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, StrayedSoldiersKind.Deserted);
     }
 }
+
+/// <summary>The dismissing dialog of either skin: its behaviour is <see cref="DismissSoldierLogic"/>.</summary>
+public interface IDismissSoldierDialog : ISingleView, IDismissSoldierDialogGen
+{
+    DismissSoldierLogic Logic => ViewParts.Of<DismissSoldierLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new DismissSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>A resource line of the dismissing dialog of either skin: name, amount given back and the city's stock, plain numbers.</summary>
+public interface IDismissSoldierResItemView : IArmyItem, IDismissSoldierResItemGen
+{
+    void IArmyItem.Fill(object? data)
+    {
+        if (data is not ResNeedData r) return;
+        c_res_name?.setString(r.condition);
+        c_res_get?.setString(r.need_num);
+        c_res_cur?.setString(r.current_num);
+    }
+}

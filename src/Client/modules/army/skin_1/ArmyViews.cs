@@ -115,3 +115,12 @@ public sealed class LamsterSoldierItem : UICodeGenerate.skin_1.WoundSoldierItemG
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The dismissing dialog of skin 1 (see <see cref="IDismissSoldierDialog"/>).</summary>
+public sealed class DismissSoldierDialog : UICodeGenerate.skin_1.DismissSoldierDialogGen, IDismissSoldierDialog;
+
+/// <summary>A resource line of the dismissing dialog of skin 1 (see <see cref="IDismissSoldierResItemView"/>).</summary>
+public sealed class DismissSoldierResItem : UICodeGenerate.skin_1.DismissSoldierResItemGen, IDismissSoldierResItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}

@@ -145,3 +145,15 @@ public sealed class LamsterSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemG
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The dismissing dialog of skin 2 (see <see cref="IDismissSoldierDialog"/>).</summary>
+public sealed class DismissSoldierDialog : UICodeGenerate.skin_2.DismissSoldierDialogGen, IDismissSoldierDialog
+{
+    public DismissSoldierDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A resource line of the dismissing dialog of skin 2 (see <see cref="IDismissSoldierResItemView"/>).</summary>
+public sealed class DismissSoldierResItem : UICodeGenerate.skin_2.DismissSoldierResItemGen, IDismissSoldierResItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
