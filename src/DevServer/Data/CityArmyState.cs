@@ -17,6 +17,13 @@ public sealed class LiveBatch
     public double[] Paid { get; init; } = new double[5];
 }
 
+/// <summary>An expedition plan of a city: soldiers by kind with amounts, and the six resource amounts of the panel's entries.</summary>
+public sealed class ExpeditionPlan
+{
+    public List<(int Sid, int Count)> Soldiers { get; } = [];
+    public int[] Resources { get; } = new int[6];
+}
+
 /// <summary>
 /// One city's live army as the dev server keeps it for a session: soldiers by kind, the recruiting queues of its
 /// barracks, the wounded and deserted, the wall's defences with their build queue, and the stored resources as
@@ -36,10 +43,13 @@ public sealed class CityArmyState
         foreach (var s in sample.Soldiers) Soldiers[s.Id] = s.Count;
         _initial = new Dictionary<int, int>(Soldiers);
         _initialForce = sample.SoldierForce;
+        foreach (var (did, time) in sample.DefenceBuildTimes)
+            if (int.TryParse(did, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)) BuildTimes[k] = time;
         foreach (var (sid, time) in sample.RecruitTimes)
             if (int.TryParse(sid, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)) RecruitTimes[k] = time;
         foreach (var d in sample.Defences) Defences[d.Id] = d.Count;
         MaxArea = sample.WallMaxArea;
+        _initialLeftArea = sample.WallLeftArea;
         var id = 0;
         foreach (var b in sample.Training)
             Training.Add(new LiveBatch { Id = b.Id, Kind = b.Kind, Count = b.Count, State = b.State, QueueTime = now - b.StartedAgo,
@@ -49,14 +59,29 @@ public sealed class CityArmyState
                 Start = b.StartedAgo > 0 ? now - b.StartedAgo : 0, NeedTime = b.NeedTime });
         NextId = Math.Max(id, sample.Training.Concat(sample.DefenceBuilding).Select(b => b.Id).DefaultIfEmpty(0).Max());
         Gold = city.Resources.Gold;
+        foreach (var s in sample.Wounded) Wounded[s.Id] = s.Count;
+        foreach (var s in sample.Deserted) Deserted[s.Id] = s.Count;
         FreePeople = sample.People.FreePeople;
     }
 
     private readonly Dictionary<int, int> _initial;
+    private readonly int _initialLeftArea;
+    private int? _initialUsed;
+
+    /// <summary>The free wall area: the sample's, less the area taken since by built and queued defences.</summary>
+    public int LeftArea(Func<int, int> areaOf)
+    {
+        var used = UsedArea(areaOf);
+        _initialUsed ??= used;
+        return _initialLeftArea - (used - _initialUsed.Value);
+    }
     private readonly int _initialForce;
 
     /// <summary>The sample's seconds per soldier of some kinds, which win over the table's.</summary>
     public Dictionary<int, int> RecruitTimes { get; } = [];
+
+    /// <summary>The sample's seconds per unit of some defence kinds, which win over the table's.</summary>
+    public Dictionary<int, int> BuildTimes { get; } = [];
 
     /// <summary>The soldier force: the sample's, moved by the people of every soldier gained or lost since.</summary>
     public int Force(Func<int, int> peopleOf)
@@ -78,6 +103,10 @@ public sealed class CityArmyState
     public Dictionary<int, int> Defences { get; } = [];
     public List<LiveBatch> DefenceQueue { get; } = [];
     public int MaxArea { get; }
+    public Dictionary<int, ExpeditionPlan> Plans { get; } = [];
+
+    /// <summary>The defence tactic lines saved by type: tid, movement, target type, target id, sortie.</summary>
+    public Dictionary<int, List<int[]>> Tactics { get; } = [];
     public double Gold { get; set; }
     public int FreePeople { get; set; }
 

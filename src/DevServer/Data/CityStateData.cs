@@ -46,6 +46,9 @@ public sealed record CityStateData
     public CollegeStateData? College { get; init; }
     public int SoldierForce { get; init; }
     public List<CountData> Soldiers { get; init; } = [];
+    /// <summary>Soldiers hurt in fights, waiting to be healed, and those that deserted.</summary>
+    public List<CountData> Wounded { get; init; } = [];
+    public List<CountData> Deserted { get; init; } = [];
     public List<BatchData> Training { get; init; } = [];
     public Dictionary<string, int> RecruitTimes { get; init; } = [];
     public int WallMaxArea { get; init; }

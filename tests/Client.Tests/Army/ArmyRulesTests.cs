@@ -112,3 +112,70 @@ public sealed class ArmyRulesTests
         Assert.False(ExpeditionRules.IsOwnTarget(341, 120, [340 + 120 * 1000]));
     }
 }
+
+/// <summary>What the wall dialogs work out themselves, by tables of cases.</summary>
+public sealed class DefenceRulesTests
+{
+    private static DefenceConfig Config(double food = 0, int area = 0, int wall = 0, int tech_level = 0) =>
+        new() { did = 1, food_need = food, area_need = area, wall_level_need = wall, tech_tid_need = 109, tech_level_need = tech_level };
+
+    [Theory]
+    [InlineData(30, 2, 1000.0, 50, 25)]
+    [InlineData(30, 0, 1000.0, 50, 33)]
+    [InlineData(0, 0, 0.0, 0, RecruitRules.MAX_RECRUIT)]
+    [InlineData(30, 2, 10.0, 50, 0)]
+    [InlineData(0.0001, 0, 9e15, 0, RecruitRules.MAX_RECRUIT)]
+    [InlineData(30, 2, 1000.0, -4, 0)]
+    public void The_largest_affordable_count_takes_the_minimum_in_doubles(double food, int area, double stock, int left_area, int expected) =>
+        Assert.Equal(expected, DefenceRules.getMaxCnt(Config(food, area), res => res == 1 ? stock : 0, left_area));
+
+    [Theory]
+    // wall level, the player's technology level (none: no record), free area → the first unmet condition
+    [InlineData(8, 2, 50, 0)]
+    [InlineData(7, 2, 50, 1)]
+    [InlineData(8, 1, 50, 2)]
+    [InlineData(8, null, 50, 0)]
+    [InlineData(8, null, 2, 3)]
+    [InlineData(8, 2, 2, 3)]
+    public void A_kind_is_built_when_the_wall_its_technology_and_the_area_allow(int wall, int? tech, int left_area, int expected) =>
+        Assert.Equal(expected, DefenceRules.checkDefenceCondition(Config(area: 3, wall: 8, tech_level: 2), wall, tech, left_area));
+
+    [Theory]
+    [InlineData(10, 333, 166)]
+    [InlineData(1, 33, 16)]
+    public void A_removal_gives_back_a_third_rounded_down(int count, double food, double wood)
+    {
+        var config = new DefenceConfig { food_need = 100, wood_need = 50 };
+        Assert.Equal((food, wood), (DefenceRules.Refund(config, 1, count), DefenceRules.Refund(config, 2, count)));
+    }
+}
+
+/// <summary>Server values the army screens read that could overflow or name nothing.</summary>
+public sealed class ArmyServerValueTests
+{
+    public ArmyServerValueTests() => Client.Tests.Data.DataTables.Install();
+
+    [Fact]
+    public void The_people_a_legion_needs_are_summed_in_64_bits_and_capped()
+    {
+        // Iron cavalry take 3 people each: two lines of two billion would wrap a 32-bit sum.
+        Assert.Equal(int.MaxValue, ExpeditionRules.PeopleNeed([(8, 2_000_000_000), (8, 2_000_000_000)]));
+        Assert.Equal(600 + 30, ExpeditionRules.PeopleNeed([(1, 600), (8, 10)]));
+    }
+
+    [Theory]
+    [InlineData(1, "Militia")]
+    [InlineData(9999, "[Soldier_9999]")]
+    public void A_soldier_kind_without_configuration_shows_the_fallback_name(int sid, string expected) =>
+        Assert.Equal(expected, SoldierLines.Name(sid));
+
+    [Fact]
+    public void Lines_beyond_the_twelfth_and_amounts_out_of_range_are_never_sent()
+    {
+        var lines = Enumerable.Range(1, 13).Select(sid => new ExpeditionSoldierInfo { sid = sid > 12 ? 1 : sid, current_count = 5 }).ToList();
+        lines[1].current_count = 10_000_000;
+        lines[2].sid = 9999;
+        var sent = ExpeditionRules.Collect(lines);
+        Assert.Equal([1, 4, 5, 6, 7, 8, 9, 10, 11, 12], sent.Select(s => s.sid));
+    }
+}

@@ -58,6 +58,35 @@ public sealed class LegionRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_tap_on_the_mask_stops_the_arrival_clock_as_the_close_button_does(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        Building(h, CityBuildingBid.TRAINNINGGROUND);
+        OpenPanel(h, new object[] { 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER });
+        var panel = Dialog(h, ArmyDialog.ExpeditionPanel)!;
+        h.Frames(() => Panel(h)._openTheSche, "the arrival clock after the time-and-food reply");
+        h.Frames(() => Text(panel, "c_arrive_time") is not ("0" or "--"), "the arrival shown");
+
+        // Beside the panel lies its mask.
+        h.Headless.Input.MoveTo(4, 4);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
+        Assert.False(panel.isPopUp());
+        Assert.False(Panel(h)._openTheSche);
+        var shown = Text(panel, "c_arrive_time");
+        using var clock = new Client.Tests.Data.Clock(TimeUtil.now);
+        clock.Advance(5);
+        h.Step(1.1f);
+        h.Step(1.1f);
+        Assert.Equal(shown, Text(panel, "c_arrive_time"));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_start_is_refused_before_the_server_when_the_lines_break_the_panels_rules(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
@@ -77,5 +106,55 @@ public sealed class LegionRoadTests
         h.Tap(W<UIButton>(panel, "c_legion_start"));
         h.Frames(() => Toasted(h, Lang.Get("ONLY_TAKE_CIHOU_PATROL")), "scouts only");
         Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
+    }
+}
+
+/// <summary>The four expedition plans of a city, saved and loaded on the panel against the dev server.</summary>
+public sealed class ExpeditionPlanTests
+{
+    private static ExpeditionPanelLogic Panel(Login.LoginScreenHost h) => ((IExpeditionPanelView)Dialog(h, ArmyDialog.ExpeditionPanel)!).Logic;
+
+    private static UIButton PlanButton(TemplateBase panel, string list, string which) =>
+        W<UITemplate>(panel, list).SceneObject.Transform.Find("Arx_ca_2(Clone) (Clone)/c_plan_" + which + "_btn")!.SceneObject.GetComponent<UIButton>()!;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_plan_saved_with_every_line_and_entry_comes_back_onto_the_lines(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        Building(h, CityBuildingBid.TRAINNINGGROUND);
+        OpenPanel(h, new object[] { 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER });
+        var panel = Dialog(h, ArmyDialog.ExpeditionPanel)!;
+        var militia = Items(panel, "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 });
+        h.Tap(W<UIButton>(militia, "c_set_max_btn"));
+
+        h.Tap(W<UIButton>(panel, "c_set_plan_btn"));
+        Assert.True(W<UITemplate>(panel, "c_setting_plan_template").isVisible());
+        h.Tap(PlanButton(panel, "c_setting_plan_template", "three"));
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the save question");
+        Assert.Equal(Lang.Get("SET_EXP_PLAN") + Lang.Get("THREE"), Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+
+        // Every soldier line goes, those with nothing chosen too, then all six resource entries, the placeholder first.
+        var expected = Bytes().WriteInt64(Cid).WriteInt(3);
+        foreach (var line in Panel(h)._expeditionSoldierArr)
+            expected.WriteInt(1).WriteInt(line.sid).WriteInt(line.sid == 1 ? 600 : 0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+        expected.WriteInt(0);
+        for (var type = 0; type < 6; type++) expected.WriteByte(1).WriteInt(type).WriteInt(0);
+        expected.WriteByte(0);
+        Assert.Equal(12, Panel(h)._expeditionSoldierArr.Count);
+        Assert.Equal(expected.ToArray(), Sent(h, ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC));
+        h.Frames(() => Toasted(h, Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), "the saved toast");
+
+        h.Tap(W<UIButton>(militia, "c_set_min_btn"));
+        Assert.Equal(20000, Panel(h).groundForceMax);
+        h.Tap(W<UIButton>(panel, "c_choose_plan_btn"));
+        h.Tap(PlanButton(panel, "c_choose_plan_template", "three"));
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC));
+        h.Frames(() => Panel(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count == 600, "the plan on the lines");
+        Assert.Equal(19400, Panel(h).groundForceMax);
+        Assert.False(W<UITemplate>(panel, "c_choose_plan_template").isVisible());
     }
 }

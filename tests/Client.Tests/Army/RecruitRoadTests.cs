@@ -68,4 +68,54 @@ public sealed class RecruitRoadTests
         Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(99999).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
         h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_kind_whose_technology_is_missing_opens_its_requirements_instead_of_the_recruiting_dialog(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenBarracks(h);
+        var barracks = Dialog(h, ArmyDialog.Barracks)!;
+        // Scouts need technology 101, which player1 has not researched; the barracks (level 4) is high enough.
+        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 3 });
+        var recruit = ((ISoldierItemNewItem)row).RecruitButton!;
+        Assert.Equal(Lang.Get("DETAIL_ZHAO_MU"), recruit.SceneObject.GetComponentInChildren<Engine.UI.Text>()!.text);
+        h.Tap(recruit);
+        h.Frames(() => Dialog(h, ArmyDialog.RecruitTip) is { } d && d.isPopUp(), "the requirement tip");
+        var tip = Dialog(h, ArmyDialog.RecruitTip)!;
+        Assert.False(Dialog(h, ArmyDialog.Recruit)!.isPopUp());
+        var rows = (Skin2(h) ? ((Game.skin_2.City.BarrackZhaoMuSoldierTipDialog)tip).Logic : ((Game.skin_1.City.BarrackZhaoMuSoldierTipDialog)tip).Logic)._tip_list;
+        Assert.Equal("4" + Lang.Get("LEVEL_STRING"), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
+        Assert.Equal(Utils.formatSeconds(30, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
+        Assert.Equal(skin == GameSkin.Skin.SKIN_1, rows[0].is_title);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Dismissing_gives_back_a_third_and_the_next_soldier_push_shows_the_count(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenBarracks(h);
+        var barracks = Dialog(h, ArmyDialog.Barracks)!;
+        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 4 });
+        h.Tap(W<UIButton>(row, "c_btn_dismiss"));
+        h.Frames(() => Dialog(h, ArmyDialog.Dismiss) is { } d && d.isPopUp(), "the dismissing dialog");
+        var dismiss = Dialog(h, ArmyDialog.Dismiss)!;
+        Assert.Equal("300", Text(dismiss, "c_soldier_count"));
+        h.Tap(W<UIButton>(dismiss, "c_btn_max"));
+        // A third of what 300 pikemen cost: 90, 80, 20 and 60 each.
+        Assert.Equal([9000.0, 8000, 2000, 6000], ((IDismissSoldierDialog)dismiss).Logic._res_list.Select(r => r.need_num));
+        W<UIText>(dismiss, "c_label_cnt").setString("0");
+        h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
+        h.Frames(() => Toasted(h, Lang.Get("INPUT_DISMISS_NUMBER")), "the number asked for");
+        W<UIText>(dismiss, "c_label_cnt").setString("100");
+        h.Tap(W<UIButton>(dismiss, "c_btn_ok"));
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(4).WriteInt(100).ToArray(), Sent(h, ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW));
+        h.Frames(() => Toasted(h, Lang.Get("DISMISS_SUCCESS")) && !dismiss.isPopUp(), "the dismissal");
+        h.Frames(() => Skin(h).Soldiers.getSoldier(4)!.count == 200, "two hundred pikemen left");
+    }
 }

@@ -143,7 +143,7 @@ public sealed class SoldierAndDefenceListTests
         Assert.Equal(bytes.Length, data.getReadOffset());
         Assert.Equal((600, 330), (defences.max_area, defences.left_area));
         Assert.Equal(1_800_000_000, TimeUtil.now);
-        Assert.Equal([(1, 20), (2, 0), (3, 50), (4, 0), (5, 0)], defences.getDefenceList().Select(d => (d.did, d.count)));
+        Assert.Equal([(1, 20), (2, 0), (3, 50), (4, 0), (5, 0), (6, 0)], defences.getDefenceList().Select(d => (d.did, d.count)));
         Assert.Equal("Barricade", defences.getDefenceList()[1].getConfig()!.name);
         var mem = Assert.Single(defences.getMemDefenceList());
         Assert.Equal((8001, 1000101L, 2, 10, 1, 1_799_999_000, 1_799_999_100, 300, 0),
@@ -167,7 +167,7 @@ public sealed class SoldierAndDefenceListTests
             Assert.Throws<OverflowException>(() => defences.unpack(new Wire().I32(600, 330).I32(3).I32(1, 20).I32(3).Net())));
         Assert.Equal(0, fired);
         Assert.Equal(600, defences.max_area);
-        Assert.Equal([(1, 20), (2, 0), (3, 0), (4, 0), (5, 0)], defences.getDefenceList().Select(d => (d.did, d.count)));
+        Assert.Equal([(1, 20), (2, 0), (3, 0), (4, 0), (5, 0), (6, 0)], defences.getDefenceList().Select(d => (d.did, d.count)));
 
         var soldiers = new SoldierManager();
         Assert.Throws<OverflowException>(() => soldiers.unpack(new Wire().I32(5).I32(0).I32(1_800_000_000).I32(2).Bytes(MemSoldier(1, 4, 5, 4)).Net()));

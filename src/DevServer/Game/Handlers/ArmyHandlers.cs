@@ -15,6 +15,7 @@ public static class ArmyHandlers
 {
     public const int UserProcRecruitSoldier = 100035;
     public const int UserProcCancelRecruit = 101072;
+    public const int UserProcDismissSoldiersNew = 101074;
     public const int UserGetSoldierAddonAttr = 101730;
     public const int UserProcGetSoldierResReduceRate = 101768;
     public const int CityProcGetLegionTimeFood = 100580;
@@ -23,6 +24,24 @@ public static class ArmyHandlers
     public const int UserProcGetFieldList = 100189;
     public const int UserProcTryStartGoExpedition = 101256;
     public const int UserProcCreateLegion = 100043;
+    public const int UserProcBuildingDefence = 100110;
+    public const int UserProcDestroyDefence = 100238;
+    public const int UserProcCancelBuild = 101063;
+    public const int UserProcAccelerateDefence = 101064;
+    public const int UserProcGetWoundSoldier = 101088;
+    public const int UserProcCureOneSoldier = 101089;
+    public const int UserProcCureAllSoldier = 101090;
+    public const int UserProcQiansanOneWoundSoldier = 101091;
+    public const int UserProcQiansanAllWoundSoldier = 101092;
+    public const int UserProcGetLamsterSoldier = 101093;
+    public const int UserProcQiansanOneLamsterSoldier = 101094;
+    public const int UserProcQuanshuoLamsterSoldierOne = 101095;
+    public const int UserProcQiansanAllLamsterSoldier = 101096;
+    public const int UserProcQuanshuoAllLamsterSoldier = 101097;
+    public const int CityProcSaveTactics = 100755;
+    public const int CityProcLoadTactics = 100756;
+    public const int UserProcLoadNewExpeditionTactic = 101780;
+    public const int UserProcSaveNewExpeditionTactic = 101781;
 
     /// <summary>The cost reduction every city of the sample world enjoys.</summary>
     public const double ResReduceRate = 0.1;
@@ -44,6 +63,7 @@ public static class ArmyHandlers
     {
         registry.Register(UserProcRecruitSoldier, Recruit);
         registry.Register(UserProcCancelRecruit, CancelRecruit);
+        registry.Register(UserProcDismissSoldiersNew, Dismiss);
         registry.Register(UserGetSoldierAddonAttr, AddonAttr);
         registry.Register(UserProcGetSoldierResReduceRate, static c =>
         {
@@ -56,6 +76,24 @@ public static class ArmyHandlers
         if (!registry.TryGet(UserProcGetFieldList, out _, out _)) registry.Register(UserProcGetFieldList, FieldList);
         registry.Register(UserProcTryStartGoExpedition, TryStart);
         registry.Register(UserProcCreateLegion, CreateLegion);
+        registry.Register(UserProcBuildingDefence, BuildDefence);
+        registry.Register(UserProcDestroyDefence, DestroyDefence);
+        registry.Register(UserProcCancelBuild, CancelDefence);
+        registry.Register(UserProcAccelerateDefence, AccelerateDefence);
+        registry.Register(UserProcGetWoundSoldier, c => Strayed(c, wounded: true, Change.None));
+        registry.Register(UserProcCureOneSoldier, c => Strayed(c, wounded: true, Change.GoldOne));
+        registry.Register(UserProcCureAllSoldier, c => Strayed(c, wounded: true, Change.GoldAll));
+        registry.Register(UserProcQiansanOneWoundSoldier, c => Strayed(c, wounded: true, Change.DisbandOne));
+        registry.Register(UserProcQiansanAllWoundSoldier, c => Strayed(c, wounded: true, Change.DisbandAll));
+        registry.Register(UserProcGetLamsterSoldier, c => Strayed(c, wounded: false, Change.None));
+        registry.Register(UserProcQuanshuoLamsterSoldierOne, c => Strayed(c, wounded: false, Change.GoldOne));
+        registry.Register(UserProcQuanshuoAllLamsterSoldier, c => Strayed(c, wounded: false, Change.GoldAll));
+        registry.Register(UserProcQiansanOneLamsterSoldier, c => Strayed(c, wounded: false, Change.DisbandOne));
+        registry.Register(UserProcQiansanAllLamsterSoldier, c => Strayed(c, wounded: false, Change.DisbandAll));
+        registry.Register(CityProcLoadTactics, LoadTactics);
+        registry.Register(CityProcSaveTactics, SaveTactics);
+        registry.Register(UserProcLoadNewExpeditionTactic, LoadPlan);
+        registry.Register(UserProcSaveNewExpeditionTactic, SavePlan);
     }
 
     // ---- state ----
@@ -85,6 +123,27 @@ public static class ArmyHandlers
         if (state == null) return;
         state.Settle(c.ServerTime);
         c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
+        c.Push(CityHandlers.UserNotifyDefenceList, DefenceList(state, c.ServerTime));
+    }
+
+    private static int AreaOf(int did) => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0;
+
+    internal static WireWriter DefenceList(CityArmyState state, int now)
+    {
+        var w = new WireWriter().WriteInt(state.MaxArea).WriteInt(state.LeftArea(AreaOf)).WriteInt(state.Defences.Count);
+        foreach (var (did, count) in state.Defences.OrderBy(d => d.Key)) w.WriteInt(did).WriteInt(count);
+        w.WriteInt(now).WriteInt(state.DefenceQueue.Count);
+        foreach (var b in state.DefenceQueue)
+            w.WriteInt(b.Id).WriteInt64(state.Cid).WriteInt(b.Kind).WriteInt(b.Count).WriteInt(b.State)
+                .WriteInt(b.QueueTime).WriteInt(b.Start).WriteInt(b.NeedTime).WriteInt(0);
+        foreach (var kind in ArmyTables.Defences.Values) w.WriteByte(1).WriteInt(kind.Did).WriteInt(state.BuildTimes.GetValueOrDefault(kind.Did, kind.TimeNeed));
+        return w.WriteByte(0);
+    }
+
+    private static void PushDefencesAndResources(RequestContext c, CityArmyState state)
+    {
+        c.Push(CityHandlers.UserNotifyDefenceList, DefenceList(state, c.ServerTime));
+        c.Push(CityHandlers.UserNotifyCityResource, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
     }
 
     private static CityArmyState? Refuse(RequestContext c, string why, string text)
@@ -354,5 +413,293 @@ public static class ArmyHandlers
         PushSoldiersAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} sends a legion of task {task} from city {cid} to ({x},{y}) with hero {hid}, "
             + $"{soldiers.Sum(s => s.Count)} soldiers, {hour} h {minute} min away, flag {flag}, tower {tower}, auto-return {autoBack}, auto-fight {autoFight}");
+    }
+
+    // ---- expedition plans ----
+
+    /// <summary>A saved plan: the soldiers by kind with their amounts, then the six resource amounts (entry types 0 to 5).</summary>
+    private static void LoadPlan(RequestContext c)
+    {
+        var (cid, plan) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "load a plan");
+        if (state == null) return;
+        if (plan is < 1 or > 4)
+        {
+            Refuse(c, $"plan {plan} of city {cid}", "There is no such plan.");
+            return;
+        }
+        var saved = state.Plans.GetValueOrDefault(plan) ?? new ExpeditionPlan();
+        var w = new WireWriter().WriteInt(plan).WriteInt(saved.Soldiers.Count);
+        foreach (var (sid, count) in saved.Soldiers) w.WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+        for (var type = 0; type < 6; type++) w.WriteInt(saved.Resources[type]);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void SavePlan(RequestContext c)
+    {
+        var (cid, plan) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var saved = new ExpeditionPlan();
+        while (c.Body.ReadInt() != 0)
+        {
+            var (sid, count) = (c.Body.ReadInt(), c.Body.ReadInt());
+            for (var k = 0; k < 5; k++) c.Body.ReadInt();
+            if (saved.Soldiers.Count < 64 && count > 0) saved.Soldiers.Add((sid, count));
+        }
+        while (c.Body.ReadByte() != 0)
+        {
+            var (type, amount) = (c.Body.ReadInt(), c.Body.ReadInt());
+            if (type is >= 0 and < 6) saved.Resources[type] = Math.Max(0, amount);
+        }
+        var state = OwnCity(c, cid, "save a plan");
+        if (state == null) return;
+        if (plan is < 1 or > 4)
+        {
+            Refuse(c, $"plan {plan} of city {cid}", "There is no such plan.");
+            return;
+        }
+        state.Plans[plan] = saved;
+        c.Reply(ReplyResult.Succ);
+        c.Log.Info($"player {c.Session.Player!.Uid} saved plan {plan} of city {cid}: {saved.Soldiers.Count} kinds");
+    }
+
+    // ---- wall defences ----
+
+    private static void BuildDefence(RequestContext c)
+    {
+        var (cid, did, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "build defences");
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        if (!ArmyTables.Defences.TryGetValue(did, out var kind) || count < 1)
+        {
+            Refuse(c, $"building {count} of defence {did}", "Those defences cannot be built.");
+            return;
+        }
+        var cost = new[] { kind.Food * count, kind.Wood * count, kind.Rock * count, kind.Iron * count };
+        string? why = (long)count * kind.Area > state.LeftArea(AreaOf) ? "The wall has no room for so many."
+            : Enumerable.Range(0, 4).Any(i => cost[i] > state.Amount(i, now)) ? "The city has not the resources for so many." : null;
+        if (why != null)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString(why));
+            c.Log.Refused($"building {count} {kind.Name} in city {cid}: {why}");
+            return;
+        }
+        state.Change(now, -cost[0], -cost[1], -cost[2], -cost[3]);
+        state.DefenceQueue.Add(new LiveBatch
+        {
+            Id = ++state.NextId, Kind = did, Count = count, QueueTime = now, NeedTime = (int)Math.Min(int.MaxValue, (long)count * state.BuildTimes.GetValueOrDefault(did, kind.TimeNeed)),
+            Paid = [cost[0], cost[1], cost[2], cost[3], 0],
+        });
+        state.Settle(now);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        PushDefencesAndResources(c, state);
+        c.Log.Info($"player {c.Session.Player!.Uid} builds {count} {kind.Name} on the wall of city {cid}");
+    }
+
+    /// <summary>Pulling defences down gives back a third of what they cost.</summary>
+    private static void DestroyDefence(RequestContext c)
+    {
+        var (cid, did, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "remove defences");
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        if (!ArmyTables.Defences.TryGetValue(did, out var kind) || count < 1 || state.Defences.GetValueOrDefault(did) < count)
+        {
+            Refuse(c, $"removing {count} of defence {did} from city {cid}", "The wall has not so many of those.");
+            return;
+        }
+        state.Add(state.Defences, did, -count);
+        state.Change(now, Math.Floor(kind.Food * count / 3), Math.Floor(kind.Wood * count / 3), Math.Floor(kind.Rock * count / 3), Math.Floor(kind.Iron * count / 3));
+        c.Reply(ReplyResult.Succ);
+        PushDefencesAndResources(c, state);
+        c.Log.Info($"player {c.Session.Player!.Uid} pulls {count} {kind.Name} down in city {cid}");
+    }
+
+    private static void CancelDefence(RequestContext c)
+    {
+        var (cid, id) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "cancel a defence batch");
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        var batch = state.DefenceQueue.FirstOrDefault(b => b.Id == id);
+        if (batch == null)
+        {
+            Refuse(c, $"cancel of defence batch {id} in city {cid}: no such batch", "That batch has already finished.");
+            return;
+        }
+        state.DefenceQueue.Remove(batch);
+        state.Change(now, batch.Paid[0], batch.Paid[1], batch.Paid[2], batch.Paid[3]);
+        state.Settle(now);
+        c.Reply(ReplyResult.Succ);
+        PushDefencesAndResources(c, state);
+    }
+
+    /// <summary>The speed-up finishes the batch at once.</summary>
+    private static void AccelerateDefence(RequestContext c)
+    {
+        var (cid, id) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "speed up a defence batch");
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        var batch = state.DefenceQueue.FirstOrDefault(b => b.Id == id && b.Start > 0);
+        if (batch == null)
+        {
+            Refuse(c, $"speed-up of defence batch {id} in city {cid}: not under construction", "Only the batch under construction can be sped up.");
+            return;
+        }
+        batch.NeedTime = Math.Max(0, now - batch.Start);
+        state.Settle(now);
+        c.Reply(ReplyResult.Succ);
+        PushDefencesAndResources(c, state);
+    }
+
+    // ---- defence tactics ----
+
+    /// <summary>
+    /// The lines of a defence tactic type: as saved, else one line per soldier kind of the city (against scouting
+    /// only the scouts), or for the wall's defences (type 9) the arrow towers, logs and stones: advance on the same
+    /// kind, sortie for the soldiers, hold for the defences.
+    /// </summary>
+    private static List<int[]> TacticLines(CityArmyState state, int type)
+    {
+        if (state.Tactics.TryGetValue(type, out var saved)) return saved;
+        if (type == 9) return [[3, 1, 0, 1, 0], [4, 1, 0, 1, 0], [5, 1, 0, 1, 0]];
+        var kinds = ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1 && (type != 10 || k.Sid == 3)).Select(k => k.Sid);
+        return [.. kinds.Select(sid => new[] { sid, 0, 0, sid, 1 })];
+    }
+
+    private static void LoadTactics(RequestContext c)
+    {
+        var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "load tactics");
+        if (state == null) return;
+        if (type is < 6 or > 10)
+        {
+            Refuse(c, $"tactics of type {type} in city {cid}", "There are no such tactics.");
+            return;
+        }
+        var lines = TacticLines(state, type);
+        var w = new WireWriter().WriteInt(type).WriteInt(lines.Count);
+        foreach (var line in lines) foreach (var v in line) w.WriteInt(v);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Keeps the lines of a type; the three bytes that end the body are read and not used.</summary>
+    private static void SaveTactics(RequestContext c)
+    {
+        var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var lines = new List<int[]>();
+        while (c.Body.ReadInt() != 0)
+        {
+            var line = new int[5];
+            for (var i = 0; i < 5; i++) line[i] = c.Body.ReadInt();
+            if (lines.Count < 64) lines.Add(line);
+        }
+        c.Body.ReadByte();
+        c.Body.ReadByte();
+        c.Body.ReadByte();
+        var state = OwnCity(c, cid, "save tactics");
+        if (state == null) return;
+        if (type is < 6 or > 10)
+        {
+            Refuse(c, $"saving tactics of type {type} in city {cid}", "There are no such tactics.");
+            return;
+        }
+        state.Tactics[type] = lines;
+        c.Reply(ReplyResult.Succ);
+        c.Log.Info($"player {c.Session.Player!.Uid} saved {lines.Count} tactic lines of type {type} in city {cid}");
+    }
+
+    // ---- wounded and deserted soldiers ----
+
+    private enum Change
+    {
+        None,
+        GoldOne,
+        GoldAll,
+        DisbandOne,
+        DisbandAll,
+    }
+
+    /// <summary>The gold that heals (or brings back) one soldier: a tenth of a tenth of its food and wood, a fifth of its stone and a quarter of its iron.</summary>
+    internal static double CureGold(SoldierKind kind) => (kind.Wood * 0.1 + kind.Food * 0.1 + kind.Rock * 0.2 + kind.Iron * 0.25) * 0.1;
+
+    /// <summary>
+    /// The wounded (or deserted) of a city: listed, healed or brought back for the city's gold (they rejoin the
+    /// city's soldiers), or disbanded. A one-kind request names the kind and its whole count.
+    /// </summary>
+    private static void Strayed(RequestContext c, bool wounded, Change change)
+    {
+        var cid = c.Body.ReadInt64();
+        var (sid, count) = change is Change.GoldOne or Change.DisbandOne ? (c.Body.ReadInt(), c.Body.ReadInt()) : (0, 0);
+        var state = OwnCity(c, cid, wounded ? "see the wounded" : "see the deserters");
+        if (state == null) return;
+        var pool = wounded ? state.Wounded : state.Deserted;
+        if (change is Change.GoldOne or Change.DisbandOne && (count < 1 || pool.GetValueOrDefault(sid) < count))
+        {
+            Refuse(c, $"{change} of {count} of kind {sid} in city {cid}", "There are not so many of those soldiers.");
+            return;
+        }
+        var kinds = change switch
+        {
+            Change.GoldOne or Change.DisbandOne => [(sid, count)],
+            Change.GoldAll or Change.DisbandAll => pool.Select(p => (p.Key, p.Value)).ToList(),
+            _ => new List<(int, int)>(),
+        };
+        var flag = true;
+        var message = "";
+        if (change is Change.GoldOne or Change.GoldAll)
+        {
+            var gold = Math.Round(kinds.Sum(k => ArmyTables.Soldiers.TryGetValue(k.Item1, out var kind) ? CureGold(kind) * k.Item2 : 0), MidpointRounding.ToEven);
+            if (gold > state.Gold)
+            {
+                if (change == Change.GoldOne)
+                {
+                    Refuse(c, $"healing kind {sid} in city {cid}: {gold} gold needed", "The city has not the gold.");
+                    return;
+                }
+                (flag, message, kinds) = (false, "The city has not the gold for all of them.", []);
+            }
+            else state.Gold -= gold;
+            foreach (var (kind, n) in kinds) state.Add(state.Soldiers, kind, n);
+        }
+        foreach (var (kind, n) in kinds) state.Add(pool, kind, -n);
+        var w = new WireWriter();
+        if (change == Change.GoldAll)
+        {
+            w.WriteBool(flag);
+            if (!flag) w.WriteString(message);
+        }
+        foreach (var (kind, n) in pool.OrderBy(p => p.Key))
+            w.WriteByte(1).WriteInt(kind).WriteInt(n).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0) c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
+    }
+
+    // ---- dismissing ----
+
+    /// <summary>Dismissed soldiers leave the city, their people come back free, and a third of what they cost is given back.</summary>
+    private static void Dismiss(RequestContext c)
+    {
+        var (cid, sid, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var state = OwnCity(c, cid, "dismiss soldiers");
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        if (!ArmyTables.Soldiers.TryGetValue(sid, out var kind) || count < 1 || state.Count(sid) < count)
+        {
+            Refuse(c, $"dismissal of {count} of kind {sid} in city {cid}", "The city has not so many of those soldiers.");
+            return;
+        }
+        state.Add(state.Soldiers, sid, -count);
+        state.FreePeople += count * kind.People;
+        state.Change(now, (long)count * kind.Food / 3, (long)count * kind.Wood / 3, (long)count * kind.Rock / 3, (long)count * kind.Iron / 3);
+        c.Reply(ReplyResult.Succ);
+        PushSoldiersAndResources(c, state);
+        c.Log.Info($"player {c.Session.Player!.Uid} dismisses {count} {kind.Name} in city {cid}");
     }
 }

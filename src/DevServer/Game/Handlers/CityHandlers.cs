@@ -525,7 +525,6 @@ public static class CityHandlers
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
-        c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
         c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
 
@@ -568,24 +567,6 @@ public static class CityHandlers
             .WriteInt(s.StorageNum).WriteDouble(s.StorageSize)
             .WriteInt(s.FoodScale).WriteInt(s.WoodScale).WriteInt(s.RockScale).WriteInt(s.IronScale)
             .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
-    }
-
-    private static WireWriter DefenceList(long cid, CityStateData state, int now)
-    {
-        var w = new WireWriter().WriteInt(state.WallMaxArea).WriteInt(state.WallLeftArea).WriteInt(state.Defences.Count);
-        foreach (var d in state.Defences) w.WriteInt(d.Id).WriteInt(d.Count);
-        w.WriteInt(now).WriteInt(state.DefenceBuilding.Count);
-        foreach (var b in state.DefenceBuilding) Batch(w, b, cid, now);
-        foreach (var (did, time) in state.DefenceBuildTimes) w.WriteByte(1).WriteInt(Key(did)).WriteInt(time);
-        return w.WriteByte(0);
-    }
-
-    /// <summary>id, city, kind, count, state, queue time, start time, need time, acceleration mark.</summary>
-    private static void Batch(WireWriter w, BatchData b, long cid, int now)
-    {
-        var start = b.StartedAgo > 0 ? now - b.StartedAgo : 0;
-        w.WriteInt(b.Id).WriteInt64(cid).WriteInt(b.Kind).WriteInt(b.Count).WriteInt(b.State)
-            .WriteInt(start > 0 ? start : now).WriteInt(start).WriteInt(b.NeedTime).WriteInt(0);
     }
 
     internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()

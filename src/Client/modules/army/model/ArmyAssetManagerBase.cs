@@ -22,6 +22,23 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("ExpeditionPanelNew", "New/City/ArmyExpeditionPanelNewTestDialog", "Generated/City/ArmyExpeditionPanelNewTestDialog"),
         ("ExpeditionSoldierItem", "New/City/ConfigSoldierItem", "Generated/City/ConfigSoldierItem"),
         ("ExpeditionResourceItem2", "New/City/ExpeditionResourceItem2Item", "Generated/City/ExpeditionResourceItem2Item"),
+        ("DefenseTacticsDialog", "New/City/DefenseTacticsDialog", "Generated/City/DefenseTacticsDialog"),
+        ("DefenseTacticsDialogItem", "New/City/DefenseTacticsDialogItem", "Generated/City/DefenseTacticsDialogItem"),
+        ("TacticsSoldierItem", "New/City/TacticsSoldierItem", "Generated/City/TacticsSoldierItem"),
+        ("WoundSoldierPanelDialog", "New/City/WoundSoldierPanelDialog", "Generated/City/WoundSoldierPanelDialog"),
+        ("WoundSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
+        ("LamsterSoldierPanelDialog", "New/City/WoundSoldierPanelDialog", "Generated/City/WoundSoldierPanelDialog"),
+        ("LamsterSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
+        ("BarrackZhaoMuSoldierTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
+        ("WallDefenceBuildingTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
+        ("DismissSoldierDialog", "New/City/DismissSoldierDialog", "Generated/City/DismissSoldierDialog"),
+        ("DismissSoldierResItem", "New/City/DismissSoldierResItem", "Generated/City/DismissSoldierResItem"),
+        ("WallDialog", "New/City/WallDialog", "Generated/City/WallDialog"),
+        ("BuildItem", "New/City/BuildItem", "Generated/City/BuildItem"),
+        ("DefenceDataItem", "New/City/DefenceDataItem", "Generated/City/DefenceDataItem"),
+        ("BuildDefenceDialog", "New/City/BuildDefenceDialog", "Generated/City/BuildDefenceDialog"),
+        ("RemoveDefenceDialog", "New/City/RemoveDefenceDialog", "Generated/City/RemoveDefenceDialog"),
+        ("RemoveDefenceItem", "New/City/RemoveDefenceItem", "Generated/City/RemoveDefenceItem"),
     ];
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;

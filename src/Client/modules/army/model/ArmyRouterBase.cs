@@ -2,7 +2,7 @@ namespace Game.City;
 
 /// <summary>
 /// The entry of the city's army screens: the building dialogs a tap on a barracks (kind 9) or a training ground
-/// (kind 8) opens, each as a pop-up with the building's record, once the screens' templates are loaded.
+/// (kind 8) or the wall (kind 20) opens, each as a pop-up with the building's record, once the screens' templates are loaded.
 /// </summary>
 public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ArmyRouterBase<TSelf>, new()
 {
@@ -13,6 +13,9 @@ public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
 
     /// <summary>The training-ground hub of the current city's training ground.</summary>
     public void ShowTrainningGroundDialog(BuildingData building) => Open(ArmyDialog.TrainningGround, building);
+
+    /// <summary>The wall dialog of the current city's wall.</summary>
+    public void ShowWallDialog(BuildingData building) => Open(ArmyDialog.Wall, building);
 
     /// <summary>The expedition panel; with [x, y, task] it takes the target and the task over.</summary>
     public void ShowExpeditionPanel(object? param = null) => Open(ArmyDialog.ExpeditionPanel, param);

@@ -27,9 +27,9 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
         [ArmyDialog.TrainningGround] = "TrainningGroundDialog", [ArmyDialog.ExpeditionPanel] = "ExpeditionPanelNew",
         [ArmyDialog.Exercise] = "ExerciseDialog", [ArmyDialog.DefenseTactics] = "DefenseTacticsDialog",
         [ArmyDialog.WoundSoldiers] = "WoundSoldierPanelDialog", [ArmyDialog.LamsterSoldiers] = "LamsterSoldierPanelDialog",
-        [ArmyDialog.SoldierUpgrade] = "SoldierUpgradeDialog", [ArmyDialog.Wall] = "WallDialog",
+        [ArmyDialog.SoldierUpgrade] = "SoldierUpgradeDialog", [ArmyDialog.Wall] = "WallDialog", [ArmyDialog.WallTip] = "WallDefenceBuildingTipDialog",
         [ArmyDialog.BuildDefence] = "BuildDefenceDialog", [ArmyDialog.RemoveDefence] = "RemoveDefenceDialog",
-        [ArmyDialog.HongLuSi] = "HongLuSiDialog", [ArmyDialog.ExpeditionTactics] = "ExpeditionTacticsDialog",
+        [ArmyDialog.HongLuSi] = "HongLuSiDialog", [ArmyDialog.TacticChange] = "DefenseTacticChangeDialog", [ArmyDialog.ExpeditionTactics] = "ExpeditionTacticsDialog",
     };
 
     private readonly Dictionary<ArmyDialog, Type?> _types = new();
@@ -46,9 +46,13 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public long cur_cid => HostSingleton<TUser>.Instance.cur_cid;
 
-    public int TechnicLevel(int tid) => HostSingleton<TUser>.Instance.getUserTechnic(tid)?.level ?? 0;
+    public int TechnicLevel(int tid) => Technic(tid)?.level ?? 0;
+
+    public UserTechnic? Technic(int tid) => HostSingleton<TUser>.Instance.getUserTechnic(tid);
 
     public int UserState => HostSingleton<TUser>.Instance.state;
+
+    public double CureGold(SoldierConfig config) => HostSingleton<TUser>.Instance.getSoldierCureGoldNeed(config);
 
     public void OpenNumKeyboard(NumKeyboardParam param) => ArmyPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
@@ -68,7 +72,7 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public abstract void Toast(string text);
 
-    public abstract void Confirm(string text, Action ok);
+    public abstract void Confirm(string text, Action ok, Action? cancel = null);
 
     public abstract void ConfirmCheck(string text, string ok_label, string cancel_label, Action<bool> ok);
 

@@ -160,3 +160,278 @@ public interface IExpeditionResourceItemView : IArmyItem, IExpeditionResourceIte
 
     void IArmyItem.Fill(object? data) => Line.updateItem(data);
 }
+
+/// <summary>The wall dialog of either skin: its behaviour is <see cref="WallLogic"/>.</summary>
+public interface IWallDialog : ISingleView, IWallDialogGen, IWallView
+{
+    WallLogic IWallView.Logic => ViewParts.Of<WallLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new WallLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<WallLogic>(this).onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Of<WallLogic>(this).onHide();
+}
+
+/// <summary>The defence build dialog of either skin: its behaviour is <see cref="BuildDefenceLogic"/>.</summary>
+public interface IBuildDefenceDialog : ISingleView, IBuildDefenceDialogGen
+{
+    BuildDefenceLogic Logic => ViewParts.Of<BuildDefenceLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new BuildDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>The defence remove dialog of either skin: its behaviour is <see cref="RemoveDefenceLogic"/>.</summary>
+public interface IRemoveDefenceDialog : ISingleView, IRemoveDefenceDialogGen
+{
+    RemoveDefenceLogic Logic => ViewParts.Of<RemoveDefenceLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new RemoveDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>A waiting row of the wall queue of either skin.</summary>
+public interface IBuildItemView : IArmyItem, IBuildItemGen, IBuildItem
+{
+    private sealed class State
+    {
+        public MemDefence? mem;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    MemDefence? IBuildItem.mem_defence => Held.mem;
+
+    void IBuildItem.setSelected(bool on) => c_select?.setVisible(on);
+
+    void IArmyItem.Fill(object? data) => Held.mem = WallLogic.UpdateBuildItem((UITileListItemBase)this, this, ArmySkins.Of(this), data);
+}
+
+/// <summary>A defence kind of the wall of either skin.</summary>
+public interface IDefenceDataItemView : IArmyItem, IViewPart, IDefenceDataItemGen
+{
+    private sealed class State
+    {
+        public Defence? defence;
+        public ParamObject? obj;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    void IViewPart.OnViewAwake()
+    {
+        var held = Held;
+        DefenceLine.Wire(this, ArmySkins.Of(this), () => held.defence, () => held.obj);
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        Held.defence = data as Defence;
+        Held.obj = Held.defence == null ? null : DefenceLine.Update(this, ArmySkins.Of(this), Held.defence);
+    }
+}
+
+/// <summary>A returned resource of the defence remove dialog of either skin.</summary>
+public interface IRemoveDefenceItemView : IArmyItem, IRemoveDefenceItemGen
+{
+    void IArmyItem.Fill(object? data) => RemoveDefenceLogic.UpdateLine(this, data);
+}
+
+/// <summary>The defence tactics dialog of either skin: its behaviour is <see cref="DefenseTacticsLogic"/>.</summary>
+public interface IDefenseTacticsDialog : ISingleView, IDefenseTacticsDialogGen, IDefenseTacticsView
+{
+    DefenseTacticsLogic IDefenseTacticsView.Logic => ViewParts.Of<DefenseTacticsLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new DefenseTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<DefenseTacticsLogic>(this).onShow();
+}
+
+/// <summary>A skin's defence tactics dialog, reached by its lines and target cells.</summary>
+public interface IDefenseTacticsView
+{
+    DefenseTacticsLogic Logic { get; }
+}
+
+/// <summary>A tactic line of either skin; a tap on it edits the line.</summary>
+public interface IDefenseTacticsDialogItemView : IArmyItem, IViewPart, IDefenseTacticsDialogItemGen
+{
+    private sealed class State
+    {
+        public TacticItemInfo? tmp_obj;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    void IViewPart.OnViewAwake()
+    {
+        var held = Held;
+        var skin = ArmySkins.Of(this);
+        c_soldier_btn?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ =>
+        {
+            if (held.tmp_obj != null && skin.Dialog(ArmyDialog.DefenseTactics) is IDefenseTacticsView dialog)
+                dialog.Logic.updateTacticOfSoldier(held.tmp_obj, (UITileListItemBase)this);
+        });
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        Held.tmp_obj = data as TacticItemInfo;
+        if (Held.tmp_obj != null) DefenseTacticsLogic.UpdateLine(this, ArmySkins.Of(this), Held.tmp_obj);
+    }
+}
+
+/// <summary>A target choice of the tactics' target page of either skin; a tap makes it the edited line's target.</summary>
+public interface ITacticsSoldierItemView : IArmyItem, IViewPart, ITacticsSoldierItemGen
+{
+    private sealed class State
+    {
+        public SoldierTacticsInfor? tactics;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    void IViewPart.OnViewStart()
+    {
+        var held = Held;
+        var skin = ArmySkins.Of(this);
+        c_soldier_face?.setTouchEnabled(true);
+        c_soldier_face?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ =>
+        {
+            if (held.tactics != null && skin.Dialog(ArmyDialog.DefenseTactics) is IDefenseTacticsView dialog) dialog.Logic.updateFaceOfEveryOne(held.tactics);
+        });
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        Held.tactics = data as SoldierTacticsInfor;
+        if (Held.tactics == null) return;
+        c_choose_sign?.setVisible(Held.tactics.selected);
+        c_soldier_face?.setImage(ArmySkins.Of(this).Common.GetSoldierImg(Held.tactics.target_xid));
+    }
+}
+
+/// <summary>The Wounded soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
+public interface IWoundSoldierPanelDialog : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
+{
+    StrayedSoldiersLogic IStrayedSoldiersView.Logic => ViewParts.Of<StrayedSoldiersLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), StrayedSoldiersKind.Wounded));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<StrayedSoldiersLogic>(this).onShow();
+}
+
+/// <summary>A line of the Wounded soldiers' panel of either skin.</summary>
+public interface IWoundSoldierItemView : IArmyItem, IViewPart, IWoundSoldierItemGen
+{
+    private sealed class State
+    {
+        public Soldier? soldier;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    void IViewPart.OnViewAwake()
+    {
+        var held = Held;
+        var skin = ArmySkins.Of(this);
+        StrayedSoldiersLogic? Panel() => (skin.Dialog(ArmyDialog.WoundSoldiers) as IStrayedSoldiersView)?.Logic;
+        c_treat_one_btn?.addClickListener(_ => Panel()?.GoldOne(held.soldier));
+        c_qiansan_one_btn?.addClickListener(_ => Panel()?.DisbandOne(held.soldier));
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        Held.soldier = data as Soldier;
+        if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, StrayedSoldiersKind.Wounded);
+    }
+}
+
+/// <summary>The Deserted soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
+public interface ILamsterSoldierPanelDialog : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
+{
+    StrayedSoldiersLogic IStrayedSoldiersView.Logic => ViewParts.Of<StrayedSoldiersLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), StrayedSoldiersKind.Deserted));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<StrayedSoldiersLogic>(this).onShow();
+}
+
+/// <summary>A line of the Deserted soldiers' panel of either skin.</summary>
+public interface ILamsterSoldierItemView : IArmyItem, IViewPart, IWoundSoldierItemGen
+{
+    private sealed class State
+    {
+        public Soldier? soldier;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    void IViewPart.OnViewAwake()
+    {
+        var held = Held;
+        var skin = ArmySkins.Of(this);
+        StrayedSoldiersLogic? Panel() => (skin.Dialog(ArmyDialog.LamsterSoldiers) as IStrayedSoldiersView)?.Logic;
+        c_treat_one_btn?.addClickListener(_ => Panel()?.GoldOne(held.soldier));
+        c_qiansan_one_btn?.addClickListener(_ => Panel()?.DisbandOne(held.soldier));
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        Held.soldier = data as Soldier;
+        if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, StrayedSoldiersKind.Deserted);
+    }
+}
+
+/// <summary>The dismissing dialog of either skin: its behaviour is <see cref="DismissSoldierLogic"/>.</summary>
+public interface IDismissSoldierDialog : ISingleView, IDismissSoldierDialogGen
+{
+    DismissSoldierLogic Logic => ViewParts.Of<DismissSoldierLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new DismissSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>A resource line of the dismissing dialog of either skin: name, amount given back and the city's stock, plain numbers.</summary>
+public interface IDismissSoldierResItemView : IArmyItem, IDismissSoldierResItemGen
+{
+    void IArmyItem.Fill(object? data)
+    {
+        if (data is not ResNeedData r) return;
+        c_res_name?.setString(r.condition);
+        c_res_get?.setString(r.need_num);
+        c_res_cur?.setString(r.current_num);
+    }
+}

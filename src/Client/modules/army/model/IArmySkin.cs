@@ -22,6 +22,12 @@ public interface IArmySkin
     /// <summary>The player's level of a technology; 0 when he has not researched it.</summary>
     int TechnicLevel(int tid);
 
+    /// <summary>The player's record of a technology, or none when he holds none.</summary>
+    UserTechnic? Technic(int tid);
+
+    /// <summary>The gold that heals (or persuades back) one soldier of a kind.</summary>
+    double CureGold(SoldierConfig config);
+
     /// <summary>The player's record state (a <see cref="UserState"/>).</summary>
     int UserState { get; }
 
@@ -35,8 +41,8 @@ public interface IArmySkin
 
     void Toast(string text);
 
-    /// <summary>OK and Cancel with the default labels; OK runs <paramref name="ok"/>.</summary>
-    void Confirm(string text, Action ok);
+    /// <summary>OK and Cancel with the default labels; OK runs <paramref name="ok"/>, Cancel <paramref name="cancel"/>.</summary>
+    void Confirm(string text, Action ok, Action? cancel = null);
 
     /// <summary>OK and Cancel with a tick box; OK receives the tick.</summary>
     void ConfirmCheck(string text, string ok_label, string cancel_label, Action<bool> ok);
@@ -82,8 +88,10 @@ public enum ArmyDialog
     LamsterSoldiers,
     SoldierUpgrade,
     Wall,
+    WallTip,
     BuildDefence,
     RemoveDefence,
     HongLuSi,
+    TacticChange,
     ExpeditionTactics,
 }

@@ -55,3 +55,72 @@ public sealed class ExpeditionResourceItem2 : UICodeGenerate.skin_1.ExpeditionRe
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The wall dialog of skin 1 (see <see cref="IWallDialog"/>).</summary>
+public sealed class WallDialog : UICodeGenerate.skin_1.WallDialogGen, IWallDialog;
+
+/// <summary>The defence build dialog of skin 1 (see <see cref="IBuildDefenceDialog"/>).</summary>
+public sealed class BuildDefenceDialog : UICodeGenerate.skin_1.BuildDefenceDialogGen, IBuildDefenceDialog;
+
+/// <summary>The defence remove dialog of skin 1 (see <see cref="IRemoveDefenceDialog"/>).</summary>
+public sealed class RemoveDefenceDialog : UICodeGenerate.skin_1.RemoveDefenceDialogGen, IRemoveDefenceDialog;
+
+/// <summary>The waiting row of the wall queue of skin 1 (see <see cref="IBuildItemView"/>).</summary>
+public sealed class BuildItem : UICodeGenerate.skin_1.BuildItemGen, IBuildItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The defence kind of the wall of skin 1 (see <see cref="IDefenceDataItemView"/>).</summary>
+public sealed class DefenceDataItem : UICodeGenerate.skin_1.DefenceDataItemGen, IDefenceDataItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The returned resource of the defence remove dialog of skin 1 (see <see cref="IRemoveDefenceItemView"/>).</summary>
+public sealed class RemoveDefenceItem : UICodeGenerate.skin_1.RemoveDefenceItemGen, IRemoveDefenceItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The defence tactics dialog of skin 1 (see <see cref="IDefenseTacticsDialog"/>).</summary>
+public sealed class DefenseTacticsDialog : UICodeGenerate.skin_1.DefenseTacticsDialogGen, IDefenseTacticsDialog;
+
+/// <summary>The tactic line of skin 1 (see <see cref="IDefenseTacticsDialogItemView"/>).</summary>
+public sealed class DefenseTacticsDialogItem : UICodeGenerate.skin_1.DefenseTacticsDialogItemGen, IDefenseTacticsDialogItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The target choice of the tactics' target page of skin 1 (see <see cref="ITacticsSoldierItemView"/>).</summary>
+public sealed class TacticsSoldierItem : UICodeGenerate.skin_1.TacticsSoldierItemGen, ITacticsSoldierItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The wounded soldiers' panel of skin 1 (see <see cref="IWoundSoldierPanelDialog"/>).</summary>
+public sealed class WoundSoldierPanelDialog : UICodeGenerate.skin_1.WoundSoldierPanelDialogGen, IWoundSoldierPanelDialog;
+
+/// <summary>A line of the wounded soldiers' panel of skin 1 (see <see cref="IWoundSoldierItemView"/>).</summary>
+public sealed class WoundSoldierItem : UICodeGenerate.skin_1.WoundSoldierItemGen, IWoundSoldierItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The deserted soldiers' panel of skin 1 (see <see cref="ILamsterSoldierPanelDialog"/>).</summary>
+public sealed class LamsterSoldierPanelDialog : UICodeGenerate.skin_1.WoundSoldierPanelDialogGen, ILamsterSoldierPanelDialog;
+
+/// <summary>A line of the deserted soldiers' panel of skin 1 (see <see cref="ILamsterSoldierItemView"/>).</summary>
+public sealed class LamsterSoldierItem : UICodeGenerate.skin_1.WoundSoldierItemGen, ILamsterSoldierItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The dismissing dialog of skin 1 (see <see cref="IDismissSoldierDialog"/>).</summary>
+public sealed class DismissSoldierDialog : UICodeGenerate.skin_1.DismissSoldierDialogGen, IDismissSoldierDialog;
+
+/// <summary>A resource line of the dismissing dialog of skin 1 (see <see cref="IDismissSoldierResItemView"/>).</summary>
+public sealed class DismissSoldierResItem : UICodeGenerate.skin_1.DismissSoldierResItemGen, IDismissSoldierResItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}

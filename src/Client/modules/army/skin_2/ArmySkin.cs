@@ -12,7 +12,7 @@ public sealed class ArmySkin : ArmySkinBase<ArmyAssetManager, User, CityDataMana
 
     public override void Toast(string text) => Prompt.show(text);
 
-    public override void Confirm(string text, Action ok) => Prompt.confirm(text, "", "", ok, null);
+    public override void Confirm(string text, Action ok, Action? cancel = null) => Prompt.confirm(text, "", "", ok, cancel);
 
     public override void ConfirmCheck(string text, string ok_label, string cancel_label, Action<bool> ok) =>
         Prompt.confirmCheck(text, ok_label, cancel_label, ok, null);

@@ -67,3 +67,93 @@ public sealed class ExpeditionResourceItem2 : UICodeGenerate.skin_2.ExpeditionRe
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The wall dialog of skin 2 (see <see cref="IWallDialog"/>).</summary>
+public sealed class WallDialog : UICodeGenerate.skin_2.WallDialogGen, IWallDialog
+{
+    public WallDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>The defence build dialog of skin 2 (see <see cref="IBuildDefenceDialog"/>).</summary>
+public sealed class BuildDefenceDialog : UICodeGenerate.skin_2.BuildDefenceDialogGen, IBuildDefenceDialog
+{
+    public BuildDefenceDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>The defence remove dialog of skin 2 (see <see cref="IRemoveDefenceDialog"/>).</summary>
+public sealed class RemoveDefenceDialog : UICodeGenerate.skin_2.RemoveDefenceDialogGen, IRemoveDefenceDialog
+{
+    public RemoveDefenceDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>The waiting row of the wall queue of skin 2 (see <see cref="IBuildItemView"/>).</summary>
+public sealed class BuildItem : UICodeGenerate.skin_2.BuildItemGen, IBuildItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The defence kind of the wall of skin 2 (see <see cref="IDefenceDataItemView"/>).</summary>
+public sealed class DefenceDataItem : UICodeGenerate.skin_2.DefenceDataItemGen, IDefenceDataItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The returned resource of the defence remove dialog of skin 2 (see <see cref="IRemoveDefenceItemView"/>).</summary>
+public sealed class RemoveDefenceItem : UICodeGenerate.skin_2.RemoveDefenceItemGen, IRemoveDefenceItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The defence tactics dialog of skin 2 (see <see cref="IDefenseTacticsDialog"/>).</summary>
+public sealed class DefenseTacticsDialog : UICodeGenerate.skin_2.DefenseTacticsDialogGen, IDefenseTacticsDialog
+{
+    public DefenseTacticsDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>The tactic line of skin 2 (see <see cref="IDefenseTacticsDialogItemView"/>).</summary>
+public sealed class DefenseTacticsDialogItem : UICodeGenerate.skin_2.DefenseTacticsDialogItemGen, IDefenseTacticsDialogItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The target choice of the tactics' target page of skin 2 (see <see cref="ITacticsSoldierItemView"/>).</summary>
+public sealed class TacticsSoldierItem : UICodeGenerate.skin_2.TacticsSoldierItemGen, ITacticsSoldierItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The wounded soldiers' panel of skin 2 (see <see cref="IWoundSoldierPanelDialog"/>).</summary>
+public sealed class WoundSoldierPanelDialog : UICodeGenerate.skin_2.WoundSoldierPanelDialogGen, IWoundSoldierPanelDialog
+{
+    public WoundSoldierPanelDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A line of the wounded soldiers' panel of skin 2 (see <see cref="IWoundSoldierItemView"/>).</summary>
+public sealed class WoundSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemGen, IWoundSoldierItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The deserted soldiers' panel of skin 2 (see <see cref="ILamsterSoldierPanelDialog"/>).</summary>
+public sealed class LamsterSoldierPanelDialog : UICodeGenerate.skin_2.WoundSoldierPanelDialogGen, ILamsterSoldierPanelDialog
+{
+    public LamsterSoldierPanelDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A line of the deserted soldiers' panel of skin 2 (see <see cref="ILamsterSoldierItemView"/>).</summary>
+public sealed class LamsterSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemGen, ILamsterSoldierItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The dismissing dialog of skin 2 (see <see cref="IDismissSoldierDialog"/>).</summary>
+public sealed class DismissSoldierDialog : UICodeGenerate.skin_2.DismissSoldierDialogGen, IDismissSoldierDialog
+{
+    public DismissSoldierDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A resource line of the dismissing dialog of skin 2 (see <see cref="IDismissSoldierResItemView"/>).</summary>
+public sealed class DismissSoldierResItem : UICodeGenerate.skin_2.DismissSoldierResItemGen, IDismissSoldierResItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}

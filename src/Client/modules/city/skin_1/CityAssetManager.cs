@@ -32,7 +32,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BarnDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(StorageDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(WallDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

@@ -54,6 +54,3 @@ public sealed class BarnDialog : BuildingStandInDialog<BarnDialog>;
 
 /// <summary>The dialog of the storehouse (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class StorageDialog : BuildingStandInDialog<StorageDialog>;
-
-/// <summary>The dialog of the city wall (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class WallDialog : BuildingStandInDialog<WallDialog>;

@@ -31,7 +31,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(StorageDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(WallDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

@@ -1,0 +1,62 @@
+using Game;
+using Game.City;
+using Orvane;
+using static Client.Tests.Army.ArmyScreens;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Army;
+
+/// <summary>Luoyang's wall (level 3) against the dev server: its capacity and queue after the defence push, building and removing defences.</summary>
+public sealed class WallRoadTests
+{
+    private static void OpenWall(Login.LoginScreenHost h)
+    {
+        var b = Building(h, CityBuildingBid.WALL);
+        if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowWallDialog(b);
+        else Game.skin_1.ArmyRouter.Instance.ShowWallDialog(b);
+        h.Frames(() => Dialog(h, ArmyDialog.Wall) is { } d && d.isPopUp(), "the wall dialog");
+    }
+
+    private static TemplateBase Row(TemplateBase wall, int did) => Items(wall, "c_list_right_0").First(i => i.user_data is Defence d && d.did == did);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Defences_are_built_and_removed_and_the_next_defence_push_shows_them(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenWall(h);
+        var wall = Dialog(h, ArmyDialog.Wall)!;
+        Assert.Equal("Wall area 600: 270 in use, 330 free", Text(wall, "c_area"));
+        // Ten barricades are being built: selected at once, nothing waits behind them.
+        Assert.Equal("(0/3)", Text(wall, "c_waiting"));
+        Assert.Equal("Barricade", W<UITemplate>(wall, "c_tpl_building").getUIText("c_name")!.getText());
+        Assert.True(W<UICanvas>(wall, "c_btn_panel").isVisible());
+        Assert.Equal(6, Items(wall, "c_list_right_0").Count);
+
+        h.Tap(W<UIButton>(Row(wall, 1), "c_btn_build"));
+        h.Frames(() => Dialog(h, ArmyDialog.BuildDefence) is { } d && d.isPopUp(), "the build dialog");
+        var build = Dialog(h, ArmyDialog.BuildDefence)!;
+        Assert.Equal(Lang.Get("TIP_BUILDING") + "Pitfall", Text(build, "c_title"));
+        Assert.Equal("20", Text(build, "c_cnt_cur"));
+        W<UIText>(build, "c_cnt_label").setString("5");
+        h.Tap(W<UIButton>(build, "c_btn_ok"));
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).ToArray(), Sent(h, ProcDef.USER_PROC_BUILDING_DEFENCE));
+        h.Frames(() => Toasted(h, Lang.Get("BUILDING_DEFENCE_SUCCESS")), "the build toast");
+        h.Frames(() => Text(wall, "c_waiting") == "(1/3)", "the new batch waiting");
+        Assert.Equal("Wall area 600: 275 in use, 325 free", Text(wall, "c_area"));
+
+        h.Tap(W<UIButton>(Row(wall, 3), "c_btn_remove"));
+        h.Frames(() => Dialog(h, ArmyDialog.RemoveDefence) is { } d && d.isPopUp(), "the remove dialog");
+        var remove = Dialog(h, ArmyDialog.RemoveDefence)!;
+        W<UIText>(remove, "c_label_cnt").setString("10");
+        ((IRemoveDefenceDialog)remove).Logic.updateView();
+        // A third of what ten arrow towers cost: 20, 300, 120 and 60 each.
+        Assert.Equal([66.0, 1000, 400, 200], ((IRemoveDefenceDialog)remove).Logic._res_list.Select(r => r.need_num));
+        h.Tap(W<UIButton>(remove, "c_btn_ok"));
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(3).WriteInt(10).ToArray(), Sent(h, ProcDef.USER_PROC_DESTROY_DEFENCE));
+        h.Frames(() => Toasted(h, Lang.Get("DEFENCE_DESTORY_SUCCESS")), "the remove toast");
+        h.Frames(() => Text(Row(wall, 3), "c_number") == "40", "forty towers left");
+    }
+}

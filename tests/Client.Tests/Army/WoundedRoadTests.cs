@@ -1,0 +1,76 @@
+using Game;
+using Game.City;
+using Orvane;
+using static Client.Tests.Army.ArmyScreens;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Army;
+
+/// <summary>Luoyang's wounded and deserted soldiers from the training-ground hub against the dev server.</summary>
+public sealed class WoundedRoadTests
+{
+    private static TemplateBase OpenFromHub(Login.LoginScreenHost h, string button, ArmyDialog which)
+    {
+        var ground = Building(h, CityBuildingBid.TRAINNINGGROUND);
+        if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
+        else Game.skin_1.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
+        h.Frames(() => Dialog(h, ArmyDialog.TrainningGround) is { } d && d.isPopUp(), "the hub");
+        h.Tap(W<UIButton>(Dialog(h, ArmyDialog.TrainningGround)!, button));
+        h.Frames(() => Dialog(h, which) is { } d && d.isPopUp(), "the panel");
+        return Dialog(h, which)!;
+    }
+
+    private static StrayedSoldiersLogic Logic(TemplateBase panel) => ((IStrayedSoldiersView)panel).Logic;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Healing_all_the_wounded_asks_the_gold_once_and_holds_a_second_heal_back_for_five_seconds(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var panel = OpenFromHub(h, "c_wound_soldier_btn", ArmyDialog.WoundSoldiers);
+        Assert.Equal(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_GET_WOUND_SOLDIER));
+        h.Frames(() => Logic(panel)._soldier_list.Count == 2, "the wounded");
+        // 40 militia at 0.75 and 12 pikemen at 3.6 gold each: 73.2, rounded once.
+        Assert.Equal("Militia", Text(Items(panel, "c_soldier_list")[0], "c_soldier_kind"));
+
+        using var clock = new Client.Tests.Data.Clock(TimeUtil.now);
+        h.Tap(W<UIButton>(panel, "c_treat_btn"));
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the gold question");
+        Assert.Equal(Lang.Get("TRAINNING_QUANSHUO_SOLDIER_NEED_GOLD") + "73", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        Assert.Equal(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
+        Assert.False(panel.isPopUp());
+        h.Frames(() => Toasted(h, Lang.Get("TRAINNING_TREAT_SUCCESS")), "the healed toast");
+        h.Frames(() => Skin(h).Soldiers.getSoldier(1)!.count == 640, "the healed back in the city");
+
+        // Reopened at once, a second heal-all is held back; five seconds later it asks again.
+        ArmyPopUps.Open(panel, null);
+        h.Tap(W<UIButton>(panel, "c_treat_btn"));
+        h.Frames(() => Toasted(h, Lang.Get("CURE_ALL_NEED_INTERVAL")), "the interval toast");
+        clock.Advance(5);
+        h.Tap(W<UIButton>(panel, "c_treat_btn"));
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the second question");
+        Assert.Equal(1, SentCount(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Deserters_are_relabelled_and_one_kind_is_disbanded(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var panel = OpenFromHub(h, "c_escape_soldier_btn", ArmyDialog.LamsterSoldiers);
+        Assert.Equal(Lang.Get("LAMSTER_SOLDIER_PANEL"), Text(panel, "c_shangbing_head"));
+        h.Frames(() => Logic(panel)._soldier_list.Count == 1, "the deserters");
+        var line = Items(panel, "c_soldier_list")[0];
+        Assert.Equal(Lang.Get("SOLDIER_QUANSHUO"), W<UIButton>(line, "c_treat_one_btn").SceneObject.GetComponentInChildren<Engine.UI.Text>()!.text);
+        h.Tap(W<UIButton>(line, "c_qiansan_one_btn"));
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the disband question");
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(6).WriteInt(8).ToArray(), Sent(h, ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER));
+        h.Frames(() => Toasted(h, Lang.Get("TRAINNING_QIANSAN_SUCCESS")) && Logic(panel)._soldier_list.Count == 0, "the deserters gone");
+    }
+}
