@@ -41,6 +41,7 @@ public sealed class HandlerRegistry
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
+        Handlers.UnionHandlers.Register(registry);
         return registry;
     }
 }
