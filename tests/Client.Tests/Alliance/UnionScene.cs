@@ -19,7 +19,15 @@ internal sealed class UnionScene : IAsyncDisposable
 
     public bool Skin2 => H.Skin == GameSkin.Skin.SKIN_2;
 
-    public IUnionSkin Skin => Skin2 ? Game.skin_2.UnionNS.UnionSkin.Default : Game.skin_1.UnionNS.UnionSkin.Default;
+    /// <summary>The skin's alliance module, read on this client's host (an awaited helper that made the host leaves it behind).</summary>
+    public IUnionSkin Skin
+    {
+        get
+        {
+            H.Headless.Host.MakeCurrent();
+            return Skin2 ? Game.skin_2.UnionNS.UnionSkin.Default : Game.skin_1.UnionNS.UnionSkin.Default;
+        }
+    }
 
     public TemplateBase View(string name) => Skin.Dialog(name)!;
 

@@ -28,6 +28,9 @@ public static class UnionHandlers
     public const int ApplyBeFriend = 100362;
     public const int AddEnemy = 100363;
     public const int GetUnionByUidOrUnionId = 101291;
+    public const int UserQuitUnion = 100311;
+    public const int MemberResign = 100379;
+    public const int GetUnionMemberByPage = 101399;
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
@@ -164,6 +167,9 @@ public static class UnionHandlers
         registry.Register(UserApplyUnion, static c => Locked(c, Apply));
         registry.Register(ApplyBeFriend, static c => Locked(c, ProposeFriendship));
         registry.Register(AddEnemy, static c => Locked(c, DeclareEnemy));
+        registry.Register(UserQuitUnion, static c => Locked(c, Quit));
+        registry.Register(MemberResign, static c => Locked(c, Resign));
+        registry.Register(GetUnionMemberByPage, static c => Locked(c, MemberPage));
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
@@ -227,6 +233,7 @@ public static class UnionHandlers
             var m = a.Members.Find(x => x.Uid == me)!;
             MemberRecord(w, c, m, a.Members.IndexOf(m));
             c.Reply(ReplyResult.Succ, w);
+            To(c, me, NotifyFriendUnionApplyCount, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
             return;
         }
         w.WriteInt64(0);
@@ -302,6 +309,66 @@ public static class UnionHandlers
         if (removed == 0) { Fail(c, "You have no application to that alliance."); return; }
         c.Reply(ReplyResult.Succ);
         Changed(c, s, me, a);
+    }
+
+    /// <summary>A window of the member pages in one of six orders: position, rank, nobility, contribution, cities, last login.</summary>
+    private static void MemberPage(RequestContext c, ServerUnions s)
+    {
+        var sort = c.Body.ReadInt();
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var me = Me(c);
+        var a = s.Of(me);
+        var members = a?.Members ?? [];
+        var indexed = members.Select((m, i) => (m, i)).ToList();
+        var ordered = sort switch
+        {
+            1 or 5 => indexed.OrderBy(x => x.i),
+            2 => indexed.OrderByDescending(x => x.m.Pos).ThenBy(x => x.i),
+            3 => indexed.OrderByDescending(x => x.m.Contribute),
+            4 => indexed.OrderByDescending(x => 1 + x.i % 3).ThenBy(x => x.i),
+            _ => indexed.OrderByDescending(x => x.m.Pos).ThenByDescending(x => x.m.Contribute),
+        };
+        var list = ordered.ToList();
+        var w = new WireWriter().WriteInt(Pages(list.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        foreach (var (m, i) in list.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize))
+            MemberRecord(w.WriteInt(1), c, m, i);
+        w.WriteInt(0).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void Resign(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var m = s.Of(me)?.Members.Find(x => x.Uid == me);
+        if (m == null) { Fail(c, "You are in no alliance."); return; }
+        if (m.Pos == 4) { Status(c, 1); return; }
+        if (m.Pos == 0) { Status(c, 2); return; }
+        m.Pos = 0;
+        Status(c, 0);
+        Changed(c, s, me);
+    }
+
+    /// <summary>A leader leaves only an alliance of one, which then ends.</summary>
+    private static void Quit(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        var m = a.Members.Find(x => x.Uid == me)!;
+        if (m.Pos == 4 && a.Members.Count > 1) { Fail(c, "Hand the leadership over before you leave."); return; }
+        a.Members.Remove(m);
+        a.Events.Add((2, c.ServerTime, m.Name + " left the alliance."));
+        if (a.Members.Count == 0)
+        {
+            s.Alliances.Remove(a);
+            foreach (var x in s.Alliances)
+            {
+                x.Friends.Remove(a.Id);
+                x.Enemies.Remove(a.Id);
+            }
+        }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, me, a.Members.Count > 0 ? a : null);
     }
 
     private static void UnionList(RequestContext c, ServerUnions s, Func<Alliance, List<long>> ids)

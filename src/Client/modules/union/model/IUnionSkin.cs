@@ -34,6 +34,9 @@ public interface IUnionSkin
     /// <summary>Opens the skin's number keypad as a pop-up.</summary>
     void OpenNumKeyboard(NumKeyboardParam param);
 
+    /// <summary>Opens the skin's drop-down panel as a pop-up.</summary>
+    void OpenCombox(ParamObject param);
+
     /// <summary>The world map, from an alliance's card.</summary>
     void ShowWorldMap();
 

@@ -30,6 +30,10 @@ public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionA
 
     public abstract void ShowWorldMap();
 
+    public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);
+
+    protected abstract TemplateBase? Combox();
+
     public Type? ViewType(string view)
     {
         if (!_types.TryGetValue(view, out var type))

@@ -25,6 +25,8 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager>
 
     public override void OpenNumKeyboard(NumKeyboardParam param) => UnionPopUps.Open(SingleView.Get<NumKeyboardDialog>(), param);
 
+    protected override Orvane.TemplateBase? Combox() => SingleView.Get<ComboxPanelDialog>();
+
     public override void ShowWorldMap()
     {
         WorldRouter.Instance.ShowWorld();
