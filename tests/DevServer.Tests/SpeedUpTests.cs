@@ -8,7 +8,7 @@ public class SpeedUpTests : IAsyncLifetime
     private const int SpeedupBuilding = 100089;
     private const int FetchGoodsList = 100183;
     private const int SpeedupBuildingOneKey = 11000084;
-    private const int BuildingList = 100047;
+    private const int BuildingChange = 100031;
     private const int ConstructionQueue = 100403;
 
     private DevServerHost _server = null!;
@@ -96,10 +96,10 @@ public class SpeedUpTests : IAsyncLifetime
         await using var client = await LoggedInAsync();
         await client.SendAsync(SpeedupBuilding, 2, Join(City(1000101), RawGameClient.Body(9, 202002, 0)));
 
-        var buildings = await client.ReadFrameAsync();
+        var building = await client.ReadFrameAsync();
         var queue = await client.ReadFrameAsync();
         var reply = await client.ReadFrameAsync();
-        Assert.Equal((BuildingList, ConstructionQueue, SpeedupBuilding), (buildings.Proc, queue.Proc, reply.Proc));
+        Assert.Equal((BuildingChange, ConstructionQueue, SpeedupBuilding), (building.Proc, queue.Proc, reply.Proc));
         Assert.Equal(Convert.FromHexString("01" + "12150300" + "04000000"), reply.Body);
         // The queue: two places, the one task of slot 9 with 480 - 300 seconds left, then the end.
         Assert.Equal(2, BinaryPrimitives.ReadInt32LittleEndian(queue.Body));

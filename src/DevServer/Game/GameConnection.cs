@@ -28,6 +28,10 @@ public sealed class GameConnection
     private readonly CancellationTokenSource _closed = new();
     private int _closing;
     private readonly Session _session = new();
+    private ITimer? _clock;
+
+    /// <summary>How often the session's clock work (tasks that end) runs.</summary>
+    public static readonly TimeSpan ClockPeriod = TimeSpan.FromSeconds(1);
 
     internal GameConnection(int id, TcpClient client, GameServerContext server)
     {
@@ -72,6 +76,7 @@ public sealed class GameConnection
         // The server's shutdown and the connection's own end may close it at once: only the first closes.
         if (Interlocked.Exchange(ref _closing, 1) == 1) return;
         _closed.Cancel();
+        _clock?.Dispose();
         _work.Writer.TryComplete();
         try
         {
@@ -123,6 +128,7 @@ public sealed class GameConnection
             }
         }
         Volatile.Write(ref _greeted, true);
+        _clock = _server.Time.CreateTimer(static state => ((GameConnection)state!).OnClock(), this, ClockPeriod, ClockPeriod);
         _server.Traffic.SetGreeting(Id, greeting);
         if (greeting.Any(b => b != 0))
         {
@@ -191,6 +197,22 @@ public sealed class GameConnection
             await RunActionsAsync(scripted, context).ConfigureAwait(false);
         else
             await HandleAsync(context).ConfigureAwait(false);
+    }
+
+    // Queued behind the requests: the clock work of a logged-in session, with its pushes sent in order.
+    private void OnClock()
+    {
+        if (_closed.IsCancellationRequested) return;
+        _work.Writer.TryWrite(async () =>
+        {
+            if (!_session.LoggedIn) return;
+            var context = new RequestContext(new WireHeader(PackType.AsyncProc, 0, 0, 0, 0, 0), new WireReader([]), _session, _server.World, _server.Log, _server.Time)
+            {
+                PushToOthers = PushToOthersOf,
+            };
+            foreach (var tick in _server.Handlers.Ticks) tick(context);
+            foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
+        });
     }
 
     private void TakeSessionOf(AccountData account)

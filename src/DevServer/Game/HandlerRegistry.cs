@@ -7,6 +7,22 @@ public sealed class HandlerRegistry
 {
     private readonly Lock _lock = new();
     private readonly Dictionary<int, (RequestHandler Handler, bool NeedsLogin)> _handlers = [];
+    private readonly List<RequestHandler> _ticks = [];
+
+    /// <summary>Adds work run once a second for each logged-in session (its context answers nothing, it only pushes).</summary>
+    public void RegisterTick(RequestHandler tick)
+    {
+        lock (_lock) _ticks.Add(tick);
+    }
+
+    /// <summary>The once-a-second work, in the order it was added.</summary>
+    public IReadOnlyList<RequestHandler> Ticks
+    {
+        get
+        {
+            lock (_lock) return [.. _ticks];
+        }
+    }
 
     /// <summary>Adds a handler; one that needs a logged-in session is refused before it runs otherwise.</summary>
     public void Register(int proc, RequestHandler handler, bool needsLogin = true)
@@ -41,6 +57,13 @@ public sealed class HandlerRegistry
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
+        Handlers.TaskHandlers.Register(registry);
+        Handlers.ArmyHandlers.Register(registry);
+        Handlers.ShopHandlers.Register(registry);
+        Handlers.CityResourceHandlers.Register(registry);
+        Handlers.CommonPickerHandlers.Register(registry);
+        Handlers.ReportHandlers.Register(registry);
+        Handlers.MoveCityHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         return registry;
     }

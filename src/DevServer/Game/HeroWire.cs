@@ -33,8 +33,11 @@ public static class HeroWire
             .WriteInt(hero.Potential).WriteInt(100).WriteInt(100) // unspent potential, force, force max
             .WriteString("").WriteString("").WriteInt64(hero.AttachHid)
             .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // merged flag, duel life, attack, defence, speed, power
-            .WriteInt(0).WriteInt((int)attr).WriteInt((int)attr).WriteInt((int)attr); // post type, bravery, wisdom, affairs bases
+            .WriteInt(PostOf(hero, city)).WriteInt((int)attr).WriteInt((int)attr).WriteInt((int)attr); // post type, bravery, wisdom, affairs bases
     }
+
+    /// <summary>The office a hero holds in its city: 1 chief, 2 general, 3 counsellor, 0 none.</summary>
+    public static int PostOf(HeroData hero, CityData city) => Handlers.CityHandlers.StateOf(city.Cid).Officials.IndexOf(hero.Hid) + 1;
 
     /// <summary>The short record of the hero list.</summary>
     public static WireWriter WriteMini(WireWriter w, HeroData hero, CityData city)

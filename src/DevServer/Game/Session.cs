@@ -11,6 +11,12 @@ public sealed class Session
     public bool LoggedIn => Account != null && Player != null;
     public bool Entered { get; set; }
 
+    /// <summary>The cities as this session changed them, by id (seeded from the sample data on first use).</summary>
+    public Dictionary<long, LiveCity> Cities { get; } = [];
+
+    /// <summary>The city the client entered last; 0 before.</summary>
+    public long CurrentCid { get; set; }
+
     /// <summary>The check strings sent to this client: a request of such an id must start with its string.</summary>
     public IReadOnlyDictionary<int, string> CheckStrings { get; set; } = new Dictionary<int, string>();
 }

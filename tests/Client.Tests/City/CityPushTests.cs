@@ -83,7 +83,7 @@ public sealed class CityPushTests : IDisposable
         var busy = _city.GetBuildingDataByBlockPos(999)!;
         Assert.Equal((22, 1000101L, 999, 5, 2, 20, 3, 1, 0, 1_800_000_000, 1_800_000_600, 600),
             (busy.id, busy.cid, busy.block_pos, busy.bid, busy.level, busy.max_level, busy.target_level, busy.state,
-             busy.is_complete, busy.start_time, busy.end_time, busy.left_time));
+             busy.is_complete, busy.start_time, busy.end_time, busy._left_time));
         Assert.Equal([2, 999], _views.building_list(CitySceneType.INNER).Keys.Order());
         Assert.Equal([1000], _views.building_list(CitySceneType.OUTER).Keys);
         Assert.Same(busy, _views.building_list(CitySceneType.INNER)[999]);
@@ -117,7 +117,7 @@ public sealed class CityPushTests : IDisposable
         var scene = block_pos < 1000 ? CitySceneType.INNER : CitySceneType.OUTER;
         Assert.Same(b, _views.building_list(scene)[block_pos]);
         Assert.Equal((bid, level, 25, level + (state == 0 ? 0 : 1), state, 1_800_000_100, 1_800_000_700, 600),
-            (b.bid, b.level, b.max_level, b.target_level, b.state, b.start_time, b.end_time, b.left_time));
+            (b.bid, b.level, b.max_level, b.target_level, b.state, b.start_time, b.end_time, b._left_time));
         Assert.True(_city.office_capacity_enough);
         Assert.Equal(views, string.Join("|", _views.Calls));
         Assert.Equal(events, string.Join(" ", _events.Select(e => e.type.ToString().Replace("UPDATE_CUR_CITY_", "", StringComparison.Ordinal))));

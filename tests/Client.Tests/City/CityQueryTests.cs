@@ -162,4 +162,15 @@ public sealed class CityQueryTests
     {
         Assert.True(CityDataManager.IsFinishPreTechnic(UserTechnicLevelConfig.Get(101, 1)!));
     }
+
+    [Fact]
+    public void An_amount_stated_now_reads_back_at_once_whatever_its_old_time_and_keeps_its_speed_and_bounds()
+    {
+        using var clock = new Clock(1_800_000_000);
+        var res = new CityRes(CityResType.FOOD) { last_number = 100, last_time = 1_700_000_000, speed = 2, min_number = 0, max_number = 1000 };
+        res.setValue(500);
+        Assert.Equal((500, 1_800_000_000), (res.getValue(), res.last_time));
+        clock.Advance(10);
+        Assert.Equal(520, res.getValue());
+    }
 }

@@ -44,6 +44,10 @@ public sealed class CityScenesRoadTests
         h.Step();
     }
 
+    /// <summary>The skin's one view of a city dialog class.</summary>
+    private static TemplateBase View(GameSkin.Skin skin, string name) =>
+        (TemplateBase)LiveViews.Get(GameModules.FindClientType("Game.skin_" + (int)skin + ".City." + name)!)!;
+
     // A 64-bit id travels as its decimal text behind a 16-bit length.
     private static byte[] CidBytes() => [7, 0, .. "1000101"u8];
 
@@ -87,14 +91,23 @@ public sealed class CityScenesRoadTests
         TapGround(h, inner.PictureOf(15)!, -0.45f, 0.4f);
         h.Step(0.2f);
         Assert.Equal(0, Asked());
+        // It reached whatever lies behind (a neighbouring building's dialog may have opened).
+        PopUpManager.Instance.RemoveAllPopUp();
 
         TapGround(h, inner.PictureOf(15)!);
         var frame = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
         Assert.Equal(CidBytes(), frame.Body);
-        h.Frames(() => h.LogLines().Any(l => l.Contains("building picker at 15 for kinds 1,2,3,4,5,12,14,15,16,18,19", StringComparison.Ordinal)), "the picker on ground 15");
+        // The server allows 1,2,3,4,5,12,14,15,16,18,19; an inner ground takes the house first, then the others by kind.
+        var picker = View(skin, "SelectBuildingDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker on ground 15");
+        var offered = ViewParts.Of<SelectBuildingBehaviour>(picker)._build_info_list;
+        Assert.Equal([5, 12, 14, 15, 16, 18, 19], offered.Select(i => (int)i.bid));
+        PopUpManager.Instance.RemoveAllPopUp();
 
         TapGround(h, inner.PictureOf(8)!);
-        h.Frames(() => h.LogLines().Any(l => l.Contains("building dialog of kind 5 at 8", StringComparison.Ordinal)), "the house's dialog");
+        var general = View(skin, "BuildingUpgradeDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(general), "the house's dialog");
+        Assert.Equal(8, ViewParts.Of<BuildingUpgradeBehaviour>(general)._building_data!.block_pos);
         Assert.Equal(1, Asked());
     }
 
@@ -152,18 +165,23 @@ public sealed class CityScenesRoadTests
         Assert.Equal((3, 2, 0, 0), (levelOf(5), levelOf(13), levelOf(12), levelOf(1)));
         Show(skin, CitySceneType.OUTER);
         Action<BuildingData?> open = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance.OpenBuildingDialog : Game.skin_1.CityRouter.Instance.OpenBuildingDialog;
-        (int Bid, int Level, string Line)[] cases =
+        // What the overlay opened on entering is closed first, so that each dialog opened is seen on its own.
+        PopUpManager.Instance.RemoveAllPopUp();
+        (int Bid, int Level, string Dialog)[] cases =
         [
-            (5, 1, "general building dialog of kind 5 at 40"),
-            (16, 3, "general building dialog of kind 16 at 40"),
-            (19, 2, "general building dialog of kind 19 at 40"),
-            (13, 2, "building dialog of kind 13 at 40"),
-            (7, 10, "building dialog of kind 7 at 40"),
+            (5, 1, "BuildingUpgradeDialog"),
+            (16, 3, "BuildingUpgradeDialog"),
+            (19, 2, "BuildingUpgradeDialog"),
+            (13, 2, "MarketDialog"),
+            (7, 10, "CollegeDialog"),
         ];
-        foreach (var (bid, level, line) in cases)
+        foreach (var (bid, level, dialog) in cases)
         {
-            open(new BuildingData { bid = bid, level = level, block_pos = 40 });
-            Assert.Equal("city: " + line, h.LogLines().Last(l => l.StartsWith("city: ", StringComparison.Ordinal)));
+            var record = new BuildingData { bid = bid, level = level, block_pos = 40 };
+            open(record);
+            Assert.True(PopUpManager.Instance.isShow(View(skin, dialog)), dialog + " shown for kind " + bid);
+            Assert.Equal(1, PopUpManager.Instance.GetPopUpCount());
+            PopUpManager.Instance.RemoveAllPopUp();
         }
         Assert.Equal(CitySceneType.OUTER, CurType(skin));
         open(new BuildingData { bid = 13, level = 0, block_pos = 6 });

@@ -36,7 +36,7 @@ public sealed class SpeedUpLoopbackTests
             LoginController.Instance.initSocketService("127.0.0.1", server.Game.Port);
             Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9) != null, "the building list of the city");
             var building = city.GetBuildingDataByBlockPos(9)!;
-            Assert.Equal(480, building.left_time);
+            Assert.Equal(480, building._left_time);
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;
@@ -63,14 +63,14 @@ public sealed class SpeedUpLoopbackTests
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
             Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts", step: Short);
             Assert.True(PopUpManager.Instance.isShow(picker));
-            Assert.Equal(60, city.GetBuildingDataByBlockPos(9)!.left_time);
+            Assert.Equal(60, city.GetBuildingDataByBlockPos(9)!._left_time);
 
             // A minute or less left costs nothing: the completion goods finishes the task and the picker closes.
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_complete_now"));
             Wait.Frames(scene.Headless, () => !PopUpManager.Instance.isShow(picker), "the picker closing", step: Short);
             var complete = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING);
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(201006).I32(0).ToArray(), complete.Body);
-            Assert.Equal(0, city.GetBuildingDataByBlockPos(9)!.left_time);
+            Assert.Equal((0, 3), (city.GetBuildingDataByBlockPos(9)!.state, city.GetBuildingDataByBlockPos(9)!.level));
             // The login's reports to the port server, which this test does not run, are the only errors.
             Assert.All(scene.Log.Errors, e => Assert.StartsWith("HttpService", e, StringComparison.Ordinal));
         }

@@ -14,7 +14,7 @@ public class DataBindingTests
         var t = typeof(UICodeGenerate.skin_2.BuildingCommonBarGen);
         Assert.Equal(typeof(Orvane.UITemplate), t.BaseType);
         Assert.Equal(new[] { "UIBinder _ui_binder", "UIButton c_btn_remove", "UIButton c_btn_upgrade", "UIImage c_building_icon", "UIText c_base_intro", "UIText c_time_txt" }, Fields(t));
-        var handlers = t.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Where(m => m.IsVirtual).Select(m => m.Name).ToArray();
+        var handlers = t.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Where(m => m.IsVirtual && !m.IsFinal).Select(m => m.Name).ToArray();
         Assert.Equal(new[] { "_OnClickc_btn_upgrade", "_OnClickc_btn_remove", "_PlaySound_c_btn_upgrade", "_PlaySound_c_btn_remove" }, handlers);
     }
 

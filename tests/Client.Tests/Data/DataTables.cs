@@ -38,6 +38,8 @@ public static class DataTables
         GodWeaponEffectConfig.Load(true);
         KingGwEffectValueConfig.Load(true);
         NobilityConfig.Load(true);
+        BuildingConfig.Load(true);
+        BuildingLevelConfig.Load(true);
     }
 
     private static string? Load(string assetPath)

@@ -24,6 +24,8 @@ public class SampleTableTests
             ["cfg_god_weapon_effect"] = GodWeaponEffectConfig.cfg_map.Count,
             ["cfg_king_gw_effect_value"] = KingGwEffectValueConfig.cfg_map.Count,
             ["cfg_nobility"] = NobilityConfig.cfg_map.Count,
+            ["cfg_building"] = BuildingConfig.cfg_map.Count,
+            ["cfg_building_level"] = BuildingLevelConfig.cfg_map.Count,
         };
         foreach (var (table, count) in counts)
         {

@@ -111,7 +111,8 @@ internal sealed class DialogScene : IDisposable
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
         var content = Path.Combine(Path.GetTempPath(), "login-alerts-content-" + Guid.NewGuid().ToString("N"));
         var shipped = Path.Combine(Path.GetTempPath(), "login-alerts-bundles-" + Guid.NewGuid().ToString("N"));
-        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Common", "skin_1/UIPrefabs/Generated/Common", "skin_2/UIPrefabs/New/MainUI", "skin_1/UIPrefabs/Generated/MainUI" })
+        foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Common", "skin_1/UIPrefabs/Generated/Common", "skin_2/UIPrefabs/New/MainUI", "skin_1/UIPrefabs/Generated/MainUI",
+                     "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Common" })
         {
             var from = Path.Combine(source, "Assets", "GameRes", folder);
             if (!Directory.Exists(from)) continue;

@@ -40,6 +40,9 @@ internal static class TestLang
         MODULE_NAME_COMMON,Common
         OBTAIN_TEXT_HINT,Got <color='{color}'>{name}</color> x{count}
         THING_STRING,items
+        PROVINCE_5,Xuzhou
+        MOVE_CITY_PROVINCE_INFO,{0}: {1} cities<br>{2} players<br>{3}% free
+        MOVE_CITY_CONFIRM,Move {city} from {old_pos} to {new_pos}?
         """;
 
     public static void Install() => Lang.Init(CSVService.getInstance().parseTable(Csv, "cfg_lang_client"));

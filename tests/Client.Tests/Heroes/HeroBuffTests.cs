@@ -118,6 +118,9 @@ public sealed class HeroBuffTests
     public async Task The_guide_opens_the_buffs_the_reward_goods_picks_the_tutorial_goods_and_closes(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();
+        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        common.Init(null);
+        scene.Frames(() => common.is_loaded, "the common templates");
         var param = new ParamObject("view_hid", 100010001L);
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
@@ -167,5 +170,26 @@ public sealed class HeroBuffTests
         close.ArrowTriggerFunc!();
         scene.Step(0.2f);
         Assert.False(Buff(scene).isPopUp());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_hero_dialog_s_help_opens_the_common_help_on_the_hero_entry(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        common.Init(null);
+        scene.Frames(() => common.is_loaded, "the common templates");
+        var param = new ParamObject("view_hid", 100010001L);
+        if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
+        else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
+        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+            && ((IHeroListView)Hero(scene)).Logic.hero_plus != null, "the hero shown");
+        scene.Step(0.2f);
+        scene.Tap(Hero(scene).getUIButton("c_help_btn")!);
+        var help = (ICommonHelpDialog)(scene.Skin2 ? (object)Game.skin_2.CommonHelpDialog.Instance! : Game.skin_1.CommonHelpDialog.Instance!);
+        Assert.True(((TemplateBase)help).isPopUp());
+        Assert.Equal(CommonHelpIDs.JIANGLING, ViewParts.Of<CommonHelpState>(help)._help_id);
     }
 }

@@ -1,6 +1,7 @@
 using Game;
 using Game.MainUI;
-using Game.TaskModule;
+using Client.Tests.Quests;
+using DevServer.Wire;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -9,22 +10,29 @@ namespace Client.Tests.MainUI;
 /// <summary>The skin-2 quest tracker over chapter quests given to the quest manager, on the overlay against the dev server.</summary>
 public sealed class QuestTrackerTests
 {
-    private static TaskUserData Quest(long tuid, int sub_type, int done, int targets, bool closed = false, string label = "") => new()
-    {
-        tuid = tuid, type = TaskUserData.TASK_TYPE_CHAPTER, group = 2, sub_type = sub_type, is_closed = closed, label = label,
-        target_list = [.. Enumerable.Range(0, targets).Select(i => new TaskTargetUserData { complete = i < done, progress_text = $"{done}/{targets}" })],
-    };
+    // A chapter quest: sub type 0 is the chapter's own; its targets are done in turn, each one's progress "1/1" or "0/1".
+    private static Action<WireWriter> Quest(long tuid, int sub_type, int done, int targets, bool closed = false, string label = "") => w =>
+        TaskBytes.Task(w, tuid, GameConst.TASK_TYPE_CHAPTER, (int)tuid, [.. Enumerable.Range(0, targets).Select(i => new TaskBytes.Tgt(i + 1, i < done, Attain: i < done ? 1 : 0))],
+            kindFields: k => k.WriteInt(sub_type).WriteInt(closed ? 3 : 1), name: label, group: 2);
 
     [Fact]
     public async Task The_tracker_shows_the_main_quest_sorts_the_sub_quests_and_claims_a_completed_one_after_its_effect()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
+        var lists = 0;
+        Action<object?> counted = _ => lists++;
+        EventManager.AddListener(EventType.UPDATE_TASK_LIST, counted);
         await EnterAsync(h);
         var panel = Game.skin_2.MainUI.MainUINewTaskPanel.Instance!;
-        Assert.False(panel.isVisible());
+        Assert.Equal(Game.skin_2.TaskManager.Instance.getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, panel.isVisible());
 
-        Game.skin_2.TaskManager.Instance.setTaskList(TaskUserData.TASK_TYPE_CHAPTER,
-            [Quest(1, 0, 3, 5, label: "Chapter two"), Quest(30, 1, 0, 1, label: "Open"), Quest(20, 1, 1, 1, closed: true, label: "Closed"), Quest(40, 1, 2, 2, label: "Done")]);
+        // The server's own lists come first; then a list push of the test's chapter quests.
+        // Entering asks for them, and so does entering the city: every answer comes before the test's own list.
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_TASK_LIST) >= 2
+            && lists >= h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_TASK_LIST), "the server's quest lists");
+        EventManager.RemoveListener(EventType.UPDATE_TASK_LIST, counted);
+        Game.skin_2.TaskManager.Instance.onNotifyList(TaskBytes.Net(TaskBytes.List([0, 0, 0, 0, 0, 0], (GameConst.TASK_TYPE_CHAPTER,
+            [Quest(1, 0, 3, 5, label: "Chapter two"), Quest(30, 1, 0, 1, label: "Open"), Quest(20, 1, 1, 1, closed: true, label: "Closed"), Quest(40, 1, 2, 2, label: "Done")]))))();
         h.Step();
         Assert.True(panel.isVisible());
         Assert.Equal("Chapter two", W<UIText>(panel, "c_name").getText());
@@ -47,9 +55,10 @@ public sealed class QuestTrackerTests
         for (var i = 0; i < 30; i++) h.Step();
         Assert.Equal(1, Claims());
 
-        // An open row without a link opens the quest dialog and becomes the selected row.
+        // An open row whose target has no link of its own follows the quest dialog's link and becomes the selected row.
+        _ = Game.skin_2.LinkManager.Instance ?? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>();
         rows[1].row.onClickItem();
-        Assert.Equal("TaskRouter.ShowTaskDialog", Game.MainUI.MainUIExits.Last?.Target);
         Assert.Equal(30L, panel.panel.selected_task_tuid);
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
     }
 }

@@ -10,5 +10,8 @@ internal sealed class BuyUseDialogAssets : ModuleAssetManager
         _name = "Buy and use";
         if (skin == GameSkin.Skin.SKIN_2) addUIRes("New/MainUI/UseGoodDialog", typeof(Game.skin_2.BuyAndUseGoodDialog));
         else addUIRes("Generated/MainUI/UseGoodDialog", typeof(Game.skin_1.BuyAndUseGoodDialog));
+        // The pay dialog, which the pay result's button opens.
+        if (skin == GameSkin.Skin.SKIN_2) addUIRes("New/Common/PayDialog", typeof(Game.skin_2.PayDialog));
+        else addUIRes("Generated/Common/PayDialog", typeof(Game.skin_1.PayDialog));
     }
 }

@@ -64,7 +64,7 @@ public sealed class ReplyResultTests
         Assert.Equal(Lang.Get("PAY"), SkinAlerts.Button(dialog, "c_btn_ok").getText());
         Assert.Equal(Lang.Get("BUTTON_CANCLE"), SkinAlerts.Button(dialog, "c_btn_cancel").getText());
         rig.Scene.Tap(SkinAlerts.Button(dialog, "c_btn_ok"));
-        Assert.True(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.PayDialog.Instance.isShown : Game.skin_1.PayDialog.Instance.isShown);
+        Assert.True(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.PayDialog.Instance!.isPopUp() : Game.skin_1.PayDialog.Instance!.isPopUp());
         Assert.Empty(rig.Handlers);
     }
 

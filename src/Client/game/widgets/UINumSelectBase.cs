@@ -8,7 +8,7 @@ namespace Game;
 /// A bounded number on a text widget, in both skins (<c>Game.skin_N.UINumSelect</c>): the optional minus and plus
 /// buttons step it, a tap on the text opens the skin's number keypad on it. The number lives only in the text.
 /// </summary>
-public abstract class UINumSelectBase<TKeypad> where TKeypad : TemplateBase, INumKeyboardDialog
+public abstract class UINumSelectBase<TKeypad> : INumSelect where TKeypad : TemplateBase, INumKeyboardDialog
 {
     public static double ReduceNumFuncDefault(double x) => x - 1;
 

@@ -5,14 +5,17 @@ namespace Game;
 /// <summary>
 /// The screens a skin's city model drives that both skins answer alike: short texts show as the skin's toast, and
 /// a slot the model creates, starts, finishes or empties is redrawn on the skin's live scene (a scene made later
-/// draws the slot map at its first show).
+/// draws the slot map at its first show), and the building dialogs follow the building pushes.
 /// </summary>
 public abstract class CityScreensBase(GameSkin.Skin skin) : CityViewLink
 {
     public override void showPrompt(string text) => GameModules.Of(skin).Neighbours.Toast(text);
 
+    /// <summary>The skin's city router.</summary>
+    protected abstract ICityRouter router { get; }
+
     /// <summary>The grounds of the skin's live scene of that kind, or none.</summary>
-    protected abstract CityGrounds? Grounds(CitySceneType scene);
+    private CityGrounds? Grounds(CitySceneType scene) => router.GroundsOf(scene);
 
     public override void createBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
 
@@ -20,9 +23,15 @@ public abstract class CityScreensBase(GameSkin.Skin skin) : CityViewLink
 
     public override void upgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
 
+    /// <summary>Empties the slot and closes the dialog of the building that left it.</summary>
     public override void removeBuilding(CitySceneType scene, int block_pos)
     {
+        if (building_list(scene).TryGetValue(block_pos, out var building)) router.CloseBuildingDialog(building);
         base.removeBuilding(scene, block_pos);
         Grounds(scene)?.Draw(block_pos);
     }
+
+    public override void updateBuildingUpgradeDialog() => router.updateBuildingUpgradeDialog();
+
+    public override void ShowCity(CitySceneType scene) => router.Show(scene);
 }

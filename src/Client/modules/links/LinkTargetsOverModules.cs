@@ -84,7 +84,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void OpenTheUnionDialog(long id, int type) => pending("ChatRouter.openTheUnionDialog", id);
 
-    public void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
+    public virtual void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
 
     public void ShowKFGZTargetPosition(int x, int y) => KFGZRouterBase<TNationWar>.Instance.showTargetPositon(x, y);
 

@@ -7,6 +7,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// Entering a city (request 100026): the reply, then the city's pushes from the sample data: information, buildings,
 /// resources, storage, soldiers, wall defences, people, officials and the colleges of all the player's cities.
+/// The city's buildings and resources are live per session (<see cref="LiveCity"/>): building, upgrading, removing
+/// and cancelling (100028, 100029, 100030, 100090) with the costs, times and prerequisites of the building tables,
+/// the conditions of a level (100460), and the clock that ends the tasks whose time is up. Each change is pushed as
+/// the building change (100031) or removal (100095), the resources (100048) and the construction queue (100403).
 /// </summary>
 public static class CityHandlers
 {
@@ -24,6 +28,20 @@ public static class CityHandlers
     private static readonly Lazy<CityStatesFile> States = new(() => CityStatesFile.Load(SampleData.DefaultFolder));
 
     public const int UserProcGetEnabledBuildingList = 100033;
+    public const int UserProcBuildBuilding = 100028;
+    public const int UserProcUpgradeBuilding = 100029;
+    public const int UserProcDestroyBuilding = 100030;
+    public const int UserNotifyBuildingChange = 100031;
+    public const int UserProcStopBuilding = 100090;
+    public const int UserNotifyDestroyBuilding = 100095;
+    public const int UserProcGetBuildingTipData = 100460;
+    public const int MainuiNotifyLeftList = 100403;
+
+    /// <summary>Inner buildings stop at this level in any city.</summary>
+    public const int InnerLevelCap = 10;
+
+    /// <summary>Part of a cancelled task's cost given back, and of a level's time a removal task takes.</summary>
+    public const double RefundShare = 0.5, RemovalShare = 0.5;
 
     /// <summary>The inner kinds a city may hold once each; houses may stand on any number of grounds.</summary>
     private static readonly int[] InnerKinds = [5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19];
@@ -35,23 +53,26 @@ public static class CityHandlers
     {
         registry.Register(UserProcEnterCity, EnterCity);
         registry.Register(UserProcGetEnabledBuildingList, EnabledBuildingList);
+        registry.Register(UserProcBuildBuilding, Build);
+        registry.Register(UserProcUpgradeBuilding, Upgrade);
+        registry.Register(UserProcDestroyBuilding, Destroy);
+        registry.Register(UserProcStopBuilding, Stop);
+        registry.Register(UserProcGetBuildingTipData, TipData);
+        registry.RegisterTick(Clock);
     }
 
     /// <summary>The kinds a city can build now: the fields, houses, and each other inner kind it does not have yet.</summary>
     private static void EnabledBuildingList(RequestContext c)
     {
         var cid = c.Body.ReadInt64();
-        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid);
-        if (city == null)
+        var live = Live(c, cid);
+        if (live == null)
         {
             c.Log.Refused($"player {c.Session.Player!.Uid} asked what city {cid} can build, which is not his");
             c.Reply(0);
             return;
         }
-        var state = States.Value.For(cid);
-        var standing = state.Buildings.Count > 0 ? state.Buildings.Select(b => b.Type) : city.Buildings.Select(b => b.Type);
-        var have = standing.ToHashSet();
-        var kinds = OuterKinds.Concat(InnerKinds.Where(k => k == 5 || !have.Contains(k))).ToList();
+        var kinds = Buildable(live).ToList();
         var w = new WireWriter().WriteInt64(cid).WriteInt(kinds.Count);
         foreach (var k in kinds) w.WriteInt(k);
         c.Reply(1, w);
@@ -59,6 +80,269 @@ public static class CityHandlers
 
     /// <summary>The sample state of a city.</summary>
     internal static CityStateData StateOf(long cid) => States.Value.For(cid);
+
+    /// <summary>The session's live city of that id, seeded on first use; none when the city is not the player's.</summary>
+    internal static LiveCity? Live(RequestContext c, long cid)
+    {
+        if (c.Session.Cities.TryGetValue(cid, out var live)) return live;
+        var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (city == null) return null;
+        live = LiveCity.Seed(city, StateOf(cid), c.ServerTime);
+        c.Session.Cities[cid] = live;
+        return live;
+    }
+
+    /// <summary>The kinds the city can build now: the fields, houses, each other inner kind it lacks, and the wall without one.</summary>
+    private static IEnumerable<int> Buildable(LiveCity live)
+    {
+        var have = live.Buildings.Select(b => b.Type).ToHashSet();
+        var kinds = OuterKinds.Concat(InnerKinds.Where(k => k == 5 || !have.Contains(k)));
+        return have.Contains(20) ? kinds : kinds.Append(20);
+    }
+
+    // ---- building tasks ----
+
+    private static BuildingTables Tables => BuildingTables.Default;
+
+    private static int[] Costs(BuildingLevelRow row) => [row.Food, row.Wood, row.Rock, row.Iron];
+
+    private static readonly string[] ResourceNames = ["food", "wood", "stone", "iron"];
+
+    // Refuses with result 0 and the text the client shows; the reason is logged.
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
+        c.Reply(0, new WireWriter().WriteString(text));
+    }
+
+    /// <summary>Why the level cannot be started in the city now (the text the player reads), or none.</summary>
+    private static string? Unmet(LiveCity live, BuildingLevelRow row, int now)
+    {
+        foreach (var (bid, level) in row.Prerequisites())
+            if (live.LevelOf(bid) < level)
+                return $"{Tables.NameOf(bid)} must reach level {level} first.";
+        var costs = Costs(row);
+        for (var i = 0; i < 4; i++)
+            if (live.Amount(i, now) < costs[i])
+                return $"Not enough {ResourceNames[i]}.";
+        return null;
+    }
+
+    // The city, the building queue and the resources after a task started, was cancelled or was given up.
+    private static void PushTask(RequestContext c, LiveCity live, LiveBuilding b, int now, bool removed = false)
+    {
+        c.Push(removed ? UserNotifyDestroyBuilding : UserNotifyBuildingChange,
+            removed ? new WireWriter().WriteInt64(live.Cid).WriteInt(b.Slot) : Change(live, b, now));
+        c.Push(UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(MainuiNotifyLeftList, Queue(live, now));
+    }
+
+    // Which kinds a slot takes: the wall slot the wall, other inner grounds houses and inner kinds, outer grounds the fields.
+    private static bool Fits(int slot, int bid) => slot switch
+    {
+        2 => bid == 20,
+        >= 3 and <= 34 => bid is >= 5 and not 20 and not 6,
+        >= 1000 and <= 1038 => bid is >= 1 and <= 4,
+        _ => false,
+    };
+
+    private static void Build(RequestContext c)
+    {
+        var (cid, slot, bid) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var now = c.ServerTime;
+        var live = Live(c, cid);
+        if (live == null) { Refuse(c, "This city is not yours.", $"build in city {cid}, which is not his"); return; }
+        if (live.At(slot) != null || !Fits(slot, bid) || !Buildable(live).Contains(bid))
+        {
+            Refuse(c, "This building cannot stand here.", $"build kind {bid} in slot {slot} of city {cid}");
+            return;
+        }
+        if (live.Busy.Count() >= LiveCity.MaxQueues)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: build in city {cid} with every queue busy");
+            c.Reply(ReplyResult.YaoYiLing);
+            return;
+        }
+        var row = Tables.Level(bid, 1);
+        if (row == null) { Refuse(c, "This building cannot be built.", $"kind {bid} has no level 1"); return; }
+        if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"build kind {bid} in city {cid}: {text}"); return; }
+        live.Change(now, -1, Costs(row));
+        var b = live.Add(slot, bid, now, row.TimeNeed);
+        PushTask(c, live, b, now);
+        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Log.Info($"player {c.Session.Player!.Uid} builds {Tables.NameOf(bid)} in slot {slot} of city {cid}, done in {row.TimeNeed} s");
+    }
+
+    private static void Upgrade(RequestContext c)
+    {
+        var (cid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        c.Body.ReadInt();
+        var now = c.ServerTime;
+        var live = Live(c, cid);
+        if (live == null) { Refuse(c, "This city is not yours.", $"upgrade in city {cid}, which is not his"); return; }
+        var b = live.At(slot);
+        if (b == null || b.State != 0) { Refuse(c, "This building is busy.", $"upgrade slot {slot} of city {cid}: no idle building"); return; }
+        var row = Tables.Level(b.Type, b.Level + 1);
+        if (row == null || b.Level >= b.MaxLevel || (slot < 1000 && b.Level >= InnerLevelCap))
+        {
+            Refuse(c, "This building is at its highest level.", $"upgrade slot {slot} of city {cid} past its last level");
+            return;
+        }
+        if (live.Busy.Count() >= LiveCity.MaxQueues)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: upgrade in city {cid} with every queue busy");
+            c.Reply(ReplyResult.YaoYiLing);
+            return;
+        }
+        if (Unmet(live, row, now) is { } text) { Refuse(c, text, $"upgrade slot {slot} of city {cid}: {text}"); return; }
+        live.Change(now, -1, Costs(row));
+        (b.State, b.TargetLevel, b.Start, b.End) = (1, b.Level + 1, now, now + row.TimeNeed);
+        PushTask(c, live, b, now);
+        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Log.Info($"player {c.Session.Player!.Uid} upgrades slot {slot} of city {cid} to level {b.TargetLevel}, done in {row.TimeNeed} s");
+    }
+
+    private static void Destroy(RequestContext c)
+    {
+        var (cid, slot, all) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var now = c.ServerTime;
+        var live = Live(c, cid);
+        if (live == null) { Refuse(c, "This city is not yours.", $"remove in city {cid}, which is not his"); return; }
+        var b = live.At(slot);
+        if (b == null || b.State != 0) { Refuse(c, "This building is busy.", $"remove slot {slot} of city {cid}: no idle building"); return; }
+        if (b.Type == 6) { Refuse(c, "The government hall cannot be removed.", $"remove the government of city {cid}"); return; }
+        if (all == 1)
+        {
+            live.Remove(b);
+            PushTask(c, live, b, now, removed: true);
+            c.Reply(1, new WireWriter().WriteInt(0));
+            c.Log.Info($"player {c.Session.Player!.Uid} removed slot {slot} of city {cid}");
+            return;
+        }
+        if (live.Busy.Count() >= LiveCity.MaxQueues)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: removal in city {cid} with every queue busy");
+            c.Reply(ReplyResult.YaoYiLing);
+            return;
+        }
+        var seconds = (int)Math.Max(1, (Tables.Level(b.Type, b.Level)?.TimeNeed ?? 60) * RemovalShare);
+        (b.State, b.TargetLevel, b.Start, b.End) = (2, b.Level - 1, now, now + seconds);
+        PushTask(c, live, b, now);
+        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Log.Info($"player {c.Session.Player!.Uid} takes slot {slot} of city {cid} down to level {b.TargetLevel}, done in {seconds} s");
+    }
+
+    private static void Stop(RequestContext c)
+    {
+        var (cid, slot, bid) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var now = c.ServerTime;
+        var live = Live(c, cid);
+        var b = live?.At(slot);
+        if (live == null || b == null || b.State == 0 || b.Type != bid)
+        {
+            c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: none there");
+            c.Reply(1, new WireWriter().WriteInt(1));
+            return;
+        }
+        var removed = false;
+        if (b.State == 1 && Tables.Level(b.Type, b.TargetLevel) is { } row)
+            live.Change(now, RefundShare, Costs(row));
+        if (b.State == 1 && b.Level == 0)
+        {
+            live.Remove(b);
+            removed = true;
+        }
+        (b.State, b.TargetLevel, b.Start, b.End) = (0, b.Level, 0, 0);
+        PushTask(c, live, b, now, removed);
+        c.Reply(1, new WireWriter().WriteInt(0));
+        c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: done");
+    }
+
+    /// <summary>Takes seconds off a running task; one that reaches its end is finished at once.</summary>
+    internal static void SpeedUp(RequestContext c, LiveCity live, LiveBuilding b, int seconds)
+    {
+        var now = c.ServerTime;
+        b.End = Math.Max(now, b.End - seconds);
+        if (b.End <= now) Finish(c, live, b, now);
+        else c.Push(UserNotifyBuildingChange, Change(live, b, now));
+        c.Push(MainuiNotifyLeftList, Queue(live, now));
+    }
+
+    // The clock: the tasks of the entered city whose time is up end, each pushed, then the queue once.
+    private static void Clock(RequestContext c)
+    {
+        if (c.Session.CurrentCid == 0 || !c.Session.Cities.TryGetValue(c.Session.CurrentCid, out var live)) return;
+        FinishDue(c, live, c.ServerTime, push: true);
+    }
+
+    private static void FinishDue(RequestContext c, LiveCity live, int now, bool push)
+    {
+        var due = live.Busy.Where(b => b.End <= now).ToList();
+        foreach (var b in due)
+        {
+            if (push) Finish(c, live, b, now);
+            else Settle(live, b);
+        }
+        if (push && due.Count > 0) c.Push(MainuiNotifyLeftList, Queue(live, now));
+    }
+
+    // A task at its end: the building at its new level and idle, or gone when it was taken down below level 1.
+    private static bool Settle(LiveCity live, LiveBuilding b)
+    {
+        b.Level = b.TargetLevel;
+        (b.State, b.Start, b.End) = (0, 0, 0);
+        if (b.Level > 0) return false;
+        live.Remove(b);
+        return true;
+    }
+
+    private static void Finish(RequestContext c, LiveCity live, LiveBuilding b, int now)
+    {
+        var gone = Settle(live, b);
+        c.Push(gone ? UserNotifyDestroyBuilding : UserNotifyBuildingChange,
+            gone ? new WireWriter().WriteInt64(live.Cid).WriteInt(b.Slot) : Change(live, b, now));
+        c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
+    }
+
+    // ---- the conditions of a level ----
+
+    private static void TipData(RequestContext c)
+    {
+        var (cid, bid, level) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var live = Live(c, cid);
+        var row = Tables.Level(bid, level);
+        if (live == null || row == null)
+        {
+            Refuse(c, "There is no such level.", $"conditions of kind {bid} level {level} in city {cid}");
+            return;
+        }
+        var w = new WireWriter()
+            .WriteInt(row.Id).WriteInt(row.Bid).WriteInt(row.Level).WriteInt(row.TimeNeed)
+            .WriteInt(row.Food).WriteInt(row.Wood).WriteInt(row.Rock).WriteInt(row.Iron).WriteInt(row.PeopleWork).WriteInt(row.Hp)
+            .WriteString(row.PreBid).WriteString(row.PreLevel).WriteInt(row.PreGid).WriteInt(row.PreGidCount)
+            .WriteString(row.IntroLevel).WriteInt(row.PreTid).WriteInt(row.PreTidLevel).WriteString("").WriteInt(row.PrePeople)
+            .WriteInt(0);
+        var pre = row.PreBid.Split('|').Select(p => int.TryParse(p, CultureInfo.InvariantCulture, out var k) ? k : 0).ToList();
+        foreach (var k in pre.Where(k => k > 0).Distinct())
+            if (Tables.Kinds.TryGetValue(k, out var kind))
+                w.WriteBool(true).WriteInt(kind.Bid).WriteString(kind.Name).WriteString(kind.Ename).WriteInt(kind.Limit).WriteInt(kind.MoneyMax).WriteString(kind.BaseIntro);
+        w.WriteBool(false)
+            .WriteString(string.Join("|", pre.Select(k => live.LevelOf(k).ToString(CultureInfo.InvariantCulture))))
+            .WriteString(row.PreGid > 0 ? "Building Order" : "").WriteInt(0).WriteInt(row.TimeNeed)
+            .WriteString(row.PreTid > 0 ? TechnicName(row.PreTid) : "").WriteInt(0)
+            .WriteInt(StateOf(cid).People.CurrentPeople).WriteInt(0)
+            .WriteBool(false);
+        c.Reply(1, w);
+    }
+
+    private static string TechnicName(int tid) => "Technology " + tid.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The city information push of a city standing at that cell of that province.</summary>
+    internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
+        .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(worldPos).WriteInt(city.Type).WriteInt(city.Mood)
+        .WriteInt(StateOf(city.Cid).MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
+        .WriteInt(province)
+        .WriteBool(StateOf(city.Cid).OfficeCapacityEnough);
 
     private static void EnterCity(RequestContext c)
     {
@@ -73,27 +357,21 @@ public static class CityHandlers
         }
         var state = States.Value.For(cid);
         var now = c.ServerTime;
+        var live = Live(c, cid)!;
+        c.Session.CurrentCid = cid;
+        FinishDue(c, live, now, push: false);
         c.Reply(1, new WireWriter().WriteInt(1));
 
-        c.Push(UserNotifyCityInfo, new WireWriter()
-            .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type).WriteInt(city.Mood)
-            .WriteInt(state.MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
-            .WriteInt(city.Province)
-            .WriteBool(state.OfficeCapacityEnough));
+        c.Push(UserNotifyCityInfo, CityInfo(player, city, city.WorldPos, city.Province));
 
-        c.Push(UserNotifyBuildingList, BuildingList(city, state, now));
-
-        var res = new WireWriter();
-        Resource(res, city.Resources.Food, state.Production.Food, now);
-        Resource(res, city.Resources.Wood, state.Production.Wood, now);
-        Resource(res, city.Resources.Rock, state.Production.Rock, now);
-        Resource(res, city.Resources.Iron, state.Production.Iron, now);
-        c.Push(UserNotifyCityResource, res);
+        c.Push(UserNotifyBuildingList, BuildingList(live, now));
+        live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
+        c.Push(UserNotifyCityResource, live.ResourcePush(now));
 
         c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
-        c.Push(UserNotifySoldierList, SoldierList(city.Cid, state, now));
+        ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(UserNotifyDefenceList, DefenceList(city.Cid, state, now));
-        c.Push(UserNotifyPeopleChange, People(state.People, city.Resources.Gold));
+        c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
 
         var colleges = new WireWriter();
@@ -109,28 +387,32 @@ public static class CityHandlers
         c.Log.Info($"player {player.Uid} entered city {cid}");
     }
 
-    /// <summary>The building list push; <paramref name="saved"/> gives the seconds already taken off a slot's task.</summary>
-    internal static WireWriter BuildingList(CityData city, CityStateData state, int now, Func<int, int>? saved = null)
+    /// <summary>The building list push of a live city.</summary>
+    internal static WireWriter BuildingList(LiveCity live, int now)
     {
-        var buildings = state.Buildings.Count > 0
-            ? state.Buildings
-            : [.. city.Buildings.Select(b => new CityBuildingSample { Slot = b.Slot, Type = b.Type, Level = b.Level })];
-        var w = new WireWriter().WriteInt(buildings.Count);
-        for (var i = 0; i < buildings.Count; i++)
-        {
-            var b = buildings[i];
-            var busy = b.State != 0;
-            var start = busy ? now - b.StartedAgo : 0;
-            var end = busy ? start + b.Duration - (saved?.Invoke(b.Slot) ?? 0) : 0;
-            w.WriteInt(i + 1).WriteInt64(city.Cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
-                .WriteInt(busy ? b.Level + 1 : b.Level).WriteInt(b.State).WriteInt(busy ? 0 : 1)
-                .WriteInt(start).WriteInt(end).WriteInt(busy ? Math.Max(0, end - now) : 0);
-        }
+        var w = new WireWriter().WriteInt(live.Buildings.Count);
+        foreach (var b in live.Buildings) Record(w, live.Cid, b, now);
         return w;
     }
 
-    private static void Resource(WireWriter w, int amount, ResourceFlow flow, int now) =>
-        w.WriteDouble(amount).WriteInt(now).WriteDouble(flow.Speed).WriteDouble(flow.Min).WriteDouble(flow.Max);
+    /// <summary>One building record: id, city, slot, kind, levels, state, completion, start, end and seconds left.</summary>
+    internal static WireWriter Record(WireWriter w, long cid, LiveBuilding b, int now) =>
+        w.WriteInt(b.Id).WriteInt64(cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
+            .WriteInt(b.TargetLevel).WriteInt(b.State).WriteInt(b.State == 0 ? 1 : 0)
+            .WriteInt(b.Start).WriteInt(b.End).WriteInt(b.State != 0 ? Math.Max(0, b.End - now) : 0);
+
+    /// <summary>The construction queue push: the queues open, then each running task's record.</summary>
+    internal static WireWriter Queue(LiveCity live, int now)
+    {
+        var w = new WireWriter().WriteInt(LiveCity.MaxQueues);
+        foreach (var b in live.Busy.OrderBy(b => b.End))
+            Record(w.WriteByte(1), live.Cid, b, now);
+        return w.WriteByte(0);
+    }
+
+    /// <summary>A building's change push: its record, two unused bytes and whether the office has room.</summary>
+    internal static WireWriter Change(LiveCity live, LiveBuilding b, int now) =>
+        Record(new WireWriter(), live.Cid, b, now).WriteByte(0).WriteByte(0).WriteBool(true);
 
     private static WireWriter Storage(long cid, StorageStateData s)
     {
@@ -139,20 +421,6 @@ public static class CityHandlers
             .WriteInt(s.StorageNum).WriteDouble(s.StorageSize)
             .WriteInt(s.FoodScale).WriteInt(s.WoodScale).WriteInt(s.RockScale).WriteInt(s.IronScale)
             .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
-    }
-
-    private static WireWriter SoldierList(long cid, CityStateData state, int now)
-    {
-        var w = new WireWriter().WriteInt(state.SoldierForce).WriteInt(state.Soldiers.Count);
-        foreach (var s in state.Soldiers) w.WriteInt(s.Id).WriteInt(s.Count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
-        w.WriteInt(now).WriteInt(state.Training.Count);
-        foreach (var b in state.Training)
-        {
-            Batch(w, b, cid, now);
-            w.WriteInt(b.BlockPos);
-        }
-        foreach (var (sid, time) in state.RecruitTimes) w.WriteByte(1).WriteInt(Key(sid)).WriteInt(time);
-        return w.WriteByte(0);
     }
 
     private static WireWriter DefenceList(long cid, CityStateData state, int now)
@@ -173,7 +441,7 @@ public static class CityHandlers
             .WriteInt(start > 0 ? start : now).WriteInt(start).WriteInt(b.NeedTime).WriteInt(0);
     }
 
-    private static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
+    internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)
         .WriteInt(p.MaxPeople).WriteInt(p.FreePeople).WriteDouble(p.PeopleSpeed).WriteInt(p.Morale).WriteInt(p.Complaint)
         .WriteDouble(p.PeopleGoldMax).WriteDouble(p.GoldSpeed).WriteDouble(gold).WriteDouble(p.CityGoldLimit).WriteInt(p.Tax);

@@ -98,6 +98,7 @@ public static class LoginHandlers
         c.Push(ProcIds.UserNotifyEnterGame, record);
         PlayerHandlers.PushPlayerState(c);
         ChatHandlers.OnEntered(c);
+        ReportHandlers.OnEntered(c);
         c.Log.Info($"player {player.Uid} entered the game (skin {skin})");
     }
 

@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// The main overlay's requests and pushes: feature flags, the epic stage, the server merge, political red points,
 /// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
 /// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
-/// queue with its cancel. The queue and the bookmarks are kept per connection.
+/// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks are kept per connection.
 /// </summary>
 public static class MainUIHandlers
 {
@@ -28,17 +28,12 @@ public static class MainUIHandlers
     public const int UserProcGuideFetchField = 101690;
     public const int UserProcMainuiGetCollectList = 11000095;
     public const int UserProcRemoveCollect = 100325;
-    public const int UserProcStopBuilding = 100090;
 
     /// <summary>Seconds until the daily box opens, and until the new-player protection and the celebration end.</summary>
     public const int DailyBoxIn = 90, ProtectionLeft = 50 * 60, CelebrationLeft = 3 * 3600;
 
-    private static readonly Lazy<CityStatesFile> States = new(() => CityStatesFile.Load(SampleData.DefaultFolder));
-
     private sealed class OverlayState
     {
-        public int MaxQueues = 2;
-        public List<(int Slot, int Type, int Level, int Start, int End)>? Queue;
         public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
         public int DailyBoxOpen;
     }
@@ -66,7 +61,6 @@ public static class MainUIHandlers
         registry.Register(UserProcGuideFetchField, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
         registry.Register(UserProcMainuiGetCollectList, CollectList);
         registry.Register(UserProcRemoveCollect, RemoveCollect);
-        registry.Register(UserProcStopBuilding, StopBuilding);
     }
 
     private static OverlayState StateOf(RequestContext c) => PerSession.GetValue(c.Session, static _ => new OverlayState());
@@ -76,35 +70,11 @@ public static class MainUIHandlers
     {
         var s = StateOf(c);
         var now = c.ServerTime;
-        s.Queue ??= [.. States.Value.For(city.Cid).Buildings.Where(b => b.State != 0)
-            .Select(b => (b.Slot, b.Type, b.Level, now - b.StartedAgo, now - b.StartedAgo + b.Duration))];
-        c.Push(MainuiNotifyLeftList, Queue(s, city.Cid, now));
+        if (CityHandlers.Live(c, city.Cid) is { } live) c.Push(MainuiNotifyLeftList, CityHandlers.Queue(live, now));
         s.DailyBoxOpen = now + DailyBoxIn;
         c.Push(UserNotifyDailyBox, new WireWriter().WriteByte(2).WriteInt(s.DailyBoxOpen).WriteByte(0));
         c.Push(UserProcNotifyCelebrationState, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
         c.Push(NotifyUserBackActInfo, new WireWriter().WriteBool(false).WriteBool(false));
-    }
-
-    private static WireWriter Queue(OverlayState s, long cid, int now)
-    {
-        var w = new WireWriter().WriteInt(s.MaxQueues);
-        var i = 0;
-        foreach (var (slot, type, level, start, end) in s.Queue ?? [])
-            w.WriteByte(1).WriteInt(++i).WriteInt64(cid).WriteInt(slot).WriteInt(type).WriteInt(level).WriteInt(20).WriteInt(level + 1)
-                .WriteInt(1).WriteInt(0).WriteInt(start).WriteInt(end).WriteInt(Math.Max(0, end - now));
-        return w.WriteByte(0);
-    }
-
-    private static void StopBuilding(RequestContext c)
-    {
-        var cid = c.Body.ReadInt64();
-        var slot = c.Body.ReadInt();
-        var bid = c.Body.ReadInt();
-        var s = StateOf(c);
-        var removed = s.Queue?.RemoveAll(q => q.Slot == slot && q.Type == bid) ?? 0;
-        c.Log.Info($"player {c.Session.Player!.Uid} cancelled building {bid} in slot {slot} of city {cid}: {(removed > 0 ? "done" : "none there")}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(removed > 0 ? 0 : 1));
-        if (removed > 0) c.Push(MainuiNotifyLeftList, Queue(s, cid, c.ServerTime));
     }
 
     private static void DailyBoxReward(RequestContext c)

@@ -54,14 +54,15 @@ public static class PlayerHandlers
     /// <summary>The sample players have no running goods buffs: an empty list.</summary>
     private static void ShowGoodsBuff(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false));
 
-    /// <summary>Goods are always used.</summary>
+    /// <summary>Goods are used; the city resource goods only while their count lasts.</summary>
     private static void UseGoods(RequestContext c)
     {
         var gid = c.Body.ReadInt();
         var count = c.Body.ReadInt();
         c.Body.ReadByte();
-        c.Log.Info($"player {c.Session.Player!.Uid} used {count} of goods {gid}");
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        var used = CityResourceHandlers.TryUse(c.Session, gid, count) ?? true;
+        c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(used ? (byte)1 : (byte)0));
     }
 
     private static void ChangeAutoFight(RequestContext c)

@@ -7,8 +7,9 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// Speeding up the timers of a city: one goods on a building task, a research or a recruiting batch (100089,
 /// 100140, 101731), the one-key plans (11000084, 11000085, 11000112), and the list of the speed-up goods the player
-/// holds (100183). A building task sped up is sent again in the building list and the construction queue (push
-/// 100403) before the reply, so the client's city model is up to date when the reply arrives. The goods counts and the seconds taken off each task are kept per connection.
+/// holds (100183). A building task sped up is sent again as a building change (push 100031; one that reaches its end
+/// is finished) and in the construction queue (push 100403) before the reply, so the client's city model is up to
+/// date when the reply arrives. The goods counts are kept per connection, the tasks in the session's live city.
 /// </summary>
 public static class SpeedUpHandlers
 {
@@ -19,15 +20,10 @@ public static class SpeedUpHandlers
     public const int UserProcSpeedupBuildingOneKey = 11000084;
     public const int UserProcSpeedupTechnicOneKey = 11000085;
     public const int UserProcAccelerateRecruitOneKey = 11000112;
-    public const int MainUINotifyLeftList = 100403;
-
-    /// <summary>How many building tasks may run at once in the sample world.</summary>
-    public const int MaxQueueCount = 2;
 
     private sealed class State
     {
         public readonly Dictionary<int, int> Counts = SpeedUpGoodsCatalogue.All.ToDictionary(g => g.Gid, g => g.Count);
-        public readonly Dictionary<(long Cid, int Slot), int> Saved = [];
     }
 
     private static readonly ConditionalWeakTable<Session, State> States = new();
@@ -49,6 +45,11 @@ public static class SpeedUpHandlers
     private static void FetchGoodsList(RequestContext c)
     {
         var kind = c.Body.ReadInt();
+        if (CityResourceHandlers.GoodsList(c.Session, kind) is { } resourceGoods)
+        {
+            c.Reply(1, resourceGoods);
+            return;
+        }
         var state = Of(c.Session);
         var w = new WireWriter();
         foreach (var g in SpeedUpGoodsCatalogue.All.Where(g => g.Kind == kind))
@@ -63,19 +64,16 @@ public static class SpeedUpHandlers
 
     // ---- buildings ----
 
-    private sealed record Task(CityData City, CityStateData CityState, CityBuildingSample Building, int Left);
+    private sealed record Task(LiveCity City, LiveBuilding Building, int Left);
 
     // The player's busy building task in that slot of his city, with the seconds it has left; none otherwise.
     private static Task? BuildingTask(RequestContext c, long cid, int slot)
     {
-        var player = c.Session.Player!;
-        var city = player.Cities.FirstOrDefault(x => x.Cid == cid);
-        if (city == null) return null;
-        var cityState = CityHandlers.StateOf(cid);
-        var building = cityState.Buildings.FirstOrDefault(b => b.Slot == slot && b.State != 0);
-        if (building == null) return null;
-        var left = building.Duration - building.StartedAgo - Of(c.Session).Saved.GetValueOrDefault((cid, slot));
-        return left > 0 ? new Task(city, cityState, building, left) : null;
+        var live = CityHandlers.Live(c, cid);
+        var building = live?.At(slot);
+        if (live == null || building == null || building.State == 0) return null;
+        var left = building.End - c.ServerTime;
+        return left > 0 ? new Task(live, building, left) : null;
     }
 
     private static void SpeedupBuilding(RequestContext c)
@@ -90,8 +88,8 @@ public static class SpeedUpHandlers
             return;
         }
         var seconds = gid == SpeedUpGoodsCatalogue.BuildingCompletion || price > 0 ? task.Left : SpeedUpGoodsCatalogue.Find(gid)!.Seconds;
-        Take(state, cid, slot, seconds);
-        AfterBuilding(c, task);
+        CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
+        c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
     }
 
@@ -109,35 +107,9 @@ public static class SpeedUpHandlers
             return;
         }
         var seconds = plan.Sum(p => SpeedUpGoodsCatalogue.Find(p.Gid)!.Seconds * p.Count);
-        Take(state, cid, slot, seconds);
-        AfterBuilding(c, task);
+        CityHandlers.SpeedUp(c, task.City, task.Building, seconds);
+        c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {slot} in city {cid}");
         c.Reply(1, new WireWriter().WriteBool(seconds >= task.Left));
-    }
-
-    private static void Take(State state, long cid, int slot, int seconds) =>
-        state.Saved[(cid, slot)] = state.Saved.GetValueOrDefault((cid, slot)) + seconds;
-
-    // The city's buildings again, then the construction queue with the tasks still running.
-    private static void AfterBuilding(RequestContext c, Task task)
-    {
-        var state = Of(c.Session);
-        var now = c.ServerTime;
-        var cid = task.City.Cid;
-        c.Push(CityHandlers.UserNotifyBuildingList, CityHandlers.BuildingList(task.City, task.CityState, now, s => state.Saved.GetValueOrDefault((cid, s))));
-        var queue = new WireWriter().WriteInt(MaxQueueCount);
-        var id = 0;
-        foreach (var b in task.CityState.Buildings)
-        {
-            id++;
-            if (b.State == 0) continue;
-            var start = now - b.StartedAgo;
-            var end = start + b.Duration - state.Saved.GetValueOrDefault((cid, b.Slot));
-            if (end <= now) continue;
-            queue.WriteByte(1).WriteInt(id).WriteInt64(cid).WriteInt(b.Slot).WriteInt(b.Type).WriteInt(b.Level).WriteInt(b.MaxLevel)
-                .WriteInt(b.Level + 1).WriteInt(b.State).WriteInt(0).WriteInt(start).WriteInt(end).WriteInt(end - now);
-        }
-        c.Push(MainUINotifyLeftList, queue.WriteByte(0));
-        c.Log.Info($"player {c.Session.Player!.Uid} sped up slot {task.Building.Slot} in city {cid}");
     }
 
     // ---- research and recruiting: the goods are spent; the sample world runs no research or batch timers ----
@@ -150,21 +122,23 @@ public static class SpeedUpHandlers
 
     private static void AccelerateRecruit(RequestContext c)
     {
-        var (_, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}");
+        var (cid, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        if (UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}"))
+            ArmyHandlers.Accelerate(c, cid, batch, SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
     }
 
-    private static void UseOne(RequestContext c, int gid, int kind, string what)
+    private static bool UseOne(RequestContext c, int gid, int kind, string what)
     {
         var state = Of(c.Session);
         if (!Spend(state, gid, 1, kind))
         {
             c.Log.Refused($"speed-up of {what} with goods {gid}: none left");
             c.Reply(0);
-            return;
+            return false;
         }
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
+        return true;
     }
 
     private static void SpeedupTechnicOneKey(RequestContext c)

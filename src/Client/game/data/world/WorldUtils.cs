@@ -177,4 +177,33 @@ public static class WorldUtils
         if (isLineIntersect(start_screen_pos, end_screen_pos, Vector3.Zero, new Vector3(width, height, 0))) return true;
         return isLineIntersect(start_screen_pos, end_screen_pos, new Vector3(0, height, 0), new Vector3(width, 0, 0));
     }
+
+    // ---- fields and resources ----
+
+    /// <summary>The production bonus in percent of an owned field: lakes 3 × level + 5, deserts, forests, hills and swamps 2 × level + 3, nothing at level 0 or for other kinds.</summary>
+    public static int CalcFieldResAddPercent(int type, int level)
+    {
+        if (level <= 0) return 0;
+        return type switch
+        {
+            200 or 300 or 500 or 700 => 2 * level + 3,
+            600 => 3 * level + 5,
+            _ => 0,
+        };
+    }
+
+    /// <summary>The field kind that feeds a resource: food lakes, wood forests, rock hills, iron deserts; 0 otherwise.</summary>
+    public static int getResFieldGirdType(int res_type) => res_type switch
+    {
+        1 => 600, 2 => 300, 3 => 500, 4 => 200, _ => 0,
+    };
+
+    /// <summary>The outer-city field kind of a resource; 0 otherwise.</summary>
+    public static int getResOuterCityGridType(int res_type) => res_type switch
+    {
+        1 => 801, 2 => 803, 3 => 804, 4 => 805, _ => 0,
+    };
+
+    /// <summary>The localised name of a field kind.</summary>
+    public static string GetFieldName(int type) => Game.Utils.getFieldName(type);
 }

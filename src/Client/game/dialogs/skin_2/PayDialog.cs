@@ -1,7 +1,42 @@
+using Orvane;
+
 namespace Game.skin_2;
 
-/// <summary>The pay dialog of skin 2, shown as a pop-up without parameter. Here: whether it is open.</summary>
-public sealed class PayDialog : PayDialogBase<PayDialog>
+/// <summary>The recharge window of skin 2 (see <see cref="PayDialogLogic"/>): the month-card panel and three columns 341 × 390, at its own scale.</summary>
+public sealed class PayDialog : UICodeGenerate.skin_2.PayDialogGen, IPayDialog
 {
-    private PayDialog() { }
+    public PayDialog() => useDefaultPopUpScale = false;
+
+    public static PayDialog? Instance => SingleView.Get<PayDialog>();
+
+    public IPaySkin PaySkin => Game.skin_2.PaySkin.Default;
+}
+
+/// <summary>One pay item of skin 2; its price button pays too.</summary>
+public sealed class PayDialogItemRenderer : UICodeGenerate.skin_2.PayDialogItemRendererItemGen, IPayDialogItem
+{
+    public IPaySkin PaySkin => Game.skin_2.PaySkin.Default;
+
+    public PayItemData? item { get; set; }
+
+    protected override void _OnClickc_btn_price(UIBase ui)
+    {
+        base._OnClickc_btn_price(ui);
+        ((IPayDialogItem)this).Pay();
+    }
+
+    public override void updateItem(object? data) => ((IPayDialogItem)this).Show(data);
+}
+
+public sealed class PaySkin : IPaySkin
+{
+    public static readonly PaySkin Default = new();
+
+    public CommonAssetManagerBase Common => CommonAssetManager.Instance;
+    public void Toast(string msg) => Prompt.show(msg);
+    public UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<PayDialogItemRenderer>();
+    public int Columns => 3;
+    public float ColumnWidth => 341;
+    public float RowHeight => 390;
+    public bool MonthCardPanel => true;
 }

@@ -87,4 +87,57 @@ public abstract class ChatServiceBase<TSelf> : ModuleSingleton<TSelf> where TSel
         d.writeInt32(channel);
         Send(d);
     }
+
+    // ---- item shows: the prepare request puts the item into the input, the show request sends it ----
+
+    /// <summary>The store's handler of a prepare reply; a failed prepare changes nothing in the chat.</summary>
+    protected abstract void OnPrepared(int proc, NetData data);
+
+    private void Prepare(int proc, Action<NetData> write)
+    {
+        var d = Request(proc);
+        write(d);
+        GameService.Instance.callProc(d, (CallFuncNetData)(reply => OnPrepared(proc, reply)), null, false);
+    }
+
+    public void sendPrepareShowArmor(long uaid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, d => { d.writeInt64(uaid); d.writeInt32(channel); });
+
+    public void sendPrepareShowMount(long umid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, d => { d.writeInt64(umid); d.writeInt32(channel); });
+
+    public void sendPrepareShowGodWeapon(long waid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, d => { d.writeInt64(waid); d.writeInt32(channel); });
+
+    public void sendPrepareShowSeal(long seal_guid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, d => { d.writeInt64(seal_guid); d.writeInt32(channel); });
+
+    public void sendPrepareShowSoul(long sid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, d => { d.writeInt64(sid); d.writeInt32(channel); });
+
+    public void sendPrepareShowColl(long coll_id, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, d => { d.writeInt64(coll_id); d.writeInt32(channel); });
+
+    public void sendPrepareShowGoods(int gid, bool is_bind, int channel) =>
+        Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_GOODS, d => { d.writeInt32(gid); d.writeBool(is_bind); d.writeInt32(channel); });
+
+    // A show request carries the typed text as it stands and the private target in every channel.
+    private static void Show(int proc, Action<NetData> item, ChatChannel channel, string msg, string? userName)
+    {
+        var d = Request(proc);
+        item(d);
+        d.writeInt32((int)channel);
+        d.writeString(msg);
+        d.writeString(userName ?? "");
+        Send(d);
+    }
+
+    public void sendShowArmor(long uaid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_ARMOR, d => d.writeInt64(uaid), channel, msg, userName);
+
+    public void sendShowMount(long umid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_MOUNT, d => d.writeInt64(umid), channel, msg, userName);
+
+    public void sendShowGodWeapon(long waid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, d => d.writeInt64(waid), channel, msg, userName);
+
+    public void sendShowSeal(long seal_guid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_SEAL, d => d.writeInt64(seal_guid), channel, msg, userName);
+
+    public void sendShowSoul(long sid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_SOUL, d => d.writeInt64(sid), channel, msg, userName);
+
+    public void sendShowColl(long coll_id, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_COLL, d => d.writeInt64(coll_id), channel, msg, userName);
+
+    public void sendShowGoods(int gid, bool is_bind, ChatChannel channel, string msg, string? userName) =>
+        Show(ProcDef.CHAT_PROC_SHOW_GOODS, d => { d.writeInt32(gid); d.writeBool(is_bind); }, channel, msg, userName);
 }

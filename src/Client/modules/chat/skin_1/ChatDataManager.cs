@@ -9,11 +9,11 @@ public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
 
     protected override UserBase Me => User.Instance;
 
+    protected override IChatRouter Router => ChatRouter.Instance;
+
     protected override void ToRouter(ChatData chat_data, ChatChannel channel) => ChatRouter.Instance.AddChatData(chat_data, channel);
 
     protected override void Toast(string text) => Prompt.show(text);
 
-    protected override void OnBlackListChanged()
-    {
-    }
+    protected override void OnBlackListChanged() => BlackListDialog.Instance?.Refresh();
 }

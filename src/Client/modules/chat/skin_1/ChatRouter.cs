@@ -1,7 +1,29 @@
+using Game.Chat;
+using Game.skin_1.Chat;
+using Orvane;
+
 namespace Game.skin_1;
 
-/// <summary>The chat module's entry in skin 1.</summary>
+/// <summary>The chat module's entry in skin 1: a name link opens the chat window's user menu.</summary>
 public sealed class ChatRouter : ChatRouterBase<ChatRouter>
 {
+    protected override ModuleAssetManager Assets => ChatAssetManager.Instance;
+
+    protected override ChatDialogLogic? Window => ChatDialog.Instance?.Logic;
+
+    protected override TemplateBase? WindowView => ChatDialog.Instance;
+
     protected override void ToStrip(string text) => MainUIRouter.Instance.addChatItem(text);
+
+    protected override void OnUserMenu(long uid, string name) => ChatDialog.Instance?.Logic.OpenUserMenu();
+
+    protected override void OpenUnionCard(NetData data)
+    {
+        ChatDialog.Instance?.Logic.OpenUserMenu();
+        UnionRouter.Instance.ShowMiniUnionDialog(null);
+    }
+
+    public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));
+
+    public void updateTheClickPosition(float x, float y) => ensureModuleLoaded(() => ChatDialog.Instance?.Logic.updateTheClickPosition(x, y));
 }

@@ -1,7 +1,31 @@
+using Game.Chat;
+using Game.skin_2.Chat;
+using Orvane;
+
 namespace Game.skin_2;
 
-/// <summary>The chat module's entry in skin 2.</summary>
+/// <summary>The chat module's entry in skin 2: a name link opens the player's card, which offers private chat and blocking.</summary>
 public sealed class ChatRouter : ChatRouterBase<ChatRouter>
 {
+    protected override ModuleAssetManager Assets => ChatAssetManager.Instance;
+
+    protected override ChatDialogLogic? Window => ChatDialog.Instance?.Logic;
+
+    protected override TemplateBase? WindowView => ChatDialog.Instance;
+
     protected override void ToStrip(string text) => MainUIRouter.Instance.addChatItem(text);
+
+    protected override void OnUserMenu(long uid, string name) =>
+        UnionRouter.Instance.ShowUnionUserDialog(new ParamObject("Dialog", "ChatDialog") { ["data"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+
+    protected override void OpenUnionCard(NetData data) => UnionRouter.Instance.ShowMiniUnionDialog(null);
+
+    public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));
+
+    /// <summary>Blocks the player of the last user menu, as his card asks for it.</summary>
+    public void addBlackUserList(long uid, string name) => ensureModuleLoaded(() =>
+    {
+        if (ChatDialog.Instance?.Logic is { } w && w._user_menu_uid == uid && uid != 0)
+            ChatDataManager.Instance.addBlackUserList(w._user_menu_uid, w._user_menu_name);
+    });
 }

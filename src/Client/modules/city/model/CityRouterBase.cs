@@ -8,7 +8,7 @@ namespace Game.City;
 /// people and morale, and what the city scenes ask of the skin (the current city's slot maps, the buildable kinds,
 /// the construction countdowns, the building pictures).
 /// </summary>
-public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes where TSelf : CityRouterBase<TSelf>, new()
+public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter where TSelf : CityRouterBase<TSelf>, new()
 {
     /// <summary>The scene kind last put in front; the inner city until then.</summary>
     public CitySceneType _cur_type { get; private set; } = CitySceneType.INNER;
@@ -90,6 +90,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes w
     public Engine.UI.Sprite? GetGroundSprite(string name) =>
         LoadSprite(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", name);
 
+    /// <summary>The figure of a building kind, named by its number.</summary>
+    public Engine.UI.Sprite? GetBuildingFigureImg(int bid) => GetBuildingSprite(bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The inner-city ground, with or without the wall.</summary>
+    public Engine.UI.Sprite? GetInnerGroundImg(bool hasWall) => GetGroundSprite(hasWall ? "inner_ground_wall" : "inner_ground_nowall");
+
     private Engine.UI.Sprite? LoadSprite(string atlas, string name) =>
         _assetManager?.LoadCommonRes<Engine.Assets.SpriteAtlas>(atlas)?.GetSprite(name);
 
@@ -121,16 +127,68 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityScenes w
         else TapBuilding(building);
     }
 
-    /// <summary>The general building dialog of a building (until it comes, the way is logged).</summary>
-    public virtual void openBuildingUpgradeDialog(BuildingData building) =>
-        EngineLog.Info("city: general building dialog of kind " + Number(building.bid) + " at " + Number(building.block_pos));
+    /// <summary>The general building dialog of a building, whatever its kind.</summary>
+    public void openBuildingUpgradeDialog(BuildingData building) => CityPopUps.Open(BuildingUpgradeDialog, building);
 
-    /// <summary>The dialog of the building's kind, which a tap on the building opens (until they come, the way is logged).</summary>
-    public virtual void TapBuilding(BuildingData building) =>
-        EngineLog.Info("city: building dialog of kind " + Number(building.bid) + " at " + Number(building.block_pos));
+    /// <summary>
+    /// The dialog of a building: the general dialog while it is first being built, else the dialog of its kind
+    /// (the general one for the fields, houses, post stations, beacon towers and unknown kinds).
+    /// </summary>
+    public TemplateBase? getBuildingDialog(BuildingData building) =>
+        building.level < 1 ? BuildingUpgradeDialog : getBuildingDialog((CityBuildingBid)building.bid);
 
-    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public TemplateBase? getBuildingDialog(CityBuildingBid kind) => KindDialog(kind) ?? BuildingUpgradeDialog;
 
-    public virtual void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds) =>
-        EngineLog.Info("city: building picker at " + Number(block_pos) + " for kinds " + string.Join(",", kinds));
+    /// <summary>Opens the dialog of a built building whose kind another module shows (the army's barracks and training ground); false for the others.</summary>
+    protected abstract bool OpenInOtherModule(BuildingData building);
+
+    /// <summary>The skin's own dialog of a kind, or none for the kinds the general dialog serves.</summary>
+    protected abstract TemplateBase? KindDialog(CityBuildingBid kind);
+
+    /// <summary>A tap on a building: its dialog with the record, and the sound of its kind.</summary>
+    public void TapBuilding(BuildingData building) => openBuildingDialog(building);
+
+    public void openBuildingDialog(BuildingData building)
+    {
+        if (building.level < 1 || !OpenInOtherModule(building)) CityPopUps.Open(getBuildingDialog(building), building);
+        if (AudioManager.HasInstance) AudioManager.Instance.PlayAudioByScenario((CityBuildingBid)building.bid);
+    }
+
+    /// <summary>Closes the dialog a tap on the record would open (a building that left its slot).</summary>
+    public void CloseBuildingDialog(BuildingData building) => CityPopUps.Close(getBuildingDialog(building));
+
+    /// <summary>The building picker on an empty slot, once the buildable kinds are known.</summary>
+    public void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds)
+    {
+        CityPopUps.Open(SelectBuildingDialog, block_pos);
+        if (AudioManager.HasInstance) AudioManager.Instance.PlayAudioByName("building_ground");
+    }
+
+    // ---- what the building dialogs ask of the skin ----
+
+    public abstract CityDataManagerBase city { get; }
+
+    public Engine.UI.Sprite? GetBuildingIcon(int bid) => GetBuildingSprite(bid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public abstract void Confirm(string msg, Action ok);
+
+    public abstract void ShowBuildingHelp(int bid);
+
+    public abstract void SpeedUpBuilding(BuildingData building);
+
+    public abstract void CancelBuildingTask(BuildingData building, CallFuncNetData? callback);
+
+    public void startRemoveBuilding(int block_pos) =>
+        GroundsOf(block_pos < CityDataManagerBase.OUTER_BLOCK_POS_START ? CitySceneType.INNER : CitySceneType.OUTER)?.Draw(block_pos);
+
+    public abstract TemplateBase? UpgradeSureDialog { get; }
+
+    public abstract TemplateBase? SelectRemoveDialog { get; }
+
+    public abstract TemplateBase? BuildingUpgradeDialog { get; }
+
+    public abstract TemplateBase? SelectBuildingDialog { get; }
+
+    /// <summary>Redraws the general building dialog when it is on screen.</summary>
+    public abstract void updateBuildingUpgradeDialog();
 }

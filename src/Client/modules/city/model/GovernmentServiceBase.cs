@@ -32,4 +32,13 @@ public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf> wher
         for (var i = 0; i < city_list.Count; i++) city_list[i].city_order = i;
         EventManager.Trigger(EventType.UPDATE_ONWER_CITY_LIST);
     }
+
+    /// <summary>Sets a city's tax (101081); the reply (int32, positive when set) goes to the callback.</summary>
+    public void setCityTax(long cid, int tax, CallFuncNetData? callback)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_SET_CITY_TAX);
+        data.writeInt64(cid);
+        data.writeInt32(tax);
+        GameService.Instance.callProc(data, callback, null, false);
+    }
 }

@@ -2,7 +2,7 @@ using Orvane;
 
 namespace Game.skin_1.City;
 
-/// <summary>The city module's templates in skin 1: the inner and outer city scenes and the building and ground pictures.</summary>
+/// <summary>The city module's templates in skin 1: the inner and outer city scenes, the building picker, confirmation, general and removal dialogs, the kinds' dialogs, and the building and ground pictures.</summary>
 public sealed class CityAssetManager : ModuleAssetManager
 {
     public static CityAssetManager Instance => HostSingleton<CityAssetManager>.Instance;
@@ -12,6 +12,24 @@ public sealed class CityAssetManager : ModuleAssetManager
         _name = Lang.Get("MODULE_NAME_CITY");
         addUIRes("Generated/City/InnerCityScene", typeof(InnerCityScene), false);
         addUIRes("Generated/City/OuterCityScene", typeof(OuterCityScene), false);
+        addUIRes("Generated/City/SelectBuildingDialog2Dialog", typeof(SelectBuildingDialog), false);
+        addUIRes("Generated/City/ChooseBuildingItem", typeof(ChooseBuildingItem), false);
+        addUIRes("Generated/City/TechnicUpgradeSureDialog", typeof(UpgradeSureDialog), false);
+        addUIRes("Generated/City/TecTipItem", typeof(TecTipItem), false);
+        addUIRes("Custom/City/DoBuildingDialog2Dialog", typeof(BuildingUpgradeDialog), false);
+        addUIRes("Generated/City/SelectRemoveDialog", typeof(SelectRemoveDialog), false);
+        // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(CollegeDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(HotelDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(OfficeDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(HongLuSiDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(MarketDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(BarnDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        addUIRes("Generated/City/BuildingStandInDialog", typeof(WallDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

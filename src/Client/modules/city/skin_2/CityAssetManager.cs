@@ -2,7 +2,7 @@ using Orvane;
 
 namespace Game.skin_2.City;
 
-/// <summary>The city module's templates in skin 2: the inner and outer city scenes and the building and ground pictures.</summary>
+/// <summary>The city module's templates in skin 2: the inner and outer city scenes, the building picker, confirmation, general and removal dialogs, the kinds' dialogs, and the building and ground pictures.</summary>
 public sealed class CityAssetManager : ModuleAssetManager
 {
     public static CityAssetManager Instance => HostSingleton<CityAssetManager>.Instance;
@@ -12,6 +12,24 @@ public sealed class CityAssetManager : ModuleAssetManager
         _name = Lang.Get("MODULE_NAME_CITY");
         addUIRes("New/City/InnerCityScene", typeof(InnerCityScene), false);
         addUIRes("New/City/OuterCityScene", typeof(OuterCityScene), false);
+        addUIRes("New/City/SelectBuildingDialog2Dialog", typeof(SelectBuildingDialog), false);
+        addUIRes("New/City/ChooseBuildingItem", typeof(ChooseBuildingItem), false);
+        addUIRes("New/City/TechnicUpgradeSureDialog", typeof(UpgradeSureDialog), false);
+        addUIRes("New/City/TecTipItem", typeof(TecTipItem), false);
+        addUIRes("New/City/DoBuildingDialog2Dialog", typeof(BuildingUpgradeDialog), false);
+        addUIRes("New/City/SelectRemoveDialog", typeof(SelectRemoveDialog), false);
+        // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
+        addUIRes("New/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(CollegeDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(HotelDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(OfficeDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(HongLuSiDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(MarketDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        addUIRes("New/City/BuildingStandInDialog", typeof(WallDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

@@ -52,7 +52,7 @@ public sealed class HeroBuffLogic
 
     public HeroPlus? hero => _hero;
 
-    /// <summary>The pill reply's handler; the pill dialog sets it when it is loaded.</summary>
+    /// <summary>The pill reply's handler: the skin's pill dialog, unless one is set here.</summary>
     public CallFuncNetData? PillInfoHandler { get; set; }
 
     public void Init(UITileListItemBase? row, float rowHeight)
@@ -166,7 +166,8 @@ public sealed class HeroBuffLogic
         _type = 0;
         var data = NetData.pop(ProcDef.USER_PROC_GET_HERO_PILL_INFO);
         data.writeInt64(_hero.hero.hid);
-        GameService.Instance.callProc(data, PillInfoHandler ?? (_ => { }), null, false);
+        var pills = (_skin.Dialog(HeroDialog.Pill) as IHeroPillView)?.Logic;
+        GameService.Instance.callProc(data, PillInfoHandler ?? (pills == null ? static _ => { } : pills.onFetchPillInfo), null, false);
     }
 
     public void onClose() => HeroPopUps.Close(_owner);

@@ -301,16 +301,13 @@ public interface IArmorPicker
 }
 
 /// <summary>
-/// Where common dialogs that are not in the client yet plug in: the scheme book picker and detail (parameter,
-/// whether a book is worn) and the help dialog (help id). Unset until those dialogs exist; the hero dialogs then
-/// tell the player the screen is not available.
+/// Where the scheme book picker and detail plug in (parameter, whether a book is worn), dialogs of the common
+/// dialogs that are not in the client yet. Unset until they exist; the hero dialog then tells the player the screen
+/// is not available.
 /// </summary>
 public static class CommonDialogSeams
 {
     public static Action<ParamObject, bool>? SchemeBook { get => SchemeSlot.Value; set => SchemeSlot.Value = value; }
 
-    public static Action<int>? Help { get => HelpSlot.Value; set => HelpSlot.Value = value; }
-
     private static readonly Engine.Hosting.HostLocal<Action<ParamObject, bool>?> SchemeSlot = new();
-    private static readonly Engine.Hosting.HostLocal<Action<int>?> HelpSlot = new();
 }

@@ -20,6 +20,7 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
         [HeroDialog.GoodsPicker] = "HeroSelectGoodsDialog", [HeroDialog.Intro] = "HeroIntroDialog",
         [HeroDialog.ChangeName] = "HeroChangeNameDialog", [HeroDialog.Attach] = "HeroAttachDialog",
         [HeroDialog.Buff] = "HeroBuffDialog", [HeroDialog.Renown] = "RenownLevelDialog",
+        [HeroDialog.Pill] = "HeroSelectPillDialog",
     };
 
     private readonly Dictionary<HeroDialog, Type?> _types = new();
@@ -39,6 +40,12 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
     public abstract void FetchTaskList();
 
     public abstract void OpenNumKeyboard(NumKeyboardParam param);
+
+    public abstract void ShowHelp(int help_id);
+
+    public abstract void ShowTips(string title, string text, Engine.RectTransform? target);
+
+    public abstract void ConfirmShow(string msg);
 
     public abstract void Toast(string text);
 

@@ -19,6 +19,12 @@ public interface IHeroSkin
     /// <summary>The tooltip of an item beside a rectangle.</summary>
     void ShowTips(Thing thing, Engine.RectTransform? target);
 
+    /// <summary>The tooltip of a title and a text beside a rectangle.</summary>
+    void ShowTips(string title, string text, Engine.RectTransform? target);
+
+    /// <summary>The one-button message with the default label.</summary>
+    void ConfirmShow(string msg);
+
     /// <summary>The icon of a political position.</summary>
     Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id);
 
@@ -36,6 +42,9 @@ public interface IHeroSkin
 
     /// <summary>Opens the number keypad with its parameter.</summary>
     void OpenNumKeyboard(NumKeyboardParam param);
+
+    /// <summary>Opens the skin's help dialog on a help id.</summary>
+    void ShowHelp(int help_id);
 
     /// <summary>Shows a toast with the text.</summary>
     void Toast(string text);
@@ -67,4 +76,5 @@ public enum HeroDialog
     Attach,
     Buff,
     Renown,
+    Pill,
 }

@@ -25,11 +25,7 @@ public sealed class PoliticalPosLogic
         _request = request;
         _fx = fx;
         Listen(w.c_close_btn, () => HeroPopUps.Close(_owner));
-        Listen(w.c_help_btn, () =>
-        {
-            if (CommonDialogSeams.Help is { } help) help(CommonHelpIDs.POLITICAL_POS);
-            else _skin.Toast(Lang.Get("HERO_HELP_UNAVAILABLE"));
-        });
+        Listen(w.c_help_btn, () => _skin.ShowHelp(CommonHelpIDs.POLITICAL_POS));
         Listen(w.c_pre_political_btn, () =>
         {
             if (_political_data is { is_minest_pos: false } d) _request((int)_cur_political_type, d.pos_id - 1, refreshShow);

@@ -28,5 +28,11 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_1.NumKeyboardDialog>(), param);
 
+    public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(title, text, target);
+
+    public override void ConfirmShow(string msg) => Game.skin_1.Prompt.confirmShow(msg, "", null);
+
+    public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_1.CommonHelpDialog>(), help_id);
+
     public override void Toast(string text) => Game.skin_1.Prompt.show(text);
 }

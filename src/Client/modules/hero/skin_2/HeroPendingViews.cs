@@ -65,21 +65,4 @@ public class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialog
     }
 }
 
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen
-{
-    public override void updateItem(object? data) { }
-}
 
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillDialogGen
-{
-    public static HeroSelectPillDialog? Instance => LiveView<HeroSelectPillDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectPillDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}

@@ -8,9 +8,7 @@ namespace Game.skin_1;
 /// </summary>
 public sealed class CityScreens() : CityScreensBase(GameSkin.Skin.SKIN_1)
 {
-    protected override CityGrounds? Grounds(CitySceneType scene) => CityRouter.Instance.GroundsOf(scene);
-
-    public override void ShowCity(CitySceneType scene) => CityRouter.Instance.Show(scene);
+    protected override ICityRouter router => CityRouter.Instance;
 
     public override void fetchTaskList() => TaskManager.Instance.fetchTaskList();
 }

@@ -41,5 +41,8 @@ public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbo
 
     public override void AddObtainThing(Thing thing) => TextHintManager.AddObtainThing(thing);
 
-    public override void OpenPayDialog() => PayDialog.Instance.Show();
+    public override void OpenPayDialog()
+    {
+        if (PayDialog.Instance is { } dialog) PopUpManager.Instance.addPopUp(dialog, null);
+    }
 }

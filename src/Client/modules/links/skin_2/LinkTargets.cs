@@ -20,4 +20,6 @@ public sealed class LinkTargets : LinkTargetsOverModules<LinkTargets, CityRouter
     }
 
     public override void ShowPayDialog() => PlayerNeighbours.Instance.OpenPayDialog();
+
+    public override void ShowTaskDialog(int task_type, long task_uid) => TaskRouter.Instance.ShowTaskDialog((task_type, task_uid));
 }

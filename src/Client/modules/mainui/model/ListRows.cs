@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.City;
+using Game.Task;
 using Game.TaskModule;
 using Orvane;
 
@@ -13,16 +14,16 @@ public static class ListRows
     public static readonly Color32 COLOR_GREEN = new(118, 210, 86, 255), COLOR_WHITE = new(223, 220, 206, 255);
 
     /// <summary>A quest row's progress: complete / all targets with several, the one target's own label with one.</summary>
-    public static string TaskProgress(TaskUserData t) => t.target_list.Count switch
+    public static string TaskProgress(TaskUserDataBase t) => t.target_list.Count switch
     {
         0 => "",
         1 => t.target_list[0].progress_label(),
         _ => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", t.CompleteTargetCount, t.target_list.Count),
     };
 
-    public static TaskState StateOf(TaskUserData t) => t.is_closed ? TaskState.CLOSED : t.isComplete() ? TaskState.COMPLETED : TaskState.NORMAL;
+    public static TaskState StateOf(TaskUserDataBase t) => t.is_closed ? TaskState.CLOSED : t.isComplete() ? TaskState.COMPLETED : TaskState.NORMAL;
 
-    public static string TaskInfo(TaskUserData t) => "(" + TaskProgress(t) + ") " + t.taskLabel();
+    public static string TaskInfo(TaskUserDataBase t) => "(" + TaskProgress(t) + ") " + t.taskLabel();
 
     /// <summary>A city row: icon, name, "(x,y)", fields and heroes; the current city green and marked.</summary>
     public static void FillCity(UICodeGenerate.IMainUINewCityListItemGen w, CityInfoForList? city, long cur_cid, Func<int, Sprite?> icon)
@@ -56,12 +57,12 @@ public static class ListRows
 public sealed class TaskRow(UITileListItemBase item, UIImage? icon, UIText? info, UIImage? highlight, UIImage? grey, UICanvas? complete_fx, UICanvas? select_fx, UICanvas? reward_fx,
     Func<int, Sprite?> stateIcon, Func<TaskPanelBehaviour?> panel) : ITaskRowView
 {
-    public TaskUserData? task { get; private set; }
+    public TaskUserDataBase? task { get; private set; }
     public TaskState state { get; private set; }
 
     public void updateItem(object? data)
     {
-        task = data as TaskUserData;
+        task = data as TaskUserDataBase;
         if (task == null)
         {
             setState(TaskState.NORMAL);

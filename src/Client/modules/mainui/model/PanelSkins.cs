@@ -1,21 +1,23 @@
 using Game.City;
+using Game.Task;
 using Game.TaskModule;
 using Orvane;
 
 namespace Game.MainUI;
 
 /// <summary>The quest tracker's parts of a skin: its quest manager, registry and row classes.</summary>
-public sealed class TaskPanelSkin<TManager, TAssets, TRow, TSmall, TLarge>(float row_height, float small_width, float large_size) : ITaskPanelSkin
+public sealed class TaskPanelSkin<TManager, TRouter, TAssets, TRow, TSmall, TLarge>(float row_height, float small_width, float large_size) : ITaskPanelSkin
     where TManager : TaskManagerBase<TManager>, new()
+    where TRouter : TaskRouterBase<TRouter>, new()
     where TAssets : MainUIAssetManagerBase<TAssets>, new()
     where TRow : UITileListItemBase
     where TSmall : UITileListItemBase
     where TLarge : UITileListItemBase
 {
-    public List<TaskUserData> getTaskList(int type) => TaskManagerBase<TManager>.Instance.getTaskList(type);
+    public List<TaskUserDataBase> getTaskList(int type) => TaskManagerBase<TManager>.Instance.getTaskList(type);
     public int getCompleteCount(int type) => TaskManagerBase<TManager>.Instance.getCompleteCount(type);
-    public void getReward(TaskUserData task, long donate_thing_id, CallFuncNetData? call_back) => TaskManagerBase<TManager>.Instance.getReward(task, donate_thing_id, call_back);
-    public void ShowTaskDialog() => MainUIExits.Open("TaskRouter.ShowTaskDialog");
+    public void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back) => TaskManagerBase<TManager>.Instance.getReward(task, donate_thing_id, call_back);
+    public void ShowTaskDialog() => TaskRouterBase<TRouter>.Instance.ShowTaskDialog();
     public void ChapterSwitch(int index) => MainUIExits.Open("TaskRouter.ChapterSwitch", index);
     public void openLink(string link) => LinkManagerBase.Active?.openLink(link);
     public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Task;
 using Game.TaskModule;
 using Orvane;
 
@@ -10,9 +11,9 @@ namespace Game.MainUI;
 /// <summary>What the quest tracker asks of its skin: the quest data and router, the tracker's rows, icons and tips.</summary>
 public interface ITaskPanelSkin
 {
-    List<TaskUserData> getTaskList(int type);
+    List<TaskUserDataBase> getTaskList(int type);
     int getCompleteCount(int type);
-    void getReward(TaskUserData task, long donate_thing_id, CallFuncNetData? call_back);
+    void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back);
     void ShowTaskDialog();
     void ChapterSwitch(int index);
     void openLink(string link);
@@ -41,8 +42,8 @@ public sealed class TaskPanelBehaviour
     public bool onoff = true;
     public bool moving_x;
     public bool _update_view_lack_data;
-    public TaskUserData? mainTask;
-    public readonly List<TaskUserData> subTaskList = new();
+    public TaskUserDataBase? mainTask;
+    public readonly List<TaskUserDataBase> subTaskList = new();
     public long selected_task_tuid;
     public ITaskRowView? selected_task_item;
     public bool task_reward_effect_playing;
@@ -100,7 +101,7 @@ public sealed class TaskPanelBehaviour
     {
         task_reward_effect_playing = false;
         if (skin == null) return;
-        var tasks = skin.getTaskList(TaskUserData.TASK_TYPE_CHAPTER);
+        var tasks = skin.getTaskList(GameConst.TASK_TYPE_CHAPTER);
         _update_view_lack_data = tasks.Count == 0;
         if (_update_view_lack_data)
         {
@@ -109,7 +110,7 @@ public sealed class TaskPanelBehaviour
         }
         _view.setVisible(true);
         TaskUtils.pickAndSortChapterTask(tasks, out mainTask, subTaskList);
-        _w.c_redpoint?.setVisible(skin.getCompleteCount(TaskUserData.TASK_TYPE_CHAPTER) >= 1 || mainTask?.isComplete() == true);
+        _w.c_redpoint?.setVisible(skin.getCompleteCount(GameConst.TASK_TYPE_CHAPTER) >= 1 || mainTask?.isComplete() == true);
         if (_w.c_panel is not { } panel || !panel.isVisible()) return;
         if (mainTask == null)
         {
@@ -121,7 +122,7 @@ public sealed class TaskPanelBehaviour
         }
         _w.c_name?.setText(mainTask.taskLabel());
         _w.c_progress?.setText(string.Format(CultureInfo.InvariantCulture, "({0}/{1})", mainTask.CompleteTargetCount, mainTask.target_list.Count));
-        var rewards = mainTask.reward_list;
+        var rewards = mainTask.reward_list.Select(static r => r.thing).ToList();
         if (mainTask.isComplete())
         {
             _w.c_task?.setVisible(false);
@@ -146,7 +147,7 @@ public sealed class TaskPanelBehaviour
     }
 
     /// <summary>The shown row of a quest, or none.</summary>
-    public ITaskRowView? RowOf(TaskUserData task)
+    public ITaskRowView? RowOf(TaskUserDataBase task)
     {
         if (_w.c_task_list == null) return null;
         foreach (var item in _w.c_task_list.GetActivedItems())
@@ -215,7 +216,7 @@ public sealed class TaskPanelBehaviour
     public void onClickChapterReward()
     {
         if (mainTask is not { } main || skin == null) return;
-        var group = main.group;
+        var group = main.task_item.group;
         skin.getReward(main, 0, data =>
         {
             if (data.readInt32() == 1) skin.ChapterSwitch(group + 1);
@@ -279,7 +280,7 @@ public enum TaskState
 /// <summary>A row of the quest tracker, as the tracker drives it.</summary>
 public interface ITaskRowView
 {
-    TaskUserData? task { get; }
+    TaskUserDataBase? task { get; }
     TaskState state { get; }
     void onSelect(bool select);
     void PlayClaimEffect(Action onEnd);

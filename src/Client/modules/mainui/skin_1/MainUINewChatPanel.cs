@@ -64,7 +64,7 @@ public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPane
         });
     }
 
-    protected override void _OnClickc_chat_btn(UIBase ui_base) { base._OnClickc_chat_btn(ui_base); MainUIExits.Open("ChatRouter.ShowChatDialog"); }
+    protected override void _OnClickc_chat_btn(UIBase ui_base) { base._OnClickc_chat_btn(ui_base); ChatRouter.Instance.ShowChatDialog(); }
     protected override void _OnClickc_close_btn(UIBase ui_base) { base._OnClickc_close_btn(ui_base); if (onoff) switchPanelOnOff(); }
     protected override void _OnClickc_open_btn(UIBase ui_base) { base._OnClickc_open_btn(ui_base); if (!onoff) switchPanelOnOff(); }
 }

@@ -7,7 +7,6 @@ public sealed class EpicDialog : UICodeGenerate.skin_1.EpicDialogGen, IPendingDi
 public sealed class HeFuDialog : UICodeGenerate.skin_1.HeFuDialogGen, IPendingDialog;
 public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_1.EpicGuanduSelectCampDialogGen, IPendingDialog;
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IPendingDialog;
-public sealed class CityResourceDialog : UICodeGenerate.skin_1.CityResourceDialogGen, IPendingDialog;
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IPendingDialog;
 public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSetTacticsPlanDialogGen, IPendingDialog;
 public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_1.ChoiceResourceDialogGen, IPendingDialog;
@@ -15,8 +14,5 @@ public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen { p
 public sealed class HeFuCityItem : UICodeGenerate.skin_1.HeFuCityItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class CityResourceDialogOutputItem : UICodeGenerate.skin_1.CityResourceDialogOutputItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class CityResourceDialogFieldItem : UICodeGenerate.skin_1.CityResourceDialogFieldItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class CityResourceDialogLinkItem : UICodeGenerate.skin_1.CityResourceDialogLinkItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class HeroChoiceItem : UICodeGenerate.skin_1.HeroChoiceItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen { public override void updateItem(object data) => setUserData(data); }

@@ -677,13 +677,13 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
     protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); Exit(ui, "WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos); }
     protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); Exit(ui, "MailRouter.showMailBoxDialog", 0); }
-    protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); Exit(ui, "ReportRouter.showReportListDialog"); }
+    protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); ReportRouter.Instance.showReportListDialog(); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); Exit(ui, "CityRouter.ShowCityAssistDialog"); }
-    protected override void _OnClickc_chat_btn(UIBase ui) { base._OnClickc_chat_btn(ui); Exit(ui, "ChatRouter.ShowChatDialog"); }
+    protected override void _OnClickc_chat_btn(UIBase ui) { base._OnClickc_chat_btn(ui); ChatRouter.Instance.ShowChatDialog(); }
     protected override void _OnClickc_td_btn(UIBase ui) { base._OnClickc_td_btn(ui); Exit(ui, "TDRouter.showTowerDefense"); }
     protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.ShowWorld(); }
     protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
-    protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); Exit(ui, "TaskRouter.ShowTaskDialog"); }
+    protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
     protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
     protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); HeroRouter.Instance.ShowHeroDialog(); }

@@ -7,7 +7,6 @@ public sealed class EpicDialog : UICodeGenerate.skin_2.EpicDialogGen, IPendingDi
 public sealed class HeFuDialog : UICodeGenerate.skin_2.HeFuDialogGen, IPendingDialog;
 public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_2.EpicGuanduSelectCampDialogGen, IPendingDialog;
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IPendingDialog;
-public sealed class CityResourceDialog : UICodeGenerate.skin_2.CityResourceDialogGen, IPendingDialog;
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSelectTacticsPlanDialogGen, IPendingDialog;
 public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSetTacticsPlanDialogGen, IPendingDialog;
 public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_2.ChoiceResourceDialogGen, IPendingDialog;
@@ -15,8 +14,5 @@ public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen { p
 public sealed class HeFuCityItem : UICodeGenerate.skin_2.HeFuCityItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class EpicGuanduRankItem : UICodeGenerate.skin_2.EpicGuanduRankItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class CityResourceDialogOutputItem : UICodeGenerate.skin_2.CityResourceDialogOutputItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class CityResourceDialogFieldItem : UICodeGenerate.skin_2.CityResourceDialogFieldItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class CityResourceDialogLinkItem : UICodeGenerate.skin_2.CityResourceDialogLinkItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class HeroChoiceItem : UICodeGenerate.skin_2.HeroChoiceItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_2.ConfigSoldierNewItemGen { public override void updateItem(object data) => setUserData(data); }

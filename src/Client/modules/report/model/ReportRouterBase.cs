@@ -1,16 +1,39 @@
-using Engine;
+using Orvane;
 
 namespace Game.Report;
 
-/// <summary>Entry points of the report box, as both skins have them.</summary>
+/// <summary>
+/// The report module's entry, as both skins have it: it makes sure the module's templates are loaded, then opens
+/// the report box or one report's detail as pop-ups.
+/// </summary>
 public abstract class ReportRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ReportRouterBase<TSelf>, new()
 {
+    private readonly Action _openList;
+
+    protected ReportRouterBase() => _openList = OpenList;
+
+    protected abstract IReportSkin Skin { get; }
+
+    protected override ModuleAssetManager? _assetManager => Skin.Assets;
+
+    /// <summary>How often the report box was asked for in this world.</summary>
     public int ListOpenings { get; private set; }
 
-    /// <summary>Counts and logs the request; the report box is not built yet.</summary>
     public void showReportListDialog()
     {
         ListOpenings++;
-        EngineLog.Info("reports: report box opened");
+        ensureModuleLoaded(_openList);
+    }
+
+    private void OpenList() => ReportPopUps.Open(Skin.List?.Owner, null);
+
+    /// <summary>Opens one report's detail; arguments given before the module loaded are held until it has.</summary>
+    public void showReportDetail(IReportData reportData, string? content, bool show_mode, int show_type, bool show_from_union)
+    {
+        var param = new ReportDetailDialogParam
+        {
+            report_data = reportData, content = content, show_mode = show_mode, show_type = show_type, show_from_union = show_from_union,
+        };
+        ensureModuleLoaded(() => ReportPopUps.Open(Skin.DetailDialog, param));
     }
 }

@@ -2,7 +2,8 @@ using Game.Report;
 
 namespace Game.skin_2;
 
-/// <summary>Entry points of the report box of skin 2.</summary>
+/// <summary>The report module's entry in skin 2.</summary>
 public sealed class ReportRouter : ReportRouterBase<ReportRouter>
 {
+    protected override IReportSkin Skin => Report.ReportSkin.Default;
 }

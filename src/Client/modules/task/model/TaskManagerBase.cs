@@ -1,33 +1,134 @@
+using System.Globalization;
+using Engine;
+using Game.Task;
 using Orvane;
 
 namespace Game.TaskModule;
 
 /// <summary>
-/// The player's quests as both skins keep them. The quest pushes are not handled by this client yet: the lists are
-/// set through <see cref="setTaskList"/>, which raises <c>UPDATE_TASK_LIST</c> as a quest push would.
+/// The player's task lists as both skins keep them from the server's pushes: the kind lists (push 100102), the
+/// union list (push 200003), the soldier knowledge (101729) and what a donation can take (101122). It counts and
+/// announces them and sends the task requests. A skin's class makes its records and names the views a push reaches;
+/// a push that reaches a view not made yet is kept here for the view's next show.
 /// </summary>
-public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : TaskManagerBase<TSelf>, new()
+public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskManager where TSelf : TaskManagerBase<TSelf>, new()
 {
-    private readonly Dictionary<int, List<TaskUserData>> _tasks = new();
+    private readonly Dictionary<int, List<TaskUserDataBase>> _task_list_container = new();
+    private readonly Action<object?> _onReLogin;
+    private readonly CallFuncNetData _onGetSoldierKnowledgeInfo;
+    private readonly CallFuncNetData _onGetGoodsList;
+    private int _random_task_done, _random_task_max, _epic_task_done, _epic_task_max, _sbook_task_done, _sbook_task_max;
+    private int _change_task_type;
 
-    /// <summary>Asks for the quest lists (request 100104, empty body); they arrive as push 100102.</summary>
-    public void fetchTaskList() => GameService.Instance.callProc(NetData.pop(ProcDef.TASK_PROC_GET_TASK_LIST), null, null, false);
+    /// <summary>The kinds whose counts are announced after each list push, in order.</summary>
+    public readonly int[] task_type_arr = [19, 3, 12, 8, 4, 18, 17];
 
-    /// <summary>Replaces the quests of one type and tells the views.</summary>
-    public void setTaskList(int type, IEnumerable<TaskUserData> tasks)
+    public List<TaskUserDataBase> union_task_list { get; } = new();
+
+    public bool is_change_task { get; set; }
+
+    public int soldier_knowledge_level { get; set; }
+
+    public int soldier_knowledge_addon { get; set; }
+
+    /// <summary>The last donation answer, kept until the panel of its kind has taken it.</summary>
+    public DonateNeed? pending_donate { get; private set; }
+
+    public int random_task_can_complete => _random_task_max - _random_task_done;
+
+    public int sbook_task_can_complete => _sbook_task_max - _sbook_task_done;
+
+    public int change_task_type => _change_task_type;
+
+    protected TaskManagerBase()
     {
-        _tasks[type] = tasks.ToList();
-        EventManager.Trigger(EventType.UPDATE_TASK_LIST);
+        _onReLogin = onReLogin;
+        _onGetSoldierKnowledgeInfo = onGetSoldierKnowledgeInfo;
+        _onGetGoodsList = onGetGoodsList;
     }
 
-    /// <summary>A new list of the quests of that type.</summary>
-    public List<TaskUserData> getTaskList(int type) => _tasks.TryGetValue(type, out var list) ? list.ToList() : new List<TaskUserData>();
+    /// <summary>A new task record of the skin.</summary>
+    public abstract TaskUserDataBase NewTask();
 
-    /// <summary>The quests of that type that are complete and not yet closed.</summary>
-    public int getCompleteCount(int type) => getTaskList(type).Count(static t => t.isComplete() && !t.is_closed);
+    /// <summary>The task router's notice that the lists changed.</summary>
+    protected abstract void AddTaskEvent();
 
-    /// <summary>Claims a quest's reward: request 100099 with the quest id (as text), its type and the donated thing's id.</summary>
-    public void getReward(TaskUserData task, long donate_thing_id, CallFuncNetData? call_back)
+    /// <summary>The quest dialog shows the union tab, when it exists; false when it does not.</summary>
+    protected abstract bool SelectUnionTab();
+
+    /// <summary>Hands a donation answer to the panel of its kind; false when that panel does not exist.</summary>
+    protected abstract bool ToDonatePanel(DonateNeed need);
+
+    /// <summary>The other-tasks panel redraws its knowledge line, when it exists.</summary>
+    protected abstract void OnKnowledgeInfo();
+
+    /// <summary>Opens the soldier-upgrade goods picker with the knowledge goods.</summary>
+    protected abstract void ShowKnowledgeGoods(ParamObject param);
+
+    /// <summary>Skin 1 counts the claimable tasks of the other kinds too.</summary>
+    protected virtual int CanCompleteOfOtherKind(int type) => 0;
+
+    public override void Initialize()
+    {
+        var s = GameService.Instance;
+        s.registerNotify(ProcDef.TASK_NOTIFY_LIST, (PushReader)onNotifyList);
+        s.registerNotify(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO, (PushReader)onNotifyDonateTaskTargetNeedInfo);
+        s.registerNotify(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, (PushReader)onNotifyUnionTaskInfo);
+        s.registerNotify(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, _onGetSoldierKnowledgeInfo);
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
+
+    // ---- queries ----
+
+    public List<TaskUserDataBase> getTaskList(int type) =>
+        type == GameConst.TASK_TYPE_UNION ? [.. union_task_list]
+        : _task_list_container.TryGetValue(type, out var list) ? [.. list] : [];
+
+    public int getTaskCount(int type) => _task_list_container.TryGetValue(type, out var list) ? list.Count : 0;
+
+    public int getCompleteCount(int type) =>
+        _task_list_container.TryGetValue(type, out var list) ? list.Count(static t => t.isComplete() && !t.is_closed) : 0;
+
+    public int getCanCompeleteCount(int type) => type switch
+    {
+        GameConst.TASK_TYPE_SOLDIER_BOOK => sbook_task_can_complete,
+        GameConst.TASK_TYPE_RANDOM => random_task_can_complete,
+        _ => CanCompleteOfOtherKind(type),
+    };
+
+    public TaskUserDataBase? getTask(int type, long tuid) =>
+        _task_list_container.TryGetValue(type, out var list) ? list.Find(t => t.tuid == tuid) : null;
+
+    public TaskUserDataBase? getTaskByTask(int type, TaskUserDataBase task) =>
+        _task_list_container.TryGetValue(type, out var list) ? list.Find(t => t.tuid == task.tuid && t.tid == task.tid) : null;
+
+    public static bool checkTuidInArr(long tuid, IEnumerable<TaskUserDataBase>? arr) => arr?.Any(t => t.tuid == tuid) == true;
+
+    /// <summary>Complete first, then by kind, rank and definition id.</summary>
+    public static int sortByCompleteTypeTid(TaskUserDataBase a, TaskUserDataBase b)
+    {
+        var c = b.isComplete().CompareTo(a.isComplete());
+        if (c == 0) c = a.type.CompareTo(b.type);
+        if (c == 0) c = a.task_item.rank.CompareTo(b.task_item.rank);
+        return c != 0 ? c : a.tid.CompareTo(b.tid);
+    }
+
+    /// <summary>The count a kind's tab announces: 0 for epic tasks, the open king and soldier-book tasks, else the claimable ones.</summary>
+    public int announcedCount(int type) => type switch
+    {
+        GameConst.TASK_TYPE_EPIC => 0,
+        GameConst.TASK_TYPE_RANDOM => random_task_can_complete,
+        GameConst.TASK_TYPE_SOLDIER_BOOK => sbook_task_can_complete,
+        _ => getCompleteCount(type),
+    };
+
+    // ---- requests ----
+
+    /// <summary>Asks for the lists (100104, empty body, no reply); they arrive as push 100102.</summary>
+    public void fetchTaskList() => GameService.Instance.sendProc(NetData.pop(ProcDef.TASK_PROC_GET_TASK_LIST));
+
+    /// <summary>Claims a task's reward (100099): the task id, its kind and the donated thing's id (0 for none).</summary>
+    public void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back)
     {
         var data = NetData.pop(ProcDef.TASK_PROC_GET_REWARD);
         data.writeInt64(task.tuid);
@@ -35,4 +136,188 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf> where TSel
         data.writeInt64(donate_thing_id);
         GameService.Instance.callProc(data, call_back, null, false);
     }
+
+    /// <summary>Gives a task up (100098): its id, kind and subject.</summary>
+    public void abandonTask(TaskUserDataBase task, CallFuncNetData? callback)
+    {
+        var data = NetData.pop(ProcDef.TASK_PROC_ABANDON_TASK);
+        data.writeInt64(task.tuid);
+        data.writeInt32(task.type);
+        data.writeInt64(task.xid);
+        GameService.Instance.callProc(data, callback, null, false);
+    }
+
+    /// <summary>Asks what a donation target can take (101123); the answer is push 101122.</summary>
+    public void getDonateTargetDonateThingInfo(TaskUserDataBase task)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO);
+        data.writeInt64(task.tuid);
+        data.writeInt32(task.type);
+        GameService.Instance.callProc(data, null, null, false);
+    }
+
+    /// <summary>Claims a union task (200023, no reply).</summary>
+    public void getUnionTaskReward(TaskUserDataBase task)
+    {
+        var data = NetData.pop(ProcDef.KFLMZB_PROC_GET_TASK_REWARD);
+        data.writeInt64(task.tuid);
+        GameService.Instance.sendProc(data);
+    }
+
+    public void getSoldierKnowledgeInfo() =>
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO), _onGetSoldierKnowledgeInfo, null, false);
+
+    public void onGetKnowledgeGoodsList()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
+        data.writeInt32(25);
+        GameService.Instance.callProc(data, _onGetGoodsList, null, false);
+    }
+
+    // ---- pushes ----
+
+    /// <summary>Push 100102: the counters, then K kind lists; applied only when read to its end.</summary>
+    public Action onNotifyList(NetData data)
+    {
+        var counters = new int[6];
+        for (var i = 0; i < 6; i++) counters[i] = data.readInt32();
+        var changed = data.readInt32() > 0;
+        var change_type = data.readInt32();
+        var k = data.readInt32();
+        var lists = new List<(int Type, List<TaskUserDataBase> Tasks)>();
+        for (var i = 0; i < k; i++)
+        {
+            var type = data.readInt32();
+            lists.Add((type, ReadTasks(data)));
+        }
+        return () =>
+        {
+            (_random_task_done, _random_task_max, _epic_task_done, _epic_task_max, _sbook_task_done, _sbook_task_max) =
+                (counters[0], counters[1], counters[2], counters[3], counters[4], counters[5]);
+            is_change_task = changed;
+            _change_task_type = change_type;
+            _task_list_container.Clear();
+            foreach (var (type, tasks) in lists)
+            {
+                tasks.Sort(sortByCompleteTypeTid);
+                _task_list_container[type] = tasks;
+            }
+            var sum = 0;
+            foreach (var type in task_type_arr)
+            {
+                var count = announcedCount(type);
+                sum += count;
+                EventManager.Trigger(EventType.UPDATE_TASK_TYPE_COUNT, (type, count));
+            }
+            EventManager.Trigger(EventType.UPDATE_TASK_COUNT, sum);
+            EventManager.Trigger(EventType.UPDATE_TASK_LIST);
+            AddTaskEvent();
+        };
+    }
+
+    private List<TaskUserDataBase> ReadTasks(NetData data)
+    {
+        var tasks = new List<TaskUserDataBase>();
+        while (data.readByte() != 0)
+        {
+            var t = NewTask();
+            t.unpack(data);
+            tasks.Add(t);
+        }
+        return tasks;
+    }
+
+    /// <summary>Push 101122: what the task's donation target can take.</summary>
+    public Action onNotifyDonateTaskTargetNeedInfo(NetData data)
+    {
+        var tuid = data.readInt64();
+        var task_type = data.readInt32();
+        var needs_type = data.readInt32();
+        var select_armor_type = 0;
+        var armors = new List<Armor>();
+        var heroes = new List<Hero>();
+        if (needs_type == DonateNeed.NEEDS_ARMOR)
+        {
+            select_armor_type = data.readInt32();
+            while (data.readInt32() > 0)
+            {
+                var a = new Armor();
+                a.unpack(data);
+                armors.Add(a);
+            }
+        }
+        else if (needs_type == DonateNeed.NEEDS_HERO)
+        {
+            while (data.readInt32() > 0)
+            {
+                var h = new Hero();
+                h.unpack(data);
+                heroes.Add(h);
+            }
+        }
+        var need = new DonateNeed(tuid, task_type, needs_type, select_armor_type, armors, heroes);
+        return () =>
+        {
+            if (task_type is not (3 or 4 or 8 or 12 or 17 or 18)) return;
+            pending_donate = ToDonatePanel(need) ? null : need;
+        };
+    }
+
+    /// <summary>The donation answer a panel takes on its show, once.</summary>
+    public DonateNeed? takePendingDonate(int task_type)
+    {
+        if (pending_donate is not { } need || need.task_type != task_type) return null;
+        pending_donate = null;
+        return need;
+    }
+
+    /// <summary>Push 200003: the union tasks; the quest dialog then shows its union tab.</summary>
+    public Action onNotifyUnionTaskInfo(NetData data)
+    {
+        data.readInt64();
+        var tasks = ReadTasks(data);
+        return () =>
+        {
+            union_task_list.Clear();
+            union_task_list.AddRange(tasks);
+            if (!SelectUnionTab()) EngineLog.Info("quests: the union list is kept for the quest dialog's next show");
+        };
+    }
+
+    /// <summary>Reply and push 101729: the soldier knowledge level and bonus.</summary>
+    public void onGetSoldierKnowledgeInfo(NetData data)
+    {
+        soldier_knowledge_level = data.readInt32();
+        soldier_knowledge_addon = data.readInt32();
+        OnKnowledgeInfo();
+    }
+
+    private void onGetGoodsList(NetData data)
+    {
+        var goods = new List<Goods>();
+        while (data.readByte() != 0)
+        {
+            var g = new Goods();
+            g.unpack(data);
+            goods.Add(g);
+        }
+        var param = new ParamObject();
+        param["goods_list"] = goods;
+        param["from"] = "book_task";
+        ShowKnowledgeGoods(param);
+    }
+
+    private void onReLogin(object? _)
+    {
+        _task_list_container.Clear();
+        _random_task_done = _random_task_max = _epic_task_done = _epic_task_max = _sbook_task_done = _sbook_task_max = 0;
+        is_change_task = false;
+        _change_task_type = 0;
+        soldier_knowledge_level = soldier_knowledge_addon = 0;
+        pending_donate = null;
+    }
+
+    /// <summary>For logs: the kinds held and their sizes.</summary>
+    public override string ToString() =>
+        string.Join(" ", _task_list_container.Select(static e => e.Key.ToString(CultureInfo.InvariantCulture) + ":" + e.Value.Count.ToString(CultureInfo.InvariantCulture)));
 }

@@ -32,9 +32,3 @@ public class TaskTargetBase
         xcount = data.readInt32();
     }
 }
-
-/// <summary>The task a target belongs to; a new one has type 0.</summary>
-public class TaskData
-{
-    public int type { get; set; }
-}

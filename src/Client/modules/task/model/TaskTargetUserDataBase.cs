@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane;
 
 namespace Game.Task;
@@ -5,13 +6,23 @@ namespace Game.Task;
 /// <summary>One task target as the player sees it: its definition, whether it is done and how far it got.</summary>
 public abstract class TaskTargetUserDataBase
 {
+    /// <summary>The owner of a target whose reader named no task: ids and kind 0.</summary>
+    private sealed class NoTask : ITaskUserData
+    {
+        public long tuid => 0;
+        public int tid => 0;
+        public int type => 0;
+    }
+
     public TaskTargetBase target { get; set; } = new();
     public bool complete { get; set; }
     /// <summary>1 counts against the definition's count, 2 against its level, 0 shows no progress.</summary>
     public int show_progress_type { get; set; }
     public long attain_count { get; set; }
-    public TaskData task_data { get; set; } = new();
+    public ITaskUserData task_data { get; set; } = new NoTask();
     public int target_type { get; set; }
+
+    public void initTaskUserData(ITaskUserData task) => task_data = task;
 
     public void unpack(NetData data)
     {
@@ -24,39 +35,86 @@ public abstract class TaskTargetUserDataBase
 
     public bool isComplete() => complete;
 
-    private long Goal => show_progress_type == 2 ? target.xlevel : target.xcount;
+    public int getTaskTid() => task_data.tid;
 
-    /// <summary>A complete target reaches its goal; an incomplete one never shows more than it.</summary>
-    public void constraint_progress_clamped()
-    {
-        if (show_progress_type != 1 && show_progress_type != 2) return;
-        attain_count = complete ? Goal : Math.Min(attain_count, Goal);
-    }
+    /// <summary>The target's own link, or the quest dialog's link of its task.</summary>
+    public string link() => target.link.Length > 0
+        ? target.link
+        : "TASK_DIALOG|" + Num(task_data.type) + "|" + Num(task_data.tuid);
 
-    private bool ShowsGoal => target.mode != 4 && !(target.mode is >= 1 and <= 3 && Goal == 0);
+    /// <summary>The text as an anchor to <see cref="link"/>; skin 1 colours the text first.</summary>
+    public virtual string makeLink(string text) => "<a href='" + link() + "'>" + text + "</a>";
 
+    public string trace_label() => makeLink(target.minitext.Length > 0 ? target.minitext : target.text);
+
+    public string text() => "<color='#00bfff'>" + target.text + "</color>";
+
+    public string target_label() => target.minitext.Length > 0 ? target.minitext : target.text;
+
+    public string getTargetName() => target.minitext;
+
+    public string getBattlefieldTraceLable() => Utils.makeColorString(target_label(), "#00bfff");
+
+    public string getBattleLink() => target.link;
+
+    private bool Counted => show_progress_type is GameConst.TASK_TARGET_PROGRESS_COUNT or GameConst.TASK_TARGET_PROGRESS_LEVEL;
+
+    private long Goal => show_progress_type == GameConst.TASK_TARGET_PROGRESS_LEVEL ? target.xlevel : target.xcount;
+
+    /// <summary>Whether the progress numbers are shown: not for special targets, nor for own, count and donate targets without a goal.</summary>
+    public bool is_show() => !(Counted && (target.mode == GameConst.TASK_TARGET_TYPE_SPECIAL || (target.mode is >= 1 and <= 3 && Goal == 0)));
+
+    private bool Everyday => task_data.type == GameConst.TASK_TYPE_EVERYDAY_ACTIVE;
+
+    // The two numbers of the progress text; both empty when a daily-activity target shows none.
     private (string Num, string Den) Numbers()
     {
-        if (task_data.type == 0 && ShowsGoal)
+        var shown = Counted && is_show();
+        if (Everyday)
         {
-            if (show_progress_type == 1) return (Utils.getWanAndYiValue(attain_count), Utils.getWanAndYiValue(target.xcount));
-            if (show_progress_type == 2) return (Plain(attain_count), Plain(target.xlevel));
+            if (!shown) return ("", "");
+            return (complete ? Num(Goal) : Num(attain_count), Num(Goal));
         }
+        if (shown && show_progress_type == GameConst.TASK_TARGET_PROGRESS_COUNT)
+            return (Utils.getWanAndYiValue(attain_count), Utils.getWanAndYiValue(target.xcount));
+        if (shown) return (Num(attain_count), Num(target.xlevel));
         return (complete ? "1" : "0", "1");
     }
 
-    private static string Plain(long v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     public string progress_label()
     {
         var (n, d) = Numbers();
-        return n + "/" + d;
+        return n.Length == 0 && d.Length == 0 ? "" : n + "/" + d;
     }
 
-    public string progress_label_color(string done, string notDone, string outer, bool brackets)
+    public string progress_label_color(string color_complete, string color_not_complete, string color_other, bool with_bracket)
     {
         var (n, d) = Numbers();
-        var inner = "<color=" + (complete ? done : notDone) + ">" + n + "</color>/" + d;
-        return "<color=" + outer + ">" + (brackets ? "(" + inner + ")" : inner) + "</color>";
+        if (n.Length == 0 && d.Length == 0) return "";
+        var inner = "<color=" + (complete ? color_complete : color_not_complete) + ">" + n + "</color>/" + d;
+        return "<color=" + color_other + ">" + (with_bracket ? "(" + inner + ")" : inner) + "</color>";
+    }
+
+    public string progress_label_active()
+    {
+        if (complete) return Lang.Get("TASK_STATE_COMPELETED");
+        return Counted && is_show() ? Num(attain_count) + "/" + Num(Goal) : "";
+    }
+
+    public float progress_label_number()
+    {
+        if (Counted && is_show() && Goal > 0) return Math.Min(1f, (float)attain_count / Goal);
+        return complete ? 1f : 0f;
+    }
+
+    public string progress_week_label() => Counted ? Num(attain_count) + "/" + Num(Goal) : complete ? "1/1" : "0/1";
+
+    /// <summary>A complete target reaches its goal; an incomplete one never shows more than it.</summary>
+    public void constraint_progress_clamped()
+    {
+        if (!Counted) return;
+        attain_count = complete ? Goal : Math.Min(attain_count, Goal);
     }
 }

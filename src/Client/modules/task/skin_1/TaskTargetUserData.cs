@@ -2,7 +2,8 @@ using Game.Task;
 
 namespace Game.skin_1;
 
-/// <summary>A task target of skin 1.</summary>
+/// <summary>A task target of skin 1, whose links are coloured.</summary>
 public sealed class TaskTargetUserData : TaskTargetUserDataBase
 {
+    public override string makeLink(string text) => base.makeLink("<color='#00bfff'>" + text + "</color>");
 }

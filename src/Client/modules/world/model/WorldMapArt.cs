@@ -19,6 +19,23 @@ public static class WorldMapArt
     public static Sprite? GetSprite(string name) =>
         AssetManager.Instance.loadSync<SpriteAtlas>(ATLAS_PATH)?.GetSprite(name);
 
+    /// <summary>
+    /// The picture of a field kind as screens outside the map show it: "city" and "ground", the others their name
+    /// with "_1" up to level 4, "_2" up to level 8 and "_3" above; none for another kind.
+    /// </summary>
+    public static string? WorldMapGridSpriteName(int type, int level)
+    {
+        var name = type switch
+        {
+            0 => "city", 100 => "ground", 200 => "desert", 300 => "forest", 500 => "hill", 600 => "lake", 700 => "swamp", _ => null,
+        };
+        if (name == null || type is 0 or 100) return name;
+        return name + (level <= 4 ? "_1" : level <= 8 ? "_2" : "_3");
+    }
+
+    public static Sprite? GetWorldMapGridSprite(int type, int level) =>
+        WorldMapGridSpriteName(type, level) is { } name ? GetSprite(name) : null;
+
     /// <summary>The sprite of a cell's terrain or resource kind.</summary>
     public static string GridSpriteName(int type) => "grid_" + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

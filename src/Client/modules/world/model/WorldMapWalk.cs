@@ -122,13 +122,31 @@ public sealed class WorldMapWalk
         worldMap.Transform.Position -= new Vector3(m.X, m.Y, 0);
     }
 
-    /// <summary>Moves the map by a scene offset (a drag step); the walk runs only when the visible window changed.</summary>
-    public void MoveMapBy(Vector3 offset)
+    /// <summary>
+    /// A drag step: moves the map by a scene offset unless the cell under the screen's centre would leave the map.
+    /// When the centre cell changes, <paramref name="centreCellChanged"/> gets the offset and the block of the centre
+    /// cell before the step; the walk runs only when the visible window changed. False when the step was refused.
+    /// </summary>
+    public bool DragBy(Vector3 offset, Action<Vector3, int>? centreCellChanged)
     {
-        if (worldMap == null) return;
-        worldMap.Transform.Position += offset;
-        _centerGrid = WorldUtils.CoordianteToTerrainGrid(Vector3.Zero);
+        if (worldMap == null || sceneCamera == null) return false;
+        var old = worldMap.Transform.Position;
+        int blockBefore = WorldUtils.Pos2BlockIndex(WorldUtils.XY2Pos(_centerGrid.x, _centerGrid.y));
+        worldMap.Transform.Position = old + offset;
+        int centre = ScreenPointToWorldPos(new Vector3(sceneCamera.ScreenWidth / 2, sceneCamera.ScreenHeight / 2, 0));
+        if (centre == 0)
+        {
+            worldMap.Transform.Position = old;
+            return false;
+        }
+        var cell = new Vector2Int(WorldUtils.Pos2XX(centre), WorldUtils.Pos2YY(centre));
+        if (cell != _centerGrid)
+        {
+            _centerGrid = cell;
+            centreCellChanged?.Invoke(offset, blockBefore);
+        }
         _RefreshGrid(false);
+        return true;
     }
 
     /// <summary>Works out the visible window from the cell under the bottom-left corner and walks when it changed.</summary>

@@ -4,11 +4,21 @@ using Engine;
 
 namespace Game.World;
 
+/// <summary>What a drag asks of the skin's move controller.</summary>
+public interface IWorldMoveController
+{
+    /// <summary>Asks for the blocks around the centre's block that a drag step in that direction brings near.</summary>
+    void CheckMove(Vector3 direction, int curBlock);
+
+    /// <summary>After a drag: the next one may ask for the same blocks again.</summary>
+    void clearMoveRequestBlockMap();
+}
+
 /// <summary>
 /// Asks, while the map is dragged, for the blocks around the centre and those the drag is about to bring on screen:
 /// each block at most once per drag, never one that is cached, all in one request per centre change.
 /// </summary>
-public abstract class WorldMoveControllerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : WorldMoveControllerBase<TSelf>, new()
+public abstract class WorldMoveControllerBase<TSelf> : ModuleSingleton<TSelf>, IWorldMoveController where TSelf : WorldMoveControllerBase<TSelf>, new()
 {
     private static readonly (int, int)[] Neighbours = [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
     private static readonly (int, int)[] Top = [(2, 0), (2, 1), (2, 2), (1, 2), (0, 2)];

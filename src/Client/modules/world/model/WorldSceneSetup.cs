@@ -21,8 +21,12 @@ public sealed class WorldSceneSetup
     public WorldSceneSetup(Transform root, IWorldSceneSkin skin)
     {
         _root = root;
+        Skin = skin;
         walk = new WorldMapWalk(skin);
+        _onReLogin = _ => _firstCome = true;
     }
+
+    public IWorldSceneSkin Skin { get; }
 
     public WorldMapWalk walk { get; }
 
@@ -51,11 +55,76 @@ public sealed class WorldSceneSetup
         FitCamera();
     }
 
+    private readonly Action<object?> _onReLogin;
+    private bool _firstCome;
+
+    /// <summary>
+    /// What a scene of either skin does when it wakes: the map's grid and cameras at the window's scale, the layers the
+    /// walk fills, the touches (see <see cref="AttachInput"/>), and a re-login's return to the home city at the next show.
+    /// </summary>
+    public void Awake(Transform? gridLayer, Transform? bigCityLayer, Transform? cityFlagLayer, Transform? selfGridLayer,
+        IWorldMoveController moves, Action<object, int> tapped)
+    {
+        InitWorld(Utils.GetUIShowScaleRatio());
+        walk.gridLayer = gridLayer;
+        walk.bigCityLayer = bigCityLayer;
+        walk.cityFlagLayer = cityFlagLayer;
+        walk.selfGridLayer = selfGridLayer;
+        AttachInput(moves, tapped);
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
+
+    /// <summary>The scene's first frame: the camera fitted and the home city in the middle.</summary>
+    public void Start()
+    {
+        OnStart();
+        walk.LocateViewPos(0, 0);
+    }
+
+    /// <summary>A show: after a re-login the home city again; the world's music; then the skin's own show.</summary>
+    public void Show(Action legions)
+    {
+        if (_firstCome)
+        {
+            walk.LocateViewPos(0, 0);
+            _firstCome = false;
+        }
+        EventManager.Trigger(EventType.ENTER_SCENE_WORLD);
+        MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
+        legions();
+    }
+
+    /// <summary>The next show goes back to the home city.</summary>
+    public void ReturnHomeAtNextShow() => _firstCome = true;
+
+    public void Destroy()
+    {
+        EventManager.RemoveListener(EventType.RELOGIN, _onReLogin);
+        walk.OnDestory();
+        OnDestroy();
+    }
+
+    /// <summary>
+    /// Takes the touches on the map: drags through the skin's move controller, taps to <paramref name="tapped"/> with
+    /// the cell's record (the city covering the cell, else its field) and the cell the map centres on for it; a tap on
+    /// a cell without a record plays and opens nothing.
+    /// </summary>
+    public WorldMapInput AttachInput(IWorldMoveController moves, Action<object, int> tapped) =>
+        WorldMapInput.Attach(_root.SceneObject, walk, Skin, moves.CheckMove, moves.clearMoveRequestBlockMap, pos =>
+        {
+            var city = WorldContainerManager.Instance.GetCity(pos);
+            object? record = city ?? (object?)WorldContainerManager.Instance.GetGrid(pos);
+            if (record == null) return;
+            if (AudioManager.HasInstance)
+                AudioManager.Instance.PlayAudioByScenario(city != null ? (int)WorldGridType.GRID_CITY : ((WorldFieldGrid)record).type);
+            tapped(record, city?.center_view_world_pos ?? pos);
+        });
+
     /// <summary>Before the first frame the scene has its place: the camera and the corner point are taken again.</summary>
-    public void OnStart() => FitCamera();
+    private void OnStart() => FitCamera();
 
     /// <summary>Destroys the scene's own camera, when it made one.</summary>
-    public void OnDestroy()
+    private void OnDestroy()
     {
         if (_ownCamera != null) SceneObject.Destroy(_ownCamera);
     }

@@ -7,10 +7,6 @@ namespace Game.skin_1.World;
 public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
 {
     private WorldSceneSetup? _setup;
-    private readonly Action<object?> _onReLogin;
-    private bool _first_come;
-
-    public WorldScene() => _onReLogin = _ => _first_come = true;
 
     public static WorldScene? Instance => LiveView<WorldScene>.Current;
 
@@ -22,33 +18,21 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
         LiveView<WorldScene>.Set(this);
         _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), false));
         WorldService.Instance.Initialize();
-        _setup.InitWorld(Utils.GetUIShowScaleRatio());
-        var w = _setup.walk;
-        w.gridLayer = c_grid_layer?.Transform;
-        w.bigCityLayer = c_big_city_layer?.Transform;
-        w.cityFlagLayer = c_city_flag_layer?.Transform;
-        w.selfGridLayer = c_self_grid_layer?.Transform;
-        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+        // A tap opens the cell's detail without moving the map.
+        _setup.Awake(c_grid_layer?.Transform, c_big_city_layer?.Transform, c_city_flag_layer?.Transform, c_self_grid_layer?.Transform,
+            WorldMoveController.Instance, static (record, _) => ShowDetail(record));
     }
 
     protected override void Start()
     {
         base.Start();
-        _setup?.OnStart();
-        _setup?.walk.LocateViewPos(0, 0);
+        _setup?.Start();
     }
 
     public override void onShow(object? param)
     {
         base.onShow(param);
-        if (_first_come)
-        {
-            _setup?.walk.LocateViewPos(0, 0);
-            _first_come = false;
-        }
-        EventManager.Trigger(EventType.ENTER_SCENE_WORLD);
-        MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
-        LegionManager.Instance.getLegoinInfo();
+        _setup?.Show(static () => LegionManager.Instance.getLegoinInfo());
     }
 
     protected override void Update()
@@ -61,9 +45,13 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
     public System.Collections.IEnumerator gotoAndShowDetail(int worldPos) =>
         _setup!.walk.gotoAndShowDetailImpl(worldPos, static pos =>
         {
-            if (WorldDetailRecord.At(pos) is { } record && WorldViewDetailDialog.Instance is { } dialog)
-                PopUpManager.Instance.addPopUp(dialog, record);
+            if (WorldDetailRecord.At(pos) is { } record) ShowDetail(record);
         });
+
+    private static void ShowDetail(object record)
+    {
+        if (WorldViewDetailDialog.Instance is { } dialog) PopUpManager.Instance.addPopUp(dialog, record);
+    }
 
     public void DORefreshByBlockID(int blockID) => _setup?.walk.DORefreshByBlockID(blockID);
 
@@ -73,9 +61,7 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
 
     protected override void OnDestroy()
     {
-        EventManager.RemoveListener(EventType.RELOGIN, _onReLogin);
-        _setup?.walk.OnDestory();
-        _setup?.OnDestroy();
+        _setup?.Destroy();
         base.OnDestroy();
     }
 }

@@ -10,11 +10,6 @@ namespace Game.skin_2.World;
 public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
 {
     private WorldSceneSetup? _setup;
-    private readonly Action<object?> _onReLogin;
-    private bool _first_come;
-
-    public WorldScene() => _onReLogin = _ => _first_come = true;
-
     public static WorldScene? Instance => LiveView<WorldScene>.Current;
 
     public WorldMapWalk? walk => _setup?.walk;
@@ -35,33 +30,20 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         legionCamera = _setup.FindCamera("LegionCamera");
         worldUICamera = _setup.FindCamera("WorldUICamera");
         WorldService.Instance.Initialize();
-        _setup.InitWorld(Utils.GetUIShowScaleRatio());
-        var w = _setup.walk;
-        w.gridLayer = c_grid_layer?.Transform;
-        w.bigCityLayer = c_big_city_layer?.Transform;
-        w.cityFlagLayer = c_city_flag_layer?.Transform;
-        w.selfGridLayer = c_self_grid_layer?.Transform;
-        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+        _setup.Awake(c_grid_layer?.Transform, c_big_city_layer?.Transform, c_city_flag_layer?.Transform, c_self_grid_layer?.Transform,
+            WorldMoveController.Instance, CenterLocateGridShowDetail);
     }
 
     protected override void Start()
     {
         base.Start();
-        _setup?.OnStart();
-        LocateViewPos(0, 0);
+        _setup?.Start();
     }
 
     public override void onShow(object? param)
     {
         base.onShow(param);
-        if (_first_come)
-        {
-            LocateViewPos(0, 0);
-            _first_come = false;
-        }
-        EventManager.Trigger(EventType.ENTER_SCENE_WORLD);
-        MusicManagerBase.Of(GameSkin.skin)?.playBGMBaseOnScene();
-        LegionManager.Instance.getLegoinInfo();
+        _setup?.Show(static () => LegionManager.Instance.getLegoinInfo());
     }
 
     protected override void Update()
@@ -97,7 +79,14 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     /// <summary>The tutorial map is not built in this client: entering guide mode only starts the guide; leaving it locates the home city next time.</summary>
     public void OnWorldGuideModeChanged(bool in_guide)
     {
-        if (!in_guide) _first_come = true;
+        if (!in_guide) _setup?.ReturnHomeAtNextShow();
+    }
+
+    /// <summary>A tapped cell: its detail opens and the map centres on it (on a city's centre view cell).</summary>
+    private static void CenterLocateGridShowDetail(object record, int centre)
+    {
+        WorldRouter.Instance.showWorldViewDetailDialog(record, -1);
+        WorldRouter.Instance.GoToWorldPos(centre);
     }
 
     /// <summary>Clears the cell highlight (the detail dialog calls it when it hides).</summary>
@@ -107,9 +96,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
 
     protected override void OnDestroy()
     {
-        EventManager.RemoveListener(EventType.RELOGIN, _onReLogin);
-        _setup?.walk.OnDestory();
-        _setup?.OnDestroy();
+        _setup?.Destroy();
         base.OnDestroy();
     }
 }

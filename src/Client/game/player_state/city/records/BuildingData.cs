@@ -8,7 +8,24 @@ public class BuildingData
     public int id { get; set; }
     public long cid { get; set; }
     public int block_pos { get; set; }
-    public int bid { get; set; }
+    /// <summary>The building kind; below 1 the slot is empty. A new kind drops the cached name and description.</summary>
+    public int bid
+    {
+        get => _bid;
+        set
+        {
+            if (value != _bid)
+            {
+                _name = null;
+                _base_intro = null;
+            }
+            _bid = value;
+        }
+    }
+
+    private int _bid;
+    private string? _name;
+    private string? _base_intro;
     public int level { get; set; }
     public int max_level { get; set; }
     public int target_level { get; set; }
@@ -17,8 +34,27 @@ public class BuildingData
     public int is_complete { get; set; }
     public int start_time { get; set; }
     public int end_time { get; set; }
-    /// <summary>Seconds left of the work, as the server last sent them.</summary>
-    public int left_time { get; set; }
+    /// <summary>Seconds left of the work, as last sent or worked out.</summary>
+    public int _left_time { get; set; }
+
+    /// <summary>Seconds until <see cref="end_time"/> at the current server time (negative once it passed); kept in <see cref="_left_time"/>.</summary>
+    public int left_time
+    {
+        get => _left_time = end_time - TimeUtil.now;
+        set => _left_time = value;
+    }
+
+    /// <summary>Marked by the city assistant's building choice; never sent or received.</summary>
+    public bool isAuto { get; set; }
+
+    /// <summary>The kind's name from "cfg_building", kept once found (the empty text without a row).</summary>
+    public string name => _name ??= BuildingConfig.Get(bid)?.name ?? "";
+
+    /// <summary>The kind's description from "cfg_building", kept once found.</summary>
+    public string base_intro => _base_intro ??= BuildingConfig.Get(bid)?.base_intro ?? "";
+
+    /// <summary>The description of the current level; follows the level.</summary>
+    public string level_intro => BuildingLevelConfig.Get(bid, level)?.intro_level ?? "";
 
     /// <summary>The whole record, as the building list carries it.</summary>
     public void unpack(NetData data)
@@ -40,7 +76,7 @@ public class BuildingData
         is_complete = other.is_complete;
         start_time = other.start_time;
         end_time = other.end_time;
-        left_time = other.left_time;
+        _left_time = other._left_time;
     }
 
     /// <summary>The part of the record that a change carries: everything after the id, city and slot.</summary>
@@ -54,6 +90,6 @@ public class BuildingData
         is_complete = data.readInt32();
         start_time = data.readInt32();
         end_time = data.readInt32();
-        left_time = data.readInt32();
+        _left_time = data.readInt32();
     }
 }

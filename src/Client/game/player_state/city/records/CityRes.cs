@@ -28,6 +28,13 @@ public class CityRes
         max_number = data.readDouble();
     }
 
+    /// <summary>States the amount as of now; the speed and the bounds stay.</summary>
+    public void setValue(double value)
+    {
+        last_number = value;
+        last_time = TimeUtil.now;
+    }
+
     /// <summary>The amount at the current server time.</summary>
     public double getValue() => getValueAt(TimeUtil.now);
 
@@ -38,7 +45,7 @@ public class CityRes
     /// </summary>
     public double getValueAt(int now)
     {
-        double dt = (double)now - last_time;
+        double dt = unchecked(now - last_time);
         double value;
         if (last_number >= max_number)
             value = speed >= 0 ? last_number : Math.Max(min_number, last_number + speed * dt);

@@ -1,0 +1,94 @@
+using Orvane;
+
+namespace Game;
+
+/// <summary>What both skins' hero pickers share (see <see cref="SelectHeroLogic"/>): the logic made when it wakes, show and hide.</summary>
+public interface ISelectHeroDialog : ISingleView, UICodeGenerate.ISelectHeroDialogGen
+{
+    ISelectHeroSkin PickerSkin { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new SelectHeroLogic((TemplateBase)this, this, PickerSkin)).Create();
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.picker.onShow(param);
+
+    void IViewPart.OnViewHide() => this.picker.onHide();
+}
+
+/// <summary>One hero row of the picker (see <see cref="SelectHeroLogic"/>).</summary>
+public interface ISelectHeroItem : IViewPart, UICodeGenerate.ISelectHeroItemGen
+{
+    /// <summary>The skin's picker, or none before it exists.</summary>
+    SelectHeroLogic? Picker { get; }
+
+    CommonAssetManagerBase Common { get; }
+
+    Hero? hero { get; set; }
+
+    void IViewPart.OnViewAwake() => c_selected_hero?.setVisible(false);
+
+    void IViewPart.OnViewEnable()
+    {
+        if (hero != null) Show(hero);
+    }
+
+    /// <summary>Draws the row's hero again (its mark may have changed).</summary>
+    void Redraw() => Show(hero);
+
+    void Show(object? data)
+    {
+        if (data is not Hero h)
+        {
+            hero = null;
+            c_hero_name_txt?.setText("");
+            c_hero_level_txt?.setText("");
+            c_state?.setText("");
+            c_hero_icon?.setImage(null);
+            c_hero_type_image?.setImage(null);
+            c_selected_hero?.setVisible(false);
+            return;
+        }
+        hero = h;
+        if (c_hero_name_txt is { } name)
+        {
+            name.setText(h.name);
+            name.setColor(Utils.getHeroColorRgbByType(h.type));
+        }
+        c_hero_level_txt?.setText(h.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        c_hero_icon?.setImage(Common.GetHeroFace(h.sex, h.face));
+        c_hero_type_image?.setImage(Common.GetHeroTextureByType(h.type, h.attach_hid));
+        c_selected_hero?.setVisible(h.selected);
+        c_state?.setText(StateText(h));
+        Picker?.OnRowShown(this, h);
+    }
+
+    /// <summary>The office a hero holds, else its state.</summary>
+    static string StateText(Hero h) => h.pos_type switch
+    {
+        3 => Lang.Get("HERO_COUNSELLOR"),
+        2 => Lang.Get("HERO_GENERAL"),
+        1 => Lang.Get("HERO_CHIEF"),
+        _ => Utils.getHeroState(h.state),
+    };
+}
+
+public static class SelectHeroDialogMembers
+{
+    extension(ISelectHeroDialog view)
+    {
+        public SelectHeroLogic picker => ViewParts.Of<SelectHeroLogic>(view);
+
+        public void onClickSure() => view.picker.onClickSure();
+
+        public void OnClickClose() => view.picker.OnClickClose();
+
+        public void clearAndClose() => view.picker.clearAndClose();
+
+        public ISelectHeroItem? getGuideItem() => view.picker.getGuideItem();
+
+        public void guideClick() => view.picker.guideClick();
+    }
+}

@@ -1,0 +1,98 @@
+using Engine.Hosting;
+
+namespace Game;
+
+/// <summary>
+/// The pooled parameter of one opening of the hero picker (<c>Game.skin_N.SelectHeroDialogParam</c>): what to
+/// list, which hero is already chosen and the callback that receives the choice. One free stack per class and host.
+/// </summary>
+public abstract class SelectHeroDialogParamBase<TSelf> : ISelectHeroParam where TSelf : SelectHeroDialogParamBase<TSelf>, new()
+{
+    private static readonly HostLocal<Stack<TSelf?>> Stack = new(static () => new Stack<TSelf?>());
+
+    /// <summary>The free records (null entries are skipped when taking one).</summary>
+    public static Stack<TSelf?> _stack => Stack.Value;
+
+    public bool task { get; set; }
+    public bool hasExpeditionHeroList { get; private set; }
+    public bool hasHeroList { get; private set; }
+    public bool hasChooseHero { get; private set; }
+    public Action<Hero>? callback { get; set; }
+    public bool isCurCity { get; set; } = true;
+    public bool is_jztx_lt_hero { get; set; }
+
+    private List<Hero>? _expeditionHeroList;
+    private List<Hero>? _heroList;
+    private Hero? _chooseHero;
+
+    /// <summary>Setting it (to anything, none included) makes the picker load the current city's heroes itself.</summary>
+    public List<Hero>? expeditionHeroList
+    {
+        get => _expeditionHeroList;
+        set { _expeditionHeroList = value; hasExpeditionHeroList = true; }
+    }
+
+    public List<Hero>? heroList
+    {
+        get => _heroList;
+        set { _heroList = value; hasHeroList = true; }
+    }
+
+    public Hero? chooseHero
+    {
+        get => _chooseHero;
+        set { _chooseHero = value; hasChooseHero = true; }
+    }
+
+    public static TSelf Pop()
+    {
+        var stack = _stack;
+        while (stack.Count > 0)
+            if (stack.Pop() is { } free) return free;
+        return new TSelf();
+    }
+
+    public static void Push(TSelf? param)
+    {
+        if (param == null) return;
+        var stack = _stack;
+        if (stack.Count > 0 && ReferenceEquals(stack.Peek(), param)) return;
+        param.Reset();
+        stack.Push(param);
+    }
+
+    public void Reset()
+    {
+        task = false;
+        hasExpeditionHeroList = hasHeroList = hasChooseHero = false;
+        _expeditionHeroList = _heroList = null;
+        _chooseHero = null;
+        callback = null;
+        isCurCity = true;
+        is_jztx_lt_hero = false;
+    }
+
+    /// <summary>Fills the record from a bag: "hero_list", "choose_hero" (both set even when absent), "callback", "jztx_lt_hero".</summary>
+    public void parseFormParamObj(ParamObject obj)
+    {
+        heroList = obj["hero_list"] as List<Hero>;
+        chooseHero = obj["choose_hero"] as Hero;
+        callback = obj["callback"] as Action<Hero>;
+        is_jztx_lt_hero = obj["jztx_lt_hero"] is true;
+    }
+}
+
+/// <summary>The hero picker's parameter as the skin-independent picker reads it.</summary>
+public interface ISelectHeroParam
+{
+    bool task { get; }
+    bool hasExpeditionHeroList { get; }
+    bool hasHeroList { get; }
+    bool hasChooseHero { get; }
+    List<Hero>? heroList { get; }
+    Hero? chooseHero { get; }
+    Action<Hero>? callback { get; }
+    bool isCurCity { get; }
+    bool is_jztx_lt_hero { get; }
+    void parseFormParamObj(ParamObject obj);
+}

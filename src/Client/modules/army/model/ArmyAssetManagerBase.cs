@@ -1,0 +1,60 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The templates of the city's army screens with their view classes: barracks and recruiting, the training ground,
+/// the expedition panel and their lines. A skin's registry names its views' namespace; the paths are the skin's own.
+/// </summary>
+public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : ArmyAssetManagerBase<TSelf>, new()
+{
+    /// <summary>View class, skin-2 path, skin-1 path.</summary>
+    public static readonly (string View, string Skin2, string Skin1)[] Templates =
+    [
+        ("BarracksDialog", "New/City/BarracksDialog", "Generated/City/BarracksDialog"),
+        ("SoldierTrainItem", "New/City/SoldierTrainItem", "Generated/City/SoldierTrainItem"),
+        ("SoldierItemNewItem", "New/City/SoldierItemNewItem", "Generated/City/SoldierItemNewItem"),
+        ("RecruitSoldierDialog", "New/City/RecruitSoldierDialog", "Generated/City/RecruitSoldierDialog"),
+        ("RecruitSoldierItem", "New/City/RecruitSoldierItem", "Generated/City/RecruitSoldierItem"),
+        ("TrainningGroundDialog", "New/City/TrainningGroundDialog", "Generated/City/TrainningGroundDialog"),
+        ("SoldierRendererItem", "New/City/SoldierRendererItem", "Generated/City/SoldierRendererItem"),
+        ("HeroRendererItem", "New/City/HeroRendererItem", "Generated/City/HeroRendererItem"),
+        ("ExpeditionPanelNew", "New/City/ArmyExpeditionPanelNewTestDialog", "Generated/City/ArmyExpeditionPanelNewTestDialog"),
+        ("ExpeditionSoldierItem", "New/City/ConfigSoldierItem", "Generated/City/ConfigSoldierItem"),
+        ("ExpeditionResourceItem2", "New/City/ExpeditionResourceItem2Item", "Generated/City/ExpeditionResourceItem2Item"),
+    ];
+
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected ArmyAssetManagerBase()
+    {
+        _name = Lang.Get("MODULE_NAME_CITY");
+        var ns = typeof(TSelf).Namespace!;
+        foreach (var row in Templates)
+        {
+            var view = typeof(TSelf).Assembly.GetType(ns + "." + row.View)
+                ?? throw new InvalidOperationException("the army screens have no view class " + ns + "." + row.View);
+            addUIRes(IsSkin1 ? row.Skin1 : row.Skin2, view, false);
+        }
+        addCommonRes(BarracksAtlasPath, typeof(Engine.Assets.SpriteAtlas));
+    }
+
+    protected abstract bool IsSkin1 { get; }
+
+    private static readonly System.Reflection.MethodInfo GetAssetMethod = typeof(ModuleAssetManager).GetMethod(nameof(GetAsset))!;
+
+    /// <summary>The template instance registered for the view class of that name in the registry's namespace, or none.</summary>
+    public Engine.SceneObject? AssetOf(string view)
+    {
+        var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);
+        return type == null ? null : GetAssetMethod.MakeGenericMethod(type).Invoke(this, null) as Engine.SceneObject;
+    }
+
+    private static string BarracksAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "New/City/barracks.spriteatlas";
+
+    /// <summary>The barracks picture of a soldier kind, "soldier_" and the kind.</summary>
+    public Engine.UI.Sprite? GetBarracksSoldierIcon(int sid) =>
+        LoadCommonRes<Engine.Assets.SpriteAtlas>(BarracksAtlasPath)?.GetSprite("soldier_" + sid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public override bool NeedShowLoading() => false;
+}

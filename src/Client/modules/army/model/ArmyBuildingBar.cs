@@ -1,0 +1,45 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The top bar of the army's building dialogs: the building's name and level, its help and close buttons. A dialog
+/// given no building closes at once. (The city's shared building bar, with upgrading and removing, takes its place
+/// where the city's dialogs carry it.)
+/// </summary>
+public sealed class ArmyBuildingBar
+{
+    private readonly TemplateBase _owner;
+    private readonly UITemplate? _bar;
+    private readonly IArmySkin _skin;
+
+    public ArmyBuildingBar(TemplateBase owner, UITemplate? bar, IArmySkin skin)
+    {
+        _owner = owner;
+        _bar = bar;
+        _skin = skin;
+        _bar?.getUIButton("c_btn_close")?.addClickListener(_ => ArmyPopUps.Close(_owner));
+        _bar?.getUIButton("c_btn_help")?.addClickListener(_ =>
+        {
+            if (building_data != null) _skin.OpenHelp(Utils.getBuildingCommonHelpID(building_data.bid));
+        });
+    }
+
+    public BuildingData? building_data { get; private set; }
+
+    /// <summary>The bar's close button, which the tutorial points at.</summary>
+    public UIButton? CloseButton => _bar?.getUIButton("c_btn_close");
+
+    /// <summary>Shows the building; without one the dialog is closed.</summary>
+    public void SetBuildingData(BuildingData? building)
+    {
+        building_data = building;
+        if (building == null)
+        {
+            ArmyPopUps.Close(_owner);
+            return;
+        }
+        _bar?.getUIText("c_bar_name")?.setString(Utils.getBuildName(building.bid));
+        _bar?.getUIText("c_bar_level")?.setString(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Lv.{0}", building.level));
+    }
+}

@@ -1,0 +1,21 @@
+namespace Game.City;
+
+/// <summary>
+/// The entry of the city's army screens: the building dialogs a tap on a barracks (kind 9) or a training ground
+/// (kind 8) opens, each as a pop-up with the building's record, once the screens' templates are loaded.
+/// </summary>
+public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ArmyRouterBase<TSelf>, new()
+{
+    protected abstract IArmySkin Skin { get; }
+
+    /// <summary>The barracks dialog of a barracks of the current city.</summary>
+    public void ShowBarracksDialog(BuildingData building) => Open(ArmyDialog.Barracks, building);
+
+    /// <summary>The training-ground hub of the current city's training ground.</summary>
+    public void ShowTrainningGroundDialog(BuildingData building) => Open(ArmyDialog.TrainningGround, building);
+
+    /// <summary>The expedition panel; with [x, y, task] it takes the target and the task over.</summary>
+    public void ShowExpeditionPanel(object? param = null) => Open(ArmyDialog.ExpeditionPanel, param);
+
+    private void Open(ArmyDialog which, object? param) => ensureModuleLoaded(() => ArmyPopUps.Open(Skin.Dialog(which), param));
+}

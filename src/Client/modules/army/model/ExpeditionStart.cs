@@ -1,0 +1,192 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>The expedition panel's start: the click limit, the warnings, the own checks, the pre-check and the create request.</summary>
+public sealed partial class ExpeditionPanelLogic
+{
+    /// <summary>The world positions of the player's cities and of his fields, from the lists asked for at each opening.</summary>
+    public List<int> _cityList { get; private set; } = new();
+
+    public List<int> _fieldList { get; private set; } = new();
+
+    public bool _checkBoxOpen { get; private set; }
+
+    public bool _chaoTongFlag { get; private set; }
+
+    public int _clickTime { get; private set; }
+
+    private void FetchOwnTargets()
+    {
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_OWNER_CITY_LIST), reply =>
+        {
+            reply.readInt32();
+            int n = reply.readInt32();
+            var list = new List<int>();
+            for (int i = 0; i < n; i++)
+            {
+                reply.readInt64();
+                reply.readInt32();
+                reply.readInt64();
+                reply.readString();
+                list.Add(reply.readInt32());
+                reply.readString();
+                for (int k = 0; k < 8; k++) reply.readInt32();
+            }
+            _cityList = list;
+        }, null, false);
+        var fields = NetData.pop(ProcDef.USER_PROC_GET_FIELD_LIST);
+        fields.writeInt32(0);
+        GameService.Instance.callProc(fields, reply =>
+        {
+            for (int i = 0; i < 4; i++) reply.readInt32();
+            int groups = reply.readInt32();
+            var list = new List<int>();
+            for (int g = 0; g < groups; g++)
+            {
+                int k = reply.readInt32();
+                for (int i = 0; i < k; i++)
+                {
+                    list.Add(reply.readInt32());
+                    reply.readString();
+                    reply.readInt64();
+                    reply.readInt32();
+                    reply.readInt32();
+                    reply.readInt32();
+                    reply.readDouble();
+                    reply.readDouble();
+                    reply.readDouble();
+                    reply.readByte();
+                    reply.readInt32();
+                }
+            }
+            _fieldList = list;
+        }, null, false);
+    }
+
+    public void OnClickLegionStart()
+    {
+        int now = TimeUtil.now;
+        if (now <= _clickTime)
+        {
+            _skin.Toast(Lang.Get("TOO_FREQUENTLY"));
+            return;
+        }
+        _clickTime = now;
+        StopArrival();
+        bool own = ExpeditionRules.IsOwnTarget(_posX, _posY, _cityList) || ExpeditionRules.IsOwnTarget(_posX, _posY, _fieldList);
+        bool warned = _legionType is (int)ELegionTask.LEGION_TASK_DETACH or (int)ELegionTask.LEGION_TASK_TRANSPORT;
+        if (warned && !own && !_checkBoxOpen)
+        {
+            var key = _legionType == (int)ELegionTask.LEGION_TASK_DETACH ? "LEGION_TASK_DETACH_NPC_KILL_TIP" : "LEGION_TASK_TRANSPORT_NPC_KILL_TIP";
+            _skin.ConfirmCheck(Lang.Get(key), Lang.Get("BUTTON_OK"), Lang.Get("BUTTON_CANCEL"), ticked =>
+            {
+                _checkBoxOpen = ticked;
+                _OnTryLegionStart();
+            });
+            return;
+        }
+        _OnTryLegionStart();
+    }
+
+    /// <summary>The own checks, then the server's pre-check.</summary>
+    public void _OnTryLegionStart()
+    {
+        var soldiers = ExpeditionSoldiers();
+        long total = ExpeditionRules.Total(soldiers);
+        if (_isGuide)
+        {
+            if (total < 800 || _curSelectHid < 0)
+            {
+                _skin.Toast(Lang.Get("GUIDE_EXPEDITION_SOLDIER_HERO_EMPTY"));
+                _skin.CancelGuide();
+                return;
+            }
+        }
+        else if (total == 0)
+        {
+            _skin.Toast(Lang.Get("HAVE_NO_CONFIG_SOLDIER"));
+            return;
+        }
+        if (!ExpeditionRules.PatrolAllowed(_legionType, soldiers))
+        {
+            _skin.Toast(Lang.Get("ONLY_TAKE_CIHOU_PATROL"));
+            return;
+        }
+        var data = NetData.pop(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
+        data.writeInt32(_posX);
+        data.writeInt32(_posY);
+        data.writeInt32(_legionType);
+        data.writeInt64(_curSelectHid);
+        data.writeInt32(ExpeditionRules.PeopleNeed(soldiers));
+        GameService.Instance.callProc(data, reply => OnPreCheck(reply.readString()), null, false);
+    }
+
+    private void OnPreCheck(string message)
+    {
+        switch (ExpeditionRules.Classify(message, Lang.Get("LEGION_BEYOND_LEADERSHIP")))
+        {
+            case PreCheckAnswer.BeyondLeadership:
+                if (_chaoTongFlag) _OnLegionStart();
+                else _skin.ConfirmCheck(message, "", "", ticked =>
+                {
+                    _chaoTongFlag = ticked;
+                    _OnLegionStart();
+                });
+                break;
+            case PreCheckAnswer.Confirm:
+                _skin.Confirm(message, _OnLegionStart);
+                break;
+            case PreCheckAnswer.Inform:
+                _skin.Inform(message);
+                break;
+            default:
+                _OnLegionStart();
+                break;
+        }
+    }
+
+    /// <summary>The create request, when there is space to carry and soldiers that may go.</summary>
+    public void _OnLegionStart()
+    {
+        if (carryLeft < 0)
+        {
+            _skin.Toast(Lang.Get("NO_SPACE_TO_EXPEDITION"));
+            return;
+        }
+        var soldiers = ExpeditionSoldiers();
+        if (ExpeditionRules.Total(soldiers) == 0)
+        {
+            _skin.Toast(Lang.Get("HAVE_NO_CONFIG_SOLDIER"));
+            return;
+        }
+        if (!ExpeditionRules.PatrolAllowed(_legionType, soldiers))
+        {
+            _skin.Toast(Lang.Get("ONLY_TAKE_CIHOU_PATROL"));
+            return;
+        }
+        var data = NetData.pop(ProcDef.USER_PROC_CREATE_LEGION);
+        data.writeInt32(_posX);
+        data.writeInt32(_posY);
+        data.writeInt32(_legionType);
+        data.writeInt64(_skin.cur_cid);
+        data.writeInt64(_curSelectHid);
+        data.writeInt32(_hour);
+        data.writeInt32(_minite);
+        data.writeByte(1);
+        data.writeInt32(_cUseFlag);
+        data.writeInt32(_cUseFlagJin);
+        data.writeBool(_legionType == (int)ELegionTask.LEGION_TASK_INVADE && _autoBack);
+        data.writeByte(0);
+        for (int type = 1; type <= 5; type++) data.writeDouble(_resArr.Find(e => e.type == type)?.currentCount ?? 0);
+        WriteSoldiers(data, soldiers);
+        data.writeByte(0);
+        data.writeByte(0);
+        data.writeByte(0);
+        GameService.Instance.callProc(data, _ =>
+        {
+            _skin.Toast(Lang.Get("EXPEDITION_SUCCESS"));
+            ArmyPopUps.Close(_owner);
+        }, null, false);
+    }
+}

@@ -1,0 +1,89 @@
+using Engine.UI;
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>What the army screens' shared behaviour needs of a skin: its city models, registries, prompts and pickers.</summary>
+public interface IArmySkin
+{
+    bool Skin1 { get; }
+
+    CommonAssetManagerBase Common { get; }
+
+    CityDataManagerBase City { get; }
+
+    SoldierManagerBase Soldiers { get; }
+
+    DefenceManagerBase Defences { get; }
+
+    /// <summary>The player's current city, sent with every city request.</summary>
+    long cur_cid { get; }
+
+    /// <summary>The player's level of a technology; 0 when he has not researched it.</summary>
+    int TechnicLevel(int tid);
+
+    /// <summary>The player's record state (a <see cref="UserState"/>).</summary>
+    int UserState { get; }
+
+    /// <summary>The list item template registered for a view class of the skin, by the class's name; none without one.</summary>
+    UITileListItemBase? Item(string view);
+
+    /// <summary>The live dialog of a role in this skin, or none before the module loaded.</summary>
+    TemplateBase? Dialog(ArmyDialog which);
+
+    Sprite? BarracksSoldierIcon(int sid);
+
+    void Toast(string text);
+
+    /// <summary>OK and Cancel with the default labels; OK runs <paramref name="ok"/>.</summary>
+    void Confirm(string text, Action ok);
+
+    /// <summary>OK and Cancel with a tick box; OK receives the tick.</summary>
+    void ConfirmCheck(string text, string ok_label, string cancel_label, Action<bool> ok);
+
+    /// <summary>A message with one button.</summary>
+    void Inform(string text);
+
+    /// <summary>A message with an OK button only.</summary>
+    void ConfirmOnlyOk(string text);
+
+    void OpenNumKeyboard(NumKeyboardParam param);
+
+    void OpenHelp(int help_id);
+
+    /// <summary>The speed-up goods picker for a recruiting batch of a barracks.</summary>
+    void SpeedUpRecruit(BuildingData building, MemSoldier batch);
+
+    /// <summary>The heroes of the current city, as the server lists them.</summary>
+    void GetCityHeroes(Action<List<Hero>> callback);
+
+    /// <summary>The drop-down choice panel below a widget.</summary>
+    void ChooseFrom(List<CommonBoxData> entries, Engine.RectTransform? below, Action<CommonBoxData> chosen);
+
+    /// <summary>The bookmark list; the handler receives the chosen cell.</summary>
+    void ShowCollect(Action<int, int> chosen);
+
+    /// <summary>Stops the running tutorial guide.</summary>
+    void CancelGuide();
+}
+
+/// <summary>The army screens, as one opens another.</summary>
+public enum ArmyDialog
+{
+    Barracks,
+    Recruit,
+    RecruitTip,
+    Dismiss,
+    TrainningGround,
+    ExpeditionPanel,
+    Exercise,
+    DefenseTactics,
+    WoundSoldiers,
+    LamsterSoldiers,
+    SoldierUpgrade,
+    Wall,
+    BuildDefence,
+    RemoveDefence,
+    HongLuSi,
+    ExpeditionTactics,
+}

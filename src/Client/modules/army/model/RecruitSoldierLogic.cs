@@ -1,0 +1,253 @@
+using System.Globalization;
+using Engine;
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.City;
+
+/// <summary>
+/// The recruiting dialog as both skins have it: the kind's picture, description and attributes (base plus the
+/// server's bonuses), its count in the city, upkeep and people, the recruit time and the four resource lines for the
+/// chosen count against the city's stock, single or double recruiting, and the recruit request with the server's
+/// question answered by sending again with the largest count.
+/// </summary>
+public sealed class RecruitSoldierLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly IRecruitSoldierDialogGen w;
+    private readonly IArmySkin _skin;
+    private readonly UITileList? _res_list;
+    private readonly Action<object?> _onPeople;
+
+    public RecruitSoldierLogic(TemplateBase owner, IRecruitSoldierDialogGen widgets, IArmySkin skin)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        var pad = w.c_need_res_pad;
+        _res_list = pad?.getUITileList("c_res_list");
+        var line = skin.Item("RecruitSoldierItem");
+        if (_res_list != null && line != null)
+            _res_list.InitTileList(line, 1, 0, skin.Skin1 ? 570 : _res_list.getSize().X, skin.Skin1 ? 50 : 85, false, true, null);
+        w.c_cnt_input?.setVisible(false);
+        if (w.c_cnt_label is { } label)
+        {
+            label.setTouchEnabled(true);
+            label.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => OpenKeyboard());
+        }
+        pad?.getUIText("c_item1")?.setString(Lang.Get("RECRUIT_SOLDIER_ITEM1"));
+        pad?.getUIText("c_item2")?.setString(Lang.Get("RECRUIT_SOLDIER_ITEM2"));
+        pad?.getUIText("c_item3")?.setString(Lang.Get("RECRUIT_SOLDIER_ITEM3"));
+        w.c_btn_ok?.addClickListener(_ =>
+        {
+            _auto_max_mode = 0;
+            onRecruit();
+        });
+        w.c_btn_close?.addClickListener(_ => Close());
+        w.c_btn_min?.addClickListener(_ => SetCount(getMaxCnt() > 1 ? 1 : 0));
+        w.c_btn_max?.addClickListener(_ => SetCount(getMaxCnt()));
+        w.c_dan_btn?.addClickListener(_ => selectDan());
+        w.c_shuang_btn?.addClickListener(_ => selectShuang());
+        _onPeople = OnPeople;
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _onPeople);
+    }
+
+    public Soldier? _soldier { get; private set; }
+
+    public SoldierConfig? _soldier_config { get; private set; }
+
+    public double _res_reduce { get; private set; }
+
+    public int _recruit_soldier_type { get; private set; } = 1;
+
+    public int _auto_max_mode { get; private set; }
+
+    public List<ResNeedData> _need_res_list { get; } = new();
+
+    public void onShow(object? param)
+    {
+        _res_reduce = 0;
+        _recruit_soldier_type = 1;
+        _soldier = param as Soldier;
+        _soldier_config = _soldier == null ? null : SoldierConfig.Get(_soldier.sid);
+        getSoldierRealAttr();
+        updateView();
+        SetCountLabel(1);
+        selectDan();
+        getSoldierResReduceRate();
+    }
+
+    /// <summary>The count being chosen, read back from its label; an empty or unreadable label counts as 0.</summary>
+    public int Count => int.TryParse(w.c_cnt_label?.getString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    public void SetCountLabel(int n) => w.c_cnt_label?.setString(n);
+
+    private void SetCount(int n)
+    {
+        SetCountLabel(n);
+        setResNeed(n);
+    }
+
+    public void getSoldierRealAttr()
+    {
+        if (_soldier == null) return;
+        var data = NetData.pop(ProcDef.USER_GET_SOLDIER_ADDON_ATTR);
+        data.writeInt32(_soldier.sid);
+        GameService.Instance.callProc(data, OnAttr, null, false);
+    }
+
+    /// <summary>Base plus bonus of each attribute; the bonuses come hp, ap, dp, speed, range, carry.</summary>
+    private void OnAttr(NetData reply)
+    {
+        var bonus = new int[6];
+        for (int i = 0; i < 6; i++) bonus[i] = reply.readInt32();
+        if (_soldier_config is not { } c) return;
+        Attr(w.c_hp_0, c.hp, bonus[0]);
+        Attr(w.c_ap, c.ap, bonus[1]);
+        Attr(w.c_dp, c.dp, bonus[2]);
+        Attr(w.c_speed, c.speed, bonus[3]);
+        Attr(w.c_range, c.range, bonus[4]);
+        Attr(w.c_carry, c.carry, bonus[5]);
+    }
+
+    private static void Attr(UIText? text, int value, int bonus)
+    {
+        text?.setString(RecruitRules.Cap((long)value + bonus));
+        text?.setColor(Utils.getColorRgbByQuality(bonus > 0 ? Quality.GREEN : Quality.WHITE));
+    }
+
+    public void getSoldierResReduceRate()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE);
+        data.writeInt64(_skin.cur_cid);
+        GameService.Instance.callProc(data, reply =>
+        {
+            _res_reduce = reply.readDouble();
+            setResNeed(1);
+        }, null, false);
+    }
+
+    public void updateView()
+    {
+        if (_soldier == null || _soldier_config == null) return;
+        var c = _soldier_config;
+        w.c_title?.setString(Lang.Get("TIP_ZHAO_MU") + c.name);
+        w.c_des?.setString(c.description);
+        w.c_icon?.setImage(_skin.Common.GetSoldierImg(_soldier.sid));
+        w.c_cnt_cur?.setString(_soldier.count);
+        SetCountLabel(1);
+        w.c_cnt_max?.setString(getMaxCnt());
+        w.c_time_need?.setString(Utils.formatSeconds(_skin.Soldiers.getSoldierRecruitTime(_soldier.sid), true));
+        w.c_food_use?.setString(c.food_use);
+        w.c_people_need?.setString(c.people_need);
+        PeopleColour(_skin.City.getFreePeople());
+    }
+
+    private void OnPeople(object? param)
+    {
+        if (!_owner.isPopUp() || _soldier_config == null) return;
+        PeopleColour(param is PeopleRes people ? people.free_people : _skin.City.getFreePeople());
+    }
+
+    private void PeopleColour(int free_people) =>
+        w.c_people_need?.setColor(Utils.getColorRgbByQuality(free_people < (_soldier_config?.people_need ?? 0) ? Quality.RED : Quality.WHITE));
+
+    public void selectDan()
+    {
+        w.c_dan_btn?.setSelected(true);
+        w.c_shuang_btn?.setSelected(false);
+        _recruit_soldier_type = 1;
+        setResNeed(Count);
+    }
+
+    public void selectShuang()
+    {
+        w.c_dan_btn?.setSelected(false);
+        w.c_shuang_btn?.setSelected(true);
+        _recruit_soldier_type = 2;
+        setResNeed(Count);
+    }
+
+    public int getMaxCnt() =>
+        RecruitRules.getMaxCnt(_soldier_config, _res_reduce, _recruit_soldier_type, res => _skin.City.getResValue(res), _skin.City.getFreePeople());
+
+    public void updateTheListControl(int num) => setResNeed(num);
+
+    public void setResNeed(int num)
+    {
+        if (_soldier == null || _soldier_config == null) return;
+        var seconds = RecruitRules.RecruitSeconds(num, _skin.Soldiers.getSoldierRecruitTime(_soldier.sid), _recruit_soldier_type);
+        w.c_time_need?.setString(Utils.formatSeconds(seconds, true));
+        _need_res_list.Clear();
+        string[] titles = ["COST_FOOD", "COST_WOOD", "COST_ROCK", "COST_IRON"];
+        for (int res = 1; res <= 4; res++)
+        {
+            var need = RecruitRules.ResCost(_soldier_config, res, num, _recruit_soldier_type, _res_reduce);
+            _need_res_list.Add(new ResNeedData(Lang.Get(titles[res - 1]), need, _skin.City.getResValue(res)));
+        }
+        _res_list?.setDataProvider(_need_res_list);
+    }
+
+    /// <summary>The tutorial's press of OK.</summary>
+    public void onClickOK()
+    {
+        _auto_max_mode = 0;
+        onRecruit();
+    }
+
+    public void onRecruit()
+    {
+        int count = Count;
+        if (count < 1)
+        {
+            _skin.Toast(Lang.Get("PLEASE_INPUT_RECRUIT_NUM"));
+            return;
+        }
+        Close();
+        if (_soldier == null) return;
+        var data = NetData.pop(ProcDef.USER_PROC_RECRUIT_SOLDIER);
+        data.writeInt64(_skin.cur_cid);
+        data.writeInt32(_soldier.sid);
+        data.writeInt32(count);
+        data.writeInt32(_recruit_soldier_type);
+        data.writeInt32(_auto_max_mode);
+        data.writeInt32((_skin.Dialog(ArmyDialog.Barracks) as IBarracksView)?.Logic.getBlockPos() ?? 0);
+        GameService.Instance.callProc(data, OnRecruitReply, null, false);
+    }
+
+    private void OnRecruitReply(NetData reply)
+    {
+        if (reply.readInt32() != 0)
+        {
+            _skin.Toast(Lang.Get("SOLDIER_RECRUIT_SUCCESS"));
+            return;
+        }
+        var text = reply.readString();
+        _auto_max_mode = 1;
+        _skin.Confirm(text, onRecruit);
+    }
+
+    private void OpenKeyboard()
+    {
+        if (w.c_cnt_label is not { } label) return;
+        var param = NumKeyboardParam.Pop();
+        param.parentItem = label;
+        param.minVal = 0;
+        param.maxVal = getMaxCnt();
+        param.clickCallback = () => setResNeed(Count);
+        param.alignType = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID;
+        _skin.OpenNumKeyboard(param);
+    }
+
+    public void Close() => ArmyPopUps.Close(_owner);
+
+    /// <summary>A resource line: title, need and the city's amount, the amount in red when it does not exceed the need.</summary>
+    public static void UpdateLine(IRecruitSoldierItemGen line, object? data)
+    {
+        if (data is not ResNeedData need) return;
+        line.c_name?.setString(need.condition);
+        line.c_need_count?.setString(need.need_num);
+        var current = need.current_num.ToString(CultureInfo.InvariantCulture);
+        line.c_cur_count?.setString(need.need_num < need.current_num ? current : Utils.makeColorString(current, GameConst.COLOR_RED));
+    }
+}

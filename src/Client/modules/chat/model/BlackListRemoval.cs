@@ -1,0 +1,20 @@
+using Orvane;
+
+namespace Game.Chat;
+
+/// <summary>Taking a player off the blacklist: the request, and on its reply the store's removal and the toast.</summary>
+public static class BlackListRemoval
+{
+    public static void Send(long uid, CallFuncNetData back)
+    {
+        var req = NetData.pop(ProcDef.USER_PROC_REMOVE_BLACK_USER);
+        req.writeInt64(uid);
+        GameService.Instance.callProc(req, back, null, false);
+    }
+
+    public static void Back(NetData data, Action<long> remove, Action<string> toast)
+    {
+        remove(data.readInt64());
+        toast(Lang.Get("BLACK_LIST_REMOVE_SUCC"));
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Chat;
+using Orvane;
+
+namespace Game.skin_1.Chat;
+
+/// <summary>
+/// The skin-1 parts of the chat window: each line is a heading, its text and a rule; the private name is typed in
+/// the window's own strip; a tapped name opens the user menu where it was tapped; the blacklist is a pop-up.
+/// </summary>
+public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, ChatSmileysItem>
+{
+    public const int TEXT_WIDTH = 750;
+    public const int TEXT_MEASURE_HEIGHT = 200;
+    public const int FONT_SIZE = 24;
+
+    public int _click_menu_x = 200, _click_menu_y = 200;
+    public bool _open_user_menu, _open_the_title_tip;
+
+    public ChatWindow(TemplateBase owner) : base(owner)
+    {
+    }
+
+    private UITemplate? Menu => _t.getUITemplate("c_user_menu");
+
+    protected override (int Columns, float Cell) SmileyGrid => (13, 60);
+
+    protected override void Toast(string text) => Prompt.show(text);
+
+    protected override (UIBase Parent, Vector2? Size) BoxPlace(ChatChannel channel)
+    {
+        var parent = _t.getUICanvas("c_background")!;
+        return (parent, parent.getSize());
+    }
+
+    protected override bool AddLine(ChatVBoxLogic box, ChatData chat_data)
+    {
+        var head = Common.GetInstantiatedAsset<ChatItem>();
+        if (head == null) return false;
+        head.initTheTitleAndName(chat_data.union, chat_data.title_name, chat_data.head, chat_data.linkofname ?? "", chat_data.linkoftitle ?? "", chat_data.linkofunion ?? "");
+        if (chat_data.send_time >= 1) head.initTheTime(chat_data.send_time);
+        else head.hideTime();
+        box.AddChild(head.SceneObject, ChatContentType.HEAD);
+        if (Common.emoji_text?.Instantiate() is { } obj && obj.GetComponent<UIText>() is { } text)
+        {
+            text.setFont(Font.Default);
+            text.setFontSize(FONT_SIZE);
+            text.setHorizontalWrapMode(HorizontalWrapMode.Wrap);
+            text.setVerticalWrapMode(VerticalWrapMode.Overflow);
+            text.setSize(TEXT_WIDTH, TEXT_MEASURE_HEIGHT);
+            text.setTextRich(ChatUtils.emojiReplace(chat_data.content));
+            text.setSize(TEXT_WIDTH, text.preferredHeight);
+            box.AddChild(obj, ChatContentType.TEXT);
+        }
+        if (Common.GetInstantiatedAsset<ChatContentLine>() is { } line)
+        {
+            line.setSize(777, 6);
+            box.AddChild(line.SceneObject, ChatContentType.LINE);
+        }
+        return true;
+    }
+
+    protected override bool ToStrip(ChatChannel channel) => channel == ChatChannel.WORLD;
+
+    protected override void HideNameEntry() => _t.getUICanvas("c_select_user")?.setVisible(false);
+
+    protected override void SelectSkin(ChatChannel channel)
+    {
+    }
+
+    public override void Create()
+    {
+        base.Create();
+        Menu?.setVisible(false);
+        _t.getUITemplate("c_tem_goods_tip")?.setVisible(false);
+        _t.getUIText("c_chuangyinfu_num")?.setVisible(false);
+        _t.getUIText("c_showgoods")?.setVisible(false);
+        HideNameEntry();
+        _t.getUIButton("c_btn_private")?.addClickListener(_ =>
+        {
+            selectChannel(ChatChannel.PRIVATE);
+            _t.getUICanvas("c_select_user")?.setVisible(true);
+        });
+        _t.getUIButton("c_btn_ok")?.addClickListener(_ =>
+        {
+            HideNameEntry();
+            TakePrivateName(_t.getUIInputField("c_user_name")?.text ?? "");
+        });
+        _t.getUIButton("c_btn_cancel")?.addClickListener(_ =>
+        {
+            HideNameEntry();
+            selectChannel(ChatChannel.PRIVATE);
+        });
+        _t.getUIButton("c_btn_blacklist")?.addClickListener(_ =>
+        {
+            if (BlackListDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d, null, false, true, false);
+        });
+        _t.getUICanvas("c_back_of_chat")?.addClickListener(_ => CloseMenus());
+        if (Menu is { } menu)
+        {
+            menu.getUIButton("c_btn_report")?.setVisible(false);
+            menu.getUIButton("c_view_user")?.addClickListener(_ => MenuAction(() =>
+                UnionRouter.Instance.ShowUnionUserDialog(new ParamObject("Dialog", "RankDialog") { ["data"] = _user_menu_uid.ToString(CultureInfo.InvariantCulture) })));
+            menu.getUIButton("c_union_invite")?.addClickListener(_ => MenuAction(InviteToUnion));
+            menu.getUIButton("c_chat_private")?.addClickListener(_ => MenuAction(() =>
+            {
+                _touser = _user_menu_name;
+                SetPrivateLabel(_user_menu_name);
+                selectChannel(ChatChannel.PRIVATE);
+            }));
+            menu.getUIButton("c_send_mail")?.addClickListener(_ => MenuAction(() =>
+            {
+                _touser = _user_menu_name;
+                var p = new ParamObject("union_send", false) { ["user_name"] = _user_menu_name };
+                UnionRouter.Instance.ShowUnionMailDialog(p);
+            }));
+            menu.getUIButton("c_forbidden")?.addClickListener(_ => MenuAction(() => ChatDataManager.Instance.addBlackUserList(_user_menu_uid, _user_menu_name)));
+        }
+    }
+
+    public override void onShow(object? param)
+    {
+        _open_the_title_tip = false;
+        if (_user_menu_uid != 0) CloseMenus();
+        base.onShow(param);
+    }
+
+    private void CloseMenus()
+    {
+        _open_user_menu = false;
+        Menu?.setVisible(false);
+        _open_the_title_tip = false;
+        _t.getUITemplate("c_tem_goods_tip")?.setVisible(false);
+    }
+
+    private void MenuAction(Action action)
+    {
+        action();
+        _open_user_menu = false;
+        Menu?.setVisible(false);
+    }
+
+    private void InviteToUnion()
+    {
+        var req = NetData.pop(ProcDef.UNION_PROC_INVITE_USER_UNION);
+        req.writeInt32(0);
+        req.writeString(_user_menu_uid.ToString(CultureInfo.InvariantCulture));
+        GameService.Instance.sendProc(req);
+    }
+
+    /// <summary>Where the next user menu opens: a little right of and above the tapped name.</summary>
+    public void updateTheClickPosition(float x, float y)
+    {
+        _click_menu_y = (int)y - 60;
+        var width = Menu?.getSize().X ?? 0;
+        _click_menu_x = (int)x + (int)(width * 0.5f + 20);
+    }
+
+    /// <summary>The user menu toggles: open, it closes without taking the new player.</summary>
+    public void OpenUserMenu()
+    {
+        if (Menu is not { } menu) return;
+        if (_open_user_menu)
+        {
+            CloseMenus();
+            return;
+        }
+        _open_user_menu = true;
+        if (menu.Transform.Parent is RectTransform parent && menu.getRectTransform() is { } rt)
+        {
+            var local = parent.InverseTransformPoint(new Vector3(_click_menu_x, _click_menu_y, 0));
+            rt.LocalPosition = new Vector3(local.X, local.Y, rt.LocalPosition.Z);
+        }
+        menu.setVisible(true);
+        menu.Transform.SetAsLastSibling();
+        _open_the_title_tip = false;
+        _t.getUITemplate("c_tem_goods_tip")?.setVisible(false);
+    }
+}

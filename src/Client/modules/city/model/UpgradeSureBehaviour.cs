@@ -1,0 +1,84 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The upgrade confirmation of both skins: shown with (source dialog, building), it asks for the target level's
+/// conditions (100460) and lists them; OK sends the build request (level below 1) or the upgrade request, and on a
+/// code 0 closes itself and the picker, or refreshes the source dialog with the record.
+/// </summary>
+public sealed class UpgradeSureBehaviour
+{
+    private readonly TemplateBase _dialog;
+    private readonly ICityDialogs _skin;
+    private readonly UIText? _label_target;
+    private readonly UIText? _tips;
+    private readonly UITileList? _tip_list;
+    private readonly bool _header;
+
+    public UpgradeSureBehaviour(TemplateBase dialog, ICityDialogs skin, UIText? label_target, UIText? tips, UITileList? tip_list, bool header)
+    {
+        _dialog = dialog;
+        _skin = skin;
+        _label_target = label_target;
+        _tips = tips;
+        _tip_list = tip_list;
+        _header = header;
+    }
+
+    public TemplateBase? _from_dialog { get; private set; }
+    public BuildingData? _building { get; private set; }
+    public List<CityTipData> _tip_list_rows { get; } = new();
+
+    public void onShow(object? param)
+    {
+        if (param is ValueTuple<TemplateBase, BuildingData> pair)
+            (_from_dialog, _building) = pair;
+        else
+            (_from_dialog, _building) = (null, null);
+        if (_building == null) return;
+        fetchBuildingTip();
+        _label_target?.setText(Lang.get("TIP_BUILDING") + _building.name + "（" + Lang.get("LEVEL") + CityPopUps.Number(_building.level + 1) + "）");
+    }
+
+    public void fetchBuildingTip()
+    {
+        if (_building == null) return;
+        var data = NetData.pop(ProcDef.USER_PROC_GET_BUILDING_TIP_DATA);
+        data.writeInt64(_skin.city.player.cur_cid);
+        data.writeInt32(_building.bid);
+        data.writeInt32(_building.level + 1);
+        GameService.Instance.callProc(data, onBuildingTip, null, false);
+    }
+
+    private void onBuildingTip(NetData reply)
+    {
+        var tip = new UpgradeTipData();
+        tip.unpack(reply);
+        _tips?.setText(tip.building_level_config.intro_level);
+        _tip_list_rows.Clear();
+        _tip_list_rows.AddRange(UpgradeTipRows.Build(tip, _skin.city, _header));
+        _tip_list?.setDataProvider(_tip_list_rows.Cast<object?>().ToArray());
+    }
+
+    public void onClickOK()
+    {
+        if (_from_dialog == null || !_from_dialog.IsAlive || _building == null) return;
+        var building = _building;
+        var from = _from_dialog;
+        var build = building.level < 1;
+        var data = NetData.pop(build ? ProcDef.USER_PROC_BUILD_BUILDING : ProcDef.USER_PROC_UPGRADE_BUILDING);
+        data.writeInt64(_skin.city.player.cur_cid);
+        data.writeInt32(building.block_pos);
+        data.writeInt32(build ? building.bid : 0);
+        GameService.Instance.callProc(data, reply =>
+        {
+            if (reply.readInt32() != 0) return;
+            CityPopUps.Close(_dialog);
+            if (build) CityPopUps.Close(from);
+            else from.onShow(building);
+        }, null, false);
+    }
+
+    public void Close() => CityPopUps.Close(_dialog);
+}

@@ -1,0 +1,19 @@
+using Game.City;
+using Orvane;
+
+namespace Game.skin_1.City;
+
+/// <summary>One kind in skin 1's building picker (see <see cref="ChooseBuildingRow"/>).</summary>
+public sealed class ChooseBuildingItem : UICodeGenerate.skin_1.ChooseBuildingItemGen
+{
+    public override void updateItem(object? data)
+    {
+        if (data is BuildInfo info) ChooseBuildingRow.Fill(CityRouter.Instance, c_img_building, c_txt_name, c_txt_building_detail, info);
+    }
+
+    protected override void _OnClickc_btn_build(UIBase ui_base)
+    {
+        base._OnClickc_btn_build(ui_base);
+        ChooseBuildingRow.Build(user_data);
+    }
+}

@@ -1,0 +1,35 @@
+using Game.HeroNS;
+using Orvane;
+
+namespace Game.skin_2.HeroNS;
+
+/// <summary>The pill dialog of skin 2 (see <see cref="HeroPillLogic"/>): rows 1142 × 300, at its own scale.</summary>
+public class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillDialogGen, IHeroPillView
+{
+    public static HeroSelectPillDialog? Instance => LiveView<HeroSelectPillDialog>.Current;
+
+    public HeroPillLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        useDefaultPopUpScale = false;
+        LiveView<HeroSelectPillDialog>.Set(this);
+        Logic = new HeroPillLogic(this, HeroSkin.Default);
+        Logic.Init(HeroSkin.Default.Asset<HeroPillPhaseItem>(), 1142, 300);
+    }
+}
+
+/// <summary>One phase of the skin-2 pill dialog.</summary>
+public class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen
+{
+    public List<UITemplate> item_list { get; private set; } = [];
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        item_list = HeroPillLogic.SetUpRow(this, static () => HeroSelectPillDialog.Instance?.Logic, HeroSkin.Default);
+    }
+
+    public override void updateItem(object? data) => HeroPillLogic.FillRow(this, item_list, data, HeroSkin.Default);
+}

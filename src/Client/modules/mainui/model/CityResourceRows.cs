@@ -1,0 +1,190 @@
+using System.Globalization;
+using Game.World;
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>A breakdown row of the resource dialog: caption and amount per hour.</summary>
+public static class CityResourceOutputRow
+{
+    public static void updateItem(UICodeGenerate.ICityResourceDialogOutputItemGen w, object? data)
+    {
+        if (data is not ResourceOutputData d) return;
+        w.c_txt_name?.setText(d.name);
+        w.c_txt_output?.setText(CityResourceBehaviour.Signed(d.output));
+    }
+}
+
+/// <summary>An owned-field row: level and kind, bonus, its cell (a tap jumps there) and giving it up.</summary>
+public sealed class CityResourceFieldRow
+{
+    private readonly UICodeGenerate.ICityResourceDialogFieldItemGen _w;
+    private readonly ICityResourceSkin _skin;
+    public WorldFieldGrid? _field_gird;
+
+    public CityResourceFieldRow(UICodeGenerate.ICityResourceDialogFieldItemGen widgets, ICityResourceSkin skin)
+    {
+        _w = widgets;
+        _skin = skin;
+        _w.c_txt_world_pos?.addClickListener(_ => onWorldPosClick());
+        _w.c_btn_give_up?.addClickListener(_ => _OnClickc_btn_give_up());
+    }
+
+    /// <summary>"(x,y)" of a world position.</summary>
+    public static string PosText(int world_pos) =>
+        "(" + WorldUtils.Pos2XX(world_pos).ToString(CultureInfo.InvariantCulture) + "," + WorldUtils.Pos2YY(world_pos).ToString(CultureInfo.InvariantCulture) + ")";
+
+    public void updateItem(object? data)
+    {
+        if (data is not WorldFieldGrid f) return;
+        _field_gird = f;
+        _w.c_txt_name?.setText(f.level.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_SHORT") + Utils.getFieldName(f.type));
+        _w.c_txt_output?.setText("+" + WorldUtils.CalcFieldResAddPercent(f.type, f.level).ToString(CultureInfo.InvariantCulture) + "%/" + Lang.get("TIME_HOUR"));
+        _w.c_txt_world_pos?.setText(PosText(f.world_pos));
+    }
+
+    /// <summary>Closes the dialog and shows the field on the world map with its detail.</summary>
+    public void onWorldPosClick()
+    {
+        if (_field_gird is not { } f) return;
+        _skin.Dialog?.onClose();
+        MainUIExits.Open("WorldRouter.ShowWorldAndGoto", (f.world_pos, true));
+    }
+
+    public void _OnClickc_btn_give_up() => _skin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), _onConfirmGiveUpField);
+
+    public void _onConfirmGiveUpField()
+    {
+        if (_field_gird is not { } f) return;
+        var data = NetData.pop(ProcDef.USER_PROC_GIVEUP_FEILD);
+        data.writeInt64(f.owner_cid);
+        data.writeInt32(f.world_pos);
+        int pos = f.world_pos;
+        GameService.Instance.callProc(data, _ =>
+        {
+            _skin.Toast(Lang.Get("GIVE_UP_FIELD_SUCC"));
+            _skin.Dialog?.removeField(pos);
+        }, null, false);
+    }
+}
+
+/// <summary>A link row: occupy a field, the market, or use a goods item held; the row and its button follow it.</summary>
+public sealed class CityResourceLinkRow
+{
+    private readonly UIBase _row;
+    private readonly UICodeGenerate.ICityResourceDialogLinkItemGen _w;
+    private readonly ICityResourceSkin _skin;
+    public ResourceLinkData? _item_data;
+
+    public CityResourceLinkRow(UIBase row, UICodeGenerate.ICityResourceDialogLinkItemGen widgets, ICityResourceSkin skin)
+    {
+        _row = row;
+        _w = widgets;
+        _skin = skin;
+        _w.c_btn_go?.addClickListener(_ => onLinkGo());
+    }
+
+    public void updateItem(object? data)
+    {
+        if (data is not ResourceLinkData d) return;
+        _item_data = d;
+        _w.c_txt_name?.setText(d.name);
+        _w.c_img_icon_bg?.setVisible(false);
+        _w.c_img_goods_bg?.setVisible(false);
+        switch (d.type)
+        {
+            case 3:
+                _w.c_img_goods_bg?.setVisible(true);
+                _w.c_img_goods?.setImage(_skin.GoodsIcon(d.gid));
+                _w.c_count_txt?.setText(d.count.ToString(CultureInfo.InvariantCulture));
+                break;
+            case 2:
+                _w.c_img_icon_bg?.setVisible(true);
+                _w.c_img_icon_1?.setVisible(false);
+                _w.c_img_icon_2?.setVisible(true);
+                _w.c_img_icon_2?.setImage(_skin.BuildingFigure((int)CityBuildingBid.MARKET));
+                if (_skin.ShowsGrounds) _w.c_img_icon_bg?.setImage(_skin.InnerGround(true));
+                break;
+            case 1:
+                _w.c_img_icon_bg?.setVisible(true);
+                _w.c_img_icon_1?.setVisible(true);
+                _w.c_img_icon_2?.setVisible(false);
+                _w.c_img_icon_1?.setImage(WorldMapArt.GetWorldMapGridSprite(WorldUtils.getResFieldGirdType(d.res_type), 3));
+                if (_skin.ShowsGrounds) _w.c_img_icon_bg?.setImage(WorldMapArt.GetWorldMapGridSprite(100, 3));
+                break;
+        }
+        _row.addClickListener(_ => onLinkGo());
+    }
+
+    public void onLinkGo()
+    {
+        if (_item_data is not { } d) return;
+        switch (d.type)
+        {
+            case 3:
+                if (_skin.Dialog is { } dialog && dialog.res_no_prompt.Contains(d.gid))
+                {
+                    onCommonGoods(d.gid);
+                    return;
+                }
+                _skin.ConfirmCheck(Lang.get("ON_SURE_USE_RES_GOODS").Replace("{name}", d.name, StringComparison.Ordinal), check =>
+                {
+                    if (check) _skin.Dialog?.res_no_prompt.Add(d.gid);
+                    onCommonGoods(d.gid);
+                });
+                break;
+            case 2:
+                MainUIExits.Open("CityRouter.ShowMarketMerchantDialog", d.res_type != (int)CityResType.GOLD);
+                break;
+            case 1:
+                MainUIExits.Open("WorldRouter.GoToAndShowWorldSearchDialog", (_skin.City.city_info.world_pos, WorldUtils.getResFieldGirdType(d.res_type)));
+                break;
+        }
+    }
+
+    /// <summary>Uses one; the count shown is the row's own copy, which stays in the list at 0.</summary>
+    public void onCommonGoods(int gid)
+    {
+        var d = _item_data;
+        _skin.User.UseGoods(gid, 1, used =>
+        {
+            if (d == null) return;
+            if (used)
+            {
+                _skin.Toast(Lang.get("USE_SUCCESS"));
+                d.count -= 1;
+                if (ReferenceEquals(_item_data, d)) _w.c_count_txt?.setText(d.count.ToString(CultureInfo.InvariantCulture));
+            }
+            else _skin.Toast(Lang.get("RES_NOT_ENOUGH").Replace("{res}", d.name, StringComparison.Ordinal));
+        });
+    }
+}
+
+/// <summary>What both skins' field rows share: the row's behaviour made when it wakes.</summary>
+public interface ICityResourceFieldItem : IViewPart, UICodeGenerate.ICityResourceDialogFieldItemGen
+{
+    ICityResourceSkin ResourceSkin { get; }
+
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new CityResourceFieldRow(this, ResourceSkin));
+}
+
+/// <summary>What both skins' link rows share: the row's behaviour made when it wakes.</summary>
+public interface ICityResourceLinkItem : IViewPart, UICodeGenerate.ICityResourceDialogLinkItemGen
+{
+    ICityResourceSkin ResourceSkin { get; }
+
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new CityResourceLinkRow((UIBase)this, this, ResourceSkin));
+}
+
+public static class CityResourceRowMembers
+{
+    extension(ICityResourceFieldItem row)
+    {
+        public CityResourceFieldRow field => ViewParts.Of<CityResourceFieldRow>(row);
+    }
+
+    extension(ICityResourceLinkItem row)
+    {
+        public CityResourceLinkRow link => ViewParts.Of<CityResourceLinkRow>(row);
+    }
+}

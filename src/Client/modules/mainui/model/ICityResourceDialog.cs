@@ -1,0 +1,29 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// What both skins' resource dialogs share (see <see cref="CityResourceBehaviour"/>): the live view of its class,
+/// its behaviour made when it wakes over the skin's parts, and the show work.
+/// </summary>
+public interface ICityResourceDialog : IViewPart, UICodeGenerate.ICityResourceDialogGen
+{
+    ICityResourceSkin ResourceSkin { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        LiveViews.Set((TemplateBase)this);
+        ViewParts.Attach(this, new CityResourceBehaviour((TemplateBase)this, this, ResourceSkin)).Create();
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.resource.onShow(param);
+}
+
+public static class CityResourceDialogMembers
+{
+    extension(ICityResourceDialog view)
+    {
+        /// <summary>The dialog's behaviour; asking before the dialog woke is a fault of the caller.</summary>
+        public CityResourceBehaviour resource => ViewParts.Of<CityResourceBehaviour>(view);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.UI;
+using Orvane;
+
+namespace Game.MoveCity;
+
+/// <summary>
+/// The ordinary move of both skins: the province chosen (1 to 18, or 0 for a random one), its figures as the server
+/// pushes them, and the move with the relocation order. The move is sent without waiting for its reply: the city's
+/// pushes show where it went. The province and its figures stay between showings.
+/// </summary>
+public sealed class MoveCityBehaviour
+{
+    public const int PROVINCE_COUNT = 18;
+
+    private readonly TemplateBase _dialog;
+    private readonly UICodeGenerate.ICommonMoveCityDlgDialogGen _w;
+
+    /// <summary>The province chosen: 1 to 18, 0 for none; -1 before any showing.</summary>
+    public int curProvince = -1;
+
+    /// <summary>Run once when the move is sent; dropped when the dialog hides.</summary>
+    public Action? callback;
+
+    public MoveCityBehaviour(TemplateBase dialog, UICodeGenerate.ICommonMoveCityDlgDialogGen widgets)
+    {
+        _dialog = dialog;
+        _w = widgets;
+        widgets.c_info?.setAlignment(TextAnchor.UpperLeft);
+        widgets.c_info?.setFontStyle(FontStyle.Normal);
+        widgets.c_btn_ok.addClickAction(OnClickOk);
+        widgets.c_btn_cancel.addClickAction(Close);
+        widgets.c_close_btn.addClickAction(Close);
+        widgets.c_btn_select_zhou.addClickAction(OnClickSelectZhou);
+        GameService.Instance.registerNotify(ProcDef.USER_NOTIFY_PROVINCE_INFO, _OnProvinceInfo);
+    }
+
+    public static string ProvinceName(int i) => Lang.Get("PROVINCE_" + i.ToString(CultureInfo.InvariantCulture));
+
+    public void onShow(object? param)
+    {
+        if (param is int province) SetZhou(province);
+        if (curProvince is < 0 or > PROVINCE_COUNT)
+        {
+            curProvince = 0;
+            _w.c_select_zhou?.setText(ProvinceName(0));
+            ShowRandomHint();
+            return;
+        }
+        _w.c_select_zhou?.setText(ProvinceName(curProvince));
+    }
+
+    public void onHide() => callback = null;
+
+    public void SetZhou(int i)
+    {
+        curProvince = i;
+        _w.c_select_zhou?.setText(ProvinceName(i));
+        _SendGetInfo();
+    }
+
+    public void _SendGetInfo()
+    {
+        if (curProvince < 1)
+        {
+            ShowRandomHint();
+            return;
+        }
+        var data = NetData.pop(ProcDef.USER_GET_PROVINCE_INFO);
+        data.writeInt32(curProvince);
+        GameService.Instance.callProc(data, null, null, false);
+    }
+
+    private void ShowRandomHint() => _w.c_info?.setTextRich(Utils.HtmlToEngineRichText(Lang.Get("RAND_SELECT_ZHOU")));
+
+    /// <summary>The province's figures; applied whenever they arrive, the dialog shown or not.</summary>
+    private void _OnProvinceInfo(NetData data)
+    {
+        int first = data.readInt32(), second = data.readInt32(), third = data.readInt32(), fourth = data.readInt32();
+        var text = Lang.Get("MOVE_CITY_PROVINCE_INFO")
+            .Replace("{0}", ProvinceName(curProvince), StringComparison.Ordinal)
+            .Replace("{1}", first.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{2}", second.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{3}", Percent(third, fourth).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        _w.c_info?.setTextRich(Utils.HtmlToEngineRichText(text));
+    }
+
+    /// <summary>fourth × 100 / third, truncated, worked out in 64 bits; 100 when third is 0.</summary>
+    public static long Percent(int third, int fourth) => third == 0 ? 100 : (long)fourth * 100 / third;
+
+    private void OnClickSelectZhou() => MoveCitySkin.PopUp(MoveCitySkin.StatePicker);
+
+    private void OnClickOk()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_MOVE_CITY);
+        data.writeInt32(GoodsConst.GOODS_QIAN_CHENG_LING);
+        data.writeInt32(Math.Max(curProvince, 0));
+        GameService.Instance.callProc(data, null, null, false);
+        var run = callback;
+        callback = null;
+        run?.Invoke();
+        Close();
+    }
+
+    private void Close() => MoveCitySkin.Close(_dialog);
+}

@@ -1,0 +1,108 @@
+using Orvane;
+
+namespace Game.MoveCity;
+
+/// <summary>What both skins' ordinary move dialogs (<c>Game.skin_N.CommonMoveCityDlg</c>) share: the <see cref="MoveCityBehaviour"/> made when the dialog wakes.</summary>
+public interface ICommonMoveCityDlg : ISingleView, UICodeGenerate.ICommonMoveCityDlgDialogGen
+{
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new MoveCityBehaviour((TemplateBase)this, this));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<MoveCityBehaviour>(this).onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Find<MoveCityBehaviour>(this)?.onHide();
+}
+
+/// <summary>What both skins' targeted move dialogs (<c>Game.skin_N.CommonBestMoveCityDlg</c>) share: the <see cref="BestMoveCityBehaviour"/> made when the dialog wakes.</summary>
+public interface ICommonBestMoveCityDlg : ISingleView, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
+{
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new BestMoveCityBehaviour((TemplateBase)this, this));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<BestMoveCityBehaviour>(this).onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Find<BestMoveCityBehaviour>(this)?.onHide();
+}
+
+/// <summary>What both skins' province pickers (<c>Game.skin_N.SelectStateDialog</c>) share: the buttons wired by <see cref="SelectStateBehaviour"/>.</summary>
+public interface ISelectStateDialog : ISingleView, UICodeGenerate.ISelectStateDialogGen
+{
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        SelectStateBehaviour.Wire((TemplateBase)this, this);
+    }
+}
+
+/// <summary>
+/// What both skins' goods pickers (<c>Game.skin_N.CommonSelectGoodsDialog</c>) share: the
+/// <see cref="GoodsPickerBehaviour"/> made when the picker wakes, over a list of two columns of the skin's cells.
+/// </summary>
+public interface ICommonSelectGoodsDialog : ISingleView, UICodeGenerate.IRealCommonSelectGoodsDialogGen
+{
+    /// <summary>A copy of the skin's parked cell for the list to copy its cells from.</summary>
+    UITileListItemBase? ItemTemplate { get; }
+
+    /// <summary>The width and height of a cell in this skin.</summary>
+    (float Width, float Height) Cell { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        var (width, height) = Cell;
+        if (ItemTemplate is { } item) c_list?.InitTileList(item, 2, 0, width, height, false, true, null);
+        ViewParts.Attach(this, new GoodsPickerBehaviour((TemplateBase)this, c_list, c_close_btn));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<GoodsPickerBehaviour>(this).onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Find<GoodsPickerBehaviour>(this)?.onHide();
+}
+
+/// <summary>
+/// What both skins' goods cells (<c>Game.skin_N.CommonSelectGoodsItem</c>) share: the goods row of the speed-up
+/// picker without its use button, its line of what the goods does at font size 16.
+/// </summary>
+public interface ICommonSelectGoodsItem : IViewPart, UICodeGenerate.ICommonSelectGoodsItemGen
+{
+    void IViewPart.OnViewAwake()
+    {
+        var row = ViewParts.Attach(this, new SpeedGoodsItemBehaviour(c_icon, c_name, c_count, c_text, null, c_select_canvas, static _ => { }));
+        row.setContentTextFontSize(16);
+    }
+}
+
+public static class MoveCityViewMembers
+{
+    extension(ICommonSelectGoodsItem cell)
+    {
+        public SpeedGoodsItemBehaviour Row => ViewParts.Of<SpeedGoodsItemBehaviour>(cell);
+    }
+
+    extension(ICommonSelectGoodsDialog picker)
+    {
+        public GoodsPickerBehaviour Picker => ViewParts.Of<GoodsPickerBehaviour>(picker);
+    }
+
+    extension(ICommonMoveCityDlg dialog)
+    {
+        public MoveCityBehaviour Move => ViewParts.Of<MoveCityBehaviour>(dialog);
+
+        public int curProvince => dialog.Move.curProvince;
+
+        public void SetZhou(int i) => dialog.Move.SetZhou(i);
+    }
+
+    extension(ICommonBestMoveCityDlg dialog)
+    {
+        public BestMoveCityBehaviour Move => ViewParts.Of<BestMoveCityBehaviour>(dialog);
+
+        public void SetPos(int posX, int posY) => dialog.Move.SetPos(posX, posY);
+    }
+}

@@ -1,0 +1,52 @@
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.Report;
+
+/// <summary>A report module view: the skin whose classes and services its shared part uses.</summary>
+public interface IReportView
+{
+    IReportSkin Skin { get; }
+}
+
+/// <summary>The report box of either skin; its behaviour is <see cref="ReportListLogic"/>.</summary>
+public interface IReportListView : IReportView, ISingleView, IReportListDialogGen
+{
+    ReportListLogic Logic => ViewParts.Of<ReportListLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        ViewParts.Attach(this, new ReportListLogic(view, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>The report detail dialog of either skin; its behaviour is <see cref="ReportDetailLogic"/>.</summary>
+public interface IReportDetailView : IReportView, ISingleView, IReportDetailDialogGen
+{
+    ReportDetailLogic Logic => ViewParts.Of<ReportDetailLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        ViewParts.Attach(this, new ReportDetailLogic(view, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>A report box row of either skin: the box fills it.</summary>
+public interface IReportListRow : IReportView, IReportListItemGen
+{
+    void Fill(object? data) => Skin.List?.updateItem((UITileListItemBase)this, data);
+}
+
+/// <summary>The text block item of either skin.</summary>
+public interface IReportTextBlock : IReportView, IReportTextItem, ICustomOneLineTextItemGen
+{
+    void IReportDetailItem.setContent(object? content) => ReportTextItems.SetText((UIBase)this, c_content, content);
+}

@@ -1,0 +1,11 @@
+using Game.Report;
+
+namespace Game.skin_2.Report;
+
+/// <summary>The scouted soldiers, in skin 2 (see <see cref="IReportPatrolList"/>).</summary>
+public class DetailItemSoldierList : UICodeGenerate.skin_2.PatrolCommonListGen, IReportPatrolList
+{
+    public IReportSkin Skin => ReportSkin.Default;
+
+    public ReportScoutList Kind => ReportScoutList.Soldier;
+}

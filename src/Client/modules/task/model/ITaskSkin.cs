@@ -1,0 +1,31 @@
+using Engine;
+using Orvane;
+
+namespace Game.TaskModule;
+
+/// <summary>What the quest views of a skin need of it: its task manager, player, toasts, help, links, templates and colours.</summary>
+public interface ITaskSkin
+{
+    ITaskManager Tasks { get; }
+    UserBase Me { get; }
+    bool Skin2 { get; }
+    void Toast(string text);
+    void ShowHelp(int help_id);
+    void OpenLink(string link);
+    /// <summary>The module's template registered for the view class.</summary>
+    SceneObject? Asset<T>() where T : class;
+    /// <summary>The target row template the dialog's target pool copies.</summary>
+    SceneObject? TargetRowTemplate { get; }
+    /// <summary>The separator line template.</summary>
+    SceneObject? TaskLine { get; }
+    Engine.UI.Sprite? GetChapterBg(int index);
+    Engine.UI.Sprite? ThingIcon(Thing? thing);
+    /// <summary>An emoji text with links in place of the text (the common modules' conversion).</summary>
+    UIText? ToEmojiText(UIText text);
+    /// <summary>The armor picker in its donation mode, calling back with the chosen armor.</summary>
+    void ShowArmorPicker(DonateNeed need, Action<Armor?> picked);
+    /// <summary>The hero picker of a task, calling back with the chosen hero.</summary>
+    void ShowHeroPicker(DonateNeed need, Action<Hero?> picked);
+    /// <summary>The common text template the dialog's text pool copies.</summary>
+    SceneObject? TextTemplate { get; }
+}

@@ -1,0 +1,117 @@
+using Game.Task;
+using Orvane;
+
+namespace Game.TaskModule;
+
+/// <summary>
+/// The chapter tab as both skins have it: the chapter card (picture, name, description, progress, rewards, and the
+/// chapter box once its own task is complete) above the chapter's other tasks. Claiming the chapter answers 1 when
+/// a new chapter opens; skin 2 then plays the chapter switch.
+/// </summary>
+public sealed class TaskChapterPanelLogic : ITaskTabPanel
+{
+    private readonly UITemplate _view;
+    private readonly ITaskSkin _skin;
+    private readonly Action<int>? _chapterSwitch;
+
+    public TaskUserDataBase? mainTask;
+    public readonly List<TaskUserDataBase> subTaskList = new();
+
+    public UIBase View => _view;
+
+    public TaskChapterPanelLogic(UITemplate view, ITaskSkin skin, UITileListItemBase? item, UITileListItemBase? reward, float reward_width, float row_height,
+        Action<int>? chapterSwitch)
+    {
+        _view = view;
+        _skin = skin;
+        _chapterSwitch = chapterSwitch;
+        view.getUITemplate("c_chapter_box")?.addClickListener(onClickChapterReward);
+        if (view.getUITileList("c_chapter_reward_list") is { } rewards)
+        {
+            if (reward != null) rewards.setItemGameObject(reward.SceneObject);
+            rewards.setRowCount(1);
+            rewards.setColumnCount(64);
+            rewards.setRowHeight(rewards.rectHeight);
+            rewards.setColumnWidth(reward_width);
+            rewards.enableScrollVertical(false, false);
+            rewards.enableScrollHorizone(true, false);
+        }
+        if (view.getUITileList("c_task_list") is { } list)
+        {
+            if (item != null) list.setItemGameObject(item.SceneObject);
+            list.setColumnCount(1);
+            list.setColumnWidth(list.rectWidth);
+            list.setRowHeight(row_height);
+        }
+    }
+
+    public void UpdateTaskList(List<TaskUserDataBase> list)
+    {
+        TaskUtils.pickAndSortChapterTask(list, out mainTask, subTaskList);
+        updateView();
+    }
+
+    public void updateView()
+    {
+        updateMainTask();
+        updateSubTask();
+    }
+
+    public void updateMainTask()
+    {
+        var bg = _view.getUIImage("c_chapter_bg");
+        if (mainTask is not { } main)
+        {
+            bg?.setVisible(false);
+            _view.getUIText("c_chapter_name")?.setText("");
+            _view.getUIText("c_chapter_desc")?.setText("");
+            _view.getUIText("c_chapter_progress")?.setText("");
+            _view.getUITemplate("c_chapter_box")?.setVisible(false);
+            _view.getUITileList("c_chapter_reward_list")?.setDataProvider(new List<TaskRewardBase>());
+            return;
+        }
+        bg?.setVisible(true);
+        bg?.setImage(_skin.GetChapterBg(main.task_item.group));
+        _view.getUIText("c_chapter_name")?.setText(main.taskLabel());
+        _view.getUIText("c_chapter_desc")?.setText(main.getTaskIntro());
+        _view.getUITemplate("c_chapter_box")?.setVisible(main.isComplete());
+        _view.getUITileList("c_chapter_reward_list")?.setDataProvider(main.reward_list);
+        _view.getUIText("c_chapter_progress")?.setText(Lang.Get("TASK_CHAPTER_PROGRESS") + main.getTheKaiGongLvJingDu());
+    }
+
+    public void updateSubTask() => _view.getUITileList("c_task_list")?.setDataProvider(subTaskList);
+
+    /// <summary>The chapter box: claims the chapter's own task; an answer of 1 announces the next chapter.</summary>
+    public void onClickChapterReward()
+    {
+        if (mainTask is not { } main) return;
+        var group = main.task_item.group;
+        _skin.Tasks.getReward(main, 0, data =>
+        {
+            if (data.readInt32() == 1) _chapterSwitch?.Invoke(group + 1);
+        });
+    }
+
+    /// <summary>A chapter task row: its name, progress, rewards and its go button, reward box or claimed mark.</summary>
+    public static void FillItem(UITemplate item, object? data)
+    {
+        if (data is not TaskUserDataBase task) return;
+        item.getUIText("c_name")?.setText(task.taskLabel());
+        item.getUITileList("c_reward_list")?.setDataProvider(task.reward_list);
+        item.getUIText("c_count")?.setTextRich(TaskRows.ChapterCount(task));
+        var closed = task.is_closed;
+        var complete = task.isComplete();
+        item.getUIButton("c_btn")?.setVisible(!closed && !complete);
+        item.getUITemplate("c_box")?.setVisible(!closed && complete);
+        item.getUIImage("c_complete")?.setVisible(closed);
+    }
+
+    /// <summary>Go: every pop-up closes and the first open target's link is followed.</summary>
+    public static void Go(ITaskSkin skin, TaskUserDataBase? task)
+    {
+        var target = task?.target_list.Find(static t => !t.isComplete() && t.link().Length > 0);
+        if (target == null) return;
+        PopUpManager.Instance.RemoveAllPopUp();
+        skin.OpenLink(target.link());
+    }
+}

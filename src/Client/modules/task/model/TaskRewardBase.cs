@@ -1,0 +1,28 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.Task;
+
+/// <summary>One reward of a task: its kind and the thing of that kind.</summary>
+public class TaskRewardBase
+{
+    public Thing? thing;
+
+    public byte thing_type { get; set; }
+
+    /// <summary>
+    /// Reads the kind and the thing's own record. A kind no thing is made for has no known length, so the rest of
+    /// the message cannot be read: the read stops with the buffer's out-of-range error, naming the kind and the task.
+    /// </summary>
+    public void unpack(NetData data, long tuid = 0, int tid = 0)
+    {
+        thing_type = data.readByte();
+        var made = Thing.Create(thing_type) ?? throw new OverflowException(string.Format(CultureInfo.InvariantCulture,
+            "out of range: reward of unknown kind {0} in task {1} (tid {2})", thing_type, tuid, tid));
+        made.unpack(data);
+        thing = made;
+    }
+
+    /// <summary>The count of a score reward; 0 for any other kind.</summary>
+    public int getThingCnt() => thing_type == (byte)ThingType.SCORE && thing != null ? thing.count : 0;
+}

@@ -1,0 +1,22 @@
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.skin_2.Task;
+
+/// <summary>What the quest views of skin 2 ask of their skin.</summary>
+public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManager, TaskAssetManager, TaskTargetItem>
+{
+    public static readonly TaskSkin Default = new();
+
+    public override bool Skin2 => true;
+
+    public override void Toast(string text) => Prompt.show(text);
+
+    protected override void Confirm(string text, Action ok) => Prompt.confirm(text, "", "", ok, null);
+
+    public override UIText? ToEmojiText(UIText text)
+    {
+        UIHelper.UIText_TextToEmojiText(text, out var emoji);
+        return emoji;
+    }
+}

@@ -1,0 +1,25 @@
+using Game.TaskModule;
+
+namespace Game.skin_2;
+
+/// <summary>The quest module's entry in skin 2.</summary>
+public sealed class TaskRouter : TaskRouterBase<TaskRouter>
+{
+    protected override ModuleAssetManager? _assetManager => Task.TaskAssetManager.Instance;
+
+    protected override void OnUpdateTaskList() => Task.TaskDialog.Instance?.Logic.onUpdateTaskList();
+
+    protected override void ShowDialog(object? param)
+    {
+        if (Task.TaskDialog.Instance is { } d) Orvane.PopUpManager.Instance.addPopUp(d, param);
+    }
+
+    protected override void GuideCloseDialog(GuideStepEvent e) => Task.TaskDialog.Instance?.Logic.guideCloseDialog(e);
+
+    /// <summary>Plays the chapter-change overlay for the chapter; <paramref name="onEnd"/> runs when it ends.</summary>
+    public void ChapterSwitch(int index, System.Action? onEnd) => ensureModuleLoaded(() =>
+    {
+        Engine.EngineLog.Info("quests: chapter " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " begins");
+        onEnd?.Invoke();
+    });
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace DevServer.Data;
+
+/// <summary>One soldier kind of the client's soldier table, with what the dev server reads of it.</summary>
+public sealed record SoldierKind(int Sid, int FromCity, string Name, int Hp, int Ap, int Dp, int Speed, int Carry,
+    int Food, int Wood, int Rock, int Iron, int People, int FoodUse, int TimeNeed);
+
+/// <summary>One defence kind of the client's defence table.</summary>
+public sealed record DefenceKind(int Did, string Name, double Food, double Wood, double Rock, double Iron, double Gold, int Area, int TimeNeed);
+
+/// <summary>
+/// The soldier and defence tables the client ships ("cfg_soldier.csv", "cfg_defence.csv"), copied next to the dev
+/// server's data, so costs, recruit times and wall areas are the ones the client shows.
+/// </summary>
+public static class ArmyTables
+{
+    private static readonly Lazy<Dictionary<int, SoldierKind>> SoldierTable = new(() => LoadSoldiers(SampleData.DefaultFolder));
+    private static readonly Lazy<Dictionary<int, DefenceKind>> DefenceTable = new(() => LoadDefences(SampleData.DefaultFolder));
+
+    public static IReadOnlyDictionary<int, SoldierKind> Soldiers => SoldierTable.Value;
+
+    public static IReadOnlyDictionary<int, DefenceKind> Defences => DefenceTable.Value;
+
+    public static Dictionary<int, SoldierKind> LoadSoldiers(string folder) =>
+        Rows(Path.Combine(folder, "cfg_soldier.csv")).Select(r => new SoldierKind(
+            r.Int("sid"), r.Int("from_city"), r.Text("name"), r.Int("hp"), r.Int("ap"), r.Int("dp"), r.Int("speed"), r.Int("carry"),
+            r.Int("food_need"), r.Int("wood_need"), r.Int("rock_need"), r.Int("iron_need"), r.Int("people_need"), r.Int("food_use"),
+            r.Int("time_need"))).ToDictionary(k => k.Sid);
+
+    public static Dictionary<int, DefenceKind> LoadDefences(string folder) =>
+        Rows(Path.Combine(folder, "cfg_defence.csv")).Select(r => new DefenceKind(
+            r.Int("did"), r.Text("name"), r.Num("food_need"), r.Num("wood_need"), r.Num("rock_need"), r.Num("iron_need"), r.Num("gold_need"),
+            r.Int("area_need"), r.Int("time_need"))).ToDictionary(k => k.Did);
+
+    private sealed class Row(Dictionary<string, int> columns, string[] cells)
+    {
+        public string Text(string column) => columns.TryGetValue(column, out var i) && i < cells.Length ? cells[i] : "";
+
+        public int Int(string column) => int.TryParse(Text(column), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+        public double Num(string column) => double.TryParse(Text(column), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+
+    private static IEnumerable<Row> Rows(string path)
+    {
+        if (!File.Exists(path)) yield break;
+        var lines = File.ReadAllLines(path);
+        if (lines.Length == 0) yield break;
+        var head = Split(lines[0]);
+        var columns = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < head.Length; i++) columns[head[i]] = i;
+        foreach (var line in lines.Skip(1))
+            if (line.Length > 0) yield return new Row(columns, Split(line));
+    }
+
+    /// <summary>Comma-separated cells; a cell in double quotes may hold commas and doubled quotes.</summary>
+    private static string[] Split(string line)
+    {
+        var cells = new List<string>();
+        var cell = new System.Text.StringBuilder();
+        var quoted = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            var ch = line[i];
+            if (quoted)
+            {
+                if (ch == '"' && i + 1 < line.Length && line[i + 1] == '"') { cell.Append('"'); i++; }
+                else if (ch == '"') quoted = false;
+                else cell.Append(ch);
+            }
+            else if (ch == '"') quoted = true;
+            else if (ch == ',') { cells.Add(cell.ToString()); cell.Clear(); }
+            else cell.Append(ch);
+        }
+        cells.Add(cell.ToString());
+        return [.. cells];
+    }
+}

@@ -1,0 +1,140 @@
+namespace DevServer.Data;
+
+/// <summary>A training batch of a barracks or a defence batch of the wall, as the dev server runs it.</summary>
+public sealed class LiveBatch
+{
+    public int Id { get; init; }
+    public int Kind { get; init; }
+    public int Count { get; set; }
+    /// <summary>1 while training or building, 0 while waiting.</summary>
+    public int State { get; set; }
+    public int QueueTime { get; init; }
+    /// <summary>Server second at which the batch started; 0 while it waits.</summary>
+    public int Start { get; set; }
+    public int NeedTime { get; set; }
+    public int BlockPos { get; init; }
+    /// <summary>What the batch cost: food, wood, rock, iron, gold.</summary>
+    public double[] Paid { get; init; } = new double[5];
+}
+
+/// <summary>
+/// One city's live army as the dev server keeps it for a session: soldiers by kind, the recruiting queues of its
+/// barracks, the wounded and deserted, the wall's defences with their build queue, and the stored resources as
+/// they are spent and given back. Queues run on the server clock: a batch is done once its time has passed.
+/// </summary>
+public sealed class CityArmyState
+{
+    private readonly DevServer.Game.LiveCity _city;
+
+    /// <summary>The army of a live city: what it spends and gives back goes to and from the city's one store of resources.</summary>
+    public CityArmyState(CityData city, CityStateData sample, DevServer.Game.LiveCity live, int now)
+    {
+        _city = live;
+        Cid = city.Cid;
+        WorldPos = city.WorldPos;
+        CityType = city.Type;
+        foreach (var s in sample.Soldiers) Soldiers[s.Id] = s.Count;
+        _initial = new Dictionary<int, int>(Soldiers);
+        _initialForce = sample.SoldierForce;
+        foreach (var (sid, time) in sample.RecruitTimes)
+            if (int.TryParse(sid, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)) RecruitTimes[k] = time;
+        foreach (var d in sample.Defences) Defences[d.Id] = d.Count;
+        MaxArea = sample.WallMaxArea;
+        var id = 0;
+        foreach (var b in sample.Training)
+            Training.Add(new LiveBatch { Id = b.Id, Kind = b.Kind, Count = b.Count, State = b.State, QueueTime = now - b.StartedAgo,
+                Start = b.StartedAgo > 0 ? now - b.StartedAgo : 0, NeedTime = b.NeedTime, BlockPos = b.BlockPos });
+        foreach (var b in sample.DefenceBuilding)
+            DefenceQueue.Add(new LiveBatch { Id = b.Id, Kind = b.Kind, Count = b.Count, State = b.State, QueueTime = now - b.StartedAgo,
+                Start = b.StartedAgo > 0 ? now - b.StartedAgo : 0, NeedTime = b.NeedTime });
+        NextId = Math.Max(id, sample.Training.Concat(sample.DefenceBuilding).Select(b => b.Id).DefaultIfEmpty(0).Max());
+        Gold = city.Resources.Gold;
+        FreePeople = sample.People.FreePeople;
+    }
+
+    private readonly Dictionary<int, int> _initial;
+    private readonly int _initialForce;
+
+    /// <summary>The sample's seconds per soldier of some kinds, which win over the table's.</summary>
+    public Dictionary<int, int> RecruitTimes { get; } = [];
+
+    /// <summary>The soldier force: the sample's, moved by the people of every soldier gained or lost since.</summary>
+    public int Force(Func<int, int> peopleOf)
+    {
+        long force = _initialForce;
+        foreach (var sid in Soldiers.Keys.Union(_initial.Keys))
+            force += (long)(Soldiers.GetValueOrDefault(sid) - _initial.GetValueOrDefault(sid)) * peopleOf(sid);
+        return (int)Math.Clamp(force, 0, int.MaxValue);
+    }
+
+    public long Cid { get; }
+    public int WorldPos { get; }
+    public int CityType { get; }
+    public int NextId { get; set; }
+    public Dictionary<int, int> Soldiers { get; } = [];
+    public Dictionary<int, int> Wounded { get; } = [];
+    public Dictionary<int, int> Deserted { get; } = [];
+    public List<LiveBatch> Training { get; } = [];
+    public Dictionary<int, int> Defences { get; } = [];
+    public List<LiveBatch> DefenceQueue { get; } = [];
+    public int MaxArea { get; }
+    public double Gold { get; set; }
+    public int FreePeople { get; set; }
+
+    /// <summary>The four stored resources at a moment, from the city's store.</summary>
+    public double Amount(int index, int now) => _city.Amount(index, now);
+
+    public double Speed(int index) => _city.Speed(index);
+
+    public double Max(int index) => _city.Max(index);
+
+    /// <summary>Adds (or with a negative change, takes) amounts of food, wood, rock and iron at the moment; none falls below 0.</summary>
+    public void Change(int now, double food, double wood, double rock, double iron) => _city.Change(now, food, wood, rock, iron);
+
+    public int Count(int sid) => Soldiers.GetValueOrDefault(sid);
+
+    public void Add(Dictionary<int, int> to, int kind, int count)
+    {
+        var left = to.GetValueOrDefault(kind) + count;
+        if (left > 0) to[kind] = left;
+        else to.Remove(kind);
+    }
+
+    /// <summary>The area the built and queued defences take on the wall.</summary>
+    public int UsedArea(Func<int, int> areaOf) =>
+        Defences.Sum(d => d.Value * areaOf(d.Key)) + DefenceQueue.Sum(b => b.Count * areaOf(b.Kind));
+
+    /// <summary>
+    /// Lets the clock run to the moment: every batch whose time has passed joins the city (soldiers) or the wall
+    /// (defences), and the next batch of its queue starts when it ended. Returns whether anything changed.
+    /// </summary>
+    public bool Settle(int now)
+    {
+        var changed = false;
+        foreach (var slot in Training.Select(b => b.BlockPos).Distinct().ToList())
+            changed |= Run(Training.Where(b => b.BlockPos == slot).ToList(), Training, Soldiers, now);
+        changed |= Run([.. DefenceQueue], DefenceQueue, Defences, now);
+        return changed;
+    }
+
+    private bool Run(List<LiveBatch> queue, List<LiveBatch> owner, Dictionary<int, int> into, int now)
+    {
+        var changed = false;
+        var at = 0;
+        foreach (var b in queue)
+        {
+            if (b.Start == 0)
+            {
+                b.Start = at > 0 ? at : now;
+                b.State = 1;
+                changed = true;
+            }
+            if (b.Start + b.NeedTime > now) break;
+            at = b.Start + b.NeedTime;
+            Add(into, b.Kind, b.Count);
+            owner.Remove(b);
+            changed = true;
+        }
+        return changed;
+    }
+}

@@ -1,0 +1,267 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The city resource dialog: its goods and owned fields (11000096), the production breakdown with the work rates
+/// applied (100148, 100149), the gold breakdown (11000097), the tax (101081), giving a field up (100453), the goods
+/// that raise a resource (100183 for kinds 19 to 23) and using them while the count lasts (100182). Work rates,
+/// tax, fields and goods counts are kept per connection; a saved work rate scales the city's production push.
+/// </summary>
+public static class CityResourceHandlers
+{
+    public const int UserProcFetchCityResourceDialog = 11000096;
+    public const int UserProcGetCityAddonInfo = 100148;
+    public const int UserProcSetWorkRate = 100149;
+    public const int UserProcGetCityGoldAddonInfo = 11000097;
+    public const int UserProcSetCityTax = 101081;
+    public const int UserProcGiveUpField = 100453;
+
+    /// <summary>The work rate every resource starts at; the sample production push is what it yields.</summary>
+    public const int DefaultWorkRate = 80;
+
+    /// <summary>The goods that raise each resource's output: kind (19 food to 23 gold), id, name, count held.</summary>
+    public static readonly IReadOnlyList<(int Kind, int Gid, string Name, int Count)> Goods =
+    [
+        (19, 301001, "Harvest Edict", 2), (19, 301002, "Great Harvest Edict", 1),
+        (20, 302001, "Woodcutter's Edict", 2), (21, 303001, "Mason's Edict", 1), (22, 304001, "Smelter's Edict", 1),
+        (23, 305001, "Tax Collector's Edict", 1),
+    ];
+
+    /// <summary>The player's owned fields: kind, level, cell; lakes feed food, forests wood, hills rock, deserts iron.</summary>
+    public static readonly IReadOnlyList<(int Type, int Level, int Pos)> Fields =
+    [
+        (600, 1, 262248), (600, 10, 263251), (600, 5, 258246), (600, 5, 257245), (600, 0, 264252),
+        (300, 10, 248262), (300, 4, 247261), (500, 2, 252246), (500, 7, 253247), (200, 3, 345012), (200, 10, 250240),
+        (700, 6, 240240),
+    ];
+
+    private sealed class State
+    {
+        public readonly Dictionary<long, int[]> Rates = [];
+        public readonly Dictionary<long, int> Tax = [];
+        public readonly HashSet<int> GivenUp = [];
+        public readonly Dictionary<int, int> Counts = Goods.ToDictionary(g => g.Gid, g => g.Count);
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcFetchCityResourceDialog, DialogInfo);
+        registry.Register(UserProcGetCityAddonInfo, AddonInfo);
+        registry.Register(UserProcSetWorkRate, SetWorkRate);
+        registry.Register(UserProcGetCityGoldAddonInfo, GoldAddonInfo);
+        registry.Register(UserProcSetCityTax, SetTax);
+        registry.Register(UserProcGiveUpField, GiveUpField);
+    }
+
+    /// <summary>How much of the sample production a resource yields at the work rate saved on this connection.</summary>
+    public static Func<int, double> SpeedScale(Session session, long cid)
+    {
+        var rates = RatesOf(Of(session), cid);
+        return t => t is >= 1 and <= 4 ? rates[t - 1] / (double)DefaultWorkRate : 1;
+    }
+
+    /// <summary>The tax saved on this connection, else the sample's.</summary>
+    public static int TaxOf(Session session, long cid, int sample) => Of(session).Tax.GetValueOrDefault(cid, sample);
+
+    /// <summary>Uses one resource goods while the count lasts: true when used, false at 0; none for other goods.</summary>
+    public static bool? TryUse(Session session, int gid, int count)
+    {
+        var state = Of(session);
+        lock (state)
+        {
+            if (!state.Counts.TryGetValue(gid, out var held)) return null;
+            if (held < count) return false;
+            state.Counts[gid] = held - count;
+            return true;
+        }
+    }
+
+    /// <summary>The goods of one kind 19 to 23 as the goods-list reply (100183) holds them, or none for another kind.</summary>
+    public static WireWriter? GoodsList(Session session, int kind)
+    {
+        if (kind is < 19 or > 23) return null;
+        var w = new WireWriter();
+        WriteGoods(w, Of(session), kind, static w => w.WriteByte(1));
+        return w.WriteByte(0);
+    }
+
+    private static void WriteGoods(WireWriter w, State state, int kind, Action<WireWriter> more)
+    {
+        foreach (var g in Goods.Where(g => g.Kind == kind))
+        {
+            more(w);
+            lock (state) HeroHandlers.WriteGoods(w, g.Gid, g.Name, 3, state.Counts[g.Gid]);
+        }
+    }
+
+    private static int[] RatesOf(State state, long cid)
+    {
+        lock (state)
+            return state.Rates.TryGetValue(cid, out var r) ? r : [DefaultWorkRate, DefaultWorkRate, DefaultWorkRate, DefaultWorkRate];
+    }
+
+    private static CityData? OwnCity(RequestContext c, long cid, string what)
+    {
+        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (city == null) c.Log.Refused($"player {c.Session.Player!.Uid} asked {what} of city {cid}, which is not his");
+        return city;
+    }
+
+    private static void DialogInfo(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var state = Of(c.Session);
+        var player = c.Session.Player!;
+        var w = new WireWriter();
+        WriteGoods(w, state, 19 + type - 1, static w => w.WriteBool(true));
+        w.WriteBool(false);
+        var kind = type switch { 1 => 600, 2 => 300, 3 => 500, 4 => 200, _ => -1 };
+        var owner = player.Cities.FirstOrDefault();
+        foreach (var f in Fields.Where(f => f.Type == kind))
+        {
+            lock (state)
+                if (state.GivenUp.Contains(f.Pos)) continue;
+            w.WriteByte(1);
+            WriteField(w, f.Type, f.Level, f.Pos, player, owner);
+        }
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>A world field record owned by the player's first city.</summary>
+    private static void WriteField(WireWriter w, int type, int level, int pos, PlayerData player, CityData? owner) =>
+        w.WriteBool(false).WriteInt64(0).WriteString(player.Name).WriteInt64(player.Uid).WriteString(owner?.Name ?? "")
+            .WriteInt64(owner?.Cid ?? 0).WriteInt64(0).WriteInt(0).WriteString("").WriteInt(0).WriteInt(type)
+            .WriteInt(SampleWorld.Province(pos % 1000, pos / 1000)).WriteInt(1).WriteInt(level).WriteInt(pos).WriteInt(0).WriteDouble(0);
+
+    private static void AddonInfo(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        if (OwnCity(c, cid, "the production") is not { } city)
+        {
+            c.Reply(ReplyResult.Fail);
+            return;
+        }
+        c.Reply(ReplyResult.Succ, Addon(Of(c.Session), city));
+    }
+
+    private static void SetWorkRate(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        int[] rates = [c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt()];
+        if (OwnCity(c, cid, "to set the work rates") is not { } city)
+        {
+            c.Reply(ReplyResult.Fail);
+            return;
+        }
+        if (rates.Any(r => r is < 0 or > 100))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A work rate lies between 0% and 100%."));
+            return;
+        }
+        var state = Of(c.Session);
+        lock (state) state.Rates[cid] = rates;
+        c.Reply(ReplyResult.Succ, Addon(state, city));
+        if (CityHandlers.Live(c, cid) is { } live)
+        {
+            live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
+            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(c.ServerTime));
+        }
+    }
+
+    /// <summary>The production breakdown: the sample production at the default rate is 60 % base, the rest bonuses.</summary>
+    private static WireWriter Addon(State state, CityData city)
+    {
+        var rates = RatesOf(state, city.Cid);
+        var flows = CityHandlers.StateOf(city.Cid).Production;
+        double[] perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
+        var ability = perHour.Select(p => Math.Max(p, 1000) * 0.6 * 100 / DefaultWorkRate).ToArray();
+        var baseProd = ability.Select((a, i) => a * rates[i] / 100).ToArray();
+        int[] kinds = [600, 300, 500, 200];
+        var field = baseProd.Select((b, i) => b * FieldPercent(state, kinds[i]) / 100.0).ToArray();
+        var nature = baseProd.Select(b => b * 0.05).ToArray();
+        const double technicRate = 0.1, heroRate = 0.05, collectionRate = 0.02, soldierUse = 120;
+        double[] goodRate = [0.1, 0, 0, 0];
+        double Goods(int i) => goodRate[i] > 0 && baseProd[i] * goodRate[i] < 500 ? 500 : baseProd[i] * goodRate[i];
+        var total = baseProd.Select((b, i) => b + field[i] + nature[i] + b * technicRate + b * heroRate + Goods(i) - (i == 0 ? soldierUse : 0)).ToArray();
+
+        var w = new WireWriter();
+        foreach (var a in ability) w.WriteDouble(a);
+        foreach (var r in rates) w.WriteInt(r);
+        foreach (var r in rates) w.WriteInt(10 * r);
+        for (var i = 0; i < 4; i++) w.WriteInt(1000);
+        foreach (var r in rates) w.WriteInt(10 * r);
+        foreach (var b in baseProd) w.WriteDouble(b);
+        foreach (var n in nature) w.WriteDouble(n);
+        foreach (var b in baseProd) w.WriteDouble(b * technicRate);
+        for (var i = 0; i < 4; i++) w.WriteDouble(technicRate);
+        foreach (var b in baseProd) w.WriteDouble(b * heroRate);
+        w.WriteDouble(heroRate);
+        foreach (var f in field) w.WriteDouble(f);
+        for (var i = 0; i < 4; i++) w.WriteDouble(Goods(i));
+        foreach (var g in goodRate) w.WriteDouble(g);
+        w.WriteDouble(250);
+        for (var i = 0; i < 4; i++) w.WriteDouble(collectionRate);
+        foreach (var t in total) w.WriteDouble(t);
+        w.WriteDouble(1);
+        w.WriteDouble(soldierUse);
+        return w;
+    }
+
+    private static int FieldPercent(State state, int kind)
+    {
+        lock (state)
+            return Fields.Where(f => f.Type == kind && !state.GivenUp.Contains(f.Pos)).Sum(f => f.Level <= 0 ? 0 : kind == 600 ? 3 * f.Level + 5 : 2 * f.Level + 3);
+    }
+
+    private static void GoldAddonInfo(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        if (OwnCity(c, cid, "the gold production") is not { } city)
+        {
+            c.Reply(ReplyResult.Fail);
+            return;
+        }
+        var tax = TaxOf(c.Session, cid, CityHandlers.StateOf(cid).People.Tax);
+        double basePart = 60 * tax, buff = 120.4, collection = 35.7, salary = 180.6;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(basePart).WriteDouble(buff).WriteDouble(collection).WriteDouble(salary)
+            .WriteDouble(basePart + buff + collection - salary));
+    }
+
+    private static void SetTax(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var tax = c.Body.ReadInt();
+        var city = OwnCity(c, cid, "to set the tax");
+        if (city == null || tax is < 0 or > 100)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
+            return;
+        }
+        var state = Of(c.Session);
+        lock (state) state.Tax[cid] = tax;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        c.Push(CityHandlers.UserNotifyPeopleChange, CityHandlers.People(CityHandlers.StateOf(cid).People with { Tax = tax }, city.Resources.Gold));
+    }
+
+    private static void GiveUpField(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var pos = c.Body.ReadInt();
+        if (OwnCity(c, cid, "to give a field up") == null || Fields.All(f => f.Pos != pos))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That field is not yours."));
+            return;
+        }
+        var state = Of(c.Session);
+        lock (state) state.GivenUp.Add(pos);
+        c.Log.Info($"player {c.Session.Player!.Uid} gave up the field at {pos}");
+        c.Reply(ReplyResult.Succ);
+    }
+}

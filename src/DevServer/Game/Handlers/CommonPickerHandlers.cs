@@ -1,0 +1,86 @@
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The shared pickers' reads: one hero's full record by id (101296), and the same for the troop tournament's arena
+/// heroes (101893); the tricks: the pouches held (101133), the free heroes who may carry a trick out (101134) and
+/// using one, which costs its pouches and answers with a text (101135).
+/// </summary>
+public static class CommonPickerHandlers
+{
+    public const int GetHeroByHid = 101296;
+    public const int UserProcGetKfjztxLtHeroDetail = 101893;
+
+    public const int UserGetTrickList = 101133;
+    public const int ProcGetTrickDetailInfo = 101134;
+    public const int UserProcSureUseTrick = 101135;
+
+    /// <summary>The trick pouches every player starts with.</summary>
+    public const int SamplePouches = 30;
+
+    private sealed class State
+    {
+        public int Pouches = SamplePouches;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserGetTrickList, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Of(c.Session).Pouches)));
+        registry.Register(ProcGetTrickDetailInfo, TrickHeroes);
+        registry.Register(UserProcSureUseTrick, UseTrick);
+        registry.Register(GetHeroByHid, HeroByHid);
+        registry.Register(UserProcGetKfjztxLtHeroDetail, HeroByHid);
+    }
+
+    private static void HeroByHid(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var player = c.Session.Player!;
+        var hero = HeroHandlers.Find(player, hid);
+        if (hero == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            return;
+        }
+        lock (player.Heroes) c.Reply(ReplyResult.Succ, HeroWire.WriteHero(new WireWriter(), hero, player.Uid, HeroHandlers.CityOf(player, hero)));
+    }
+
+    private static void TrickHeroes(RequestContext c)
+    {
+        _ = c.Body.ReadInt();
+        _ = c.Body.ReadString();
+        var player = c.Session.Player!;
+        var w = new WireWriter();
+        lock (player.Heroes)
+            foreach (var hero in player.Heroes.Where(h => h.State is 0 or 1))
+                HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, HeroHandlers.CityOf(player, hero));
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void UseTrick(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var tkid = c.Body.ReadInt();
+        var target = c.Body.ReadString();
+        var state = Of(c.Session);
+        var cost = tkid switch { 1 => 10, 2 => 20, 3 => 15, 4 => 25, _ => 0 };
+        string text;
+        lock (state)
+        {
+            if (HeroHandlers.Find(c.Session.Player!, hid) == null) text = "That hero is not yours.";
+            else if (cost == 0) text = "There is no such trick.";
+            else if (state.Pouches < cost) text = "Not enough trick pouches.";
+            else
+            {
+                state.Pouches -= cost;
+                text = $"The trick worked on {target}.";
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+    }
+}

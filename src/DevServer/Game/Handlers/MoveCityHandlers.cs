@@ -1,0 +1,194 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Moving the city and the scheme books: the relocation orders held (100306), a province's figures (100320, pushed
+/// back as 100321), the move itself (100196, answered by the city's information at its new cell, 100027), and the
+/// player's scheme books (101883 the list as filtered, 101884 one book's record, 101885 and 101886 a book put on or
+/// taken off a hero). The orders' counts and the cell a city moved to are kept per connection.
+/// </summary>
+public static class MoveCityHandlers
+{
+    public const int UserGetMoveCityGoodsInfo = 100306;
+    public const int UserGetProvinceInfo = 100320;
+    public const int UserNotifyProvinceInfo = 100321;
+    public const int UserProcMoveCity = 100196;
+    public const int UserProcGetSbookList = 101883;
+    public const int UserProcGetSbookDetailInfo = 101884;
+    public const int UserProcDressSchemeBook = 101885;
+    public const int UserProcUndressSchemeBook = 101886;
+
+    public const int GoodsMoveToProvince = 101003;
+    public const int GoodsMoveToCell = 101004;
+    public const int WorldSize = 500;
+
+    /// <summary>One scheme book of the sample bag.</summary>
+    public sealed record SchemeBook(int SbId, int Gid, int Type, int Level, int Count, string Name)
+    {
+        public int Quality => Math.Min(8, 2 + Level / 2);
+    }
+
+    private static readonly int[] BookTypes = [1, 2, 3, 4, 5, 6, 7, 9, 15, 17];
+
+    private static readonly string[] BookNames =
+        ["Art of War", "Six Secret Teachings", "Three Strategies", "Wei Liaozi", "Wuzi", "Sima Fa", "Thirty-Six Stratagems",
+         "Book of Changes", "Records of Rites", "Spring and Autumn"];
+
+    /// <summary>The sample bag: thirty books of every type and several levels, in the order the server lists them.</summary>
+    public static readonly IReadOnlyList<SchemeBook> Books = Enumerable.Range(0, 30).Select(i =>
+    {
+        int type = BookTypes[i % BookTypes.Length], level = 1 + i * 3 % 10;
+        return new SchemeBook(i + 1, 400000 + type * 100 + level, type, level, 1 + i % 3,
+            BookNames[i % BookNames.Length] + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }).ToList();
+
+    private sealed class State
+    {
+        public readonly Dictionary<int, int> Orders = new() { [GoodsMoveToProvince] = 3, [GoodsMoveToCell] = 2 };
+        public readonly Dictionary<long, long> Dressed = [];
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserGetMoveCityGoodsInfo, MoveCityGoods);
+        registry.Register(UserGetProvinceInfo, ProvinceInfo);
+        registry.Register(UserProcMoveCity, MoveCity);
+        registry.Register(UserProcGetSbookList, SchemeBookList);
+        registry.Register(UserProcGetSbookDetailInfo, SchemeBookDetail);
+        registry.Register(UserProcDressSchemeBook, DressSchemeBook);
+        registry.Register(UserProcUndressSchemeBook, UndressSchemeBook);
+    }
+
+    // ---- moving the city ----
+
+    private static void MoveCityGoods(RequestContext c)
+    {
+        var state = Of(c.Session);
+        var w = new WireWriter();
+        HeroHandlers.WriteGoods(w.WriteByte(1), GoodsMoveToCell, "Advanced Relocation Order", 5, state.Orders[GoodsMoveToCell]);
+        HeroHandlers.WriteGoods(w.WriteByte(1), GoodsMoveToProvince, "Relocation Order", 4, state.Orders[GoodsMoveToProvince]);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>A province's four figures; the fourth is the share of the third that the province still has free.</summary>
+    public static (int First, int Second, int Third, int Fourth) Figures(int province) =>
+        (province * 120 + 40, province * 35 + 12, 400 + province * 10, 100 + province * 7);
+
+    private static void ProvinceInfo(RequestContext c)
+    {
+        var province = c.Body.ReadInt();
+        if (province is < 1 or > 18)
+        {
+            c.Log.Refused($"figures of province {province}, which does not exist");
+            c.Reply(ReplyResult.Fail);
+            return;
+        }
+        var (first, second, third, fourth) = Figures(province);
+        c.Reply(ReplyResult.Succ);
+        c.Push(UserNotifyProvinceInfo, new WireWriter().WriteInt(first).WriteInt(second).WriteInt(third).WriteInt(fourth));
+    }
+
+    private static void MoveCity(RequestContext c)
+    {
+        var (gid, target) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var player = c.Session.Player!;
+        var city = player.Cities.FirstOrDefault();
+        var state = Of(c.Session);
+        int x = target % 1000, y = target / 1000;
+        bool known = gid switch
+        {
+            GoodsMoveToProvince => target is >= 0 and <= 18,
+            GoodsMoveToCell => x is >= 1 and <= WorldSize && y is >= 1 and <= WorldSize,
+            _ => false,
+        };
+        if (city == null || !known || state.Orders.GetValueOrDefault(gid) < 1)
+        {
+            c.Log.Refused($"move of the city with goods {gid} to {target}: no city, no such place or no order left");
+            c.Reply(ReplyResult.Fail);
+            return;
+        }
+        state.Orders[gid]--;
+        int province = gid == GoodsMoveToProvince ? (target == 0 ? 1 + (int)(city.Cid % 18) : target) : city.Province;
+        // A province move lands on a cell of that province's band of the map.
+        int pos = gid == GoodsMoveToCell ? target : (20 + province * 25) + (30 + province * 20) * 1000;
+        c.Reply(ReplyResult.Succ);
+        c.Push(CityHandlers.UserNotifyCityInfo, CityHandlers.CityInfo(player, city, pos, province));
+    }
+
+    // ---- scheme books ----
+
+    /// <summary>The books of a type and level (0: all), in the bag's order.</summary>
+    public static IEnumerable<SchemeBook> Filter(int type, int level) =>
+        Books.Where(b => (type == 0 || b.Type == type) && (level == 0 || b.Level == level));
+
+    private static void SchemeBookList(RequestContext c)
+    {
+        var (from, type, level) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        if (from == 1) c.Body.ReadInt64();
+        else if (from == 2) c.Body.ReadInt();
+        c.Body.ReadBool();
+        var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(true);
+        foreach (var b in Filter(type, level))
+            w.WriteByte(1).WriteInt(b.SbId).WriteInt(b.Gid).WriteInt(b.Quality).WriteString(b.Name).WriteInt(b.Level).WriteInt(b.Type)
+                .WriteInt(100 * b.Level).WriteInt(b.Level).WriteInt(b.Count);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static void SchemeBookDetail(RequestContext c)
+    {
+        var gid = c.Body.ReadInt();
+        var book = Books.FirstOrDefault(b => b.Gid == gid);
+        if (book == null)
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)
+            .WriteInt(book.SbId).WriteInt(book.Gid).WriteInt(book.Quality).WriteString(book.Name)
+            .WriteString("Raises the hero's troops' attack by {value1}% for {base_count} rounds.").WriteInt(book.Level).WriteInt(book.Type)
+            .WriteInt(book.Level * 3).WriteInt(book.Level * 2).WriteInt(0).WriteInt(book.Level).WriteInt(0) // bravery, wisdom, affairs, leadership, speed
+            .WriteInt(book.Level * 10).WriteInt(book.Level * 8).WriteInt(0).WriteInt(0) // attack, defence, hp limit, mp limit
+            .WriteInt(1).WriteDouble(2.5 * book.Level).WriteDouble(0).WriteInt(0).WriteInt(0).WriteDouble(50).WriteInt(2));
+    }
+
+    private static bool HasHero(PlayerData player, long hid)
+    {
+        lock (player.Heroes) return player.Heroes.Any(h => h.Hid == hid);
+    }
+
+    private static void DressSchemeBook(RequestContext c)
+    {
+        var (hid, gid) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var player = c.Session.Player!;
+        if (!HasHero(player, hid))
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("That hero is not in your city."));
+            return;
+        }
+        if (Books.All(b => b.Gid != gid))
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0).WriteString("You hold no such scheme book."));
+            return;
+        }
+        Of(c.Session).Dressed[hid] = gid;
+        HeroHandlers.ReplyHeroPlus(c, hid, new WireWriter().WriteByte(1));
+    }
+
+    private static void UndressSchemeBook(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        if (!HasHero(c.Session.Player!, hid) || !Of(c.Session).Dressed.Remove(hid))
+        {
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));
+            return;
+        }
+        HeroHandlers.ReplyHeroPlus(c, hid, new WireWriter().WriteByte(1));
+    }
+}

@@ -1,0 +1,323 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The report box: each player has sample reports of every category and detail kind. A page request (100093) is
+/// answered by the list push (100091, seven to a page); delete (100092), read (100094) and read-all (100521)
+/// change the player's reports and push the unread count (100371), which is also pushed on entering. The detail
+/// (100208) is the report's JSON item list; a fight report's fight id opens its text history (100074); a chat
+/// link's report (100732) answers one report's record.
+/// </summary>
+public static class ReportHandlers
+{
+    public const int UserNotifyReportDataInfo = 100091;
+    public const int UserProcGetChangeReportData = 100092;
+    public const int UserProcGetReportDataInfo = 100093;
+    public const int UserNotifyReportDataRead = 100094;
+    public const int UserProcGetReportDetailContent = 100208;
+    public const int ReportNotifyCount = 100371;
+    public const int UserNotifyReportDataReadAll = 100521;
+    public const int UserGetWorldFightReportData = 100732;
+    public const int TroopFightProcHistory = 100074;
+    public const int PageSize = 7;
+
+    /// <summary>One report as the server keeps it.</summary>
+    public sealed class Report
+    {
+        public long Rid;
+        public int Type, Fid, OriginPos, TargetPos, Time, Readed;
+        public string OriginName = "", TargetName = "", Title = "", Detail = "[]";
+        public bool Minor;
+
+        /// <summary>The report box tab the report belongs to besides "unread": 2 marches, 3 enemy, 4 trade, 5 other.</summary>
+        public int Category => Type switch { >= 1 and <= 17 => 2, >= 18 and <= 27 => 3, 28 or (>= 30 and <= 34) or 46 => 4, _ => 5 };
+    }
+
+    private sealed class State
+    {
+        public readonly Lock Lock = new();
+        public readonly Dictionary<long, List<Report>> Reports = [];
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+
+    private static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcGetReportDataInfo, GetPage);
+        registry.Register(UserProcGetChangeReportData, Delete);
+        registry.Register(UserNotifyReportDataRead, Read);
+        registry.Register(UserNotifyReportDataReadAll, ReadAll);
+        registry.Register(UserProcGetReportDetailContent, Detail);
+        registry.Register(UserGetWorldFightReportData, WorldFightReport);
+        registry.Register(TroopFightProcHistory, FightHistory);
+    }
+
+    /// <summary>The player's reports, newest first (made from the samples on first use).</summary>
+    public static List<Report> ReportsOf(RequestContext c)
+    {
+        var state = Of(c.World);
+        var uid = c.Session.Player!.Uid;
+        lock (state.Lock)
+        {
+            if (!state.Reports.TryGetValue(uid, out var list)) state.Reports[uid] = list = Samples(uid, c.ServerTime);
+            return list;
+        }
+    }
+
+    private static T WithReports<T>(RequestContext c, Func<List<Report>, T> f)
+    {
+        var list = ReportsOf(c);
+        lock (Of(c.World).Lock) return f(list);
+    }
+
+    /// <summary>What the report box pushes after the player entered: the unread count.</summary>
+    public static void OnEntered(RequestContext c) => PushCount(c);
+
+    private static void PushCount(RequestContext c) =>
+        c.Push(ReportNotifyCount, new WireWriter().WriteInt(WithReports(c, l => l.Count(r => r.Readed == 0))));
+
+    private static List<Report> InCategory(List<Report> all, int category, bool hide) =>
+        [.. all.Where(r => (category == 1 ? r.Readed == 0 : r.Category == category) && !(hide && r.Minor))];
+
+    private static void GetPage(RequestContext c)
+    {
+        var start = c.Body.ReadInt();
+        var cur = c.Body.ReadInt();
+        var end = c.Body.ReadInt();
+        var kind = c.Body.ReadInt();
+        var category = c.Body.ReadInt();
+        var hide = c.Body.ReadBool();
+        c.Push(UserNotifyReportDataInfo, ListPush(c, category, hide, start, cur, end, kind));
+    }
+
+    /// <summary>The list push for pages start to end (0-based; a negative start counts from page 0).</summary>
+    public static WireWriter ListPush(RequestContext c, int category, bool hide, int start, int cur, int end, int kind)
+    {
+        var uid = c.Session.Player!.Uid;
+        return WithReports(c, all =>
+        {
+            var list = InCategory(all, category, hide);
+            var pages = (list.Count + PageSize - 1) / PageSize;
+            var from = Math.Max(0, start);
+            var to = Math.Min(Math.Max(end, from), from + 2);
+            var shown = list.Skip(from * PageSize).Take((to - from + 1) * PageSize).ToList();
+            var w = new WireWriter().WriteInt(category).WriteInt(pages).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(kind).WriteInt(shown.Count);
+            foreach (var r in shown) Body(w.WriteInt64(r.Rid).WriteInt64(uid), r);
+            return w;
+        });
+    }
+
+    /// <summary>A report's record body as the list push and the link reply carry it.</summary>
+    public static WireWriter Body(WireWriter w, Report r) =>
+        w.WriteInt(r.Time).WriteInt(r.Type).WriteInt(r.Fid).WriteString(r.OriginName).WriteInt(r.OriginPos)
+            .WriteString(r.TargetName).WriteInt(r.TargetPos).WriteString(r.Title).WriteInt(r.Readed).WriteInt(0);
+
+    private static void Delete(RequestContext c)
+    {
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var n = c.Body.ReadInt();
+        var ids = new HashSet<long>();
+        for (var i = 0; i < n && c.Body.Remaining > 0; i++) ids.Add(c.Body.ReadInt64());
+        WithReports(c, l => l.RemoveAll(r => ids.Contains(r.Rid)));
+        PushCount(c);
+    }
+
+    private static void Read(RequestContext c)
+    {
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var rid = long.TryParse(c.Body.ReadString(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
+        WithReports(c, l => { l.FindAll(r => r.Rid == rid).ForEach(r => r.Readed = 1); return 0; });
+        PushCount(c);
+    }
+
+    private static void ReadAll(RequestContext c)
+    {
+        c.Body.ReadInt();
+        var category = c.Body.ReadInt();
+        WithReports(c, l => { l.FindAll(r => category == 1 || r.Category == category).ForEach(r => r.Readed = 1); return 0; });
+        PushCount(c);
+    }
+
+    private static void Detail(RequestContext c)
+    {
+        c.Body.ReadBool();
+        var rid = c.Body.ReadInt64();
+        var report = WithReports(c, l => l.Find(r => r.Rid == rid));
+        if (report == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This report no longer exists."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteInt64(rid).WriteString(report.Detail));
+    }
+
+    private static void WorldFightReport(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        var rid = c.Body.ReadInt64();
+        var report = WithReports(c, l => l.Find(r => r.Rid == rid) ?? l.FirstOrDefault(r => r.Fid > 0));
+        if (report == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This report no longer exists."));
+            return;
+        }
+        c.Reply(ReplyResult.Succ, Body(new WireWriter(), report));
+    }
+
+    /// <summary>A world fight's history: three rounds of sample actions and the attacker's win.</summary>
+    private static void FightHistory(RequestContext c)
+    {
+        var fid = c.Body.ReadInt();
+        var report = WithReports(c, l => l.Find(r => r.Fid == fid));
+        if (report == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This fight has no record."));
+            return;
+        }
+        var w = new WireWriter().WriteInt(fid).WriteInt(0).WriteInt(3).WriteInt(0).WriteString("{}");
+        for (var round = 0; round < 3; round++)
+        {
+            var actions = new JsonArray
+            {
+                new JsonObject { ["type"] = 0, ["is_attack"] = 1, ["xid"] = 1, ["count"] = 500 - round * 40, ["move_dir"] = round == 0 ? 0 : 1, ["move_offset"] = 3,
+                    ["attack_damage"] = 120.0 + round, ["back_damage"] = round == 2 ? 30.0 : 0.0, ["target_type"] = 0, ["target_xid"] = 2,
+                    ["target_init_count"] = 400 - round * 60, ["target_die_count"] = 60, ["self_die_count"] = round == 2 ? 10 : 0 },
+                new JsonObject { ["type"] = 1, ["is_attack"] = 0, ["xid"] = 3, ["count"] = 5, ["attack_damage"] = 40.0, ["target_xid"] = 1,
+                    ["target_init_count"] = 460, ["target_die_count"] = 12 },
+            };
+            w.WriteString(new JsonObject { ["action_list"] = actions, ["round_cost"] = 2 }.ToJsonString());
+        }
+        w.WriteByte(1).WriteString(new JsonObject { ["result"] = 1 }.ToJsonString());
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- samples ----
+
+    private static string Item(string type, JsonNode content) =>
+        new JsonObject { ["type"] = type, ["content"] = content is JsonValue v && v.TryGetValue<string>(out var s) ? s : content.ToJsonString() }.ToJsonString();
+
+    private static string Items(params string[] items) => "[" + string.Join(",", items) + "]";
+
+    private static JsonObject Res(int gold, int food, int wood, int iron, int rock) =>
+        new() { ["gold"] = gold, ["food"] = food, ["wood"] = wood, ["iron"] = iron, ["rock"] = rock };
+
+    private static JsonArray Fight(long uid, string enemy, int result) =>
+    [
+        new JsonObject { ["attack_side"] = uid, ["attack_user_name"] = "You", ["attack_hero_sex"] = 1, ["attack_hero_face"] = 2,
+            ["resist_side"] = 20003, ["resist_user_name"] = enemy, ["resist_hero_sex"] = 1, ["resist_hero_face"] = 5, ["fight_resault"] = result },
+        new JsonObject
+        {
+            ["attack_troop"] = new JsonArray { Troop("Guan Yu", 30, [("Spearmen", 500, 420, 30), ("Archers", 300, 280, 10)]) },
+            ["resist_troop"] = new JsonArray { Troop("Xiahou Dun", 28, [("Cavalry", 450, 210, 40)]) },
+            ["round_id"] = 3,
+        },
+    ];
+
+    private static JsonObject Troop(string hero, int level, (string Name, int Origin, int Left, int Wound)[] soldiers)
+    {
+        var list = new JsonArray();
+        foreach (var s in soldiers) list.Add(new JsonObject { ["name"] = s.Name, ["origin_count"] = s.Origin, ["count"] = s.Left, ["wound_count"] = s.Wound });
+        return new JsonObject { ["hero_name"] = hero, ["hero_level"] = level, ["hero_sex"] = 1, ["hero_face"] = 3, ["hero_hid"] = 1, ["hero_quality"] = 4, ["soldiers"] = list };
+    }
+
+    private static JsonObject Reward(long uid) => new()
+    {
+        ["attack_uid"] = uid,
+        ["prestige"] = new JsonObject { ["attack_uid"] = uid, ["attack_prestige"] = 120, ["resist_prestige"] = -40 },
+        ["heroExp"] = new JsonObject { ["attack_uid"] = uid, ["attack_hero_exp"] = "350", ["resist_hero_exp"] = "90" },
+        ["woundRate"] = new JsonObject { ["attack_uid"] = uid, ["attack_wound_rate"] = "Wounded soldiers recovered: 12%", ["resist_wound_rate"] = "8%" },
+        ["fight_drop"] = new JsonObject { ["drop"] = new JsonArray { new JsonObject { ["name"] = "Iron ore", ["count"] = 20 } } },
+    };
+
+    private static JsonArray Info(JsonObject o) => [o];
+
+    private static JsonArray Patrol(bool city, int now)
+    {
+        var list = new JsonArray { new JsonObject { ["target_type"] = city ? "city" : "field" } };
+        void Add(int type, JsonObject info) => list.Add(new JsonObject { ["Type"] = type, ["Info"] = Info(info) });
+        Add(6, new JsonObject { ["soldier_name"] = "Spearmen,Archers" });
+        Add(7, new JsonObject { ["soldier_count"] = "Spearmen-600,Archers-300" });
+        Add(8, new JsonObject { ["hero_level"] = "Xu Huang-25,Yu Jin-22" });
+        if (city)
+        {
+            Add(3, new JsonObject { ["food"] = 1200, ["wood"] = 800.5, ["people"] = 300, ["morale"] = 80 });
+            Add(1, new JsonObject { ["food"] = 300, ["wood"] = 200, ["rock"] = 80, ["iron"] = 50, ["gold"] = 12.8 });
+            Add(2, new JsonObject { ["BID_FOOD"] = "Farmland 5<br/>Farmland 3", ["BID_IRON"] = "Iron mine 4" });
+            Add(4, new JsonObject { ["build_level"] = "6-12|9-5|" });
+            Add(5, new JsonObject { ["1"] = 20, ["3"] = 4 });
+            Add(9, new JsonObject { ["city_tech"] = "1-5,6-3" });
+        }
+        else Add(1, new JsonObject { ["type"] = 3, ["value"] = "4500.7" });
+        Add(10, new JsonObject { ["online"] = now - 3600 });
+        return list;
+    }
+
+    private static JsonArray Legions() =>
+    [
+        new JsonObject { ["hero_name"] = "Zhang Liao", ["from_city"] = "Hefei", ["to_city"] = "Your city", ["from_pos"] = "[120,88]", ["to_pos"] = "[131,90]", ["arrive_time"] = 1767225600, ["state"] = 1 },
+        new JsonObject { ["hero_name"] = "Yue Jin", ["from_city"] = "Hefei", ["to_city"] = "Your city", ["from_pos"] = "[120,88]", ["to_pos"] = "[131,90]", ["arrive_time"] = 0 },
+    ];
+
+    private static JsonArray TroopBack(long uid) =>
+    [
+        new JsonObject { ["attack_side"] = uid },
+        new JsonObject
+        {
+            ["attack_troop"] = new JsonArray
+            {
+                new JsonObject
+                {
+                    ["hero_npc_id"] = 0, ["hero_name"] = "Guan Yu", ["hero_level"] = 30, ["hero_sex"] = 1, ["hero_face"] = 3,
+                    ["soldiers"] = new JsonArray
+                    {
+                        new JsonObject { ["name"] = "Spearmen", ["origin_count"] = 500, ["count"] = 420, ["wound_count"] = 30 },
+                        new JsonObject { ["name"] = "Archers", ["origin_count"] = 300, ["count"] = 280, ["wound_count"] = 10 },
+                    },
+                },
+            },
+            ["resist_troop"] = new JsonArray(),
+        },
+    ];
+
+    private static List<Report> Samples(long uid, int now)
+    {
+        var list = new List<Report>();
+        var rid = uid * 1000;
+        var fid = (int)(uid % 100000) * 100;
+        void Add(int type, string title, string origin, int opos, string target, int tpos, string detail, bool fight = false, int readed = 0, bool minor = false) =>
+            list.Add(new Report
+            {
+                Rid = ++rid, Type = type, Fid = fight ? ++fid : 0, Title = title, OriginName = origin, OriginPos = opos, TargetName = target,
+                TargetPos = tpos, Detail = detail, Time = now - list.Count * 1800, Readed = readed, Minor = minor,
+            });
+        var fightDetail = Items(Item("fight", Fight(uid, "Sima Yi", 1)), Item("fight_reward", Reward(uid)), Item("fight_res", Res(300, 1200, 800, 150, 400)),
+            Item("text", JsonValue.Create("The enemy's <font color='#ff4040'>Cavalry</font> broke at dawn.<br/>")!));
+        Add(1, "Attack on Wancheng: victory", "Your city", 131090, "Wancheng(Sima Yi)", 140095, fightDetail, fight: true);
+        Add(3, "Plunder of Xuchang: defeat", "Your city", 131090, "Xuchang(Cao Ren)", 150100,
+            Items(Item("fight", Fight(uid, "Cao Ren", 2)), Item("left_res", Res(10, 40, 30, 0, 5))), fight: true);
+        Add(5, "Scouting of Ye", "Your city", 131090, "Ye(Yuan Shao)", 160080, Items(Item("patrol", Patrol(true, now))), fight: true);
+        Add(6, "Scouts back from a field", "Your city", 131090, "Field", 133092, Items(Item("patrol", Patrol(false, now))));
+        Add(2, "Troops returned", "Wancheng", 140095, "Your city", 131090, Items(Item("troop_back", TroopBack(uid))), readed: 1);
+        Add(4, "Plunderers returned with resources", "Xuchang", 150100, "Your city", 131090, Items(Item("res", Res(500, 2000, 1500, 300, 700))));
+        Add(18, "Enemy attack on your city", "Chang'an(Dong Zhuo)", 120070, "Your city", 131090, fightDetail, fight: true);
+        Add(20, "Enemy scouts spotted", "Ye(Yuan Shao)", 160080, "Your city", 131090, Items(Item("text", JsonValue.Create("Scouts of Yuan Shao looked over your walls.")!)));
+        Add(27, "Stratagem: legions on the move", "Hefei(Zhang Liao)", 120088, "Your city", 131090, Items(Item("legion_list", Legions()), Item("text", JsonValue.Create("Two legions are marching on your city.")!)));
+        Add(28, "Transport arrived", "Luoyang", 125075, "Your city", 131090, Items(Item("res", Res(0, 5000, 0, 0, 0))), readed: 1);
+        Add(31, "Market: goods bought", "Market", 0, "Your city", 0, Items(Item("text", JsonValue.Create("You bought 1,000 iron for 800 gold.")!)));
+        Add(29, "Collection finished", "Field", 133092, "Your city", 131090, Items(Item("text", JsonValue.Create("Your workers gathered 2,400 wood.")!)), minor: true);
+        Add(35, "Disaster: flood", "Your city", 131090, "Your city", 131090, Items(Item("text", JsonValue.Create("A flood destroyed 300 grain.")!)));
+        Add(51, "A message without places", "", 0, "", 0, Items(Item("text", JsonValue.Create("The court sends its greetings.")!)));
+        for (var i = 0; i < 10; i++)
+            Add(14, "Crusade report " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "Your city", 131090, "Bandit camp(" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", 135000 + i,
+                Items(Item("text", JsonValue.Create("Your crusade cleared bandit camp " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".")!)), readed: i % 2);
+        return list;
+    }
+}

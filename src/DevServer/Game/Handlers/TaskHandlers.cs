@@ -1,0 +1,330 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The quest requests: every player keeps sample lists of each kind the quest dialog shows (a story chapter with
+/// its sub-tasks, daily tasks with two donation targets, two heroes' tasks, epic, king, soldier-book and union tasks),
+/// sent as push 100102 on request 100104 and again after every change. Claims, give-ups, refreshes, batch claims and
+/// donations change them the way a server plausibly would; the epic schedule is a fixed sample.
+/// </summary>
+public static class TaskHandlers
+{
+    public const int TaskProcAbandonTask = 100098;
+    public const int TaskProcGetReward = 100099;
+    public const int TaskNotifyList = 100102;
+    public const int TaskProcGetTaskList = 100104;
+    public const int UserProcFetchGoodsList = 100183;
+    public const int UserProcTaskBatchMaxCnt = 100405;
+    public const int UserProcTaskEpicSchedule = 100406;
+    public const int UserProcTaskBatchReward = 100407;
+    public const int TaskProcGetEpicStageInfo = 100642;
+    public const int NotifyDonateTaskTargetNeedInfo = 101122;
+    public const int UserProcGetDonateTaskCanDonateThingInfo = 101123;
+    public const int UserProcUpdateRandomTask = 101633;
+    public const int UserGetSoldierKnowledgeInfo = 101729;
+    public const int KflmzbProcUserFetchUserTaskList = 200003;
+    public const int KflmzbProcGetTaskReward = 200023;
+
+    public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
+
+    /// <summary>One target of a sample task.</summary>
+    public sealed record Target(long Ttid, string Text, string Mini, int Mode, int Xtype, int Xcount, int Attain, int ShowProgress = 1, string Link = "")
+    {
+        public bool Complete => Attain >= Xcount;
+    }
+
+    /// <summary>One sample task; <see cref="Rewards"/> are (thing kind, count) of kinds whose body is one int (gold, exp, prestige, money).</summary>
+    public sealed class TaskData
+    {
+        public long Tuid { get; init; }
+        public int Type { get; init; }
+        public int Tid { get; init; }
+        public long Xid { get; init; }
+        public string Name { get; init; } = "";
+        public string Intro { get; init; } = "";
+        public string Guide { get; init; } = "";
+        public int Group { get; init; }
+        public int SubType { get; init; } = 1;
+        public string HeroName { get; init; } = "";
+        public List<Target> Targets { get; init; } = [];
+        public List<(byte Kind, int Count)> Rewards { get; init; } = [(6, 100)];
+        public bool Closed { get; set; }
+        public bool Complete => Targets.TrueForAll(static t => t.Complete);
+    }
+
+    /// <summary>The quest state of one player.</summary>
+    public sealed class PlayerTasks
+    {
+        public readonly Lock Lock = new();
+        public readonly Dictionary<int, List<TaskData>> Lists = [];
+        public readonly List<TaskData> UnionList = [];
+        public int RandomDone = 1, RandomMax = 5, EpicDone, EpicMax = 3, SbookDone, SbookMax = 3;
+        public int ChapterGroup = 2;
+        public long NextTuid = 90000;
+        /// <summary>The claims seen, in order: (tuid, kind, donated id).</summary>
+        public readonly List<(long Tuid, int Type, long Donated)> Claims = [];
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, Dictionary<long, PlayerTasks>> States = new();
+
+    /// <summary>The quest state of a player, made with the sample lists on first use.</summary>
+    public static PlayerTasks Of(GameWorld world, long uid)
+    {
+        var all = States.GetValue(world, static _ => []);
+        lock (all)
+        {
+            if (!all.TryGetValue(uid, out var p)) all[uid] = p = Sample();
+            return p;
+        }
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(TaskProcGetTaskList, static c => PushList(c));
+        registry.Register(TaskProcGetReward, GetReward);
+        registry.Register(TaskProcAbandonTask, Abandon);
+        registry.Register(KflmzbProcUserFetchUserTaskList, PushUnionList);
+        registry.Register(KflmzbProcGetTaskReward, UnionReward);
+        registry.Register(UserProcGetDonateTaskCanDonateThingInfo, DonateNeeds);
+        registry.Register(UserGetSoldierKnowledgeInfo, KnowledgeInfo);
+    }
+
+    /// <summary>Request 200003 (no reply): the alliance tasks come as push 200003.</summary>
+    private static void PushUnionList(RequestContext c)
+    {
+        var p = Mine(c);
+        var w = new WireWriter().WriteInt64(c.Session.Player!.UnionId);
+        lock (p.Lock)
+            foreach (var t in p.UnionList) WriteTask(w.WriteByte(1), t);
+        c.Push(KflmzbProcUserFetchUserTaskList, w.WriteByte(0));
+    }
+
+    /// <summary>Request 200023 (no reply): a complete alliance task is claimed; the list comes again.</summary>
+    private static void UnionReward(RequestContext c)
+    {
+        var tuid = c.Body.ReadInt64();
+        var p = Mine(c);
+        lock (p.Lock)
+        {
+            p.Claims.Add((tuid, Union, 0));
+            p.UnionList.RemoveAll(t => t.Tuid == tuid && t.Complete);
+        }
+        PushUnionList(c);
+    }
+
+    /// <summary>Request 101123: what a donation target takes, as push 101122 (armor for target kind 32, a hero for 33).</summary>
+    private static void DonateNeeds(RequestContext c)
+    {
+        var tuid = c.Body.ReadInt64();
+        var type = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var p = Mine(c);
+        TaskData? task;
+        lock (p.Lock) task = Find(p, tuid, type);
+        c.Reply(ReplyResult.Succ);
+        if (task == null) return;
+        var w = new WireWriter().WriteInt64(tuid).WriteInt(type);
+        var city = player.Cities.FirstOrDefault();
+        if (task.Targets.Exists(static t => t.Xtype == 33) && city != null)
+        {
+            w.WriteInt(20);
+            lock (player.Heroes)
+                foreach (var hero in player.Heroes.Where(static h => h.State == 1 && !h.IsAttach).Take(3)) HeroWire.WriteHero(w.WriteInt(1), hero, player.Uid, city);
+            w.WriteInt(0);
+        }
+        else
+        {
+            w.WriteInt(2).WriteInt(1);
+            lock (player.Heroes)
+                foreach (var armor in player.FreeArmors.Take(3)) HeroWire.WriteArmor(w.WriteInt(1), armor, null);
+            w.WriteInt(0);
+        }
+        c.Push(NotifyDonateTaskTargetNeedInfo, w);
+    }
+
+    /// <summary>Request and push 101729: the soldier knowledge level and its bonus.</summary>
+    private static void KnowledgeInfo(RequestContext c)
+    {
+        var body = new WireWriter().WriteInt(3).WriteInt(15);
+        if (c.ExpectsReply) c.Reply(ReplyResult.Succ, body);
+        else c.Push(UserGetSoldierKnowledgeInfo, body);
+    }
+
+    private static PlayerTasks Mine(RequestContext c) => Of(c.World, c.Session.Player!.Uid);
+
+    /// <summary>Push 100102: the counters, no change mark, then every kind list.</summary>
+    public static void PushList(RequestContext c)
+    {
+        var p = Mine(c);
+        var w = new WireWriter();
+        lock (p.Lock)
+        {
+            w.WriteInt(p.RandomDone).WriteInt(p.RandomMax).WriteInt(p.EpicDone).WriteInt(p.EpicMax).WriteInt(p.SbookDone).WriteInt(p.SbookMax)
+                .WriteInt(0).WriteInt(0).WriteInt(p.Lists.Count);
+            foreach (var (type, list) in p.Lists)
+            {
+                w.WriteInt(type);
+                foreach (var t in list) WriteTask(w.WriteByte(1), t);
+                w.WriteByte(0);
+            }
+        }
+        c.Push(TaskNotifyList, w);
+    }
+
+    /// <summary>One task record as the client reads it.</summary>
+    public static WireWriter WriteTask(WireWriter w, TaskData t)
+    {
+        w.WriteInt64(t.Tuid).WriteInt(t.Type).WriteInt(t.Tid).WriteInt64(t.Xid)
+            .WriteInt(t.Tid).WriteString(t.Name).WriteString(t.Intro).WriteString(t.Guide).WriteInt(t.Type).WriteInt(t.Group).WriteInt(3).WriteString("");
+        if (t.Type == Chapter) w.WriteInt(t.SubType).WriteInt(t.Closed ? 3 : 1);
+        w.WriteInt(t.Targets.Count);
+        var order = 0;
+        foreach (var g in t.Targets)
+        {
+            w.WriteInt64(g.Ttid).WriteInt(t.Tid).WriteInt(++order).WriteString(g.Text).WriteString(g.Mini).WriteString(g.Link)
+                .WriteInt(g.Mode).WriteInt(g.Xtype).WriteInt64(0).WriteInt(0).WriteInt(g.Xcount)
+                .WriteInt(g.Complete ? 1 : 0).WriteInt(g.ShowProgress).WriteInt64(Math.Min(g.Attain, g.Xcount));
+        }
+        w.WriteInt(t.Rewards.Count);
+        foreach (var (kind, count) in t.Rewards) w.WriteByte(kind).WriteInt(count);
+        if (t.Type is HeroKind or 13) w.WriteString(t.HeroName);
+        return w.WriteByte(0);
+    }
+
+    private static TaskData? Find(PlayerTasks p, long tuid, int type) =>
+        (type == Union ? p.UnionList : p.Lists.GetValueOrDefault(type))?.Find(t => t.Tuid == tuid);
+
+    /// <summary>Request 100099: a complete task's reward; a chapter's own task answers 1 and opens the next chapter.</summary>
+    private static void GetReward(RequestContext c)
+    {
+        var tuid = c.Body.ReadInt64();
+        var type = c.Body.ReadInt();
+        var donated = c.Body.ReadInt64();
+        var p = Mine(c);
+        int answer;
+        lock (p.Lock)
+        {
+            p.Claims.Add((tuid, type, donated));
+            var task = Find(p, tuid, type);
+            if (task == null || task.Closed || !task.Complete)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(task == null ? "No such task." : "The task is not complete yet."));
+                return;
+            }
+            answer = Claim(p, task);
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(answer));
+        PushList(c);
+    }
+
+    // A chapter task stays, closed; the chapter's own task opens the next chapter. Other kinds leave their list.
+    private static int Claim(PlayerTasks p, TaskData task)
+    {
+        if (task.Type != Chapter)
+        {
+            p.Lists[task.Type].Remove(task);
+            if (task.Type == King) p.RandomDone++;
+            if (task.Type == SoldierBook) p.SbookDone++;
+            if (task.Type == Epic) p.EpicDone++;
+            return 0;
+        }
+        task.Closed = true;
+        if (task.SubType != 0) return 0;
+        p.ChapterGroup++;
+        p.Lists[Chapter] = ChapterTasks(p.ChapterGroup);
+        return 1;
+    }
+
+    /// <summary>Request 100098: gives a task up (hero, king, epic and soldier-book tasks).</summary>
+    private static void Abandon(RequestContext c)
+    {
+        var tuid = c.Body.ReadInt64();
+        var type = c.Body.ReadInt();
+        c.Body.ReadInt64();
+        var p = Mine(c);
+        lock (p.Lock)
+        {
+            var task = Find(p, tuid, type);
+            if (task == null || type is Chapter or Daily)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This task cannot be given up."));
+                return;
+            }
+            p.Lists[type].Remove(task);
+        }
+        c.Reply(ReplyResult.Succ);
+        PushList(c);
+    }
+
+    // ---- sample lists ----
+
+    private static PlayerTasks Sample()
+    {
+        var p = new PlayerTasks();
+        p.Lists[Chapter] = ChapterTasks(p.ChapterGroup);
+        p.Lists[Daily] =
+        [
+            new() { Tuid = 3001, Type = Daily, Tid = 301, Name = "Gather food", Guide = "Send carts to the farms around the city.",
+                Targets = [new(30011, "Gather 5,000 food", "Gather food", 2, 1, 5000, 2500)], Rewards = [(6, 50), (13, 200)] },
+            new() { Tuid = 3002, Type = Daily, Tid = 302, Name = "Arm the garrison", Guide = "Donate one armor to the city's garrison.",
+                Targets = [new(30021, "Donate an armor", "Donate an armor", 3, 32, 1, 1)], Rewards = [(8, 300)] },
+            new() { Tuid = 3003, Type = Daily, Tid = 303, Name = "A hero for the court", Guide = "Send one of your heroes to serve at court.",
+                Targets = [new(30031, "Donate a hero", "Donate a hero", 3, 33, 1, 1)], Rewards = [(6, 80)] },
+            new() { Tuid = 3004, Type = Daily, Tid = 304, Name = "Drill the troops", Guide = "Train soldiers in the barracks.",
+                Targets = [new(30041, "Train 100 soldiers", "Train soldiers", 2, 11, 100, 100)], Rewards = [(6, 30), (13, 100)] },
+        ];
+        p.Lists[HeroKind] =
+        [
+            new() { Tuid = 1201, Type = HeroKind, Tid = 1201, Xid = 101, HeroName = "Guan Yu", Name = "Guan Yu's blade", Guide = "Win three battles with Guan Yu.",
+                Targets = [new(12011, "Win 3 battles", "Win battles", 2, 5, 3, 3)], Rewards = [(13, 500)] },
+            new() { Tuid = 1202, Type = HeroKind, Tid = 1202, Xid = 101, HeroName = "Guan Yu", Name = "Guan Yu's oath", Guide = "Raise Guan Yu to level 20.",
+                Targets = [new(12021, "Reach level 20", "Level 20", 2, 6, 20, 12, 2)], Rewards = [(6, 120)] },
+            new() { Tuid = 1203, Type = HeroKind, Tid = 1203, Xid = 102, HeroName = "Zhang Fei", Name = "Zhang Fei's roar", Guide = "Defeat 500 rebels with Zhang Fei.",
+                Targets = [new(12031, "Defeat 500 rebels", "Defeat rebels", 2, 7, 500, 140)], Rewards = [(6, 90)] },
+        ];
+        p.Lists[Epic] =
+        [
+            new() { Tuid = 8001, Type = Epic, Tid = 10101, Name = "Against Dong Zhuo", Guide = "Every lord sends food for the coalition.",
+                Targets = [new(80011, "Send 10,000 food", "Send food", 2, 1, 10000, 10000)], Rewards = [(6, 20)] },
+            new() { Tuid = 8002, Type = Epic, Tid = 10601, Name = "Guandu supplies", Guide = "Hold the supply line at Guandu.",
+                Targets = [new(80021, "Escort 5 convoys", "Escort convoys", 2, 8, 5, 2)], Rewards = [(6, 10)] },
+        ];
+        p.Lists[King] =
+        [
+            new() { Tuid = 4001, Type = King, Tid = 401, Name = "The king's levy", Guide = "The king asks for timber.",
+                Targets = [new(40011, "Deliver 3,000 timber", "Deliver timber", 2, 1, 3000, 3000)], Rewards = [(8, 150)] },
+            new() { Tuid = 4002, Type = King, Tid = 402, Name = "The king's guard", Guide = "Send soldiers to the capital.",
+                Targets = [new(40021, "Send 300 soldiers", "Send soldiers", 2, 11, 300, 40)], Rewards = [(8, 200)] },
+        ];
+        p.Lists[SoldierBook] =
+        [
+            new() { Tuid = 1801, Type = SoldierBook, Tid = 1801, Name = "Art of the spear", Guide = "Study the spearmen's drill.",
+                Targets = [new(18011, "Train 200 spearmen", "Train spearmen", 2, 11, 200, 200)], Rewards = [(25, 300)] },
+        ];
+        p.UnionList.Add(new() { Tuid = 1701, Type = Union, Tid = 1701, Name = "Alliance muster", Guide = "Gather with your alliance.",
+            Targets = [new(17011, "Join 2 rallies", "Join rallies", 2, 9, 2, 2)], Rewards = [(6, 60)] });
+        return p;
+    }
+
+    /// <summary>The tasks of a chapter: its own task (sub-type 0) and three sub-tasks, one complete, one closed.</summary>
+    public static List<TaskData> ChapterTasks(int group)
+    {
+        var b = group * 100L;
+        return
+        [
+            new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = "Chapter " + group + ": The gathering storm",
+                Intro = "Rebels rise in the east. Strengthen the city before they come.", Rewards = [(6, 500), (13, 1000)],
+                Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 1), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0),
+                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, 0)] },
+            new() { Tuid = 19001 + b, Type = Chapter, Tid = 1901, Group = group, Name = "Raise the farm to level 3",
+                Targets = [new(b + 11, "Farm level 3", "Farm level 3", 1, 2, 3, 3, 2)], Rewards = [(6, 40)] },
+            new() { Tuid = 19002 + b, Type = Chapter, Tid = 1902, Group = group, Name = "Recruit 200 spearmen",
+                Targets = [new(b + 21, "Recruit 200 spearmen", "Recruit spearmen", 2, 11, 200, 50)], Rewards = [(6, 60), (13, 300)] },
+            new() { Tuid = 19003 + b, Type = Chapter, Tid = 1903, Group = group, Name = "Repair the wall", Closed = true,
+                Targets = [new(b + 31, "Repair the wall", "Repair the wall", 1, 3, 1, 1)], Rewards = [(8, 100)] },
+        ];
+    }
+}

@@ -1,0 +1,151 @@
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game;
+
+/// <summary>One building of a live city in its slot, with the task it is doing.</summary>
+public sealed class LiveBuilding
+{
+    public int Id { get; init; }
+    public int Slot { get; init; }
+    public int Type { get; set; }
+    public int Level { get; set; }
+    public int MaxLevel { get; init; } = 20;
+    public int TargetLevel { get; set; }
+    /// <summary>0 idle, 1 being built or upgraded, 2 being removed.</summary>
+    public int State { get; set; }
+    public int Start { get; set; }
+    public int End { get; set; }
+}
+
+/// <summary>
+/// A city as one session changes it: its buildings with their tasks and its four stored resources, seeded from the
+/// sample data when the session first needs it. Used only on the session's connection worker.
+/// </summary>
+public sealed class LiveCity
+{
+    /// <summary>How many building tasks may run at once.</summary>
+    public const int MaxQueues = 2;
+
+    private readonly List<LiveBuilding> _buildings;
+    private readonly double[] _amount = new double[4];
+    private readonly int[] _since = new int[4];
+    private readonly ResourceFlow[] _flow;
+    // The production speeds as the saved work rates scale them (1 each until rates are saved).
+    private readonly double[] _scale = [1, 1, 1, 1];
+    private int _nextId;
+
+    private LiveCity(long cid, List<LiveBuilding> buildings, ResourceData res, CityProductionData production, int now)
+    {
+        Cid = cid;
+        _buildings = buildings;
+        _nextId = buildings.Count == 0 ? 1 : buildings.Max(b => b.Id) + 1;
+        _amount[0] = res.Food;
+        _amount[1] = res.Wood;
+        _amount[2] = res.Rock;
+        _amount[3] = res.Iron;
+        Array.Fill(_since, now);
+        _flow = [production.Food, production.Wood, production.Rock, production.Iron];
+    }
+
+    public long Cid { get; }
+
+    public IReadOnlyList<LiveBuilding> Buildings => _buildings;
+
+    public IEnumerable<LiveBuilding> Busy => _buildings.Where(b => b.State != 0);
+
+    public LiveBuilding? At(int slot) => _buildings.FirstOrDefault(b => b.Slot == slot);
+
+    /// <summary>The highest level of a kind in the city; 0 without one.</summary>
+    public int LevelOf(int bid) => _buildings.Where(b => b.Type == bid).Select(b => b.Level).DefaultIfEmpty(0).Max();
+
+    /// <summary>A city of the sample data as it starts: its buildings (a task running since its start), and the player record's amounts.</summary>
+    public static LiveCity Seed(CityData city, CityStateData state, int now)
+    {
+        var samples = state.Buildings.Count > 0
+            ? state.Buildings
+            : [.. city.Buildings.Select(b => new CityBuildingSample { Slot = b.Slot, Type = b.Type, Level = b.Level })];
+        var buildings = new List<LiveBuilding>();
+        for (var i = 0; i < samples.Count; i++)
+        {
+            var s = samples[i];
+            var busy = s.State != 0;
+            var start = busy ? now - s.StartedAgo : 0;
+            buildings.Add(new LiveBuilding
+            {
+                Id = i + 1, Slot = s.Slot, Type = s.Type, Level = s.Level, MaxLevel = s.MaxLevel, State = s.State,
+                TargetLevel = s.State == 1 ? s.Level + 1 : s.State == 2 ? s.Level - 1 : s.Level,
+                Start = start, End = busy ? start + s.Duration : 0,
+            });
+        }
+        return new LiveCity(city.Cid, buildings, city.Resources, state.Production, now);
+    }
+
+    public LiveBuilding Add(int slot, int type, int now, int seconds)
+    {
+        var b = new LiveBuilding { Id = _nextId++, Slot = slot, Type = type, Level = 0, TargetLevel = 1, State = 1, Start = now, End = now + seconds };
+        _buildings.Add(b);
+        _buildings.Sort(static (x, y) => x.Slot.CompareTo(y.Slot));
+        return b;
+    }
+
+    public void Remove(LiveBuilding b) => _buildings.Remove(b);
+
+    /// <summary>The amount of a resource (0 food … 3 iron) at a time, between the floor and the cap it moves in.</summary>
+    public double Amount(int res, int now)
+    {
+        var f = _flow[res];
+        var speed = Speed(res);
+        var value = _amount[res] + speed * (now - _since[res]);
+        if (_amount[res] >= f.Max && speed >= 0) return _amount[res];
+        return Math.Max(f.Min, Math.Min(f.Max, value));
+    }
+
+    /// <summary>Whether the city holds the four amounts now.</summary>
+    public bool Holds(int now, params int[] costs) => costs.Select((c, i) => Amount(i, now) >= c).All(x => x);
+
+    /// <summary>Adds (or, negative, takes) the four amounts at a time.</summary>
+    public void Change(int now, double sign, params int[] amounts)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _amount[i] = Math.Max(0, Amount(i, now) + sign * amounts[i]);
+            _since[i] = now;
+        }
+    }
+
+    /// <summary>Adds (negative: takes) amounts of food, wood, rock and iron at a time; none falls below 0.</summary>
+    public void Change(int now, double food, double wood, double rock, double iron)
+    {
+        double[] by = [food, wood, rock, iron];
+        for (var i = 0; i < 4; i++)
+        {
+            _amount[i] = Math.Max(0, Amount(i, now) + by[i]);
+            _since[i] = now;
+        }
+    }
+
+    public double Speed(int res) => _flow[res].Speed * _scale[res];
+
+    /// <summary>New work rates from a time on: what was produced until then is kept, the speeds follow the scale of each kind (food 1 … iron 4).</summary>
+    public void Rescale(int now, Func<int, double> scale)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            _amount[i] = Amount(i, now);
+            _since[i] = now;
+            _scale[i] = scale(i + 1);
+        }
+    }
+
+    public double Max(int res) => _flow[res].Max;
+
+    /// <summary>The resource push: amount, its time, speed, floor and cap of food, wood, rock and iron.</summary>
+    public WireWriter ResourcePush(int now)
+    {
+        var w = new WireWriter();
+        for (var i = 0; i < 4; i++)
+            w.WriteDouble(Math.Floor(Amount(i, now))).WriteInt(now).WriteDouble(Speed(i)).WriteDouble(_flow[i].Min).WriteDouble(_flow[i].Max);
+        return w;
+    }
+}

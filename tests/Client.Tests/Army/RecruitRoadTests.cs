@@ -1,0 +1,71 @@
+using Game;
+using Game.City;
+using Orvane;
+using static Client.Tests.Army.ArmyScreens;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Army;
+
+/// <summary>The barracks against the dev server: the queue after the soldier push, recruiting with its golden bytes, the server's question, cancelling.</summary>
+public sealed class RecruitRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Recruiting_sends_the_batch_and_the_next_soldier_push_puts_it_in_the_queue(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenBarracks(h);
+        var barracks = Dialog(h, ArmyDialog.Barracks)!;
+        // Luoyang's barracks (level 4) trains 50 pikemen with 40 archers waiting behind them.
+        Assert.Equal("(1/4)", Text(barracks, "c_waiting"));
+        var training = W<UITemplate>(barracks, "c_tpl_training");
+        Assert.Equal("Pikemen", training.getUIText("c_name")!.getText());
+        Assert.Equal("50", training.getUIText("c_count")!.getText());
+        Assert.NotEqual("", Text(barracks, "c_time_left"));
+
+        // The militia's row opens the recruiting dialog; five are asked for.
+        var militia = Items(barracks, "c_list_right_0").First(i => ((ISoldierItemNewItem)i).RecruitButton != null && i.user_data is Soldier { sid: 1 });
+        h.Tap(((ISoldierItemNewItem)militia).RecruitButton!);
+        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+        var recruit = Dialog(h, ArmyDialog.Recruit)!;
+        Assert.Equal(Lang.Get("TIP_ZHAO_MU") + "Militia", Text(recruit, "c_title"));
+        Assert.Equal("600", Text(recruit, "c_cnt_cur"));
+        W<UIText>(recruit, "c_cnt_label").setString("5");
+        h.Tap(W<UIButton>(recruit, "c_btn_ok"));
+
+        var body = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER);
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(5).WriteInt(1).WriteInt(0).WriteInt(4).ToArray(), body);
+        h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+        h.Frames(() => Text(barracks, "c_waiting") == "(2/4)", "the new batch in the queue");
+        // Skin 1 pads the waiting list with empty slots up to the barracks level.
+        var waiting = Items(barracks, "c_list_waiting").Select(i => ((ISoldierTrainItem)i).mem_soldier).ToList();
+        Assert.Equal([(6, 40), (1, 5)], waiting.OfType<MemSoldier>().Select(m => (m.sid, m.count)));
+        Assert.Equal(h.Skin == GameSkin.Skin.SKIN_1 ? 4 : 2, waiting.Count);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_count_the_city_cannot_pay_is_asked_about_and_sent_again_with_the_largest_count(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenBarracks(h);
+        var barracks = Dialog(h, ArmyDialog.Barracks)!;
+        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 1 });
+        h.Tap(((ISoldierItemNewItem)row).RecruitButton!);
+        h.Frames(() => Dialog(h, ArmyDialog.Recruit) is { } d && d.isPopUp(), "the recruiting dialog");
+        var recruit = Dialog(h, ArmyDialog.Recruit)!;
+        W<UIText>(recruit, "c_cnt_label").setString("99999");
+        h.Tap(W<UIButton>(recruit, "c_btn_ok"));
+        Assert.Equal(0, BitConverter.ToInt32(Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER), 21));
+
+        h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the server's question");
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        var again = Sent(h, ProcDef.USER_PROC_RECRUIT_SOLDIER, 2);
+        Assert.Equal(Bytes().WriteInt64(Cid).WriteInt(1).WriteInt(99999).WriteInt(1).WriteInt(1).WriteInt(4).ToArray(), again);
+        h.Frames(() => Toasted(h, Lang.Get("SOLDIER_RECRUIT_SUCCESS")), "the recruit toast");
+    }
+}

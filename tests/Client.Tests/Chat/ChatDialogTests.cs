@@ -1,0 +1,156 @@
+using Client.Tests.Dialogs;
+using Client.Tests.Login;
+using Game;
+using Game.Chat;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Chat;
+
+/// <summary>The chat window of both skins against the dev server, driven by taps: opening, reading, sending, tabs and the blacklist.</summary>
+public sealed class ChatDialogTests
+{
+    private static TemplateBase? Dialog(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Chat.ChatDialog.Instance : Game.skin_2.Chat.ChatDialog.Instance;
+
+    private static ChatDialogLogic Logic(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Chat.ChatDialog.Instance!.Logic : Game.skin_2.Chat.ChatDialog.Instance!.Logic;
+
+    private static UITemplate ChatButtonOwner(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1
+        ? Game.skin_1.MainUI.MainUINew.Instance!.chatPanel!
+        : Game.skin_2.MainUI.MainUINew.Instance!;
+
+    private static IEnumerable<string> Strip(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1
+        ? Game.skin_1.MainUI.MainUINew.Instance!.chatPanel!.chat!.Lines.Select(l => l.text)
+        : Game.skin_2.MainUI.MainUINew.Instance!.chat!.Lines.Select(l => l.text);
+
+    private static string? Toast(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? (Game.skin_2.AlertAuto.Instance is { _open_layer: true } a2 ? SkinAlerts.Message(a2) : null)
+        : (Game.skin_1.AlertAuto.Instance is { _open_layer: true } a1 ? SkinAlerts.Message(a1) : null);
+
+    /// <summary>The texts a box shows, whatever rows the skin draws them with.</summary>
+    private static List<string> BoxTexts(ChatDialogLogic logic, ChatChannel channel) =>
+        [.. logic.Box(channel)!.Lines.SelectMany(o => o.GetComponentsInChildren<UIText>(true)).Select(t => t.Text)];
+
+    // The host is made by each test itself, so that it stays current in the test.
+    private static async Task OpenAsync(LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await EnterAsync(h);
+        // The new player's protection notice opens over the main screen first.
+        TemplateBase notice = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.NewProtectedAddDialog.Instance! : Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
+        h.Frames(() => notice.isPopUp(), "the protection notice");
+        h.Tap(W<UIButton>(notice, "c_ui_btn_close"));
+        h.Frames(() => Dialog(skin) != null, "the chat module");
+        h.Tap(W<UIButton>(ChatButtonOwner(skin), "c_chat_btn"));
+        h.Frames(() => Dialog(skin) is { } d && d.isVisible() && PopUpManager.Instance.isShow(d), "the chat window");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_window_opens_from_the_main_screen_with_the_lines_kept_and_a_sent_line_returns_to_its_tab_and_the_strip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        h.Frames(() => BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Yuan Shao", StringComparison.Ordinal)), "the sample lines in the world box");
+        Assert.Contains(BoxTexts(logic, ChatChannel.SYSTEM), t => t.Contains("midnight", StringComparison.Ordinal));
+        Assert.DoesNotContain(BoxTexts(logic, ChatChannel.WORLD), t => t.Contains("Sima Yi", StringComparison.Ordinal));
+        Assert.True(logic.Box(ChatChannel.WORLD)!.Box.isVisible());
+        Assert.False(logic.Box(ChatChannel.SYSTEM)!.Box.isVisible());
+
+        var d = Dialog(skin)!;
+        h.TypeInto(logic.input!, "Good morning, Luoyang");
+        h.Tap(W<UIButton>(d, "c_btn_send"));
+        Assert.Equal("", logic.input!.text);
+        h.Frames(() => BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Good morning, Luoyang", StringComparison.Ordinal)), "the echo in the world box");
+        h.Frames(() => Strip(skin).Any(t => t.Contains("Good morning, Luoyang", StringComparison.Ordinal)), "the echo in the main strip");
+
+        // The system tab takes no input.
+        h.Tap(W<UIButton>(d, "c_btn_system"));
+        Assert.True(logic.Box(ChatChannel.SYSTEM)!.Box.isVisible());
+        Assert.True(W<UICanvas>(d, "c_touch_enable_cavas").isVisible());
+        h.Tap(W<UICanvas>(d, "c_touch_enable_cavas"));
+        h.Frames(() => Toast(skin) == Lang.Get("SYSTEM_CHANNEL_NO_SAY"), "the read-only toast");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, 50, true)]
+    [InlineData(GameSkin.Skin.SKIN_1, 51, false)]
+    [InlineData(GameSkin.Skin.SKIN_2, 50, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, 51, false)]
+    public async Task Fifty_characters_go_out_and_fifty_one_are_refused_with_the_input_kept(GameSkin.Skin skin, int length, bool sent)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        var text = new string('x', length - 1) + "!";
+        h.TypeInto(logic.input!, text);
+        var before = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD);
+        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        if (sent)
+        {
+            h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD) > before, "the message");
+            Assert.Equal("", logic.input!.text);
+        }
+        else
+        {
+            h.Frames(() => Toast(skin) == Lang.Get("CHAT_WORD_LIMITED"), "the limit toast");
+            Assert.Equal(text, logic.input!.text);
+            Assert.Equal(before, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD));
+        }
+    }
+
+    [Fact]
+    public async Task A_private_chat_named_in_the_panel_goes_to_that_player_and_the_world_tab_forgets_him()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_2;
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var d = Game.skin_2.Chat.ChatDialog.Instance!;
+        var logic = d.Logic;
+        h.Tap(W<UIButton>(d, "c_btn_private"));
+        var panel = d.inputNamePanel!;
+        Assert.True(panel.isVisible());
+        h.TypeInto(panel.NameField!, "Liu Bei");
+        h.Tap(W<UIButton>(panel, "c_btn_ok"));
+        Assert.False(panel.isVisible());
+        Assert.Equal(ChatChannel.PRIVATE, logic.channel);
+        Assert.Equal("Liu Bei", logic.touser);
+        Assert.Equal("Liu Bei", W<UIText>(d, "c_txt_private_user_name").Text);
+        Assert.Equal(ChatUtils.get4WordsLimitName("Liu Bei"), W<UIButton>(d, "c_btn_private").getText());
+
+        h.TypeInto(logic.input!, "a word in private");
+        h.Tap(W<UIButton>(d, "c_btn_send"));
+        h.Frames(() => BoxTexts(logic, ChatChannel.PRIVATE).Any(t => t.Contains("a word in private", StringComparison.Ordinal)), "the private echo");
+
+        h.Tap(W<UIButton>(d, "c_btn_world"));
+        Assert.Equal("", logic.touser);
+        Assert.Equal(Lang.Get("CHAT_PRIVIATE"), W<UIButton>(d, "c_btn_private").getText());
+    }
+
+    [Fact]
+    public async Task The_blacklist_page_lists_the_blocked_unblocks_by_its_row_and_blocks_by_name()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_2;
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var d = Game.skin_2.Chat.ChatDialog.Instance!;
+        h.Tap(W<UIButton>(d, "c_btn_blacklist"));
+        h.Frames(() => d.Logic.black_list.Count > 0, "the blacklist reply");
+        Assert.True(W<UICanvas>(d, "c_canvas_black").isVisible());
+        Assert.False(W<UICanvas>(d, "c_background").isVisible());
+        Assert.Contains(d.Logic.black_list, b => b.name == "Sima Yi");
+
+        var row = W<UITileList>(d, "c_black_list").GetActivedItems().OfType<Game.skin_2.BlackListItem>().Single(r => r.item_data!.name == "Sima Yi");
+        h.Tap(W<UIButton>(row, "c_btn_remove"));
+        h.Frames(() => d.Logic.black_list.Count == 0, "the page without him");
+        Assert.True(W<UIImage>(d, "c_noblack_list_tips").isVisible());
+        Assert.False(Game.skin_2.Chat.ChatDataManager.Instance.checkInBlackList(Game.skin_2.Chat.ChatDataManager.Instance.BlackUserList.FirstOrDefault()?.uid ?? -1));
+
+        h.Tap(W<UIButton>(d, "c_btn_add"));
+        h.TypeInto(d.inputNamePanel!.NameField!, "Sima Yi");
+        h.Tap(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
+        h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Client.Tests.Data;
+using Client.Tests.Login;
+using Engine;
+using Engine.UI;
+using Game;
+using Game.City;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.CityScenes;
+
+/// <summary>
+/// The building roads of both skins against the dev server, tapped as a player would: an empty ground, the picker,
+/// the confirmation and its rows, the build request and the slot after the pushes; an upgrade cancelled; the two
+/// removals through the operation bar of a kind's dialog.
+/// </summary>
+public sealed class BuildingRoadTests
+{
+    private static CityGrounds? Inner(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.INNER)
+        : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.INNER);
+
+    private static TemplateBase View(GameSkin.Skin skin, string name) =>
+        (TemplateBase)LiveViews.Get(GameModules.FindClientType("Game.skin_" + (int)skin + ".City." + name)!)!;
+
+    private static TemplateBase Alert(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? LiveView<Game.skin_2.AlertOKCancleDialog>.Current! : LiveView<Game.skin_1.AlertOKCancleDialog>.Current!;
+
+    private static CityDataManagerBase City(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+
+    /// <summary>A real tap in the middle of a ground's picture.</summary>
+    private static void TapGround(LoginScreenHost h, Image picture)
+    {
+        h.Step();
+        var c = ((RectTransform)picture.Transform).GetWorldCorners();
+        var s = Vector3.Transform((c[0] + c[2]) / 2, picture.SceneObject.GetComponentInParent<Canvas>()!.WorldToScreenMatrix);
+        h.Headless.Input.MoveTo(s.X, s.Y);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
+    }
+
+    private static async Task<byte[]> SentBodyAsync(LoginScreenHost h, int proc, int nth = 1)
+    {
+        await h.Server.Traffic.WaitForFrameAsync(_ => h.Server.Traffic.Frames.Count(g => g.Proc == proc) >= nth);
+        return h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
+    }
+
+    private static string[] RowTexts(UITileListItemBase row) =>
+        new[] { "c_title", "c_need_count", "c_current_cnt" }.Select(k => W<UIText>(row, k).getText()).ToArray();
+
+    /// <summary>Enters the city of the host (made by the test, so that it is current there) and closes what the overlay opened.</summary>
+    private static async Task InCityAsync(LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        h.Frames(() => Inner(h.Skin) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_house_on_an_empty_ground_is_confirmed_with_its_costs_built_greyed_with_its_time_and_stands_at_level_one_once_sped_up(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var inner = Inner(skin)!;
+        var food = City(skin).getResValue(CityResType.FOOD);
+
+        TapGround(h, inner.PictureOf(15)!);
+        var picker = View(skin, "SelectBuildingDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker");
+        var rows = ViewParts.Of<SelectBuildingBehaviour>(picker).c_list!.GetActivedItems();
+        var house = rows.First(r => W<UIText>(r, "c_txt_name").getText() == "House");
+        
+        h.Tap(W<UIButton>(house, "c_btn_build"));
+
+        var sure = View(skin, "UpgradeSureDialog");
+        Assert.True(PopUpManager.Instance.isShow(sure));
+        Assert.Equal(new Wire().I64(1000101).I32(5, 1).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_GET_BUILDING_TIP_DATA));
+        var list = W<UITileList>(sure, "c_tip_list");
+        h.Frames(() => list.GetActivedItems().Count > 0, "the conditions");
+        var texts = list.GetActivedItems().Cast<UITileListItemBase>().Select(RowTexts).ToList();
+        // Skin 1 starts with a header row; then the resources of level 1 and the building time, which is last.
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("Conditions", StripColour(texts[0][0]));
+        Assert.Equal([["Food", "40"], ["Wood", "60"], ["Stone", "20"]], texts.Skip(skin == GameSkin.Skin.SKIN_1 ? 1 : 0).Take(3).Select(t => t[..2]));
+        Assert.Equal(["Building time", "30s"], texts[^1][..2]);
+        Assert.Equal("Build House（Level 1）", W<UIText>(sure, "c_label_target").getText());
+
+        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        Assert.Equal(new Wire().I64(1000101).I32(15, 5).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_BUILD_BUILDING));
+        h.Frames(() => !PopUpManager.Instance.isShow(sure) && !PopUpManager.Instance.isShow(picker), "both dialogs closing");
+        // The slot greys with its countdown, and the resources drop by the cost.
+        h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
+        Assert.Equal(new Engine.Color32(170, 170, 170, 255), (Engine.Color32)inner.PictureOf(15)!.Color);
+        Assert.InRange(City(skin).getResValue(CityResType.FOOD), food - 40 - 1, food - 40 + 2);
+
+        // The building under first construction opens the general dialog; its last half minute is sped up for free.
+        TapGround(h, inner.PictureOf(15)!);
+        var general = View(skin, "BuildingUpgradeDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(general), "the general dialog");
+        h.Tap(W<UIButton>(general, "c_btn_free_speed"));
+        h.Frames(() => inner.LabelOf(15) == "Lv.1", "the house at level 1");
+        Assert.False(PopUpManager.Instance.isShow(general));
+        Assert.Equal((5, 1, 0), (City(skin).GetBuildingDataByBlockPos(15)!.bid, City(skin).GetBuildingDataByBlockPos(15)!.level, City(skin).GetBuildingDataByBlockPos(15)!.state));
+    }
+
+    private static string StripColour(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", "");
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task An_upgrade_is_confirmed_and_cancelled_from_the_general_dialog_which_follows_the_record(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var inner = Inner(skin)!;
+        TapGround(h, inner.PictureOf(8)!);
+        var general = View(skin, "BuildingUpgradeDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(general), "the house's dialog");
+        Assert.Equal("Upgrade", W<UIButton>(general, "c_upgrade_btn").getText());
+
+        h.Tap(W<UIButton>(general, "c_upgrade_btn"));
+        var sure = View(skin, "UpgradeSureDialog");
+        Assert.True(PopUpManager.Instance.isShow(sure));
+        Assert.Equal(new Wire().I64(1000101).I32(5, 4).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_GET_BUILDING_TIP_DATA));
+        h.Tap(W<UIButton>(sure, "c_btn_ok"));
+        Assert.Equal(new Wire().I64(1000101).I32(8, 0).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_UPGRADE_BUILDING));
+        // The source dialog is shown again with the record, which the change push made busy.
+        h.Frames(() => !PopUpManager.Instance.isShow(sure) && W<UIButton>(general, "c_remove_btn").getText() == "Cancel", "the dialog of the busy house");
+        Assert.True(PopUpManager.Instance.isShow(general));
+        h.Frames(() => W<UIText>(general, "c_time_txt").isVisible(), "the time line");
+        Assert.StartsWith("Building: ", W<UIText>(general, "c_time_txt").getText(), StringComparison.Ordinal);
+
+        h.Tap(W<UIButton>(general, "c_remove_btn"));
+        var alert = Alert(skin);
+        Assert.Contains("House to level 4", W<UIText>(alert, "c_txt_msg").getText(), StringComparison.Ordinal);
+        h.Tap(W<UIButton>(alert, "c_btn_ok"));
+        Assert.Equal(new Wire().I64(1000101).I32(8, 5).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_STOP_BUILDING));
+        h.Frames(() => W<UIButton>(general, "c_remove_btn").getText() == "Remove", "the idle house again");
+        Assert.Equal("Lv.3", inner.LabelOf(8));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_kinds_dialog_carries_the_operation_bar_whose_removal_task_and_whole_removal_reach_the_slot(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var inner = Inner(skin)!;
+        // The office in slot 10 opens its own dialog, which holds the operation bar.
+        TapGround(h, inner.PictureOf(10)!);
+        var office = View(skin, "OfficeDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(office), "the office's dialog");
+        var bar = W<UITemplate>(office, "c_building_bar");
+        var common = W<UITemplate>(bar, "c_building_bar");
+        Assert.StartsWith("Office", W<UIText>(bar, "c_txt_building_name").getText(), StringComparison.Ordinal);
+        Assert.Equal(("Upgrade", "Remove"), (W<UIButton>(common, "c_btn_upgrade").getText(), W<UIButton>(common, "c_btn_remove").getText()));
+
+        h.Tap(W<UIButton>(common, "c_btn_remove"));
+        var remove = View(skin, "SelectRemoveDialog");
+        Assert.True(PopUpManager.Instance.isShow(remove));
+        h.Tap(W<UIButton>(remove, "c_btn_remove_one"));
+        Assert.Equal(new Wire().I64(1000101).I32(10, 0).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_DESTROY_BUILDING));
+        h.Frames(() => !PopUpManager.Instance.isShow(remove) && W<UIButton>(common, "c_btn_remove").getText() == "Cancel", "the office being taken down");
+        h.Frames(() => W<UIText>(common, "c_time_txt").getText().StartsWith("Demolishing: ", StringComparison.Ordinal), "the removal time");
+
+        // Cancelled, then removed entirely after the question: the slot empties and the office's dialog closes.
+        h.Tap(W<UIButton>(common, "c_btn_remove"));
+        Assert.Contains("(level 3)", W<UIText>(Alert(skin), "c_txt_msg").getText(), StringComparison.Ordinal);
+        h.Tap(W<UIButton>(Alert(skin), "c_btn_ok"));
+        h.Frames(() => W<UIButton>(common, "c_btn_remove").getText() == "Remove", "the idle office");
+        h.Tap(W<UIButton>(common, "c_btn_remove"));
+        h.Tap(W<UIButton>(remove, "c_btn_remove_all"));
+        Assert.Contains("Office (level 3)", W<UIText>(Alert(skin), "c_txt_msg").getText(), StringComparison.Ordinal);
+        h.Tap(W<UIButton>(Alert(skin), "c_btn_ok"));
+        Assert.Equal(new Wire().I64(1000101).I32(10, 1).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_DESTROY_BUILDING, 2));
+        h.Frames(() => inner.LabelOf(10) == "" && !PopUpManager.Instance.isShow(office), "the empty slot");
+        Assert.Null(City(skin).GetBuildingDataByBlockPos(10));
+    }
+}

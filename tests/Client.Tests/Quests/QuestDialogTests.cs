@@ -1,0 +1,130 @@
+using Client.Tests.Dialogs;
+using Game;
+using Game.Task;
+using Game.TaskModule;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Quests;
+
+/// <summary>The quest dialog of both skins over the dev server: opening, tabs, red dots, claims and the union tab.</summary>
+public sealed class QuestDialogTests
+{
+    private static TaskDialogLogic? Dialog(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskDialog.Instance?.Logic : Game.skin_1.Task.TaskDialog.Instance?.Logic;
+
+    private static TemplateBase? DialogView(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskDialog.Instance : Game.skin_1.Task.TaskDialog.Instance;
+
+    private static ITaskManager Tasks(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TaskManager.Instance : Game.skin_1.TaskManager.Instance;
+
+    private static UserBase Me(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.User.Instance : Game.skin_1.User.Instance;
+
+    private static UIButton TaskButton(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn")
+        : W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_task_btn");
+
+    private static void CloseOpening(Login.LoginScreenHost h)
+    {
+        if (h.Skin != GameSkin.Skin.SKIN_2) return;
+        var dialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
+        h.Frames(() => dialog.isPopUp(), "the protection dialog");
+        h.Tap(W<UIButton>(dialog, "c_ui_btn_close"));
+    }
+
+    private static byte[] Claim(long tuid, int type, long donated)
+    {
+        var w = new DevServer.Wire.WireWriter().WriteInt64(tuid).WriteInt(type).WriteInt64(donated);
+        return w.ToArray();
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_quest_button_opens_the_chapter_and_the_daily_tab_claims_once_per_lock(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+        Assert.Contains(ProcDef.TASK_PROC_GET_TASK_LIST, Sent(h));
+
+        // The first tap after entering the skin-1 game is not delivered (a fault of the skin-1 overlay, left alone here): the legion button takes it.
+        if (skin == GameSkin.Skin.SKIN_1) h.Tap(W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_troop_btn"));
+        h.Tap(TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        var d = Dialog(skin)!;
+        var view = DialogView(skin)!;
+        Assert.Equal(LeftTab.CHAPTER, d.current_tab);
+        Assert.StartsWith("Chapter 2", d.chapterPanel!.mainTask!.taskLabel(), StringComparison.Ordinal);
+        Assert.Equal("Chapter 2: The gathering storm", view.getUITemplate("c_panel_chapter")!.getUIText("c_chapter_name")!.getText());
+        Assert.Equal(3, d.chapterPanel.subTaskList.Count);
+        // The chapter's red dot counts its one complete, unclaimed sub-task; the epic tab never shows one.
+        Assert.Equal((true, "1"), d.tabButtons[(int)LeftTab.CHAPTER]!.Redpoint);
+        Assert.False(d.tabButtons[(int)LeftTab.EPIC]!.Redpoint.Shown);
+
+        // The daily tab shows its first task, complete ones first; a complete one claims once however often it is tapped within 0.3 s.
+        h.Tap(view.getUIButton("c_tab_btn_daily")!);
+        Assert.Equal(LeftTab.DAILY, d.current_tab);
+        var daily = d.dailyPanel!;
+        Assert.Equal([3002L, 3003L, 3004L, 3001L], daily.taskList.Select(t => t.tuid));
+        Assert.Equal(3002L, daily.current_task!.tuid);
+        var rows = view.getUITemplate("c_panel_daily")!.getUITileList("c_task_list")!.GetActivedItems().OfType<ITaskListRow>().ToList();
+        var drill = (UIBase)rows.Single(r => r.task!.tuid == 3004);
+        h.Tap(drill);
+        Assert.Equal(3004L, daily.current_task.tuid);
+        var claim = view.getUITemplate("c_panel_daily")!.getUIButton("c_reward_btn")!;
+        Assert.True(claim.isVisible());
+        h.Tap(claim);
+        h.Tap(claim);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD), "the claim");
+        Assert.Equal(Claim(3004, 3, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Body);
+        h.Frames(() => Tasks(skin).getTaskList(GameConst.TASK_TYPE_DAILY).All(t => t.tuid != 3004), "the list without the claimed task");
+        Assert.Equal(3002L, daily.current_task!.tuid);
+        h.Step(0.35f);
+        Assert.True(claim.isTouchEnabled);
+
+        // King and soldier book wait for government level 5.
+        Me(skin).government_max_level = 3;
+        h.Tap(view.getUIButton("c_tab_btn_king")!);
+        Assert.Equal(LeftTab.DAILY, d.current_tab);
+        Me(skin).government_max_level = 5;
+        h.Tap(view.getUIButton("c_tab_btn_king")!);
+        Assert.Equal(LeftTab.KING, d.current_tab);
+        Assert.Equal(GameConst.TASK_TYPE_RANDOM, d.otherPanel!.task_type);
+
+        // The alliance tab asks the server first; its push selects the tab.
+        h.Tap(view.getUIButton("c_tab_btn_union")!);
+        Assert.Equal(LeftTab.KING, d.current_tab);
+        h.Frames(() => d.current_tab == LeftTab.UNION, "the alliance tasks");
+        Assert.Equal([1701L], d.otherPanel.taskList.Select(t => t.tuid));
+
+        // Closing and opening again starts on the chapter tab.
+        h.Tap(view.getUIButton("c_close_btn")!);
+        Assert.False(view.isPopUp());
+        LinkManagerBase links = LinkManagerBase.Active ?? (skin == GameSkin.Skin.SKIN_2
+            ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>()
+            : new Engine.SceneObject("GameRunner").AddComponent<Game.skin_1.LinkManager>());
+        links.openLink("TASK_DIALOG|3|3001");
+        h.Frames(() => view.isPopUp(), "the dialog from a link");
+        Assert.Equal(LeftTab.CHAPTER, d.current_tab);
+    }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(-2, false, "")]
+    [InlineData(1, true, "1")]
+    [InlineData(9, true, "9")]
+    [InlineData(10, true, "9+")]
+    public void Red_dots_show_counts_up_to_nine(int count, bool shown, string text)
+    {
+        var o = new Engine.SceneObject("tab");
+        var dot = new Engine.SceneObject("dot");
+        var tab = o.AddComponent<TaskTabButton>();
+        tab.redpoint = dot;
+        tab.redCount = dot.AddComponent<Engine.UI.Text>();
+        tab.setRedpoint(count);
+        Assert.Equal((shown, text), tab.Redpoint);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Buffers.Binary;
+using System.Text;
+using Game;
+using Game.Report;
+using Orvane;
+using UICodeGenerate;
+
+namespace Client.Tests.Reports;
+
+/// <summary>The report box over loopback against the dev server's sample reports, in both skins.</summary>
+public sealed class ReportBoxTests
+{
+    internal static ReportListLogic? Box(ReportScene s) => s.Skin2 ? Game.skin_2.Report.ReportSkin.Default.List : Game.skin_1.Report.ReportSkin.Default.List;
+
+    internal static void Open(ReportScene s)
+    {
+        if (s.Skin2) Game.skin_2.ReportRouter.Instance.showReportListDialog();
+        else Game.skin_1.ReportRouter.Instance.showReportListDialog();
+        try
+        {
+            s.Frames(() => Box(s) is { } b && b.Owner.isPopUp() && b._report_list.Count > 0, "the report box with its first pages");
+        }
+        catch (TimeoutException)
+        {
+            throw new InvalidOperationException("box=" + (Box(s) != null) + " popup=" + Box(s)?.Owner.isPopUp() + " sent=" + s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO) + "\n" + string.Join("\n", s.LogLines().Where(l => l.Contains("rror") || l.Contains("eport")).Take(30)));
+        }
+    }
+
+    internal static IReportListItemGen Row(ReportListLogic box, int index) => (IReportListItemGen)box._list!.GetCurPageItemByIndex(index)!;
+
+    internal static byte[] Ints(params int[] values)
+    {
+        var b = new byte[values.Length * 4];
+        for (var i = 0; i < values.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(i * 4), values[i]);
+        return b;
+    }
+
+    internal static byte[] Text(string s)
+    {
+        var bytes = Encoding.UTF8.GetBytes(s);
+        return [(byte)bytes.Length, (byte)(bytes.Length >> 8), .. bytes];
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_box_opens_on_the_unread_pages_and_ticks_deletes_and_reads_all_with_exact_bodies(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        Assert.Equal([.. Ints(0, 0, 1, 3, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
+        var box = Box(s)!;
+        var t = (UITemplate)box.Owner;
+        Assert.Equal("1/3", t.getUIText("c_page")!.getText());
+        var first = Row(box, 0);
+        Assert.Equal("Attack on Wancheng: victory", first.c_task_name!.getText());
+        Assert.Equal("Wancheng", first.c_target_city!.getText());
+        Assert.Equal("[95,140]", first.c_target_position!.getText());
+        Assert.Equal(Engine.UI.FontStyle.Bold, first.c_task_name.SceneObject.GetComponent<Engine.UI.Text>()!.FontStyle);
+
+        // Two ticks and delete: their ids with the page and category, then the pages around page 0.
+        s.Tap(Row(box, 0).c_select_btn!);
+        s.Tap(Row(box, 1).c_select_btn!);
+        Assert.Equal(2, box._piliang_choose_date.Count);
+        var ids = box._piliang_choose_date.Keys.ToList();
+        s.Tap(t.getUIButton("c_btn_del_sel")!);
+        var sent = s.Sent(ProcDef.USER_PROC_GET_CHANGE_REPORTDATA);
+        Assert.Equal([.. Ints(0, 1, 2), .. Text(ids[0].ToString(System.Globalization.CultureInfo.InvariantCulture)), .. Text(ids[1].ToString(System.Globalization.CultureInfo.InvariantCulture))], sent);
+        Assert.Equal([.. Ints(-1, 0, 1, 4, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
+        s.Frames(() => box._report_list.All(r => !ids.Contains(r.rid)) && box._question_type == 4, "the list without the deleted reports");
+
+        // Select all ticks the page; read-all in the unread tab sends page 1 and clears the ticks.
+        s.Tap(t.getUIButton("c_btn_select_all")!);
+        Assert.Equal(7, box._piliang_choose_date.Count);
+        Assert.True(t.getUIButton("c_btn_cancel_all")!.visible);
+        s.Tap(t.getUIButton("c_btn_read_all")!);
+        Assert.Equal(Ints(1, 1), s.Sent(ProcDef.USER_NOTIFY_REPORTDATA_READ_ALL));
+        Assert.Empty(box._piliang_choose_date);
+        s.Frames(() => box._report_list.Count == 0 && box._question_type == 4, "the emptied unread tab");
+        if (s.Skin2) Assert.True(t.getUIImage("c_list_empty")!.visible);
+
+        // Another tab asks for its first pages with the hide flag kept; the toggle asks again with it set.
+        s.Tap(t.getUIButton("c_diqing_btn")!);
+        Assert.Equal([.. Ints(0, 0, 1, 3, 3), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 4));
+        Assert.False(t.getUIButton("c_btn_yincang")!.visible);
+        // A list push names its category: the box waits for each tab's list before the next tap.
+        s.Frames(() => box._report_list.Count > 0 && box._report_list.All(r => r.type_value is >= 18 and <= 27), "the enemy tab");
+        s.Tap(t.getUIButton("c_other_btn")!);
+        s.Frames(() => box._report_list.Any(r => r.type_value == 29), "the other tab");
+        s.Tap(t.getUIButton("c_btn_yincang")!);
+        Assert.Equal([.. Ints(0, 0, 1, 3, 5), 1], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 6));
+        s.Frames(() => box._report_type == 5 && box._report_list.Count == 2, "the other tab without its minor report");
+        Assert.DoesNotContain(box._report_list, r => r.type_value == 29);
+    }
+}

@@ -1,0 +1,51 @@
+using Game;
+using Game.Report;
+using Orvane;
+using static Client.Tests.Reports.ReportBoxTests;
+
+namespace Client.Tests.Reports;
+
+/// <summary>A report's detail over loopback: its items, its text report, and the box after it closes, in both skins.</summary>
+public sealed class ReportDetailTests
+{
+    internal static (TemplateBase View, ReportDetailLogic Logic) Detail(ReportScene s) => s.Skin2
+        ? (Game.skin_2.Report.ReportDetailDialog.Instance!, ((IReportDetailView)Game.skin_2.Report.ReportDetailDialog.Instance!).Logic)
+        : (Game.skin_1.Report.ReportDetailDialog.Instance!, ((IReportDetailView)Game.skin_1.Report.ReportDetailDialog.Instance!).Logic);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_row_opens_its_detail_and_text_report_and_closing_shows_the_row_read(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var box = Box(s)!;
+        var row = Row(box, 0);
+        var rid = box._report_list[0].rid;
+        s.Tap(row.c_view!);
+        Assert.Equal([.. Ints(1, 1), .. Text(rid.ToString(System.Globalization.CultureInfo.InvariantCulture))], s.Sent(ProcDef.USER_NOTIFY_REPORTDATA_READ));
+        Assert.Equal([0, .. Text(rid.ToString(System.Globalization.CultureInfo.InvariantCulture))], s.Sent(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT));
+        Assert.Equal(Engine.UI.FontStyle.Normal, row.c_task_name!.SceneObject.GetComponent<Engine.UI.Text>()!.FontStyle);
+        s.Frames(() => Detail(s).Logic._vbox_report is { } b && b.getChildrenCount() > 0, "the detail's items");
+        var (view, logic) = Detail(s);
+        var t = (UITemplate)view;
+        Assert.Equal("Attack on Wancheng: victory", t.getUIText("c_report_title")!.getText());
+        Assert.Equal("Wancheng(Sima Yi)[95,140]", t.getUIText("c_happen_pos")!.getText());
+        Assert.True(t.getUIButton("c_btnText")!.visible);
+
+        // The text report asks for the fight's history and prints a block per round and the result.
+        s.Tap(t.getUIButton("c_btnText")!);
+        Assert.Equal(Ints(box._report_list[0].fid), s.Sent(ProcDef.TROOP_FIGHT_PROC_HISTORY));
+        s.Frames(() => logic._vbox_fight is { } f && f.getChildrenCount() == 4, "the text report's three rounds and result");
+        Assert.True(logic._curText);
+        s.Tap(t.getUIButton("c_btnText")!);
+        Assert.False(logic._curText);
+        Assert.True(t.getUICanvas("c_content_container")!.visible);
+        Assert.Equal(1, s.SentCount(ProcDef.TROOP_FIGHT_PROC_HISTORY));
+
+        // Closing asks the box for the pages around its page again.
+        s.Tap(t.getUIButton("c_close_btn")!);
+        Assert.False(view.isPopUp());
+        Assert.Equal([.. Ints(-1, 0, 1, 4, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
+    }
+}

@@ -1,0 +1,114 @@
+using Game;
+using Game.Report;
+using Orvane;
+using UICodeGenerate;
+using static Client.Tests.Reports.ReportBoxTests;
+using static Client.Tests.Reports.ReportDetailTests;
+
+namespace Client.Tests.Reports;
+
+/// <summary>The detail items of the dev server's sample reports of every kind, over loopback, in both skins.</summary>
+public sealed class ReportItemTests
+{
+    /// <summary>Opens a report of the box's first pages by its title and gives its items in order.</summary>
+    private static List<UIBase> OpenReport(ReportScene s, string title)
+    {
+        var box = Box(s)!;
+        var report = box._report_list.First(r => r.title == title);
+        if (s.Skin2) Game.skin_2.ReportRouter.Instance.showReportDetail(report, null, false, 1, false);
+        else Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 1, false);
+        s.Frames(() => Detail(s).Logic._report_data == report && Detail(s).Logic._vbox_report is { } b && b.getChildrenCount() > 0 && b.visible, "the items of " + title);
+        return [.. Detail(s).Logic._vbox_report!.GetUIPanel().Transform.Children.Select(t => View(t.SceneObject))];
+    }
+
+    /// <summary>The view class on an item's object (its binder is a widget too).</summary>
+    private static UIBase View(Engine.SceneObject o) => o.GetComponents<UIBase>().First(c => c is not UIBinder);
+
+    private static string Text(UIBase item, string name) => ((UITemplate)item).getUIText(name)!.getText();
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_fight_report_shows_both_sides_its_rewards_its_resources_and_its_text(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var items = OpenReport(s, "Attack on Wancheng: victory");
+        Assert.Equal(["DetailItemFight", "DetailItemFightReward", "DetailItemFightRes", "DetailItemText"], items.Select(i => i.GetType().Name));
+
+        var fight = (IFightItemGen)items[0];
+        var bar = fight.c_hero_bar!;
+        Assert.Equal("You" + Lang.Get("TROOP_FIGHT_END_SELF_SIDE"), bar.getUIText("c_attack_side")!.getText());
+        Assert.Equal("Sima Y" + Lang.Get("TROOP_FIGHT_END_OTHER_SIDE"), bar.getUIText("c_resist_side")!.getText());
+        Assert.Equal(Lang.Get("WIN"), bar.getUIText("c_attResult")!.getText());
+        Assert.Equal("After 3 rounds, you won.", bar.getUIText("c_resultLabel")!.getText());
+        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "30)", bar.getUIText("c_attack_hero_name")!.getText());
+        var attackRows = fight.c_attlegion!.getUITileList("c_troop_list")!.GetActivedItems().Cast<ITroopListItemRendererItemGen>().ToList();
+        Assert.Equal(["Spearmen", "Archers"], attackRows.Select(r => r.c_name!.getText()));
+        Assert.Equal(["80", "20"], attackRows.Select(r => r.c_die_count!.getText()));
+        Assert.Equal(bar.height + (2 * 36 + 64) + (1 * 36 + 62) + 10, items[0].height);
+
+        var reward = (IFightRewardPanelDialogGen)items[1];
+        var lines = reward.c_frame!.Transform.Children.Select(t => View(t.SceneObject)).Cast<IReprotTextItemGen>().Select(l => l.c_text!.getText()).ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.Equal(Lang.Get("USER_PRESTIGE") + "120", lines[0]);
+        Assert.StartsWith(Lang.Get("NORMAL_FIGHT_DROP") + "：Iron ore * 20", lines[3]);
+
+        Assert.Equal(["300", "1200", "800", "150", "400"], new[] { "c_val1", "c_val2", "c_val3", "c_val4", "c_val5" }.Select(k => Text(items[2], k)));
+        Assert.Contains("Cavalry", ((ICustomOneLineTextItemGen)items[3]).c_content!.getText());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Scouting_reports_list_resources_first_and_show_the_soldier_counts_for_both_soldier_kinds(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var city = OpenReport(s, "Scouting of Ye");
+        Assert.Equal(["DetailItemCityResource", "DetailItemCityResource", "DetailItemSoldierList", "DetailItemHeroList", "DetailItemBuilding",
+            "DetailItemBuildingList", "DetailItemDefence", "DetailItemTechList", "DetailItemOnline", "DetailItemText"], city.Select(i => i.GetType().Name));
+        var shown = (UIBase item) => item.SceneObject.GetComponentsInChildren<IPatrolItemRenderItemGen>(false)
+            .Select(r => (r.c_name!.getText(), r.c_num!.getText())).ToList();
+        Assert.Equal([(Lang.Get("REWARD_FOOD"), "1200"), (Lang.Get("REWARD_WOOD"), "800"), (Lang.Get("REWARD_PEOPLE"), "300"), (Lang.Get("REWARD_MORALE"), "80")], shown(city[0]));
+        Assert.Equal((Lang.Get("REWARD_GOLD"), "12"), shown(city[1])[4]);
+        Assert.Equal([("Spearmen", "600"), ("Archers", "300")], shown(city[2]));
+        Assert.Equal([(Lang.Get("BUILD_GOVERMENT"), "12"), (Utils.getBuildName(9), "5")], shown(city[5]));
+        Assert.Equal([(Lang.Get("DEFENCE_XIANJING"), "20"), (Lang.Get("DEFENCE_TOWER"), "4")], shown(city[6]));
+        Assert.Equal(Utils.getTechName(1), shown(city[7])[0].Item1);
+
+        var field = OpenReport(s, "Scouts back from a field");
+        Assert.Equal(["DetailItemFieldResource", "DetailItemSoldierList", "DetailItemHeroList", "DetailItemOnline", "DetailItemText"], field.Select(i => i.GetType().Name));
+        Assert.Equal(["0", "0", "4500", "0", "0"], new[] { "c_food_value", "c_wood_value", "c_rock_value", "c_iron_value", "c_gold_value" }.Select(k => Text(field[0], k)));
+        Assert.Equal(((UITemplate)field[2]).SceneObject.GetComponentsInChildren<IPatrolListPanelDialogGen>(false).Single() is UIBase t ? t.height + 2 * 42 + 10 : 0, field[2].height);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Returned_troops_stratagem_legions_and_carried_resources_show_their_rows(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var res = OpenReport(s, "Plunderers returned with resources");
+        Assert.Equal(["DetailItemRes", "DetailItemText"], res.Select(i => i.GetType().Name));
+        Assert.Equal("500", Text(res[0], "c_val1"));
+        var legions = OpenReport(s, "Stratagem: legions on the move");
+        var rows = ((ILegionInfoListGen)legions[0]).c_troop_list!.GetActivedItems().Cast<ITrickLegionRenderItemGen>().ToList();
+        Assert.Equal(["Zhang Liao", "Yue Jin"], rows.Select(r => r.c_hero_name!.getText()));
+        Assert.Equal(["--", Lang.Get("LEGION_STATE_START_OFF")], [rows[1].c_arrive_time!.getText(), rows[0].c_txt_state!.getText()]);
+        var plunder = OpenReport(s, "Plunder of Xuchang: defeat");
+        Assert.Equal(Lang.Get("LEFT_RES"), Text(plunder[1], "c_thetitle"));
+        Assert.Equal(Lang.Get("LOSE"), ((IFightItemGen)plunder[0]).c_hero_bar!.getUIText("c_attResult")!.getText());
+
+        // The returned legion is read: it is on the marches tab, under the detail once that is closed.
+        s.Tap(((UITemplate)Detail(s).View).getUIButton("c_close_btn")!);
+        s.Tap(((UITemplate)Box(s)!.Owner).getUIButton("c_gongwen_btn")!);
+        s.Frames(() => Box(s)!._report_type == 2 && Box(s)!._report_list.Any(r => r.title == "Troops returned"), "the marches tab");
+        var back = OpenReport(s, "Troops returned");
+        var troop = (ITroopBackGen)back[0];
+        Assert.Equal("Guan Yu(" + Lang.Get("LEVEL") + "30)", troop.c_namelevel!.getText());
+        Assert.Equal(["420", "280"], troop.c_list!.GetActivedItems().Cast<ITroopBackItemGen>().Select(r => r.c_count!.getText()));
+        Assert.Equal(res[1].GetType(), back[1].GetType());
+    }
+}

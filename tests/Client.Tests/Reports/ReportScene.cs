@@ -1,0 +1,159 @@
+using System.Numerics;
+using Client.Tests.Dialogs;
+using Client.Tests.RuntimeResources;
+using DevServer;
+using Engine;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Hosting.Headless;
+using Engine.UI;
+using Game;
+using Game.Login;
+using Orvane;
+
+namespace Client.Tests.Reports;
+
+/// <summary>
+/// One skin's client on a headless host at the skin's design size, over bundles packed from the repository's
+/// templates, logged in as player1 to a dev server on loopback and entered into the game.
+/// </summary>
+internal sealed class ReportScene : IAsyncDisposable
+{
+    private static readonly Lazy<string> Packed = new(Pack);
+    private readonly TempFolder _user = new();
+    private readonly List<string> _lines = new();
+    private readonly Action<LogLevel, string> _listener;
+
+    public ReportScene(GameSkin.Skin skin)
+    {
+        Skin = skin;
+        var (w, h) = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
+        Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
+        _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
+        EngineLog.AddListener(_listener);
+        Server = DevServerHost.Start();
+        Client.Tests.UI.Lists.BuiltInContent.Install();
+        GameSkin.SetSkinForTests(skin);
+        FilePathHelper.SetRoots(_user.Path, Packed.Value);
+        AssetLoader.activeSkin = skin == GameSkin.Skin.SKIN_2 ? "skin_2" : "skin_1";
+        var ui = new SceneObject("UI", rect: true);
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);
+        _ = Global.Instance;
+        LayerManager.Instance.resetLayers();
+        PopUpManager.Instance.is_anim_open = false;
+        GameService.Instance.attachToFrameLoop();
+        GameService.Instance.SetSocketResultFunc(Skin2 ? Game.skin_2.SocketResultProcessor.Instance.OnReply : Game.skin_1.SocketResultProcessor.Instance.OnReply);
+        new LoginAlertAssets(skin).onModuleLoaded();
+        Alerts = SkinAlerts.For(skin);
+        Headless.Step();
+    }
+
+    /// <summary>The skin's prompt dialogs and toast.</summary>
+    public SkinAlerts Alerts { get; }
+
+    /// <summary>Taps OK on the confirm dialog once it shows.</summary>
+    public void ConfirmOk()
+    {
+        Frames(() => Alerts.OkCancel() is { } d && d.isPopUp(), "the confirm dialog");
+        Tap(SkinAlerts.Button(Alerts.OkCancel()!, "c_btn_ok"));
+    }
+
+    /// <summary>Whether the toast was given the text (it may have hidden itself since, a second of real time later).</summary>
+    public bool Toasts(string text) => Alerts.Toast() is { } t && t.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true).Any(x => x.text == text);
+
+    public GameSkin.Skin Skin { get; }
+
+    public bool Skin2 => Skin == GameSkin.Skin.SKIN_2;
+
+    public HeadlessHost Headless { get; }
+
+    public DevServerHost Server { get; }
+
+    /// <summary>Logs in as player1 and waits until the game is entered.</summary>
+    public ReportScene Enter()
+    {
+        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
+        };
+        LoginDataManager.getInstance().setPreLoadABMaxCount(0);
+        bool logged;
+        if (Skin2)
+        {
+            Game.skin_2.Login.LoginController.Instance.initSocketService("127.0.0.1", Server.Game.Port);
+            Frames(() => Game.skin_2.Login.LoginController.Instance.isLoginSucc, "the logged-in push");
+            logged = true;
+        }
+        else
+        {
+            Game.skin_1.Login.LoginController.Instance.initSocketService("127.0.0.1", Server.Game.Port);
+            Frames(() => Game.skin_1.Login.LoginController.Instance.isLoginSucc, "the logged-in push");
+            logged = true;
+        }
+        Assert.True(logged);
+        Frames(() => Server.Traffic.Frames.Any(f => f.Proc == ProcDef.SYSTEM_PROC_ENTER_GAME), "the enter-game request");
+        // The city view closes every pop-up when it is pushed: the report box opens after it.
+        Frames(() => ModuleViewManager.Instance.curModuleView != null, "the city view");
+        Step(0.5f);
+        return this;
+    }
+
+    public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
+
+    public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
+
+    /// <summary>Runs frames until the client has sent a request of the id, and gives its body.</summary>
+    public byte[] Sent(int proc, int nth = 1)
+    {
+        Frames(() => Server.Traffic.Frames.Count(f => f.Proc == proc) >= nth, "request " + proc);
+        return Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
+    }
+
+    public int SentCount(int proc) => Server.Traffic.Frames.Count(f => f.Proc == proc);
+
+    /// <summary>Presses and releases the pointer on the middle of the widget as drawn.</summary>
+    public void Tap(UIBase widget)
+    {
+        Headless.Step();
+        var p = DialogScene.ScreenCentre(widget);
+        Headless.Input.MoveTo(p.X, p.Y);
+        Headless.Input.SetButton(PointerButton.Left, true);
+        Headless.Step();
+        Headless.Input.SetButton(PointerButton.Left, false);
+        Headless.Step();
+    }
+
+    public string[] LogLines()
+    {
+        lock (_lines) return _lines.ToArray();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        GameService.Instance.Close();
+        EngineLog.RemoveListener(_listener);
+        AssetLoader.UnloadAllBundles();
+        Headless.Dispose();
+        await Server.DisposeAsync();
+        _user.Dispose();
+    }
+
+    private static string Pack()
+    {
+        var source = Client.Tests.UI.Lists.BuiltInContent.Root;
+        var content = Path.Combine(Path.GetTempPath(), "report-content-" + Guid.NewGuid().ToString("N"));
+        var shipped = Path.Combine(Path.GetTempPath(), "report-bundles-" + Guid.NewGuid().ToString("N"));
+        var from = Path.Combine(source, "Assets", "GameRes");
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(content, Path.GetRelativePath(source, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
+        Directory.CreateDirectory(shipped);
+        ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
+        try { Directory.Delete(content, true); } catch (IOException) { }
+        return shipped;
+    }
+}

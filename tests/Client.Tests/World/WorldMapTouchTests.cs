@@ -1,0 +1,127 @@
+using System.Numerics;
+using Client.Tests.MainUI;
+using Engine;
+using Engine.Hosting;
+using Game;
+using Game.World;
+
+namespace Client.Tests.World;
+
+/// <summary>Dragging and tapping the world map of both skins with the pointer, against the dev server's sample world.</summary>
+public sealed class WorldMapTouchTests
+{
+    private static WorldMapWalk Walk(GameSkin.Skin skin) =>
+        (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk)
+        ?? throw new InvalidOperationException("no world scene");
+
+    private static int HomePos(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+
+    private static object? DetailShown(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.World.WorldViewDetailDialog.Instance is { } d2 && d2.SceneObject.ActiveInHierarchy ? d2.Behaviour.record : null
+        : Game.skin_1.World.WorldViewDetailDialog.Instance is { } d1 && d1.SceneObject.ActiveInHierarchy ? d1.Behaviour.record : null;
+
+    // The host is made by the test itself, so that it is current there.
+    private static async Task EnterWorldAsync(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => HomePos(skin) != 0, "the current city");
+        int home = HomePos(skin);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
+        else Game.skin_1.WorldRouter.Instance.ShowWorld();
+        h.Frames(() => WorldContainerManager.Instance.Count >= 9 && (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance : (object?)Game.skin_1.World.WorldScene.Instance) != null
+            && Walk(skin).cities.isGridShow(home), "the home city drawn");
+    }
+
+    // How far the pointer first moves: just past the drag threshold, where the drag begins.
+    private const float FirstStep = 11;
+
+    private static Vector2 DragBegins(Vector2 from, Vector2 to) => from + Vector2.Normalize(to - from) * Math.Min(FirstStep, Vector2.Distance(from, to));
+
+    // Presses at one point, moves just past the drag threshold and then to the other in steps of at most 40 pixels,
+    // and releases there.
+    private static void Swipe(Login.LoginScreenHost h, Vector2 from, Vector2 to)
+    {
+        var input = h.Headless.Input;
+        input.MoveTo(from.X, from.Y);
+        h.Step();
+        input.SetButton(PointerButton.Left, true);
+        h.Step();
+        var begin = DragBegins(from, to);
+        input.MoveTo(begin.X, begin.Y);
+        h.Step();
+        int steps = (int)Math.Ceiling(Vector2.Distance(begin, to) / 40f);
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(begin, to, i / (float)steps);
+            input.MoveTo(p.X, p.Y);
+            h.Step();
+        }
+        input.SetButton(PointerButton.Left, false);
+        h.Step();
+        h.Step();
+    }
+
+    private static Vector2 Screen(WorldMapWalk walk, float x, float y) => new(walk.sceneCamera!.ScreenWidth * x, walk.sceneCamera.ScreenHeight * y);
+
+    private static int CellAt(WorldMapWalk walk, Vector2 screen) => walk.ScreenPointToWorldPos(new Vector3(screen.X, screen.Y, 0));
+
+    private static int ViewPositionsSent(Login.LoginScreenHost h) => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_map_follows_the_finger_and_tells_the_server_only_a_drag_that_ends_in_another_block(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var walk = Walk(skin);
+        h.Frames(() => ViewPositionsSent(h) > 0, "the first view position");
+        for (int drag = 0; drag < 4; drag++)
+        {
+            var from = Screen(walk, 0.78f, 0.65f);
+            var to = Screen(walk, 0.26f, 0.28f);
+            // The map moves from where the drag begins.
+            int underFinger = CellAt(walk, DragBegins(from, to));
+            var centreBefore = walk._centerGrid;
+            int sentBefore = ViewPositionsSent(h);
+            Swipe(h, from, to);
+            // The cell that was under the finger is under it still, and the centre cell is the one under the screen's middle.
+            Assert.Equal(underFinger, CellAt(walk, to));
+            Assert.Equal(CellAt(walk, Screen(walk, 0.5f, 0.5f)), WorldUtils.XY2Pos(walk._centerGrid.x, walk._centerGrid.y));
+            Assert.NotEqual(centreBefore, walk._centerGrid);
+            bool otherBlock = WorldUtils.Pos2BlockIndex(WorldUtils.XY2Pos(centreBefore.x, centreBefore.y))
+                != WorldUtils.Pos2BlockIndex(WorldUtils.XY2Pos(walk._centerGrid.x, walk._centerGrid.y));
+            h.Frames(() => ViewPositionsSent(h) >= sentBefore + (otherBlock ? 1 : 0), "the view position after the drag");
+            for (int i = 0; i < 5; i++) h.Step();
+            Assert.Equal(sentBefore + (otherBlock ? 1 : 0), ViewPositionsSent(h));
+        }
+        // Blocks coming into view were asked for on the way.
+        Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK);
+        Assert.Null(DetailShown(skin));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 14, true)]
+    [InlineData(GameSkin.Skin.SKIN_2, 15, false)]
+    [InlineData(GameSkin.Skin.SKIN_1, 14, true)]
+    [InlineData(GameSkin.Skin.SKIN_1, 15, false)]
+    public async Task A_touch_that_strays_less_than_the_threshold_opens_the_cell_detail(GameSkin.Skin skin, int stray, bool opens)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var walk = Walk(skin);
+        var centre = Screen(walk, 0.5f, 0.5f);
+        int home = HomePos(skin);
+        Assert.Equal(home, CellAt(walk, centre));
+        // A small stray on a nearly still finger: press, one move, release.
+        Swipe(h, centre, centre + new Vector2(stray, 0));
+        if (!opens)
+        {
+            Assert.Null(DetailShown(skin));
+            return;
+        }
+        h.Frames(() => DetailShown(skin) != null, "the cell detail");
+        Assert.Equal(home, Assert.IsType<WorldCity>(DetailShown(skin)).world_pos);
+    }
+}

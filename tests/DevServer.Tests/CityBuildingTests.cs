@@ -1,0 +1,229 @@
+using DevServer.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// The live city of a session: building, upgrading, removing and cancelling against the building tables, with
+/// their refusals, the conditions of a level, and the clock that ends tasks, each change pushed before the reply.
+/// </summary>
+public class CityBuildingTests : IAsyncLifetime
+{
+    private const int Build = 100028, Upgrade = 100029, Destroy = 100030, Stop = 100090, Tip = 100460;
+    private const int Change = 100031, Removed = 100095, Resources = 100048, Queue = 100403, EnterCity = 100026;
+    private const long Cid = 1000101;
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private async Task<RawGameClient> InCityAsync()
+    {
+        var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        await client.SendAsync(EnterCity, 2, CityId());
+        // The last push of entering a city: the returning-player flags.
+        await client.ReadUntilAsync(101879);
+        return client;
+    }
+
+    private static byte[] CityId(long cid = Cid) => RawGameClient.Body(cid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static byte[] Body(long cid, params int[] values) => [.. CityId(cid), .. RawGameClient.Body([.. values.Cast<object>()])];
+
+    /// <summary>The fields of a building record: slot, kind, level, target level, state, start, end.</summary>
+    private static (int Slot, int Bid, int Level, int Target, int State, int Start, int End) Record(WireReader r)
+    {
+        r.ReadInt();
+        r.ReadInt64();
+        var (slot, bid, level) = (r.ReadInt(), r.ReadInt(), r.ReadInt());
+        r.ReadInt();
+        var (target, state) = (r.ReadInt(), r.ReadInt());
+        r.ReadInt();
+        var (start, end) = (r.ReadInt(), r.ReadInt());
+        r.ReadInt();
+        return (slot, bid, level, target, state, start, end);
+    }
+
+    private static List<(int Slot, int State, int End)> QueueOf(Frame f)
+    {
+        var r = new WireReader(f.Body);
+        Assert.Equal(2, r.ReadInt());
+        var tasks = new List<(int, int, int)>();
+        while (r.ReadBool())
+        {
+            var b = Record(r);
+            tasks.Add((b.Slot, b.State, b.End));
+        }
+        return tasks;
+    }
+
+    private static double[] AmountsOf(Frame f)
+    {
+        var r = new WireReader(f.Body);
+        var amounts = new double[4];
+        for (var i = 0; i < 4; i++)
+        {
+            amounts[i] = r.ReadDouble();
+            r.ReadInt();
+            r.ReadDouble();
+            r.ReadDouble();
+            r.ReadDouble();
+        }
+        return amounts;
+    }
+
+    private static string TextOf(Frame reply)
+    {
+        var r = new WireReader(reply.Body);
+        Assert.Equal(0, r.ReadByte());
+        return r.ReadString();
+    }
+
+    [Fact]
+    public async Task A_house_is_built_for_its_cost_and_the_clock_ends_it_at_level_one()
+    {
+        await using var client = await InCityAsync();
+        const int now = 1_800_000_000;
+        await client.SendAsync(Build, 3, Body(Cid, 15, 5));
+
+        var change = await client.ReadFrameAsync();
+        var resources = await client.ReadFrameAsync();
+        var queue = await client.ReadFrameAsync();
+        var reply = await client.ReadFrameAsync();
+        Assert.Equal((Change, Resources, Queue, Build), (change.Proc, resources.Proc, queue.Proc, reply.Proc));
+        Assert.Equal([1, 0, 0, 0, 0], reply.Body);
+        // Level 1 of a house takes 30 s and costs 40 food, 60 wood and 20 stone (the player holds 25000, 20000, 15000, 10000).
+        Assert.Equal((15, 5, 0, 1, 1, now, now + 30), Record(new WireReader(change.Body)));
+        Assert.Equal(new double[] { 24960, 19940, 14980, 10000 }, AmountsOf(resources));
+        Assert.Equal([(15, 1, now + 30), (9, 1, now + 480)], QueueOf(queue));
+
+        _time.Advance(TimeSpan.FromSeconds(29));
+        _time.Advance(TimeSpan.FromSeconds(1));
+        var done = await client.ReadUntilAsync(Change);
+        Assert.Equal((15, 5, 1, 1, 0, 0, 0), Record(new WireReader(done.Body)));
+        Assert.Equal([(9, 1, now + 480)], QueueOf(await client.ReadFrameAsync()));
+    }
+
+    public static TheoryData<string, int, int, byte[], string> Refusals => new()
+    {
+        // what, request, slot, body tail, the text shown
+        { "a slot that holds a building", Build, 8, [5, 0, 0, 0], "This building cannot stand here." },
+        { "a field inside the walls", Build, 15, [1, 0, 0, 0], "This building cannot stand here." },
+        { "a house on an outer ground", Build, 1020, [5, 0, 0, 0], "This building cannot stand here." },
+        { "a blacksmith without barracks at level 5", Build, 15, [14, 0, 0, 0], "Barracks must reach level 5 first." },
+        { "a kind the city has already", Build, 15, [13, 0, 0, 0], "This building cannot stand here." },
+        { "the government hall", Destroy, 1, [1, 0, 0, 0], "The government hall cannot be removed." },
+        { "a building at work", Upgrade, 9, [0, 0, 0, 0], "This building is busy." },
+        { "an empty slot", Upgrade, 15, [0, 0, 0, 0], "This building is busy." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_request_that_cannot_be_done_is_refused_with_a_text_and_changes_nothing(string what, int proc, int slot, byte[] tail, string text)
+    {
+        await using var client = await InCityAsync();
+        await client.SendAsync(proc, 3, [.. CityId(), .. BitConverter.GetBytes(slot), .. tail]);
+        var reply = await client.ReadFrameAsync();
+        Assert.True(reply.Proc == proc, what + ": a push came before the refusal");
+        Assert.Equal(text, TextOf(reply));
+    }
+
+    [Fact]
+    public async Task A_third_task_is_refused_as_a_full_queue_and_another_players_city_is_not_touched()
+    {
+        await using var client = await InCityAsync();
+        await client.SendAsync(Build, 3, Body(Cid, 15, 5));
+        await client.ReadUntilAsync(Build);
+        await client.SendAsync(Upgrade, 4, Body(Cid, 8, 0));
+        Assert.Equal([6], (await client.ReadFrameAsync()).Body);
+
+        await client.SendAsync(Build, 5, Body(2000201, 15, 5));
+        Assert.Equal("This city is not yours.", TextOf(await client.ReadFrameAsync()));
+    }
+
+    [Fact]
+    public async Task An_upgrade_cancelled_gives_back_half_its_cost_and_a_cancelled_first_construction_leaves_the_slot()
+    {
+        await using var client = await InCityAsync();
+        // House 8 is at level 3: level 4 costs 640 food, 960 wood, 320 stone.
+        await client.SendAsync(Upgrade, 3, Body(Cid, 8, 0));
+        var started = Record(new WireReader((await client.ReadUntilAsync(Change)).Body));
+        Assert.Equal((8, 5, 3, 4, 1), (started.Slot, started.Bid, started.Level, started.Target, started.State));
+        Assert.Equal(new double[] { 24360, 19040, 14680, 10000 }, AmountsOf(await client.ReadFrameAsync()));
+        await client.ReadUntilAsync(Upgrade);
+
+        await client.SendAsync(Stop, 4, Body(Cid, 8, 5));
+        var stopped = Record(new WireReader((await client.ReadFrameAsync()).Body));
+        Assert.Equal((8, 3, 3, 0), (stopped.Slot, stopped.Level, stopped.Target, stopped.State));
+        Assert.Equal(new double[] { 24680, 19520, 14840, 10000 }, AmountsOf(await client.ReadFrameAsync()));
+        Assert.Equal([(9, 1, 1_800_000_480)], QueueOf(await client.ReadFrameAsync()));
+        Assert.Equal([1, 0, 0, 0, 0], (await client.ReadFrameAsync()).Body);
+
+        await client.SendAsync(Build, 5, Body(Cid, 15, 5));
+        await client.ReadUntilAsync(Build);
+        await client.SendAsync(Stop, 6, Body(Cid, 15, 5));
+        var gone = await client.ReadFrameAsync();
+        Assert.Equal(Removed, gone.Proc);
+        Assert.Equal([.. CityId(), 15, 0, 0, 0], gone.Body);
+        await client.ReadUntilAsync(Stop);
+        // Nothing to cancel: code 1.
+        await client.SendAsync(Stop, 7, Body(Cid, 15, 5));
+        Assert.Equal([1, 1, 0, 0, 0], (await client.ReadFrameAsync()).Body);
+    }
+
+    [Fact]
+    public async Task A_removal_task_takes_a_level_off_when_its_time_is_up_and_a_whole_removal_empties_the_slot_at_once()
+    {
+        await using var client = await InCityAsync();
+        await client.SendAsync(Destroy, 3, Body(Cid, 8, 0));
+        var task = Record(new WireReader((await client.ReadUntilAsync(Change)).Body));
+        // Half of level 3's 150 s.
+        Assert.Equal((8, 3, 2, 2, 1_800_000_075), (task.Slot, task.Level, task.Target, task.State, task.End));
+        await client.ReadUntilAsync(Destroy);
+        _time.Advance(TimeSpan.FromSeconds(75));
+        var done = Record(new WireReader((await client.ReadUntilAsync(Change)).Body));
+        Assert.Equal((8, 2, 0), (done.Slot, done.Level, done.State));
+
+        await client.SendAsync(Destroy, 4, Body(Cid, 10, 1));
+        var gone = await client.ReadUntilAsync(Removed);
+        Assert.Equal([.. CityId(), 10, 0, 0, 0], gone.Body);
+        Assert.Equal([1, 0, 0, 0, 0], (await client.ReadUntilAsync(Destroy)).Body);
+    }
+
+    [Fact]
+    public async Task The_conditions_of_a_level_carry_its_record_the_prerequisite_kinds_and_the_citys_levels_of_them()
+    {
+        await using var client = await InCityAsync();
+        await client.SendAsync(Tip, 3, Body(Cid, 14, 1));
+        var r = new WireReader((await client.ReadUntilAsync(Tip)).Body);
+        Assert.Equal(1, r.ReadByte());
+        Assert.Equal((14001, 14, 1, 60), (r.ReadInt(), r.ReadInt(), r.ReadInt(), r.ReadInt()));
+        Assert.Equal((80, 80, 50, 30), (r.ReadInt(), r.ReadInt(), r.ReadInt(), r.ReadInt()));
+        r.ReadInt();
+        r.ReadInt();
+        Assert.Equal(("9|6", "5|1"), (r.ReadString(), r.ReadString()));
+        Assert.Equal((0, 0), (r.ReadInt(), r.ReadInt()));
+        r.ReadString();
+        Assert.Equal((0, 0, "", 20), (r.ReadInt(), r.ReadInt(), r.ReadString(), r.ReadInt()));
+        Assert.Equal(0, r.ReadInt());
+        var kinds = new List<(int, string)>();
+        while (r.ReadBool())
+        {
+            kinds.Add((r.ReadInt(), r.ReadString()));
+            r.ReadString();
+            r.ReadInt();
+            r.ReadInt();
+            r.ReadString();
+        }
+        Assert.Equal([(9, "Barracks"), (6, "Government Hall")], kinds);
+        Assert.Equal("4|5", r.ReadString());
+    }
+}
