@@ -31,6 +31,13 @@ public static class UnionHandlers
     public const int UserQuitUnion = 100311;
     public const int MemberResign = 100379;
     public const int GetUnionMemberByPage = 101399;
+    public const int InviteUserUnion = 100310;
+    public const int AcceptUserApply = 100315;
+    public const int GetApplyUserList = 100331;
+    public const int RefuseUserApply = 100334;
+    public const int GetUnionInviteList = 100336;
+    public const int CancelInviteUser = 100337;
+    public const int GetUnionMember = 100338;
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
@@ -170,6 +177,13 @@ public static class UnionHandlers
         registry.Register(UserQuitUnion, static c => Locked(c, Quit));
         registry.Register(MemberResign, static c => Locked(c, Resign));
         registry.Register(GetUnionMemberByPage, static c => Locked(c, MemberPage));
+        registry.Register(GetApplyUserList, static c => Locked(c, ApplyList));
+        registry.Register(GetUnionInviteList, static c => Locked(c, InviteList));
+        registry.Register(AcceptUserApply, static c => Locked(c, AcceptApply));
+        registry.Register(RefuseUserApply, static c => Locked(c, RefuseApply));
+        registry.Register(InviteUserUnion, static c => Locked(c, Invite));
+        registry.Register(CancelInviteUser, static c => Locked(c, CancelInvite));
+        registry.Register(GetUnionMember, static c => Locked(c, MemberList));
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
@@ -333,6 +347,113 @@ public static class UnionHandlers
         foreach (var (m, i) in list.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize))
             MemberRecord(w.WriteInt(1), c, m, i);
         w.WriteInt(0).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>The player's alliance when their position may handle applications and invitations (officer and up).</summary>
+    private static Alliance? Officer(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return null; }
+        if (a.Members.Find(m => m.Uid == me)!.Pos < 1) { Fail(c, "Only officers and above handle applications and invitations."); return null; }
+        return a;
+    }
+
+    /// <summary>The alliance summary, the paging echo and a window of player rows (id, name, rank, prestige text, cities, two times, inviter).</summary>
+    private static void UserPage(RequestContext c, ServerUnions s, Alliance a, List<(long Uid, int Time, string Inviter)> rows, int start, int cur, int end, int question)
+    {
+        var w = UnionRecord(new WireWriter(), s, a).WriteInt(Pages(rows.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var window = rows.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
+        w.WriteInt(window.Count);
+        foreach (var (uid, time, inviter) in window)
+            w.WriteString(Text(uid)).WriteString(s.NameOf(uid)).WriteInt((int)(uid % 40)).WriteString(Text(500 + uid % 1000))
+                .WriteInt(1 + (int)(uid % 3)).WriteInt(time - 60).WriteInt(time).WriteString(inviter);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void ApplyList(RequestContext c, ServerUnions s)
+    {
+        var id = ReadId(c);
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var a = Officer(c, s);
+        if (a == null) return;
+        if (a.Id != id) { Fail(c, "That is not your alliance."); return; }
+        UserPage(c, s, a, [.. a.JoinApplies.Select(j => (j.Uid, j.Time, ""))], start, cur, end, question);
+    }
+
+    private static void InviteList(RequestContext c, ServerUnions s)
+    {
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var a = Officer(c, s);
+        if (a != null) UserPage(c, s, a, a.Invites, start, cur, end, question);
+    }
+
+    private static void AcceptApply(RequestContext c, ServerUnions s)
+    {
+        var uid = ReadId(c);
+        var a = Officer(c, s);
+        if (a == null) return;
+        if (!a.JoinApplies.Exists(j => j.Uid == uid)) { c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString("That application is no longer open.")); return; }
+        if (s.Of(uid) != null || a.Members.Count >= a.MaxCnt)
+        {
+            a.JoinApplies.RemoveAll(j => j.Uid == uid);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString(s.Of(uid) != null ? "That player is in an alliance already." : "The alliance is full."));
+            return;
+        }
+        a.Members.Add(new Member { Uid = uid, Name = s.NameOf(uid), Pos = 0 });
+        a.Events.Add((2, c.ServerTime, s.NameOf(uid) + " joined the alliance."));
+        Join(s, uid);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        Changed(c, s, uid, a);
+    }
+
+    private static void RefuseApply(RequestContext c, ServerUnions s)
+    {
+        var uid = ReadId(c);
+        var a = Officer(c, s);
+        if (a == null) return;
+        a.JoinApplies.RemoveAll(j => j.Uid == uid);
+        if (s.Applications.TryGetValue(uid, out var list)) list.RemoveAll(x => x.Union == a.Id);
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, uid, a);
+    }
+
+    private static void Invite(RequestContext c, ServerUnions s)
+    {
+        c.Body.ReadInt();
+        var name = c.Body.ReadString();
+        var a = Officer(c, s);
+        if (a == null) return;
+        var uid = s.UidOf(name);
+        if (uid == 0) { Fail(c, "No player is called " + name + "."); return; }
+        if (s.Of(uid) != null) { Fail(c, name + " is in an alliance already."); return; }
+        if (a.Invites.Exists(i => i.Uid == uid)) { Fail(c, name + " is invited already."); return; }
+        a.Invites.Add((uid, c.ServerTime, s.NameOf(Me(c))));
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, uid);
+    }
+
+    private static void CancelInvite(RequestContext c, ServerUnions s)
+    {
+        var uid = ReadId(c);
+        var a = Officer(c, s);
+        if (a == null) return;
+        a.Invites.RemoveAll(i => i.Uid == uid);
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, uid);
+    }
+
+    /// <summary>Every member after a "member follows" byte, then the player's position.</summary>
+    private static void MemberList(RequestContext c, ServerUnions s)
+    {
+        c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        var w = new WireWriter();
+        if (a != null)
+            for (var i = 0; i < a.Members.Count; i++) MemberRecord(w.WriteBool(true), c, a.Members[i], i);
+        w.WriteBool(false).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
         c.Reply(ReplyResult.Succ, w);
     }
 
