@@ -38,6 +38,10 @@ public static class UnionHandlers
     public const int GetUnionInviteList = 100336;
     public const int CancelInviteUser = 100337;
     public const int GetUnionMember = 100338;
+    public const int KickMember = 100339;
+    public const int UpgradePos = 100343;
+    public const int GetUpgradeInfo = 100349;
+    public const int ShanRangMengZhu = 100350;
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
@@ -184,6 +188,10 @@ public static class UnionHandlers
         registry.Register(InviteUserUnion, static c => Locked(c, Invite));
         registry.Register(CancelInviteUser, static c => Locked(c, CancelInvite));
         registry.Register(GetUnionMember, static c => Locked(c, MemberList));
+        registry.Register(GetUpgradeInfo, static c => Locked(c, UpgradeInfo));
+        registry.Register(UpgradePos, static c => Locked(c, Upgrade));
+        registry.Register(KickMember, static c => Locked(c, Kick));
+        registry.Register(ShanRangMengZhu, static c => Locked(c, HandOver));
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
@@ -455,6 +463,74 @@ public static class UnionHandlers
             for (var i = 0; i < a.Members.Count; i++) MemberRecord(w.WriteBool(true), c, a.Members[i], i);
         w.WriteBool(false).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>The contribution each position up to the deputy needs; the leadership is only handed over.</summary>
+    public static int NeedFor(int pos) => pos switch { 1 => 1000, 2 => 2000, 3 => 4000, _ => 0 };
+
+    private static void UpgradeInfo(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var m = s.Of(me)?.Members.Find(x => x.Uid == me);
+        if (m == null) { Fail(c, "You are in no alliance."); return; }
+        var next = Math.Min(m.Pos + 1, 4);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(m.Pos).WriteInt(m.Pos >= 4 ? 5 : next).WriteInt(m.Contribute).WriteInt(NeedFor(next)));
+    }
+
+    private static void Upgrade(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var m = s.Of(me)?.Members.Find(x => x.Uid == me);
+        if (m == null) { Fail(c, "You are in no alliance."); return; }
+        string text;
+        if (m.Pos >= 3) text = "Only a hand-over gives a higher position.";
+        else if (m.Contribute < NeedFor(m.Pos + 1)) text = "Your contribution is not enough yet.";
+        else
+        {
+            m.Pos++;
+            text = "You rose to a higher position.";
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        Changed(c, s, me);
+    }
+
+    /// <summary>Code 0 removed; 1 no such member; 2 the player's position is not above the member's.</summary>
+    private static void Kick(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        var mine = a.Members.Find(x => x.Uid == me)!;
+        var target = a.Members.Find(x => string.Equals(x.Name, name, StringComparison.Ordinal));
+        var code = target == null || target == mine ? 1 : mine.Pos < 3 || target.Pos >= mine.Pos ? 2 : 0;
+        if (code == 0)
+        {
+            a.Members.Remove(target!);
+            a.Events.Add((2, c.ServerTime, target!.Name + " was removed from the alliance."));
+        }
+        Status(c, code);
+        if (code == 0) Changed(c, s, target!.Uid, a);
+    }
+
+    private static void HandOver(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        var mine = a?.Members.Find(x => x.Uid == me);
+        var target = a?.Members.Find(x => string.Equals(x.Name, name, StringComparison.Ordinal));
+        string text;
+        if (a == null || mine == null || mine.Pos != 4) text = "Only the leader hands the leadership over.";
+        else if (target == null || target == mine) text = "No member of the alliance is called " + name + ".";
+        else
+        {
+            (mine.Pos, target.Pos) = (3, 4);
+            a.Events.Add((4, c.ServerTime, target.Name + " leads the alliance now."));
+            text = target.Name + " leads the alliance now.";
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        if (target != null && a != null) FriendsChanged(c, s, a);
     }
 
     private static void Resign(RequestContext c, ServerUnions s)
