@@ -42,6 +42,8 @@ public static class UnionHandlers
     public const int UpgradePos = 100343;
     public const int GetUpgradeInfo = 100349;
     public const int ShanRangMengZhu = 100350;
+    public const int UserGetUserInfo = 100212;
+    public const int KickMemberByUid = 12000005;
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
@@ -192,6 +194,8 @@ public static class UnionHandlers
         registry.Register(UpgradePos, static c => Locked(c, Upgrade));
         registry.Register(KickMember, static c => Locked(c, Kick));
         registry.Register(ShanRangMengZhu, static c => Locked(c, HandOver));
+        registry.Register(UserGetUserInfo, static c => Locked(c, UserInfo));
+        registry.Register(KickMemberByUid, static c => Locked(c, KickByUid));
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
@@ -427,14 +431,16 @@ public static class UnionHandlers
         Changed(c, s, uid, a);
     }
 
+    /// <summary>Type 1 names the player, type 0 gives the player's id.</summary>
     private static void Invite(RequestContext c, ServerUnions s)
     {
-        c.Body.ReadInt();
-        var name = c.Body.ReadString();
+        var type = c.Body.ReadInt();
+        var text = c.Body.ReadString();
         var a = Officer(c, s);
         if (a == null) return;
-        var uid = s.UidOf(name);
-        if (uid == 0) { Fail(c, "No player is called " + name + "."); return; }
+        var uid = type == 0 ? (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && s.Names.ContainsKey(id) ? id : 0) : s.UidOf(text);
+        var name = s.NameOf(uid);
+        if (uid == 0) { Fail(c, "No player is called " + text + "."); return; }
         if (s.Of(uid) != null) { Fail(c, name + " is in an alliance already."); return; }
         if (a.Invites.Exists(i => i.Uid == uid)) { Fail(c, name + " is invited already."); return; }
         a.Invites.Add((uid, c.ServerTime, s.NameOf(Me(c))));
@@ -531,6 +537,44 @@ public static class UnionHandlers
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
         if (target != null && a != null) FriendsChanged(c, s, a);
+    }
+
+    /// <summary>Any player's card: the sample players' records, and the people of the alliances with what the server knows of them.</summary>
+    private static void UserInfo(RequestContext c, ServerUnions s)
+    {
+        var uid = long.TryParse(c.Body.ReadString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
+        if (!s.Names.ContainsKey(uid)) { Fail(c, "No such player."); return; }
+        var p = c.World.Data.Players.FirstOrDefault(x => x.Uid == uid);
+        if (c.Session.Player!.Uid == uid) p = c.Session.Player;
+        var a = s.Of(uid);
+        var m = a?.Members.Find(x => x.Uid == uid);
+        var rank = a == null ? 50 : s.RankOf(a) * 10 + a.Members.IndexOf(m!);
+        var w = new WireWriter().WriteInt64(uid).WriteString(s.NameOf(uid)).WriteInt(3).WriteInt(p?.Level ?? 20).WriteInt(p?.Vip ?? 0).WriteInt(rank)
+            .WriteInt(1).WriteInt(p?.Face ?? 1 + (int)(uid % 8)).WriteInt(p?.Sex ?? 1).WriteInt64(uid * 1000 + 1).WriteInt(0).WriteInt(100)
+            .WriteInt(p?.Officepos ?? 1).WriteString(p?.OfficeName ?? "Clerk").WriteInt(2).WriteString("Scribe")
+            .WriteInt(p?.Nobility ?? 1).WriteString(p?.NobilityName ?? "Commoner").WriteInt(p?.RealNobility ?? 1).WriteString(p?.RealNobilityName ?? "Commoner")
+            .WriteInt(2).WriteString("Knight").WriteString(Text(a?.Id ?? 0)).WriteString(a?.Name ?? "").WriteInt(m?.Pos ?? 0)
+            .WriteDouble(p?.Prestige ?? (m?.Contribute ?? 0) * 2.5).WriteInt(1).WriteInt(0).WriteInt(0).WriteString("").WriteString("")
+            .WriteInt(p?.Cities.Count ?? 1).WriteInt(5).WriteInt(p?.Heroes.Count ?? 3).WriteInt(10).WriteInt(p?.CurPeople ?? 1000).WriteInt(500)
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(p?.Ambition ?? 0).WriteString("").WriteString("")
+            .WriteInt(1).WriteInt(p?.PackageCount ?? 50);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Code 0 removed; 1 no such member; 2 the player's position is not above the member's.</summary>
+    private static void KickByUid(RequestContext c, ServerUnions s)
+    {
+        var uid = c.Body.ReadInt64();
+        c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        var mine = a.Members.Find(x => x.Uid == me)!;
+        var target = a.Members.Find(x => x.Uid == uid);
+        var code = target == null || target == mine ? 1 : mine.Pos < 3 || target.Pos >= mine.Pos ? 2 : 0;
+        if (code == 0) a.Members.Remove(target!);
+        Status(c, code);
+        if (code == 0) Changed(c, s, uid, a);
     }
 
     private static void Resign(RequestContext c, ServerUnions s)

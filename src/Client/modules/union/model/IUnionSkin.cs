@@ -37,6 +37,15 @@ public interface IUnionSkin
     /// <summary>Opens the skin's drop-down panel as a pop-up.</summary>
     void OpenCombox(ParamObject param);
 
+    /// <summary>Shows a player's face of that number and sex in the image.</summary>
+    void SetFace(UIImage image, int face, int sex);
+
+    /// <summary>Puts a player on the chat blacklist.</summary>
+    void AddBlackUser(long uid, string name);
+
+    /// <summary>Starts a private chat with a player.</summary>
+    void PrivateChat(long uid, string name);
+
     /// <summary>The world map, from an alliance's card.</summary>
     void ShowWorldMap();
 

@@ -30,6 +30,20 @@ public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionA
 
     public abstract void ShowWorldMap();
 
+    public abstract CommonAssetManagerBase Common { get; }
+
+    public abstract void AddBlackUser(long uid, string name);
+
+    public abstract void PrivateChat(long uid, string name);
+
+    public void SetFace(UIImage image, int face, int sex)
+    {
+        if (image.SceneObject.GetComponent<Engine.UI.Image>() is not { } img) return;
+        var sprite = Common.GetHeroFace(sex, face);
+        img.Sprite = sprite;
+        img.Color = sprite != null ? Engine.Color.White : new Engine.Color(1, 1, 1, 0);
+    }
+
     public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);
 
     protected abstract TemplateBase? Combox();

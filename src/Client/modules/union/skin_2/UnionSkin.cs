@@ -27,6 +27,12 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager>
 
     protected override Orvane.TemplateBase? Combox() => SingleView.Get<ComboxPanelDialog>();
 
+    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
+
+    public override void AddBlackUser(long uid, string name) => ChatRouter.Instance.addBlackUserList(uid, name);
+
+    public override void PrivateChat(long uid, string name) => ChatRouter.Instance.onPrivateChat(uid, name);
+
     public override void ShowWorldMap()
     {
         WorldRouter.Instance.ShowWorld();
