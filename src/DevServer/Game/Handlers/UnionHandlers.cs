@@ -44,6 +44,11 @@ public static class UnionHandlers
     public const int ShanRangMengZhu = 100350;
     public const int UserGetUserInfo = 100212;
     public const int KickMemberByUid = 12000005;
+    public const int GetFriendApplyList = 100361;
+    public const int AcceptApplyFriend = 100364;
+    public const int RefuseApplyFriend = 100365;
+    public const int RemoveEnemyUnion = 100374;
+    public const int RemoveFriendUnion = 100375;
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
@@ -196,6 +201,11 @@ public static class UnionHandlers
         registry.Register(ShanRangMengZhu, static c => Locked(c, HandOver));
         registry.Register(UserGetUserInfo, static c => Locked(c, UserInfo));
         registry.Register(KickMemberByUid, static c => Locked(c, KickByUid));
+        registry.Register(GetFriendApplyList, static c => Locked(c, FriendApplyList));
+        registry.Register(AcceptApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, true)));
+        registry.Register(RefuseApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, false)));
+        registry.Register(RemoveFriendUnion, static c => Locked(c, (c, s) => EndRelation(c, s, true)));
+        registry.Register(RemoveEnemyUnion, static c => Locked(c, (c, s) => EndRelation(c, s, false)));
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
@@ -692,6 +702,49 @@ public static class UnionHandlers
         a.Events.Add((3, c.ServerTime, "War was declared on <color='#E75454'>【" + other.Name + "】</color>."));
         Status(c, 0);
         FriendsChanged(c, s, a, other);
+    }
+
+    private static void FriendApplyList(RequestContext c, ServerUnions s)
+    {
+        var a = s.Of(Me(c));
+        var list = a == null ? [] : a.FriendApplies.Select(f => (s.ById(f.Union), f.Time)).Where(x => x.Item1 != null).ToList();
+        var w = new WireWriter().WriteInt(list.Count);
+        foreach (var (other, time) in list) UnionRecord(w, s, other!).WriteInt(time);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>An accepted application makes both alliances friends (and enemies no more); either answer ends it.</summary>
+    private static void AnswerFriendship(RequestContext c, ServerUnions s, bool accept)
+    {
+        var name = c.Body.ReadString();
+        var a = Diplomat(c, s);
+        if (a == null) return;
+        var other = s.ByName(name);
+        if (other == null || a.FriendApplies.RemoveAll(f => f.Union == other.Id) == 0) { Fail(c, "That application is no longer open."); return; }
+        if (accept)
+        {
+            a.Enemies.Remove(other.Id);
+            other.Enemies.Remove(a.Id);
+            if (!a.Friends.Contains(other.Id)) a.Friends.Add(other.Id);
+            if (!other.Friends.Contains(a.Id)) other.Friends.Add(a.Id);
+            a.Events.Add((3, c.ServerTime, "<color='#05ED00'>【" + other.Name + "】</color> is a friend now."));
+        }
+        c.Reply(ReplyResult.Succ);
+        if (accept) FriendsChanged(c, s, a, other);
+        else Counts(c, a);
+    }
+
+    private static void EndRelation(RequestContext c, ServerUnions s, bool friend)
+    {
+        var name = c.Body.ReadString();
+        var a = Diplomat(c, s);
+        if (a == null) return;
+        var other = s.ByName(name);
+        if (other == null) { Fail(c, "No such alliance."); return; }
+        if (friend) EndFriendship(a, other);
+        else a.Enemies.Remove(other.Id);
+        c.Reply(ReplyResult.Succ);
+        if (friend) FriendsChanged(c, s, a, other);
     }
 
     private static void EndFriendship(Alliance a, Alliance other)
