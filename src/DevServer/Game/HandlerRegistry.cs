@@ -64,6 +64,7 @@ public sealed class HandlerRegistry
         Handlers.CommonPickerHandlers.Register(registry);
         Handlers.ReportHandlers.Register(registry);
         Handlers.MoveCityHandlers.Register(registry);
+        Handlers.HeroFightHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         return registry;
     }

@@ -191,4 +191,14 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     /// <summary>Redraws the general building dialog when it is on screen.</summary>
     public abstract void updateBuildingUpgradeDialog();
+
+    /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>
+    public virtual void OnChooseSBookLevelUp(int book_type, int level) =>
+        EngineLog.Info("city: scheme book level-up takes type " + book_type.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The workshop, opened on what the parameters name (until it comes, the way is logged).</summary>
+    public virtual void JumpToWorkShopDialog(ParamObject? param) =>
+        EngineLog.Info("city: workshop asked" + (param?["sbook_data"] is SchemeBookMini book
+            ? " for scheme book " + book.gid.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""));
 }
