@@ -67,6 +67,7 @@ public sealed class HandlerRegistry
         Handlers.MoveCityHandlers.Register(registry);
         Handlers.HeroFightHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
+        Handlers.UnionHandlers.Register(registry);
         return registry;
     }
 }

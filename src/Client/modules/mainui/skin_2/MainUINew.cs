@@ -689,7 +689,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); HeroRouter.Instance.ShowHeroDialog(); }
     protected override void _OnClickc_shop_btn(UIBase ui) { base._OnClickc_shop_btn(ui); Exit(ui, "ShopRouter.showShopDialog"); }
     protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
-    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); }
+    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); UnionRouter.Instance.ShowUnion(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); Exit(ui, "CollectionRouter.ShowCollectionDialog"); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
