@@ -59,6 +59,7 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
             case CityBuildingBid.BARRACK: ArmyRouter.Instance.ShowBarracksDialog(building); return true;
             case CityBuildingBid.TRAINNINGGROUND: ArmyRouter.Instance.ShowTrainningGroundDialog(building); return true;
             case CityBuildingBid.WALL: ArmyRouter.Instance.ShowWallDialog(building); return true;
+            case CityBuildingBid.HONGLU: ArmyRouter.Instance.ShowHongLuSiDialog(building); return true;
             default: return false;
         }
     }
@@ -69,7 +70,6 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
         CityBuildingBid.COLLEGE => City.CollegeDialog.Instance,
         CityBuildingBid.HOTEL => City.HotelDialog.Instance,
         CityBuildingBid.OFFICE => City.OfficeDialog.Instance,
-        CityBuildingBid.HONGLU => City.HongLuSiDialog.Instance,
         CityBuildingBid.MARKET => City.MarketDialog.Instance,
         CityBuildingBid.BLACKSMITH => City.BlackSmithDialog.Instance,
         CityBuildingBid.WORKSHOP => City.WorkShopDialog.Instance,
