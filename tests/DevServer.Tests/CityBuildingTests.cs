@@ -226,4 +226,71 @@ public class CityBuildingTests : IAsyncLifetime
         Assert.Equal([(9, "Barracks"), (6, "Government Hall")], kinds);
         Assert.Equal("4|5", r.ReadString());
     }
+
+    private const int CollegeFunction = 100137, Research = 100138, CancelResearch = 100139, CollegeList = 100135, TechnicList = 100136;
+
+    /// <summary>The research slots of the college push: city and technology under research.</summary>
+    private static List<(long Cid, int Tid)> CollegesOf(Frame f)
+    {
+        var r = new WireReader(f.Body);
+        var list = new List<(long, int)>();
+        while (r.ReadInt() > 0)
+        {
+            var cid = r.ReadInt64();
+            r.ReadInt();
+            r.ReadInt();
+            list.Add((cid, r.ReadInt()));
+        }
+        return list;
+    }
+
+    /// <summary>The technology push: id, level, state and end of each.</summary>
+    private static List<(int Tid, int Level, int State, int End)> TechnicsOf(Frame f)
+    {
+        var r = new WireReader(f.Body);
+        var list = new List<(int, int, int, int)>();
+        for (var n = r.ReadInt(); n > 0; n--)
+        {
+            var (tid, level, state) = (r.ReadInt(), r.ReadInt(), r.ReadInt());
+            r.ReadInt64();
+            r.ReadInt();
+            var end = r.ReadInt();
+            r.ReadInt();
+            r.ReadString();
+            list.Add((tid, level, state, end));
+        }
+        return list;
+    }
+
+    [Fact]
+    public async Task A_research_is_cancelled_another_started_for_its_cost_and_the_clock_gives_its_level()
+    {
+        await using var client = await InCityAsync();
+        const int now = 1_800_000_000;
+        await client.SendAsync(CollegeFunction, 3, []);
+        Assert.Contains((Cid, 1), CollegesOf(await client.ReadUntilAsync(CollegeList)));
+        await client.ReadUntilAsync(CollegeFunction);
+
+        // One research per city: the sample city researches technology 1 already.
+        await client.SendAsync(Research, 4, Body(Cid, 31, 0));
+        Assert.Equal("The college is already researching.", TextOf(await client.ReadFrameAsync()));
+        await client.SendAsync(CancelResearch, 5, Body(Cid, 1));
+        Assert.DoesNotContain((Cid, 1), CollegesOf(await client.ReadUntilAsync(CollegeList)));
+        await client.ReadUntilAsync(CancelResearch);
+
+        // Technology 23 sits deep in the tree: its first level asks a college above level 3.
+        await client.SendAsync(Research, 6, Body(Cid, 23, 0));
+        Assert.Equal("The college must reach level 4 first.", TextOf(await client.ReadFrameAsync()));
+
+        await client.SendAsync(Research, 7, Body(Cid, 31, 0));
+        Assert.Contains((Cid, 31), CollegesOf(await client.ReadFrameAsync()));
+        Assert.Contains((31, 0, 1, now + 120), TechnicsOf(await client.ReadFrameAsync()));
+        Assert.Equal(Resources, (await client.ReadFrameAsync()).Proc);
+        Assert.Equal([1], (await client.ReadFrameAsync()).Body);
+
+        _time.Advance(TimeSpan.FromSeconds(120));
+        Assert.DoesNotContain((Cid, 31), CollegesOf(await client.ReadUntilAsync(CollegeList)));
+        Assert.Contains((31, 1, 0, 0), TechnicsOf(await client.ReadUntilAsync(TechnicList)));
+    }
 }
+

@@ -22,20 +22,33 @@ public sealed record BuildingLevelRow(
     }
 }
 
+/// <summary>One row of "cfg_user_technic_level": what a level of a technology costs, takes and needs.</summary>
+public sealed record TechnicLevelRow(int Tid, int Level, int CollegeLevel, int Food, int Wood, int Rock, int Iron, int TimeNeed);
+
 /// <summary>
-/// The building tables the client reads too ("cfg_building", "cfg_building_level" of the content's Config folder),
-/// copied next to the program: the costs, times and prerequisites the dev server applies.
+/// The building and technology tables the client reads too ("cfg_building", "cfg_building_level",
+/// "cfg_user_technic", "cfg_user_technic_level" of the content's Config folder), copied next to the program: the
+/// costs, times and prerequisites the dev server applies.
 /// </summary>
 public sealed class BuildingTables
 {
     public IReadOnlyDictionary<int, BuildingKindRow> Kinds { get; }
     public IReadOnlyDictionary<int, BuildingLevelRow> Levels { get; }
 
-    private BuildingTables(Dictionary<int, BuildingKindRow> kinds, Dictionary<int, BuildingLevelRow> levels)
+    private BuildingTables(Dictionary<int, BuildingKindRow> kinds, Dictionary<int, BuildingLevelRow> levels,
+        Dictionary<int, string> technics, Dictionary<(int, int), TechnicLevelRow> technicLevels)
     {
         Kinds = kinds;
         Levels = levels;
+        Technics = technics;
+        TechnicLevels = technicLevels;
     }
+
+    /// <summary>The technologies' names by id ("cfg_user_technic").</summary>
+    public IReadOnlyDictionary<int, string> Technics { get; }
+
+    /// <summary>The technologies' levels by id and level ("cfg_user_technic_level").</summary>
+    public IReadOnlyDictionary<(int Tid, int Level), TechnicLevelRow> TechnicLevels { get; }
 
     /// <summary>The level row of a kind, or none past its last level.</summary>
     public BuildingLevelRow? Level(int bid, int level) => Levels.GetValueOrDefault(bid * 1000 + level);
@@ -66,17 +79,25 @@ public sealed class BuildingTables
                 r.Int("pre_gid_count"), r.Text("intro_level"), r.Int("pre_tid"), r.Int("pre_tid_level"), r.Int("pre_people"));
             levels.TryAdd(row.Id, row);
         }
-        return new BuildingTables(kinds, levels);
+        var technics = new Dictionary<int, string>();
+        foreach (var r in Rows(Path.Combine(folder, "cfg_user_technic.csv"))) technics.TryAdd(r.Int("tid"), r.Text("name"));
+        var technicLevels = new Dictionary<(int, int), TechnicLevelRow>();
+        foreach (var r in Rows(Path.Combine(folder, "cfg_user_technic_level.csv")))
+        {
+            var row = new TechnicLevelRow(r.Int("tid"), r.Int("level"), r.Int("college_level"), r.Int("food"), r.Int("wood"), r.Int("rock"), r.Int("iron"), r.Int("time_need"));
+            technicLevels.TryAdd((row.Tid, row.Level), row);
+        }
+        return new BuildingTables(kinds, levels, technics, technicLevels);
     }
 
-    private sealed class Row(Dictionary<string, int> columns, List<string> cells)
+    internal sealed class Row(Dictionary<string, int> columns, List<string> cells)
     {
         public string Text(string column) => columns.TryGetValue(column, out var i) && i < cells.Count ? cells[i] : "";
 
         public int Int(string column) => int.TryParse(Text(column), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
 
-    private static IEnumerable<Row> Rows(string path)
+    internal static IEnumerable<Row> Rows(string path)
     {
         if (!File.Exists(path)) throw new InvalidDataException($"{Path.GetFileName(path)}: not found next to the dev server");
         var lines = File.ReadAllLines(path, Encoding.UTF8);

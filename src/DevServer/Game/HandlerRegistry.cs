@@ -57,6 +57,7 @@ public sealed class HandlerRegistry
         Handlers.WorldHandlers.Register(registry);
         Handlers.LegionHandlers.Register(registry);
         Handlers.ChatHandlers.Register(registry);
+        Handlers.MailHandlers.Register(registry);
         Handlers.TaskHandlers.Register(registry);
         Handlers.ArmyHandlers.Register(registry);
         Handlers.ShopHandlers.Register(registry);
@@ -64,6 +65,9 @@ public sealed class HandlerRegistry
         Handlers.CommonPickerHandlers.Register(registry);
         Handlers.ReportHandlers.Register(registry);
         Handlers.MoveCityHandlers.Register(registry);
+        Handlers.HeroFightHandlers.Register(registry);
+        Handlers.GuideHandlers.Register(registry);
+        Handlers.UnionHandlers.Register(registry);
         return registry;
     }
 }

@@ -18,6 +18,18 @@ public sealed class LiveBuilding
     public int End { get; set; }
 }
 
+/// <summary>A technology of the player: its level and the research running on it (in one city, until a time).</summary>
+public sealed class LiveTechnic
+{
+    public int Tid { get; init; }
+    public string Name { get; init; } = "";
+    public int Level { get; set; }
+    public long ResearchCid { get; set; }
+    public int Total { get; set; }
+    public int End { get; set; }
+    public bool Researching => ResearchCid != 0;
+}
+
 /// <summary>
 /// A city as one session changes it: its buildings with their tasks and its four stored resources, seeded from the
 /// sample data when the session first needs it. Used only on the session's connection worker.

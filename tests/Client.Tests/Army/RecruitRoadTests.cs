@@ -78,8 +78,8 @@ public sealed class RecruitRoadTests
         await EnterAsync(h);
         OpenBarracks(h);
         var barracks = Dialog(h, ArmyDialog.Barracks)!;
-        // Scouts need technology 101, which player1 has not researched; the barracks (level 4) is high enough.
-        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 3 });
+        // Pikemen need technology 2, which player1 has not researched; the barracks (level 4) is high enough.
+        var row = Items(barracks, "c_list_right_0").First(i => i.user_data is Soldier { sid: 4 });
         var recruit = ((ISoldierItemNewItem)row).RecruitButton!;
         Assert.Equal(Lang.Get("DETAIL_ZHAO_MU"), recruit.SceneObject.GetComponentInChildren<Engine.UI.Text>()!.text);
         h.Tap(recruit);
@@ -88,7 +88,7 @@ public sealed class RecruitRoadTests
         Assert.False(Dialog(h, ArmyDialog.Recruit)!.isPopUp());
         var rows = (Skin2(h) ? ((Game.skin_2.City.BarrackZhaoMuSoldierTipDialog)tip).Logic : ((Game.skin_1.City.BarrackZhaoMuSoldierTipDialog)tip).Logic)._tip_list;
         Assert.Equal("4" + Lang.Get("LEVEL_STRING"), rows.First(r => r.title == Lang.Get("PRE_BUILDING_NAME")).current_count);
-        Assert.Equal(Utils.formatSeconds(30, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
+        Assert.Equal(Utils.formatSeconds(45, true), rows.First(r => r.title == Lang.Get("ZHAOMU_TIME")).need_count);
         Assert.Equal(skin == GameSkin.Skin.SKIN_1, rows[0].is_title);
     }
 

@@ -153,4 +153,31 @@ public sealed class ChatDialogTests
         h.Tap(W<UIButton>(d.inputNamePanel, "c_btn_ok"));
         h.Frames(() => d.Logic.black_list.Any(b => b.name == "Sima Yi"), "him back on the page");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_shown_item_fills_the_input_goes_out_as_a_show_and_its_echo_clears_the_input(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        var open = new ParamObject("coll_id", 6001L);
+        if (skin == GameSkin.Skin.SKIN_1) Game.skin_1.ChatRouter.Instance.ShowChatDialog(open);
+        else Game.skin_2.ChatRouter.Instance.ShowChatDialog(open);
+        h.Frames(() => logic.input!.text.Contains("Bronze Tripod", StringComparison.Ordinal), "the item in the input");
+        Assert.Equal((6001L, "Bronze Tripod"), (logic.show.coll_id, logic.show.show_thing));
+        var prepare = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_PREPARE_SHOW_COLL);
+        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).ToArray(), prepare.Body);
+
+        var typed = logic.input!.text + " is mine";
+        logic.input!.text = typed;
+        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.CHAT_PROC_SHOW_COLL), "the show request");
+        var show = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.CHAT_PROC_SHOW_COLL);
+        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(6001).WriteInt(1).WriteString(typed).WriteString("").ToArray(), show.Body);
+        Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD);
+        h.Frames(() => logic.input!.text == "", "the echo clearing the input");
+        h.Frames(() => BoxTexts(logic, ChatChannel.WORLD).Any(t => t.Contains("Bronze Tripod", StringComparison.Ordinal)), "the shown item in the world box");
+    }
 }

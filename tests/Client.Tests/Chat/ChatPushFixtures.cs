@@ -37,4 +37,13 @@ internal static class ChatPushFixtures
     public static WireWriter FightReport(long uid, string name, string target) =>
         new WireWriter().WriteInt(1000).WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString("").WriteString(name).WriteInt(5)
             .WriteInt64(9).WriteInt(0).WriteString(target).WriteInt(4).WriteInt(1);
+
+    /// <summary>An armor, mount, god weapon, soul, collection or seal shown in a channel.</summary>
+    public static WireWriter ShowItem(long uid, string name, long id, string item, int channel, string union = "Wu") =>
+        new WireWriter().WriteInt(1000).WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString(union).WriteString(name)
+            .WriteInt64(id).WriteString(item).WriteInt(4).WriteInt(channel).WriteString("").WriteString("").WriteInt(0);
+
+    public static WireWriter ShowGoods(long uid, string name, int gid, string goods, int count, int channel) =>
+        new WireWriter().WriteInt(1000).WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString("Wu").WriteString(name)
+            .WriteInt(gid).WriteString(goods).WriteInt(3).WriteInt(count).WriteInt(0).WriteInt(channel).WriteString("").WriteString("").WriteInt(0);
 }

@@ -67,6 +67,10 @@ public sealed class ChatStoreTests
             ("top banner", ProcDef.CHAT_NOTIFY_TOP_BANNER, ChatPushFixtures.TopBanner, "", ""),
             ("banner on entering", ProcDef.CHAT_NOTIFY_TOP_BANNER_MSG_ON_ENTER_GAME, ChatPushFixtures.TopBanner, "", ""),
             ("fight report", ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, () => ChatPushFixtures.FightReport(7, "Zhou Yu", "Yuan Shao"), "WORLD", "WORLD"),
+            ("armor shown in the alliance", ProcDef.CHAT_NOTIFY_SHOW_ARMOR, () => ChatPushFixtures.ShowItem(7, "Zhou Yu", 5, "Blade", 2), "UNION,WORLD", "UNION"),
+            ("soul shown in the world", ProcDef.CHAT_NOTIFY_SHOW_SOUL, () => ChatPushFixtures.ShowItem(7, "Zhou Yu", 5, "Zhao Yun", 1), "WORLD", "WORLD"),
+            ("seal shown in the alliance", ProcDef.CHAT_NOTIFY_SHOW_SEAL, () => ChatPushFixtures.ShowItem(7, "Zhou Yu", 5, "Jade", 2), "UNION", "UNION"),
+            ("goods shown in private", ProcDef.CHAT_NOTIFY_SHOW_GOODS, () => ChatPushFixtures.ShowGoods(7, "Zhou Yu", 301001, "Pill", 3, 3), "PRIVATE,WORLD", "PRIVATE"),
         ];
 
     // Rows of plain values, so that each is a test of its own under a fresh host.
@@ -135,6 +139,19 @@ public sealed class ChatStoreTests
                 Assert.DoesNotContain("<img", field ?? "", StringComparison.Ordinal);
                 Assert.DoesNotContain("<color=#ff0000", field ?? "", StringComparison.Ordinal);
             }
+    }
+
+    [Theory]
+    [InlineData("<img src = \"ui/smileys/3.png\" />")]
+    [InlineData("x]]((CHAT_USER|1|gm))[[y")]
+    public void A_shown_item_s_name_and_sender_stay_inert_inside_the_item_link(string hostile)
+    {
+        var r = new Rig(GameSkin.Skin.SKIN_1);
+        r.Push(ProcDef.CHAT_NOTIFY_SHOW_ARMOR, ChatPushFixtures.ShowItem(7, hostile, 5, hostile, 1));
+        var line = Assert.Single(r.Routed).Line;
+        Assert.DoesNotContain("<img", line.content + line.head, StringComparison.Ordinal);
+        Assert.DoesNotContain("]]((CHAT_USER", line.content + line.head, StringComparison.Ordinal);
+        Assert.Contains("((SHOW_ARMOR|5))", line.content, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -68,7 +68,8 @@ public sealed class BuildingRoadTests
         await using var h = Host(skin);
         await InCityAsync(h);
         var inner = Inner(skin)!;
-        var food = City(skin).getResValue(CityResType.FOOD);
+        h.Frames(() => City(skin).getCityRes(CityResType.FOOD) != null, "the city's resources");
+        var food = City(skin).getCityRes(CityResType.FOOD)!;
 
         TapGround(h, inner.PictureOf(15)!);
         var picker = View(skin, "SelectBuildingDialog");
@@ -96,7 +97,10 @@ public sealed class BuildingRoadTests
         // The slot greys with its countdown, and the resources drop by the cost.
         h.Frames(() => inner.LabelOf(15).StartsWith("Lv.0  00:", StringComparison.Ordinal), "the countdown of ground 15");
         Assert.Equal(new Engine.Color32(170, 170, 170, 255), (Engine.Color32)inner.PictureOf(15)!.Color);
-        Assert.InRange(City(skin).getResValue(CityResType.FOOD), food - 40 - 1, food - 40 + 2);
+        // Against what the old record gives at the new record's time: the 40 food of the cost (the push states whole amounts).
+        var after = City(skin).getCityRes(CityResType.FOOD)!;
+        Assert.NotSame(food, after);
+        Assert.InRange(food.getValueAt(after.last_time) - after.last_number, 40, 41);
 
         // The building under first construction opens the general dialog; its last half minute is sped up for free.
         TapGround(h, inner.PictureOf(15)!);

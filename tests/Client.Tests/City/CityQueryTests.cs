@@ -134,7 +134,7 @@ public sealed class CityQueryTests
     };
 
     /// <summary>
-    /// Technology 104 at level 0: its level 1 wants college 3, houses at level 3, technologies 101 at 2 and 102 at 1,
+    /// Technology 4 at level 0: its level 1 wants college 3, houses at level 3, technology 3 at level 1,
     /// and 2000 food, 1500 wood, 800 rock, 1200 iron and 50 gold.
     /// </summary>
     [Theory]
@@ -150,17 +150,16 @@ public sealed class CityQueryTests
             .Bytes(CityWire.Res(Cost(2000, "food"), 1_800_000_000, 0, 0, 99999)).Bytes(CityWire.Res(Cost(1500, "wood"), 1_800_000_000, 0, 0, 99999))
             .Bytes(CityWire.Res(Cost(800, "rock"), 1_800_000_000, 0, 0, 99999)).Bytes(CityWire.Res(Cost(1200, "iron"), 1_800_000_000, 0, 0, 99999)).Net())();
         _city.onNotifyPeopleChange(CityWire.People(city_gold: change == "gold short by 0.5" ? 49.5 : 50).Net())();
-        _player.technics[101] = new UserTechnic { tid = 101, level = change == "a prerequisite one level short" ? 1 : 2 };
-        if (change != "a prerequisite never researched") _player.technics[102] = new UserTechnic { tid = 102, level = 1 };
+        if (change != "a prerequisite never researched") _player.technics[3] = new UserTechnic { tid = 3, level = change == "a prerequisite one level short" ? 0 : 1 };
 
-        var technic = change == "already at the last level" ? _player.technics[101] : new UserTechnic { tid = 104, level = 0 };
+        var technic = change == "already at the last level" ? new UserTechnic { tid = 3, level = 3 } : new UserTechnic { tid = 4, level = 0 };
         Assert.Equal(expected, _city.checkTechCanUpdate(technic));
     }
 
     [Fact]
     public void A_level_without_prerequisites_is_always_finished()
     {
-        Assert.True(CityDataManager.IsFinishPreTechnic(UserTechnicLevelConfig.Get(101, 1)!));
+        Assert.True(CityDataManager.IsFinishPreTechnic(UserTechnicLevelConfig.Get(1, 1)!));
     }
 
     [Fact]

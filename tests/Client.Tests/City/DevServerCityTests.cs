@@ -107,7 +107,7 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal(20000.0, _city.getCityRes(CityResType.FOOD)!.last_number);
         Assert.Null(_city.chief_hero);
         Assert.Equal([1000201L], _city.getCollegeOther(1000202).Select(c => c.cid));
-        Assert.Equal(104, _city.getCollegeInfo(1000201)!.research_tid);
+        Assert.Equal(4, _city.getCollegeInfo(1000201)!.research_tid);
         Assert.Equal(0, SoldierManager.Instance.getSoldierForce());
     }
 
@@ -168,7 +168,7 @@ public sealed class DevServerCityTests : IDisposable
         Assert.Equal((100010001L, "Liu Bei", 109, 1000101L), (_city.chief_hero!.hid, _city.chief_hero.name, _city.chief_hero.level, _city.chief_hero.cid));
         Assert.Null(_city.general_hero);
         Assert.Equal("Zhang Fei", _city.counsellor_hero!.name);
-        Assert.Equal((3, 101), (_city.getCollegeInfo(1000101)!.college_level, _city.getCollegeInfo(1000101)!.research_tid));
+        Assert.Equal((3, 1), (_city.getCollegeInfo(1000101)!.college_level, _city.getCollegeInfo(1000101)!.research_tid));
 
         var soldiers = SoldierManager.Instance;
         Assert.Equal(1460, soldiers.getSoldierForce());

@@ -193,12 +193,12 @@ public sealed class CommonTipsTests
 
     // The research's level: the rows after the title.
     [Theory]
-    [InlineData(0, "Teaches the horse charges of the northern frontier.|COLLEGE_LEVEL3LEVEL_STRING (<color='#FF2020'>0</color>/3)|Horsemanship2LEVEL_STRING (<color='#FF2020'>0</color>/2)|Spear Drill1LEVEL_STRING (<color='#FF2020'>0</color>/1)")]
+    [InlineData(0, "Teaches the horse charges of the northern frontier.|COLLEGE_LEVEL3LEVEL_STRING (<color='#FF2020'>0</color>/3)|Archery1LEVEL_STRING (<color='#FF2020'>0</color>/1)")]
     [InlineData(10, "Teaches the horse charges of the northern frontier.")]
     public void AResearchTipShowsItsDescriptionAndUpToLevelNineWhatItsFirstLevelNeeds(int level, string rows)
     {
         using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_2);
-        Game.skin_2.CommonTips.Show(new UserTechnic { tid = 104, level = level, name = "Cavalry Tactics" });
+        Game.skin_2.CommonTips.Show(new UserTechnic { tid = 4, level = level, name = "Cavalry Tactics" });
         var tips = Tips(scene);
         var texts = Rows(tips).Select(r => r.text!.getText()).ToList();
         Assert.Equal("Cavalry Tactics", texts[0]);

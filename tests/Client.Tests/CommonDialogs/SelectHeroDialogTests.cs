@@ -130,8 +130,14 @@ public sealed class SelectHeroDialogTests
         s.Tap(SkinAlerts.Button(s.Alerts.OkCancel()!, "c_btn_ok"));
         Assert.Same(list[1], handed);
         Assert.True(((TemplateBase)d).isPopUp());
+        var guide = d.picker.guideItem;
         d.clearAndClose();
         Assert.False(((TemplateBase)d).isPopUp());
+
+        // The tutorial's row stays the first ordinary row ever drawn, also when a later list holds only the lord.
+        Show(s, NewParam(s, p => Set(p, [new Hero { hid = 100010001, name = "Liu Bei", type = (int)HeroType.KING, state = 1 }], callback: _ => { })));
+        Assert.Same(guide, d.picker.guideItem);
+        Assert.Same(guide, d.getGuideItem());
     }
 
     [Theory]

@@ -37,6 +37,7 @@ public sealed class SpeedUpLoopbackTests
             Wait.Frames(scene.Headless, () => city.GetBuildingDataByBlockPos(9) != null, "the building list of the city");
             var building = city.GetBuildingDataByBlockPos(9)!;
             Assert.Equal(480, building._left_time);
+            var end = building.end_time;
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;
@@ -63,7 +64,8 @@ public sealed class SpeedUpLoopbackTests
             Assert.Equal(new Wire().I64(1000101).I32(9).I32(0).I8(1).I32(202002).I32(1).I8(1).I32(202001).I32(2).I8(0).ToArray(), oneKey.Body);
             Wait.Frames(scene.Headless, () => picker.Picker._goods_list.Count > 0 && picker.Picker._goods_list[0].getCount() == 8, "the new counts", step: Short);
             Assert.True(PopUpManager.Instance.isShow(picker));
-            Assert.Equal(60, city.GetBuildingDataByBlockPos(9)!._left_time);
+            // The plan's seven minutes come off the task's end, whatever time has passed meanwhile.
+            Assert.Equal(end - 7 * 60, city.GetBuildingDataByBlockPos(9)!.end_time);
 
             // A minute or less left costs nothing: the completion goods finishes the task and the picker closes.
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_complete_now"));

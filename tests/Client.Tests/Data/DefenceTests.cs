@@ -12,7 +12,7 @@ public class DefenceTests
         var row = DefenceConfig.Get(3)!;
         Assert.Equal(("Arrow Tower", 300, 60, 30, 8, 8), (row.name, row.hp, row.ap, row.dp, row.range, row.repair_rate));
         Assert.Equal((20.0, 300.0, 120.0, 60.0, 5.0), (row.food_need, row.wood_need, row.rock_need, row.iron_need, row.gold_need));
-        Assert.Equal((3, 2, 4, 109, 2, 90), (row.area_need, row.strength_rate, row.wall_level_need, row.tech_tid_need, row.tech_level_need, row.time_need));
+        Assert.Equal((3, 2, 4, 9, 2, 90), (row.area_need, row.strength_rate, row.wall_level_need, row.tech_tid_need, row.tech_level_need, row.time_need));
         Assert.Equal(6, DefenceConfig.cfg_map.Count);
     }
 

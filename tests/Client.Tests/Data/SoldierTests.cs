@@ -19,7 +19,7 @@ public class SoldierTests
         var row = SoldierConfig.Get(8)!;
         Assert.Equal((8, 8, 1, 1, "Iron Cav.", "Iron Cavalry"), (row.sid, row.xid, row.serial_move, row.from_city, row.short_name, row.name));
         Assert.Equal((220, 70, 60, 22, 50, 3), (row.hp, row.ap, row.dp, row.speed, row.carry, row.people_need));
-        Assert.Equal((104, 3, 105, 1, 150), (row.tech_tid_need_1, row.tech_level_need_1, row.tech_tid_need_2, row.tech_level_need_2, row.time_need));
+        Assert.Equal((4, 3, 5, 1, 150), (row.tech_tid_need_1, row.tech_level_need_1, row.tech_tid_need_2, row.tech_level_need_2, row.time_need));
         Assert.Null(SoldierConfig.Get(13));
     }
 

@@ -10,12 +10,12 @@ public class TechnicTests
     [Fact]
     public void Level_rows_are_keyed_by_technology_times_100_plus_level()
     {
-        Assert.Same(UserTechnicLevelConfig.Get(10401), UserTechnicLevelConfig.Get(104, 1));
-        var row = UserTechnicLevelConfig.Get(104, 1)!;
-        Assert.Equal((104, 1, 3, 5, 3, 2000, 1500, 800, 1200, 50, 1800), (row.tid, row.level, row.college_level, row.pre_building_bid,
+        Assert.Same(UserTechnicLevelConfig.Get(401), UserTechnicLevelConfig.Get(4, 1));
+        var row = UserTechnicLevelConfig.Get(4, 1)!;
+        Assert.Equal((4, 1, 3, 5, 3, 2000, 1500, 800, 1200, 50, 1800), (row.tid, row.level, row.college_level, row.pre_building_bid,
             row.pre_building_level, row.food, row.wood, row.rock, row.iron, row.gold, row.time_need));
         Assert.Equal("Cavalry gain 5% attack.", row.intro);
-        Assert.Null(UserTechnicLevelConfig.Get(104, 9));
+        Assert.Null(UserTechnicLevelConfig.Get(4, 9));
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class TechnicTests
     [Fact]
     public void Technology_rows_and_their_list_come_from_the_sample_table()
     {
-        var row = UserTechnicConfig.Get(101)!;
+        var row = UserTechnicConfig.Get(1)!;
         Assert.Equal(("Horsemanship", 1, 10, "horse"), (row.name, row.type, row.money_top, row.code));
         Assert.Equal(UserTechnicConfig.cfg_map.Count, UserTechnicConfig.cfg_list.Count);
         Assert.Same(UserTechnicConfig.cfg_list, UserTechnicConfig.cfg_list);

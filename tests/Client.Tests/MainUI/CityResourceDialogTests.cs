@@ -164,8 +164,11 @@ public sealed class CityResourceDialogTests
         Assert.Equal(100, city.city_addon.food_work_rate);
         Assert.Same(city.city_addon, d._addon_info);
         Assert.Equal(before, Count(h, ProcDef.USER_PROC_SET_WORK_RATE));
+        var speed = city.getResSpeed(CityResType.FOOD);
         h.Tap(view.c_rate_save_btn);
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.get("CHANGE_WORK_RATE_SUCCESS"), "the saved rate's toast");
+        // The server's production follows the saved rate.
+        h.Frames(() => Math.Abs(city.getResSpeed(CityResType.FOOD) - speed * 100 / 80) < 1e-9, "the production at the saved rate");
         var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE);
         Assert.Equal([100, 80, 80, 80], Enumerable.Range(0, 4).Select(i => BitConverter.ToInt32(save.Body, AfterInt64(save.Body) + 4 * i)));
         h.Tap(view.c_rate_reduce);

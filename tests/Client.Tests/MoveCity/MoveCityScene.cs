@@ -20,6 +20,7 @@ internal sealed class MoveCityScene : IDisposable
         Scene = new CommonDialogScene(skin);
         new LoginAlertAssets(skin).onModuleLoaded();
         Alerts = SkinAlerts.For(skin);
+        AxisUtil.UIRoot = () => LayerManager.Instance.UIRectTransform;
         Scene.Step();
     }
 

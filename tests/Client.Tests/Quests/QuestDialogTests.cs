@@ -25,12 +25,12 @@ public sealed class QuestDialogTests
         ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn")
         : W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_task_btn");
 
+    // The new-player protection ends within the hour: its dialog opens on entering.
     private static void CloseOpening(Login.LoginScreenHost h)
     {
-        if (h.Skin != GameSkin.Skin.SKIN_2) return;
-        var dialog = Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
-        h.Frames(() => dialog.isPopUp(), "the protection dialog");
-        h.Tap(W<UIButton>(dialog, "c_ui_btn_close"));
+        TemplateBase? Dialog() => h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance : LiveView<Game.skin_1.MainUI.NewProtectedAddDialog>.Current;
+        h.Frames(() => Dialog()?.isPopUp() == true, "the protection dialog");
+        h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
 
     private static byte[] Claim(long tuid, int type, long donated)
@@ -50,9 +50,7 @@ public sealed class QuestDialogTests
         h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
         Assert.Contains(ProcDef.TASK_PROC_GET_TASK_LIST, Sent(h));
 
-        // The first tap after entering the skin-1 game is not delivered (a fault of the skin-1 overlay, left alone here): the legion button takes it.
-        if (skin == GameSkin.Skin.SKIN_1) h.Tap(W<UIButton>(LiveView<Game.skin_1.MainUI.MainBottomBar>.Current!, "c_troop_btn"));
-        h.Tap(TaskButton(skin));
+        Guide.ClearTap.Tap(h, TaskButton(skin));
         h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
         var d = Dialog(skin)!;
         var view = DialogView(skin)!;
@@ -85,6 +83,18 @@ public sealed class QuestDialogTests
         h.Step(0.35f);
         Assert.True(claim.isTouchEnabled);
 
+        // A donation task asks what it can take (101123); the armor picked is claimed with its id.
+        h.Tap(claim);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO), "the donation question");
+        Assert.Equal(new DevServer.Wire.WireWriter().WriteInt64(3002).WriteInt(3).ToArray(),
+            h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO).Body);
+        var picker = SkinAlerts.For(skin);
+        h.Frames(() => picker.OkCancel() is { } c && c.isPopUp(), "the armor offered");
+        Guide.ClearTap.Tap(h, SkinAlerts.Button(picker.OkCancel()!, "c_btn_ok"));
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD) == 2, "the donation claim");
+        Assert.Equal(Claim(3002, 3, 500003), h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.TASK_PROC_GET_REWARD).Last().Body);
+        h.Frames(() => daily.current_task?.tuid == 3003, "the list without the donated task");
+
         // King and soldier book wait for government level 5.
         Me(skin).government_max_level = 3;
         h.Tap(view.getUIButton("c_tab_btn_king")!);
@@ -93,6 +103,20 @@ public sealed class QuestDialogTests
         h.Tap(view.getUIButton("c_tab_btn_king")!);
         Assert.Equal(LeftTab.KING, d.current_tab);
         Assert.Equal(GameConst.TASK_TYPE_RANDOM, d.otherPanel!.task_type);
+
+        // Refresh asks first and sends the tab's kind; giving up sends the task's id, kind and subject.
+        var other = view.getUITemplate("c_panel_other")!;
+        h.Tap(other.getUIButton("c_refresh_btn")!);
+        var alerts = picker;
+        h.Frames(() => alerts.OkCancel() is { } c && c.isPopUp(), "the refresh confirmation");
+        Guide.ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK), "the refresh");
+        Assert.Equal(BitConverter.GetBytes(4), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_UPDATE_RANDOM_TASK).Body);
+        h.Frames(() => d.otherPanel.taskList.All(t => t.tuid != 4002), "the refreshed king tasks");
+        Assert.Equal(4001L, d.otherPanel.current_task!.tuid);
+        h.Tap(other.getUIButton("c_give_up_btn")!);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK), "the give-up");
+        Assert.Equal(Claim(4001, 4, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK).Body);
 
         // The alliance tab asks the server first; its push selects the tab.
         h.Tap(view.getUIButton("c_tab_btn_union")!);

@@ -101,6 +101,9 @@ internal sealed class ReportScene : IAsyncDisposable
 
     public void Frames(Func<bool> done, string what) => Wait.Frames(Headless, done, what);
 
+    /// <summary>Frames of a quarter of a second each, for replays that run for many seconds of game time.</summary>
+    public void LongFrames(Func<bool> done, string what) => Wait.Frames(Headless, done, what, Wait.AnyFrames, 0.25f);
+
     public void Step(float seconds = 1f / 60f) => Headless.Step(seconds);
 
     /// <summary>Runs frames until the client has sent a request of the id, and gives its body.</summary>

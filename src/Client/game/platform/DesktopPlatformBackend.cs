@@ -104,6 +104,9 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
 
     public string getDeviceId() => InstallationId;
 
+    /// <summary>The machine's memory as the runtime sees it (the machine's own, or the limit of the container it runs in).</summary>
+    public int getSystemMemorySize() => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
     public string getDeviceModel() => RuntimeInformation.OSDescription;
 
     public string getNetworkState() => NetworkInterface.GetIsNetworkAvailable() ? "wifi" : "null";

@@ -34,6 +34,9 @@ public interface IPlatformBackend
 
     string getDeviceId();
 
+    /// <summary>The device's total memory in megabytes; 0 when the platform cannot tell.</summary>
+    int getSystemMemorySize() => 0;
+
     string getDeviceModel();
 
     /// <summary>"wifi", "2G/3G/4G" or "null".</summary>

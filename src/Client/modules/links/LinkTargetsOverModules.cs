@@ -80,9 +80,17 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowUnionUserDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionUserDialog(param);
 
-    public void ShowUserMenu(long uid, string name) => pending("ChatRouter.showUserMenu", uid);
+    public void ShowUserMenu(long uid, string name)
+    {
+        if (GameSkin.isSkin1()) skin_1.ChatRouter.Instance.showUserMenu(uid, name);
+        else skin_2.ChatRouter.Instance.showUserMenu(uid, name);
+    }
 
-    public void OpenTheUnionDialog(long id, int type) => pending("ChatRouter.openTheUnionDialog", id);
+    public void OpenTheUnionDialog(long id, int type)
+    {
+        if (GameSkin.isSkin1()) skin_1.ChatRouter.Instance.openTheUnionDialog(id, type);
+        else skin_2.ChatRouter.Instance.openTheUnionDialog(id, type);
+    }
 
     public virtual void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
 
@@ -124,13 +132,21 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowTreasureDialog(string? type) => treasure.ShowTreasureDialog(type);
 
-    public void ShowChatDialog(ParamObject param) => pending("ChatRouter.ShowChatDialog", param["LinkManager"]);
+    public void ShowChatDialog(ParamObject param)
+    {
+        if (GameSkin.isSkin1()) skin_1.ChatRouter.Instance.ShowChatDialog(param);
+        else skin_2.ChatRouter.Instance.ShowChatDialog(param);
+    }
 
     public void ShowUnionMailDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
 
     public void ShowChangeResProduceDialog() => pending("CityRouter.ShowChangeResProduceDialog");
 
-    public void ShowMailBoxDialog(int box) => pending("MailRouter.showMailBoxDialog", box);
+    public void ShowMailBoxDialog(int box)
+    {
+        if (GameSkin.isSkin1()) skin_1.MailRouter.Instance.showMailBoxDialog(box);
+        else skin_2.MailRouter.Instance.showMailBoxDialog(box);
+    }
 
     public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) =>
         MainUIRouterBase<TMainUI>.Instance.ShowLegionExpeditionDialog(pos_x, pos_y, expedition_type);

@@ -242,8 +242,12 @@ public abstract class LoginControllerBase
     /// start) ends here too: otherwise it would go on reconnecting to the old server behind the login scene and
     /// later send the player back to it with "CONNECT_FAILED".
     /// </summary>
+    /// <summary>Whether the game has been entered since the login (the new-player opening enters it later).</summary>
+    public bool game_entered { get; private set; }
+
     public virtual void onReLogin()
     {
+        game_entered = false;
         _login_succ = false;
         _login_pending = false;
         _waiting_preload = false;
@@ -382,6 +386,7 @@ public abstract class LoginControllerBase
     public void doEnterGame(bool try_redirect_to_td)
     {
         _waiting_preload = false;
+        game_entered = true;
         initGuideData();
         initializeSystems();
         tryEnterGame();

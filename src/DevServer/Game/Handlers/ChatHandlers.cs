@@ -53,6 +53,7 @@ public static class ChatHandlers
         registry.Register(UserProcGetBlackList, GetBlackList);
         registry.Register(UserProcAddBlackUser, AddBlackUser);
         registry.Register(UserProcRemoveBlackUser, RemoveBlackUser);
+        RegisterShows(registry);
     }
 
     private static List<(long Uid, string Name)> BlacklistOf(RequestContext c)
@@ -188,4 +189,110 @@ public static class ChatHandlers
     // The players a name or uid may name: the sample players and the sample senders.
     private static IEnumerable<(long Uid, string Name)> Known(RequestContext c) =>
         c.World.Data.Players.Select(p => (p.Uid, p.Name)).Concat(SampleSenders.Select(s => (s.Uid, s.Name)));
+
+    // ---- item shows: the prepare answers from the player's items, the show as its push to the channel ----
+
+    private static readonly Lazy<ShownThingsFile> Things = new(() => ShownThingsFile.Load(SampleData.DefaultFolder));
+
+    /// <summary>An item a player can show: its id, name and quality (a soul's star level).</summary>
+    private sealed record Showable(long Id, string Name, int Quality);
+
+    private static readonly (int Prepare, int Show, int Push, Func<ShownThingsFile, IEnumerable<Showable>> Items)[] Shows =
+    [
+        (101278, 100425, 100426, _ => []),
+        (101279, 100549, 100548, _ => []),
+        (101481, 101479, 101480, t => t.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
+        (12000059, 12000060, 12000061, t => t.Seals.Select(x => new Showable(x.Guid, x.Name, x.Quality))),
+        (101438, 101439, 101440, t => t.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
+        (101745, 101747, 101748, t => t.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality))),
+    ];
+
+    public const int ChatProcPrepareShowGoods = 101283;
+    public const int ChatProcShowGoods = 100525;
+    public const int ChatNotifyShowGoods = 100524;
+
+    private static void RegisterShows(HandlerRegistry registry)
+    {
+        foreach (var (prepare, show, push, items) in Shows)
+        {
+            registry.Register(prepare, c => Prepare(c, prepare, items));
+            registry.Register(show, c => Show(c, push, items));
+        }
+        registry.Register(ChatProcPrepareShowGoods, PrepareGoods);
+        registry.Register(ChatProcShowGoods, ShowGoods);
+    }
+
+    private static void Prepare(RequestContext c, int proc, Func<ShownThingsFile, IEnumerable<Showable>> items)
+    {
+        var id = long.Parse(c.Body.ReadString(), System.Globalization.CultureInfo.InvariantCulture);
+        var channel = c.Body.ReadInt();
+        var item = items(Things.Value).FirstOrDefault(x => x.Id == id);
+        if (item == null)
+        {
+            c.Reply(0, new WireWriter().WriteString("You have no such item."));
+            return;
+        }
+        var w = new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteInt64(item.Id).WriteString(item.Name).WriteInt(item.Quality).WriteInt(channel);
+        c.Reply(1, w);
+    }
+
+    private static void PrepareGoods(RequestContext c)
+    {
+        var gid = c.Body.ReadInt();
+        c.Body.ReadBool();
+        var channel = c.Body.ReadInt();
+        var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
+        if (goods == null)
+        {
+            c.Reply(0, new WireWriter().WriteString("You have no such goods."));
+            return;
+        }
+        c.Reply(1, new WireWriter().WriteInt64(c.Session.Player!.Uid).WriteString("").WriteInt(gid).WriteString(goods.Name)
+            .WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel));
+    }
+
+    private static WireWriter Sender(RequestContext c)
+    {
+        var p = c.Session.Player!;
+        return new WireWriter().WriteInt(c.ServerTime).WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.UnionName).WriteString(p.Name);
+    }
+
+    private static void Show(RequestContext c, int push, Func<ShownThingsFile, IEnumerable<Showable>> items)
+    {
+        var id = long.Parse(c.Body.ReadString(), System.Globalization.CultureInfo.InvariantCulture);
+        var channel = c.Body.ReadInt();
+        c.Body.ReadString();
+        var to = c.Body.ReadString();
+        var item = items(Things.Value).FirstOrDefault(x => x.Id == id);
+        if (item == null) return;
+        var line = Sender(c).WriteInt64(item.Id).WriteString(item.Name).WriteInt(item.Quality).WriteInt(channel).WriteString("").WriteString("").WriteInt(0);
+        Reach(c, channel, to, push, line);
+    }
+
+    private static void ShowGoods(RequestContext c)
+    {
+        var gid = c.Body.ReadInt();
+        c.Body.ReadBool();
+        var channel = c.Body.ReadInt();
+        c.Body.ReadString();
+        var to = c.Body.ReadString();
+        var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
+        if (goods == null) return;
+        var line = Sender(c).WriteInt(gid).WriteString(goods.Name).WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel)
+            .WriteString("").WriteString("").WriteInt(0);
+        Reach(c, channel, to, ChatNotifyShowGoods, line);
+    }
+
+    // A show reaches who the channel's message would: everyone, the alliance or the named player, and the sender.
+    private static void Reach(RequestContext c, int channel, string to, int push, WireWriter line)
+    {
+        var p = c.Session.Player!;
+        c.Push(push, line);
+        switch (channel)
+        {
+            case 1: c.PushToSessions(_ => true, push, line); break;
+            case 2 when p.UnionId != 0: c.PushToSessions(s => s.Player!.UnionId == p.UnionId, push, line); break;
+            case 3: c.PushToSessions(s => string.Equals(s.Player!.Name, to, StringComparison.Ordinal) && s.Player.Uid != p.Uid, push, line); break;
+        }
+    }
 }

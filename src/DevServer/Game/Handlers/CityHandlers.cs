@@ -36,6 +36,11 @@ public static class CityHandlers
     public const int UserNotifyDestroyBuilding = 100095;
     public const int UserProcGetBuildingTipData = 100460;
     public const int MainuiNotifyLeftList = 100403;
+    public const int UserProcCollegeFunctionInfo = 100137;
+    public const int UserProcResearchTechnic = 100138;
+    public const int UserProcCancelResearchTechnic = 100139;
+    public const int UserProcGetTechnicNeedTime = 100411;
+    public const int UserNotifyTechnicList = 100136;
 
     /// <summary>Inner buildings stop at this level in any city.</summary>
     public const int InnerLevelCap = 10;
@@ -58,6 +63,10 @@ public static class CityHandlers
         registry.Register(UserProcDestroyBuilding, Destroy);
         registry.Register(UserProcStopBuilding, Stop);
         registry.Register(UserProcGetBuildingTipData, TipData);
+        registry.Register(UserProcCollegeFunctionInfo, CollegeInfo);
+        registry.Register(UserProcGetTechnicNeedTime, TechnicNeedTime);
+        registry.Register(UserProcResearchTechnic, Research);
+        registry.Register(UserProcCancelResearchTechnic, CancelResearch);
         registry.RegisterTick(Clock);
     }
 
@@ -271,6 +280,7 @@ public static class CityHandlers
     // The clock: the tasks of the entered city whose time is up end, each pushed, then the queue once.
     private static void Clock(RequestContext c)
     {
+        FinishResearch(c, c.ServerTime);
         if (c.Session.CurrentCid == 0 || !c.Session.Cities.TryGetValue(c.Session.CurrentCid, out var live)) return;
         FinishDue(c, live, c.ServerTime, push: true);
     }
@@ -337,6 +347,151 @@ public static class CityHandlers
 
     private static string TechnicName(int tid) => "Technology " + tid.ToString(CultureInfo.InvariantCulture);
 
+    // ---- research ----
+
+    /// <summary>The session's technologies, seeded from the player record and the sample colleges' running research.</summary>
+    internal static Dictionary<int, LiveTechnic> Technics(RequestContext c)
+    {
+        if (c.Session.Technics is { } known) return known;
+        var player = c.Session.Player!;
+        var technics = player.Technics.ToDictionary(t => t.Tid, t => new LiveTechnic { Tid = t.Tid, Name = t.Name, Level = t.Level });
+        var now = c.ServerTime;
+        foreach (var city in player.Cities)
+            if (StateOf(city.Cid).College is { ResearchTid: > 0 } college)
+            {
+                var t = Technic(technics, college.ResearchTid);
+                var time = Tables.TechnicLevels.GetValueOrDefault((t.Tid, t.Level + 1))?.TimeNeed ?? 600;
+                (t.ResearchCid, t.Total, t.End) = (city.Cid, time, now + time);
+            }
+        c.Session.Technics = technics;
+        return technics;
+    }
+
+    private static LiveTechnic Technic(Dictionary<int, LiveTechnic> technics, int tid)
+    {
+        if (!technics.TryGetValue(tid, out var t))
+            technics[tid] = t = new LiveTechnic { Tid = tid, Name = Tables.Technics.GetValueOrDefault(tid, "") };
+        return t;
+    }
+
+    /// <summary>The research slots of all the player's cities: the college's type and level and the technology under research.</summary>
+    internal static WireWriter Colleges(RequestContext c)
+    {
+        var technics = Technics(c);
+        var w = new WireWriter();
+        foreach (var city in c.Session.Player!.Cities)
+        {
+            var college = StateOf(city.Cid).College;
+            // A city the session has not touched keeps its sample college (seeding it here would start its clock).
+            var level = c.Session.Cities.TryGetValue(city.Cid, out var live) ? live.LevelOf(7) : 0;
+            if (college == null && level == 0) continue;
+            var research = technics.Values.FirstOrDefault(t => t.ResearchCid == city.Cid)?.Tid ?? 0;
+            w.WriteInt(1).WriteInt64(city.Cid).WriteInt(college?.Type ?? 1).WriteInt(level > 0 ? level : college!.CollegeLevel).WriteInt(research);
+        }
+        return w.WriteInt(0);
+    }
+
+    /// <summary>The technology push: id, level, state, city and times of the research, seconds left and name of each.</summary>
+    internal static WireWriter TechnicPush(RequestContext c)
+    {
+        var now = c.ServerTime;
+        var technics = Technics(c).Values.OrderBy(t => t.Tid).ToList();
+        var w = new WireWriter().WriteInt(technics.Count);
+        foreach (var t in technics)
+            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(t.Researching ? 1 : 0).WriteInt64(t.ResearchCid).WriteInt(t.Total).WriteInt(t.End)
+                .WriteInt(t.Researching ? Math.Max(0, t.End - now) : 0).WriteString(t.Name);
+        return w;
+    }
+
+    private static void PushResearch(RequestContext c)
+    {
+        c.Push(UserNotifyCollegeList, Colleges(c));
+        c.Push(UserNotifyTechnicList, TechnicPush(c));
+    }
+
+    private static void CollegeInfo(RequestContext c)
+    {
+        PushResearch(c);
+        c.Reply(1);
+    }
+
+    private static void TechnicNeedTime(RequestContext c)
+    {
+        var (tid, level) = (c.Body.ReadInt(), c.Body.ReadInt());
+        if (Tables.TechnicLevels.GetValueOrDefault((tid, level)) is not { } row)
+        {
+            Refuse(c, "This technology is at its highest level.", $"time of technology {tid} level {level}, which has no row");
+            return;
+        }
+        c.Reply(1, new WireWriter().WriteInt(row.TimeNeed));
+    }
+
+    private static void Research(RequestContext c)
+    {
+        var (cid, tid) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        c.Body.ReadInt();
+        var now = c.ServerTime;
+        var live = Live(c, cid);
+        var technics = Technics(c);
+        if (live == null) { Refuse(c, "This city is not yours.", $"research in city {cid}, which is not his"); return; }
+        var t = Technic(technics, tid);
+        var row = Tables.TechnicLevels.GetValueOrDefault((tid, t.Level + 1));
+        if (row == null) { Refuse(c, "This technology is at its highest level.", $"research {tid} past its last level"); return; }
+        if (live.LevelOf(7) < Math.Max(1, row.CollegeLevel)) { Refuse(c, $"The college must reach level {Math.Max(1, row.CollegeLevel)} first.", $"research {tid} in city {cid} without the college level"); return; }
+        if (t.Researching || technics.Values.Any(x => x.ResearchCid == cid)) { Refuse(c, "The college is already researching.", $"a second research in city {cid}"); return; }
+        int[] costs = [row.Food, row.Wood, row.Rock, row.Iron];
+        for (var i = 0; i < 4; i++)
+            if (live.Amount(i, now) < costs[i]) { Refuse(c, $"Not enough {ResourceNames[i]}.", $"research {tid} in city {cid}: not enough {ResourceNames[i]}"); return; }
+        live.Change(now, -1, costs);
+        (t.ResearchCid, t.Total, t.End) = (cid, row.TimeNeed, now + row.TimeNeed);
+        PushResearch(c);
+        c.Push(UserNotifyCityResource, live.ResourcePush(now));
+        c.Reply(1);
+        c.Log.Info($"player {c.Session.Player!.Uid} researches {tid} to level {t.Level + 1} in city {cid}, done in {row.TimeNeed} s");
+    }
+
+    private static void CancelResearch(RequestContext c)
+    {
+        var (cid, tid) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var now = c.ServerTime;
+        var technics = Technics(c);
+        if (!technics.TryGetValue(tid, out var t) || t.ResearchCid != cid || Live(c, cid) is not { } live)
+        {
+            Refuse(c, "Nothing is being researched.", $"cancel research {tid} in city {cid}, which is not running");
+            return;
+        }
+        if (Tables.TechnicLevels.GetValueOrDefault((tid, t.Level + 1)) is { } row)
+            live.Change(now, RefundShare, row.Food, row.Wood, row.Rock, row.Iron);
+        (t.ResearchCid, t.Total, t.End) = (0, 0, 0);
+        PushResearch(c);
+        c.Push(UserNotifyCityResource, live.ResourcePush(now));
+        c.Reply(1);
+        c.Log.Info($"player {c.Session.Player!.Uid} cancelled research {tid} in city {cid}");
+    }
+
+    /// <summary>Takes seconds off a research; one that reaches its end is finished at once.</summary>
+    internal static void SpeedUpResearch(RequestContext c, int tid, int seconds)
+    {
+        if (!Technics(c).TryGetValue(tid, out var t) || !t.Researching) return;
+        t.End = Math.Max(c.ServerTime, t.End - seconds);
+        if (!FinishResearch(c, c.ServerTime)) PushResearch(c);
+    }
+
+    // The researches whose time is up: a level more each, then the college and technology pushes once.
+    private static bool FinishResearch(RequestContext c, int now)
+    {
+        if (c.Session.Technics == null) return false;
+        var due = c.Session.Technics.Values.Where(t => t.Researching && t.End <= now).ToList();
+        foreach (var t in due)
+        {
+            t.Level++;
+            (t.ResearchCid, t.Total, t.End) = (0, 0, 0);
+            c.Log.Info($"technology {t.Tid}: level {t.Level} done");
+        }
+        if (due.Count > 0) PushResearch(c);
+        return due.Count > 0;
+    }
+
     /// <summary>The city information push of a city standing at that cell of that province.</summary>
     internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
         .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(worldPos).WriteInt(city.Type).WriteInt(city.Mood)
@@ -373,15 +528,7 @@ public static class CityHandlers
         c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
 
-        var colleges = new WireWriter();
-        foreach (var other in player.Cities)
-        {
-            var college = States.Value.For(other.Cid).College;
-            if (college == null) continue;
-            colleges.WriteInt(1).WriteInt64(other.Cid).WriteInt(college.Type).WriteInt(college.CollegeLevel).WriteInt(college.ResearchTid);
-        }
-        colleges.WriteInt(0);
-        c.Push(UserNotifyCollegeList, colleges);
+        c.Push(UserNotifyCollegeList, Colleges(c));
         MainUIHandlers.PushAfterEnterCity(c, city);
         c.Log.Info($"player {player.Uid} entered city {cid}");
     }

@@ -83,6 +83,13 @@ public static class CityResourceHandlers
         }
     }
 
+    /// <summary>How many of a resource goods this connection still holds; 0 for other goods.</summary>
+    public static int Held(Session session, int gid)
+    {
+        var state = Of(session);
+        lock (state) return state.Counts.GetValueOrDefault(gid);
+    }
+
     /// <summary>The goods of one kind 19 to 23 as the goods-list reply (100183) holds them, or none for another kind.</summary>
     public static WireWriter? GoodsList(Session session, int kind)
     {

@@ -5,7 +5,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The shared pickers' reads: one hero's full record by id (101296), and the same for the troop tournament's arena
 /// heroes (101893); the tricks: the pouches held (101133), the free heroes who may carry a trick out (101134) and
-/// using one, which costs its pouches and answers with a text (101135).
+/// using one, which costs its pouches and answers with a text (101135); the generic item queries: a goods item's
+/// detail (12000035) and how many the player holds of some goods (12000052).
 /// </summary>
 public static class CommonPickerHandlers
 {
@@ -28,8 +29,16 @@ public static class CommonPickerHandlers
 
     private static State Of(Session session) => States.GetValue(session, static _ => new State());
 
+    public const int UserProcGetThingDetailInfo = 12000035;
+    public const int UserProcGetGoodsCount = 12000052;
+
+    /// <summary>Goods whose count the sample player holds beyond the resource goods: the recast stone.</summary>
+    public static readonly IReadOnlyDictionary<int, int> HeldGoods = new Dictionary<int, int> { [733358] = 5 };
+
     public static void Register(HandlerRegistry registry)
     {
+        registry.Register(UserProcGetThingDetailInfo, ThingDetail);
+        registry.Register(UserProcGetGoodsCount, GoodsCount);
         registry.Register(UserGetTrickList, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Of(c.Session).Pouches)));
         registry.Register(ProcGetTrickDetailInfo, TrickHeroes);
         registry.Register(UserProcSureUseTrick, UseTrick);
@@ -82,5 +91,36 @@ public static class CommonPickerHandlers
             }
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+    }
+
+    /// <summary>A goods item's record (kind 1): its id, the count asked about and its definition; other kinds are refused.</summary>
+    private static void ThingDetail(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var id = c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        if (type != 1)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No detail for that item."));
+            return;
+        }
+        var name = "Goods " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteByte(1).WriteInt(id).WriteInt(count)
+            .WriteInt(1).WriteString(name).WriteString("").WriteInt(3).WriteString(name + ".").WriteInt(1).WriteInt(0).WriteInt(100).WriteInt(0).WriteString(name));
+    }
+
+    private static void GoodsCount(RequestContext c)
+    {
+        var n = c.Body.ReadInt();
+        if (n < 0 || n > 1000)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Too many goods asked about."));
+            return;
+        }
+        var gids = new List<int>();
+        for (var i = 0; i < n; i++) gids.Add(c.Body.ReadInt());
+        var w = new WireWriter().WriteInt(gids.Count);
+        foreach (var gid in gids) w.WriteInt(gid).WriteInt(HeldGoods.GetValueOrDefault(gid, CityResourceHandlers.Held(c.Session, gid)));
+        c.Reply(ReplyResult.Succ, w);
     }
 }

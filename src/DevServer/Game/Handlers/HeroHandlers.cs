@@ -55,8 +55,23 @@ public static class HeroHandlers
     public const int UserProcGetHeroPillInfo = 12000070;
     public const int UserProcAutoEatHeroPill = 12000071;
 
+    public const int UserProcGetHeroCollInfo = 101749;
+    public const int UserProcHeroDressColl = 101750;
+    public const int UserProcHeroUndressColl = 101751;
+
+    /// <summary>The collection items each hero of a connection wears, by position; the lord starts with the tripod.</summary>
+    private sealed class CollState
+    {
+        public readonly Dictionary<(long Hid, int Pos), long> Worn = new() { [(100010001, 0)] = 6001 };
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, CollState> CollStates = new();
+
     public static void Register(HandlerRegistry registry)
     {
+        registry.Register(UserProcGetHeroCollInfo, CollInfo);
+        registry.Register(UserProcHeroDressColl, DressColl);
+        registry.Register(UserProcHeroUndressColl, UndressColl);
         registry.Register(HeroProcGetHeroList, GetHeroList);
         registry.Register(UserProcGetJztxHeroList, GetJztxHeroList);
         registry.Register(HeroProcFetchList, FetchList);
@@ -729,6 +744,68 @@ public static class HeroHandlers
         var w = before ?? new WireWriter();
         lock (player.Heroes) HeroWire.WriteHeroPlus(w, hero, player.Uid, CityOf(player, hero));
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>
+    /// A hero's collection: the lord (a king) has two positions, other heroes one; each worn item, then the main
+    /// attribute lines ("type_ext1_ext2" and a value) and one sub attribute line, then the king flag.
+    /// </summary>
+    private static void CollInfo(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var hero = Find(c.Session.Player!, hid);
+        if (hero == null)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
+            return;
+        }
+        var king = hero.Type == 2;
+        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        var shown = LinkHandlers.ShownCollections;
+        var w = new WireWriter().WriteInt(king ? 2 : 1);
+        var worn = new List<DevServer.Data.ShownCollection>();
+        lock (state)
+            for (var pos = 0; pos < (king ? 2 : 1); pos++)
+            {
+                var item = state.Worn.TryGetValue((hid, pos), out var id) ? shown.FirstOrDefault(x => x.CollId == id) : null;
+                if (item == null)
+                {
+                    w.WriteInt(0);
+                    continue;
+                }
+                worn.Add(item);
+                LinkHandlers.WriteCollection(w.WriteInt(1), item);
+            }
+        foreach (var item in worn)
+            w.WriteByte(1).WriteString(item.MainAttrType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (item.MainAttrType == 21 ? "_3_2" : "_0_0")).WriteDouble(item.MainAttrValue);
+        w.WriteByte(0);
+        if (worn.Count > 0) w.WriteByte(1).WriteInt(2).WriteInt(5);
+        w.WriteByte(0);
+        c.Reply(ReplyResult.Succ, w.WriteBool(king));
+    }
+
+    private static void DressColl(RequestContext c)
+    {
+        var collId = c.Body.ReadInt64();
+        var hid = c.Body.ReadInt64();
+        var pos = c.Body.ReadInt();
+        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || pos is < 0 or > 1)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That item cannot be worn there."));
+            return;
+        }
+        lock (state) state.Worn[(hid, pos)] = collId;
+        ReplyHeroPlus(c, hid);
+    }
+
+    private static void UndressColl(RequestContext c)
+    {
+        var hid = c.Body.ReadInt64();
+        var pos = c.Body.ReadInt();
+        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        lock (state) state.Worn.Remove((hid, pos));
+        ReplyHeroPlus(c, hid);
     }
 
     /// <summary>The sample players have melted no suit: an empty list.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -18,6 +19,14 @@ public static class LegionHandlers
     public const int UserNotifyWorldFightResult = 11000079;
 
     public const int StateGo = 1, StateFighting = 4, StateStay = 16;
+    public const int UserProcStartCollectionAll = 101075;
+    public const int UserProcCollectionAllResource = 101076;
+    public const int UserProcSetAutoGiveUp = 101227;
+    public const int UserProcGetAutoGiveUp = 101228;
+    public const int UserProcCollectionOwnResource = 101873;
+
+    // The automatic giving-up of level-zero fields, per connection.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, StrongBox<bool>> AutoGiveUp = new();
 
     public static void Register(HandlerRegistry registry)
     {
@@ -36,6 +45,17 @@ public static class LegionHandlers
             var w = new WireWriter().WriteInt(1).WriteByte(1).WriteInt64(7701);
             Legion(w, 20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren");
             c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        });
+        // Gathering and harvesting everything succeed; the setting answers what was set last on this connection.
+        registry.Register(UserProcStartCollectionAll, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(UserProcCollectionOwnResource, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(UserProcCollectionAllResource, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(UserProcGetAutoGiveUp, static c =>
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(AutoGiveUp.GetOrCreateValue(c.Session).Value ? 1 : 0))));
+        registry.Register(UserProcSetAutoGiveUp, static c =>
+        {
+            AutoGiveUp.GetOrCreateValue(c.Session).Value = c.Body.ReadByte() == 1;
+            c.Reply(ReplyResult.Succ);
         });
     }
 

@@ -25,6 +25,9 @@ public static class LinkHandlers
 
     private static readonly Lazy<ShownThingsFile> Things = new(() => ShownThingsFile.Load(SampleData.DefaultFolder));
 
+    /// <summary>The sample collection items, for the hero module's collection panel.</summary>
+    public static IReadOnlyList<ShownCollection> ShownCollections => Things.Value.Collections;
+
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(UserProcShowGoodsTip, ShowGoods);

@@ -57,6 +57,8 @@ public static class LoginHandlers
             return;
         }
 
+        // An account without a player on this server is new here: its player is made now and starts with the tutorial.
+        var fresh = c.World.Player(account, sid) == null;
         var player = c.World.PlayerOrNew(account, sid);
         c.Session.ServerId = sid;
         c.Session.Account = account;
@@ -73,7 +75,7 @@ public static class LoginHandlers
         table.WriteByte(0);
         c.Push(ProcIds.UserProcNotifyCheckProcInfo, table);
         c.Push(ProcIds.SystemNotifyLogin, new WireWriter()
-            .WriteBool(true) // has a player on this server
+            .WriteBool(!fresh) // had a player on this server
             .WriteBool(player.Cities.Count > 0) // can go straight into the city
             .WriteString("")
             .WriteBool(c.World.Settings.GuideSkippable));

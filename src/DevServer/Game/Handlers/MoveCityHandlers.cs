@@ -40,7 +40,7 @@ public static class MoveCityHandlers
     /// <summary>The sample bag: thirty books of every type and several levels, in the order the server lists them.</summary>
     public static readonly IReadOnlyList<SchemeBook> Books = Enumerable.Range(0, 30).Select(i =>
     {
-        int type = BookTypes[i % BookTypes.Length], level = 1 + i * 3 % 10;
+        int type = BookTypes[i % BookTypes.Length], level = 1 + (i % 10 + 3 * (i / 10)) % 10;
         return new SchemeBook(i + 1, 400000 + type * 100 + level, type, level, 1 + i % 3,
             BookNames[i % BookNames.Length] + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }).ToList();

@@ -117,7 +117,7 @@ public static class SpeedUpHandlers
     private static void SpeedResearch(RequestContext c)
     {
         var (_, tid, gid, _) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}");
+        UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}", seconds => CityHandlers.SpeedUpResearch(c, tid, seconds));
     }
 
     private static void AccelerateRecruit(RequestContext c)
@@ -127,7 +127,8 @@ public static class SpeedUpHandlers
             ArmyHandlers.Accelerate(c, cid, batch, SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
     }
 
-    private static bool UseOne(RequestContext c, int gid, int kind, string what)
+    // One goods spent; its seconds (all that is left, for a completion goods) are applied before the reply; whether it was spent.
+    private static bool UseOne(RequestContext c, int gid, int kind, string what, Action<int>? apply = null)
     {
         var state = Of(c.Session);
         if (!Spend(state, gid, 1, kind))
@@ -136,6 +137,7 @@ public static class SpeedUpHandlers
             c.Reply(0);
             return false;
         }
+        apply?.Invoke(SpeedUpGoodsCatalogue.Find(gid)!.Seconds is > 0 and var seconds && gid != SpeedUpGoodsCatalogue.TechnicCompletion ? seconds : int.MaxValue / 2);
         c.Reply(1, new WireWriter().WriteInt(gid).WriteInt(state.Counts[gid]));
         c.Log.Info($"player {c.Session.Player!.Uid} sped up {what}");
         return true;

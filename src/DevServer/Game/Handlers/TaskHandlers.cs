@@ -86,10 +86,35 @@ public static class TaskHandlers
         registry.Register(TaskProcGetTaskList, static c => PushList(c));
         registry.Register(TaskProcGetReward, GetReward);
         registry.Register(TaskProcAbandonTask, Abandon);
+        registry.Register(UserProcUpdateRandomTask, Refresh);
         registry.Register(KflmzbProcUserFetchUserTaskList, PushUnionList);
         registry.Register(KflmzbProcGetTaskReward, UnionReward);
         registry.Register(UserProcGetDonateTaskCanDonateThingInfo, DonateNeeds);
         registry.Register(UserGetSoldierKnowledgeInfo, KnowledgeInfo);
+    }
+
+    /// <summary>Request 101633: the king's or soldier-book tasks not yet done are replaced by new ones; the lists come again.</summary>
+    private static void Refresh(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var p = Mine(c);
+        lock (p.Lock)
+        {
+            if (type is not (King or SoldierBook) || !p.Lists.TryGetValue(type, out var list))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("These tasks cannot be refreshed."));
+                return;
+            }
+            var open = list.RemoveAll(static t => !t.Complete);
+            for (var i = 0; i < open; i++)
+            {
+                var tuid = p.NextTuid++;
+                list.Add(new TaskData { Tuid = tuid, Type = type, Tid = type * 100 + 50 + i, Name = type == King ? "The king's new errand" : "A new drill",
+                    Guide = "A fresh task in place of the old one.", Targets = [new(tuid * 10, "Gather 2,000 rock", "Gather rock", 2, 1, 2000, 0)], Rewards = [(8, 120)] });
+            }
+        }
+        c.Reply(ReplyResult.Succ);
+        PushList(c);
     }
 
     /// <summary>Request 200003 (no reply): the alliance tasks come as push 200003.</summary>

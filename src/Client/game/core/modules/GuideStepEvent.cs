@@ -1,21 +1,46 @@
+using Engine;
+using Orvane;
+
 namespace Game;
 
 /// <summary>
 /// One step of the tutorial guide, handed to the module routers: a router that serves the step fills the instance
-/// it works on, the widget the guide arrow points at and the action run when the player taps that widget.
+/// it works on, the widget the guide arrow points at and the action run when the player acknowledges the step.
+/// The same object carries guide events back to the guide through its processors.
 /// </summary>
 public sealed class GuideStepEvent
 {
-    public int guide_id;
+    private int _guide_id = -1;
+    private List<IGuideEventProcessor>? _GuideEventProcessors;
+
+    /// <summary>The step id: the step record's, or the one given; -1 for a free-standing step.</summary>
+    public int guide_id
+    {
+        get => AssocStepData?.gsid ?? _guide_id;
+        set => _guide_id = value;
+    }
+
     public object? InstanceObj;
     public object? GuideTargetObj;
     public Action? ArrowTriggerFunc;
 
-    /// <summary>The router answers the step later (the guide then waits for <see cref="DoReply"/>).</summary>
+    /// <summary>The receiver answers later; presenters keep waiting while it is set.</summary>
     public bool ReplyAsync;
 
+    /// <summary>Called when the event is replied to.</summary>
+    public Action<GuideStepEvent>? ReplyHandler;
+
+    /// <summary>The event was replied to already, or its receiver replies by itself.</summary>
+    public bool IgnoreAutoReply;
+
+    /// <summary>The step record the event was made for; none for a free-standing step.</summary>
+    public GuideStepConfig? AssocStepData;
+
+    /// <summary>The router that answers for the step; none when the guide answers by itself.</summary>
+    public ModuleRouter? ModuleReceiver;
+
     /// <summary>Whether the step has been answered.</summary>
-    public bool Replied { get; private set; }
+    public bool Replied => IgnoreAutoReply;
 
     /// <summary>Makes the step point at <paramref name="elem"/> of <paramref name="owner"/> and run <paramref name="trigger_callback"/> on a tap.</summary>
     public void configGuideClick(object? owner, object? elem, Action? trigger_callback)
@@ -25,6 +50,59 @@ public sealed class GuideStepEvent
         ArrowTriggerFunc = trigger_callback;
     }
 
+    /// <summary>The answer to a talk step: only the action.</summary>
+    public void configGuideTalk(Action? trigger_callback) => ArrowTriggerFunc = trigger_callback;
+
     /// <summary>Answers the step now.</summary>
-    public void DoReply() => Replied = true;
+    public void DoReply()
+    {
+        IgnoreAutoReply = true;
+        ReplyAsync = false;
+        ReplyHandler?.Invoke(this);
+    }
+
+    public void invokeArrowFunc() => ArrowTriggerFunc?.Invoke();
+
+    /// <summary>The screen rectangle of the target: a widget's, a graphic's, a component's or an object's; none otherwise.</summary>
+    public RectTransform? getRectTransform()
+    {
+        switch (GuideTargetObj)
+        {
+            case null: return null;
+            case UIBase ui: return ui.getRectTransform();
+            case Component c: return c.SceneObject.Transform as RectTransform;
+            case SceneObject o: return o.Transform as RectTransform;
+            default:
+                EngineLog.Error("getRectTransform() unsupport for type=>" + GuideTargetObj.GetType().FullName);
+                return null;
+        }
+    }
+
+    /// <summary>Moves the widgets to the target's world position, when it has a rectangle.</summary>
+    public void alignPositions(IEnumerable<UIBase?> widgets)
+    {
+        if (getRectTransform() is not { } rt) return;
+        foreach (var w in widgets) w?.setWorldPosition(rt.Position);
+    }
+
+    public void AddEventProcessor(IGuideEventProcessor? processor)
+    {
+        if (processor == null) return;
+        _GuideEventProcessors ??= [];
+        if (!_GuideEventProcessors.Contains(processor)) _GuideEventProcessors.Add(processor);
+    }
+
+    public void RemoveEventProcessor(IGuideEventProcessor? processor)
+    {
+        if (processor != null) _GuideEventProcessors?.Remove(processor);
+    }
+
+    public int EventProcessorCount => _GuideEventProcessors?.Count ?? 0;
+
+    public void FireGuideEvent(GuideEvent e, object? context)
+    {
+        if (_GuideEventProcessors == null) return;
+        foreach (var p in _GuideEventProcessors.ToArray())
+            if (p.IsGuideEventInterested(e)) p.ProcessGuideEvent(e, this, context);
+    }
 }

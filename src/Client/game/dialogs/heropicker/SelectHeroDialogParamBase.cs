@@ -1,18 +1,11 @@
-using Engine.Hosting;
-
 namespace Game;
 
 /// <summary>
 /// The pooled parameter of one opening of the hero picker (<c>Game.skin_N.SelectHeroDialogParam</c>): what to
 /// list, which hero is already chosen and the callback that receives the choice. One free stack per class and host.
 /// </summary>
-public abstract class SelectHeroDialogParamBase<TSelf> : ISelectHeroParam where TSelf : SelectHeroDialogParamBase<TSelf>, new()
+public abstract class SelectHeroDialogParamBase<TSelf> : PooledParam<TSelf>, ISelectHeroParam where TSelf : SelectHeroDialogParamBase<TSelf>, new()
 {
-    private static readonly HostLocal<Stack<TSelf?>> Stack = new(static () => new Stack<TSelf?>());
-
-    /// <summary>The free records (null entries are skipped when taking one).</summary>
-    public static Stack<TSelf?> _stack => Stack.Value;
-
     public bool task { get; set; }
     public bool hasExpeditionHeroList { get; private set; }
     public bool hasHeroList { get; private set; }
@@ -44,24 +37,7 @@ public abstract class SelectHeroDialogParamBase<TSelf> : ISelectHeroParam where 
         set { _chooseHero = value; hasChooseHero = true; }
     }
 
-    public static TSelf Pop()
-    {
-        var stack = _stack;
-        while (stack.Count > 0)
-            if (stack.Pop() is { } free) return free;
-        return new TSelf();
-    }
-
-    public static void Push(TSelf? param)
-    {
-        if (param == null) return;
-        var stack = _stack;
-        if (stack.Count > 0 && ReferenceEquals(stack.Peek(), param)) return;
-        param.Reset();
-        stack.Push(param);
-    }
-
-    public void Reset()
+    public override void Reset()
     {
         task = false;
         hasExpeditionHeroList = hasHeroList = hasChooseHero = false;

@@ -16,6 +16,20 @@ public interface IPaySkin
     bool MonthCardPanel { get; }
 }
 
+/// <summary>The pay dialog's parts of a skin that follow from its classes; the skin gives its grid and its month-card panel.</summary>
+public sealed class PaySkin<TCommon, TItem>(int columns, float column_width, float row_height, bool month_card_panel, Action<string> toast) : IPaySkin
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TItem : UITileListItemBase
+{
+    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+    public void Toast(string msg) => toast(msg);
+    public UITileListItemBase? ItemTemplate => Common.GetInstantiatedAsset<TItem>();
+    public int Columns => columns;
+    public float ColumnWidth => column_width;
+    public float RowHeight => row_height;
+    public bool MonthCardPanel => month_card_panel;
+}
+
 /// <summary>
 /// The recharge window of both skins: the pay list's items in a grid taken anew at each showing and, in skin 2, the
 /// month card in its own panel; a tap starts the platform's payment for the item. The desktop takes no payment, and

@@ -20,15 +20,8 @@ public sealed class PayDialogItemRenderer : UICodeGenerate.skin_1.PayDialogItemR
     public override void updateItem(object? data) => ((IPayDialogItem)this).Show(data);
 }
 
-public sealed class PaySkin : IPaySkin
+/// <summary>Skin 1's parts of the pay dialog.</summary>
+public static class PaySkin
 {
-    public static readonly PaySkin Default = new();
-
-    public CommonAssetManagerBase Common => CommonAssetManager.Instance;
-    public void Toast(string msg) => Prompt.show(msg);
-    public UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<PayDialogItemRenderer>();
-    public int Columns => 4;
-    public float ColumnWidth => 270;
-    public float RowHeight => 265;
-    public bool MonthCardPanel => false;
+    public static readonly IPaySkin Default = new PaySkin<CommonAssetManager, PayDialogItemRenderer>(4, 270, 265, false, Prompt.show);
 }

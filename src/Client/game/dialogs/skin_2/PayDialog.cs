@@ -28,15 +28,8 @@ public sealed class PayDialogItemRenderer : UICodeGenerate.skin_2.PayDialogItemR
     public override void updateItem(object? data) => ((IPayDialogItem)this).Show(data);
 }
 
-public sealed class PaySkin : IPaySkin
+/// <summary>Skin 2's parts of the pay dialog.</summary>
+public static class PaySkin
 {
-    public static readonly PaySkin Default = new();
-
-    public CommonAssetManagerBase Common => CommonAssetManager.Instance;
-    public void Toast(string msg) => Prompt.show(msg);
-    public UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<PayDialogItemRenderer>();
-    public int Columns => 3;
-    public float ColumnWidth => 341;
-    public float RowHeight => 390;
-    public bool MonthCardPanel => true;
+    public static readonly IPaySkin Default = new PaySkin<CommonAssetManager, PayDialogItemRenderer>(3, 341, 390, true, Prompt.show);
 }

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Game;
 
 /// <summary>The trick list's parameter as the skin-independent dialogs read it.</summary>
@@ -17,12 +15,8 @@ public interface ITrickListParam
 /// The pooled parameter of one opening of the trick list (<c>Game.skin_N.TrickListDialogParam</c>): the target's
 /// kind, place, name and id, its owner and, for the player's own legion, its hero. One free stack per class and host.
 /// </summary>
-public abstract class TrickListDialogParamBase<TSelf> : ITrickListParam where TSelf : TrickListDialogParamBase<TSelf>, new()
+public abstract class TrickListDialogParamBase<TSelf> : PooledParam<TSelf>, ITrickListParam where TSelf : TrickListDialogParamBase<TSelf>, new()
 {
-    private static readonly HostLocal<Stack<TSelf?>> Stack = new(static () => new Stack<TSelf?>());
-
-    public static Stack<TSelf?> _stack => Stack.Value;
-
     public int targetType { get; set; } = -1;
     public string worldPos { get; set; } = "";
     public string cityName { get; set; } = "";
@@ -31,25 +25,8 @@ public abstract class TrickListDialogParamBase<TSelf> : ITrickListParam where TS
     public long hid { get; set; }
     public int legionState { get; set; }
 
-    public static TSelf Pop()
-    {
-        var stack = _stack;
-        while (stack.Count > 0)
-            if (stack.Pop() is { } free) return free;
-        return new TSelf();
-    }
-
-    public static void Push(TSelf? param)
-    {
-        if (param == null) return;
-        var stack = _stack;
-        if (stack.Count > 0 && ReferenceEquals(stack.Peek(), param)) return;
-        param.Reset();
-        stack.Push(param);
-    }
-
     /// <summary>Clears the target (the position and the legion state stay as they were).</summary>
-    public void Reset()
+    public override void Reset()
     {
         targetType = -1;
         cityUid = 0;

@@ -139,11 +139,34 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     public TemplateBase? getBuildingDialog(CityBuildingBid kind) => KindDialog(kind) ?? BuildingUpgradeDialog;
 
+    /// <summary>The class names of the kinds' own dialogs of this module; the general dialog serves the kinds left out.</summary>
+    private static readonly Dictionary<CityBuildingBid, string> KindDialogs = new()
+    {
+        [CityBuildingBid.GOVERNMENT] = "GovernmentDialog",
+        [CityBuildingBid.COLLEGE] = "CollegeDialog",
+        [CityBuildingBid.HOTEL] = "HotelDialog",
+        [CityBuildingBid.OFFICE] = "OfficeDialog",
+        [CityBuildingBid.HONGLU] = "HongLuSiDialog",
+        [CityBuildingBid.MARKET] = "MarketDialog",
+        [CityBuildingBid.BLACKSMITH] = "BlackSmithDialog",
+        [CityBuildingBid.WORKSHOP] = "WorkShopDialog",
+        [CityBuildingBid.BARN] = "BarnDialog",
+        [CityBuildingBid.STORAGE] = "StorageDialog",
+        [CityBuildingBid.WALL] = "WallDialog",
+    };
+
     /// <summary>Opens the dialog of a built building whose kind another module shows (the army's barracks and training ground); false for the others.</summary>
     protected abstract bool OpenInOtherModule(BuildingData building);
 
     /// <summary>The skin's own dialog of a kind, or none for the kinds the general dialog serves.</summary>
-    protected abstract TemplateBase? KindDialog(CityBuildingBid kind);
+    protected TemplateBase? KindDialog(CityBuildingBid kind) => KindDialogs.TryGetValue(kind, out var name) ? View("City." + name) : null;
+
+    /// <summary>The skin's namespace, "Game.skin_N.".</summary>
+    protected abstract string SkinNamespace { get; }
+
+    /// <summary>The skin's one live view of a class named below its namespace ("City.CollegeDialog"), or none before it woke.</summary>
+    protected TemplateBase? View(string name) =>
+        GameModules.FindClientType(SkinNamespace + name) is { } type ? LiveViews.Get(type) as TemplateBase : null;
 
     /// <summary>A tap on a building: its dialog with the record, and the sound of its kind.</summary>
     public void TapBuilding(BuildingData building) => openBuildingDialog(building);
@@ -172,23 +195,44 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     public abstract void Confirm(string msg, Action ok);
 
-    public abstract void ShowBuildingHelp(int bid);
+    public void ShowBuildingHelp(int bid) => CityPopUps.Open(View("CommonHelpDialog"), Utils.getBuildingCommonHelpID(bid));
 
-    public abstract void SpeedUpBuilding(BuildingData building);
+    /// <summary>The skin's city requests.</summary>
+    protected abstract CityServiceBase service { get; }
 
-    public abstract void CancelBuildingTask(BuildingData building, CallFuncNetData? callback);
+    public void SpeedUpBuilding(BuildingData building) => service.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
+
+    public void SpeedUpTechnic(UserTechnic technic) => service.fetchSpeedUpGoodsList(UserGoodsType.TECHNIC_SPEED, technic, null);
+
+    public abstract Engine.UI.Sprite? GetTechnicIcon(int tid);
+
+    public void CancelBuildingTask(BuildingData building, CallFuncNetData? callback) =>
+        service.cancelBuildingTask(city.player.cur_cid, building.block_pos, building.bid, callback);
 
     public void startRemoveBuilding(int block_pos) =>
         GroundsOf(block_pos < CityDataManagerBase.OUTER_BLOCK_POS_START ? CitySceneType.INNER : CitySceneType.OUTER)?.Draw(block_pos);
 
-    public abstract TemplateBase? UpgradeSureDialog { get; }
+    public TemplateBase? UpgradeSureDialog => View("City.UpgradeSureDialog");
 
-    public abstract TemplateBase? SelectRemoveDialog { get; }
+    public TemplateBase? SelectRemoveDialog => View("City.SelectRemoveDialog");
 
-    public abstract TemplateBase? BuildingUpgradeDialog { get; }
+    public TemplateBase? BuildingUpgradeDialog => View("City.BuildingUpgradeDialog");
 
-    public abstract TemplateBase? SelectBuildingDialog { get; }
+    public TemplateBase? SelectBuildingDialog => View("City.SelectBuildingDialog");
 
     /// <summary>Redraws the general building dialog when it is on screen.</summary>
-    public abstract void updateBuildingUpgradeDialog();
+    public void updateBuildingUpgradeDialog()
+    {
+        if (BuildingUpgradeDialog is { } dialog) ViewParts.Find<BuildingUpgradeBehaviour>(dialog)?.updateBuilding();
+    }
+
+    /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>
+    public virtual void OnChooseSBookLevelUp(int book_type, int level) =>
+        EngineLog.Info("city: scheme book level-up takes type " + book_type.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The workshop, opened on what the parameters name (until it comes, the way is logged).</summary>
+    public virtual void JumpToWorkShopDialog(ParamObject? param) =>
+        EngineLog.Info("city: workshop asked" + (param?["sbook_data"] is SchemeBookMini book
+            ? " for scheme book " + book.gid.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""));
 }

@@ -25,6 +25,12 @@ public interface ICityDialogs
     /// <summary>The speed-up goods picker for a building's task.</summary>
     void SpeedUpBuilding(BuildingData building);
 
+    /// <summary>The speed-up goods picker for a research.</summary>
+    void SpeedUpTechnic(UserTechnic technic);
+
+    /// <summary>The technology icon.</summary>
+    Engine.UI.Sprite? GetTechnicIcon(int tid);
+
     /// <summary>Cancels a building's task (request 100090).</summary>
     void CancelBuildingTask(BuildingData building, CallFuncNetData? callback);
 

@@ -101,6 +101,7 @@ public sealed class SelectBuildingBehaviour
             rows = _filter_list;
         }
         else rows = _build_info_list;
+        c_list?.ResetPosition();
         c_list?.setDataProvider(rows.Cast<object?>().ToArray());
         for (int i = 0; i < rows.Count; i++) _guide_item_list[rows[i].bid] = c_list?.GetUITileListItem(i);
     }

@@ -29,9 +29,6 @@ public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_1.Build
 /// <summary>The dialog of the government hall (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class GovernmentDialog : BuildingStandInDialog<GovernmentDialog>;
 
-/// <summary>The dialog of the college (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class CollegeDialog : BuildingStandInDialog<CollegeDialog>;
-
 
 
 /// <summary>The dialog of the hotel (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>

@@ -15,12 +15,15 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/SelectBuildingDialog2Dialog", typeof(SelectBuildingDialog), false);
         addUIRes("Generated/City/ChooseBuildingItem", typeof(ChooseBuildingItem), false);
         addUIRes("Generated/City/TechnicUpgradeSureDialog", typeof(UpgradeSureDialog), false);
+        addUIRes("Generated/City/TechnicUpgradeSureDialog", typeof(TechnicUpgradeSureDialog), false);
         addUIRes("Generated/City/TecTipItem", typeof(TecTipItem), false);
         addUIRes("Custom/City/DoBuildingDialog2Dialog", typeof(BuildingUpgradeDialog), false);
         addUIRes("Generated/City/SelectRemoveDialog", typeof(SelectRemoveDialog), false);
+        addUIRes("Custom/City/CollegeDialog", typeof(CollegeDialog), false);
+        addUIRes("Generated/City/CollegeItem", typeof(CollegeItem), false);
+        addUIRes("Generated/City/ResearchItem", typeof(ResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
         addUIRes("Generated/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(CollegeDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(OfficeDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(MarketDialog), false);

@@ -15,12 +15,14 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/SelectBuildingDialog2Dialog", typeof(SelectBuildingDialog), false);
         addUIRes("New/City/ChooseBuildingItem", typeof(ChooseBuildingItem), false);
         addUIRes("New/City/TechnicUpgradeSureDialog", typeof(UpgradeSureDialog), false);
+        addUIRes("New/City/TechnicUpgradeSureDialog", typeof(TechnicUpgradeSureDialog), false);
         addUIRes("New/City/TecTipItem", typeof(TecTipItem), false);
         addUIRes("New/City/DoBuildingDialog2Dialog", typeof(BuildingUpgradeDialog), false);
         addUIRes("New/City/SelectRemoveDialog", typeof(SelectRemoveDialog), false);
+        addUIRes("New/City/CollegeNewDialog", typeof(CollegeDialog), false);
+        addUIRes("New/City/CollegeResearchItem", typeof(CollegeResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
         addUIRes("New/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(CollegeDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(OfficeDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(MarketDialog), false);

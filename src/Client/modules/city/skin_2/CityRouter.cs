@@ -35,22 +35,11 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
 
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
 
-    public override void ShowBuildingHelp(int bid) => CityPopUps.Open(CommonHelpDialog.Instance, Utils.getBuildingCommonHelpID(bid));
+    protected override CityServiceBase service => CityService.Instance;
 
-    public override void SpeedUpBuilding(BuildingData building) => CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
+    public override Engine.UI.Sprite? GetTechnicIcon(int tid) => CommonAssetManager.Instance.GetTechnicIcon(tid);
 
-    public override void CancelBuildingTask(BuildingData building, CallFuncNetData? callback) =>
-        CityService.Instance.cancelBuildingTask(User.Instance.cur_cid, building.block_pos, building.bid, callback);
-
-    public override TemplateBase? UpgradeSureDialog => City.UpgradeSureDialog.Instance;
-
-    public override TemplateBase? SelectRemoveDialog => City.SelectRemoveDialog.Instance;
-
-    public override TemplateBase? BuildingUpgradeDialog => City.BuildingUpgradeDialog.Instance;
-
-    public override TemplateBase? SelectBuildingDialog => City.SelectBuildingDialog.Instance;
-
-    public override void updateBuildingUpgradeDialog() => City.BuildingUpgradeDialog.Instance?.updateBuilding();
+    protected override string SkinNamespace => "Game.skin_2.";
 
     protected override bool OpenInOtherModule(BuildingData building)
     {
@@ -63,18 +52,4 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
             default: return false;
         }
     }
-
-    protected override TemplateBase? KindDialog(CityBuildingBid kind) => kind switch
-    {
-        CityBuildingBid.GOVERNMENT => City.GovernmentDialog.Instance,
-        CityBuildingBid.COLLEGE => City.CollegeDialog.Instance,
-        CityBuildingBid.HOTEL => City.HotelDialog.Instance,
-        CityBuildingBid.OFFICE => City.OfficeDialog.Instance,
-        CityBuildingBid.MARKET => City.MarketDialog.Instance,
-        CityBuildingBid.BLACKSMITH => City.BlackSmithDialog.Instance,
-        CityBuildingBid.WORKSHOP => City.WorkShopDialog.Instance,
-        CityBuildingBid.BARN => City.BarnDialog.Instance,
-        CityBuildingBid.STORAGE => City.StorageDialog.Instance,
-        _ => null,
-    };
 }

@@ -2,15 +2,34 @@ using Engine.Hosting;
 
 namespace Game;
 
-/// <summary>The guide mode the server chose for this account at the login (push 227).</summary>
+/// <summary>The guide mode the server chose for this account at the login (push 227), and what it changes in the guide tables.</summary>
 public static class GuideMode
 {
-    private static GuideModeType _mode { get => _modeSlot.Value; set => _modeSlot.Value = value; }
+    private static GuideModeType _modeType { get => _modeSlot.Value; set => _modeSlot.Value = value; }
     private static readonly HostLocal<GuideModeType> _modeSlot = new(() => GuideModeType.None);
 
     /// <summary>The current mode; an unset mode reads as <see cref="GuideModeType.Normal"/>.</summary>
-    public static GuideModeType ModeType => _mode == GuideModeType.None ? GuideModeType.Normal : _mode;
+    public static GuideModeType ModeType => _modeType == GuideModeType.None ? GuideModeType.Normal : _modeType;
 
     public static void UpdateModeType(bool isInGuideSkipableMode) =>
-        _mode = isInGuideSkipableMode ? GuideModeType.AllowSkipable : GuideModeType.Normal;
+        _modeType = isInGuideSkipableMode ? GuideModeType.AllowSkipable : GuideModeType.Normal;
+
+    /// <summary>In the skippable mode: guide 2 leads to 3, a guide without a next takes the series' next, guides from 3 (but 14) can be skipped.</summary>
+    public static void OnGuideDatasLoaded(IEnumerable<GuideConfig> guides)
+    {
+        if (ModeType != GuideModeType.AllowSkipable) return;
+        foreach (var g in guides)
+        {
+            if (g.gid == GuideID.GUIDE_2) g.next = GuideID.GUIDE_3;
+            else if (g.next == 0) g.next = GuideID.NextGuideID(g.gid);
+            if (g.gid >= GuideID.GUIDE_3 && g.gid != GuideID.GUIDE_14) g.force = 0;
+        }
+    }
+
+    /// <summary>In the skippable mode the steps 1003 to 1008 are left out.</summary>
+    public static void OnGuideStepsLoaded(OrderedDictionary<int, GuideStepConfig> steps)
+    {
+        if (ModeType != GuideModeType.AllowSkipable) return;
+        for (var id = 1003; id <= 1008; id++) steps.Remove(id);
+    }
 }

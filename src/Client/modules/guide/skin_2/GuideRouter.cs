@@ -1,14 +1,81 @@
 using Game.Guide;
+using Game.skin_2.Guide;
 
 namespace Game.skin_2;
 
-/// <summary>The tutorial guide's entry in skin 2.</summary>
+/// <summary>
+/// The tutorial guide's entry in skin 2: other modules start, continue and cancel guides through it, block the
+/// player's input during scripted sequences, and the login runs the new-player opening through it.
+/// </summary>
 public sealed class GuideRouter : GuideRouterBase<GuideRouter>
 {
-    /// <summary>Starts the new-player guide chain from <paramref name="step"/>; the guide event carries the step.</summary>
+    protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
+
+    private static GuideManager Manager => GuideManager.Instance;
+
+    /// <summary>Whether the input blocker shows; setting it shows or hides it at once.</summary>
+    public bool BlockUserInput
+    {
+        get => Manager.MaskScreenImg.isVisible();
+        set => Manager.MaskScreenImg.setVisible(value);
+    }
+
+    /// <summary>
+    /// The new-player opening from <paramref name="step"/>: every stage raises <c>GUIDE</c> with itself, then the
+    /// world's guide map (not built yet: the chain goes on at once), the reset, the guide data and guide 1.
+    /// </summary>
     public void startNewUserGudie(NewUserGuideStartPreparation step)
     {
         EventManager.Trigger(EventType.GUIDE, step);
-        ensureModuleLoaded(null);
+        switch (step)
+        {
+            case NewUserGuideStartPreparation.LoadWorldGuideMap:
+                Engine.EngineLog.Info("guide: the scripted world map is not part of this client yet (WorldRouter.guideWorld)");
+                startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+                break;
+            case NewUserGuideStartPreparation.Cleanup:
+                Manager.cleanup();
+                startNewUserGudie(NewUserGuideStartPreparation.LoadGuideInitData);
+                break;
+            case NewUserGuideStartPreparation.LoadGuideInitData:
+                Manager.initGuideData();
+                startNewUserGudie(NewUserGuideStartPreparation.StartNewUserGuideStep);
+                break;
+            case NewUserGuideStartPreparation.StartNewUserGuideStep:
+                runGuide(GuideID.GUIDE_1, true);
+                break;
+        }
     }
+
+    public override void initGuideData()
+    {
+        _ = Manager;
+        ensureModuleLoaded(static () => Manager.initGuideData());
+    }
+
+    public override void triggerGuideChecking()
+    {
+        base.triggerGuideChecking();
+        ensureModuleLoaded(static () => Manager.triggerGuideChecking());
+    }
+
+    public void runGuide(int gid, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(gid, force_run));
+
+    public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() => Manager.playNext(next_gsids));
+
+    public void cancelGuideRunning() => ensureModuleLoaded(static () => Manager.setRunning(null));
+
+    public bool isGuideComplete(int gid) => Manager.isGuideComplete(gid);
+
+    public bool isGuideRunning() => Manager.isRunning();
+
+    public bool isNewUserGuideSeriesComplete() => Manager.isNewUserGuideSeriesComplete();
+
+    /// <summary>The opening ended before the player entered the game: the game is entered now.</summary>
+    public void EnterGameIfNotYet()
+    {
+        if (!GameEntered) Login.LoginController.Instance.doEnterGame(false);
+    }
+
+    public bool GameEntered => Login.LoginController.Instance.game_entered;
 }

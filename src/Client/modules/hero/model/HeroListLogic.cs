@@ -61,6 +61,7 @@ public sealed partial class HeroListLogic
             });
         _CtorArmor();
         _CtorSoul();
+        _CtorCollection();
         w.c_mythic_intro?.setVisible(false);
         w.c_attach_btn?.setVisible(false);
         w.c_armor?.getUIButton("c_repair_all")?.setVisible(false);
@@ -182,6 +183,7 @@ public sealed partial class HeroListLogic
         _view_hid = select_hero.hid;
         FetchHeroPlus();
         _OnShowSoul();
+        OnShowColl();
         _UpdateBottomButton(select_hero.state, select_hero.type, select_hero.level, 0, 0, 0);
     }
 
@@ -232,6 +234,7 @@ public sealed partial class HeroListLogic
             case HERO_MODE_TYPE.HERO_MODE_TYPE_COLL:
                 w.c_coll?.setVisible(true);
                 w.c_coll_mode?.setSelected(true);
+                OnShowColl();
                 break;
             case HERO_MODE_TYPE.HERO_MODE_TYPE_SOUL:
                 w.c_soul?.setVisible(true);

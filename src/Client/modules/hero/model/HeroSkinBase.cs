@@ -47,6 +47,38 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void ConfirmShow(string msg);
 
+    /// <summary>A text box from the skin's pool, or none.</summary>
+    protected abstract IVerticalTextScrollViewUITpl? SpawnTextBox();
+
+    /// <summary>Skin 2 sets the collection text box in 30-point type at 10 on every side, in its grey; skin 1 in 20-point type, its colour kept.</summary>
+    protected abstract bool LargeTextBox { get; }
+
+    /// <summary>The skin's collection item detail, from the common templates.</summary>
+    protected abstract TemplateBase? CollDetailDialog { get; }
+
+    public IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container)
+    {
+        var box = SpawnTextBox();
+        if (box == null) return null;
+        if (LargeTextBox)
+        {
+            box.setContainer(container, 30, 10, 10, 10, 10);
+            box.SetTextColor(202 / 255f, 202 / 255f, 191 / 255f, 1f);
+        }
+        else box.setContainer(container, 20, 10, 0, 0, 5);
+        return box;
+    }
+
+    /// <summary>The detail in its hero mode (1): undress and replace close it and run their actions.</summary>
+    public void ShowCollDetail(CollectionData coll, Action undress, Action change)
+    {
+        var param = new ParamObject("coll", coll);
+        param["mode"] = 1;
+        param["undress_callback"] = undress;
+        param["change_callback"] = change;
+        HeroPopUps.Open(CollDetailDialog, param);
+    }
+
     public abstract void Toast(string text);
 
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();

@@ -25,6 +25,12 @@ public interface IHeroSkin
     /// <summary>The one-button message with the default label.</summary>
     void ConfirmShow(string msg);
 
+    /// <summary>A scrolling rich-text box from the skin's pool placed into a container, or none when the pool has none.</summary>
+    IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container);
+
+    /// <summary>Opens the skin's collection item detail in its hero mode, with the undress and replace actions.</summary>
+    void ShowCollDetail(CollectionData coll, Action undress, Action change);
+
     /// <summary>The icon of a political position.</summary>
     Engine.UI.Sprite? PoliticalIcon(int political_type, int pos_id);
 

@@ -32,6 +32,12 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ConfirmShow(string msg) => Game.skin_1.Prompt.confirmShow(msg, "", null);
 
+    protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_1.VerticalTextScrollViewUITplPool.Instance.Spawn();
+
+    protected override bool LargeTextBox => false;
+
+    protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_1.TreasureCollDetailDialog>()?.GetComponent<Game.skin_1.TreasureCollDetailDialog>();
+
     public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_1.CommonHelpDialog>(), help_id);
 
     public override void Toast(string text) => Game.skin_1.Prompt.show(text);

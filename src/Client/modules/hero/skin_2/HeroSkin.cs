@@ -32,6 +32,12 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ConfirmShow(string msg) => Game.skin_2.Prompt.confirmShow(msg, "", null);
 
+    protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_2.VerticalTextScrollViewUITplPool.Instance.Spawn();
+
+    protected override bool LargeTextBox => true;
+
+    protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_2.TreasureCollDetailDialog>()?.GetComponent<Game.skin_2.TreasureCollDetailDialog>();
+
     public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_2.CommonHelpDialog>(), help_id);
 
     public override void Toast(string text) => Game.skin_2.Prompt.show(text);

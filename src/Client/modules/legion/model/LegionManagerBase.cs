@@ -8,7 +8,7 @@ namespace Game.Legion;
 /// players' legions, kept as the server pushes them, with the queries of the world map and the legion views, and the
 /// game events that keep the beacon badge and the map current.
 /// </summary>
-public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : LegionManagerBase<TSelf>, new()
+public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegionStore where TSelf : LegionManagerBase<TSelf>, new()
 {
     protected List<LegionData> _legion_map = new();
     protected List<LegionData> _alarm_list = new();
@@ -46,19 +46,18 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf> where TS
     /// <summary>Whether the full list push also raises <c>UPDATE_ALL_LEGION</c>.</summary>
     protected abstract bool RaisesUpdateAllLegion { get; }
 
-    /// <summary>Refreshes the legion list dialog's tab when the dialog exists.</summary>
+    /// <summary>Refreshes the legion list dialog's tab when the dialog exists: the garrison while it shows, else the outgoing legions.</summary>
     protected virtual void RefreshListTab()
     {
+        if (LegionListLogic.Live is not { } list) return;
+        if (_pad_type == 1) list.updateZhuJun();
+        else list.updateChuZheng();
     }
 
     /// <summary>Writes a list into the legion list dialog when it exists.</summary>
-    protected virtual void RefreshDialogAlarms(List<LegionData> alarms)
-    {
-    }
+    protected virtual void RefreshDialogAlarms(List<LegionData> alarms) => LegionListLogic.Live?.updateFengHuo(alarms);
 
-    protected virtual void RefreshDialogUnionLegions(List<LegionData> legions)
-    {
-    }
+    protected virtual void RefreshDialogUnionLegions(List<LegionData> legions) => LegionListLogic.Live?.updateMenJun(legions);
 
     /// <summary>The skin's troop fight viewer.</summary>
     protected abstract void ShowFight(ParamObject param);

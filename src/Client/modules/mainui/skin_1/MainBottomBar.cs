@@ -45,11 +45,11 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBarGen
         HeroRouter.Instance.ShowHeroDialog();
     }
 
-    public void onGuideClickTroop() => MainUIExits.Open("LegionRouter.showLegionListDialog", new Dictionary<string, string> { ["from_guide"] = "1" });
+    public void onGuideClickTroop() => LegionRouter.Instance.showLegionListDialog(new Dictionary<string, string> { ["from_guide"] = "1" });
 
     protected override void _OnClickc_btn_outer_city(UIBase ui_base) { base._OnClickc_btn_outer_city(ui_base); onClickOuter(); }
     protected override void _OnClickc_btn_world(UIBase ui_base) { base._OnClickc_btn_world(ui_base); WorldRouter.Instance.ShowWorld(); }
-    protected override void _OnClickc_troop_btn(UIBase ui_base) { base._OnClickc_troop_btn(ui_base); MainUIExits.Open("LegionRouter.showLegionListDialog"); }
+    protected override void _OnClickc_troop_btn(UIBase ui_base) { base._OnClickc_troop_btn(ui_base); LegionRouter.Instance.showLegionListDialog(); }
     protected override void _OnClickc_hero_btn(UIBase ui_base) { base._OnClickc_hero_btn(ui_base); onClickHero(); }
     protected override void _OnClickc_task_btn(UIBase ui_base) { base._OnClickc_task_btn(ui_base); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_btn_tower_defense(UIBase ui_base) { base._OnClickc_btn_tower_defense(ui_base); MainUIExits.Open("TDRouter.showTowerDefense"); }

@@ -680,8 +680,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
     protected override void _OnClickc_act_reborn_btn(UIBase ui) { base._OnClickc_act_reborn_btn(ui); HideSubListThen("ActivityManager.onEnterActRebornDlg"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }
-    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); MainUIExits.Open("UnionRouter.ShowUnion"); }
-    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MainUIExits.Open("MailRouter.showMailBoxDialog", 0); }
+    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); MainUIExits.Open("UnionRouter.ShowUnion"); UnionRouter.Instance.ShowUnion(); }
+    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MailRouter.Instance.showMailBoxDialog(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); MainUIExits.Open("RankRouter.showRankDialog"); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); MainUIExits.Open("CityRouter.ShowCityAssistDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); MainUIExits.Open("CollectionRouter.ShowCollectionDialog"); }

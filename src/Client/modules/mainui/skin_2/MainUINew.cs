@@ -666,7 +666,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
         base._OnClickc_goto_pos_btn(ui);
         if (int.TryParse(c_worldx_value?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
             && int.TryParse(c_worldy_value?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var y))
-            WorldRouter.Instance.GoToWorldPos(x + y * 1000);
+            WorldRouter.Instance.CloudSwitchToWorld(x, y, null);
     }
     protected override void _OnClickc_open_map_btn(UIBase ui)
     {
@@ -676,20 +676,20 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
     protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); Exit(ui, "WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos); }
-    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); Exit(ui, "MailRouter.showMailBoxDialog", 0); }
+    protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MailRouter.Instance.showMailBoxDialog(); }
     protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); ReportRouter.Instance.showReportListDialog(); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); Exit(ui, "CityRouter.ShowCityAssistDialog"); }
     protected override void _OnClickc_chat_btn(UIBase ui) { base._OnClickc_chat_btn(ui); ChatRouter.Instance.ShowChatDialog(); }
     protected override void _OnClickc_td_btn(UIBase ui) { base._OnClickc_td_btn(ui); Exit(ui, "TDRouter.showTowerDefense"); }
-    protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.ShowWorld(); }
+    protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.CloudSwitchToWorld(false); }
     protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
     protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
-    protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
+    protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
     protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); HeroRouter.Instance.ShowHeroDialog(); }
     protected override void _OnClickc_shop_btn(UIBase ui) { base._OnClickc_shop_btn(ui); Exit(ui, "ShopRouter.showShopDialog"); }
-    protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); Exit(ui, "LegionRouter.showLegionListDialog"); }
-    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); }
+    protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
+    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); UnionRouter.Instance.ShowUnion(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); Exit(ui, "CollectionRouter.ShowCollectionDialog"); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }

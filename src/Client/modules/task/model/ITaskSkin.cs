@@ -10,6 +10,8 @@ public interface ITaskSkin
     UserBase Me { get; }
     bool Skin2 { get; }
     void Toast(string text);
+    /// <summary>A confirmation with the skin's default buttons.</summary>
+    void Confirm(string text, Action ok);
     void ShowHelp(int help_id);
     void OpenLink(string link);
     /// <summary>The module's template registered for the view class.</summary>

@@ -120,7 +120,7 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
         RewardBtn?.setVisible(complete);
         _view.getUIButton("c_go_to_task")?.setVisible(!complete);
         _view.getUIButton("c_give_up_btn")?.setVisible(task.type is GameConst.TASK_TYPE_HERO or GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
-        _view.getUIButton("c_refresh_btn")?.setVisible(task.type == GameConst.TASK_TYPE_RANDOM);
+        _view.getUIButton("c_refresh_btn")?.setVisible(task.type is GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
         _view.getUIButton("c_batch_reward")?.setVisible(complete && task.type is GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM);
         _view.getUIButton("c_epic_progress")?.setVisible(task.type == GameConst.TASK_TYPE_EPIC);
     }
@@ -179,6 +179,25 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
         closeTheRewardBtn();
         if (task.type == GameConst.TASK_TYPE_UNION) _skin.Tasks.getUnionTaskReward(task);
         else _skin.Tasks.getReward(task, donated, null);
+    }
+
+    /// <summary>Refresh (king and soldier-book tasks), after a confirmation: request 101633 with the tab's kind; the new list comes by push.</summary>
+    public void onClickRefresh()
+    {
+        var key = task_type switch
+        {
+            GameConst.TASK_TYPE_SOLDIER_BOOK => "TASK_REFRESH_SOLDIER_BOOK_ALERT",
+            GameConst.TASK_TYPE_RANDOM => "TASK_REFRESH_KING_ALERT",
+            _ => null,
+        };
+        if (key != null) _skin.Confirm(Lang.Get(key), refreshTask);
+    }
+
+    public void refreshTask()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_UPDATE_RANDOM_TASK);
+        data.writeInt32(task_type);
+        GameService.Instance.callProc(data, null, null, false);
     }
 
     public void onClickGiveUp()

@@ -66,3 +66,61 @@ public static class TaskRows
             task.CompleteTargetCount < task.target_list.Count ? "#FF2020" : "#76D256", task.CompleteTargetCount, task.target_list.Count),
     };
 }
+
+/// <summary>What a task row of the daily, hero and other lists does in both skins: its task, title, done mark and selection.</summary>
+public sealed class TaskListRow : Engine.ICopyFresh
+{
+    public TaskUserDataBase? task { get; private set; }
+
+    public static void Wake(UITemplate row)
+    {
+        row.getUIBase("c_open_btn")?.setVisible(false);
+        row.getUIBase("c_close_btn")?.setVisible(false);
+    }
+
+    public void Update(UITemplate row, object? data, TaskListPanelLogic? panel)
+    {
+        row.setUserData(data);
+        task = data as TaskUserDataBase;
+        row.getUIText("c_title")?.setText(task?.taskLabel() ?? "");
+        row.getUIText("c_done_flag")?.setVisible(task?.isComplete() == true);
+        Select(row, task != null && ReferenceEquals(panel?.current_task, task));
+    }
+
+    /// <summary>Skin 2 marks the row's button too; skin 1's row has none.</summary>
+    public static void Select(UITemplate row, bool select)
+    {
+        row.getUIButton("c_bg")?.setSelected(select);
+        row.getUIBase("c_choose_mark")?.setVisible(select);
+    }
+}
+
+/// <summary>What a chapter task row does in both skins: its reward list, its box and go button.</summary>
+public sealed class TaskChapterRow(ITaskSkin skin) : Engine.ICopyFresh
+{
+    public TaskUserDataBase? task { get; private set; }
+
+    public void Wake(UITemplate row, UITileListItemBase? reward, float reward_width)
+    {
+        if (row.getUITileList("c_reward_list") is { } list)
+        {
+            list.setItemGameObject(reward?.SceneObject);
+            list.setRowCount(1);
+            list.setColumnCount(7);
+            list.setRowHeight(list.rectHeight);
+            list.setColumnWidth(reward_width);
+            list.enableScrollVertical(false, false);
+            list.enableScrollHorizone(true, false);
+        }
+        row.getUITemplate("c_box")?.addClickListener(() => { if (task != null) skin.Tasks.getReward(task, 0, null); });
+    }
+
+    public void Update(UITemplate row, object? data)
+    {
+        row.setUserData(data);
+        task = data as TaskUserDataBase;
+        TaskChapterPanelLogic.FillItem(row, data);
+    }
+
+    public void Go() => TaskChapterPanelLogic.Go(skin, task);
+}

@@ -19,7 +19,7 @@ public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget> :
     public UserBase Me => UserBase<TUser>.Instance;
     public abstract bool Skin2 { get; }
     public abstract void Toast(string text);
-    protected abstract void Confirm(string text, Action ok);
+    public abstract void Confirm(string text, Action ok);
     public abstract UIText? ToEmojiText(UIText text);
 
     public void ShowHelp(int help_id)

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine;
+using Orvane;
 
 namespace Game.Treasure;
 
@@ -28,6 +30,37 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf> where TSel
 
     /// <summary>The seal detail: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
     public void ShowSealDetailDialog(object? param) => Show("SealDetailDialog", param);
+
+    /// <summary>The use-and-recycle dialog with { "data": the bag entry, "type" }.</summary>
+    public void ShowUseAndRecDlg(object? param) => Show("UseAndRecDlg", param);
+
+    /// <summary>
+    /// Asks for the player's scheme books once the bag is loaded: "from_type", "book_type" and "book_level" (0: all),
+    /// then "dress_hid" (from type 1) or "ori_sbook_gid" (from type 2), then "go_top". The reply goes to
+    /// <paramref name="reply"/> as it comes.
+    /// </summary>
+    public void onGetSBookList(ParamObject param, CallFuncNetData reply) => ensureModuleLoaded(() =>
+    {
+        var from = Int(param["from_type"]);
+        var data = NetData.pop(ProcDef.USER_PROC_GET_SBOOK_LIST);
+        data.writeInt32(from);
+        data.writeInt32(Int(param["book_type"]));
+        data.writeInt32(Int(param["book_level"]));
+        if (from == 1) data.writeInt64(Convert.ToInt64(param["dress_hid"] ?? 0L, CultureInfo.InvariantCulture));
+        else if (from == 2) data.writeInt32(Int(param["ori_sbook_gid"]));
+        data.writeBool(param["go_top"] is not false);
+        GameService.Instance.callProc(data, reply, null, false);
+    });
+
+    /// <summary>Asks for one scheme book's record by its goods id once the bag is loaded; the reply goes to <paramref name="reply"/>.</summary>
+    public void onGetSBookDetailInfo(int gid, CallFuncNetData reply) => ensureModuleLoaded(() =>
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO);
+        data.writeInt32(gid);
+        GameService.Instance.callProc(data, reply, null, false);
+    });
+
+    private static int Int(object? value) => value == null ? 0 : Convert.ToInt32(value, CultureInfo.InvariantCulture);
 
     private void Show(string dialog, object? param)
     {

@@ -1,17 +1,29 @@
+using Orvane;
+
 namespace Game.UnionModule;
 
-/// <summary>Entry points of the alliance, as both skins have them; its screens are not built yet.</summary>
-public abstract class UnionRouterBase<TSelf> : StandInRouter<TSelf> where TSelf : UnionRouterBase<TSelf>, new()
+/// <summary>
+/// The alliance module's public entry, as both skins have it: each entry point loads the module first. Opening the
+/// alliance asks for the player's alliance information, whose reply picks the window; the player card, the alliance
+/// card and the mail composer open with the caller's parameter and ask for their own data.
+/// </summary>
+public abstract class UnionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : UnionRouterBase<TSelf>, new()
 {
-    /// <summary>The alliance view (after the player's alliance information).</summary>
-    public void ShowUnion() => Show("UnionDialog", null);
+    protected abstract UnionNS.IUnionSkin Skin { get; }
 
-    /// <summary>The alliance mail dialog with { "union_send", "user_name", "mail_name", "mail_title" }.</summary>
-    public void ShowUnionMailDialog(object? param) => Show("UnionMailDialog", param);
+    protected abstract ModuleAssetManager Assets { get; }
 
-    /// <summary>The alliance user dialog.</summary>
-    public void ShowUnionUserDialog(object? param) => Show("UnionUserDialog", param);
+    protected override ModuleAssetManager? _assetManager => Assets;
 
-    /// <summary>An alliance's card.</summary>
-    public void ShowMiniUnionDialog(object? param) => Show("MiniUnionDialog", param);
+    /// <summary>The alliance window, the no-alliance window, or without a diplomacy hall only its toast.</summary>
+    public void ShowUnion() => ensureModuleLoaded(() => Skin.Service.getUserUnionInfo());
+
+    /// <summary>The mail composer with { "union_send", "user_name", "mail" } or { "mail_name", "mail_title" }.</summary>
+    public void ShowUnionMailDialog(object? param) => ensureModuleLoaded(() => Skin.Open("UnionMailDialog", param));
+
+    /// <summary>An alliance's card: a summary already read, or a boxed alliance id.</summary>
+    public void ShowMiniUnionDialog(object? param) => ensureModuleLoaded(() => Skin.Open("MiniUnionDialog", param));
+
+    /// <summary>A player's card with { "Dialog", "data" = the player's id as text }.</summary>
+    public void ShowUnionUserDialog(object? param) => ensureModuleLoaded(() => Skin.Open("UnionUserDialog", param));
 }

@@ -1,8 +1,12 @@
 using Game.UnionModule;
+using Orvane;
 
 namespace Game.skin_1;
 
 /// <summary>The entry of the alliance in skin 1.</summary>
 public sealed class UnionRouter : UnionRouterBase<UnionRouter>
 {
+    protected override Game.UnionNS.IUnionSkin Skin => UnionNS.UnionSkin.Default;
+
+    protected override ModuleAssetManager Assets => UnionNS.UnionAssetManager.Instance;
 }

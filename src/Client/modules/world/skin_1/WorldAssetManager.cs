@@ -12,6 +12,7 @@ public sealed class WorldAssetManager : ModuleAssetManager
         _name = Lang.Get("MODULE_NAME_WORLD");
         addUIRes("Custom/World/WorldScene", typeof(WorldScene), false);
         addUIRes("Custom/World/WorldViewDetailDialog", typeof(WorldViewDetailDialog), false);
+        addUIRes("Generated/Common/WorldCommonItem", typeof(WorldCommonItem), false);
     }
 
     public override bool NeedShowLoading() => false;

@@ -20,4 +20,53 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
     protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.ShowOperateButtons(index);
 
     protected override IEnumerator? GotoAndShowDetail(int worldPos) => World.WorldScene.Instance?.gotoAndShowDetailImpl(worldPos);
+
+    // ---- behind the clouds ----
+
+    /// <summary>How long the clouds stay closed: a second while the module still has to load, none once it is loaded.</summary>
+    public float cloudSwitchCoverWait => isModuleLoaded() ? 0 : 1;
+
+    /// <summary>
+    /// The world map behind the clouds when they are on (the main overlay hidden while they cover the screen and shown
+    /// when they are gone), at once when they are off; nothing when the player is on the map already, unless forced.
+    /// </summary>
+    public void CloudSwitchToWorld(bool force)
+    {
+        if (!force && User.Instance.current_scene == GameSceneType.WORLD) return;
+        if (!GameGlobalData.is_world_cloud_open)
+        {
+            ShowWorld();
+            return;
+        }
+        CloudSwitch.Show(CoverWithWorld, ShowOverlay, cloudSwitchCoverWait);
+    }
+
+    /// <summary>The world map centred on a position (x + 1000 y), behind the clouds when they are on.</summary>
+    public void CloudSwitchToWorld(int worldPos) =>
+        CloudSwitchToWorld(WorldUtils.Pos2XX(worldPos), WorldUtils.Pos2YY(worldPos), null);
+
+    /// <summary>The world map centred on a cell, behind the clouds when they are on; <paramref name="on_complete"/> runs once the view is there.</summary>
+    public void CloudSwitchToWorld(int posX, int posY, Action? on_complete)
+    {
+        if (!GameGlobalData.is_world_cloud_open)
+        {
+            ShowWorld();
+            GoToWorldPosByXY(posX, posY, on_complete);
+            return;
+        }
+        CloudSwitch.Show(() =>
+        {
+            ShowWorld();
+            GoToWorldPosByXY(posX, posY, on_complete);
+            MainUIRouter.Instance.Show(0);
+        }, ShowOverlay, cloudSwitchCoverWait);
+    }
+
+    private void CoverWithWorld()
+    {
+        ShowWorld();
+        MainUIRouter.Instance.Show(0);
+    }
+
+    private static void ShowOverlay() => MainUIRouter.Instance.Show(1);
 }

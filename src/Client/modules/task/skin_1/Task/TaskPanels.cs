@@ -7,9 +7,7 @@ namespace Game.skin_1.Task;
 public sealed class TaskChapterPanel : UICodeGenerate.skin_1.TaskChapterPanelGen
 {
     public static TaskChapterPanel? Instance => LiveView<TaskChapterPanel>.Current;
-
     public TaskChapterPanelLogic Logic { get; private set; } = null!;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -23,16 +21,8 @@ public sealed class TaskChapterPanel : UICodeGenerate.skin_1.TaskChapterPanelGen
 public sealed class TaskDailyPanel : UICodeGenerate.skin_1.TaskDailyPanelGen
 {
     public static TaskDailyPanel? Instance => LiveView<TaskDailyPanel>.Current;
-
     public TaskListPanelLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskDailyPanel>.Set(this);
-        Logic = TaskPanelSetup.Make<TaskDailyItem>(this);
-    }
-
+    public override void OnAwake() { base.OnAwake(); LiveView<TaskDailyPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskDailyItem>(this); }
     protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
     protected override void _OnClickc_go_to_task(UIBase ui) { base._OnClickc_go_to_task(ui); Logic.onClickGo(); }
 }
@@ -41,16 +31,8 @@ public sealed class TaskDailyPanel : UICodeGenerate.skin_1.TaskDailyPanelGen
 public sealed class TaskHeroPanel : UICodeGenerate.skin_1.TaskHeroPanelGen
 {
     public static TaskHeroPanel? Instance => LiveView<TaskHeroPanel>.Current;
-
     public TaskListPanelLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskHeroPanel>.Set(this);
-        Logic = TaskPanelSetup.Make<TaskHeroItem>(this);
-    }
-
+    public override void OnAwake() { base.OnAwake(); LiveView<TaskHeroPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskHeroItem>(this); }
     protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
     protected override void _OnClickc_give_up_btn(UIBase ui) { base._OnClickc_give_up_btn(ui); Logic.onClickGiveUp(); }
 }
@@ -59,18 +41,11 @@ public sealed class TaskHeroPanel : UICodeGenerate.skin_1.TaskHeroPanelGen
 public sealed class TaskOtherPanel : UICodeGenerate.skin_1.TaskOtherPanelGen
 {
     public static TaskOtherPanel? Instance => LiveView<TaskOtherPanel>.Current;
-
     public TaskListPanelLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskOtherPanel>.Set(this);
-        Logic = TaskPanelSetup.Make<TaskOtherItem>(this);
-    }
-
+    public override void OnAwake() { base.OnAwake(); LiveView<TaskOtherPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskOtherItem>(this); }
     protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
     protected override void _OnClickc_give_up_btn(UIBase ui) { base._OnClickc_give_up_btn(ui); Logic.onClickGiveUp(); }
+    protected override void _OnClickc_refresh_btn(UIBase ui) { base._OnClickc_refresh_btn(ui); Logic.onClickRefresh(); }
 }
 
 /// <summary>How the skin-1 list panels are made: rows 61 high, rewards 205 wide, texts 900 wide.</summary>

@@ -12,7 +12,7 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
 
     public override void Toast(string text) => Prompt.show(text);
 
-    protected override void Confirm(string text, Action ok) => Prompt.confirm(text, "", "", ok, null);
+    public override void Confirm(string text, Action ok) => Prompt.confirm(text, "", "", ok, null);
 
     public override UIText? ToEmojiText(UIText text)
     {

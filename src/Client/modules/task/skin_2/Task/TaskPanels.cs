@@ -7,16 +7,13 @@ namespace Game.skin_2.Task;
 public sealed class TaskChapterPanel : UICodeGenerate.skin_2.TaskChapterPanelGen
 {
     public static TaskChapterPanel? Instance => LiveView<TaskChapterPanel>.Current;
-
     public TaskChapterPanelLogic Logic { get; private set; } = null!;
-
     public override void OnAwake()
     {
         base.OnAwake();
         LiveView<TaskChapterPanel>.Set(this);
         var s = TaskSkin.Default;
-        Logic = new TaskChapterPanelLogic(this, s, TaskViews.Row<TaskChapterItem>(s), TaskViews.Row<TaskChapterRewardItem>(s), 100, 210,
-            static index => TaskRouter.Instance.ChapterSwitch(index, null));
+        Logic = new TaskChapterPanelLogic(this, s, TaskViews.Row<TaskChapterItem>(s), TaskViews.Row<TaskChapterRewardItem>(s), 100, 210, static index => TaskRouter.Instance.ChapterSwitch(index, null));
     }
 }
 
@@ -24,16 +21,8 @@ public sealed class TaskChapterPanel : UICodeGenerate.skin_2.TaskChapterPanelGen
 public sealed class TaskDailyPanel : UICodeGenerate.skin_2.TaskDailyPanelGen
 {
     public static TaskDailyPanel? Instance => LiveView<TaskDailyPanel>.Current;
-
     public TaskListPanelLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskDailyPanel>.Set(this);
-        Logic = TaskPanelSetup.Make<TaskDailyItem>(this);
-    }
-
+    public override void OnAwake() { base.OnAwake(); LiveView<TaskDailyPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskDailyItem>(this); }
     protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
     protected override void _OnClickc_go_to_task(UIBase ui) { base._OnClickc_go_to_task(ui); Logic.onClickGo(); }
 }
@@ -42,16 +31,8 @@ public sealed class TaskDailyPanel : UICodeGenerate.skin_2.TaskDailyPanelGen
 public sealed class TaskHeroPanel : UICodeGenerate.skin_2.TaskHeroPanelGen
 {
     public static TaskHeroPanel? Instance => LiveView<TaskHeroPanel>.Current;
-
     public TaskListPanelLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskHeroPanel>.Set(this);
-        Logic = TaskPanelSetup.Make<TaskHeroItem>(this);
-    }
-
+    public override void OnAwake() { base.OnAwake(); LiveView<TaskHeroPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskHeroItem>(this); }
     protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
     protected override void _OnClickc_give_up_btn(UIBase ui) { base._OnClickc_give_up_btn(ui); Logic.onClickGiveUp(); }
 }
@@ -60,18 +41,11 @@ public sealed class TaskHeroPanel : UICodeGenerate.skin_2.TaskHeroPanelGen
 public sealed class TaskOtherPanel : UICodeGenerate.skin_2.TaskOtherPanelGen
 {
     public static TaskOtherPanel? Instance => LiveView<TaskOtherPanel>.Current;
-
     public TaskListPanelLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskOtherPanel>.Set(this);
-        Logic = TaskPanelSetup.Make<TaskOtherItem>(this);
-    }
-
+    public override void OnAwake() { base.OnAwake(); LiveView<TaskOtherPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskOtherItem>(this); }
     protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
     protected override void _OnClickc_give_up_btn(UIBase ui) { base._OnClickc_give_up_btn(ui); Logic.onClickGiveUp(); }
+    protected override void _OnClickc_refresh_btn(UIBase ui) { base._OnClickc_refresh_btn(ui); Logic.onClickRefresh(); }
 }
 
 /// <summary>How the skin-2 list panels are made: rows 84 high, rewards 156 wide, texts 1000 wide.</summary>

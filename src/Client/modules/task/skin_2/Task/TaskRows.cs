@@ -4,40 +4,16 @@ using Orvane;
 
 namespace Game.skin_2.Task;
 
-/// <summary>A task row of the skin-2 daily, hero and other lists.</summary>
+/// <summary>A task row of the skin-2 daily, hero and other lists (<see cref="TaskListRow"/>).</summary>
 public abstract class TaskListItem : UICodeGenerate.skin_2.TaskItemGen, ITaskListRow
 {
-    public TaskUserDataBase? task { get; private set; }
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        c_open_btn?.setVisible(false);
-        c_close_btn?.setVisible(false);
-    }
-
-    public override void updateItem(object data)
-    {
-        setUserData(data);
-        task = data as TaskUserDataBase;
-        c_title?.setText(task?.taskLabel() ?? "");
-        c_done_flag?.setVisible(task?.isComplete() == true);
-        setSelected(task != null && ReferenceEquals(Panel?.current_task, task));
-    }
-
+    private readonly TaskListRow _row = new();
+    public TaskUserDataBase? task => _row.task;
     protected abstract TaskListPanelLogic? Panel { get; }
-
-    protected override void _OnClickc_bg(UIBase ui)
-    {
-        base._OnClickc_bg(ui);
-        Panel?.onClickItem(this);
-    }
-
-    public void setSelected(bool select)
-    {
-        c_bg?.setSelected(select);
-        c_choose_mark?.setVisible(select);
-    }
+    public override void OnAwake() { base.OnAwake(); TaskListRow.Wake(this); }
+    public override void updateItem(object data) => _row.Update(this, data, Panel);
+    public void setSelected(bool select) => TaskListRow.Select(this, select);
+    protected override void _OnClickc_bg(UIBase ui) { base._OnClickc_bg(ui); Panel?.onClickItem(this); }
 }
 
 public sealed class TaskDailyItem : TaskListItem { protected override TaskListPanelLogic? Panel => TaskDailyPanel.Instance?.Logic; }
@@ -50,62 +26,27 @@ public sealed class TaskOtherItem : TaskListItem { protected override TaskListPa
 public sealed class TaskTargetItem : UICodeGenerate.skin_2.TaskTargetItemGen, ITaskTargetItem
 {
     public void setContent(TaskTargetUserDataBase? content, Action? callback) => TaskRows.FillTarget(this, TaskSkin.Default, content, callback);
-
     public override void updateItem(object data) { }
 }
 
 /// <summary>A reward row of the skin-2 quest dialog.</summary>
 public sealed class TaskRewardItem : UICodeGenerate.skin_2.TaskRewardItemGen
 {
-    public override void updateItem(object data)
-    {
-        setUserData(data);
-        TaskRows.FillReward(this, TaskSkin.Default, data);
-    }
+    public override void updateItem(object data) { setUserData(data); TaskRows.FillReward(this, TaskSkin.Default, data); }
 }
 
-/// <summary>A chapter task of the skin-2 chapter tab.</summary>
+/// <summary>A chapter task of the skin-2 chapter tab (<see cref="TaskChapterRow"/>).</summary>
 public sealed class TaskChapterItem : UICodeGenerate.skin_2.TaskChapterItemGen
 {
-    public TaskUserDataBase? task { get; private set; }
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        if (c_reward_list is { } list)
-        {
-            list.setItemGameObject(TaskViews.Row<TaskChapterRewardItem>(TaskSkin.Default)?.SceneObject);
-            list.setRowCount(1);
-            list.setColumnCount(7);
-            list.setRowHeight(list.rectHeight);
-            list.setColumnWidth(100);
-            list.enableScrollVertical(false, false);
-            list.enableScrollHorizone(true, false);
-        }
-        c_box?.addClickListener(onClickBox);
-    }
-
-    public override void updateItem(object data)
-    {
-        setUserData(data);
-        task = data as TaskUserDataBase;
-        TaskChapterPanelLogic.FillItem(this, data);
-    }
-
-    private void onClickBox()
-    {
-        if (task != null) TaskSkin.Default.Tasks.getReward(task, 0, null);
-    }
-
-    protected override void _OnClickc_btn(UIBase ui) { base._OnClickc_btn(ui); TaskChapterPanelLogic.Go(TaskSkin.Default, task); }
+    private readonly TaskChapterRow _row = new(TaskSkin.Default);
+    public TaskUserDataBase? task => _row.task;
+    public override void OnAwake() { base.OnAwake(); _row.Wake(this, TaskViews.Row<TaskChapterRewardItem>(TaskSkin.Default), 100); }
+    public override void updateItem(object data) => _row.Update(this, data);
+    protected override void _OnClickc_btn(UIBase ui) { base._OnClickc_btn(ui); _row.Go(); }
 }
 
 /// <summary>A reward icon of the skin-2 chapter tab.</summary>
 public sealed class TaskChapterRewardItem : UICodeGenerate.skin_2.TaskChapterRewardItemGen
 {
-    public override void updateItem(object data)
-    {
-        setUserData(data);
-        TaskRows.FillChapterReward(this, TaskSkin.Default, data);
-    }
+    public override void updateItem(object data) { setUserData(data); TaskRows.FillChapterReward(this, TaskSkin.Default, data); }
 }

@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>The texts of collection items' attributes.</summary>
+public static class CollectionUtils
+{
+    /// <summary>The main attribute's name by its type; type 21 names a soldier kind and one of its attributes.</summary>
+    public static string getCollMainAttrStrByValue(int type, int ext1, int ext2)
+    {
+        var text = Lang.Get("COLL_MAIN_ATTR_STR_TYPE_" + type.ToString(CultureInfo.InvariantCulture));
+        if (type != 21) return text;
+        return text.Replace("{soldier}", Utils.GetSoldierName(ext1), StringComparison.Ordinal)
+            .Replace("{attr}", Lang.Get("COLL_SOLDIER_ATTR_" + ext2.ToString(CultureInfo.InvariantCulture)), StringComparison.Ordinal);
+    }
+
+    /// <summary>One sub attribute's line: its name, "+", the value ("%" for kinds up to 9) and a line break; nothing below 1.</summary>
+    public static string getCollSubAttrBySubType(int sub_type, int sub_value, bool richtext)
+    {
+        if (sub_value < 1) return "";
+        var plus = richtext ? Utils.makeColorString("+", GameConst.COLOR_GREEN) : "+";
+        return Lang.Get("COLL_SUB_ATTR_TYPE_" + sub_type.ToString(CultureInfo.InvariantCulture)) + " " + plus
+            + sub_value.ToString(CultureInfo.InvariantCulture) + (sub_type <= 9 ? "%" : "") + "\n";
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// What both skins' menu rows (<c>Game.skin_N.CommonMenuItem</c>) share: nothing of their own; the owning list's item
+/// updater writes <c>c_text</c> and shows or hides <c>c_mark</c>.
+/// </summary>
+public interface ICommonMenuItem : IViewPart, UICodeGenerate.ICommonMenuItemGen;
+
+/// <summary>
+/// What both skins' one-line log rows (<c>Game.skin_N.CommonOneLineTextItem</c>) share: a text inside a border whose
+/// height follows the text; data other than a text is ignored.
+/// </summary>
+public interface ICommonOneLineTextItem : IViewPart, UICodeGenerate.ICommonOneLineTextItemGen;
+
+public static class CommonOneLineTextItemMembers
+{
+    extension(ICommonOneLineTextItem item)
+    {
+        public Text? _TextComp => item.c_content?.SceneObject.GetComponent<Text>();
+
+        /// <summary>A text goes into the row, which becomes as tall as the text wants; anything else keeps the row as it was.</summary>
+        public void UpdateLine(object? data)
+        {
+            if (data is not string text || item.c_content is not { } content) return;
+            content.setText(text);
+            var height = content.preferredHeight;
+            if (((UIBase)item).getRectTransform() is { } rt) rt.SetSizeWithCurrentAnchors(1, height);
+            content.getRectTransform()?.SetSizeWithCurrentAnchors(1, height);
+        }
+
+        public void setTextWidth(float new_width) => item.c_content?.getRectTransform()?.SetSizeWithCurrentAnchors(0, new_width);
+
+        public void setContentOffsetPos(float x)
+        {
+            if (item.c_border?.getRectTransform() is { } rt) rt.AnchoredPosition -= new Vector2(x, 0);
+        }
+
+        public void setTextAlign(TextAnchor text_anchor) => item.c_content?.setAlignment(text_anchor);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Engine;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The player's guide progress as the server keeps it: the finished guides in the order they became known, how far
+/// the player came along the new-player series, whether the tutorial was skipped, and whether progress has been
+/// received since the last reset. Reply 231 fills it; 232 reports a finished guide and 233 a step that starts.
+/// </summary>
+public sealed class GuideProgress
+{
+    private readonly List<int> _finish_guide_list = new();
+    private int _finished_gid;
+
+    public int finished_gid => _finished_gid;
+    public bool is_skip_guide { get; private set; }
+    public bool step_loaded { get; private set; }
+    public IReadOnlyList<int> finish_guide_list => _finish_guide_list;
+
+    public bool isGuideComplete(int guide_id) => _finish_guide_list.Contains(guide_id);
+
+    public void Reset()
+    {
+        _finish_guide_list.Clear();
+        _finished_gid = 0;
+        is_skip_guide = false;
+        step_loaded = false;
+    }
+
+    /// <summary>Progress will be read again (the guide data was rebuilt); what is known stays until then.</summary>
+    public void Unload() => step_loaded = false;
+
+    /// <summary>
+    /// Reply 231 after its result byte: a presence byte, then the skip value and the finished ids joined by "|".
+    /// An id met again keeps its first place; a part that is no number is skipped and logged.
+    /// </summary>
+    public void Apply(NetData data)
+    {
+        _finish_guide_list.Clear();
+        _finished_gid = 0;
+        is_skip_guide = false;
+        if (data.readByte() != 0)
+        {
+            is_skip_guide = data.readInt32() > 0;
+            var ids = data.readString();
+            foreach (var part in ids.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+                {
+                    EngineLog.Error("guide progress: '" + part + "' is no guide id; skipped");
+                    continue;
+                }
+                if (_finish_guide_list.Contains(id)) continue;
+                _finish_guide_list.Add(id);
+                GuideID.UpdateFinishedID(ref _finished_gid, id);
+            }
+        }
+        step_loaded = true;
+    }
+
+    /// <summary>
+    /// A guide is complete: nothing for guides up to 2, guide 14, or before progress is loaded; else the record moves
+    /// on and request 232 is sent (uid, the finished ids joined by "|", the skip flag, the guide).
+    /// </summary>
+    public bool Complete(int guide_id, bool is_skip, long uid)
+    {
+        if (!GuideID.IsReported(guide_id) || !step_loaded) return false;
+        GuideID.UpdateFinishedID(ref _finished_gid, guide_id);
+        is_skip_guide = is_skip_guide || is_skip;
+        if (!_finish_guide_list.Contains(guide_id)) _finish_guide_list.Add(guide_id);
+        var data = NetData.pop(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE);
+        data.writeInt64(uid);
+        data.writeString(string.Join("|", _finish_guide_list.Select(static i => i.ToString(CultureInfo.InvariantCulture))));
+        data.writeInt32(is_skip ? 1 : 0);
+        data.writeInt32(guide_id);
+        GameService.Instance.callProc(data, null, null, false);
+        return true;
+    }
+
+    /// <summary>Request 233 for a step that starts, except the steps of guides up to 2 and of guide 14.</summary>
+    public static bool SaveStep(int gid, int gsid, long uid)
+    {
+        if (!GuideID.IsReported(gid)) return false;
+        var data = NetData.pop(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        data.writeInt64(uid);
+        data.writeInt32(gsid);
+        GameService.Instance.callProc(data, null, null, false);
+        return true;
+    }
+}

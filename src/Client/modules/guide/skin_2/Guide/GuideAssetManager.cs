@@ -1,0 +1,33 @@
+using Engine.Assets;
+using Orvane;
+
+namespace Game.skin_2.Guide;
+
+/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip and the arrow) and the talker portraits.</summary>
+public sealed class GuideAssetManager : ModuleAssetManager
+{
+    private SpriteAtlasAsset? _roles;
+
+    public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
+
+    public GuideAssetManager()
+    {
+        _name = Lang.Get("MODULE_NAME_GUIDE");
+        addUIRes("New/Guide/GuideMask", typeof(GuideMask), false);
+        addUIRes("New/Guide/GuideTalk", typeof(GuideTalk), false);
+        addUIRes("New/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
+        addUIRes("New/Guide/GuideTip", typeof(GuideTip), false);
+        addUIRes("New/Guide/GuideArrow", typeof(GuideArrow), false);
+        addCommonRes(RolesAtlasPath, typeof(SpriteAtlas));
+    }
+
+    private static string RolesAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "New/Guide/guide_roles.spriteatlas";
+
+    /// <summary>The talk portrait of the role whose lookup key is <paramref name="name"/>; none for an empty name or no role.</summary>
+    public Engine.UI.Sprite? getTalkFaceSprite(string? name)
+    {
+        if (GuideRolesConfig.GetConfig(name) is not { } role) return null;
+        _roles ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(RolesAtlasPath));
+        return _roles.GetSprite(role.talker_pic_name);
+    }
+}

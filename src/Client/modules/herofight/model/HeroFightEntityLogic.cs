@@ -1,0 +1,235 @@
+using System.Numerics;
+using Engine;
+using Engine.Art;
+using Engine.Tweening;
+using Engine.UI;
+using Orvane;
+
+namespace Game.HeroFight;
+
+/// <summary>
+/// One duelling hero on the stage: it stands, runs to its target, strikes and runs back, blocks, dodges, takes hits
+/// and falls. Each action shows the hero model's frames for it ("model_action_n", drawn as labelled placeholders
+/// when no atlas holds them); the entity tells the manager when the defenders react and when the next action may
+/// start. Every tween and timer it starts is its own and is cancelled when it is reset or recycled.
+/// </summary>
+public sealed class HeroFightEntityLogic
+{
+    public const int FRAMES_PER_ACTION = 6;
+    public const float ATTACK_DELAY = 0.3f, EFFECT_DELAY = 0.8f, GUARD_EFFECT_DELAY = 0.3f;
+
+    private readonly UIBase _view;
+    private readonly UIImage? _img;
+    private readonly IHeroFightSkin _skin;
+    private readonly List<Tween> _tweens = [];
+    private readonly CallFuncVoid _onActionEnd, _onResist, _onBaoJi, _onPoJi, _onGuardEffect, _onDismissEffect;
+    private Action? _endAction;
+    private int _frame;
+    private string _action = "";
+    private readonly CallFuncVoid _onFrame;
+
+    public HeroFightHeroData? hero_data { get; private set; }
+    public string model = "";
+    public bool is_assist;
+
+    public HeroFightEntityLogic(UIBase view, UIImage? img, IHeroFightSkin skin)
+    {
+        _view = view;
+        _img = img;
+        _skin = skin;
+        _onActionEnd = OnActionEnd;
+        _onResist = OnResist;
+        _onBaoJi = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_BAOJI");
+        _onPoJi = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_POJI");
+        _onGuardEffect = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_GEDANG");
+        _onDismissEffect = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_SHANBI");
+        _onFrame = NextFrame;
+    }
+
+    public UIBase View => _view;
+
+    public string Action => _action;
+
+    private HeroFightManagerBase Manager => _skin.Manager;
+
+    private bool Left => HeroFightUtils.checkPosIsLeft(hero_data?.posy ?? 0);
+
+    public Vector2 StandPos => HeroFightUtils.getHeroEntityInitPos(hero_data);
+
+    public void initEntity(HeroFightHeroData data, string model_name)
+    {
+        Cancel();
+        hero_data = data;
+        model = model_name;
+        is_assist = false;
+        _view.setVisible(true);
+        _view.SceneObject.Transform.SetSiblingIndex(data.posy + HeroFightConst.HERO_ENTITY_RENDER_INDEX_BEGIN);
+        playStand();
+    }
+
+    /// <summary>Stops every tween, timer and frame step of the entity.</summary>
+    public void Cancel()
+    {
+        foreach (var t in _tweens) t.Kill();
+        _tweens.Clear();
+        var s = Scheduler.Instance;
+        foreach (var a in new[] { _onActionEnd, _onResist, _onBaoJi, _onPoJi, _onGuardEffect, _onDismissEffect, _onFrame }) s.UnRegisterPoint(a);
+        _endAction = null;
+    }
+
+    public void onRecycle()
+    {
+        Cancel();
+        hero_data = null;
+        _view.setVisible(false);
+    }
+
+    private void Track(Tween t) => _tweens.Add(t);
+
+    public void playStand()
+    {
+        if (hero_data == null) return;
+        _view.setPosition(StandPos.X, StandPos.Y);
+        if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) g.Alpha = 1;
+        var scale = HeroFightUtils.getEntityScale(hero_data.posy);
+        _view.setScale(scale, scale);
+        Play(HeroFightConst.HERO_FIGHT_ACTION_STAND, null);
+    }
+
+    // Shows the action's frames one after the other; the end action runs once the frames have run.
+    private void Play(string action, Action? end)
+    {
+        _action = action;
+        _frame = 0;
+        ShowFrame();
+        Scheduler.Instance.UnRegisterPoint(_onFrame);
+        Scheduler.Instance.RegisterPoint(HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onFrame, FRAMES_PER_ACTION - 1);
+        _endAction = end;
+        Scheduler.Instance.UnRegisterPoint(_onActionEnd);
+        if (end != null) Scheduler.Instance.RegisterPoint(FRAMES_PER_ACTION * HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onActionEnd);
+    }
+
+    private void NextFrame()
+    {
+        _frame = (_frame + 1) % FRAMES_PER_ACTION;
+        ShowFrame();
+    }
+
+    private void ShowFrame()
+    {
+        var key = _action == HeroFightConst.HERO_FIGHT_ACTION_MISS ? HeroFightConst.HERO_FIGHT_ACTION_HURT : _action;
+        var name = model + "_" + key + "_" + (_frame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _img?.setImage(PlaceholderArt.Panel(name, (hero_data?.name ?? "") + ": " + Lang.Get("HERO_FIGHT_ACTION_" + _action.ToUpperInvariant())));
+    }
+
+    private void OnActionEnd()
+    {
+        var end = _endAction;
+        _endAction = null;
+        end?.Invoke();
+    }
+
+    private void MoveTo(Vector2 to, float seconds, Action done)
+    {
+        var rt = _view.getRectTransform();
+        if (rt == null)
+        {
+            done();
+            return;
+        }
+        Track(rt.AnchorMoveTo(to, seconds).SetEase(Ease.Linear).OnComplete(done));
+    }
+
+    /// <summary>Runs to the action's first defender and strikes; false when there is nobody to run to.</summary>
+    public bool doNormalAttack()
+    {
+        var round = Manager.cur_round_data;
+        if (round == null || hero_data == null) return false;
+        var target = round.dest_posy_vec.Count > 0 ? _skin.Scene?.getHeroEntity(round.dest_posy_vec[0]) : null;
+        if (target?.hero_data == null)
+        {
+            EngineLog.Info("HeroFightHeroEntity playRunRorward target_hero_entity is null");
+            return false;
+        }
+        var to = HeroFightUtils.getHeroEntityRunTargetPosNew(target.hero_data.posy, target._view.getPosition(), new Vector2(120, 0));
+        var speed = Math.Max(1, _skin.Scene?.speed_factor ?? 1);
+        Play(HeroFightConst.HERO_FIGHT_ACTION_RUN, null);
+        MoveTo(to, HeroFightConst.FIGHT_HERO_RUN_TIME / speed, Strike);
+        return true;
+    }
+
+    private void Strike()
+    {
+        var round = Manager.cur_round_data;
+        if (round == null || hero_data == null) return;
+        var main = round.attack_posy_vec.Count > 0 && round.attack_posy_vec[0] == hero_data.posy && !is_assist;
+        Play(HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1, main ? RunBack : AssistRunBack);
+        if (round.checkIsBaoJi(hero_data.posy)) Scheduler.Instance.RegisterPoint(EFFECT_DELAY, _onBaoJi);
+        else if (round.checkIsPoJi(hero_data.posy)) Scheduler.Instance.RegisterPoint(EFFECT_DELAY, _onPoJi);
+        if (main) Scheduler.Instance.RegisterPoint(ATTACK_DELAY, _onResist);
+    }
+
+    private void OnResist() => Manager.playActionResist();
+
+    private void RunBack()
+    {
+        Play(HeroFightConst.HERO_FIGHT_ACTION_RUN_BACK, null);
+        MoveTo(StandPos, HeroFightConst.FIGHT_HERO_RUN_TIME / Math.Max(1, _skin.Scene?.speed_factor ?? 1), () =>
+        {
+            playStand();
+            Manager.triggerNextRound();
+        });
+    }
+
+    private void AssistRunBack()
+    {
+        is_assist = false;
+        Play(HeroFightConst.HERO_FIGHT_ACTION_RUN_BACK, null);
+        MoveTo(StandPos, HeroFightConst.FIGTH_HERO_ASSIST_RUN_TIME / Math.Max(1, _skin.Scene?.speed_factor ?? 1), playStand);
+    }
+
+    /// <summary>Reacts to the current action as a defender: a block still takes the hit, a dodge takes none.</summary>
+    public void doResist()
+    {
+        var round = Manager.cur_round_data;
+        if (round == null || hero_data == null) return;
+        if (round.checkIsGeDang(hero_data.posy))
+        {
+            Play(HeroFightConst.HERO_FIGHT_ACTION_MISS, playStand);
+            Scheduler.Instance.RegisterPoint(GUARD_EFFECT_DELAY, _onGuardEffect);
+        }
+        else if (round.checkIsShanBi(hero_data.posy))
+        {
+            Play(HeroFightConst.HERO_FIGHT_ACTION_MISS, playStand);
+            Scheduler.Instance.RegisterPoint(GUARD_EFFECT_DELAY, _onDismissEffect);
+            return;
+        }
+        Action after = is_assist ? AssistRunBack : playStand;
+        PlayHurt(round, after);
+        if (round.type != HeroFightConst.HERO_FIGHT_TYPE_PLAY_EFFECT) _skin.Scene?.updateMoraleBar(hero_data.posy, round.getDestMorale(hero_data.posy));
+    }
+
+    private void PlayHurt(HeroFightRoundData round, Action after)
+    {
+        var hurt = round.getResultHurt(hero_data!.posy);
+        reduceHurt(hurt);
+        if (hero_data.checkIsDie())
+        {
+            Play(HeroFightConst.HERO_FIGHT_ACTION_DIE, () =>
+            {
+                if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) Track(g.FadeTo(0, 0.4f).SetEase(Ease.Linear));
+            });
+        }
+        else if (hurt >= 0) Play(HeroFightConst.HERO_FIGHT_ACTION_HURT, after);
+        _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
+    }
+
+    /// <summary>Takes a value off the hit points (a negative one heals), shows its hurt number and the health bar.</summary>
+    public void reduceHurt(double result_hurt)
+    {
+        if (hero_data == null) return;
+        hero_data.reduceHurt(result_hurt);
+        _skin.Scene?.hurtShow(hero_data.posy, result_hurt);
+        _skin.Scene?.updateHeroBloodShow(hero_data.posy);
+    }
+}

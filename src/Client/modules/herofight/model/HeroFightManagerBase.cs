@@ -1,0 +1,270 @@
+using Engine;
+using Orvane;
+
+namespace Game.HeroFight;
+
+/// <summary>
+/// The duel manager: takes a duel from the server, plays its actions one at a time on the hero entities (the next
+/// starts at a frame step once the last one's animation set <see cref="play_next_round"/>), shows the result dialog
+/// at the end and hands the result to the starter's end callback, once.
+/// </summary>
+public abstract class HeroFightManagerBase
+{
+    private readonly PushReader _onStory;
+    private readonly PushReader _onKF;
+
+    public HeroFightData fight_data { get; set; } = new();
+    public HeroFightRoundData? cur_round_data { get; set; }
+    public bool play_next_round { get; set; }
+    public bool is_end { get; set; } = true;
+    public int fight_type { get; set; }
+    public List<Thing> reward_list { get; set; } = [];
+    public Action<int>? _callback_fight_end;
+    public TemplateBase? _result_dialog_instance;
+    private bool _has_custom_dialog;
+
+    protected HeroFightManagerBase()
+    {
+        _onStory = data => Take(data, false);
+        _onKF = data => Take(data, true);
+    }
+
+    protected abstract IHeroFightSkin Skin { get; }
+
+    /// <summary>Registers the duel pushes; run once the duel module has loaded.</summary>
+    public void initilize()
+    {
+        GameService.Instance.registerNotify(ProcDef.USER_STORY_NOTIFY_HERO_FIGHT_RESULT, _onStory);
+        GameService.Instance.registerNotify(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);
+        GameService.Instance.registerNotify(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);
+    }
+
+    // A push is read whole, then applied; a malformed duel ends the waiting start with −1 (no view is pushed).
+    private Action Take(NetData data, bool kf)
+    {
+        if (kf) data.readInt64();
+        return _onRecvFightResult(data);
+    }
+
+    /// <summary>Reads a duel at the message's read position; the returned action shows it.</summary>
+    public Action _onRecvFightResult(NetData data)
+    {
+        var type = data.readInt32();
+        var record = new HeroFightData();
+        try
+        {
+            record.unpack(data);
+        }
+        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            EngineLog.Error("hero duel: the duel text cannot be read: " + e.Message);
+            return () => OnMalformed(type);
+        }
+        var rewards = ReadRewards(data);
+        return () => Show(type, record, rewards);
+    }
+
+    /// <summary>Reads the reward list; an item kind nobody knows ends the list there, with what was read.</summary>
+    public static List<Thing> ReadRewards(NetData data)
+    {
+        var list = new List<Thing>();
+        while (data.readByte() != 0)
+        {
+            var kind = data.readByte();
+            var thing = Thing.Create(kind);
+            if (thing == null)
+            {
+                EngineLog.Warning("hero duel: reward kind " + kind.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is unknown; the list ends there");
+                break;
+            }
+            thing.unpack(data);
+            list.Add(thing);
+        }
+        return list;
+    }
+
+    private void OnMalformed(int type)
+    {
+        fight_type = type;
+        reward_list = [];
+        Skin.Toast(Lang.Get("HERO_FIGHT_DATA_ERROR"));
+        doCallbackAfterFightEnd(-1);
+    }
+
+    private void Show(int type, HeroFightData record, List<Thing> rewards)
+    {
+        fight_type = type;
+        fight_data = record;
+        reward_list = rewards;
+        play_next_round = false;
+        _hideResultDialog();
+        PopUpManager.Instance.RemoveAllPopUp();
+        var onTop = Skin.ViewOnTop;
+        Skin.PushView();
+        is_end = false;
+        // A duel taken while its view is on top: the stage is set again and the replay starts.
+        if (onTop) Skin.Scene?.onShow();
+    }
+
+    public void onFrame()
+    {
+        if (!play_next_round) return;
+        play_next_round = false;
+        _playNextRound();
+    }
+
+    public void triggerNextRound() => play_next_round = true;
+
+    public void _playNextRound()
+    {
+        if (is_end) return;
+        cur_round_data = null;
+        if (fight_data.fight_round_arr.Count == 0)
+        {
+            is_end = true;
+            _showResultDialog();
+            return;
+        }
+        var round = fight_data.fight_round_arr[0];
+        fight_data.fight_round_arr.RemoveAt(0);
+        cur_round_data = round;
+        switch (round.type)
+        {
+            case HeroFightConst.HERO_FIGHT_TYPE_WSLD_POWER:
+                _playActionWSLDPower();
+                break;
+            case HeroFightConst.HERO_FIGHT_TYPE_ROUND:
+                play_next_round = true;
+                break;
+            case HeroFightConst.HERO_FIGHT_TYPE_ATTACK:
+                if (!_playDoNormalAttack(round)) play_next_round = true;
+                break;
+            default:
+                // Skills and effects have no animation: their row is written and the replay goes on.
+                play_next_round = true;
+                break;
+        }
+        Skin.TextReport?.updateReportItem();
+    }
+
+    public bool _playDoNormalAttack(HeroFightRoundData round)
+    {
+        var any = false;
+        for (var i = round.attack_posy_vec.Count - 1; i >= 0; i--)
+        {
+            if (Skin.Scene?.getHeroEntity(round.attack_posy_vec[i]) is not { } entity) continue;
+            entity.is_assist = i != 0;
+            any |= entity.doNormalAttack();
+        }
+        return any;
+    }
+
+    public void playActionResist()
+    {
+        var round = cur_round_data;
+        var told = false;
+        if (round != null)
+            foreach (var pos in round.dest_posy_vec)
+                if (Skin.Scene?.getHeroEntity(pos) is { } entity)
+                {
+                    entity.doResist();
+                    told = true;
+                }
+        if (!told) play_next_round = true;
+    }
+
+    public void _playActionWSLDPower()
+    {
+        var p = cur_round_data?.wsld_power_data;
+        var c = p == null ? null : KFWSLDPowerConfig.Get(p.power_id);
+        if (p == null || c == null)
+        {
+            play_next_round = true;
+            return;
+        }
+        var a = c.getActionType(p.fight_point);
+        var scene = Skin.Scene;
+        if (a is 1 or 2)
+        {
+            var pos = p.power_id is 20005 or 20007 or 20010 ? p.target_posy : p.unit_posy;
+            var v = Math.Floor(p.value);
+            scene?.getHeroEntity(pos)?.reduceHurt(a == 1 ? v : -v);
+            play_next_round = true;
+            return;
+        }
+        if (a is 3 or 4)
+        {
+            var t = c.getSimpleText(p.fight_point);
+            var pos = p.power_id == 20014 ? p.target_posy : p.unit_posy;
+            var entity = scene?.getHeroEntity(pos);
+            if (t.Length == 0 || entity?.hero_data == null)
+            {
+                play_next_round = true;
+                return;
+            }
+            var v = Math.Floor(p.value) * (a == 4 ? -1 : 1);
+            foreach (var attr in c.attr_type_list)
+            {
+                if (attr == KFWSLDPowerAttrType.DEFENCE) entity.hero_data.onWSLDPowerAddDefenceAddRate(v);
+                else if (attr == KFWSLDPowerAttrType.ATTACK) entity.hero_data.onWSLDPowerAddAttackAddRate(v);
+            }
+            scene!.updateHeroAttrShow(pos);
+            scene.ShowFloatText(triggerNextRound, pos, t);
+            return;
+        }
+        play_next_round = true;
+    }
+
+    public void registerCallbackAfterFightEnd(Action<int>? callback_fight_end) => _callback_fight_end = callback_fight_end;
+
+    /// <summary>Calls the stored end callback with the result, once.</summary>
+    public void doCallbackAfterFightEnd(int fight_result)
+    {
+        var callback = _callback_fight_end;
+        _callback_fight_end = null;
+        callback?.Invoke(fight_result);
+    }
+
+    public void _clearCallbackAfterFightEnd() => _callback_fight_end = null;
+
+    public void registerResultDialog(TemplateBase? dialog_instance)
+    {
+        _result_dialog_instance = dialog_instance;
+        _has_custom_dialog = dialog_instance != null;
+    }
+
+    public void _clearResultDialog()
+    {
+        _result_dialog_instance = null;
+        _has_custom_dialog = false;
+    }
+
+    private TemplateBase? ResultDialog => _has_custom_dialog ? _result_dialog_instance : Skin.DefaultResultDialog;
+
+    public void _showResultDialog()
+    {
+        var dialog = ResultDialog;
+        _clearResultDialog();
+        if (dialog == null || !dialog.IsAlive)
+        {
+            // Without a dialog the duel still ends: the starter hears the player's own result.
+            if (is_end) doCallbackAfterFightEnd(fight_data.getSelfFightResult(GameGlobalData.user_uid));
+            return;
+        }
+        var param = new ParamObject { ["result"] = fight_data.fight_result, ["reward_list"] = reward_list };
+        PopUpManager.Instance.addPopUp(dialog, param, false, false, false);
+    }
+
+    public void showResult() => _showResultDialog();
+
+    public void _hideResultDialog()
+    {
+        if (ResultDialog is { IsAlive: true } d && d.isPopUp()) PopUpManager.Instance.removePopUp(d);
+    }
+}
+
+/// <summary>The duel manager of one skin: one per world.</summary>
+public abstract class HeroFightManagerBase<TSelf> : HeroFightManagerBase where TSelf : HeroFightManagerBase<TSelf>
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+}

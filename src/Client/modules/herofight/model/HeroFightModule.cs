@@ -1,0 +1,197 @@
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.HeroFight;
+
+/// <summary>
+/// The duel viewer's entry: the arena, the alliance league and the power-card brawl start a duel through it with a
+/// start action, a result dialog and an end callback, and end it.
+/// </summary>
+public abstract class HeroFightRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : HeroFightRouterBase<TSelf>, new()
+{
+    protected abstract IHeroFightSkin Skin { get; }
+
+    protected override ModuleAssetManager? _assetManager => Skin.Assets;
+
+    /// <summary>Once the module is loaded: the end callback replaces any earlier one, the dialog (when given) is the duel's, then the start action runs.</summary>
+    public void onStartFight(Action? start_func, TemplateBase? result_dialog, Action<int>? end_func) =>
+        ensureModuleLoaded(() =>
+        {
+            var m = Skin.Manager;
+            m.registerCallbackAfterFightEnd(end_func);
+            if (result_dialog != null) m.registerResultDialog(result_dialog);
+            start_func?.Invoke();
+        });
+
+    /// <summary>Pops the duel view when it is on top, then calls and forgets the end callback.</summary>
+    public void doCallbackAfterFightEnd(int fight_result)
+    {
+        if (Skin.ViewOnTop) Skin.PopView();
+        Skin.Manager.doCallbackAfterFightEnd(fight_result);
+    }
+
+    /// <summary>A brawl duel handed over with the message at its duel body.</summary>
+    public void onRecvKFWSLDFightResult(NetData data, Action<int>? end_func) =>
+        ensureModuleLoaded(() =>
+        {
+            Skin.Manager.registerCallbackAfterFightEnd(end_func);
+            Skin.Manager._onRecvFightResult(data)();
+        });
+}
+
+/// <summary>The duel's module view: the duel scene at the root of the scene stack, the main overlay hidden; the stage is cleared 300 s after it goes.</summary>
+public abstract class HeroFightViewBase : ModuleView
+{
+    private readonly CallFuncVoid _onRelease;
+
+    protected HeroFightViewBase() => _onRelease = OnRelease;
+
+    protected abstract IHeroFightSkin Skin { get; }
+
+    public override void OnPush(object? param)
+    {
+        base.OnPush(param);
+        Scheduler.Instance.UnRegisterPoint(_onRelease);
+        SceneManager.Instance.PushScene(Skin.SceneView, null, true);
+        Skin.ShowMainUI(0);
+    }
+
+    public override void OnBecameFront(object? param)
+    {
+        base.OnBecameFront(param);
+        Skin.ShowMainUI(0);
+    }
+
+    public override void OnPopEnd()
+    {
+        base.OnPopEnd();
+        Skin.TextReport?.Reset(null);
+        Scheduler.Instance.RegisterPoint(300, _onRelease);
+    }
+
+    private void OnRelease() => Skin.Scene?.removeAllHeroEntity();
+
+    public override bool isModuleLoaded() => Skin.Assets.is_loaded;
+}
+
+/// <summary>The duel module's templates: the scene and its panel, the hero entity, the hurt number, the pads and the two dialogs.</summary>
+public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : HeroFightAssetManagerBase<TSelf>, new()
+{
+    /// <summary>View class, skin-2 path, skin-1 path.</summary>
+    public static readonly (string View, string Skin2, string Skin1)[] Templates =
+    [
+        ("HeroFightHeroEntity", "New/HeroFight/HeroFightHeroEntity", "Custom/HeroFight/HeroFightHeroEntity"),
+        ("HeroFightHurtNumberItem", "New/HeroFight/HeroFightHurtNumberTpl", "Custom/HeroFight/HeroFightHurtNumberTpl"),
+        ("HeroMiniPadItem", "New/HeroFight/HeroMiniPadItem", "Custom/HeroFight/HeroMiniPadItem"),
+        ("HeroFightTextReportDialog", "New/HeroFight/HeroFightTextReportDialog", "Generated/HeroFight/HeroFightTextReportDialog"),
+        ("HeroFightResultDialog", "New/HeroFight/HeroFightResultDialog", "Custom/HeroFight/HeroFightResultDialog"),
+        ("HeroFightScene", "New/HeroFight/HeroFightScene", "Custom/HeroFight/HeroFightScene"),
+    ];
+
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected abstract bool IsSkin1 { get; }
+
+    protected abstract HeroFightManagerBase Manager { get; }
+
+    protected HeroFightAssetManagerBase()
+    {
+        _name = Lang.Get("MODULE_NAME_HERO_FIGHT");
+        var ns = typeof(TSelf).Namespace!;
+        foreach (var (view, skin2, skin1) in Templates)
+        {
+            var type = typeof(TSelf).Assembly.GetType(ns + "." + view)
+                ?? throw new InvalidOperationException("the duel module has no view class " + ns + "." + view);
+            addUIRes(IsSkin1 ? skin1 : skin2, type, false);
+        }
+    }
+
+    public override void OnInitFinished()
+    {
+        base.OnInitFinished();
+        Manager.initilize();
+    }
+
+    /// <summary>A fresh copy of the registered instance of a view class named without its namespace, awake.</summary>
+    public UIBase? CopyOf(string view)
+    {
+        var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);
+        var entry = type == null ? null : _load_info_list.Find(e => e.info is Type t && t == type);
+        if (entry == null) return null;
+        var template = _asset_entity_map.TryGetValue(entry, out var i) && i != null ? i : initAsset(entry);
+        if (template == null) return null;
+        var copy = Engine.SceneObject.Instantiate(template, template.Transform.Parent!, false).GetComponent(type!) as UIBase;
+        copy?.EnsureAwake();
+        return copy;
+    }
+
+    public UIBase? AssetOf(string view)
+    {
+        var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);
+        var entry = type == null ? null : _load_info_list.Find(e => e.info is Type t && t == type);
+        if (entry == null) return null;
+        var template = _asset_entity_map.TryGetValue(entry, out var i) && i != null ? i : initAsset(entry);
+        return template?.GetComponent(type!) as UIBase;
+    }
+}
+
+/// <summary>The duel scene of either skin.</summary>
+public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
+{
+    IHeroFightSkin Skin { get; }
+
+    HeroFightSceneLogic Logic => ViewParts.Of<HeroFightSceneLogic>(this);
+
+    /// <summary>The registered pad, the pad lists' row template.</summary>
+    UITileListItemBase? PadTemplate { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new HeroFightSceneLogic(this, Skin)).InitPads(PadTemplate);
+    }
+
+    void IViewPart.OnViewShow(object? param)
+    {
+        if (Skin.Manager.fight_data.hero_data_arr.Count == 0 && Skin.Manager.fight_data.fight_round_arr.Count == 0 && Skin.Manager.is_end)
+        {
+            Skin.Toast(Lang.Get("HERO_FIGHT_DATA_ERROR"));
+            Logic.removeAllHeroEntity();
+            if (Skin.ViewOnTop) Skin.PopView();
+            return;
+        }
+        Logic.onShow();
+    }
+}
+
+/// <summary>The default result dialog of either skin.</summary>
+public interface IHeroFightResultView : IHeroFightResultDialogGen, ISingleView
+{
+    IHeroFightSkin Skin { get; }
+
+    HeroFightResultLogic Logic => ViewParts.Of<HeroFightResultLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new HeroFightResultLogic((TemplateBase)this, this, Skin, Skin.ResultItemTemplate));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+}
+
+/// <summary>The text report dialog of either skin.</summary>
+public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ISingleView
+{
+    IHeroFightSkin Skin { get; }
+
+    HeroFightTextReportLogic Logic => ViewParts.Of<HeroFightTextReportLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new HeroFightTextReportLogic((TemplateBase)this, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+}

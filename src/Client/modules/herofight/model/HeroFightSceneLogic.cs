@@ -1,0 +1,287 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.HeroFight;
+
+/// <summary>A hero entity of either skin: its behaviour.</summary>
+public interface IHeroFightEntityView : IHeroFightHeroEntityGen, IViewPart
+{
+    IHeroFightSkin Skin { get; }
+
+    HeroFightEntityLogic Entity => ViewParts.Of<HeroFightEntityLogic>(this);
+
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new HeroFightEntityLogic((UIBase)this, c_img, Skin));
+}
+
+/// <summary>
+/// The duel's stage: the heroes on their ten positions, the hurt numbers and floating texts over them, the pads of
+/// both sides and the panel's buttons (attributes, result, text report). Its frame step drives the manager.
+/// </summary>
+public sealed class HeroFightSceneLogic
+{
+    private readonly IHeroFightSceneGen w;
+    private readonly IHeroFightSkin _skin;
+    private readonly Dictionary<int, HeroFightEntityLogic> _hero_entity_vec = new();
+    private readonly Stack<UIBase> _entity_pool = new();
+    private readonly List<UIBase> _numbers = new();
+    private readonly Stack<UIBase> _number_pool = new();
+    private readonly List<UIBase> _texts = new();
+
+    public int speed_factor = 1;
+
+    /// <summary>The value of every hurt number shown in this duel, in order.</summary>
+    public readonly List<double> ShownHurts = new();
+
+    public HeroFightSceneLogic(IHeroFightSceneGen widgets, IHeroFightSkin skin)
+    {
+        w = widgets;
+        _skin = skin;
+        var panel = w.c_main_panel;
+        panel?.getUIButton("c_attribute_trigger_btn")?.addClickListener(ToggleAttributes);
+        panel?.getUIButton("c_show_result_btn")?.addClickListener(() => _skin.Manager._showResultDialog());
+        panel?.getUIButton("c_text_report_btn")?.addClickListener(() => ShowTextReport());
+    }
+
+    private void ShowTextReport()
+    {
+        if (_skin.TextReportDialog is { } d) PopUpManager.Instance.addPopUp(d, null, false, true, false);
+    }
+
+    public IReadOnlyDictionary<int, HeroFightEntityLogic> Entities => _hero_entity_vec;
+
+    public HeroFightEntityLogic? getHeroEntity(int posy) => _hero_entity_vec.GetValueOrDefault(posy);
+
+    /// <summary>Sets the stage for the manager's duel and lets the first action play at the next frame.</summary>
+    public void onShow()
+    {
+        var layout = w.c_main_panel;
+        var (wd, ht) = LayerManager.Instance.UIRectTransform is { } root ? (root.Size.X, root.Size.Y) : (0f, 0f);
+        var inset = _skin.Skin1 ? 0 : HeroFightUtils.SideColumnInset(wd, ht);
+        layout?.getUICanvas("c_canvas_left")?.setPositionX(inset);
+        layout?.getUICanvas("c_canvas_right")?.setPositionX(-inset);
+        foreach (var t in _texts) SceneObject.Destroy(t.SceneObject);
+        _texts.Clear();
+        removeAllHurtNumberItems();
+        removeAllHeroEntity();
+        ShownHurts.Clear();
+        var data = _skin.Manager.fight_data;
+        foreach (var hero in data.hero_data_arr)
+        {
+            if (hero.posy is < 1 or > HeroFightConst.MAX_FIGHT_HERO_COUNT || _hero_entity_vec.ContainsKey(hero.posy)) continue;
+            var view = _entity_pool.Count > 0 ? _entity_pool.Pop() : _skin.NewView("HeroFightHeroEntity");
+            if (view is not IHeroFightEntityView ev) continue;
+            w.c_fight_area?.addChild(view);
+            var entity = ev.Entity;
+            entity.initEntity(hero, hero.getModelName(HeroFightEntityConfig.Has));
+            _hero_entity_vec[hero.posy] = entity;
+        }
+        ResetPads();
+        _skin.TextReport?.Reset(data);
+        _skin.Manager.play_next_round = true;
+    }
+
+    public void onFrame()
+    {
+        if (w is UIBase { is_shown: true }) _skin.Manager.onFrame();
+    }
+
+    public void removeAllHeroEntity()
+    {
+        foreach (var e in _hero_entity_vec.Values)
+        {
+            e.onRecycle();
+            _entity_pool.Push(e.View);
+        }
+        _hero_entity_vec.Clear();
+    }
+
+    public void removeAllHurtNumberItems()
+    {
+        foreach (var n in _numbers)
+        {
+            n.setVisible(false);
+            _number_pool.Push(n);
+        }
+        _numbers.Clear();
+    }
+
+    /// <summary>Shows a rising number over the hero at a position: "-" and the damage, "+" and a heal.</summary>
+    public void hurtShow(int posy, double result_hurt)
+    {
+        if (_skin.Manager.cur_round_data == null || getHeroEntity(posy) is not { } entity) return;
+        var item = _number_pool.Count > 0 ? _number_pool.Pop() : _skin.NewView("HeroFightHurtNumberItem");
+        if (item is not IHeroFightHurtNumberTplGen number) return;
+        ShownHurts.Add(result_hurt);
+        w.c_hurt_num_layer?.addChild(item);
+        item.SceneObject.Transform.SetAsLastSibling();
+        item.setVisible(true);
+        var pos = entity.View.getPosition();
+        item.setPosition(pos.X, pos.Y + 0.1f * entity.View.height);
+        var text = item.SceneObject.GetComponentInChildren<UIText>();
+        text?.setText(string.Concat(HeroFightUtils.HurtNumberSlots(result_hurt)));
+        text?.setColor(result_hurt > 0 ? new Color(1, 0.35f, 0.3f, 1) : new Color(0.4f, 1, 0.4f, 1));
+        _numbers.Add(item);
+        var group = item.SceneObject.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = 0;
+        var rt = item.getRectTransform()!;
+        var start = rt.AnchoredPosition;
+        var seq = Tweens.Sequence();
+        if (group != null) seq.Append(group.FadeTo(1, 0.2f));
+        seq.Join(rt.AnchorMoveTo(start + new Vector2(0, 30), 0.2f).SetEase(Ease.InExpo));
+        seq.AppendInterval(0.5f);
+        if (group != null) seq.Append(group.FadeTo(0, 0.2f));
+        seq.Join(rt.AnchorMoveTo(start + new Vector2(0, 50), 0.2f).SetEase(Ease.OutExpo));
+        seq.OnComplete(() =>
+        {
+            if (!_numbers.Remove(item)) return;
+            item.setVisible(false);
+            _number_pool.Push(item);
+        });
+    }
+
+    /// <summary>A rising text over the hero at a position; the callback runs once while it is still rising.</summary>
+    public void ShowFloatText(Action? callback, int posy, string text)
+    {
+        var entity = getHeroEntity(posy);
+        var label = _skin.Common.InstantiateVertAutoUIText(400, 30, "");
+        if (entity == null || label == null)
+        {
+            callback?.Invoke();
+            return;
+        }
+        w.c_float_text_layer?.addChild(label);
+        _texts.Add(label);
+        label.setText(text);
+        label.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
+        label.setColor(new Color(1, 0.85f, 0.3f, 1));
+        var pos = entity.View.getPosition();
+        label.setPosition(pos.X, pos.Y + entity.View.height * 0.6f);
+        label.setVisible(true);
+        var rt = label.getRectTransform()!;
+        var called = false;
+        rt.AnchorMoveTo(rt.AnchoredPosition + new Vector2(0, 80), 1.0f).OnUpdate(() =>
+        {
+            if (called || !(rt.AnchoredPosition.Y >= pos.Y + entity.View.height * 0.6f + 40)) return;
+            called = true;
+            callback?.Invoke();
+        }).OnComplete(() =>
+        {
+            if (!called) callback?.Invoke();
+            called = true;
+            label.setVisible(false);
+        });
+    }
+
+    /// <summary>The critical, armour-break, block and dodge marks: a floating text of the effect's key.</summary>
+    public void ShowEffect(HeroFightEntityLogic entity, string key)
+    {
+        if (entity.hero_data != null) ShowFloatText(null, entity.hero_data.posy, Lang.Get(key));
+    }
+
+    // ---- the pads ----
+
+    private UITileList? LeftPads => w.c_main_panel?.getUITileList("c_left_pad_list");
+
+    private UITileList? RightPads => w.c_main_panel?.getUITileList("c_right_pad_list");
+
+    public void InitPads(UITileListItemBase? pad)
+    {
+        if (pad == null) return;
+        var (cw, rh) = _skin.Skin1 ? (202f, 130f) : (242f, 213f);
+        foreach (var list in new[] { LeftPads, RightPads })
+        {
+            if (list == null) continue;
+            list.InitTileList(pad, 1, 0, cw, rh, false, false, null);
+            list.getItemController().setDialogItemUpdater(FillPad, true);
+            list.setTouchEnabled(false);
+        }
+    }
+
+    private void ResetPads()
+    {
+        var left = new object?[5];
+        var right = new object?[5];
+        foreach (var h in _skin.Manager.fight_data.hero_data_arr)
+        {
+            if (h.posy is >= 1 and <= 5) left[h.posy - 1] = h;
+            else if (h.posy is >= 6 and <= 10) right[h.posy - 6] = h;
+        }
+        LeftPads?.setDataProvider(left.ToList());
+        RightPads?.setDataProvider(right.ToList());
+    }
+
+    private static void FillPad(UITileListItemBase item, object? data)
+    {
+        if (item is not IHeroMiniPadItemGen pad) return;
+        item.setUserData(data);
+        // An empty slot is a hidden pad.
+        item.setVisible(data is HeroFightHeroData);
+        if (data is not HeroFightHeroData h)
+        {
+            pad.c_hero_face?.setVisible(false);
+            pad.c_hero_level?.setText("");
+            foreach (var t in new[] { pad.c_hero_name, pad.c_speed, pad.c_defence, pad.c_attack, pad.c_hp }) t?.setText("--");
+            pad.c_death_icon?.setVisible(false);
+            pad.c_hp_bar?.setVisible(false);
+            return;
+        }
+        pad.c_hero_face?.setVisible(true);
+        pad.c_hero_level?.setText(h.level.ToString(CultureInfo.InvariantCulture));
+        pad.c_hero_name?.setText(LinkUtils.SafeLinkText(h.name));
+        UpdateAttr(pad, h);
+        UpdateBlood(pad, h);
+    }
+
+    private static void UpdateAttr(IHeroMiniPadItemGen pad, HeroFightHeroData h)
+    {
+        pad.c_hp?.setText(Math.Floor(h.total_hp).ToString(CultureInfo.InvariantCulture));
+        pad.c_attack?.setTextRich(h.getAttackColor());
+        pad.c_defence?.setTextRich(h.getDefenceColor());
+        pad.c_speed?.setText(Math.Floor(h.speed).ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h)
+    {
+        pad.c_hp_bar?.setVisible(true);
+        var dead = h.hp <= 0;
+        pad.c_death_icon?.setVisible(dead);
+        pad.c_hero_face?.SetGray(dead);
+        if (pad.c_hp_bar != null) pad.c_hp_bar.fillAmount = h.total_hp <= 0 ? 0 : (float)Math.Clamp(h.hp / h.total_hp, 0, 1);
+    }
+
+    private IHeroMiniPadItemGen? Pad(int posy)
+    {
+        var list = posy <= 5 ? LeftPads : RightPads;
+        return list?.GetActivedItems().OfType<IHeroMiniPadItemGen>().FirstOrDefault(p => (p as UIBase)?.getUserData() is HeroFightHeroData h && h.posy == posy);
+    }
+
+    public void updateHeroAttrShow(int posy)
+    {
+        if (Pad(posy) is { } pad && (pad as UIBase)?.getUserData() is HeroFightHeroData h) UpdateAttr(pad, h);
+    }
+
+    public void updateHeroBloodShow(int posy)
+    {
+        if (Pad(posy) is { } pad && (pad as UIBase)?.getUserData() is HeroFightHeroData h) UpdateBlood(pad, h);
+    }
+
+    public void showHeroPadHurtEffect(int posy)
+    {
+    }
+
+    public void updateMoraleBar(int posy, int morale)
+    {
+    }
+
+    private void ToggleAttributes()
+    {
+        foreach (var list in new[] { LeftPads, RightPads })
+            foreach (var pad in list?.GetActivedItems().OfType<IHeroMiniPadItemGen>() ?? [])
+                if (pad.c_attr_canvas is { } box) box.setVisible((pad as UIBase)?.getUserData() is HeroFightHeroData && !box.visible);
+    }
+}

@@ -1,0 +1,106 @@
+using Orvane;
+
+namespace Game.Legion;
+
+/// <summary>What the legion screens' shared behaviour needs of a skin: its player, its registry and its neighbours.</summary>
+public interface ILegionSkin
+{
+    bool Skin1 { get; }
+
+    /// <summary>The player's own user id.</summary>
+    long PlayerUid { get; }
+
+    /// <summary>The registered row templates of the four tabs and of the filter pad, or none before the module loaded.</summary>
+    UITileListItemBase? Row(int tab);
+
+    UITileListItemBase? SelectRow { get; }
+
+    CommonAssetManagerBase Common { get; }
+
+    /// <summary>The skin's legion store.</summary>
+    ILegionStore Store { get; }
+
+    /// <summary>Opens a legion's detail dialog with its parameters.</summary>
+    void ShowDetail(Dictionary<string, object?> param);
+
+    /// <summary>Opens the common help for an id.</summary>
+    void ShowHelp(int help_id);
+
+    /// <summary>Opens the alert settings (index 0) or the alert log (index 1).</summary>
+    void ShowAlertDialog(int which);
+
+    /// <summary>A short message.</summary>
+    void Toast(string text);
+
+    /// <summary>A question with two answers (the skin's own label sizes).</summary>
+    void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
+
+    /// <summary>Tells the tutorial to go on from the list (steps 139 and 228).</summary>
+    void ContinueGuide();
+}
+
+/// <summary>The parts of a skin's legion store the list uses.</summary>
+public interface ILegionStore
+{
+    List<LegionData> getChuZhengLegion();
+    List<LegionData> getZhuJunLegion();
+    void getLegoinInfo();
+    void getBareFireAlarm();
+    void getUnionLegion();
+    void setPadType(int type);
+    void directToLeigonFight(LegionData? legion, bool from_guide);
+}
+
+/// <summary>Opens and closes the legion module's pop-ups: not fully transparent, closed by a tap on the background, no closing animation.</summary>
+public static class LegionPopUps
+{
+    public static void Open(TemplateBase? dialog, object? param)
+    {
+        if (dialog != null) PopUpManager.Instance.addPopUp(dialog, param, false, true, false);
+    }
+
+    public static void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
+}
+
+/// <summary>What both skins give the legion module alike, by their own classes.</summary>
+public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect> : ILegionSkin
+    where TAssets : LegionAssetManagerBase<TAssets>, new()
+    where TOutgoing : UITileListItemBase
+    where TAlarm : UITileListItemBase
+    where TGarrison : UITileListItemBase
+    where TAllied : UITileListItemBase
+    where TSelect : UITileListItemBase
+{
+    public abstract bool Skin1 { get; }
+
+    public abstract long PlayerUid { get; }
+
+    public abstract CommonAssetManagerBase Common { get; }
+
+    public abstract ILegionStore Store { get; }
+
+    private static T? Asset<T>() where T : class => LegionAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+
+    public UITileListItemBase? Row(int tab) => tab switch
+    {
+        LegionListFilters.TAB_CHUZHENG => Asset<TOutgoing>(),
+        LegionListFilters.TAB_FENGHUO => Asset<TAlarm>(),
+        LegionListFilters.TAB_ZHUJUN => Asset<TGarrison>(),
+        _ => Asset<TAllied>(),
+    };
+
+    public UITileListItemBase? SelectRow => Asset<TSelect>();
+
+    public abstract void ShowDetail(Dictionary<string, object?> param);
+
+    public abstract void ShowHelp(int help_id);
+
+    public void ShowAlertDialog(int which) =>
+        Engine.EngineLog.Info("legion: " + (which == 0 ? "alert settings" : "alert log") + " (not built yet)");
+
+    public abstract void Toast(string text);
+
+    public abstract void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
+
+    public abstract void ContinueGuide();
+}

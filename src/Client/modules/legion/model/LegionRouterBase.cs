@@ -1,0 +1,90 @@
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.Legion;
+
+/// <summary>
+/// The legion module's entry, as both skins have it: it makes sure the module's templates are loaded, then pops up
+/// the legion list (or a legion's detail), switches the list to its beacon alarms, and points the tutorial into it.
+/// </summary>
+public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : LegionRouterBase<TSelf>, new()
+{
+    private readonly Action _changeFengHuo;
+
+    protected LegionRouterBase() => _changeFengHuo = () => LegionListLogic.Live?.onChangeFengHuo();
+
+    /// <summary>Pops up the legion list with the show parameter (none, or "from_guide" = "1" from the tutorial).</summary>
+    public void showLegionListDialog(object? show_param = null) => ensureModuleLoaded(() => LegionPopUps.Open(LegionListLogic.Live?.Owner, show_param));
+
+    /// <summary>A legion's detail: this client has no detail dialog yet, so the way there is written to the log.</summary>
+    public void showLegionDetailDialog(Dictionary<string, object?> param) => ensureModuleLoaded(() =>
+        Engine.EngineLog.Info("legion: detail of legion " + (param.GetValueOrDefault("lid") ?? "?") + " (the detail dialog is not built yet)"));
+
+    /// <summary>Switches the list, shown or not, to its beacon alarms and asks for them.</summary>
+    public void onChangeFengHuo() => ensureModuleLoaded(_changeFengHuo);
+
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        var list = LegionListLogic.Live;
+        switch (e.guide_id)
+        {
+            case 139 or 228:
+                e.InstanceObj = list?.Owner;
+                e.GuideTargetObj = (list?._guide_new_item as TemplateBase)?.getUIButton("c_direct_btn");
+                e.ArrowTriggerFunc = list == null ? null : list.guideToDirect;
+                break;
+            case 144 or 232:
+                e.InstanceObj = list?.Owner;
+                e.GuideTargetObj = list?.Owner.getUIButton("c_close_btn");
+                e.ArrowTriggerFunc = list == null ? null : list.onClose;
+                break;
+        }
+    }
+}
+
+/// <summary>
+/// The legion module's template registry. The list dialog keeps the same path in both skins; the rows lie under
+/// "New/Legion/" in skin 2 and "Generated/Legion/" in skin 1.
+/// </summary>
+public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : LegionAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected LegionAssetManagerBase()
+    {
+        _name = Lang.Get("MODULE_NAME_LEGION");
+    }
+
+    /// <summary>Registers the rows and the list under the skin's folder of rows and the list's shared path.</summary>
+    protected void RegisterAll(string rowFolder, Type selectRow, Type outgoing, Type alarm, Type garrison, Type allied, Type list)
+    {
+        addUIRes(rowFolder + "TroopTaskSelectItem", selectRow, false);
+        addUIRes(rowFolder + "LegionListItem", outgoing, false);
+        addUIRes(rowFolder + "ZaiWaiZhuJunItem", garrison, false);
+        addUIRes(rowFolder + "MenYouJunDiuItem", allied, false);
+        addUIRes(rowFolder + "FengHuoJingXunRendererItem", alarm, false);
+        addUIRes("New/Legion/LegionListDialogNewDialog", list, false);
+    }
+}
+
+/// <summary>The legion list dialog of either skin; its behaviour is <see cref="LegionListLogic"/>.</summary>
+public interface ILegionListView : ILegionRowSkin, ILegionListDialogNewDialogGen, IViewPart
+{
+    LegionListLogic Logic => ViewParts.Of<LegionListLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        ViewParts.Attach(this, new LegionListLogic((TemplateBase)this, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+
+    void IViewPart.OnViewDestroy() => Logic.onDestroy();
+}
+
+/// <summary>A legion module view: the skin its shared part uses.</summary>
+public interface ILegionRowSkin
+{
+    ILegionSkin Skin { get; }
+}

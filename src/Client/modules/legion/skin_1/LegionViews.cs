@@ -1,0 +1,100 @@
+using Game.Legion;
+using Orvane;
+
+namespace Game.skin_1.Legion;
+
+/// <summary>The legion list dialog of skin 1 (see <see cref="LegionListLogic"/>).</summary>
+public sealed class LegionListDialog : UICodeGenerate.skin_1.LegionListDialogNewDialogGen, ILegionListView
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+}
+
+/// <summary>An outgoing legion row of skin 1 (see <see cref="ILegionOutgoingRow"/>).</summary>
+public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    protected override void _OnClickc_direct_btn(UIBase ui_base)
+    {
+        base._OnClickc_direct_btn(ui_base);
+        ((ILegionOutgoingRow)this).onClickDirect(ui_base);
+    }
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionRow)this).onClickView(ui_base);
+    }
+}
+
+/// <summary>A beacon alarm row of skin 1 (see <see cref="ILegionAlarmRow"/>).</summary>
+public sealed class LegionFengHuoItem : UICodeGenerate.skin_1.FengHuoJingXunRendererItemGen, ILegionAlarmRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionRow)this).onClickView(ui_base);
+    }
+}
+
+/// <summary>A garrison row of skin 1 (see <see cref="ILegionGarrisonRow"/>).</summary>
+public sealed class LegionZhujunItem : UICodeGenerate.skin_1.ZaiWaiZhuJunItemGen, ILegionGarrisonRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    public override void updateItem(object? data) => ((ILegionGarrisonRow)this).setContent(data as LegionData);
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionRow)this).onClickView(ui_base);
+    }
+}
+
+/// <summary>An allied row of skin 1 (see <see cref="ILegionAlliedRow"/>).</summary>
+public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen, ILegionAlliedRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    public override void updateItem(object? data) { }
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionAlliedRow)this).onClickViewMenYou(ui_base);
+    }
+}
+
+/// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
+public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen>
+{
+    public static readonly LegionSkin Default = new();
+
+    public override bool Skin1 => true;
+
+    public override long PlayerUid => User.Instance.uid;
+
+    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
+
+    public override ILegionStore Store => LegionManager.Instance;
+
+    public override void ShowDetail(Dictionary<string, object?> param) => LegionRouter.Instance.showLegionDetailDialog(param);
+
+    public override void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(CommonHelpDialog)) as TemplateBase, help_id);
+
+    public override void Toast(string text) => Prompt.show(text);
+
+    public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
+        Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond);
+
+    public override void ContinueGuide() => Engine.EngineLog.Info("guide: the legion list has its fighting row");
+}
+
+/// <summary>The legion module's templates of skin 1.</summary>
+public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
+{
+    public LegionAssetManager() => RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
+        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog));
+}

@@ -1,0 +1,102 @@
+using Game.Legion;
+using Orvane;
+
+namespace Game.skin_2.Legion;
+
+/// <summary>The legion list dialog of skin 2 (see <see cref="LegionListLogic"/>).</summary>
+public sealed class LegionListDialog : UICodeGenerate.skin_2.LegionListDialogNewDialogGen, ILegionListView
+{
+    public LegionListDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+}
+
+/// <summary>An outgoing legion row of skin 2 (see <see cref="ILegionOutgoingRow"/>).</summary>
+public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen, ILegionOutgoingRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    protected override void _OnClickc_direct_btn(UIBase ui_base)
+    {
+        base._OnClickc_direct_btn(ui_base);
+        ((ILegionOutgoingRow)this).onClickDirect(ui_base);
+    }
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionRow)this).onClickView(ui_base);
+    }
+}
+
+/// <summary>A beacon alarm row of skin 2 (see <see cref="ILegionAlarmRow"/>).</summary>
+public sealed class LegionFengHuoItem : UICodeGenerate.skin_2.FengHuoJingXunRendererItemGen, ILegionAlarmRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionRow)this).onClickView(ui_base);
+    }
+}
+
+/// <summary>A garrison row of skin 2 (see <see cref="ILegionGarrisonRow"/>).</summary>
+public sealed class LegionZhujunItem : UICodeGenerate.skin_2.ZaiWaiZhuJunItemGen, ILegionGarrisonRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    public override void updateItem(object? data) => ((ILegionGarrisonRow)this).setContent(data as LegionData);
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionRow)this).onClickView(ui_base);
+    }
+}
+
+/// <summary>An allied row of skin 2 (see <see cref="ILegionAlliedRow"/>).</summary>
+public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen, ILegionAlliedRow
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    public override void updateItem(object? data) { }
+
+    protected override void _OnClickc_view_btn(UIBase ui_base)
+    {
+        base._OnClickc_view_btn(ui_base);
+        ((ILegionAlliedRow)this).onClickViewMenYou(ui_base);
+    }
+}
+
+/// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
+public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen>
+{
+    public static readonly LegionSkin Default = new();
+
+    public override bool Skin1 => false;
+
+    public override long PlayerUid => User.Instance.uid;
+
+    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
+
+    public override ILegionStore Store => LegionManager.Instance;
+
+    public override void ShowDetail(Dictionary<string, object?> param) => LegionRouter.Instance.showLegionDetailDialog(param);
+
+    public override void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(CommonHelpDialog)) as TemplateBase, help_id);
+
+    public override void Toast(string text) => Prompt.show(text);
+
+    public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
+        Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond, 36, 36);
+
+    public override void ContinueGuide() => Engine.EngineLog.Info("guide: the legion list has its fighting row");
+}
+
+/// <summary>The legion module's templates of skin 2.</summary>
+public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
+{
+    public LegionAssetManager() => RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
+        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog));
+}

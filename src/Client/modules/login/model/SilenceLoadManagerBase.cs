@@ -1,0 +1,31 @@
+namespace Game.Login;
+
+/// <summary>
+/// Loads the most used feature modules in the background after the login's pre-load, one after the other in list
+/// order, so that opening them later needs no pause: each module loads one asset at a time with no loading overlay,
+/// and when it is loaded the next one starts. A module the player opened meanwhile is skipped; a module whose load
+/// never finishes stops the chain there.
+/// </summary>
+public abstract class SilenceLoadManagerBase
+{
+    /// <summary>The routers of the modules to load, in order.</summary>
+    public abstract IReadOnlyList<ModuleRouter> rounter_list { get; }
+
+    /// <summary>Whether this device may load in the background.</summary>
+    protected abstract bool MayLoad();
+
+    public void startLoad()
+    {
+        if (!MayLoad()) return;
+        foreach (var router in rounter_list)
+        {
+            if (router.isModuleLoaded()) continue;
+            router.need_quick_load = false;
+            router.ensureModuleLoaded(startLoad);
+            return;
+        }
+    }
+
+    /// <summary>Whether a device of that many megabytes of memory has the 4.5 GB background loading asks for.</summary>
+    public static bool HasMemoryFor(int megabytes) => megabytes * (1f / 1024f) >= 4.5f;
+}

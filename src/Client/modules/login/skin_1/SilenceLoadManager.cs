@@ -1,0 +1,18 @@
+using Orvane;
+
+namespace Game.skin_1.Login;
+
+/// <summary>The background loader of skin 1 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): on every device, the modules of its list in order.</summary>
+public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
+{
+    public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
+
+    public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
+    [
+        HeroRouter.Instance, TreasureRouter.Instance, ReportRouter.Instance, TaskRouter.Instance, EverydayActiveRouter.Instance, ShopRouter.Instance,
+        ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance, KFLMZBRouter.Instance, KFJZTXRouter.Instance,
+        KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, UserRouter.Instance, KFWSLDRouter.Instance,
+    ];
+
+    protected override bool MayLoad() => true;
+}

@@ -1,0 +1,24 @@
+using Orvane;
+
+namespace Game.skin_2.Login;
+
+/// <summary>
+/// The background loader of skin 2 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): only on a device with at
+/// least 4.5 GB of memory, the player profile, heroes, bag, reports, quests, shop, world map, troop fights and daily
+/// activities.
+/// </summary>
+public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
+{
+    public static SilenceLoadManager Instance => HostSingleton<SilenceLoadManager>.Instance;
+
+    public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
+    [
+        UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
+        ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, EverydayActiveRouter.Instance,
+    ];
+
+    /// <summary>The device's memory in megabytes, from the platform.</summary>
+    public Func<int> SystemMemorySize { get; set; } = static () => PlatformHelper.Backend?.getSystemMemorySize() ?? 0;
+
+    protected override bool MayLoad() => HasMemoryFor(SystemMemorySize());
+}

@@ -1,0 +1,69 @@
+using Orvane;
+
+namespace Game.Treasure;
+
+/// <summary>
+/// What both skins' scheme-book pickers (<c>Game.skin_N.SelectSchemeBookDialog</c>) share: the
+/// <see cref="SchemeBookPickerBehaviour"/> made when the picker wakes over the widgets its skin names.
+/// </summary>
+public interface ISchemeBookPicker : ISingleView
+{
+    /// <summary>The picker's widgets, as its skin's binding has them.</summary>
+    SchemeBookPickerWidgets Widgets { get; }
+
+    /// <summary>A copy of the skin's parked gear cell for the pages to copy their cells from.</summary>
+    UITileListItemBase? ItemTemplate { get; }
+
+    /// <summary>The width and height of a cell in this skin.</summary>
+    (float Width, float Height) Cell { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new SchemeBookPickerBehaviour((TemplateBase)this, Widgets, ItemTemplate, Cell));
+    }
+
+    void IViewPart.OnViewHide() => ViewParts.Find<SchemeBookPickerBehaviour>(this)?.onHide();
+}
+
+/// <summary>What both skins' scheme-book details (<c>Game.skin_N.SchemeBookDetailDialog</c>) share: the <see cref="SchemeBookDetailBehaviour"/>.</summary>
+public interface ISchemeBookDetailDialog : ISingleView
+{
+    SchemeBookDetailWidgets Widgets { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new SchemeBookDetailBehaviour((TemplateBase)this, Widgets, !GameSkin.isSkin2()));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<SchemeBookDetailBehaviour>(this).onShow(param);
+}
+
+/// <summary>What both skins' gear cells (<c>Game.skin_N.CommonSelectArmorItem</c>) share: the <see cref="SchemeBookCellBehaviour"/>.</summary>
+public interface ICommonSelectArmorItem : IViewPart, UICodeGenerate.ICommonSelectArmorItemGen
+{
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new SchemeBookCellBehaviour((UITileListItemBase)this, this));
+}
+
+public static class SchemeBookViewMembers
+{
+    extension(ISchemeBookPicker picker)
+    {
+        public SchemeBookPickerBehaviour Picker => ViewParts.Of<SchemeBookPickerBehaviour>(picker);
+
+        public void onGetSBookList(ParamObject param) => picker.Picker.onGetSBookList(param);
+
+        public void onSelectItem(UITileListItemBase row, SchemeBookMini book) => picker.Picker.onSelectItem(row, book);
+    }
+
+    extension(ISchemeBookDetailDialog dialog)
+    {
+        public SchemeBookDetailBehaviour Detail => ViewParts.Of<SchemeBookDetailBehaviour>(dialog);
+    }
+
+    extension(ICommonSelectArmorItem cell)
+    {
+        public SchemeBookCellBehaviour Cell => ViewParts.Of<SchemeBookCellBehaviour>(cell);
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Treasure;
+
+namespace Game.skin_1;
+
+/// <summary>The scheme-book picker of skin 1 (see <see cref="ISchemeBookPicker"/>): cells of 150 × 180, a detail area shown while a book is tapped.</summary>
+public sealed class SelectSchemeBookDialog : UICodeGenerate.skin_1.SelectSchemeBookDialogGen, ISchemeBookPicker
+{
+    public SchemeBookPickerWidgets Widgets => new(c_list_sbook, c_btn_sure, c_btn_close, c_btn_choose_type, c_btn_choose_level,
+        null, null, null, null, c_img_sbook, c_txt_sbook_count, c_txt_sbook_level, c_txt_sbook_name, c_can_skill, c_can_property, null, c_can_sbook_detail);
+
+    public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonSelectArmorItem>();
+
+    public (float Width, float Height) Cell => (150, 180);
+}
+
+/// <summary>The scheme-book detail of skin 1 (see <see cref="ISchemeBookDetailDialog"/>).</summary>
+public sealed class SchemeBookDetailDialog : UICodeGenerate.skin_1.SchemeBookDetailDialogGen, ISchemeBookDetailDialog
+{
+    public SchemeBookDetailDialog() => useDefaultPopUpScale = false;
+
+    public SchemeBookDetailWidgets Widgets => new(c_btn_left, c_btn_middle, c_btn_right, c_close_btn, c_img_sbook, c_left_tip, c_right_tip,
+        c_txt_level, c_txt_name, null);
+}
+
+/// <summary>A gear cell of skin 1 (see <see cref="ICommonSelectArmorItem"/>).</summary>
+public sealed class CommonSelectArmorItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen, ICommonSelectArmorItem
+{
+    public override void updateItem(object? data) => this.Cell.updateItem(data);
+}
+
+/// <summary>A row of the skin-1 scheme-book list on the gear cell's binding: it only binds its widgets and ignores its data.</summary>
+public sealed class SBookSelectItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen
+{
+    public override void updateItem(object? data) { }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.UnionNS;
+
+/// <summary>
+/// Another alliance's card: its summary and introduction, and applying to join, proposing friendship, declaring
+/// enmity and the world map. Every button is always there: the server decides, the card confirms, sends and tells.
+/// </summary>
+public sealed class MiniUnionLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly IMiniUnionDialogGen w;
+    private readonly IUnionSkin _skin;
+    private readonly IVerticalTextScrollViewUITpl? _c_rigth_down_vbox;
+
+    public MiniUnionLogic(TemplateBase owner, IMiniUnionDialogGen widgets, IUnionSkin skin)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        _c_rigth_down_vbox = skin.TextPane();
+        if (_c_rigth_down_vbox != null && w.c_txt_intro != null)
+            _c_rigth_down_vbox.setContainer(w.c_txt_intro.getRectTransform(), skin.Skin1 ? 20 : 26, skin.Skin1 ? 5 : 0, 0, 0, 0);
+        w.c_btn_join?.addClickListener(_ => _onClickJoin());
+        w.c_jiemeng_btn?.addClickListener(_ => _doFriend());
+        w.c_xuanzhan_btn?.addClickListener(_ => _doEnemy());
+        w.c_qxgj?.addClickListener(_ => skin.ShowWorldMap());
+        w.c_btn_close?.addClickListener(_ => _closeDialog());
+    }
+
+    public Union _union { get; private set; } = new();
+
+    public void onShow(object? param)
+    {
+        if (param is Union u)
+        {
+            _union = u;
+            _updateView();
+            return;
+        }
+        var d = NetData.pop(ProcDef.GET_UNION_BY_UID_OR_UNIONID);
+        d.writeInt32(2);
+        d.writeInt64(param is long id ? id : 0);
+        GameService.Instance.callProc(d, _onGetUnionData, null, false);
+    }
+
+    private void _onGetUnionData(NetData data)
+    {
+        if (data.readInt32() == 0) return;
+        var u = new Union();
+        u.unpack(data);
+        _union = u;
+        _updateView();
+    }
+
+    private void _updateView()
+    {
+        w.c_txt_union_name?.setText(_union.union_name);
+        w.c_txt_master_name?.setText(_union.master_name);
+        w.c_txt_founder_name?.setText(_union.founder_name);
+        w.c_txt_mem_cnt?.setText(_union.mem_cnt.ToString(CultureInfo.InvariantCulture) + "/" + _union.max_cnt.ToString(CultureInfo.InvariantCulture));
+        w.c_txt_famous_city_cnt?.setText(_union.famous_city_cnt);
+        w.c_txt_rank?.setText(_union.rank);
+        w.c_txt_prestige?.setText(_union.prestige);
+        _updateContainer(_union.intro);
+    }
+
+    private void _updateContainer(string tip)
+    {
+        _c_rigth_down_vbox?.setText(tip, "");
+        _c_rigth_down_vbox?.JumpToTop();
+    }
+
+    private void _onClickJoin()
+    {
+        var d = NetData.pop(ProcDef.UNION_PROC_USER_APPLY_UNION);
+        d.writeInt32(0);
+        d.writeString(_union.union_id.ToString(CultureInfo.InvariantCulture));
+        GameService.Instance.callProc(d, _onJoin, null, false);
+    }
+
+    private void _onJoin(NetData data)
+    {
+        if (data.readInt32() != 0) return;
+        _skin.Toast(Lang.get("UNION_APPLY_SUCCESS"));
+        _closeDialog();
+        _skin.Logic<NoUnionDialogLogic>("NoUnionDialog")?.getTheUnionInformation();
+    }
+
+    private void _doFriend() => _skin.Confirm(Lang.get("ADD_FRIEND_UNION_CO_MSG").Replace("{0}", _union.union_name, StringComparison.Ordinal), _applyFriend);
+
+    private void _applyFriend() => _skin.Service.applyUnionFriend(_union.union_name, 0, _onTryApplyFriendRes);
+
+    private void _doApplyFriend() => _skin.Service.applyUnionFriend(_union.union_name, 1, _onTryApplyFriendRes);
+
+    private void _onTryApplyFriendRes(NetData data)
+    {
+        if (data.readInt32() == 1) _skin.Confirm(Lang.get("APPLY_FRIEND_IS_ENEMY_UNION"), _doApplyFriend);
+        else _skin.Toast(Lang.get("APPLY_FRIEND_UNION_SUCCESS"));
+    }
+
+    private void _doEnemy() => _skin.Confirm(Lang.get("ADD_ENEMY_UNION_MSG").Replace("{0}", _union.union_name, StringComparison.Ordinal), _addEnemy);
+
+    private void _addEnemy() => _skin.Service.applyUnionEnemy(_union.union_name, 0, _tryAddEnemyRes);
+
+    private void _addEnemyUnion() => _skin.Service.applyUnionEnemy(_union.union_name, 1, _tryAddEnemyRes);
+
+    private void _tryAddEnemyRes(NetData data)
+    {
+        if (data.readInt32() == 1) _skin.Confirm(Lang.get("ADD_FRIEND_TO_ENEMY_MSG"), _addEnemyUnion);
+        else _skin.Toast(Lang.get("ADD_ENEMY_UNION_SUCCESS"));
+        _skin.Service.getUnionFriendList(_onDiplomacyFriendList);
+        if (_skin.Logic<UnionDialogLogic>("UnionDialog") is { } main)
+        {
+            main.updateTheFriendList();
+            main.updateTheEnemyList();
+        }
+    }
+
+    /// <summary>The friend list asked for after a declaration, for the diplomacy dialog.</summary>
+    private void _onDiplomacyFriendList(NetData data) => _skin.Logic<IFriendListView>("UnionDiplomacyDialog")?.onGetFriendList(data);
+
+    private void _closeDialog() => UnionPopUps.Close(_owner);
+}
+
+/// <summary>The diplomacy dialog's friend list reply.</summary>
+public interface IFriendListView
+{
+    void onGetFriendList(NetData data);
+}

@@ -1,0 +1,72 @@
+using Orvane;
+
+namespace Game.UnionNS;
+
+/// <summary>
+/// What both skins' alliance modules answer alike: views are found by class name in the registry's namespace, row
+/// templates come from the registry. A skin names its state, requests, player, pool and common services.
+/// </summary>
+public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionAssetManagerBase<TAssets>, new()
+{
+    private readonly Dictionary<string, Type?> _types = new(StringComparer.Ordinal);
+
+    public abstract bool Skin1 { get; }
+
+    public abstract IUnionState Data { get; }
+
+    public abstract IUnionService Service { get; }
+
+    public abstract UserBase Me { get; }
+
+    public abstract IVerticalTextScrollViewUITpl? TextPane();
+
+    public abstract int BuildingLevel(int bid);
+
+    public abstract void Toast(string text);
+
+    public abstract void Confirm(string msg, Action ok);
+
+    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+
+    public abstract void ShowWorldMap();
+
+    public abstract CommonAssetManagerBase Common { get; }
+
+    public abstract void AddBlackUser(long uid, string name);
+
+    public abstract void PrivateChat(long uid, string name);
+
+    public void SetFace(UIImage image, int face, int sex)
+    {
+        if (image.SceneObject.GetComponent<Engine.UI.Image>() is not { } img) return;
+        var sprite = Common.GetHeroFace(sex, face);
+        img.Sprite = sprite;
+        img.Color = sprite != null ? Engine.Color.White : new Engine.Color(1, 1, 1, 0);
+    }
+
+    public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);
+
+    protected abstract TemplateBase? Combox();
+
+    public Type? ViewType(string view)
+    {
+        if (!_types.TryGetValue(view, out var type))
+        {
+            type = typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view);
+            _types[view] = type;
+        }
+        return type;
+    }
+
+    public TemplateBase? Dialog(string view) => ViewType(view) is { } t ? LiveViews.Get(t) as TemplateBase : null;
+
+    public UITileListItemBase? Row(string view)
+    {
+        var type = ViewType(view);
+        if (type == null) return null;
+        var entry = UnionAssetManagerBase<TAssets>.Instance.GetAssetOf(type);
+        return entry?.GetComponent(type) as UITileListItemBase;
+    }
+
+    public void Open(string view, object? param = null) => UnionPopUps.Open(Dialog(view), param);
+}

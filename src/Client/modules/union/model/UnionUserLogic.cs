@@ -1,0 +1,166 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.UnionNS;
+
+/// <summary>
+/// The card of any player: the profile from the player lookup and the viewer's actions on that player (mail, invite
+/// into the viewer's alliance, removal from it, and from the chat the blacklist and a private chat), by the source
+/// that opened it. The skins' cards differ in their widgets (skin 1 has no chat buttons), so they are looked up by name.
+/// </summary>
+public sealed class UnionUserLogic
+{
+    public const string MEMBER_SOURCE = "UnionMemberDialog";
+    public const string CHAT_SOURCE = "ChatDialog";
+    private static readonly string[] PublicSources = ["RankDialog", "ShilianRankDialog", CHAT_SOURCE, "WorldViewDetailDialog"];
+
+    private readonly TemplateBase _owner;
+    private readonly IUnionSkin _skin;
+
+    public UnionUserLogic(TemplateBase owner, IUnionSkin skin)
+    {
+        _owner = owner;
+        _skin = skin;
+        Button("c_btn_close")?.addClickListener(_ => Close());
+        Button("c_btn_mail")?.addClickListener(_ => Mail());
+        Button("c_invate_user_join_union_btn")?.addClickListener(_ => Invite());
+        Button("c_kick_btn")?.addClickListener(_ =>
+            skin.Confirm(Lang.get("SURE_UNION_KICK_USER").Replace("{name}", _member?.name ?? "", StringComparison.Ordinal), _onKickUser));
+        Button("c_btn_chat_forbidden")?.addClickListener(_ => FromChat(m => skin.AddBlackUser(m.uid, m.name)));
+        Button("c_btn_chat_private")?.addClickListener(_ => FromChat(m => skin.PrivateChat(m.uid, m.name)));
+        Button("c_btn_chat_send_mail")?.addClickListener(_ => FromChat(_ => Mail()));
+        Button("c_btn_chat_union_invite")?.addClickListener(_ =>
+        {
+            if (_current_dialog != CHAT_SOURCE) return;
+            Invite();
+            Close();
+        });
+    }
+
+    public UserInfo? _member { get; private set; }
+
+    public string? _current_dialog { get; private set; } = "";
+
+    private UIButton? Button(string key) => _owner.getUIButton(key);
+
+    private void Show(string key, bool visible) => _owner.getUIBase(key)?.setVisible(visible);
+
+    private static readonly string[] Actions =
+        ["c_invate_user_join_union_btn", "c_kick_btn", "c_btn_chat_forbidden", "c_btn_chat_private", "c_btn_chat_send_mail", "c_btn_chat_union_invite"];
+
+    /// <summary>The mail button is hidden too until the fill, so it never acts on the previous player's record.</summary>
+    public void onShow(object? param)
+    {
+        foreach (var key in Actions) Show(key, false);
+        Show("c_btn_mail", false);
+        if (param is not ParamObject p || !p.hasOwnProperty("Dialog")) return;
+        _current_dialog = p["Dialog"] as string;
+        if (p["data"] is not string id) return;
+        var d = NetData.pop(ProcDef.USER_PROC_GET_USER_INFO);
+        d.writeString(id);
+        GameService.Instance.callProc(d, _onGetUserInfo, null, false);
+    }
+
+    private void _onGetUserInfo(NetData data)
+    {
+        var info = new UserInfo();
+        info.unpack(data);
+        var viewer = _skin.Me;
+        if (info.UnionIdValue != 0)
+        {
+            Show("c_invate_user_join_union_btn", false);
+            Show("c_btn_chat_union_invite", false);
+        }
+        else if (viewer.union_id != 0 && viewer.union_pos > 0)
+        {
+            var chat = _current_dialog == CHAT_SOURCE;
+            Show("c_invate_user_join_union_btn", !chat);
+            Show("c_btn_chat_union_invite", chat);
+            Show("c_kick_btn", false);
+        }
+        if (_current_dialog == MEMBER_SOURCE) _setUnion(info);
+        else if (_current_dialog != null && PublicSources.Contains(_current_dialog)) _setRank(info);
+    }
+
+    private void _setRank(UserInfo info)
+    {
+        _member = info;
+        Show("c_union_bg", true);
+        Show("c_union_name_bg", true);
+        Show("c_icon_union", true);
+        _owner.getUIText("c_union_name")?.setText(info.union_name);
+        Common(info);
+        var own = info.uid == _skin.Me.uid;
+        var chat = _current_dialog == CHAT_SOURCE;
+        Show("c_btn_mail", !own && !chat);
+        Show("c_btn_chat_send_mail", !own && chat);
+        Show("c_btn_chat_forbidden", chat);
+        Show("c_btn_chat_private", chat);
+    }
+
+    private void _setUnion(UserInfo info)
+    {
+        _member = info;
+        Show("c_union_bg", false);
+        Show("c_union_name_bg", false);
+        Show("c_icon_union", false);
+        Common(info);
+        var own = _skin.Data.me.uid == info.uid.ToString(CultureInfo.InvariantCulture);
+        Show("c_btn_mail", !own);
+        Show("c_kick_btn", !own && _skin.Data.me.union_pos >= 3);
+    }
+
+    private void Common(UserInfo info)
+    {
+        void Set(string key, string text) => _owner.getUIText(key)?.setText(text);
+        Set("c_txt_user_name", info.name);
+        Set("c_txt_union_pos", UnionUtils.getUnionPosName(info.union_pos));
+        Set("c_txt_rank", info.rank.ToString(CultureInfo.InvariantCulture));
+        Set("c_txt_city_cnt", info.city_count.ToString(CultureInfo.InvariantCulture));
+        Set("c_txt_city_people", info.cur_people.ToString(CultureInfo.InvariantCulture));
+        Set("c_txt_office", info.officepos_name);
+        Set("c_txt_prestige", info.prestige.ToString(CultureInfo.InvariantCulture));
+        Set("c_txt_nobility", info.nobility_name);
+        if (_owner.getUIImage("c_img_face") is { } face) _skin.SetFace(face, info.face, info.sex);
+    }
+
+    private void Mail()
+    {
+        if (_member != null) _skin.Open("UnionMailDialog", new ParamObject("union_send", false) { ["user_name"] = _member.name, ["mail_name"] = null, ["mail_title"] = null });
+    }
+
+    private void Invite()
+    {
+        if (_member == null) return;
+        var d = NetData.pop(ProcDef.UNION_PROC_INVITE_USER_UNION);
+        d.writeInt32(0);
+        d.writeString(_member.uid.ToString(CultureInfo.InvariantCulture));
+        GameService.Instance.callProc(d, null, null, false);
+    }
+
+    private void FromChat(Action<UserInfo> act)
+    {
+        if (_current_dialog != CHAT_SOURCE || _member == null) return;
+        act(_member);
+        Close();
+    }
+
+    private void _onKickUser()
+    {
+        if (_member == null || _member.uid <= 0 || _member.name.Length == 0) return;
+        var d = NetData.pop(ProcDef.UNION_PROC_KICK_MEMBER_BY_UID);
+        d.writeInt64(_member.uid);
+        d.writeString(_member.name);
+        GameService.Instance.callProc(d, _afterKick, null, false);
+    }
+
+    private void _afterKick(NetData data)
+    {
+        if (data.readInt32() != 0) return;
+        _skin.Toast(Lang.get("KICK_SUCCESS"));
+        Close();
+        _skin.Logic<UnionMemberLogic>("UnionMemberDialog")?.updateCurrentPage();
+    }
+
+    private void Close() => UnionPopUps.Close(_owner);
+}

@@ -1,0 +1,23 @@
+using Game.UnionNS;
+using Orvane;
+
+namespace Game.skin_1.UnionNS;
+
+/// <summary>One member of the member list of skin 1.</summary>
+public class UnionMemberItem : UICodeGenerate.skin_1.UnionMemberItemGen
+{
+    public UnionMember? _member { get; private set; }
+
+    public override void updateItem(object? data)
+    {
+        _member = data as UnionMember;
+        UnionMemberLogic.FillItem(this, _member);
+    }
+
+    protected override void _OnClickc_btn_view(UIBase ui)
+    {
+        if (_member == null) return;
+        base._OnClickc_btn_view(ui);
+        UnionMemberLogic.OpenCard(UnionSkin.Default, _member);
+    }
+}

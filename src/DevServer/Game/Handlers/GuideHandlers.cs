@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The tutorial's progress, kept per account: the finished guides in the order they were reported and whether the
+/// player skipped the tutorial (231 reads it, 232 reports a finished guide, 233 the step that starts). The sample
+/// accounts have finished the new-player series; an account without progress starts it.
+/// </summary>
+public static class GuideHandlers
+{
+    public const int SystemGetFinishedGuide = 231;
+    public const int SystemSaveFinishedGuide = 232;
+    public const int SystemSaveFinishedGuideGsid = 233;
+
+    /// <summary>The new-player series as the sample accounts have finished it.</summary>
+    public static readonly int[] FinishedSeries = [3, 4, 9, 5, 6, 7, 8, 15, 17];
+
+    public sealed class Progress
+    {
+        public bool Skipped;
+        public readonly List<int> Finished = [];
+        public readonly List<int> Steps = [];
+        /// <summary>The bodies of the reports, as (finished text, skip flag, guide).</summary>
+        public readonly List<(string Ids, int Skip, int Guide)> Reports = [];
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, Dictionary<string, Progress>> States = new();
+
+    /// <summary>The account's progress; the sample accounts start with the series finished, others with none.</summary>
+    public static Progress Of(GameWorld world, string passport)
+    {
+        var all = States.GetValue(world, static _ => new Dictionary<string, Progress>(StringComparer.Ordinal));
+        lock (all)
+        {
+            if (all.TryGetValue(passport, out var p)) return p;
+            p = new Progress();
+            if (world.Data.Accounts.Any(a => a.Passport == passport && a.Players.Count > 0)) p.Finished.AddRange(FinishedSeries);
+            return all[passport] = p;
+        }
+    }
+
+    /// <summary>Replaces an account's progress (for tests and trying the tutorial again).</summary>
+    public static void SetProgress(GameWorld world, string passport, bool skipped, params int[] finished)
+    {
+        var p = Of(world, passport);
+        lock (p)
+        {
+            p.Skipped = skipped;
+            p.Finished.Clear();
+            p.Finished.AddRange(finished);
+        }
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(SystemGetFinishedGuide, GetFinished);
+        registry.Register(SystemSaveFinishedGuide, SaveFinished);
+        registry.Register(SystemSaveFinishedGuideGsid, SaveStep);
+    }
+
+    private static Progress Mine(RequestContext c) => Of(c.World, c.Session.Account!.Passport);
+
+    /// <summary>Reply 231: a presence byte; with progress, the skip value and the finished ids joined by "|".</summary>
+    private static void GetFinished(RequestContext c)
+    {
+        var p = Mine(c);
+        var w = new WireWriter();
+        lock (p)
+        {
+            if (p.Finished.Count == 0 && !p.Skipped) w.WriteByte(0);
+            else w.WriteByte(1).WriteInt(p.Skipped ? 1 : 0).WriteString(string.Join("|", p.Finished.Select(static i => i.ToString(CultureInfo.InvariantCulture))));
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Request 232: the player's id, the finished ids, the skip flag and the guide just finished.</summary>
+    private static void SaveFinished(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        var ids = c.Body.ReadString();
+        var skip = c.Body.ReadInt();
+        var guide = c.Body.ReadInt();
+        var p = Mine(c);
+        lock (p)
+        {
+            p.Reports.Add((ids, skip, guide));
+            p.Skipped |= skip != 0;
+            if (!p.Finished.Contains(guide)) p.Finished.Add(guide);
+        }
+        c.Reply(ReplyResult.Succ);
+    }
+
+    /// <summary>Request 233: the player's id and the step that starts.</summary>
+    private static void SaveStep(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        var gsid = c.Body.ReadInt();
+        var p = Mine(c);
+        lock (p) p.Steps.Add(gsid);
+        c.Reply(ReplyResult.Succ);
+    }
+}

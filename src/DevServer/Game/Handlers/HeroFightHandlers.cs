@@ -1,0 +1,40 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Hero duels from "data/duels.json": the arena's challenge (200104) is answered by push 200108 and the alliance
+/// league's attack (200010) by push 200011, each with its sample duel for the player. Tests push the other duel
+/// messages through the game script.
+/// </summary>
+public static class HeroFightHandlers
+{
+    public const int KfarenaProcFight = 200104;
+    public const int KfarenaProcNotifyHeroFightResult = 200108;
+    public const int KflmzbProcUserStartFight = 200010;
+    public const int KflmzbProcNotifyHeroFightResult = 200011;
+    public const int UserStoryNotifyHeroFightResult = 100096;
+    public const int KfwsldProcSysNotifyFightResult = 230003;
+
+    private static readonly Lazy<JsonObject> Duels = new(() =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "duels.json")))!["duels"]!.AsObject());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(KfarenaProcFight, c => c.Push(KfarenaProcNotifyHeroFightResult, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("arena", c.Session.Player!.Uid).ToArray())));
+        registry.Register(KflmzbProcUserStartFight, c => c.Push(KflmzbProcNotifyHeroFightResult, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("league", c.Session.Player!.Uid).ToArray())));
+    }
+
+    /// <summary>The duel body of a sample duel: fight type, win flag, the duel text and the rewards.</summary>
+    public static WireWriter DuelBody(string name, long uid)
+    {
+        var duel = Duels.Value[name]!;
+        var text = duel["text"]!.ToJsonString().Replace("{uid}", uid.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var w = new WireWriter().WriteInt(duel["fight_type"]!.GetValue<int>()).WriteInt(duel["win"]!.GetValue<int>()).WriteString(text);
+        foreach (var r in duel["rewards"]!.AsArray()) w.WriteByte(1).WriteByte((byte)r!["kind"]!.GetValue<int>()).WriteInt(r["count"]!.GetValue<int>());
+        return w.WriteByte(0);
+    }
+}

@@ -1,0 +1,273 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The mail of each player: three boxes filled from "mail.json" when the player first asks, listed seven a page
+/// (negative page numbers count as the first page), read, deleted and their attachments taken. After a change the
+/// unread counts of the inbox and the system box are pushed.
+/// </summary>
+public static class MailHandlers
+{
+    public const int MailNotifyCount = 100370;
+    public const int MailDelete = 100392;
+    public const int MailRead = 100393;
+    public const int MailGetContent = 100396;
+    public const int MailGetAppend = 100399;
+    public const int MailAllRead = 100451;
+    public const int MailBatchGetAppend = 100531;
+    public const int MailGetRecv = 100685;
+    public const int MailGetSend = 100686;
+    public const int MailGetSystem = 100687;
+    public const int PageSize = 7;
+
+    private const byte ThingResource = 5;
+    private const byte ThingGold = 6;
+
+    public sealed record Attachment
+    {
+        public string Kind { get; init; } = "gold";
+        public int Id { get; init; }
+        public int Count { get; init; }
+    }
+
+    public sealed record SampleMail
+    {
+        public string Title { get; init; } = "";
+        public string Name { get; init; } = "";
+        public string NameUid { get; init; } = "0";
+        public int Level { get; init; }
+        public int Type { get; init; }
+        public int MinutesAgo { get; init; }
+        public int Read { get; init; }
+        public int Gain { get; init; }
+        public string Body { get; init; } = "";
+        public List<Attachment> Attachments { get; init; } = [];
+    }
+
+    public sealed record MailFile
+    {
+        public List<SampleMail> Inbox { get; init; } = [];
+        public List<SampleMail> System { get; init; } = [];
+        public List<SampleMail> Outbox { get; init; } = [];
+    }
+
+    private sealed class Mail
+    {
+        public required string Id;
+        public required SampleMail Sample;
+        public required int Time;
+        public int Read;
+        public int Gain;
+    }
+
+    private sealed class Boxes
+    {
+        public readonly Lock Lock = new();
+        public readonly Dictionary<int, List<Mail>> ByBox = [];
+    }
+
+    private sealed class State
+    {
+        public readonly Lock Lock = new();
+        public readonly Dictionary<long, Boxes> Players = [];
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+
+    private static readonly Lazy<MailFile> Samples = new(() => Load(SampleData.DefaultFolder));
+
+    public static MailFile Load(string folder)
+    {
+        var path = Path.Combine(folder, "mail.json");
+        if (!File.Exists(path)) return new MailFile();
+        try
+        {
+            return JsonSerializer.Deserialize<MailFile>(File.ReadAllText(path), SampleData.Json) ?? new MailFile();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"mail.json: {e.Message}", e);
+        }
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(MailGetRecv, c => List(c, 1));
+        registry.Register(MailGetSystem, c => List(c, 2));
+        registry.Register(MailGetSend, c => List(c, 3));
+        registry.Register(MailDelete, Delete);
+        registry.Register(MailRead, Read);
+        registry.Register(MailAllRead, AllRead);
+        registry.Register(MailBatchGetAppend, BatchGetAppend);
+        registry.Register(MailGetContent, Content);
+        registry.Register(MailGetAppend, GetAppend);
+    }
+
+    private static Boxes Of(RequestContext c)
+    {
+        var state = States.GetValue(c.World, static _ => new State());
+        var uid = c.Session.Player!.Uid;
+        lock (state.Lock)
+        {
+            if (state.Players.TryGetValue(uid, out var boxes)) return boxes;
+            boxes = new Boxes();
+            var file = Samples.Value;
+            var now = c.ServerTime;
+            var n = 0;
+            foreach (var (box, list) in new[] { (1, file.Inbox), (2, file.System), (3, file.Outbox) })
+                boxes.ByBox[box] = [.. list.Select(m => new Mail { Id = $"{uid}-{++n}", Sample = m, Time = now - m.MinutesAgo * 60, Read = m.Read, Gain = m.Gain })];
+            state.Players[uid] = boxes;
+            return boxes;
+        }
+    }
+
+    private static List<Mail> Box(Boxes boxes, int box) => boxes.ByBox.TryGetValue(box, out var list) ? list : [];
+
+    private static Mail? Find(Boxes boxes, string id) => boxes.ByBox.Values.SelectMany(l => l).FirstOrDefault(m => m.Id == id);
+
+    private static void WriteRecord(WireWriter w, Mail m) => w.WriteString(m.Id).WriteString(m.Id).WriteInt(m.Sample.Type).WriteString(m.Sample.Title)
+        .WriteString(m.Sample.Name).WriteString(m.Sample.NameUid).WriteInt(m.Sample.Level).WriteInt(0).WriteInt(m.Time).WriteInt(m.Read).WriteInt(m.Gain);
+
+    /// <summary>The mails of the pages from the window's start to its end, in order, with the window echoed.</summary>
+    private static void List(RequestContext c, int box)
+    {
+        var start = Math.Max(0, c.Body.ReadInt());
+        var current = Math.Max(0, c.Body.ReadInt());
+        var end = Math.Max(0, c.Body.ReadInt());
+        var question = c.Body.ReadInt();
+        var boxes = Of(c);
+        var w = new WireWriter();
+        lock (boxes.Lock)
+        {
+            var list = Box(boxes, box);
+            var pages = (list.Count + PageSize - 1) / PageSize;
+            var from = Math.Min(start, end);
+            var to = Math.Max(start, end);
+            var shown = list.Skip(from * PageSize).Take((to - from + 1) * PageSize).ToList();
+            w.WriteInt(pages).WriteInt(from).WriteInt(current).WriteInt(to).WriteInt(question).WriteInt(shown.Count);
+            foreach (var m in shown) WriteRecord(w, m);
+        }
+        w.WriteString(c.Session.Player!.Name);
+        c.Reply(1, w);
+    }
+
+    private static void Delete(RequestContext c)
+    {
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var box = c.Body.ReadInt();
+        var n = c.Body.ReadInt();
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < n; i++) ids.Add(c.Body.ReadString());
+        var boxes = Of(c);
+        lock (boxes.Lock) Box(boxes, box).RemoveAll(m => ids.Contains(m.Id));
+        c.Reply(1);
+        PushCount(c, boxes);
+    }
+
+    private static void Read(RequestContext c)
+    {
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var id = c.Body.ReadString();
+        var boxes = Of(c);
+        lock (boxes.Lock)
+            if (Find(boxes, id) is { } m) m.Read = 1;
+        c.Reply(1);
+        PushCount(c, boxes);
+    }
+
+    /// <summary>Marks the page read; the page number counts from 1.</summary>
+    private static void AllRead(RequestContext c)
+    {
+        var page = Math.Max(1, c.Body.ReadInt()) - 1;
+        var box = c.Body.ReadInt();
+        c.Body.ReadInt();
+        var boxes = Of(c);
+        lock (boxes.Lock)
+            foreach (var m in Box(boxes, box).Skip(page * PageSize).Take(PageSize)) m.Read = 1;
+        c.Reply(1);
+        PushCount(c, boxes);
+    }
+
+    /// <summary>Takes the attachments of the named mails that still hold them; the reply counts the mails taken.</summary>
+    private static void BatchGetAppend(RequestContext c)
+    {
+        var n = c.Body.ReadInt();
+        var ids = new List<string>();
+        for (var i = 0; i < n; i++)
+        {
+            ids.Add(c.Body.ReadString());
+            c.Body.ReadInt();
+        }
+        var boxes = Of(c);
+        var taken = 0;
+        lock (boxes.Lock)
+            foreach (var id in ids)
+                if (Find(boxes, id) is { Sample.Type: 1, Gain: 0 } m)
+                {
+                    m.Gain = 1;
+                    taken++;
+                }
+        c.Reply(1, new WireWriter().WriteInt(taken));
+    }
+
+    private static void Content(RequestContext c)
+    {
+        var id = c.Body.ReadString();
+        c.Body.ReadInt();
+        var boxes = Of(c);
+        Mail? m;
+        lock (boxes.Lock) m = Find(boxes, id);
+        if (m == null)
+        {
+            c.Reply(0, new WireWriter().WriteString("This mail is gone."));
+            return;
+        }
+        var w = new WireWriter();
+        if (m.Sample.Type == 1)
+        {
+            w.WriteInt(m.Sample.Attachments.Count);
+            foreach (var a in m.Sample.Attachments)
+            {
+                if (a.Kind == "resource") w.WriteByte(ThingResource).WriteByte((byte)a.Id).WriteInt(a.Count);
+                else w.WriteByte(ThingGold).WriteInt(a.Count);
+            }
+            w.WriteString(m.Sample.Body).WriteInt(m.Gain);
+        }
+        else w.WriteString(m.Sample.Body).WriteInt(0);
+        c.Reply(1, w);
+    }
+
+    private static void GetAppend(RequestContext c)
+    {
+        var id = c.Body.ReadString();
+        c.Body.ReadInt();
+        var boxes = Of(c);
+        var result = 0;
+        lock (boxes.Lock)
+            if (Find(boxes, id) is { Sample.Type: 1, Gain: 0 } m)
+            {
+                m.Gain = 1;
+                result = 1;
+            }
+        c.Reply(1, new WireWriter().WriteInt(result));
+    }
+
+    /// <summary>The unread mails of the inbox and of the system box.</summary>
+    private static void PushCount(RequestContext c, Boxes boxes)
+    {
+        int inbox, system;
+        lock (boxes.Lock)
+        {
+            inbox = Box(boxes, 1).Count(m => m.Read == 0);
+            system = Box(boxes, 2).Count(m => m.Read == 0);
+        }
+        c.Push(MailNotifyCount, new WireWriter().WriteInt(inbox).WriteInt(system));
+    }
+}

@@ -1,0 +1,840 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Alliances, per game server and in memory, each server starting from its own copy of "unions.json": the player's
+/// alliance and position, members, friends and enemies, friendship and join applications, invitations, the ranking
+/// (paged by six, searched by name or rank), and the alliance's own requests. Every change pushes the alliance
+/// record (12000004), the application counts (101298) and the invitation count (101307) to the players it touches.
+/// </summary>
+public static class UnionHandlers
+{
+    public const int UserNotifyUnionInfo = 12000004;
+    public const int NotifyFriendUnionApplyCount = 101298;
+    public const int UserNotifyUnionInviteCnt = 101307;
+    public const int GetUserUnionInfo = 100307;
+    public const int CreateUnion = 100308;
+    public const int AcceptUnionInvite = 100312;
+    public const int RefuseUnionInvite = 100313;
+    public const int CancelUserApply = 100314;
+    public const int GetFriendList = 100359;
+    public const int GetEnemyList = 100360;
+    public const int UserApplyUnion = 100309;
+    public const int ApplyBeFriend = 100362;
+    public const int AddEnemy = 100363;
+    public const int GetUnionByUidOrUnionId = 101291;
+    public const int UserQuitUnion = 100311;
+    public const int MemberResign = 100379;
+    public const int GetUnionMemberByPage = 101399;
+    public const int InviteUserUnion = 100310;
+    public const int AcceptUserApply = 100315;
+    public const int GetApplyUserList = 100331;
+    public const int RefuseUserApply = 100334;
+    public const int GetUnionInviteList = 100336;
+    public const int CancelInviteUser = 100337;
+    public const int GetUnionMember = 100338;
+    public const int KickMember = 100339;
+    public const int UpgradePos = 100343;
+    public const int GetUpgradeInfo = 100349;
+    public const int ShanRangMengZhu = 100350;
+    public const int UserGetUserInfo = 100212;
+    public const int KickMemberByUid = 12000005;
+    public const int GetFriendApplyList = 100361;
+    public const int AcceptApplyFriend = 100364;
+    public const int RefuseApplyFriend = 100365;
+    public const int RemoveEnemyUnion = 100374;
+    public const int RemoveFriendUnion = 100375;
+    public const int GetRankPage = 100294;
+    public const int SearchRankPage = 100296;
+    public const int SearchNamePage = 100297;
+
+    /// <summary>Rows of a ranking page and of every paged list.</summary>
+    public const int PageSize = 6;
+
+    public sealed class Member
+    {
+        public long Uid { get; init; }
+        public string Name { get; set; } = "";
+        public int Pos { get; set; }
+        public int Contribute { get; set; }
+    }
+
+    public sealed class Alliance
+    {
+        public long Id { get; init; }
+        public string Name { get; set; } = "";
+        public int MaxCnt { get; init; } = 50;
+        public double Prestige { get; set; }
+        public int FamousCities { get; init; }
+        public string Intro { get; set; } = "";
+        public string Announce { get; set; } = "";
+        public long FounderUid { get; init; }
+        public string FounderName { get; init; } = "";
+        public List<Member> Members { get; } = [];
+        public List<long> Friends { get; } = [];
+        public List<long> Enemies { get; } = [];
+        public List<(long Union, int Time)> FriendApplies { get; } = [];
+        public List<(long Uid, int Time)> JoinApplies { get; } = [];
+        public List<(long Uid, int Time, string Inviter)> Invites { get; } = [];
+        public List<(int Type, int Time, string Content)> Events { get; } = [];
+
+        public Member? Leader => Members.Find(m => m.Pos == 4);
+    }
+
+    /// <summary>One game server's alliances.</summary>
+    public sealed class ServerUnions
+    {
+        public readonly Lock Lock = new();
+        public readonly List<Alliance> Alliances = [];
+        public readonly Dictionary<long, List<(long Union, int Time)>> Applications = [];
+        public readonly Dictionary<long, string> Names = [];
+        public long NextId = 9001;
+
+        public Alliance? ById(long id) => Alliances.Find(a => a.Id == id);
+
+        public Alliance? ByName(string name) => Alliances.Find(a => string.Equals(a.Name, name, StringComparison.Ordinal));
+
+        public Alliance? Of(long uid) => Alliances.Find(a => a.Members.Exists(m => m.Uid == uid));
+
+        public string NameOf(long uid) => Names.GetValueOrDefault(uid, "");
+
+        public long UidOf(string name) => Names.FirstOrDefault(n => string.Equals(n.Value, name, StringComparison.Ordinal)).Key;
+
+        /// <summary>The alliances with members, by prestige, highest first.</summary>
+        public List<Alliance> Ranking() => [.. Alliances.Where(a => a.Members.Count > 0).OrderByDescending(a => a.Prestige).ThenBy(a => a.Id)];
+
+        public int RankOf(Alliance a) => Math.Max(0, Ranking().IndexOf(a));
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, Dictionary<int, ServerUnions>> States = new();
+
+    /// <summary>The alliances of the session's server, made from the sample file on first use.</summary>
+    public static ServerUnions Of(RequestContext c)
+    {
+        var servers = States.GetValue(c.World, static _ => []);
+        lock (servers)
+        {
+            if (!servers.TryGetValue(c.Session.ServerId, out var s))
+            {
+                s = Seed(c.World);
+                servers[c.Session.ServerId] = s;
+            }
+            var p = c.Session.Player;
+            if (p != null) lock (s.Lock) s.Names[p.Uid] = p.Name;
+            return s;
+        }
+    }
+
+    private sealed record SampleFile(List<SamplePerson> People, List<SampleUnion> Unions, List<long[]> Applications);
+
+    private sealed record SamplePerson(long Uid, string Name);
+
+    private sealed record SampleUnion(long Id, string Name, int MaxCnt, double Prestige, int FamousCityCnt, string Intro, string Announce,
+        List<long[]> Members, List<long>? Friends, List<long>? Enemies, List<long>? FriendApplies, List<long>? JoinApplies, List<long[]>? Invites);
+
+    private static ServerUnions Seed(GameWorld world)
+    {
+        var s = new ServerUnions();
+        foreach (var p in world.Data.Players) s.Names[p.Uid] = p.Name;
+        var path = Path.Combine(SampleData.DefaultFolder, "unions.json");
+        if (!File.Exists(path)) return s;
+        var file = JsonSerializer.Deserialize<SampleFile>(File.ReadAllText(path), SampleData.Json)
+                   ?? throw new InvalidDataException("unions.json: empty");
+        foreach (var p in file.People) s.Names.TryAdd(p.Uid, p.Name);
+        var t = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        foreach (var u in file.Unions)
+        {
+            var leader = u.Members.FirstOrDefault(m => m[1] == 4);
+            var a = new Alliance
+            {
+                Id = u.Id, Name = u.Name, MaxCnt = u.MaxCnt, Prestige = u.Prestige, FamousCities = u.FamousCityCnt,
+                Intro = u.Intro, Announce = u.Announce, FounderUid = leader?[0] ?? 0, FounderName = leader == null ? "" : s.NameOf(leader[0]),
+            };
+            foreach (var m in u.Members) a.Members.Add(new Member { Uid = m[0], Name = s.NameOf(m[0]), Pos = (int)m[1], Contribute = (int)m[2] });
+            a.Friends.AddRange(u.Friends ?? []);
+            a.Enemies.AddRange(u.Enemies ?? []);
+            foreach (var f in u.FriendApplies ?? []) a.FriendApplies.Add((f, t - 3600));
+            foreach (var j in u.JoinApplies ?? []) a.JoinApplies.Add((j, t - 1800));
+            foreach (var i in u.Invites ?? []) a.Invites.Add((i[0], t - 900, s.NameOf(i[1])));
+            a.Events.Add((1, t - 7200, "<color='#05ED00'>【" + a.Name + "】</color> was founded."));
+            s.Alliances.Add(a);
+        }
+        foreach (var app in file.Applications)
+        {
+            if (!s.Applications.TryGetValue(app[0], out var list)) s.Applications[app[0]] = list = [];
+            list.Add((app[1], t - 600));
+        }
+        return s;
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(GetUserUnionInfo, static c => Locked(c, UserUnionInfo));
+        registry.Register(CreateUnion, static c => Locked(c, Create));
+        registry.Register(AcceptUnionInvite, static c => Locked(c, AcceptInvite));
+        registry.Register(RefuseUnionInvite, static c => Locked(c, RefuseInvite));
+        registry.Register(CancelUserApply, static c => Locked(c, CancelApply));
+        registry.Register(GetFriendList, static c => Locked(c, (c, s) => UnionList(c, s, a => a.Friends)));
+        registry.Register(GetEnemyList, static c => Locked(c, (c, s) => UnionList(c, s, a => a.Enemies)));
+        registry.Register(GetUnionByUidOrUnionId, static c => Locked(c, UnionById));
+        registry.Register(UserApplyUnion, static c => Locked(c, Apply));
+        registry.Register(ApplyBeFriend, static c => Locked(c, ProposeFriendship));
+        registry.Register(AddEnemy, static c => Locked(c, DeclareEnemy));
+        registry.Register(UserQuitUnion, static c => Locked(c, Quit));
+        registry.Register(MemberResign, static c => Locked(c, Resign));
+        registry.Register(GetUnionMemberByPage, static c => Locked(c, MemberPage));
+        registry.Register(GetApplyUserList, static c => Locked(c, ApplyList));
+        registry.Register(GetUnionInviteList, static c => Locked(c, InviteList));
+        registry.Register(AcceptUserApply, static c => Locked(c, AcceptApply));
+        registry.Register(RefuseUserApply, static c => Locked(c, RefuseApply));
+        registry.Register(InviteUserUnion, static c => Locked(c, Invite));
+        registry.Register(CancelInviteUser, static c => Locked(c, CancelInvite));
+        registry.Register(GetUnionMember, static c => Locked(c, MemberList));
+        registry.Register(GetUpgradeInfo, static c => Locked(c, UpgradeInfo));
+        registry.Register(UpgradePos, static c => Locked(c, Upgrade));
+        registry.Register(KickMember, static c => Locked(c, Kick));
+        registry.Register(ShanRangMengZhu, static c => Locked(c, HandOver));
+        registry.Register(UserGetUserInfo, static c => Locked(c, UserInfo));
+        registry.Register(KickMemberByUid, static c => Locked(c, KickByUid));
+        registry.Register(GetFriendApplyList, static c => Locked(c, FriendApplyList));
+        registry.Register(AcceptApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, true)));
+        registry.Register(RefuseApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, false)));
+        registry.Register(RemoveFriendUnion, static c => Locked(c, (c, s) => EndRelation(c, s, true)));
+        registry.Register(RemoveEnemyUnion, static c => Locked(c, (c, s) => EndRelation(c, s, false)));
+        registry.Register(GetRankPage, static c => Locked(c, RankPage));
+        registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
+        registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
+    }
+
+    /// <summary>Runs a handler under the server's alliance lock.</summary>
+    public static void Locked(RequestContext c, Action<RequestContext, ServerUnions> handler)
+    {
+        var s = Of(c);
+        lock (s.Lock) handler(c, s);
+    }
+
+    private static long Me(RequestContext c) => c.Session.Player!.Uid;
+
+    private static void Fail(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+
+    private static void Status(RequestContext c, int status) => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(status));
+
+    // ---- records ----
+
+    /// <summary>An alliance summary as the client's alliance record reads it.</summary>
+    public static WireWriter UnionRecord(WireWriter w, ServerUnions s, Alliance a)
+    {
+        var leader = a.Leader;
+        return w.WriteInt64(a.Id).WriteString(a.Name).WriteInt(a.Members.Count).WriteInt(a.MaxCnt).WriteInt(s.RankOf(a))
+            .WriteDouble(a.Prestige).WriteString(a.Announce).WriteString(a.Intro).WriteString(Text(a.FounderUid)).WriteString(a.FounderName)
+            .WriteString(Text(leader?.Uid ?? 0)).WriteString(leader?.Name ?? "").WriteInt(a.FamousCities).WriteString("Thriving")
+            .WriteInt(0).WriteInt(a.FamousCities).WriteInt(a.Members.Count);
+    }
+
+    /// <summary>A member as the client's member record reads it.</summary>
+    public static WireWriter MemberRecord(WireWriter w, RequestContext c, Member m, int index)
+    {
+        var online = c.Session.Player!.Uid == m.Uid;
+        return w.WriteString(Text(m.Uid)).WriteString(m.Name).WriteInt(1 + index % 5).WriteInt(m.Pos).WriteInt(index).WriteInt(1 + m.Pos)
+            .WriteInt(1 + index % 3).WriteInt(online ? 1 : 0).WriteInt(c.ServerTime - 3600 * (index + 1)).WriteInt(m.Contribute)
+            .WriteInt(1000 + 150 * index).WriteDouble(m.Contribute * 2.5).WriteInt(1).WriteString("Clerk");
+    }
+
+    /// <summary>A ranking row.</summary>
+    private static WireWriter RankRecord(WireWriter w, ServerUnions s, Alliance a, int place)
+    {
+        var leader = a.Leader;
+        return w.WriteInt(place).WriteInt64(a.Id).WriteString(a.Name).WriteInt(1).WriteString(Text(leader?.Uid ?? 0)).WriteString(leader?.Name ?? "")
+            .WriteInt(a.Members.Count).WriteInt(a.FamousCities).WriteDouble(a.Prestige).WriteString("Thriving").WriteString(a.FounderName).WriteString(a.Intro);
+    }
+
+    private static string Text(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // ---- the player's alliance ----
+
+    private static void UserUnionInfo(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var a = s.Of(me);
+        var w = new WireWriter();
+        if (a != null)
+        {
+            w.WriteInt64(a.Id);
+            UnionRecord(w, s, a);
+            var m = a.Members.Find(x => x.Uid == me)!;
+            MemberRecord(w, c, m, a.Members.IndexOf(m));
+            c.Reply(ReplyResult.Succ, w);
+            To(c, me, NotifyFriendUnionApplyCount, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
+            return;
+        }
+        w.WriteInt64(0);
+        foreach (var (id, _) in s.Applications.GetValueOrDefault(me, []))
+            if (s.ById(id) is { } applied) UnionRecord(w.WriteBool(true), s, applied);
+        w.WriteBool(false);
+        foreach (var inviting in s.Alliances.Where(x => x.Invites.Exists(i => i.Uid == me))) UnionRecord(w.WriteBool(true), s, inviting);
+        w.WriteBool(false);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void Create(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var me = Me(c);
+        if (s.Of(me) != null) { Fail(c, "You are in an alliance already."); return; }
+        if (name.Trim().Length == 0) { Fail(c, "An alliance needs a name."); return; }
+        if (name.Length > 12) { Fail(c, "An alliance's name has at most 12 characters."); return; }
+        if (s.ByName(name) != null) { Fail(c, "Another alliance has that name."); return; }
+        var a = new Alliance { Id = s.NextId++, Name = name, MaxCnt = 30, FounderUid = me, FounderName = s.NameOf(me) };
+        a.Members.Add(new Member { Uid = me, Name = s.NameOf(me), Pos = 4 });
+        a.Events.Add((1, c.ServerTime, "<color='#05ED00'>【" + name + "】</color> was founded."));
+        s.Alliances.Add(a);
+        Join(s, me);
+        Status(c, 0);
+        Changed(c, s, me);
+    }
+
+    /// <summary>A player joined an alliance: their applications and invitations end.</summary>
+    private static void Join(ServerUnions s, long uid)
+    {
+        s.Applications.Remove(uid);
+        foreach (var x in s.Alliances)
+        {
+            x.Invites.RemoveAll(i => i.Uid == uid);
+            x.JoinApplies.RemoveAll(j => j.Uid == uid);
+        }
+    }
+
+    private static long ReadId(RequestContext c) =>
+        long.TryParse(c.Body.ReadString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : 0;
+
+    private static void AcceptInvite(RequestContext c, ServerUnions s)
+    {
+        var a = s.ById(ReadId(c));
+        var me = Me(c);
+        if (a == null || !a.Invites.Exists(i => i.Uid == me)) { Fail(c, "That invitation is no longer open."); return; }
+        if (s.Of(me) != null) { Fail(c, "You are in an alliance already."); return; }
+        if (a.Members.Count >= a.MaxCnt) { Fail(c, "That alliance is full."); return; }
+        a.Members.Add(new Member { Uid = me, Name = s.NameOf(me), Pos = 0 });
+        a.Events.Add((2, c.ServerTime, s.NameOf(me) + " joined the alliance."));
+        Join(s, me);
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, me);
+    }
+
+    private static void RefuseInvite(RequestContext c, ServerUnions s)
+    {
+        var a = s.ById(ReadId(c));
+        var me = Me(c);
+        if (a == null || a.Invites.RemoveAll(i => i.Uid == me) == 0) { Fail(c, "That invitation is no longer open."); return; }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, me, a);
+    }
+
+    private static void CancelApply(RequestContext c, ServerUnions s)
+    {
+        var id = ReadId(c);
+        var me = Me(c);
+        var removed = s.Applications.TryGetValue(me, out var list) ? list.RemoveAll(x => x.Union == id) : 0;
+        var a = s.ById(id);
+        a?.JoinApplies.RemoveAll(j => j.Uid == me);
+        if (removed == 0) { Fail(c, "You have no application to that alliance."); return; }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, me, a);
+    }
+
+    /// <summary>A window of the member pages in one of six orders: position, rank, nobility, contribution, cities, last login.</summary>
+    private static void MemberPage(RequestContext c, ServerUnions s)
+    {
+        var sort = c.Body.ReadInt();
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var me = Me(c);
+        var a = s.Of(me);
+        var members = a?.Members ?? [];
+        var indexed = members.Select((m, i) => (m, i)).ToList();
+        var ordered = sort switch
+        {
+            1 or 5 => indexed.OrderBy(x => x.i),
+            2 => indexed.OrderByDescending(x => x.m.Pos).ThenBy(x => x.i),
+            3 => indexed.OrderByDescending(x => x.m.Contribute),
+            4 => indexed.OrderByDescending(x => 1 + x.i % 3).ThenBy(x => x.i),
+            _ => indexed.OrderByDescending(x => x.m.Pos).ThenByDescending(x => x.m.Contribute),
+        };
+        var list = ordered.ToList();
+        var w = new WireWriter().WriteInt(Pages(list.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        foreach (var (m, i) in list.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize))
+            MemberRecord(w.WriteInt(1), c, m, i);
+        w.WriteInt(0).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>The player's alliance when their position may handle applications and invitations (officer and up).</summary>
+    private static Alliance? Officer(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return null; }
+        if (a.Members.Find(m => m.Uid == me)!.Pos < 1) { Fail(c, "Only officers and above handle applications and invitations."); return null; }
+        return a;
+    }
+
+    /// <summary>The alliance summary, the paging echo and a window of player rows (id, name, rank, prestige text, cities, two times, inviter).</summary>
+    private static void UserPage(RequestContext c, ServerUnions s, Alliance a, List<(long Uid, int Time, string Inviter)> rows, int start, int cur, int end, int question)
+    {
+        var w = UnionRecord(new WireWriter(), s, a).WriteInt(Pages(rows.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var window = rows.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
+        w.WriteInt(window.Count);
+        foreach (var (uid, time, inviter) in window)
+            w.WriteString(Text(uid)).WriteString(s.NameOf(uid)).WriteInt((int)(uid % 40)).WriteString(Text(500 + uid % 1000))
+                .WriteInt(1 + (int)(uid % 3)).WriteInt(time - 60).WriteInt(time).WriteString(inviter);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void ApplyList(RequestContext c, ServerUnions s)
+    {
+        var id = ReadId(c);
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var a = Officer(c, s);
+        if (a == null) return;
+        if (a.Id != id) { Fail(c, "That is not your alliance."); return; }
+        UserPage(c, s, a, [.. a.JoinApplies.Select(j => (j.Uid, j.Time, ""))], start, cur, end, question);
+    }
+
+    private static void InviteList(RequestContext c, ServerUnions s)
+    {
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var a = Officer(c, s);
+        if (a != null) UserPage(c, s, a, a.Invites, start, cur, end, question);
+    }
+
+    private static void AcceptApply(RequestContext c, ServerUnions s)
+    {
+        var uid = ReadId(c);
+        var a = Officer(c, s);
+        if (a == null) return;
+        if (!a.JoinApplies.Exists(j => j.Uid == uid)) { c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString("That application is no longer open.")); return; }
+        if (s.Of(uid) != null || a.Members.Count >= a.MaxCnt)
+        {
+            a.JoinApplies.RemoveAll(j => j.Uid == uid);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteString(s.Of(uid) != null ? "That player is in an alliance already." : "The alliance is full."));
+            return;
+        }
+        a.Members.Add(new Member { Uid = uid, Name = s.NameOf(uid), Pos = 0 });
+        a.Events.Add((2, c.ServerTime, s.NameOf(uid) + " joined the alliance."));
+        Join(s, uid);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        Changed(c, s, uid, a);
+    }
+
+    private static void RefuseApply(RequestContext c, ServerUnions s)
+    {
+        var uid = ReadId(c);
+        var a = Officer(c, s);
+        if (a == null) return;
+        a.JoinApplies.RemoveAll(j => j.Uid == uid);
+        if (s.Applications.TryGetValue(uid, out var list)) list.RemoveAll(x => x.Union == a.Id);
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, uid, a);
+    }
+
+    /// <summary>Type 1 names the player, type 0 gives the player's id.</summary>
+    private static void Invite(RequestContext c, ServerUnions s)
+    {
+        var type = c.Body.ReadInt();
+        var text = c.Body.ReadString();
+        var a = Officer(c, s);
+        if (a == null) return;
+        var uid = type == 0 ? (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && s.Names.ContainsKey(id) ? id : 0) : s.UidOf(text);
+        var name = s.NameOf(uid);
+        if (uid == 0) { Fail(c, "No player is called " + text + "."); return; }
+        if (s.Of(uid) != null) { Fail(c, name + " is in an alliance already."); return; }
+        if (a.Invites.Exists(i => i.Uid == uid)) { Fail(c, name + " is invited already."); return; }
+        a.Invites.Add((uid, c.ServerTime, s.NameOf(Me(c))));
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, uid);
+    }
+
+    private static void CancelInvite(RequestContext c, ServerUnions s)
+    {
+        var uid = ReadId(c);
+        var a = Officer(c, s);
+        if (a == null) return;
+        a.Invites.RemoveAll(i => i.Uid == uid);
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, uid);
+    }
+
+    /// <summary>Every member after a "member follows" byte, then the player's position.</summary>
+    private static void MemberList(RequestContext c, ServerUnions s)
+    {
+        c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        var w = new WireWriter();
+        if (a != null)
+            for (var i = 0; i < a.Members.Count; i++) MemberRecord(w.WriteBool(true), c, a.Members[i], i);
+        w.WriteBool(false).WriteInt(a?.Members.Find(m => m.Uid == me)?.Pos ?? 0);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>The contribution each position up to the deputy needs; the leadership is only handed over.</summary>
+    public static int NeedFor(int pos) => pos switch { 1 => 1000, 2 => 2000, 3 => 4000, _ => 0 };
+
+    private static void UpgradeInfo(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var m = s.Of(me)?.Members.Find(x => x.Uid == me);
+        if (m == null) { Fail(c, "You are in no alliance."); return; }
+        var next = Math.Min(m.Pos + 1, 4);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(m.Pos).WriteInt(m.Pos >= 4 ? 5 : next).WriteInt(m.Contribute).WriteInt(NeedFor(next)));
+    }
+
+    private static void Upgrade(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var m = s.Of(me)?.Members.Find(x => x.Uid == me);
+        if (m == null) { Fail(c, "You are in no alliance."); return; }
+        string text;
+        if (m.Pos >= 3) text = "Only a hand-over gives a higher position.";
+        else if (m.Contribute < NeedFor(m.Pos + 1)) text = "Your contribution is not enough yet.";
+        else
+        {
+            m.Pos++;
+            text = "You rose to a higher position.";
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        Changed(c, s, me);
+    }
+
+    /// <summary>Code 0 removed; 1 no such member; 2 the player's position is not above the member's.</summary>
+    private static void Kick(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        var mine = a.Members.Find(x => x.Uid == me)!;
+        var target = a.Members.Find(x => string.Equals(x.Name, name, StringComparison.Ordinal));
+        var code = target == null || target == mine ? 1 : mine.Pos < 3 || target.Pos >= mine.Pos ? 2 : 0;
+        if (code == 0)
+        {
+            a.Members.Remove(target!);
+            a.Events.Add((2, c.ServerTime, target!.Name + " was removed from the alliance."));
+        }
+        Status(c, code);
+        if (code == 0) Changed(c, s, target!.Uid, a);
+    }
+
+    private static void HandOver(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        var mine = a?.Members.Find(x => x.Uid == me);
+        var target = a?.Members.Find(x => string.Equals(x.Name, name, StringComparison.Ordinal));
+        string text;
+        if (a == null || mine == null || mine.Pos != 4) text = "Only the leader hands the leadership over.";
+        else if (target == null || target == mine) text = "No member of the alliance is called " + name + ".";
+        else
+        {
+            (mine.Pos, target.Pos) = (3, 4);
+            a.Events.Add((4, c.ServerTime, target.Name + " leads the alliance now."));
+            text = target.Name + " leads the alliance now.";
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(text));
+        if (target != null && a != null) FriendsChanged(c, s, a);
+    }
+
+    /// <summary>Any player's card: the sample players' records, and the people of the alliances with what the server knows of them.</summary>
+    private static void UserInfo(RequestContext c, ServerUnions s)
+    {
+        var uid = long.TryParse(c.Body.ReadString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
+        if (!s.Names.ContainsKey(uid)) { Fail(c, "No such player."); return; }
+        var p = c.World.Data.Players.FirstOrDefault(x => x.Uid == uid);
+        if (c.Session.Player!.Uid == uid) p = c.Session.Player;
+        var a = s.Of(uid);
+        var m = a?.Members.Find(x => x.Uid == uid);
+        var rank = a == null ? 50 : s.RankOf(a) * 10 + a.Members.IndexOf(m!);
+        var w = new WireWriter().WriteInt64(uid).WriteString(s.NameOf(uid)).WriteInt(3).WriteInt(p?.Level ?? 20).WriteInt(p?.Vip ?? 0).WriteInt(rank)
+            .WriteInt(1).WriteInt(p?.Face ?? 1 + (int)(uid % 8)).WriteInt(p?.Sex ?? 1).WriteInt64(uid * 1000 + 1).WriteInt(0).WriteInt(100)
+            .WriteInt(p?.Officepos ?? 1).WriteString(p?.OfficeName ?? "Clerk").WriteInt(2).WriteString("Scribe")
+            .WriteInt(p?.Nobility ?? 1).WriteString(p?.NobilityName ?? "Commoner").WriteInt(p?.RealNobility ?? 1).WriteString(p?.RealNobilityName ?? "Commoner")
+            .WriteInt(2).WriteString("Knight").WriteString(Text(a?.Id ?? 0)).WriteString(a?.Name ?? "").WriteInt(m?.Pos ?? 0)
+            .WriteDouble(p?.Prestige ?? (m?.Contribute ?? 0) * 2.5).WriteInt(1).WriteInt(0).WriteInt(0).WriteString("").WriteString("")
+            .WriteInt(p?.Cities.Count ?? 1).WriteInt(5).WriteInt(p?.Heroes.Count ?? 3).WriteInt(10).WriteInt(p?.CurPeople ?? 1000).WriteInt(500)
+            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(p?.Ambition ?? 0).WriteString("").WriteString("")
+            .WriteInt(1).WriteInt(p?.PackageCount ?? 50);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Code 0 removed; 1 no such member; 2 the player's position is not above the member's.</summary>
+    private static void KickByUid(RequestContext c, ServerUnions s)
+    {
+        var uid = c.Body.ReadInt64();
+        c.Body.ReadString();
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        var mine = a.Members.Find(x => x.Uid == me)!;
+        var target = a.Members.Find(x => x.Uid == uid);
+        var code = target == null || target == mine ? 1 : mine.Pos < 3 || target.Pos >= mine.Pos ? 2 : 0;
+        if (code == 0) a.Members.Remove(target!);
+        Status(c, code);
+        if (code == 0) Changed(c, s, uid, a);
+    }
+
+    private static void Resign(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var m = s.Of(me)?.Members.Find(x => x.Uid == me);
+        if (m == null) { Fail(c, "You are in no alliance."); return; }
+        if (m.Pos == 4) { Status(c, 1); return; }
+        if (m.Pos == 0) { Status(c, 2); return; }
+        m.Pos = 0;
+        Status(c, 0);
+        Changed(c, s, me);
+    }
+
+    /// <summary>A leader leaves only an alliance of one, which then ends.</summary>
+    private static void Quit(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        var m = a.Members.Find(x => x.Uid == me)!;
+        if (m.Pos == 4 && a.Members.Count > 1) { Fail(c, "Hand the leadership over before you leave."); return; }
+        a.Members.Remove(m);
+        a.Events.Add((2, c.ServerTime, m.Name + " left the alliance."));
+        if (a.Members.Count == 0)
+        {
+            s.Alliances.Remove(a);
+            foreach (var x in s.Alliances)
+            {
+                x.Friends.Remove(a.Id);
+                x.Enemies.Remove(a.Id);
+            }
+        }
+        c.Reply(ReplyResult.Succ);
+        Changed(c, s, me, a.Members.Count > 0 ? a : null);
+    }
+
+    private static void UnionList(RequestContext c, ServerUnions s, Func<Alliance, List<long>> ids)
+    {
+        var a = s.Of(Me(c));
+        var list = a == null ? [] : ids(a).Select(s.ById).OfType<Alliance>().ToList();
+        var w = new WireWriter().WriteInt(list.Count);
+        foreach (var x in list) UnionRecord(w, s, x);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- another alliance ----
+
+    /// <summary>Kind 2 looks an alliance up by its id, kind 1 by a member's player id.</summary>
+    private static void UnionById(RequestContext c, ServerUnions s)
+    {
+        var kind = c.Body.ReadInt();
+        var id = c.Body.ReadInt64();
+        var a = kind == 1 ? s.Of(id) : s.ById(id);
+        var w = new WireWriter().WriteInt(a == null ? 0 : 1);
+        if (a != null) UnionRecord(w, s, a);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void Apply(RequestContext c, ServerUnions s)
+    {
+        c.Body.ReadInt();
+        var a = s.ById(ReadId(c));
+        var me = Me(c);
+        if (a == null) { Fail(c, "No such alliance."); return; }
+        if (s.Of(me) != null) { Fail(c, "You are in an alliance already."); return; }
+        if (!s.Applications.TryGetValue(me, out var list)) s.Applications[me] = list = [];
+        if (list.Exists(x => x.Union == a.Id)) { Fail(c, "You have applied to that alliance already."); return; }
+        list.Add((a.Id, c.ServerTime));
+        a.JoinApplies.Add((me, c.ServerTime));
+        Status(c, 0);
+        Changed(c, s, me, a);
+    }
+
+    /// <summary>The player's alliance when their position may handle diplomacy (deputy and leader); otherwise a refusal.</summary>
+    private static Alliance? Diplomat(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        var a = s.Of(me);
+        if (a == null) { Fail(c, "You are in no alliance."); return null; }
+        if (a.Members.Find(m => m.Uid == me)!.Pos < 3) { Fail(c, "Only the leader and the deputies handle diplomacy."); return null; }
+        return a;
+    }
+
+    /// <summary>Code 1 asks first when the other alliance is an enemy; then a friendship application goes to it.</summary>
+    private static void ProposeFriendship(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var removeFromEnemy = c.Body.ReadInt();
+        var a = Diplomat(c, s);
+        if (a == null) return;
+        var other = s.ByName(name);
+        if (other == null || other == a) { Fail(c, "No such alliance."); return; }
+        if (a.Friends.Contains(other.Id)) { Fail(c, "That alliance is a friend already."); return; }
+        if (a.Enemies.Contains(other.Id) && removeFromEnemy == 0) { Status(c, 1); return; }
+        a.Enemies.Remove(other.Id);
+        if (!other.FriendApplies.Exists(f => f.Union == a.Id)) other.FriendApplies.Add((a.Id, c.ServerTime));
+        Status(c, 0);
+        Counts(c, other);
+    }
+
+    /// <summary>Code 1 asks first when the other alliance is a friend; then it is an enemy (and a friend no more on both sides).</summary>
+    private static void DeclareEnemy(RequestContext c, ServerUnions s)
+    {
+        var name = c.Body.ReadString();
+        var deleteFromFriend = c.Body.ReadInt();
+        var a = Diplomat(c, s);
+        if (a == null) return;
+        var other = s.ByName(name);
+        if (other == null || other == a) { Fail(c, "No such alliance."); return; }
+        if (a.Enemies.Contains(other.Id)) { Fail(c, "That alliance is an enemy already."); return; }
+        if (a.Friends.Contains(other.Id) && deleteFromFriend == 0) { Status(c, 1); return; }
+        EndFriendship(a, other);
+        a.Enemies.Add(other.Id);
+        a.Events.Add((3, c.ServerTime, "War was declared on <color='#E75454'>【" + other.Name + "】</color>."));
+        Status(c, 0);
+        FriendsChanged(c, s, a, other);
+    }
+
+    private static void FriendApplyList(RequestContext c, ServerUnions s)
+    {
+        var a = s.Of(Me(c));
+        var list = a == null ? [] : a.FriendApplies.Select(f => (s.ById(f.Union), f.Time)).Where(x => x.Item1 != null).ToList();
+        var w = new WireWriter().WriteInt(list.Count);
+        foreach (var (other, time) in list) UnionRecord(w, s, other!).WriteInt(time);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>An accepted application makes both alliances friends (and enemies no more); either answer ends it.</summary>
+    private static void AnswerFriendship(RequestContext c, ServerUnions s, bool accept)
+    {
+        var name = c.Body.ReadString();
+        var a = Diplomat(c, s);
+        if (a == null) return;
+        var other = s.ByName(name);
+        if (other == null || a.FriendApplies.RemoveAll(f => f.Union == other.Id) == 0) { Fail(c, "That application is no longer open."); return; }
+        if (accept)
+        {
+            a.Enemies.Remove(other.Id);
+            other.Enemies.Remove(a.Id);
+            if (!a.Friends.Contains(other.Id)) a.Friends.Add(other.Id);
+            if (!other.Friends.Contains(a.Id)) other.Friends.Add(a.Id);
+            a.Events.Add((3, c.ServerTime, "<color='#05ED00'>【" + other.Name + "】</color> is a friend now."));
+        }
+        c.Reply(ReplyResult.Succ);
+        if (accept) FriendsChanged(c, s, a, other);
+        else Counts(c, a);
+    }
+
+    private static void EndRelation(RequestContext c, ServerUnions s, bool friend)
+    {
+        var name = c.Body.ReadString();
+        var a = Diplomat(c, s);
+        if (a == null) return;
+        var other = s.ByName(name);
+        if (other == null) { Fail(c, "No such alliance."); return; }
+        if (friend) EndFriendship(a, other);
+        else a.Enemies.Remove(other.Id);
+        c.Reply(ReplyResult.Succ);
+        if (friend) FriendsChanged(c, s, a, other);
+    }
+
+    private static void EndFriendship(Alliance a, Alliance other)
+    {
+        a.Friends.Remove(other.Id);
+        other.Friends.Remove(a.Id);
+    }
+
+    /// <summary>The alliance record of every member of both alliances, whose friend lists changed.</summary>
+    private static void FriendsChanged(RequestContext c, ServerUnions s, params Alliance[] alliances)
+    {
+        foreach (var m in alliances.SelectMany(x => x.Members).ToList()) Changed(c, s, m.Uid);
+    }
+
+    // ---- the ranking ----
+
+    private static void RankPage(RequestContext c, ServerUnions s)
+    {
+        var (type, sub) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        Ranking(c, s, type, sub, null, s.Ranking(), start, cur, end, question);
+    }
+
+    private static void NameSearch(RequestContext c, ServerUnions s)
+    {
+        var (type, sub, start) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var name = c.Body.ReadString();
+        var (cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var found = s.Ranking().Where(a => a.Name.Contains(name, StringComparison.OrdinalIgnoreCase)).ToList();
+        Ranking(c, s, type, sub, name, found, start, cur, end, question);
+    }
+
+    /// <summary>A rank search answers the window of the page holding that rank and the next one.</summary>
+    private static void RankSearch(RequestContext c, ServerUnions s)
+    {
+        var (type, sub, question, rank) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var all = s.Ranking();
+        var pages = Pages(all.Count);
+        var page = Math.Clamp((Math.Max(rank, 1) - 1) / PageSize, 0, pages - 1);
+        Ranking(c, s, type, sub, null, all, page, page, Math.Min(page + 1, pages - 1), question);
+    }
+
+    private static int Pages(int rows) => Math.Max(1, (rows + PageSize - 1) / PageSize);
+
+    private static void Ranking(RequestContext c, ServerUnions s, int type, int sub, string? name, List<Alliance> rows, int start, int cur, int end, int question)
+    {
+        var all = s.Ranking();
+        var w = new WireWriter().WriteInt(type).WriteInt(sub);
+        if (name != null) w.WriteString(name);
+        w.WriteInt(c.ServerTime - 1800).WriteInt(Pages(rows.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var from = Math.Max(0, start) * PageSize;
+        var window = rows.Skip(from).Take(Math.Max(0, end - start + 1) * PageSize).ToList();
+        w.WriteInt(window.Count);
+        foreach (var a in window) RankRecord(w, s, a, all.IndexOf(a));
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- what changed ----
+
+    /// <summary>Pushes the alliance record and invitation count to the player, and the application counts to the alliances touched.</summary>
+    public static void Changed(RequestContext c, ServerUnions s, long uid, params Alliance?[] also)
+    {
+        var a = s.Of(uid);
+        var w = new WireWriter().WriteInt64(a?.Id ?? 0).WriteInt(a?.Members.Find(m => m.Uid == uid)?.Pos ?? 0).WriteBool(a != null);
+        if (a != null)
+        {
+            w.WriteString(a.Name);
+            foreach (var f in a.Friends) w.WriteBool(true).WriteInt64(f);
+            w.WriteBool(false);
+        }
+        To(c, uid, UserNotifyUnionInfo, w);
+        To(c, uid, UserNotifyUnionInviteCnt, new WireWriter().WriteInt(s.Alliances.Count(x => x.Invites.Exists(i => i.Uid == uid))).WriteInt(0));
+        foreach (var x in also.Prepend(a).OfType<Alliance>().Distinct()) Counts(c, x);
+    }
+
+    /// <summary>Push 101298 to each member of the alliance: friendship applications, the member's position, join applications.</summary>
+    public static void Counts(RequestContext c, Alliance a)
+    {
+        foreach (var m in a.Members)
+            To(c, m.Uid, NotifyFriendUnionApplyCount, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
+    }
+
+    /// <summary>A push to one player: the requesting session or the player's other sessions on this server.</summary>
+    public static void To(RequestContext c, long uid, int proc, WireWriter body)
+    {
+        if (c.Session.Player?.Uid == uid) c.Push(proc, body);
+        else
+        {
+            var sid = c.Session.ServerId;
+            c.PushToSessions(x => x.Player!.Uid == uid && x.ServerId == sid, proc, body);
+        }
+    }
+}

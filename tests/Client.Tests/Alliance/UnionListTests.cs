@@ -1,0 +1,109 @@
+using DevServer.Wire;
+using Game;
+using Game.UnionNS;
+using Orvane;
+
+namespace Client.Tests.Alliance;
+
+/// <summary>The alliance ranking and the alliance card, over loopback against the dev server, in both skins.</summary>
+public sealed class UnionListTests
+{
+    private static async Task<(UnionScene S, TemplateBase View, UnionListLogic Logic)> OpenList(GameSkin.Skin skin, string player = "player1")
+    {
+        var s = await UnionScene.Open(skin, player);
+        var from = player == "player1" ? "UnionDialog" : "NoUnionDialog";
+        s.WaitShown(from);
+        s.Tap(s.View(from).getUIButton("c_btn_union_list")!);
+        s.WaitShown("UnionListDialog");
+        return (s, s.View("UnionListDialog"), s.Logic<UnionListLogic>("UnionListDialog"));
+    }
+
+    /// <summary>The rows the page view draws, with an alliance, in page then row order.</summary>
+    private static List<UITileListItemBase> Rows(UnionListLogic list) =>
+        [.. list.c_list!.GetComponentsInChildren<UITileListItemBase>().Where(i => i.SceneObject.ActiveInHierarchy && i.getUIText("c_txt_name")!.getText().Length > 0)];
+
+    private static string[] Names(UnionListLogic list) => [.. Rows(list).Select(i => i.getUIText("c_txt_name")!.getText())];
+
+    private static byte[] Ints(params int[] v)
+    {
+        var w = new WireWriter();
+        foreach (var i in v) w.WriteInt(i);
+        return w.ToArray();
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_ranking_loads_two_pages_then_asks_one_page_ahead_and_both_searches_answer_their_window(GameSkin.Skin skin)
+    {
+        var (s, view, list) = await OpenList(skin);
+        await using var _ = s;
+        Assert.Equal(Ints(1, 0, 0, 0, 1, 3), s.Sent(ProcDef.RANK_PROC_GET_RANK_PAGE));
+        s.Frames(() => list._rank_item_list.Count == 12, "the first two pages");
+        Assert.Equal((3, "1/3"), (list._max_page, view.getUIText("c_page_num")!.getText()));
+        Assert.Equal(["Shu Han", "Wei", "Wu", "Hebei League", "Xiliang Riders", "Yellow Turbans"], list._rank_item_list.Take(6).Select(u => u.union_name));
+
+        list.c_list!.onGoNextPageCallBack!();
+        Assert.Equal(Ints(1, 0, 2, 1, 2, 1), s.Sent(ProcDef.RANK_PROC_GET_RANK_PAGE, 2));
+        s.Frames(() => list._question_type == 1 && list._rank_item_list.Select(u => u.union_name).SequenceEqual(["Xu Province"]), "the third page");
+
+        view.getUIInputField("c_txt_union_name")!.SetText("  wu ");
+        s.Tap(view.getUIButton("c_btn_name_search")!);
+        var w = new WireWriter().WriteInt(1).WriteInt(0).WriteInt(0).WriteString("wu").WriteInt(0).WriteInt(1).WriteInt(3).ToArray();
+        Assert.Equal(w, s.Sent(ProcDef.RANK_PROC_SEARCH_NAME_PAGE));
+        s.Frames(() => list._current_list == 0 && list._rank_item_list.Select(u => u.union_name).SequenceEqual(["Wu"]), "the name search");
+
+        view.getUIText("c_txt_union_rank")!.setText("8");
+        s.Tap(view.getUIButton("c_btn_rank_search")!);
+        Assert.Equal(Ints(1, 0, 0, 8), s.Sent(ProcDef.RANK_PROC_SEARCH_RANK_PAGE));
+        s.Frames(() => list.choose_data?.order == 8, "the searched rank marked");
+        Assert.Equal("White Horse", list.choose_data!.union_name);
+        Assert.Equal(new Engine.Color(1f, 0f, 0f, 1f), list.choose_item!.getUIText("c_txt_name")!.getColor());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_card_from_the_ranking_declares_war_on_a_friend_after_both_questions_and_the_alliance_window_follows(GameSkin.Skin skin)
+    {
+        var (s, view, list) = await OpenList(skin);
+        await using var _ = s;
+        s.Frames(() => Names(list).Contains("Wu"), "the first page drawn");
+        var row = Rows(list).First(i => i.getUIText("c_txt_name")!.getText() == "Wu");
+        s.Tap(row.getUIButton("c_btn_view")!);
+        s.WaitShown("MiniUnionDialog");
+        var card = s.View("MiniUnionDialog");
+        Assert.Equal(new WireWriter().WriteInt(2).WriteInt64(701).ToArray(), s.Sent(ProcDef.GET_UNION_BY_UID_OR_UNIONID));
+        s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "Wu", "the card");
+        Assert.Equal(["Zhou Yu", "2/40", "3"], new[] { "c_txt_master_name", "c_txt_mem_cnt", "c_txt_rank" }.Select(k => card.getUIText(k)!.getText()));
+
+        s.Tap(card.getUIButton("c_xuanzhan_btn")!);
+        Assert.Equal(0, s.SentCount(ProcDef.UNION_PROC_ADD_ENEMY));
+        s.ConfirmOk();
+        Assert.Equal(new WireWriter().WriteString("Wu").WriteInt(0).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY));
+        s.ConfirmOk();
+        Assert.Equal(new WireWriter().WriteString("Wu").WriteInt(1).ToArray(), s.Sent(ProcDef.UNION_PROC_ADD_ENEMY, 2));
+        s.Frames(() => s.Toasts(Lang.get("ADD_ENEMY_UNION_SUCCESS")), "the declaration's toast");
+        var main = s.View("UnionDialog").getUITileList("c_list")!;
+        s.Frames(() => UnionScene.RowTexts(main, "c_txt_union_name").Length == 0, "the friend list without Wu");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Without_an_alliance_the_card_applies_and_the_window_names_the_new_application(GameSkin.Skin skin)
+    {
+        var (s, view, list) = await OpenList(skin, "player2");
+        await using var _ = s;
+        s.Frames(() => Names(list).Contains("Hebei League"), "the first page drawn");
+        var row = Rows(list).First(i => i.getUIText("c_txt_name")!.getText() == "Hebei League");
+        s.Tap(row.getUIButton("c_btn_view")!);
+        s.WaitShown("MiniUnionDialog");
+        var card = s.View("MiniUnionDialog");
+        s.Frames(() => card.getUIText("c_txt_union_name")!.getText() == "Hebei League", "the card");
+        s.Tap(card.getUIButton("c_btn_join")!);
+        Assert.Equal(new WireWriter().WriteInt(0).WriteString("801").ToArray(), s.Sent(ProcDef.UNION_PROC_USER_APPLY_UNION));
+        s.Frames(() => !card.isPopUp() && s.Toasts(Lang.get("UNION_APPLY_SUCCESS")), "the application's toast");
+        s.Frames(() => s.Skin.Data.apply_list.Count == 2, "the refreshed applications");
+    }
+}

@@ -1,0 +1,122 @@
+using Client.Tests.Dialogs;
+using DevServer.Game.Handlers;
+using Game;
+using Game.skin_2.Guide;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>The skin-2 tutorial over the dev server: the new-player opening, guide 3 in the city, the mask over a widget and the skip confirmation.</summary>
+public sealed class GuideRoadTests
+{
+    private static byte[] Body(Login.LoginScreenHost h, int proc, int nth = 1)
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == proc) >= nth, "request " + proc);
+        return h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
+    }
+
+    private static int[] Steps(Login.LoginScreenHost h) =>
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID).Select(f => BitConverter.ToInt32(f.Body, f.Body.Length - 4))];
+
+    private static void TalkTo(Login.LoginScreenHost h, int gsid)
+    {
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == gsid, "the talk of step " + gsid);
+        ClearTap.Tap(h, W<UIBase>(GuideTalk.Instance!, "c_bg"));
+    }
+
+    private static GuideMask MaskOf(Login.LoginScreenHost h, int gsid)
+    {
+        h.Frames(() => GuideMask.Instance is { } m && m.isVisible() && m.step?.gsid == gsid, "the mask of step " + gsid);
+        return GuideMask.Instance!;
+    }
+
+    [Fact]
+    public async Task Progress_zero_starts_guide_three_in_the_city_whose_missing_target_ends_in_the_skip_confirmation()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        Assert.Empty(Body(h, ProcDef.SYSTEM_GET_FINISHED_GUIDE));
+        TalkTo(h, 102);
+
+        // The quest button is lit: the lit area is the button's size and 20 more each way, the arrow above it.
+        var mask = MaskOf(h, 179);
+        var button = W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn");
+        Assert.Equal(button.getRectTransform()!.SizeDelta + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
+        Assert.True(mask.tip!.isVisible());
+        Assert.NotNull(mask.Transform.Find("c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)"));
+        Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+
+        // The dialog's close button is the next target; closing it leads to a city step nothing answers yet.
+        mask = MaskOf(h, 1024);
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == false, "the dialog closed");
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_2);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        Assert.Equal(113, GuideMask.Instance!.step!.gsid);
+        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance.try_cnt);
+        Assert.Contains(alerts.OkCancel()!.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true), t => t.text == Lang.Get("SURE_SKIP_GUIDE"));
+        Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 4);
+        Assert.Equal([102, 179, 1024, 113], Steps(h));
+
+        // Skipping reports guide 3 with the skip flag and ends the run.
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        var report = new DevServer.Wire.WireWriter().WriteInt64(Game.skin_2.User.Instance.uid).WriteString("3").WriteInt(1).WriteInt(3).ToArray();
+        Assert.Equal(report, Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE));
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
+        Assert.True(GuideManager.Instance.isNewUserGuideSeriesComplete());
+    }
+
+    [Fact]
+    public async Task A_fresh_account_plays_the_opening_then_enters_the_game_and_starts_the_series()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "newbie");
+        var stages = new List<object?>();
+        Action<object?> onGuide = stages.Add;
+        EventManager.AddListener(EventType.GUIDE, onGuide);
+        h.ShowLogin();
+        GameModules.Of(GameSkin.Skin.SKIN_2).InstallPlayerState();
+        GameService.Instance.SetSocketResultFunc(Game.skin_2.SocketResultProcessor.Instance.OnReply);
+        h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-newbie");
+        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Step(1.1f);
+        h.Step();
+        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Tap(h.W<UIButton>("c_btn_enter"));
+
+        TalkTo(h, 100);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => (object?)(NewUserGuideStartPreparation)i), stages);
+        Assert.Equal(GuideID.GUIDE_1, GuideManager.Instance.RunningGuide!.gid);
+        Assert.DoesNotContain(ProcDef.SYSTEM_PROC_ENTER_GAME, Sent(h));
+        TalkTo(h, 101);
+
+        // The opening over, the game is entered; the city starts the series at guide 3. The opening is never reported.
+        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
+        TalkTo(h, 102);
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+        Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        Assert.Equal(102, Steps(h)[0]);
+        EventManager.RemoveListener(EventType.GUIDE, onGuide);
+    }
+
+    [Fact]
+    public async Task The_choice_of_guide_four_starts_the_guide_its_button_names_and_leaves_guide_four_unreported()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 3);
+        await EnterAsync(h);
+        h.Frames(() => GuideResBranchSelect.Instance is { } b && b.isVisible() && b.step?.gsid == 400, "the choice of step 400");
+        var choice = GuideResBranchSelect.Instance!;
+        Assert.Equal((9, 5), choice.NextGuides);
+        Assert.Equal("Train troops", W<UIButton>(choice, "c_ui_btn_select_1").SceneObject.GetComponentInChildren<Engine.UI.Text>(true)!.text);
+        ClearTap.Tap(h, W<UIButton>(choice, "c_ui_btn_select_1"));
+        Assert.False(choice.isVisible());
+        Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
+        TalkTo(h, 900);
+        Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
+    }
+}

@@ -1,0 +1,50 @@
+using Game;
+using Game.skin_2.Guide;
+using Orvane;
+
+namespace Client.Tests.Guide;
+
+/// <summary>The shipped guide tables: every guide of the series follows its successor, each guide's rows start at its smallest step, mask steps have receivers.</summary>
+public sealed class GuideTablesTests
+{
+    private static DataTable Table(string name) => CSVService.getInstance().parseTable(
+        File.ReadAllText(Path.Combine(Helpers.ContentTablesTests.RepoRoot, "content", CSVService.TablePath(name))), name);
+
+    private static IEnumerable<DataRow> Rows(string name)
+    {
+        var t = Table(name);
+        for (var i = 0; i < t.getRowCount(); i++) yield return t.getDataRow(i);
+    }
+
+    [Fact]
+    public void The_guides_one_to_eighteen_lead_to_their_successors()
+    {
+        var guides = Rows("cfg_guide").ToDictionary(r => r.getInt32("gid"), r => r.getInt32("next"));
+        Assert.Equal(Enumerable.Range(1, 18), guides.Keys.Order());
+        foreach (var (gid, next) in guides)
+            Assert.True(next == GuideID.NextGuideID(gid) || (gid == 18 && next == 0), "guide " + gid + " leads to " + next);
+    }
+
+    [Fact]
+    public void Each_guide_starts_at_its_smallest_step_and_every_mask_step_is_routed()
+    {
+        var steps = Rows("cfg_guide_step_skin_2").Select(r => (gsid: r.getInt32("gsid"), gid: r.getInt32("gid"), target: r.getString("guide_target"),
+            branch: r.getString("branch_select"), offset: r.getString("arrow_offset"))).ToList();
+        Assert.Equal(steps.Count, steps.Select(s => s.gsid).Distinct().Count());
+        foreach (var group in steps.GroupBy(s => s.gid))
+            Assert.True(group.First().gsid == group.Min(s => s.gsid), "guide " + group.Key + " does not start at its smallest step");
+        Assert.All(steps.Where(s => s.target.Length > 0), s => Assert.True(GuideRouting.IsRouted(s.gsid), "step " + s.gsid));
+        Assert.Contains(steps, s => s.branch.Length > 0);
+        Assert.All(steps, s => new GuideStepDataBase(new GuideStepConfig { gsid = s.gsid, arrow_offset = s.offset }, 0));
+        Assert.Empty(Rows("cfg_guide_step_skin_1"));
+        Assert.All(Rows("cfg_guide_step_skin_2").Select(r => r.getString("talker")).Where(t => t.Length > 0 && t != "self"),
+            t => Assert.Contains(Rows("cfg_guide_roles"), r => r.getString("old_pic_name") == t));
+    }
+
+    [Theory]
+    [InlineData(36)]
+    [InlineData(42)]
+    [InlineData(56)]
+    public void The_help_of_the_quests_the_epic_and_guandu(int id) =>
+        Assert.Contains(Rows("cfg_common_help"), r => r.getInt32("help_id") == id && r.getString("help_content").Length > 0);
+}

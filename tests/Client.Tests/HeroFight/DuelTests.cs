@@ -1,0 +1,158 @@
+using Client.Tests.Reports;
+using DevServer.Game.Handlers;
+using DevServer.Testing;
+using Game;
+using Game.HeroFight;
+using Orvane;
+
+namespace Client.Tests.HeroFight;
+
+/// <summary>Hero duels replayed over loopback against the dev server's sample duels, in both skins.</summary>
+public sealed class DuelTests
+{
+    private static IHeroFightSkin Skin(ReportScene s) => s.Skin2 ? Game.skin_2.HeroFight.HeroFightSkin.Default : Game.skin_1.HeroFight.HeroFightSkin.Default;
+
+    private static void Start(ReportScene s, Action<int> end, TemplateBase? dialog = null, int proc = ProcDef.KFARENA_PROC_FIGHT)
+    {
+        Action send = () => GameService.Instance.callProc(NetData.pop(proc), null, null, false);
+        if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onStartFight(send, dialog, end);
+        else Game.skin_1.HeroFightRouter.Instance.onStartFight(send, dialog, end);
+    }
+
+    internal static void ToResult(ReportScene s)
+    {
+        var skin = Skin(s);
+        s.LongFrames(() => skin.DefaultResultDialog is { } d && d.isPopUp(), "the duel's result");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task An_arena_duel_replays_to_its_result_whose_close_ends_the_duel_once(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var results = new List<int>();
+        Start(s, results.Add);
+        s.Sent(ProcDef.KFARENA_PROC_FIGHT);
+        var k = Skin(s);
+        s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 4 && !k.Manager.is_end, "the heroes on the stage");
+        Assert.True(k.ViewOnTop);
+        ToResult(s);
+        var scene = k.Scene!;
+        // Listed damage is rounded down; a blocked hit still lands (0 here), a dodged one shows nothing.
+        Assert.Equal([240, 150, 300, 0, 600, 420], scene.ShownHurts);
+        Assert.True(scene.getHeroEntity(6)!.hero_data!.checkIsDie());
+        Assert.Equal(["Round 1", "Round 2"], k.TextReport!.Lines.Where(l => l.StartsWith("Round", StringComparison.Ordinal)));
+        // Two attackers on one target give a row of two lines; one attacker on two targets one line of two parts.
+        Assert.Contains(k.TextReport.Lines, l => l.Split('\n').Length == 2 && l.Contains("Zhang Fei", StringComparison.Ordinal));
+        Assert.Contains(k.TextReport.Lines, l => l.Split("<br/>").Length == 2 && l.Contains("Xu Chu", StringComparison.Ordinal));
+        Assert.Contains("<color='#ff0000'>Guan Yu</color>", k.TextReport.Lines[1], StringComparison.Ordinal);
+        var dialog = (UITemplate)k.DefaultResultDialog!;
+        Assert.True(dialog.getUIImage("c_win_img")!.visible);
+        Assert.False(dialog.getUIText("c_no_drop_label")!.visible);
+        Assert.Equal(3, dialog.getUITileList("c_reward_list")!.GetActivedItems().Count);
+
+        s.Tap(dialog.getUIButton("c_close_btn")!);
+        Assert.Equal([1], results);
+        Assert.False(k.ViewOnTop);
+        k.Manager.doCallbackAfterFightEnd(5);
+        Assert.Equal([1], results);
+    }
+
+    private static WireWriterBody Body(string name, long uid) => new(HeroFightHandlers.DuelBody(name, uid).ToArray());
+
+    /// <summary>A duel body and its message forms.</summary>
+    internal sealed record WireWriterBody(byte[] Bytes)
+    {
+        public DevServer.Wire.WireWriter WithHead() => new DevServer.Wire.WireWriter().WriteInt64(0).WriteBytes(Bytes);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_malformed_duel_tells_the_player_and_ends_its_start_with_minus_one_once(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var bad = new DevServer.Wire.WireWriter().WriteInt64(0).WriteInt(3).WriteInt(1).WriteString("[{\"result\":1,\"hero_info\":[]}]").WriteByte(0);
+        s.Server.Script.OnRequest(ProcDef.KFARENA_PROC_FIGHT, Act.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, bad));
+        var first = new List<int>();
+        Start(s, first.Add);
+        s.Frames(() => first.Count > 0, "the end of the malformed duel");
+        Assert.Equal([-1], first);
+        Assert.True(s.Toasts(Lang.Get("HERO_FIGHT_DATA_ERROR")));
+        Assert.False(Skin(s).ViewOnTop);
+
+        // The next start is answered by a good duel: only its own callback hears its end.
+        var second = new List<int>();
+        Start(s, second.Add);
+        ToResult(s);
+        s.Tap(((UITemplate)Skin(s).DefaultResultDialog!).getUIButton("c_close_btn")!);
+        Assert.Equal([-1], first);
+        Assert.Equal([1], second);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_duel_taken_while_one_is_on_stage_resets_the_stage_and_plays_to_its_own_result(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var k = Skin(s);
+        var arena = new List<int>();
+        Start(s, arena.Add);
+        s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 4 && k.Manager.cur_round_data != null, "the arena duel under way");
+        var league = new List<int>();
+        Start(s, league.Add, proc: ProcDef.KFLMZB_PROC_USER_START_FIGHT);
+        s.Frames(() => k.Scene!.Entities.Count == 2, "the league duel's heroes");
+        ToResult(s);
+        var dialog = (UITemplate)k.DefaultResultDialog!;
+        Assert.True(dialog.getUIImage("c_fail_img")!.visible);
+        Assert.True(dialog.getUIText("c_no_drop_label")!.visible);
+        Assert.Equal([700, -30, 650], k.Scene!.ShownHurts);
+        s.Tap(dialog.getUIButton("c_close_btn")!);
+        Assert.Empty(arena);
+        Assert.Equal([0], league);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_brawl_duel_plays_its_power_cards_and_its_result_closes_itself(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var k = Skin(s);
+        var ended = new List<int>();
+        var data = HeroBytesNet(Body("brawl", Game.GameGlobalData.user_uid).Bytes, ProcDef.KFWSLD_PROC_SYS_NOTIFY_FIGHT_RESULT);
+        if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, ended.Add);
+        else Game.skin_1.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, ended.Add);
+        ToResult(s);
+        Assert.Equal([120, 800, -30], k.Scene!.ShownHurts);
+        Assert.Equal(15, k.Scene.getHeroEntity(1)!.hero_data!.wsld_power_atk_add_rate);
+        s.LongFrames(() => ended.Count > 0, "the brawl result's own close");
+        Assert.Equal([1], ended);
+        Assert.False(k.DefaultResultDialog!.isPopUp());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Without_a_result_dialog_the_duel_still_ends_with_the_players_result(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var k = Skin(s);
+        Start(s, _ => { });
+        ToResult(s);
+        s.Tap(((UITemplate)k.DefaultResultDialog!).getUIButton("c_close_btn")!);
+        // A dialog whose object is gone by the end of the duel.
+        var holder = new Engine.SceneObject("gone dialog", rect: true);
+        TemplateBase gone = s.Skin2 ? holder.AddComponent<Game.skin_2.HeroFight.HeroMiniPadItem>() : holder.AddComponent<Game.skin_1.HeroFight.HeroMiniPadItem>();
+        Engine.SceneObject.DestroyImmediate(holder);
+        var ended = new List<int>();
+        Start(s, ended.Add, gone, ProcDef.KFLMZB_PROC_USER_START_FIGHT);
+        s.LongFrames(() => ended.Count > 0, "the end without a dialog");
+        Assert.Equal([0], ended);
+        Assert.False(k.DefaultResultDialog!.isPopUp());
+    }
+
+    private static NetData HeroBytesNet(byte[] bytes, int proc) => Client.Tests.Heroes.HeroBytes.Net(bytes, proc);
+}
