@@ -64,6 +64,7 @@ public abstract class CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, 
             case CityBuildingBid.BARRACK: army.ShowBarracksDialog(building); return true;
             case CityBuildingBid.TRAINNINGGROUND: army.ShowTrainningGroundDialog(building); return true;
             case CityBuildingBid.WALL: army.ShowWallDialog(building); return true;
+            case CityBuildingBid.HONGLU: army.ShowHongLuSiDialog(building); return true;
             default: return false;
         }
     }
