@@ -14,8 +14,5 @@ public static class TaskViews
     public static UITileListItemBase? Row<T>(ITaskSkin skin) where T : UITileListItemBase => skin.Asset<T>()?.GetComponent<T>();
 
     /// <summary>Runs the action after the click handler of the template's button of that key, when the template has one.</summary>
-    public static void Follow(UITemplate view, string key, CallFuncVoid action)
-    {
-        if (view.uITemplateInstance?.getItemMap().TryGetValue(key, out var ui) == true && ui is UIButton button) button.addClickFollower(action);
-    }
+    public static void Follow(UITemplate view, string key, CallFuncVoid action) => view.addClickFollower(key, action);
 }
