@@ -212,6 +212,21 @@ public class UIButtonTests
         Assert.Single(log);
     }
 
+    [Fact]
+    public void A_click_follower_runs_after_the_listener_and_goes_with_it()
+    {
+        using var s = new WidgetScene();
+        var b = Make(s);
+        var log = new List<string>();
+        b.addClickListener(w => log.Add("listener"));
+        b.addClickFollower(() => log.Add("follower"));
+        s.Tap(960, 540);
+        Assert.Equal(new[] { "listener", "follower" }, log);
+        b.removeClickListener();
+        s.Tap(960, 540);
+        Assert.Equal(2, log.Count);
+    }
+
     [Theory]
     [InlineData(Transition.ColorTint, false, true)]
     [InlineData(Transition.SpriteSwap, false, true)]

@@ -40,6 +40,12 @@ public partial class UITemplate : UIBase
         return null;
     }
 
+    /// <summary>Runs <paramref name="then"/> after the click handler of the button registered under <paramref name="key"/>, when there is one (see <see cref="UIButton.addClickFollower"/>).</summary>
+    public void addClickFollower(string key, CallFuncVoid then)
+    {
+        if (tryUIBase(key, out var ui) && ui is UIButton button) button.addClickFollower(then);
+    }
+
     /// <summary>The widget registered under <paramref name="key"/>; logs nothing when there is none.</summary>
     public bool tryUIBase(string key, out UIBase? ui_base)
     {

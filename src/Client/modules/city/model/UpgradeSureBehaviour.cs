@@ -82,3 +82,18 @@ public sealed class UpgradeSureBehaviour
 
     public void Close() => CityPopUps.Close(_dialog);
 }
+
+/// <summary>The upgrade confirmation of either skin: its behaviour, made by the skin's view, shows it and takes its OK and close.</summary>
+public interface IUpgradeSureView : ISingleView
+{
+    UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn_ok", () => sure.onClickOK());
+        view.addClickFollower("c_btn_close", () => sure.Close());
+    }
+
+    void IViewPart.OnViewShow(object? param) => sure.onShow(param);
+}

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_1.City;
 
 /// <summary>The upgrade confirmation of skin 1 (see <see cref="UpgradeSureBehaviour"/>): a header row first, rows 40 high.</summary>
-public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, ISingleView
+public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, IUpgradeSureView
 {
     public UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
 
@@ -23,23 +23,5 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSure
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true));
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        sure.onShow(param);
-    }
-
     public void onClickOK() => sure.onClickOK();
-
-    protected override void _OnClickc_btn_ok(UIBase ui_base)
-    {
-        base._OnClickc_btn_ok(ui_base);
-        sure.onClickOK();
-    }
-
-    protected override void _OnClickc_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_btn_close(ui_base);
-        sure.Close();
-    }
 }

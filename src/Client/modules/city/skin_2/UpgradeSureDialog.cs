@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.City;
 
 /// <summary>The upgrade confirmation of skin 2 (see <see cref="UpgradeSureBehaviour"/>): rows 73 high.</summary>
-public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, ISingleView
+public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, IUpgradeSureView
 {
     public UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
 
@@ -23,23 +23,5 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSure
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        sure.onShow(param);
-    }
-
     public void onClickOK() => sure.onClickOK();
-
-    protected override void _OnClickc_btn_ok(UIBase ui_base)
-    {
-        base._OnClickc_btn_ok(ui_base);
-        sure.onClickOK();
-    }
-
-    protected override void _OnClickc_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_btn_close(ui_base);
-        sure.Close();
-    }
 }

@@ -20,10 +20,28 @@ public sealed class HeroBuffData
     }
 }
 
-/// <summary>A skin's buff dialog, for the hero dialog's refresh.</summary>
-public interface IHeroBuffView
+/// <summary>A skin's buff dialog, for the hero dialog's refresh; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
+public interface IHeroBuffView : ISingleView
 {
-    HeroBuffLogic Logic { get; }
+    IHeroSkin Skin { get; }
+
+    /// <summary>The height of the skin's buff rows.</summary>
+    float RowHeight { get; }
+
+    HeroBuffLogic Logic => ViewParts.Of<HeroBuffLogic>(this);
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>The buff dialog over the skin's buff row class.</summary>
+public interface IHeroBuffView<TRow> : IHeroBuffView where TRow : UITileListItemBase
+{
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        ViewParts.Attach(this, new HeroBuffLogic(view, Skin)).Init(Skin.Asset<TRow>(), RowHeight);
+    }
 }
 
 /// <summary>

@@ -12,3 +12,14 @@ public static class HeroPendingDialog
             if (t.tryUIBase(name, out var b) && b is UIButton button) button.addClickListener(_ => HeroPopUps.Close(dialog));
     }
 }
+
+/// <summary>A hero dialog of either skin whose own behaviour is not in the client yet: it is its class's one view, and closes.</summary>
+public interface IHeroPendingView : ISingleView
+{
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        HeroPendingDialog.Bind(view);
+    }
+}

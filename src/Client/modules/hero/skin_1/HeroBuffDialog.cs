@@ -4,25 +4,11 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero buff dialog of skin 1; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
-public class HeroBuffDialog : UICodeGenerate.skin_1.HeroBuffDialogGen, IHeroBuffView
+public class HeroBuffDialog : UICodeGenerate.skin_1.HeroBuffDialogGen, IHeroBuffView<HeroBuffItemRendererItem>
 {
-    public static HeroBuffDialog? Instance => LiveView<HeroBuffDialog>.Current;
+    public IHeroSkin Skin => HeroSkin.Default;
 
-    public HeroBuffLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroBuffDialog>.Set(this);
-        Logic = new HeroBuffLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroBuffItemRendererItem>(), 50);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public float RowHeight => 50;
 }
 
 /// <summary>One buff of the buff dialog of skin 1.</summary>
@@ -33,7 +19,7 @@ public class HeroBuffItemRendererItem : UICodeGenerate.skin_1.HeroBuffItemRender
     public override void OnAwake()
     {
         base.OnAwake();
-        getUIButton("c_extern_btn")?.addClickListener(_ => HeroBuffDialog.Instance?.Logic.OnExtern(_buff));
+        getUIButton("c_extern_btn")?.addClickListener(_ => (HeroBuffDialog.Instance as IHeroBuffView)?.Logic.OnExtern(_buff));
     }
 
     public override void updateItem(object? data)

@@ -3,31 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.HeroNS;
 
-
-
-
-
-
-
-
-
-
-
-
-
-
 /// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroSelectCollDialog : UICodeGenerate.skin_1.HeroSelectCollDialogGen
-{
-    public static HeroSelectCollDialog? Instance => LiveView<HeroSelectCollDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectCollDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
+public class HeroSelectCollDialog : UICodeGenerate.skin_1.HeroSelectCollDialogGen, IHeroPendingView;
 
 /// <summary>A list item of skin 1 that shows nothing of its own so far.</summary>
 public class SelectCollItem : UICodeGenerate.skin_1.SelectCollItemGen
@@ -35,34 +12,9 @@ public class SelectCollItem : UICodeGenerate.skin_1.SelectCollItemGen
     public override void updateItem(object? data) { }
 }
 
-
-
-
+/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
+public class ArmorFilterDialog : UICodeGenerate.skin_1.ArmorFilterDialogGen, IHeroPendingView;
 
 /// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class ArmorFilterDialog : UICodeGenerate.skin_1.ArmorFilterDialogGen
-{
-    public static ArmorFilterDialog? Instance => LiveView<ArmorFilterDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ArmorFilterDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class GodWeaponFilterDialog : UICodeGenerate.skin_1.GodWeaponFilterDialogGen
-{
-    public static GodWeaponFilterDialog? Instance => LiveView<GodWeaponFilterDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<GodWeaponFilterDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
+public class GodWeaponFilterDialog : UICodeGenerate.skin_1.GodWeaponFilterDialogGen, IHeroPendingView;
 

@@ -4,25 +4,16 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The hero buff dialog of skin 2; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
-public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen, IHeroBuffView
+public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen, IHeroBuffView<HeroBuffItemRendererItem>
 {
-    public static HeroBuffDialog? Instance => LiveView<HeroBuffDialog>.Current;
+    public IHeroSkin Skin => HeroSkin.Default;
 
-    public HeroBuffLogic Logic { get; private set; } = null!;
+    public float RowHeight => 90;
 
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<HeroBuffDialog>.Set(this);
         useDefaultPopUpScale = false;
-        Logic = new HeroBuffLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroBuffItemRendererItem>(), 90);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
     }
 }
 
@@ -35,7 +26,7 @@ public class HeroBuffItemRendererItem : UICodeGenerate.skin_2.HeroBuffItemRender
     {
         base.OnAwake();
         useDefaultPopUpScale = false;
-        getUIButton("c_extern_btn")?.addClickListener(_ => HeroBuffDialog.Instance?.Logic.OnExtern(_buff));
+        getUIButton("c_extern_btn")?.addClickListener(_ => (HeroBuffDialog.Instance as IHeroBuffView)?.Logic.OnExtern(_buff));
     }
 
     public override void updateItem(object? data)

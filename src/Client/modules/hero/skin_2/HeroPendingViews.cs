@@ -3,31 +3,8 @@ using Orvane;
 
 namespace Game.skin_2.HeroNS;
 
-
-
-
-
-
-
-
-
-
-
-
-
-
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen
-{
-    public static HeroSelectCollDialog? Instance => LiveView<HeroSelectCollDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectCollDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
+public class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen, IHeroPendingView;
 
 /// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
 public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
@@ -35,34 +12,9 @@ public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
     public override void updateItem(object? data) { }
 }
 
-
-
-
+/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
+public class ArmorFilterDialog : UICodeGenerate.skin_2.ArmorFilterDialogGen, IHeroPendingView;
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class ArmorFilterDialog : UICodeGenerate.skin_2.ArmorFilterDialogGen
-{
-    public static ArmorFilterDialog? Instance => LiveView<ArmorFilterDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ArmorFilterDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialogGen
-{
-    public static GodWeaponFilterDialog? Instance => LiveView<GodWeaponFilterDialog>.Current;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<GodWeaponFilterDialog>.Set(this);
-        HeroPendingDialog.Bind(this);
-    }
-}
-
+public class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialogGen, IHeroPendingView;
 

@@ -30,4 +30,15 @@ public interface ITaskSkin
     void ShowHeroPicker(DonateNeed need, Action<Hero?> picked);
     /// <summary>The common text template the dialog's text pool copies.</summary>
     SceneObject? TextTemplate { get; }
+    /// <summary>The sizes the skin's quest views lay their lists and texts out with.</summary>
+    TaskLayout Layout { get; }
+    /// <summary>What a chapter's switch does beyond showing it (skin 2's chapter animation), or none.</summary>
+    Action<int>? ChapterSwitch { get; }
 }
+
+/// <summary>
+/// The sizes of a skin's quest views: the dialog's intro text width; the list panels' row height, reward width
+/// and intro width; the chapter tab's reward width and row height.
+/// </summary>
+public sealed record TaskLayout(float DialogIntroWidth, float ListRowHeight, float ListRewardWidth, float ListIntroWidth,
+    float ChapterRewardWidth, float ChapterRowHeight);

@@ -21,6 +21,8 @@ public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget> :
     public abstract void Toast(string text);
     public abstract void Confirm(string text, Action ok);
     public abstract UIText? ToEmojiText(UIText text);
+    public abstract TaskLayout Layout { get; }
+    public virtual Action<int>? ChapterSwitch => null;
 
     public void ShowHelp(int help_id)
     {

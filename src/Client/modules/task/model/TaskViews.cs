@@ -12,4 +12,7 @@ public static class TaskViews
 
     /// <summary>A list's row template from the module's registry.</summary>
     public static UITileListItemBase? Row<T>(ITaskSkin skin) where T : UITileListItemBase => skin.Asset<T>()?.GetComponent<T>();
+
+    /// <summary>Runs the action after the click handler of the template's button of that key, when the template has one.</summary>
+    public static void Follow(UITemplate view, string key, CallFuncVoid action) => view.addClickFollower(key, action);
 }

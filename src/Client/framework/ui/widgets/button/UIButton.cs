@@ -100,6 +100,25 @@ public class UIButton : UIBase
         button.OnClick.AddListener(_click_action);
     }
 
+    /// <summary>
+    /// Runs <paramref name="then"/> after the button's click listener (the binding's handler, with its sound): a
+    /// view's shared part adds what a click does without the skin's view overriding the handler. Removing the click
+    /// listener removes both.
+    /// </summary>
+    public void addClickFollower(CallFuncVoid then)
+    {
+        var button = ToolkitButton;
+        if (button == null) return;
+        var before = _click_action;
+        if (before != null) button.OnClick.RemoveListener(before);
+        _click_action = () =>
+        {
+            before?.Invoke();
+            then();
+        };
+        button.OnClick.AddListener(_click_action);
+    }
+
     public void removeClickListener()
     {
         if (_click_action == null) return;

@@ -1,56 +1,27 @@
 using Game.TaskModule;
-using Orvane;
 
 namespace Game.skin_1.Task;
 
-/// <summary>The chapter tab of the skin-1 quest dialog (<see cref="TaskChapterPanelLogic"/>).</summary>
-public sealed class TaskChapterPanel : UICodeGenerate.skin_1.TaskChapterPanelGen
+/// <summary>The chapter tab of the skin-1 quest dialog (see <see cref="ITaskChapterPanelView"/>).</summary>
+public sealed class TaskChapterPanel : UICodeGenerate.skin_1.TaskChapterPanelGen, ITaskChapterPanelView<TaskChapterItem, TaskChapterRewardItem>
 {
-    public static TaskChapterPanel? Instance => LiveView<TaskChapterPanel>.Current;
-    public TaskChapterPanelLogic Logic { get; private set; } = null!;
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<TaskChapterPanel>.Set(this);
-        var s = TaskSkin.Default;
-        Logic = new TaskChapterPanelLogic(this, s, TaskViews.Row<TaskChapterItem>(s), TaskViews.Row<TaskChapterRewardItem>(s), 75, 130, null);
-    }
+    public ITaskSkin Skin => TaskSkin.Default;
 }
 
-/// <summary>The daily tab of the skin-1 quest dialog (<see cref="TaskListPanelLogic"/>).</summary>
-public sealed class TaskDailyPanel : UICodeGenerate.skin_1.TaskDailyPanelGen
+/// <summary>The daily tab of the skin-1 quest dialog (see <see cref="ITaskListPanelView"/>).</summary>
+public sealed class TaskDailyPanel : UICodeGenerate.skin_1.TaskDailyPanelGen, ITaskListPanelView<TaskDailyItem, TaskRewardItem, TaskDialog>
 {
-    public static TaskDailyPanel? Instance => LiveView<TaskDailyPanel>.Current;
-    public TaskListPanelLogic Logic { get; private set; } = null!;
-    public override void OnAwake() { base.OnAwake(); LiveView<TaskDailyPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskDailyItem>(this); }
-    protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
-    protected override void _OnClickc_go_to_task(UIBase ui) { base._OnClickc_go_to_task(ui); Logic.onClickGo(); }
+    public ITaskSkin Skin => TaskSkin.Default;
 }
 
-/// <summary>The hero tab of the skin-1 quest dialog (<see cref="TaskListPanelLogic"/>).</summary>
-public sealed class TaskHeroPanel : UICodeGenerate.skin_1.TaskHeroPanelGen
+/// <summary>The hero tab of the skin-1 quest dialog (see <see cref="ITaskListPanelView"/>).</summary>
+public sealed class TaskHeroPanel : UICodeGenerate.skin_1.TaskHeroPanelGen, ITaskListPanelView<TaskHeroItem, TaskRewardItem, TaskDialog>
 {
-    public static TaskHeroPanel? Instance => LiveView<TaskHeroPanel>.Current;
-    public TaskListPanelLogic Logic { get; private set; } = null!;
-    public override void OnAwake() { base.OnAwake(); LiveView<TaskHeroPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskHeroItem>(this); }
-    protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
-    protected override void _OnClickc_give_up_btn(UIBase ui) { base._OnClickc_give_up_btn(ui); Logic.onClickGiveUp(); }
+    public ITaskSkin Skin => TaskSkin.Default;
 }
 
-/// <summary>The epic, king, soldier-book and alliance tabs of the skin-1 quest dialog (<see cref="TaskListPanelLogic"/>).</summary>
-public sealed class TaskOtherPanel : UICodeGenerate.skin_1.TaskOtherPanelGen
+/// <summary>The epic, king, soldier-book and alliance tabs of the skin-1 quest dialog (see <see cref="ITaskListPanelView"/>).</summary>
+public sealed class TaskOtherPanel : UICodeGenerate.skin_1.TaskOtherPanelGen, ITaskListPanelView<TaskOtherItem, TaskRewardItem, TaskDialog>
 {
-    public static TaskOtherPanel? Instance => LiveView<TaskOtherPanel>.Current;
-    public TaskListPanelLogic Logic { get; private set; } = null!;
-    public override void OnAwake() { base.OnAwake(); LiveView<TaskOtherPanel>.Set(this); Logic = TaskPanelSetup.Make<TaskOtherItem>(this); }
-    protected override void _OnClickc_reward_btn(UIBase ui) { base._OnClickc_reward_btn(ui); Logic.onClickReward(); }
-    protected override void _OnClickc_give_up_btn(UIBase ui) { base._OnClickc_give_up_btn(ui); Logic.onClickGiveUp(); }
-    protected override void _OnClickc_refresh_btn(UIBase ui) { base._OnClickc_refresh_btn(ui); Logic.onClickRefresh(); }
-}
-
-/// <summary>How the skin-1 list panels are made: rows 61 high, rewards 205 wide, texts 900 wide.</summary>
-internal static class TaskPanelSetup
-{
-    public static TaskListPanelLogic Make<TRow>(UITemplate panel) where TRow : UITileListItemBase =>
-        new(panel, TaskSkin.Default, static () => TaskDialog.Instance?.Logic, TaskViews.Row<TRow>(TaskSkin.Default), TaskViews.Row<TaskRewardItem>(TaskSkin.Default), 61, 205, 900);
+    public ITaskSkin Skin => TaskSkin.Default;
 }

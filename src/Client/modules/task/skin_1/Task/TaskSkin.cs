@@ -8,6 +8,9 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
 {
     public static readonly TaskSkin Default = new();
 
+    /// <summary>Dialog texts 900 wide; list rows 61 high.</summary>
+    public override TaskLayout Layout { get; } = new(900, 61, 205, 900, 75, 130);
+
     public override bool Skin2 => false;
 
     public override void Toast(string text) => Prompt.show(text);

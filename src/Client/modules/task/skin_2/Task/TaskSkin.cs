@@ -8,6 +8,11 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
 {
     public static readonly TaskSkin Default = new();
 
+    /// <summary>Dialog texts 1000 wide; list rows 84 high.</summary>
+    public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210);
+
+    public override Action<int>? ChapterSwitch => static index => TaskRouter.Instance.ChapterSwitch(index, null);
+
     public override bool Skin2 => true;
 
     public override void Toast(string text) => Prompt.show(text);

@@ -1,0 +1,161 @@
+using Engine;
+using Game.Task;
+using Orvane;
+
+namespace Game.TaskModule;
+
+/// <summary>A quest view of either skin: the skin whose classes and services its shared part uses.</summary>
+public interface ITaskView
+{
+    ITaskSkin Skin { get; }
+}
+
+/// <summary>The quest dialog of either skin; its behaviour is <see cref="TaskDialogLogic"/>.</summary>
+public interface ITaskDialogView : ITaskView, ISingleView
+{
+}
+
+/// <summary>
+/// The quest dialog over the skin's four panel classes: it makes its behaviour, puts a panel on each panel area,
+/// and hands the tab, help and close clicks to the behaviour.
+/// </summary>
+public interface ITaskDialogView<TChapter, TDaily, THero, TOther> : ITaskDialogView
+    where TChapter : Component, ITaskChapterPanelView, new()
+    where TDaily : Component, ITaskListPanelView, new()
+    where THero : Component, ITaskListPanelView, new()
+    where TOther : Component, ITaskListPanelView, new()
+{
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        var logic = ViewParts.Attach(this, new TaskDialogLogic(view, Skin, Skin.Layout.DialogIntroWidth));
+        logic.chapterPanel = TaskViews.Attach<TChapter>(view.getUITemplate("c_panel_chapter"))?.Logic;
+        logic.dailyPanel = TaskViews.Attach<TDaily>(view.getUITemplate("c_panel_daily"))?.Logic;
+        logic.heroPanel = TaskViews.Attach<THero>(view.getUITemplate("c_panel_hero"))?.Logic;
+        logic.otherPanel = TaskViews.Attach<TOther>(view.getUITemplate("c_panel_other"))?.Logic;
+        for (var i = LeftTab.CHAPTER; i <= LeftTab.UNION; i++)
+        {
+            var tab = i;
+            TaskViews.Follow(view, "c_tab_btn_" + tab.ToString().ToLowerInvariant(), () => logic.onClickTab(tab));
+        }
+        TaskViews.Follow(view, "c_help_btn", logic.onHelp);
+        TaskViews.Follow(view, "c_close_btn", logic.Close);
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.Logic.onShow();
+
+    void IViewPart.OnViewDestroy() => ViewParts.Find<TaskDialogLogic>(this)?.OnDestroy();
+}
+
+/// <summary>The chapter tab of either skin; its behaviour is <see cref="TaskChapterPanelLogic"/>.</summary>
+public interface ITaskChapterPanelView : ITaskView, ISingleView
+{
+}
+
+/// <summary>The chapter tab over the skin's chapter row and reward icon classes.</summary>
+public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView
+    where TRow : UITileListItemBase
+    where TReward : UITileListItemBase
+{
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        var s = Skin;
+        ViewParts.Attach(this, new TaskChapterPanelLogic(view, s, TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s),
+            s.Layout.ChapterRewardWidth, s.Layout.ChapterRowHeight, s.ChapterSwitch));
+    }
+}
+
+/// <summary>The daily, hero or other tab of either skin; its behaviour is <see cref="TaskListPanelLogic"/>.</summary>
+public interface ITaskListPanelView : ITaskView, ISingleView
+{
+}
+
+/// <summary>
+/// A list tab over the skin's row, reward row and dialog classes: it makes its behaviour and hands the clicks of
+/// the buttons its template has (claim, go, give up, refresh) to it.
+/// </summary>
+public interface ITaskListPanelView<TRow, TReward, TDialog> : ITaskListPanelView
+    where TRow : UITileListItemBase
+    where TReward : UITileListItemBase
+    where TDialog : TemplateBase, ITaskDialogView
+{
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        var s = Skin;
+        var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => SingleView.Get<TDialog>()?.Logic,
+            TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s), s.Layout.ListRowHeight, s.Layout.ListRewardWidth, s.Layout.ListIntroWidth));
+        TaskViews.Follow(view, "c_reward_btn", logic.onClickReward);
+        TaskViews.Follow(view, "c_go_to_task", logic.onClickGo);
+        TaskViews.Follow(view, "c_give_up_btn", logic.onClickGiveUp);
+        TaskViews.Follow(view, "c_refresh_btn", logic.onClickRefresh);
+    }
+}
+
+/// <summary>The behaviours of the quest views, as members of the views of either skin.</summary>
+public static class TaskViewMembers
+{
+    extension(ITaskDialogView view)
+    {
+        /// <summary>The dialog's behaviour; asking before the dialog woke is a fault of the caller.</summary>
+        public TaskDialogLogic Logic => ViewParts.Of<TaskDialogLogic>(view);
+    }
+
+    extension(ITaskChapterPanelView view)
+    {
+        public TaskChapterPanelLogic Logic => ViewParts.Of<TaskChapterPanelLogic>(view);
+    }
+
+    extension(ITaskListPanelView view)
+    {
+        public TaskListPanelLogic Logic => ViewParts.Of<TaskListPanelLogic>(view);
+    }
+}
+
+/// <summary>A task row of the daily, hero or other list of either skin, over its panel class (<see cref="TaskListRow"/>).</summary>
+public interface ITaskListItemView : ITaskListRow, IViewPart
+{
+    /// <summary>The behaviour of the list the row stands in, or none while that list is not alive.</summary>
+    TaskListPanelLogic? Panel { get; }
+
+    TaskUserDataBase? ITaskListRow.task => ViewParts.Find<TaskListRow>(this)?.task;
+
+    void ITaskListRow.setSelected(bool select) => TaskListRow.Select((UITemplate)this, select);
+
+    /// <summary>Wakes the row; a row with a background button (skin 2's) tells its list when it is clicked.</summary>
+    void IViewPart.OnViewAwake()
+    {
+        var row = (UITileListItemBase)this;
+        ViewParts.Attach(this, new TaskListRow());
+        TaskListRow.Wake(row);
+        TaskViews.Follow(row, "c_bg", () => Panel?.onClickItem(row));
+    }
+
+    void Fill(object? data) => ViewParts.Of<TaskListRow>(this).Update((UITemplate)this, data, Panel);
+}
+
+/// <summary>A task row of the list of that panel class.</summary>
+public interface ITaskListItemView<TPanel> : ITaskListItemView where TPanel : TemplateBase, ITaskListPanelView
+{
+    TaskListPanelLogic? ITaskListItemView.Panel => SingleView.Get<TPanel>()?.Logic;
+}
+
+/// <summary>A chapter task row of either skin, over its reward icon class (<see cref="TaskChapterRow"/>).</summary>
+public interface ITaskChapterItemView<TReward> : ITaskView, IViewPart where TReward : UITileListItemBase
+{
+    TaskUserDataBase? task => ViewParts.Find<TaskChapterRow>(this)?.task;
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        var row = ViewParts.Attach(this, new TaskChapterRow(Skin));
+        row.Wake(view, TaskViews.Row<TReward>(Skin), Skin.Layout.ChapterRewardWidth);
+        TaskViews.Follow(view, "c_btn", row.Go);
+    }
+
+    void Fill(object? data) => ViewParts.Of<TaskChapterRow>(this).Update((UITemplate)this, data);
+}
