@@ -105,6 +105,11 @@ public sealed class CityArmyState
     public int MaxArea { get; }
     public Dictionary<int, ExpeditionPlan> Plans { get; } = [];
 
+    /// <summary>Whether alliance members may station troops here, and the two help flags of that setting.</summary>
+    public bool AllowGarrison { get; set; } = true;
+    public int HelpWhenInvaded { get; set; } = 1;
+    public int HelpWhenOccupied { get; set; }
+
     /// <summary>The defence tactic lines saved by type: tid, movement, target type, target id, sortie.</summary>
     public Dictionary<int, List<int[]>> Tactics { get; } = [];
     public double Gold { get; set; }

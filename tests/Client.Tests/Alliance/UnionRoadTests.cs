@@ -92,15 +92,4 @@ public sealed class UnionRoadTests
         Assert.Equal(1, PopUpManager.Instance.GetPopUpCount());
         s.Frames(() => s.View("UnionDialog").getUIText("c_txt_union_name")!.getText() == " Jade Seal ", "the new alliance's window");
     }
-
-    [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2)]
-    [InlineData(GameSkin.Skin.SKIN_1)]
-    public async Task Without_a_diplomacy_hall_only_the_toast_shows(GameSkin.Skin skin)
-    {
-        await using var s = await UnionScene.Open(skin, "tester");
-        s.Frames(() => s.Toasts(Lang.get("BUILDING_HONGLUSI_PLEASE")), "the toast");
-        s.Step(0.2f);
-        Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
-    }
 }

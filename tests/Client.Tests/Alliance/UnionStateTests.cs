@@ -97,3 +97,55 @@ public sealed class UnionStateTests
     public void The_badge_counts_join_applications_from_officer_up_and_friendship_ones_from_assistant_up(int shenhe, int waijiao, int pos, int count) =>
         Assert.Equal(count, UnionRules.HandledCount(shenhe, waijiao, pos));
 }
+
+/// <summary>The window the alliance information reply picks, over a recording skin.</summary>
+public sealed class UnionWindowChoiceTests
+{
+    private sealed class Recording : IUnionSkin
+    {
+        public int Hall;
+        public readonly List<string> Seen = [];
+        public bool Skin1 => false;
+        public IUnionState Data => Choice.Instance;
+        public IUnionService Service => Game.skin_2.UnionNS.UnionService.Instance;
+        public UserBase Me => Game.skin_2.User.Instance;
+        public Orvane.TemplateBase? Dialog(string view) => null;
+        public Orvane.UITileListItemBase? Row(string view) => null;
+        public IVerticalTextScrollViewUITpl? TextPane() => null;
+        public int BuildingLevel(int bid) => bid == (int)CityBuildingBid.HONGLU ? Hall : 0;
+        public void Toast(string text) => Seen.Add("toast " + text);
+        public void Confirm(string msg, Action ok) => Seen.Add("confirm " + msg);
+        public void OpenNumKeyboard(NumKeyboardParam param) { }
+        public void OpenCombox(Game.ParamObject param) { }
+        public void SetFace(Orvane.UIImage image, int face, int sex) { }
+        public void AddBlackUser(long uid, string name) { }
+        public void PrivateChat(long uid, string name) { }
+        public void ShowWorldMap() { }
+        public void Open(string view, object? param = null) => Seen.Add("open " + view);
+    }
+
+    private sealed class Choice : UnionDataManagerBase<Choice>
+    {
+        public static readonly HostSkin Skins = new();
+        protected override IUnionSkin Skin => Skins.Value;
+    }
+
+    private sealed class HostSkin
+    {
+        private readonly Engine.Hosting.HostLocal<Recording> _slot = new(static () => new Recording());
+        public Recording Value => _slot.Value;
+    }
+
+    [Theory]
+    [InlineData(0, "toast " + "BUILDING_HONGLUSI_PLEASE", 77L)]
+    [InlineData(1, "open NoUnionDialog", 0L)]
+    public void Without_an_alliance_the_diplomacy_hall_decides_between_the_window_and_the_toast(int hall, string seen, long unionId)
+    {
+        var skin = Choice.Skins.Value;
+        skin.Hall = hall;
+        Game.skin_2.User.Instance.union_id = 77;
+        Choice.Instance.onGetUserUnionInfo(Net(new WireWriter().WriteInt64(0).WriteBool(false).WriteBool(false)));
+        Assert.Equal([seen.StartsWith("toast", StringComparison.Ordinal) ? "toast " + Lang.get("BUILDING_HONGLUSI_PLEASE") : seen], skin.Seen);
+        Assert.Equal(unionId, Game.skin_2.User.Instance.union_id);
+    }
+}

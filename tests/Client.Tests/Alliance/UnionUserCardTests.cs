@@ -41,6 +41,9 @@ public sealed class UnionUserCardTests
         s.Frames(() => card.getUIText("c_txt_user_name")!.getText() == "Guan Yu", "the member's card");
         Assert.Equal((true, true, false), (Shown(card, "c_btn_mail"), Shown(card, "c_kick_btn"), Shown(card, "c_invate_user_join_union_btn")));
 
+        s.Tap(card.getUIButton("c_btn_mail")!);
+        Assert.Contains("union: UnionMailDialog asked, not built yet", s.H.LogLines());
+
         var pages = s.SentCount(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE);
         s.Tap(card.getUIButton("c_kick_btn")!);
         s.ConfirmOk();

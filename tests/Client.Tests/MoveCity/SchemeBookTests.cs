@@ -36,12 +36,12 @@ public sealed class SchemeBookTests
     private static void Choose(MoveCityScene m, string button, string label)
     {
         var sent = m.Sent(ProcDef.USER_PROC_GET_SBOOK_LIST).Count;
+        var before = Logic.scheme_book_info_list.Count;
         m.Tap(Picker, button);
         m.Scene.Step();
         var row = Panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().First(r => r.c_btn_item.getText() == label);
         m.Scene.Tap(row.c_btn_item);
         Wait.Frames(m.Scene.Headless, () => m.Sent(ProcDef.USER_PROC_GET_SBOOK_LIST).Count == sent + 1, "the filtered list asked for");
-        var before = Logic.scheme_book_info_list.Count;
         Wait.Frames(m.Scene.Headless, () => Logic.scheme_book_info_list.Count != before, "the filtered list");
     }
 
@@ -94,19 +94,34 @@ public sealed class SchemeBookTests
         m.Scene.Tap(sure);
         Assert.True(m.Toasts("DONT_CHOOSE_SCHMEME_BOOK"));
         m.Scene.Tap((UITileListItemBase)CommonDialogScene.Widget<UIPageView>(Picker, "c_list_sbook").GetCurPageItemByIndex(0)!);
-        m.Scene.Tap(sure);
+        // Sure pressed between frames: replies are handled in frames, so the request is still under way here.
+        Logic._OnClickSure();
         Assert.False(sure.isTouchEnabled);
         Wait.Frames(m.Scene.Headless, () => sure.isTouchEnabled, "sure enabled again by the refusal");
-        Assert.True(m.Toasts("That hero is not in your city."));
+        // The toasts follow each other: the refusal's comes after the one before it.
+        Wait.Frames(m.Scene.Headless, () => m.Toasts("That hero is not in your city."), "the refusal's text");
         Assert.True(MoveCityScene.Shown(Picker));
 
         // The level-up picker without a tapped book hands type 0 and level 0 over.
+        Logic.Close();
         Open(SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_LEVEL_UP, "gid", MoveCityHandlers.Books[0].Gid);
-        Wait.Frames(m.Scene.Headless, () => m.Sent(ProcDef.USER_PROC_GET_SBOOK_LIST).Count == 2 && Logic._select_data == null, "the level-up list");
+        Wait.Frames(m.Scene.Headless, () => MoveCityScene.Shown(Picker), "the picker opening with the level-up list");
         Assert.Equal(ListBody(2, 0, 0, new Wire().I32(MoveCityHandlers.Books[0].Gid)).ToArray(), m.Sent(ProcDef.USER_PROC_GET_SBOOK_LIST).LastBody);
         m.Scene.Tap(sure);
         Assert.False(MoveCityScene.Shown(Picker));
         Assert.Contains("city: scheme book level-up takes type 0 level 0", m.Scene.Log.Joined);
+    }
+
+    [Theory, MemberData(nameof(Skins))]
+    public async Task AListForAnotherOpeningIsShownAfterItsToast(GameSkin.Skin skin)
+    {
+        using var m = await new MoveCityScene(skin).LogIn();
+        // The hero opening's list is still on its way when the level-up opening starts: it arrives for the other from type.
+        Open(SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_HERO_SELECT, "hid", Hero);
+        Open(SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_LEVEL_UP, "gid", MoveCityHandlers.Books[0].Gid);
+        Wait.Frames(m.Scene.Headless, () => m.Toasts(SchemeBookPickerBehaviour.ERROR_FROM_TYPE), "the toast of the other opening's list");
+        Wait.Frames(m.Scene.Headless, () => MoveCityScene.Shown(Picker) && Logic.scheme_book_info_list.Count == 30, "the list shown anyway");
+        Assert.Equal(SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_LEVEL_UP, Logic.from_type);
     }
 
     public static readonly TheoryData<GameSkin.Skin, SchemeDlgFromType, int, int, string, bool> Openings = new()

@@ -16,6 +16,9 @@ public static class ArmyHandlers
     public const int UserProcRecruitSoldier = 100035;
     public const int UserProcCancelRecruit = 101072;
     public const int UserProcDismissSoldiersNew = 101074;
+    public const int UserProcGetHongluInfo = 100429;
+    public const int UserProcSaveAllowUnionMemberTroopInfo = 101240;
+    public const int UserProcGetHongluTacticInfo = 101244;
     public const int UserGetSoldierAddonAttr = 101730;
     public const int UserProcGetSoldierResReduceRate = 101768;
     public const int CityProcGetLegionTimeFood = 100580;
@@ -64,6 +67,9 @@ public static class ArmyHandlers
         registry.Register(UserProcRecruitSoldier, Recruit);
         registry.Register(UserProcCancelRecruit, CancelRecruit);
         registry.Register(UserProcDismissSoldiersNew, Dismiss);
+        registry.Register(UserProcGetHongluInfo, GarrisonList);
+        registry.Register(UserProcGetHongluTacticInfo, GarrisonSetting);
+        registry.Register(UserProcSaveAllowUnionMemberTroopInfo, SaveGarrisonSetting);
         registry.Register(UserGetSoldierAddonAttr, AddonAttr);
         registry.Register(UserProcGetSoldierResReduceRate, static c =>
         {
@@ -701,5 +707,48 @@ public static class ArmyHandlers
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
         c.Log.Info($"player {c.Session.Player!.Uid} dismisses {count} {kind.Name} in city {cid}");
+    }
+
+    // ---- the allied garrison ----
+
+    private static long CidOf(string text) => long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var cid) ? cid : 0;
+
+    /// <summary>The alliance and the allied legions stationed in the city: a legion of Guan Yu's that arrived an hour ago, in the first city.</summary>
+    private static void GarrisonList(RequestContext c)
+    {
+        var cid = CidOf(c.Body.ReadString());
+        var player = c.Session.Player!;
+        var state = OwnCity(c, cid, "see its garrison");
+        if (state == null) return;
+        var now = c.ServerTime;
+        var legions = player.Cities.FirstOrDefault()?.Cid == cid
+            ? new[] { ("880001", "Guan Yu", "Yunchang", "Jingzhou", now - 3600, now - 3000) } : [];
+        var w = new WireWriter().WriteString(player.UnionName.Length > 0 ? "7001" : "").WriteString(player.UnionName).WriteInt(5).WriteInt(legions.Length);
+        foreach (var (lid, hero, user, from, arrive, stay) in legions)
+            w.WriteString(lid).WriteString("0").WriteString(hero).WriteString("20099").WriteString(user).WriteString(from)
+                .WriteInt(3000).WriteInt(13).WriteInt(arrive).WriteInt(stay).WriteInt(now);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void GarrisonSetting(RequestContext c)
+    {
+        var state = OwnCity(c, CidOf(c.Body.ReadString()), "see its garrison setting");
+        if (state == null) return;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(state.AllowGarrison ? 1 : 0).WriteInt(state.HelpWhenInvaded).WriteInt(state.HelpWhenOccupied));
+    }
+
+    /// <summary>The switch is kept for the player's first city; a player in no alliance is refused.</summary>
+    private static void SaveGarrisonSetting(RequestContext c)
+    {
+        var (allow, invaded, occupied) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var player = c.Session.Player!;
+        if (player.UnionName.Length == 0)
+        {
+            Refuse(c, $"player {player.Uid} set the garrison without an alliance", "Join an alliance first.");
+            return;
+        }
+        var state = CityOf(c, player.Cities[0].Cid)!;
+        (state.AllowGarrison, state.HelpWhenInvaded, state.HelpWhenOccupied) = (allow != 0, invaded, occupied);
+        c.Reply(ReplyResult.Succ);
     }
 }

@@ -49,6 +49,7 @@ public static class UnionHandlers
     public const int RefuseApplyFriend = 100365;
     public const int RemoveEnemyUnion = 100374;
     public const int RemoveFriendUnion = 100375;
+    public const int GetUnionEventList = 100454;
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
@@ -206,6 +207,7 @@ public static class UnionHandlers
         registry.Register(RefuseApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, false)));
         registry.Register(RemoveFriendUnion, static c => Locked(c, (c, s) => EndRelation(c, s, true)));
         registry.Register(RemoveEnemyUnion, static c => Locked(c, (c, s) => EndRelation(c, s, false)));
+        registry.Register(GetUnionEventList, static c => Locked(c, EventPage));
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
@@ -702,6 +704,18 @@ public static class UnionHandlers
         a.Events.Add((3, c.ServerTime, "War was declared on <color='#E75454'>【" + other.Name + "】</color>."));
         Status(c, 0);
         FriendsChanged(c, s, a, other);
+    }
+
+    /// <summary>A window of the event log's pages, newest first: kind, time and text of each record.</summary>
+    private static void EventPage(RequestContext c, ServerUnions s)
+    {
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var a = s.Of(Me(c));
+        var events = a == null ? [] : Enumerable.Reverse(a.Events).ToList();
+        var window = events.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
+        var w = new WireWriter().WriteInt(Pages(events.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question).WriteInt(window.Count);
+        foreach (var (type, time, content) in window) w.WriteInt(type).WriteInt(time).WriteString(content);
+        c.Reply(ReplyResult.Succ, w);
     }
 
     private static void FriendApplyList(RequestContext c, ServerUnions s)

@@ -33,6 +33,8 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("WallDefenceBuildingTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
         ("DismissSoldierDialog", "New/City/DismissSoldierDialog", "Generated/City/DismissSoldierDialog"),
         ("DismissSoldierResItem", "New/City/DismissSoldierResItem", "Generated/City/DismissSoldierResItem"),
+        ("HongLuSiDialog", "New/City/HongLuSiDialog", "Generated/City/HongLuSiDialog"),
+        ("HongLuItem", "New/City/HongLuItem", "Generated/City/HongLuItem"),
         ("WallDialog", "New/City/WallDialog", "Generated/City/WallDialog"),
         ("BuildItem", "New/City/BuildItem", "Generated/City/BuildItem"),
         ("DefenceDataItem", "New/City/DefenceDataItem", "Generated/City/DefenceDataItem"),

@@ -17,6 +17,9 @@ public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
     /// <summary>The wall dialog of the current city's wall.</summary>
     public void ShowWallDialog(BuildingData building) => Open(ArmyDialog.Wall, building);
 
+    /// <summary>The allied garrison dialog of the current city's garrison building (kind 12).</summary>
+    public void ShowHongLuSiDialog(BuildingData building) => Open(ArmyDialog.HongLuSi, building);
+
     /// <summary>The expedition panel; with [x, y, task] it takes the target and the task over.</summary>
     public void ShowExpeditionPanel(object? param = null) => Open(ArmyDialog.ExpeditionPanel, param);
 

@@ -68,6 +68,11 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public void ShowCollect(Action<int, int> chosen) => Engine.EngineLog.Info("army: the bookmark list is asked for");
 
+    public abstract void ShowUnion();
+
+    public void ShowLegionDetail(long lid, Action sent_back) =>
+        Engine.EngineLog.Info("army: the detail of legion " + lid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is asked for");
+
     public void CancelGuide() => Engine.EngineLog.Info("army: the running guide is cancelled");
 
     public abstract void Toast(string text);

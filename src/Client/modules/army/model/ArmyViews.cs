@@ -435,3 +435,48 @@ public interface IDismissSoldierResItemView : IArmyItem, IDismissSoldierResItemG
         c_res_cur?.setString(r.current_num);
     }
 }
+
+/// <summary>The allied garrison dialog of either skin: its behaviour is <see cref="HongLuSiLogic"/>.</summary>
+public interface IHongLuSiDialog : ISingleView, IHongLuSiDialogGen, IHongLuSiView
+{
+    HongLuSiLogic IHongLuSiView.Logic => ViewParts.Of<HongLuSiLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new HongLuSiLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<HongLuSiLogic>(this).onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Of<HongLuSiLogic>(this).onHide();
+}
+
+/// <summary>A stationed legion's line of either skin.</summary>
+public interface IHongLuItemView : IArmyItem, IViewPart, IHongLuItemGen, IHongLuItem
+{
+    private sealed class State
+    {
+        public StationedLegion? legion;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    void IViewPart.OnViewAwake()
+    {
+        var held = Held;
+        var skin = ArmySkins.Of(this);
+        c_btn_view?.addClickListener(_ => (skin.Dialog(ArmyDialog.HongLuSi) as IHongLuSiView)?.Logic.ViewLegion(held.legion));
+    }
+
+    void IHongLuItem.RefreshStay()
+    {
+        if (Held.legion is { } legion) c_txt_stay_time?.setString(Utils.formatSeconds(legion.stay_time, true));
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        Held.legion = data as StationedLegion;
+        HongLuSiLogic.UpdateLine(this, Held.legion);
+    }
+}

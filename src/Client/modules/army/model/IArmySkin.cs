@@ -69,6 +69,12 @@ public interface IArmySkin
     /// <summary>The bookmark list; the handler receives the chosen cell.</summary>
     void ShowCollect(Action<int, int> chosen);
 
+    /// <summary>The alliance screens.</summary>
+    void ShowUnion();
+
+    /// <summary>The detail of an allied legion stationed in the city, with its send-home action; the callback runs once it went home.</summary>
+    void ShowLegionDetail(long lid, Action sent_back);
+
     /// <summary>Stops the running tutorial guide.</summary>
     void CancelGuide();
 }

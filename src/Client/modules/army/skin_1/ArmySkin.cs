@@ -20,4 +20,6 @@ public sealed class ArmySkin : ArmySkinBase<ArmyAssetManager, User, CityDataMana
     public override void Inform(string text) => Prompt.confirmShow(text, "", null);
 
     public override void ConfirmOnlyOk(string text) => Prompt.confirmOnlyOkShow(text, "", null);
+
+    public override void ShowUnion() => UnionRouter.Instance.ShowUnion();
 }

@@ -124,3 +124,12 @@ public sealed class DismissSoldierResItem : UICodeGenerate.skin_1.DismissSoldier
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The allied garrison dialog of skin 1 (see <see cref="IHongLuSiDialog"/>).</summary>
+public sealed class HongLuSiDialog : UICodeGenerate.skin_1.HongLuSiDialogGen, IHongLuSiDialog;
+
+/// <summary>A stationed legion's line of skin 1 (see <see cref="IHongLuItemView"/>).</summary>
+public sealed class HongLuItem : UICodeGenerate.skin_1.HongLuItemGen, IHongLuItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}

@@ -157,3 +157,15 @@ public sealed class DismissSoldierResItem : UICodeGenerate.skin_2.DismissSoldier
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The allied garrison dialog of skin 2 (see <see cref="IHongLuSiDialog"/>).</summary>
+public sealed class HongLuSiDialog : UICodeGenerate.skin_2.HongLuSiDialogGen, IHongLuSiDialog
+{
+    public HongLuSiDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A stationed legion's line of skin 2 (see <see cref="IHongLuItemView"/>).</summary>
+public sealed class HongLuItem : UICodeGenerate.skin_2.HongLuItemGen, IHongLuItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}

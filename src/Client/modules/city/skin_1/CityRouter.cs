@@ -48,6 +48,7 @@ public sealed class CityRouter : CityRouterBase<CityRouter>
             case CityBuildingBid.BARRACK: ArmyRouter.Instance.ShowBarracksDialog(building); return true;
             case CityBuildingBid.TRAINNINGGROUND: ArmyRouter.Instance.ShowTrainningGroundDialog(building); return true;
             case CityBuildingBid.WALL: ArmyRouter.Instance.ShowWallDialog(building); return true;
+            case CityBuildingBid.HONGLU: ArmyRouter.Instance.ShowHongLuSiDialog(building); return true;
             default: return false;
         }
     }

@@ -37,9 +37,6 @@ public sealed class HotelDialog : BuildingStandInDialog<HotelDialog>;
 /// <summary>The dialog of the office (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class OfficeDialog : BuildingStandInDialog<OfficeDialog>;
 
-/// <summary>The dialog of the allied garrison (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class HongLuSiDialog : BuildingStandInDialog<HongLuSiDialog>;
-
 /// <summary>The dialog of the market (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class MarketDialog : BuildingStandInDialog<MarketDialog>;
 

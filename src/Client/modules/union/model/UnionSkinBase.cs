@@ -68,5 +68,10 @@ public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionA
         return entry?.GetComponent(type) as UITileListItemBase;
     }
 
-    public void Open(string view, object? param = null) => UnionPopUps.Open(Dialog(view), param);
+    /// <summary>Opens the view; one this client does not have yet writes where the way led to the log.</summary>
+    public void Open(string view, object? param = null)
+    {
+        if (Dialog(view) is { } dialog) UnionPopUps.Open(dialog, param);
+        else Engine.EngineLog.Info("union: " + view + " asked, not built yet");
+    }
 }

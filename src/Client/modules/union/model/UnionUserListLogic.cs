@@ -4,12 +4,11 @@ using Orvane;
 namespace Game.UnionNS;
 
 /// <summary>
-/// What the join-application and invitation lists share: six players a page in a swiped page view, the first two
-/// pages on opening and the page beyond the one shown asked for in advance; the alliance state hands each reply to
-/// <see cref="updateView"/>. The skins' lists differ in their widgets (skin 1 has no empty-list picture), so they are
-/// looked up by name.
+/// What the alliance's paged lists share (join applications, invitations, the event log): six rows a page in a
+/// swiped page view, the first two pages on opening and the page beyond the one shown asked for in advance. The
+/// skins' lists differ in their widgets (skin 1 has no empty-list picture), so they are looked up by name.
 /// </summary>
-public abstract class UnionUserListLogic : IUserPageView
+public abstract class UnionPagedListLogic<TRow>
 {
     public const int PAGE_ROWS = 6;
 
@@ -18,7 +17,7 @@ public abstract class UnionUserListLogic : IUserPageView
     private readonly UIText? c_page_num;
     private readonly UIImage? c_empty;
 
-    protected UnionUserListLogic(TemplateBase owner, IUnionSkin skin, string holder, string row, float rowHeight)
+    protected UnionPagedListLogic(TemplateBase owner, IUnionSkin skin, string holder, string row, float rowHeight, float width = 1000)
     {
         _owner = owner;
         _skin = skin;
@@ -28,7 +27,7 @@ public abstract class UnionUserListLogic : IUserPageView
         if (_c_list != null)
         {
             _c_list.setColumnCount(1);
-            _c_list.setColumnWidth(1000);
+            _c_list.setColumnWidth(width);
             _c_list.setRowHeight(skin.Skin1 ? 60 : rowHeight);
             _c_list.setRowCount(PAGE_ROWS);
             _c_list.setItemGameObject(skin.Row(row)?.SceneObject);
@@ -43,7 +42,7 @@ public abstract class UnionUserListLogic : IUserPageView
     }
 
     public UIPageView? _c_list { get; }
-    public List<UserForUnion> _list_arr { get; private set; } = [];
+    public List<TRow> _list_arr { get; private set; } = [];
     public int _start_page { get; private set; }
     public int _current_page { get; private set; }
     public int _end_page { get; private set; } = 1;
@@ -61,11 +60,11 @@ public abstract class UnionUserListLogic : IUserPageView
         Request(0, 0, 1, 3);
     }
 
-    public void updateView(UserPage page)
+    /// <summary>A page set: the paging echo and the rows of the pages start to end.</summary>
+    public void ShowPages(PageEcho e, List<TRow> rows)
     {
-        var e = page.echo;
         (_start_page, _current_page, _end_page) = (e.start, e.cur, e.end);
-        _list_arr = page.rows;
+        _list_arr = rows;
         _max_page = Math.Max(1, e.total);
         _c_list?.setMaxPage(_max_page);
         c_page_num?.setText("1/" + _max_page.ToString(CultureInfo.InvariantCulture));
@@ -105,6 +104,13 @@ public abstract class UnionUserListLogic : IUserPageView
     }
 
     public static string Time(int time) => Utils.formatTimeToNoYearMMDDHHNNSS(time, 1);
+}
+
+/// <summary>The join-application and invitation lists: the alliance state hands each reply to <see cref="updateView"/>.</summary>
+public abstract class UnionUserListLogic(TemplateBase owner, IUnionSkin skin, string holder, string row, float rowHeight)
+    : UnionPagedListLogic<UserForUnion>(owner, skin, holder, row, rowHeight), IUserPageView
+{
+    public void updateView(UserPage page) => ShowPages(page.echo, page.rows);
 }
 
 /// <summary>The players who asked to join, accepted or refused one by one.</summary>

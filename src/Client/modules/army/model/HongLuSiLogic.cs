@@ -1,0 +1,201 @@
+using System.Globalization;
+using Engine;
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.City;
+
+/// <summary>An allied legion stationed in the city, as the garrison list gives it; its stay time runs on the device clock between lists.</summary>
+public sealed class StationedLegion
+{
+    public string lid { get; private set; } = "";
+    public string hid { get; private set; } = "";
+    public string hero_name { get; private set; } = "";
+    public string uid { get; private set; } = "";
+    public string user_name { get; private set; } = "";
+    public string from_city { get; private set; } = "";
+    public int force { get; private set; }
+    public int state { get; private set; }
+    public int arrive_time { get; private set; }
+    public int stay_start { get; private set; }
+    public int server_now { get; private set; }
+    private int _read_at;
+
+    public void unpack(NetData data)
+    {
+        lid = data.readString();
+        hid = data.readString();
+        hero_name = data.readString();
+        uid = data.readString();
+        user_name = data.readString();
+        from_city = data.readString();
+        force = data.readInt32();
+        state = data.readInt32();
+        arrive_time = data.readInt32();
+        stay_start = data.readInt32();
+        server_now = data.readInt32();
+        _read_at = TimeUtil.getClientTime();
+    }
+
+    /// <summary>Seconds stayed: the server's present at reading, the device seconds since, less the stay start.</summary>
+    public long stay_time => (long)server_now + (TimeUtil.getClientTime() - _read_at) - stay_start;
+
+    /// <summary>The legion id as a number; none (and a log line) when the server's text is no decimal number.</summary>
+    public long? LegionId()
+    {
+        if (long.TryParse(lid, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) return id;
+        EngineLog.Error("garrison: legion id '" + lid + "' is not a number");
+        return null;
+    }
+}
+
+/// <summary>
+/// The allied garrison building as both skins have it: the alliance, the legions stationed against the limit with
+/// live stay timers, the switch that lets alliance members station troops, and the way into the alliance.
+/// </summary>
+public sealed class HongLuSiLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly IHongLuSiDialogGen w;
+    private readonly IArmySkin _skin;
+    private readonly ArmyBuildingBar _top_bar_ctrl;
+    private readonly UITileList? c_list;
+    private readonly CallFuncVoid _tick;
+
+    public HongLuSiLogic(TemplateBase owner, IHongLuSiDialogGen widgets, IArmySkin skin)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        _tick = _updateOneSecond;
+        _top_bar_ctrl = new ArmyBuildingBar(owner, w.c_building_bar, skin);
+        c_list = w.c_list_temp?.getUITileList("c_list");
+        if (c_list != null && skin.Item("HongLuItem") is { } line)
+            c_list.InitTileList(line, 1, 0, skin.Skin1 ? 1180 : c_list.getSize().X, skin.Skin1 ? 60 : 85, false, true, null);
+        w.c_btn_garrison?.addClickListener(_ => _onClickGarrison());
+        w.c_btn_enter_union?.addClickListener(_ => _onClickEnterUnion());
+    }
+
+    public BuildingData? _building_data { get; private set; }
+    public string _union_id { get; private set; } = "";
+    public string _union_name { get; private set; } = "";
+    public int _stay_limit { get; private set; }
+    public int _cnt { get; private set; }
+    public List<StationedLegion> _legion_list { get; } = new();
+    public bool _can_garrison { get; private set; }
+
+    /// <summary>The two help flags as last read; 1 until a read says otherwise.</summary>
+    public int _is_be_invaded_allow_grassion_help { get; private set; } = 1;
+    public int _is_be_occupied_allow_grassion_help { get; private set; } = 1;
+
+    public void onShow(object? param)
+    {
+        _building_data = param as BuildingData;
+        _top_bar_ctrl.SetBuildingData(_building_data);
+        fetchHongLuInfo();
+        _initAllowFriend();
+        Scheduler.Instance.RegisterSecond(_tick);
+    }
+
+    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+
+    public void fetchHongLuInfo()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_HONGLU_INFO);
+        data.writeString(_skin.cur_cid.ToString(CultureInfo.InvariantCulture));
+        GameService.Instance.callProc(data, reply =>
+        {
+            _union_id = reply.readString();
+            _union_name = reply.readString();
+            _stay_limit = reply.readInt32();
+            _cnt = reply.readInt32();
+            _legion_list.Clear();
+            for (int i = 0; i < _cnt; i++)
+            {
+                var legion = new StationedLegion();
+                legion.unpack(reply);
+                _legion_list.Add(legion);
+            }
+            c_list?.setDataProvider(_legion_list);
+            w.c_txt_union_name?.setString(_union_name);
+            w.c_txt_army_cnt?.setString("(" + _cnt.ToString(CultureInfo.InvariantCulture) + "/" + _stay_limit.ToString(CultureInfo.InvariantCulture) + ")");
+        }, null, false);
+    }
+
+    private void _initAllowFriend()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_HONGLU_TACTIC_INFO);
+        data.writeString(_skin.cur_cid.ToString(CultureInfo.InvariantCulture));
+        GameService.Instance.callProc(data, reply =>
+        {
+            _can_garrison = reply.readInt32() != 0;
+            _is_be_invaded_allow_grassion_help = reply.readInt32();
+            _is_be_occupied_allow_grassion_help = reply.readInt32();
+            w.c_btn_garrison?.setSelected(_can_garrison);
+        }, null, false);
+    }
+
+    private void _onClickGarrison()
+    {
+        _can_garrison = !_can_garrison;
+        w.c_btn_garrison?.setSelected(_can_garrison);
+        _saveHongLuTactic();
+    }
+
+    /// <summary>Saves the switch with the help flags last read; a refused save puts the switch back.</summary>
+    private void _saveHongLuTactic()
+    {
+        bool wanted = _can_garrison;
+        var data = NetData.pop(ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO);
+        data.writeInt32(wanted ? 1 : 0);
+        data.writeInt32(_is_be_invaded_allow_grassion_help);
+        data.writeInt32(_is_be_occupied_allow_grassion_help);
+        GameService.Instance.callProc(data, _ => _skin.Toast(Lang.Get("SETTING_SUCCESS")), reply =>
+        {
+            _can_garrison = !wanted;
+            w.c_btn_garrison?.setSelected(_can_garrison);
+            _skin.Toast(reply.getReadOffset() < reply.getDataSize() ? reply.readString() : Lang.Get("SETTING_FAILED"));
+        }, false);
+    }
+
+    private void _onClickEnterUnion()
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        _skin.ShowUnion();
+    }
+
+    public void _updateOneSecond()
+    {
+        foreach (var item in c_list?.GetActivedItems() ?? [])
+            if (item is IHongLuItem line) line.RefreshStay();
+    }
+
+    /// <summary>A stationed legion's line: hero, owner, origin, arrival and stay time; nothing else empties it.</summary>
+    public static void UpdateLine(IHongLuItemGen line, StationedLegion? legion)
+    {
+        line.c_txt_hero?.setString(legion?.hero_name ?? "");
+        line.c_txt_user?.setString(legion?.user_name ?? "");
+        line.c_txt_pos?.setString(legion?.from_city ?? "");
+        line.c_txt_arrive_time?.setString(legion == null ? "" : Utils.formatTimeToNoYearMMDDHHNNSS(legion.arrive_time, 1));
+        line.c_txt_stay_time?.setString(legion == null ? "" : Utils.formatSeconds(legion.stay_time, true));
+    }
+
+    /// <summary>The legion's detail, with the send-home action; a legion id that is no number opens nothing.</summary>
+    public void ViewLegion(StationedLegion? legion)
+    {
+        if (legion?.LegionId() is not { } lid) return;
+        _skin.ShowLegionDetail(lid, fetchHongLuInfo);
+    }
+}
+
+/// <summary>A line of the garrison list that refreshes its stay time each second.</summary>
+public interface IHongLuItem
+{
+    void RefreshStay();
+}
+
+/// <summary>A skin's garrison dialog, reached by its lines.</summary>
+public interface IHongLuSiView
+{
+    HongLuSiLogic Logic { get; }
+}
