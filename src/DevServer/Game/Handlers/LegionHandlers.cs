@@ -9,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// staying on a field next to the home city and one fighting, and the beacon alarms pushed (101141); the alarm list
 /// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) describes any of those
 /// legions by id; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
-/// change is pushed (100077), a recalled legion turning back; an allied legion sent home (100535) succeeds.
+/// change is pushed (100077), a recalled legion turning back; an allied legion sent home (100535) succeeds. The
+/// alert log (12000075) lists a few attacks on the home city; <see cref="AlertLog"/> writes a log of any length.
 /// </summary>
 public static class LegionHandlers
 {
@@ -26,6 +27,7 @@ public static class LegionHandlers
     public const int UserProcHarvestFieldRes = 100190;
     public const int LegionProcSendBack = 100535;
     public const int UserProcChangeFieldGather = 101108;
+    public const int UserProcGetLegionAlterLog = 12000075;
 
     public const int StateGo = 1, StateFighting = 4, StateBack = 8, StateStay = 16;
     public const int UserProcStartCollectionAll = 101075;
@@ -70,6 +72,11 @@ public static class LegionHandlers
             Recalled.GetOrCreateValue(c.Session).Add(lid);
             PushChange(c, lid);
         });
+        registry.Register(UserProcGetLegionAlterLog, static c =>
+        {
+            var home = c.Session.Player?.Cities.FirstOrDefault();
+            c.Reply(ReplyResult.Succ, AlertLog(3, c.ServerTime, home?.WorldPos ?? 0, home?.Name ?? "Home", i => i % 2 == 0 ? "Lu Bu" : "Dong Zhuo"));
+        });
         registry.Register(LegionProcSendBack, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(UserProcGetLegionInfo, static c =>
         {
@@ -98,6 +105,19 @@ public static class LegionHandlers
             AutoGiveUp.GetOrCreateValue(c.Session).Value = c.Body.ReadByte() == 1;
             c.Reply(ReplyResult.Succ);
         });
+    }
+
+    /// <summary>
+    /// An alert log reply of <paramref name="count"/> entries, newest first, an hour apart, each an attack (tasks 2 to 4
+    /// in turn) by the attacker <paramref name="attacker"/> names for its index.
+    /// </summary>
+    public static WireWriter AlertLog(int count, int now, int pos, string target, Func<int, string> attacker)
+    {
+        var w = new WireWriter();
+        for (int i = 0; i < count; i++)
+            w.WriteByte(1).WriteInt64(80000 + i).WriteInt64(10001).WriteInt64(30003 + i).WriteInt64(1000101).WriteInt(now - 3600 * i).WriteInt(pos)
+                .WriteString(target).WriteString(attacker(i)).WriteInt(2 + i % 3);
+        return w.WriteByte(0);
     }
 
     /// <summary>Push 11000079: a legion's fight ended with a result.</summary>

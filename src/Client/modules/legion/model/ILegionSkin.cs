@@ -18,6 +18,9 @@ public interface ILegionSkin
     /// <summary>The row of the detail dialog's lists.</summary>
     UITileListItemBase? DetailRow { get; }
 
+    /// <summary>A new one-line text item of the common templates, for the alert log.</summary>
+    ICommonOneLineTextItem? LogLine();
+
     CommonAssetManagerBase Common { get; }
 
     /// <summary>The skin's legion store.</summary>
@@ -110,8 +113,13 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public abstract void ShowHelp(int help_id);
 
-    public void ShowAlertDialog(int which) =>
-        Engine.EngineLog.Info("legion: " + (which == 0 ? "alert settings" : "alert log") + " (not built yet)");
+    public abstract ICommonOneLineTextItem? LogLine();
+
+    public void ShowAlertDialog(int which)
+    {
+        if (which == 1) LegionPopUps.Open(AlterLogLogic.Live?.Owner, null);
+        else Engine.EngineLog.Info("legion: alert settings (not built yet)");
+    }
 
     public abstract void Toast(string text);
 

@@ -43,7 +43,7 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 }
 
 /// <summary>
-/// The legion module's template registry. The list dialog keeps the same path in both skins; the rows lie under
+/// The legion module's template registry. The list dialog and the alert log keep the same path in both skins; the rows lie under
 /// "New/Legion/" in skin 2 and "Generated/Legion/" in skin 1.
 /// </summary>
 public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : LegionAssetManagerBase<TSelf>, new()
@@ -56,7 +56,7 @@ public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where T
     }
 
     /// <summary>Registers the rows and the list under the skin's folder of rows and the list's shared path.</summary>
-    protected void RegisterAll(string rowFolder, Type detailRow, Type selectRow, Type outgoing, Type alarm, Type garrison, Type allied, Type list, Type detail)
+    protected void RegisterAll(string rowFolder, Type detailRow, Type selectRow, Type outgoing, Type alarm, Type garrison, Type allied, Type list, Type detail, Type alterLog)
     {
         addUIRes(rowFolder + "LegionDetailItem", detailRow, false);
         addUIRes(rowFolder + "TroopTaskSelectItem", selectRow, false);
@@ -66,6 +66,7 @@ public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where T
         addUIRes(rowFolder + "FengHuoJingXunRendererItem", alarm, false);
         addUIRes("New/Legion/LegionListDialogNewDialog", list, false);
         addUIRes(rowFolder + "LegionDetailDialog", detail, false);
+        addUIRes("New/Legion/AlterLogDialog", alterLog, false);
     }
 }
 

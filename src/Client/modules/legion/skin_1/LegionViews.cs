@@ -15,6 +15,20 @@ public sealed class LegionDetailDialog : UICodeGenerate.skin_1.LegionDetailDialo
     public ILegionSkin Skin => LegionSkin.Default;
 }
 
+/// <summary>The alert log dialog of skin 1 (it has no empty-log picture) (see <see cref="AlterLogLogic"/>).</summary>
+public sealed class AlterLogDialog : UICodeGenerate.skin_1.AlterLogDialogGen, IAlterLogView
+{
+    public AlterLogDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
+
+    UICanvas? IAlterLogWidgets.c_text => c_text;
+
+    public UIBase? EmptyLog => null;
+}
+
 /// <summary>An outgoing legion row of skin 1 (see <see cref="ILegionOutgoingRow"/>).</summary>
 public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow
 {
@@ -93,6 +107,8 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
+
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
 
     public override void ShowTrickList(int targetType, long hid, string targetId, int legionState)
@@ -118,5 +134,5 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
 {
     public LegionAssetManager() => RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.LegionDetailItemGen), typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
-        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog));
+        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
 }

@@ -19,6 +19,20 @@ public sealed class LegionDetailDialog : UICodeGenerate.skin_2.LegionDetailDialo
     public ILegionSkin Skin => LegionSkin.Default;
 }
 
+/// <summary>The alert log dialog of skin 2 (see <see cref="AlterLogLogic"/>).</summary>
+public sealed class AlterLogDialog : UICodeGenerate.skin_2.AlterLogDialogGen, IAlterLogView
+{
+    public AlterLogDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
+
+    UICanvas? IAlterLogWidgets.c_text => c_text;
+
+    public UIBase? EmptyLog => c_empty_log;
+}
+
 /// <summary>An outgoing legion row of skin 2 (see <see cref="ILegionOutgoingRow"/>).</summary>
 public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen, ILegionOutgoingRow
 {
@@ -97,6 +111,8 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
+
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
 
     public override void ShowTrickList(int targetType, long hid, string targetId, int legionState)
@@ -121,5 +137,5 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
 {
     public LegionAssetManager() => RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.LegionDetailItemGen), typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
-        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog));
+        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
 }
