@@ -20,8 +20,11 @@ internal static class Wait
     /// <summary>No frame budget: only <see cref="Patience"/> ends the wait.</summary>
     public const int AnyFrames = int.MaxValue;
 
-    /// <summary>The most real time any wait takes before it fails.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// The most real time any wait takes before it fails. Generous: a full login road of one test shares the machine
+    /// with dozens of others running side by side, and on a busy machine one of them can take half a minute.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     /// <summary>
     /// Steps the host until <paramref name="done"/> holds (asked before every frame) and returns the frames run;

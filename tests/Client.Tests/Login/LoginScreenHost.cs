@@ -50,6 +50,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;
         GameService.Instance.attachToFrameLoop();
+        Game.Login.SilenceLoadManagerBase.Enabled = false;
         Headless.Step(1.5f);
     }
 

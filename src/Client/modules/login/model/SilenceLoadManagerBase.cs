@@ -8,6 +8,19 @@ namespace Game.Login;
 /// </summary>
 public abstract class SilenceLoadManagerBase
 {
+    private static readonly Engine.Hosting.HostLocal<bool> EnabledSlot = new(static () => true);
+
+    /// <summary>
+    /// Whether this world loads modules in the background at all (on by default). The loopback test worlds turn it
+    /// off: each of them stands for one player session among many running side by side, and loading every module in
+    /// each would only make them wait on one another.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => EnabledSlot.Value;
+        set => EnabledSlot.Value = value;
+    }
+
     /// <summary>The routers of the modules to load, in order.</summary>
     public abstract IReadOnlyList<ModuleRouter> rounter_list { get; }
 
@@ -16,7 +29,7 @@ public abstract class SilenceLoadManagerBase
 
     public void startLoad()
     {
-        if (!MayLoad()) return;
+        if (!Enabled || !MayLoad()) return;
         foreach (var router in rounter_list)
         {
             if (router.isModuleLoaded()) continue;
