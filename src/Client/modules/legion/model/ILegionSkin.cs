@@ -78,7 +78,7 @@ public static class LegionPopUps
 }
 
 /// <summary>What both skins give the legion module alike, by their own classes.</summary>
-public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow> : ILegionSkin
+public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam> : ILegionSkin
     where TAssets : LegionAssetManagerBase<TAssets>, new()
     where TOutgoing : UITileListItemBase
     where TAlarm : UITileListItemBase
@@ -86,6 +86,7 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     where TAllied : UITileListItemBase
     where TSelect : UITileListItemBase
     where TDetailRow : UITileListItemBase
+    where TTrickParam : TrickListDialogParamBase<TTrickParam>, new()
 {
     public abstract bool Skin1 { get; }
 
@@ -125,7 +126,18 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public abstract void Confirm(string msg, Action ok);
 
-    public abstract void ShowTrickList(int targetType, long hid, string targetId, int legionState);
+    public void ShowTrickList(int targetType, long hid, string targetId, int legionState)
+    {
+        var p = TrickListDialogParamBase<TTrickParam>.Pop();
+        p.targetType = targetType;
+        p.hid = hid;
+        p.targetId = targetId;
+        p.legionState = legionState;
+        LegionPopUps.Open(TrickList, p);
+    }
+
+    /// <summary>The skin's stratagem list dialog.</summary>
+    protected abstract TemplateBase? TrickList { get; }
 
     public void ShowMailTo(string user_name) => ShowUnionMail(new ParamObject { ["union_send"] = false, ["user_name"] = user_name, ["mail"] = null });
 

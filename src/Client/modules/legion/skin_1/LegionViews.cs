@@ -89,7 +89,7 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen
 
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,
-    UICodeGenerate.skin_1.LegionDetailItemGen>
+    UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam>
 {
     public static readonly LegionSkin Default = new();
 
@@ -111,15 +111,7 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
 
-    public override void ShowTrickList(int targetType, long hid, string targetId, int legionState)
-    {
-        var p = TrickListDialogParam.Pop();
-        p.targetType = targetType;
-        p.hid = hid;
-        p.targetId = targetId;
-        p.legionState = legionState;
-        LegionPopUps.Open(TrickListDialog.Instance, p);
-    }
+    protected override TemplateBase? TrickList => TrickListDialog.Instance;
 
     protected override void ShowUnionMail(ParamObject param) => UnionRouter.Instance.ShowUnionMailDialog(param);
 

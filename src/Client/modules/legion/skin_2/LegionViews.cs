@@ -93,7 +93,7 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen
 
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen,
-    UICodeGenerate.skin_2.LegionDetailItemGen>
+    UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam>
 {
     public static readonly LegionSkin Default = new();
 
@@ -115,15 +115,7 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
 
-    public override void ShowTrickList(int targetType, long hid, string targetId, int legionState)
-    {
-        var p = TrickListDialogParam.Pop();
-        p.targetType = targetType;
-        p.hid = hid;
-        p.targetId = targetId;
-        p.legionState = legionState;
-        LegionPopUps.Open(TrickListDialog.Instance, p);
-    }
+    protected override TemplateBase? TrickList => TrickListDialog.Instance;
 
     protected override void ShowUnionMail(ParamObject param) => UnionRouter.Instance.ShowUnionMailDialog(param);
 
