@@ -7,7 +7,10 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The player's legions: the list request (100056) answered, then the list pushed (100054) with a marching legion, one
 /// staying on a field next to the home city and one fighting, and the beacon alarms pushed (101141); the alarm list
-/// (100230) and the allied players' legions (100475) as replies.
+/// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) describes any of those
+/// legions by id; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
+/// change is pushed (100077), a recalled legion turning back; an allied legion sent home (100535) succeeds. The
+/// alert log (12000075) lists a few attacks on the home city; <see cref="AlertLog"/> writes a log of any length.
 /// </summary>
 public static class LegionHandlers
 {
@@ -18,7 +21,15 @@ public static class LegionHandlers
     public const int UserNotifyFenghuoList = 101141;
     public const int UserNotifyWorldFightResult = 11000079;
 
-    public const int StateGo = 1, StateFighting = 4, StateStay = 16;
+    public const int UserNotifyChangeLegion = 100077;
+    public const int UserProcGetLegionDetail = 100081;
+    public const int UserProcLegionCallBack = 100082;
+    public const int UserProcHarvestFieldRes = 100190;
+    public const int LegionProcSendBack = 100535;
+    public const int UserProcChangeFieldGather = 101108;
+    public const int UserProcGetLegionAlterLog = 12000075;
+
+    public const int StateGo = 1, StateFighting = 4, StateBack = 8, StateStay = 16;
     public const int UserProcStartCollectionAll = 101075;
     public const int UserProcCollectionAllResource = 101076;
     public const int UserProcSetAutoGiveUp = 101227;
@@ -28,12 +39,49 @@ public static class LegionHandlers
     // The automatic giving-up of level-zero fields, per connection.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, StrongBox<bool>> AutoGiveUp = new();
 
+    // The legions recalled on each connection, which the lists show returning.
+    private static readonly ConditionalWeakTable<Session, HashSet<long>> Recalled = new();
+
+    // The field each connection's staying legion started collecting at, 0 while it does not.
+    private static readonly ConditionalWeakTable<Session, StrongBox<int>> Collecting = new();
+
     public static void Register(HandlerRegistry registry)
     {
+        registry.Register(UserProcGetLegionDetail, static c =>
+        {
+            long lid = c.Body.ReadInt64();
+            var legion = Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
+            // The alarm's legion lies in a city, so its detail lists the city's technologies.
+            bool city = legion.Lid == 9901;
+            var w = new WireWriter().WriteInt(city ? 0 : 1).WriteInt64(lid);
+            if (legion.Write is { } write) write(w);
+            else Legion(w, 0, 0, StateGo, 0, 0, c.ServerTime, "--");
+            w.WriteString(legion.Lid == 7701 ? "Wei" : "").WriteString("Zhao Yun").WriteInt(0).WriteInt(12).WriteInt(city ? 1 : 0).WriteInt(1).WriteInt64(301).WriteInt(0);
+            w.WriteInt(2).WriteInt(101).WriteString("Cavalry").WriteString("1200").WriteInt(102).WriteString("Archers").WriteString("800");
+            if (city) w.WriteByte(1).WriteString("Walls").WriteInt(3).WriteByte(1).WriteString("Archery").WriteInt(2);
+            else w.WriteByte(1).WriteString("Grain").WriteDouble(1234.9).WriteByte(1).WriteString("Wood").WriteDouble(0);
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        });
+        registry.Register(UserProcChangeFieldGather, static c => FieldAction(c, true));
+        registry.Register(UserProcHarvestFieldRes, static c => FieldAction(c, false));
+        registry.Register(UserProcLegionCallBack, static c =>
+        {
+            long lid = c.Body.ReadInt64();
+            c.Reply(ReplyResult.Succ);
+            if (Own(c.Session, c.ServerTime).All(l => l.Lid != lid)) return;
+            Recalled.GetOrCreateValue(c.Session).Add(lid);
+            PushChange(c, lid);
+        });
+        registry.Register(UserProcGetLegionAlterLog, static c =>
+        {
+            var home = c.Session.Player?.Cities.FirstOrDefault();
+            c.Reply(ReplyResult.Succ, AlertLog(3, c.ServerTime, home?.WorldPos ?? 0, home?.Name ?? "Home", i => i % 2 == 0 ? "Lu Bu" : "Dong Zhuo"));
+        });
+        registry.Register(LegionProcSendBack, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(UserProcGetLegionInfo, static c =>
         {
             c.Reply(ReplyResult.Succ);
-            var legions = SampleLegions(c.Session.Player, c.ServerTime);
+            var legions = Own(c.Session, c.ServerTime);
             var w = new WireWriter().WriteInt(1).WriteInt(legions.Count);
             foreach (var (lid, write) in legions) write(w.WriteInt64(lid));
             c.Push(UserNotifyLegionInfo, w);
@@ -59,6 +107,19 @@ public static class LegionHandlers
         });
     }
 
+    /// <summary>
+    /// An alert log reply of <paramref name="count"/> entries, newest first, an hour apart, each an attack (tasks 2 to 4
+    /// in turn) by the attacker <paramref name="attacker"/> names for its index.
+    /// </summary>
+    public static WireWriter AlertLog(int count, int now, int pos, string target, Func<int, string> attacker)
+    {
+        var w = new WireWriter();
+        for (int i = 0; i < count; i++)
+            w.WriteByte(1).WriteInt64(80000 + i).WriteInt64(10001).WriteInt64(30003 + i).WriteInt64(1000101).WriteInt(now - 3600 * i).WriteInt(pos)
+                .WriteString(target).WriteString(attacker(i)).WriteInt(2 + i % 3);
+        return w.WriteByte(0);
+    }
+
     /// <summary>Push 11000079: a legion's fight ended with a result.</summary>
     public static WireWriter FightResultBody(long lid, int result, bool invade) => new WireWriter().WriteInt64(lid).WriteInt(result).WriteBool(invade);
 
@@ -69,23 +130,52 @@ public static class LegionHandlers
         return w.WriteByte(0);
     }
 
-    private static List<(long Lid, Func<WireWriter, WireWriter> Write)> SampleLegions(PlayerData? player, int now)
+    /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>
+    private static void FieldAction(RequestContext c, bool start)
     {
+        c.Body.ReadInt64();
+        c.Body.ReadInt();
+        c.Reply(ReplyResult.Succ);
+        Collecting.GetOrCreateValue(c.Session).Value = start ? c.ServerTime : 0;
+        PushChange(c, 5002);
+    }
+
+    private static void PushChange(RequestContext c, long lid)
+    {
+        if (Own(c.Session, c.ServerTime).FirstOrDefault(l => l.Lid == lid).Write is not { } write) return;
+        var w = new WireWriter().WriteInt(1).WriteInt64(lid);
+        write(w);
+        c.Push(UserNotifyChangeLegion, w);
+    }
+
+    private static List<(long Lid, Func<WireWriter, WireWriter> Write)> Others(int now) =>
+    [
+        (9901, w => Legion(w, 30003, 3000301, StateGo, 200200, 340121, now, "Lu Bu")),
+        (7701, w => Legion(w, 20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
+    ];
+
+    /// <summary>The player's sample legions: marching (or returning once recalled), staying next to home, fighting.</summary>
+    private static List<(long Lid, Func<WireWriter, WireWriter> Write)> Own(Session session, int now)
+    {
+        var player = session.Player;
         var city = player?.Cities.FirstOrDefault();
         if (player == null || city == null || city.WorldPos == 0) return [];
         int home = city.WorldPos, uid = (int)player.Uid;
+        var recalled = Recalled.GetOrCreateValue(session);
+        int collecting = Collecting.GetOrCreateValue(session).Value;
+        int State(long lid, int state) => recalled.Contains(lid) ? StateBack : state;
         return
         [
-            (5001, w => Legion(w, player.Uid, city.Cid, StateGo, home, home + 5 + 3000, now, player.Name)),
-            (5002, w => Legion(w, player.Uid, city.Cid, StateStay, home, home + 1, now, player.Name)),
+            (5001, w => Legion(w, player.Uid, city.Cid, State(5001, StateGo), home, home + 5 + 3000, now, player.Name)),
+            (5002, w => Legion(w, player.Uid, city.Cid, State(5002, StateStay), home, home + 1, now, player.Name, collecting)),
             (5003, w => Legion(w, player.Uid, city.Cid, StateFighting, home, home - 4 + 2000 + uid % 2, now, player.Name)),
         ];
     }
 
     /// <summary>One legion record after its id.</summary>
-    public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner) =>
+    public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0) =>
         w.WriteInt64(uid).WriteInt64(cid).WriteInt(state == StateFighting ? 77 : 0).WriteInt(0).WriteInt(1).WriteInt(1).WriteInt(state).WriteInt(1)
             .WriteInt(from).WriteInt(target).WriteInt(from).WriteInt(now - 60).WriteInt(now + 240).WriteInt(240).WriteInt(now)
-            .WriteInt(state == StateStay ? now - 30 : 0).WriteInt(0).WriteString("Home").WriteString("Field").WriteString(owner)
+            .WriteInt(state == StateStay ? now - 30 : 0).WriteInt(collecting).WriteString("Home").WriteString("Field").WriteString(owner)
             .WriteInt(3).WriteInt(0).WriteBool(false);
 }

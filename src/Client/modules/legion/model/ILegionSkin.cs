@@ -15,6 +15,12 @@ public interface ILegionSkin
 
     UITileListItemBase? SelectRow { get; }
 
+    /// <summary>The row of the detail dialog's lists.</summary>
+    UITileListItemBase? DetailRow { get; }
+
+    /// <summary>A new one-line text item of the common templates, for the alert log.</summary>
+    ICommonOneLineTextItem? LogLine();
+
     CommonAssetManagerBase Common { get; }
 
     /// <summary>The skin's legion store.</summary>
@@ -31,6 +37,15 @@ public interface ILegionSkin
 
     /// <summary>A short message.</summary>
     void Toast(string text);
+
+    /// <summary>A question with the default answers.</summary>
+    void Confirm(string msg, Action ok);
+
+    /// <summary>Opens the stratagem list aimed at a legion (type 2 with its hero for the player's marching legion, else 3).</summary>
+    void ShowTrickList(int targetType, long hid, string targetId, int legionState);
+
+    /// <summary>Opens the alliance mail editor addressed to a player.</summary>
+    void ShowMailTo(string user_name);
 
     /// <summary>A question with two answers (the skin's own label sizes).</summary>
     void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
@@ -63,13 +78,15 @@ public static class LegionPopUps
 }
 
 /// <summary>What both skins give the legion module alike, by their own classes.</summary>
-public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect> : ILegionSkin
+public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam> : ILegionSkin
     where TAssets : LegionAssetManagerBase<TAssets>, new()
     where TOutgoing : UITileListItemBase
     where TAlarm : UITileListItemBase
     where TGarrison : UITileListItemBase
     where TAllied : UITileListItemBase
     where TSelect : UITileListItemBase
+    where TDetailRow : UITileListItemBase
+    where TTrickParam : TrickListDialogParamBase<TTrickParam>, new()
 {
     public abstract bool Skin1 { get; }
 
@@ -91,14 +108,41 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public UITileListItemBase? SelectRow => Asset<TSelect>();
 
+    public UITileListItemBase? DetailRow => Asset<TDetailRow>();
+
     public abstract void ShowDetail(Dictionary<string, object?> param);
 
     public abstract void ShowHelp(int help_id);
 
-    public void ShowAlertDialog(int which) =>
-        Engine.EngineLog.Info("legion: " + (which == 0 ? "alert settings" : "alert log") + " (not built yet)");
+    public abstract ICommonOneLineTextItem? LogLine();
+
+    public void ShowAlertDialog(int which)
+    {
+        if (which == 1) LegionPopUps.Open(AlterLogLogic.Live?.Owner, null);
+        else Engine.EngineLog.Info("legion: alert settings (not built yet)");
+    }
 
     public abstract void Toast(string text);
+
+    public abstract void Confirm(string msg, Action ok);
+
+    public void ShowTrickList(int targetType, long hid, string targetId, int legionState)
+    {
+        var p = TrickListDialogParamBase<TTrickParam>.Pop();
+        p.targetType = targetType;
+        p.hid = hid;
+        p.targetId = targetId;
+        p.legionState = legionState;
+        LegionPopUps.Open(TrickList, p);
+    }
+
+    /// <summary>The skin's stratagem list dialog.</summary>
+    protected abstract TemplateBase? TrickList { get; }
+
+    public void ShowMailTo(string user_name) => ShowUnionMail(new ParamObject { ["union_send"] = false, ["user_name"] = user_name, ["mail"] = null });
+
+    /// <summary>The skin's alliance mail editor.</summary>
+    protected abstract void ShowUnionMail(ParamObject param);
 
     public abstract void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
 

@@ -16,9 +16,8 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
     /// <summary>Pops up the legion list with the show parameter (none, or "from_guide" = "1" from the tutorial).</summary>
     public void showLegionListDialog(object? show_param = null) => ensureModuleLoaded(() => LegionPopUps.Open(LegionListLogic.Live?.Owner, show_param));
 
-    /// <summary>A legion's detail: this client has no detail dialog yet, so the way there is written to the log.</summary>
-    public void showLegionDetailDialog(Dictionary<string, object?> param) => ensureModuleLoaded(() =>
-        Engine.EngineLog.Info("legion: detail of legion " + (param.GetValueOrDefault("lid") ?? "?") + " (the detail dialog is not built yet)"));
+    /// <summary>Pops up a legion's detail with its opening parameter ("lid", "send_back_callback", "is_friend", "need_show_jimou").</summary>
+    public void showLegionDetailDialog(Dictionary<string, object?> param) => ensureModuleLoaded(() => LegionPopUps.Open(LegionDetailLogic.Live?.Owner, param));
 
     /// <summary>Switches the list, shown or not, to its beacon alarms and asks for them.</summary>
     public void onChangeFengHuo() => ensureModuleLoaded(_changeFengHuo);
@@ -44,7 +43,7 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 }
 
 /// <summary>
-/// The legion module's template registry. The list dialog keeps the same path in both skins; the rows lie under
+/// The legion module's template registry. The list dialog and the alert log keep the same path in both skins; the rows lie under
 /// "New/Legion/" in skin 2 and "Generated/Legion/" in skin 1.
 /// </summary>
 public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : LegionAssetManagerBase<TSelf>, new()
@@ -57,14 +56,17 @@ public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where T
     }
 
     /// <summary>Registers the rows and the list under the skin's folder of rows and the list's shared path.</summary>
-    protected void RegisterAll(string rowFolder, Type selectRow, Type outgoing, Type alarm, Type garrison, Type allied, Type list)
+    protected void RegisterAll(string rowFolder, Type detailRow, Type selectRow, Type outgoing, Type alarm, Type garrison, Type allied, Type list, Type detail, Type alterLog)
     {
+        addUIRes(rowFolder + "LegionDetailItem", detailRow, false);
         addUIRes(rowFolder + "TroopTaskSelectItem", selectRow, false);
         addUIRes(rowFolder + "LegionListItem", outgoing, false);
         addUIRes(rowFolder + "ZaiWaiZhuJunItem", garrison, false);
         addUIRes(rowFolder + "MenYouJunDiuItem", allied, false);
         addUIRes(rowFolder + "FengHuoJingXunRendererItem", alarm, false);
         addUIRes("New/Legion/LegionListDialogNewDialog", list, false);
+        addUIRes(rowFolder + "LegionDetailDialog", detail, false);
+        addUIRes("New/Legion/AlterLogDialog", alterLog, false);
     }
 }
 

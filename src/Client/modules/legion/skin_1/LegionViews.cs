@@ -9,6 +9,26 @@ public sealed class LegionListDialog : UICodeGenerate.skin_1.LegionListDialogNew
     public ILegionSkin Skin => LegionSkin.Default;
 }
 
+/// <summary>The legion detail dialog of skin 1 (see <see cref="LegionDetailLogic"/>).</summary>
+public sealed class LegionDetailDialog : UICodeGenerate.skin_1.LegionDetailDialogGen, ILegionDetailView
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+}
+
+/// <summary>The alert log dialog of skin 1 (it has no empty-log picture) (see <see cref="AlterLogLogic"/>).</summary>
+public sealed class AlterLogDialog : UICodeGenerate.skin_1.AlterLogDialogGen, IAlterLogView
+{
+    public AlterLogDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
+
+    UICanvas? IAlterLogWidgets.c_text => c_text;
+
+    public UIBase? EmptyLog => null;
+}
+
 /// <summary>An outgoing legion row of skin 1 (see <see cref="ILegionOutgoingRow"/>).</summary>
 public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow
 {
@@ -68,7 +88,8 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen
 }
 
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
-public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen>
+public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,
+    UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam>
 {
     public static readonly LegionSkin Default = new();
 
@@ -86,6 +107,14 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
+
+    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
+
+    protected override TemplateBase? TrickList => TrickListDialog.Instance;
+
+    protected override void ShowUnionMail(ParamObject param) => UnionRouter.Instance.ShowUnionMailDialog(param);
+
     public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
         Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond);
 
@@ -96,6 +125,6 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 /// <summary>The legion module's templates of skin 1.</summary>
 public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
 {
-    public LegionAssetManager() => RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
-        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog));
+    public LegionAssetManager() => RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.LegionDetailItemGen), typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
+        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
 }

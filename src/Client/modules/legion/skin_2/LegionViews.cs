@@ -11,6 +11,28 @@ public sealed class LegionListDialog : UICodeGenerate.skin_2.LegionListDialogNew
     public ILegionSkin Skin => LegionSkin.Default;
 }
 
+/// <summary>The legion detail dialog of skin 2 (see <see cref="LegionDetailLogic"/>).</summary>
+public sealed class LegionDetailDialog : UICodeGenerate.skin_2.LegionDetailDialogGen, ILegionDetailView
+{
+    public LegionDetailDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+}
+
+/// <summary>The alert log dialog of skin 2 (see <see cref="AlterLogLogic"/>).</summary>
+public sealed class AlterLogDialog : UICodeGenerate.skin_2.AlterLogDialogGen, IAlterLogView
+{
+    public AlterLogDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+
+    UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
+
+    UICanvas? IAlterLogWidgets.c_text => c_text;
+
+    public UIBase? EmptyLog => c_empty_log;
+}
+
 /// <summary>An outgoing legion row of skin 2 (see <see cref="ILegionOutgoingRow"/>).</summary>
 public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen, ILegionOutgoingRow
 {
@@ -70,7 +92,8 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen
 }
 
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
-public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen>
+public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen,
+    UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam>
 {
     public static readonly LegionSkin Default = new();
 
@@ -88,6 +111,14 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
+
+    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
+
+    protected override TemplateBase? TrickList => TrickListDialog.Instance;
+
+    protected override void ShowUnionMail(ParamObject param) => UnionRouter.Instance.ShowUnionMailDialog(param);
+
     public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
         Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond, 36, 36);
 
@@ -97,6 +128,6 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 /// <summary>The legion module's templates of skin 2.</summary>
 public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
 {
-    public LegionAssetManager() => RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
-        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog));
+    public LegionAssetManager() => RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.LegionDetailItemGen), typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
+        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
 }
