@@ -71,6 +71,8 @@ public sealed class UnionPositionTests
         s.Tap(shanrang.getUIButton("c_btn_shanrang")!);
         Assert.Equal("Guan Yu", UnionScene.Str(s.Sent(ProcDef.UNION_PROC_SHANRANGMENGZHU)));
         s.Frames(() => s.Toasts("Guan Yu leads the alliance now.") && s.View("UnionDialog").getUIText("c_txt_master_name")!.getText() == "Guan Yu", "the new leader");
+        // The hand-over asks for the alliance's information twice; the second request may leave a frame later.
+        s.Frames(() => s.SentCount(ProcDef.UNION_PROC_GET_USER_UNION_INFO) >= before + 2, "the information asked again");
         Assert.Equal(before + 2, s.SentCount(ProcDef.UNION_PROC_GET_USER_UNION_INFO));
         Assert.False(s.View("UnionManagerDialog").isPopUp());
         s.Frames(() => s.Skin.Data.me.union_pos == 3, "the player a deputy");
