@@ -9,9 +9,11 @@ public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
 
     public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
     [
-        HeroRouter.Instance, TreasureRouter.Instance, ReportRouter.Instance, TaskRouter.Instance, EverydayActiveRouter.Instance, ShopRouter.Instance,
-        ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance, KFLMZBRouter.Instance, KFJZTXRouter.Instance,
-        KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, UserRouter.Instance, KFWSLDRouter.Instance,
+        // The leaderboards, welfare, empire statistics, collection and story battlefield modules are not built yet.
+        HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, MailRouter.Instance, TaskRouter.Instance,
+        EverydayActiveRouter.Instance, ShopRouter.Instance, ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
+        KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
+        HeroFightRouter.Instance, UserRouter.Instance, KFWSLDRouter.Instance,
     ];
 
     protected override bool MayLoad() => true;

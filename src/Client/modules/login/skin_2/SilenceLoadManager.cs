@@ -4,8 +4,8 @@ namespace Game.skin_2.Login;
 
 /// <summary>
 /// The background loader of skin 2 (see <see cref="Game.Login.SilenceLoadManagerBase"/>): only on a device with at
-/// least 4.5 GB of memory, the player profile, heroes, bag, reports, quests, shop, world map, troop fights and daily
-/// activities.
+/// least 4.5 GB of memory, the player profile, heroes, bag, legions, reports, quests, shop, world map, troop fights, hero
+/// duels and daily activities.
 /// </summary>
 public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
 {
@@ -13,8 +13,8 @@ public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
 
     public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
     [
-        UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
-        ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, EverydayActiveRouter.Instance,
+        UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
+        ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, HeroFightRouter.Instance, EverydayActiveRouter.Instance,
     ];
 
     /// <summary>The device's memory in megabytes, from the platform.</summary>
