@@ -7,19 +7,29 @@ namespace Window.Tests;
 [Collection("window")]
 public class MinimumSizeWindowTests
 {
-    [Theory]
-    [InlineData(300, 200, 960, 540)]
-    [InlineData(300, 900, 960, 900)]
-    [InlineData(1200, 300, 1200, 540)]
-    [InlineData(1100, 700, 1100, 700)]
-    public void A_window_made_smaller_than_its_minimum_grows_back(int w, int h, int expectW, int expectH)
+    private static readonly (int W, int H, int ExpectW, int ExpectH)[] Cases =
+    [
+        (300, 200, 960, 540),
+        (300, 900, 960, 900),
+        (1200, 300, 1200, 540),
+        (1100, 700, 1100, 700),
+    ];
+
+    // One window for every case: each window made is a chance for the system's OpenGL to fault while it is made.
+    [Fact]
+    public void A_window_made_smaller_than_its_minimum_grows_back()
     {
         var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
         using var window = new RaylibWindow("minimum size", 1280, 720, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
         window.MinimumSize = (960, 540);
-        Raylib_cs.Raylib.SetWindowSize(w, h);
-        window.RunFrames(3);
-        Assert.Equal((expectW, expectH), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+        foreach (var (w, h, expectW, expectH) in Cases)
+        {
+            Raylib_cs.Raylib.SetWindowSize(1280, 720);
+            window.RunFrames(3);
+            Raylib_cs.Raylib.SetWindowSize(w, h);
+            window.RunFrames(3);
+            Assert.Equal((w, h, expectW, expectH), (w, h, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+        }
     }
 }
