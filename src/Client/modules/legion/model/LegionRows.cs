@@ -27,7 +27,20 @@ public interface ILegionRow : ILegionRowSkin, IViewPart
 
     bool add_in_sche => Row.add_in_sche;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new LegionRowState());
+    void IViewPart.OnViewAwake()
+    {
+        ViewParts.Attach(this, new LegionRowState());
+        WireClicks((UITemplate)this);
+    }
+
+    /// <summary>The row's buttons after their click sound: the view button opens the legion's detail.</summary>
+    void WireClicks(UITemplate row) => Follow(row, "c_view_btn", onClickView);
+
+    /// <summary>Runs <paramref name="action"/> with the button after the click handler of the button under <paramref name="key"/>.</summary>
+    static void Follow(UITemplate row, string key, Action<UIBase> action)
+    {
+        if (row.getUIButton(key) is { } button) row.addClickFollower(key, () => action(button));
+    }
 
     /// <summary>The legion's detail: its id, no send-back callback, whether it is someone else's, and whether stratagems may be used on it.</summary>
     void onClickView(UIBase target)
@@ -112,6 +125,12 @@ public interface ILegionOutgoingRow : ILegionRow, ILegionListItemGen
     {
         if (location == (int)ELegionLocale.LEGION_LOCATION_XSL) label?.setString(text);
         else label?.setText(text);
+    }
+
+    void ILegionRow.WireClicks(UITemplate row)
+    {
+        Follow(row, "c_view_btn", onClickView);
+        Follow(row, "c_direct_btn", onClickDirect);
     }
 
     void onClickDirect(UIBase target)
@@ -226,6 +245,8 @@ public interface ILegionAlliedRow : ILegionRow, IMenYouJunDiuItemGen
         else c_left_time?.setString("--");
         c_view_btn?.setUserData(l);
     }
+
+    void ILegionRow.WireClicks(UITemplate row) => Follow(row, "c_view_btn", onClickViewMenYou);
 
     /// <summary>An allied legion's detail: always someone else's, no stratagems, and the allied list asked again after a send-back.</summary>
     void onClickViewMenYou(UIBase target)

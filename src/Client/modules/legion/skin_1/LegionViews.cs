@@ -33,30 +33,12 @@ public sealed class AlterLogDialog : UICodeGenerate.skin_1.AlterLogDialogGen, IA
 public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow
 {
     public ILegionSkin Skin => LegionSkin.Default;
-
-    protected override void _OnClickc_direct_btn(UIBase ui_base)
-    {
-        base._OnClickc_direct_btn(ui_base);
-        ((ILegionOutgoingRow)this).onClickDirect(ui_base);
-    }
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionRow)this).onClickView(ui_base);
-    }
 }
 
 /// <summary>A beacon alarm row of skin 1 (see <see cref="ILegionAlarmRow"/>).</summary>
 public sealed class LegionFengHuoItem : UICodeGenerate.skin_1.FengHuoJingXunRendererItemGen, ILegionAlarmRow
 {
     public ILegionSkin Skin => LegionSkin.Default;
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionRow)this).onClickView(ui_base);
-    }
 }
 
 /// <summary>A garrison row of skin 1 (see <see cref="ILegionGarrisonRow"/>).</summary>
@@ -65,12 +47,6 @@ public sealed class LegionZhujunItem : UICodeGenerate.skin_1.ZaiWaiZhuJunItemGen
     public ILegionSkin Skin => LegionSkin.Default;
 
     public override void updateItem(object? data) => ((ILegionGarrisonRow)this).setContent(data as LegionData);
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionRow)this).onClickView(ui_base);
-    }
 }
 
 /// <summary>An allied row of skin 1 (see <see cref="ILegionAlliedRow"/>).</summary>
@@ -79,12 +55,6 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen
     public ILegionSkin Skin => LegionSkin.Default;
 
     public override void updateItem(object? data) { }
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionAlliedRow)this).onClickViewMenYou(ui_base);
-    }
 }
 
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>

@@ -37,30 +37,12 @@ public sealed class AlterLogDialog : UICodeGenerate.skin_2.AlterLogDialogGen, IA
 public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen, ILegionOutgoingRow
 {
     public ILegionSkin Skin => LegionSkin.Default;
-
-    protected override void _OnClickc_direct_btn(UIBase ui_base)
-    {
-        base._OnClickc_direct_btn(ui_base);
-        ((ILegionOutgoingRow)this).onClickDirect(ui_base);
-    }
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionRow)this).onClickView(ui_base);
-    }
 }
 
 /// <summary>A beacon alarm row of skin 2 (see <see cref="ILegionAlarmRow"/>).</summary>
 public sealed class LegionFengHuoItem : UICodeGenerate.skin_2.FengHuoJingXunRendererItemGen, ILegionAlarmRow
 {
     public ILegionSkin Skin => LegionSkin.Default;
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionRow)this).onClickView(ui_base);
-    }
 }
 
 /// <summary>A garrison row of skin 2 (see <see cref="ILegionGarrisonRow"/>).</summary>
@@ -69,12 +51,6 @@ public sealed class LegionZhujunItem : UICodeGenerate.skin_2.ZaiWaiZhuJunItemGen
     public ILegionSkin Skin => LegionSkin.Default;
 
     public override void updateItem(object? data) => ((ILegionGarrisonRow)this).setContent(data as LegionData);
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionRow)this).onClickView(ui_base);
-    }
 }
 
 /// <summary>An allied row of skin 2 (see <see cref="ILegionAlliedRow"/>).</summary>
@@ -83,12 +59,6 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen
     public ILegionSkin Skin => LegionSkin.Default;
 
     public override void updateItem(object? data) { }
-
-    protected override void _OnClickc_view_btn(UIBase ui_base)
-    {
-        base._OnClickc_view_btn(ui_base);
-        ((ILegionAlliedRow)this).onClickViewMenYou(ui_base);
-    }
 }
 
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
