@@ -9,7 +9,7 @@ namespace Game.City;
 /// caravan lists, filled only by the server's three market pushes, each change announced as a game event. A list
 /// whose body ends before the records it announces stops there and keeps what it read.
 /// </summary>
-public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : MarketDataManagerBase<TSelf>, new()
+public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMarketData where TSelf : MarketDataManagerBase<TSelf>, new()
 {
     /// <summary>Offers per page of the public list, which numbers them across pages.</summary>
     public const int OFFERS_PER_PAGE = 9;

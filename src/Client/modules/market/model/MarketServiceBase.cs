@@ -7,7 +7,7 @@ namespace Game.City;
 /// callback, no failure callback and without blocking; a refusal shows the server's text through the skin's
 /// reply-result handler. The caravan lists and counts come back as pushes to the market model.
 /// </summary>
-public abstract class MarketServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : MarketServiceBase<TSelf>, new()
+public abstract class MarketServiceBase<TSelf> : ModuleSingleton<TSelf>, IMarketService where TSelf : MarketServiceBase<TSelf>, new()
 {
     /// <summary>The player's current city.</summary>
     protected abstract long cur_cid { get; }
