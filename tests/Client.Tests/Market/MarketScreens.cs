@@ -23,6 +23,14 @@ internal static class MarketScreens
         return Skin(h).City.getBuildingData(CityBuildingBid.MARKET)!;
     }
 
+    /// <summary>Waits for the city's buildings (what pops up on entering has come by then) and closes the pop-ups.</summary>
+    public static void InCity(LoginScreenHost h)
+    {
+        h.Frames(() => Skin(h).City.getBuildingData(CityBuildingBid.GOVERNMENT) != null, "the city's buildings");
+        h.Step();
+        PopUpManager.Instance.RemoveAllPopUp();
+    }
+
     /// <summary>Taps the market building as the city does and waits for its dialog with the own caravans.</summary>
     public static TemplateBase OpenMarket(LoginScreenHost h)
     {

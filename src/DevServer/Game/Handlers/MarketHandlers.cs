@@ -190,6 +190,9 @@ public static class MarketHandlers
         return live;
     }
 
+    /// <summary>What the city holds of a resource (0 food … 3 iron) as its player sees it: the amount rounded to the nearest unit.</summary>
+    private static double Stock(LiveCity live, int res, int now) => Math.Round(live.Amount(res, now), MidpointRounding.ToEven);
+
     private static double Price(int type) => type switch { 1 or 2 => 0.1, 3 => 0.2, 4 => 0.25, _ => 0 };
 
     // ---- the merchant ----
@@ -228,7 +231,7 @@ public static class MarketHandlers
         var cash = GoldOf(c, s, cid);
         var room = buy
             ? (long)Math.Floor(cash / gold)
-            : Enumerable.Range(0, 4).Where(i => counts[i] > 0).Min(i => (long)Math.Floor(live.Amount(i, now) / counts[i]));
+            : Enumerable.Range(0, 4).Where(i => counts[i] > 0).Min(i => (long)Math.Floor(Stock(live, i, now) / counts[i]));
         if (room < batches)
         {
             if (!autoMax || room < 1)
@@ -278,7 +281,7 @@ public static class MarketHandlers
             return;
         }
         if (time is < 3600 or > 99 * 3600) { Refuse(c, "An offer lasts 1 to 99 hours.", $"an offer lasting {time} s"); return; }
-        if (live.Amount(type - 1, now) < count) { Refuse(c, "The city does not hold that much.", $"an offer of {count} of kind {type}"); return; }
+        if (Stock(live, type - 1, now) < count) { Refuse(c, "The city does not hold that much.", $"an offer of {count} of kind {type}"); return; }
         if (FreeOf(s, cid) <= 0) { Refuse(c, "No caravan is free.", "an offer without a free caravan"); return; }
         var by = new double[4];
         by[type - 1] = -count;

@@ -18,6 +18,12 @@ public abstract class MarketAssetManagerBase<TSelf> : ModuleAssetManager where T
         ("MarketSaleToMerchantDialog", "New/City/BuyFromMerchantDialog", "Generated/City/BuyFromMerchantDialog"),
         ("MarketBuyFromNpcItem", "New/City/BuyFromNpcItem", "Generated/City/BuyFromNpcItem"),
         ("MarketSaleToNpcItem", "New/City/BuyFromNpcItem", "Generated/City/BuyFromNpcItem"),
+        ("MarketBuyFromUserDialog", "New/City/BuyResourceDialog", "Generated/City/BuyResourceDialog"),
+        ("BuyFromUserItem", "New/City/BuyFromUserItem", "Generated/City/BuyFromUserItem"),
+        ("MarketSaleToUserDialog", "New/City/SaleToPlayerDialog", "Generated/City/SaleToPlayerDialog"),
+        ("MarketTransportDialog", "New/City/TransportDialog", "Generated/City/TransportDialog"),
+        ("TransportItem", "New/City/TransportItem", "Generated/City/TransportItem"),
+        ("MarketCreateTransportDialog", "New/City/MarketCreateTransportDialog", "Generated/City/MarketCreateTransportDialog"),
     ];
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;

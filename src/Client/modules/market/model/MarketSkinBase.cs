@@ -60,5 +60,16 @@ public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCo
 
     public abstract INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed);
 
-    public abstract void ChooseCity(Action<CityInfoForList> chosen);
+    /// <summary>The player's cities in the skin's choice panel, each by its name and place.</summary>
+    public void ChooseCity(Action<CityInfoForList> chosen)
+    {
+        var cities = HostSingleton<TUser>.Instance.city_list
+            .Select(c => new CityInfoForList { cid = c.cid, type = c.type, name = c.name, world_pos = c.world_pos }).ToList();
+        var param = new ParamObject("filter", cities.Select((c, i) => new CommonBoxData(i, CreateTransportLogic.CityTitle(c))).ToList());
+        param["func"] = (Action<CommonBoxData>)(entry =>
+        {
+            if (entry.id >= 0 && entry.id < cities.Count) chosen(cities[entry.id]);
+        });
+        MarketPopUps.Open(CommonExpandSelect.GetComboxPanelDialog(), param);
+    }
 }

@@ -125,3 +125,108 @@ public interface IMerchantItemView : IViewPart, IBuyFromNpcItemGen
         if (Held.res is { } line) Dialog?.updateItem(this, line);
     }
 }
+
+/// <summary>The offer list of either skin: its behaviour is <see cref="BuyFromUserLogic"/>.</summary>
+public interface IBuyFromUserDialog : ISingleView, IBuyResourceDialogGen
+{
+    BuyFromUserLogic Logic => ViewParts.Of<BuyFromUserLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new BuyFromUserLogic((TemplateBase)this, this, MarketSkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>An offer's line of either skin; its buy button buys it at once.</summary>
+public interface IBuyFromUserItemView : IViewPart, IBuyFromUserItemGen
+{
+    private sealed class State
+    {
+        public MarketCaravan? res;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    MarketCaravan? res => Held.res;
+
+    void IViewPart.OnViewAwake() =>
+        c_buy_btn?.addClickListener(_ => (MarketSkins.Of(this).Dialog(MarketView.BuyFromUser) as IBuyFromUserDialog)?.Logic.doBuy(Held.res));
+
+    void Fill(object? data)
+    {
+        Held.res = data as MarketCaravan;
+        if (Held.res is { } offer) BuyFromUserLogic.updateItem(this, offer);
+    }
+}
+
+/// <summary>Posting an offer in either skin: its behaviour is <see cref="SaleToUserLogic"/>.</summary>
+public interface ISaleToUserDialog : ISingleView, ISaleToPlayerDialogGen
+{
+    SaleToUserLogic Logic => ViewParts.Of<SaleToUserLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new SaleToUserLogic((TemplateBase)this, this, MarketSkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}
+
+/// <summary>The transport list, reached by the new-transport dialog and by its lines.</summary>
+public interface ITransportView
+{
+    TransportLogic Logic { get; }
+}
+
+/// <summary>The transport list of either skin: its behaviour is <see cref="TransportLogic"/>.</summary>
+public interface ITransportDialog : ISingleView, ITransportDialogGen, ITransportView
+{
+    TransportLogic ITransportView.Logic => ViewParts.Of<TransportLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new TransportLogic((TemplateBase)this, this, MarketSkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<TransportLogic>(this).onShow(param);
+}
+
+/// <summary>A transport's line of either skin; its cancel button deletes the transport at once.</summary>
+public interface ITransportItemView : IViewPart, ITransportItemGen
+{
+    private sealed class State
+    {
+        public MarketAutoTransData? trandata;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    MarketAutoTransData? trandata => Held.trandata;
+
+    void IViewPart.OnViewAwake() => c_btncancel?.addClickListener(_ => TransportLogic.Delete(MarketSkins.Of(this), Held.trandata));
+
+    void Fill(object? data)
+    {
+        Held.trandata = data as MarketAutoTransData;
+        if (Held.trandata is { } t) TransportLogic.updateItem(this, t);
+    }
+}
+
+/// <summary>The new-transport dialog of either skin: its behaviour is <see cref="CreateTransportLogic"/>.</summary>
+public interface ICreateTransportDialog : ISingleView, IMarketCreateTransportDialogGen
+{
+    CreateTransportLogic Logic => ViewParts.Of<CreateTransportLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new CreateTransportLogic((TemplateBase)this, this, MarketSkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}

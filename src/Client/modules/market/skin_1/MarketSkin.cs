@@ -1,4 +1,3 @@
-using Engine;
 using Game.City;
 using Orvane;
 
@@ -19,6 +18,4 @@ public sealed class MarketSkin : MarketSkinBase<MarketAssetManager, User, CityDa
 
     public override INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed) =>
         new UINumSelect(root, reduce, add, align, null, min, max, changed);
-
-    public override void ChooseCity(Action<CityInfoForList> chosen) => EngineLog.Info("market: the city chooser is asked for");
 }

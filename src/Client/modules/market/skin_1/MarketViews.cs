@@ -38,3 +38,27 @@ public sealed class MarketSaleToNpcItem : UICodeGenerate.skin_1.BuyFromNpcItemGe
 
     public override void updateItem(object? data) => ((IMerchantItemView)this).Fill(data);
 }
+
+/// <summary>Other players' offers in skin 1 (see <see cref="IBuyFromUserDialog"/>).</summary>
+public sealed class MarketBuyFromUserDialog : UICodeGenerate.skin_1.BuyResourceDialogGen, IBuyFromUserDialog;
+
+/// <summary>An offer's line in skin 1 (see <see cref="IBuyFromUserItemView"/>).</summary>
+public sealed class BuyFromUserItem : UICodeGenerate.skin_1.BuyFromUserItemGen, IBuyFromUserItemView
+{
+    public override void updateItem(object? data) => ((IBuyFromUserItemView)this).Fill(data);
+}
+
+/// <summary>Posting an offer in skin 1 (see <see cref="ISaleToUserDialog"/>).</summary>
+public sealed class MarketSaleToUserDialog : UICodeGenerate.skin_1.SaleToPlayerDialogGen, ISaleToUserDialog;
+
+/// <summary>The transports between cities in skin 1 (see <see cref="ITransportDialog"/>).</summary>
+public sealed class MarketTransportDialog : UICodeGenerate.skin_1.TransportDialogGen, ITransportDialog;
+
+/// <summary>A transport's line in skin 1 (see <see cref="ITransportItemView"/>).</summary>
+public sealed class TransportItem : UICodeGenerate.skin_1.TransportItemGen, ITransportItemView
+{
+    public override void updateItem(object? data) => ((ITransportItemView)this).Fill(data);
+}
+
+/// <summary>A new transport in skin 1 (see <see cref="ICreateTransportDialog"/>).</summary>
+public sealed class MarketCreateTransportDialog : UICodeGenerate.skin_1.MarketCreateTransportDialogGen, ICreateTransportDialog;

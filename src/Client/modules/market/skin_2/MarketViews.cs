@@ -45,3 +45,39 @@ public sealed class MarketSaleToNpcItem : UICodeGenerate.skin_2.BuyFromNpcItemGe
 
     public override void updateItem(object? data) => ((IMerchantItemView)this).Fill(data);
 }
+
+/// <summary>Other players' offers in skin 2 (see <see cref="IBuyFromUserDialog"/>).</summary>
+public sealed class MarketBuyFromUserDialog : UICodeGenerate.skin_2.BuyResourceDialogGen, IBuyFromUserDialog
+{
+    public MarketBuyFromUserDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>An offer's line in skin 2 (see <see cref="IBuyFromUserItemView"/>).</summary>
+public sealed class BuyFromUserItem : UICodeGenerate.skin_2.BuyFromUserItemGen, IBuyFromUserItemView
+{
+    public override void updateItem(object? data) => ((IBuyFromUserItemView)this).Fill(data);
+}
+
+/// <summary>Posting an offer in skin 2 (see <see cref="ISaleToUserDialog"/>).</summary>
+public sealed class MarketSaleToUserDialog : UICodeGenerate.skin_2.SaleToPlayerDialogGen, ISaleToUserDialog
+{
+    public MarketSaleToUserDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>The transports between cities in skin 2 (see <see cref="ITransportDialog"/>).</summary>
+public sealed class MarketTransportDialog : UICodeGenerate.skin_2.TransportDialogGen, ITransportDialog
+{
+    public MarketTransportDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A transport's line in skin 2 (see <see cref="ITransportItemView"/>).</summary>
+public sealed class TransportItem : UICodeGenerate.skin_2.TransportItemGen, ITransportItemView
+{
+    public override void updateItem(object? data) => ((ITransportItemView)this).Fill(data);
+}
+
+/// <summary>A new transport in skin 2 (see <see cref="ICreateTransportDialog"/>).</summary>
+public sealed class MarketCreateTransportDialog : UICodeGenerate.skin_2.MarketCreateTransportDialogGen, ICreateTransportDialog
+{
+    public MarketCreateTransportDialog() => useDefaultPopUpScale = false;
+}
