@@ -179,4 +179,45 @@ public sealed class MarketModelTests
         }
         Assert.Equal(5, market.max_caravan);
     }
+
+    private static Wire Transport(long id) =>
+        new Wire().I64(id).I64(10002).I32(2).F64(5000).I64(1000201).I64(1000202).I32(1_800_000_000).I8(1).Str("Xuchang").I32(180260).Str("Chenliu").I32(190270);
+
+    public static TheoryData<Wire, long[], int?> TransportLists => new()
+    {
+        { new Wire().I8(1).Bytes(Transport(1)).I8(1).Bytes(Transport(2)).I8(0).I32(3600), [1, 2], 3600 },
+        { new Wire().I8(0).I32(0), [], 0 },
+        // no closing zero: the two read stay, the buff is not known
+        { new Wire().I8(1).Bytes(Transport(1)).I8(1).Bytes(Transport(2)), [1, 2], null },
+        // a record cut short, and the buff missing after the zero
+        { new Wire().I8(1).Bytes(Transport(1)).I8(1).I64(2).I32(3), [1], null },
+        { new Wire().I8(1).Bytes(Transport(1)).I8(0), [1], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransportLists))]
+    public void The_transport_list_keeps_what_it_read_when_its_body_ends_early(Wire bytes, long[] ids, int? buff)
+    {
+        var list = new List<MarketAutoTransData> { new() { id = 99 } };
+        Assert.Equal(buff, TransportLogic.ReadTransports(bytes.Net(), list));
+        Assert.Equal(ids, list.Select(t => t.id));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void A_deal_of_goods_reads_its_record_and_the_goods_after_it(int type)
+    {
+        TimeUtil.SetServerTime(1_800_000_000);
+        var goods = new Wire().Bool(true).I32(2).Str("Food Crate").Str("goods_food_crate").I32(2).Str("Opens into food.").I32(1, 0, 0, 0).Str("food")
+            .I32(302005, 1, 1, 0);
+        var bytes = new Wire().I32(7001, type).I64(302005).Str("Food Crate").I32(5).Str("Sun Quan").I32(120, 3600).Bytes(goods);
+        var data = bytes.Net();
+        var deal = new Game.Shop.DealItemData();
+        deal.unpack(data);
+        Assert.Equal(bytes.Length, data.getReadOffset());
+        Assert.Equal((7001, type, 302005L, "Food Crate", 5, "Sun Quan", 120, 3600), (deal.dealid, deal.type, deal.xid, deal.name, deal.xcnt, deal.seller, deal.price, deal.hanging_left_time));
+        Assert.Equal(TimeUtil.now + 3600, deal.hanging_end_time);
+        Assert.Equal(302005, Assert.IsType<Goods>(deal.item).gid);
+    }
 }

@@ -28,6 +28,16 @@ public static class MarketHandlers
     public const int UserGetBloodAutoTransList = 101236;
     public const int UserAddNewBloodTrans = 101237;
     public const int UserProcDeleteAutoTrans = 101238;
+    public const int UserProcGetDealDetail = 100579;
+
+    /// <summary>The one deal a chat link can show: a crate of food another player sells.</summary>
+    public static readonly ShownGoods DealGoods = new()
+    {
+        Gid = 302005, Name = "Food Crate", Pic = "goods_food_crate", Quality = 2, Type = 2, Level = 1,
+        Description = "Opens into 10000 food.", Abstract = "10000 food",
+    };
+
+    public const int SampleDeal = 7001;
 
     /// <summary>Offers the list sends per page.</summary>
     public const int PageSize = 6;
@@ -129,6 +139,22 @@ public static class MarketHandlers
         registry.Register(UserGetBloodAutoTransList, TransportList);
         registry.Register(UserAddNewBloodTrans, AddTransport);
         registry.Register(UserProcDeleteAutoTrans, DeleteTransport);
+        registry.Register(UserProcGetDealDetail, DealDetail);
+    }
+
+    /// <summary>The sample deal (either id of the link may name it): id, kind 3 (goods), item id, name, count, seller, price, seconds on sale, the goods record.</summary>
+    private static void DealDetail(RequestContext c)
+    {
+        var first = c.Body.ReadInt();
+        var second = c.Body.ReadInt();
+        if (first != SampleDeal && second != SampleDeal)
+        {
+            Refuse(c, "This deal has ended.", $"the detail of deal {first}/{second}");
+            return;
+        }
+        var w = new WireWriter().WriteInt(SampleDeal).WriteInt(3).WriteInt64(DealGoods.Gid).WriteString(DealGoods.Name).WriteInt(5)
+            .WriteString("Sun Quan").WriteInt(120).WriteInt(3600);
+        c.Reply(1, LinkHandlers.WriteGoods(w, DealGoods));
     }
 
     // ---- the city's gold and caravans ----

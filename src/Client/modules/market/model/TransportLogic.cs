@@ -43,26 +43,29 @@ public sealed class TransportLogic
     public void fetchAutoTransportList() =>
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_GET_BLOOD_AUTO_TRANS_LIST), _onList, null, false);
 
-    /// <summary>The transports, each after a non-zero byte, then the buff; a body that ends early keeps what it read.</summary>
     public void onFetchAutoTransListResult(NetData reply)
     {
-        _tran_list.Clear();
-        bool whole = false;
+        if (ReadTransports(reply, _tran_list) is { } buff) shangduiBuf = buff;
+        c_market_list?.setDataProvider(_tran_list);
+        w.c_trade_num?.setString(MarketDialogLogic.TradingText(_skin.Market));
+    }
+
+    /// <summary>
+    /// Reads the transports, each after a non-zero byte, into the list, then the caravan buff after the closing zero.
+    /// A body that ends early keeps the transports read and gives no buff.
+    /// </summary>
+    public static int? ReadTransports(NetData reply, List<MarketAutoTransData> list)
+    {
+        list.Clear();
         while (MarketWire.HasRecord(reply, 1, "transport marker"))
         {
-            if (reply.readByte() == 0)
-            {
-                whole = true;
-                break;
-            }
+            if (reply.readByte() == 0) return MarketWire.HasRecord(reply, 4, "caravan buff") ? reply.readInt32() : null;
             if (!MarketWire.HasRecord(reply, MarketAutoTransData.MIN_BYTES, "transport")) break;
             var transport = new MarketAutoTransData();
             if (!MarketWire.TryRead(reply, transport.unpack, "transport")) break;
-            _tran_list.Add(transport);
+            list.Add(transport);
         }
-        if (whole && MarketWire.HasRecord(reply, 4, "caravan buff")) shangduiBuf = reply.readInt32();
-        c_market_list?.setDataProvider(_tran_list);
-        w.c_trade_num?.setString(MarketDialogLogic.TradingText(_skin.Market));
+        return null;
     }
 
     /// <summary>A transport's line: resource, amount, the two cities with their places, and its start.</summary>
