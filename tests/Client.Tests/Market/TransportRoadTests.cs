@@ -32,7 +32,15 @@ public sealed class TransportRoadTests
         Assert.Equal(now.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(create, "c_year_lable"));
         h.Tap(W<UIButton>(create, "c_ok_btn"));
         h.Frames(() => Toasted(h, Lang.Get("PLEASE_CHOOSE_FROM_CITY")), "the missing city");
-        form.chooseFromCity(new CityInfoForList { cid = Xuchang, name = "Xuchang", world_pos = 180260 });
+        // The chooser lists the player's two cities by name and place.
+        h.Tap(W<UIButton>(create, "c_fromCity"));
+        h.Step();
+        IComboxPanelDialog panel = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.ComboxPanelDialog.Instance! : Game.skin_1.ComboxPanelDialog.Instance!;
+        var choices = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ToList();
+        Assert.Equal(["Xuchang(180,260)", "Chenliu(190,270)"], choices.Select(c => c.c_btn_item.getText()));
+        h.Tap(choices[0].c_btn_item);
+        h.Frames(() => form._current_from_city == Xuchang, "the city chosen");
+        Assert.Equal("Xuchang(180,260)", W<UIButton>(create, "c_fromCity").getText());
         form.chooseTargetCity(new CityInfoForList { cid = Chenliu, name = "Chenliu", world_pos = 190270 });
         Assert.Equal("Chenliu(270,190)", W<UIButton>(create, "c_targetCity").getText());
         form.chooseTheRes(form._res_arr[1]);
