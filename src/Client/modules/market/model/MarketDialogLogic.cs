@@ -36,7 +36,7 @@ public sealed class MarketDialogLogic
         _top_bar_ctrl.Init(owner);
         c_market_list = w.c_market_temp?.getUITileList("c_list");
         if (c_market_list != null && skin.Item("MarketItem") is { } line)
-            c_market_list.InitTileList(line, 1, 0, skin.Skin1 ? 1196 : c_market_list.getSize().X, skin.Skin1 ? 60 : 85, false, true, null);
+            c_market_list.InitTileList(line, 1, 0, c_market_list.getSize().X, skin.Skin1 ? 60 : 85, false, true, null);
         w.c_trade_btn?.addClickListener(_ => MarketPopUps.Open(skin.Dialog(MarketView.BuyFromMerchant), null));
         w.c_sale_to_merchant?.addClickListener(_ => MarketPopUps.Open(skin.Dialog(MarketView.SaleToMerchant), null));
         w.c_buy_res_btn?.addClickListener(_ => MarketPopUps.Open(skin.Dialog(MarketView.BuyFromUser), null));

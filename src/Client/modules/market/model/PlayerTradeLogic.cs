@@ -137,6 +137,8 @@ public sealed class BuyFromUserLogic
         if (step.Send) Query(step);
         else if (step.MoveTo >= 0)
         {
+            // A turn to a page already held counts as paging too, for the window the next list is laid into.
+            _question_type = forward ? 1 : 2;
             if (forward) c_market_list?.gotoNextPage(false);
             else c_market_list?.gotoPrevPage(false);
         }
