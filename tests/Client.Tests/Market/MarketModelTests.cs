@@ -50,11 +50,13 @@ public sealed class MarketModelTests
     public void A_caravans_time_left_follows_the_server_clock_and_goes_negative()
     {
         TimeUtil.SetServerTime(1_800_000_000);
+        // The server clock runs on the device's seconds: a second may pass between setting and reading.
         var c = new MarketCaravan { end_time = TimeUtil.now + 100 };
-        Assert.Equal(100, c.left_time);
+        Assert.InRange(c.left_time, 99, 100);
         c.end_time = TimeUtil.now - 30;
-        Assert.Equal(-30, c.left_time);
-        Assert.Equal(-30, c._left_time);
+        var left = c.left_time;
+        Assert.InRange(left, -31, -30);
+        Assert.Equal(left, c._left_time);
     }
 
     [Fact]
@@ -214,10 +216,12 @@ public sealed class MarketModelTests
         var bytes = new Wire().I32(7001, type).I64(302005).Str("Food Crate").I32(5).Str("Sun Quan").I32(120, 3600).Bytes(goods);
         var data = bytes.Net();
         var deal = new Game.Shop.DealItemData();
+        int before = TimeUtil.now;
         deal.unpack(data);
+        int after = TimeUtil.now;
         Assert.Equal(bytes.Length, data.getReadOffset());
         Assert.Equal((7001, type, 302005L, "Food Crate", 5, "Sun Quan", 120, 3600), (deal.dealid, deal.type, deal.xid, deal.name, deal.xcnt, deal.seller, deal.price, deal.hanging_left_time));
-        Assert.Equal(TimeUtil.now + 3600, deal.hanging_end_time);
+        Assert.InRange(deal.hanging_end_time, before + 3600, after + 3600);
         Assert.Equal(302005, Assert.IsType<Goods>(deal.item).gid);
     }
 }
