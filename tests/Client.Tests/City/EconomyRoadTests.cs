@@ -183,4 +183,36 @@ public sealed class EconomyRoadTests
         Assert.True(buffs.c_jimou_canvas!.isVisible() && !buffs.c_baowu_canvas!.isVisible());
         Assert.Equal("Rumours in the market", Text(Rows(buffs.c_jimou_list)[0], "c_buf_name"));
     }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task The_output_goods_picker_asks_once_when_told_not_to_ask_again_and_closes_on_the_use(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var alerts = SkinAlerts.For(skin);
+        var picker = View(skin, "YaoYiLingSelectGoodsDialog");
+        var goods = new Goods { gid = 301001, binding_count = 2 };
+        goods.config.name = "Harvest Edict";
+        CityPopUps.Open(picker, new List<Goods> { goods });
+        var list = W<UITileList>((UITemplate)picker, "c_list");
+        h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell");
+        h.Tap(Rows(list)[0]);
+        var check = alerts.Check()!;
+        h.Frames(() => check.isPopUp(), "the question");
+        h.Tap(SkinAlerts.Button(check, "c_check_btn"));
+        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        h.Frames(() => !picker.isPopUp(), "the picker closed on the reply");
+        var use = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
+        Assert.Equal([301001, 1], Ints(use.Body, 0, 2));
+        Assert.Equal(1, use.Body[8]);
+
+        // Ticked once: the next tap uses the goods at once, also after the picker was shown again.
+        CityPopUps.Open(picker, new List<Goods> { goods });
+        h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell again");
+        var uses = Count(h, ProcDef.USER_PROC_USE_GOODS);
+        h.Tap(Rows(list)[0]);
+        Assert.False(check.isPopUp());
+        h.Frames(() => Count(h, ProcDef.USER_PROC_USE_GOODS) == uses + 1, "the second use");
+    }
 }
