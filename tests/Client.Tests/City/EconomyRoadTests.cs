@@ -182,6 +182,19 @@ public sealed class EconomyRoadTests
         h.Tap(buffs.c_scheme!);
         Assert.True(buffs.c_jimou_canvas!.isVisible() && !buffs.c_baowu_canvas!.isVisible());
         Assert.Equal("Rumours in the market", Text(Rows(buffs.c_jimou_list)[0], "c_buf_name"));
+
+        // Extending a buff uses one more of its goods after the question, then asks for the buffs again.
+        h.Tap(buffs.c_treasure!);
+        var asked = Count(h, ProcDef.USER_PROC_SHOW_GOODS_BUFF);
+        var harvest = Rows(buffs.c_list).First(r => Text(r, "c_buf_name") == "Harvest Edict");
+        h.Tap(W<UIButton>((UITemplate)harvest, "c_extern_btn"));
+        var alerts = SkinAlerts.For(skin);
+        var confirm = alerts.OkCancel()!;
+        h.Frames(() => confirm.isPopUp(), "the question");
+        h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
+        h.Frames(() => Count(h, ProcDef.USER_PROC_SHOW_GOODS_BUFF) > asked, "the buffs asked again");
+        var use = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
+        Assert.Equal([301001, 1], Ints(use.Body, 0, 2));
     }
 
     [Theory]

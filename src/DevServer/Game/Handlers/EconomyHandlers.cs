@@ -76,13 +76,13 @@ public static class EconomyHandlers
         c.Log.Info($"player {c.Session.Player!.Uid} set the work rates of all cities to {string.Join("/", rates)}");
     }
 
-    /// <summary>The current city's people: now, the limit, two unused figures, the free people and the change per hour.</summary>
+    /// <summary>The current city's people: now, the limit, two unused figures, the free people and the change.</summary>
     private static void PeopleTip(RequestContext c)
     {
         var city = Current(c);
         var p = city == null ? new PeopleStateData() : CityHandlers.StateOf(city.Cid).People;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(p.CurrentPeople).WriteDouble(p.MaxPeople).WriteInt(0).WriteDouble(0).WriteDouble(0)
-            .WriteDouble(p.FreePeople).WriteDouble(p.PeopleSpeed * 3600));
+            .WriteDouble(p.FreePeople).WriteDouble(p.PeopleSpeed));
     }
 
     /// <summary>The storage push of a city with the shares saved on this connection, else the sample's.</summary>
