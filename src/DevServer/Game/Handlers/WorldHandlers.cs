@@ -6,9 +6,9 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The world map over the deterministic sample world: the view position (100068) answered with the 3 × 3 blocks
-/// around it, block requests (100078), each block followed by the relations of its cities (100448), the detail
-/// panel's buttons (100079 → 100080), the overview map's lists (answered, then pushed empty), the barbarian regions'
-/// state and the city skins. The bodies of the other world pushes are public for tests to script.
+/// around it, block requests (100078), each block followed by the relations of its cities (100448), the overview map's
+/// lists (answered, then pushed empty), the barbarian regions' state and the city skins (the cell panel is
+/// <see cref="CellHandlers"/>'). The bodies of the other world pushes are public for tests to script.
 /// </summary>
 public static class WorldHandlers
 {
@@ -37,7 +37,6 @@ public static class WorldHandlers
     {
         registry.Register(WorldProcUpdateViewPosition, UpdateViewPosition);
         registry.Register(WorldProcRequestNewBlock, RequestNewBlock);
-        registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
         foreach (var (ask, push) in new[] { (WorldMapGetBigCityData, WorldMapNotifyBigCity), (WorldMapGetSelfCityData, WorldMapNotifyUserCityData), (WorldMapGetJunCityData, WorldMapNotifyJunCity), (WorldMapGetMarkCityData, WorldMapNotifyMarkCity) })
             registry.Register(ask, c =>
             {
@@ -78,13 +77,6 @@ public static class WorldHandlers
             int block = c.Body.ReadInt();
             if (block is >= 0 and < 2500) PushBlock(c, block);
         }
-    }
-
-    private static void OperatePanelInfo(RequestContext c)
-    {
-        int type = c.Body.ReadByte();
-        int pos = c.Body.ReadInt();
-        c.Push(UserNotifyOperatePanelInfo, new WireWriter().WriteInt(pos).WriteInt(type == 2 ? 2 : 1).WriteBool(false).WriteBool(false));
     }
 
     private static void PushBlock(RequestContext c, int block)

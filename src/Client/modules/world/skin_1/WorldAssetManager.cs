@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Orvane;
 
 namespace Game.skin_1.World;
@@ -16,4 +17,15 @@ public sealed class WorldAssetManager : ModuleAssetManager
     }
 
     public override bool NeedShowLoading() => false;
+
+    public const string GridIconAtlas = "Custom/World/world_grid_icon.spriteatlas";
+
+    private SpriteAtlasAsset? _grid_icon_atlas;
+
+    /// <summary>A field kind's picture in the cell detail dialog, from the grid-icon atlas loaded on first use.</summary>
+    public Engine.UI.Sprite? GetWorldGridIconSprite(string name)
+    {
+        _grid_icon_atlas ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + GridIconAtlas));
+        return _grid_icon_atlas.GetSprite(name);
+    }
 }
