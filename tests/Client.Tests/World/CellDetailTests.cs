@@ -242,6 +242,118 @@ public sealed class CellDetailTests
         Assert.Equal(Le(2, npc.Pos), Body(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN));
     }
 
+    private static T? Panel<T>() where T : TemplateBase => LiveView<T>.Current is { SceneObject.ActiveInHierarchy: true } t ? t : null;
+
+    private static byte[] Int64Text(long v)
+    {
+        var text = System.Text.Encoding.ASCII.GetBytes(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return [(byte)text.Length, 0, .. text];
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_seats_buttons_declare_war_list_its_sub_cities_and_issue_decrees(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var map = WorldHandlers.MapOf(h.Server.World);
+        var seat = DevServer.Data.SampleWorld.NpcCities().First(c => c.Type == 12);
+        int block = WorldUtils.Pos2BlockIndex(seat.Pos);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.World.WorldService.Instance.RequestBlockInfo(0, block, [block]);
+        else Game.skin_1.World.WorldService.Instance.RequestBlockInfo(0, block, [block]);
+        h.Frames(() => WorldContainerManager.Instance.GetCity(seat.Pos) != null, "the seat's block");
+        var record = WorldContainerManager.Instance.GetCity(seat.Pos)!;
+        var alerts = SkinAlerts.For(skin);
+        bool two = skin == GameSkin.Skin.SKIN_2;
+
+        // declaring war: the goods choice, then the city's id and the choice on the wire
+        OpenCell(h, skin, record, CellHandlers.SetEnemySeat);
+        Assert.True(Cell(skin).IsShown("c_btn_sub_city"));
+        h.Tap(Button(skin, "c_btn_B2"));
+        TemplateBase? war() => two ? Panel<Game.skin_2.World.DeclareWarDialog>() : Panel<Game.skin_1.World.DeclareWarDialog>();
+        h.Frames(() => war() != null && !Open(skin), "the declare-war dialog in place of the cell");
+        for (int i = 0; i < 30; i++) h.Step();
+        h.Tap(Login.LoginScreenHost.Widget<UIButton>(war()!, "c_use_goods"));
+        h.Tap(Login.LoginScreenHost.Widget<UIButton>(war()!, "c_declare"));
+        h.Frames(() => Count(h, ProcDef.WORLD_PROC_DECLARE_WAR) == 1 && war() == null, "the declaration");
+        Assert.Equal([.. Int64Text(seat.Cid), 1], Body(h, ProcDef.WORLD_PROC_DECLARE_WAR));
+        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("WORLD_DECLARE_WAR_SUCC"), "the declaration's toast");
+
+        // the sub-cities: asked by the city's id, listed, and a row leads to its cell
+        OpenCell(h, skin, record, CellHandlers.SetEnemySeat);
+        h.Tap(Button(skin, "c_btn_sub_city"));
+        TemplateBase? subs() => two ? Panel<Game.skin_2.World.SubCityDialog>() : Panel<Game.skin_1.World.SubCityDialog>();
+        SubCityLogic logic() => two ? Game.skin_2.World.SubCityDialog.Instance!.Logic : Game.skin_1.World.SubCityDialog.Instance!.Logic;
+        h.Frames(() => subs() != null && logic().sub_city_list.Count > 0, "the sub-city list");
+        Assert.Equal(Int64Text(seat.Cid), Body(h, ProcDef.USER_PROC_GET_SUB_CITY_LIST));
+        Assert.True(Open(skin));
+        for (int i = 0; i < 30; i++) h.Step();
+        var rows = Login.LoginScreenHost.Widget<UITileList>(subs()!, "c_list").GetActivedItems();
+        Assert.NotEmpty(rows);
+        var first = logic().sub_city_list[0];
+        h.Tap(rows.OrderBy(r => r.itemIndex).First());
+        h.Frames(() => subs() == null, "the sub-city list closed by the row");
+        h.Frames(() => Open(skin) && Cell(skin).world_pos == first.world_pos, "the first sub-city's detail");
+
+        // a decree: the page's description, another decree chosen, issued from the city the cell holds
+        OpenCell(h, skin, record, CellHandlers.SetEnemySeat);
+        h.Tap(Button(skin, "c_btn_AA3"));
+        TemplateBase? decrees() => two ? Panel<Game.skin_2.World.ZhengLingDialog>() : Panel<Game.skin_1.World.ZhengLingDialog>();
+        ZhengLingLogic dl() => two ? Game.skin_2.World.ZhengLingDialog.Instance!.Logic : Game.skin_1.World.ZhengLingDialog.Instance!.Logic;
+        h.Frames(() => decrees() != null && dl()._officeName == CellHandlers.Office, "the decree page");
+        var text = Login.LoginScreenHost.Widget<UIText>(decrees()!, "c_text");
+        Assert.Contains(CellHandlers.Office, text.getText(), StringComparison.Ordinal);
+        Assert.DoesNotContain("{", text.getText(), StringComparison.Ordinal);
+        for (int i = 0; i < 30; i++) h.Step();
+        var decreeRows = Login.LoginScreenHost.Widget<UITileList>(decrees()!, "c_list").GetActivedItems().OrderBy(r => r.itemIndex).ToList();
+        Assert.Equal(5, decreeRows.Count);
+        h.Tap(Login.LoginScreenHost.Widget<UIButton>(decreeRows[2], "c_btn"));
+        Assert.Equal(2, dl().selectType);
+        int pages = Count(h, ProcDef.USER_GET_ZHENGLING_PAGE_DATA);
+        h.Tap(Login.LoginScreenHost.Widget<UIButton>(decrees()!, "c_btn_sure"));
+        h.Frames(() => Count(h, ProcDef.USER_DO_ZHENGLING) == 1 && Count(h, ProcDef.USER_GET_ZHENGLING_PAGE_DATA) > pages, "the decree and the fresh page");
+        Assert.Equal([.. Int64Text(seat.Cid), .. Le(2)], Body(h, ProcDef.USER_DO_ZHENGLING));
+        h.Frames(() => dl()._cnt == CellHandlers.DecreeTotal - 1, "the counts of the fresh page");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_own_city_puts_on_a_held_skin_and_then_wears_it(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var home = WorldContainerManager.Instance.GetCity(HomePos(skin))!;
+        bool two = skin == GameSkin.Skin.SKIN_2;
+        TemplateBase? skins() => two ? Panel<Game.skin_2.World.ChangeCitySkinDialog>() : Panel<Game.skin_1.World.ChangeCitySkinDialog>();
+        ChangeCitySkinLogic logic() => two ? Game.skin_2.World.ChangeCitySkinDialog.Instance!.Logic : Game.skin_1.World.ChangeCitySkinDialog.Instance!.Logic;
+        UIButton w(string name) => Login.LoginScreenHost.Widget<UIButton>(skins()!, name);
+
+        OpenCell(h, skin, home, CellHandlers.SetOwnCity);
+        h.Tap(Button(skin, "c_btn_city_skin"));
+        h.Frames(() => skins() != null && logic().skin_list.Count == CellHandlers.Skins.Length, "the city's skins");
+        Assert.Equal(Int64Text(home.cid), Body(h, ProcDef.USER_PROC_GET_CITY_SKIN_LIST));
+        for (int i = 0; i < 30; i++) h.Step();
+        Assert.False(w("c_btn_pre").isVisible());
+        Assert.True(w("c_btn_next").isVisible());
+        h.Tap(w("c_btn_next"));
+        h.Tap(w("c_btn_next"));
+        Assert.Equal(2, logic()._choose_index);
+        Assert.False(w("c_btn_next").isVisible());
+        Assert.False(ChangeCitySkinLogic.CanPutOn(0, logic().skin_list[2]));
+        h.Tap(w("c_btn_pre"));
+        h.Tap(w("c_btn_sure"));
+        h.Frames(() => Count(h, ProcDef.USER_PROC_CHANGE_CITY_SKIN) == 1 && skins() == null, "the change");
+        Assert.Equal([.. Int64Text(home.cid), .. Le(CellHandlers.Skins[1].Gid)], Body(h, ProcDef.USER_PROC_CHANGE_CITY_SKIN));
+
+        // worn now: marked, and no other can be put on
+        OpenCell(h, skin, home, CellHandlers.SetOwnCity);
+        h.Tap(Button(skin, "c_btn_city_skin"));
+        h.Frames(() => skins() != null && logic()._dress_skin == CellHandlers.Skins[1].Gid, "the worn skin");
+        Assert.All(logic().skin_list, s => Assert.False(ChangeCitySkinLogic.CanPutOn(logic()._dress_skin, s)));
+    }
+
     private static TemplateBase? Expedition(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? LiveView<Game.skin_2.MainUI.ExpeditionSetTacticsPlanDialog>.Current
         : LiveView<Game.skin_1.MainUI.ExpeditionSetTacticsPlanDialog>.Current;

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The world cell panel over the sample world: which operations a tapped cell offers (100079 → 100080, a set index by
 /// the cell's kind and owner, the drop configuration when the client asks for it) and the cell actions: the
 /// training-ground check, bookmarks, recalling legions from a field, the gathering time, helping an ally and the camp-war
-/// check. Gathering, harvesting and giving a field up are the legion and resource handlers'.
+/// check; and the panels the cell opens: declaring war, the sub-city list, the decrees and the city skins. Gathering,
+/// harvesting and giving a field up are the legion and resource handlers'.
 /// </summary>
 public static class CellHandlers
 {
@@ -25,11 +26,21 @@ public static class CellHandlers
     /// <summary>The seconds a legion has been gathering, as the gathering time answers.</summary>
     public const int GatherSeconds = 1800;
 
+    public const int WorldProcDeclareWar = 100412, UserProcGetSubCityList = 12000024, UserGetZhenglingPageData = 101155, UserDoZhengling = 101156;
+    public const int UserProcGetCitySkinList = 101904, UserProcChangeCitySkin = 101905;
+
+    /// <summary>The decree page: the player's office, the city kind and the counts.</summary>
+    public const string Office = "Prefect";
+    public const int DecreeCityKind = 11, DecreeTotal = 3;
+
     private static readonly ConditionalWeakTable<Session, HashSet<int>> Bookmarks = new();
+    private static readonly ConditionalWeakTable<Session, StrongBox<int>> DecreesIssued = new();
+    private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> SkinsWorn = new();
 
     public static void Register(HandlerRegistry registry)
     {
         registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
+        RegisterPanels(registry);
         registry.Register(UserProcCheckCityHasTrainingGround, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(UserProcCollectAdd, static c =>
         {
@@ -59,6 +70,82 @@ public static class CellHandlers
             c.Body.ReadInt();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
+    }
+
+    private static void RegisterPanels(HandlerRegistry registry)
+    {
+        registry.Register(WorldProcDeclareWar, static c =>
+        {
+            long cid = c.Body.ReadInt64();
+            c.Body.ReadByte();
+            if (WorldHandlers.MapOf(c.World).CityById(cid) is null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is no longer there."));
+                return;
+            }
+            c.Reply(ReplyResult.Succ);
+        });
+        registry.Register(UserProcGetSubCityList, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
+        registry.Register(UserGetZhenglingPageData, static c =>
+        {
+            int used = DecreesIssued.GetOrCreateValue(c.Session).Value;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(Office).WriteInt(DecreeCityKind).WriteInt(DecreeTotal).WriteInt(Math.Max(0, DecreeTotal - used)));
+        });
+        registry.Register(UserDoZhengling, static c =>
+        {
+            c.Body.ReadInt64();
+            int type = c.Body.ReadInt();
+            var used = DecreesIssued.GetOrCreateValue(c.Session);
+            if (type is < 0 or > 4 || used.Value >= DecreeTotal)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(type is < 0 or > 4 ? "No such decree." : "No decrees are left today."));
+                return;
+            }
+            used.Value++;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The decree is issued."));
+        });
+        registry.Register(UserProcGetCitySkinList, static c =>
+        {
+            long cid = c.Body.ReadInt64();
+            int worn = SkinsWorn.GetOrCreateValue(c.Session).GetValueOrDefault(cid);
+            var w = new WireWriter().WriteInt(WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1).WriteInt(worn);
+            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).WriteInt(gid).WriteInt(count).WriteString(name).WriteString(effect);
+            c.Reply(ReplyResult.Succ, w.WriteBool(false));
+        });
+        registry.Register(UserProcChangeCitySkin, static c =>
+        {
+            long cid = c.Body.ReadInt64();
+            int gid = c.Body.ReadInt();
+            var worn = SkinsWorn.GetOrCreateValue(c.Session);
+            if (worn.GetValueOrDefault(cid) > 0 || !Skins.Any(s => s.Gid == gid && s.Count > 0))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That look cannot be put on."));
+                return;
+            }
+            worn[cid] = gid;
+            c.Reply(ReplyResult.Succ);
+        });
+    }
+
+    /// <summary>The city skins every player holds.</summary>
+    public static readonly (int Gid, int Count, string Name, string Effect)[] Skins =
+    [
+        (1901, 1, "Jade Pavilion", "Defence +5%"), (1902, 2, "Red Fort", "Troop speed +3%"), (1903, 0, "Golden Palace", "Prestige +10%"),
+    ];
+
+    /// <summary>A city's sub-cities: the other cities of the 7 × 7 blocks around its own, the player-held ones at war.</summary>
+    public static WireWriter SubCities(SampleWorld map, long cid)
+    {
+        var w = new WireWriter();
+        if (map.CityById(cid) is not { } city) return w.WriteByte(0);
+        int block = SampleWorld.BlockIndex(city.Pos), bx = block % 50, by = block / 50;
+        var seen = new HashSet<long> { cid };
+        for (int y = Math.Max(0, by - 3); y <= Math.Min(49, by + 3); y++)
+            for (int x = Math.Max(0, bx - 3); x <= Math.Min(49, bx + 3); x++)
+                foreach (var (sub, _) in map.CitiesOf(x + 50 * y))
+                    if (seen.Add(sub.Cid))
+                        w.WriteByte(1).WriteString(sub.Name).WriteInt(sub.Pos).WriteInt(sub.OwnerUid == 0 ? 0 : 1).WriteString(sub.OwnerName).WriteString("");
+        return w.WriteByte(0);
     }
 
     /// <summary>The set a cell offers the player: by whether a city stands there, whose it is and its kind.</summary>

@@ -7,8 +7,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The world map over the deterministic sample world: the view position (100068) answered with the 3 × 3 blocks
 /// around it, block requests (100078), each block followed by the relations of its cities (100448), the overview map's
-/// lists (answered, then pushed empty), the barbarian regions' state and the city skins (the cell panel is
-/// <see cref="CellHandlers"/>'). The bodies of the other world pushes are public for tests to script.
+/// lists (answered, then pushed empty), and the barbarian regions' state (the cell panel and
+/// the panels it opens are <see cref="CellHandlers"/>'). The bodies of the other world pushes are public for tests to script.
 /// </summary>
 public static class WorldHandlers
 {
@@ -44,8 +44,6 @@ public static class WorldHandlers
                 c.Push(push, new WireWriter().WriteInt(0));
             });
         registry.Register(WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(-1)));
-        registry.Register(UserProcGetCitySkinList, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
-        registry.Register(UserProcChangeCitySkin, static c => c.Reply(ReplyResult.Succ));
     }
 
     private static void UpdateViewPosition(RequestContext c)

@@ -38,6 +38,33 @@ internal static class CellDetailSkin
         else skin_1.MainUIRouter.Instance.ShowLegionExpeditionDialog(x, y, task);
     }
 
+    public static void ShowWorldAndGoto(int world_pos, bool show_detail)
+    {
+        if (Two) skin_2.WorldRouter.Instance.ShowWorldAndGoto(world_pos, show_detail);
+        else skin_1.WorldRouter.Instance.ShowWorldAndGoto(world_pos, show_detail);
+    }
+
+    public static void ChangeCitySkin(long cid, int skin_gid)
+    {
+        if (Two) skin_2.World.WorldService.Instance.onChangeCitySkin(cid, skin_gid);
+        else skin_1.World.WorldService.Instance.onChangeCitySkin(cid, skin_gid);
+    }
+
+    public static void GetCitySkins(long cid)
+    {
+        if (Two) skin_2.World.WorldService.Instance.onGetCitySkinInfo(cid);
+        else skin_1.World.WorldService.Instance.onGetCitySkinInfo(cid);
+    }
+
+    /// <summary>The city the cell detail dialog holds now, or none.</summary>
+    public static WorldCity? DetailCity => Two ? skin_2.World.WorldViewDetailDialog.Instance?.Behaviour.city : skin_1.World.WorldViewDetailDialog.Instance?.Behaviour.city;
+
+    public static void ConfirmShow(string msg)
+    {
+        if (Two) skin_2.Prompt.confirmShow(msg, "", null);
+        else skin_1.Prompt.confirmShow(msg, "", null);
+    }
+
     public static bool isKFLYZBShow() => Two ? skin_2.MainUIRouter.Instance.isKFLYZBShow() : skin_1.MainUIRouter.Instance.isKFLYZBShow();
 
     public static void ShowInnerCity()

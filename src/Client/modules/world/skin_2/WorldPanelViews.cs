@@ -1,0 +1,128 @@
+using Game.World;
+using Orvane;
+
+namespace Game.skin_2.World;
+
+// The world panels the cell detail dialog opens, in skin 2: each view hands its widgets to the panel's shared logic.
+
+/// <summary>Declaring war on a city's holder (see <see cref="DeclareWarLogic"/>).</summary>
+public sealed class DeclareWarDialog : UICodeGenerate.skin_2.DeclareWarDialogGen
+{
+    public static DeclareWarDialog? Instance => LiveView<DeclareWarDialog>.Current;
+
+    public DeclareWarLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<DeclareWarDialog>.Set(this);
+        useDefaultPopUpScale = false;
+        Logic = new DeclareWarLogic(this, this);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+}
+
+/// <summary>The sub-cities of a city (see <see cref="SubCityLogic"/>).</summary>
+public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen
+{
+    public static SubCityDialog? Instance => LiveView<SubCityDialog>.Current;
+
+    public SubCityLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<SubCityDialog>.Set(this);
+        useDefaultPopUpScale = false;
+        Logic = new SubCityLogic(this, this, WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+}
+
+/// <summary>One sub-city row.</summary>
+public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen
+{
+    public SubCityInfo? info { get; private set; }
+
+    public override void updateItem(object? data)
+    {
+        info = data as SubCityInfo;
+        c_city_name?.setText(info?.city_name ?? "");
+        c_world_pos?.setText(info?.PosText ?? "");
+        c_user_name?.setText(info?.user_name ?? "");
+        c_union_name?.setText(info?.union_name ?? "");
+        c_img_state?.setImage(CommonAssetManager.Instance.getWorldDetailViewSprite(info == null ? "" : WorldUtils.GetCityStateName(info.state)));
+    }
+}
+
+/// <summary>Issuing a decree from a city (see <see cref="ZhengLingLogic"/>).</summary>
+public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen
+{
+    public static ZhengLingDialog? Instance => LiveView<ZhengLingDialog>.Current;
+
+    public ZhengLingLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<ZhengLingDialog>.Set(this);
+        useDefaultPopUpScale = false;
+        Logic = new ZhengLingLogic(this, this, WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+}
+
+/// <summary>One decree row; its button chooses the decree.</summary>
+public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen
+{
+    public ZhengLingItemInfo? _info { get; private set; }
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        c_btn?.addClickListener(_ => { if (_info != null) ZhengLingDialog.Instance?.Logic?.OnSelectType(_info.type); });
+    }
+
+    public override void updateItem(object? data)
+    {
+        _info = data as ZhengLingItemInfo;
+        ZhengLingLogic.FillRow(c_btn, data, ZhengLingDialog.Instance?.Logic?.selectType ?? 0);
+    }
+}
+
+/// <summary>The skins of a city's map picture (see <see cref="ChangeCitySkinLogic"/>).</summary>
+public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinDialogGen
+{
+    public static ChangeCitySkinDialog? Instance => LiveView<ChangeCitySkinDialog>.Current;
+
+    public ChangeCitySkinLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<ChangeCitySkinDialog>.Set(this);
+        useDefaultPopUpScale = false;
+        Logic = new ChangeCitySkinLogic(this, this, WorldMapArt.GetSprite);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+}
