@@ -125,6 +125,11 @@ public sealed class CellDetailTests
         ShowDetail(skin, home);
         h.Frames(() => Open(skin), "the detail of the home city");
         var cell = Cell(skin);
+        var xian = XianConfig.Get(WorldUtils.Pos2BlockIndex(home.world_pos))!;
+        if (skin == GameSkin.Skin.SKIN_2)
+            Assert.Equal(Lang.Get("PROVINCE_" + home.province) + "<size=28>-" + xian.jun_name + "-" + xian.name + "</size>",
+                Login.LoginScreenHost.TextOf("c_label_province", Dialog(skin)));
+        else Assert.Equal((xian.jun_name, xian.name), (Login.LoginScreenHost.TextOf("c_label_jun_id", Dialog(skin)), Login.LoginScreenHost.TextOf("c_label_xian", Dialog(skin))));
         Assert.Equal(39, CellButtonTable.Indices.Count());
         foreach (var (index, set) in Sets)
         {

@@ -41,6 +41,7 @@ public static class CellHandlers
     {
         registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
         RegisterPanels(registry);
+        RegisterOverviewLists(registry);
         registry.Register(UserProcCheckCityHasTrainingGround, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(UserProcCollectAdd, static c =>
         {
@@ -125,6 +126,39 @@ public static class CellHandlers
             worn[cid] = gid;
             c.Reply(ReplyResult.Succ);
         });
+    }
+
+    /// <summary>How far the barbarian regions are open: the first two.</summary>
+    public const int ManyiState = 1;
+
+    private static void RegisterOverviewLists(HandlerRegistry registry)
+    {
+        registry.Register(WorldHandlers.WorldMapGetBigCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyBigCity, NamedCities(c, city => city.Type is 12 or 13)));
+        registry.Register(WorldHandlers.WorldMapGetSelfCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyUserCityData,
+            NamedCities(c, city => city.OwnerUid != 0 && city.OwnerUid == c.Session.Player?.Uid)));
+        registry.Register(WorldHandlers.WorldMapGetJunCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyJunCity, NamedCities(c, city => city.Type == 11)));
+        registry.Register(WorldHandlers.WorldMapGetMarkCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyMarkCity, new WireWriter().WriteInt(0)));
+        registry.Register(WorldHandlers.WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
+    }
+
+    private static void ReplyThenPush(RequestContext c, int push, WireWriter body)
+    {
+        c.Reply(ReplyResult.Succ);
+        c.Push(push, body);
+    }
+
+    /// <summary>A city list of the overview map: the sample world's cities that fit, each with its county's commandery number.</summary>
+    public static WireWriter NamedCities(RequestContext c, Func<SampleWorld.City, bool> fits)
+    {
+        var map = WorldHandlers.MapOf(c.World);
+        var cities = SampleWorld.NpcCities().Select(n => map.CityAt(n.Pos) ?? n)
+            .Concat(c.Session.Player?.Cities.Select(pc => map.CityById(pc.Cid)).OfType<SampleWorld.City>() ?? [])
+            .DistinctBy(city => city.Cid).Where(fits).ToList();
+        var w = new WireWriter().WriteInt(cities.Count);
+        foreach (var city in cities)
+            w.WriteInt64(city.Cid).WriteInt(city.Pos).WriteInt(city.Type).WriteString(city.Name).WriteString(city.OwnerName).WriteString("")
+                .WriteString("").WriteInt(city.Province).WriteInt(1 + SampleWorld.BlockIndex(city.Pos) % 50 / 5);
+        return w;
     }
 
     /// <summary>The city skins every player holds.</summary>

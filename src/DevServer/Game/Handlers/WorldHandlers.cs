@@ -6,9 +6,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The world map over the deterministic sample world: the view position (100068) answered with the 3 × 3 blocks
-/// around it, block requests (100078), each block followed by the relations of its cities (100448), the overview map's
-/// lists (answered, then pushed empty), and the barbarian regions' state (the cell panel and
-/// the panels it opens are <see cref="CellHandlers"/>'). The bodies of the other world pushes are public for tests to script.
+/// around it and block requests (100078), each block followed by the relations of its cities (100448); the cell panel,
+/// the panels it opens and the overview map's lists are <see cref="CellHandlers"/>'. The bodies of the other world pushes are public for tests to script.
 /// </summary>
 public static class WorldHandlers
 {
@@ -37,13 +36,6 @@ public static class WorldHandlers
     {
         registry.Register(WorldProcUpdateViewPosition, UpdateViewPosition);
         registry.Register(WorldProcRequestNewBlock, RequestNewBlock);
-        foreach (var (ask, push) in new[] { (WorldMapGetBigCityData, WorldMapNotifyBigCity), (WorldMapGetSelfCityData, WorldMapNotifyUserCityData), (WorldMapGetJunCityData, WorldMapNotifyJunCity), (WorldMapGetMarkCityData, WorldMapNotifyMarkCity) })
-            registry.Register(ask, c =>
-            {
-                c.Reply(ReplyResult.Succ);
-                c.Push(push, new WireWriter().WriteInt(0));
-            });
-        registry.Register(WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(-1)));
     }
 
     private static void UpdateViewPosition(RequestContext c)
