@@ -42,6 +42,7 @@ public static class CellHandlers
         registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
         RegisterPanels(registry);
         RegisterOverviewLists(registry);
+        registry.Register(UserProcWorldSearch, WorldSearch);
         registry.Register(UserProcCheckCityHasTrainingGround, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(UserProcCollectAdd, static c =>
         {
@@ -126,6 +127,40 @@ public static class CellHandlers
             worn[cid] = gid;
             c.Reply(ReplyResult.Succ);
         });
+    }
+
+    public const int UserProcWorldSearch = 11000089;
+
+    /// <summary>How far around the origin the field search looks, in cells.</summary>
+    public const int SearchRadius = 30;
+
+    /// <summary>The field search: the cells of the kind and level within the radius, the held ones only when asked.</summary>
+    private static void WorldSearch(RequestContext c)
+    {
+        int origin = c.Body.ReadInt(), type = c.Body.ReadInt(), level = c.Body.ReadInt();
+        bool npcOnly = c.Body.ReadBool();
+        var map = WorldHandlers.MapOf(c.World);
+        var found = SearchCells(map, origin, type, level, npcOnly);
+        var w = new WireWriter().WriteInt(origin).WriteInt(found.Count);
+        foreach (int pos in found) w.WriteInt(pos);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    public static List<int> SearchCells(SampleWorld map, int origin, int type, int level, bool npcOnly)
+    {
+        int ox = origin % 1000, oy = origin / 1000;
+        var found = new List<int>();
+        for (int y = Math.Max(1, oy - SearchRadius); y <= Math.Min(SampleWorld.Border, oy + SearchRadius); y++)
+            for (int x = Math.Max(1, ox - SearchRadius); x <= Math.Min(SampleWorld.Border, ox + SearchRadius); x++)
+            {
+                int pos = x + y * 1000;
+                var city = map.CityAt(pos);
+                bool fits = type == 0
+                    ? city != null && city.Pos == pos && city.Level == level && (!npcOnly || city.OwnerUid == 0)
+                    : city == null && map.CellType(x, y) == type && map.CellLevel(x, y) == level && (!npcOnly || OwnerOf(map, x, y) == null);
+                if (fits) found.Add(pos);
+            }
+        return found;
     }
 
     /// <summary>How far the barbarian regions are open: the first two.</summary>

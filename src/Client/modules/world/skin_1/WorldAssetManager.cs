@@ -19,6 +19,7 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("Generated/World/ZhenglingItem", typeof(ZhenglingItem), false);
         addUIRes("Generated/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
         addUIRes("Generated/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
+        addUIRes("Generated/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
         addUIRes("Generated/Common/WorldCommonItem", typeof(WorldCommonItem), false);
     }
 

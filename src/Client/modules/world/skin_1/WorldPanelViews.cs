@@ -124,3 +124,30 @@ public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_1.ChangeCitySkinD
         Logic.onShow(param);
     }
 }
+
+/// <summary>The field search (see <see cref="WorldSearchLogic"/>).</summary>
+public sealed class WorldSearchDialog : UICodeGenerate.skin_1.WorldSearchDialogGen
+{
+    public static WorldSearchDialog? Instance => LiveView<WorldSearchDialog>.Current;
+
+    public WorldSearchLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<WorldSearchDialog>.Set(this);
+        Logic = new WorldSearchLogic(this, this, ["lake", "hill", "desert", "forest", "swamp", "city_2"], [-508, -305, -102, 102, 305, 508]);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+
+    public override void onHide()
+    {
+        base.onHide();
+        Logic.onHide();
+    }
+}

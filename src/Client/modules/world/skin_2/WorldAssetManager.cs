@@ -18,6 +18,7 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("New/World/ZhenglingItem", typeof(ZhenglingItem), false);
         addUIRes("New/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
         addUIRes("New/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
+        addUIRes("New/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
     }
 
     public override bool NeedShowLoading() => false;

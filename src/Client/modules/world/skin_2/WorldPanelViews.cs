@@ -126,3 +126,31 @@ public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinD
         Logic.onShow(param);
     }
 }
+
+/// <summary>The field search (see <see cref="WorldSearchLogic"/>).</summary>
+public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen
+{
+    public static WorldSearchDialog? Instance => LiveView<WorldSearchDialog>.Current;
+
+    public WorldSearchLogic Logic { get; private set; } = null!;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<WorldSearchDialog>.Set(this);
+        useDefaultPopUpScale = false;
+        Logic = new WorldSearchLogic(this, this, ["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.onShow(param);
+    }
+
+    public override void onHide()
+    {
+        base.onHide();
+        Logic.onHide();
+    }
+}

@@ -65,6 +65,14 @@ internal static class CellDetailSkin
         else skin_1.Prompt.confirmShow(msg, "", null);
     }
 
+    public static int CurrentCityPos => Two ? skin_2.CityDataManager.Instance.city_info.world_pos : skin_1.CityDataManager.Instance.city_info.world_pos;
+
+    public static void ShowMainOverlay(bool on)
+    {
+        if (Two) skin_2.MainUIRouter.Instance.Show(on ? 1 : 0);
+        else skin_1.MainUIRouter.Instance.Show(on ? 1 : 0);
+    }
+
     public static bool isKFLYZBShow() => Two ? skin_2.MainUIRouter.Instance.isKFLYZBShow() : skin_1.MainUIRouter.Instance.isKFLYZBShow();
 
     public static void ShowInnerCity()
