@@ -359,6 +359,30 @@ public sealed class CellDetailTests
         Assert.All(logic().skin_list, s => Assert.False(ChangeCitySkinLogic.CanPutOn(logic()._dress_skin, s)));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_ally_help_prompt_shows_the_owners_name_as_plain_text_and_sends_the_owner(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        const string name = "<color=#FF0000>Lu</color>[[x]]((1|2))";
+        var ally = new WorldCity { cid = 4242, uid = "4242", world_pos = HomePos(skin) + 4000, type = 3, city_name = "Ally town", user_name = name };
+        OpenCell(h, skin, ally, CellHandlers.SetFreeField);
+        Cell(skin).ShowOperateButtons(42);
+        for (int i = 0; i < 10; i++) h.Step();
+        h.Tap(Button(skin, "c_friend_help_btn"));
+        var alerts = SkinAlerts.For(skin);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isVisible(), "the help prompt");
+        var message = SkinAlerts.Message(alerts.OkCancel()!);
+        Assert.Equal(Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeLinkText(name), StringComparison.Ordinal), message);
+        Assert.DoesNotContain("<color", message, StringComparison.Ordinal);
+        h.Tap(SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        h.Frames(() => Count(h, ProcDef.USER_PROC_HELP_UNION_MEMBER) == 1, "the help request");
+        Assert.Equal([4, 0, .. "4242"u8.ToArray()], Body(h, ProcDef.USER_PROC_HELP_UNION_MEMBER));
+        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("HELP_UNION_MEMBER_SUCC"), "the help's toast");
+    }
+
     private static TemplateBase? Expedition(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? LiveView<Game.skin_2.MainUI.ExpeditionSetTacticsPlanDialog>.Current
         : LiveView<Game.skin_1.MainUI.ExpeditionSetTacticsPlanDialog>.Current;
