@@ -25,6 +25,14 @@ public sealed class WorldSearchTests
         Assert.Equal([1002, 1004, 2003, 3002], pairs.Select(p => p.world_pos));
     }
 
+    [Theory]
+    [InlineData(600, 667f, -457f)]
+    [InlineData(0, 667f, 457f)]
+    [InlineData(300, 667f, null)]
+    [InlineData(600, 710f, null)]
+    public void On_a_narrow_skin_one_screen_the_outer_frames_keep_from_the_edge(int gridType, float half, float? x) =>
+        Assert.Equal(x, WorldSearchLogic.NarrowFrameX(gridType, half));
+
     private static int Home(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
 

@@ -110,6 +110,7 @@ public sealed class WorldSearchLogic
         {
             if (force_update) frame.setPositionX(_posX_arr[index]);
             else frame.setWorldPosition(frame.getWorldPosition() with { X = worldX });
+            if (!CellDetailSkin.Two && NarrowFrameX(grid_type, DesignHalfWidth()) is { } x) frame.setPositionX(x);
         }
         if (grid_type != _select_type)
         {
@@ -118,6 +119,26 @@ public sealed class WorldSearchLogic
             _changeLevel(FIELD_MIN_LEVEL);
         }
         else if (_select_level == 0) _changeLevel(FIELD_MIN_LEVEL);
+    }
+
+    /// <summary>Half the screen's width in design units (skin 1 lays the entries out on it).</summary>
+    private float DesignHalfWidth()
+    {
+        var renderer = _dialog.SceneObject.World.Host?.Renderer;
+        if (renderer == null || renderer.ScreenHeight == 0) return float.MaxValue;
+        return renderer.ScreenWidth / (renderer.ScreenHeight / GameConst.DesignResolution.Y) / 2;
+    }
+
+    /// <summary>
+    /// Skin 1 on a screen narrower than its layout: the frame of the outermost entries keeps 210 from the edge; none
+    /// for the other entries or a wide enough screen.
+    /// </summary>
+    public static float? NarrowFrameX(int grid_type, float half)
+    {
+        if (half >= 710) return null;
+        if (grid_type == _type_arr[0]) return -(half - 210);
+        if (grid_type == _type_arr[5]) return half - 210;
+        return null;
     }
 
     public void _changeLevel(int level)
