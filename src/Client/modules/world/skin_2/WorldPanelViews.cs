@@ -3,60 +3,28 @@ using Orvane;
 
 namespace Game.skin_2.World;
 
-// The world panels the cell detail dialog opens, in skin 2: each view hands its widgets to the panel's shared logic.
+// The world panels the cell detail dialog and the field search open, in skin 2 (see Game.World.PanelViews).
 
-/// <summary>Declaring war on a city's holder (see <see cref="DeclareWarLogic"/>).</summary>
-public sealed class DeclareWarDialog : UICodeGenerate.skin_2.DeclareWarDialogGen
+public sealed class DeclareWarDialog : UICodeGenerate.skin_2.DeclareWarDialogGen, IDeclareWarDialog
 {
-    public static DeclareWarDialog? Instance => LiveView<DeclareWarDialog>.Current;
-
-    public DeclareWarLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<DeclareWarDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new DeclareWarLogic(this, this);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public DeclareWarDialog() => useDefaultPopUpScale = false;    public static DeclareWarDialog? Instance => LiveView<DeclareWarDialog>.Current;
 }
 
-/// <summary>The sub-cities of a city (see <see cref="SubCityLogic"/>).</summary>
-public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen
+public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen, ISubCityDialog
 {
+    public SubCityDialog() => useDefaultPopUpScale = false;
+
     public static SubCityDialog? Instance => LiveView<SubCityDialog>.Current;
 
-    public SubCityLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<SubCityDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new SubCityLogic(this, this, WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public (UITileListItemBase? row, float height) Row => (WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
 }
 
-/// <summary>One sub-city row.</summary>
+/// <summary>One sub-city row: name, cell, holder, alliance and state.</summary>
 public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen
 {
-    public SubCityInfo? info { get; private set; }
-
     public override void updateItem(object? data)
     {
-        info = data as SubCityInfo;
+        var info = data as SubCityInfo;
         c_city_name?.setText(info?.city_name ?? "");
         c_world_pos?.setText(info?.PosText ?? "");
         c_user_name?.setText(info?.user_name ?? "");
@@ -65,92 +33,28 @@ public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen
     }
 }
 
-/// <summary>Issuing a decree from a city (see <see cref="ZhengLingLogic"/>).</summary>
-public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen
+public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, IZhengLingDialog
 {
-    public static ZhengLingDialog? Instance => LiveView<ZhengLingDialog>.Current;
+    public ZhengLingDialog() => useDefaultPopUpScale = false;    public static ZhengLingDialog? Instance => LiveView<ZhengLingDialog>.Current;
 
-    public ZhengLingLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ZhengLingDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new ZhengLingLogic(this, this, WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
 }
 
-/// <summary>One decree row; its button chooses the decree.</summary>
-public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen
+public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen, IZhenglingItem
 {
-    public ZhengLingItemInfo? _info { get; private set; }
+    public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        c_btn?.addClickListener(_ => { if (_info != null) ZhengLingDialog.Instance?.Logic?.OnSelectType(_info.type); });
-    }
-
-    public override void updateItem(object? data)
-    {
-        _info = data as ZhengLingItemInfo;
-        ZhengLingLogic.FillRow(c_btn, data, ZhengLingDialog.Instance?.Logic?.selectType ?? 0);
-    }
+    public override void updateItem(object? data) => ((IZhenglingItem)this).Fill(data);
 }
 
-/// <summary>The skins of a city's map picture (see <see cref="ChangeCitySkinLogic"/>).</summary>
-public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinDialogGen
+public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinDialogGen, IChangeCitySkinDialog
 {
-    public static ChangeCitySkinDialog? Instance => LiveView<ChangeCitySkinDialog>.Current;
-
-    public ChangeCitySkinLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ChangeCitySkinDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new ChangeCitySkinLogic(this, this, WorldMapArt.GetSprite);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public ChangeCitySkinDialog() => useDefaultPopUpScale = false;    public static ChangeCitySkinDialog? Instance => LiveView<ChangeCitySkinDialog>.Current;
 }
 
-/// <summary>The field search (see <see cref="WorldSearchLogic"/>).</summary>
-public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen
+public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog
 {
-    public static WorldSearchDialog? Instance => LiveView<WorldSearchDialog>.Current;
+    public WorldSearchDialog() => useDefaultPopUpScale = false;    public static WorldSearchDialog? Instance => LiveView<WorldSearchDialog>.Current;
 
-    public WorldSearchLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<WorldSearchDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new WorldSearchLogic(this, this, ["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
-
-    public override void onHide()
-    {
-        base.onHide();
-        Logic.onHide();
-    }
+    public (string[] names, float[] posX) Entries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
 }
