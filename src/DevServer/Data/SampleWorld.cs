@@ -110,6 +110,12 @@ public sealed class SampleWorld
         lock (_lock) return _cityByCell.GetValueOrDefault(pos);
     }
 
+    /// <summary>The city of that id, or none.</summary>
+    public City? CityById(long cid)
+    {
+        lock (_lock) return _cityByCell.Values.FirstOrDefault(c => c.Cid == cid);
+    }
+
     public static int BlockIndex(int pos) => (pos % 1000 - 1) / 10 + 50 * ((pos / 1000 - 1) / 10);
 
     public static int BlockCell(int block, int i) => i % 10 + 10 * (block % 50) + 1 + (i / 10 + 10 * (block / 50) + 1) * 1000;

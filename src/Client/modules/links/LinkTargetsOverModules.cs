@@ -175,7 +175,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public abstract void ShowPayDialog();
 
-    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => pending("WorldRouter.GoToAndShowWorldSearchDialog", pos);
+    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => WorldRouterBase<TWorld>.Instance.GoToAndShowWorldSearchDialog(pos, grid_type);
 
     public void FindEmptyGroundAndOpenSelectBuildingDialog(bool is_outer)
     {

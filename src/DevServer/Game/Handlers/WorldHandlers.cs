@@ -6,9 +6,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The world map over the deterministic sample world: the view position (100068) answered with the 3 × 3 blocks
-/// around it, block requests (100078), each block followed by the relations of its cities (100448), the detail
-/// panel's buttons (100079 → 100080), the overview map's lists (answered, then pushed empty), the barbarian regions'
-/// state and the city skins. The bodies of the other world pushes are public for tests to script.
+/// around it and block requests (100078), each block followed by the relations of its cities (100448); the cell panel,
+/// the panels it opens and the overview map's lists are <see cref="CellHandlers"/>'. The bodies of the other world pushes are public for tests to script.
 /// </summary>
 public static class WorldHandlers
 {
@@ -37,16 +36,6 @@ public static class WorldHandlers
     {
         registry.Register(WorldProcUpdateViewPosition, UpdateViewPosition);
         registry.Register(WorldProcRequestNewBlock, RequestNewBlock);
-        registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
-        foreach (var (ask, push) in new[] { (WorldMapGetBigCityData, WorldMapNotifyBigCity), (WorldMapGetSelfCityData, WorldMapNotifyUserCityData), (WorldMapGetJunCityData, WorldMapNotifyJunCity), (WorldMapGetMarkCityData, WorldMapNotifyMarkCity) })
-            registry.Register(ask, c =>
-            {
-                c.Reply(ReplyResult.Succ);
-                c.Push(push, new WireWriter().WriteInt(0));
-            });
-        registry.Register(WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(-1)));
-        registry.Register(UserProcGetCitySkinList, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
-        registry.Register(UserProcChangeCitySkin, static c => c.Reply(ReplyResult.Succ));
     }
 
     private static void UpdateViewPosition(RequestContext c)
@@ -78,13 +67,6 @@ public static class WorldHandlers
             int block = c.Body.ReadInt();
             if (block is >= 0 and < 2500) PushBlock(c, block);
         }
-    }
-
-    private static void OperatePanelInfo(RequestContext c)
-    {
-        int type = c.Body.ReadByte();
-        int pos = c.Body.ReadInt();
-        c.Push(UserNotifyOperatePanelInfo, new WireWriter().WriteInt(pos).WriteInt(type == 2 ? 2 : 1).WriteBool(false).WriteBool(false));
     }
 
     private static void PushBlock(RequestContext c, int block)

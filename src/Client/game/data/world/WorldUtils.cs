@@ -9,7 +9,7 @@ namespace Game.World;
 /// Arithmetic of world map positions (pos = x + 1000 y, x and y in 1..500), of the 10 × 10 blocks the map streams
 /// in, and the mapping between cells and the world scene's grid. The scene binds its grid when it builds its map.
 /// </summary>
-public static class WorldUtils
+public static partial class WorldUtils
 {
     private sealed class SceneBinding
     {

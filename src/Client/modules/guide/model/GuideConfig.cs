@@ -38,7 +38,8 @@ public sealed class GuideConfig
                 gid = row.getInt32("gid"), name = row.getString("name"), force = row.getInt32("force"), next = row.getInt32("next"),
                 condition = row.getString("condition"),
             };
-            map[g.gid] = g;
+            // A guide the table repeats keeps its first row.
+            if (!map.TryAdd(g.gid, g)) Engine.EngineLog.Error("cfg_guide: guide " + g.gid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is repeated; its first row is kept");
         }
         Map.Value = map;
     }

@@ -97,7 +97,7 @@ public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_search_btn(UIBase ui_base)
     {
         base._OnClickc_search_btn(ui_base);
-        MainUIExits.Open("WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos);
+        WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos);
     }
 
     protected override void _OnClickc_building_btn(UIBase ui_base)

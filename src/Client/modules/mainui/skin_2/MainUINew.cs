@@ -679,7 +679,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     }
     protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
-    protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); Exit(ui, "WorldRouter.ShowWorldSearchDialog", CityDataManager.Instance.city_info.world_pos); }
+    protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos); }
     protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MailRouter.Instance.showMailBoxDialog(); }
     protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); ReportRouter.Instance.showReportListDialog(); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); Exit(ui, "CityRouter.ShowCityAssistDialog"); }

@@ -91,4 +91,27 @@ public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
         if (index >= 0) SelectOperateButtons(index);
         if (detailDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, show_param, false, true, false);
     });
+
+    // ---- the field search ----
+
+    /// <summary>The skin's field search dialog, once the module is loaded.</summary>
+    protected virtual TemplateBase? searchDialog => null;
+
+    /// <summary>When loaded, opens the field search around a position, over a clear mask that a tap does not close.</summary>
+    public void ShowWorldSearchDialog(int worldPos) => ensureModuleLoaded(() =>
+    {
+        if (searchDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, worldPos, true, false, false);
+    });
+
+    /// <summary>Closes the pop-ups, goes to the position and opens the field search on a kind of cell.</summary>
+    public void GoToAndShowWorldSearchDialog(int worldPos, int grid_type)
+    {
+        PopUpManager.Instance.RemoveAllPopUp();
+        ShowWorld();
+        GoToWorldPos(worldPos);
+        ensureModuleLoaded(() =>
+        {
+            if (searchDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, grid_type, false, true, false);
+        });
+    }
 }

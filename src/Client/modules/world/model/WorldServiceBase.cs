@@ -21,6 +21,7 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     private readonly CallFuncNetData _onNotifyOperatePanelInfo;
     private readonly CallFuncNetData _onChangeCitySkinReply;
     private readonly CallFuncNetData _onCitySkinListReply;
+    private readonly CallFuncNetData _onBigCity, _onMyCity, _onJunCity, _onManyiState;
 
     protected WorldServiceBase()
     {
@@ -32,6 +33,10 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
         _onNotifyOperatePanelInfo = _OnNotifyOperatePanelInfo;
         _onChangeCitySkinReply = OnChangeCitySkinReply;
         _onCitySkinListReply = OnCitySkinListReply;
+        _onBigCity = static data => MapCityDataManager.Instance.UnpackBigCity(data);
+        _onMyCity = static data => MapCityDataManager.Instance.UnpackMyCity(data);
+        _onJunCity = static data => MapCityDataManager.Instance.UnpackJunCity(data);
+        _onManyiState = static data => MapCityDataManager.Instance.OnGetManyiState(data);
     }
 
     /// <summary>
@@ -47,6 +52,10 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
         service.registerNotify(ProcDef.WORLD_NOTIFY_FIELD_STATE, _onNotifyFieldState);
         service.registerNotify(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, _onNotifyUpdateBlock);
         service.registerNotify(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, _onNotifyOperatePanelInfo);
+        // the overview map's named cities
+        service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_BIG_CITY, _onBigCity);
+        service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_USER_CITY_DATA, _onMyCity);
+        service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_JUN_CITY, _onJunCity);
     }
 
     /// <summary>Tells the server the cell at the view's centre (without reply).</summary>
@@ -85,6 +94,9 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     public void SendGetMyCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, null, null, false);
 
     public void SendGetJunCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_JUN_CITY_DATA, null, null, false);
+
+    /// <summary>Asks how far the barbarian regions are open; the answer goes to the overview map's store.</summary>
+    public void SendGetManyiOpenInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, _onManyiState, null, false);
 
     public void SendGetMarkCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, null, null, false);
 

@@ -17,6 +17,8 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
 
     protected override TemplateBase? detailDialog => World.WorldViewDetailDialog.Instance;
 
+    protected override TemplateBase? searchDialog => World.WorldSearchDialog.Instance;
+
     protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.ShowByIndex(index);
 
     protected override IEnumerator? GotoAndShowDetail(int worldPos) => World.WorldScene.Instance?.gotoAndShowDetail(worldPos);

@@ -10,16 +10,11 @@ public sealed class WorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetai
 
     public WorldViewDetailBehaviour Behaviour { get; private set; } = null!;
 
-    public bool need_config => Behaviour.need_config;
-
     public override void OnAwake()
     {
         base.OnAwake();
         LiveView<WorldViewDetailDialog>.Set(this);
-        Behaviour = new WorldViewDetailBehaviour(this, c_name, c_pos, c_kind, static (x, y, type) => MainUIRouter.Instance.ShowLegionExpeditionDialog(x, y, type), static () => { });
-        c_btn_a4?.addClickListener(_ => OnExpedition(3));
-        c_btn_b4?.addClickListener(_ => OnExpedition(4));
-        c_btn_close?.addClickListener(_ => PopUpManager.Instance.removePopUp(this));
+        Behaviour = new WorldViewDetailBehaviour(this, _ui_binder, true);
     }
 
     public override void onShow(object? param)
@@ -30,13 +25,12 @@ public sealed class WorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetai
 
     public override void onHide()
     {
-        Behaviour.onHide();
         base.onHide();
+        Behaviour.onHide();
     }
 
-    /// <summary>Starts an expedition of the given kind from the cell.</summary>
     public void OnExpedition(int type) => Behaviour.OnExpedition(type);
 
-    /// <summary>Shows the operate-button table the server chose.</summary>
-    public void ShowByIndex(int index) => Behaviour.button_table_index = index;
+    /// <summary>Shows the operate-button set the server chose.</summary>
+    public void ShowByIndex(int index) => Behaviour.ShowOperateButtons(index);
 }

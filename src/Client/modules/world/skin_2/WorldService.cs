@@ -41,7 +41,7 @@ public sealed class WorldService : WorldServiceBase<WorldService>
 
     protected override void OnOperatePanelInfo(NetData data) => WorldViewDetailDialog.Instance?.unpackOperateInfo(data);
 
-    protected override void OnCitySkinList(NetData data) => Engine.EngineLog.Info("world: the city skin list arrived; the city skin dialog is not built yet");
+    protected override void OnCitySkinList(NetData data) => ChangeCitySkinDialog.Instance?.Logic.onGetCitySkinInfo(data);
 
     protected override void OnCitySkinChanged() => Prompt.show(Lang.Get("CHANGE_SUCC"));
 

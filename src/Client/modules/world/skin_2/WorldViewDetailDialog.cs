@@ -3,7 +3,7 @@ using Orvane;
 
 namespace Game.skin_2.World;
 
-/// <summary>The cell detail dialog of skin 2 (see <see cref="WorldViewDetailBehaviour"/>).</summary>
+/// <summary>The cell detail dialog of skin 2 (see <see cref="WorldViewDetailBehaviour"/>), with its drop rows and gathering time.</summary>
 public sealed class WorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen
 {
     public static WorldViewDetailDialog? Instance => LiveView<WorldViewDetailDialog>.Current;
@@ -12,14 +12,16 @@ public sealed class WorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetai
 
     public bool need_config => Behaviour.need_config;
 
+    public Game.World.WorldCity? city => Behaviour.city;
+
     public override void OnAwake()
     {
         base.OnAwake();
         LiveView<WorldViewDetailDialog>.Set(this);
-        Behaviour = new WorldViewDetailBehaviour(this, c_name, c_pos, c_kind, static (x, y, type) => MainUIRouter.Instance.ShowLegionExpeditionDialog(x, y, type), static () => WorldScene.Instance?.clearHighLight());
-        c_btn_a4?.addClickListener(_ => OnExpedition(3));
-        c_btn_b4?.addClickListener(_ => OnExpedition(4));
-        c_btn_close?.addClickListener(_ => PopUpManager.Instance.removePopUp(this));
+        useDefaultPopUpScale = false;
+        var rows = new[] { c_reward1, c_reward2, c_reward3 }.Where(r => r != null)
+            .Select(r => r!.SceneObject.GetComponent<WorldFieldDropItem>() ?? r.SceneObject.AddComponent<WorldFieldDropItem>()).ToList();
+        Behaviour = new WorldViewDetailBehaviour(this, _ui_binder, false, rows) { onHidden = static _ => WorldScene.Instance?.clearHighLight() };
     }
 
     public override void onShow(object? param)
@@ -30,15 +32,15 @@ public sealed class WorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetai
 
     public override void onHide()
     {
-        Behaviour.onHide();
         base.onHide();
+        Behaviour.onHide();
     }
 
-    /// <summary>Starts an expedition of the given kind from the cell.</summary>
+    protected override void Update() => Behaviour.Tick();
+
     public void OnExpedition(int type) => Behaviour.OnExpedition(type);
 
-    /// <summary>Shows the operate-button table the server chose.</summary>
-    public void ShowOperateButtons(int button_table_index) => Behaviour.button_table_index = button_table_index;
+    public void ShowOperateButtons(int button_table_index) => Behaviour.ShowOperateButtons(button_table_index);
 
     public void unpackOperateInfo(NetData data) => Behaviour.unpackOperateInfo(data);
 }

@@ -1,0 +1,681 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.skin_2.World.Model;
+using Orvane;
+
+namespace Game.World;
+
+/// <summary>
+/// The cell detail dialog of both skins: it names the tapped city or field, asks the server which operations the
+/// player has there and lays out the set of buttons the answer names, and runs the action behind each button.
+/// Skin 1 fills its own rows and has no owner, drop or gathering panels; its answer is applied whatever cell it names.
+/// </summary>
+public sealed class WorldViewDetailBehaviour
+{
+    public const int CAPITAL_POS = 215265;
+    public const int TRIBE_POS_1 = 275015, TRIBE_POS_2 = 280015;
+    public const int HELP_CITY = 23, HELP_FIELD = 22;
+
+    private readonly TemplateBase _dialog;
+    private readonly UIBinder? _binder;
+    private readonly bool _skin1;
+
+    private readonly UIButton?[] _buttonInstance = new UIButton?[CellButtonTable.PLACES];
+    private readonly List<IFieldDropRow> _field_drop_item_list = [];
+    private readonly Dictionary<int, List<WorldFieldDropData>> _field_type_drop_vec_map = [];
+    private readonly Action<object?> _onLegionUpdate;
+    private float _orgin_info_panel_height;
+    private float _orgin_drop_y;
+    private LegionData? _gather_legion;
+
+    public int _worldPos { get; private set; }
+    public WorldCity? city { get; private set; }
+    public WorldFieldGrid? _field { get; private set; }
+    public int _idx { get; private set; }
+    public int _taskType { get; private set; }
+    public bool _onShowFinished { get; private set; }
+    public bool _onOperateBtnsReady { get; private set; }
+    public bool _is_collect { get; private set; }
+    public bool need_config { get; set; } = true;
+    public long _npc_uid_max { get; private set; } = CellOwner.DEFAULT_NPC_UID_MAX;
+    public bool need_hide_center_effect_grid { get; set; } = true;
+
+    public bool onShowReady => _onShowFinished && _onOperateBtnsReady;
+
+    /// <summary>The city or field shown.</summary>
+    public object? record => (object?)city ?? _field;
+
+    public int world_pos => _worldPos;
+
+    /// <summary>Runs when the dialog hides (skin 2 clears the scene's highlights; an expedition keeps the cell's).</summary>
+    public Action<bool>? onHidden { get; set; }
+
+    /// <param name="binder">The dialog's widgets by name.</param>
+    /// <param name="dropRows">Skin 2: the three drop rows, made on the reward widgets.</param>
+    public WorldViewDetailBehaviour(TemplateBase dialog, UIBinder? binder, bool skin1, IEnumerable<IFieldDropRow>? dropRows = null)
+    {
+        _dialog = dialog;
+        _binder = binder;
+        _skin1 = skin1;
+        _onLegionUpdate = OnLegionUpdate;
+        if (dropRows != null) _field_drop_item_list.AddRange(dropRows);
+        for (int i = 0; i < CellButtonTable.PLACES; i++)
+            _buttonInstance[i] = i == CellButtonTable.MAIL_PLACE && !skin1 ? null : W<UIButton>(CellButtonTable.PlaceNames[i]);
+        if (W<UIBase>("c_canvas_common_info") is { } info) _orgin_info_panel_height = info.getSize().Y;
+        if (W<UIBase>("c_canvas_drops") is { } drops) _orgin_drop_y = drops.getPosition().Y;
+        Show("c_gather", false);
+        Wire();
+        if (!skin1)
+        {
+            EventManager.AddListener(EventType.UPDATE_ALL_LEGION, OnLegionListChanged);
+            EventManager.AddListener(EventType.WORLD_LEGION_STATE_CHANGE, OnLegionListChanged);
+        }
+    }
+
+    // ---- widgets ----
+
+    private T? W<T>(string name) where T : UIBase =>
+        _binder != null && _binder.getItemMap().TryGetValue(name, out var ui) ? ui as T : null;
+
+    private void Show(string name, bool on) => W<UIBase>(name)?.setVisible(on);
+
+    private bool Visible(string name) => W<UIBase>(name) is { } ui && ui.isVisible();
+
+    private void Text(string name, string text) => W<UIText>(name)?.setText(text);
+
+    private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The button at a place of the table, or none (skin 2 has no button at place 12).</summary>
+    public UIButton? PlaceButton(int place) => _buttonInstance[place];
+
+    /// <summary>Whether the button of that name is shown.</summary>
+    public bool IsShown(string name) => Visible(name);
+
+    // ---- showing ----
+
+    public void onShow(object? param)
+    {
+        _worldPos = 0;
+        _field = null;
+        city = null;
+        _taskType = 0;
+        Show("c_btn_city_skin", false);
+        if (param is WorldCity c) (city, _worldPos) = (c, c.world_pos);
+        else if (param is WorldFieldGrid g) (_field, _worldPos) = (g, g.world_pos);
+        int x = WorldUtils.Pos2XX(_worldPos), y = WorldUtils.Pos2YY(_worldPos);
+        string posText = _skin1 ? "(" + Num(x) + "," + Num(y) + ")" : Num(x) + "," + Num(y);
+        _onOperateBtnsReady = false;
+        CellDetailSkin.RequestOperatePanel(city != null ? 2 : 1, _worldPos);
+        foreach (var n in new[] { "c_img_city_type", "c_img_state_1", "c_img_state_2", "c_img_state_3", "c_canvas_city_info", "c_canvas_field_info", "c_canvas_common_info", "c_can_server_name" })
+            Show(n, false);
+        Show("c_can_prestige", true);
+        if (_skin1) FillSkin1(posText);
+        else FillSkin2(posText);
+        need_hide_center_effect_grid = true;
+        _onShowFinished = true;
+        updateGather();
+    }
+
+    private void FillCapitalRows()
+    {
+        if (_worldPos != CAPITAL_POS || city is not { have_luoyang_champion_info: true }) return;
+        Show("c_can_prestige", false);
+        Show("c_can_server_name", true);
+        Text("c_label_server_name", city.champion_info.server_name);
+    }
+
+    private string CityPrestige(WorldCity c)
+    {
+        var user = CellDetailSkin.User;
+        return Num((long)(c.owner_uid == user.uid ? user.prestige : c.prestige));
+    }
+
+    private void FillSkin2(string posText)
+    {
+        int province = 0;
+        if (city != null)
+        {
+            FillCapitalRows();
+            Text("c_gird_name", city.city_name);
+            Text("c_label_user", city.user_name);
+            Text("c_label_prestige", CityPrestige(city));
+            Text("c_label_union", city.union_name);
+            W<UIImage>("c_grid_image")?.setImage(skin_2.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
+            Text("c_label_type", Num(city.level));
+            var badge = WorldUtils.GetCityTypeImg(city.type);
+            if (badge.Length > 0 && W<UIImage>("c_img_city_type") is { } img)
+            {
+                img.setVisible(true);
+                img.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(badge));
+            }
+            var (a, b) = StateIcons(city.state);
+            Show("c_img_state_1", true);
+            W<UIImage>("c_img_state_1")?.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(a == b ? a : b));
+            if (a != b && W<UIImage>("c_img_state_2") is { } s2)
+            {
+                s2.setVisible(true);
+                s2.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(a));
+            }
+            province = city.province;
+        }
+        else if (_field is { } f)
+        {
+            if (f.type != (int)WorldGridType.GRID_GROUND)
+            {
+                int bonus = WorldUtils.CalcFieldResAddPercent(f.type, f.level);
+                Text("c_txt_res_speed_add", string.Format(CultureInfo.InvariantCulture, "+{0}%/{1}", bonus, Lang.Get("TIME_HOUR")));
+                W<UIImage>("c_img_res")?.setImage(skin_2.CommonAssetManager.Instance.GetResIcon(f.res_type));
+                Text("c_txt_res_name", Utils.getResNameByType(f.res_type) + Lang.Get("BASIC_STATISTICS_OUTPUT"));
+            }
+            var owner = CellOwner.OwningCity(f, _worldPos);
+            Text("c_label_type", Num(f.level));
+            Text("c_gird_name", WorldUtils.GetFieldName(f.type));
+            Show("c_img_state_1", true);
+            W<UIImage>("c_img_state_1")?.setImage(skin_2.CommonAssetManager.Instance.getWorldDetailViewSprite(FieldStateIcon(f, owner)));
+            province = f.province;
+        }
+        _updateConfigRelateInfo();
+        Text("c_label_world_pos", posText);
+        W<UIText>("c_label_province")?.setTextRich(ProvinceText(province));
+    }
+
+    /// <summary>The state icons of a city: A its own state, B war or peace; a special state shows both.</summary>
+    public static (string a, string b) StateIcons(int state) =>
+        (WorldUtils.GetCityStateName(state), WorldUtils.GetCityStateName(state == 1 ? 1 : 0));
+
+    public static bool IsHeld(WorldFieldGrid f, WorldCity? owner) => owner != null || (f.owner_uid != 0 && f.owen_user_name.Length > 0);
+
+    public static string FieldStateIcon(WorldFieldGrid f, WorldCity? owner) =>
+        f.state == 1 ? "state_battle" : IsHeld(f, owner) ? "state_youzhu" : "state_peace";
+
+    /// <summary>The province, then the tribe or the commandery and county of the cell's block, smaller.</summary>
+    public string ProvinceText(int province)
+    {
+        var text = Lang.Get("PROVINCE_" + Num(province));
+        if (_worldPos is TRIBE_POS_1 or TRIBE_POS_2) return text + Utils.makeStringFont("-" + Lang.Get("WORLD_BAI_MA_BU_LUO"), 28);
+        if (XianConfig.Get(WorldUtils.Pos2BlockIndex(_worldPos)) is { } xian)
+            return text + Utils.makeStringFont("-" + LinkUtils.SafeLinkText(xian.jun_name) + "-" + LinkUtils.SafeLinkText(xian.name), 28);
+        return text;
+    }
+
+    private void FillSkin1(string posText)
+    {
+        int province = 0;
+        Show("c_can_prestige", true);
+        Show("c_can_server_name", false);
+        if (city != null)
+        {
+            FillCapitalRows();
+            Text("c_label_2", Lang.Get("CITY_INFO_PRESTIGE"));
+            Text("c_label_3", Lang.Get("CITY_INFO_UNION"));
+            Text("c_gird_name", city.city_name + posText);
+            Text("c_label_user", city.user_name);
+            Text("c_label_prestige", CityPrestige(city));
+            Text("c_label_union", city.union_name);
+            W<UIImage>("c_grid_image")?.setImage(skin_1.CommonAssetManager.Instance.GetHeroFace(city.owner_sex, city.owner_face));
+            Text("c_label_type", WorldUtils.GetCityTypeNameIncludeManyi(city.type, city.province) + Num(city.level) + Lang.Get("LEVEL_STRING"));
+            Text("c_label_state", WorldUtils.GetCityStateStr(city.state));
+            Show(city.state == 1 ? "c_img_state_2" : "c_img_state_1", true);
+            province = city.province;
+        }
+        else if (_field is { } f)
+        {
+            var owner = CellOwner.OwningCity(f, _worldPos);
+            Text("c_label_2", Lang.Get("FIELD_INFO_TYPE"));
+            Text("c_label_3", Lang.Get("FIELD_INFO_JER"));
+            Text("c_label_prestige", f.type == (int)WorldGridType.GRID_GROUND ? f.intro
+                : Utils.getResNameByType(f.res_type) + Lang.Get("GRID_YIELD_STRING") + Num(WorldUtils.CalcFieldResAddPercent(f.type, f.level)) + "%");
+            Text("c_label_union", f.intro);
+            Text("c_label_user", owner != null ? owner.user_name : f.owner_uid != 0 && f.owen_user_name.Length > 0 ? f.owen_user_name : Lang.Get("NO_DROP"));
+            Text("c_label_type", Num(f.level) + Lang.Get("LEVEL_STRING"));
+            Text("c_gird_name", WorldUtils.GetFieldName(f.type) + posText);
+            W<UIImage>("c_grid_image")?.setImage(skin_1.World.WorldAssetManager.Instance.GetWorldGridIconSprite(WorldUtils.GetImageByFieldType(f.type)));
+            var (key, icon) = f.state == 1 ? ("FIELD_STATE_BATTLE_STRING", "c_img_state_2")
+                : IsHeld(f, owner) ? ("FIELD_STATE_OWNER_STRING", "c_img_state_3") : ("FIELD_STATE_NORMAL_STRING", "c_img_state_1");
+            Show(icon, true);
+            Text("c_label_state", Lang.Get(key));
+            province = f.province;
+        }
+        Text("c_label_province", Lang.Get("PROVINCE_" + Num(province)));
+        var (jun, xian) = _worldPos switch
+        {
+            TRIBE_POS_1 => (Lang.Get("WORLD_CAN_LANG_BU_LUO"), ""),
+            TRIBE_POS_2 => (Lang.Get("WORLD_BAI_MA_BU_LUO"), ""),
+            _ => XianConfig.Get(WorldUtils.Pos2BlockIndex(_worldPos)) is { } row ? (row.jun_name, row.name) : ("", ""),
+        };
+        Text("c_label_jun_id", jun);
+        Text("c_label_xian", xian);
+    }
+
+    // ---- the server's answer ----
+
+    /// <summary>Skin 2: applies the panel push when it is about the shown cell.</summary>
+    public void unpackOperateInfo(NetData data)
+    {
+        if (data.readInt32() != _worldPos) return;
+        int index = data.readInt32();
+        _is_collect = data.readBool();
+        Show("c_img_collected", _is_collect);
+        if (data.readBool())
+        {
+            long npcMax = data.readInt64();
+            var drops = new Dictionary<int, List<WorldFieldDropData>>();
+            while (data.readBool())
+            {
+                int type = data.readInt32();
+                var list = new List<WorldFieldDropData>();
+                while (data.readBool())
+                {
+                    var drop = new WorldFieldDropData();
+                    drop.unpack(data);
+                    list.Add(drop);
+                }
+                drops[type] = list;
+            }
+            need_config = false;
+            _npc_uid_max = npcMax;
+            _field_type_drop_vec_map.Clear();
+            foreach (var (type, list) in drops) _field_type_drop_vec_map[type] = list;
+            _updateConfigRelateInfo();
+        }
+        ShowOperateButtons(index);
+        EventManager.AddListener(EventType.UPDATE_ALL_LEGION, _onLegionUpdate);
+        EventManager.AddListener(EventType.WORLD_LEGION_STATE_CHANGE, _onLegionUpdate);
+    }
+
+    public List<WorldFieldDropData>? getFieldDropList(int type) => _field_type_drop_vec_map.GetValueOrDefault(type);
+
+    public (long uid, string name) Owner => CellOwner.Of(city, _field, _worldPos);
+
+    private void _updateConfigRelateInfo()
+    {
+        if (_skin1) return;
+        var (uid, name) = Owner;
+        Show("c_canvas_owner", CellOwner.IsPlayer(uid, _npc_uid_max));
+        Text("c_txt_owner_name", name);
+        if (_field is not { } f || f.type == (int)WorldGridType.GRID_GROUND) return;
+        Show("c_canvas_force", false);
+        var drops = getFieldDropList(f.type);
+        for (int i = 0; i < _field_drop_item_list.Count; i++)
+            _field_drop_item_list[i].updateItem(drops != null && drops.Count > i ? drops[i] : null);
+    }
+
+    // ---- the buttons ----
+
+    public void hideAllBtn() => _HideAll();
+
+    private void _HideAll()
+    {
+        foreach (var n in new[] { "c_btn_gather", "c_btn_collect", "c_btn_seal", "c_btn_kflyzb", "c_btn_give_up", "c_btn_sub_city" }) Show(n, false);
+        foreach (var b in _buttonInstance) b?.setVisible(false);
+    }
+
+    /// <summary>Lays the buttons out for a set index; the capital has its own buttons whatever the index.</summary>
+    public void ShowOperateButtons(int index)
+    {
+        _HideAll();
+        if (_worldPos == CAPITAL_POS)
+        {
+            Show("c_btn_seal", true);
+            Show("c_btn_kflyzb", CellDetailSkin.isKFLYZBShow());
+        }
+        else _showOperateButtonsByIndex(index);
+        if (!_skin1) _onOperateButtonsReady();
+    }
+
+    private void _showOperateButtonsByIndex(int index)
+    {
+        _idx = index;
+        if (CellButtonTable.Get(index) is { } set)
+            for (int i = 0; i < set.Length && i < _buttonInstance.Length; i++)
+                if (set[i] == 1) _buttonInstance[i]?.setVisible(true);
+        if (_skin1) Show("c_btn_sub_city", city is { type: 11 or 12 });
+    }
+
+    private void SetInfoHeight(float height)
+    {
+        if (W<UIBase>("c_canvas_common_info") is { } info) info.setSize(info.getSize().X, height);
+    }
+
+    private void _onOperateButtonsReady()
+    {
+        W<UIText>("c_txt_owner_name")?.setColor(Visible("c_btn_AA1") ? "F52B2E" : "76D256");
+        Show("c_canvas_common_info", true);
+        if (_field is { } f)
+        {
+            Show("c_canvas_city_info", false);
+            Show("c_canvas_field_info", f.type != (int)WorldGridType.GRID_GROUND);
+            if (f.type == (int)WorldGridType.GRID_GROUND) SetInfoHeight(_orgin_info_panel_height - 335);
+            else
+            {
+                float force = W<UIBase>("c_canvas_force")?.getSize().Y ?? 0;
+                bool forceShown = Visible("c_canvas_force");
+                SetInfoHeight(forceShown ? _orgin_info_panel_height : _orgin_info_panel_height - force);
+                W<UIBase>("c_canvas_drops")?.setPositionY(forceShown ? _orgin_drop_y : _orgin_drop_y + force);
+            }
+            _updateFieldExtBtn();
+        }
+        else if (city != null)
+        {
+            Show("c_canvas_city_info", true);
+            Show("c_canvas_field_info", false);
+            Show("c_btn_sub_city", city.type is 11 or 12);
+            bool tall = Visible("c_btn_sub_city") || Visible("c_btn_AA3") || Visible("c_friend_help_btn");
+            SetInfoHeight(tall ? _orgin_info_panel_height : _orgin_info_panel_height - 100);
+        }
+        else SetInfoHeight(_orgin_info_panel_height);
+        _onOperateBtnsReady = true;
+    }
+
+    private void _updateFieldExtBtn()
+    {
+        if (_field is not { } f) return;
+        foreach (var n in new[] { "c_btn_gather", "c_btn_collect", "c_btn_seal", "c_btn_kflyzb", "c_btn_give_up" }) Show(n, false);
+        var user = CellDetailSkin.User;
+        if (f.owner_uid == user.uid)
+        {
+            Show("c_btn_give_up", true);
+            if (CellDetailSkin.isFieldGathering(_worldPos)) Show("c_btn_collect", true);
+            else Show("c_btn_gather", CellDetailSkin.canUserGather(_worldPos, f.owner_uid));
+            Show("c_btn_BB2", CellDetailSkin.hasUngatheringLegion(_worldPos));
+        }
+        else if (f.owner_union_id == user.union_id)
+            Show("c_btn_BB2", CellDetailSkin.hasSelfUngatheringLegion(_worldPos));
+    }
+
+    private void OnLegionUpdate(object? _)
+    {
+        if (_field != null) _updateFieldExtBtn();
+    }
+
+    private void OnLegionListChanged(object? _)
+    {
+        if (_dialog.SceneObject.IsAlive && _dialog.SceneObject.ActiveInHierarchy) updateGather();
+    }
+
+    // ---- gathering ----
+
+    public void updateGather()
+    {
+        if (_skin1) return;
+        _gather_legion = _field != null ? CellDetailSkin.getFieldGatherLegion(_worldPos) : null;
+        Show("c_gather", _gather_legion != null);
+        WriteGatherTime();
+    }
+
+    /// <summary>Every frame while shown: the gathering time counts up.</summary>
+    public void Tick()
+    {
+        if (_gather_legion != null && Visible("c_gather")) WriteGatherTime();
+    }
+
+    private void WriteGatherTime()
+    {
+        if (_gather_legion == null || W<UITemplate>("c_gather") is not { } gather) return;
+        gather.getUIText("c_txt_time")?.setText(Lang.Get("WORLD_GATHER_TIME").Replace("{time}", Utils.formatSeconds(_gather_legion.gather_time, false), StringComparison.Ordinal));
+    }
+
+    public string? GatherText => W<UITemplate>("c_gather")?.getUIText("c_txt_time")?.getText();
+
+    // ---- hiding and closing ----
+
+    public void _OnClose()
+    {
+        _onShowFinished = false;
+        _onOperateBtnsReady = false;
+        CellDetailSkin.Close(_dialog);
+    }
+
+    public void onHide()
+    {
+        _onShowFinished = false;
+        _onOperateBtnsReady = false;
+        onHidden?.Invoke(need_hide_center_effect_grid);
+        EventManager.RemoveListener(EventType.UPDATE_ALL_LEGION, _onLegionUpdate);
+        EventManager.RemoveListener(EventType.WORLD_LEGION_STATE_CHANGE, _onLegionUpdate);
+    }
+
+    // ---- the actions ----
+
+    private void Wire()
+    {
+        void on(string name, Action act)
+        {
+            if (W<UIButton>(name) is { } b)
+                b.addClickListener(_ =>
+                {
+                    if (AudioManager.HasInstance) AudioManager.Instance.PlaySound("btn_click", false, 1f, 0f, null, null, 0f);
+                    act();
+                });
+        }
+        on("c_btn_A1", OnEnter);
+        on("c_btn_AA4", () => OnExpedition(1));
+        on("c_btn_A3", OnBuildCity);
+        on("c_bnt_BB4", () => OnExpedition(10));
+        on("c_btn_AA1", () => checkIfCanAttackCity(() => OnExpedition(2)));
+        on("c_btn_A4", () =>
+        {
+            if (_skin1) checkIfCanAttackCity(() => OnExpedition(3));
+            else OnExpedition(3);
+        });
+        on("c_btn_B4", () => checkIfCanAttackCity(() => OnExpedition(4)));
+        on("c_btn_B1", OnTrick);
+        on("c_btn_B2", OnDeclareWar);
+        on("c_btn_BB2", OnCallBack);
+        on("c_btn_BB3", OnMoveCity);
+        on("c_btn_A2", OnBookmark);
+        on("c_btn_B3", OnMail);
+        on("c_btn_AA3", () => CellDetailSkin.OpenByName("ZhengLingDialog", null));
+        on("c_friend_help_btn", OnHelpAlly);
+        on("c_btn_city_skin", () => { if (city != null) CellDetailSkin.OpenByName("ChangeCitySkinDialog", city); });
+        on("c_btn_sub_city", () => { if (city != null) CellDetailSkin.OpenByName("SubCityDialog", city.cid); });
+        on("c_btn_seal", () => CellDetailSkin.Links.ShowSealManipulateDialog());
+        on("c_btn_kflyzb", () => CellDetailSkin.Links.EnterKFLYZB());
+        on("c_help_btn", () => CellDetailSkin.OpenByName("CommonHelpDialog", city != null ? HELP_CITY : HELP_FIELD));
+        on("c_btn_owner_info", OnOwnerInfo);
+        on("c_btn_gather", () => onGather(false));
+        on("c_btn_collect", onCollect);
+        on("c_btn_give_up", OnGiveUp);
+        on("c_btn_close", _OnClose);
+    }
+
+    private static NetData Request(int proc) => NetData.pop(proc);
+
+    private static void Send(NetData data, CallFuncNetData? reply) => GameService.Instance.callProc(data, reply, null, false);
+
+    private void OnEnter()
+    {
+        _OnClose();
+        if (city != null)
+        {
+            if (city.cid == CellDetailSkin.User.cur_cid) CellDetailSkin.ShowInnerCity();
+            else CellDetailSkin.EnterCity(city.cid);
+        }
+        else if (_field != null) EngineLog.Info("world: the own-field dialog for " + Num(_worldPos) + " is not part of this client yet");
+    }
+
+    private void OnBuildCity()
+    {
+        _OnClose();
+        int pos = _worldPos;
+        CellDetailSkin.Confirm(Lang.Get("CREATE_CITY_CONDITION"), Lang.Get("CREATE_CITY_STRING"), Lang.Get("BUILDING_CANCEL_LABEL"), () => CellDetailSkin.User.createCity(pos));
+    }
+
+    /// <summary>Sets an expedition of a task up at the cell, once the server confirms the city can send one.</summary>
+    public void OnExpedition(int task)
+    {
+        _taskType = task;
+        need_hide_center_effect_grid = false;
+        _OnClose();
+        Send(Request(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND), _OpenExpedtionDialog);
+    }
+
+    private void _OpenExpedtionDialog(NetData data)
+    {
+        if (data.readInt32() > 0) CellDetailSkin.Expedition(WorldUtils.Pos2XX(_worldPos), WorldUtils.Pos2YY(_worldPos), _taskType);
+    }
+
+    public void checkIfCanAttackCity(Action action) => Check(2, action, "EPIC_GUANDU_CAMP_WAR_PERIOD_CAN_NOT_ATTACK_OUR_CAMP_CITY");
+
+    public void checkIfCanTrickCity(Action action) => Check(3, action, "EPIC_GUANDU_CAMP_WAR_PERIOD_CAN_NOT_TRICK_OUR_CAMP_CITY");
+
+    private void Check(int kind, Action action, string refusal)
+    {
+        if (city == null)
+        {
+            action();
+            return;
+        }
+        CellDetailSkin.CheckIfCan(kind, _worldPos, action, () => CellDetailSkin.TextHint(Lang.Get(refusal)));
+    }
+
+    private void OnTrick()
+    {
+        if (city is not { } c) return;
+        checkIfCanTrickCity(() => CellDetailSkin.ShowTrickList(CellButtonTable.TrickTargetType(_idx), c));
+    }
+
+    private void OnDeclareWar()
+    {
+        if (city is not { } c) return;
+        _OnClose();
+        CellDetailSkin.OpenByName("DeclareWarDialog", new object[] { c.cid, c.user_name });
+    }
+
+    private void OnCallBack()
+    {
+        var data = Request(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK);
+        data.writeInt32(_worldPos);
+        Send(data, reply =>
+        {
+            if (reply.readByte() != 0) CellDetailSkin.Toast(Lang.Get("CALL_BACK_LEGION_SUCC"));
+            _OnClose();
+        });
+    }
+
+    private void OnMoveCity()
+    {
+        _OnClose();
+        CellDetailSkin.MoveCityTo(WorldUtils.Pos2XX(_worldPos), WorldUtils.Pos2YY(_worldPos));
+    }
+
+    private void OnBookmark()
+    {
+        _OnClose();
+        var data = Request(ProcDef.USER_PROC_COLLECT_ADD);
+        data.writeInt32(_worldPos);
+        Send(data, _OnCollectReply);
+    }
+
+    private void _OnCollectReply(NetData data)
+    {
+        int pos = data.readInt32();
+        if (_skin1)
+        {
+            CellDetailSkin.Toast(Lang.Get("COLLECTION_SUCCED"));
+            return;
+        }
+        if (pos != _worldPos) return;
+        _is_collect = true;
+        Show("c_img_collected", true);
+        CellDetailSkin.Toast(Lang.Get("COLLECTION_SUCCED"));
+        EventManager.Trigger(EventType.UPDATE_COLLECT_LIST);
+    }
+
+    private void OnMail()
+    {
+        _OnClose();
+        var p = new ParamObject();
+        p["union_send"] = false;
+        p["user_name"] = city?.user_name ?? _field?.owen_user_name ?? "";
+        p["mail_name"] = null;
+        p["mail_title"] = null;
+        CellDetailSkin.Links.ShowUnionMailDialog(p);
+    }
+
+    private void OnHelpAlly()
+    {
+        if (city is not { } c) return;
+        string msg = Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeLinkText(c.user_name), StringComparison.Ordinal);
+        CellDetailSkin.Confirm(msg, "", "", () =>
+        {
+            var data = Request(ProcDef.USER_PROC_HELP_UNION_MEMBER);
+            data.writeString(c.uid);
+            Send(data, static reply =>
+            {
+                if (reply.readByte() != 0) CellDetailSkin.Toast(Lang.Get("HELP_UNION_MEMBER_SUCC"));
+            });
+        });
+    }
+
+    private void OnOwnerInfo()
+    {
+        if (!_onOperateBtnsReady) return;
+        var (uid, _) = Owner;
+        if (!CellOwner.IsPlayer(uid, _npc_uid_max)) return;
+        var p = new ParamObject();
+        p["Dialog"] = "WorldViewDetailDialog";
+        p["data"] = Num(uid);
+        CellDetailSkin.Links.ShowUnionUserDialog(p);
+    }
+
+    private NetData FieldRequest(int proc)
+    {
+        var data = Request(proc);
+        data.writeInt64(_field?.owner_cid ?? 0);
+        data.writeInt32(_worldPos);
+        return data;
+    }
+
+    public void onGather(bool fromGuide)
+    {
+        if (_field == null) return;
+        CellDetailSkin.Confirm(Lang.Get("GATHER_PROMPT_MSG"), "", "", () =>
+        {
+            var data = FieldRequest(ProcDef.USER_PROC_CHANGE_FIELD_GATHER);
+            data.writeBool(fromGuide);
+            Send(data, _ => CloseWithToast("GATHER_STATE_SUCCESS"));
+        });
+    }
+
+    private void CloseWithToast(string key)
+    {
+        if (_field == null) return;
+        _OnClose();
+        CellDetailSkin.Toast(Lang.Get(key));
+    }
+
+    /// <summary>Harvests the field: at once after an hour of gathering or more, after a confirmation before that.</summary>
+    public void onCollect()
+    {
+        if (_field == null) return;
+        Send(FieldRequest(ProcDef.USER_PROC_GET_GATHER_DURATION), _OnSureHarvestInfo);
+    }
+
+    /// <summary>Whether a harvest after that many seconds of gathering asks first.</summary>
+    public static bool HarvestAsksFirst(int seconds) => seconds <= 3599;
+
+    private void _OnSureHarvestInfo(NetData data)
+    {
+        int seconds = data.readInt32();
+        if (_field == null) return;
+        if (!HarvestAsksFirst(seconds)) _OnSureHarvest();
+        else CellDetailSkin.Confirm(Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(seconds, true), StringComparison.Ordinal), "", "", _OnSureHarvest);
+    }
+
+    private void _OnSureHarvest() => Send(FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _ => CloseWithToast("CITY_FIELD_HARVEST_SUCC"));
+
+    private void OnGiveUp()
+    {
+        if (_field == null) return;
+        CellDetailSkin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), "", () =>
+            Send(FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _ => CloseWithToast("GIVE_UP_FIELD_SUCC")));
+    }
+}
+
+/// <summary>A drop row of the cell detail dialog (skin 2).</summary>
+public interface IFieldDropRow
+{
+    void updateItem(object? data);
+}

@@ -1,0 +1,275 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The world cell panel over the sample world: which operations a tapped cell offers (100079 → 100080, a set index by
+/// the cell's kind and owner, the drop configuration when the client asks for it) and the cell actions: the
+/// training-ground check, bookmarks, recalling legions from a field, the gathering time, helping an ally and the camp-war
+/// check; and the panels the cell opens: declaring war, the sub-city list, the decrees and the city skins. Gathering,
+/// harvesting and giving a field up are the legion and resource handlers'.
+/// </summary>
+public static class CellHandlers
+{
+    public const int WorldProcOperatePanelInfo = 100079, UserNotifyOperatePanelInfo = 100080;
+    public const int UserProcCheckCityHasTrainingGround = 101456, UserProcCollectAdd = 100323, UserProcFieldLegionCallBack = 101120;
+    public const int UserProcGetGatherDuration = 101109, UserProcHelpUnionMember = 101229, UserProcEpicGuanduCheckIfCan = 101900;
+
+    /// <summary>The set indices the sample server picks.</summary>
+    public const int SetOwnCity = 64, SetEnemySeat = 44, SetNpcCity = 45, SetOtherCity = 44, SetOwnField = 20, SetHeldField = 14, SetFreeField = 13;
+
+    /// <summary>The highest user id that is not a real player, as the configuration tells it.</summary>
+    public const long NpcUidMax = 2005;
+
+    /// <summary>The seconds a legion has been gathering, as the gathering time answers.</summary>
+    public const int GatherSeconds = 1800;
+
+    public const int WorldProcDeclareWar = 100412, UserProcGetSubCityList = 12000024, UserGetZhenglingPageData = 101155, UserDoZhengling = 101156;
+    public const int UserProcGetCitySkinList = 101904, UserProcChangeCitySkin = 101905;
+
+    /// <summary>The decree page: the player's office, the city kind and the counts.</summary>
+    public const string Office = "Prefect";
+    public const int DecreeCityKind = 11, DecreeTotal = 3;
+
+    private static readonly ConditionalWeakTable<Session, HashSet<int>> Bookmarks = new();
+    private static readonly ConditionalWeakTable<Session, StrongBox<int>> DecreesIssued = new();
+    private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> SkinsWorn = new();
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
+        RegisterPanels(registry);
+        RegisterOverviewLists(registry);
+        registry.Register(UserProcWorldSearch, WorldSearch);
+        registry.Register(UserProcCheckCityHasTrainingGround, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
+        registry.Register(UserProcCollectAdd, static c =>
+        {
+            int pos = c.Body.ReadInt();
+            Bookmarks.GetOrCreateValue(c.Session).Add(pos);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(pos));
+        });
+        registry.Register(UserProcFieldLegionCallBack, static c =>
+        {
+            c.Body.ReadInt();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        });
+        registry.Register(UserProcGetGatherDuration, static c =>
+        {
+            c.Body.ReadInt64();
+            c.Body.ReadInt();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherSeconds));
+        });
+        registry.Register(UserProcHelpUnionMember, static c =>
+        {
+            c.Body.ReadString();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        });
+        registry.Register(UserProcEpicGuanduCheckIfCan, static c =>
+        {
+            c.Body.ReadInt();
+            c.Body.ReadInt();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+        });
+    }
+
+    private static void RegisterPanels(HandlerRegistry registry)
+    {
+        registry.Register(WorldProcDeclareWar, static c =>
+        {
+            long cid = c.Body.ReadInt64();
+            c.Body.ReadByte();
+            if (WorldHandlers.MapOf(c.World).CityById(cid) is null)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is no longer there."));
+                return;
+            }
+            c.Reply(ReplyResult.Succ);
+        });
+        registry.Register(UserProcGetSubCityList, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
+        registry.Register(UserGetZhenglingPageData, static c =>
+        {
+            int used = DecreesIssued.GetOrCreateValue(c.Session).Value;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteString(Office).WriteInt(DecreeCityKind).WriteInt(DecreeTotal).WriteInt(Math.Max(0, DecreeTotal - used)));
+        });
+        registry.Register(UserDoZhengling, static c =>
+        {
+            c.Body.ReadInt64();
+            int type = c.Body.ReadInt();
+            var used = DecreesIssued.GetOrCreateValue(c.Session);
+            if (type is < 0 or > 4 || used.Value >= DecreeTotal)
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(type is < 0 or > 4 ? "No such decree." : "No decrees are left today."));
+                return;
+            }
+            used.Value++;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The decree is issued."));
+        });
+        registry.Register(UserProcGetCitySkinList, static c =>
+        {
+            long cid = c.Body.ReadInt64();
+            int worn = SkinsWorn.GetOrCreateValue(c.Session).GetValueOrDefault(cid);
+            var w = new WireWriter().WriteInt(WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1).WriteInt(worn);
+            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).WriteInt(gid).WriteInt(count).WriteString(name).WriteString(effect);
+            c.Reply(ReplyResult.Succ, w.WriteBool(false));
+        });
+        registry.Register(UserProcChangeCitySkin, static c =>
+        {
+            long cid = c.Body.ReadInt64();
+            int gid = c.Body.ReadInt();
+            var worn = SkinsWorn.GetOrCreateValue(c.Session);
+            if (worn.GetValueOrDefault(cid) > 0 || !Skins.Any(s => s.Gid == gid && s.Count > 0))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That look cannot be put on."));
+                return;
+            }
+            worn[cid] = gid;
+            c.Reply(ReplyResult.Succ);
+        });
+    }
+
+    public const int UserProcWorldSearch = 11000089;
+
+    /// <summary>How far around the origin the field search looks, in cells.</summary>
+    public const int SearchRadius = 30;
+
+    /// <summary>The field search: the cells of the kind and level within the radius, the held ones only when asked.</summary>
+    private static void WorldSearch(RequestContext c)
+    {
+        int origin = c.Body.ReadInt(), type = c.Body.ReadInt(), level = c.Body.ReadInt();
+        bool npcOnly = c.Body.ReadBool();
+        var map = WorldHandlers.MapOf(c.World);
+        var found = SearchCells(map, origin, type, level, npcOnly);
+        var w = new WireWriter().WriteInt(origin).WriteInt(found.Count);
+        foreach (int pos in found) w.WriteInt(pos);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    public static List<int> SearchCells(SampleWorld map, int origin, int type, int level, bool npcOnly)
+    {
+        int ox = origin % 1000, oy = origin / 1000;
+        var found = new List<int>();
+        for (int y = Math.Max(1, oy - SearchRadius); y <= Math.Min(SampleWorld.Border, oy + SearchRadius); y++)
+            for (int x = Math.Max(1, ox - SearchRadius); x <= Math.Min(SampleWorld.Border, ox + SearchRadius); x++)
+            {
+                int pos = x + y * 1000;
+                var city = map.CityAt(pos);
+                bool fits = type == 0
+                    ? city != null && city.Pos == pos && city.Level == level && (!npcOnly || city.OwnerUid == 0)
+                    : city == null && map.CellType(x, y) == type && map.CellLevel(x, y) == level && (!npcOnly || OwnerOf(map, x, y) == null);
+                if (fits) found.Add(pos);
+            }
+        return found;
+    }
+
+    /// <summary>How far the barbarian regions are open: the first two.</summary>
+    public const int ManyiState = 1;
+
+    private static void RegisterOverviewLists(HandlerRegistry registry)
+    {
+        registry.Register(WorldHandlers.WorldMapGetBigCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyBigCity, NamedCities(c, city => city.Type is 12 or 13)));
+        registry.Register(WorldHandlers.WorldMapGetSelfCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyUserCityData,
+            NamedCities(c, city => city.OwnerUid != 0 && city.OwnerUid == c.Session.Player?.Uid)));
+        registry.Register(WorldHandlers.WorldMapGetJunCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyJunCity, NamedCities(c, city => city.Type == 11)));
+        registry.Register(WorldHandlers.WorldMapGetMarkCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyMarkCity, new WireWriter().WriteInt(0)));
+        registry.Register(WorldHandlers.WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
+    }
+
+    private static void ReplyThenPush(RequestContext c, int push, WireWriter body)
+    {
+        c.Reply(ReplyResult.Succ);
+        c.Push(push, body);
+    }
+
+    /// <summary>A city list of the overview map: the sample world's cities that fit, each with its county's commandery number.</summary>
+    public static WireWriter NamedCities(RequestContext c, Func<SampleWorld.City, bool> fits)
+    {
+        var map = WorldHandlers.MapOf(c.World);
+        var cities = SampleWorld.NpcCities().Select(n => map.CityAt(n.Pos) ?? n)
+            .Concat(c.Session.Player?.Cities.Select(pc => map.CityById(pc.Cid)).OfType<SampleWorld.City>() ?? [])
+            .DistinctBy(city => city.Cid).Where(fits).ToList();
+        var w = new WireWriter().WriteInt(cities.Count);
+        foreach (var city in cities)
+            w.WriteInt64(city.Cid).WriteInt(city.Pos).WriteInt(city.Type).WriteString(city.Name).WriteString(city.OwnerName).WriteString("")
+                .WriteString("").WriteInt(city.Province).WriteInt(1 + SampleWorld.BlockIndex(city.Pos) % 50 / 5);
+        return w;
+    }
+
+    /// <summary>The city skins every player holds.</summary>
+    public static readonly (int Gid, int Count, string Name, string Effect)[] Skins =
+    [
+        (1901, 1, "Jade Pavilion", "Defence +5%"), (1902, 2, "Red Fort", "Troop speed +3%"), (1903, 0, "Golden Palace", "Prestige +10%"),
+    ];
+
+    /// <summary>A city's sub-cities: the other cities of the 7 × 7 blocks around its own, the player-held ones at war.</summary>
+    public static WireWriter SubCities(SampleWorld map, long cid)
+    {
+        var w = new WireWriter();
+        if (map.CityById(cid) is not { } city) return w.WriteByte(0);
+        int block = SampleWorld.BlockIndex(city.Pos), bx = block % 50, by = block / 50;
+        var seen = new HashSet<long> { cid };
+        for (int y = Math.Max(0, by - 3); y <= Math.Min(49, by + 3); y++)
+            for (int x = Math.Max(0, bx - 3); x <= Math.Min(49, bx + 3); x++)
+                foreach (var (sub, _) in map.CitiesOf(x + 50 * y))
+                    if (seen.Add(sub.Cid))
+                        w.WriteByte(1).WriteString(sub.Name).WriteInt(sub.Pos).WriteInt(sub.OwnerUid == 0 ? 0 : 1).WriteString(sub.OwnerName).WriteString("");
+        return w.WriteByte(0);
+    }
+
+    /// <summary>The set a cell offers the player: by whether a city stands there, whose it is and its kind.</summary>
+    public static int SetFor(SampleWorld map, int pos, PlayerData? player)
+    {
+        long uid = player?.Uid ?? -1;
+        if (map.CityAt(pos) is { } city)
+        {
+            if (city.Pos != pos) return SetFor(map, city.Pos, player);
+            if (city.OwnerUid == uid) return SetOwnCity;
+            if (city.OwnerUid == 0) return city.Type is 11 or 12 ? SetEnemySeat : SetNpcCity;
+            return SetOtherCity;
+        }
+        int x = pos % 1000, y = pos / 1000;
+        var owner = OwnerOf(map, x, y);
+        if (owner == null) return SetFreeField;
+        return owner.OwnerUid == uid ? SetOwnField : SetHeldField;
+    }
+
+    private static SampleWorld.City? OwnerOf(SampleWorld map, int x, int y)
+    {
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+                if (map.CityAt(x + dx + (y + dy) * 1000) is { OwnerUid: > 0 } city) return city;
+        return null;
+    }
+
+    private static void OperatePanelInfo(RequestContext c)
+    {
+        c.Body.ReadByte();
+        int pos = c.Body.ReadInt();
+        bool needConfig = c.Body.ReadBool();
+        var map = WorldHandlers.MapOf(c.World);
+        bool collected = Bookmarks.TryGetValue(c.Session, out var marks) && marks.Contains(pos);
+        var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);
+        if (needConfig) WriteDropConfig(w);
+        c.Push(UserNotifyOperatePanelInfo, w);
+    }
+
+    /// <summary>The drops of each resource field kind: two goods each.</summary>
+    public static WireWriter WriteDropConfig(WireWriter w)
+    {
+        w.WriteInt64(NpcUidMax);
+        string[] kinds = ["Grain", "Fish", "Timber", "Stone", "Iron", "Gold"];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            w.WriteBool(true).WriteInt(801 + i);
+            for (int j = 0; j < 2; j++)
+                WriteDrop(w.WriteBool(true), 300001 + 10 * i + j, kinds[i] + (j == 0 ? " cache" : " chest"), kinds[i] + " found while gathering.");
+            w.WriteBool(false);
+        }
+        return w.WriteBool(false);
+    }
+
+    public static WireWriter WriteDrop(WireWriter w, int gid, string name, string summary) =>
+        w.WriteInt(gid).WriteInt(1).WriteString(name).WriteString("").WriteInt(2).WriteString(summary)
+            .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(summary);
+}
