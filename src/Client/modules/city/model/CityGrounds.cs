@@ -86,6 +86,15 @@ public sealed class CityGrounds
         return -1;
     }
 
+    /// <summary>The first ground holding a building of that kind, or -1.</summary>
+    public int findBuildingBlockPos(int bid)
+    {
+        var buildings = _skin.building_list(_scene);
+        foreach (var pos in _grounds.Keys)
+            if (buildings.TryGetValue(pos, out var b) && b.bid == bid) return pos;
+        return -1;
+    }
+
     /// <summary>The picture of a ground, for taps and checks.</summary>
     public Image? PictureOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Picture : null;
 
