@@ -8,14 +8,14 @@ namespace Client.Tests.MainUI;
 /// <summary>Skin 1's bottom bar against the dev server: its scene table, the fold of its main list, its badges and the buttons the server opens.</summary>
 public sealed class BottomBarRoadTests
 {
-    private static async Task<MainBottomBar> EnterAsync(Client.Tests.Login.LoginScreenHost h)
+    private static async Task<MainBottomBar> EnterAsync(Client.Tests.Login.LoginScreenHost h, string player = "player1")
     {
-        await MainScreenRoad.EnterAsync(h);
+        await MainScreenRoad.EnterAsync(h, player);
         // The new-player protection opens by itself on entering; it is closed first.
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
         var bar = MainBottomBar.Instance!;
-        h.Frames(() => bar.hefu_btn_visible, "the server-merge state");
+        h.Frames(() => bar._tower_defense_is_open, "the tower-defense state");
         return bar;
     }
 
@@ -103,8 +103,10 @@ public sealed class BottomBarRoadTests
     [Fact]
     public async Task The_open_tower_defense_and_server_merge_buttons_lead_to_their_screens()
     {
-        await using var h = Host(GameSkin.Skin.SKIN_1);
-        var bar = await EnterAsync(h);
+        // The server merge is open to the sample player of two cities.
+        await using var h = Host(GameSkin.Skin.SKIN_1, "player2");
+        var bar = await EnterAsync(h, "player2");
+        h.Frames(() => bar.hefu_btn_visible, "the server-merge state");
         h.Frames(() => bar._tower_defense_is_open, "the tower-defense state");
         Assert.True(Shown(W<UIButton>(bar, "c_he_fu_btn")));
         EventManager.Trigger(EventType.ENTER_SCENE_OUTER_CITY);

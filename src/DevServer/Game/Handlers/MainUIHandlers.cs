@@ -5,7 +5,7 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The main overlay's requests and pushes: feature flags, the epic stage, the server merge (open, and the city chosen for it per connection), political red points,
+/// The main overlay's requests and pushes: feature flags, the epic stage, the server merge (open to players of several cities, and the city chosen for it per connection), political red points,
 /// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
 /// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
 /// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks are kept per connection.
@@ -54,7 +54,8 @@ public static class MainUIHandlers
             c.Reply(ReplyResult.Succ);
             c.Push(NotifyEpicStage, new WireWriter().WriteBool(false).WriteBool(true).WriteString("Yellow Turban Rebellion").WriteBool(false));
         });
-        registry.Register(UserProcGetHefuOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
+        // The server-merge choice is open to players with more than one city, the only ones it asks anything of.
+        registry.Register(UserProcGetHefuOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(c.Session.Player!.Cities.Count > 1)));
         registry.Register(ProcUserGetHefuCity, HefuCity);
         registry.Register(UserProcSetHefuCity, SetHefuCity);
         registry.Register(UserProcFetchPoliticalRedpoint, static c => c.Reply(ReplyResult.Succ, new WireWriter()
