@@ -63,7 +63,9 @@ public sealed class CityScenesRoadTests
 
         Assert.Equal(35, inner.Slots.Count);
         Assert.Equal(("Lv.5", "Lv.3", "Lv.2", ""), (inner.LabelOf(1), inner.LabelOf(2), inner.LabelOf(6), inner.LabelOf(15)));
-        Assert.Equal(("6", "13", "ground_empty"), (inner.PictureOf(1)!.Sprite!.Name, inner.PictureOf(6)!.Sprite!.Name, inner.PictureOf(15)!.Sprite!.Name));
+        // Skin 2 draws the government and the bare ground as the city with its wall.
+        var (government, ground) = skin == GameSkin.Skin.SKIN_2 ? ("6wall", "inner_ground_wall") : ("6", "ground_empty");
+        Assert.Equal((government, "13", ground), (inner.PictureOf(1)!.Sprite!.Name, inner.PictureOf(6)!.Sprite!.Name, inner.PictureOf(15)!.Sprite!.Name));
         Assert.Equal(11, inner.findEmptyGroundBlockPos());
         // The house upgrading in slot 9 shows its level and the time the construction queue counts.
         h.Frames(() => inner.LabelOf(9).StartsWith("Lv.2  ", StringComparison.Ordinal), "the countdown of slot 9");
@@ -131,7 +133,7 @@ public sealed class CityScenesRoadTests
         var outer = Grounds(skin, CitySceneType.OUTER)!;
         Assert.Equal(CitySceneType.OUTER, CurType(skin));
         Assert.True(outer.PictureOf(1001)!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(("Lv.5", "1", "ground_empty"), (outer.LabelOf(1001), outer.PictureOf(1001)!.Sprite!.Name, outer.PictureOf(1020)!.Sprite!.Name));
+        Assert.Equal(("Lv.5", "1", skin == GameSkin.Skin.SKIN_2 ? "outer_ground" : "ground_empty"), (outer.LabelOf(1001), outer.PictureOf(1001)!.Sprite!.Name, outer.PictureOf(1020)!.Sprite!.Name));
         Assert.Equal(1000, outer.findEmptyGroundBlockPos());
         Assert.Equal(1, ActivityAsked(skin));
 

@@ -50,7 +50,11 @@ public sealed class GuideRoadTests
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
 
-        // The dialog's close button is the next target; closing it leads to a city step nothing answers yet.
+        // The dialog's close button is the next target; closing it leads to the city's step on an empty ground,
+        // which finds none: every ground of the inner city is taken here.
+        var inner = Game.skin_2.CityRouter.Instance.building_list(Game.CitySceneType.INNER);
+        for (int pos = 3; pos <= 34; pos++)
+            if (!inner.ContainsKey(pos)) inner[pos] = new Game.City.BuildingData { block_pos = pos, bid = 5, level = 1 };
         mask = MaskOf(h, 1024);
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == false, "the dialog closed");

@@ -187,6 +187,28 @@ public sealed class MainUIBehaviourTests
     public void A_bookmark_title_follows_its_kind(int type, string name, int level, string title) =>
         Assert.Equal(title, MainUIRules.CollectTitle(type, name, level));
 
+    [Theory]
+    [InlineData(12 + 345 * 1000, 12, 345, "12,345")]
+    [InlineData(500 + 1 * 1000, 500, 1, "500,1")]
+    [InlineData(7, 7, 0, "7,0")]
+    public void A_bookmark_splits_its_position(int pos, int x, int y, string world_pos)
+    {
+        var c = new CollectListData();
+        Assert.Equal("", c.world_pos);
+        c.unpack(new Wire().I32(0).Str("").I32(1).I32(pos).Net());
+        Assert.Equal((x, y, world_pos), (c.posX, c.posY, c.world_pos));
+    }
+
+    [Fact]
+    public void The_gold_output_reads_its_five_figures_in_order()
+    {
+        var g = new GoldAddonData();
+        var data = new Wire().F64(120.5, 30, 12.25, 40, 122.75).Net();
+        g.unpack(data);
+        Assert.Equal((120.5, 30.0, 12.25, 40.0, 122.75), (g.base_production, g.buff_add, g.coll_add, g.hero_salary, g.total_production));
+        Assert.Equal(40, data.getReadOffset());
+    }
+
     [Fact]
     public void A_bookmark_reads_its_record_and_its_cell()
     {

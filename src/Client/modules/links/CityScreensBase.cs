@@ -1,4 +1,5 @@
 using Game.City;
+using Game.skin_2.City;
 
 namespace Game;
 
@@ -17,11 +18,11 @@ public abstract class CityScreensBase(GameSkin.Skin skin) : CityViewLink
     /// <summary>The grounds of the skin's live scene of that kind, or none.</summary>
     private CityGrounds? Grounds(CitySceneType scene) => router.GroundsOf(scene);
 
-    public override void createBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
+    public override void createBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos, CityGroundEffectStateChangeType.NO_EFFECT);
 
-    public override void startUpgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
+    public override void startUpgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos, CityGroundEffectStateChangeType.NO_CHANGE);
 
-    public override void upgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos);
+    public override void upgradeBuilding(CitySceneType scene, int block_pos) => Grounds(scene)?.Draw(block_pos, CityGroundEffectStateChangeType.EFFECT_SWITCH);
 
     /// <summary>Empties the slot and closes the dialog of the building that left it.</summary>
     public override void removeBuilding(CitySceneType scene, int block_pos)

@@ -5,7 +5,7 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The main overlay's requests and pushes: feature flags, the epic stage, the server merge, political red points,
+/// The main overlay's requests and pushes: feature flags, the epic stage, the server merge (open to players of several cities, and the city chosen for it per connection), political red points,
 /// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
 /// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
 /// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks are kept per connection.
@@ -17,6 +17,8 @@ public static class MainUIHandlers
     public const int UserProcGetEpicStage = 101458;
     public const int NotifyEpicStage = 101457;
     public const int UserProcGetHefuOpen = 101271;
+    public const int ProcUserGetHefuCity = 101468;
+    public const int UserProcSetHefuCity = 101270;
     public const int UserProcFetchPoliticalRedpoint = 12000015;
     public const int UserProcCheckTopButtonVisible = 101693;
     public const int MainuiNotifyLeftList = 100403;
@@ -36,6 +38,8 @@ public static class MainUIHandlers
     {
         public List<(int Type, string Name, int Level, int Pos)> Bookmarks = [(1, "Luoyang", 0, 250 + 250 * 1000), (0, "", 5, 123 + 45 * 1000), (2, "Forest", 7, 130 + 52 * 1000)];
         public int DailyBoxOpen;
+        /// <summary>The city chosen for the server merge; 0 before a choice.</summary>
+        public long HefuCid;
     }
 
     private static readonly ConditionalWeakTable<Session, OverlayState> PerSession = new();
@@ -50,7 +54,10 @@ public static class MainUIHandlers
             c.Reply(ReplyResult.Succ);
             c.Push(NotifyEpicStage, new WireWriter().WriteBool(false).WriteBool(true).WriteString("Yellow Turban Rebellion").WriteBool(false));
         });
-        registry.Register(UserProcGetHefuOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false)));
+        // The server-merge choice is open to players with more than one city, the only ones it asks anything of.
+        registry.Register(UserProcGetHefuOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(c.Session.Player!.Cities.Count > 1)));
+        registry.Register(ProcUserGetHefuCity, HefuCity);
+        registry.Register(UserProcSetHefuCity, SetHefuCity);
         registry.Register(UserProcFetchPoliticalRedpoint, static c => c.Reply(ReplyResult.Succ, new WireWriter()
             .WriteInt(1).WriteInt(0).WriteInt(0).WriteBool(true).WriteInt(2).WriteBool(false)
             .WriteInt(2).WriteInt(1).WriteInt(1).WriteBool(false)));
@@ -89,6 +96,29 @@ public static class MainUIHandlers
         c.Reply(ReplyResult.Succ);
         s.DailyBoxOpen = c.ServerTime + 2 * DailyBoxIn;
         c.Push(UserNotifyDailyBox, new WireWriter().WriteByte(1).WriteInt(s.DailyBoxOpen).WriteByte(0));
+    }
+
+    /// <summary>The city chosen for the server merge: (flag, id, x, y, name) entries ended by a zero flag, none before a choice.</summary>
+    private static void HefuCity(RequestContext c)
+    {
+        var w = new WireWriter();
+        if (c.Session.Player!.Cities.Find(x => x.Cid == StateOf(c).HefuCid) is { } city)
+            w.WriteByte(1).WriteInt64(city.Cid).WriteInt(city.WorldPos % 1000).WriteInt(city.WorldPos / 1000).WriteString(city.Name);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Chooses one of the player's own cities for the server merge and answers with it (flag, x, y, name); another city is refused.</summary>
+    private static void SetHefuCity(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        if (c.Session.Player!.Cities.Find(x => x.Cid == cid) is not { } city)
+        {
+            c.Log.Refused($"player {c.Session.Player.Uid} chose city {cid} for the server merge, which is not theirs");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is not yours."));
+            return;
+        }
+        StateOf(c).HefuCid = cid;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(city.WorldPos % 1000).WriteInt(city.WorldPos / 1000).WriteString(city.Name).WriteByte(0));
     }
 
     private static void CollectList(RequestContext c)

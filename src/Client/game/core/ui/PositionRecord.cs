@@ -9,7 +9,8 @@ public sealed class PositionRecord : Behaviour
     /// <summary>Record and move with local positions (the default) rather than world positions.</summary>
     public bool local { get; set; } = true;
 
-    public List<Vector3>? positionList { get; private set; }
+    /// <summary>The recorded positions; a template may give them (as [x, y, z] entries).</summary>
+    public List<Vector3>? positionList { get; set; }
 
     private Vector3 Current => local ? Transform.LocalPosition : Transform.Position;
 

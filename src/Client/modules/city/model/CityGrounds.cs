@@ -1,14 +1,15 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.skin_2.City;
 using Orvane;
 
 namespace Game.City;
 
 /// <summary>
-/// The numbered grounds of a city scene, as both skins draw them: each ground ("Grounds/ground_N" of the scene, N
-/// its block position) shows the picture of the building in that slot with its level and, while it works, the time
-/// left; an empty ground shows the bare ground. The records are the city model's own slot map, so buildings pushed
+/// The numbered grounds of a city scene, as both skins draw them: each ground ("Grounds/ground_N" or
+/// "Grounds/c_building_N…" of the scene, N its block position) shows the picture of the building in that slot with
+/// its level and, while it works, the time left (a skin's own slot view draws more, see <see cref="ICityGroundView"/>); an empty ground shows the bare ground. The records are the city model's own slot map, so buildings pushed
 /// before the scene existed are drawn at its first show. A tap on a building opens its dialog, a tap on an empty
 /// ground asks for the buildable kinds and opens the picker; a picture takes a tap only where it is not transparent.
 /// </summary>
@@ -17,14 +18,19 @@ public sealed class CityGrounds
     /// <summary>The least alpha of a picture's pixel that takes a tap.</summary>
     public const float TOUCH_ALPHA_THRESHOLD = 0.5f;
 
+    /// <summary>The block position of the wall's front part, drawn with the wall's record by the wall's own view.</summary>
+    public const int WALL_FRONT_BLOCK_POS = 35;
+
     private readonly CitySceneType _scene;
     private readonly ICityScenes _skin;
     private readonly SortedDictionary<int, (Image Picture, Text Label)> _grounds = new();
+    private readonly Dictionary<int, ICityGroundView> _views = new();
     private readonly HashSet<int> _working = new();
     private readonly Action<object?> _onChanged;
     private bool _stale = true;
 
-    public CityGrounds(SceneObject sceneRoot, CitySceneType scene, ICityScenes skin)
+    /// <param name="viewOf">The skin's own view of a slot (its block position and object), or none where the shared drawing serves.</param>
+    public CityGrounds(SceneObject sceneRoot, CitySceneType scene, ICityScenes skin, Func<CityGrounds, int, Transform, ICityGroundView?>? viewOf = null)
     {
         _scene = scene;
         _skin = skin;
@@ -33,17 +39,30 @@ public sealed class CityGrounds
             foreach (var child in holder.Children)
             {
                 var name = child.SceneObject.Name;
-                if (!name.StartsWith("ground_", StringComparison.Ordinal) || !int.TryParse(name.AsSpan(7), NumberStyles.None, CultureInfo.InvariantCulture, out int pos)) continue;
-                var picture = child.Find("building")?.SceneObject.GetComponent<Image>();
+                if (BlockPosOf(name) is not int pos) continue;
+                if (pos == WALL_FRONT_BLOCK_POS) continue;
+                var picture = (child.Find("building") ?? child.Find("c_building"))?.SceneObject.GetComponent<Image>();
                 var label = child.Find("label")?.SceneObject.GetComponent<Text>();
                 if (picture == null || label == null) continue;
                 picture.AlphaHitTestMinimumThreshold = TOUCH_ALPHA_THRESHOLD;
                 int slot = pos;
                 picture.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => TapGround(slot));
                 _grounds[pos] = (picture, label);
+                if (viewOf?.Invoke(this, pos, child) is { } view) _views[pos] = view;
             }
         _onChanged = _ => MarkStale();
         foreach (var e in RedrawEvents) EventManager.AddListener(e, _onChanged);
+    }
+
+    /// <summary>The block position a ground's object is named by: "ground_N", or "c_building_N" with an optional suffix after "_".</summary>
+    public static int? BlockPosOf(string name)
+    {
+        var digits = name.StartsWith("ground_", StringComparison.Ordinal) ? name.AsSpan(7)
+            : name.StartsWith("c_building_", StringComparison.Ordinal) ? name.AsSpan(11) : default;
+        if (digits.IsEmpty) return null;
+        int end = digits.IndexOf('_');
+        if (end >= 0 && name.StartsWith("c_building_", StringComparison.Ordinal)) digits = digits[..end];
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int pos) ? pos : null;
     }
 
     private static readonly EventType[] RedrawEvents =
@@ -67,8 +86,20 @@ public sealed class CityGrounds
         return -1;
     }
 
+    /// <summary>The first ground holding a building of that kind, or -1.</summary>
+    public int findBuildingBlockPos(int bid)
+    {
+        var buildings = _skin.building_list(_scene);
+        foreach (var pos in _grounds.Keys)
+            if (buildings.TryGetValue(pos, out var b) && b.bid == bid) return pos;
+        return -1;
+    }
+
     /// <summary>The picture of a ground, for taps and checks.</summary>
     public Image? PictureOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Picture : null;
+
+    /// <summary>The skin's own view of a ground, or none.</summary>
+    public ICityGroundView? ViewOf(int pos) => _views.GetValueOrDefault(pos);
 
     /// <summary>The text under a ground.</summary>
     public string LabelOf(int pos) => _grounds.TryGetValue(pos, out var g) ? g.Label.text : "";
@@ -80,19 +111,30 @@ public sealed class CityGrounds
         if (_grounds.Count > 0 && _grounds.First().Value.Picture.SceneObject.ActiveInHierarchy) Refresh();
     }
 
-    /// <summary>Redraws every ground from the city model.</summary>
+    /// <summary>Redraws every ground from the city model; each slot's work animation is drawn anew.</summary>
     public void Refresh()
     {
         _stale = false;
-        foreach (var pos in _grounds.Keys) Draw(pos);
+        foreach (var pos in _grounds.Keys) Draw(pos, CityGroundEffectStateChangeType.RANDOM);
     }
 
     /// <summary>Redraws one ground from its record (a slot the model just created, started, finished or emptied).</summary>
-    public void Draw(int pos)
+    public void Draw(int pos) => Draw(pos, CityGroundEffectStateChangeType.NO_CHANGE);
+
+    /// <summary>Redraws one ground from its record; a skin's own slot view changes its work animation as <paramref name="type"/> says.</summary>
+    public void Draw(int pos, CityGroundEffectStateChangeType type)
     {
         if (!_grounds.TryGetValue(pos, out var g)) return;
         var buildings = _skin.building_list(_scene);
-        if (buildings.TryGetValue(pos, out var b) && b.bid > 0)
+        var record = buildings.TryGetValue(pos, out var found) && found.bid > 0 ? found : null;
+        if (_views.TryGetValue(pos, out var view))
+        {
+            if (record != null && record.state != 0) _working.Add(pos); else _working.Remove(pos);
+            g.Label.text = record != null ? LabelFor(record) : "";
+            view.UpdateBuilding(record, type);
+            return;
+        }
+        if (record is { } b)
         {
             g.Picture.Sprite = _skin.GetBuildingSprite(b.bid.ToString(CultureInfo.InvariantCulture));
             g.Picture.Color = b.state != 0 ? new Color32(170, 170, 170, 255) : new Color32(255, 255, 255, 255);

@@ -8,7 +8,7 @@ namespace Game.City;
 /// people and morale, and what the city scenes ask of the skin (the current city's slot maps, the buildable kinds,
 /// the construction countdowns, the building pictures).
 /// </summary>
-public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter where TSelf : CityRouterBase<TSelf>, new()
+public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter where TSelf : CityRouterBase<TSelf>, new()
 {
     /// <summary>The scene kind last put in front; the inner city until then.</summary>
     public CitySceneType _cur_type { get; private set; } = CitySceneType.INNER;
@@ -185,6 +185,18 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     /// <summary>The skin's namespace, "Game.skin_N.".</summary>
     protected abstract string SkinNamespace { get; }
+
+    public TemplateBase? CityView(string name) => View(name);
+
+    /// <summary>The skin's live scene view of that kind, or none.</summary>
+    public abstract object? SceneView(CitySceneType type);
+
+    /// <summary>The tutorial steps of the city's scenes, picker and confirmation (see <see cref="CityGuideSteps"/>).</summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        CityGuideSteps.Fill(this, e);
+    }
 
     /// <summary>The skin's one live view of a class named below its namespace ("City.CollegeDialog"), or none before it woke.</summary>
     protected TemplateBase? View(string name) =>

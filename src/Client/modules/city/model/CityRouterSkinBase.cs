@@ -37,6 +37,9 @@ public abstract class CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, 
     public override CityGrounds? GroundsOf(CitySceneType type) =>
         type == CitySceneType.INNER ? LiveView<TInner>.Current?.grounds : LiveView<TOuter>.Current?.grounds;
 
+    public override object? SceneView(CitySceneType type) =>
+        type == CitySceneType.INNER ? LiveView<TInner>.Current : type == CitySceneType.OUTER ? LiveView<TOuter>.Current : null;
+
     protected override void ShowCityResourceDialog(CityResType type) => ModuleRouter<TMainUI>.Instance.ShowCityResourceDialog(type);
 
     public override Dictionary<int, BuildingData> building_list(CitySceneType scene) => Data.views.building_list(scene);

@@ -19,11 +19,18 @@ public interface ICityScene : IViewPart
 
     SceneObject SceneObject { get; }
 
-    void IViewPart.OnViewAwake() => grounds = new CityGrounds(SceneObject, sceneType, cityScenes);
+    /// <summary>The skin's own view of a slot, where it draws more than the shared picture and text; none by default.</summary>
+    ICityGroundView? MakeGroundView(CityGrounds grounds, int block_pos, Transform node) => null;
+
+    /// <summary>What the skin's scene does after its grounds are drawn at a show; nothing by default.</summary>
+    void AfterShow() { }
+
+    void IViewPart.OnViewAwake() => grounds = new CityGrounds(SceneObject, sceneType, cityScenes, MakeGroundView);
 
     void IViewPart.OnViewShow(object? param)
     {
         if (sceneType != CitySceneType.INNER || grounds is { IsStale: true }) grounds?.Refresh();
+        AfterShow();
     }
 
     void IViewPart.OnViewDestroy() => grounds?.OnDestroy();

@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.UI;
 using Orvane;
 
 namespace Game.skin_2.City;
@@ -47,4 +49,31 @@ public sealed class CityAssetManager : ModuleAssetManager
     }
 
     public override bool NeedShowLoading() => false;
+
+    private Sprite? Figure(string name) =>
+        LoadCommonRes<SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas")?.GetSprite(name);
+
+    private Sprite? Ground(string name) =>
+        LoadCommonRes<SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas")?.GetSprite(name);
+
+    /// <summary>A building's picture by its name (a kind's number, as "13" for the market).</summary>
+    public Sprite? GetBuildingFigureImg(string name) => Figure(name);
+
+    /// <summary>The plate under a slot's level and name.</summary>
+    public Sprite? GetLevelBannerImg() => Figure("building_level_bg");
+
+    public Sprite? GetGovernmentImg(bool hasWall) => Figure(hasWall ? "6wall" : "6nowall");
+
+    public Sprite? GetInnerGroundImg(bool hasWall) => Ground(hasWall ? "inner_ground_wall" : "inner_ground_nowall");
+
+    public Sprite? GetOuterGroundImg() => Ground("outer_ground");
+
+    /// <summary>The ground inside the walls, or the open ground of a city without them.</summary>
+    public Sprite? GetWallBg(bool hasWall) => Ground(hasWall ? "wall_bg" : "nowall_bg");
+
+    public Sprite? wall_sprite => Figure("wall");
+
+    public Sprite? wall_front_sprite => Figure("wall_front");
+
+    public Sprite? no_wall_sprite => Figure("no_wall");
 }

@@ -14,6 +14,10 @@ public sealed class InnerCityScene : UICodeGenerate.skin_2.InnerCitySceneGen, IC
 
     public ICityScenes cityScenes => CityRouter.Instance;
 
+    public ICityGroundView? MakeGroundView(CityGrounds grounds, int block_pos, Engine.Transform node) => CityGroundViews.Make(grounds, block_pos, node, SceneObject);
+
+    public void AfterShow() => CityGroundViews.FlyBird(SceneObject);
+
     public override void OnAwake()
     {
         base.OnAwake();

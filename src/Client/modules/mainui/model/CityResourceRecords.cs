@@ -22,11 +22,11 @@ public sealed class ResourceOutputData
 /// <summary>The gold production breakdown of a city, per hour.</summary>
 public sealed class GoldAddonData
 {
-    public double base_production;
-    public double buff_add;
-    public double coll_add;
-    public double hero_salary;
-    public double total_production;
+    public double base_production { get; set; }
+    public double buff_add { get; set; }
+    public double coll_add { get; set; }
+    public double hero_salary { get; set; }
+    public double total_production { get; set; }
 
     public void unpack(NetData data)
     {

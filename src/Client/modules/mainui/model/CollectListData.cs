@@ -1,18 +1,21 @@
+using System.Globalization;
+using Game.World;
 using Orvane;
 
 namespace Game.MainUI;
 
-/// <summary>One map bookmark: kind, name, level and world position (x + y × 1000).</summary>
+/// <summary>One map bookmark: kind, name, level and world position (x + y × 1000), with the position's parts once read.</summary>
 public sealed class CollectListData
 {
-    public int type;
-    public string name = "";
-    public int level;
-    public int pos;
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    public int level { get; set; }
+    public int pos { get; set; }
+    public int posX { get; set; }
+    public int posY { get; set; }
 
-    public int posX => pos % 1000;
-    public int posY => pos / 1000;
-    public string world_pos => posX.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + posY.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>"x,y" of the position read; empty in a new record.</summary>
+    public string world_pos { get; set; } = "";
 
     public void unpack(NetData data)
     {
@@ -20,5 +23,8 @@ public sealed class CollectListData
         name = data.readString();
         level = data.readInt32();
         pos = data.readInt32();
+        posX = WorldUtils.Pos2XX(pos);
+        posY = WorldUtils.Pos2YY(pos);
+        world_pos = posX.ToString(CultureInfo.InvariantCulture) + "," + posY.ToString(CultureInfo.InvariantCulture);
     }
 }

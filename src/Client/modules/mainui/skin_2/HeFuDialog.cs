@@ -1,0 +1,25 @@
+using Game.MainUI;
+using Orvane;
+
+namespace Game.skin_2.MainUI;
+
+/// <summary>The server-merge city choice of skin 2 (see <see cref="IHeFuDialog"/>): rows 822 wide and 80 high, at its own scale.</summary>
+public sealed class HeFuDialog : UICodeGenerate.skin_2.HeFuDialogGen, IHeFuDialog
+{
+    public static HeFuDialog? Instance => LiveView<HeFuDialog>.Current;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        useDefaultPopUpScale = false;
+    }
+
+    (UITileListItemBase? Row, float Width, float Height) IHeFuDialog.rows =>
+        (MainUIAssetManager.Instance.GetAsset<HeFuCityItem>()?.GetComponent<HeFuCityItem>(), 822, 80);
+
+    public void Toast(string text) => Prompt.show(text);
+
+    protected override void _OnClickc_ok(UIBase ui_base) { base._OnClickc_ok(ui_base); this.hefu.onClickOk(); }
+
+    protected override void _OnClickc_close_btn(UIBase ui_base) { base._OnClickc_close_btn(ui_base); this.hefu.Close(); }
+}
