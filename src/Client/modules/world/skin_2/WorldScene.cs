@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.World;
 using Orvane;
 
@@ -29,10 +30,85 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), true));
         legionCamera = _setup.FindCamera("LegionCamera");
         worldUICamera = _setup.FindCamera("WorldUICamera");
+        _setup.CameraFitted = FollowSceneCamera;
         WorldService.Instance.Initialize();
         _setup.Awake(c_grid_layer?.Transform, c_big_city_layer?.Transform, c_city_flag_layer?.Transform, c_self_grid_layer?.Transform,
-            WorldMoveController.Instance, CenterLocateGridShowDetail);
+            WorldMoveController.Instance, CenterLocateGridShowDetail, OnMapMoved);
+        var walk = _setup.walk;
+        walk.RefreshBegins = WorldLegionFlagRenderManager.Instance.hideAll;
+        walk.CellDrawn = ShowLegionFlag;
+        walk.RefreshEnds = WorldLegionFlagRenderManager.Instance.recycleHideFlag;
+        walk.Centred = OnMapMoved;
     }
+
+    // ---- the marching legions' layers ----
+
+    /// <summary>How far in front of the legion layer its camera stands, so that the tilted layer's near part stays in view.</summary>
+    public const float LEGION_CAMERA_DISTANCE = 20000f;
+
+    public Engine.Transform? legion_transform => c_legion_layer?.Transform;
+
+    public Engine.Transform? legion_title_transform => c_legion_title_layer?.Transform;
+
+    public Engine.Transform? legion_router_transform => c_legion_router_layer?.Transform;
+
+    public Engine.Transform? legion_flag_transform => c_legion_flag_layer?.Transform;
+
+    public Engine.Transform? effect_transform => c_effect_layer?.Transform;
+
+    public Engine.Transform? hide_tranform => c_hide_layer?.Transform;
+
+    /// <summary>The legion and map-widget cameras see what the scene camera sees, the legion camera from farther off.</summary>
+    private void FollowSceneCamera(Engine.Camera scene)
+    {
+        foreach (var camera in new[] { legionCamera, worldUICamera })
+        {
+            if (camera == null) continue;
+            camera.Orthographic = true;
+            camera.OrthographicSize = scene.OrthographicSize;
+            camera.Transform.Position = new Vector3(0, 0, camera == legionCamera ? -LEGION_CAMERA_DISTANCE : scene.Transform.Position.Z);
+            camera.FarClipPlane = 4 * LEGION_CAMERA_DISTANCE;
+        }
+    }
+
+    /// <summary>
+    /// The legion layer moves with the map, its depth set so that the point of the layer over the screen's middle lies
+    /// on the map's plane.
+    /// </summary>
+    private void FollowMap()
+    {
+        if (legion_transform is not { } layer || _setup?.walk.worldMap is not { } map) return;
+        var m = map.Transform.Position;
+        layer.Position = new Vector3(m.X, m.Y, 0);
+        layer.Position = new Vector3(m.X, m.Y, -LayerDepthAt(layer, Vector3.Zero));
+    }
+
+    private static float LayerDepthAt(Engine.Transform layer, Vector3 scenePoint) =>
+        OntoLayer(layer, scenePoint) is { } hit ? hit.Z : 0;
+
+    // Where the line of sight through a scene point meets the tilted layer, in world coordinates.
+    private static Vector3? OntoLayer(Engine.Transform layer, Vector3 scenePoint)
+    {
+        var normal = Vector3.Transform(Vector3.UnitZ, layer.Rotation);
+        var ray = new Engine.Ray(new Vector3(scenePoint.X, scenePoint.Y, -LEGION_CAMERA_DISTANCE), Vector3.UnitZ);
+        var plane = new Engine.Plane(normal, layer.Position);
+        return plane.Raycast(ray, out var enter) ? ray.GetPoint(enter) : null;
+    }
+
+    /// <summary>The point of the legion layer (its local coordinates) that the legion camera shows over a cell's middle.</summary>
+    public Vector3 getLegionLocalPosition(int world_pos)
+    {
+        if (legion_transform is not { } layer) return Vector3.Zero;
+        FollowMap();
+        return OntoLayer(layer, WorldUtils.WorldPosToMidCoordinate(world_pos)) is { } hit ? layer.InverseTransformPoint(hit) : Vector3.Zero;
+    }
+
+    private static void ShowLegionFlag(int world_pos)
+    {
+        if (WorldLegionFlagDataManager.Instance.getFlagData(world_pos) is { } flag) WorldLegionFlagRenderManager.Instance.showFlag(flag);
+    }
+
+    private static void OnMapMoved() => WorldLegionDataManager.Instance.onWorldMapMoveCheck();
 
     protected override void Start()
     {
@@ -44,12 +120,15 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     {
         base.onShow(param);
         _setup?.Show(static () => LegionManager.Instance.getLegoinInfo());
+        WorldLegionDataManager.Instance.checkFetchLegionInfo(false);
     }
 
     protected override void Update()
     {
         base.Update();
         _setup?.FollowScreenSize();
+        FollowMap();
+        if (GameGlobalData.is_world_legion_anim_open) WorldLegionShowManager.Instance.frameUpdate();
     }
 
     public void LocateViewPos(int x, int y) => _setup?.walk.LocateViewPos(x, y);
@@ -97,6 +176,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     protected override void OnDestroy()
     {
         _setup?.Destroy();
+        WorldLegionShowManager.Instance.onDestory();
+        WorldLegionFlagRenderManager.Instance.onDestory();
         base.OnDestroy();
     }
 }
