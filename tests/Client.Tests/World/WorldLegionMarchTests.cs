@@ -233,4 +233,37 @@ public sealed class WorldLegionMarchTests
             h.Frames(() => legion.left_time < before - 1, "the march going on");
         }
     }
+
+    [Fact]
+    public async Task The_guide_invasion_marches_from_the_corner_cell_to_the_city_in_three_seconds_and_takes_it()
+    {
+        await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => CityDataManager.Instance.city_info.world_pos != 0, "the current city");
+        WorldRouter.Instance.ShowWorld();
+        h.Frames(() => WorldScene.Instance != null && WorldRouter.Instance.IsInWorldScene(), "the world map");
+        WorldRouter.Instance.guideInvadeCity();
+        h.Frames(() => WorldScene.Instance!.worldGuideMap != null && Shown(WorldGuideMap.GUIDE_LID)?._legion_render != null, "the guide army");
+        var scene = WorldScene.Instance!;
+        var map = scene.worldGuideMap!;
+        var legion = map._legion!;
+        Assert.Equal((WorldUtils.XY2Pos(163, 404), WorldUtils.XY2Pos(159, 400)), (legion.attack_from_pos, legion.target_pos));
+        // The guide map's spot is the screen's middle.
+        var middle = scene.sceneCamera!.WorldToScreenPoint(WorldUtils.WorldPosToMidCoordinate(legion.target_pos));
+        Assert.True(Math.Abs(middle.X - scene.sceneCamera.ScreenWidth / 2f) < 1 && Math.Abs(middle.Y - scene.sceneCamera.ScreenHeight / 2f) < 1, $"the city at {middle}");
+        var army = Shown(WorldGuideMap.GUIDE_LID)!._legion_render!;
+        var start = scene.getLegionLocalPosition(legion.attack_from_pos);
+        var end = scene.getLegionLocalPosition(legion.target_pos);
+        Assert.True(Vector3.Distance(army.Transform.LocalPosition, end - (end - start) * legion.left_time / 3) < 1f);
+        Assert.NotNull(Shown(WorldGuideMap.GUIDE_LID)!._title_render);
+        Assert.NotNull(WorldLegionFlagDataManager.Instance.getFlagData(legion.target_pos));
+        // At its end it fights at the city, which burns; then the city turns to the player and the store is emptied.
+        h.Frames(() => legion.state == Fighting, "the fight at the city");
+        Assert.True(legion.left_time == 0);
+        Assert.NotNull(Shown(WorldGuideMap.GUIDE_LID)!._fire_effect);
+        Assert.Null(Shown(WorldGuideMap.GUIDE_LID)!._legion_render);
+        h.Frames(() => map._legion == null && WorldLegionDataManager.Instance._need_request, "the episode's end");
+        Assert.Empty(WorldLegionDataManager.Instance.legions);
+        Assert.Equal("我", map._uiBinder!.c_city_flag_txt!.getText());
+    }
 }

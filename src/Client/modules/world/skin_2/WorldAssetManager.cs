@@ -19,9 +19,13 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("New/World/WorldViewDetailDialog", typeof(WorldViewDetailDialog), false);
         addUIRes("New/World/WorldLegion/WorldLegionRouterRender", typeof(WorldLegionRouterRender), false);
         addUIRes("New/World/WorldLegion/WorldLegionFlagRender", typeof(WorldLegionFlagRender), false);
+        addUIRes("New/World/WorldGuide/WorldGuideMap", typeof(WorldGuideMap), false);
     }
 
     public override bool NeedShowLoading() => false;
+
+    /// <summary>A world map sprite by name, or none.</summary>
+    public Sprite? GetWorldMapGridSprite(string name) => Game.World.WorldMapArt.GetSprite(name);
 
     /// <summary>The target flag's frames: the sprites "1" to "8" of the legion flag atlas that exist, in that order.</summary>
     public IReadOnlyList<Sprite?> getLegionFlagSpriteList()

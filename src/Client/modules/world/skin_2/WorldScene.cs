@@ -39,7 +39,11 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         walk.CellDrawn = ShowLegionFlag;
         walk.RefreshEnds = WorldLegionFlagRenderManager.Instance.recycleHideFlag;
         walk.Centred = OnMapMoved;
+        _onWorldLegionAnimOnoff = onWorldLegionAnimOnoff;
+        EventManager.AddListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
     }
+
+    private Action<object?>? _onWorldLegionAnimOnoff;
 
     // ---- the marching legions' layers ----
 
@@ -155,10 +159,83 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         WorldService.InGuideMode || _setup == null || _setup.walk.fields.isGridShow(world_pos)
         || _setup.walk.cities.isGridShow(WorldContainerManager.Instance.GetCity(world_pos)?.world_pos ?? world_pos);
 
-    /// <summary>The tutorial map is not built in this client: entering guide mode only starts the guide; leaving it locates the home city next time.</summary>
+    // ---- guide mode ----
+
+    public WorldGuideMap? worldGuideMap { get; private set; }
+
+    public Vector3 world_map_pos_recover;
+
+    /// <summary>
+    /// Entering guide mode lays the guide map over its spot and brings that spot to the screen's middle, then starts
+    /// the tutorial; leaving it puts the map back and locates the home city at the next showing.
+    /// </summary>
     public void OnWorldGuideModeChanged(bool in_guide)
     {
-        if (!in_guide) _setup?.ReturnHomeAtNextShow();
+        var map = _setup?.walk.worldMap?.Transform;
+        if (in_guide)
+        {
+            var layer = getUIBase("guide_layer")?.Transform ?? c_guide_layer?.Transform;
+            if (layer != null && layer.ChildCount > 0) worldGuideMap = layer.GetChild(0).SceneObject.GetComponent<WorldGuideMap>();
+            else if (layer != null && WorldAssetManager.Instance.GetAsset<WorldGuideMap>() is { } made)
+            {
+                made.Transform.SetParent(layer, false);
+                worldGuideMap = made.GetComponent<WorldGuideMap>();
+            }
+            if (worldGuideMap != null && map != null)
+            {
+                world_map_pos_recover = map.LocalPosition;
+                // The guide map's city in the middle of the screen: the map's local place for it, wherever the scene's root stands.
+                map.LocalPosition = WorldGuideMap.WorldMapPos;
+                var city = WorldUtils.WorldPosToMidCoordinate(WorldUtils.XY2Pos(WorldGuideMap.CityWorldPos.x, WorldGuideMap.CityWorldPos.y));
+                map.Position -= new Vector3(city.X, city.Y, 0);
+                FollowMap();
+                worldGuideMap.SceneObject.SetActive(true);
+            }
+            GuideRouter.Instance.startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+            return;
+        }
+        if (worldGuideMap != null && map != null)
+        {
+            map.LocalPosition = world_map_pos_recover;
+            FollowMap();
+            worldGuideMap.SceneObject.SetActive(false);
+        }
+        _setup?.ReturnHomeAtNextShow();
+    }
+
+    // ---- effects at cells ----
+
+    /// <summary>Plays a pooled effect in the middle of a cell and gives it back after its time.</summary>
+    public void playSpecialEffect(SpecialEffectID id, int world_pos, float recycle_time)
+    {
+        if (SpecialEffectManager.Instance.Alloc(id) is not { } effect) return;
+        effect.Transform.SetParent(effect_transform, true);
+        effect.Transform.Position = WorldUtils.WorldPosToMidCoordinate(world_pos);
+        effect.SceneObject.SetActive(true);
+        TimerManager.AddTimerDelay(recycle_time, () => SpecialEffectManager.Instance.Free(effect));
+    }
+
+    public void playKaizhanEffect(int target_pos) => playSpecialEffect(SpecialEffectID.WORLD_KAIZHAN, target_pos, 1);
+
+    public void playZhanlingEffect(int target_pos) => playSpecialEffect(SpecialEffectID.WORLD_ZHANLING, target_pos, 1);
+
+    public void playFightWinEffect(int target_pos) => playSpecialEffect(SpecialEffectID.WORLD_FIGHT_WIN, target_pos, 1);
+
+    public void playFightLoseEffect(int target_pos) => playSpecialEffect(SpecialEffectID.WORLD_FIGHT_LOSE, target_pos, 1);
+
+    public void playFightDrawEffect(int target_pos) => playSpecialEffect(SpecialEffectID.WORLD_FIGHT_DRAW, target_pos, 1);
+
+    /// <summary>The legion display turned on: the map walks again and the list is asked for; off: every legion display goes.</summary>
+    private void onWorldLegionAnimOnoff(object? param)
+    {
+        if (param is true)
+        {
+            DoRefresh();
+            WorldLegionDataManager.Instance.checkFetchLegionInfo(true);
+            return;
+        }
+        WorldLegionShowManager.Instance.clearAllShow();
+        WorldLegionFlagRenderManager.Instance.clearAllShow();
     }
 
     /// <summary>A tapped cell: its detail opens and the map centres on it (on a city's centre view cell).</summary>
@@ -176,6 +253,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     protected override void OnDestroy()
     {
         _setup?.Destroy();
+        if (_onWorldLegionAnimOnoff != null) EventManager.RemoveListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
         WorldLegionShowManager.Instance.onDestory();
         WorldLegionFlagRenderManager.Instance.onDestory();
         base.OnDestroy();

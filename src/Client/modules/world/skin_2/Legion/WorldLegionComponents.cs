@@ -15,5 +15,7 @@ public static class WorldLegionComponents
         TemplateComponents.Register(typeof(WorldLegionHeroRender));
         TemplateComponents.Register(typeof(WorldLegionSoldierRender));
         TemplateComponents.Register(typeof(WorldLegionTitleRender));
+        TemplateComponents.Register(typeof(WorldGuideMapBinder));
+        TemplateComponents.Register(typeof(WorldGuideMapDump));
     }
 }
