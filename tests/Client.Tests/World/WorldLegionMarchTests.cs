@@ -214,6 +214,10 @@ public sealed class WorldLegionMarchTests
         Assert.NotNull(show._router_render);
         Assert.NotNull(show._title_render);
         Assert.True(WorldLegionFlagRenderManager.Instance.shown.ContainsKey(legion.target_pos));
+        // Under the cells lie the ground tiles of the blocks drawn, over them the clouds' records.
+        Assert.NotEmpty(WorldGridBaseRenderManager.Instance.shown);
+        Assert.Equal(WorldGridBaseRenderManager.Instance.shown.Keys.Order(), WorldGridMidRenderManager.Instance.shown.Keys.Order());
+        Assert.Equal(WorldGridBaseRenderManager.Instance.shown.Count, WorldGridCloudRenderManager.Instance._showCloudMap.Count);
         var scene = WorldScene.Instance!;
         var layer = scene.legion_transform!;
         for (int moment = 0; moment < 2; moment++)

@@ -70,6 +70,9 @@ public sealed class WorldMapWalk
     /// <summary>Runs for every cell the walk draws (its anchor position: a city's own cell).</summary>
     public Action<int>? CellDrawn { get; set; }
 
+    /// <summary>Runs for every cell the walk visits on the map: its x and y.</summary>
+    public Action<int, int>? CellVisited { get; set; }
+
     /// <summary>Runs at the end of every walk.</summary>
     public Action? RefreshEnds { get; set; }
 
@@ -226,6 +229,7 @@ public sealed class WorldMapWalk
 
     private void Draw(int x, int y, int n)
     {
+        CellVisited?.Invoke(x, y);
         int pos = WorldUtils.XY2Pos(x, y);
         var city = WorldContainerManager.Instance.GetCity(pos);
         int anchor = city?.world_pos ?? pos;

@@ -20,6 +20,9 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("New/World/WorldLegion/WorldLegionRouterRender", typeof(WorldLegionRouterRender), false);
         addUIRes("New/World/WorldLegion/WorldLegionFlagRender", typeof(WorldLegionFlagRender), false);
         addUIRes("New/World/WorldGuide/WorldGuideMap", typeof(WorldGuideMap), false);
+        addUIRes("New/World/WorldMapGridBase", typeof(WorldMapGridBase), false);
+        addUIRes("New/World/WorldMapGridMid", typeof(WorldMapGridMid), false);
+        addUIRes("New/World/WorldMapGridCloud", typeof(WorldMapGridCloud), false);
     }
 
     public override bool NeedShowLoading() => false;

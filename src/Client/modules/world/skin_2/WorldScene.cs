@@ -35,9 +35,10 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         _setup.Awake(c_grid_layer?.Transform, c_big_city_layer?.Transform, c_city_flag_layer?.Transform, c_self_grid_layer?.Transform,
             WorldMoveController.Instance, CenterLocateGridShowDetail, OnMapMoved);
         var walk = _setup.walk;
-        walk.RefreshBegins = WorldLegionFlagRenderManager.Instance.hideAll;
+        walk.RefreshBegins = RefreshBegins;
+        walk.CellVisited = ShowGround;
         walk.CellDrawn = ShowLegionFlag;
-        walk.RefreshEnds = WorldLegionFlagRenderManager.Instance.recycleHideFlag;
+        walk.RefreshEnds = RefreshEnds;
         walk.Centred = OnMapMoved;
         _onWorldLegionAnimOnoff = onWorldLegionAnimOnoff;
         EventManager.AddListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
@@ -107,6 +108,35 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         return OntoLayer(layer, WorldUtils.WorldPosToMidCoordinate(world_pos)) is { } hit ? layer.InverseTransformPoint(hit) : Vector3.Zero;
     }
 
+    // ---- ground tiles and clouds ----
+
+    private static void RefreshBegins()
+    {
+        WorldGridBaseRenderManager.Instance.HideAll();
+        WorldGridMidRenderManager.Instance.HideAll();
+        WorldGridCloudRenderManager.Instance.HideAll();
+        WorldLegionFlagRenderManager.Instance.hideAll();
+    }
+
+    private static void RefreshEnds()
+    {
+        WorldGridBaseRenderManager.Instance.RecycleHideGrid();
+        WorldGridMidRenderManager.Instance.RecycleHideGrid();
+        WorldLegionFlagRenderManager.Instance.recycleHideFlag();
+    }
+
+    /// <summary>The ground tiles and clouds of a visited cell's block, standing on the block's middle cell.</summary>
+    private void ShowGround(int x, int y)
+    {
+        if (_setup?.walk.worldMap is not { } grid) return;
+        int size = WorldConst.WORLD_BASE_LAYER_BLOCK_SIZE, border = WorldConst.WORLD_BORDER_SIZE;
+        int column = border - y, row = border - x, b = WorldUtils.XY2BaseLayerBlockIndex(x, y);
+        var g = grid.CellToWorld(new Engine.Vector3Int(size / 2 + size * (column / size), size / 2 + size * (row / size), 1));
+        WorldGridBaseRenderManager.Instance.ShowGrid(b, c_grid_base_layer?.Transform, g);
+        WorldGridMidRenderManager.Instance.ShowGrid(b, c_grid_mid_layer?.Transform, g);
+        WorldGridCloudRenderManager.Instance.showCloud(b, c_cloud_layer?.Transform, g);
+    }
+
     private static void ShowLegionFlag(int world_pos)
     {
         if (WorldLegionFlagDataManager.Instance.getFlagData(world_pos) is { } flag) WorldLegionFlagRenderManager.Instance.showFlag(flag);
@@ -132,6 +162,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         base.Update();
         _setup?.FollowScreenSize();
         FollowMap();
+        WorldGridCloudRenderManager.Instance.update();
         if (GameGlobalData.is_world_legion_anim_open) WorldLegionShowManager.Instance.frameUpdate();
     }
 
@@ -253,6 +284,9 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     protected override void OnDestroy()
     {
         _setup?.Destroy();
+        WorldGridBaseRenderManager.Instance.OnDestory();
+        WorldGridMidRenderManager.Instance.OnDestory();
+        WorldGridCloudRenderManager.Instance.OnDestory();
         if (_onWorldLegionAnimOnoff != null) EventManager.RemoveListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
         WorldLegionShowManager.Instance.onDestory();
         WorldLegionFlagRenderManager.Instance.onDestory();
