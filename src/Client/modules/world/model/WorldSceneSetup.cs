@@ -65,6 +65,8 @@ public sealed class WorldSceneSetup
     /// What a scene of either skin does when it wakes: the map's grid and cameras at the window's scale, the layers the
     /// walk fills, the touches (see <see cref="AttachInput"/>), and a re-login's return to the home city at the next show.
     /// </summary>
+    public WorldMapInput? input { get; private set; }
+
     public void Awake(Transform? gridLayer, Transform? bigCityLayer, Transform? cityFlagLayer, Transform? selfGridLayer,
         IWorldMoveController moves, Action<object, int> tapped, Action? dragEnded = null)
     {
@@ -73,7 +75,7 @@ public sealed class WorldSceneSetup
         walk.bigCityLayer = bigCityLayer;
         walk.cityFlagLayer = cityFlagLayer;
         walk.selfGridLayer = selfGridLayer;
-        AttachInput(moves, tapped, dragEnded);
+        input = AttachInput(moves, tapped, dragEnded);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
     }
 

@@ -41,7 +41,113 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         walk.RefreshEnds = RefreshEnds;
         walk.Centred = OnMapMoved;
         _onWorldLegionAnimOnoff = onWorldLegionAnimOnoff;
+        _onWorldLegionStateChange = onWorldLegionStateChange;
+        _onWorldLegionFightResult = onWorldLegionFightResult;
         EventManager.AddListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
+        EventManager.AddListener(EventType.WORLD_LEGION_STATE_CHANGE, _onWorldLegionStateChange);
+        EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, _onWorldLegionFightResult);
+        if (_setup.input is { } input)
+        {
+            input.touchedDown = OnTouchDown;
+            input.touchedUp = OnTouchUp;
+        }
+        foreach (var mask in Masks) mask?.setVisible(false);
+        WorldLegionFigures.OnSceneCamera(this);
+    }
+
+    private Action<object?>? _onWorldLegionStateChange, _onWorldLegionFightResult;
+
+    // ---- highlight masks ----
+
+    public UIImage? _cur_img_hightlight;
+
+    private UIImage?[] Masks => [c_img_highlight_1, c_img_highlight_2, c_img_highlight_3, c_img_highlight_4, c_img_highlight_5];
+
+    /// <summary>The mask of a city's kind: 2 to 5 for counties, commanderies, provinces and the capital, 1 for anything else.</summary>
+    public static int MaskOf(int city_type) => city_type is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU
+        ? city_type - (int)CityType.CITY_TYPE_XIAN + 2
+        : 1;
+
+    /// <summary>Puts the mask of the kind on the cell's anchor, hiding the one on show.</summary>
+    public void ShowGridHighlightMask(int world_pos, int city_type = 0)
+    {
+        if (world_pos < 1) return;
+        _cur_img_hightlight?.setVisible(false);
+        _cur_img_hightlight = Masks[MaskOf(city_type) - 1];
+        if (_cur_img_hightlight == null) return;
+        _cur_img_hightlight.setVisible(true);
+        var p = WorldUtils.WorldPosToCoordinate(world_pos);
+        _cur_img_hightlight.setWorldPosition(new Vector3(p.X, p.Y, 0));
+    }
+
+    public void HideGridHighlightMask()
+    {
+        _cur_img_hightlight?.setVisible(false);
+        _cur_img_hightlight = null;
+    }
+
+    private void OnTouchDown(int world_pos)
+    {
+        var city = WorldContainerManager.Instance.GetCity(world_pos);
+        ShowGridHighlightMask(city?.world_pos ?? world_pos, city?.type ?? 0);
+    }
+
+    private void OnTouchUp()
+    {
+        clearHighLight();
+        HideGridHighlightMask();
+    }
+
+    // ---- fight effects ----
+
+    /// <summary>How long a fight result waiting for the pop-ups to close may still play.</summary>
+    public const int FIGHT_RESULT_WAIT_SECONDS = 10;
+
+    public readonly List<WorldFightResult> wfrDelayList = new();
+    public float wfr_effect_delay_play_check_timer;
+
+    private void onWorldLegionStateChange(object? param)
+    {
+        if (!GameGlobalData.is_world_legion_anim_open || param is not LegionData legion) return;
+        if (legion.state == (int)ELegionState.LEGION_STATE_FIGHTING) playKaizhanEffect(legion.target_pos);
+        else if (legion.state is (int)ELegionState.LEGION_STATE_BACK or (int)ELegionState.LEGION_STATE_STAY) DoRefresh();
+    }
+
+    private void onWorldLegionFightResult(object? param)
+    {
+        if (!GameGlobalData.is_world_legion_anim_open || param is not WorldFightResult wfr) return;
+        if (LegionManager.Instance.getLegionData(wfr.lid) is not { } legion) return;
+        wfr.target_pos = legion.target_pos;
+        if (!isVisible() || PopUpManager.Instance.GetPopUpCount() > 0) wfrDelayList.Add(wfr);
+        else playWorldFightResultEffect(wfr);
+    }
+
+    /// <summary>Once a second with no pop-up open, the waiting results play, those not older than 10 seconds.</summary>
+    public void CheckDelayedFightResults(float dt)
+    {
+        if (!GameGlobalData.is_world_legion_anim_open || wfrDelayList.Count == 0) return;
+        wfr_effect_delay_play_check_timer += dt;
+        if (wfr_effect_delay_play_check_timer <= 1) return;
+        wfr_effect_delay_play_check_timer -= 1;
+        if (PopUpManager.Instance.GetPopUpCount() > 0) return;
+        foreach (var wfr in wfrDelayList)
+            if (TimeUtil.now - wfr.time < FIGHT_RESULT_WAIT_SECONDS) playWorldFightResultEffect(wfr);
+        wfrDelayList.Clear();
+    }
+
+    /// <summary>The effect of a fight's result: a draw, a loss, a place taken or a win.</summary>
+    public static SpecialEffectID EffectOf(int result, bool is_invade) => result switch
+    {
+        3 => SpecialEffectID.WORLD_FIGHT_DRAW,
+        2 => SpecialEffectID.WORLD_FIGHT_LOSE,
+        1 => is_invade ? SpecialEffectID.WORLD_ZHANLING : SpecialEffectID.WORLD_FIGHT_WIN,
+        _ => SpecialEffectID.NONE,
+    };
+
+    public void playWorldFightResultEffect(WorldFightResult wfr)
+    {
+        var id = EffectOf(wfr.result, wfr.is_invade);
+        if (id != SpecialEffectID.NONE) playSpecialEffect(id, wfr.target_pos, 1);
     }
 
     private Action<object?>? _onWorldLegionAnimOnoff;
@@ -163,6 +269,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         _setup?.FollowScreenSize();
         FollowMap();
         WorldGridCloudRenderManager.Instance.update();
+        CheckDelayedFightResults(WorldLegionFigures.DeltaTime);
         if (GameGlobalData.is_world_legion_anim_open) WorldLegionShowManager.Instance.frameUpdate();
     }
 
@@ -211,6 +318,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
             {
                 made.Transform.SetParent(layer, false);
                 worldGuideMap = made.GetComponent<WorldGuideMap>();
+                if (worldGuideMap != null) WorldLegionFigures.OnSceneCamera(worldGuideMap);
             }
             if (worldGuideMap != null && map != null)
             {
@@ -274,6 +382,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     {
         WorldRouter.Instance.showWorldViewDetailDialog(record, -1);
         WorldRouter.Instance.GoToWorldPos(centre);
+        if (record is WorldFieldGrid) Instance?.ShowGridHighlightMask(centre);
     }
 
     /// <summary>Clears the cell highlight (the detail dialog calls it when it hides).</summary>
@@ -288,6 +397,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         WorldGridMidRenderManager.Instance.OnDestory();
         WorldGridCloudRenderManager.Instance.OnDestory();
         if (_onWorldLegionAnimOnoff != null) EventManager.RemoveListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
+        if (_onWorldLegionStateChange != null) EventManager.RemoveListener(EventType.WORLD_LEGION_STATE_CHANGE, _onWorldLegionStateChange);
+        if (_onWorldLegionFightResult != null) EventManager.RemoveListener(EventType.WORLD_LEGION_FIGHT_RESULT, _onWorldLegionFightResult);
         WorldLegionShowManager.Instance.onDestory();
         WorldLegionFlagRenderManager.Instance.onDestory();
         base.OnDestroy();

@@ -173,6 +173,7 @@ public abstract class WorldGroundRenderManager<T> where T : Component, IWorldGro
             if (tile.Transform.Parent == null || !tile.Transform.Parent.SceneObject.ActiveInHierarchy) tile.Transform.SetParent(parent, false);
             tile.Transform.Position = worldPosition;
             tile.Transform.LocalScale = Vector3.One;
+            WorldLegionFigures.OnSceneCamera(tile);
             _showGridMap[baseLayerBlockIndex] = tile;
             tile.SceneObject.SetActive(true);
         }
@@ -265,6 +266,7 @@ public sealed class WorldGridCloudShowData(int blockIndex, Transform? parent, Ve
                 _cloud = made;
                 if (made.Transform.Parent == null || !made.Transform.Parent.SceneObject.ActiveInHierarchy) made.Transform.SetParent(parent, false);
                 made.setWorldPosition(worldPos);
+                WorldLegionFigures.OnSceneCamera(made);
                 made.Transform.LocalScale = Vector3.One;
                 made.SceneObject.SetActive(true);
             }

@@ -33,6 +33,13 @@ public static class WorldLegionFigures
         return pool;
     }
 
+    /// <summary>Puts the map's own canvases of an object (world-space pictures) on the world scene's camera.</summary>
+    public static void OnSceneCamera(Component view)
+    {
+        if (WorldScene.Instance?.sceneCamera is not { } camera) return;
+        foreach (var canvas in view.GetComponentsInChildren<Canvas>(true)) canvas.WorldCamera = camera;
+    }
+
     /// <summary>The frame time of the current host.</summary>
     public static float DeltaTime => Engine.Hosting.GameHost.Current?.Clock.DeltaTime ?? 0f;
 }

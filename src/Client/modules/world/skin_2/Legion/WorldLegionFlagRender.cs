@@ -62,7 +62,7 @@ public sealed class WorldLegionFlagRenderManager
             flag = made;
             if (flag.Transform.Parent == null || !flag.Transform.Parent.SceneObject.ActiveInHierarchy)
                 flag.Transform.SetParent(WorldScene.Instance?.legion_flag_transform, false);
-            if (flag.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.WorldCamera = WorldScene.Instance?.sceneCamera;
+            WorldLegionFigures.OnSceneCamera(flag);
             flag.Transform.Position = WorldUtils.WorldPosToCoordinate(flag_data.target_pos);
             flag.Transform.LocalScale = Vector3.One;
             _pos_flag_render_map[flag_data.target_pos] = flag;

@@ -30,7 +30,7 @@ public sealed class WorldLegionRouterRender : UICodeGenerate.skin_2.WorldLegionR
         if (WorldLegionRouterRenderPool.Instance.Spawn() is not { } route) return null;
         route.Transform.SetParent(layer, true);
         route.Transform.LocalScale = Vector3.One;
-        if (route.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.WorldCamera = WorldScene.Instance.sceneCamera;
+        WorldLegionFigures.OnSceneCamera(route);
         route.legion_data = legion_data;
         route.updateRelation();
         route.updatePosition();
