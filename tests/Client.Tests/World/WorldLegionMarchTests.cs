@@ -119,6 +119,20 @@ public sealed class WorldLegionMarchTests
         Assert.Null(flags.getFlagData(104103));
     }
 
+    [Fact]
+    public void A_relogin_forgets_the_legions_but_leaves_the_target_flags_and_a_reconnection_clears_both()
+    {
+        var store = Store();
+        var flags = WorldLegionFlagDataManager.Instance;
+        Changes(Create(new Wire(), 1));
+        EventManager.Trigger(EventType.RELOGIN);
+        Assert.Empty(store.legions);
+        Assert.True(store._need_request);
+        Assert.NotNull(flags.getFlagData(104103));
+        EventManager.Trigger(EventType.SOCKET_RECONNECTED);
+        Assert.Empty(flags.flags);
+    }
+
     [Theory]
     [InlineData(4999, "ZhenXing01")]
     [InlineData(5000, "ZhenXing02")]
