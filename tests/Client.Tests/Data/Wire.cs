@@ -31,6 +31,14 @@ public sealed class Wire
         return this;
     }
 
+    public Wire F32(float value)
+    {
+        Span<byte> b = stackalloc byte[4];
+        BinaryPrimitives.WriteSingleLittleEndian(b, value);
+        _bytes.AddRange(b.ToArray());
+        return this;
+    }
+
     public Wire F64(params double[] values)
     {
         Span<byte> b = stackalloc byte[8];

@@ -35,6 +35,16 @@ public static class LegionHandlers
     public const int UserProcSetAutoGiveUp = 101227;
     public const int UserProcGetAutoGiveUp = 101228;
     public const int UserProcCollectionOwnResource = 101873;
+    public const int CityProcSetAlertFilterNew = 101762;
+    public const int CityProcGetAlertFilterInfoNew = 101763;
+
+    // The alert filter each connection saved last, by mode: three values (ranks for mode 2) and the fight flag.
+    private sealed class AlertFilter
+    {
+        public readonly Dictionary<int, int[]> Modes = new() { [1] = [0, 0, 0, 0], [2] = [0, 0, 0, 0], [3] = [0, 0, 0, 0] };
+    }
+
+    private static readonly ConditionalWeakTable<Session, AlertFilter> AlertFilters = new();
 
     // The automatic giving-up of level-zero fields, per connection.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, StrongBox<bool>> AutoGiveUp = new();
@@ -100,6 +110,38 @@ public static class LegionHandlers
         registry.Register(UserProcCollectionAllResource, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
         registry.Register(UserProcGetAutoGiveUp, static c =>
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(AutoGiveUp.GetOrCreateValue(c.Session).Value ? 1 : 0))));
+        registry.Register(CityProcGetAlertFilterInfoNew, static c =>
+        {
+            int mode = c.Body.ReadInt();
+            var w = new WireWriter().WriteInt(mode);
+            var filter = AlertFilters.GetOrCreateValue(c.Session);
+            lock (filter)
+                if (filter.Modes.TryGetValue(mode, out var values))
+                    foreach (var v in values) w.WriteInt(v);
+            c.Reply(ReplyResult.Succ, w);
+        });
+        registry.Register(CityProcSetAlertFilterNew, static c =>
+        {
+            var b = c.Body;
+            int mode = b.ReadInt();
+            int[] values = mode switch
+            {
+                1 or 3 => [b.ReadInt(), b.ReadInt(), b.ReadInt(), 0],
+                // The rank with its switches, patrol first: the ranks stand per kind, 0 where a kind is off.
+                2 => RankValues(b.ReadInt(), b.ReadByte() == 1, b.ReadByte() == 1, b.ReadByte() == 1),
+                _ => [],
+            };
+            int fight = b.ReadInt();
+            if (values.Length == 0)
+            {
+                c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));
+                return;
+            }
+            values[3] = fight > 0 ? 1 : 0;
+            var filter = AlertFilters.GetOrCreateValue(c.Session);
+            lock (filter) filter.Modes[mode] = values;
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        });
         registry.Register(UserProcSetAutoGiveUp, static c =>
         {
             AutoGiveUp.GetOrCreateValue(c.Session).Value = c.Body.ReadByte() == 1;
@@ -119,6 +161,10 @@ public static class LegionHandlers
                 .WriteString(target).WriteString(attacker(i)).WriteInt(2 + i % 3);
         return w.WriteByte(0);
     }
+
+    // Invade, plunder and patrol ranks of a saved rank filter.
+    private static int[] RankValues(int rank, bool patrol, bool plunder, bool invade) =>
+        [invade ? rank : 0, plunder ? rank : 0, patrol ? rank : 0, 0];
 
     /// <summary>Push 11000079: a legion's fight ended with a result.</summary>
     public static WireWriter FightResultBody(long lid, int result, bool invade) => new WireWriter().WriteInt64(lid).WriteInt(result).WriteBool(invade);

@@ -36,6 +36,154 @@ public static class WorldHandlers
     {
         registry.Register(WorldProcUpdateViewPosition, UpdateViewPosition);
         registry.Register(WorldProcRequestNewBlock, RequestNewBlock);
+        registry.Register(WorldLegionProcNotifyLegionList, static c =>
+        {
+            c.Reply(ReplyResult.Succ);
+            c.Push(WorldLegionProcNotifyLegionList, MarchList(c));
+        });
+        registry.RegisterTick(MarchTick);
+    }
+
+    // ---- marching legions on the map ----
+
+    public const int WorldLegionProcNotifyLegionList = 12000001;
+    public const int WorldLegionProcNotifyLegionUpdate = 12000002;
+    public const int UpdateCreate = 1, UpdateDelete = 2, UpdateUpdate = 3;
+    public const int MarchGo = 1, MarchFighting = 4, MarchBack = 8, MarchDie = 32;
+
+    /// <summary>
+    /// One stage of a sample march: its state and length in seconds; a stage of state 0 is time off the map. The
+    /// last stage ends the cycle, which then begins again.
+    /// </summary>
+    public readonly record struct MarchStage(int State, int Seconds);
+
+    /// <summary>
+    /// A sample legion that marches on the world map over and over: owner, the fight's other side, alliance, hero,
+    /// soldiers, its way (cells as offsets from the home city), the target's city type, and its stages.
+    /// </summary>
+    public sealed record SampleMarch(long Lid, bool Own, long OtherUid, long UnionId, int HeroSex, int HeroFace, int Soldiers,
+        (int dx, int dy) From, (int dx, int dy) Target, int TargetCityType, MarchStage[] Stages)
+    {
+        public int Cycle => Stages.Sum(s => s.Seconds);
+
+        /// <summary>The stage at a moment of the cycle, with the seconds left in it.</summary>
+        public (int index, int left) StageAt(int elapsed)
+        {
+            int t = ((elapsed % Cycle) + Cycle) % Cycle;
+            for (int i = 0; i < Stages.Length; i++)
+            {
+                if (t < Stages[i].Seconds) return (i, Stages[i].Seconds - t);
+                t -= Stages[i].Seconds;
+            }
+            return (Stages.Length - 1, 0);
+        }
+    }
+
+    /// <summary>
+    /// The player's marches: a small army out to a field, fighting and coming back; a large one out to a city next to
+    /// home that it burns and dies at; another player's legion attacking the player on a field and dying there; and a
+    /// stranger's legion passing by.
+    /// </summary>
+    public static readonly SampleMarch[] SampleMarches =
+    [
+        new(6001, true, 0, 0, 1, 291, 3000, (0, 0), (4, 3), 0, [new(MarchGo, 40), new(MarchFighting, 6), new(MarchBack, 40), new(0, 4)]),
+        new(6002, true, 0, 0, 0, 12, 6000, (0, 0), (-3, 4), 3, [new(MarchGo, 30), new(MarchFighting, 12), new(0, 8)]),
+        new(6003, false, 30003, 0, 1, 77, 2000, (6, -5), (1, -2), 0, [new(MarchGo, 20), new(MarchFighting, 14), new(0, 6)]),
+        new(6004, false, 0, 0, 1, 5, 1500, (-8, -8), (8, 8), 0, [new(MarchGo, 60), new(0, 10)]),
+    ];
+
+    // When each connection's marches began and the stage each legion last showed.
+    private sealed class MarchClock
+    {
+        public int Started = -1;
+        public readonly Dictionary<long, int> Stage = [];
+    }
+
+    private static readonly ConditionalWeakTable<Session, MarchClock> Marches = new();
+
+    private static int Home(RequestContext c) => c.Session.Player?.Cities.FirstOrDefault()?.WorldPos ?? 0;
+
+    private static int Offset(int home, (int dx, int dy) d) =>
+        Math.Clamp(home % 1000 + d.dx, 1, SampleWorld.Border) + 1000 * Math.Clamp(home / 1000 + d.dy, 1, SampleWorld.Border);
+
+    /// <summary>The list push: every sample legion on the map at this moment (the clock starts with the first list).</summary>
+    private static WireWriter MarchList(RequestContext c)
+    {
+        var w = new WireWriter();
+        int home = Home(c);
+        var clock = Marches.GetOrCreateValue(c.Session);
+        lock (clock)
+        {
+            if (clock.Started < 0) clock.Started = c.ServerTime;
+            foreach (var march in SampleMarches)
+            {
+                var (index, left) = march.StageAt(c.ServerTime - clock.Started);
+                clock.Stage[march.Lid] = index;
+                if (home == 0 || march.Stages[index].State == 0) continue;
+                WriteMarch(w.WriteBool(true).WriteInt64(march.Lid), march, march.Stages[index].State, left, c.Session.Player!.Uid, home);
+            }
+        }
+        return w.WriteBool(false);
+    }
+
+    /// <summary>Once a second: every legion whose stage changed is created, updated or deleted.</summary>
+    private static void MarchTick(RequestContext c)
+    {
+        if (!Marches.TryGetValue(c.Session, out var clock)) return;
+        int home = Home(c);
+        if (home == 0) return;
+        var w = new WireWriter();
+        bool any = false;
+        lock (clock)
+        {
+            if (clock.Started < 0) return;
+            foreach (var march in SampleMarches)
+            {
+                var (index, left) = march.StageAt(c.ServerTime - clock.Started);
+                int was = clock.Stage.GetValueOrDefault(march.Lid, -1);
+                if (was == index) continue;
+                clock.Stage[march.Lid] = index;
+                int state = march.Stages[index].State, before = was < 0 ? 0 : march.Stages[was].State;
+                any = true;
+                w.WriteBool(true);
+                if (state == 0)
+                {
+                    // Out of a fight with no way back the legion died there; otherwise it has come home.
+                    w.WriteInt(UpdateDelete).WriteInt64(march.Lid).WriteInt(before == MarchFighting ? MarchDie : MarchBack).WriteBool(false);
+                }
+                else if (before == 0)
+                {
+                    WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(march.Lid), march, state, left, c.Session.Player!.Uid, home);
+                }
+                else
+                {
+                    var (time, ratio) = Times(march, state, left);
+                    w.WriteInt(UpdateUpdate).WriteInt64(march.Lid).WriteInt64(FightUid(march, state, c.Session.Player!.Uid)).WriteBool(true).WriteInt(state)
+                        .WriteInt(Offset(home, march.From)).WriteInt(Offset(home, march.From)).WriteInt64(march.UnionId).WriteInt(time).WriteFloat(ratio).WriteInt(left)
+                        .WriteBool(false);
+                }
+            }
+        }
+        if (any) c.Push(WorldLegionProcNotifyLegionUpdate, w.WriteBool(false));
+    }
+
+    private static long FightUid(SampleMarch march, int state, long player) => state == MarchFighting && !march.Own ? player : 0;
+
+    // The time base of a stage: the stage's whole length, so that the share still to go is what is left of it.
+    private static (int time, float ratio) Times(SampleMarch march, int state, int left)
+    {
+        var stage = march.Stages.First(s => s.State == state);
+        return state is MarchGo or MarchBack ? (left, left / (float)stage.Seconds) : (0, 1f);
+    }
+
+    /// <summary>A full marching-legion record after its id.</summary>
+    public static WireWriter WriteMarch(WireWriter w, SampleMarch march, int state, int left, long player, int home)
+    {
+        var (time, ratio) = Times(march, state, left);
+        return w.WriteInt64(march.Own ? player : march.OtherUid == 0 ? 40004 : march.OtherUid).WriteInt64(FightUid(march, state, player)).WriteInt64(march.UnionId)
+            .WriteInt(0).WriteInt(march.HeroSex).WriteInt(march.HeroFace).WriteInt(state).WriteBool(true).WriteInt(march.Soldiers)
+            .WriteInt(Offset(home, march.From)).WriteInt(Offset(home, march.Target)).WriteInt(Offset(home, march.From))
+            .WriteInt(time).WriteFloat(ratio).WriteInt(left).WriteInt(march.TargetCityType).WriteBool(false);
     }
 
     private static void UpdateViewPosition(RequestContext c)

@@ -20,6 +20,10 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
         set => Manager.MaskScreenImg.setVisible(value);
     }
 
+    /// <summary>The tutorial's detail of the world city (after the invasion when <paramref name="has_invaded"/>); not built yet, so it is logged.</summary>
+    public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() =>
+        Engine.EngineLog.Info("guide: the tutorial's world city detail" + (has_invaded ? " after the invasion" : "") + " is not built yet"));
+
     /// <summary>
     /// The new-player opening from <paramref name="step"/>: every stage raises <c>GUIDE</c> with itself, then the
     /// world's guide map (not built yet: the chain goes on at once), the reset, the guide data and guide 1.

@@ -38,6 +38,9 @@ public interface ILegionSkin
     /// <summary>A short message.</summary>
     void Toast(string text);
 
+    /// <summary>Opens the skin's number keypad with its parameter.</summary>
+    void OpenNumKeyboard(NumKeyboardParam param);
+
     /// <summary>A question with the default answers.</summary>
     void Confirm(string msg, Action ok);
 
@@ -119,10 +122,12 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     public void ShowAlertDialog(int which)
     {
         if (which == 1) LegionPopUps.Open(AlterLogLogic.Live?.Owner, null);
-        else Engine.EngineLog.Info("legion: alert settings (not built yet)");
+        else LegionPopUps.Open(LegionAlertWarnLogic.Live?.Owner, null);
     }
 
     public abstract void Toast(string text);
+
+    public abstract void OpenNumKeyboard(NumKeyboardParam param);
 
     public abstract void Confirm(string msg, Action ok);
 

@@ -68,6 +68,13 @@ public abstract class LegionAssetManagerBase<TSelf> : ModuleAssetManager where T
         addUIRes(rowFolder + "LegionDetailDialog", detail, false);
         addUIRes("New/Legion/AlterLogDialog", alterLog, false);
     }
+
+    /// <summary>Registers the alert filter settings under its skin's path and its rank picker under the skin's folder of rows.</summary>
+    protected void RegisterAlertFilter(string rowFolder, string dialogPath, Type dialog, Type picker)
+    {
+        addUIRes(dialogPath, dialog, false);
+        addUIRes(rowFolder + "LegionAlertWarnNobilitySelectDialog", picker, false);
+    }
 }
 
 /// <summary>The legion list dialog of either skin; its behaviour is <see cref="LegionListLogic"/>.</summary>

@@ -77,6 +77,8 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<NumKeyboardDialog>(), param);
+
     public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
 
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
@@ -95,6 +97,21 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 /// <summary>The legion module's templates of skin 1.</summary>
 public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
 {
-    public LegionAssetManager() => RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.LegionDetailItemGen), typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
-        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
+    public LegionAssetManager()
+    {
+        RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.LegionDetailItemGen), typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
+            typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
+        RegisterAlertFilter("Generated/Legion/", "Custom/Legion/LegionAlertCustomDialog", typeof(LegionAlertWarnDialog), typeof(LegionAlertWarnNobilitySelectDialog));
+    }
+}
+
+/// <summary>The alert filter settings of skin 1 (see <see cref="LegionAlertWarnLogic"/>).</summary>
+public sealed class LegionAlertWarnDialog : UICodeGenerate.skin_1.LegionAlertCustomDialogGen, ILegionAlertWarnView
+{
+    public ILegionSkin Skin => LegionSkin.Default;
+}
+
+/// <summary>The rank picker of the alert filter of skin 1 (see <see cref="LegionAlertWarnNobilityLogic"/>).</summary>
+public sealed class LegionAlertWarnNobilitySelectDialog : UICodeGenerate.skin_1.LegionAlertWarnNobilitySelectDialogGen, ILegionAlertWarnNobilityView
+{
 }

@@ -81,6 +81,8 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<NumKeyboardDialog>(), param);
+
     public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
 
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
@@ -98,6 +100,24 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 /// <summary>The legion module's templates of skin 2.</summary>
 public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManager>
 {
-    public LegionAssetManager() => RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.LegionDetailItemGen), typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
-        typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
+    public LegionAssetManager()
+    {
+        RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.LegionDetailItemGen), typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
+            typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
+        RegisterAlertFilter("New/Legion/", "New/Legion/LegionAlertWarnDialog", typeof(LegionAlertWarnDialog), typeof(LegionAlertWarnNobilitySelectDialog));
+    }
+}
+
+/// <summary>The alert filter settings of skin 2 (see <see cref="LegionAlertWarnLogic"/>).</summary>
+public sealed class LegionAlertWarnDialog : UICodeGenerate.skin_2.LegionAlertWarnDialogGen, ILegionAlertWarnView
+{
+    public LegionAlertWarnDialog() => useDefaultPopUpScale = false;
+
+    public ILegionSkin Skin => LegionSkin.Default;
+}
+
+/// <summary>The rank picker of the alert filter of skin 2 (see <see cref="LegionAlertWarnNobilityLogic"/>).</summary>
+public sealed class LegionAlertWarnNobilitySelectDialog : UICodeGenerate.skin_2.LegionAlertWarnNobilitySelectDialogGen, ILegionAlertWarnNobilityView
+{
+    public LegionAlertWarnNobilitySelectDialog() => useDefaultPopUpScale = false;
 }

@@ -11,7 +11,7 @@ namespace Game.World;
 /// scene's root with a clear picture filling the screen, under the main screen's widgets, which take their own
 /// touches first.
 /// </summary>
-public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>A touch whose squared way from press to release, in design units, is above this was a drag.</summary>
     public const float TAP_THRESHOLD_SQUARED = 200f;
@@ -25,6 +25,20 @@ public sealed class WorldMapInput : Behaviour, IBeginDragHandler, IDragHandler, 
     private int _beginDragBlock;
 
     public bool Dragging { get; private set; }
+
+    /// <summary>Gets the packed position of the cell a touch comes down on (0 off the map); skin 2 marks it.</summary>
+    public Action<int>? touchedDown { get; set; }
+
+    /// <summary>Runs when a touch lifts; skin 2 takes its mark away.</summary>
+    public Action? touchedUp { get; set; }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (_walk?.sceneCamera == null || touchedDown == null) return;
+        touchedDown(_walk.ScreenPointToWorldPos(new Vector3(eventData.Position.X, eventData.Position.Y, 0)));
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => touchedUp?.Invoke();
 
     /// <summary>
     /// Puts the input on the scene's root. <paramref name="centreCellChanged"/> gets the drag step's scene offset and the

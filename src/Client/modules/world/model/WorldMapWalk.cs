@@ -64,6 +64,21 @@ public sealed class WorldMapWalk
 
     public int WalkCount { get; private set; }
 
+    /// <summary>Runs at the start of every walk, after the layers' views were marked unwanted.</summary>
+    public Action? RefreshBegins { get; set; }
+
+    /// <summary>Runs for every cell the walk draws (its anchor position: a city's own cell).</summary>
+    public Action<int>? CellDrawn { get; set; }
+
+    /// <summary>Runs for every cell the walk visits on the map: its x and y.</summary>
+    public Action<int, int>? CellVisited { get; set; }
+
+    /// <summary>Runs at the end of every walk.</summary>
+    public Action? RefreshEnds { get; set; }
+
+    /// <summary>Runs after the view was centred on a cell.</summary>
+    public Action? Centred { get; set; }
+
     /// <summary>Takes the scene point under the screen's bottom-left corner (again when the window's size changed).</summary>
     public void TakeLeftBottomPos()
     {
@@ -103,6 +118,7 @@ public sealed class WorldMapWalk
             _RefreshGrid(true);
         }
         _skin.OnViewMoved();
+        Centred?.Invoke();
     }
 
     /// <summary>The cell under a screen point (pixels, top-left origin), through the scene camera onto the map's plane; 0 off the map.</summary>
@@ -180,6 +196,7 @@ public sealed class WorldMapWalk
         selfGrids.HideAll();
         cities.HideAll();
         flags.HideAll();
+        RefreshBegins?.Invoke();
         foreach (var info in _showCityPosMap.Values) GridInfo.Push(info);
         _showCityPosMap.Clear();
         _showBlockMap.Clear();
@@ -188,6 +205,7 @@ public sealed class WorldMapWalk
         selfGrids.RecycleHideGrid();
         cities.RecycleHideGrid();
         flags.RecycleHideGrid();
+        RefreshEnds?.Invoke();
     }
 
     /// <summary>The world cells the walk visits for a window, with their draw indexes (cells off the map left out).</summary>
@@ -211,10 +229,12 @@ public sealed class WorldMapWalk
 
     private void Draw(int x, int y, int n)
     {
+        CellVisited?.Invoke(x, y);
         int pos = WorldUtils.XY2Pos(x, y);
         var city = WorldContainerManager.Instance.GetCity(pos);
         int anchor = city?.world_pos ?? pos;
         _showBlockMap[WorldUtils.Pos2BlockIndex(anchor)] = 1;
+        CellDrawn?.Invoke(anchor);
         var p = WorldUtils.WorldPosToCoordinate(anchor);
         if (city == null)
         {

@@ -28,6 +28,9 @@ public sealed class WorldSceneSetup
 
     public IWorldSceneSkin Skin { get; }
 
+    /// <summary>Runs when the scene camera was fitted to the window (the other cameras follow it).</summary>
+    public Action<Camera>? CameraFitted { get; set; }
+
     public WorldMapWalk walk { get; }
 
     public Camera? sceneCamera => walk.sceneCamera;
@@ -62,15 +65,17 @@ public sealed class WorldSceneSetup
     /// What a scene of either skin does when it wakes: the map's grid and cameras at the window's scale, the layers the
     /// walk fills, the touches (see <see cref="AttachInput"/>), and a re-login's return to the home city at the next show.
     /// </summary>
+    public WorldMapInput? input { get; private set; }
+
     public void Awake(Transform? gridLayer, Transform? bigCityLayer, Transform? cityFlagLayer, Transform? selfGridLayer,
-        IWorldMoveController moves, Action<object, int> tapped)
+        IWorldMoveController moves, Action<object, int> tapped, Action? dragEnded = null)
     {
         InitWorld(Utils.GetUIShowScaleRatio());
         walk.gridLayer = gridLayer;
         walk.bigCityLayer = bigCityLayer;
         walk.cityFlagLayer = cityFlagLayer;
         walk.selfGridLayer = selfGridLayer;
-        AttachInput(moves, tapped);
+        input = AttachInput(moves, tapped, dragEnded);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
     }
 
@@ -109,8 +114,12 @@ public sealed class WorldSceneSetup
     /// the cell's record (the city covering the cell, else its field) and the cell the map centres on for it; a tap on
     /// a cell without a record plays and opens nothing.
     /// </summary>
-    public WorldMapInput AttachInput(IWorldMoveController moves, Action<object, int> tapped) =>
-        WorldMapInput.Attach(_root.SceneObject, walk, Skin, moves.CheckMove, moves.clearMoveRequestBlockMap, pos =>
+    public WorldMapInput AttachInput(IWorldMoveController moves, Action<object, int> tapped, Action? dragEnded = null) =>
+        WorldMapInput.Attach(_root.SceneObject, walk, Skin, moves.CheckMove, dragEnded == null ? moves.clearMoveRequestBlockMap : () =>
+        {
+            moves.clearMoveRequestBlockMap();
+            dragEnded();
+        }, pos =>
         {
             var city = WorldContainerManager.Instance.GetCity(pos);
             object? record = city ?? (object?)WorldContainerManager.Instance.GetGrid(pos);
@@ -148,6 +157,7 @@ public sealed class WorldSceneSetup
         float scale = walk.uiScaleRatio <= 0 ? 1 : walk.uiScaleRatio;
         camera.OrthographicSize = _screenH / 2f / scale;
         walk.TakeLeftBottomPos();
+        CameraFitted?.Invoke(camera);
     }
 
     /// <summary>Once per frame: a new window size takes the corner again and forces a walk.</summary>

@@ -1,10 +1,15 @@
+using Engine;
+using Engine.Assets;
+using Engine.UI;
 using Orvane;
 
 namespace Game.skin_2.World;
 
-/// <summary>The world module's templates in skin 2: the map scene, the cell detail dialog and the panels it opens.</summary>
+/// <summary>The world module's templates in skin 2: the map scene, the cell detail dialog and the panels it opens, and the marching legions' routes and flags.</summary>
 public sealed class WorldAssetManager : ModuleAssetManager
 {
+    public const string LEGION_FLAG_ATLAS = "Assets/GameRes/skin_2/Textures/New/World/world_legion_flag.spriteatlas";
+
     public static WorldAssetManager Instance => HostSingleton<WorldAssetManager>.Instance;
 
     public WorldAssetManager()
@@ -19,7 +24,26 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("New/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
         addUIRes("New/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
         addUIRes("New/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
+        addUIRes("New/World/WorldLegion/WorldLegionRouterRender", typeof(WorldLegionRouterRender), false);
+        addUIRes("New/World/WorldLegion/WorldLegionFlagRender", typeof(WorldLegionFlagRender), false);
+        addUIRes("New/World/WorldGuide/WorldGuideMap", typeof(WorldGuideMap), false);
+        addUIRes("New/World/WorldMapGridBase", typeof(WorldMapGridBase), false);
+        addUIRes("New/World/WorldMapGridMid", typeof(WorldMapGridMid), false);
+        addUIRes("New/World/WorldMapGridCloud", typeof(WorldMapGridCloud), false);
     }
 
     public override bool NeedShowLoading() => false;
+
+    /// <summary>A world map sprite by name, or none.</summary>
+    public Sprite? GetWorldMapGridSprite(string name) => Game.World.WorldMapArt.GetSprite(name);
+
+    /// <summary>The target flag's frames: the sprites "1" to "8" of the legion flag atlas that exist, in that order.</summary>
+    public IReadOnlyList<Sprite?> getLegionFlagSpriteList()
+    {
+        var list = new List<Sprite?>();
+        if (AssetManager.Instance.loadSync<SpriteAtlas>(LEGION_FLAG_ATLAS) is not { } atlas) return list;
+        for (int i = 1; i <= 8; i++)
+            if (atlas.GetSprite(i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } sprite) list.Add(sprite);
+        return list;
+    }
 }

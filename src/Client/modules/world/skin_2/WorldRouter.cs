@@ -23,6 +23,29 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
 
     protected override IEnumerator? GotoAndShowDetail(int worldPos) => World.WorldScene.Instance?.gotoAndShowDetailImpl(worldPos);
 
+    /// <summary>A world map sprite by name, or none.</summary>
+    public Engine.UI.Sprite? getWorldMapGridSprite(string name) => World.WorldAssetManager.Instance.GetWorldMapGridSprite(name);
+
+    // ---- the tutorial on the map ----
+
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        if (e.guide_id is 104 or 110 && World.WorldScene.Instance?.worldGuideMap is { } map) map.guideClickWorldCity(e, e.guide_id == 110);
+    }
+
+    /// <summary>The tutorial's invasion: the world in guide mode, then the episode on the guide map.</summary>
+    public void guideInvadeCity() => ensureModuleLoaded(() =>
+    {
+        if (!World.WorldService.InGuideMode)
+        {
+            ShowWorld();
+            World.WorldService.InGuideMode = true;
+            if (!IsInWorldScene()) World.WorldScene.Instance?.OnWorldGuideModeChanged(true);
+        }
+        World.WorldScene.Instance?.worldGuideMap?.guideInvadeCity();
+    });
+
     // ---- behind the clouds ----
 
     /// <summary>How long the clouds stay closed: a second while the module still has to load, none once it is loaded.</summary>

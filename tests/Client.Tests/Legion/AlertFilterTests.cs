@@ -1,0 +1,142 @@
+using Client.Tests.Data;
+using Client.Tests.Dialogs;
+using Client.Tests.MainUI;
+using DevServer.Game.Handlers;
+using Game;
+using Game.Legion;
+using DevServer.Testing;
+using DevServer.Wire;
+using Orvane;
+
+namespace Client.Tests.Legion;
+
+/// <summary>The alert filter settings and their rank picker in both skins, against the dev server.</summary>
+public sealed class AlertFilterTests
+{
+    [Theory]
+    [InlineData("12", 12)]
+    [InlineData(" 7 ", 7)]
+    [InlineData("-3", 0)]
+    [InlineData("Count", 0)]
+    [InlineData("", 0)]
+    [InlineData("99999999999", 0)]
+    public void A_label_reads_back_as_a_whole_number_and_anything_else_as_0(string text, int value)
+    {
+        var label = new Engine.SceneObject("label").AddComponent<Engine.UI.Text>().SceneObject.AddComponent<UIText>();
+        label.setText(text);
+        Assert.Equal(value, LegionAlertWarnLogic.ReadLabel(label));
+    }
+
+    // The host is made by each test itself, so that it stays current there.
+    private static async Task<LegionAlertWarnLogic> OpenAsync(Login.LoginScreenHost h, GameSkin.Skin skin, Wire? firstReply = null)
+    {
+        if (firstReply != null) h.Server.Script.OnRequest(LegionHandlers.CityProcGetAlertFilterInfoNew, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(firstReply.ToArray())));
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.LegionRouter.Instance.showLegionListDialog();
+        else Game.skin_1.LegionRouter.Instance.showLegionListDialog();
+        h.Frames(() => LegionListLogic.Live?.Owner.isVisible() == true, "the legion list");
+        ILegionSkin legionSkin = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Legion.LegionSkin.Default : Game.skin_1.Legion.LegionSkin.Default;
+        legionSkin.ShowAlertDialog(0);
+        h.Frames(() => LegionAlertWarnLogic.Live?.Owner.isVisible() == true && Asked(h).Length == 1, "the alert settings");
+        var d = LegionAlertWarnLogic.Live!;
+        if (firstReply != null) h.Frames(() => d.c_patrol?.getText() == "12", "the scripted filter");
+        return d;
+    }
+
+    private static int[] Asked(Login.LoginScreenHost h) =>
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == LegionHandlers.CityProcGetAlertFilterInfoNew).Select(f => BitConverter.ToInt32(f.Body))];
+
+    private static byte[][] Saved(Login.LoginScreenHost h) =>
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == LegionHandlers.CityProcSetAlertFilterNew).Select(f => f.Body)];
+
+    private static string Label(LegionAlertWarnLogic d, string pad) => d.Owner.getUITemplate(pad)!.getUIText("c_count_lable")!.getText();
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Soldier_counts_load_step_and_save_as_they_stand_and_the_dialog_closes_before_the_reply(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        var d = await OpenAsync(h, skin, new Wire().I32(1, -1, 0, 12, 1));
+        Assert.Equal([1], Asked(h));
+        Assert.True(d.Owner.getUIBase("c_ui_cav_solider")!.isVisible());
+        Assert.False(d.Owner.getUIBase("c_ui_cav_duration")!.isVisible());
+
+        Assert.Equal(("0", "0", "12"), (Label(d, "c_invade_pad"), Label(d, "c_plunder_pad"), Label(d, "c_patrol_pad")));
+        Assert.Equal((-1, true), (d._invCnt, d._fight_selected));
+        Assert.True(d.Owner.getUIButton("c_btn_select_fight")!.isSelected());
+
+        // Reduce on 0 stays 0; add on the patrol gives 13.
+        d.onPlunderReduce();
+        d.onPatrolAdd();
+        Assert.Equal(("0", "13"), (Label(d, "c_plunder_pad"), Label(d, "c_patrol_pad")));
+
+        // Typed into a duration label, 150 ends as 99; the keypad's OK reads the label back.
+        d.onInputInvadeOfDurationChange();
+        var keypad = skin == GameSkin.Skin.SKIN_2 ? (TemplateBase?)Game.skin_2.NumKeyboardDialog.Instance : Game.skin_1.NumKeyboardDialog.Instance;
+        h.Frames(() => keypad != null && PopUpManager.Instance.isShow(keypad), "the keypad");
+        var keys = ViewParts.Of<NumKeyboardBehaviour>(keypad!);
+        foreach (var digit in new[] { 1, 5, 0, NumKeyboardBehaviour.KEY_ENTER }) keys._OnClickNum(digit);
+        h.Frames(() => !PopUpManager.Instance.isShow(keypad!), "the keypad closed");
+        Assert.Equal((99, "99"), (d._invCnt_duration, Label(d, "c_invade_pad_duration")));
+
+        h.Tap(d.Owner.getUIButton("c_sure_btn")!);
+        h.Frames(() => Saved(h).Length == 1, "the save");
+        Assert.False(PopUpManager.Instance.isShow(d.Owner));
+        Assert.Equal(new Wire().I32(1, -1, 0, 13, 1).ToArray(), Saved(h)[0]);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_rank_filter_takes_the_picked_rank_and_saves_its_switches_patrol_first(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        var d = await OpenAsync(h, skin);
+        d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_NOBILITY);
+        // The first load of the rank filter names no rank yet.
+        h.Frames(() => d.Owner.getUIButton("c_ui_btn_open_nobility")!.getText() == LegionAlertWarnLogic.NO_NOBILITY_CAPTION, "the rank filter");
+        Assert.Equal([1, 2], Asked(h));
+
+        d.onGetFilter(new Wire().I32(2, 0, 7, 0, 0).Net());
+        Assert.Equal((false, true, false, 7), (d._nobility_invade_select, d._nobility_plunder_select, d._nobility_patrol_select, d._selected_nobility));
+        d.onGetFilter(new Wire().I32(2, 3, 5, 9, 0).Net());
+        Assert.Equal((true, true, true, 9), (d._nobility_invade_select, d._nobility_plunder_select, d._nobility_patrol_select, d._selected_nobility));
+
+        d.onOpenNobilityDialog();
+        var picker = LegionAlertWarnNobilityLogic.Live!;
+        h.Frames(() => PopUpManager.Instance.isShow(picker.Owner), "the rank picker");
+        h.Tap(picker.Owner.getUIButton("c_juewei_4")!);
+        h.Frames(() => !PopUpManager.Instance.isShow(picker.Owner), "the picker closed");
+        Assert.Equal(4, d._selected_nobility);
+        Assert.Equal(Utils.getNobilityName(4), d.Owner.getUIButton("c_ui_btn_open_nobility")!.getText());
+
+        d.onSelectNobilityPlunder();
+        d.onSure();
+        h.Frames(() => Saved(h).Length == 1, "the save");
+        Assert.Equal(new Wire().I32(2, 4).I8(1).I8(0).I8(1).I32(0).ToArray(), Saved(h)[0]);
+    }
+
+    [Fact]
+    public async Task A_saved_filter_comes_back_on_the_next_load_and_the_save_is_told()
+    {
+        await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        var d = await OpenAsync(h, GameSkin.Skin.SKIN_2);
+        h.Server.Script.OnRequest(LegionHandlers.CityProcGetAlertFilterInfoNew, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(new Wire().I32(3, 2, 0, 0, 0).ToArray())));
+        d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_DURATION);
+        h.Frames(() => Label(d, "c_invade_pad_duration") == "2", "the arrival filter");
+        for (int i = 0; i < 3; i++) d.onInvadeOfDurationAdd();
+        d.onSure();
+        h.Frames(() => Game.skin_2.AlertAuto.Instance is { _open_layer: true } a && SkinAlerts.Message(a) == LegionAlertWarnLogic.SAVED_TEXT, "the saved toast");
+        Game.skin_2.Legion.LegionSkin.Default.ShowAlertDialog(0);
+        h.Frames(() => Asked(h).Length == 3, "the settings again");
+        for (int i = 0; i < 5; i++) h.Step();
+        Assert.Equal([1, 3, 1], Asked(h));
+        d._invCnt_duration = 0;
+        d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_DURATION);
+        h.Frames(() => d._invCnt_duration == 5, "the saved arrival filter");
+        Assert.Equal("5", Label(d, "c_invade_pad_duration"));
+    }
+}
