@@ -7,7 +7,7 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The army of the player's cities: recruiting and its queues (100035, 101072, the recruit speed-up through
 /// <see cref="Accelerate"/>), the soldier bonuses and cost reduction (101730, 101768), and sending a legion out
-/// (100580, 101890, 100192, 100189, 101256, 100043). Each session keeps its cities' soldiers, queues and
+/// (100580, 101890, 100192, 100189, 101256, 100043; the legion sent is walked by <see cref="ExpeditionHandlers"/>). Each session keeps its cities' soldiers, queues and
 /// resources live; every change is pushed in the soldier list (100049) and the resources (100048). Refusals are
 /// result 0 with a text the client shows.
 /// </summary>
@@ -417,6 +417,7 @@ public static class ArmyHandlers
         state.Change(now, -carried[0], -carried[1], -carried[2], -carried[3]);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
+        ExpeditionHandlers.Launch(c, cid, task, x, y);
         c.Log.Info($"player {c.Session.Player!.Uid} sends a legion of task {task} from city {cid} to ({x},{y}) with hero {hid}, "
             + $"{soldiers.Sum(s => s.Count)} soldiers, {hour} h {minute} min away, flag {flag}, tower {tower}, auto-return {autoBack}, auto-fight {autoFight}");
     }
