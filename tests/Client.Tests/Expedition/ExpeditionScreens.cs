@@ -26,6 +26,15 @@ internal static class ExpeditionScreens
         h.Frames(() => Exp(h).ConfigDialog is { } d && d.isPopUp() && Request(h).hero_plan != null, "the configuration dialog with its plan");
     }
 
+    /// <summary>Loads the main-screen module's expedition dialogs by opening and closing the configuration dialog once, its estimate answered.</summary>
+    public static void LoadModule(LoginScreenHost h)
+    {
+        OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_DETACH);
+        h.Frames(() => ExpeditionSetTacticsPlanLogic.Of(Exp(h))!.arrivalTicking, "the first estimate");
+        PopUpManager.Instance.RemoveAllPopUp();
+        h.Step();
+    }
+
     /// <summary>Closes what entering the game opened (the protection dialog) once it is up.</summary>
     public static void ClearPopUps(LoginScreenHost h)
     {

@@ -574,6 +574,7 @@ public static class ArmyHandlers
     private static List<int[]> TacticLines(CityArmyState state, int type)
     {
         if (state.Tactics.TryGetValue(type, out var saved)) return saved;
+        if (type is >= 1 and <= 5) return ExpeditionHandlers.TacticLines(type);
         if (type == 9) return [[3, 1, 0, 1, 0], [4, 1, 0, 1, 0], [5, 1, 0, 1, 0]];
         var kinds = ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1 && (type != 10 || k.Sid == 3)).Select(k => k.Sid);
         return [.. kinds.Select(sid => new[] { sid, 0, 0, sid, 1 })];
@@ -584,7 +585,7 @@ public static class ArmyHandlers
         var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
         var state = OwnCity(c, cid, "load tactics");
         if (state == null) return;
-        if (type is < 6 or > 10)
+        if (type is < 1 or > 10)
         {
             Refuse(c, $"tactics of type {type} in city {cid}", "There are no such tactics.");
             return;
@@ -595,7 +596,10 @@ public static class ArmyHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    /// <summary>Keeps the lines of a type; the three bytes that end the body are read and not used.</summary>
+    /// <summary>
+    /// Keeps the lines of a type; the three bytes that end a defence body are read and not used. An expedition body
+    /// (types 1 to 5) ends at its closing 0 and is answered with its type.
+    /// </summary>
     private static void SaveTactics(RequestContext c)
     {
         var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
@@ -606,18 +610,22 @@ public static class ArmyHandlers
             for (var i = 0; i < 5; i++) line[i] = c.Body.ReadInt();
             if (lines.Count < 64) lines.Add(line);
         }
-        c.Body.ReadByte();
-        c.Body.ReadByte();
-        c.Body.ReadByte();
+        bool expedition = type is >= 1 and <= 5;
+        if (!expedition)
+        {
+            c.Body.ReadByte();
+            c.Body.ReadByte();
+            c.Body.ReadByte();
+        }
         var state = OwnCity(c, cid, "save tactics");
         if (state == null) return;
-        if (type is < 6 or > 10)
+        if (type is < 1 or > 10)
         {
             Refuse(c, $"saving tactics of type {type} in city {cid}", "There are no such tactics.");
             return;
         }
         state.Tactics[type] = lines;
-        c.Reply(ReplyResult.Succ);
+        c.Reply(ReplyResult.Succ, expedition ? new WireWriter().WriteInt(type) : null);
         c.Log.Info($"player {c.Session.Player!.Uid} saved {lines.Count} tactic lines of type {type} in city {cid}");
     }
 

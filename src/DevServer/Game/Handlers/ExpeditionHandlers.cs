@@ -270,6 +270,19 @@ public static class ExpeditionHandlers
         c.Reply(ReplyResult.Succ);
     }
 
+    // ---- expedition tactics ----
+
+    /// <summary>
+    /// The sample lines of an expedition tactic type (1 plunder to 5 scouting), one per soldier kind of a city (the
+    /// scouts alone for scouting): advance on the same kind; in a siege the archers aim at defence 5 and the pikemen
+    /// at defence 3, which the client corrects to the arrow tower and the wall.
+    /// </summary>
+    internal static List<int[]> TacticLines(int type)
+    {
+        var kinds = ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1 && (type != 5 || k.Sid == 3)).Select(k => k.Sid).OrderByDescending(s => s);
+        return [.. kinds.Select(sid => type == 2 && sid is 4 or 6 ? new[] { sid, 0, 1, sid == 6 ? 5 : 3, 0 } : new[] { sid, 0, 0, sid, 0 })];
+    }
+
     // ---- legions sent ----
 
     /// <summary>A legion the create request sent: it starts marching, its record pushed.</summary>

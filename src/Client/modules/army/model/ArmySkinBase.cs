@@ -85,7 +85,14 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public abstract void ConfirmOnlyOk(string text);
 
-    public UITileListItemBase? Item(string view) => ArmyAssetManagerBase<TAssets>.Instance.AssetOf(view)?.GetComponent<UITileListItemBase>();
+    public UITileListItemBase? Item(string view) =>
+        (ArmyAssetManagerBase<TAssets>.Instance.AssetOf(view) ?? CommonAssetOf(view))?.GetComponent<UITileListItemBase>();
+
+    private static readonly System.Reflection.MethodInfo GetAssetMethod = typeof(ModuleAssetManager).GetMethod(nameof(ModuleAssetManager.GetAsset))!;
+
+    /// <summary>The common registry's template of a view class of the skin outside the city namespace (the expedition tactics' rows), or none.</summary>
+    private Engine.SceneObject? CommonAssetOf(string view) =>
+        typeof(TAssets).Assembly.GetType(SkinNamespace + "." + view) is { } type ? GetAssetMethod.MakeGenericMethod(type).Invoke(Common, null) as Engine.SceneObject : null;
 
     public Engine.UI.Sprite? BarracksSoldierIcon(int sid) => ArmyAssetManagerBase<TAssets>.Instance.GetBarracksSoldierIcon(sid);
 
