@@ -30,6 +30,11 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        // The rows come first: the list dialog takes them when it wakes.
+        addUIRes("New/City/CollectListItem", typeof(CollectListItem), false);
+        addUIRes("New/City/CollectPosItem", typeof(CollectPosItem), false);
+        addUIRes("New/City/WorldGridRemarksDialog", typeof(CollectPosInforDialog), false);
+        addUIRes("New/City/CollectCityAndMyCityDialog", typeof(CollectListDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }
