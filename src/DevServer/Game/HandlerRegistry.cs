@@ -69,6 +69,7 @@ public sealed class HandlerRegistry
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);
+        Handlers.MarketHandlers.Register(registry);
         return registry;
     }
 }
