@@ -74,4 +74,38 @@ public sealed class ExpeditionRoadTests
         h.Frames(() => Legion(h, 60001) is { } l && l.target_pos == 130 + 140 * 1000, "the new legion in the store");
         Assert.False(Config(h).arrivalTicking);
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_plunder_is_led_by_a_free_hero_of_the_city_and_sent_with_its_hero(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_PLUNDER);
+        h.Tap(W<UIButton>(ConfigDialog(h), "c_select_hero_btn"));
+        Assert.Equal(Bytes().WriteInt(3).WriteInt64(0).ToArray(), Sent(h, ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO));
+        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaChooseList, "the hero list");
+        var heroes = Config(h)._hero_list;
+        Assert.NotEmpty(heroes);
+        // Only free heroes of the city without a post are offered, the strongest first and chosen.
+        Assert.All(heroes, hero => Assert.True(hero.state == 1 && hero.pos_type == 0 && hero.cid == Cid));
+        Assert.Equal(heroes.Max(x => x.get4AttrSum()), heroes[0].get4AttrSum());
+        Assert.Same(heroes[0], Config(h).cur_select_hero);
+        var hid = heroes[0].hid;
+        h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"));
+        Assert.Equal(Bytes().WriteInt64(hid).WriteInt(3).ToArray(), Sent(h, ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, 2));
+        h.Frames(() => Config(h)._cur_hero_area == ExpeditionSetTacticsPlanLogic.HeroAreaType.HeroAreaOperate && Request(h).soldier_limit > 0, "the hero's plan");
+        Assert.False(Config(h).need_hero_select_firstly);
+        h.Step();
+        var line = Items(ConfigDialog(h), "c_config_soldier_list").First(i => i.user_data is ExpeditionSoldierInfo { sid: 1 });
+        h.Tap(W<UIButton>(line, "c_set_max_btn"));
+        Assert.Equal(600, Config(h)._expeditionSoldierArr.First(l => l.sid == 1).current_count);
+        h.Tap(W<UIButton>(ConfigDialog(h), "c_expedition_btn"));
+        var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
+        var head = Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(hid).ToArray();
+        Assert.Equal(head, create.Take(head.Length).ToArray());
+        h.Frames(() => Toasted(h, Lang.Get("EXPEDITION_SUCCESS")), "the expedition toast");
+    }
 }
