@@ -70,6 +70,7 @@ public sealed class HandlerRegistry
         Handlers.UnionHandlers.Register(registry);
         Handlers.ExpeditionHandlers.Register(registry);
         Handlers.MarketHandlers.Register(registry);
+        Handlers.EconomyHandlers.Register(registry);
         return registry;
     }
 }
