@@ -7,7 +7,7 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The army of the player's cities: recruiting and its queues (100035, 101072, the recruit speed-up through
 /// <see cref="Accelerate"/>), the soldier bonuses and cost reduction (101730, 101768), and sending a legion out
-/// (100580, 101890, 100192, 100189, 101256, 100043). Each session keeps its cities' soldiers, queues and
+/// (100580, 101890, 100192, 100189, 101256, 100043; the legion sent is walked by <see cref="ExpeditionHandlers"/>). Each session keeps its cities' soldiers, queues and
 /// resources live; every change is pushed in the soldier list (100049) and the resources (100048). Refusals are
 /// result 0 with a text the client shows.
 /// </summary>
@@ -420,6 +420,7 @@ public static class ArmyHandlers
         state.Change(now, -carried[0], -carried[1], -carried[2], -carried[3]);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
+        ExpeditionHandlers.Launch(c, cid, task, x, y);
         c.Log.Info($"player {c.Session.Player!.Uid} sends a legion of task {task} from city {cid} to ({x},{y}) with hero {hid}, "
             + $"{soldiers.Sum(s => s.Count)} soldiers, {hour} h {minute} min away, flag {flag}, tower {tower}, auto-return {autoBack}, auto-fight {autoFight}");
     }
@@ -576,6 +577,7 @@ public static class ArmyHandlers
     private static List<int[]> TacticLines(CityArmyState state, int type)
     {
         if (state.Tactics.TryGetValue(type, out var saved)) return saved;
+        if (type is >= 1 and <= 5) return ExpeditionHandlers.TacticLines(type);
         if (type == 9) return [[3, 1, 0, 1, 0], [4, 1, 0, 1, 0], [5, 1, 0, 1, 0]];
         var kinds = ArmyTables.Soldiers.Values.Where(k => k.FromCity == 1 && (type != 10 || k.Sid == 3)).Select(k => k.Sid);
         return [.. kinds.Select(sid => new[] { sid, 0, 0, sid, 1 })];
@@ -586,7 +588,7 @@ public static class ArmyHandlers
         var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
         var state = OwnCity(c, cid, "load tactics");
         if (state == null) return;
-        if (type is < 6 or > 10)
+        if (type is < 1 or > 10)
         {
             Refuse(c, $"tactics of type {type} in city {cid}", "There are no such tactics.");
             return;
@@ -597,7 +599,10 @@ public static class ArmyHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    /// <summary>Keeps the lines of a type; the three bytes that end the body are read and not used.</summary>
+    /// <summary>
+    /// Keeps the lines of a type; the three bytes that end a defence body are read and not used. An expedition body
+    /// (types 1 to 5) ends at its closing 0 and is answered with its type.
+    /// </summary>
     private static void SaveTactics(RequestContext c)
     {
         var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
@@ -608,18 +613,22 @@ public static class ArmyHandlers
             for (var i = 0; i < 5; i++) line[i] = c.Body.ReadInt();
             if (lines.Count < 64) lines.Add(line);
         }
-        c.Body.ReadByte();
-        c.Body.ReadByte();
-        c.Body.ReadByte();
+        bool expedition = type is >= 1 and <= 5;
+        if (!expedition)
+        {
+            c.Body.ReadByte();
+            c.Body.ReadByte();
+            c.Body.ReadByte();
+        }
         var state = OwnCity(c, cid, "save tactics");
         if (state == null) return;
-        if (type is < 6 or > 10)
+        if (type is < 1 or > 10)
         {
             Refuse(c, $"saving tactics of type {type} in city {cid}", "There are no such tactics.");
             return;
         }
         state.Tactics[type] = lines;
-        c.Reply(ReplyResult.Succ);
+        c.Reply(ReplyResult.Succ, expedition ? new WireWriter().WriteInt(type) : null);
         c.Log.Info($"player {c.Session.Player!.Uid} saved {lines.Count} tactic lines of type {type} in city {cid}");
     }
 

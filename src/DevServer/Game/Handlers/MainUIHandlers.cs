@@ -72,6 +72,9 @@ public static class MainUIHandlers
 
     private static OverlayState StateOf(RequestContext c) => PerSession.GetValue(c.Session, static _ => new OverlayState());
 
+    /// <summary>The session's bookmarked cells, which the bookmark list of the expedition shows too.</summary>
+    internal static List<(int Type, string Name, int Level, int Pos)> BookmarksOf(RequestContext c) => StateOf(c).Bookmarks;
+
     /// <summary>After a city's own pushes: its construction queue, the daily box, the celebration and the returning-player flags.</summary>
     public static void PushAfterEnterCity(RequestContext c, CityData city)
     {

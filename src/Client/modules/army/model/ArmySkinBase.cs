@@ -66,7 +66,7 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
     public void ChooseFrom(List<CommonBoxData> entries, Engine.RectTransform? below, Action<CommonBoxData> chosen) =>
         ArmyChoices.Open(SingleView.Get<TCombox>(), entries, below, chosen);
 
-    public void ShowCollect(Action<int, int> chosen) => Engine.EngineLog.Info("army: the bookmark list is asked for");
+    public abstract void ShowCollect(Action<int, int> chosen);
 
     public abstract void ShowUnion();
 
@@ -85,7 +85,17 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public abstract void ConfirmOnlyOk(string text);
 
-    public UITileListItemBase? Item(string view) => ArmyAssetManagerBase<TAssets>.Instance.AssetOf(view)?.GetComponent<UITileListItemBase>();
+    public UITileListItemBase? Item(string view) =>
+        (ArmyAssetManagerBase<TAssets>.Instance.AssetOf(view) ?? CommonAssetOf(view))?.GetComponent<UITileListItemBase>();
+
+    private static readonly System.Reflection.MethodInfo CopyMethod = typeof(ModuleAssetManager).GetMethod(nameof(ModuleAssetManager.GetInstantiatedAssertGO))!;
+
+    /// <summary>
+    /// A copy of the common registry's template of a view class of the skin outside the city namespace (the
+    /// expedition tactics' rows), so the parked one stays as it is; none when there is no such class.
+    /// </summary>
+    private Engine.SceneObject? CommonAssetOf(string view) =>
+        typeof(TAssets).Assembly.GetType(SkinNamespace + "." + view) is { } type ? CopyMethod.MakeGenericMethod(type).Invoke(Common, null) as Engine.SceneObject : null;
 
     public Engine.UI.Sprite? BarracksSoldierIcon(int sid) => ArmyAssetManagerBase<TAssets>.Instance.GetBarracksSoldierIcon(sid);
 

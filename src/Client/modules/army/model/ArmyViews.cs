@@ -10,7 +10,7 @@ public static class ArmySkins
     private static readonly ConcurrentDictionary<Type, IArmySkin> ByView = new();
 
     public static IArmySkin Of(object view) => ByView.GetOrAdd(view.GetType(), static type =>
-        type.Assembly.GetType(type.Namespace + ".ArmySkin")?.GetField("Default")?.GetValue(null) as IArmySkin
+        (type.Assembly.GetType(type.Namespace + ".ArmySkin") ?? type.Assembly.GetType(type.Namespace + ".City.ArmySkin"))?.GetField("Default")?.GetValue(null) as IArmySkin
         ?? throw new InvalidOperationException(type.FullName + " has no army skin in its namespace"));
 }
 

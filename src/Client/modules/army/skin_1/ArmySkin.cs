@@ -8,6 +8,8 @@ public sealed class ArmySkin : ArmySkinBase<ArmyAssetManager, User, CityDataMana
 {
     public static readonly ArmySkin Default = new();
 
+    public override void ShowCollect(Action<int, int> chosen) => CityRouter.Instance.ShowCollectDialog(cell => chosen(cell.x, cell.y));
+
     public override bool Skin1 => true;
 
     public override void Toast(string text) => Prompt.show(text);

@@ -1,6 +1,9 @@
+using Game.City;
+
 namespace Game.skin_1;
 
-/// <summary>The tactics dialog of an expedition; the common registry parks its template.</summary>
-public class ExpeditionTacticsDialog : UICodeGenerate.skin_1.DefenseTacticsDialogGen
+/// <summary>The expedition tactics dialog of skin 1 (see <see cref="IExpeditionTacticsDialog"/>).</summary>
+public sealed class ExpeditionTacticsDialog : UICodeGenerate.skin_1.DefenseTacticsDialogGen, IExpeditionTacticsDialog
 {
+    public static ExpeditionTacticsDialog? Instance => SingleView.Get<ExpeditionTacticsDialog>();
 }

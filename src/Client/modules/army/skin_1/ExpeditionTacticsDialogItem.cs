@@ -1,6 +1,9 @@
+using Game.City;
+
 namespace Game.skin_1;
 
-/// <summary>One tactic of the expedition tactics dialog; the common registry parks its template.</summary>
-public class ExpeditionTacticsDialogItem : UICodeGenerate.skin_1.DefenseTacticsDialogItemGen
+/// <summary>One tactic line of the expedition tactics dialog of skin 1 (see <see cref="IExpeditionTacticsDialogItem"/>).</summary>
+public sealed class ExpeditionTacticsDialogItem : UICodeGenerate.skin_1.DefenseTacticsDialogItemGen, IExpeditionTacticsDialogItem
 {
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }

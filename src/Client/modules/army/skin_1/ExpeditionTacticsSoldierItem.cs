@@ -1,6 +1,9 @@
+using Game.City;
+
 namespace Game.skin_1;
 
-/// <summary>One troop of the expedition tactics dialog; the common registry parks its template.</summary>
-public class ExpeditionTacticsSoldierItem : UICodeGenerate.skin_1.TacticsSoldierItemGen
+/// <summary>One target cell of the expedition tactics dialog of skin 1 (see <see cref="IExpeditionTacticsSoldierItem"/>).</summary>
+public sealed class ExpeditionTacticsSoldierItem : UICodeGenerate.skin_1.TacticsSoldierItemGen, IExpeditionTacticsSoldierItem
 {
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }

@@ -1,6 +1,10 @@
+using Game.City;
+
 namespace Game.skin_2;
 
-/// <summary>The tactics dialog of an expedition; the common registry parks its template.</summary>
-public class ExpeditionTacticsDialog : UICodeGenerate.skin_2.DefenseTacticsDialogGen
+/// <summary>The expedition tactics dialog of skin 2 (see <see cref="IExpeditionTacticsDialog"/>).</summary>
+public sealed class ExpeditionTacticsDialog : UICodeGenerate.skin_2.DefenseTacticsDialogGen, IExpeditionTacticsDialog
 {
+    public ExpeditionTacticsDialog() => useDefaultPopUpScale = false;
+    public static ExpeditionTacticsDialog? Instance => SingleView.Get<ExpeditionTacticsDialog>();
 }

@@ -1,6 +1,9 @@
+using Game.City;
+
 namespace Game.skin_2;
 
-/// <summary>One tactic of the expedition tactics dialog; the common registry parks its template.</summary>
-public class ExpeditionTacticsDialogItem : UICodeGenerate.skin_2.DefenseTacticsDialogItemGen
+/// <summary>One tactic line of the expedition tactics dialog of skin 2 (see <see cref="IExpeditionTacticsDialogItem"/>).</summary>
+public sealed class ExpeditionTacticsDialogItem : UICodeGenerate.skin_2.DefenseTacticsDialogItemGen, IExpeditionTacticsDialogItem
 {
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }

@@ -1,6 +1,9 @@
+using Game.City;
+
 namespace Game.skin_2;
 
-/// <summary>One troop of the expedition tactics dialog; the common registry parks its template.</summary>
-public class ExpeditionTacticsSoldierItem : UICodeGenerate.skin_2.TacticsSoldierItemGen
+/// <summary>One target cell of the expedition tactics dialog of skin 2 (see <see cref="IExpeditionTacticsSoldierItem"/>).</summary>
+public sealed class ExpeditionTacticsSoldierItem : UICodeGenerate.skin_2.TacticsSoldierItemGen, IExpeditionTacticsSoldierItem
 {
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }

@@ -202,6 +202,9 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     protected TemplateBase? View(string name) =>
         GameModules.FindClientType(SkinNamespace + name) is { } type ? LiveViews.Get(type) as TemplateBase : null;
 
+    /// <summary>Loads the module, then shows the bookmark list; the callback receives the chosen cell.</summary>
+    public void ShowCollectDialog(ActionWithParamOne<Vector2Int>? callback) => ensureModuleLoaded(() => CityPopUps.Open(View("City.CollectListDialog"), callback));
+
     /// <summary>A tap on a building: its dialog with the record, and the sound of its kind.</summary>
     public void TapBuilding(BuildingData building) => openBuildingDialog(building);
 

@@ -43,6 +43,11 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/ResPackDialog", typeof(ResPackDialog), false);
         addUIRes("Generated/City/ResPackItem", typeof(ResPackItem), false);
         addUIRes("Generated/City/ResPackNumDialog2Dialog", typeof(ResPackNumDialog), false);
+        // The rows come first: the list dialog takes them when it wakes.
+        addUIRes("Generated/City/CollectListItem", typeof(CollectListItem), false);
+        addUIRes("Generated/City/CollectPosItem", typeof(CollectPosItem), false);
+        addUIRes("Generated/City/WorldGridRemarksDialog", typeof(CollectPosInforDialog), false);
+        addUIRes("Generated/City/CollectCityAndMyCityDialog", typeof(CollectListDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

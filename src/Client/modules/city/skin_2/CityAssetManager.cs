@@ -44,6 +44,11 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/ResPackDialog", typeof(ResPackDialog), false);
         addUIRes("New/City/ResPackItem", typeof(ResPackItem), false);
         addUIRes("New/City/ResPackNumDialog2Dialog", typeof(ResPackNumDialog), false);
+        // The rows come first: the list dialog takes them when it wakes.
+        addUIRes("New/City/CollectListItem", typeof(CollectListItem), false);
+        addUIRes("New/City/CollectPosItem", typeof(CollectPosItem), false);
+        addUIRes("New/City/WorldGridRemarksDialog", typeof(CollectPosInforDialog), false);
+        addUIRes("New/City/CollectCityAndMyCityDialog", typeof(CollectListDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

@@ -7,10 +7,7 @@ public sealed class EpicDialog : UICodeGenerate.skin_1.EpicDialogGen, IPendingDi
 public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_1.EpicGuanduSelectCampDialogGen, IPendingDialog;
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IPendingDialog;
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IPendingDialog;
-public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSetTacticsPlanDialogGen, IPendingDialog;
-public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_1.ChoiceResourceDialogGen, IPendingDialog;
 public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class HeroChoiceItem : UICodeGenerate.skin_1.HeroChoiceItemGen { public override void updateItem(object data) => setUserData(data); }
-public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen { public override void updateItem(object data) => setUserData(data); }

@@ -1,0 +1,61 @@
+using Engine;
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>Loads and saves the four tactic plans (soldier line-ups 1 to 4) of the current city.</summary>
+public static class ExpeditionTactics
+{
+    public static bool CheckValidTacticType(IExpeditionSkin skin, int tactic_type, bool prompt)
+    {
+        if (tactic_type is >= 1 and <= 4) return true;
+        var text = Lang.Get("NO_EXPEDITION_PLAN");
+        if (prompt) skin.Army.Toast(text);
+        EngineLog.Error(text);
+        return false;
+    }
+
+    /// <summary>The plan's soldiers, in message order, to the callback.</summary>
+    public static void ReadExpeditionTactic(IExpeditionSkin skin, int tactic_type, Action<List<Soldier>> callback)
+    {
+        if (!CheckValidTacticType(skin, tactic_type, true)) return;
+        var data = NetData.pop(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC);
+        data.writeInt64(skin.User.cur_cid);
+        data.writeInt32(tactic_type);
+        GameService.Instance.callProc(data, reply =>
+        {
+            reply.readInt32();
+            int n = reply.readInt32();
+            var list = new List<Soldier>();
+            for (int i = 0; i < n; i++)
+            {
+                var s = new Soldier();
+                s.Unpack(reply);
+                list.Add(s);
+            }
+            callback(list);
+        }, null, false);
+    }
+
+    /// <summary>Saves the soldiers of known kinds with 0 to 9,999,999 each.</summary>
+    public static void WriteExpeditionTactic(IExpeditionSkin skin, int tactic_type, IEnumerable<Soldier?> soldiers)
+    {
+        if (!CheckValidTacticType(skin, tactic_type, true)) return;
+        var data = NetData.pop(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC);
+        data.writeInt64(skin.User.cur_cid);
+        data.writeInt32(tactic_type);
+        foreach (var s in soldiers)
+        {
+            if (s == null || s.count is < 0 or > SoldiersCollection.MAX_COUNT || SoldierConfig.Get(s.sid) == null) continue;
+            data.writeInt32(1);
+            s.Pack(data);
+        }
+        data.writeInt32(0);
+        data.writeByte(0);
+        GameService.Instance.callProc(data, _ => skin.Army.Toast(Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), null, false);
+    }
+
+    /// <summary>Asks first; OK saves.</summary>
+    public static void WriteExpeditionTacticIfUserWant(IExpeditionSkin skin, int tactic_type, IReadOnlyList<Soldier> soldiers) =>
+        skin.Army.Confirm(Lang.Get("SET_EXP_PLAN") + City.ExpeditionPanelLogic._GetTheNumber(tactic_type), () => WriteExpeditionTactic(skin, tactic_type, soldiers));
+}

@@ -1,0 +1,54 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>The configuration dialog of either skin: its behaviour is <see cref="ExpeditionSetTacticsPlanLogic"/>.</summary>
+public interface IExpeditionSetTacticsPlanView : ISingleView
+{
+    ExpeditionSetTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSetTacticsPlanLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var dialog = (TemplateBase)this;
+        SingleView.Set(dialog);
+        var skin = ExpeditionSkins.Of(this);
+        ViewParts.Attach(this, new ExpeditionSetTacticsPlanLogic(dialog, skin, () => skin.Request));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+
+    void IViewPart.OnViewHide() => Logic.onHide();
+
+    void IViewPart.OnViewDestroy() => ViewParts.Find<ExpeditionSetTacticsPlanLogic>(this)?.onDestroy();
+}
+
+/// <summary>The resource carrying dialog of either skin: its behaviour is <see cref="ExpeditionChoiceResourceLogic"/>.</summary>
+public interface IExpeditionChoiceResourceView : ISingleView
+{
+    ExpeditionChoiceResourceLogic Logic => ViewParts.Of<ExpeditionChoiceResourceLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var dialog = (TemplateBase)this;
+        SingleView.Set(dialog);
+        ViewParts.Attach(this, new ExpeditionChoiceResourceLogic(dialog, ExpeditionSkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+
+    void IViewPart.OnViewHide() => Logic.onHide();
+}
+
+/// <summary>A soldier line of either skin: its behaviour is <see cref="ConfigSoldierLine"/>.</summary>
+public interface IConfigSoldierNewItemView : IViewPart
+{
+    ConfigSoldierLine Line => ViewParts.Of<ConfigSoldierLine>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var row = (UITileListItemBase)this;
+        ViewParts.Attach(this, new ConfigSoldierLine(row, ExpeditionSkins.Of(this)));
+    }
+
+    void Fill(object? data) => Line.updateItem(data);
+}

@@ -1,0 +1,42 @@
+using Game.MainUI;
+
+namespace Game.skin_1.MainUI;
+
+/// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
+public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
+    ExpeditionSelectTacticsPlanDialog, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
+{
+    public static readonly ExpeditionSkin Default = new();
+
+    public override Game.City.IArmySkin Army => City.ArmySkin.Default;
+
+    public override NumKeyboardAlignType StayOutAlign => NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID;
+
+    public override string? SoldierCountLabel => "出征人数：";
+
+    public override void PlayGuideExpedition() => Engine.EngineLog.Info("guide: the scripted fight is asked for");
+
+    public override void HideGridHighlightMask()
+    {
+    }
+
+    public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
+}
+
+/// <summary>The legion being prepared in skin 1.</summary>
+public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>
+{
+    protected override IExpeditionSkin Skin => ExpeditionSkin.Default;
+}
+
+/// <summary>The configuration dialog of skin 1 (see <see cref="IExpeditionSetTacticsPlanView"/>).</summary>
+public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSetTacticsPlanDialogGen, IExpeditionSetTacticsPlanView;
+
+/// <summary>The resource carrying dialog of skin 1 (see <see cref="IExpeditionChoiceResourceView"/>).</summary>
+public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_1.ChoiceResourceDialogGen, IExpeditionChoiceResourceView;
+
+/// <summary>A soldier line of skin 1 (see <see cref="IConfigSoldierNewItemView"/>).</summary>
+public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen, IConfigSoldierNewItemView
+{
+    public override void updateItem(object? data) => ((IConfigSoldierNewItemView)this).Fill(data);
+}

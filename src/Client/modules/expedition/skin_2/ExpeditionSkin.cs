@@ -1,0 +1,49 @@
+using Game.MainUI;
+
+namespace Game.skin_2.MainUI;
+
+/// <summary>Skin 2's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
+public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
+    ExpeditionSelectTacticsPlanDialog, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
+{
+    public static readonly ExpeditionSkin Default = new();
+
+    public override Game.City.IArmySkin Army => City.ArmySkin.Default;
+
+    public override NumKeyboardAlignType StayOutAlign => NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID;
+
+    public override string? SoldierCountLabel => null;
+
+    public override void PlayGuideExpedition() => Engine.EngineLog.Info("world: the guided city invasion is asked for");
+
+    public override void HideGridHighlightMask()
+    {
+        Game.skin_2.World.WorldScene.Instance?.clearHighLight();
+    }
+
+    public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
+}
+
+/// <summary>The legion being prepared in skin 2.</summary>
+public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>
+{
+    protected override IExpeditionSkin Skin => ExpeditionSkin.Default;
+}
+
+/// <summary>The configuration dialog of skin 2 (see <see cref="IExpeditionSetTacticsPlanView"/>).</summary>
+public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSetTacticsPlanDialogGen, IExpeditionSetTacticsPlanView
+{
+    public ExpeditionSetTacticsPlanDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>The resource carrying dialog of skin 2 (see <see cref="IExpeditionChoiceResourceView"/>).</summary>
+public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_2.ChoiceResourceDialogGen, IExpeditionChoiceResourceView
+{
+    public ExpeditionChoiceResourceDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A soldier line of skin 2 (see <see cref="IConfigSoldierNewItemView"/>).</summary>
+public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_2.ConfigSoldierNewItemGen, IConfigSoldierNewItemView
+{
+    public override void updateItem(object? data) => ((IConfigSoldierNewItemView)this).Fill(data);
+}
