@@ -10,6 +10,9 @@ namespace Game.City;
 /// </summary>
 public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter where TSelf : CityRouterBase<TSelf>, new()
 {
+    /// <summary>The module's template registry.</summary>
+    public ModuleAssetManager? AssetManager => _assetManager;
+
     /// <summary>The scene kind last put in front; the inner city until then.</summary>
     public CitySceneType _cur_type { get; private set; } = CitySceneType.INNER;
 

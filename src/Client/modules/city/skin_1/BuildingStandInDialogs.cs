@@ -31,8 +31,6 @@ public sealed class GovernmentDialog : BuildingStandInDialog<GovernmentDialog>;
 
 
 
-/// <summary>The dialog of the hotel (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class HotelDialog : BuildingStandInDialog<HotelDialog>;
 
 /// <summary>The dialog of the office (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class OfficeDialog : BuildingStandInDialog<OfficeDialog>;

@@ -24,13 +24,15 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/ResearchItem", typeof(ResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
         addUIRes("Generated/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(OfficeDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(MarketDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BarnDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        addUIRes("Generated/City/HotelDialog", typeof(HotelDialog), false);
+        addUIRes("Generated/City/HotelHeroItem", typeof(HotelHeroItem), false);
+        addUIRes("Generated/City/HotelRecruitDialog", typeof(HotelRecruitDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

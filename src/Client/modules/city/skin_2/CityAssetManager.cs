@@ -23,13 +23,15 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/CollegeResearchItem", typeof(CollegeResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
         addUIRes("New/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(OfficeDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(MarketDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        addUIRes("New/City/HotelDialog", typeof(HotelDialog), false);
+        addUIRes("New/City/HotelHeroItem", typeof(HotelHeroItem), false);
+        addUIRes("New/City/HotelRecruitDialog", typeof(HotelRecruitDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }
