@@ -58,6 +58,10 @@ public sealed class SpeedUpLoopbackTests
             Assert.Equal("4", CommonDialogScene.Widget<UIText>(picker, "c_txt_yuan_bao_cost").getText());
             Assert.True(CommonDialogScene.Widget<UICanvas>(picker, "c_can_complete_now").isVisible());
 
+            // The tutorial points at the one-key button, and its tap is the button's.
+            var step = new GuideStepEvent();
+            picker.Picker.guideSpeedOneKey(step);
+            Assert.Same(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"), step.GuideTargetObj);
             scene.Tap(CommonDialogScene.Widget<UIButton>(picker, "c_btn_one_key"));
             Wait.Frames(scene.Headless, () => server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_GOODS_LIST) == 2, "the goods fetched again", step: Short);
             var oneKey = Assert.Single(server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);

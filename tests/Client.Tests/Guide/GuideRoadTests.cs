@@ -119,4 +119,18 @@ public sealed class GuideRoadTests
         TalkTo(h, 900);
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
     }
+
+    [Fact]
+    public async Task An_office_that_can_be_taken_up_starts_the_office_guide()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, GuideHandlers.FinishedSeries);
+        await EnterAsync(h);
+        var overlay = Game.skin_2.MainUI.MainUINew.Instance!;
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0 || GuideManager.Instance.RunningGuide != null, "the protection dialog or the guide");
+        PopUpManager.Instance.RemoveAllPopUp();
+        overlay.updatePoliticalPosRedPoint();
+        h.Frames(() => W<UIBase>(overlay, "c_political_redpoint").isVisible() && GuideManager.Instance.RunningGuide?.gid == 18, "the red point and the office guide");
+        TalkTo(h, 1800);
+    }
 }

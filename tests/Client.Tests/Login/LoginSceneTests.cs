@@ -14,7 +14,7 @@ public sealed class LoginSceneTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_account_panel_logs_in_shows_notices_and_servers_and_the_enter_button_connects_to_the_chosen_server(GameSkin.Skin skin)
     {
-        await using var h = new LoginScreenHost(skin, storedPassport: "player2");
+        await using var h = new LoginScreenHost(skin, storedPassport: "player2", allContent: true);
         h.ShowLogin();
 
         // The desktop asks for the account itself, with the stored name and an empty password field.
@@ -36,8 +36,9 @@ public sealed class LoginSceneTests
 
         // Ready: the notices, the first joined server chosen, the enter panel up and the account panel gone.
         Assert.True(Shown(h.W<UICanvas>("c_notify_canvas")));
-        Assert.Equal(2, h.Logic.noticeColumn!.Rows.Count);
-        Assert.StartsWith("Welcome to the dev server.", h.Logic.noticeColumn.Rows[0], StringComparison.Ordinal);
+        // The notice column comes from the common module's pool: the rows follow once the start-up load has it.
+        h.Frames(() => h.Logic.noticeRows.Count == 2, "the two notices");
+        Assert.StartsWith("Welcome to the dev server.", h.Logic.noticeRows[0], StringComparison.Ordinal);
         Assert.False(Shown(panel));
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
         Assert.False(Shown(h.W<UIText>("c_state_txt")));

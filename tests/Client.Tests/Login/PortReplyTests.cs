@@ -93,7 +93,7 @@ public sealed class PortReplyTests
     [InlineData("{\"notices\": \"none\"}")]
     public async Task A_reply_without_notices_hides_the_notice_panel(string reply)
     {
-        await using var h = new LoginScreenHost(storedPassport: "player1");
+        await using var h = new LoginScreenHost(storedPassport: "player1", allContent: true);
         h.ShowLogin();
         h.LogIn("dev-token-player1");
         var panel = h.W<UICanvas>("c_notify_canvas");
@@ -107,7 +107,7 @@ public sealed class PortReplyTests
         // A later reply with notices shows the panel again, though the player closed it.
         h.Logic._checkNotice();
         Assert.True(Shown(panel));
-        Assert.Equal(2, h.Logic.noticeColumn!.Rows.Count);
+        h.Frames(() => h.Logic.noticeRows.Count == 2, "the two notices");
     }
 
     private const string Servers = "\"servers\": [{\"sid\": \"7\", \"name\": \"Wan\", \"serial_id\": \"7\"}, {\"sid\": \"8\", \"name\": \"Ru\", \"serial_id\": \"8\"}, "

@@ -32,6 +32,30 @@ public sealed class MainUIRulesTests
     public void A_store_turns_red_when_less_than_one_unit_of_room_is_left(double current, double limit, bool red) =>
         Assert.Equal(red ? MainUIRules.RES_FULL : MainUIRules.RES_NORMAL, MainUIRules.getCurResColorOfMainTopBar(current, limit));
 
+    [Theory]
+    // reasons, pos_start, pop-ups, office guide done, new player's guides done, a guide running → starts
+    [InlineData(new[] { 2 }, 0, 0, false, true, false, true)]
+    [InlineData(new[] { 1, 2 }, 0, 0, false, true, false, true)]
+    [InlineData(new[] { 1 }, 0, 0, false, true, false, false)]
+    [InlineData(new int[0], 0, 0, false, true, false, false)]
+    [InlineData(new[] { 2 }, 1, 0, false, true, false, false)]
+    [InlineData(new[] { 2 }, 0, 1, false, true, false, false)]
+    [InlineData(new[] { 2 }, 0, 0, true, true, false, false)]
+    [InlineData(new[] { 2 }, 0, 0, false, false, false, false)]
+    [InlineData(new[] { 2 }, 0, 0, false, true, true, false)]
+    public void The_office_guide_starts_only_for_an_office_that_can_be_taken_up_over_a_bare_screen(
+        int[] reasons, int posStart, int popUps, bool done, bool newUserDone, bool running, bool starts)
+    {
+        var w = new DevServer.Wire.WireWriter().WriteInt(1).WriteInt(posStart).WriteInt(0);
+        foreach (var r in reasons) w.WriteBool(true).WriteInt(r);
+        w.WriteBool(false);
+        var data = Orvane.NetData.pop(0);
+        var bytes = w.ToArray();
+        data.writeBytes(bytes, 0, bytes.Length);
+        var office = Game.HeroNS.PoliticalPosRedPointData.Read(data);
+        Assert.Equal(starts, MainUIRules.startsOfficeGuide(office, popUps, done, newUserDone, running));
+    }
+
     public static TheoryData<float[], float, float, float> ChatColumns => new()
     {
         { [], 150f, 10f, 0f },

@@ -124,6 +124,58 @@ public sealed class SocketServiceTests : IDisposable
     }
 
     [Fact]
+    public void Requests_and_replies_crossing_for_many_frames_keep_every_body_and_every_buffer_has_one_owner()
+    {
+        // Each reply goes back to the pool as it is dispatched and the next request takes it again, while the
+        // send side may still hold earlier requests: a buffer shared by two owners shows as a wrong body here.
+        Connect();
+        const int count = 600;
+        var bodies = new byte[count][];
+        var received = new List<(int Proc, byte[] Body)>();
+        var answered = 0;
+        var peer = Task.Run(() =>
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var (h, b) = _peer.ReadMessage();
+                lock (received) received.Add((BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(2)), b));
+                var reply = new byte[1 + b.Length];
+                reply[0] = 1;
+                b.CopyTo(reply, 1);
+                _peer.Send(ScriptedPeer.Reply(BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(6)), reply));
+            }
+        });
+        var replies = new List<string>();
+        for (var sent = 0; sent < count;)
+        {
+            for (var k = 0; k < 3 && sent < count; k++, sent++)
+            {
+                var i = sent;
+                var body = Enumerable.Range(0, 5 + i % 40).Select(b => (byte)(1 + (b + i) % 250)).ToArray();
+                bodies[i] = body;
+                var d = Request(4000 + i, 0, body);
+                CallFuncNetData onReply = r =>
+                {
+                    var echo = new byte[r.getDataSize() - 1];
+                    r.readBytes(echo, 0, echo.Length);
+                    if (!echo.AsSpan().SequenceEqual(bodies[i])) replies.Add("reply " + i);
+                    answered++;
+                };
+                if (i % 2 == 0) _service.callProcImmediately(d, onReply, null, false);
+                else _service.callProc(d, onReply, null, false);
+            }
+            Frame();
+        }
+        FramesUntil(() => answered == count, "every reply");
+        Wait.For(peer, "the peer to read every request");
+        Assert.Empty(replies);
+        var wrong = received.Where(r => r.Proc < 4000 || r.Proc >= 4000 + count || !r.Body.AsSpan().SequenceEqual(bodies[r.Proc - 4000]))
+            .Select(r => r.Proc).ToList();
+        Assert.Empty(wrong);
+        Assert.Equal(count, received.Select(r => r.Proc).Distinct().Count());
+    }
+
+    [Fact]
     public void FragmentedHeadersBodiesAndEmptyBodiesAreAssembled()
     {
         Connect();

@@ -53,9 +53,10 @@ public class LoginWindowTests
             Assert.True(Pixels.Count(px, w, 730, 820, 1190, 930, Orange) > 15000, "no enter button");
 
             // The notice panel over the enter panel, its rows wrapped in the column.
-            var notices = logic.noticeColumn!;
-            notices.addRow("<p>Welcome, my lord! The <font color='#F3C870'>Spring Festival</font> event opens on the first day of the new year.</p>");
-            notices.addRow("Server Xuchang is closed for maintenance; Luoyang and Chang'an are open.");
+            logic.showNotices([
+                "<p>Welcome, my lord! The <font color='#F3C870'>Spring Festival</font> event opens on the first day of the new year.</p>",
+                "Server Xuchang is closed for maintenance; Luoyang and Chang'an are open.",
+            ]);
             var noticePanel = Scene2.Instance.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UICanvas>("c_notify_canvas")!;
             noticePanel.setVisible(true);
             window.RunFrames(3);

@@ -19,6 +19,9 @@ public static class GuideHandlers
     /// <summary>The new-player series as the sample accounts have finished it.</summary>
     public static readonly int[] FinishedSeries = [3, 4, 9, 5, 6, 7, 8, 15, 17];
 
+    /// <summary>What the sample accounts have finished since: the office guide, which their open office red point would start again.</summary>
+    public static readonly int[] FinishedSince = [18];
+
     public sealed class Progress
     {
         public bool Skipped;
@@ -38,7 +41,7 @@ public static class GuideHandlers
         {
             if (all.TryGetValue(passport, out var p)) return p;
             p = new Progress();
-            if (world.Data.Accounts.Any(a => a.Passport == passport && a.Players.Count > 0)) p.Finished.AddRange(FinishedSeries);
+            if (world.Data.Accounts.Any(a => a.Passport == passport && a.Players.Count > 0)) p.Finished.AddRange([.. FinishedSeries, .. FinishedSince]);
             return all[passport] = p;
         }
     }

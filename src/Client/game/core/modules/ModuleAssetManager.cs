@@ -88,6 +88,13 @@ public class ModuleAssetManager : IAssetLoaderReceiver
         AssetManager.Instance.loadAsync(_load_info_list.ToList<AssetLoadInfo?>(), is_quick_load, 0);
     }
 
+    /// <summary>Runs <paramref name="action"/> now when the module is loaded, else once its load finishes; starts no load.</summary>
+    public void WhenLoaded(Action action)
+    {
+        if (is_loaded) action();
+        else OnLoadFinishedDelegate += action;
+    }
+
     /// <summary>
     /// Shows the loading overlay for this module's entries; when it is shown already, or is not to be shown, only
     /// sets its numbers and step text to this module's.

@@ -308,6 +308,9 @@ public sealed class SpeedGoodsPickerBehaviour
         if (type == 2 && guideItem != null) OnClickOneKey();
     }
 
+    /// <summary>Points the guide step at the one-key button; the step's tap presses it.</summary>
+    public void guideSpeedOneKey(GuideStepEvent e) => e.configGuideClick(_dialog, guideItem, () => guideClick(2));
+
     public void _onFetchGoodsList()
     {
         var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);

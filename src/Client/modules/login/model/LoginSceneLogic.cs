@@ -28,7 +28,7 @@ public sealed class LoginSceneLogic
 
     private const int NOTICE_FONT_SIZE = 24;
     private const float NOTICE_TEXT_WIDTH = 467f;
-    private const float NOTICE_ROW_SPACING = 5f;
+    private const int NOTICE_ROW_SPACING = 5;
 
     private readonly LoginSceneWidgets _w;
     private readonly ILoginSceneSkin _skin;
@@ -45,7 +45,11 @@ public sealed class LoginSceneLogic
 
     // The last read of the server list got no reply: the next look at the servers or tap on enter reads again.
     private bool _lists_failed;
-    private LoginNoticeColumn? _vbox;
+    // The notice column comes from the common text-column pool, which the common module fills; notices that arrive
+    // before that module has loaded wait for it.
+    private ICommonTextVbox? _vbox;
+    private List<string>? _pending_notices;
+    private readonly List<string> _notice_rows = new();
     private readonly List<GameServerInfo> _showServerList = new();
 
     public LoginSceneLogic(LoginSceneWidgets widgets, ILoginSceneSkin skin)
@@ -67,8 +71,11 @@ public sealed class LoginSceneLogic
 
     public bool is_relogin => _is_relogin;
 
-    /// <summary>The notice rows shown (tests look at them).</summary>
-    public LoginNoticeColumn? noticeColumn => _vbox;
+    /// <summary>The notice rows shown, top first.</summary>
+    public IReadOnlyList<string> noticeRows => _notice_rows;
+
+    /// <summary>The column the notices are shown in, once the first notices came.</summary>
+    public ICommonTextVbox? noticeColumn => _vbox;
 
     private static string DeviceType => DeviceUtils.GetDeviceType();
 
@@ -107,10 +114,6 @@ public sealed class LoginSceneLogic
         _w.c_passtoken?.setVisible(false);
         _w.c_passport?.setVisible(false);
         _w.c_notify_canvas?.setVisible(false);
-        if (_w.c_notify_text != null)
-        {
-            _vbox = new LoginNoticeColumn(_w.c_notify_text.Transform, NOTICE_FONT_SIZE, NOTICE_TEXT_WIDTH, NOTICE_ROW_SPACING);
-        }
         _w.c_test1?.setVisible(false);
         _w.c_test2?.setVisible(false);
         if (_w.c_intercept_text != null)
@@ -139,6 +142,14 @@ public sealed class LoginSceneLogic
     {
         Scheduler.Instance.UnRegisterPoint(_delayLoginPoint);
         Scheduler.Instance.UnRegisterPoint(_onLoginSuccessMergePoint);
+        _pending_notices = null;
+        // The column goes back to its pool rather than down with the scene.
+        switch (_vbox)
+        {
+            case skin_1.CommonTextVbox one when one.IsAlive: skin_1.CommonTextVboxPool.Instance.Despawn(one); break;
+            case skin_2.CommonTextVbox two when two.IsAlive: skin_2.CommonTextVboxPool.Instance.Despawn(two); break;
+        }
+        _vbox = null;
     }
 
     // ---- showing ----
@@ -268,16 +279,57 @@ public sealed class LoginSceneLogic
         var text = PortHelper.Instance.getNoticeList();
         if (text.Length > 0)
         {
-            _vbox?.removeAll();
             if (LoginDataManager.ParseReply(text, "notice")?.Get("notices") is JsonArray notices && notices.Count > 0)
             {
                 _w.c_notify_canvas?.setVisible(true);
-                foreach (var notice in notices) _vbox?.addRow(TextOf(notice, "notice"));
-                _vbox?.scrollToTop();
+                showNotices([.. notices.Select(n => TextOf(n, "notice"))]);
                 return;
             }
+            showNotices([]);
         }
         _w.c_notify_canvas?.setVisible(false);
+    }
+
+    /// <summary>Puts the notices in the column, top first, scrolled to the top; before the common module is loaded, once it is.</summary>
+    public void showNotices(IReadOnlyList<string> notices)
+    {
+        var wasWaiting = _pending_notices != null;
+        _pending_notices = [.. notices];
+        var common = CommonAssetManagerBase.Current;
+        if (common.is_loaded) fillNotices();
+        else if (!wasWaiting) common.WhenLoaded(fillNotices);
+    }
+
+    private void fillNotices()
+    {
+        var notices = _pending_notices;
+        _pending_notices = null;
+        if (notices == null || _w.c_notify_text == null || !_w.c_notify_text.IsAlive) return;
+        if (_vbox == null || !((UIBase)_vbox).IsAlive)
+        {
+            _vbox = _skin.skin == 1 ? skin_1.CommonTextVboxPool.Instance.Spawn() : skin_2.CommonTextVboxPool.Instance.Spawn();
+            if (_vbox == null) return;
+            _vbox.setContainer(_w.c_notify_text, NOTICE_FONT_SIZE, NOTICE_TEXT_WIDTH, NOTICE_ROW_SPACING);
+            StretchOver((UIBase)_vbox);
+        }
+        _vbox.RemoveAllText();
+        _notice_rows.Clear();
+        foreach (var notice in notices)
+        {
+            _vbox.AddTextItem(notice);
+            _notice_rows.Add(Utils.HtmlToEngineRichText(notice).TrimStart());
+        }
+        _vbox.JumpToTop();
+    }
+
+    // The column fills the notice area it is put in.
+    private static void StretchOver(UIBase box)
+    {
+        if (box.getRectTransform() is not { } rt) return;
+        rt.AnchorMin = System.Numerics.Vector2.Zero;
+        rt.AnchorMax = System.Numerics.Vector2.One;
+        rt.OffsetMin = System.Numerics.Vector2.Zero;
+        rt.OffsetMax = System.Numerics.Vector2.Zero;
     }
 
     /// <summary>

@@ -112,4 +112,16 @@ public static class MainUIRules
         2 => level.ToString(CultureInfo.InvariantCulture) + Lang.Get("LEVEL_STRING") + name,
         _ => "",
     };
+
+    /// <summary>The office guide that teaches the political post.</summary>
+    public const int OFFICE_GUIDE_ID = 18;
+
+    /// <summary>
+    /// Whether an office red point starts the office guide: only over a bare screen, for an office not yet begun
+    /// that can be taken up, when that guide is not done, the new player's guides are, and no guide runs.
+    /// </summary>
+    public static bool startsOfficeGuide(Game.HeroNS.PoliticalPosRedPointData office, int popUps, bool officeGuideDone, bool newUserGuidesDone, bool guideRunning) =>
+        office.needRedPoint() && popUps == 0 && office.pos_start < 1
+        && office.redpoint_reasons.Contains(Game.PoliticalRedPointReason.Activable)
+        && !officeGuideDone && newUserGuidesDone && !guideRunning;
 }

@@ -266,6 +266,10 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
         state.office_redpoint = office;
         state.nobility_redpoint = nobility;
         c_political_redpoint?.setVisible(office.needRedPoint() || nobility.needRedPoint());
+        var guide = Game.skin_2.GuideRouter.Instance;
+        if (MainUIRules.startsOfficeGuide(office, PopUpManager.Instance.GetPopUpCount(), guide.isGuideComplete(MainUIRules.OFFICE_GUIDE_ID),
+                guide.isNewUserGuideSeriesComplete(), guide.isGuideRunning()))
+            guide.runGuide(MainUIRules.OFFICE_GUIDE_ID, true);
     }
 
     private void updateProsper() => c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + Utils.getLargeNumber(User.Instance.prosper));
