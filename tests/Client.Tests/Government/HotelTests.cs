@@ -17,7 +17,8 @@ public sealed class HotelTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_hotel_lists_its_heroes_with_the_event_hero_first_and_recruits_one_through_the_confirmation(GameSkin.Skin skin)
     {
-        await using var h = await EnterCityAsync(skin);
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
         OpenBuilding(h, skin, 5);
         h.Frames(() => HotelLogic.Live is { } hotel && Shown(hotel.Owner) && hotel._hero_list.Count == 4, "the hotel's offer");
         var hotel = HotelLogic.Live!;

@@ -210,8 +210,9 @@ public static class GovernHandlers
     {
         long cid = c.Body.ReadInt64();
         if (OwnCity(c, cid, "the soldier force") == null) { Refuse(c, "This city is not yours.", "soldier force"); return; }
-        int index = Cities(c.Session).FindIndex(x => x.Cid == cid);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(index == 1 ? 0 : Math.Max(1, CityHandlers.StateOf(cid).SoldierForce)));
+        // A minor city of the samples has neither soldiers nor heroes, the others have both.
+        var city = Cities(c.Session).First(x => x.Cid == cid);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(city.Type == 2 ? 0 : Math.Max(1, CityHandlers.StateOf(cid).SoldierForce)));
     }
 
     private static void CityHeroInfo(RequestContext c)
@@ -220,7 +221,7 @@ public static class GovernHandlers
         var cities = Cities(c.Session);
         int index = cities.FindIndex(x => x.Cid == cid);
         if (index < 0) { Refuse(c, "This city is not yours.", "city heroes"); return; }
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(HeroCount(c.Session.Player!, cities[index], index) > 0 || index == 2 ? (byte)1 : (byte)0));
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(cities[index].Type == 2 ? (byte)0 : (byte)1));
     }
 
     private static void GiveUpCity(RequestContext c)

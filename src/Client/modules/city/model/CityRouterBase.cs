@@ -229,6 +229,32 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
         if (BuildingUpgradeDialog is { } dialog) ViewParts.Find<BuildingUpgradeBehaviour>(dialog)?.updateBuilding();
     }
 
+    // ---- the government's dialogs, for the main screen, text links and the tutorial ----
+
+    /// <summary>Opens a dialog of the module once it is loaded, with a parameter.</summary>
+    private void OpenWhenLoaded(string dialog, object? param) => ensureModuleLoaded(() => CityPopUps.Open(View("City." + dialog), param));
+
+    public void ShowChangeCityDialog() => OpenWhenLoaded("ChangeCityDialog", null);
+
+    /// <summary>The city choice, handing the chosen city to <paramref name="callback"/>.</summary>
+    public void ShowChooseCityDialog(Action<CityInfoForList>? callback) => OpenWhenLoaded("ChooseCityDialog", callback);
+
+    /// <summary>The rename dialog of a city, with its id ("cid") and current name ("name").</summary>
+    public void ShowRenameCityDialog(ParamObject param) => OpenWhenLoaded("RenameCityDialog", param);
+
+    public void ShowChangeTaxDialog() => OpenWhenLoaded("ChangeTaxDialog", null);
+
+    public void ShowGuangFuAnFuBaiXing(object? param) => OpenWhenLoaded("AnFuBaiXingDialog", param);
+
+    public void ShowZhengShouWuZiDialog() => OpenWhenLoaded("ZhengShouWuZiDialog", null);
+
+    public void ShowMyFieldListDialog() => OpenWhenLoaded("MyFieldListDialog", null);
+
+    /// <summary>The view of one of the player's fields at a cell.</summary>
+    public void ShowViewOwnFieldDialog(int world_pos) => OpenWhenLoaded("ViewOwnFieldDialog", world_pos);
+
+    public void ShowHotelNewsDialog(bool is_guide) => ensureModuleLoaded(() => HotelNewsLogic.Live?.showHotelNewsDialog(is_guide));
+
     /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>
     public virtual void OnChooseSBookLevelUp(int book_type, int level) =>
         EngineLog.Info("city: scheme book level-up takes type " + book_type.ToString(System.Globalization.CultureInfo.InvariantCulture)

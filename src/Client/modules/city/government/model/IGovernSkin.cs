@@ -80,11 +80,42 @@ public interface IGovernSkin
 
     /// <summary>Switches the current city (the city model's change).</summary>
     void ChangeCity(long cid);
+
+    /// <summary>The current city's buildings of a scene, in the table's order.</summary>
+    IEnumerable<BuildingData> Buildings(CitySceneType scene);
+
+    /// <summary>The seconds the main screen's construction list holds for a slot; 0 for a slot it does not hold.</summary>
+    int BuildingTime(int block_pos);
+
+    /// <summary>The current city's building of a kind, or none.</summary>
+    BuildingData? Building(CityBuildingBid bid);
+
+    /// <summary>Opens the legion configuration aimed at a cell for an expedition type.</summary>
+    void ShowExpedition(int x, int y, int type);
+
+    /// <summary>Opens the stratagem list aimed at the current city.</summary>
+    void ShowTrickList(string cid, string city_name, string world_pos);
+
+    /// <summary>Opens the hero picker on the heroes given; the one chosen goes to the callback.</summary>
+    void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen);
+
+    /// <summary>Opens the common combo pop-up with the options (skin 1's sort choice).</summary>
+    void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    /// <summary>Shows the world map at a cell.</summary>
+    void ShowWorldAt(int world_pos);
+
+    /// <summary>The emoji-capable copy of a text widget that shows a talk in its place.</summary>
+    UIText? EmojiText(UIText? text);
 }
 
 /// <summary>What both skins give the government dialogs alike, by their own classes.</summary>
-public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTasks> : IGovernSkin
+public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTasks, TMainUI, TWorld, TTrick, TPick> : IGovernSkin
     where TRouter : CityRouterBase<TRouter>, new()
+    where TMainUI : Game.MainUI.MainUIRouterBase<TMainUI>, new()
+    where TWorld : Game.World.WorldRouterBase<TWorld>, new()
+    where TTrick : TrickListDialogParamBase<TTrick>, new()
+    where TPick : SelectHeroDialogParamBase<TPick>, new()
     where TGov : GovernmentServiceBase<TGov>, new()
     where TUser : UserBase<TUser>
     where TCommon : CommonAssetManagerBase<TCommon>
@@ -109,7 +140,7 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
     private static string SkinNamespace => typeof(TUser).Namespace + ".";
 
     public UITileListItemBase? Row(string name) =>
-        GameModules.FindClientType(SkinNamespace + "City." + name) is { } type ? Router.AssetManager?.GetAsset(type)?.GetComponent<UITileListItemBase>() : null;
+        GameModules.FindClientType(SkinNamespace + "City." + name) is { } type ? Router.AssetManager?.GetRegisteredAsset(type)?.GetComponent<UITileListItemBase>() : null;
 
     public TemplateBase? View(string name) =>
         (GameModules.FindClientType(SkinNamespace + "City." + name) ?? GameModules.FindClientType(SkinNamespace + name)) is { } type ? LiveViews.Get(type) as TemplateBase : null;
@@ -139,4 +170,49 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
     public abstract void ExpandSelect(UIButton root, UIImage? normal, UIImage? expanded, List<CommonBoxData> options, Action<CommonBoxData> chosen);
 
     public void ChangeCity(long cid) => Router.city.ChangeCity(cid);
+
+    public IEnumerable<BuildingData> Buildings(CitySceneType scene) => Router.building_list(scene).Values;
+
+    public int BuildingTime(int block_pos) => Router.GetBuildingTime(block_pos);
+
+    public BuildingData? Building(CityBuildingBid bid) => Router.city.getBuildingData(bid);
+
+    public void ShowExpedition(int x, int y, int type) => ModuleRouter<TMainUI>.Instance.ShowLegionExpeditionDialog(x, y, type);
+
+    public void ShowTrickList(string cid, string city_name, string world_pos)
+    {
+        var p = TrickListDialogParamBase<TTrick>.Pop();
+        p.targetType = 0;
+        p.targetId = cid;
+        p.cityName = city_name;
+        p.worldPos = world_pos;
+        CityPopUps.Open(View("TrickListDialog"), p);
+    }
+
+    public void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen)
+    {
+        var p = SelectHeroDialogParamBase<TPick>.Pop();
+        p.heroList = heroes;
+        p.callback = chosen;
+        CityPopUps.Open(View("SelectHeroDialog"), p);
+    }
+
+    public void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen)
+    {
+        if (View("ComboxPanelDialog") is { } combo)
+            PopUpManager.Instance.addPopUp(combo, new ParamObject { ["filter"] = options, ["func"] = chosen, ["position"] = AxisUtil.ccWorldXY_to_UIXY(398, 390) }, true, true, false);
+    }
+
+    public UIText? EmojiText(UIText? text)
+    {
+        UIHelperBase<TCommon>.UIText_TextToEmojiText(text, out var emoji);
+        return emoji;
+    }
+
+    public void ShowWorldAt(int world_pos)
+    {
+        var world = ModuleRouter<TWorld>.Instance;
+        world.ShowWorld();
+        world.GoToWorldPos(world_pos);
+    }
 }

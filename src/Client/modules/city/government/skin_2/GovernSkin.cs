@@ -4,7 +4,8 @@ using Orvane;
 namespace Game.skin_2.City;
 
 /// <summary>Skin 2's classes and common dialogs for the government, hotel and office dialogs.</summary>
-public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, User, CommonAssetManager, HeroManager, TaskManager>
+public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, User, CommonAssetManager, HeroManager, TaskManager, MainUIRouter, WorldRouter,
+    TrickListDialogParam, SelectHeroDialogParam>
 {
     public static readonly GovernSkin Default = new();
 
@@ -35,26 +36,3 @@ public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, U
         _ = new UIExpandSelect(UIExpandSelect.ExpandDirection.DOWN, root, normal, expanded, options, chosen);
 }
 
-/// <summary>The hotel of skin 2 (see <see cref="HotelLogic"/>).</summary>
-public sealed class HotelDialog : UICodeGenerate.skin_2.HotelDialogGen, IHotelView
-{
-    public HotelDialog() => useDefaultPopUpScale = false;
-
-    public IGovernSkin Skin => GovernSkin.Default;
-}
-
-/// <summary>A hero for hire of skin 2.</summary>
-public sealed class HotelHeroItem : UICodeGenerate.skin_2.HotelHeroItemGen, IHotelHeroRow
-{
-    public Hero? hero { get; set; }
-
-    public override void updateItem(object? data) => HotelLogic.FillRow(this, data);
-}
-
-/// <summary>The recruit confirmation of skin 2 (see <see cref="HotelRecruitLogic"/>).</summary>
-public sealed class HotelRecruitDialog : UICodeGenerate.skin_2.HotelRecruitDialogGen, IHotelRecruitView
-{
-    public HotelRecruitDialog() => useDefaultPopUpScale = false;
-
-    public IGovernSkin Skin => GovernSkin.Default;
-}
