@@ -182,3 +182,62 @@ internal static class CityListLogicTestExtensions
 {
     public static UITileList c_list(this CityListLogic dialog) => ((IAllCityDialogGen)dialog.Owner).c_list!;
 }
+
+/// <summary>Levying and pacifying from the government hall against the dev server.</summary>
+public sealed class LevyAndPacifyRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_levy_and_a_pacifying_are_sent_for_the_current_city_and_all_cities_are_pacified(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        var gs = GovernmentRoadTests.Skin(skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
+        var gov = (IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner;
+
+        h.Tap(gov.c_collection_btn!);
+        var levy = gs.View("ZhengShouWuZiDialog")!;
+        h.Frames(() => Shown(levy), "the levy dialog");
+        Assert.Equal(("6000", "85/5", Lang.Get("GRID_RES_TYPE_GOLD_STRING")), (W<UIText>(levy, "c_people").getText(), W<UIText>(levy, "c_morale").getText(), W<UIText>(levy, "c_type_name").getText()));
+        Assert.Equal(GovernTexts.LevyText(5, 6000), W<UIText>(levy, "c_introduce_text").getText());
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            h.Tap(W<UIButton>(levy, "c_type_btn"));
+            var picker = gs.View("ZhengShouWuZiSelectDialog")!;
+            h.Frames(() => Shown(picker), "the resource picker");
+            h.Tap(W<UIButton>(picker, "c_shiliao_btn"));
+        }
+        else ZhengShouLogic.Of(gs)!.onChooseType(new CommonBoxData(3, "Stone"));
+        Assert.Equal(GovernTexts.LevyText(3, 6000), W<UIText>(levy, "c_introduce_text").getText());
+        h.Tap(W<UIButton>(levy, "c_do_btn"));
+        Assert.False(Shown(levy));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");
+        Assert.Equal(new Wire().I64(1000101).I32(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ZHENG_SHOU).Body);
+        h.Frames(() => Toast(skin) is { } t && t.Contains("levied", StringComparison.Ordinal), "the levy's text");
+
+        h.Tap(gov.c_anfu_btn!);
+        var anfu = gs.View("AnFuBaiXingDialog")!;
+        h.Frames(() => Shown(anfu), "the pacifying dialog");
+        Assert.Equal(Lang.Get("ANFU_ZHENZAI"), W<UIText>(anfu, "c_type_name").getText());
+        Assert.Equal(GovernTexts.PacifyText(4, 8000, 6000), W<UIText>(anfu, "c_introduce_text").getText());
+        h.Tap(W<UIButton>(anfu, "c_do_btn"));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_ANFUBAIXING) == 1, "the pacifying");
+        Assert.Equal(new Wire().I64(1000101).I32(4).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ANFUBAIXING).Body);
+
+        h.Tap(gov.c_all_city_btn!);
+        var all = gs.View("AllCityDialog")!;
+        h.Frames(() => Shown(all), "the overview");
+        h.Tap(W<UIButton>(all, "c_btn_all_anfu"));
+        var anfuAll = gs.View("AnFuAllCityDialog")!;
+        h.Frames(() => Shown(anfuAll), "the pacifying of all cities");
+        Assert.Equal(Lang.Get("ANFU_ALL_CITY_ZHENZAI_INTRO"), W<UIText>(anfuAll, "c_introduce_text").getText());
+        h.Tap(W<UIButton>(anfuAll, "c_do_btn"));
+        var onlyOk = Client.Tests.Dialogs.SkinAlerts.For(skin).OnlyOk;
+        h.Frames(() => Shown(onlyOk()), "the cities pacified");
+        Assert.Equal(Lang.Get("ANFU_ALL_CITY_SUCC_INFO").Replace("{num}", "3", StringComparison.Ordinal), Client.Tests.Dialogs.SkinAlerts.Message(onlyOk()!));
+        Assert.False(Shown(anfuAll));
+    }
+}

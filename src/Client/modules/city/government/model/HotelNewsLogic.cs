@@ -22,7 +22,7 @@ public sealed class HotelNewsLogic
     private readonly CallFuncNetData _onTask;
     private readonly UITileList? c_list;
     private readonly UIText? c_text_history, c_text_follower;
-    private readonly UIText? c_text_detail_0;
+    public readonly UIText? c_text_detail_0;
     private readonly UIBase? c_ui_cav_follower, c_filter_layer, c_ui_tmp_filter, c_can_select_not_own;
     private readonly UIButton? c_btn_followr_detail, c_btn_sort;
     private readonly UIButton?[] _filter_buttons;
@@ -233,7 +233,7 @@ public sealed class HotelNewsLogic
     }
 
     /// <summary>Asking a hero's position costs its price: asked first; with no hero shown yet the tap does nothing.</summary>
-    private void onAskDetail()
+    public void onAskDetail()
     {
         if (cur_news is not { } hero) return;
         _skin.Confirm(Lang.Get("HOTEL_NEWS_HERO_PROMPT").Replace("{name}", hero.name, StringComparison.Ordinal)
@@ -256,7 +256,7 @@ public sealed class HotelNewsLogic
     }
 
     /// <summary>Taking the shown hero's quest; with no hero shown yet the tap does nothing.</summary>
-    private void onGetTask()
+    public void onGetTask()
     {
         if (cur_news is not { } hero) return;
         var data = NetData.pop(ProcDef.HERO_PROC_GET_HERO_TASK);
