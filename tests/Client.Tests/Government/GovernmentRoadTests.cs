@@ -241,3 +241,27 @@ public sealed class LevyAndPacifyRoadTests
         Assert.False(Shown(anfuAll));
     }
 }
+
+/// <summary>The morale dialog against the dev server.</summary>
+public sealed class MoraleRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_morale_button_shows_morale_and_its_trend_and_sets_the_tax(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST);
+        else Game.skin_1.CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST);
+        var morale = (ICityMoraleDialogGen)GovernmentRoadTests.Skin(skin).View("CityMoraleDialog")!;
+        h.Frames(() => Shown((TemplateBase)morale) && morale.c_morale_label!.getText() == "85", "the city's morale");
+        Assert.Equal(("5", Lang.Get("MORALE_STATE_DOWN")), (morale.c_complaint_label!.getText(), morale.c_morale_state!.getText()));
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "25%" : "25", morale.c_tax_label!.getText());
+        h.Tap(morale.c_reduce_btn!);
+        h.Tap(morale.c_ok!);
+        Answer(h, skin);
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_SET_CITY_TAX) == 1 && !Shown((TemplateBase)morale), "the tax set");
+        Assert.Equal(new Wire().I64(1000101).I32(24).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX).Body);
+    }
+}

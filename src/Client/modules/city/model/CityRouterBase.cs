@@ -54,7 +54,14 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
     /// </summary>
     public void ShowResPadDialog(UserGoodsType type)
     {
-        if (type is UserGoodsType.PEOPLE or UserGoodsType.ANMIN_LIST)
+        if (type == UserGoodsType.ANMIN_LIST)
+        {
+            var ask = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
+            ask.writeInt32((int)type);
+            GameService.Instance.callProc(ask, onMoraleGoods, null, false);
+            return;
+        }
+        if (type is UserGoodsType.PEOPLE)
         {
             var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
             data.writeInt32((int)type);
@@ -63,6 +70,19 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
         }
         int res = (int)type;
         ShowCityResourceDialog(res is >= 1 and <= 5 ? (CityResType)res : 0);
+    }
+
+    /// <summary>The goods that pacify the people, then the morale dialog with them.</summary>
+    private void onMoraleGoods(NetData data)
+    {
+        var goods = new List<Goods>();
+        while (data.readBool())
+        {
+            var g = new Goods();
+            g.unpack(data);
+            goods.Add(g);
+        }
+        OpenWhenLoaded("CityMoraleDialog", goods);
     }
 
     /// <summary>The first free ground of a scene, then the building picker on it; no free ground shows the scene only.</summary>

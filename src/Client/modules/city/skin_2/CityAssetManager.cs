@@ -52,6 +52,7 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/FieldRendererItem", typeof(FieldRendererItem), false);
         addUIRes("New/City/ViewOwnFieldDialog", typeof(ViewOwnFieldDialog), false);
         addUIRes("New/City/FieldLegionItemRendererItem", typeof(FieldLegionItemRenderer), false);
+        addUIRes("New/MainUI/CityMoraleDialog", typeof(CityMoraleDialog), false);
         addUIRes("New/City/HotelDialog", typeof(HotelDialog), false);
         addUIRes("New/City/HotelHeroItem", typeof(HotelHeroItem), false);
         addUIRes("New/City/HotelRecruitDialog", typeof(HotelRecruitDialog), false);

@@ -120,6 +120,12 @@ public sealed class ViewOwnFieldDialog : UICodeGenerate.skin_1.ViewOwnFieldDialo
     public IGovernSkin Skin => GovernSkin.Default;
 }
 
+/// <summary>The CityMoraleDialog of skin 1 (see <see cref="ICityMoraleView"/>).</summary>
+public sealed class CityMoraleDialog : UICodeGenerate.skin_1.CityMoraleDialogGen, ICityMoraleView
+{
+    public IGovernSkin Skin => GovernSkin.Default;
+}
+
 /// <summary>The GovermentItem row of skin 1 (see <see cref="IGovermentItemRow"/>).</summary>
 public sealed class GovermentItem : UICodeGenerate.skin_1.GovermentItemGen, IGovermentItemRow
 {

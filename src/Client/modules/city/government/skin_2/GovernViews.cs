@@ -156,6 +156,14 @@ public sealed class ViewOwnFieldDialog : UICodeGenerate.skin_2.ViewOwnFieldDialo
     public IGovernSkin Skin => GovernSkin.Default;
 }
 
+/// <summary>The CityMoraleDialog of skin 2 (see <see cref="ICityMoraleView"/>).</summary>
+public sealed class CityMoraleDialog : UICodeGenerate.skin_2.CityMoraleDialogGen, ICityMoraleView
+{
+    public CityMoraleDialog() => useDefaultPopUpScale = false;
+
+    public IGovernSkin Skin => GovernSkin.Default;
+}
+
 /// <summary>The GovermentItem row of skin 2 (see <see cref="IGovermentItemRow"/>).</summary>
 public sealed class GovermentItem : UICodeGenerate.skin_2.GovermentItemGen, IGovermentItemRow
 {
