@@ -74,6 +74,7 @@ public sealed class HandlerRegistry
         Handlers.HeroFightHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
+        Handlers.MarketHandlers.Register(registry);
         Handlers.GovernHandlers.Register(registry);
         Handlers.HotelHandlers.Register(registry);
         Handlers.OfficeHandlers.Register(registry);

@@ -23,7 +23,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/CollegeItem", typeof(CollegeItem), false);
         addUIRes("Generated/City/ResearchItem", typeof(ResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(MarketDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BarnDialog), false);

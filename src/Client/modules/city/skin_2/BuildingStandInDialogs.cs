@@ -26,8 +26,6 @@ public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_2.Build
     }
 }
 
-/// <summary>The dialog of the market (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class MarketDialog : BuildingStandInDialog<MarketDialog>;
 
 /// <summary>The dialog of the blacksmith (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class BlackSmithDialog : BuildingStandInDialog<BlackSmithDialog>;

@@ -22,7 +22,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/CollegeNewDialog", typeof(CollegeDialog), false);
         addUIRes("New/City/CollegeResearchItem", typeof(CollegeResearchItem), false);
         // Until their own dialogs come, the kinds' dialogs hold only the operation bar, one instance each.
-        addUIRes("New/City/BuildingStandInDialog", typeof(MarketDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);
