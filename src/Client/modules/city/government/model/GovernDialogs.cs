@@ -7,7 +7,7 @@ namespace Game.City;
 /// <summary>The widgets of a dialog found by key, for the dialogs whose two skins bind different widget sets.</summary>
 public static class GovernWidgets
 {
-    public static T? W<T>(UIBase? holder, string key) where T : UIBase => holder?.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<T>(key, true);
+    public static T? W<T>(UIBase? holder, string key) where T : UIBase => holder?.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<T>(key, false);
 
     public static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
