@@ -69,6 +69,31 @@ public sealed class HotelTests
         Assert.DoesNotContain(hotel._hero_list, x => x.name == "Ma Su");
     }
 
+    [Fact]
+    public async Task A_refresh_before_the_free_time_asks_first_and_the_new_offer_comes_as_a_push()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        OpenBuilding(h, GameSkin.Skin.SKIN_2, 5);
+        h.Frames(() => HotelLogic.Live is { _hero_list.Count: 4 }, "the hotel's offer");
+        var hotel = HotelLogic.Live!;
+        var w = (IHotelDialogGen)hotel.Owner;
+        h.Tap(w.c_refresh_btn!);
+        var check = Client.Tests.Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2).Check;
+        h.Frames(() => Shown(check()), "the refresh question");
+        Assert.Equal(0, Sent(h, ProcDef.USER_PROC_REFRESH_HOTLE_HERO));
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check()!, "c_btn_ok"));
+        h.Frames(() => hotel._hero_list.Any(x => x.name == "Pang Tong"), "the refreshed offer");
+        Assert.Equal(new Wire().I64(1000101).I8(0).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_REFRESH_HOTLE_HERO).Body);
+
+        // Once the free refresh is due, no question.
+        hotel._cur_left_time = -1;
+        hotel._start_server_time = Utils.getServerTime();
+        h.Tap(w.c_refresh_btn);
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_REFRESH_HOTLE_HERO) == 2, "the free refresh");
+        Assert.False(Shown(check()));
+    }
+
     private static Hero H(double value) => new() { level = (int)value, affairs = value, leadership = value, bravery = value, wisdom = value, max_attribute = value };
 
     [Theory]

@@ -71,6 +71,25 @@ public sealed class OfficeFieldNewsTests
         h.Frames(() => Sent(h, ProcDef.USER_PROC_REN_MING) == 2, "the assignment six seconds later");
     }
 
+    [Fact]
+    public async Task Until_its_hero_list_arrives_the_appointing_dialog_sends_nothing_and_opens_no_picker()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        var skin = Skin(GameSkin.Skin.SKIN_2);
+        var renming = RenMingLogic.Of(skin)!;
+        CityPopUps.Open(renming.Owner, null);
+        Assert.False(renming._loaded);
+        renming.onClickChoose(2);
+        renming.onClickRenMing();
+        h.Step();
+        Assert.False(Shown(skin.View("SelectHeroDialog")));
+        Assert.Equal(0, Sent(h, ProcDef.USER_PROC_REN_MING));
+        h.Frames(() => renming._loaded, "the hero list");
+        renming.onClickChoose(2);
+        h.Frames(() => Shown(skin.View("SelectHeroDialog")), "the picker");
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
