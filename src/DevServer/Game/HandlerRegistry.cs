@@ -75,6 +75,7 @@ public sealed class HandlerRegistry
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         Handlers.MarketHandlers.Register(registry);
+        Handlers.EconomyHandlers.Register(registry);
         Handlers.GovernHandlers.Register(registry);
         Handlers.HotelHandlers.Register(registry);
         Handlers.OfficeHandlers.Register(registry);

@@ -52,8 +52,8 @@ public sealed class CityListLogic
         if (kind != CityListKind.CHOOSE)
         {
             w.c_statistics_btn?.addClickFollower(static () => NotBuilt("the empire statistics"));
-            w.c_goods_state_btn?.addClickFollower(static () => NotBuilt("the buff overview"));
-            w.c_change_output_btn?.addClickFollower(static () => NotBuilt("the production of all cities"));
+            w.c_goods_state_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("UserBuffDialog"), null));
+            w.c_change_output_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("ChangeOutputForAllCityDialog"), null));
             w.c_change_tax_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("ChangeTaxForAllCityDialog"), null));
             w.c_btn_all_anfu?.addClickFollower(() => CityPopUps.Open(_skin.View("AnFuAllCityDialog"), null));
         }

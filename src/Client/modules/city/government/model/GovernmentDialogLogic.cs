@@ -55,7 +55,7 @@ public sealed class GovernmentDialogLogic
         if (c_list != null && skin.Row("GovermentItem") is { } row)
             c_list.InitTileList(row, 1, 5, skin.Skin1 ? 1180 : 1470, skin.Skin1 ? 60 : 69, false, true, null);
         w.c_btn_city_coll?.addClickFollower(static () => Engine.EngineLog.Info("city: the city collection not built yet"));
-        w.c_resource_btn?.addClickFollower(static () => Engine.EngineLog.Info("city: the city's resource production not built yet"));
+        w.c_resource_btn?.addClickFollower(() => Open("ChangeResProduceDialog"));
         w.c_taxrate_btn?.addClickFollower(() => Open("ChangeTaxDialog"));
         w.c_anfu_btn?.addClickFollower(() => Open("AnFuBaiXingDialog"));
         w.c_collection_btn?.addClickFollower(() => Open("ZhengShouWuZiDialog"));
