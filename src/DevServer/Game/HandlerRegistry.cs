@@ -32,6 +32,12 @@ public sealed class HandlerRegistry
                 throw new InvalidOperationException($"request {proc} already has a handler");
     }
 
+    /// <summary>Adds a handler in place of one an earlier module gave for the same request (a stand-in the owning module takes over).</summary>
+    public void Replace(int proc, RequestHandler handler, bool needsLogin = true)
+    {
+        lock (_lock) _handlers[proc] = (handler, needsLogin);
+    }
+
     public bool TryGet(int proc, out RequestHandler handler, out bool needsLogin)
     {
         bool found;
@@ -72,6 +78,9 @@ public sealed class HandlerRegistry
         Handlers.MarketHandlers.Register(registry);
         Handlers.EconomyHandlers.Register(registry);
         Handlers.CellHandlers.Register(registry);
+        Handlers.GovernHandlers.Register(registry);
+        Handlers.HotelHandlers.Register(registry);
+        Handlers.OfficeHandlers.Register(registry);
         return registry;
     }
 }

@@ -15,7 +15,7 @@ public static class HeroWire
     public static double Attribute(HeroData hero) => 40 + hero.Level * 2 + hero.Quality * 5;
 
     /// <summary>One whole hero record.</summary>
-    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city)
+    public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, int gold = 0)
     {
         double attr = Attribute(hero);
         const int expBase = 0;
@@ -28,7 +28,7 @@ public static class HeroWire
             .WriteDouble(100 + hero.Level * 10).WriteDouble(1).WriteDouble(100 + hero.Level * 10) // hp, hp speed, hp limit
             .WriteInt(50).WriteInt(1).WriteInt(50) // mp, mp speed, mp limit
             .WriteDouble(attr * 2).WriteDouble(attr * 1.5).WriteInt(90).WriteDouble(hero.Level * 10).WriteDouble(10)
-            .WriteInt(0).WriteInt(expBase).WriteInt(LevelExpNeed(hero)).WriteInt(hero.Level * 100) // gold, exp base, exp need, soldier limit
+            .WriteInt(gold).WriteInt(expBase).WriteInt(LevelExpNeed(hero)).WriteInt(hero.Level * 100) // gold, exp base, exp need, soldier limit
             .WriteDouble(attr * 20).WriteString(city.Name).WriteInt(city.WorldPos)
             .WriteInt(hero.Potential).WriteInt(100).WriteInt(100) // unspent potential, force, force max
             .WriteString("").WriteString("").WriteInt64(hero.AttachHid)

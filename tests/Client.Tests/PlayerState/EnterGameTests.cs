@@ -74,7 +74,7 @@ public sealed class EnterGameTests : IAsyncLifetime
         Assert.Equal(("Liu Bei", "player1", "Commoner[Baron]", 1000101L, 1000101L), (_user.name, _user.passport, _user.getNobilityShowName(), _user.cur_cid, _user.main_cid));
         Assert.Equal(new[] { 1000201L }, _user._mark_city_id);
         Assert.True(_user.isFriendUnion(501) && _user.isFriendUnion(502));
-        Assert.Equal(("Xinye", 1), (_user.getCityNameByCid(1000101), _user.city_list.Count));
+        Assert.Equal(("Xinye", 3), (_user.getCityNameByCid(1000101), _user.city_list.Count));
         Assert.Equal((3, 1), (_user.getUserTechnicLevel(1), _user.getUserTechnicLevel(4)));
         Assert.Equal((1250, 3), (_user.prosper, _user.prosper_level));
         Assert.Equal((500, 1200), (_user._user_money.cash, _user._user_money.money));

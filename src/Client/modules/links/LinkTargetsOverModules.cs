@@ -128,15 +128,15 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void OpenBuildingDialog(CityBuildingBid bid) => pending("CityRouter.OpenBuildingDialog", bid);
 
-    public void ShowHotelNewsDialog(bool is_guide) => pending("CityRouter.ShowHotelNewsDialog");
+    public void ShowHotelNewsDialog(bool is_guide) => CityRouterBase<TCity>.Instance.ShowHotelNewsDialog(false);
 
     public void ShowUnion() => UnionRouterBase<TUnion>.Instance.ShowUnion();
 
-    public void ShowZhengShouWuZiDialog() => pending("CityRouter.ShowZhengShouWuZiDialog");
+    public void ShowZhengShouWuZiDialog() => CityRouterBase<TCity>.Instance.ShowZhengShouWuZiDialog();
 
-    public void ShowGuangFuAnFuBaiXing(string param) => pending("CityRouter.ShowGuangFuAnFuBaiXing", param);
+    public void ShowGuangFuAnFuBaiXing(string param) => CityRouterBase<TCity>.Instance.ShowGuangFuAnFuBaiXing(param);
 
-    public void ShowMyFieldListDialog() => pending("CityRouter.ShowMyFieldListDialog");
+    public void ShowMyFieldListDialog() => CityRouterBase<TCity>.Instance.ShowMyFieldListDialog();
 
     public void ShowMarketTransportDialog() => pending("CityRouter.ShowMarketTransportDialog");
 
@@ -169,9 +169,9 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowUserDialog() => pending("UserRouter.ShowUserDialog");
 
-    public void ShowRenameCityDialog(ParamObject param) => pending("CityRouter.ShowRenameCityDialog", param["cid"]);
+    public void ShowRenameCityDialog(ParamObject param) => CityRouterBase<TCity>.Instance.ShowRenameCityDialog(param);
 
-    public void ShowChangeTaxDialog() => pending("CityRouter.ShowChangeTaxDialog");
+    public void ShowChangeTaxDialog() => CityRouterBase<TCity>.Instance.ShowChangeTaxDialog();
 
     public abstract void ShowPayDialog();
 

@@ -78,6 +78,20 @@ public static class CityResourceHandlers
     public static WireWriter AddonOf(Session session, CityData city) => Addon(Of(session), city);
 
     /// <summary>The tax saved on this connection, else the sample's.</summary>
+    /// <summary>Whether the session's player gave the field at a cell up.</summary>
+    public static bool GaveUp(Session session, int pos)
+    {
+        var state = Of(session);
+        lock (state) return state.GivenUp.Contains(pos);
+    }
+
+    /// <summary>Sets the tax of a city of the session's player, as a tax request would.</summary>
+    public static void SetTaxOf(Session session, long cid, int tax)
+    {
+        var state = Of(session);
+        lock (state) state.Tax[cid] = tax;
+    }
+
     public static int TaxOf(Session session, long cid, int sample) => Of(session).Tax.GetValueOrDefault(cid, sample);
 
     /// <summary>Uses one resource goods while the count lasts: true when used, false at 0; none for other goods.</summary>

@@ -52,6 +52,13 @@ public static class LegionHandlers
     // The legions recalled on each connection, which the lists show returning.
     private static readonly ConditionalWeakTable<Session, HashSet<long>> Recalled = new();
 
+    /// <summary>Whether the session's player called a legion back.</summary>
+    internal static bool WasRecalled(Session session, long lid)
+    {
+        var recalled = Recalled.GetOrCreateValue(session);
+        lock (recalled) return recalled.Contains(lid);
+    }
+
     // The field each connection's staying legion started collecting at, 0 while it does not.
     private static readonly ConditionalWeakTable<Session, StrongBox<int>> Collecting = new();
 

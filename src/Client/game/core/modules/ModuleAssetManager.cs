@@ -264,9 +264,12 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     // ---- handing out instances ----
 
     /// <summary>The instance of the template registered for view class T (made now when missing), or none.</summary>
-    public virtual SceneObject? GetAsset<T>()
+    public virtual SceneObject? GetAsset<T>() => GetRegisteredAsset(typeof(T));
+
+    /// <summary>The instance of the template registered for a view class (made now when missing), or none.</summary>
+    public SceneObject? GetRegisteredAsset(Type type)
     {
-        var entry = _load_info_list.Find(e => e.info is Type t && t == typeof(T));
+        var entry = _load_info_list.Find(e => e.info is Type t && t == type);
         if (entry == null) return null;
         if (_asset_entity_map.TryGetValue(entry, out var instance) && instance != null) return instance;
         _asset_entity_map.Remove(entry);

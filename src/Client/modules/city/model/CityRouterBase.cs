@@ -10,6 +10,9 @@ namespace Game.City;
 /// </summary>
 public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter where TSelf : CityRouterBase<TSelf>, new()
 {
+    /// <summary>The module's template registry.</summary>
+    public ModuleAssetManager? AssetManager => _assetManager;
+
     /// <summary>The scene kind last put in front; the inner city until then.</summary>
     public CitySceneType _cur_type { get; private set; } = CitySceneType.INNER;
 
@@ -51,7 +54,14 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     /// </summary>
     public void ShowResPadDialog(UserGoodsType type)
     {
-        if (type is UserGoodsType.PEOPLE or UserGoodsType.ANMIN_LIST)
+        if (type == UserGoodsType.ANMIN_LIST)
+        {
+            var ask = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
+            ask.writeInt32((int)type);
+            GameService.Instance.callProc(ask, onMoraleGoods, null, false);
+            return;
+        }
+        if (type is UserGoodsType.PEOPLE)
         {
             var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
             data.writeInt32((int)type);
@@ -60,6 +70,19 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         }
         int res = (int)type;
         ShowCityResourceDialog(res is >= 1 and <= 5 ? (CityResType)res : 0);
+    }
+
+    /// <summary>The goods that pacify the people, then the morale dialog with them.</summary>
+    private void onMoraleGoods(NetData data)
+    {
+        var goods = new List<Goods>();
+        while (data.readBool())
+        {
+            var g = new Goods();
+            g.unpack(data);
+            goods.Add(g);
+        }
+        OpenWhenLoaded("CityMoraleDialog", goods);
     }
 
     private void onFetchPadGoods(UserGoodsType type, NetData reply)
@@ -262,6 +285,32 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     {
         if (BuildingUpgradeDialog is { } dialog) ViewParts.Find<BuildingUpgradeBehaviour>(dialog)?.updateBuilding();
     }
+
+    // ---- the government's dialogs, for the main screen, text links and the tutorial ----
+
+    /// <summary>Opens a dialog of the module once it is loaded, with a parameter.</summary>
+    private void OpenWhenLoaded(string dialog, object? param) => ensureModuleLoaded(() => CityPopUps.Open(View("City." + dialog), param));
+
+    public void ShowChangeCityDialog() => OpenWhenLoaded("ChangeCityDialog", null);
+
+    /// <summary>The city choice, handing the chosen city to <paramref name="callback"/>.</summary>
+    public void ShowChooseCityDialog(Action<CityInfoForList>? callback) => OpenWhenLoaded("ChooseCityDialog", callback);
+
+    /// <summary>The rename dialog of a city, with its id ("cid") and current name ("name").</summary>
+    public void ShowRenameCityDialog(ParamObject param) => OpenWhenLoaded("RenameCityDialog", param);
+
+    public void ShowChangeTaxDialog() => OpenWhenLoaded("ChangeTaxDialog", null);
+
+    public void ShowGuangFuAnFuBaiXing(object? param) => OpenWhenLoaded("AnFuBaiXingDialog", param);
+
+    public void ShowZhengShouWuZiDialog() => OpenWhenLoaded("ZhengShouWuZiDialog", null);
+
+    public void ShowMyFieldListDialog() => OpenWhenLoaded("MyFieldListDialog", null);
+
+    /// <summary>The view of one of the player's fields at a cell.</summary>
+    public void ShowViewOwnFieldDialog(int world_pos) => OpenWhenLoaded("ViewOwnFieldDialog", world_pos);
+
+    public void ShowHotelNewsDialog(bool is_guide) => ensureModuleLoaded(() => HotelNewsLogic.Live?.showHotelNewsDialog(is_guide));
 
     /// <summary>The scheme book type and level chosen for the workshop's level-up panel (until the workshop comes, the way is logged).</summary>
     public virtual void OnChooseSBookLevelUp(int book_type, int level) =>

@@ -26,16 +26,6 @@ public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_1.Build
     }
 }
 
-/// <summary>The dialog of the government hall (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class GovernmentDialog : BuildingStandInDialog<GovernmentDialog>;
-
-
-
-/// <summary>The dialog of the hotel (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class HotelDialog : BuildingStandInDialog<HotelDialog>;
-
-/// <summary>The dialog of the office (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class OfficeDialog : BuildingStandInDialog<OfficeDialog>;
 
 /// <summary>The dialog of the blacksmith (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class BlackSmithDialog : BuildingStandInDialog<BlackSmithDialog>;

@@ -44,7 +44,12 @@ public sealed class CityListSkin<TGovernment, TAssets, TCityRow, TCollectRow>(Fu
     public List<CityInfoForList> city_list => GovernmentServiceBase<TGovernment>.Instance.city_list;
     public void getCityList() => GovernmentServiceBase<TGovernment>.Instance.getCityList();
     public void ChangeCity(long cid) => city().ChangeCity(cid);
-    public void ShowChangeCityDialog() => MainUIExits.Open("CityRouter.ShowChangeCityDialog");
+    public void ShowChangeCityDialog()
+    {
+        MainUIExits.Open("CityRouter.ShowChangeCityDialog");
+        if (GameSkin.isSkin1()) Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
+        else Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
+    }
     public void ShowWorldAndGoto(int pos, bool show_detail) => MainUIExits.Open("WorldRouter.ShowWorldAndGoto", (pos, show_detail));
     public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;
     public UITileListItemBase? CityRow => MainUIAssetManagerBase<TAssets>.Instance.GetAsset<TCityRow>()?.GetComponent<TCityRow>();

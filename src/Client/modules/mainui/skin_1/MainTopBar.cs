@@ -698,6 +698,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
     protected override void _OnClickc_user_btn(UIBase ui) { base._OnClickc_user_btn(ui); MainUIExits.Open("UserRouter.ShowUserDialog"); }
     protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
     protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; MainUIExits.Open("HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
-    protected override void _OnClickc_btn_change_city(UIBase ui) { base._OnClickc_btn_change_city(ui); MainUIExits.Open("CityRouter.ShowChangeCityDialog"); }
+    protected override void _OnClickc_btn_change_city(UIBase ui) { base._OnClickc_btn_change_city(ui); MainUIExits.Open("CityRouter.ShowChangeCityDialog"); CityRouter.Instance.ShowChangeCityDialog(); }
     protected override void _OnClickc_game_target_btn(UIBase ui) { base._OnClickc_game_target_btn(ui); onClickGameTarget(); }
 }

@@ -656,8 +656,8 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     protected override void _OnClickc_gold_btn(UIBase ui) { base._OnClickc_gold_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX); }
     protected override void _OnClickc_people_btn(UIBase ui) { base._OnClickc_people_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE); }
     protected override void _OnClickc_morale_btn(UIBase ui) { base._OnClickc_morale_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST); }
-    protected override void _OnClickc_change_city_btn1(UIBase ui) { base._OnClickc_change_city_btn1(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); }
-    protected override void _OnClickc_change_city_btn2(UIBase ui) { base._OnClickc_change_city_btn2(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); }
+    protected override void _OnClickc_change_city_btn1(UIBase ui) { base._OnClickc_change_city_btn1(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); CityRouter.Instance.ShowChangeCityDialog(); }
+    protected override void _OnClickc_change_city_btn2(UIBase ui) { base._OnClickc_change_city_btn2(ui); Exit(ui, "CityRouter.ShowChangeCityDialog"); CityRouter.Instance.ShowChangeCityDialog(); }
     protected override void _OnClickc_cur_city_btn(UIBase ui)
     {
         base._OnClickc_cur_city_btn(ui);

@@ -1,0 +1,99 @@
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.City;
+
+/// <summary>
+/// The current city's morale as both skins have it: morale, complaint and their trend asked on each showing, the tax
+/// rate set from here (skin 2 with its selector and "%", skin 1 with the plain number), and the pacifying dialog.
+/// The city's people push replaces the rate shown while the dialog is open. The goods that pacify are listed as given.
+/// </summary>
+public sealed class CityMoraleLogic
+{
+    /// <summary>The help entry of morale.</summary>
+    public const int HELP_MORALE = 37;
+
+    private readonly TemplateBase _owner;
+    private readonly ICityMoraleDialogGen w;
+    private readonly IGovernSkin _skin;
+    private readonly CallFuncNetData _onTip;
+    private readonly CallFuncNetData _onResult;
+    private readonly Action<object?> _onPeople;
+
+    public readonly INumSelect? taxNumSelect;
+    public List<Goods> _goods_list = new();
+    public int _tax;
+
+    public TemplateBase Owner => _owner;
+
+    public CityMoraleLogic(TemplateBase owner, ICityMoraleDialogGen widgets, IGovernSkin skin)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        _onTip = onMoraleTip;
+        _onResult = onResult;
+        _onPeople = onPeople;
+        taxNumSelect = ChangeTaxLogic.TaxSelect(skin, w.c_tax_label, w.c_reduce_btn, w.c_add_btn, null, onChangeCallback);
+        w.c_close_btn?.addClickFollower(() => CityPopUps.Close(_owner));
+        w.c_help_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("CommonHelpDialog"), HELP_MORALE));
+        w.c_anfu_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("AnFuBaiXingDialog"), null));
+        w.c_ok?.addClickFollower(() => _skin.Confirm(Lang.Get("CHANGE_TAX_TIP") + (w.c_tax_label?.getText() ?? ""), "", "", onChangeTax, null));
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _onPeople);
+    }
+
+    public static CityMoraleLogic? Of(IGovernSkin skin) => skin.View("CityMoraleDialog") is { } view ? ViewParts.Of<CityMoraleLogic>(view) : null;
+
+    public void onShow(object? param)
+    {
+        _goods_list = param as List<Goods> ?? new();
+        w.c_list?.setDataProvider(_goods_list);
+        _tax = _skin.City.getTax();
+        ShowTax(_tax);
+        GameService.Instance.callProc(NetData.pop(ProcDef.CITY_PROC_GET_MORALE_TIP), _onTip, null, false);
+    }
+
+    private void ShowTax(int tax)
+    {
+        if (_skin.Skin1) w.c_tax_label?.setText(tax);
+        else taxNumSelect?.SetNum(tax);
+    }
+
+    private void onPeople(object? param)
+    {
+        if (param is PeopleRes people && PopUpManager.Instance.isShow(_owner)) ShowTax(people.tax);
+    }
+
+    public void onMoraleTip(NetData data)
+    {
+        w.c_morale_label?.setText(data.readInt32());
+        w.c_complaint_label?.setText(data.readInt32());
+        w.c_morale_state?.setText(Lang.Get(data.readInt32() switch { -1 => "MORALE_STATE_DOWN", 1 => "MORALE_STATE_UP", _ => "MORALE_STATE_NONE" }));
+    }
+
+    public void onChangeCallback() => _tax = ChangeTaxLogic.Rate(_skin, taxNumSelect, w.c_tax_label);
+
+    public void onChangeTax() => _skin.Service.setCityTax(_skin.cur_cid, ChangeTaxLogic.Rate(_skin, taxNumSelect, w.c_tax_label), _onResult);
+
+    public void onResult(NetData data)
+    {
+        if (data.readInt32() > 0) _skin.Toast(Lang.Get("CHANGE_TAX_SUCCESS"));
+        CityPopUps.Close(_owner);
+    }
+}
+
+/// <summary>The morale dialog of a skin.</summary>
+public interface ICityMoraleView : ICityMoraleDialogGen, ISingleView
+{
+    IGovernSkin Skin { get; }
+
+    CityMoraleLogic Morale => ViewParts.Of<CityMoraleLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new CityMoraleLogic((TemplateBase)this, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Morale.onShow(param);
+}

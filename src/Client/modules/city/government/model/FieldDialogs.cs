@@ -1,0 +1,284 @@
+using Orvane;
+using UICodeGenerate;
+
+namespace Game.City;
+
+/// <summary>A legion stationed on a field the player views.</summary>
+public sealed class ViewFieldLegionInfo
+{
+    public long lid { get; set; }
+    public string userName { get; set; } = "";
+    public string heroName { get; set; } = "";
+    public int quality { get; set; }
+    /// <summary>The cell the legion came from, 0 for none.</summary>
+    public int fromPos { get; set; }
+
+    public void Unpack(NetData data)
+    {
+        lid = data.readInt64();
+        userName = data.readString();
+        heroName = data.readString();
+        quality = data.readInt32();
+        fromPos = data.readInt32();
+    }
+}
+
+/// <summary>The current city's fields: the government service's list without the fields of the player's other cities.</summary>
+public sealed class MyFieldListLogic
+{
+    private readonly TemplateBase _owner;
+    private readonly IMyFieldListDialogGen w;
+    private readonly IGovernSkin _skin;
+    private readonly Action<object?> _onFields;
+
+    public readonly List<FieldData> _field_list = new();
+
+    public MyFieldListLogic(TemplateBase owner, IMyFieldListDialogGen widgets, IGovernSkin skin)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        _onFields = _ => { if (PopUpManager.Instance.isShow(_owner)) refresh(); };
+        if (w.c_list is { } list && skin.Row("FieldRendererItem") is { } row)
+            list.InitTileList(row, 1, 0, skin.Skin1 ? 985 : list.getRectTransform()!.Rect.Width, skin.Skin1 ? 60 : 85, false, true, null);
+        w.c_close_btn?.addClickFollower(() => CityPopUps.Close(_owner));
+        EventManager.AddListener(EventType.UPDATE_FIELD_LIST, _onFields);
+    }
+
+    public void onShow(object? param) => _skin.Service.getFieldList(0);
+
+    public void refresh()
+    {
+        _field_list.Clear();
+        long cid = _skin.cur_cid;
+        _field_list.AddRange(_skin.Service.field_list.Where(f => f.owner_cid == cid));
+        w.c_list?.setDataProvider(_field_list);
+    }
+
+    /// <summary>A field row: its kind, cell, level and state (a fight first, then gathering).</summary>
+    public static void FillRow(IFieldRendererItemGen row, FieldData field)
+    {
+        row.c_field_type?.setText(Utils.getFieldName(field.type));
+        row.c_field_pos?.setText(GovernTexts.Pos(field.world_pos));
+        row.c_level?.setText(field.level);
+        row.c_state?.setText(Lang.Get(field.isFight ? "CITY_STATE_BATTLE_STRING" : field.is_collect ? "FIELD_STATE_CAIJI" : "CITY_STATE_NORMAL_STRING"));
+    }
+}
+
+/// <summary>
+/// One field of the player's: its kind, cell, level, yield bonus and the legions stationed there, with giving it up,
+/// harvesting, gathering, sending a legion and recalling one. Harvest, gathering and giving up wait for the view's
+/// reply; each answered action closes the view and asks the field list again.
+/// </summary>
+public sealed class ViewOwnFieldLogic
+{
+    private static readonly Engine.Hosting.HostLocal<ViewOwnFieldLogic?> LiveView = new();
+
+    private readonly TemplateBase _owner;
+    private readonly IViewOwnFieldDialogGen w;
+    private readonly IGovernSkin _skin;
+    private readonly CallFuncNetData _onView;
+    private readonly CallFuncNetData _onGiveUp;
+    private readonly CallFuncNetData _onHarvested;
+    private readonly CallFuncNetData _onGathered;
+
+    public bool _loading;
+    public int _worldPos;
+    public long _cid;
+    public readonly List<ViewFieldLegionInfo> _legionList = new();
+
+    public static ViewOwnFieldLogic? Live => LiveView.ValueOrDefault;
+
+    public TemplateBase Owner => _owner;
+
+    public ViewOwnFieldLogic(TemplateBase owner, IViewOwnFieldDialogGen widgets, IGovernSkin skin)
+    {
+        _owner = owner;
+        w = widgets;
+        _skin = skin;
+        _onView = onView;
+        _onGiveUp = _ => { Close(); _skin.Toast(Lang.Get("GIVE_UP_FIELD_SUCC")); };
+        _onHarvested = _ => { Close(); _skin.Toast(Lang.Get("CITY_FIELD_HARVEST_SUCC")); };
+        _onGathered = _ => { Close(); _skin.Toast(Lang.Get("GATHER_STATE_SUCCESS")); };
+        LiveView.Value = this;
+        if (w.c_legion is { } list && skin.Row("FieldLegionItemRenderer") is { } row)
+            list.InitTileList(row, 1, 0, skin.Skin1 ? 620 : list.getRectTransform()!.Rect.Width, skin.Skin1 ? 60 : 85, !skin.Skin1, true, null);
+        w.c_close_btn?.addClickFollower(Close);
+        w.c_dispatch?.addClickFollower(onDispatch);
+        w.c_give_up?.addClickFollower(onGiveUp);
+        w.c_harvest_btn?.addClickFollower(onHarvest);
+        w.c_gather_btn?.addClickFollower(onGather);
+    }
+
+    public void onShow(object? param)
+    {
+        _loading = true;
+        _worldPos = param is int pos ? pos : 0;
+        GetFieldData();
+    }
+
+    public void GetFieldData()
+    {
+        var data = NetData.pop(ProcDef.WORLD_PROC_VIEW_OWN_FIELD);
+        data.writeInt32(_worldPos);
+        GameService.Instance.callProc(data, _onView, null, false);
+    }
+
+    public void onView(NetData data)
+    {
+        _loading = false;
+        int type = data.readInt32();
+        int level = data.readInt32();
+        _cid = data.readInt64();
+        data.readString();
+        data.readString();
+        _worldPos = data.readInt32();
+        int res = data.readInt32();
+        data.readDouble();
+        data.readDouble();
+        data.readInt32();
+        int gathering = data.readInt32();
+        _legionList.Clear();
+        while (data.readByte() != 0)
+        {
+            var legion = new ViewFieldLegionInfo();
+            legion.Unpack(data);
+            _legionList.Add(legion);
+        }
+        w.c_legion?.setDataProvider(_legionList);
+        w.c_field_type?.setText(World.WorldUtils.GetFieldName(type));
+        w.c_pos?.setText(GovernTexts.RoundPos(_worldPos));
+        w.c_level?.setText(level);
+        w.c_introduce_text?.setText(Utils.getResNameByType(res) + Lang.Get("GRID_YIELD_STRING") + GovernWidgets.Num(World.WorldUtils.CalcFieldResAddPercent(type, level)) + "%");
+        w.c_gather_btn?.setVisible(gathering < 1);
+        w.c_harvest_btn?.setVisible(gathering > 0);
+    }
+
+    private NetData FieldRequest(int proc)
+    {
+        var data = NetData.pop(proc);
+        data.writeInt64(_cid);
+        data.writeInt32(_worldPos);
+        return data;
+    }
+
+    private void onDispatch()
+    {
+        _skin.ShowExpedition(World.WorldUtils.Pos2XX(_worldPos), World.WorldUtils.Pos2YY(_worldPos), 1);
+        Close();
+    }
+
+    /// <summary>Giving the field up asks first; until the view's reply names the city that holds the field, the tap is ignored.</summary>
+    private void onGiveUp()
+    {
+        if (_loading) return;
+        _skin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), "", () => GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _onGiveUp, null, false), null);
+    }
+
+    private void onHarvest()
+    {
+        if (_loading) return;
+        GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_GET_GATHER_DURATION), data =>
+        {
+            var text = Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(data.readInt32(), true), StringComparison.Ordinal);
+            _skin.Confirm(text, "", "", () => GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _onHarvested, null, false), null);
+        }, null, false);
+    }
+
+    private void onGather()
+    {
+        if (_loading) return;
+        _skin.Confirm(Lang.Get("GATHER_PROMPT_MSG"), "", "", () => GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_CHANGE_FIELD_GATHER), _onGathered, null, false), null);
+    }
+
+    /// <summary>Closes the view and asks the field list again, so a shown list follows.</summary>
+    public void Close()
+    {
+        CityPopUps.Close(_owner);
+        _skin.Service.getFieldList(0);
+    }
+
+    /// <summary>A stationed legion's row: owner, hero and the cell it came from.</summary>
+    public static void FillLegion(IFieldLegionItemRendererItemGen row, ViewFieldLegionInfo? info)
+    {
+        row.c_user?.setText(info?.userName ?? "");
+        row.c_hero?.setText(info?.heroName ?? "");
+        row.c_pos?.setText(GovernTexts.SquarePos(info?.fromPos ?? 0));
+    }
+
+    public void recall(ViewFieldLegionInfo info)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_LEGION_CALL_BACK);
+        data.writeInt64(info.lid);
+        GameService.Instance.callProc(data, _ => GetFieldData(), null, false);
+    }
+}
+
+/// <summary>The owned-field list of a skin.</summary>
+public interface IMyFieldListView : IMyFieldListDialogGen, ISingleView
+{
+    IGovernSkin Skin { get; }
+
+    MyFieldListLogic Fields => ViewParts.Of<MyFieldListLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new MyFieldListLogic((TemplateBase)this, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Fields.onShow(param);
+}
+
+/// <summary>A field row of a skin: its view button opens the field.</summary>
+public interface IFieldRow : IFieldRendererItemGen, IViewPart
+{
+    IGovernSkin Skin { get; }
+
+    FieldData? field_data { get; set; }
+
+    void IViewPart.OnViewAwake() => c_view?.addClickFollower(() =>
+    {
+        if (field_data != null) CityPopUps.Open(Skin.View("ViewOwnFieldDialog"), field_data.world_pos);
+    });
+
+    void Update(object? data)
+    {
+        if (data is not FieldData field) return;
+        field_data = field;
+        MyFieldListLogic.FillRow(this, field);
+    }
+}
+
+/// <summary>The field view of a skin.</summary>
+public interface IViewOwnFieldView : IViewOwnFieldDialogGen, ISingleView
+{
+    IGovernSkin Skin { get; }
+
+    ViewOwnFieldLogic Field => ViewParts.Of<ViewOwnFieldLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new ViewOwnFieldLogic((TemplateBase)this, this, Skin));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Field.onShow(param);
+}
+
+/// <summary>A stationed legion's row of a skin: its recall button.</summary>
+public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart
+{
+    ViewFieldLegionInfo? _info { get; set; }
+
+    void IViewPart.OnViewAwake() => c_back?.addClickFollower(() =>
+    {
+        if (_info != null) ViewOwnFieldLogic.Live?.recall(_info);
+    });
+
+    void Update(object? data)
+    {
+        _info = data as ViewFieldLegionInfo;
+        ViewOwnFieldLogic.FillLegion(this, _info);
+    }
+}

@@ -1,0 +1,181 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The player's own cities and fields as both skins keep them, and the requests on them: the owned-city list in the
+/// player's order, the owned fields, and each city's government requests (give up, rename, levy, pacify, tax, its
+/// soldier force, heroes and running research). The two lists are the same objects for the life of the host and
+/// are refilled in place by each reply.
+/// </summary>
+public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf>, IGovernmentService where TSelf : GovernmentServiceBase<TSelf>, new()
+{
+    private readonly CallFuncNetData _onCityList;
+    private readonly CallFuncNetData _onFieldList;
+
+    protected GovernmentServiceBase()
+    {
+        _onCityList = unpackCityListInfo;
+        _onFieldList = unpackFieldList;
+    }
+
+    public int max_child_city { get; set; }
+
+    public int famous_count { get; set; }
+
+    /// <summary>The owned cities of the last list reply, sorted and numbered.</summary>
+    public List<CityInfoForList> city_list { get; } = new();
+
+    /// <summary>The owned fields of the last field reply, in reply order.</summary>
+    public List<FieldData> field_list { get; } = new();
+
+    private int _max_field, _current_field_count, _all_field_count, _all_field_max;
+
+    /// <summary>The four counters at the head of the last field reply.</summary>
+    internal (int max, int current, int all, int all_max) FieldCounters => (_max_field, _current_field_count, _all_field_count, _all_field_max);
+
+    /// <summary>How many times the owned-city list was asked for.</summary>
+    public int CityListRequests { get; private set; }
+
+    private static void Send(NetData data, CallFuncNetData? reply, CallFuncNetData? failed = null) =>
+        GameService.Instance.callProc(data, reply, failed, false);
+
+    private static NetData WithCid(int proc, long cid)
+    {
+        var data = NetData.pop(proc);
+        data.writeInt64(cid);
+        return data;
+    }
+
+    public void getCityList()
+    {
+        CityListRequests++;
+        Send(NetData.pop(ProcDef.USER_PROC_OWNER_CITY_LIST), _onCityList);
+    }
+
+    /// <summary>Sends the order list that <paramref name="pack"/> writes (the switch dialog's); a failed reply goes to <paramref name="failed"/> too.</summary>
+    public void updateCityOrderInfo(Action<NetData> pack, CallFuncNetData? failed)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER);
+        pack(data);
+        Send(data, _onCityList, failed);
+    }
+
+    public void resetCityOrderInfo() => Send(NetData.pop(ProcDef.USER_PROC_RESET_CITY_LIST_ORDER), _onCityList);
+
+    public void getFieldList(int selector)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_FIELD_LIST);
+        data.writeInt32(selector);
+        Send(data, _onFieldList);
+    }
+
+    /// <summary>The running research of the player's current city.</summary>
+    public void getResearchTask(long cur_cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK, cur_cid), handler);
+
+    public void getCitySoldierForce(long cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GET_BARRACKS_INFO, cid), handler);
+
+    public void getCityHeroInfo(long cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GET_CITY_HERO_INFO, cid), handler);
+
+    public void giveUpCity(long cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GIVE_UP_CITY, cid), handler);
+
+    public void renameCity(long cid, string name, CallFuncNetData handler)
+    {
+        var data = WithCid(ProcDef.USER_PROC_RENAME_CITY, cid);
+        data.writeString(name);
+        Send(data, handler);
+    }
+
+    public void zhengShou(long cid, int kind, CallFuncNetData handler)
+    {
+        var data = WithCid(ProcDef.USER_PROC_ZHENG_SHOU, cid);
+        data.writeInt32(kind);
+        Send(data, handler);
+    }
+
+    public void anFuBaiXin(long cid, int option, CallFuncNetData handler)
+    {
+        var data = WithCid(ProcDef.USER_PROC_ANFUBAIXING, cid);
+        data.writeInt32(option);
+        Send(data, handler);
+    }
+
+    public void anFuAllCity(int option, CallFuncNetData handler)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_ANFU_ALL_CITY);
+        data.writeInt32(option);
+        Send(data, handler);
+    }
+
+    /// <summary>Sets a city's tax (101081); the reply (int32, positive when set) goes to the callback.</summary>
+    public void setCityTax(long cid, int tax, CallFuncNetData? callback)
+    {
+        var data = WithCid(ProcDef.USER_PROC_SET_CITY_TAX, cid);
+        data.writeInt32(tax);
+        Send(data, callback);
+    }
+
+    /// <summary>
+    /// A city-list reply (of the list, an order change or a reset): the records in their order pairs' order, higher
+    /// first, then by kind (higher first) and id (lower first), numbered from the count down to 1. A negative count
+    /// reads no record.
+    /// </summary>
+    public void unpackCityListInfo(NetData data)
+    {
+        max_child_city = data.readInt32();
+        city_list.Clear();
+        int n = data.readInt32();
+        for (int i = 0; i < n; i++)
+        {
+            var city = new CityInfoForList();
+            city.unpack(data);
+            city_list.Add(city);
+        }
+        famous_count = data.readInt32();
+        var orders = new Dictionary<long, int>();
+        while (data.readBool())
+        {
+            long cid = data.readInt64();
+            orders[cid] = data.readInt32();
+        }
+        foreach (var city in city_list)
+            if (orders.TryGetValue(city.cid, out var order)) city.city_order = order;
+        SortAndNumber(city_list);
+        EventManager.Trigger(EventType.UPDATE_ONWER_CITY_LIST);
+    }
+
+    /// <summary>Sorts by order (higher first), kind (higher first) and id (lower first), then numbers the list from its count down to 1.</summary>
+    public static void SortAndNumber(List<CityInfoForList> list)
+    {
+        list.Sort(static (a, b) =>
+        {
+            int c = b.city_order.CompareTo(a.city_order);
+            if (c != 0) return c;
+            c = b.type.CompareTo(a.type);
+            return c != 0 ? c : a.cid.CompareTo(b.cid);
+        });
+        for (int i = 0; i < list.Count; i++) list[i].city_order = list.Count - i;
+    }
+
+    /// <summary>A field-list reply: the four counters, then groups of fields flattened in reply order; a negative count reads none.</summary>
+    public void unpackFieldList(NetData data)
+    {
+        field_list.Clear();
+        _max_field = data.readInt32();
+        _current_field_count = data.readInt32();
+        _all_field_count = data.readInt32();
+        _all_field_max = data.readInt32();
+        int groups = data.readInt32();
+        for (int g = 0; g < groups; g++)
+        {
+            int m = data.readInt32();
+            for (int i = 0; i < m; i++)
+            {
+                var field = new FieldData();
+                field.unpackForEnvy(data);
+                field_list.Add(field);
+            }
+        }
+        EventManager.Trigger(EventType.UPDATE_FIELD_LIST);
+    }
+}

@@ -1,0 +1,218 @@
+using Engine;
+using Game.HeroNS;
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>The requests of a skin's government service, for the dialogs both skins share.</summary>
+public interface IGovernmentService
+{
+    List<CityInfoForList> city_list { get; }
+    List<FieldData> field_list { get; }
+    void getCityList();
+    void updateCityOrderInfo(Action<NetData> pack, CallFuncNetData? failed);
+    void resetCityOrderInfo();
+    void getFieldList(int selector);
+    void getResearchTask(long cur_cid, CallFuncNetData handler);
+    void getCitySoldierForce(long cid, CallFuncNetData handler);
+    void getCityHeroInfo(long cid, CallFuncNetData handler);
+    void giveUpCity(long cid, CallFuncNetData handler);
+    void renameCity(long cid, string name, CallFuncNetData handler);
+    void zhengShou(long cid, int kind, CallFuncNetData handler);
+    void anFuBaiXin(long cid, int option, CallFuncNetData handler);
+    void anFuAllCity(int option, CallFuncNetData handler);
+    void setCityTax(long cid, int tax, CallFuncNetData? callback);
+}
+
+/// <summary>What the government, hotel and office dialogs need of a skin: its player, city, services, registry and common dialogs.</summary>
+public interface IGovernSkin
+{
+    bool Skin1 { get; }
+
+    IGovernmentService Service { get; }
+
+    CityDataManagerBase City { get; }
+
+    /// <summary>The player's current city.</summary>
+    long cur_cid { get; }
+
+    CommonAssetManagerBase Common { get; }
+
+    /// <summary>A new building operation bar of the skin.</summary>
+    BuildingOperateControllerBase NewBuildingBar();
+
+    /// <summary>The registered template of a row class of the skin's city module ("HotelHeroItem"), or none before it loaded.</summary>
+    UITileListItemBase? Row(string name);
+
+    /// <summary>The live dialog of a class of the skin's city module ("HotelDialog"), or of its common dialogs, or none.</summary>
+    TemplateBase? View(string name);
+
+    void Toast(string text);
+
+    /// <summary>A question; empty labels are the default ones.</summary>
+    void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel);
+
+    /// <summary>A question with a check box, whose state the answer receives.</summary>
+    void ConfirmCheck(string msg, Action<bool> ok);
+
+    /// <summary>A message with only an OK button.</summary>
+    void ConfirmOnlyOk(string msg);
+
+    /// <summary>The heroes of the current city, new objects in reply order.</summary>
+    void GetCityHeroes(Action<List<Hero>> callback);
+
+    void ShowHeroDialog(ParamObject param);
+
+    void FetchTaskList();
+
+    void RunGuide(int gid);
+
+    void CancelGuide();
+
+    void ContinueGuide();
+
+    /// <summary>A number selector on a text (with the skin's keypad).</summary>
+    INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, RectTransform? target, double min, double max, Action? changed, bool percent);
+
+    /// <summary>A drop-down on a button, opening downwards.</summary>
+    void ExpandSelect(UIButton root, UIImage? normal, UIImage? expanded, List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    /// <summary>Switches the current city (the city model's change).</summary>
+    void ChangeCity(long cid);
+
+    /// <summary>The current city's buildings of a scene, in the table's order.</summary>
+    IEnumerable<BuildingData> Buildings(CitySceneType scene);
+
+    /// <summary>The seconds the main screen's construction list holds for a slot; 0 for a slot it does not hold.</summary>
+    int BuildingTime(int block_pos);
+
+    /// <summary>The current city's building of a kind, or none.</summary>
+    BuildingData? Building(CityBuildingBid bid);
+
+    /// <summary>Opens the legion configuration aimed at a cell for an expedition type.</summary>
+    void ShowExpedition(int x, int y, int type);
+
+    /// <summary>Opens the stratagem list aimed at the current city.</summary>
+    void ShowTrickList(string cid, string city_name, string world_pos);
+
+    /// <summary>Opens the hero picker on the heroes given; the one chosen goes to the callback.</summary>
+    void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen);
+
+    /// <summary>Opens the common combo pop-up with the options (skin 1's sort choice).</summary>
+    void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    /// <summary>Shows the world map at a cell.</summary>
+    void ShowWorldAt(int world_pos);
+
+    /// <summary>The emoji-capable copy of a text widget that shows a talk in its place.</summary>
+    UIText? EmojiText(UIText? text);
+}
+
+/// <summary>What both skins give the government dialogs alike, by their own classes.</summary>
+public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTasks, TMainUI, TWorld, TTrick, TPick> : IGovernSkin
+    where TRouter : CityRouterBase<TRouter>, new()
+    where TMainUI : Game.MainUI.MainUIRouterBase<TMainUI>, new()
+    where TWorld : Game.World.WorldRouterBase<TWorld>, new()
+    where TTrick : TrickListDialogParamBase<TTrick>, new()
+    where TPick : SelectHeroDialogParamBase<TPick>, new()
+    where TGov : GovernmentServiceBase<TGov>, new()
+    where TUser : UserBase<TUser>
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where THeroes : HeroManagerBase<THeroes>, new()
+    where TTasks : TaskManagerBase<TTasks>, new()
+{
+    public abstract bool Skin1 { get; }
+
+    private static TRouter Router => ModuleRouter<TRouter>.Instance;
+
+    public IGovernmentService Service => GovernmentServiceBase<TGov>.Instance;
+
+    public CityDataManagerBase City => Router.city;
+
+    public long cur_cid => UserBase<TUser>.Instance.cur_cid;
+
+    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+
+    public abstract BuildingOperateControllerBase NewBuildingBar();
+
+    /// <summary>The skin's namespace, "Game.skin_N.".</summary>
+    private static string SkinNamespace => typeof(TUser).Namespace + ".";
+
+    public UITileListItemBase? Row(string name) =>
+        GameModules.FindClientType(SkinNamespace + "City." + name) is { } type ? Router.AssetManager?.GetRegisteredAsset(type)?.GetComponent<UITileListItemBase>() : null;
+
+    public TemplateBase? View(string name) =>
+        (GameModules.FindClientType(SkinNamespace + "City." + name) ?? GameModules.FindClientType(SkinNamespace + name)) is { } type ? LiveViews.Get(type) as TemplateBase : null;
+
+    public abstract void Toast(string text);
+
+    public abstract void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel);
+
+    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+
+    public abstract void ConfirmOnlyOk(string msg);
+
+    public void GetCityHeroes(Action<List<Hero>> callback) => HostSingleton<THeroes>.Instance.getHeroList(true, callback);
+
+    public abstract void ShowHeroDialog(ParamObject param);
+
+    public void FetchTaskList() => HostSingleton<TTasks>.Instance.fetchTaskList();
+
+    public abstract void RunGuide(int gid);
+
+    public abstract void CancelGuide();
+
+    public abstract void ContinueGuide();
+
+    public abstract INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, RectTransform? target, double min, double max, Action? changed, bool percent);
+
+    public abstract void ExpandSelect(UIButton root, UIImage? normal, UIImage? expanded, List<CommonBoxData> options, Action<CommonBoxData> chosen);
+
+    public void ChangeCity(long cid) => Router.city.ChangeCity(cid);
+
+    public IEnumerable<BuildingData> Buildings(CitySceneType scene) => Router.building_list(scene).Values;
+
+    public int BuildingTime(int block_pos) => Router.GetBuildingTime(block_pos);
+
+    public BuildingData? Building(CityBuildingBid bid) => Router.city.getBuildingData(bid);
+
+    public void ShowExpedition(int x, int y, int type) => ModuleRouter<TMainUI>.Instance.ShowLegionExpeditionDialog(x, y, type);
+
+    public void ShowTrickList(string cid, string city_name, string world_pos)
+    {
+        var p = TrickListDialogParamBase<TTrick>.Pop();
+        p.targetType = 0;
+        p.targetId = cid;
+        p.cityName = city_name;
+        p.worldPos = world_pos;
+        CityPopUps.Open(View("TrickListDialog"), p);
+    }
+
+    public void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen)
+    {
+        var p = SelectHeroDialogParamBase<TPick>.Pop();
+        p.heroList = heroes;
+        p.callback = chosen;
+        CityPopUps.Open(View("SelectHeroDialog"), p);
+    }
+
+    public void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen)
+    {
+        if (View("ComboxPanelDialog") is { } combo)
+            PopUpManager.Instance.addPopUp(combo, new ParamObject { ["filter"] = options, ["func"] = chosen, ["position"] = AxisUtil.ccWorldXY_to_UIXY(398, 390) }, true, true, false);
+    }
+
+    public UIText? EmojiText(UIText? text)
+    {
+        UIHelperBase<TCommon>.UIText_TextToEmojiText(text, out var emoji);
+        return emoji;
+    }
+
+    public void ShowWorldAt(int world_pos)
+    {
+        var world = ModuleRouter<TWorld>.Instance;
+        world.ShowWorld();
+        world.GoToWorldPos(world_pos);
+    }
+}

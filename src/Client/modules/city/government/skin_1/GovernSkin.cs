@@ -1,0 +1,39 @@
+using Game.City;
+using Orvane;
+
+namespace Game.skin_1.City;
+
+/// <summary>Skin 1's classes and common dialogs for the government, hotel and office dialogs.</summary>
+public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, User, CommonAssetManager, HeroManager, TaskManager, MainUIRouter, WorldRouter,
+    TrickListDialogParam, SelectHeroDialogParam>
+{
+    public static readonly GovernSkin Default = new();
+
+    public override bool Skin1 => true;
+
+    public override BuildingOperateControllerBase NewBuildingBar() => new BuildingOperateController();
+
+    public override void Toast(string text) => Prompt.show(text);
+
+    public override void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel) => Prompt.confirm(msg, ok_label, cancel_label, ok, cancel);
+
+    public override void ConfirmCheck(string msg, Action<bool> ok) => Prompt.confirmCheck(msg, "", "", ok, null);
+
+    public override void ConfirmOnlyOk(string msg) => Prompt.confirmOnlyOkShow(msg, "", null);
+
+    public override void ShowHeroDialog(ParamObject param) => HeroRouter.Instance.ShowHeroDialog(param);
+
+    // Skin 1's tutorial has no scripted steps: a guide asked for is written to the log.
+    public override void RunGuide(int gid) => Engine.EngineLog.Info("govern: guide " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no steps in skin 1");
+
+    public override void CancelGuide() { }
+
+    public override void ContinueGuide() { }
+
+    public override INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, Engine.RectTransform? target, double min, double max, Action? changed, bool percent) =>
+        new UINumSelect(root, reduce, add, align, target, min, max, changed, percent);
+
+    public override void ExpandSelect(UIButton root, UIImage? normal, UIImage? expanded, List<CommonBoxData> options, Action<CommonBoxData> chosen) =>
+        _ = new UIExpandSelect(UIExpandSelect.ExpandDirection.DOWN, root, normal, expanded, options, chosen);
+}
+

@@ -1,7 +1,0 @@
-namespace Game.skin_1.City;
-
-/// <summary>The player's own cities in skin 1.</summary>
-public sealed class GovernmentService : Game.City.GovernmentServiceBase<GovernmentService>
-{
-    protected override IEnumerable<Game.City.CityInfo> PlayerCities() => User.Instance.city_list;
-}

@@ -1,0 +1,291 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The government of the player's cities: the owned-city list in the player's order (100192, changed by 12000073
+/// and reset by 12000074), the owned fields with their stationed legions (100189, 100413, 101109), a city's research
+/// tasks (100293), soldier force (100228) and heroes (101734), giving a city up (100193), renaming it (100194),
+/// levying (101084), pacifying one or all cities (100130, 101870), the tax of all cities (101349), the gold boost
+/// (101083) and the morale tip (100437). Orders, names and given-up cities are kept per connection.
+/// </summary>
+public static class GovernHandlers
+{
+    public const int UserProcOwnerCityList = 100192;
+    public const int UserProcChangeCityListOrder = 12000073;
+    public const int UserProcResetCityListOrder = 12000074;
+    public const int UserProcGetFieldList = 100189;
+    public const int WorldProcViewOwnField = 100413;
+    public const int UserProcGetGatherDuration = 101109;
+    public const int UserProcGetCityResearchTask = 100293;
+    public const int UserProcGetBarracksInfo = 100228;
+    public const int UserProcGetCityHeroInfo = 101734;
+    public const int UserProcGiveUpCity = 100193;
+    public const int UserProcRenameCity = 100194;
+    public const int UserProcZhengShou = 101084;
+    public const int UserProcAnFuBaiXing = 100130;
+    public const int UserProcAnFuAllCity = 101870;
+    public const int UserProcSetAllCityTax = 101349;
+    public const int UserProcGetShuiLiBian = 101083;
+    public const int CityProcGetMoraleTip = 100437;
+
+    /// <summary>The seconds a harvest of a field is said to need.</summary>
+    public const int GatherDuration = 3725;
+
+    /// <summary>The legion of the sample legions that stays on the current city's fields.</summary>
+    public const long StationedLid = 5002;
+
+    /// <summary>The fields of the player's cities by their place in his city list; cells of <see cref="CityResourceHandlers.Fields"/>, so they can be given up.</summary>
+    private static readonly int[][] FieldsByCity = [[5, 0], [], [7, 9, 10]];
+
+    private sealed class State
+    {
+        public readonly Dictionary<long, int> Orders = [];
+        public readonly Dictionary<long, string> Names = [];
+        public readonly HashSet<long> GivenUp = [];
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        // The army's stand-ins for the two lists give way to the government's own.
+        registry.Replace(UserProcOwnerCityList, CityList);
+        registry.Replace(UserProcGetFieldList, FieldList);
+        registry.Register(UserProcChangeCityListOrder, ChangeOrder);
+        registry.Register(UserProcResetCityListOrder, ResetOrder);
+        registry.Register(WorldProcViewOwnField, ViewField);
+        registry.Register(UserProcGetGatherDuration, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherDuration)));
+        registry.Register(UserProcGetCityResearchTask, ResearchTask);
+        registry.Register(UserProcGetBarracksInfo, SoldierForce);
+        registry.Register(UserProcGetCityHeroInfo, CityHeroInfo);
+        registry.Register(UserProcGiveUpCity, GiveUpCity);
+        registry.Register(UserProcRenameCity, Rename);
+        registry.Register(UserProcZhengShou, Levy);
+        registry.Register(UserProcAnFuBaiXing, Pacify);
+        registry.Register(UserProcAnFuAllCity, PacifyAll);
+        registry.Register(UserProcSetAllCityTax, SetAllTax);
+        registry.Register(UserProcGetShuiLiBian, static c =>
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(3600).WriteInt(106001).WriteString("Tax Ledger")));
+        registry.Register(CityProcGetMoraleTip, MoraleTip);
+    }
+
+    /// <summary>The player's cities not given up, each with its name as renamed.</summary>
+    internal static List<CityData> Cities(Session session)
+    {
+        var state = Of(session);
+        lock (state)
+            return [.. session.Player!.Cities.Where(city => !state.GivenUp.Contains(city.Cid))
+                .Select(city => state.Names.TryGetValue(city.Cid, out var name) ? city with { Name = name } : city)];
+    }
+
+    private static CityData? OwnCity(RequestContext c, long cid, string what)
+    {
+        var city = Cities(c.Session).FirstOrDefault(x => x.Cid == cid);
+        if (city == null) c.Log.Refused($"player {c.Session.Player!.Uid} asked {what} of city {cid}, which is not his");
+        return city;
+    }
+
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
+        c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    private static int HeroCount(PlayerData player, CityData city, int index) =>
+        player.Heroes.Count(h => h.Cid == city.Cid || (h.Cid == 0 && index == 0));
+
+    /// <summary>The list reply: the records, then the order pairs the player set.</summary>
+    private static WireWriter ListReply(Session session)
+    {
+        var player = session.Player!;
+        var cities = Cities(session);
+        var w = new WireWriter().WriteInt(10).WriteInt(cities.Count);
+        for (int i = 0; i < cities.Count; i++)
+        {
+            var city = cities[i];
+            var people = CityHandlers.StateOf(city.Cid).People;
+            var chief = CityHandlers.StateOf(city.Cid).Officials.FirstOrDefault();
+            var chiefName = player.Heroes.FirstOrDefault(h => h.Hid == chief && chief != 0)?.Name ?? "";
+            w.WriteInt64(city.Cid).WriteInt(city.Type).WriteInt64(player.Uid).WriteString(city.Name).WriteInt(city.WorldPos)
+                .WriteString(chiefName).WriteInt(people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople).WriteInt(people.Morale > 0 ? people.Morale : city.Mood)
+                .WriteInt(city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max())
+                .WriteInt(FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0).WriteInt(5)
+                .WriteInt(HeroCount(player, city, i)).WriteInt(10).WriteInt(i == 0 ? 205001 : 0);
+        }
+        w.WriteInt(0);
+        var state = Of(session);
+        lock (state)
+            foreach (var (cid, order) in state.Orders) w.WriteBool(true).WriteInt64(cid).WriteInt(order);
+        return w.WriteBool(false);
+    }
+
+    private static void CityList(RequestContext c) => c.Reply(ReplyResult.Succ, ListReply(c.Session));
+
+    private static void ChangeOrder(RequestContext c)
+    {
+        int n = c.Body.ReadInt();
+        var pairs = new List<(long Cid, int Order)>();
+        for (int i = 0; i < n; i++) pairs.Add((c.Body.ReadInt64(), c.Body.ReadInt()));
+        var own = Cities(c.Session).Select(x => x.Cid).ToHashSet();
+        if (pairs.Any(p => !own.Contains(p.Cid)))
+        {
+            Refuse(c, "That order names a city that is not yours.", "an order with a city not his");
+            return;
+        }
+        var state = Of(c.Session);
+        lock (state)
+            foreach (var (cid, order) in pairs) state.Orders[cid] = order;
+        c.Log.Info($"player {c.Session.Player!.Uid} ordered his cities {string.Join(",", pairs.Select(p => p.Cid + "=" + p.Order))}");
+        c.Reply(ReplyResult.Succ, ListReply(c.Session));
+    }
+
+    private static void ResetOrder(RequestContext c)
+    {
+        var state = Of(c.Session);
+        lock (state) state.Orders.Clear();
+        c.Reply(ReplyResult.Succ, ListReply(c.Session));
+    }
+
+    /// <summary>The fields of each city, one group a city.</summary>
+    private static void FieldList(RequestContext c)
+    {
+        c.Body.ReadInt();
+        var cities = Cities(c.Session);
+        var w = new WireWriter().WriteInt(5).WriteInt(0).WriteInt(0).WriteInt(15).WriteInt(cities.Count);
+        for (int i = 0; i < cities.Count; i++)
+        {
+            var fields = (FieldsByCity.ElementAtOrDefault(i) ?? []).Select(k => CityResourceHandlers.Fields[k])
+                .Where(f => !CityResourceHandlers.GaveUp(c.Session, f.Pos)).ToList();
+            w.WriteInt(fields.Count);
+            foreach (var (f, j) in fields.Select((f, j) => (f, j)))
+                w.WriteInt(f.Pos).WriteString(cities[i].Name).WriteInt64(cities[i].Cid).WriteInt(f.Type).WriteInt(f.Level).WriteInt(ResOf(f.Type))
+                    .WriteDouble(0.5).WriteDouble(1000).WriteDouble(5000).WriteByte(j == 1 ? (byte)1 : (byte)0).WriteInt(j == 2 ? 1 : 0);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static int ResOf(int fieldType) => fieldType switch { 300 => 2, 500 => 3, 600 => 1, _ => 5 };
+
+    /// <summary>One field of the player's: its kind and level, the city holding it and the legion staying there until recalled.</summary>
+    private static void ViewField(RequestContext c)
+    {
+        int pos = c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var cities = Cities(c.Session);
+        int index = Array.FindIndex(FieldsByCity, ks => ks.Any(k => CityResourceHandlers.Fields[k].Pos == pos));
+        var field = CityResourceHandlers.Fields.FirstOrDefault(f => f.Pos == pos);
+        if (index < 0 || index >= cities.Count || CityResourceHandlers.GaveUp(c.Session, pos))
+        {
+            Refuse(c, "That field is not yours.", $"viewed the field at {pos}, which is not his");
+            return;
+        }
+        var city = cities[index];
+        var w = new WireWriter().WriteInt(field.Type).WriteInt(field.Level).WriteInt64(city.Cid).WriteString(city.Name).WriteString(player.Name)
+            .WriteInt(pos).WriteInt(ResOf(field.Type)).WriteDouble(0.5).WriteDouble(1000).WriteInt(0).WriteInt(0);
+        if (!LegionHandlers.WasRecalled(c.Session, StationedLid))
+            w.WriteByte(1).WriteInt64(StationedLid).WriteString(player.Name).WriteString("Guan Yu").WriteInt(4).WriteInt(city.WorldPos);
+        w.WriteByte(1).WriteInt64(StationedLid + 100).WriteString("Sun Quan").WriteString("Gan Ning").WriteInt(3).WriteInt(0);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>The technologies under research in the city.</summary>
+    private static void ResearchTask(RequestContext c)
+    {
+        long cid = c.Body.ReadInt64();
+        var now = c.ServerTime;
+        var running = CityHandlers.Technics(c).Values.Where(t => t.ResearchCid == cid).OrderBy(t => t.Tid).ToList();
+        var w = new WireWriter().WriteInt(running.Count);
+        foreach (var t in running)
+            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(1).WriteInt64(t.ResearchCid).WriteInt(t.Total).WriteInt(t.End)
+                .WriteInt(Math.Max(0, t.End - now)).WriteString(t.Name);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    private static void SoldierForce(RequestContext c)
+    {
+        long cid = c.Body.ReadInt64();
+        if (OwnCity(c, cid, "the soldier force") == null) { Refuse(c, "This city is not yours.", "soldier force"); return; }
+        // A minor city of the samples has neither soldiers nor heroes, the others have both.
+        var city = Cities(c.Session).First(x => x.Cid == cid);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(city.Type == 2 ? 0 : Math.Max(1, CityHandlers.StateOf(cid).SoldierForce)));
+    }
+
+    private static void CityHeroInfo(RequestContext c)
+    {
+        long cid = c.Body.ReadInt64();
+        var cities = Cities(c.Session);
+        int index = cities.FindIndex(x => x.Cid == cid);
+        if (index < 0) { Refuse(c, "This city is not yours.", "city heroes"); return; }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(cities[index].Type == 2 ? (byte)0 : (byte)1));
+    }
+
+    private static void GiveUpCity(RequestContext c)
+    {
+        long cid = c.Body.ReadInt64();
+        var cities = Cities(c.Session);
+        if (cities.FindIndex(x => x.Cid == cid) is var index && index < 0) { Refuse(c, "This city is not yours.", $"gave up city {cid}"); return; }
+        if (cities[index].Type == 1) { Refuse(c, "The main city cannot be given up.", $"gave up his main city {cid}"); return; }
+        var state = Of(c.Session);
+        lock (state) state.GivenUp.Add(cid);
+        c.Log.Info($"player {c.Session.Player!.Uid} gave up city {cid}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt64(cid));
+    }
+
+    private static void Rename(RequestContext c)
+    {
+        long cid = c.Body.ReadInt64();
+        string name = c.Body.ReadString();
+        if (OwnCity(c, cid, "a new name") == null) { Refuse(c, "This city is not yours.", "rename"); return; }
+        if (name.Trim().Length is 0 or > 12) { Refuse(c, "A city's name has 1 to 12 letters.", $"the name \"{name}\""); return; }
+        var state = Of(c.Session);
+        lock (state) state.Names[cid] = name;
+        c.Log.Info($"player {c.Session.Player!.Uid} named city {cid} \"{name}\"");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+    }
+
+    private static readonly string[] ResNames = ["", "Food", "Wood", "Stone", "Iron", "Gold"];
+
+    private static void Levy(RequestContext c)
+    {
+        var (cid, kind) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        if (OwnCity(c, cid, "a levy") is not { } city || kind is < 1 or > 5) { Refuse(c, "Nothing can be levied there.", $"levy {kind} in {cid}"); return; }
+        int people = CityHandlers.StateOf(cid).People.CurrentPeople;
+        int factor = kind switch { 1 or 2 => 10, 3 => 5, 4 => 4, _ => 1 };
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"{city.Name} levied {people * factor / 10} {ResNames[kind]}."));
+    }
+
+    private static readonly string[] Options = ["", "extra labour", "a sacrifice", "prayers", "relief"];
+
+    private static void Pacify(RequestContext c)
+    {
+        var (cid, option) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        if (OwnCity(c, cid, "pacifying") is not { } city || option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify {option} in {cid}"); return; }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"The people of {city.Name} are glad of {Options[option]}."));
+    }
+
+    private static void PacifyAll(RequestContext c)
+    {
+        int option = c.Body.ReadInt();
+        if (option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify all with {option}"); return; }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Cities(c.Session).Count));
+    }
+
+    private static void SetAllTax(RequestContext c)
+    {
+        int tax = c.Body.ReadInt();
+        if (tax is < 0 or > 100) { c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)); return; }
+        foreach (var city in Cities(c.Session)) CityResourceHandlers.SetTaxOf(c.Session, city.Cid, tax);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
+    }
+
+    private static void MoraleTip(RequestContext c)
+    {
+        var people = CityHandlers.StateOf(c.Session.CurrentCid).People;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(people.Morale).WriteInt(people.Complaint).WriteInt(people.Complaint > 4 ? -1 : 1));
+    }
+}

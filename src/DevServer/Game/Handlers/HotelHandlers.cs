@@ -1,0 +1,195 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The hotel: the heroes for hire in the current city (100057), a refresh answered by the push of the same id
+/// (100103), the free hero places (101285) and recruiting (100058); the hotel news of wandering heroes (100387,
+/// searched by 100388), their positions (100394, and 101691 for the tutorial), their quests (101242) and a king's
+/// followers (101692). The offer is kept per connection; a recruited hero leaves it.
+/// </summary>
+public static class HotelHandlers
+{
+    public const int UserProcGetHotelHero = 100057;
+    public const int UserProcRecruitHero = 100058;
+    public const int UserProcRefreshHotelHero = 100103;
+    public const int UserProcRecruitHeroLimit = 101285;
+    public const int CityProcHotelNewsGetInfo = 100387;
+    public const int CityProcHotelNewsSearch = 100388;
+    public const int CityProcHotelNewsHeroDetail = 100394;
+    public const int UserGuideHotelNewsHeroDetail = 101691;
+    public const int HeroProcGetHeroTask = 101242;
+    public const int UserProcGetHeroFollowers = 101692;
+
+    /// <summary>The free hero places the player is said to have.</summary>
+    public const int FreePlaces = 3;
+
+    /// <summary>Seconds to the next free refresh after a list.</summary>
+    public const int FreeRefreshSeconds = 1800;
+
+    private sealed class State
+    {
+        public List<(HeroData Hero, int Gold)>? Offer;
+        public int Refreshes;
+        public int FreeAt;
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    /// <summary>The heroes for hire: a hotel-event hero (type 8) among ordinary ones.</summary>
+    private static List<(HeroData, int)> Sample(int round) =>
+    [
+        (new HeroData { Hid = 900001 + round * 10, Name = round == 0 ? "Xu Shu" : "Pang Tong", Level = 8, Quality = 4, Wisdom = 20, Affairs = 12 }, 100),
+        (new HeroData { Hid = 900002 + round * 10, Name = round == 0 ? "Ma Su" : "Wang Ping", Level = 5, Quality = 3, Bravery = 6 }, 60),
+        (new HeroData { Hid = 900003 + round * 10, Name = round == 0 ? "Liao Hua" : "Guan Ping", Level = 3, Quality = 2, Type = 8 }, 30),
+        (new HeroData { Hid = 900004 + round * 10, Name = round == 0 ? "Zhou Tai" : "Jiang Qin", Level = 10, Quality = 3, Bravery = 10 }, 150),
+    ];
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcGetHotelHero, static c =>
+        {
+            c.Body.ReadInt64();
+            c.Reply(ReplyResult.Succ, HotelList(c));
+        });
+        registry.Register(UserProcRefreshHotelHero, Refresh);
+        registry.Register(UserProcRecruitHeroLimit, static c =>
+        {
+            c.Body.ReadInt64();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreePlaces));
+        });
+        registry.Register(UserProcRecruitHero, Recruit);
+        registry.Register(CityProcHotelNewsGetInfo, static c =>
+        {
+            c.Body.ReadInt64();
+            var (refresh, guide) = (c.Body.ReadBool(), c.Body.ReadBool());
+            var (field, city, own, notOwn) = (c.Body.ReadBool(), c.Body.ReadBool(), c.Body.ReadBool(), c.Body.ReadBool());
+            c.Log.Info($"hotel news, refresh {refresh}, guide {guide}, filter {field} {city} {own} {notOwn}");
+            c.Reply(ReplyResult.Succ, NewsList(News.Where(n => !field || n.Npc % 2 == 0)));
+        });
+        registry.Register(CityProcHotelNewsSearch, static c =>
+        {
+            c.Body.ReadInt64();
+            var name = c.Body.ReadString();
+            c.Reply(ReplyResult.Succ, NewsList(News.Where(n => n.Name.Contains(name, StringComparison.OrdinalIgnoreCase))));
+        });
+        registry.Register(CityProcHotelNewsHeroDetail, static c =>
+        {
+            int npc = c.Body.ReadInt();
+            var hero = News.Concat(Followers).FirstOrDefault(n => n.Npc == npc);
+            if (hero.Npc == 0) { c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nobody knows where that hero is.")); return; }
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hero.Hid).WriteString(Position(hero)));
+        });
+        registry.Register(UserGuideHotelNewsHeroDetail, static c =>
+        {
+            long hid = c.Body.ReadInt64();
+            var hero = News.FirstOrDefault(n => n.Hid == hid);
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hid).WriteString(Position(hero)).WriteInt(hero.Pos).WriteByte(0));
+        });
+        registry.Register(HeroProcGetHeroTask, static c =>
+        {
+            int npc = c.Body.ReadInt();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(npc % 2 == 1 ? (byte)1 : (byte)0));
+        });
+        registry.Register(UserProcGetHeroFollowers, static c =>
+        {
+            int npc = c.Body.ReadInt();
+            var w = new WireWriter().WriteInt(npc == KingNpc ? Followers.Length : 0);
+            if (npc == KingNpc)
+                foreach (var f in Followers.Take(6)) WriteNews(w.WriteByte(1), f);
+            c.Reply(ReplyResult.Succ, w.WriteByte(0));
+        });
+    }
+
+    private static WireWriter HotelList(RequestContext c)
+    {
+        var state = Of(c.Session);
+        var player = c.Session.Player!;
+        var city = player.Cities.FirstOrDefault(x => x.Cid == c.Session.CurrentCid) ?? player.Cities[0];
+        var now = c.ServerTime;
+        lock (state)
+        {
+            state.Offer ??= Sample(0);
+            if (state.FreeAt == 0) state.FreeAt = now + FreeRefreshSeconds;
+            var w = new WireWriter().WriteInt(state.FreeAt - now).WriteInt(state.Offer.Count);
+            foreach (var (hero, gold) in state.Offer) HeroWire.WriteHero(w.WriteInt64(hero.Hid), hero, 0, city, gold);
+            return w;
+        }
+    }
+
+    private static void Refresh(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        bool guide = c.Body.ReadBool();
+        var state = Of(c.Session);
+        lock (state)
+        {
+            state.Refreshes++;
+            state.Offer = Sample(state.Refreshes % 2);
+            state.FreeAt = c.ServerTime + FreeRefreshSeconds;
+        }
+        c.Log.Info($"hotel refreshed{(guide ? " for the tutorial" : "")}");
+        c.Reply(ReplyResult.Succ);
+        c.Push(UserProcRefreshHotelHero, HotelList(c));
+    }
+
+    private static void Recruit(RequestContext c)
+    {
+        var (cid, hid) = (c.Body.ReadInt64(), c.Body.ReadInt64());
+        var state = Of(c.Session);
+        lock (state)
+        {
+            state.Offer ??= Sample(0);
+            int index = state.Offer.FindIndex(o => o.Hero.Hid == hid);
+            if (index < 0)
+            {
+                c.Log.Refused($"recruit hero {hid}, who is not for hire");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That hero has left the hotel."));
+                return;
+            }
+            c.Log.Info($"player {c.Session.Player!.Uid} recruited {state.Offer[index].Hero.Name} into city {cid}");
+            state.Offer.RemoveAt(index);
+        }
+        c.Reply(ReplyResult.Succ, HotelList(c));
+    }
+
+    // ---- the news ----
+
+    private readonly record struct NewsHero(long Hid, int Type, string Name, int Npc, string Zi, int Province, int Price, string Followers, int Pos);
+
+    public const int KingNpc = 7001;
+
+    private static readonly NewsHero[] News =
+    [
+        new(800001, 4, "Yuan Shao", KingNpc, "Benchu", 2, 200, "Yan Liang|Wen Chou|Tian Feng|Ju Shou|Zhang He|Gao Lan|Shen Pei", 152160),
+        new(800002, 1, "Zhuge Liang", 7002, "Kongming", 5, 500, "", 180220),
+        new(800003, 1, "Dian Wei", 7003, "", 1, 120, "", 260182),
+        new(800004, 4, "Liu Biao", 7004, "Jingsheng", 3, 300, "", 200300),
+    ];
+
+    private static readonly NewsHero[] Followers =
+    [
+        new(810001, 1, "Yan Liang", 7101, "", 2, 80, "", 0), new(810002, 1, "Wen Chou", 7102, "", 2, 80, "", 0),
+        new(810003, 1, "Tian Feng", 7103, "Yuanhao", 2, 60, "", 0), new(810004, 1, "Ju Shou", 7104, "", 2, 60, "", 0),
+        new(810005, 1, "Zhang He", 7105, "Junyi", 2, 90, "", 0), new(810006, 1, "Gao Lan", 7106, "", 2, 70, "", 0),
+        new(810007, 1, "Shen Pei", 7107, "Zhengnan", 2, 50, "", 0),
+    ];
+
+    private static string Position(NewsHero hero) => $"({hero.Pos % 1000},{hero.Pos / 1000}) near {hero.Name}'s camp";
+
+    private static void WriteNews(WireWriter w, NewsHero n) =>
+        w.WriteInt64(n.Hid).WriteInt(n.Type).WriteString(n.Name).WriteInt(4).WriteInt(n.Npc).WriteString(n.Zi).WriteInt(1).WriteInt((int)(n.Hid % 5) + 1)
+            .WriteInt(60 + (int)(n.Hid % 30)).WriteInt(55 + (int)(n.Hid % 17)).WriteInt(70 - (int)(n.Hid % 9)).WriteInt(50 + (int)(n.Hid % 40))
+            .WriteString($"{n.Name} roams the land in search of a worthy lord.").WriteInt(n.Province).WriteInt(n.Price).WriteString(n.Followers);
+
+    private static WireWriter NewsList(IEnumerable<NewsHero> heroes)
+    {
+        var w = new WireWriter();
+        foreach (var n in heroes) WriteNews(w.WriteByte(1).WriteByte(0), n);
+        return w.WriteByte(0);
+    }
+}

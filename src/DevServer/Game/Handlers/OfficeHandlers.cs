@@ -1,0 +1,43 @@
+using System.Runtime.CompilerServices;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The office: appointing the city's chief, general and counsellor (101060). The heroes and posts the request names
+/// are kept per connection and logged; the answer is 1 when any hero holds a post.
+/// </summary>
+public static class OfficeHandlers
+{
+    public const int UserProcRenMing = 101060;
+
+    private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> Posts = new();
+
+    /// <summary>The post a hero was last given by the session's player, or none.</summary>
+    public static int? PostOf(Session session, long hid)
+    {
+        var posts = Posts.GetOrCreateValue(session);
+        lock (posts) return posts.TryGetValue(hid, out var post) ? post : null;
+    }
+
+    public static void Register(HandlerRegistry registry) => registry.Register(UserProcRenMing, RenMing);
+
+    private static void RenMing(RequestContext c)
+    {
+        long cid = c.Body.ReadInt64();
+        var given = new List<(long Hid, int Post)>();
+        while (c.Body.ReadByte() != 0) given.Add((c.Body.ReadInt64(), c.Body.ReadInt()));
+        var player = c.Session.Player!;
+        if (player.Cities.All(x => x.Cid != cid) || given.Any(g => g.Post is < 0 or > 3 || player.Heroes.All(h => h.Hid != g.Hid)))
+        {
+            c.Log.Refused($"player {player.Uid} appointed in city {cid} heroes or posts not his");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Those appointments cannot be made."));
+            return;
+        }
+        var posts = Posts.GetOrCreateValue(c.Session);
+        lock (posts)
+            foreach (var (hid, post) in given) posts[hid] = post;
+        c.Log.Info($"player {player.Uid} appointed in city {cid}: {string.Join(",", given.Select(g => g.Hid + "=" + g.Post))}");
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(given.Any(g => g.Post > 0) ? (byte)1 : (byte)0));
+    }
+}

@@ -1,0 +1,267 @@
+using Client.Tests.Data;
+using Game;
+using Game.City;
+using Orvane;
+using UICodeGenerate;
+using static Client.Tests.Government.GovernRoad;
+
+namespace Client.Tests.Government;
+
+/// <summary>The government hall and the dialogs it opens, against the dev server, with taps.</summary>
+public sealed class GovernmentRoadTests
+{
+    private static TemplateBase? View(GameSkin.Skin skin, string name) =>
+        LiveViews.Get(GameModules.FindClientType((skin == GameSkin.Skin.SKIN_2 ? "Game.skin_2.City." : "Game.skin_1.City.") + name)!) as TemplateBase;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_government_hall_counts_its_tasks_down_and_sets_the_tax(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner) && g._task_list.Count > 0, "the government's tasks");
+        var gov = GovernmentDialogLogic.Live!;
+        Assert.Equal(new Wire().I64(1000101).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK)).Body);
+        Assert.IsType<UserTechnic>(gov._task_list[0]);
+        h.Frames(() => gov.c_list!.GetActivedItems().Count > 0, "the task lines");
+        var line = (IGovermentItemGen)gov.c_list!.GetActivedItems()[0];
+        Assert.Equal(Lang.Get("GOVERMENT_TASK_TYPE_RESEARCH"), line.c_task_type!.getText());
+        var left = line.c_left_time!.getText();
+        h.Frames(() => line.c_left_time.getText() != left, "the task counting down");
+
+        // The tax: the city's people and rate once the boost is known, the preview with the boost, a step up and the change.
+        var w = (IGovermentDialogGen)gov.Owner;
+        h.Tap(w.c_taxrate_btn!);
+        var tax = (IChangeTaxDialogGen)View(skin, "ChangeTaxDialog")!;
+        h.Frames(() => Shown((TemplateBase)tax) && tax.c_people_cnt!.getText() == "6000", "the tax dialog's figures");
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "25%" : "25", tax.c_tax_count!.getText());
+        Assert.Equal("1875", tax.c_introduce_text!.getText());
+        h.Tap(tax.c_add_btn!);
+        Assert.Equal("1950", tax.c_introduce_text.getText());
+        h.Tap(tax.c_change_tax_btn!);
+        Assert.Equal(Lang.Get("CHANGE_TAX_TIP") + (skin == GameSkin.Skin.SKIN_2 ? "26%" : "26"), Answer(h, skin));
+        Assert.Equal(new Wire().I64(1000101).I32(26).ToArray(), (await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX)).Body);
+        h.Frames(() => !Shown((TemplateBase)tax), "the tax dialog closed");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task An_expired_task_is_asked_again_once_and_then_no_sooner_than_five_seconds_after_its_reply(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { _asking: false } g && Shown(g.Owner), "the government's first tasks");
+        var gov = GovernmentDialogLogic.Live!;
+        // A reply whose research ended ten seconds ago.
+        var expired = new Wire().I32(1).I32(1, 3, 1).I64(1000101).I32(600, Utils.getServerTime() - 10, 0).Str("Farming");
+        gov.onGetTechnicTask(Client.Tests.Heroes.HeroBytes.Net(expired.ToArray()));
+        h.Step();
+        int asked = gov.TaskRequests;
+        for (int tick = 1; tick <= 4; tick++) gov.updateOneSecond();
+        Assert.Equal(asked, gov.TaskRequests);
+        gov.updateOneSecond();
+        Assert.Equal(asked + 1, gov.TaskRequests);
+        // While that request is out, further ticks wait for it.
+        gov.updateOneSecond();
+        gov.updateOneSecond();
+        Assert.Equal(asked + 1, gov.TaskRequests);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_switch_dialog_swaps_two_cities_puts_a_refused_order_back_and_enters_a_city(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
+        else Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
+        h.Frames(() => CityListLogic.Of(Skin(skin), CityListKind.CHANGE) is { } d && Shown(d.Owner) && d._city_list.Count == 3, "the switch dialog's cities");
+        var dialog = CityListLogic.Of(Skin(skin), CityListKind.CHANGE)!;
+        // By kind with no order set: the county, the minor city, the main city.
+        Assert.Equal([1000103L, 1000102L, 1000101L], dialog._city_list.Select(c => c.cid));
+        h.Frames(() => dialog.c_list().GetActivedItems().Count == 3, "the lines");
+        var lines = Lines(dialog);
+        Assert.All(lines, l => Assert.True(l.c_btn_move!.isVisible() && !l.c_btn_exchange!.isVisible() && l.c_btn_move.getText() == Lang.Get("BUTTON_MOVE")));
+
+        h.Tap(lines[0].c_btn_move!);
+        lines = Lines(dialog);
+        Assert.Equal(Lang.Get("BUTTON_CANCEL"), lines[0].c_btn_move!.getText());
+        Assert.True(lines[1].c_btn_exchange!.isVisible() && !lines[1].c_btn_move!.isVisible());
+        h.Tap(lines[1].c_btn_exchange!);
+        var order = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER);
+        Assert.Equal(new Wire().I32(3).I64(1000103).I32(2).I64(1000102).I32(3).I64(1000101).I32(1).ToArray(), order.Body);
+        h.Frames(() => dialog._city_list.Select(c => c.cid).SequenceEqual([1000102L, 1000103L, 1000101L]), "the new order");
+
+        // An order the server refuses (it names a city not the player's) leaves both cities with the orders they had.
+        var stranger = new CityInfoForList { cid = 999, city_order = 9 };
+        dialog._city_list.Add(stranger);
+        var first = dialog._city_list[0];
+        dialog.onSelectCity(first);
+        dialog.onSelectChangeCity(stranger);
+        Assert.Equal((9, 3), (first.city_order, stranger.city_order));
+        h.Frames(() => first.city_order == 3 && stranger.city_order == 9, "the orders put back");
+
+        // Entering Fancheng asks for the city and closes the dialog at once.
+        h.Frames(() => dialog.c_list().GetActivedItems().Count >= 3, "the lines");
+        var fancheng = Lines(dialog).First(l => l.c_city_name!.getText() == "Fancheng");
+        h.Tap(fancheng.c_btn_enter!);
+        Assert.False(Shown(dialog.Owner));
+        await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == 100026 && f.Body.SequenceEqual(new Wire().I64(1000102).ToArray()));
+        h.Frames(() => City(skin).city_info.cid == 1000102, "the new city");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Giving_a_city_up_asks_once_without_soldiers_and_heroes_and_three_times_with_both(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
+        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_all_city_btn!);
+        h.Frames(() => CityListLogic.Of(Skin(skin), CityListKind.ALL) is { } d && Shown(d.Owner) && d.c_list().GetActivedItems().Count == 3, "the overview");
+        var all = CityListLogic.Of(Skin(skin), CityListKind.ALL)!;
+
+        var fancheng = Lines(all).First(l => l.c_city_name!.getText() == "Fancheng");
+        Assert.Equal(("345,125", Lang.Get("DISCARD")), (fancheng.c_pos!.getText(), fancheng.c_btn_operate!.getText()));
+        h.Tap(fancheng.c_btn_operate);
+        Assert.Contains(" 【Fancheng】", Answer(h, skin));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_GIVE_UP_CITY) == 1 && all._city_list.Count == 2, "the list without Fancheng");
+        Assert.Equal(new Wire().I64(1000102).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVE_UP_CITY).Body);
+        Assert.Equal(1, Sent(h, ProcDef.USER_PROC_GIVE_UP_CITY));
+
+        h.Frames(() => all.c_list().GetActivedItems().Count == 2, "two lines");
+        var wancheng = Lines(all).First(l => l.c_city_name!.getText() == "Wancheng");
+        h.Tap(wancheng.c_btn_operate!);
+        Answer(h, skin);
+        Assert.Equal(Lang.Get("CITY_GIVEUP_SOLDIER"), Answer(h, skin));
+        Assert.Equal(Lang.Get("CITY_GIVEUP_HERO_TIPS"), Answer(h, skin, ok: false));
+        h.Step();
+        Assert.Equal(1, Sent(h, ProcDef.USER_PROC_GIVE_UP_CITY));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Renaming_sends_only_a_changed_name_and_the_lists_show_it(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner) && Skin(skin).Service.city_list.Count == 3, "the government and the city list");
+        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_city_change_name_btn!);
+        var rename = (IRenameCityDialogGen)View(skin, "RenameCityDialog")!;
+        h.Frames(() => Shown((TemplateBase)rename), "the rename dialog");
+        Assert.Equal("Xinye", rename.c_old_name!.getText());
+        h.Tap(rename.c_rename_city_btn!);
+        rename.c_new_name!.text = "Xinye";
+        h.Tap(rename.c_rename_city_btn);
+        h.Step();
+        Assert.Equal(0, Sent(h, ProcDef.USER_PROC_RENAME_CITY));
+        Assert.True(Shown((TemplateBase)rename));
+        rename.c_new_name.text = " Xinye ";
+        h.Tap(rename.c_rename_city_btn);
+        var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_RENAME_CITY);
+        Assert.Equal(new Wire().I64(1000101).Str(" Xinye ").ToArray(), sent.Body);
+        h.Frames(() => !Shown((TemplateBase)rename) && Skin(skin).Service.city_list.Any(c => c.name == " Xinye "), "the new name in the list");
+    }
+
+    internal static IGovernSkin Skin(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.GovernSkin.Default : Game.skin_1.City.GovernSkin.Default;
+
+    private static List<IChangeCityItemGen> Lines(CityListLogic dialog) =>
+        [.. dialog.c_list().GetActivedItems().OfType<IChangeCityItemGen>().OrderBy(l => dialog._city_list.FindIndex(c => c.name == l.c_city_name!.getText()))];
+}
+
+internal static class CityListLogicTestExtensions
+{
+    public static UITileList c_list(this CityListLogic dialog) => ((IAllCityDialogGen)dialog.Owner).c_list!;
+}
+
+/// <summary>Levying and pacifying from the government hall against the dev server.</summary>
+public sealed class LevyAndPacifyRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_levy_and_a_pacifying_are_sent_for_the_current_city_and_all_cities_are_pacified(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        var gs = GovernmentRoadTests.Skin(skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
+        var gov = (IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner;
+
+        h.Tap(gov.c_collection_btn!);
+        var levy = gs.View("ZhengShouWuZiDialog")!;
+        h.Frames(() => Shown(levy), "the levy dialog");
+        Assert.Equal(("6000", "85/5", Lang.Get("GRID_RES_TYPE_GOLD_STRING")), (W<UIText>(levy, "c_people").getText(), W<UIText>(levy, "c_morale").getText(), W<UIText>(levy, "c_type_name").getText()));
+        Assert.Equal(GovernTexts.LevyText(5, 6000), W<UIText>(levy, "c_introduce_text").getText());
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            h.Tap(W<UIButton>(levy, "c_type_btn"));
+            var picker = gs.View("ZhengShouWuZiSelectDialog")!;
+            h.Frames(() => Shown(picker), "the resource picker");
+            h.Tap(W<UIButton>(picker, "c_shiliao_btn"));
+        }
+        else ZhengShouLogic.Of(gs)!.onChooseType(new CommonBoxData(3, "Stone"));
+        Assert.Equal(GovernTexts.LevyText(3, 6000), W<UIText>(levy, "c_introduce_text").getText());
+        h.Tap(W<UIButton>(levy, "c_do_btn"));
+        Assert.False(Shown(levy));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_ZHENG_SHOU) == 1, "the levy");
+        Assert.Equal(new Wire().I64(1000101).I32(3).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ZHENG_SHOU).Body);
+        h.Frames(() => Toast(skin) is { } t && t.Contains("levied", StringComparison.Ordinal), "the levy's text");
+
+        h.Tap(gov.c_anfu_btn!);
+        var anfu = gs.View("AnFuBaiXingDialog")!;
+        h.Frames(() => Shown(anfu), "the pacifying dialog");
+        Assert.Equal(Lang.Get("ANFU_ZHENZAI"), W<UIText>(anfu, "c_type_name").getText());
+        Assert.Equal(GovernTexts.PacifyText(4, 8000, 6000), W<UIText>(anfu, "c_introduce_text").getText());
+        h.Tap(W<UIButton>(anfu, "c_do_btn"));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_ANFUBAIXING) == 1, "the pacifying");
+        Assert.Equal(new Wire().I64(1000101).I32(4).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_ANFUBAIXING).Body);
+
+        h.Tap(gov.c_all_city_btn!);
+        var all = gs.View("AllCityDialog")!;
+        h.Frames(() => Shown(all), "the overview");
+        h.Tap(W<UIButton>(all, "c_btn_all_anfu"));
+        var anfuAll = gs.View("AnFuAllCityDialog")!;
+        h.Frames(() => Shown(anfuAll), "the pacifying of all cities");
+        Assert.Equal(Lang.Get("ANFU_ALL_CITY_ZHENZAI_INTRO"), W<UIText>(anfuAll, "c_introduce_text").getText());
+        h.Tap(W<UIButton>(anfuAll, "c_do_btn"));
+        var onlyOk = Client.Tests.Dialogs.SkinAlerts.For(skin).OnlyOk;
+        h.Frames(() => Shown(onlyOk()), "the cities pacified");
+        Assert.Equal(Lang.Get("ANFU_ALL_CITY_SUCC_INFO").Replace("{num}", "3", StringComparison.Ordinal), Client.Tests.Dialogs.SkinAlerts.Message(onlyOk()!));
+        Assert.False(Shown(anfuAll));
+    }
+}
+
+/// <summary>The morale dialog against the dev server.</summary>
+public sealed class MoraleRoadTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_morale_button_shows_morale_and_its_trend_and_sets_the_tax(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST);
+        else Game.skin_1.CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST);
+        var morale = (ICityMoraleDialogGen)GovernmentRoadTests.Skin(skin).View("CityMoraleDialog")!;
+        h.Frames(() => Shown((TemplateBase)morale) && morale.c_morale_label!.getText() == "85", "the city's morale");
+        Assert.Equal(("5", Lang.Get("MORALE_STATE_DOWN")), (morale.c_complaint_label!.getText(), morale.c_morale_state!.getText()));
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? "25%" : "25", morale.c_tax_label!.getText());
+        h.Tap(morale.c_reduce_btn!);
+        h.Tap(morale.c_ok!);
+        Answer(h, skin);
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_SET_CITY_TAX) == 1 && !Shown((TemplateBase)morale), "the tax set");
+        Assert.Equal(new Wire().I64(1000101).I32(24).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX).Body);
+    }
+}

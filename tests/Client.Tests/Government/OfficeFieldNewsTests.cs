@@ -1,0 +1,180 @@
+using Client.Tests.Data;
+using Game;
+using Game.City;
+using Orvane;
+using UICodeGenerate;
+using static Client.Tests.Government.GovernRoad;
+
+namespace Client.Tests.Government;
+
+/// <summary>The office and its appointments, the city's fields and the hotel news against the dev server.</summary>
+public sealed class OfficeFieldNewsTests
+{
+    private static IGovernSkin Skin(GameSkin.Skin skin) => GovernmentRoadTests.Skin(skin);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_general_is_appointed_from_the_free_heroes_and_the_office_asks_its_list_again(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 10, tap: false);
+        h.Frames(() => OfficeLogic.Live is { } o && Shown(o.Owner) && o._hero_list.Count > 0, "the office's heroes");
+        var office = OfficeLogic.Live!;
+        var w = (IOfficeDialogGen)office.Owner;
+        int lists = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
+        h.Tap(w.c_level_btn!);
+        h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == lists + 1 && office._tag == 1, "the list sorted by level");
+
+        h.Tap(w.c_renming_btn!);
+        var renming = RenMingLogic.Of(Skin(skin))!;
+        h.Frames(() => Shown(renming.Owner) && renming._loaded, "the appointing dialog's heroes");
+        var r = (IRenMingDialogGen)renming.Owner;
+        // Liu Bei is chief and Zhang Fei counsellor; the general's post is vacant.
+        Assert.Equal(("Liu Bei", "", "Zhang Fei"), (r.c_chief_txt!.getText(), r.c_general_txt!.getText(), r.c_counsellor_txt!.getText()));
+        Assert.Equal(Lang.Get("REN_MING"), r.c_general_btn!.getText());
+
+        h.Tap(r.c_general_img!);
+        var picker = Skin(skin).View("SelectHeroDialog")!;
+        h.Frames(() => Shown(picker) && W<UITileList>(picker, "c_list").GetActivedItems().Count > 0, "the hero picker");
+        var offered = W<UITileList>(picker, "c_list").GetActivedItems().OfType<ISelectHeroItem>().Select(i => i.hero!.name).ToList();
+        Assert.DoesNotContain("Liu Bei", offered);
+        Assert.DoesNotContain("Lu Bu", offered);
+        var guan = W<UITileList>(picker, "c_list").GetActivedItems().First(i => ((ISelectHeroItem)i).hero!.name == "Guan Yu");
+        h.Tap(guan);
+        h.Tap(W<UIButton>(picker, "c_btn_sure"));
+        h.Frames(() => r.c_general_txt.getText() == "Guan Yu", "Guan Yu in the general's post");
+        Assert.Equal(Lang.Get("XIE_REN"), r.c_general_btn.getText());
+
+        // Sending lists every free hero with its post, closes the dialog and, once answered, asks the office list again.
+        int before = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
+        h.Tap(r.c_sure_btn!);
+        Assert.False(Shown(renming.Owner));
+        var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_REN_MING);
+        var free = new[] { (100010001L, 1), (100010002L, 2), (100010003L, 3), (100010005L, 0), (100010006L, 0), (100010008L, 0) };
+        var body = new Wire().I64(1000101);
+        foreach (var (hid, post) in free) body.I8(1).I64(hid).I32(post);
+        Assert.Equal(body.I8(0).ToArray(), sent.Body);
+        h.Frames(() => Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST) == before + 1, "the office list asked again");
+
+        // Within five seconds of the device clock a second assignment is refused here.
+        CityPopUps.Open(renming.Owner, null);
+        h.Frames(() => renming._loaded, "the appointing dialog again");
+        renming.Clock = () => Utils.getClientTime() + 5;
+        h.Tap(r.c_sure_btn);
+        h.Step();
+        Assert.Equal(1, Sent(h, ProcDef.USER_PROC_REN_MING));
+        Assert.True(Shown(renming.Owner));
+        renming.Clock = () => Utils.getClientTime() + 6;
+        h.Tap(r.c_sure_btn);
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_REN_MING) == 2, "the assignment six seconds later");
+    }
+
+    [Fact]
+    public async Task Until_its_hero_list_arrives_the_appointing_dialog_sends_nothing_and_opens_no_picker()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        var skin = Skin(GameSkin.Skin.SKIN_2);
+        var renming = RenMingLogic.Of(skin)!;
+        CityPopUps.Open(renming.Owner, null);
+        Assert.False(renming._loaded);
+        renming.onClickChoose(2);
+        renming.onClickRenMing();
+        h.Step();
+        Assert.False(Shown(skin.View("SelectHeroDialog")));
+        Assert.Equal(0, Sent(h, ProcDef.USER_PROC_REN_MING));
+        h.Frames(() => renming._loaded, "the hero list");
+        renming.onClickChoose(2);
+        h.Frames(() => Shown(skin.View("SelectHeroDialog")), "the picker");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_stationed_legion_is_recalled_and_a_field_given_up(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        OpenBuilding(h, skin, 1, tap: false);
+        h.Frames(() => GovernmentDialogLogic.Live is { } g && Shown(g.Owner), "the government");
+        h.Tap(((IGovermentDialogGen)GovernmentDialogLogic.Live!.Owner).c_belong_filed_btn!);
+        var list = (IMyFieldListDialogGen)Skin(skin).View("MyFieldListDialog")!;
+        // The current city's two fields only, though the service holds the other cities' too.
+        h.Frames(() => Shown((TemplateBase)list) && list.c_list!.GetActivedItems().Count == 2, "the city's fields");
+        Assert.Equal(5, Skin(skin).Service.field_list.Count);
+        var rows = list.c_list!.GetActivedItems().OfType<IFieldRendererItemGen>().ToList();
+        Assert.Equal(("262,248", "10"), (rows[0].c_field_pos!.getText(), rows[0].c_level!.getText()));
+        Assert.Equal(Lang.Get("CITY_STATE_BATTLE_STRING"), rows[1].c_state!.getText());
+
+        h.Tap(rows[0].c_view!);
+        var view = ViewOwnFieldLogic.Live!;
+        h.Frames(() => Shown(view.Owner) && !view._loading && view._legionList.Count == 2, "the field and its legions");
+        var v = (IViewOwnFieldDialogGen)view.Owner;
+        Assert.Equal(("(262,248)", Lang.Get("GRID_RES_TYPE_WOOD_STRING") + Lang.Get("GRID_YIELD_STRING") + "23%"), (v.c_pos!.getText(), v.c_introduce_text!.getText()));
+        h.Frames(() => v.c_legion!.GetActivedItems().Count == 2, "the legion rows");
+        var legions = v.c_legion!.GetActivedItems().OfType<IFieldLegionItemRendererItemGen>().ToList();
+        Assert.Equal(["[340,120]", "--"], legions.Select(l => l.c_pos!.getText()));
+        h.Tap(legions[0].c_back!);
+        h.Frames(() => view._legionList.Count == 1, "the legion recalled");
+        Assert.Equal(new Wire().I64(DevServer.Game.Handlers.GovernHandlers.StationedLid).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_LEGION_CALL_BACK).Body);
+
+        h.Tap(v.c_give_up!);
+        Assert.Equal(Lang.Get("PROMPT_DISCARD_FIELD"), Answer(h, skin));
+        h.Frames(() => !Shown(view.Owner) && list.c_list.GetActivedItems().Count == 1, "the field given up");
+        Assert.Equal(new Wire().I64(1000101).I32(248262).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD).Body);
+    }
+
+    [Fact]
+    public async Task The_field_view_ignores_giving_up_until_its_reply_names_the_holder()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        Game.skin_2.CityRouter.Instance.ShowViewOwnFieldDialog(262248);
+        var view = ViewOwnFieldLogic.Live!;
+        Assert.True(view._loading);
+        h.Tap(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
+        Assert.False(Shown(Client.Tests.Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2).OkCancel()));
+        h.Frames(() => !view._loading, "the field's reply");
+        h.Tap(((IViewOwnFieldDialogGen)view.Owner).c_give_up!);
+        Answer(h, GameSkin.Skin.SKIN_2, ok: false);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_news_opens_without_filters_shows_a_kings_followers_and_buys_a_position(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        var news = HotelNewsLogic.Live!;
+        // Before any list there is no hero: the quest and position buttons do nothing.
+        news.onGetTask();
+        news.onAskDetail();
+        h.Step();
+        Assert.Equal(0, Sent(h, ProcDef.HERO_PROC_GET_HERO_TASK));
+        Assert.False(Shown(Client.Tests.Dialogs.SkinAlerts.For(skin).OkCancel()));
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.ShowHotelNewsDialog(false);
+        else Game.skin_1.CityRouter.Instance.ShowHotelNewsDialog(false);
+
+        h.Frames(() => Sent(h, ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO) == 1, "the news request");
+        var open = h.Server.Traffic.Frames.First(f => f.Proc == ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO);
+        Assert.Equal(new Wire().I64(1000101).I8(0).I8(0).I8(0).I8(0).I8(0).I8(0).ToArray(), open.Body);
+        h.Frames(() => news._item_list.Count == 4 && news.cur_news != null, "the news");
+        Assert.Equal("Yuan Shao", news.cur_news!.name);
+        var detail = news.c_text_detail_0!;
+        Assert.DoesNotContain(" ", detail.getText());
+        Assert.Equal("Yan Liang Wen Chou Tian Feng Ju Shou Zhang He Gao Lan ... ", GovernWidgets.W<UIText>(news.Owner, "c_text_follower")!.getText());
+
+        h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_ask_detail")!);
+        Answer(h, skin);
+        h.Frames(() => news._hid_pos_map.ContainsKey(800001), "the king's position");
+        Assert.True(detail.getText().Contains("(160,152)", StringComparison.Ordinal), detail.getText());
+
+        h.Tap(GovernWidgets.W<UIButton>(news.Owner, "c_btn_followr_detail")!);
+        var followers = HotelNewsFollowerLogic.Of(Skin(skin))!;
+        h.Frames(() => followers._item_list.Count == 6 && followers.cur_news?.name == "Yan Liang", "the king's followers");
+        Assert.True(((IHotelNewsFollowerDialogGen)Skin(skin).View("HotelNewsFollowerDialog")!).c_ui_btn_refresh!.isTouchEnabled);
+    }
+}
