@@ -40,6 +40,18 @@ internal static class ArmyScreens
         h.Frames(() => Dialog(h, ArmyDialog.ExpeditionPanel) is { } d && d.isPopUp(), "the expedition panel");
     }
 
+    /// <summary>Opens the training-ground hub of the city and taps one of its buttons; gives the dialog that opens.</summary>
+    public static TemplateBase OpenFromHub(LoginScreenHost h, string button, ArmyDialog which)
+    {
+        var ground = Building(h, CityBuildingBid.TRAINNINGGROUND);
+        if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
+        else Game.skin_1.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
+        h.Frames(() => Dialog(h, ArmyDialog.TrainningGround) is { } d && d.isPopUp(), "the hub");
+        h.Tap(W<UIButton>(Dialog(h, ArmyDialog.TrainningGround)!, button));
+        h.Frames(() => Dialog(h, which) is { } d && d.isPopUp(), "the panel");
+        return Dialog(h, which)!;
+    }
+
     public static T W<T>(TemplateBase view, string key) where T : UIBase => MainScreenRoad.W<T>(view, key);
 
     public static string Text(TemplateBase view, string key) => W<UIText>(view, key).getText();

@@ -9,17 +9,6 @@ namespace Client.Tests.Army;
 /// <summary>Luoyang's wounded and deserted soldiers from the training-ground hub against the dev server.</summary>
 public sealed class WoundedRoadTests
 {
-    private static TemplateBase OpenFromHub(Login.LoginScreenHost h, string button, ArmyDialog which)
-    {
-        var ground = Building(h, CityBuildingBid.TRAINNINGGROUND);
-        if (Skin2(h)) Game.skin_2.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
-        else Game.skin_1.ArmyRouter.Instance.ShowTrainningGroundDialog(ground);
-        h.Frames(() => Dialog(h, ArmyDialog.TrainningGround) is { } d && d.isPopUp(), "the hub");
-        h.Tap(W<UIButton>(Dialog(h, ArmyDialog.TrainningGround)!, button));
-        h.Frames(() => Dialog(h, which) is { } d && d.isPopUp(), "the panel");
-        return Dialog(h, which)!;
-    }
-
     private static StrayedSoldiersLogic Logic(TemplateBase panel) => ((IStrayedSoldiersView)panel).Logic;
 
     [Theory]

@@ -13,7 +13,13 @@ public sealed class BootState : IDisposable
 {
     public const string EnterGameKey = "loopbackdevky";
 
-    public BootState(string portServerUrl = "http://127.0.0.1:9/", string settingText = "base_version=1.2.3\ndev_mode=0\n", int timeoutMs = 5000)
+    /// <summary>
+    /// The port server's time-out in tests: long enough that a loopback exchange on a machine busy with other test
+    /// processes is not cut short, and half the patience of a test's waits, so a time-out still ends within one.
+    /// </summary>
+    public const int TestTimeoutMs = 30_000;
+
+    public BootState(string portServerUrl = "http://127.0.0.1:9/", string settingText = "base_version=1.2.3\ndev_mode=0\n", int timeoutMs = TestTimeoutMs)
     {
         Folder = Path.Combine(Path.GetTempPath(), "kingdoms-boot-" + Guid.NewGuid().ToString("N"));
         Store = new LocalSettings(Path.Combine(Folder, LocalSettings.FileName));
@@ -29,7 +35,7 @@ public sealed class BootState : IDisposable
 
     public LocalSettings Store { get; }
 
-    public static ClientSettings Settings(string portServerUrl, int timeoutMs = 5000) => ClientSettings.FromJson(new JsonObject
+    public static ClientSettings Settings(string portServerUrl, int timeoutMs = TestTimeoutMs) => ClientSettings.FromJson(new JsonObject
     {
         ["port_server_url"] = portServerUrl,
         ["enter_game_key"] = EnterGameKey,

@@ -14,6 +14,8 @@ namespace DevServer.Game.Handlers;
 public static class ArmyHandlers
 {
     public const int UserProcRecruitSoldier = 100035;
+    public const int CityProcSoldierManoeuvre = 101287;
+    public const int NotifySoldierManoeuvre = 101288;
     public const int UserProcCancelRecruit = 101072;
     public const int UserProcDismissSoldiersNew = 101074;
     public const int UserProcGetHongluInfo = 100429;
@@ -100,6 +102,7 @@ public static class ArmyHandlers
         registry.Register(CityProcSaveTactics, SaveTactics);
         registry.Register(UserProcLoadNewExpeditionTactic, LoadPlan);
         registry.Register(UserProcSaveNewExpeditionTactic, SavePlan);
+        registry.Register(CityProcSoldierManoeuvre, Drill);
     }
 
     // ---- state ----
@@ -750,5 +753,50 @@ public static class ArmyHandlers
         var state = CityOf(c, player.Cities[0].Cid)!;
         (state.AllowGarrison, state.HelpWhenInvaded, state.HelpWhenOccupied) = (allow != 0, invaded, occupied);
         c.Reply(ReplyResult.Succ);
+    }
+
+    // ---- drill ----
+
+    /// <summary>
+    /// A drill between two typed armies: each side's strength is its soldiers weighed by kind (a higher kind
+    /// weighs more); the stronger side wins and each side loses the share of its soldiers that the other side's
+    /// strength takes of both, so equal sides both fall. The outcome comes as a push; the city loses nothing.
+    /// </summary>
+    private static void Drill(RequestContext c)
+    {
+        c.Body.ReadInt64();
+        var attack = ReadSide(c.Body);
+        var defence = ReadSide(c.Body);
+        double a = Strength(attack), d = Strength(defence);
+        int result = a == 0 && d == 0 ? 3 : a == d ? 4 : a > d ? 1 : 2;
+        int rounds = Math.Min(7, (attack.Sum(s => s.Count) + defence.Sum(s => s.Count)) / 500);
+        var w = new WireWriter().WriteInt(result).WriteInt(rounds);
+        WriteLosses(w, attack, a + d == 0 ? 0 : d / (a + d) * (result == 4 ? 2 : 1));
+        WriteLosses(w, defence, a + d == 0 ? 0 : a / (a + d) * (result == 4 ? 2 : 1));
+        c.Reply(ReplyResult.Succ);
+        c.Push(NotifySoldierManoeuvre, w);
+    }
+
+    private static List<(int Sid, int Count)> ReadSide(WireReader r)
+    {
+        var n = r.ReadInt();
+        if (n < 0 || n > 64) throw new WireFormatException("a drill side of " + n + " soldier kinds");
+        var side = new List<(int, int)>();
+        for (int i = 0; i < n; i++)
+        {
+            var sid = r.ReadInt();
+            var count = r.ReadInt();
+            for (int k = 0; k < 5; k++) r.ReadInt();
+            side.Add((sid, Math.Max(0, count)));
+        }
+        return side;
+    }
+
+    private static double Strength(List<(int Sid, int Count)> side) => side.Sum(s => (double)s.Count * (10 + s.Sid));
+
+    private static void WriteLosses(WireWriter w, List<(int Sid, int Count)> side, double share)
+    {
+        w.WriteInt(side.Count);
+        foreach (var (sid, count) in side) w.WriteInt(sid).WriteInt((int)Math.Min(count, Math.Round(count * share)));
     }
 }

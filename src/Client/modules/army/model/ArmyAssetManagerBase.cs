@@ -41,6 +41,9 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("BuildDefenceDialog", "New/City/BuildDefenceDialog", "Generated/City/BuildDefenceDialog"),
         ("RemoveDefenceDialog", "New/City/RemoveDefenceDialog", "Generated/City/RemoveDefenceDialog"),
         ("RemoveDefenceItem", "New/City/RemoveDefenceItem", "Generated/City/RemoveDefenceItem"),
+        ("ExerciseDialog", "New/City/ExerciseDialog", "Generated/City/ExerciseDialog"),
+        ("ExerciseSoldierAttackItem", "New/City/ExerciseSoldierAttackItem", "Generated/City/ExerciseSoldierAttackItem"),
+        ("ExerciseSoldierDefenceItem", "New/City/ExerciseSoldierAttackItem", "Generated/City/ExerciseSoldierAttackItem"),
     ];
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;

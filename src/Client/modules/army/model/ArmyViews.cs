@@ -480,3 +480,29 @@ public interface IHongLuItemView : IArmyItem, IViewPart, IHongLuItemGen, IHongLu
         HongLuSiLogic.UpdateLine(this, Held.legion);
     }
 }
+
+/// <summary>The drill dialog of either skin: its behaviour is <see cref="ExerciseLogic"/>.</summary>
+public interface IExerciseDialog : ISingleView, IExerciseDialogGen
+{
+    ExerciseLogic Logic => ViewParts.Of<ExerciseLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new ExerciseLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ExerciseLogic>(this).onShow(param);
+}
+
+/// <summary>A line of a drill side of either skin; the attacking side's keypad opens to its right, the defending side's to its left.</summary>
+public interface IExerciseSoldierItemView : IArmyItem, IViewPart, IExerciseSoldierAttackItemGen
+{
+    bool Attack { get; }
+
+    ExerciseSoldierLine Line => ViewParts.Of<ExerciseSoldierLine>(this);
+
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ExerciseSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this), Attack));
+
+    void IArmyItem.Fill(object? data) => Line.updateItem(data);
+}

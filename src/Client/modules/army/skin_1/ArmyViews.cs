@@ -133,3 +133,22 @@ public sealed class HongLuItem : UICodeGenerate.skin_1.HongLuItemGen, IHongLuIte
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The drill dialog of skin 1 (see <see cref="IExerciseDialog"/>).</summary>
+public sealed class ExerciseDialog : UICodeGenerate.skin_1.ExerciseDialogGen, IExerciseDialog;
+
+/// <summary>A line of the drill's attacking side of skin 1.</summary>
+public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
+{
+    public bool Attack => true;
+
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>A line of the drill's defending side of skin 1.</summary>
+public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
+{
+    public bool Attack => false;
+
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}

@@ -169,3 +169,25 @@ public sealed class HongLuItem : UICodeGenerate.skin_2.HongLuItemGen, IHongLuIte
 {
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The drill dialog of skin 2 (see <see cref="IExerciseDialog"/>).</summary>
+public sealed class ExerciseDialog : UICodeGenerate.skin_2.ExerciseDialogGen, IExerciseDialog
+{
+    public ExerciseDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A line of the drill's attacking side of skin 2.</summary>
+public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
+{
+    public bool Attack => true;
+
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>A line of the drill's defending side of skin 2.</summary>
+public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
+{
+    public bool Attack => false;
+
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
