@@ -245,7 +245,7 @@ public sealed partial class TroopFightDialogLogic
     {
         var ok = data.readByte();
         int fid = data.readInt32(), side = data.readInt32(), pos_y = data.readInt32(), dir = data.readInt32();
-        if (ok == 0) return;
+        if (ok == 0 || _fight_data == null) return;
         _skin.GetFightData(fid).SetSoldierMoveDir(side > 0, pos_y, dir);
         UpdateFightData(_fight_data);
     }
@@ -259,6 +259,7 @@ public sealed partial class TroopFightDialogLogic
         int pos_y = data.readInt32();
         data.readInt32();
         int type = data.readInt32(), target_pos_y = data.readInt32(), target_xid = data.readInt32();
+        if (_fight_data == null) return;
         if (ok != 0)
         {
             var f = _skin.GetFightData(fid);

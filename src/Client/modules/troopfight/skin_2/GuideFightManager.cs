@@ -14,6 +14,9 @@ public sealed class GuideFightManager
     public const int GUIDE_FIGHT_ID = -999;
     public const string RecordPath = "Assets/GameRes/Text/guide_troopfight.bytes";
     public bool isFightPlaying;
+
+    /// <summary>Where the record is read from.</summary>
+    public string record_path = RecordPath;
     public int _allRountCount;
     public int _curRountID;
     private readonly Action _onDialogClosed;
@@ -27,7 +30,7 @@ public sealed class GuideFightManager
     /// <summary>Reads the record into fight −999 with the player as its attacker; false (and logged) when it is missing or unreadable.</summary>
     public bool loadFightData()
     {
-        var bytes = AssetManager.Instance.loadSync(RecordPath) switch
+        var bytes = Load() switch
         {
             Engine.Assets.TextAsset t => t.Bytes,
             byte[] b => b,
@@ -35,7 +38,7 @@ public sealed class GuideFightManager
         };
         if (bytes == null)
         {
-            EngineLog.Error("GuideFightManager: the recorded fight " + RecordPath + " is missing");
+            EngineLog.Error("GuideFightManager: the recorded fight " + record_path + " is missing");
             return false;
         }
         var data = NetData.pop(0);
@@ -68,6 +71,19 @@ public sealed class GuideFightManager
         finally
         {
             NetData.push(data);
+        }
+    }
+
+    private object? Load()
+    {
+        try
+        {
+            return AssetManager.Instance.loadSync(record_path);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            EngineLog.Error("GuideFightManager: the recorded fight " + record_path + " cannot be loaded: " + e.Message);
+            return null;
         }
     }
 
