@@ -80,6 +80,9 @@ public sealed class HeroDialogTests
         Assert.False(d.Button("c_exp_change").isTouchEnabled);
         Assert.False(d.Button("c_upgrade_level").isTouchEnabled);
         Assert.False(d.Armor.getUIButton("c_dress_all")!.isTouchEnabled);
+
+        // The module's templates, pickers and atlases all loaded: no widget was looked for in vain, no asset missed.
+        Assert.DoesNotContain(scene.LogLines(), l => l.Contains("Can not find UIBase", StringComparison.Ordinal) || l.Contains("Asset Load Error", StringComparison.Ordinal));
     }
 
     [Theory]

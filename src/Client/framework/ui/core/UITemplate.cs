@@ -30,6 +30,13 @@ public partial class UITemplate : UIBase
         ? uITemplateInstance
         : uITemplateInstance = SceneObject.GetComponent<UIBinder>();
 
+    /// <summary>The widget registered under <paramref name="key"/>, or null, for a widget only some of a view's templates have.</summary>
+    public UIBase? findUIBase(string key)
+    {
+        var binder = Binder;
+        return binder != null && binder.getItemMap().TryGetValue(key, out var ui) ? ui : null;
+    }
+
     /// <summary>The widget registered under <paramref name="key"/>, or null with an error log.</summary>
     public UIBase? getUIBase(string key)
     {

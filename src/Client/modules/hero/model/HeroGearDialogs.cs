@@ -48,7 +48,8 @@ public sealed class HeroGearDialogLogic
                 HeroGearRole.SealPicker => "HERO_SELECT_SEAL",
                 _ => "HERO_SELECT_ARMOR",
             }));
-            t.getUIButton("c_filter_btn")?.setVisible(false);
+            // Only the armor picker's template has a filter; the other pickers of this view do without.
+            t.findUIBase("c_filter_btn")?.setVisible(false);
         }
         else
         {

@@ -37,7 +37,7 @@ public sealed partial class HeroListLogic
         _c_select_armor = panel.getUITemplate("c_select_armor_image");
         _c_select_armor?.setVisible(false);
         _armor_part_list.Clear();
-        if (_c_select_armor?.getUIImage("c_part_select") is { } marker) _armor_part_list[GameConst.ARMOR_DRESS_PART_NONE] = marker;
+        if (_c_select_armor?.findUIBase("c_part_select") is UIImage marker) _armor_part_list[GameConst.ARMOR_DRESS_PART_NONE] = marker;
         foreach (var (part, name) in Parts)
             if (panel.getUIImage("c_part_" + name) is { } image) _armor_part_list[part] = image;
         foreach (var (part, image) in _armor_part_list)
