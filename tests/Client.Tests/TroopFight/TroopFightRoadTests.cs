@@ -42,7 +42,14 @@ public sealed class TroopFightRoadTests
         param["fight_from"] = from;
         if (s.Skin2) Game.skin_2.TroopFightRouter.Instance.showFight(param);
         else Game.skin_1.TroopFightRouter.Instance.showFight(param);
-        s.Frames(() => SkinOf(s).Dialog is { } d && View(s).isPopUp() && SkinOf(s).Manager.client_state == FightConst.FCS_REPLAY, "the fight's history applied");
+        try
+        {
+            s.Frames(() => SkinOf(s).Dialog is { } && View(s).isPopUp() && SkinOf(s).Manager.client_state == FightConst.FCS_REPLAY, "the fight's history applied");
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException(e.Message + "; the client said: " + string.Join(" | ", s.LogLines().Where(l => l.Contains("rror", StringComparison.Ordinal) || l.Contains("fail", StringComparison.Ordinal))), e);
+        }
         return s;
     }
 

@@ -66,11 +66,18 @@ public sealed partial class TroopFightDialogLogic
 
     // ---- widgets ----
 
-    private UITemplate? Nested(string name) => _owner.getUIBase(name) as UITemplate;
+    private UITemplate? Nested(string name) => _owner.tryUIBase(name, out var t) ? t as UITemplate : null;
 
-    /// <summary>A widget of the dialog, of its battlefield panel, or of its command panel.</summary>
-    public UIBase? W(string name) =>
-        _owner.getUIBase(name) ?? Nested("c_tpl_att")?.getUIBase(name) ?? Nested("c_zhihui_pad")?.getUIBase(name) ?? Nested("c_tpl_att2")?.getUIBase(name);
+    private static readonly string[] NestedPanels = ["c_tpl_att", "c_zhihui_pad", "c_tpl_att2"];
+
+    /// <summary>A widget of the dialog, of its battlefield panel, or of its command panel; none (and no error) when no template has it.</summary>
+    public UIBase? W(string name)
+    {
+        if (_owner.tryUIBase(name, out var w)) return w;
+        foreach (var panel in NestedPanels)
+            if (Nested(panel) is { } t && t.tryUIBase(name, out var inner)) return inner;
+        return null;
+    }
 
     private UIText? Text(string name) => W(name) as UIText;
 
