@@ -68,6 +68,7 @@ public sealed class HandlerRegistry
         Handlers.HeroFightHandlers.Register(registry);
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
+        Handlers.MarketHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
         return registry;
     }

@@ -179,7 +179,8 @@ public sealed class CityScenesRoadTests
         {
             var record = new BuildingData { bid = bid, level = level, block_pos = 40 };
             open(record);
-            Assert.True(PopUpManager.Instance.isShow(View(skin, dialog)), dialog + " shown for kind " + bid);
+            // The market's dialog comes once the market screens are loaded.
+            h.Frames(() => View(skin, dialog) is { } view && PopUpManager.Instance.isShow(view), dialog + " shown for kind " + bid);
             Assert.Equal(1, PopUpManager.Instance.GetPopUpCount());
             PopUpManager.Instance.RemoveAllPopUp();
         }

@@ -28,6 +28,8 @@ public sealed class DevServerLinkTests : IDisposable
     [InlineData("SHOW_GODWEAPON|8001", 101042, "ShowGodWeaponDetailDialog {data=GodWeapon, type=11}")]
     [InlineData("SHOW_SEAL|100001|9001", 12000062, "ShowSealDetailDialog Seal")]
     [InlineData("SHOW_COLL|6001", 101746, "ShowCollectionDetail CollectionData")]
+    [InlineData("SHOW_DEAL|7001|1", 100579, "ShowDealDetail NetData")]
+    [InlineData("SHOW_DEAL|7002|1", 100579, "")]
     [InlineData("SHOW_GODWEAPON|8002", 101042, "")]
     [InlineData("SHOW_SEAL|100002|9001", 12000062, "")]
     [InlineData("SHOW_COLL|1", 101746, "")]

@@ -207,6 +207,8 @@ public sealed class CityResourceDialogTests
         Assert.Equal(("CityRouter.ShowMarketMerchantDialog", (object?)true), MainUIExits.Last);
         h.Tap(Link(0).c_btn_go);
         Assert.Equal("WorldRouter.GoToAndShowWorldSearchDialog", MainUIExits.Last!.Value.Target);
+        // A screen this client does not have yet tells the player so.
+        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("MAINUI_NOT_OPEN_YET"), "the not-open toast");
 
         // Giving the best field up after the confirmation drops it and its bonus.
         fields = Rows<TemplateBase>(view.c_list_field);

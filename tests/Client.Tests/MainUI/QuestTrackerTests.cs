@@ -39,6 +39,8 @@ public sealed class QuestTrackerTests
         Assert.Equal("(3/5)", W<UIText>(panel, "c_progress").getText());
         Assert.True(W<UIImage>(panel, "c_redpoint").isVisible());
         Assert.Equal([40L, 30L, 20L], panel.panel.subTaskList.Select(t => t.tuid));
+        // The main quest's small rewards lie in one row of their sideways list.
+        Assert.DoesNotContain(h.LogLines(), l => l.Contains("row or col error", StringComparison.Ordinal));
 
         h.Step(0.1f);
         var rows = W<UITileList>(panel, "c_task_list").GetActivedItems().OfType<Game.skin_2.MainUI.MainUINewTaskListItem>().OrderBy(r => r.itemIndex).ToList();

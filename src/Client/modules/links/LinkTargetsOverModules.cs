@@ -110,7 +110,17 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowGodWeaponDetailDialog(ParamObject param) => treasure.ShowGodWeaponDetailDialog(param);
 
-    public void ShowDealDetail(NetData data) => pending("market deal detail");
+    /// <summary>A deal's item in its detail: the armor detail for an armor or a mount, the goods detail otherwise.</summary>
+    public void ShowDealDetail(NetData data)
+    {
+        var deal = new Game.Shop.DealItemData();
+        deal.unpack(data);
+        var param = new ParamObject();
+        param["data"] = deal.item;
+        param["type"] = LinkManagerBase.DETAIL_TYPE_OTHERS;
+        if (deal.item is Armor or Mount) ShowTreasureArmorDetailDialog(param);
+        else ShowTreasureDetailDialog(param);
+    }
 
     public void ShowReportDetail(NetData data) => pending("ReportRouter.showReportDetail");
 

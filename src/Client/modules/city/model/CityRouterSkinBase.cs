@@ -65,7 +65,11 @@ public abstract class CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, 
             case CityBuildingBid.TRAINNINGGROUND: army.ShowTrainningGroundDialog(building); return true;
             case CityBuildingBid.WALL: army.ShowWallDialog(building); return true;
             case CityBuildingBid.HONGLU: army.ShowHongLuSiDialog(building); return true;
+            case CityBuildingBid.MARKET: OpenMarket(building); return true;
             default: return false;
         }
     }
+
+    /// <summary>The market dialog of a market, which the skin's market screens show.</summary>
+    protected abstract void OpenMarket(BuildingData building);
 }

@@ -26,7 +26,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(OfficeDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(MarketDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BarnDialog), false);

@@ -37,9 +37,6 @@ public sealed class HotelDialog : BuildingStandInDialog<HotelDialog>;
 /// <summary>The dialog of the office (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class OfficeDialog : BuildingStandInDialog<OfficeDialog>;
 
-/// <summary>The dialog of the market (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class MarketDialog : BuildingStandInDialog<MarketDialog>;
-
 /// <summary>The dialog of the blacksmith (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class BlackSmithDialog : BuildingStandInDialog<BlackSmithDialog>;
 

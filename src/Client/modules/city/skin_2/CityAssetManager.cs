@@ -25,7 +25,6 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/BuildingStandInDialog", typeof(GovernmentDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(HotelDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(OfficeDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(MarketDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);

@@ -7,4 +7,6 @@ public sealed class CityRouter : CityRouterSkinBase<CityRouter, City.CityAssetMa
     MainUIRouter, CityDataManager, CityService, CommonAssetManager, ArmyRouter>
 {
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
+
+    protected override void OpenMarket(BuildingData building) => MarketRouter.Instance.ShowMarketDialog(building);
 }

@@ -73,6 +73,8 @@ public sealed class TaskPanelBehaviour
         if (list == null) return;
         if (row != null) list.setItemGameObject(row.SceneObject);
         list.setColumnCount(columns > 0 ? columns : 64);
+        // A list that scrolls sideways lays its items out in one row.
+        if (horizontal) list.setRowCount(1);
         list.setColumnWidth(width > 0 ? width : list.rectWidth);
         list.setRowHeight(height > 0 ? height : list.rectHeight);
         list.enableScrollHorizone(horizontal, false);

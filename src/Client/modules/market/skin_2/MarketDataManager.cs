@@ -1,9 +1,9 @@
+using Game.City;
+
 namespace Game.skin_2;
 
-/// <summary>
-/// The market's data in skin 2. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing up yet: the market
-/// pushes (market information, caravan lists) are not handled by this client.
-/// </summary>
-public sealed class MarketDataManager : ModuleSingleton<MarketDataManager>
+/// <summary>The market model of skin 2 (see <see cref="MarketDataManagerBase{TSelf}"/>), over skin 2's current city.</summary>
+public sealed class MarketDataManager : MarketDataManagerBase<MarketDataManager>
 {
+    protected override long cur_cid => User.Instance.cur_cid;
 }

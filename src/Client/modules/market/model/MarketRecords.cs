@@ -1,0 +1,112 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// One caravan: a resource offer from one player's city to the others, from its listing to its delivery. The public
+/// list adds the travel time to the buyer (<see cref="need_time"/>) and the offer's place in the whole list.
+/// </summary>
+public sealed class MarketCaravan
+{
+    /// <summary>Least bytes of one record: nine int32, a double, two empty strings and two empty int64 texts.</summary>
+    public const int MIN_BYTES = 9 * 4 + 8 + 2 * 2 + 2 * 2;
+
+    public int crid { get; set; }
+    public int state { get; set; }
+    public string seller_name { get; set; } = "";
+    public string seller_union_name { get; set; } = "";
+    public int res_type { get; set; }
+    public int res_count { get; set; }
+    public double price { get; set; }
+    public int time_limit { get; set; }
+    public int dealing_time { get; set; }
+    public int end_time { get; set; }
+    public int _left_time { get; set; }
+    public long from_cid { get; set; }
+    public long to_cid { get; set; }
+    public int need_time { get; set; }
+    public int idx { get; set; }
+
+    /// <summary>Seconds until the current stage ends by the server clock; 0 or negative once it has.</summary>
+    public int left_time
+    {
+        get
+        {
+            _left_time = end_time - TimeUtil.now;
+            return _left_time;
+        }
+    }
+
+    public void unpack(NetData data)
+    {
+        crid = data.readInt32();
+        state = data.readInt32();
+        seller_name = data.readString();
+        seller_union_name = data.readString();
+        res_type = data.readInt32();
+        res_count = data.readInt32();
+        price = data.readDouble();
+        time_limit = data.readInt32();
+        dealing_time = data.readInt32();
+        end_time = data.readInt32();
+        _left_time = data.readInt32();
+        from_cid = data.readInt64();
+        to_cid = data.readInt64();
+    }
+}
+
+/// <summary>One automatic transport of a resource from one of the player's cities to another, once or every day.</summary>
+public sealed class MarketAutoTransData
+{
+    /// <summary>Least bytes of one record: four empty int64 texts, three int32, a double, a byte and two empty strings.</summary>
+    public const int MIN_BYTES = 4 * 2 + 3 * 4 + 8 + 1 + 2 * 2;
+
+    public long id { get; set; }
+    public long uid { get; set; }
+    public int resType { get; set; }
+    public double count { get; set; }
+    public long start_cid { get; set; }
+    public long target_cid { get; set; }
+    public int time { get; set; }
+    public bool repeat { get; set; }
+    public string fromCityName { get; set; } = "";
+    public int fromCityPos { get; set; }
+    public string targetCityName { get; set; } = "";
+    public int targetCityPos { get; set; }
+
+    public void unpack(NetData data)
+    {
+        id = data.readInt64();
+        uid = data.readInt64();
+        resType = data.readInt32();
+        count = data.readDouble();
+        start_cid = data.readInt64();
+        target_cid = data.readInt64();
+        time = data.readInt32();
+        repeat = data.readByte() != 0;
+        fromCityName = data.readString();
+        fromCityPos = data.readInt32();
+        targetCityName = data.readString();
+        targetCityPos = data.readInt32();
+    }
+}
+
+/// <summary>One resource line of a merchant trade: the kind, the count chosen and the gold it costs or brings.</summary>
+public sealed class MarketResItemData
+{
+    public MarketResItemData(CityResType resid) => this.resid = resid;
+
+    public CityResType resid { get; }
+    public int res_buy_count { get; set; }
+    public long need_gold { get; set; }
+
+    public void clear()
+    {
+        res_buy_count = 0;
+        need_gold = 0;
+    }
+
+    public static implicit operator bool(MarketResItemData? line) => line is not null;
+
+    public static implicit operator MarketResItemData(CityResType resid) => new(resid);
+}

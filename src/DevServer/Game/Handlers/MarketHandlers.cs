@@ -1,0 +1,489 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The market, kept per connection: the city's caravans (free and in all), its own caravans in their phases (on
+/// sale, dealing, in transport) with end times, other players' offers over several pages with the resource, seller
+/// and alliance filters, trading with the merchant within the market level × 100000 gold with the server's question
+/// and the cut to the most allowed, posting offers within 80–120 % of the government price, buying, withdrawing and
+/// speeding caravans up, and the automatic transports between the player's cities. Gold and resources move through
+/// the city's resource (100048) and people (100108) pushes.
+/// </summary>
+public static class MarketHandlers
+{
+    public const int UserProcMarketBuyMerchantRes = 100119;
+    public const int UserProcMarketSaleMerchantRes = 100120;
+    public const int UserProcMarketHangCaravan = 100121;
+    public const int UserNotifyMarketCaravan = 100122;
+    public const int UserProcGetCaravanList = 100123;
+    public const int UserNotifyMyMarketCaravan = 100124;
+    public const int UserProcCancelCaravan = 100125;
+    public const int UserProcBuyCaravan = 100126;
+    public const int UserProcSpeedDeadlingCaravan = 100127;
+    public const int UserProcGetMarketInfo = 100256;
+    public const int UserNotifyMarketInfo = 100257;
+    public const int UserGetBloodAutoTransList = 101236;
+    public const int UserAddNewBloodTrans = 101237;
+    public const int UserProcDeleteAutoTrans = 101238;
+    public const int UserProcGetDealDetail = 100579;
+
+    /// <summary>The one deal a chat link can show: a crate of food another player sells.</summary>
+    public static readonly ShownGoods DealGoods = new()
+    {
+        Gid = 302005, Name = "Food Crate", Pic = "goods_food_crate", Quality = 2, Type = 2, Level = 1,
+        Description = "Opens into 10000 food.", Abstract = "10000 food",
+    };
+
+    public const int SampleDeal = 7001;
+
+    /// <summary>Offers the list sends per page.</summary>
+    public const int PageSize = 6;
+
+    /// <summary>Caravans a city has in all.</summary>
+    public const int Caravans = 5;
+
+    /// <summary>Seconds a bought offer travels to the buyer, and a deal takes before the seller's caravan comes home.</summary>
+    public const int TravelTime = 900, DealTime = 600;
+
+    /// <summary>The other players' offers: seller, alliance, kind, count, unit price.</summary>
+    public static readonly IReadOnlyList<(string Seller, string Union, int Type, int Count, double Price)> SampleOffers =
+    [
+        ("Cao Cao", "Wei", 1, 20000, 0.1), ("Sun Quan", "Wu", 2, 15000, 0.11), ("Dong Zhuo", "", 3, 8000, 0.2),
+        ("Yuan Shao", "Hebei", 4, 4000, 0.25), ("Cao Cao", "Wei", 3, 12000, 0.22), ("Guan Yu", "Shu", 1, 30000, 0.09),
+        ("Zhang Fei", "Shu", 2, 9000, 0.1), ("Sun Quan", "Wu", 4, 2500, 0.28), ("Lu Bu", "", 1, 50000, 0.12),
+        ("Ma Chao", "Xiliang", 3, 6000, 0.18), ("Yuan Shu", "Huainan", 2, 11000, 0.09), ("Liu Biao", "Jing", 4, 3000, 0.24),
+        ("Zhuge Liang", "Shu", 3, 7000, 0.21), ("Sima Yi", "Wei", 1, 18000, 0.11), ("Zhou Yu", "Wu", 2, 14000, 0.12),
+        ("Gongsun Zan", "", 4, 5000, 0.23), ("Cao Ren", "Wei", 2, 16000, 0.08), ("Lu Meng", "Wu", 1, 22000, 0.1),
+        ("Zhao Yun", "Shu", 4, 1500, 0.3), ("Dong Zhuo", "", 2, 25000, 0.1),
+    ];
+
+    private sealed class Offer
+    {
+        public int Crid;
+        public int State = 1;
+        public string Seller = "";
+        public string Union = "";
+        public int Type;
+        public int Count;
+        public double Price;
+        public int TimeLimit;
+        public int Dealing;
+        public int End;
+        public long From;
+        public long To;
+    }
+
+    private sealed class Transport
+    {
+        public long Id;
+        public int Type;
+        public double Count;
+        public long From;
+        public long Target;
+        public int Time;
+        public bool Repeat;
+    }
+
+    private sealed class State
+    {
+        public int NextCrid = 5001;
+        public long NextTransport = 1;
+        public readonly List<Offer> Public = [];
+        public readonly Dictionary<long, List<Offer>> Own = [];
+        public readonly Dictionary<long, double> Gold = [];
+        public readonly List<Transport> Transports = [];
+        public int ContractUntil;
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(RequestContext c) => States.GetValue(c.Session, _ => Seed(c));
+
+    private static State Seed(RequestContext c)
+    {
+        var s = new State();
+        var now = c.ServerTime;
+        foreach (var o in SampleOffers)
+            s.Public.Add(new Offer
+            {
+                Crid = s.NextCrid++, Seller = o.Seller, Union = o.Union, Type = o.Type, Count = o.Count, Price = o.Price,
+                TimeLimit = 36000, From = 2000000 + s.NextCrid,
+            });
+        foreach (var city in c.Session.Player!.Cities)
+        {
+            var cid = city.Cid;
+            s.Own[cid] =
+            [
+                new Offer { Crid = s.NextCrid++, State = 1, Type = 1, Count = 5000, Price = 0.1, TimeLimit = 7200, From = cid },
+                new Offer { Crid = s.NextCrid++, State = 2, Type = 3, Count = 7, Price = 0.2, TimeLimit = 7200, Dealing = now - 60, End = now + 300, From = cid, To = 2000001 },
+                new Offer { Crid = s.NextCrid++, State = 3, Type = 2, Count = 3000, Price = 0.1, TimeLimit = 3600, Dealing = now - 120, End = now + TravelTime, From = 2000002, To = cid },
+            ];
+        }
+        return s;
+    }
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcMarketBuyMerchantRes, c => MerchantTrade(c, buy: true));
+        registry.Register(UserProcMarketSaleMerchantRes, c => MerchantTrade(c, buy: false));
+        registry.Register(UserProcMarketHangCaravan, Hang);
+        registry.Register(UserProcGetCaravanList, CaravanList);
+        registry.Register(UserNotifyMyMarketCaravan, MyCaravans);
+        registry.Register(UserProcCancelCaravan, Cancel);
+        registry.Register(UserProcBuyCaravan, Buy);
+        registry.Register(UserProcSpeedDeadlingCaravan, SpeedUp);
+        registry.Register(UserProcGetMarketInfo, MarketInfo);
+        registry.Register(UserGetBloodAutoTransList, TransportList);
+        registry.Register(UserAddNewBloodTrans, AddTransport);
+        registry.Register(UserProcDeleteAutoTrans, DeleteTransport);
+        registry.Register(UserProcGetDealDetail, DealDetail);
+    }
+
+    /// <summary>The sample deal (either id of the link may name it): id, kind 3 (goods), item id, name, count, seller, price, seconds on sale, the goods record.</summary>
+    private static void DealDetail(RequestContext c)
+    {
+        var first = c.Body.ReadInt();
+        var second = c.Body.ReadInt();
+        if (first != SampleDeal && second != SampleDeal)
+        {
+            Refuse(c, "This deal has ended.", $"the detail of deal {first}/{second}");
+            return;
+        }
+        var w = new WireWriter().WriteInt(SampleDeal).WriteInt(3).WriteInt64(DealGoods.Gid).WriteString(DealGoods.Name).WriteInt(5)
+            .WriteString("Sun Quan").WriteInt(120).WriteInt(3600);
+        c.Reply(1, LinkHandlers.WriteGoods(w, DealGoods));
+    }
+
+    // ---- the city's gold and caravans ----
+
+    /// <summary>The city's gold on this connection, starting from the sample's.</summary>
+    private static double GoldOf(RequestContext c, State s, long cid)
+    {
+        if (s.Gold.TryGetValue(cid, out var gold)) return gold;
+        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid);
+        return s.Gold[cid] = city?.Resources.Gold ?? 0;
+    }
+
+    private static void PushGold(RequestContext c, State s, long cid)
+    {
+        var people = CityHandlers.StateOf(cid).People;
+        people = people with { Tax = CityResourceHandlers.TaxOf(c.Session, cid, people.Tax) };
+        c.Push(CityHandlers.UserNotifyPeopleChange, CityHandlers.People(people, (int)Math.Floor(GoldOf(c, s, cid))));
+    }
+
+    private static List<Offer> OwnOf(State s, long cid) => s.Own.TryGetValue(cid, out var list) ? list : s.Own[cid] = [];
+
+    /// <summary>Caravans of the city not out: those it posted that are on sale or still dealing are away.</summary>
+    private static int FreeOf(State s, long cid) => Caravans - OwnOf(s, cid).Count(o => o.From == cid && o.State is 1 or 2);
+
+    /// <summary>Finishes what is due: a seller's caravan home with the gold of its deal, a transport delivered to the buyer.</summary>
+    private static void Settle(RequestContext c, State s, LiveCity live, int now, bool push)
+    {
+        var own = OwnOf(s, live.Cid);
+        var done = own.Where(o => o.State is 2 or 3 && o.End <= now).ToList();
+        if (done.Count == 0) return;
+        foreach (var o in done)
+        {
+            own.Remove(o);
+            if (o.From == live.Cid) s.Gold[live.Cid] = GoldOf(c, s, live.Cid) + Math.Floor(o.Price * o.Count);
+            else Give(live, now, o.Type, o.Count);
+        }
+        if (!push) return;
+        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        PushGold(c, s, live.Cid);
+    }
+
+    private static void Give(LiveCity live, int now, int type, double count)
+    {
+        var by = new double[4];
+        if (type is >= 1 and <= 4) by[type - 1] = count;
+        live.Change(now, by[0], by[1], by[2], by[3]);
+    }
+
+    private static void Refuse(RequestContext c, string text, string why)
+    {
+        c.Log.Refused($"player {c.Session.Player!.Uid}: {why}");
+        c.Reply(0, new WireWriter().WriteString(text));
+    }
+
+    private static LiveCity? City(RequestContext c, long cid, string what)
+    {
+        var live = CityHandlers.Live(c, cid);
+        if (live == null) Refuse(c, "This city is not yours.", $"{what} in city {cid}, which is not his");
+        return live;
+    }
+
+    /// <summary>What the city holds of a resource (0 food … 3 iron) as its player sees it: the amount rounded to the nearest unit.</summary>
+    private static double Stock(LiveCity live, int res, int now) => Math.Round(live.Amount(res, now), MidpointRounding.ToEven);
+
+    private static double Price(int type) => type switch { 1 or 2 => 0.1, 3 => 0.2, 4 => 0.25, _ => 0 };
+
+    // ---- the merchant ----
+
+    private static void MerchantTrade(RequestContext c, bool buy)
+    {
+        var cid = c.Body.ReadInt64();
+        var autoMax = c.Body.ReadBool();
+        var n = c.Body.ReadInt();
+        var counts = new long[4];
+        for (var i = 0; i < n; i++)
+        {
+            var type = c.Body.ReadInt();
+            var count = c.Body.ReadInt();
+            if (type is >= 1 and <= 4 && count > 0) counts[type - 1] += count;
+        }
+        var batches = Math.Clamp(c.Body.ReadInt(), 1, 100);
+        var live = City(c, cid, "trade with the merchant");
+        if (live == null) return;
+        var s = Of(c);
+        var now = c.ServerTime;
+        long gold = 0;
+        for (var i = 0; i < 4; i++) gold += (long)Math.Ceiling(Price(i + 1) * counts[i]);
+        var limit = live.LevelOf(13) * 100000L;
+        if (gold <= 0)
+        {
+            Refuse(c, "Choose how much to trade.", "a merchant trade of nothing");
+            return;
+        }
+        if (gold > limit)
+        {
+            Refuse(c, $"One trade may carry at most {limit} gold.", $"a merchant trade of {gold} gold over the limit {limit}");
+            return;
+        }
+        // How many times the trade can be made: the gold for buying, the stock of every resource for selling.
+        var cash = GoldOf(c, s, cid);
+        var room = buy
+            ? (long)Math.Floor(cash / gold)
+            : Enumerable.Range(0, 4).Where(i => counts[i] > 0).Min(i => (long)Math.Floor(Stock(live, i, now) / counts[i]));
+        if (room < batches)
+        {
+            if (!autoMax || room < 1)
+            {
+                var question = room < 1
+                    ? (buy ? "The city's gold does not pay for this trade." : "The city does not hold what this trade sells.")
+                    : $"The city can make this trade only {room} times. Make it {room} times?";
+                if (room < 1 && autoMax)
+                {
+                    Refuse(c, question, "a merchant trade the city cannot make once");
+                    return;
+                }
+                c.Log.Info($"player {c.Session.Player!.Uid}: a merchant trade asked about ({batches} batches, room {room})");
+                c.Reply(1, new WireWriter().WriteInt(0).WriteString(question));
+                return;
+            }
+            batches = (int)room;
+        }
+        var sign = buy ? 1 : -1;
+        live.Change(now, sign * counts[0] * batches, sign * counts[1] * batches, sign * counts[2] * batches, sign * counts[3] * batches);
+        s.Gold[cid] = cash - sign * gold * batches;
+        c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold");
+        c.Reply(1, new WireWriter().WriteInt(1));
+        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        PushGold(c, s, cid);
+    }
+
+    // ---- offers to players ----
+
+    private static void Hang(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var type = c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        var price = c.Body.ReadDouble();
+        var time = c.Body.ReadInt();
+        var onlyUnion = c.Body.ReadInt();
+        var live = City(c, cid, "post an offer");
+        if (live == null) return;
+        var s = Of(c);
+        var now = c.ServerTime;
+        var gov = Price(type);
+        if (gov == 0 || count <= 0) { Refuse(c, "Choose a resource and a count.", $"an offer of {count} of kind {type}"); return; }
+        if (price < gov * 0.8 - 1e-9 || price > gov * 1.2 + 1e-9)
+        {
+            Refuse(c, "The price must lie within 80% to 120% of the government price.", $"an offer at {price} against {gov}");
+            return;
+        }
+        if (time is < 3600 or > 99 * 3600) { Refuse(c, "An offer lasts 1 to 99 hours.", $"an offer lasting {time} s"); return; }
+        if (Stock(live, type - 1, now) < count) { Refuse(c, "The city does not hold that much.", $"an offer of {count} of kind {type}"); return; }
+        if (FreeOf(s, cid) <= 0) { Refuse(c, "No caravan is free.", "an offer without a free caravan"); return; }
+        var by = new double[4];
+        by[type - 1] = -count;
+        live.Change(now, by[0], by[1], by[2], by[3]);
+        OwnOf(s, cid).Add(new Offer { Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid, Union = onlyUnion != 0 ? "alliance" : "" });
+        c.Log.Info($"player {c.Session.Player!.Uid} posted {count} of kind {type} at {price}");
+        c.Reply(1);
+        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(UserNotifyMarketInfo, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
+    }
+
+    private static void CaravanList(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var resFilter = c.Body.ReadInt();
+        var name = c.Body.ReadString();
+        var unionFilter = c.Body.ReadInt();
+        c.Body.ReadInt(); // sort order: one order only
+        var start = c.Body.ReadInt();
+        var current = c.Body.ReadInt();
+        var end = c.Body.ReadInt();
+        var question = c.Body.ReadInt();
+        c.Body.ReadInt(); // no cache: every list is fresh here
+        var s = Of(c);
+        var union = c.Session.Player!.UnionName;
+        var offers = s.Public
+            .Where(o => resFilter == 0 || o.Type == resFilter)
+            .Where(o => name.Length == 0 || o.Seller.Contains(name, StringComparison.OrdinalIgnoreCase))
+            .Where(o => unionFilter == 0 || (union.Length > 0 && o.Union == union))
+            .ToList();
+        var pages = Math.Max(1, (offers.Count + PageSize - 1) / PageSize);
+        start = Math.Clamp(start, 0, pages - 1);
+        end = Math.Clamp(end, start, pages - 1);
+        current = Math.Clamp(current, start, end);
+        var window = offers.Skip(start * PageSize).Take((end - start + 1) * PageSize).ToList();
+        c.Reply(1);
+        var w = new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans).WriteInt(pages)
+            .WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question).WriteInt(window.Count);
+        foreach (var o in window) Record(w, o, c.ServerTime).WriteInt(TravelTime);
+        c.Push(UserNotifyMarketCaravan, w);
+    }
+
+    private static WireWriter Record(WireWriter w, Offer o, int now) =>
+        w.WriteInt(o.Crid).WriteInt(o.State).WriteString(o.Seller).WriteString(o.Union).WriteInt(o.Type).WriteInt(o.Count)
+            .WriteDouble(o.Price).WriteInt(o.TimeLimit).WriteInt(o.Dealing).WriteInt(o.End)
+            .WriteInt(Math.Max(0, o.End - now)).WriteInt64(o.From).WriteInt64(o.To);
+
+    private static void MyCaravans(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var live = CityHandlers.Live(c, cid);
+        if (live == null) { c.Log.Refused($"player {c.Session.Player!.Uid} asked for the caravans of city {cid}"); return; }
+        var s = Of(c);
+        Settle(c, s, live, c.ServerTime, push: true);
+        c.Reply(1);
+        PushMine(c, s, cid);
+    }
+
+    private static void PushMine(RequestContext c, State s, long cid)
+    {
+        var w = new WireWriter().WriteInt64(cid).WriteInt(FreeOf(s, cid)).WriteInt(Caravans);
+        foreach (var o in OwnOf(s, cid)) Record(w.WriteByte(1), o, c.ServerTime);
+        c.Push(UserNotifyMyMarketCaravan, w.WriteByte(0));
+    }
+
+    private static (LiveCity Live, State S, Offer? Own)? OwnCaravan(RequestContext c, string what)
+    {
+        var cid = c.Body.ReadInt64();
+        var crid = c.Body.ReadInt();
+        var live = City(c, cid, what);
+        if (live == null) return null;
+        var s = Of(c);
+        return (live, s, OwnOf(s, cid).FirstOrDefault(o => o.Crid == crid));
+    }
+
+    private static void Cancel(RequestContext c)
+    {
+        if (OwnCaravan(c, "withdraw an offer") is not var (live, s, offer)) return;
+        if (offer is not { State: 1 } || offer.From != live.Cid) { Refuse(c, "This offer can no longer be withdrawn.", "withdraw an offer not on sale"); return; }
+        var now = c.ServerTime;
+        OwnOf(s, live.Cid).Remove(offer);
+        Give(live, now, offer.Type, offer.Count);
+        c.Reply(1);
+        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+    }
+
+    private static void SpeedUp(RequestContext c)
+    {
+        if (OwnCaravan(c, "speed a caravan up") is not var (live, s, offer)) return;
+        if (offer is not { State: 2 or 3 }) { Refuse(c, "Only a caravan under way can be sped up.", "speed up a caravan not under way"); return; }
+        var now = c.ServerTime;
+        offer.End = now;
+        Settle(c, s, live, now, push: true);
+        c.Reply(1);
+    }
+
+    private static void Buy(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var crid = c.Body.ReadInt();
+        var live = City(c, cid, "buy an offer");
+        if (live == null) return;
+        var s = Of(c);
+        var offer = s.Public.FirstOrDefault(o => o.Crid == crid);
+        if (offer == null) { Refuse(c, "This offer has been sold.", $"buy offer {crid}, which is gone"); return; }
+        var cost = Math.Ceiling(offer.Price * offer.Count);
+        if (GoldOf(c, s, cid) < cost) { Refuse(c, "The city's gold does not pay for this offer.", $"buy offer {crid} for {cost} gold"); return; }
+        var now = c.ServerTime;
+        s.Public.Remove(offer);
+        s.Gold[cid] = GoldOf(c, s, cid) - cost;
+        offer.State = 3;
+        offer.Dealing = now;
+        offer.End = now + TravelTime;
+        offer.To = cid;
+        OwnOf(s, cid).Add(offer);
+        c.Log.Info($"player {c.Session.Player!.Uid} bought offer {crid} for {cost} gold");
+        c.Reply(1);
+        PushGold(c, s, cid);
+    }
+
+    private static void MarketInfo(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var s = Of(c);
+        c.Reply(1);
+        c.Push(UserNotifyMarketInfo, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
+    }
+
+    // ---- automatic transports ----
+
+    private static void TransportList(RequestContext c)
+    {
+        var s = Of(c);
+        var player = c.Session.Player!;
+        var w = new WireWriter();
+        foreach (var t in s.Transports)
+        {
+            var from = player.Cities.FirstOrDefault(x => x.Cid == t.From);
+            var target = player.Cities.FirstOrDefault(x => x.Cid == t.Target);
+            w.WriteByte(1).WriteInt64(t.Id).WriteInt64(player.Uid).WriteInt(t.Type).WriteDouble(t.Count).WriteInt64(t.From).WriteInt64(t.Target)
+                .WriteInt(t.Time).WriteBool(t.Repeat).WriteString(from?.Name ?? "").WriteInt(from?.WorldPos ?? 0)
+                .WriteString(target?.Name ?? "").WriteInt(target?.WorldPos ?? 0);
+        }
+        c.Reply(1, w.WriteByte(0).WriteInt(Math.Max(0, s.ContractUntil - c.ServerTime)));
+    }
+
+    private static void AddTransport(RequestContext c)
+    {
+        var type = c.Body.ReadInt();
+        var count = c.Body.ReadDouble();
+        var from = c.Body.ReadInt64();
+        var target = c.Body.ReadInt64();
+        var time = c.Body.ReadInt();
+        var repeat = c.Body.ReadBool();
+        var contract = c.Body.ReadBool();
+        var s = Of(c);
+        var player = c.Session.Player!;
+        if (type is < 1 or > 5) { Refuse(c, "Choose a resource to carry.", $"a transport of kind {type}"); return; }
+        if (player.Cities.All(x => x.Cid != from) || player.Cities.All(x => x.Cid != target))
+        {
+            Refuse(c, "Both cities must be yours.", $"a transport from {from} to {target}");
+            return;
+        }
+        if (from == target) { Refuse(c, "Choose two different cities.", "a transport into the same city"); return; }
+        if (s.ContractUntil <= c.ServerTime && !contract) { Refuse(c, "A caravan contract is needed.", "a transport without contract"); return; }
+        if (contract) s.ContractUntil = c.ServerTime + 86400;
+        s.Transports.Add(new Transport { Id = s.NextTransport++, Type = type, Count = count, From = from, Target = target, Time = time, Repeat = repeat });
+        c.Log.Info($"player {player.Uid} set up a transport of {count} of kind {type} from {from} to {target}");
+        c.Reply(1, new WireWriter().WriteByte(1));
+    }
+
+    private static void DeleteTransport(RequestContext c)
+    {
+        var id = c.Body.ReadInt64();
+        var s = Of(c);
+        var removed = s.Transports.RemoveAll(t => t.Id == id) > 0;
+        c.Reply(1, new WireWriter().WriteBool(removed));
+    }
+}
