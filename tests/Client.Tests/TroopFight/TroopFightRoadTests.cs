@@ -22,6 +22,8 @@ public sealed class TroopFightRoadTests
 
     internal static TroopFightDialogLogic Logic(ReportScene s) => SkinOf(s).Dialog!;
 
+    private static bool DialogViewShown(ITroopFightSkin skin) => skin.Skin2 ? Game.skin_2.TroopFight.TroopFightSkin.Default.DialogView?.isPopUp() ?? false : Game.skin_1.TroopFight.TroopFightSkin.Default.DialogView?.isPopUp() ?? false;
+
     /// <summary>The client entered as player1, its player record applied.</summary>
     internal static ReportScene Entered(GameSkin.Skin skin)
     {
@@ -44,11 +46,15 @@ public sealed class TroopFightRoadTests
         else Game.skin_1.TroopFightRouter.Instance.showFight(param);
         try
         {
-            s.Frames(() => SkinOf(s).Dialog is { } && View(s).isPopUp() && SkinOf(s).Manager.client_state == FightConst.FCS_REPLAY, "the fight's history applied");
+            s.Frames(() => SkinOf(s).Dialog is { } && View(s).isPopUp() && SkinOf(s).Manager.client_state is FightConst.FCS_REPLAY or 4, "the fight's history applied (replayed, or run out of actions since)");
         }
         catch (TimeoutException e)
         {
-            throw new TimeoutException(e.Message + "; the client said: " + string.Join(" | ", s.LogLines().Where(l => l.Contains("rror", StringComparison.Ordinal) || l.Contains("fail", StringComparison.Ordinal))), e);
+            var m = SkinOf(s).Manager;
+            throw new TimeoutException(e.Message + "; dialog " + (SkinOf(s).Dialog != null) + ", shown " + DialogViewShown(SkinOf(s)) + ", state " + m.client_state
+                + ", requests " + string.Join(",", s.Server.Traffic.Frames.Select(f => f.Proc).Where(p => p > 100000 || p == 0).TakeLast(12))
+                + "; the server said: " + string.Join(" | ", s.Server.Log.Lines.Where(l => !l.StartsWith("info", StringComparison.Ordinal)).TakeLast(6))
+                + "; the client said: " + string.Join(" | ", s.LogLines().Where(l => l.Contains("rror", StringComparison.Ordinal) || l.Contains("fail", StringComparison.Ordinal))), e);
         }
         return s;
     }

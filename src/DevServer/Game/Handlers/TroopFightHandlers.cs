@@ -40,8 +40,14 @@ public static class TroopFightHandlers
         new(900, 254002, 254003, 254004, 254005, 254000, 254001, true, 254007),
     ];
 
-    private static readonly Lazy<JsonObject> Script = new(() =>
-        JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "fights.json")))!.AsObject());
+    /// <summary>The script as texts, read once; every fight parses its own set-up, so servers in one process share no JSON tree.</summary>
+    private sealed record ScriptTexts(string Setup, string[] Rounds, string End);
+
+    private static readonly Lazy<ScriptTexts> Script = new(() =>
+    {
+        var doc = JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "fights.json")))!;
+        return new ScriptTexts(doc["setup"]!.ToJsonString(), [.. doc["rounds"]!.AsArray().Select(r => r!.ToJsonString())], doc["end"]!.ToJsonString());
+    });
 
     /// <summary>One player's view of one fight.</summary>
     internal sealed class Live
@@ -75,7 +81,7 @@ public static class TroopFightHandlers
         lock (s.Lock) s.RoundSeconds = seconds;
     }
 
-    public static int RoundCount => Script.Value["rounds"]!.AsArray().Count;
+    public static int RoundCount => Script.Value.Rounds.Length;
 
     public static void Register(HandlerRegistry registry)
     {
@@ -95,13 +101,13 @@ public static class TroopFightHandlers
         registry.RegisterTick(Clock);
     }
 
-    private static string Text(JsonNode node, RequestContext c) =>
-        node.ToJsonString().Replace("{uid}", c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+    private static string Text(string text, RequestContext c) =>
+        text.Replace("{uid}", c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{name}", c.Session.Player.Name, StringComparison.Ordinal);
 
-    private static JsonObject NewSetup(RequestContext c) => JsonNode.Parse(Text(Script.Value["setup"]!, c))!.AsObject();
+    private static JsonObject NewSetup(RequestContext c) => JsonNode.Parse(Text(Script.Value.Setup, c))!.AsObject();
 
-    private static string RoundText(int r) => Script.Value["rounds"]![r]!.ToJsonString();
+    private static string RoundText(int r) => Script.Value.Rounds[r];
 
     private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().WriteInt64(0) : new WireWriter();
 
@@ -143,12 +149,20 @@ public static class TroopFightHandlers
                 s.Fights[key] = live;
             }
         }
-        var w = Start(o).WriteInt(fid).WriteInt(0).WriteInt(live.Played).WriteInt(live.Ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime))
-            .WriteString(live.Setup.ToJsonString());
-        for (var r = 0; r < live.Played; r++) w.WriteString(RoundText(r));
-        w.WriteByte(live.Ended ? (byte)1 : (byte)0);
-        if (live.Ended) w.WriteString(Text(Script.Value["end"]!, c));
-        w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(live.Setup["fight_type"]!.GetValue<int>());
+        int played, left, fightType;
+        bool ended;
+        string setup;
+        lock (s.Lock)
+        {
+            (played, ended, setup) = (live.Played, live.Ended, live.Setup.ToJsonString());
+            left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
+            fightType = live.Setup["fight_type"]!.GetValue<int>();
+        }
+        var w = Start(o).WriteInt(fid).WriteInt(0).WriteInt(played).WriteInt(left).WriteString(setup);
+        for (var r = 0; r < played; r++) w.WriteString(RoundText(r));
+        w.WriteByte(ended ? (byte)1 : (byte)0);
+        if (ended) w.WriteString(Text(Script.Value.End, c));
+        w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(fightType);
         Answer(c, o, o.History, w);
         if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().WriteInt64(0).WriteInt(0).WriteInt(250).WriteInt(600));
     }
@@ -167,10 +181,13 @@ public static class TroopFightHandlers
             Refuse(c, o, "The fight is over: no more commands.");
             return;
         }
-        var attack = Attacker(c, live);
+        bool attack;
         lock (Of(c.World).Lock)
+        {
+            attack = Attacker(c, live);
             foreach (var row in Rows(live, attack))
                 if (line == -1 || row!["pos_y"]!.GetValue<int>() == line) row!["move_dir"] = dir;
+        }
         Answer(c, o, o.MoveDir, Start(o).WriteByte(1).WriteInt(fid).WriteInt(attack ? 1 : 0).WriteInt(line).WriteInt(dir));
     }
 
@@ -233,7 +250,7 @@ public static class TroopFightHandlers
             setup = live.Setup.ToJsonString();
         }
         if (round >= RoundCount)
-            c.Push(o.End, Start(o).WriteInt(live.Fid).WriteInt(0).WriteInt(1).WriteString(Text(Script.Value["end"]!, c)));
+            c.Push(o.End, Start(o).WriteInt(live.Fid).WriteInt(0).WriteInt(1).WriteString(Text(Script.Value.End, c)));
         else
             c.Push(o.Round, Start(o).WriteInt(live.Fid).WriteString(setup).WriteInt(round).WriteInt(s.RoundSeconds).WriteString(RoundText(round)));
     }
