@@ -69,6 +69,7 @@ public sealed class HandlerRegistry
         Handlers.GuideHandlers.Register(registry);
         Handlers.UnionHandlers.Register(registry);
         Handlers.MarketHandlers.Register(registry);
+        Handlers.EconomyHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
         return registry;
     }

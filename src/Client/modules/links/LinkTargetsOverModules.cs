@@ -150,7 +150,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowUnionMailDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
 
-    public void ShowChangeResProduceDialog() => pending("CityRouter.ShowChangeResProduceDialog");
+    public void ShowChangeResProduceDialog() => CityRouterBase<TCity>.Instance.ShowChangeResProduceDialog();
 
     public void ShowMailBoxDialog(int box)
     {

@@ -523,7 +523,7 @@ public static class CityHandlers
         live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
         c.Push(UserNotifyCityResource, live.ResourcePush(now));
 
-        c.Push(UserNotifyCityStorageInfo, Storage(city.Cid, state.Storage));
+        c.Push(UserNotifyCityStorageInfo, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
         c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
         c.Push(UserNotifyOffcialHero, Officials(player, city, state));
@@ -560,14 +560,6 @@ public static class CityHandlers
     internal static WireWriter Change(LiveCity live, LiveBuilding b, int now) =>
         Record(new WireWriter(), live.Cid, b, now).WriteByte(0).WriteByte(0).WriteBool(true);
 
-    private static WireWriter Storage(long cid, StorageStateData s)
-    {
-        double Share(int scale) => s.StorageSize * scale / 100.0;
-        return new WireWriter().WriteInt64(cid)
-            .WriteInt(s.StorageNum).WriteDouble(s.StorageSize)
-            .WriteInt(s.FoodScale).WriteInt(s.WoodScale).WriteInt(s.RockScale).WriteInt(s.IronScale)
-            .WriteDouble(Share(s.FoodScale)).WriteDouble(Share(s.WoodScale)).WriteDouble(Share(s.RockScale)).WriteDouble(Share(s.IronScale));
-    }
 
     internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)

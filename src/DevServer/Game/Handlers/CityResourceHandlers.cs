@@ -67,6 +67,16 @@ public static class CityResourceHandlers
         return t => t is >= 1 and <= 4 ? rates[t - 1] / (double)DefaultWorkRate : 1;
     }
 
+    /// <summary>Saves work rates of a city on this connection (as the work-rate request does).</summary>
+    public static void SaveRates(Session session, long cid, int[] rates)
+    {
+        var state = Of(session);
+        lock (state) state.Rates[cid] = rates;
+    }
+
+    /// <summary>The production breakdown of a city with the rates saved on this connection.</summary>
+    public static WireWriter AddonOf(Session session, CityData city) => Addon(Of(session), city);
+
     /// <summary>The tax saved on this connection, else the sample's.</summary>
     public static int TaxOf(Session session, long cid, int sample) => Of(session).Tax.GetValueOrDefault(cid, sample);
 

@@ -51,8 +51,8 @@ public static class PlayerHandlers
     /// <summary>The money request is answered by the money push, not by a reply.</summary>
     private static void GetMoney(RequestContext c) => c.Push(ProcIds.UserNotifyMoneyInfoChange, Money(c.Session.Player!.Money));
 
-    /// <summary>The sample players have no running goods buffs: an empty list.</summary>
-    private static void ShowGoodsBuff(RequestContext c) => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(false));
+    /// <summary>The running goods buffs (see <see cref="EconomyHandlers.GoodsBuffs"/>).</summary>
+    private static void ShowGoodsBuff(RequestContext c) => EconomyHandlers.GoodsBuffs(c);
 
     /// <summary>Goods are used; the city resource goods only while their count lasts.</summary>
     private static void UseGoods(RequestContext c)
@@ -61,6 +61,7 @@ public static class PlayerHandlers
         var count = c.Body.ReadInt();
         c.Body.ReadByte();
         var used = CityResourceHandlers.TryUse(c.Session, gid, count) ?? true;
+        if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(used ? (byte)1 : (byte)0));
     }

@@ -46,8 +46,8 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
 
     /// <summary>
     /// The pad of one of the city's goods: the five resources open the main screen's resource dialog on theirs,
-    /// people and morale ask for the goods that raise them (request 100183 with the kind), anything else opens the
-    /// resource dialog with no resource chosen.
+    /// people and morale ask for the goods that raise them (request 100183 with the kind), and the people dialog
+    /// opens with the people's goods; anything else opens the resource dialog with no resource chosen.
     /// </summary>
     public void ShowResPadDialog(UserGoodsType type)
     {
@@ -55,12 +55,34 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter w
         {
             var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
             data.writeInt32((int)type);
-            GameService.Instance.callProc(data, static _ => EngineLog.Info("city: goods pad asked"), null, false);
+            GameService.Instance.callProc(data, reply => onFetchPadGoods(type, reply), null, false);
             return;
         }
         int res = (int)type;
         ShowCityResourceDialog(res is >= 1 and <= 5 ? (CityResType)res : 0);
     }
+
+    private void onFetchPadGoods(UserGoodsType type, NetData reply)
+    {
+        var goods = new List<Goods>();
+        while (reply.readBool())
+        {
+            var g = new Goods();
+            g.unpack(reply);
+            goods.Add(g);
+        }
+        if (type == UserGoodsType.PEOPLE) CityPopUps.Open(View("City.CheckResStateDialog"), new ResStateParam(goods, type));
+        else EngineLog.Info("city: goods pad asked");
+    }
+
+    /// <summary>The production dialog of the current city.</summary>
+    public void ShowChangeResProduceDialog() => ensureModuleLoaded(() => CityPopUps.Open(View("City.ChangeResProduceDialog"), null));
+
+    /// <summary>The work rates for all the player's cities.</summary>
+    public void ShowChangeOutputForAllCityDialog() => ensureModuleLoaded(() => CityPopUps.Open(View("City.ChangeOutputForAllCityDialog"), null));
+
+    /// <summary>The goods buffs and the schemes on the current city.</summary>
+    public void ShowUserBuffDialog() => ensureModuleLoaded(() => CityPopUps.Open(View("City.UserBuffDialog"), null));
 
     /// <summary>The first free ground of a scene, then the building picker on it; no free ground shows the scene only.</summary>
     public void FindEmptyGroundAndOpenSelectBuildingDialog(CitySceneType type)

@@ -46,5 +46,3 @@ public sealed class WorkShopDialog : BuildingStandInDialog<WorkShopDialog>;
 /// <summary>The dialog of the barn (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class BarnDialog : BuildingStandInDialog<BarnDialog>;
 
-/// <summary>The dialog of the storehouse (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class StorageDialog : BuildingStandInDialog<StorageDialog>;

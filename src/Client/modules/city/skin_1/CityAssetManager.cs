@@ -29,7 +29,20 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("Generated/City/BuildingStandInDialog", typeof(BarnDialog), false);
-        addUIRes("Generated/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        // The economy of the city: storage, production and work rates, people, buffs, output goods, resource packs.
+        addUIRes("Generated/City/StorageDialog", typeof(StorageDialog), false);
+        addUIRes("Generated/City/StorageItem", typeof(StorageItem), false);
+        addUIRes("Generated/City/ChangeResProduceDialog", typeof(ChangeResProduceDialog), false);
+        addUIRes("Generated/City/ChangeResProduceItem", typeof(ChangeResProduceItem), false);
+        addUIRes("Generated/City/ChangeOutputForAllCityDialog", typeof(ChangeOutputForAllCityDialog), false);
+        addUIRes("Generated/MainUI/CheckResStateDialog", typeof(CheckResStateDialog), false);
+        addUIRes("Generated/Hero/HeroSelectGoodsDialog", typeof(YaoYiLingSelectGoodsDialog), false);
+        addUIRes("Generated/MainUI/UserBuffDialog", typeof(UserBuffDialog), false);
+        addUIRes("Generated/MainUI/UserBuffItemRendererItem", typeof(UserBuffItem), false);
+        addUIRes("Generated/MainUI/JiMouTimeItemRendererItem", typeof(JiMouTimeItem), false);
+        addUIRes("Generated/City/ResPackDialog", typeof(ResPackDialog), false);
+        addUIRes("Generated/City/ResPackItem", typeof(ResPackItem), false);
+        addUIRes("Generated/City/ResPackNumDialog2Dialog", typeof(ResPackNumDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

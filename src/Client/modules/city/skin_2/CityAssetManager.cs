@@ -28,7 +28,20 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("New/City/BuildingStandInDialog", typeof(BlackSmithDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(WorkShopDialog), false);
         addUIRes("New/City/BuildingStandInDialog", typeof(BarnDialog), false);
-        addUIRes("New/City/BuildingStandInDialog", typeof(StorageDialog), false);
+        // The economy of the city: storage, production and work rates, people, buffs, output goods, resource packs.
+        addUIRes("New/City/StorageDialog", typeof(StorageDialog), false);
+        addUIRes("New/City/StorageItem", typeof(StorageItem), false);
+        addUIRes("New/City/ChangeResProduceDialog", typeof(ChangeResProduceDialog), false);
+        addUIRes("New/City/ChangeResProduceItem", typeof(ChangeResProduceItem), false);
+        addUIRes("New/City/ChangeOutputForAllCityDialog", typeof(ChangeOutputForAllCityDialog), false);
+        addUIRes("New/MainUI/CheckResStateDialog", typeof(CheckResStateDialog), false);
+        addUIRes("New/Hero/HeroSelectGoodsDialog", typeof(YaoYiLingSelectGoodsDialog), false);
+        addUIRes("New/MainUI/UserBuffDialog", typeof(UserBuffDialog), false);
+        addUIRes("New/MainUI/UserBuffItemRendererItem", typeof(UserBuffItem), false);
+        addUIRes("New/MainUI/JiMouTimeItemRendererItem", typeof(JiMouTimeItem), false);
+        addUIRes("New/City/ResPackDialog", typeof(ResPackDialog), false);
+        addUIRes("New/City/ResPackItem", typeof(ResPackItem), false);
+        addUIRes("New/City/ResPackNumDialog2Dialog", typeof(ResPackNumDialog), false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_ground.spriteatlas", typeof(Engine.Assets.SpriteAtlas));
     }

@@ -176,11 +176,25 @@ public class CityAddonInfo
     /// <summary>The goods' share: base × goods rate, at least 500 while a goods rate is on.</summary>
     public double getBuffAddon(int res_type) => GoodsShare(Base(res_type), GoodRate(res_type));
 
+    /// <summary>The goods' share of a base production at a goods rate (see <see cref="getBuffAddon"/>).</summary>
+    public double checkGoodsAdd(double base_value, double rate) => GoodsShare(base_value, rate);
+
     private static double GoodsShare(double base_production, double rate)
     {
         var share = base_production * rate;
         return rate > 0 && share < 500 ? 500 : share;
     }
+
+    /// <summary>The people the four resources need at their work rates.</summary>
+    public int total_need_people() => food_need_people + wood_need_people + rock_need_people + iron_need_people;
+
+    public void resetFoodWorkRate(int current_people, int work_rate) => resetResWorkRate(1, current_people, work_rate);
+
+    public void resetWoodWorkRate(int current_people, int work_rate) => resetResWorkRate(2, current_people, work_rate);
+
+    public void resetRockWorkRate(int current_people, int work_rate) => resetResWorkRate(3, current_people, work_rate);
+
+    public void resetIronWorkRate(int current_people, int work_rate) => resetResWorkRate(4, current_people, work_rate);
 
     public int getResWorkRate(int res_type) => (int)Of(res_type, food_work_rate, wood_work_rate, rock_work_rate, iron_work_rate);
 
@@ -188,6 +202,8 @@ public class CityAddonInfo
     /// Works a new work rate of one resource out on the client, as the server would: its people, the share of the
     /// city's people that works (kept with its fraction), its base production and every share that follows from it.
     /// </summary>
+    public void resetResWorkRate(CityResType res_type, int current_people, int work_rate) => resetResWorkRate((int)res_type, current_people, work_rate);
+
     public void resetResWorkRate(int res_type, int current_people, int work_rate)
     {
         if (res_type is < 1 or > 4) return;
@@ -200,7 +216,7 @@ public class CityAddonInfo
             case 3: rock_need_people = need; rock_work_rate = work_rate; break;
             default: iron_need_people = need; iron_work_rate = work_rate; break;
         }
-        double sum = (double)food_need_people + wood_need_people + rock_need_people + iron_need_people;
+        double sum = total_need_people();
         if (sum < 2) sum = 1;
         produce_rate = Math.Min(1, Math.Max(current_people, 0) / sum);
         double ability = Of(res_type, food_ability, wood_ability, rock_ability, iron_ability);

@@ -53,9 +53,55 @@ public class StorageInfo
         wood_size = data.readDouble();
         rock_size = data.readDouble();
         iron_size = data.readDouble();
+        _initTemp();
+    }
+
+    /// <summary>The edited shares start from the saved ones.</summary>
+    public void _initTemp()
+    {
         temp_food_scale = food_scale;
         temp_wood_scale = wood_scale;
         temp_rock_scale = rock_scale;
         temp_iron_scale = iron_scale;
     }
+
+    /// <summary>Drops the edits: the edited shares are the saved ones again.</summary>
+    public void resetScale() => _initTemp();
+
+    /// <summary>Sets the edited share of a resource; gold and unknown kinds change nothing. No bound is applied.</summary>
+    public void changeScale(CityResType type, int num)
+    {
+        switch (type)
+        {
+            case CityResType.FOOD: temp_food_scale = num; break;
+            case CityResType.WOOD: temp_wood_scale = num; break;
+            case CityResType.ROCK: temp_rock_scale = num; break;
+            case CityResType.IRON: temp_iron_scale = num; break;
+        }
+    }
+
+    /// <summary>The edited share of a resource; 0 for gold and unknown kinds.</summary>
+    public int getTempScale(CityResType type) => type switch
+    {
+        CityResType.FOOD => temp_food_scale,
+        CityResType.WOOD => temp_wood_scale,
+        CityResType.ROCK => temp_rock_scale,
+        CityResType.IRON => temp_iron_scale,
+        _ => 0,
+    };
+
+    public int getTotalTempScale() => temp_food_scale + temp_wood_scale + temp_rock_scale + temp_iron_scale;
+
+    /// <summary>
+    /// The share a resource may take when <paramref name="wanted"/> is asked for: what keeps the four edited shares
+    /// at 100 or below.
+    /// </summary>
+    public int capScale(CityResType type, int wanted)
+    {
+        int others = getTotalTempScale() - getTempScale(type);
+        return others + wanted > 100 ? 100 - others : wanted;
+    }
+
+    /// <summary>Whether one step up is allowed: the four edited shares are below 100 and so is this one.</summary>
+    public bool canStepUp(CityResType type) => getTotalTempScale() < 100 && getTempScale(type) < 100;
 }

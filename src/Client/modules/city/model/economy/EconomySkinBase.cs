@@ -1,0 +1,117 @@
+using Engine;
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// What the city's economy dialogs (production, work rates of all cities, people, storage, buffs, output goods,
+/// resource packs) ask of their skin: the models and services, its prompts, number selector and keypad, its
+/// templates and icons, and its other dialogs by class name.
+/// </summary>
+public interface IEconomySkin
+{
+    GameSkin.Skin Skin { get; }
+    UserBase User { get; }
+    CityDataManagerBase City { get; }
+    CityServiceBase CityService { get; }
+
+    void Toast(string msg);
+
+    /// <summary>The skin's confirmation with its default labels; OK runs the action.</summary>
+    void Confirm(string msg, Action ok);
+
+    /// <summary>The skin's confirmation with a check box that starts unticked; OK runs the action with the box.</summary>
+    void ConfirmCheck(string msg, Action<bool> ok);
+
+    /// <summary>A number selector over a text with its two buttons (either may be missing).</summary>
+    INumSelect NumSelect(UIText label, UIButton? reduce, UIButton? add, Func<NumKeyboardAlignType> align, double min, double max, Action? changed,
+        bool percent, Func<double, double>? reduce_step = null, Func<double, double>? add_step = null);
+
+    /// <summary>The skin's number keypad typing into a text within limits; the callback follows every key.</summary>
+    void OpenKeypad(UIText label, NumKeyboardAlignType align, double min, double max, Action? changed);
+
+    /// <summary>The city module's template instance of a list row class, to give a list as its row.</summary>
+    UITileListItemBase? Row<T>() where T : UITileListItemBase;
+
+    /// <summary>The common goods cell (icon, name, count, what it does; a selected state) as a list row.</summary>
+    UITileListItemBase? GoodsCell();
+
+    Engine.UI.Sprite? GoodsIcon(int gid);
+
+    /// <summary>The skin's live view of a class named below the skin's namespace ("City.ResPackDialog"), or none.</summary>
+    TemplateBase? View(string name);
+
+    /// <summary>Opens a dialog of the skin as a pop-up over the mask, closed by a tap on it; one the skin lacks is logged.</summary>
+    void PopUp(string name, object? param);
+
+    void Close(TemplateBase dialog);
+
+    /// <summary>A new operation bar of the skin's building dialogs.</summary>
+    BuildingOperateControllerBase NewOperateBar();
+}
+
+/// <summary>The economy dialogs' skin parts that follow from the skin's classes; the skin adds its prompts and selectors.</summary>
+public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, TKeypad, TGoodsCell, TBar> : IEconomySkin
+    where TUser : UserBase<TUser>
+    where TCity : CityDataManagerBase
+    where TService : CityServiceBase<TService>
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TAssets : ModuleAssetManager
+    where TKeypad : TemplateBase, INumKeyboardDialog
+    where TGoodsCell : UITileListItemBase
+    where TBar : BuildingOperateControllerBase, new()
+{
+    public abstract GameSkin.Skin Skin { get; }
+    public UserBase User => UserBase<TUser>.Instance;
+    public CityDataManagerBase City => HostSingleton<TCity>.Instance;
+    public CityServiceBase CityService => CityServiceBase<TService>.Instance;
+
+    public void Toast(string msg) => GameModules.Of(Skin).Neighbours.Toast(msg);
+
+    public void Confirm(string msg, Action ok) => GameModules.Of(Skin).Neighbours.Confirm(msg, "", "", ok, null);
+
+    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+
+    public abstract INumSelect NumSelect(UIText label, UIButton? reduce, UIButton? add, Func<NumKeyboardAlignType> align, double min, double max,
+        Action? changed, bool percent, Func<double, double>? reduce_step = null, Func<double, double>? add_step = null);
+
+    public void OpenKeypad(UIText label, NumKeyboardAlignType align, double min, double max, Action? changed)
+    {
+        if (SingleView.Get<TKeypad>() is not { } keypad)
+        {
+            EngineLog.Error("economy: the number keypad is not loaded");
+            return;
+        }
+        var param = NumKeyboardParam.Pop();
+        param.parentItem = label;
+        param.alignType = align;
+        param.alignToItem = label.getRectTransform();
+        param.minVal = min;
+        param.maxVal = max;
+        param.clickCallback = changed;
+        param.numSuffix = "";
+        PopUpManager.Instance.addPopUp(keypad, param);
+    }
+
+    public UITileListItemBase? Row<T>() where T : UITileListItemBase => HostSingleton<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+
+    public UITileListItemBase? GoodsCell() => CommonAssetManagerBase<TCommon>.Instance.GetInstantiatedAsset<TGoodsCell>();
+
+    public Engine.UI.Sprite? GoodsIcon(int gid) => CommonAssetManagerBase<TCommon>.Instance.GetGoodsIcon(gid);
+
+    public TemplateBase? View(string name)
+    {
+        var full = "Game.skin_" + ((int)Skin).ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + name;
+        return GameModules.FindClientType(full) is { } type ? LiveViews.Get(type) as TemplateBase : null;
+    }
+
+    public void PopUp(string name, object? param)
+    {
+        if (View(name) is { } dialog) CityPopUps.Open(dialog, param);
+        else EngineLog.Info("economy: " + name + " is not in this build");
+    }
+
+    public void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
+
+    public BuildingOperateControllerBase NewOperateBar() => new TBar();
+}

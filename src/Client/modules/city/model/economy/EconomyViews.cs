@@ -1,0 +1,175 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// What both skins' economy dialogs share: each is the one instance of its class, and each makes its behaviour over the skin's parts when it wakes and hands it the show and hide work.
+/// </summary>
+public interface IEconomyView : ISingleView
+{
+    IEconomySkin Economy { get; }
+}
+
+public static class EconomyViews
+{
+    /// <summary>Makes the view the one of its class (skin 2's dialogs also skip the default pop-up scale, in their own wake).</summary>
+    public static void Wake(IEconomyView view) => SingleView.Set((TemplateBase)view);
+
+    extension(IStorageDialog view)
+    {
+        public StorageBehaviour storage => ViewParts.Of<StorageBehaviour>(view);
+    }
+
+    extension(IChangeResProduceDialog view)
+    {
+        public ProductionBehaviour production => ViewParts.Of<ProductionBehaviour>(view);
+    }
+
+    extension(IChangeOutputForAllCityDialog view)
+    {
+        public AllCityRatesBehaviour rates => ViewParts.Of<AllCityRatesBehaviour>(view);
+    }
+
+    extension(ICheckResStateDialog view)
+    {
+        public ResStateBehaviour people => ViewParts.Of<ResStateBehaviour>(view);
+    }
+
+    extension(IUserBuffDialog view)
+    {
+        public UserBuffBehaviour buffs => ViewParts.Of<UserBuffBehaviour>(view);
+    }
+
+    extension(IResPackNumDialog view)
+    {
+        public ResPackNumBehaviour pack => ViewParts.Of<ResPackNumBehaviour>(view);
+    }
+}
+
+public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
+{
+    StorageLayout Layout { get; }
+    UITileListItemBase? Row { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, new StorageBehaviour((TemplateBase)this, Economy, Layout, Economy.NewOperateBar())).Create(c_tpl_building, c_btn_change, c_btn_res_pack, Row);
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.storage.onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Find<StorageBehaviour>(this)?.onHide();
+}
+
+public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen
+{
+    ProductionLayout Layout { get; }
+    UITileListItemBase? Row { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, new ProductionBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Row);
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.production.onShow(param);
+}
+
+/// <summary>A source line of the production dialog in both skins.</summary>
+public interface IChangeResProduceItem : UICodeGenerate.IChangeResProduceItemGen;
+
+public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IChangeOutputForAllCityDialogGen
+{
+    AllCityRatesLayout Layout { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, new AllCityRatesBehaviour((TemplateBase)this, this, Economy, Layout)).Create();
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.rates.onShow(param);
+}
+
+public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResStateDialogGen
+{
+    ResStateLayout Layout { get; }
+    bool Percent { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, new ResStateBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Percent);
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.people.onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Find<ResStateBehaviour>(this)?.onHide();
+}
+
+public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogGen
+{
+    UserBuffLayout Layout { get; }
+    UITileListItemBase? BuffRow { get; }
+    UITileListItemBase? TrickRow { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, new UserBuffBehaviour((TemplateBase)this, this, Economy, Layout)).Create(BuffRow, TrickRow);
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.buffs.onShow(param);
+
+    void IViewPart.OnViewHide() => ViewParts.Find<UserBuffBehaviour>(this)?.onHide();
+}
+
+/// <summary>A goods-buff line of both skins: name, time left, and the button that uses one more of the goods.</summary>
+public interface IUserBuffItem : IViewPart, IBuffRow, UICodeGenerate.IUserBuffItemRendererItemGen
+{
+    IEconomySkin Economy { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
+        c_extern_btn.addClickAction(() => UserBuffBehaviour.Extend(Economy, Entry as UserBuff));
+    }
+
+    object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
+
+    bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
+}
+
+/// <summary>A scheme line of both skins: name and time left.</summary>
+public interface IJiMouTimeItem : IViewPart, IBuffRow, UICodeGenerate.IJiMouTimeItemRendererItemGen
+{
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
+
+    object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
+
+    bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
+}
+
+public interface IResPackItem : IViewPart, UICodeGenerate.IResPackItemGen
+{
+    IEconomySkin Economy { get; }
+
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ResPackItemBehaviour(Economy, c_img_goods_icon, c_txt_goods_name));
+}
+
+public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen
+{
+    ResPackLayout Layout { get; }
+
+    /// <summary>The skin's pack list, whose prices the count uses.</summary>
+    ResPackListBehaviour? List { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List));
+    }
+
+    void IViewPart.OnViewShow(object? param) => this.pack.onShow(param);
+}

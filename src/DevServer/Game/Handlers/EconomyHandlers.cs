@@ -1,0 +1,212 @@
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// The city's economy dialogs: the work rates of all cities (101348), the people tip (100436), the storage shares
+/// (100113, then the storage push 100097 with them), the goods buffs (100469, counting down; two sample buffs, the
+/// second ending soon), the schemes on a city (101136), and the resource packs (100556 ingots and prices, 100557
+/// packing, which takes the resources and the ingots and pushes both). Shares, buffs and ingots are kept per
+/// connection.
+/// </summary>
+public static class EconomyHandlers
+{
+    public const int UserProcSetAllCityWorkRate = 101348;
+    public const int CityProcGetPeopleTip = 100436;
+    public const int UserProcChangeStorageScale = 100113;
+    public const int UserGetCityTrickList = 101136;
+    public const int UserProcGetResPackageInfo = 100556;
+    public const int UserProcPackageResource = 100557;
+
+    /// <summary>Ingots per pack: gold small and large, resources small and large.</summary>
+    public const int GoldPrice1 = 10, GoldPrice2 = 90, ResPrice1 = 5, ResPrice2 = 45;
+
+    private sealed class State
+    {
+        public readonly Dictionary<long, int[]> Shares = [];
+        public readonly List<(int Gid, string Name, int End)> Buffs = [];
+        public int? Ingots;
+    }
+
+    private static readonly ConditionalWeakTable<Session, State> States = new();
+
+    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(UserProcSetAllCityWorkRate, SetAllCityWorkRate);
+        registry.Register(CityProcGetPeopleTip, PeopleTip);
+        registry.Register(UserProcChangeStorageScale, ChangeStorageScale);
+        registry.Register(UserGetCityTrickList, TrickList);
+        registry.Register(UserProcGetResPackageInfo, ResPackageInfo);
+        registry.Register(UserProcPackageResource, PackageResource);
+    }
+
+    private static CityData? OwnCity(RequestContext c, long cid, string what)
+    {
+        var city = c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == cid);
+        if (city == null) c.Log.Refused($"player {c.Session.Player!.Uid} asked {what} of city {cid}, which is not his");
+        return city;
+    }
+
+    private static CityData? Current(RequestContext c) =>
+        c.Session.Player!.Cities.FirstOrDefault(x => x.Cid == c.Session.CurrentCid) ?? c.Session.Player!.Cities.FirstOrDefault();
+
+    private static void SetAllCityWorkRate(RequestContext c)
+    {
+        int[] rates = [c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt()];
+        if (rates.Any(r => r is < 0 or > 100))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A work rate lies between 0% and 100%."));
+            return;
+        }
+        foreach (var city in c.Session.Player!.Cities) CityResourceHandlers.SaveRates(c.Session, city.Cid, rates);
+        var current = Current(c);
+        var w = new WireWriter();
+        if (current == null) w.WriteByte(1);
+        else w.WriteByte(0).WriteBytes(CityResourceHandlers.AddonOf(c.Session, current).ToArray());
+        c.Reply(ReplyResult.Succ, w);
+        if (current != null && CityHandlers.Live(c, current.Cid) is { } live)
+        {
+            live.Rescale(c.ServerTime, CityResourceHandlers.SpeedScale(c.Session, current.Cid));
+            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(c.ServerTime));
+        }
+        c.Log.Info($"player {c.Session.Player!.Uid} set the work rates of all cities to {string.Join("/", rates)}");
+    }
+
+    /// <summary>The current city's people: now, the limit, two unused figures, the free people and the change.</summary>
+    private static void PeopleTip(RequestContext c)
+    {
+        var city = Current(c);
+        var p = city == null ? new PeopleStateData() : CityHandlers.StateOf(city.Cid).People;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(p.CurrentPeople).WriteDouble(p.MaxPeople).WriteInt(0).WriteDouble(0).WriteDouble(0)
+            .WriteDouble(p.FreePeople).WriteDouble(p.PeopleSpeed));
+    }
+
+    /// <summary>The storage push of a city with the shares saved on this connection, else the sample's.</summary>
+    public static WireWriter Storage(Session session, long cid, StorageStateData s)
+    {
+        var state = Of(session);
+        int[] shares;
+        lock (state) shares = state.Shares.TryGetValue(cid, out var saved) ? saved : [s.FoodScale, s.WoodScale, s.RockScale, s.IronScale];
+        var w = new WireWriter().WriteInt64(cid).WriteInt(s.StorageNum).WriteDouble(s.StorageSize);
+        foreach (var share in shares) w.WriteInt(share);
+        foreach (var share in shares) w.WriteDouble(s.StorageSize * share / 100.0);
+        return w;
+    }
+
+    private static void ChangeStorageScale(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        int[] shares = [c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt()];
+        if (OwnCity(c, cid, "to share the storage") is null)
+        {
+            c.Reply(ReplyResult.Fail);
+            return;
+        }
+        if (shares.Any(s => s is < 0 or > 100) || shares.Sum() > 100)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The four shares of the storage add up to 100% at most."));
+            return;
+        }
+        var state = Of(c.Session);
+        lock (state) state.Shares[cid] = shares;
+        c.Reply(ReplyResult.Succ);
+        c.Push(CityHandlers.UserNotifyCityStorageInfo, Storage(c.Session, cid, CityHandlers.StateOf(cid).Storage));
+        c.Log.Info($"player {c.Session.Player!.Uid} shared the storage of city {cid} as {string.Join("/", shares)}");
+    }
+
+    /// <summary>The running goods buffs, each as a flag, seconds left, goods id and name; ended ones are dropped.</summary>
+    public static void GoodsBuffs(RequestContext c)
+    {
+        var state = Of(c.Session);
+        var now = c.ServerTime;
+        var w = new WireWriter();
+        lock (state)
+        {
+            if (state.Buffs.Count == 0 && c.Session.Player!.Cities.Count > 0)
+            {
+                state.Buffs.Add((301001, "Harvest Edict", now + 3725));
+                state.Buffs.Add((302001, "Woodcutter's Edict", now + 20));
+            }
+            state.Buffs.RemoveAll(b => b.End <= now);
+            foreach (var b in state.Buffs) w.WriteBool(true).WriteInt(b.End - now).WriteInt(b.Gid).WriteString(b.Name);
+        }
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+    }
+
+    /// <summary>Using a goods of a running buff adds an hour to it.</summary>
+    public static void ExtendBuff(Session session, int gid)
+    {
+        var state = Of(session);
+        lock (state)
+        {
+            var i = state.Buffs.FindIndex(b => b.Gid == gid);
+            if (i >= 0) state.Buffs[i] = state.Buffs[i] with { End = state.Buffs[i].End + 3600 };
+        }
+    }
+
+    /// <summary>One scheme on the player's own city: a spy of the rebels, for the rest of the current hour.</summary>
+    private static void TrickList(RequestContext c)
+    {
+        var cid = c.Body.ReadInt64();
+        var w = new WireWriter();
+        if (OwnCity(c, cid, "the schemes") != null)
+            w.WriteBool(true).WriteInt(7001).WriteString("Rumours in the market").WriteInt(3600 - c.ServerTime % 3600);
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+    }
+
+    private static int Ingots(RequestContext c)
+    {
+        var state = Of(c.Session);
+        lock (state) return state.Ingots ??= c.Session.Player!.Money.Money;
+    }
+
+    private static void ResPackageInfo(RequestContext c) =>
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Ingots(c)).WriteInt(GoldPrice1).WriteInt(GoldPrice2).WriteInt(ResPrice1).WriteInt(ResPrice2));
+
+    /// <summary>Packs a resource: the city must hold the units and the player the ingots; gold packs cost ingots only here.</summary>
+    private static void PackageResource(RequestContext c)
+    {
+        var gid = c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        var city = Current(c);
+        if (gid is < 601001 or > 601010 || count < 1 || city == null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid} asked to pack {count} of {gid}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This cannot be packed."));
+            return;
+        }
+        long units = (gid % 2 != 0 ? 100000L : 1000000L) * count;
+        int odd = gid % 2 != 0 ? gid : gid - 1;
+        int res = (odd % 10 + 1) / 2 - 2;
+        long price = (long)(gid switch { 601001 => GoldPrice1, 601002 => GoldPrice2, _ => gid % 2 != 0 ? ResPrice1 : ResPrice2 }) * count;
+        var live = CityHandlers.Live(c, city.Cid);
+        var now = c.ServerTime;
+        if (res >= 0 && (live == null || live.Amount(res, now) < units))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The city does not hold that much."));
+            return;
+        }
+        var state = Of(c.Session);
+        int ingots = Ingots(c);
+        if (ingots < price)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Not enough ingots."));
+            return;
+        }
+        lock (state) state.Ingots = ingots - (int)price;
+        if (res >= 0 && live != null)
+        {
+            double[] take = new double[4];
+            take[res] = -units;
+            live.Change(now, take[0], take[1], take[2], take[3]);
+            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        }
+        c.Reply(ReplyResult.Succ);
+        c.Push(ProcIds.UserNotifyMoneyInfoChange, PlayerHandlers.Money(c.Session.Player!.Money with { Money = ingots - (int)price }));
+        c.Log.Info($"player {c.Session.Player!.Uid} packed {count} of {gid} for {price} ingots");
+    }
+}

@@ -1,0 +1,231 @@
+using Client.Tests.Dialogs;
+using Client.Tests.Login;
+using Game;
+using Game.City;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.CurrentCity;
+
+/// <summary>The economy dialogs of both skins against the dev server, driven by taps.</summary>
+public sealed class EconomyRoadTests
+{
+    private static TemplateBase View(GameSkin.Skin skin, string name) =>
+        (TemplateBase)LiveViews.Get(GameModules.FindClientType("Game.skin_" + (int)skin + ".City." + name)!)!;
+
+    private static CityDataManagerBase City(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+
+    /// <summary>Runs a router entry of the skin's city router.</summary>
+    private static void Router(GameSkin.Skin skin, Action<Game.skin_2.CityRouter> two, Action<Game.skin_1.CityRouter> one)
+    {
+        if (skin == GameSkin.Skin.SKIN_2) two(Game.skin_2.CityRouter.Instance);
+        else one(Game.skin_1.CityRouter.Instance);
+    }
+
+    private static void TapBuilding(GameSkin.Skin skin, int slot) =>
+        Router(skin, r => r.TapBuilding(City(skin).GetBuildingDataByBlockPos(slot)!), r => r.TapBuilding(City(skin).GetBuildingDataByBlockPos(slot)!));
+
+    private static List<TemplateBase> Rows(UITileList? list) =>
+        [.. list!.GetActivedItems().OrderBy(r => ((UITileListItemBase)r).itemIndex)];
+
+    private static string Text(TemplateBase row, string key) => W<UIText>((UITemplate)row, key).getText();
+
+    private static int Count(LoginScreenHost h, int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
+
+    /// <summary>The 32-bit numbers of a body from a byte on.</summary>
+    private static int[] Ints(byte[] body, int from, int n) => [.. Enumerable.Range(0, n).Select(i => BitConverter.ToInt32(body, from + 4 * i))];
+
+    private static int AfterInt64(byte[] body) => 2 + BitConverter.ToUInt16(body, 0);
+
+    private static bool Toasted(SkinAlerts alerts, string key) =>
+        alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get(key);
+
+    private static async Task InCityAsync(LoginScreenHost h)
+    {
+        await EnterAsync(h);
+        h.Frames(() => City(h.Skin).getCityRes(CityResType.FOOD) != null && City(h.Skin).storage_info.storage_size > 0, "the city's resources and storage");
+        h.Step(0.5f);
+        PopUpManager.Instance.RemoveAllPopUp();
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task The_storehouse_steps_shares_within_100_saves_them_and_leads_to_the_packs(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var alerts = SkinAlerts.For(skin);
+        var city = City(skin);
+        TapBuilding(skin, 7);
+        var dialog = View(skin, "StorageDialog");
+        h.Frames(() => dialog.isPopUp(), "the storehouse");
+        var storage = ViewParts.Of<StorageBehaviour>(dialog);
+        h.Frames(() => Rows(storage.c_list).Count == 4, "the four lines");
+        var rows = Rows(storage.c_list);
+        string Pct(int n) => skin == GameSkin.Skin.SKIN_2 ? n + "%" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // 20000 shared 40 / 30 / 20 / 10.
+        Assert.Equal([Pct(40), Pct(30), Pct(20), Pct(10)], rows.Select(r => Text(r, "c_label_scale")));
+        Assert.Equal(["8000", "6000", "4000", "2000"], rows.Select(r => Text(r, "c_txt_storage_size")));
+        Assert.Equal(Utils.getResNameByType(CityResType.FOOD), Text(rows[0], "c_txt_res"));
+
+        // At 100 in all a step up does nothing; a step down on food frees one for wood.
+        h.Tap(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
+        Assert.Equal(Pct(30), Text(rows[1], "c_label_scale"));
+        h.Tap(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
+        h.Tap(W<UIButton>((UITemplate)rows[1], "c_btn_add"));
+        Assert.Equal([Pct(39), Pct(31)], rows.Take(2).Select(r => Text(r, "c_label_scale")));
+        Assert.Equal("7800", Text(rows[0], "c_txt_storage_size"));
+
+        h.Tap(W<UIButton>((UITemplate)dialog, "c_btn_change"));
+        h.Frames(() => Toasted(alerts, "SAVE_SUCCESS"), "the saved shares' toast");
+        var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_CHANGE_STORAGE_SCALE);
+        Assert.Equal([39, 31, 20, 10], Ints(save.Body, AfterInt64(save.Body), 4));
+        h.Frames(() => city.storage_info.food_scale == 39, "the storage push with the saved shares");
+
+        // An edit not saved is gone once the dialog hides.
+        h.Tap(W<UIButton>((UITemplate)rows[0], "c_btn_reduce"));
+        Assert.Equal(38, city.storage_info.temp_food_scale);
+        PopUpManager.Instance.removePopUp(dialog);
+        Assert.Equal(39, city.storage_info.temp_food_scale);
+
+        // The packs: ten kinds with the ingots; a kind the city cannot make proposes 0 and sends nothing.
+        TapBuilding(skin, 7);
+        h.Frames(() => dialog.isPopUp(), "the storehouse again");
+        h.Tap(W<UIButton>((UITemplate)dialog, "c_btn_res_pack"));
+        var packs = View(skin, "ResPackDialog");
+        h.Frames(() => packs.isPopUp() && W<UIText>((UITemplate)packs, "c_txt_money").getText() != "0" && Rows(W<UITileList>((UITemplate)packs, "c_list")).Count == 10, "the pack list");
+        var cells = Rows(W<UITileList>((UITemplate)packs, "c_list"));
+        Assert.Equal(Lang.Get("GOODS_601003"), Text(cells[0], "c_txt_goods_name"));
+        h.Tap(W<UIImage>((UITemplate)cells[5], "c_img_goods_icon"));
+        var count = View(skin, "ResPackNumDialog");
+        h.Frames(() => count.isPopUp(), "the pack count");
+        var num = ViewParts.Of<ResPackNumBehaviour>(count);
+        Assert.Equal(601004, num._res_id);
+        Assert.Equal("0", W<UIText>((UITemplate)count, "c_label_num").getText());
+        var sent = Count(h, ProcDef.USER_PROC_PACKAGE_RESOURCE);
+        h.Tap(W<UIButton>((UITemplate)count, "c_btn_ok"));
+        h.Frames(() => Toasted(alerts, "NUMBER_IS_ZERO"), "the toast of no packs");
+        Assert.Equal(sent, Count(h, ProcDef.USER_PROC_PACKAGE_RESOURCE));
+        Assert.True(count.isPopUp());
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task Production_previews_a_rate_and_saves_it_and_all_cities_need_every_rate(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var alerts = SkinAlerts.For(skin);
+        var city = City(skin);
+        Router(skin, r => r.ShowChangeResProduceDialog(), r => r.ShowChangeResProduceDialog());
+        var dialog = View(skin, "ChangeResProduceDialog");
+        var view = (IChangeResProduceDialog)dialog;
+        h.Frames(() => dialog.isPopUp() && view.production._list.Count == 11 && Rows(view.c_produce_list).Count >= 5, "the source lines");
+        var lines = Rows(view.c_produce_list);
+        Assert.Equal(["100", "100", "100", "100"], new[] { "c_food_value", "c_wood_value", "c_rock_value", "c_iron_value" }.Select(k => Text(lines[4], k)));
+        var food = view.c_food_input!;
+        string Pct(int n) => skin == GameSkin.Skin.SKIN_2 ? n + "%" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Pct(80), food.getUIText("c_count_label")!.getText());
+
+        // The reduce button goes to 0 at once and the shared record previews it; nothing is sent yet.
+        var saves = Count(h, ProcDef.USER_PROC_SET_WORK_RATE);
+        h.Tap(food.getUIButton("c_reduce")!);
+        Assert.Equal(Pct(0), food.getUIText("c_count_label")!.getText());
+        Assert.Equal((0, 0d), (city.city_addon.food_work_rate, city.city_addon.food_base_production));
+        Assert.Equal(saves, Count(h, ProcDef.USER_PROC_SET_WORK_RATE));
+        h.Tap(view.c_save_btn!);
+        h.Frames(() => Toasted(alerts, "CHANGE_WORK_RATE_SUCCESS"), "the saved rates' toast");
+        var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE);
+        Assert.Equal([0, 80, 80, 80], Ints(save.Body, AfterInt64(save.Body), 4));
+        Assert.Equal(0, city.city_addon.food_work_rate);
+        PopUpManager.Instance.removePopUp(dialog);
+
+        // All cities: the first rate not written stops the confirmation; four written are sent.
+        Router(skin, r => r.ShowChangeOutputForAllCityDialog(), r => r.ShowChangeOutputForAllCityDialog());
+        var all = (IChangeOutputForAllCityDialog)View(skin, "ChangeOutputForAllCityDialog");
+        h.Frames(() => ((TemplateBase)all).isPopUp(), "the all-cities rates");
+        h.Tap(all.c_add_food_btn!);
+        h.Tap(all.c_reduce_stone_btn!);
+        h.Tap(all.c_change_tax_btn!);
+        h.Frames(() => Toasted(alerts, "PLEASE_INPUT_WOOD_RATE_YOUR_WANT"), "the missing wood rate");
+        Assert.Equal(0, Count(h, ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE));
+        h.Tap(all.c_add_wood_btn!);
+        h.Tap(all.c_add_iron_btn!);
+        h.Tap(all.c_change_tax_btn!);
+        h.Frames(() => !((TemplateBase)all).isPopUp(), "the dialog closed on success");
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE);
+        Assert.Equal([100, 100, 0, 100], Ints(sent.Body, 0, 4));
+        h.Frames(() => city.city_addon.rock_work_rate == 0 && city.city_addon.food_work_rate == 100, "the current city's record from the reply");
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task The_people_dialog_and_the_buff_list_show_the_servers_figures(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        Router(skin, r => r.ShowResPadDialog(UserGoodsType.PEOPLE), r => r.ShowResPadDialog(UserGoodsType.PEOPLE));
+        var people = (ICheckResStateDialog)View(skin, "CheckResStateDialog");
+        h.Frames(() => ((TemplateBase)people).isPopUp() && people.c_res_max!.getText() != "", "the people figures");
+        Assert.Equal(City(skin).getMaxPeople().ToString(System.Globalization.CultureInfo.InvariantCulture), people.c_res_max!.getText());
+        Assert.Equal(Lang.Get("RES_DETAIL_PEOPLE"), people.c_title_label!.getText());
+        Assert.False(people.c_down_cavas!.isVisible());
+        PopUpManager.Instance.removePopUp((TemplateBase)people);
+
+        Router(skin, r => r.ShowUserBuffDialog(), r => r.ShowUserBuffDialog());
+        var buffs = (IUserBuffDialog)View(skin, "UserBuffDialog");
+        h.Frames(() => ((TemplateBase)buffs).isPopUp() && Rows(buffs.c_list).Count == 2 && Rows(buffs.c_jimou_list).Count == 1, "the buffs and the scheme");
+        var names = Rows(buffs.c_list).Select(r => Text(r, "c_buf_name")).ToArray();
+        Assert.Contains("Harvest Edict", names);
+        Assert.True(buffs.c_baowu_canvas!.isVisible() && !buffs.c_jimou_canvas!.isVisible());
+        h.Tap(buffs.c_scheme!);
+        Assert.True(buffs.c_jimou_canvas!.isVisible() && !buffs.c_baowu_canvas!.isVisible());
+        Assert.Equal("Rumours in the market", Text(Rows(buffs.c_jimou_list)[0], "c_buf_name"));
+
+        // Extending a buff uses one more of its goods after the question, then asks for the buffs again.
+        h.Tap(buffs.c_treasure!);
+        var asked = Count(h, ProcDef.USER_PROC_SHOW_GOODS_BUFF);
+        var harvest = Rows(buffs.c_list).First(r => Text(r, "c_buf_name") == "Harvest Edict");
+        h.Tap(W<UIButton>((UITemplate)harvest, "c_extern_btn"));
+        var alerts = SkinAlerts.For(skin);
+        var confirm = alerts.OkCancel()!;
+        h.Frames(() => confirm.isPopUp(), "the question");
+        h.Tap(SkinAlerts.Button(confirm, "c_btn_ok"));
+        h.Frames(() => Count(h, ProcDef.USER_PROC_SHOW_GOODS_BUFF) > asked, "the buffs asked again");
+        var use = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
+        Assert.Equal([301001, 1], Ints(use.Body, 0, 2));
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task The_output_goods_picker_asks_once_when_told_not_to_ask_again_and_closes_on_the_use(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        var alerts = SkinAlerts.For(skin);
+        var picker = View(skin, "YaoYiLingSelectGoodsDialog");
+        var goods = new Goods { gid = 301001, binding_count = 2 };
+        goods.config.name = "Harvest Edict";
+        CityPopUps.Open(picker, new List<Goods> { goods });
+        var list = W<UITileList>((UITemplate)picker, "c_list");
+        h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell");
+        h.Tap(Rows(list)[0]);
+        var check = alerts.Check()!;
+        h.Frames(() => check.isPopUp(), "the question");
+        h.Tap(SkinAlerts.Button(check, "c_check_btn"));
+        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        h.Frames(() => !picker.isPopUp(), "the picker closed on the reply");
+        var use = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS);
+        Assert.Equal([301001, 1], Ints(use.Body, 0, 2));
+        Assert.Equal(1, use.Body[8]);
+
+        // Ticked once: the next tap uses the goods at once, also after the picker was shown again.
+        CityPopUps.Open(picker, new List<Goods> { goods });
+        h.Frames(() => picker.isPopUp() && Rows(list).Count == 1, "the goods cell again");
+        var uses = Count(h, ProcDef.USER_PROC_USE_GOODS);
+        h.Tap(Rows(list)[0]);
+        Assert.False(check.isPopUp());
+        h.Frames(() => Count(h, ProcDef.USER_PROC_USE_GOODS) == uses + 1, "the second use");
+    }
+}
