@@ -93,9 +93,12 @@ public sealed class MarketRoadTests
         var sell = Open(h, market, "c_sale_to_merchant", MarketView.SaleToMerchant);
         Assert.Equal(Lang.Get("SELL_TO_NPC"), Text(sell, "c_market_title"));
         var rows = Items(sell, "c_market_list");
+        // The city's iron grows as the frames run: the maximum is what it held at the tap.
+        var before = (long)Math.Floor(Skin(h).City.getResValue(CityResType.IRON));
         h.Tap(W<UIButton>(rows[3], "c_max_btn"));
+        var after = (long)Math.Floor(Skin(h).City.getResValue(CityResType.IRON));
         long iron = long.Parse(Text(rows[3], "c_buy_count_label"), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal((long)Math.Floor(Skin(h).City.getResValue(CityResType.IRON)), iron);
+        Assert.InRange(iron, before, after);
         Assert.Equal(5000 + (long)Math.Ceiling(iron * 0.25), long.Parse(Text(sell, "c_left_gold"), System.Globalization.CultureInfo.InvariantCulture));
         h.Tap(W<UIButton>(sell, "c_ok_btn"));
         Sent(h, ProcDef.USER_PROC_MARKET_SALE_MERCHANT_RES);
