@@ -81,6 +81,7 @@ public sealed class HandlerRegistry
         Handlers.GovernHandlers.Register(registry);
         Handlers.HotelHandlers.Register(registry);
         Handlers.OfficeHandlers.Register(registry);
+        Handlers.TroopFightHandlers.Register(registry);
         return registry;
     }
 }

@@ -9,7 +9,7 @@ namespace DevServer.Game.Handlers;
 /// The report box: each player has sample reports of every category and detail kind. A page request (100093) is
 /// answered by the list push (100091, seven to a page); delete (100092), read (100094) and read-all (100521)
 /// change the player's reports and push the unread count (100371), which is also pushed on entering. The detail
-/// (100208) is the report's JSON item list; a fight report's fight id opens its text history (100074); a chat
+/// (100208) is the report's JSON item list; a fight report's fight is over (its history is the troop fight handlers'); a chat
 /// link's report (100732) answers one report's record.
 /// </summary>
 public static class ReportHandlers
@@ -22,7 +22,6 @@ public static class ReportHandlers
     public const int ReportNotifyCount = 100371;
     public const int UserNotifyReportDataReadAll = 100521;
     public const int UserGetWorldFightReportData = 100732;
-    public const int TroopFightProcHistory = 100074;
     public const int PageSize = 7;
 
     /// <summary>One report as the server keeps it.</summary>
@@ -55,7 +54,6 @@ public static class ReportHandlers
         registry.Register(UserNotifyReportDataReadAll, ReadAll);
         registry.Register(UserProcGetReportDetailContent, Detail);
         registry.Register(UserGetWorldFightReportData, WorldFightReport);
-        registry.Register(TroopFightProcHistory, FightHistory);
     }
 
     /// <summary>The player's reports, newest first (made from the samples on first use).</summary>
@@ -173,32 +171,6 @@ public static class ReportHandlers
     }
 
     /// <summary>A world fight's history: three rounds of sample actions and the attacker's win.</summary>
-    private static void FightHistory(RequestContext c)
-    {
-        var fid = c.Body.ReadInt();
-        var report = WithReports(c, l => l.Find(r => r.Fid == fid));
-        if (report == null)
-        {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This fight has no record."));
-            return;
-        }
-        var w = new WireWriter().WriteInt(fid).WriteInt(0).WriteInt(3).WriteInt(0).WriteString("{}");
-        for (var round = 0; round < 3; round++)
-        {
-            var actions = new JsonArray
-            {
-                new JsonObject { ["type"] = 0, ["is_attack"] = 1, ["xid"] = 1, ["count"] = 500 - round * 40, ["move_dir"] = round == 0 ? 0 : 1, ["move_offset"] = 3,
-                    ["attack_damage"] = 120.0 + round, ["back_damage"] = round == 2 ? 30.0 : 0.0, ["target_type"] = 0, ["target_xid"] = 2,
-                    ["target_init_count"] = 400 - round * 60, ["target_die_count"] = 60, ["self_die_count"] = round == 2 ? 10 : 0 },
-                new JsonObject { ["type"] = 1, ["is_attack"] = 0, ["xid"] = 3, ["count"] = 5, ["attack_damage"] = 40.0, ["target_xid"] = 1,
-                    ["target_init_count"] = 460, ["target_die_count"] = 12 },
-            };
-            w.WriteString(new JsonObject { ["action_list"] = actions, ["round_cost"] = 2 }.ToJsonString());
-        }
-        w.WriteByte(1).WriteString(new JsonObject { ["result"] = 1 }.ToJsonString());
-        c.Reply(ReplyResult.Succ, w);
-    }
-
     // ---- samples ----
 
     private static string Item(string type, JsonNode content) =>

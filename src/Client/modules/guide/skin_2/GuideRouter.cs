@@ -67,6 +67,9 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
 
     public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() => Manager.playNext(next_gsids));
 
+    /// <summary>After the tutorial's recorded fight closes: the tutorial's world has no city of its own here, so this only says so.</summary>
+    public void onGuideFightClose() => Engine.EngineLog.Info("guide: the recorded fight closed; the tutorial world's city is the player's own");
+
     public void cancelGuideRunning() => ensureModuleLoaded(static () => Manager.setRunning(null));
 
     public bool isGuideComplete(int gid) => Manager.isGuideComplete(gid);

@@ -54,5 +54,5 @@ public abstract class ReportSkinBase<TAssets, TList, TDetail, TTroop> : IReportS
         TroopFightRouterBase<TTroop>.Instance.ensureModuleLoaded(() => TroopFightRouterBase<TTroop>.Instance.showFightText(fid, 0, true, callback));
 
     public (List<string> Rounds, string Result)? FightTexts(object? fight_data) =>
-        fight_data is FightData f ? (f.GetTextReportRound(), f.GetTextReportResult()) : null;
+        fight_data is FightDataBase f ? (f.GetTextReportRound(), f.GetTextReportResult()) : null;
 }

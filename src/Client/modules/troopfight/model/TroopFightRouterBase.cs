@@ -1,66 +1,99 @@
-using Engine;
 using Orvane;
 
 namespace Game.TroopFight;
 
 /// <summary>
-/// The troop fight viewer's entry, as both skins have it. The battlefield is not built in this client: a fight
-/// asked for is kept and written to the log. A world fight's text report is read (<see cref="showFightText"/>).
+/// The troop fight viewer's entry, as both skins have it: other modules open a fight by id and origin, open its
+/// text report alone, close the dialog, ask whether it is shown or take a fight-type icon; the guide points its
+/// arrows at the dialog's buttons through it. The first load of the module registers the fight pushes.
 /// </summary>
 public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : TroopFightRouterBase<TSelf>, new()
 {
-    private readonly CallFuncNetData _onHistory;
-    private int _from_type;
-    private bool _isReport;
-    private Action<Dictionary<string, object?>?>? _callBack;
+    protected abstract ITroopFightSkin Skin { get; }
 
-    protected TroopFightRouterBase() => _onHistory = OnGetTroopFightHistory;
+    protected abstract TemplateBase? DialogView { get; }
+
+    protected override ModuleAssetManager? _assetManager => Skin.Assets;
+
+    /// <summary>The steps whose arrow points at the end-command button, and those at the close button.</summary>
+    protected abstract int[] EndCommandSteps { get; }
+
+    protected abstract int[] CloseSteps { get; }
 
     /// <summary>The fight asked for last ("fid", "fight_from", "from_guide").</summary>
     public ParamObject? lastFight { get; private set; }
 
+    public void _initRes(Action? action) => ensureModuleLoaded(action);
+
+    /// <summary>Opens the fight dialog for the bag, loading the module first when needed; opens made while it loads run in order.</summary>
     public void showFight(ParamObject param)
     {
         lastFight = param;
-        EngineLog.Info("TroopFightRouter.showFight fid=" + param["fid"] + " fight_from=" + param["fight_from"] + " from_guide=" + param["from_guide"]);
+        if (Skin.Assets.is_loaded) _ShowFight(param);
+        else _initRes(() => _ShowFight(param));
     }
 
-    /// <summary>
-    /// Asks for a fight's text history and hands the fight to <paramref name="callback"/> with the keys "fight_data",
-    /// "isReport", "callBack" and "from_type". Only world fights (origin 0) are read here; other origins send nothing.
-    /// The last request's callback takes every answer.
-    /// </summary>
-    public void showFightText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>?>? callback)
+    public void _ShowFight(ParamObject param)
     {
-        _from_type = fight_from;
-        _isReport = isReport;
-        _callBack = callback;
-        if (fight_from != 0)
+        var view = DialogView;
+        var dialog = Skin.Dialog;
+        if (view == null || dialog == null) return;
+        if (Skin.Skin2)
         {
-            EngineLog.Info("TroopFightRouter.showFightText: fights of origin " + fight_from.ToString(System.Globalization.CultureInfo.InvariantCulture) + " have no text report here");
-            return;
+            dialog.ClearSoldierAndDefensePad();
+            dialog.initShow();
+            dialog.loadFight(param);
         }
-        var data = NetData.pop(ProcDef.TROOP_FIGHT_PROC_HISTORY);
-        data.writeInt32(fid);
-        GameService.Instance.callProc(data, _onHistory, null, false);
+        PopUpManager.Instance.addPopUp(view, param, false, false, false);
     }
 
-    private void OnGetTroopFightHistory(NetData data)
+    /// <summary>Whether the dialog is a shown pop-up; before the module is loaded this starts the load and answers false.</summary>
+    public bool isFightDlgShow()
     {
-        FightData fight;
-        try
+        if (Skin.Assets.is_loaded) return DialogView?.isPopUp() ?? false;
+        _initRes(null);
+        return false;
+    }
+
+    public void hideFight()
+    {
+        if (Skin.Assets.is_loaded) Skin.Dialog?.hideDialog();
+    }
+
+    /// <summary>Opens the text fight report of a fight once the module is loaded; the callback takes the report's keys.</summary>
+    public void showFightText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>?>? callback) =>
+        ensureModuleLoaded(() => OpenText(fid, fight_from, isReport, callback == null ? null : new Action<Dictionary<string, object?>>(callback)));
+
+    protected abstract void OpenText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback);
+
+    /// <summary>The fight-type icon once the module is loaded; none while it still has to load.</summary>
+    public Engine.UI.Sprite? getFightTypeSprite(string name)
+    {
+        Engine.UI.Sprite? got = null;
+        var loaded = Skin.Assets.is_loaded;
+        ensureModuleLoaded(() =>
         {
-            fight = FightData.Read(data, GameSkin.isSkin2());
+            if (loaded) got = Skin.FightTypeSprite(name);
+        });
+        return got;
+    }
+
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        var dialog = Skin.Dialog;
+        if (DialogView is not UITemplate view || dialog == null) return;
+        if (Array.IndexOf(EndCommandSteps, e.guide_id) >= 0)
+        {
+            e.InstanceObj = view;
+            e.GuideTargetObj = view.getUIButton("c_btn_end_command");
+            e.ArrowTriggerFunc = dialog.EndCommandSure;
         }
-        catch (System.Text.Json.JsonException e)
+        else if (Array.IndexOf(CloseSteps, e.guide_id) >= 0)
         {
-            EngineLog.Error("TroopFightRouter: the fight history is not readable: " + e.Message);
-            return;
+            e.InstanceObj = view;
+            e.GuideTargetObj = view.getUIButton("c_close_btn");
+            e.ArrowTriggerFunc = dialog.guideToClose;
         }
-        var map = new Dictionary<string, object?>
-        {
-            ["fight_data"] = fight, ["isReport"] = _isReport, ["callBack"] = _callBack, ["from_type"] = _from_type,
-        };
-        _callBack?.Invoke(map);
     }
 }

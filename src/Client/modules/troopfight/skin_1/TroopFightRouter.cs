@@ -3,4 +3,14 @@ namespace Game.skin_1;
 /// <summary>The troop fight viewer's entry in skin 1.</summary>
 public sealed class TroopFightRouter : Game.TroopFight.TroopFightRouterBase<TroopFightRouter>
 {
+    protected override Game.TroopFight.ITroopFightSkin Skin => TroopFight.TroopFightSkin.Default;
+
+    protected override Orvane.TemplateBase? DialogView => TroopFight.TroopFightSkin.Default.DialogView;
+
+    protected override int[] EndCommandSteps => [140, 229, 230];
+
+    protected override int[] CloseSteps => [143, 231];
+
+    protected override void OpenText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback) =>
+        TroopFight.WorldFightTextReport.Instance.OnOpen(fid, fight_from, isReport, callback);
 }

@@ -1,0 +1,194 @@
+using System.Globalization;
+using Engine;
+using Orvane;
+
+namespace Game.TroopFight;
+
+/// <summary>
+/// The troop fight viewer's link to the game server, as both skins have it: it sends the history, direction,
+/// target and book-level requests by the open fight's origin and takes the round and end pushes and the
+/// cross-server answers. A push that cannot be read is logged at the handler and what was read before stays.
+/// </summary>
+public abstract class FightServiceCore
+{
+    /// <summary>Request and push ids of one origin code.</summary>
+    public sealed record OriginIds(int History, int MoveDir, int Target, int Commit, int Round, int End);
+
+    private static readonly OriginIds World = new(100074, 100084, 100085, 100086, 100075, 100076);
+
+    public static OriginIds IdsOf(int fight_from) => fight_from switch
+    {
+        100 => new(101327, 101324, 101323, 101322, 100075, 100076),
+        200 => new(101387, 101388, 101389, 101403, 100075, 100076),
+        300 => new(101507, 101509, 101510, 101511, 101519, 101518),
+        500 => new(220014, 220015, 220016, 220017, 220012, 220013),
+        600 => new(101812, 101809, 101808, 101807, 100075, 100076),
+        700 => new(101858, 101859, 101860, 101856, 100075, 100076),
+        800 => new(245003, 245004, 245005, 245006, 245001, 245002),
+        900 => new(254002, 254003, 254004, 254005, 254000, 254001),
+        _ => World,
+    };
+
+    protected abstract ITroopFightSkin Skin { get; }
+
+    private readonly CallFuncNetData _onRound, _onEnd, _onBookLevel, _onKFRound, _onKFEnd, _onKFHistory, _onKFMoveDir, _onKFTarget, _onKFCommit, _onKFText, _onKFBookLevel;
+
+    protected FightServiceCore()
+    {
+        _onRound = d => Guard(d, () => Round(d));
+        _onEnd = d => Guard(d, () => End(d));
+        _onBookLevel = d => Guard(d, () => _OnGetBookLevel(d));
+        _onKFRound = d => Guard(d, () => { d.readInt64(); Round(d); });
+        _onKFEnd = d => Guard(d, () => { d.readInt64(); End(d); });
+        _onKFHistory = d => Guard(d, () => { d.readInt64(); Skin.Manager.OnGetFightHistory(d); });
+        _onKFMoveDir = d => Guard(d, () => { d.readInt64(); Skin.Dialog?.OnChangeMoveDir(d); });
+        _onKFTarget = d => Guard(d, () => { d.readInt64(); Skin.Dialog?.OnChangeTarget(d); });
+        _onKFCommit = d => Guard(d, () => { d.readInt64(); d.readByte(); });
+        _onKFText = d => Guard(d, () => { d.readInt64(); Skin.TextReportAnswer(d); });
+        _onKFBookLevel = d => Guard(d, () =>
+        {
+            d.readInt64();
+            d.readInt32();
+            int att = d.readInt32(), def = d.readInt32();
+            Skin.Dialog?._ShowBookLevel(att, true);
+            Skin.Dialog?._ShowBookLevel(def, false);
+        });
+    }
+
+    /// <summary>Runs a handler; a text that cannot be read or a body that ends early is logged, and what was applied stays.</summary>
+    public static void Guard(NetData data, Action handler)
+    {
+        try
+        {
+            handler();
+        }
+        catch (Exception e) when (e is FightFormatException or OverflowException)
+        {
+            EngineLog.Error("TroopFight: message " + data.getProc().ToString(CultureInfo.InvariantCulture) + " cannot be read: " + e.Message);
+        }
+    }
+
+    /// <summary>Registers the push handlers; registering again adds nothing.</summary>
+    public void initialize()
+    {
+        var s = GameService.Instance;
+        s.registerNotify(ProcDef.TROOP_FIGHT_NOTIFY_ROUND, _onRound);
+        s.registerNotify(ProcDef.TROOP_FIGHT_NOTIFY_END, _onEnd);
+        foreach (var (round, end, history, move, target, commit, text, book) in new[]
+        {
+            (101519, 101518, 101507, 101509, 101510, 101511, 101508, 101728),
+            (220012, 220013, 220014, 220015, 220016, 220017, 220018, 220010),
+            (245001, 245002, 245003, 245004, 245005, 245006, 245007, 254007),
+            (254000, 254001, 254002, 254003, 254004, 254005, 254006, 0),
+        })
+        {
+            s.registerNotify(round, _onKFRound);
+            s.registerNotify(end, _onKFEnd);
+            s.registerNotify(history, _onKFHistory);
+            s.registerNotify(move, _onKFMoveDir);
+            s.registerNotify(target, _onKFTarget);
+            s.registerNotify(commit, _onKFCommit);
+            s.registerNotify(text, _onKFText);
+            if (book != 0) s.registerNotify(book, _onKFBookLevel);
+        }
+    }
+
+    private void Send(int proc, CallFuncNetData? callback, params int[] body)
+    {
+        var data = NetData.pop(proc);
+        foreach (var v in body) data.writeInt32(v);
+        if (Utils.isKuaFuFight(Skin.Manager.fight_from)) GameService.Instance.sendProc(data);
+        else GameService.Instance.callProc(data, callback, null, false);
+    }
+
+    public void GetFightHistory(int fid, CallFuncNetData? callback) => Send(IdsOf(Skin.Manager.fight_from).History, callback, fid);
+
+    public void ChangeMoveDir(int fid, int pos_y, int move_dir, CallFuncNetData? callback) =>
+        Send(IdsOf(Skin.Manager.fight_from).MoveDir, callback, fid, pos_y, move_dir);
+
+    public void ChangeTarget(int fid, int type, int pos_y, int xid, int target_type, int target_pos_y, int target_xid, CallFuncNetData? callback) =>
+        Send(IdsOf(Skin.Manager.fight_from).Target, callback, fid, type, pos_y, xid, target_type, target_pos_y, target_xid);
+
+    public void GetBookLevel(int fid, int fight_from)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL);
+        data.writeInt32(fid);
+        data.writeInt32(fight_from);
+        GameService.Instance.callProc(data, _onBookLevel, null, false);
+    }
+
+    /// <summary>Levels are shown only for the world, the floor trials and the story battlefields.</summary>
+    public void _OnGetBookLevel(NetData data)
+    {
+        int from = data.readInt32(), att = data.readInt32(), def = data.readInt32();
+        if (from is not (0 or 100 or 200)) return;
+        Skin.Dialog?._ShowBookLevel(att, true);
+        Skin.Dialog?._ShowBookLevel(def, false);
+    }
+
+    private void Round(NetData data)
+    {
+        var fid = data.readInt32();
+        var fight = Skin.GetFightData(fid);
+        var setup = data.readString();
+        var round = data.readInt32();
+        var left = data.readInt32();
+        var text = data.readString();
+        fight.SetInitData(setup);
+        fight.UpdateSoldierInitData(Skin.Manager.SelfIsAttack());
+        var dialog = Skin.Dialog;
+        if (Skin.Skin2 && dialog != null) dialog.fight_finish_map[fid] = false;
+        fight.SetRoundData(round, text);
+        // Only the fight on screen loses its queued actions to a new round.
+        if (Skin.Skin2 && Skin.Manager.fight_data?.fid == fid) Skin.Player.ResetForRound();
+        Skin.Manager.OnNewRound(fight, round, left);
+    }
+
+    private void End(NetData data)
+    {
+        int fid = data.readInt32();
+        bool force = data.readInt32() > 0, all = data.readInt32() > 0;
+        var text = data.readString();
+        var fight = Skin.GetFightData(fid);
+        fight.is_all_fight_end = all;
+        var dialog = Skin.Dialog;
+        if (Skin.Skin2)
+        {
+            if (dialog == null) return;
+            dialog.fight_end_data[fid] = text;
+            dialog.fight_finish_map[fid] = true;
+            dialog.fight_force_end_map[fid] = force;
+            return;
+        }
+        fight.SetEndData(text, false);
+        if (Skin.Manager.fight_data?.fid != fid || dialog is not { dialog_show: true }) return;
+        dialog.UpdateFightText(false);
+        if (force) Skin.Manager.ForceEnd();
+        dialog.UpdateFightResult(fight.end_data.result);
+    }
+
+    /// <summary>Applies a stored end once the round in play has been shown (skin 2).</summary>
+    public void updateTheFightResult(int fid)
+    {
+        var dialog = Skin.Dialog;
+        if (dialog == null) return;
+        var fight = Skin.GetFightData(fid);
+        if (dialog.fight_end_data.TryGetValue(fid, out var text))
+        {
+            try
+            {
+                fight.SetEndData(text, false);
+            }
+            catch (FightFormatException e)
+            {
+                EngineLog.Error("TroopFight: the end of fight " + fid.ToString(CultureInfo.InvariantCulture) + " cannot be read: " + e.Message);
+                return;
+            }
+        }
+        if (Skin.Manager.fight_data?.fid != fid || !dialog.dialog_show) return;
+        var force = dialog.fight_force_end_map.GetValueOrDefault(fid);
+        dialog.UpdateFightText(false);
+        if (force) Skin.Manager.ForceEnd();
+        dialog.UpdateFightResult(fight.end_data.result);
+    }
+}

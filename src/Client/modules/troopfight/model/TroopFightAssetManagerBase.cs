@@ -1,0 +1,45 @@
+using Engine.UI;
+using Orvane;
+
+namespace Game.TroopFight;
+
+/// <summary>
+/// The troop fight module's templates with their view classes and its sprite atlases (fight types; in skin 2 also
+/// the battlefield's lines, wall and tower). When the module's assets are loaded the fight service takes its pushes.
+/// </summary>
+public abstract class TroopFightAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : TroopFightAssetManagerBase<TSelf>, new()
+{
+    private SpriteAtlasAsset? _fight_type_altas, _fight_area_altas;
+
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    /// <summary>Template path and view class name, in the order they are registered.</summary>
+    protected abstract (string Path, string View)[] Templates { get; }
+
+    protected abstract string FightTypeAtlas { get; }
+
+    protected abstract string? FightAreaAtlas { get; }
+
+    protected abstract FightServiceCore Service { get; }
+
+    protected TroopFightAssetManagerBase()
+    {
+        _name = Lang.Get("MODULE_NAME_TROOP_FIGHT");
+        var ns = typeof(TSelf).Namespace!;
+        foreach (var (path, view) in Templates)
+            addUIRes(path, typeof(TSelf).Assembly.GetType(ns + "." + view) ?? throw new InvalidOperationException("the troop fight module has no view class " + ns + "." + view), false);
+        addCommonRes(FightTypeAtlas);
+        if (FightAreaAtlas is { } area) addCommonRes(area);
+    }
+
+    public override void OnInitFinished()
+    {
+        base.OnInitFinished();
+        Service.initialize();
+    }
+
+    public Sprite? GetFightTypeSprite(string name) => (_fight_type_altas ??= LoadCommonRes<Engine.Assets.SpriteAtlas>(FightTypeAtlas)).GetSprite(name);
+
+    public Sprite? GetFightAreaSprite(string name) =>
+        FightAreaAtlas is { } area ? (_fight_area_altas ??= LoadCommonRes<Engine.Assets.SpriteAtlas>(area)).GetSprite(name) : null;
+}

@@ -1,0 +1,119 @@
+using Engine.UI;
+using Orvane;
+
+namespace Game.TroopFight;
+
+/// <summary>The pools of one world's pads and labels.</summary>
+public sealed class TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>
+    where TSoldierPad : UIBase where TDefencePad : UIBase where TUnitPos : UIBase
+{
+    public TroopFightPool<TSoldierPad>? SoldierPads;
+    public TroopFightPool<TDefencePad>? DefencePads;
+    public TroopFightPool<TUnitPos>? UnitPos;
+
+    public static TroopFightPools<TSoldierPad, TDefencePad, TUnitPos> Of(ModuleAssetManager assets)
+    {
+        var p = HostSingleton<TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>>.Instance;
+        p.SoldierPads ??= new(assets);
+        p.DefencePads ??= new(assets);
+        p.UnitPos ??= new(assets);
+        return p;
+    }
+}
+
+/// <summary>What both skins give the troop fight viewer alike, by their own classes.</summary>
+public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAssets, TDialog, TSoldierPad, TDefencePad, TUnitPos, TSelectItem, TText> : ITroopFightSkin
+    where TData : FightDataBase, new()
+    where TStore : FightDataManagerBase<TStore, TData>, new()
+    where TManager : FightManagerCore
+    where TService : FightServiceCore
+    where TAssets : TroopFightAssetManagerBase<TAssets>, new()
+    where TDialog : TemplateBase, ITroopFightDialogView
+    where TSoldierPad : UIBase, ITroopFightSoldierPad
+    where TDefencePad : UIBase, ITroopFightDefencePad
+    where TUnitPos : UIBase, ITroopFightUnitPos
+    where TSelectItem : UITileListItemBase
+    where TText : WorldFightTextReportBase<TText, TData>, new()
+{
+    public abstract bool Skin2 { get; }
+
+    public FightDataBase GetFightData(int fid) => FightDataManagerBase<TStore, TData>.Instance.GetFightData(fid);
+
+    public void RemoveFightData(int fid) => FightDataManagerBase<TStore, TData>.Instance.removeFightData(fid);
+
+    public FightManagerCore Manager => HostSingleton<TManager>.Instance;
+
+    public FightServiceCore Service => HostSingleton<TService>.Instance;
+
+    public TroopFightDialogLogic? Dialog => SingleView.Get<TDialog>() is { } d ? ViewParts.Find<TroopFightDialogLogic>(d) : null;
+
+    public TDialog? DialogView => SingleView.Get<TDialog>();
+
+    public abstract IFightAnimationPlayer Player { get; }
+
+    public abstract IFightEntities Entities { get; }
+
+    public void TextReportAnswer(NetData data) => WorldFightTextReportBase<TText, TData>.Instance.OnGetTroopFightHistory(data);
+
+    public long Uid => GameGlobalData.user_uid;
+
+    public abstract CommonAssetManagerBase Common { get; }
+
+    public ModuleAssetManager Assets => TroopFightAssetManagerBase<TAssets>.Instance;
+
+    public Sprite? FightTypeSprite(string name) => TroopFightAssetManagerBase<TAssets>.Instance.GetFightTypeSprite(name);
+
+    public Sprite? FightAreaSprite(string name) => TroopFightAssetManagerBase<TAssets>.Instance.GetFightAreaSprite(name);
+
+    public abstract void Toast(string text);
+
+    public abstract void ConfirmCheck(string text, Action<bool> ok);
+
+    public abstract void PlayFightMusic();
+
+    public abstract void PlaySceneMusic();
+
+    public abstract void ContinueGuide();
+
+    public virtual void GuideFightClose()
+    {
+    }
+
+    public abstract void ShowInnerCity();
+
+    public virtual void GuideEndCommand()
+    {
+    }
+
+    private TroopFightPools<TSoldierPad, TDefencePad, TUnitPos> Pools => TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>.Of(Assets);
+
+    public ITroopFightSoldierPad? NewSoldierPad() => Pools.SoldierPads!.Spawn();
+
+    public ITroopFightDefencePad? NewDefencePad() => Pools.DefencePads!.Spawn();
+
+    public ITroopFightUnitPos? NewUnitPos() => Pools.UnitPos!.Spawn();
+
+    public void Despawn(UIBase item)
+    {
+        switch (item)
+        {
+            case TSoldierPad s:
+                Pools.SoldierPads!.Despawn(s);
+                break;
+            case TDefencePad d:
+                Pools.DefencePads!.Despawn(d);
+                break;
+            case TUnitPos u:
+                Pools.UnitPos!.Despawn(u);
+                break;
+        }
+    }
+
+    public UITileListItemBase? SelectItemTemplate() => Assets.GetInstantiatedAsset<TSelectItem>();
+
+    public abstract ICommonTextVbox? SpawnTextVbox();
+
+    public virtual void OnDialogDestroyed()
+    {
+    }
+}

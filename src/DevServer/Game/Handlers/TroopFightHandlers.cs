@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Troop fights from "data/fights.json": a scripted set-up (heroes, rows of several kinds, defences, a wall), three
+/// rounds and an end. A report's fight is over already; any other fight id starts when its history is first asked
+/// for, with its first round played, and the clock pushes a round every <see cref="State.RoundSeconds"/> seconds,
+/// then the end; ending the command phase brings the next round at once. The history (100074 and each origin's
+/// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
+/// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
+/// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
+/// A fight that ended 20 seconds or more before its history is asked for again starts again.
+/// </summary>
+public static class TroopFightHandlers
+{
+    public const int TroopFightProcHistory = 100074;
+    public const int TroopFightNotifyRound = 100075;
+    public const int TroopFightNotifyEnd = 100076;
+    public const int UserProcLoadFightBookLevel = 101727;
+    public const int KfgzProcLoadFightBookLevel = 101728;
+
+    /// <summary>The requests and pushes of one origin code.</summary>
+    public sealed record Origin(int Code, int History, int MoveDir, int Target, int Commit, int Round, int End, bool Cross, int BookPush = 0);
+
+    public static readonly Origin[] Origins =
+    [
+        new(0, 100074, 100084, 100085, 100086, 100075, 100076, false),
+        new(100, 101327, 101324, 101323, 101322, 100075, 100076, false),
+        new(200, 101387, 101388, 101389, 101403, 100075, 100076, false),
+        new(300, 101507, 101509, 101510, 101511, 101519, 101518, true, KfgzProcLoadFightBookLevel),
+        new(500, 220014, 220015, 220016, 220017, 220012, 220013, true, 220010),
+        new(600, 101812, 101809, 101808, 101807, 100075, 100076, false),
+        new(700, 101858, 101859, 101860, 101856, 100075, 100076, false),
+        new(800, 245003, 245004, 245005, 245006, 245001, 245002, true),
+        new(900, 254002, 254003, 254004, 254005, 254000, 254001, true, 254007),
+    ];
+
+    /// <summary>The script as texts, read once; every fight parses its own set-up, so servers in one process share no JSON tree.</summary>
+    private sealed record ScriptTexts(string Setup, string[] Rounds, string End);
+
+    private static readonly Lazy<ScriptTexts> Script = new(() =>
+    {
+        var doc = JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "fights.json")))!;
+        return new ScriptTexts(doc["setup"]!.ToJsonString(), [.. doc["rounds"]!.AsArray().Select(r => r!.ToJsonString())], doc["end"]!.ToJsonString());
+    });
+
+    /// <summary>One player's view of one fight.</summary>
+    internal sealed class Live
+    {
+        public required int Fid;
+        public required Origin Origin;
+        public required JsonObject Setup;
+        public int Played;
+        public long NextAt;
+        public bool Ended;
+        public long EndedAt;
+    }
+
+    public sealed class State
+    {
+        public readonly Lock Lock = new();
+        internal readonly Dictionary<(long Uid, int Fid), Live> Fights = [];
+
+        /// <summary>Seconds between two rounds of a running fight.</summary>
+        public int RoundSeconds = 8;
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+
+    public static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+
+    /// <summary>Shortens (or lengthens) the time between rounds, for tests.</summary>
+    public static void SetRoundSeconds(GameWorld world, int seconds)
+    {
+        var s = Of(world);
+        lock (s.Lock) s.RoundSeconds = seconds;
+    }
+
+    public static int RoundCount => Script.Value.Rounds.Length;
+
+    public static void Register(HandlerRegistry registry)
+    {
+        foreach (var o in Origins)
+        {
+            registry.Register(o.History, c => History(c, o));
+            registry.Register(o.MoveDir, c => MoveDir(c, o));
+            registry.Register(o.Target, c => Target(c, o));
+            registry.Register(o.Commit, c => Commit(c, o));
+        }
+        registry.Register(UserProcLoadFightBookLevel, static c =>
+        {
+            c.Body.ReadInt();
+            var origin = c.Body.ReadInt();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(origin).WriteInt(250).WriteInt(600));
+        });
+        registry.RegisterTick(Clock);
+    }
+
+    private static string Text(string text, RequestContext c) =>
+        text.Replace("{uid}", c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{name}", c.Session.Player.Name, StringComparison.Ordinal);
+
+    private static JsonObject NewSetup(RequestContext c) => JsonNode.Parse(Text(Script.Value.Setup, c))!.AsObject();
+
+    private static string RoundText(int r) => Script.Value.Rounds[r];
+
+    private static WireWriter Start(Origin o) => o.Cross ? new WireWriter().WriteInt64(0) : new WireWriter();
+
+    private static void Answer(RequestContext c, Origin o, int proc, WireWriter body)
+    {
+        if (o.Cross) c.Push(proc, body);
+        else c.Reply(ReplyResult.Succ, body);
+    }
+
+    private static void Refuse(RequestContext c, Origin o, string text)
+    {
+        if (o.Cross) c.Log.Info("troop fight: " + text);
+        else c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
+    }
+
+    private static Live? Find(RequestContext c, int fid)
+    {
+        var s = Of(c.World);
+        lock (s.Lock) return s.Fights.GetValueOrDefault((c.Session.Player!.Uid, fid));
+    }
+
+    private static void History(RequestContext c, Origin o)
+    {
+        var fid = c.Body.ReadInt();
+        if (fid <= 0)
+        {
+            Refuse(c, o, "This fight has no record.");
+            return;
+        }
+        var s = Of(c.World);
+        var report = ReportHandlers.ReportsOf(c).Any(r => r.Fid == fid);
+        Live live;
+        lock (s.Lock)
+        {
+            var key = (c.Session.Player!.Uid, fid);
+            if (!s.Fights.TryGetValue(key, out live!) || (live.Ended && !report && c.ServerTime - live.EndedAt >= 20))
+            {
+                live = new Live { Fid = fid, Origin = o, Setup = NewSetup(c), Played = report ? RoundCount : 1, Ended = report, NextAt = c.ServerTime + s.RoundSeconds };
+                s.Fights[key] = live;
+            }
+        }
+        int played, left, fightType;
+        bool ended;
+        string setup;
+        lock (s.Lock)
+        {
+            (played, ended, setup) = (live.Played, live.Ended, live.Setup.ToJsonString());
+            left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
+            fightType = live.Setup["fight_type"]!.GetValue<int>();
+        }
+        var w = Start(o).WriteInt(fid).WriteInt(0).WriteInt(played).WriteInt(left).WriteString(setup);
+        for (var r = 0; r < played; r++) w.WriteString(RoundText(r));
+        w.WriteByte(ended ? (byte)1 : (byte)0);
+        if (ended) w.WriteString(Text(Script.Value.End, c));
+        w.WriteString(c.Session.Player!.Name + "'s city").WriteInt(0).WriteString("Chenliu").WriteInt(fightType);
+        Answer(c, o, o.History, w);
+        if (o.BookPush != 0) c.Push(o.BookPush, new WireWriter().WriteInt64(0).WriteInt(0).WriteInt(250).WriteInt(600));
+    }
+
+    private static JsonArray Rows(Live live, bool attack) => live.Setup[attack ? "attack_soldier" : "resist_soldier"]!.AsArray();
+
+    private static bool Attacker(RequestContext c, Live live) =>
+        live.Setup["attack_user"]!["userid"]!.GetValue<string>() == c.Session.Player!.Uid.ToString(CultureInfo.InvariantCulture);
+
+    private static void MoveDir(RequestContext c, Origin o)
+    {
+        int fid = c.Body.ReadInt(), line = c.Body.ReadInt(), dir = c.Body.ReadInt();
+        var live = Find(c, fid);
+        if (live == null || live.Ended || dir is < 0 or > 2)
+        {
+            Refuse(c, o, "The fight is over: no more commands.");
+            return;
+        }
+        bool attack;
+        lock (Of(c.World).Lock)
+        {
+            attack = Attacker(c, live);
+            foreach (var row in Rows(live, attack))
+                if (line == -1 || row!["pos_y"]!.GetValue<int>() == line) row!["move_dir"] = dir;
+        }
+        Answer(c, o, o.MoveDir, Start(o).WriteByte(1).WriteInt(fid).WriteInt(attack ? 1 : 0).WriteInt(line).WriteInt(dir));
+    }
+
+    private static void Target(RequestContext c, Origin o)
+    {
+        int fid = c.Body.ReadInt(), type = c.Body.ReadInt(), line = c.Body.ReadInt(), xid = c.Body.ReadInt();
+        int targetType = c.Body.ReadInt(), targetLine = c.Body.ReadInt(), targetXid = c.Body.ReadInt();
+        var live = Find(c, fid);
+        if (live == null || live.Ended)
+        {
+            Refuse(c, o, "The fight is over: no more commands.");
+            return;
+        }
+        lock (Of(c.World).Lock)
+            foreach (var row in Rows(live, Attacker(c, live)))
+                if (row!["pos_y"]!.GetValue<int>() == line)
+                {
+                    row["target_type"] = targetType;
+                    row["target_pos_y"] = targetLine;
+                    row["target_xid"] = targetXid;
+                }
+        Answer(c, o, o.Target, Start(o).WriteByte(1).WriteInt(fid).WriteInt(type).WriteInt(line).WriteInt(xid).WriteInt(targetType).WriteInt(targetLine).WriteInt(targetXid));
+    }
+
+    private static void Commit(RequestContext c, Origin o)
+    {
+        var fid = c.Body.ReadInt();
+        c.Body.ReadInt();
+        if (o.Cross) c.Push(o.Commit, new WireWriter().WriteInt64(0).WriteByte(1));
+        if (Find(c, fid) is { Ended: false } live) Advance(c, live);
+    }
+
+    // The clock: every running fight whose round time is up gets its next round, or its end after the last.
+    private static void Clock(RequestContext c)
+    {
+        if (c.Session.Player == null) return;
+        var s = Of(c.World);
+        List<Live> due;
+        lock (s.Lock) due = [.. s.Fights.Where(f => f.Key.Uid == c.Session.Player.Uid && !f.Value.Ended && f.Value.NextAt <= c.ServerTime).Select(f => f.Value)];
+        foreach (var live in due) Advance(c, live);
+    }
+
+    private static void Advance(RequestContext c, Live live)
+    {
+        var s = Of(c.World);
+        var o = live.Origin;
+        int round;
+        string setup;
+        lock (s.Lock)
+        {
+            if (live.Ended) return;
+            round = live.Played;
+            if (round >= RoundCount)
+            {
+                live.Ended = true;
+                live.EndedAt = c.ServerTime;
+            }
+            else live.Played++;
+            live.NextAt = c.ServerTime + s.RoundSeconds;
+            setup = live.Setup.ToJsonString();
+        }
+        if (round >= RoundCount)
+            c.Push(o.End, Start(o).WriteInt(live.Fid).WriteInt(0).WriteInt(1).WriteString(Text(Script.Value.End, c)));
+        else
+            c.Push(o.Round, Start(o).WriteInt(live.Fid).WriteString(setup).WriteInt(round).WriteInt(s.RoundSeconds).WriteString(RoundText(round)));
+    }
+}

@@ -1,0 +1,97 @@
+using Game.TroopFight;
+using static Client.Tests.TroopFight.FightSamples;
+
+namespace Client.Tests.TroopFight;
+
+/// <summary>The sentences of a fight's text report, with a small text table whose placeholders show their values.</summary>
+public sealed class FightReportTextTests
+{
+    private const string Texts = """
+        name,value
+        REPORT_LINE_END,/
+        REPORT_ROUND_NUM,R{1}@{0}
+        FIGHT_ROUND_COST_TIME,cost {cost}
+        REPORT_ATTACK_SIDE,A
+        REPORT_RESIST_SIDE,D
+        REPORT_MOVE_FORWARD,fwd
+        REPORT_SOLDIER_MOVE,{0} {1} {2} {3}
+        SOLDIER_SKILL_RECOVER_TRIGGER,+rec
+        NEW_REPORT_ATTACK,{0} {1} hits {2}
+        NEW_REPORT_HURT,{0} {1} {2}-{3}={4}
+        DOUHAO_STR,","
+        DEFENCE_GUNMU,logs
+        DEFENCE_JIANTA,tower
+        REPORT_DEFENCE_ATTACK,{0} {1} {2} {3}-{4}={5}
+        REPORT_FIGHT_DEFENCE_BACK,{0} {1} back {2} {3} {4}-{5}={6}
+        REPORT_RESULT_RESIST_WIN,defended
+        SOLDIER_CHANG_QIANG,Spears
+        SOLDIER_QING_QI,Riders
+        """;
+
+    private static void Install() => Game.Lang.Init(Orvane.CSVService.getInstance().parseTable(Texts, "cfg_lang_client"));
+
+    private static string Colour(string text, string colour) => "<color='" + colour + "'>" + text + "</color>";
+
+    public static TheoryData<string, FightRoundData, string> Rounds => new()
+    {
+        { "an empty round", new FightRoundData { round_id = 4 }, "R5@#c7c7c7/" },
+        { "a round with a cost", new FightRoundData { round_id = 0, round_cost = 12 }, "R1@#c7c7c7/cost 12/" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void A_round_opens_with_its_number_and_ends_with_its_cost(string _, FightRoundData round, string text)
+    {
+        Install();
+        Assert.Equal(text, ReportUtil.GetReportRound(round));
+    }
+
+    public static TheoryData<string, FightAction, string> Actions => new()
+    {
+        {
+            "a defending row moving forward with a recovery",
+            new FightAction { is_attack = 0, xid = 4, move_dir = 0, move_offset = 20, is_recover = 1 },
+            Colour("D+rec/D Spears fwd 20/", ReportUtil.DARK_BLUE_COLOR)
+        },
+        {
+            "an attacking row standing and hitting the rolling logs",
+            new FightAction { is_attack = 1, xid = 4, move_dir = 1, attack_damage = 350, target_type = 1, target_xid = 4, target_init_count = 20, target_die_count = 5 },
+            Colour("A Spears hits 350,D logs 20-5=15/", ReportUtil.DARK_RED_COLOR)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void Actions_are_written_in_their_side_colour(string _, FightAction action, string text)
+    {
+        Install();
+        Assert.Equal(text, ReportUtil._GetReportAction(action));
+    }
+
+    [Fact]
+    public void An_arrow_tower_struck_back_gives_two_lines_the_second_in_the_attackers_orange()
+    {
+        Install();
+        var text = ReportUtil._GetReportAction(new FightAction
+        {
+            type = 1, is_attack = 0, xid = 3, count = 4, attack_damage = 90, back_damage = 30, self_die_count = 1,
+            target_xid = 7, target_init_count = 50, target_die_count = 9,
+        });
+        Assert.Equal(Colour("tower 90 Riders 50-9=41", Game.GameConst.COLOR_WHITE) + "/" + Colour("A Riders back 30 tower 4-1=3", ReportUtil.ATTACK_BACK_COLOR) + "/", text);
+    }
+
+    [Theory]
+    [InlineData(true, "<br/><size='30'>defended</size>")]
+    [InlineData(false, "<br/><size='24'>defended</size>")]
+    public void The_result_line_is_empty_until_the_end_is_applied(bool skin2, string text)
+    {
+        Install();
+        FightDataBase f = skin2 ? new Game.skin_2.FightData() : new Game.skin_1.FightData();
+        f.SetInitData(Setup().ToJsonString());
+        f.SetEndData("{\"result\":2,\"attack_soldier_lost\":[],\"resist_soldier_lost\":[]}", true);
+        Assert.Equal("", f.GetTextReportResult());
+        f.SetEndData("{\"result\":2,\"attack_soldier_lost\":[],\"resist_soldier_lost\":[]}", false);
+        Assert.Equal(text, f.GetTextReportResult());
+        Assert.Equal("<br/><size='24'></size>", ReportUtil.GetReportResult(new FightEndData()));
+    }
+}

@@ -1,0 +1,73 @@
+using Game;
+using Game.skin_2.TroopFight;
+using Orvane;
+using static Client.Tests.TroopFight.TroopFightRoadTests;
+
+namespace Client.Tests.TroopFight;
+
+/// <summary>The tutorial's recorded fight in skin 2: read back from the shipped record, played round by round at each end command, ended by closing.</summary>
+public sealed class GuideFightTests
+{
+    private static GuideFightManager Guide => GuideFightManager.Instance;
+
+    private static void Start(Client.Tests.Reports.ReportScene s)
+    {
+        Game.skin_2.TroopFightRouter.Instance.showGuideFight();
+        s.Frames(() => Guide.isFightPlaying && View(s).isPopUp(), "the recorded fight on screen");
+    }
+
+    [Fact]
+    public async Task The_recorded_fight_plays_a_round_per_end_command_and_its_result_after_the_last()
+    {
+        await using var s = Entered(GameSkin.Skin.SKIN_2);
+        var sentBefore = s.Server.Traffic.Frames.Count;
+        Start(s);
+        var fight = Guide.fightData;
+        Assert.Equal((-999, 3, 1), (fight.fid, Guide._allRountCount, fight.end_data.result));
+        Assert.Equal(GameGlobalData.user_uid, fight.init_data.attack_user.userid);
+        Assert.False(fight.is_end);
+        Assert.Equal("Round 2", TextOf(s, "c_txt_fight_round"));
+        var logic = Logic(s);
+        Assert.True(logic._from_guide && logic._no_prompt);
+        // The end command is free while the round plays, and goes to the recorded fight, not to the server.
+        Assert.True(((UIButton)logic.W("c_btn_end_command")!).isTouchEnabled);
+        for (var i = 0; i < 3; i++) s.Tap(logic.W("c_btn_end_command")!);
+        s.Frames(() => Shown(s, "c_image_win"), "the result");
+        Assert.False(Guide.isFightPlaying);
+        // The last end command finds no further round: the counter moves onto it and nothing is played.
+        Assert.Equal(4, SkinOf(s).Manager.current_round_id);
+        s.Tap(logic.W("c_btn_end_command")!);
+        Assert.Equal(4, SkinOf(s).Manager.current_round_id);
+        Assert.DoesNotContain(s.Server.Traffic.Frames.Skip(sentBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
+    }
+
+    [Fact]
+    public async Task A_second_start_while_it_plays_is_ignored_and_closing_lets_it_start_again()
+    {
+        await using var s = Entered(GameSkin.Skin.SKIN_2);
+        Start(s);
+        Guide._curRountID = 1;
+        Game.skin_2.TroopFightRouter.Instance.showGuideFight();
+        Assert.Equal(1, Guide._curRountID);
+        s.Tap(Logic(s).W("c_close_btn")!);
+        Assert.False(Guide.isFightPlaying);
+        Start(s);
+        Assert.Equal(0, Guide._curRountID);
+    }
+
+    [Fact]
+    public async Task A_missing_record_is_logged_and_starts_nothing()
+    {
+        await using var s = Entered(GameSkin.Skin.SKIN_2);
+        Game.skin_2.TroopFightRouter.Instance.ensureModuleLoaded(null);
+        s.Frames(() => SkinOf(s).Dialog != null, "the module");
+        Guide.record_path = "Assets/GameRes/Text/no_such_fight.bytes";
+        Game.skin_2.TroopFightRouter.Instance.showGuideFight();
+        s.Step();
+        Assert.False(Guide.isFightPlaying);
+        Assert.False(View(s).isPopUp());
+        Assert.Contains(s.LogLines(), l => l.Contains("GuideFightManager", StringComparison.Ordinal));
+        Guide.record_path = GuideFightManager.RecordPath;
+        Start(s);
+    }
+}

@@ -1,0 +1,196 @@
+using Client.Tests.Reports;
+using DevServer.Game.Handlers;
+using Game;
+using Game.TroopFight;
+using Orvane;
+using static Client.Tests.Reports.ReportBoxTests;
+
+namespace Client.Tests.TroopFight;
+
+/// <summary>
+/// Troop fights over loopback against the dev server, in both skins: a running fight caught up, its pushed rounds
+/// animated and its result shown after the last; a finished fight; commands with their exact bytes; a cross-server
+/// fight through its pushes; the text report alone.
+/// </summary>
+public sealed class TroopFightRoadTests
+{
+    internal const int LiveFid = 77;
+
+    internal static ITroopFightSkin SkinOf(ReportScene s) => s.Skin2 ? Game.skin_2.TroopFight.TroopFightSkin.Default : Game.skin_1.TroopFight.TroopFightSkin.Default;
+
+    internal static TemplateBase View(ReportScene s) => s.Skin2 ? Game.skin_2.TroopFight.TroopFightSkin.Default.DialogView! : Game.skin_1.TroopFight.TroopFightSkin.Default.DialogView!;
+
+    internal static TroopFightDialogLogic Logic(ReportScene s) => SkinOf(s).Dialog!;
+
+    private static bool DialogViewShown(ITroopFightSkin skin) => skin.Skin2 ? Game.skin_2.TroopFight.TroopFightSkin.Default.DialogView?.isPopUp() ?? false : Game.skin_1.TroopFight.TroopFightSkin.Default.DialogView?.isPopUp() ?? false;
+
+    /// <summary>The client entered as player1, its player record applied.</summary>
+    internal static ReportScene Entered(GameSkin.Skin skin)
+    {
+        var s = new ReportScene(skin);
+        Game.Login.LoginSystems.UserInitialize = s.Skin2 ? Game.skin_2.User.Instance.Initialize : Game.skin_1.User.Instance.Initialize;
+        s.Enter();
+        s.Frames(() => GameGlobalData.user_uid != 0, "the player record");
+        return s;
+    }
+
+    internal static ReportScene Open(GameSkin.Skin skin, int fid, int from = 0)
+    {
+        var s = Entered(skin);
+        TroopFightHandlers.SetRoundSeconds(s.Server.World, 3600);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var param = new ParamObject();
+        param["fid"] = fid;
+        param["fight_from"] = from;
+        if (s.Skin2) Game.skin_2.TroopFightRouter.Instance.showFight(param);
+        else Game.skin_1.TroopFightRouter.Instance.showFight(param);
+        try
+        {
+            s.Frames(() => SkinOf(s).Dialog is { } && View(s).isPopUp() && SkinOf(s).Manager.client_state is FightConst.FCS_REPLAY or 4, "the fight's history applied (replayed, or run out of actions since)");
+        }
+        catch (TimeoutException e)
+        {
+            var m = SkinOf(s).Manager;
+            throw new TimeoutException(e.Message + "; dialog " + (SkinOf(s).Dialog != null) + ", shown " + DialogViewShown(SkinOf(s)) + ", state " + m.client_state
+                + ", requests " + string.Join(",", s.Server.Traffic.Frames.Select(f => f.Proc).Where(p => p > 100000 || p == 0).TakeLast(12))
+                + "; the server said: " + string.Join(" | ", s.Server.Log.Lines.Where(l => !l.StartsWith("info", StringComparison.Ordinal)).TakeLast(6))
+                + "; the client said: " + string.Join(" | ", s.LogLines().Where(l => l.Contains("rror", StringComparison.Ordinal) || l.Contains("fail", StringComparison.Ordinal))), e);
+        }
+        return s;
+    }
+
+    internal static string TextOf(ReportScene s, string name) => (Logic(s).W(name) as UIText)?.getText() ?? "";
+
+    internal static bool Shown(ReportScene s, string name) => Logic(s).W(name) is { } w && w.SceneObject.ActiveInHierarchy;
+
+    private static int TextRows(ReportScene s) => Logic(s)._vbox_fight!._text_report_list.Count;
+
+    private static void EndCommand(ReportScene s)
+    {
+        Logic(s)._no_prompt = true;
+        s.Tap(Logic(s).W("c_btn_end_command")!);
+    }
+
+    private static bool RoundShown(ReportScene s) =>
+        !s.Skin2 || Game.skin_2.TroopFight.AnimationPlayer.Instance is { action_cnt: < 1, action_list.Count: 0, _per_action_cnt: 0 };
+
+    public static TheoryData<GameSkin.Skin> Skins => new() { GameSkin.Skin.SKIN_2, GameSkin.Skin.SKIN_1 };
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_running_fight_catches_up_plays_each_pushed_round_and_shows_the_result_after_the_last(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        Assert.Equal(Ints(LiveFid), s.Sent(ProcDef.TROOP_FIGHT_PROC_HISTORY));
+        Assert.Equal(Ints(LiveFid, 0), s.Sent(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL));
+        s.Frames(() => TextOf(s, "c_txt_resister_book_level").Length > 0, "the book levels");
+        var logic = Logic(s);
+        Assert.Equal("Zhao Yun", TextOf(s, "c_attackhero"));
+        Assert.Equal("Lu Bu", TextOf(s, "c_resisthero"));
+        Assert.Equal("Our side", TextOf(s, "c_attlabel"));
+        Assert.Contains("Lv.50", TextOf(s, "c_txt_attack_bool_level"), StringComparison.Ordinal);
+        Assert.Contains("Lv.100", TextOf(s, "c_txt_resister_book_level"), StringComparison.Ordinal);
+        if (s.Skin2) Assert.Equal("Round 2", TextOf(s, "c_txt_fight_round"));
+        s.Frames(() => TextRows(s) == 1, "the first round's text");
+        // The first round is caught up at once: the archers' target lost 60 and the arrow tower's 40.
+        var fight = SkinOf(s).Manager.fight_data!;
+        Assert.Equal((640, 760), (fight.resist_soldier_map[1].count, fight.attack_soldier_map[1].count));
+        Assert.Equal(4, logic._attack_soldier_pad.Values.Count(p => p.isVisible()));
+
+        EndCommand(s);
+        Assert.Equal(Ints(LiveFid, 1), s.Sent(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY));
+        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 2 && RoundShown(s), "the second round played");
+        Assert.Equal(2, TextRows(s));
+        Assert.Equal((600, 670), (fight.resist_soldier_map[1].count, fight.attack_soldier_map[1].count));
+        EndCommand(s);
+        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 3 && RoundShown(s), "the last round played");
+        Assert.False(Shown(s, "c_image_win"));
+        Assert.Equal(0, fight.resist_soldier_map.Values.Sum(r => r.count));
+        EndCommand(s);
+        s.LongFrames(() => Shown(s, "c_image_win"), "the result");
+        Assert.False(Shown(s, "c_image_lose"));
+        Assert.True(fight.is_end);
+        s.Frames(() => TextRows(s) == 4, "the result line");
+
+        // Closing gives the scene's music back and leaves the model; a later round of the fight changes only the model.
+        s.Tap(logic.W("c_close_btn")!);
+        Assert.False(View(s).isPopUp());
+        Assert.False(logic.dialog_show);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_finished_fight_shows_its_end_state_and_text_report(GameSkin.Skin skin)
+    {
+        var fid = 10001 % 100000 * 100 + 1;
+        await using var s = Open(skin, fid);
+        var fight = SkinOf(s).Manager.fight_data!;
+        Assert.True(fight.is_all_fight_end);
+        Assert.Equal(3, fight.round_data_list.Count);
+        Assert.Equal(0, fight.resist_soldier_map.Values.Sum(r => r.count));
+        s.Frames(() => TextRows(s) == 3, "the three rounds' text");
+        foreach (var mark in new[] { "c_image_win", "c_image_lose", "c_image_draw" }) Assert.False(Shown(s, mark));
+        s.Tap(Logic(s).W("c_change_type_fight")!);
+        Assert.True(Logic(s)._showText);
+        Assert.True(Shown(s, "c_tpl_att2"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task Commands_go_out_with_their_bytes_and_the_pads_follow_the_replies(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        var logic = Logic(s);
+        var fight = SkinOf(s).Manager.fight_data!;
+        var archers = fight.attack_soldier_map[2];
+        logic.OnOpen(archers);
+        Assert.True(Shown(s, "c_zhihui_pad"));
+        // Archers may aim at the three enemy rows, the arrow tower and the wall.
+        Assert.Equal([typeof(FightSoldier), typeof(FightSoldier), typeof(FightSoldier), typeof(FightDefence), typeof(FightWall)], logic._path_list.Select(e => e.fight_item!.GetType()));
+        logic.SelectTargetXid(fight.resist_soldier_map[2]);
+        logic._SelectBack();
+        s.Tap(logic.W("c_choose_btn")!);
+        Assert.Equal(Ints(LiveFid, 0, 2, 6, 0, 2, 8), s.Sent(ProcDef.TROOP_FIGHT_PROC_CHANGE_TARGET));
+        Assert.Equal(Ints(LiveFid, 2, 2), s.Sent(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR));
+        s.Frames(() => fight.attack_soldier_map[2].move_dir == 2 && fight.attack_soldier_map[2].target_pos_y == 2, "the replies applied");
+        Assert.False(Shown(s, "c_zhihui_pad"));
+        s.Tap(logic.W("c_btn_all_forward")!);
+        Assert.Equal(Ints(LiveFid, -1, 0), s.Sent(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, 2));
+        s.Frames(() => fight.attack_soldier_map.Values.All(r => r.move_dir == 0), "every row advancing");
+        var pad = (ITroopFightSoldierPad)logic._attack_soldier_pad[2];
+        Assert.Same(fight.attack_soldier_map[2], pad.soldier_data);
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task A_nation_war_fight_runs_through_its_pushes(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, 4242, 300);
+        Assert.Equal(Ints(4242), s.Sent(ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY));
+        Assert.Equal(0, s.SentCount(ProcDef.TROOP_FIGHT_PROC_HISTORY));
+        s.Frames(() => TextOf(s, "c_txt_attack_bool_level").Length > 0, "the levels of push 101728");
+        EndCommand(s);
+        Assert.Equal(Ints(4242, 1), s.Sent(ProcDef.KFGZ_TROOP_FIGHT_PROC_COMMIT_READY));
+        s.LongFrames(() => SkinOf(s).Manager.current_round_id == 2 && RoundShown(s), "the round of push 101519");
+        Logic(s).OnOpen(SkinOf(s).Manager.fight_data!.attack_soldier_map[0]);
+        s.Tap(Logic(s).W("c_choose_btn")!);
+        Assert.Equal(Ints(4242, 0, 0), s.Sent(ProcDef.KFGZ_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR));
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_text_report_alone_hands_the_fight_to_its_callback(GameSkin.Skin skin)
+    {
+        await using var s = Entered(skin);
+        Dictionary<string, object?>? got = null;
+        void Got(Dictionary<string, object?>? map) => got = map;
+        if (s.Skin2) Game.skin_2.TroopFightRouter.Instance.showFightText(LiveFid, 0, true, Got);
+        else Game.skin_1.TroopFightRouter.Instance.showFightText(LiveFid, 0, true, Got);
+        s.Frames(() => got != null, "the text report");
+        var fight = (FightDataBase)got!["fight_data"]!;
+        Assert.Equal((true, 0), ((bool)got["isReport"]!, (int)got["from_type"]!));
+        Assert.Single(fight.GetTextReportRound());
+        Assert.Equal("", fight.GetTextReportResult());
+        Assert.Equal(Ints(LiveFid), s.Sent(ProcDef.TROOP_FIGHT_PROC_HISTORY));
+    }
+}
