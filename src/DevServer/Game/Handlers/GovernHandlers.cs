@@ -6,7 +6,7 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The government of the player's cities: the owned-city list in the player's order (100192, changed by 12000073
-/// and reset by 12000074), the owned fields with their stationed legions (100189, 100413, 101109), a city's research
+/// and reset by 12000074), the owned fields with their stationed legions (100189, 100413), a city's research
 /// tasks (100293), soldier force (100228) and heroes (101734), giving a city up (100193), renaming it (100194),
 /// levying (101084), pacifying one or all cities (100130, 101870), the tax of all cities (101349), the gold boost
 /// (101083) and the morale tip (100437). Orders, names and given-up cities are kept per connection.
@@ -18,7 +18,6 @@ public static class GovernHandlers
     public const int UserProcResetCityListOrder = 12000074;
     public const int UserProcGetFieldList = 100189;
     public const int WorldProcViewOwnField = 100413;
-    public const int UserProcGetGatherDuration = 101109;
     public const int UserProcGetCityResearchTask = 100293;
     public const int UserProcGetBarracksInfo = 100228;
     public const int UserProcGetCityHeroInfo = 101734;
@@ -32,7 +31,6 @@ public static class GovernHandlers
     public const int CityProcGetMoraleTip = 100437;
 
     /// <summary>The seconds a harvest of a field is said to need.</summary>
-    public const int GatherDuration = 3725;
 
     /// <summary>The legion of the sample legions that stays on the current city's fields.</summary>
     public const long StationedLid = 5002;
@@ -59,7 +57,7 @@ public static class GovernHandlers
         registry.Register(UserProcChangeCityListOrder, ChangeOrder);
         registry.Register(UserProcResetCityListOrder, ResetOrder);
         registry.Register(WorldProcViewOwnField, ViewField);
-        registry.Register(UserProcGetGatherDuration, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherDuration)));
+        // 101109, the gathering time of a field, is the cell panel's (CellHandlers).
         registry.Register(UserProcGetCityResearchTask, ResearchTask);
         registry.Register(UserProcGetBarracksInfo, SoldierForce);
         registry.Register(UserProcGetCityHeroInfo, CityHeroInfo);
