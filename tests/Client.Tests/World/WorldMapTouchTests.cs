@@ -79,7 +79,8 @@ public sealed class WorldMapTouchTests
         h.Frames(() => ViewPositionsSent(h) > 0, "the first view position");
         for (int drag = 0; drag < 4; drag++)
         {
-            var from = Screen(walk, 0.78f, 0.65f);
+            // From open map: the city list on the right reaches in to about 0.78 of the width.
+            var from = Screen(walk, 0.72f, 0.65f);
             var to = Screen(walk, 0.26f, 0.28f);
             // The map moves from where the drag begins.
             int underFinger = CellAt(walk, DragBegins(from, to));
