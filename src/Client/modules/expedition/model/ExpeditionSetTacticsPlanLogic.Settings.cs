@@ -180,7 +180,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         W<UIText>("c_txt_need_food")?.setString(plan.cost_food.ToString(CultureInfo.InvariantCulture));
         W<UIText>("c_txt_need_force")?.setString(plan.cost_hero_mforce.ToString(CultureInfo.InvariantCulture));
         // Shown only: a hidden or closed dialog has no arrival time to move on.
-        if (!_dialog.isVisible()) return;
+        if (!_dialog.isVisible() || !_dialog.isPopUp()) return;
         _arrivalTick ??= updateArriveTimeOneSecond;
         Scheduler.Instance.RegisterSecond(_arrivalTick);
         _arrivalTicking = true;
