@@ -118,9 +118,11 @@ public sealed class QuestDialogTests
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK), "the give-up");
         Assert.Equal(Claim(4001, 4, 0), h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.TASK_PROC_ABANDON_TASK).Body);
 
-        // The alliance tab asks the server first; its push selects the tab.
+        // The alliance tab asks the server first; its push selects the tab (the push may already have come within
+        // the tap's own frames, so the tab is not looked at in between).
+        int asked = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST);
         h.Tap(view.getUIButton("c_tab_btn_union")!);
-        Assert.Equal(LeftTab.KING, d.current_tab);
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST) == asked + 1, "the alliance tasks asked for");
         h.Frames(() => d.current_tab == LeftTab.UNION, "the alliance tasks");
         Assert.Equal([1701L], d.otherPanel.taskList.Select(t => t.tuid));
 
