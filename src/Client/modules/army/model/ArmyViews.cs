@@ -330,23 +330,27 @@ public interface ITacticsSoldierItemView : IArmyItem, IViewPart, ITacticsSoldier
     }
 }
 
-/// <summary>The Wounded soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
-public interface IWoundSoldierPanelDialog : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
+/// <summary>The wounded or the deserted soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
+public interface IStrayedSoldierPanel : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
 {
+    StrayedSoldiersKind Kind { get; }
+
     StrayedSoldiersLogic IStrayedSoldiersView.Logic => ViewParts.Of<StrayedSoldiersLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), StrayedSoldiersKind.Wounded));
+        ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), Kind));
     }
 
     void IViewPart.OnViewShow(object? param) => ViewParts.Of<StrayedSoldiersLogic>(this).onShow();
 }
 
-/// <summary>A line of the Wounded soldiers' panel of either skin.</summary>
-public interface IWoundSoldierItemView : IArmyItem, IViewPart, IWoundSoldierItemGen
+/// <summary>A line of the wounded or the deserted soldiers' panel of either skin.</summary>
+public interface IStrayedSoldierItem : IArmyItem, IViewPart, IWoundSoldierItemGen
 {
+    StrayedSoldiersKind Kind { get; }
+
     private sealed class State
     {
         public Soldier? soldier;
@@ -358,7 +362,8 @@ public interface IWoundSoldierItemView : IArmyItem, IViewPart, IWoundSoldierItem
     {
         var held = Held;
         var skin = ArmySkins.Of(this);
-        StrayedSoldiersLogic? Panel() => (skin.Dialog(ArmyDialog.WoundSoldiers) as IStrayedSoldiersView)?.Logic;
+        var panel = Kind == StrayedSoldiersKind.Wounded ? ArmyDialog.WoundSoldiers : ArmyDialog.LamsterSoldiers;
+        StrayedSoldiersLogic? Panel() => (skin.Dialog(panel) as IStrayedSoldiersView)?.Logic;
         c_treat_one_btn?.addClickListener(_ => Panel()?.GoldOne(held.soldier));
         c_qiansan_one_btn?.addClickListener(_ => Panel()?.DisbandOne(held.soldier));
     }
@@ -366,48 +371,32 @@ public interface IWoundSoldierItemView : IArmyItem, IViewPart, IWoundSoldierItem
     void IArmyItem.Fill(object? data)
     {
         Held.soldier = data as Soldier;
-        if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, StrayedSoldiersKind.Wounded);
+        if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, Kind);
     }
 }
 
-/// <summary>The Deserted soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
-public interface ILamsterSoldierPanelDialog : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
+/// <summary>The wounded soldiers' panel of either skin.</summary>
+public interface IWoundSoldierPanelDialog : IStrayedSoldierPanel
 {
-    StrayedSoldiersLogic IStrayedSoldiersView.Logic => ViewParts.Of<StrayedSoldiersLogic>(this);
-
-    void IViewPart.OnViewAwake()
-    {
-        SingleView.Set((TemplateBase)this);
-        ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), StrayedSoldiersKind.Deserted));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<StrayedSoldiersLogic>(this).onShow();
+    StrayedSoldiersKind IStrayedSoldierPanel.Kind => StrayedSoldiersKind.Wounded;
 }
 
-/// <summary>A line of the Deserted soldiers' panel of either skin.</summary>
-public interface ILamsterSoldierItemView : IArmyItem, IViewPart, IWoundSoldierItemGen
+/// <summary>A line of the wounded soldiers' panel of either skin.</summary>
+public interface IWoundSoldierItemView : IStrayedSoldierItem
 {
-    private sealed class State
-    {
-        public Soldier? soldier;
-    }
+    StrayedSoldiersKind IStrayedSoldierItem.Kind => StrayedSoldiersKind.Wounded;
+}
 
-    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+/// <summary>The deserted soldiers' panel of either skin.</summary>
+public interface ILamsterSoldierPanelDialog : IStrayedSoldierPanel
+{
+    StrayedSoldiersKind IStrayedSoldierPanel.Kind => StrayedSoldiersKind.Deserted;
+}
 
-    void IViewPart.OnViewAwake()
-    {
-        var held = Held;
-        var skin = ArmySkins.Of(this);
-        StrayedSoldiersLogic? Panel() => (skin.Dialog(ArmyDialog.LamsterSoldiers) as IStrayedSoldiersView)?.Logic;
-        c_treat_one_btn?.addClickListener(_ => Panel()?.GoldOne(held.soldier));
-        c_qiansan_one_btn?.addClickListener(_ => Panel()?.DisbandOne(held.soldier));
-    }
-
-    void IArmyItem.Fill(object? data)
-    {
-        Held.soldier = data as Soldier;
-        if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, StrayedSoldiersKind.Deserted);
-    }
+/// <summary>A line of the deserted soldiers' panel of either skin.</summary>
+public interface ILamsterSoldierItemView : IStrayedSoldierItem
+{
+    StrayedSoldiersKind IStrayedSoldierItem.Kind => StrayedSoldiersKind.Deserted;
 }
 
 /// <summary>The dismissing dialog of either skin: its behaviour is <see cref="DismissSoldierLogic"/>.</summary>
