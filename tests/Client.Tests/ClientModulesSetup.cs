@@ -11,5 +11,12 @@ namespace Client.Tests;
 internal static class ClientModulesSetup
 {
     [ModuleInitializer]
-    internal static void Register() => ClientModules.Register();
+    internal static void Register()
+    {
+        // Bundles load and loopback replies arrive on the thread pool while test threads step their hosts: the pool
+        // starts with threads enough for that instead of adding them one at a time.
+        ThreadPool.GetMinThreads(out var workers, out var io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), Math.Max(io, 4 * Environment.ProcessorCount));
+        ClientModules.Register();
+    }
 }
