@@ -23,13 +23,6 @@ internal sealed class CommonDialogScene : IDisposable
 {
     private static readonly Lazy<string> Packed = new(Pack);
 
-    // The templates load on the thread pool while test threads step their hosts; with many scenes side by side the
-    // pool would otherwise add its threads one at a time and a scene could wait out its patience for its templates.
-    static CommonDialogScene()
-    {
-        ThreadPool.GetMinThreads(out var workers, out var io);
-        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), io);
-    }
     private readonly TempFolder _user = new();
 
     public CommonDialogScene(GameSkin.Skin skin, int width = 0, int height = 0)

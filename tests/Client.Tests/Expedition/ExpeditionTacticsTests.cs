@@ -183,6 +183,8 @@ public sealed class ExpeditionTacticsTests
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await OpenAsync(h);
+        // The opening tab's own load is answered first, so that the scripted reply is the siege tab's.
+        h.Frames(() => Tactics(h)._lueduo_list.Count > 0, "the plunder lines");
         h.Server.Script.OnRequest(ProcDef.CITY_PROC_LOAD_TACTICS, Act.Reply(1, Lines(2, [tid, 0, 2, 0, 0])));
         h.Tap(W<UIButton>(Dialog(h), "c_shouchengzhan_btn"));
         h.Frames(() => Tactics(h)._gongcheng_list.Count == 1, "the siege line");

@@ -203,8 +203,10 @@ public sealed class NativeHotUpdateTests : IDisposable
         Reply("2.3.2", path: "/slow.bin");
         using var log = new LogCapture();
         Assert.Equal(UpdateState.UPDATE_FAILED, Run());
-        Assert.Contains(log.Lines, l => l.Contains(reason, StringComparison.Ordinal));
-        Assert.Equal(6, _server.Count("/slow.bin"));
+        // Three checks with two tries each, counted where the client gives each up: on a busy machine the server may
+        // not yet have read the last request when the client stops waiting for it.
+        Assert.Equal(6, log.Lines.Count(l => l.Contains(reason, StringComparison.Ordinal)));
+        Assert.InRange(_server.Count("/slow.bin"), 1, 6);
         Assert.Equal(0, _overlay.Count);
     }
 
