@@ -29,6 +29,8 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract CityDataManagerBase City { get; }
 
+    public abstract UserBase User { get; }
+
     public abstract bool OwnPopUpScale { get; }
 
     public abstract void ShowTips(Thing thing, Engine.RectTransform? target);

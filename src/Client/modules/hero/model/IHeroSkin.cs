@@ -7,6 +7,9 @@ public interface IHeroSkin
 {
     CommonAssetManagerBase Common { get; }
 
+    /// <summary>The player's model, for the current city a collection item is put in.</summary>
+    UserBase User { get; }
+
     /// <summary>The current city's model, for the officials the roster marks.</summary>
     CityDataManagerBase City { get; }
 

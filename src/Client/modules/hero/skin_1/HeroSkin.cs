@@ -12,6 +12,8 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override CityDataManagerBase City => Game.skin_1.CityDataManager.Instance;
 
+    public override UserBase User => Game.skin_1.User.Instance;
+
     public override bool OwnPopUpScale => false;
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(thing, target);

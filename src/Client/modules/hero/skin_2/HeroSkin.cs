@@ -12,6 +12,8 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override CityDataManagerBase City => Game.skin_2.CityDataManager.Instance;
 
+    public override UserBase User => Game.skin_2.User.Instance;
+
     public override bool OwnPopUpScale => true;
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
