@@ -41,6 +41,7 @@ internal sealed class HeroScene : IAsyncDisposable
         ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);
         _ = Global.Instance;
         LayerManager.Instance.resetLayers();
+        AxisUtil.UIRoot = () => LayerManager.Instance.UIRectTransform;
         PopUpManager.Instance.is_anim_open = false;
         GameService.Instance.attachToFrameLoop();
         GameService.Instance.SetSocketResultFunc(Skin2 ? Game.skin_2.SocketResultProcessor.Instance.OnReply : Game.skin_1.SocketResultProcessor.Instance.OnReply);

@@ -43,6 +43,8 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void OpenNumKeyboard(NumKeyboardParam param);
 
+    public abstract void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
+
     public abstract void ShowHelp(int help_id);
 
     public abstract void ShowTips(string title, string text, Engine.RectTransform? target);

@@ -49,6 +49,9 @@ public interface IHeroSkin
     /// <summary>The icon of a renown level.</summary>
     Engine.UI.Sprite? RenownIcon(int xid);
 
+    /// <summary>The skin's drop-down under a button, opening downwards, with no images for its open and closed states.</summary>
+    void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
+
     /// <summary>Opens the number keypad with its parameter.</summary>
     void OpenNumKeyboard(NumKeyboardParam param);
 

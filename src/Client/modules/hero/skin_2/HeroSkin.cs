@@ -28,6 +28,9 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
 
+    public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
+        _ = new Game.skin_2.UIExpandSelect(UIExpandSelectBase<Game.skin_2.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose);
+
     public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
 
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(title, text, target);
