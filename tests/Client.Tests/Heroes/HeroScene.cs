@@ -123,6 +123,20 @@ internal sealed class HeroScene : IAsyncDisposable
         Headless.Step();
     }
 
+    /// <summary>Presses and releases the pointer on the middle of an object of the UI that is no widget (a check box).</summary>
+    public void Tap(SceneObject target)
+    {
+        Headless.Step();
+        var c = target.RectTransform!.GetWorldCorners();
+        var world = (c[0] + c[1] + c[2] + c[3]) / 4;
+        var p = Vector3.Transform(world, target.GetComponentInParent<Canvas>()!.WorldToScreenMatrix);
+        Headless.Input.MoveTo(p.X, p.Y);
+        Headless.Input.SetButton(PointerButton.Left, true);
+        Headless.Step();
+        Headless.Input.SetButton(PointerButton.Left, false);
+        Headless.Step();
+    }
+
     public string[] LogLines()
     {
         lock (_lines) return _lines.ToArray();

@@ -20,7 +20,7 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
         [HeroDialog.GoodsPicker] = "HeroSelectGoodsDialog", [HeroDialog.Intro] = "HeroIntroDialog",
         [HeroDialog.ChangeName] = "HeroChangeNameDialog", [HeroDialog.Attach] = "HeroAttachDialog",
         [HeroDialog.Buff] = "HeroBuffDialog", [HeroDialog.Renown] = "RenownLevelDialog",
-        [HeroDialog.Pill] = "HeroSelectPillDialog",
+        [HeroDialog.Pill] = "HeroSelectPillDialog", [HeroDialog.ArmorFilter] = "ArmorFilterDialog",
     };
 
     private readonly Dictionary<HeroDialog, Type?> _types = new();

@@ -81,6 +81,7 @@ public enum HeroDialog
     CollPicker,
     PoliticalPos,
     GodWeaponFilter,
+    ArmorFilter,
     ExpBook,
     GoodsPicker,
     Intro,
