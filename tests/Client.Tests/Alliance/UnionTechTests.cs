@@ -84,7 +84,7 @@ public sealed class UnionTechTests
         var (s, view) = await OpenTech(skin);
         await using var _ = s;
         s.H.Headless.Host.MakeCurrent();
-        Assert.Equal(["500", "5200", "3" + Lang.get("LEVEL_STRING"), "125/500", "Food output +34500%", "Food output +36000%"],
+        Assert.Equal(["500", "5200", "3" + Lang.get("LEVEL_STRING"), "125/500", "Granary capacity 34500", "Granary capacity 36000"],
             new[] { "c_honor_num", "c_donate_num", "c_union_level", "c_image_bg", "c_now_level", "c_next_level" }.Select(k => view.getUIText(k)!.getText()));
         Assert.Equal(0.25f, view.getUIImage("c_image_progress")!.fillAmount, 3);
         var rows = Rows(view);
