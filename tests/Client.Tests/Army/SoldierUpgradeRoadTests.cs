@@ -68,6 +68,38 @@ public sealed class SoldierUpgradeRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_tapped_kind_asks_for_its_upgrade_and_archers_take_the_far_tree_but_the_chosen_kind_asks_nothing(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var dialog = Open(h);
+        var kinds = Items(dialog, "c_btn_list");
+        Assert.Equal(Utils.GetSoldierName(4), W<UIButton>(kinds[0], "c_btn_soldier").getText());
+        h.Tap(W<UIButton>(kinds[0], "c_btn_soldier"));
+        h.Tap(W<UIButton>(kinds[2], "c_btn_soldier"));
+        Assert.Equal(Bytes().WriteInt(6).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 2));
+        h.Frames(() => Logic(dialog)._soldier_talent.Count == 16, "the archers' talents");
+        Assert.Equal(2, SentCount(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO));
+        Assert.Equal(6, Logic(dialog).getSelectSid());
+        Assert.True(W<UITemplate>(dialog, "c_temp_talent_far").isVisible());
+        Assert.False(W<UITemplate>(dialog, "c_temp_talent_near").isVisible());
+        Assert.True(W<UIText>(dialog, "c_txt_range").isVisible());
+        Assert.True(W<UIButton>(kinds[2], "c_btn_soldier").isSelected());
+        Assert.False(W<UIButton>(kinds[0], "c_btn_soldier").isSelected());
+
+        // A phase-6 talent opens the right-hand panel, to the left of its node.
+        var node = Tpl(W<UITemplate>(dialog, "c_temp_talent_far"), "c_temp_6_1");
+        h.Tap(node);
+        var right = W<UITemplate>(dialog, "c_temp_detail_right");
+        h.Frames(() => right.isVisible(), "the right-hand detail");
+        Assert.True(right.getWorldPosition().X < node.getWorldPosition().X);
+        // Tier 5 is not complete, so the server permits nothing.
+        Assert.False(right.getUIButton("c_btn_level_up")!.isTouchEnabled);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task Soldier_books_feed_the_book_and_the_souls_are_asked_for_again(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
