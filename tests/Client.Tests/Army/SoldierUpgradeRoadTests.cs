@@ -146,6 +146,50 @@ public sealed class SoldierUpgradeRoadTests
         Assert.Equal(0, SentCount(h, ProcDef.USER_PROC_USE_GOODS));
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_skill_talent_levelled_raises_its_active_skill_slot(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var dialog = Open(h);
+        // Pikemen's skills 1 and 2 share icon 41 (slot 1); 42 to 44 take slots 2 to 4.
+        Assert.Equal("0/3", Text(dialog, "c_txt_skill_level_1"));
+        Assert.Equal([1, 2, 3, 4], Logic(dialog)._show_skill_talent.Values.Select(p => p.icon_pos).ToArray());
+        var tree = W<UITemplate>(dialog, "c_temp_skill_tree");
+        Assert.True(tree.findUIBase("c_img_bg_1")!.isVisible());
+        h.Tap(Tpl(tree, "c_temp_1"));
+        Assert.Equal(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL));
+        var left = W<UITemplate>(dialog, "c_temp_detail_left");
+        h.Frames(() => left.isVisible(), "the skill's detail");
+        h.Tap(left.getUIButton("c_btn_level_up")!);
+        Assert.Equal(Bytes().WriteInt(41).ToArray(), Sent(h, ProcDef.USER_PROC_SKILL_TALENT_UP));
+        h.Frames(() => Text(dialog, "c_txt_soldier_soul_high_cnt") == "15", "the high souls paid");
+        Assert.Equal("1/3", Text(dialog, "c_txt_skill_level_1"));
+        Assert.Equal("1/3", left.getUIText("c_txt_level")!.getText());
+        Assert.Equal(1, Logic(dialog)._skill_talent[0].level);
+    }
+
+    [Fact]
+    public async Task A_soul_detail_whose_panel_was_closed_before_the_reply_shows_nothing()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        var dialog = Open(h);
+        var logic = Logic(dialog);
+        // Asked for and closed within one frame: the reply comes after the close.
+        logic.onClickSoul(1);
+        logic.onCloseDetail();
+        h.Tap(W<UITemplate>(dialog, "c_temp_soldier_soul_high"));
+        Assert.Equal(Bytes().WriteInt(SoldierHandlers.SoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL));
+        Assert.Equal(Bytes().WriteInt(SoldierHandlers.HighSoulGid(4)).ToArray(), Sent(h, ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, 2));
+        var high = W<UITemplate>(dialog, "c_temp_soul_high_detail");
+        h.Frames(() => high.isVisible(), "the high soul's detail");
+        Assert.Equal("High Soldier Soul", high.getUIText("c_txt_name")!.getText());
+        Assert.False(W<UITemplate>(dialog, "c_temp_soul_detail").isVisible());
+    }
+
     /// <summary>An upgrade reply of 17 talents, one in tier 7 and one in tier 0, and skills of the icons 7, 7, 8, 9, 10, 11.</summary>
     private static void ScriptOddReply(LoginScreenHost h) => h.Server.Handlers.Replace(SoldierHandlers.UserGetSoldierUpgradeInfo, c =>
     {
