@@ -95,6 +95,15 @@ public sealed class SoldierUpgradeRoadTests
         Assert.True(right.getWorldPosition().X < node.getWorldPosition().X);
         // Tier 5 is not complete, so the server permits nothing.
         Assert.False(right.getUIButton("c_btn_level_up")!.isTouchEnabled);
+
+        // Closed and opened again, the dialog starts over on the pikemen with no panel open.
+        h.Tap(W<UIButton>(dialog, "c_btn_close"));
+        h.Frames(() => !dialog.isPopUp(), "the dialog closed");
+        ArmyPopUps.Open(dialog, null);
+        Assert.Equal(Bytes().WriteInt(4).ToArray(), Sent(h, ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, 3));
+        h.Frames(() => Logic(dialog)._soldier_talent.Count == 18, "the pikemen again");
+        Assert.False(right.isVisible());
+        Assert.True(W<UITemplate>(dialog, "c_temp_talent_near").isVisible());
     }
 
     [Theory]
