@@ -1,0 +1,115 @@
+using Game;
+using Game.MainUI;
+using Orvane;
+using static Client.Tests.Army.ArmyScreens;
+using static Client.Tests.Expedition.ExpeditionScreens;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Expedition;
+
+/// <summary>The plan picker's list of plan slots, its default choice and its cards' bars, and the picker over the dev server.</summary>
+public sealed class PlanPickerTests
+{
+    private const long King = 301;
+
+    private static HeroExpeditionPlanData Stored(long hid, int type, int state = 1) =>
+        new() { plan_hero_id = hid, plan_type = type, state = state, config_soldier_count = 100, city_soldier_count = 100 };
+
+    public static TheoryData<int, int, int, string> Slots => new()
+    {
+        // type, slot level, stored hero plans -> each slot as "index:kind" (n no-hero, h stored, e empty, l locked)
+        { 1, 3, 2, "0:n 1:h 2:h 3:e 4:l" },
+        { 1, 12, 0, "0:n 1:e 2:e 3:e 4:e 5:e 6:e 7:e 8:e 9:e 10:e" },
+        { 4, 3, 0, "1:e 2:e 3:e 4:l" },
+        { 4, 9, 9, "1:h 2:h 3:h 4:h 5:h 6:h 7:h 8:h 9:h 10:l" },
+        { 10, 1, 1, "0:n 1:h 2:l" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void The_list_has_one_locked_slot_after_the_open_ones_and_the_no_hero_plan_in_front(int type, int slotLevel, int stored, string expected)
+    {
+        var list = Enumerable.Range(0, stored).Select(i => Stored(100010003 + i, type)).ToList();
+        ExpeditionSelectTacticsPlanLogic.BuildPlanList(list, type, slotLevel, 1, King);
+        var shown = list.Select(p => p.index + ":" + (p.IsNoHeroPlan ? "n" : p.plan_hero_id != 0 ? "h" : p.need_level ? "l" : "e"));
+        Assert.Equal(expected, string.Join(' ', shown));
+        Assert.All(list.Where(p => p.IsNoHeroPlan), p => Assert.Equal(King, p.plan_hero_id));
+    }
+
+    [Theory]
+    // states of the stored hero plans, whether the type's last choice was its no-hero plan -> index of the choice
+    [InlineData("2 1", false, 2)]
+    [InlineData("2 1", true, 0)]
+    [InlineData("2 13", false, 0)]
+    [InlineData("", false, 0)]
+    public void The_default_choice_is_the_first_free_hero_unless_the_no_hero_plan_was_chosen_last(string states, bool noHeroLast, int index)
+    {
+        var list = states.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((s, i) => Stored(100010003 + i, 1, int.Parse(s, System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        ExpeditionSelectTacticsPlanLogic.BuildPlanList(list, 1, 3, 1, King);
+        var remembered = noHeroLast ? list[0] : list[1];
+        Assert.Equal(index, ExpeditionSelectTacticsPlanLogic.DefaultSelection(list, remembered)!.index);
+    }
+
+    [Theory]
+    // hero state, configured, city holds, full width -> bar width
+    [InlineData(1, 1000, 400, 254f, 101.6f)]
+    [InlineData(1, 0, 400, 254f, 0f)]
+    [InlineData(2, 1000, 400, 254f, 254f)]
+    [InlineData(13, 1000, 0, 139.1891f, 139.1891f)]
+    [InlineData(1, 1000, 2000, 139.1891f, 139.1891f)]
+    public void A_card_bar_is_full_while_the_hero_is_out_and_otherwise_the_share_the_city_can_field(int state, long configured, long held, float full, float width)
+    {
+        var plan = new HeroExpeditionPlanData { plan_hero_id = 100010003, plan_type = 3, state = state, config_soldier_count = configured, city_soldier_count = held };
+        Assert.Equal(width, HeroChoiceItemLogic.BarWidth(plan, full), 3);
+    }
+
+    [Fact]
+    public async Task The_plans_button_swaps_the_configuration_dialog_for_the_picker_of_its_target_and_type()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_DETACH);
+        int before = SentCount(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
+        Config(h).OpenPlanPicker();
+        var body = Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, before + 1);
+        Assert.Equal(Bytes().WriteInt(1).WriteInt(130 + 140 * 1000).ToArray(), body);
+        var picker = Exp(h).PlanPicker!;
+        var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the plan cards");
+        Assert.False(ConfigDialog(h).isPopUp());
+        Assert.True(picker.isPopUp());
+        // The dev server keeps the king's no-hero detach plan and opens three slots: the stored plan fills one of them,
+        // two empty slots and one locked slot follow.
+        Assert.Equal("0 1 2 3", string.Join(' ', logic.plan_item_list.Select(p => p.index)));
+        Assert.Equal([false, false, false, true], logic.plan_item_list.Select(p => p.need_level));
+        Assert.Equal(0, logic.cur_select_index);
+        Assert.Equal(Lang.Get("LEGION_TASK_DETACH"), Text(picker, "c_txt_go_fight"));
+        var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 0);
+        Assert.Equal(Lang.Get("NOHERO_PLAN"), Text(first, "c_txt_plan_name"));
+        Assert.Same(first, logic.cur_selected_hero_choice_item);
+    }
+
+    [Fact]
+    public async Task Discarding_a_stored_plan_sends_its_hero_as_text_and_reloads_the_list()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        var picker = Exp(h).PlanPicker!;
+        PopUpManager.Instance.addPopUp(picker, new object[] { 130, 140, 1 }, false, true, false);
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the plan cards");
+        var card = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.IsNoHeroPlan);
+        int lists = SentCount(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
+        h.Tap(W<UIButton>(card, "c_btn_discard_config"));
+        h.Frames(() => OkCancel(h) != null, "the discard question");
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
+        var body = Sent(h, ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN);
+        Assert.Equal(Bytes().WriteString(Exp(h).User.king_hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).WriteInt(50).ToArray(), body);
+        Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, lists + 1);
+        var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
+        h.Frames(() => logic.plan_item_list.Count > 0 && logic.plan_item_list[0].isEmptyPlan(), "the list without the plan");
+    }
+}
