@@ -1,3 +1,4 @@
+using Client.Tests.Dialogs;
 using Game;
 using Game.MainUI;
 using Orvane;
@@ -92,7 +93,7 @@ public sealed class PlanPickerTests
     }
 
     [Fact]
-    public async Task Discarding_a_stored_plan_sends_its_hero_as_text_and_reloads_the_list()
+    public async Task Discarding_a_stored_plan_sends_its_hero_and_type_and_reloads_the_list()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await EnterAsync(h);
@@ -107,9 +108,154 @@ public sealed class PlanPickerTests
         h.Frames(() => OkCancel(h) != null, "the discard question");
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(OkCancel(h)!, "c_btn_ok"));
         var body = Sent(h, ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN);
-        Assert.Equal(Bytes().WriteString(Exp(h).User.king_hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).WriteInt(50).ToArray(), body);
+        Assert.Equal(Bytes().WriteInt64(Exp(h).User.king_hid).WriteInt(50).ToArray(), body);
         Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, lists + 1);
         var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
         h.Frames(() => logic.plan_item_list.Count > 0 && logic.plan_item_list[0].isEmptyPlan(), "the list without the plan");
+    }
+
+    private static TemplateBase OpenPicker(Login.LoginScreenHost h, int type)
+    {
+        var picker = Exp(h).PlanPicker!;
+        PopUpManager.Instance.addPopUp(picker, new object[] { 130, 140, type }, false, true, false);
+        return picker;
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task A_plan_short_of_soldiers_asks_once_with_a_tick_box_and_the_picker_sends_the_legion_and_closes(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        var picker = OpenPicker(h, 1);
+        // The king's detach plan asks for 300 militia and 200 volunteers; Luoyang has no volunteers.
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards and the estimate");
+        h.Tap(W<UIButton>(picker, "c_btn_go_fight"));
+        var check = Check(h)!;
+        h.Frames(() => check.isPopUp(), "the soldiers-not-full question");
+        Assert.Equal(Lang.Get("EXPEDITION_PLAN_SOLDIER_NOT_FULL"), SkinAlerts.Message(check));
+        h.Tap(SkinAlerts.Button(check, "c_check_btn"));
+        h.Tap(SkinAlerts.Button(check, "c_btn_ok"));
+        var pre = Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
+        // Target, type, no hero, then the people the soldiers the city can give need.
+        var head = Bytes().WriteInt(130).WriteInt(140).WriteInt(1).WriteInt64(0).ToArray();
+        Assert.Equal(head, pre[..head.Length]);
+        Assert.Equal(head.Length + 4, pre.Length);
+        Assert.True(BitConverter.ToInt32(pre, head.Length) > 0);
+        var create = Sent(h, ProcDef.USER_PROC_CREATE_LEGION);
+        var from = Bytes().WriteInt(130).WriteInt(140).WriteInt(1).WriteInt64(Cid).WriteInt64(0).ToArray();
+        Assert.Equal(from, create[..from.Length]);
+        h.Frames(() => !picker.isPopUp(), "the picker closed after the legion went");
+        Assert.Equal(1, SentCount(h, ProcDef.USER_PROC_CREATE_LEGION));
+
+        // The box was ticked: the next send goes to the server's check without asking.
+        OpenPicker(h, 1);
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards again");
+        h.Tap(W<UIButton>(picker, "c_btn_go_fight"));
+        Assert.False(check.isPopUp());
+        Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, 2);
+    }
+
+    [Fact]
+    public async Task An_estimate_for_a_card_no_longer_chosen_leaves_the_right_hand_view_to_the_chosen_one()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        var picker = OpenPicker(h, 1);
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4 && Text(picker, "c_txt_go_time") != "--", "the cards and the estimate");
+        var cards = Items(picker, "c_plan_list").OfType<UITileListItemBase>().ToList();
+        var noHero = cards.First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.IsNoHeroPlan);
+        var empty = cards.First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 1);
+        var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
+        int estimates = SentCount(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD);
+        // The no-hero card asks for its estimate; before the answer the player moves to an empty slot.
+        ViewParts.Find<HeroChoiceItemLogic>(noHero)!._onSelectHero();
+        ViewParts.Find<HeroChoiceItemLogic>(empty)!._onSelectHero();
+        Assert.Equal("--", Text(picker, "c_txt_go_time"));
+        Sent(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD, estimates + 1);
+        for (int i = 0; i < 30; i++) h.Step();
+        Assert.Equal("--", Text(picker, "c_txt_go_time"));
+        Assert.Equal(Lang.Get("PLEASE_SET_PLAN"), Text(picker, "c_txt_force_prompt"));
+        Assert.Same(empty, logic.cur_selected_hero_choice_item);
+        Assert.Equal(1, logic.cur_select_index);
+    }
+
+    public static TheoryData<int, int, bool, bool, string> LockedSlots => new()
+    {
+        // plan type, patrol technology level, need level, whether the set-up opens -> toast key ("" for none)
+        { 2, 0, false, false, "UPGRADE_PATROL_TECHNIC_TO_UNLOCK" },
+        { 2, 0, true, false, "UPGRADE_PATROL_TECHNIC_TO_UNLOCK" },
+        { 4, 1, true, false, "PLAN_CAN_NOT_SET_DUE_TO_UNLOCK" },
+        { 4, 1, false, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockedSlots))]
+    public async Task A_locked_slot_says_why_and_an_open_one_opens_the_set_up_with_the_picker_request(int type, int patrol, bool needLevel, bool opens, string toast)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        var picker = OpenPicker(h, 4);
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
+        var item = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First();
+        var card = ViewParts.Find<HeroChoiceItemLogic>(item)!;
+        var plan = new HeroExpeditionPlanData { plan_type = type, expedition_type = type, patrol_technic_level = patrol, need_level = needLevel, index = 1 };
+        card.updateItem(plan);
+        Assert.Equal(needLevel || (type == 2 && patrol < 1), W<UIBase>(item, "c_img_level_prompt").isVisible());
+        card.OpenConfig();
+        h.Step();
+        Assert.Equal(opens, ConfigDialog(h).isPopUp());
+        if (toast != "") Assert.True(Toasted(h, Lang.Get(toast)));
+        if (opens)
+        {
+            Assert.Equal(4, Request(h).expedition_type);
+            Assert.Equal((130, 140), (Request(h).posX, Request(h).posY));
+        }
+    }
+
+    [Fact]
+    public async Task The_tutorial_steps_point_at_the_picker_cards_and_the_configuration_dialog_they_open()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        ClearPopUps(h);
+        LoadModule(h);
+        var router = Game.skin_2.MainUIRouter.Instance;
+        GuideStepEvent Step(int id)
+        {
+            var e = new GuideStepEvent { guide_id = id };
+            router.onReceiveGuideEvent(e);
+            return e;
+        }
+        // No card is shown yet: the step stays open and the guide asks again.
+        Assert.Null(Step(1014).GuideTargetObj);
+
+        using var log = new Client.Tests.Bootstrap.LogLines();
+        var picker = OpenPicker(h, 4);
+        h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
+        // Every plan of the invasion list is empty, so the optional step is asked for a moment later.
+        h.Frames(() => log.All.Any(l => l.Text.Contains("optional step 1019", StringComparison.Ordinal)), "the optional step");
+        var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 1);
+        foreach (var id in new[] { 1009, 1014, 1019 })
+        {
+            var e = Step(id);
+            Assert.Same(picker, e.InstanceObj);
+            Assert.Same(W<UIButton>(first, "c_btn_open_config"), e.GuideTargetObj);
+        }
+        Step(1009).ArrowTriggerFunc!();
+        h.Step();
+        Assert.True(ConfigDialog(h).isPopUp());
+        var send = Step(106);
+        Assert.Same(ConfigDialog(h), send.InstanceObj);
+        Assert.Same(W<UIButton>(ConfigDialog(h), "c_expedition_btn"), send.GuideTargetObj);
+        var wait = Step(1013);
+        Assert.Same(W<UIButton>(ConfigDialog(h), "c_expedition_btn"), wait.GuideTargetObj);
+        Assert.Same(W<UIButton>(ConfigDialog(h), "c_btn_sure_hero_choosed"), Step(1029).GuideTargetObj);
     }
 }

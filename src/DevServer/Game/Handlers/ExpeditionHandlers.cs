@@ -231,16 +231,9 @@ public static class ExpeditionHandlers
         c.Reply(ReplyResult.Succ);
     }
 
-    /// <summary>The plan card's discard: the plan's hero id comes as decimal text; one that does not parse discards nothing.</summary>
     private static void Discard(RequestContext c)
     {
-        var text = c.Body.ReadString();
-        var type = c.Body.ReadInt();
-        if (!long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var hid))
-        {
-            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("no such plan"));
-            return;
-        }
+        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
         var state = Of(c);
         lock (state) state.Plans.Remove((hid, type));
         c.Reply(ReplyResult.Succ);

@@ -175,7 +175,7 @@ public sealed class HeroChoiceItemLogic
         _skin.Army.Confirm(Lang.Get("ENSURE_DISCARD_HERO_EXPEDITION_PLAN"), () =>
         {
             var data = NetData.pop(ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN);
-            data.writeString(plan.plan_hero_id.ToString(CultureInfo.InvariantCulture));
+            data.writeInt64(plan.plan_hero_id);
             data.writeInt32(plan.plan_type);
             GameService.Instance.callProc(data, _ => PickerOf(_skin)?.refreshShow(), null, false);
         });
