@@ -73,7 +73,7 @@ public sealed class PlanPickerTests
         LoadModule(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_DETACH);
         int before = SentCount(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
-        Config(h).OpenPlanPicker();
+        TapPlain(h, ConfigDialog(h), ExpeditionSetTacticsPlanLogic.PlansButtonName);
         var body = Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, before + 1);
         Assert.Equal(Bytes().WriteInt(1).WriteInt(130 + 140 * 1000).ToArray(), body);
         var picker = Exp(h).PlanPicker!;
@@ -112,6 +112,22 @@ public sealed class PlanPickerTests
         Sent(h, ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, lists + 1);
         var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
         h.Frames(() => logic.plan_item_list.Count > 0 && logic.plan_item_list[0].isEmptyPlan(), "the list without the plan");
+    }
+
+    /// <summary>Taps a plain button of a view (one that no binding names) on its middle as drawn.</summary>
+    private static void TapPlain(Login.LoginScreenHost h, TemplateBase view, string name)
+    {
+        var button = view.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.SceneObject.Name == name);
+        var rt = (Engine.RectTransform)button.SceneObject.Transform;
+        var c = rt.GetWorldCorners();
+        var canvas = button.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!;
+        var p = System.Numerics.Vector3.Transform((c[0] + c[1] + c[2] + c[3]) / 4, canvas.WorldToScreenMatrix);
+        h.Step();
+        h.Headless.Input.MoveTo(p.X, p.Y);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
     }
 
     private static TemplateBase OpenPicker(Login.LoginScreenHost h, int type)

@@ -145,10 +145,10 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         });
         AwakeHeroArea();
         AwakeOptions();
-        FindChild(_dialog.SceneObject.Transform, PlansButtonName)?.SceneObject.GetComponent<UIButton>()?.addClickFollower(OpenPlanPicker);
+        FindChild(_dialog.SceneObject.Transform, PlansButtonName)?.SceneObject.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(OpenPlanPicker);
     }
 
-    /// <summary>The button that offers the stored plans of the type in the plan picker; it is no widget of the binding.</summary>
+    /// <summary>The button that offers the stored plans of the type in the plan picker: a plain button, no widget of the binding.</summary>
     public const string PlansButtonName = "PlansButton";
 
     private static Transform? FindChild(Transform parent, string name)
