@@ -189,10 +189,16 @@ public sealed class PlanPickerTests
         var logic = ExpeditionSelectTacticsPlanLogic.Of(Exp(h))!;
         int estimates = SentCount(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD);
         // The no-hero card asks for its estimate; before the answer the player moves to an empty slot.
-        ViewParts.Find<HeroChoiceItemLogic>(noHero)!._onSelectHero();
+        // A tap on a card's face chooses it.
+        ViewParts.Find<HeroChoiceItemLogic>(empty)!._onSelectHero();
+        h.Tap(W<UIText>(noHero, "c_txt_plan_name"));
+        Assert.Same(noHero, logic.cur_selected_hero_choice_item);
+        Assert.True(W<UIImage>(noHero, "c_img_config_selected").isVisible());
+        Assert.False(W<UIImage>(empty, "c_img_empty_selected").isVisible());
         ViewParts.Find<HeroChoiceItemLogic>(empty)!._onSelectHero();
         Assert.Equal("--", Text(picker, "c_txt_go_time"));
         Sent(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD, estimates + 1);
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD) == estimates + 1, "the estimate asked");
         for (int i = 0; i < 30; i++) h.Step();
         Assert.Equal("--", Text(picker, "c_txt_go_time"));
         Assert.Equal(Lang.Get("PLEASE_SET_PLAN"), Text(picker, "c_txt_force_prompt"));
