@@ -42,8 +42,7 @@ public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TP
 
     public UITileListItemBase? PlanCardItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetAsset<TPlanCard>()?.GetComponent<TPlanCard>();
 
-    /// <summary>The tutorial's optional step; the guide engine shows optional steps through the module's router.</summary>
-    public virtual void ShowGuideOptional(int step) => Engine.EngineLog.Info("guide: optional step " + step.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is asked for");
+    public abstract void ShowGuideOptional(int step);
 
     public void ShowCollect(Action<int, int> chosen) => Army.ShowCollect(chosen);
 

@@ -20,6 +20,8 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
     {
     }
 
+    public override void ShowGuideOptional(int step) => GuideRouter.Instance.showGuideOptional(true, step);
+
     public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
 }
 

@@ -21,6 +21,8 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
         Game.skin_2.World.WorldScene.Instance?.clearHighLight();
     }
 
+    public override void ShowGuideOptional(int step) => GuideRouter.Instance.showGuideOptional(true, step);
+
     public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
 }
 
