@@ -1,0 +1,84 @@
+using Client.Tests.MainUI;
+using DevServer.Game.Handlers;
+using Game;
+using Game.World;
+using Orvane;
+
+namespace Client.Tests.World;
+
+/// <summary>The overview map of both skins over loopback: it fills from the dev server, paints alliances, searches and hands back a cell.</summary>
+public sealed class WorldMapDialogTests
+{
+    private static TemplateBase? Dialog(GameSkin.Skin skin) =>
+        (skin == GameSkin.Skin.SKIN_2 ? (TemplateBase?)Game.skin_2.World.WorldMapDialog.Instance : Game.skin_1.World.WorldMapDialog.Instance)
+        is { SceneObject.ActiveInHierarchy: true } d ? d : null;
+
+    private static WorldMapLogic Logic(GameSkin.Skin skin) => ((IWorldMapDialog)Dialog(skin)!).MapLogic;
+
+    private static UIText Text(TemplateBase d, string key) => Login.LoginScreenHost.Widget<UIText>(d, key);
+
+    private static int Sent(Login.LoginScreenHost h, int proc) => h.Server.Traffic.Frames.Count(f => f.Proc == proc);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_map_fills_paints_searches_and_hands_back_the_chosen_cell(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        int Home() => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        h.Frames(() => Home() != 0, "the current city");
+        int home = Home();
+        (int x, int y)? handed = null;
+        void Back(int x, int y) => handed = (x, y);
+        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorldMapDialog(120, 0, Back);
+        else Game.skin_1.WorldRouter.Instance.ShowWorldMapDialog(120, 0, Back);
+
+        // a showing asks for the named cities, the barbarian regions and the alliances, and the commanderies once those arrive
+        h.Frames(() => Dialog(skin) != null && Sent(h, ProcDef.WORLD_MAP_GET_JUN_CITY_DATA) > 0 && MapCityDataManager.Instance.GetJunCityMap().Count > 0
+            && Logic(skin).Relations._all_union_base_arr.Count == CellHandlers.SampleAlliances.Length, "the overview map's lists");
+        foreach (var proc in new[] { ProcDef.WORLD_MAP_GET_BIG_CITY_DATA, ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, ProcDef.WORLD_PROC_GET_ALL_UNION_INFO })
+            Assert.True(Sent(h, proc) >= 1, "sent " + proc);
+        var dialog = Dialog(skin)!;
+        var logic = Logic(skin);
+        // x = 120 with y = 0 stands for the current city
+        Assert.Equal((WorldUtils.Pos2XX(home), WorldUtils.Pos2YY(home)), (int.Parse(Text(dialog, "c_pos_x").getText()), int.Parse(Text(dialog, "c_pos_y").getText())));
+        var store = MapCityDataManager.Instance;
+        Assert.True(store.isMyCity(home));
+        Assert.Contains(store.GetZhouCityMap().Values, c => c.type == 13);
+
+        // the friendly tab paints exactly the areas its alliances hold
+        logic.onFriendUnion();
+        var friendly = CellHandlers.SampleAlliances.Where(a => a.Relation == 2).Select(a => a.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var expected = friendly.SelectMany(id => WorldMapAreas.AreasOf(id, store)).Distinct().Order().ToList();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, logic.PaintedAreas.Order());
+        logic.onFriendUnion();
+        Assert.Empty(logic.PaintedAreas);
+        logic.onFindUnion("No such alliance");
+        Assert.Empty(logic.PaintedAreas);
+
+        // a search lists the matching cities, unselected
+        logic.FindCity("luoyang");
+        h.Frames(() => logic._city_vec.Count == 1, "the search result");
+        Assert.Equal("Luoyang", logic._city_vec[0].city_name);
+        Assert.False(logic._city_vec[0].mark);
+        int searches = Sent(h, ProcDef.WORLD_PROC_SEARCH_CITY_INFO);
+        logic.FindCity("123456789");
+        for (int i = 0; i < 5; i++) h.Step();
+        Assert.Equal(searches, Sent(h, ProcDef.WORLD_PROC_SEARCH_CITY_INFO));
+
+        // a coordinate off the map is refused; one on it goes back to the caller
+        Text(dialog, "c_pos_x").setText("501");
+        Assert.False(logic.TryGoto(Text(dialog, "c_pos_x").getText(), Text(dialog, "c_pos_y").getText(), out _, out _));
+        Assert.Null(handed);
+        Text(dialog, "c_pos_x").setText("77");
+        Text(dialog, "c_pos_y").setText("88");
+        var go = Login.LoginScreenHost.Widget<UIButton>(dialog, "c_btn_goto");
+        h.Tap(go);
+        h.Frames(() => handed != null, "the chosen cell");
+        Assert.Equal((77, 88), handed);
+    }
+}
