@@ -81,4 +81,49 @@ public sealed class WorldMapDialogTests
         h.Frames(() => handed != null, "the chosen cell");
         Assert.Equal((77, 88), handed);
     }
+
+    [Fact]
+    public async Task The_wheel_zooms_within_its_range_and_the_name_markers_follow_the_zoom()
+    {
+        await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await MainScreenRoad.EnterAsync(h);
+        h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Game.skin_2.WorldRouter.Instance.ShowWorldMapDialog(0, 0, null);
+        h.Frames(() => Game.skin_2.World.WorldMapDialog.Instance is { SceneObject.ActiveInHierarchy: true } d && d.Logic.Relations._all_union_base_arr.Count > 0
+            && MapCityDataManager.Instance.GetJunCityMap().Count > 0, "the overview map");
+        var dialog = Game.skin_2.World.WorldMapDialog.Instance!;
+        var view = Login.LoginScreenHost.Widget<UIImage>(dialog, "c_map_view");
+        var store = MapCityDataManager.Instance;
+        Assert.Equal(1, dialog._slider!.Value);
+        Assert.Equal(2.5f, dialog.getMapScale(), 3);
+
+        // every named city has its marker at full zoom, and a marker keeps its size on screen
+        h.Frames(() => dialog._city_pos_map.Count > 0, "the markers");
+        var named = store.GetZhouCityMap().Values.Concat(store.GetJunCityMap().Values).Concat(store.GetMyCityMap().Values).Select(c => c.world_pos).Distinct().Order();
+        Assert.Equal(named, dialog._city_pos_map.Keys.Order());
+        var jun = store.GetJunCityMap().Values.First(c => !store.isMyCity(c.world_pos) && store.GetZhouCityMap().Values.All(z => z.world_pos != c.world_pos));
+        var marker = dialog._city_pos_map[jun.world_pos];
+        h.Step();
+        Assert.Equal(1 / 2.5f, marker.Transform.LocalScale.X, 3);
+
+        // wheel notches over the map move the slider a tenth each, clamped to its range
+        h.Headless.Input.MoveTo(Login.LoginScreenHost.ScreenCentre(view).X, Login.LoginScreenHost.ScreenCentre(view).Y);
+        h.Headless.Input.Scroll(-3);
+        h.Step();
+        h.Step();
+        Assert.Equal(0.7f, dialog._slider.Value, 3);
+        Assert.Equal(2.05f, dialog.getMapScale(), 3);
+        dialog.OnWheel(-2);
+        // below 0.6 the commandery markers hide; the own cities stay
+        Assert.False(marker.isVisible());
+        Assert.All(store.GetMyCityMap().Keys, pos => Assert.True(dialog._city_pos_map[pos].isVisible()));
+        dialog.OnWheel(-50);
+        Assert.Equal(0f, dialog._slider.Value);
+        Assert.Equal(1f, dialog.getMapScale(), 3);
+        dialog.OnWheel(50);
+        Assert.Equal(1f, dialog._slider.Value);
+        Assert.True(marker.isVisible());
+        Assert.Equal(2.5f, dialog.getMapScale(), 3);
+    }
 }

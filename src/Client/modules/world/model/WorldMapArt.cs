@@ -44,6 +44,15 @@ public static class WorldMapArt
         return view;
     }
 
+    /// <summary>The tint of a touched view.</summary>
+    public static readonly Color HIGHLIGHT_TINT = new(1f, 0.86f, 0.45f, 1f);
+
+    /// <summary>Lights a view's picture up with the highlight tint, or back to its own colours.</summary>
+    public static void SetHightLightState(SceneObject view, bool on)
+    {
+        if (view.IsAlive && view.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = on ? HIGHLIGHT_TINT : Color.White;
+    }
+
     public static SceneObject NewTextView(string name, int fontSize)
     {
         var view = new SceneObject(name) { Layer = MAP_RENDER_LAYER };

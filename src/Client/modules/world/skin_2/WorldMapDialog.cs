@@ -70,6 +70,9 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         {
             var click = c_map_view.SceneObject.GetComponent<UIElementClickEvent>() ?? c_map_view.SceneObject.AddComponent<UIElementClickEvent>();
             click.SetPointerClick(onClickBg);
+            // the wheel zooms instead of scrolling
+            if (c_map_view.SceneObject.GetComponent<ScrollRect>() is { } scroll) scroll.ScrollSensitivity = 0;
+            (c_map_view.SceneObject.GetComponent<WheelRelay>() ?? c_map_view.SceneObject.AddComponent<WheelRelay>()).OnWheel = OnWheel;
         }
         _slider = SceneObject.Transform.Find("Slider")?.SceneObject.GetComponent<Slider>();
         _slider?.OnValueChanged.AddListener(_onSliderValueChange);
@@ -163,10 +166,25 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         if (_slider != null) _slider.Value = 1;
     }
 
-    /// <summary>The wheel over the map moves the zoom slider.</summary>
-    public void OnWheel(float delta)
+    /// <summary>Slider steps of one wheel notch over the map.</summary>
+    public const float WHEEL_ZOOM_STEP = 0.1f;
+
+    /// <summary>The wheel over the map moves the zoom slider, a notch a tenth of its range; the slider keeps it within 0 to 1.</summary>
+    public void OnWheel(float notches)
     {
-        if (_slider != null) _slider.Value = Math.Clamp(_slider.Value + delta * 0.1f, 0, 1);
+        if (_slider != null) _slider.Value = Math.Clamp(_slider.Value + notches * WHEEL_ZOOM_STEP, 0, 1);
+    }
+
+    /// <summary>Hands the wheel's notches over its object to a callback.</summary>
+    public sealed class WheelRelay : Behaviour, IScrollHandler
+    {
+        public Action<float>? OnWheel;
+
+        public void OnScroll(PointerEventData eventData)
+        {
+            float step = eventData.EventSystem.WheelStep;
+            if (eventData.ScrollDelta.Y != 0) OnWheel?.Invoke(eventData.ScrollDelta.Y / (step == 0 ? 1 : step));
+        }
     }
 
     protected override void _OnClickc_btn_scale_max(UIBase ui)
