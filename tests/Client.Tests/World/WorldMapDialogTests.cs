@@ -70,6 +70,16 @@ public sealed class WorldMapDialogTests
         for (int i = 0; i < 5; i++) h.Step();
         Assert.Equal(searches, Sent(h, ProcDef.WORLD_PROC_SEARCH_CITY_INFO));
 
+        // a province with a known seat lists the seat first, chosen, then its commanderies of the table with what the store knows of them
+        logic.ListProvince(1, null, true);
+        Assert.Equal(["Luoyang", "Wuwei", "Henan", "Hongnong"], logic._city_vec.Select(c => c.city_name));
+        Assert.Equal([true, false, false, false], logic._city_vec.Select(c => c.mark));
+        Assert.Equal((11, "9102"), (logic._city_vec[1].type, logic._city_vec[1].owner_union_id));
+        Assert.Equal((0, ""), (logic._city_vec[2].type, logic._city_vec[2].owner_union_id));
+        // a province whose seat is unknown lists nothing
+        logic.ListProvince(2, null, true);
+        Assert.Empty(logic._city_vec);
+
         // a coordinate off the map is refused; one on it goes back to the caller
         Text(dialog, "c_pos_x").setText("501");
         Assert.False(logic.TryGoto(Text(dialog, "c_pos_x").getText(), Text(dialog, "c_pos_y").getText(), out _, out _));

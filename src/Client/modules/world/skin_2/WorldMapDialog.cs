@@ -72,7 +72,9 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
             click.SetPointerClick(onClickBg);
             // the wheel zooms instead of scrolling
             if (c_map_view.SceneObject.GetComponent<ScrollRect>() is { } scroll) scroll.ScrollSensitivity = 0;
-            (c_map_view.SceneObject.GetComponent<WheelRelay>() ?? c_map_view.SceneObject.AddComponent<WheelRelay>()).OnWheel = OnWheel;
+            var relay = c_map_view.SceneObject.GetComponent<WheelRelay>() ?? c_map_view.SceneObject.AddComponent<WheelRelay>();
+            relay.OnWheel = OnWheel;
+            relay.OnDragEnd = _onMapScrollEnd;
         }
         _slider = SceneObject.Transform.Find("Slider")?.SceneObject.GetComponent<Slider>();
         _slider?.OnValueChanged.AddListener(_onSliderValueChange);
@@ -175,10 +177,16 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         if (_slider != null) _slider.Value = Math.Clamp(_slider.Value + notches * WHEEL_ZOOM_STEP, 0, 1);
     }
 
-    /// <summary>Hands the wheel's notches over its object to a callback.</summary>
-    public sealed class WheelRelay : Behaviour, IScrollHandler
+    /// <summary>The end of a drag of the map reads the cell now in the middle.</summary>
+    private void _onMapScrollEnd() => _updateCurPosInfo();
+
+    /// <summary>Hands the wheel's notches and the end of a drag over its object to callbacks.</summary>
+    public sealed class WheelRelay : Behaviour, IScrollHandler, IEndDragHandler
     {
         public Action<float>? OnWheel;
+        public Action? OnDragEnd;
+
+        public void OnEndDrag(PointerEventData eventData) => OnDragEnd?.Invoke();
 
         public void OnScroll(PointerEventData eventData)
         {
