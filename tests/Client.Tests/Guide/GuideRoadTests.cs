@@ -79,6 +79,7 @@ public sealed class GuideRoadTests
     public async Task A_fresh_account_plays_the_opening_then_enters_the_game_and_starts_the_series()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2, "newbie");
+        RoleHandlers.SetGuideSkippable(h.Server.World, "newbie", false);
         var stages = new List<object?>();
         Action<object?> onGuide = stages.Add;
         EventManager.AddListener(EventType.GUIDE, onGuide);
@@ -91,6 +92,11 @@ public sealed class GuideRoadTests
         h.Step();
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
         h.Tap(h.W<UIButton>("c_btn_enter"));
+
+        // The opening waits at the world map's stage while the account creates its lord.
+        RoleCreationRoad.WaitShown(h);
+        Assert.Equal([(object?)NewUserGuideStartPreparation.LoadWorldGuideMap], stages);
+        RoleCreationRoad.Start(h, "Lord Ma");
 
         TalkTo(h, 100);
         Assert.Equal(Enumerable.Range(0, 4).Select(i => (object?)(NewUserGuideStartPreparation)i), stages);
@@ -136,5 +142,18 @@ public sealed class GuideRoadTests
         overlay.updatePoliticalPosRedPoint();
         h.Frames(() => W<UIBase>(overlay, "c_political_redpoint").isVisible() && GuideManager.Instance.RunningGuide?.gid == 18, "the red point and the office guide");
         TalkTo(h, 1800);
+    }
+
+    [Fact]
+    public async Task A_guide_whose_successor_is_done_already_ends_the_run_and_takes_the_blocker_down()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, [.. GuideHandlers.FinishedSeries, .. GuideHandlers.FinishedSince, 12]);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        Game.skin_2.GuideRouter.Instance.runGuide(11, false);
+        TalkTo(h, 1100);
+        h.Frames(() => GuideManager.Instance.isGuideComplete(11), "guide 11 done");
+        h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running and no blocker");
     }
 }
