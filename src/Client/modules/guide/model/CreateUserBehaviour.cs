@@ -49,9 +49,12 @@ public sealed class CreateUserBehaviour
         if (input == null || canvas == null) return input;
         canvas.setTouchEnabled(true);
         input.setParent(canvas);
+        // Centred in the canvas, or with its centre at x across it.
         var area = canvas.getSize();
-        input.getRectTransform()!.SizeDelta = new System.Numerics.Vector2(size.W, size.H);
-        input.setPosition(x ?? area.X / 2, area.Y / 2);
+        var rt = input.getRectTransform()!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new System.Numerics.Vector2(size.W, size.H);
+        rt.AnchoredPosition = new System.Numerics.Vector2(x.HasValue ? x.Value - area.X / 2 : 0, 0);
         input.setFontSize(font_size);
         if (centre_text) input.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
         input.setInputLimit(NAME_MAX);

@@ -41,7 +41,8 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_1.CreateUserDial
             for (var face = 1; face <= 6; face++) _face_list.Add(new FaceData { sex = sex, face = face });
         if (GuideAssetManager.Instance.GetInstantiatedAsset<CreateUserItem>() is { } item)
         {
-            c_list?.InitTileList(item, 2, 0, 108, 113, false, false, null);
+            // Six rows of 113 do not fit the dialog's body at the skin's height: the list scrolls.
+            c_list?.InitTileList(item, 2, 0, 108, 113, false, true, null);
             c_list?.SetClickedDelegate(static cell => CreateUserDialogSmall.Instance?.onClickFace((CreateUserItem)cell));
             item.setVisible(false);
         }
