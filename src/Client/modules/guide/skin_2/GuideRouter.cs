@@ -25,8 +25,15 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
     public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() =>
         Engine.EngineLog.Info("guide: the tutorial's world city detail" + (has_invaded ? " after the invasion" : "") + " is not built yet"));
 
-    // The opening waits at the world's guide map stage for the lord to be created.
+    // The opening waits at the world's guide map stage for the lord to be created; a re-login ends the wait.
     private bool _openingWaitsForRole;
+    private readonly Action<object?> _onReLogin;
+
+    public GuideRouter()
+    {
+        _onReLogin = _ => _openingWaitsForRole = false;
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
 
     /// <summary>
     /// The new-player opening from <paramref name="step"/>: every stage raises <c>GUIDE</c> with itself, then the
