@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The quest requests: every player keeps sample lists of each kind the quest dialog shows (a story chapter with
 /// its sub-tasks, daily tasks with two donation targets, two heroes' tasks, epic, king, soldier-book and union tasks),
 /// sent as push 100102 on request 100104 and again after every change. Claims, give-ups, refreshes, batch claims and
-/// donations change them the way a server plausibly would; the epic schedule is a fixed sample.
+/// donations change them the way a server plausibly would. The epic stage is one per world (<see cref="EpicOf"/>);
+/// its server-wide schedule is a fixed sample per entry.
 /// </summary>
 public static class TaskHandlers
 {
@@ -91,7 +92,98 @@ public static class TaskHandlers
         registry.Register(KflmzbProcGetTaskReward, UnionReward);
         registry.Register(UserProcGetDonateTaskCanDonateThingInfo, DonateNeeds);
         registry.Register(UserGetSoldierKnowledgeInfo, KnowledgeInfo);
+        registry.Register(UserProcTaskBatchMaxCnt, BatchMax);
+        registry.Register(UserProcTaskBatchReward, BatchReward);
+        registry.Register(TaskProcGetEpicStageInfo, EpicStageInfo);
+        registry.Register(UserProcTaskEpicSchedule, EpicSchedule);
     }
+
+    /// <summary>The server-wide epic stage of a world: its number (0 to 4, 5 once over) and overall share.</summary>
+    public sealed class EpicWorld
+    {
+        public int Stage { get; set; } = 3;
+        public double Percent { get; set; } = 46.25;
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, EpicWorld> Epics = new();
+
+    public static EpicWorld EpicOf(GameWorld world) => Epics.GetValue(world, static _ => new EpicWorld());
+
+    /// <summary>How many times a complete task can be claimed at once: epic tasks a great many, king tasks what is left of the day; an open task 0, an unknown one -1.</summary>
+    public static int BatchMaxOf(PlayerTasks p, int tid, int type)
+    {
+        var task = p.Lists.GetValueOrDefault(type)?.Find(t => t.Tid == tid);
+        if (task == null) return -1;
+        if (!task.Complete) return 0;
+        return type == Epic ? 20000 : Math.Max(p.RandomMax - p.RandomDone, 0);
+    }
+
+    /// <summary>Request 100405: tid and kind; the reply is the most claims at once.</summary>
+    private static void BatchMax(RequestContext c)
+    {
+        var tid = c.Body.ReadInt();
+        var type = c.Body.ReadInt();
+        var p = Mine(c);
+        int max;
+        lock (p.Lock) max = BatchMaxOf(p, tid, type);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(max));
+    }
+
+    /// <summary>Request 100407: task id, kind, count and tid; a count within the most allowed claims the task that many times.</summary>
+    private static void BatchReward(RequestContext c)
+    {
+        var tuid = c.Body.ReadInt64();
+        var type = c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        var tid = c.Body.ReadInt();
+        var p = Mine(c);
+        lock (p.Lock)
+        {
+            var task = Find(p, tuid, type);
+            if (task == null || task.Tid != tid || count < 1 || count > BatchMaxOf(p, tid, type))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The task cannot be claimed that many times."));
+                return;
+            }
+            for (var i = 0; i < count; i++) p.Claims.Add((tuid, type, 0));
+            Claim(p, task);
+            if (type == King) p.RandomDone = Math.Min(p.RandomDone + count - 1, p.RandomMax);
+        }
+        c.Reply(ReplyResult.Succ);
+        PushList(c);
+    }
+
+    private static readonly string[] StageNames = ["The lords gather", "The Yellow Turbans", "The eunuchs at court", "Against Dong Zhuo", "Guandu"];
+
+    /// <summary>Request 100642: the stage, its share, then every stage's description after an int marker.</summary>
+    private static void EpicStageInfo(RequestContext c)
+    {
+        var epic = EpicOf(c.World);
+        var w = new WireWriter().WriteInt(epic.Stage).WriteDouble(epic.Percent);
+        for (var i = 0; i < StageNames.Length; i++)
+            w.WriteInt(1).WriteInt(i).WriteString(StageNames[i]).WriteString(StageNames[i] + " begins")
+                .WriteString("The realm enters a new age.").WriteString("The whole server works together on " + StageNames[i] + ".");
+        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+    }
+
+    /// <summary>Request 100406: one entry of the current stage; the reply names it and lists its server-wide tasks after a byte marker.</summary>
+    private static void EpicSchedule(RequestContext c)
+    {
+        var entry = c.Body.ReadInt();
+        var epic = EpicOf(c.World);
+        var w = new WireWriter().WriteInt(epic.Stage).WriteInt(entry)
+            .WriteString((epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).WriteString(name).WriteInt(max).WriteInt(cur);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>The server-wide tasks of an entry: (name, target, reached); the last one has no target.</summary>
+    public static (string Name, int Max, int Cur)[] ScheduleSample(int entry) =>
+    [
+        ("Food sent to the front", 10, 4),
+        ("Rebel camps taken", 2000 * entry, 2500 * entry),
+        ("Lords who joined", 0, 12),
+    ];
 
     /// <summary>Request 101633: the king's or soldier-book tasks not yet done are replaced by new ones; the lists come again.</summary>
     private static void Refresh(RequestContext c)
