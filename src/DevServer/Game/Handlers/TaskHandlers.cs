@@ -28,6 +28,8 @@ public static class TaskHandlers
     public const int UserGetSoldierKnowledgeInfo = 101729;
     public const int KflmzbProcUserFetchUserTaskList = 200003;
     public const int KflmzbProcGetTaskReward = 200023;
+    public const int UserProcGetEpicDialogInfo = 101694, UserProcGetEpicStageReward = 101696, UserProcEpicGuanduGetConfig = 101897,
+        UserProcEpicGuanduGetGoodsInfo = 101899;
 
     public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
 
@@ -96,13 +98,114 @@ public static class TaskHandlers
         registry.Register(UserProcTaskBatchReward, BatchReward);
         registry.Register(TaskProcGetEpicStageInfo, EpicStageInfo);
         registry.Register(UserProcTaskEpicSchedule, EpicSchedule);
+        registry.Register(UserProcGetEpicDialogInfo, EpicDialogInfo);
+        registry.Register(UserProcGetEpicStageReward, EpicStageReward);
+        registry.Register(UserProcEpicGuanduGetConfig, GuanduConfig);
+        registry.Register(UserProcEpicGuanduGetGoodsInfo, GuanduGoods);
     }
 
-    /// <summary>The server-wide epic stage of a world: its number (0 to 4, 5 once over) and overall share.</summary>
+    /// <summary>
+    /// The server-wide epic stage of a world: its number (0 to 4, 5 once over), the current stage's share and times,
+    /// stage 0's end (an hour ago: over), the camp event's state and the camps of its players, and the stage rewards
+    /// each player claimed.
+    /// </summary>
     public sealed class EpicWorld
     {
+        public readonly Lock Lock = new();
         public int Stage { get; set; } = 3;
         public double Percent { get; set; } = 46.25;
+        public int StartTime { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 86400;
+        public int FinishTime { get; set; }
+        public bool Initialized { get; set; }
+        public int JljyEnd { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 3600;
+        public bool SkipGuandu { get; set; }
+        public int Winner { get; set; }
+        public readonly Dictionary<long, int> Camps = [];
+        public readonly Dictionary<long, HashSet<int>> Claimed = [];
+
+        /// <summary>A stage's share: the ones passed are full, the current one has <see cref="Percent"/>, later ones none.</summary>
+        public double PercentOf(int stage) => stage < Stage ? 100 : stage == Stage ? Percent : 0;
+
+        public bool Reached(int stage) => stage == 0 ? JljyEnd <= DateTimeOffset.UtcNow.ToUnixTimeSeconds() : PercentOf(stage) >= 100;
+    }
+
+    /// <summary>What each stage unlocks: (gold to claim, function ids), and its three top contributors.</summary>
+    private static readonly (int Gold, int[] Functions)[] StageUnlocks = [(200, []), (300, [1]), (400, [2]), (500, [3, 4]), (600, [])];
+    private static readonly string[] Contributors = ["Liu Bei", "Sun Quan", "Ma Teng"];
+    /// <summary>The camp event's goods: (goods id, daily cap, name).</summary>
+    public static readonly (int Gid, int Limit, string Name)[] GuanduGoodsKinds = [(27001, 20, "Army rations"), (27002, 5, "War banner")];
+
+    /// <summary>Request 101694: the stage asked for (kept within 0 to 4), the current stage with its times, the camps, then the stage's details.</summary>
+    private static void EpicDialogInfo(RequestContext c)
+    {
+        var tab = Math.Clamp(c.Body.ReadInt(), 0, 4);
+        var uid = c.Session.Player!.Uid;
+        var e = EpicOf(c.World);
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var w = new WireWriter();
+        lock (e.Lock)
+        {
+            w.WriteInt(now).WriteInt(tab).WriteInt(e.Stage).WriteInt(e.StartTime).WriteInt(e.FinishTime).WriteBool(e.Initialized)
+                .WriteInt(e.JljyEnd).WriteBool(e.SkipGuandu);
+            if (e.Stage >= 4)
+            {
+                w.WriteInt(e.Camps.GetValueOrDefault(uid));
+                if (e.Stage > 4 || e.FinishTime > 0) w.WriteInt(e.Winner);
+            }
+            w.WriteByte(1).WriteString("The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".");
+            var (gold, functions) = StageUnlocks[tab];
+            w.WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0);
+            foreach (var f in functions) w.WriteByte(1).WriteInt(f);
+            w.WriteByte(0);
+            if (tab > 0 && tab <= e.Stage)
+                foreach (var name in Contributors) w.WriteByte(1).WriteString(name);
+            w.WriteByte(0).WriteDouble(e.PercentOf(tab)).WriteBool(e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Request 101696: a reached stage's reward, once per player.</summary>
+    private static void EpicStageReward(RequestContext c)
+    {
+        var stage = c.Body.ReadInt();
+        var uid = c.Session.Player!.Uid;
+        var e = EpicOf(c.World);
+        lock (e.Lock)
+        {
+            if (stage is < 0 or > 4 || !e.Reached(stage))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This stage has not been reached yet."));
+                return;
+            }
+            if (!e.Claimed.TryGetValue(uid, out var claimed)) e.Claimed[uid] = claimed = [];
+            if (!claimed.Add(stage))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The reward of this stage was already claimed."));
+                return;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true));
+    }
+
+    /// <summary>Request 101897: the rank reward bands (1-3, 4-10) and the goods to collect.</summary>
+    private static void GuanduConfig(RequestContext c)
+    {
+        var w = new WireWriter();
+        foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
+            w.WriteByte(1).WriteInt(begin).WriteInt(end).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
+        w.WriteByte(0);
+        foreach (var (gid, limit, name) in GuanduGoodsKinds)
+            w.WriteByte(1).WriteInt(gid).WriteInt(limit).WriteInt(27).WriteString(name).WriteString("").WriteInt(2).WriteString("Collected during the camp event.")
+                .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Request 101899: the camp event's goods the player got today.</summary>
+    private static void GuanduGoods(RequestContext c)
+    {
+        var w = new WireWriter().WriteInt(0);
+        w.WriteByte(1).WriteInt(GuanduGoodsKinds[0].Gid).WriteInt(7);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
     private static readonly ConditionalWeakTable<GameWorld, EpicWorld> Epics = new();

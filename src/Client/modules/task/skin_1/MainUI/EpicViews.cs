@@ -1,0 +1,58 @@
+using Game.Task;
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.skin_1.MainUI;
+
+/// <summary>What the epic views of skin 1 ask of their skin.</summary>
+public sealed class EpicSkin : IEpicSkin
+{
+    public static readonly EpicSkin Default = new();
+
+    public ITaskSkin Task => Game.skin_1.Task.TaskSkin.Default;
+    public bool Skin2 => false;
+    public float ListColumnWidth => 88;
+    public void ensureConfig() => EpicGuanduManager.Instance.ensureConfig();
+    public IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList() => EpicGuanduManager.Instance.getGoodsConfigList();
+    public void onGetErrorCode(int code) => EpicGuanduManager.Instance.onGetErrorCode(code);
+    public Engine.UI.Sprite? StageSprite(int stage) => MainUIAssetManager.Instance.GetEpicStageSprite(stage);
+    public Engine.UI.Sprite? FunctionSprite(int function) => MainUIAssetManager.Instance.GetEpicFunctionSprite(function);
+    public void RefreshMainEpic() => Orvane.LiveView<MainTopBar>.Current?.updateEpicState();
+    public TemplateBase? SelectCampDialog => LiveView<EpicGuanduSelectCampDialog>.Current;
+    public TemplateBase? RankDialog => LiveView<EpicGuanduRankDialog>.Current;
+
+    /// <summary>Each stage's open or closed mark by the current stage.</summary>
+    public void AfterButtons(EpicDialogLogic dialog)
+    {
+        if (EpicDialog.Instance is not { } view) return;
+        for (var n = 0; n < EpicDialogLogic.STAGE_COUNT; n++)
+        {
+            var key = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            view.getUIBase("c_ui_img_unopen_" + key)?.setVisible(dialog._cur_stage < n);
+            view.getUIBase("c_ui_img_open_" + key)?.setVisible(dialog._cur_stage >= n);
+        }
+    }
+}
+
+/// <summary>The epic stages dialog of skin 1 (see <see cref="IEpicDialogView"/>).</summary>
+public sealed class EpicDialog : UICodeGenerate.skin_1.EpicDialogGen, IEpicDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+
+}
+
+/// <summary>One thing an epic stage unlocks.</summary>
+public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen
+{
+    public override void updateItem(object data)
+    {
+        if (EpicDialog.Instance is { } d) d.Logic.updateUnlockItem(this, data);
+        else setUserData(data);
+    }
+}
+
+/// <summary>One goods kind of the camp event.</summary>
+public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen
+{
+    public override void updateItem(object data) => EpicGuanduThingCell.Fill(this, Game.skin_1.Task.TaskSkin.Default, data);
+}
