@@ -75,6 +75,7 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         s.registerNotify(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, (PushReader)_notifyBlackList);
         s.registerNotify(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, (PushReader)onNotifySysErrMsg);
         RegisterShowPushes(s);
+        RegisterBroadcasts(s);
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);
     }
 
