@@ -19,8 +19,8 @@ public sealed class EpicDialogTests
     {
         var midnight = Orvane.TimeUtil.getTimeOfDay(1_800_000_000);
         var start = midnight + since_midnight;
-        Assert.Equal(wait, Game.skin_2.EpicGuanduManager.getCampWarBeginLeftTime(start, start));
-        Assert.Equal(wait - 100, Game.skin_2.EpicGuanduManager.getCampWarBeginLeftTime(start, start + 100));
+        Assert.Equal(wait, EpicGuanduNames.getCampWarBeginLeftTime(start, start));
+        Assert.Equal(wait - 100, EpicGuanduNames.getCampWarBeginLeftTime(start, start + 100));
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class EpicDialogTests
         var expected = shown?.Replace("{N}", Colour("Ann", GameConst.COLOR_GREEN), StringComparison.Ordinal);
         foreach (var camp in new[] { "Yuan", "Cao", "nobody", "" })
             expected = expected?.Replace("{" + camp + "}", Colour(camp, GameConst.COLOR_GOLD), StringComparison.Ordinal);
-        Assert.Equal(expected, Game.skin_2.EpicGuanduManager.CampChangeText(Net(w)));
+        Assert.Equal(expected, EpicGuanduNames.CampChangeText(Net(w)));
     }
 
     [Theory]
@@ -157,5 +157,40 @@ public sealed class EpicDialogTests
         Guide.ClearTap.Tap(h, camp);
         TemplateBase? Choice() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.MainUI.EpicGuanduSelectCampDialog>.Current : LiveView<Game.skin_1.MainUI.EpicGuanduSelectCampDialog>.Current;
         h.Frames(() => Choice()?.isPopUp() == true, "the camp choice");
+        var choice = Choice()!;
+        var c = ViewParts.Of<EpicGuanduSelectCampLogic>(choice);
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_EPIC_GUANDU_GET_CAMP), "the camp asked for");
+        h.Step(0.1f);
+        Assert.Equal(EpicGuanduCamp.NONE, c.my_camp);
+        Assert.False(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
+        Assert.NotEqual("--", choice.getUIText("c_left_time")!.getText());
+
+        // A tap on Cao Cao's side picks him; confirming sends the camp, and the epic dialog hears of the change.
+        h.Tap(choice.getUIImage("c_caocao_name")!);
+        Assert.Equal(EpicGuanduCamp.CAOCAO, c.select_camp);
+        Assert.True(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
+        h.Tap(choice.getUIButton("c_sure_btn")!);
+        h.Frames(() => c.my_camp == EpicGuanduCamp.CAOCAO, "the camp taken");
+        Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP));
+        Assert.Equal(EpicGuanduCamp.CAOCAO, d._my_camp);
+        Assert.False(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
+
+        // From Cao Cao, the left wedge picks Yuan Shao again.
+        h.Tap(choice.getUIImage("c_yuanshao_img")!);
+        Assert.Equal(EpicGuanduCamp.YUANSHAO, c.select_camp);
     }
+
+    [Theory]
+    [InlineData(-300, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]
+    [InlineData(300, 0, EpicGuanduCamp.YUANSHAO, EpicGuanduCamp.CAOCAO)]
+    [InlineData(-200, 0, EpicGuanduCamp.CAOCAO, EpicGuanduCamp.YUANSHAO)]
+    [InlineData(-200, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]
+    [InlineData(200, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.CAOCAO)]
+    [InlineData(200, 0, EpicGuanduCamp.CAOCAO, null)]
+    [InlineData(0, 300, EpicGuanduCamp.YUANSHAO, null)]
+    [InlineData(0, 300, EpicGuanduCamp.CAOCAO, null)]
+    [InlineData(0, -300, EpicGuanduCamp.CAOCAO, null)]
+    [InlineData(0, -300, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]
+    public void A_click_on_the_camp_picture_picks_the_side_of_its_wedge(float x, float y, EpicGuanduCamp current, EpicGuanduCamp? picked) =>
+        Assert.Equal(picked, EpicGuanduSelectCampLogic.Pick(EpicGuanduSelectCampLogic.Skin2Geometry, x, y, current));
 }

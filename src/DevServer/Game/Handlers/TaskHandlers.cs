@@ -29,7 +29,7 @@ public static class TaskHandlers
     public const int KflmzbProcUserFetchUserTaskList = 200003;
     public const int KflmzbProcGetTaskReward = 200023;
     public const int UserProcGetEpicDialogInfo = 101694, UserProcGetEpicStageReward = 101696, UserProcEpicGuanduGetConfig = 101897,
-        UserProcEpicGuanduGetGoodsInfo = 101899;
+        UserProcEpicGuanduGetGoodsInfo = 101899, UserProcEpicGuanduSelectCamp = 101894, UserProcEpicGuanduGetCamp = 101898;
 
     public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
 
@@ -102,6 +102,8 @@ public static class TaskHandlers
         registry.Register(UserProcGetEpicStageReward, EpicStageReward);
         registry.Register(UserProcEpicGuanduGetConfig, GuanduConfig);
         registry.Register(UserProcEpicGuanduGetGoodsInfo, GuanduGoods);
+        registry.Register(UserProcEpicGuanduGetCamp, GuanduCamp);
+        registry.Register(UserProcEpicGuanduSelectCamp, GuanduSelectCamp);
     }
 
     /// <summary>
@@ -198,6 +200,37 @@ public static class TaskHandlers
             w.WriteByte(1).WriteInt(gid).WriteInt(limit).WriteInt(27).WriteString(name).WriteString("").WriteInt(2).WriteString("Collected during the camp event.")
                 .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Request 101898: the player's camp.</summary>
+    private static void GuanduCamp(RequestContext c)
+    {
+        var e = EpicOf(c.World);
+        int camp;
+        lock (e.Lock) camp = e.Camps.GetValueOrDefault(c.Session.Player!.Uid);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(camp));
+    }
+
+    /// <summary>Request 101894: a camp (1 or 2) taken while the last stage waits for its camp war; code 2 outside that time, 4 for the camp the player has.</summary>
+    private static void GuanduSelectCamp(RequestContext c)
+    {
+        var camp = c.Body.ReadInt();
+        var uid = c.Session.Player!.Uid;
+        var e = EpicOf(c.World);
+        var w = new WireWriter();
+        lock (e.Lock)
+        {
+            var old = e.Camps.GetValueOrDefault(uid);
+            if (camp is not (1 or 2)) w.WriteInt(1);
+            else if (e.Stage != 4 || e.Initialized || e.SkipGuandu) w.WriteInt(2);
+            else if (old == camp) w.WriteInt(4);
+            else
+            {
+                e.Camps[uid] = camp;
+                w.WriteInt(0).WriteInt(old).WriteInt(camp).WriteByte(0);
+            }
+        }
+        c.Reply(ReplyResult.Succ, w);
     }
 
     /// <summary>Request 101899: the camp event's goods the player got today.</summary>

@@ -21,6 +21,10 @@ public interface IEpicSkin
     void RefreshMainEpic();
     TemplateBase? SelectCampDialog { get; }
     TemplateBase? RankDialog { get; }
+    /// <summary>A floating hint of the skin.</summary>
+    void Hint(string text);
+    /// <summary>The epic stages dialog's behaviour, once it woke.</summary>
+    EpicDialogLogic? EpicDialog { get; }
     /// <summary>What the skin draws after the stage buttons (skin 1's open marks), or nothing.</summary>
     void AfterButtons(EpicDialogLogic dialog);
 }

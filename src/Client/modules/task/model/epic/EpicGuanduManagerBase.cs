@@ -11,11 +11,6 @@ namespace Game.Task;
 /// </summary>
 public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : EpicGuanduManagerBase<TSelf>, new()
 {
-    /// <summary>A stage starting this long after midnight or later waits a day more for its war.</summary>
-    public const int EARLY_START_SECONDS = 5 * 3600;
-    public const int EARLY_WAR_BEGIN = 2 * 86400 + 5 * 3600;
-    public const int LATE_WAR_BEGIN = 3 * 86400 + 5 * 3600;
-
     public bool has_got_config { get; private set; }
     public List<EpicGuanduRankRewardConfig> rank_reward_list { get; } = new();
     public List<EpicGuanduGoodsConfig> goods_list { get; } = new();
@@ -63,6 +58,36 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf> wher
         if (code is >= 1 and <= 4) Hint(Lang.Get("EPIC_GUANDU_" + ((EpicGuanduResultCode)code).ToString()));
     }
 
+    public int getCampWarBeginLeftTime(int stage_start_time) => EpicGuanduNames.getCampWarBeginLeftTime(stage_start_time, TimeUtil.now);
+
+    /// <summary>Push 101895: the player's camp changed through the alliance (1: its camp choice, 2: joining it); other kinds show nothing.</summary>
+    public void onNotifyCampChange(NetData data)
+    {
+        if (EpicGuanduNames.CampChangeText(data) is { } text) Hint(text);
+    }
+
+    /// <summary>Asks whether the camp war allows an action of that kind on a cell: a non-zero reply runs <paramref name="allowed"/>, 0 <paramref name="refused"/>.</summary>
+    public void CheckIfCan(int kind, int world_pos, Action? allowed, Action? refused)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN);
+        data.writeInt32(kind);
+        data.writeInt32(world_pos);
+        GameService.Instance.callProc(data, reply =>
+        {
+            if (reply.readByte() != 0) allowed?.Invoke();
+            else refused?.Invoke();
+        }, null, false);
+    }
+}
+
+/// <summary>The camp event's names, camp-change texts and the camp war's start, the same in both skins.</summary>
+public static class EpicGuanduNames
+{
+    /// <summary>A stage starting this long after midnight or later waits a day more for its war.</summary>
+    public const int EARLY_START_SECONDS = 5 * 3600;
+    public const int EARLY_WAR_BEGIN = 2 * 86400 + 5 * 3600;
+    public const int LATE_WAR_BEGIN = 3 * 86400 + 5 * 3600;
+
     /// <summary>"EPIC_GUANDU_CAMP_" and the camp's name as text; empty for a value no camp has.</summary>
     public static string getCampName(int camp) =>
         camp is >= 0 and <= 2 ? Lang.Get("EPIC_GUANDU_CAMP_" + ((EpicGuanduCamp)camp).ToString()) : "";
@@ -73,14 +98,6 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf> wher
         var day = TimeUtil.getTimeOfDay(stage_start_time);
         var begin = day + (stage_start_time - day < EARLY_START_SECONDS ? EARLY_WAR_BEGIN : LATE_WAR_BEGIN);
         return begin - now;
-    }
-
-    public int getCampWarBeginLeftTime(int stage_start_time) => getCampWarBeginLeftTime(stage_start_time, TimeUtil.now);
-
-    /// <summary>Push 101895: the player's camp changed through the alliance (1: its camp choice, 2: joining it); other kinds show nothing.</summary>
-    public void onNotifyCampChange(NetData data)
-    {
-        if (CampChangeText(data) is { } text) Hint(text);
     }
 
     public static string? CampChangeText(NetData data)
@@ -100,18 +117,5 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf> wher
         return text.Replace("{NAME}", Utils.makeColorString(name, GameConst.COLOR_GREEN), StringComparison.Ordinal)
             .Replace("{OLD}", Utils.makeColorString(getCampName(old_camp), GameConst.COLOR_GOLD), StringComparison.Ordinal)
             .Replace("{NEW}", Utils.makeColorString(getCampName(new_camp), GameConst.COLOR_GOLD), StringComparison.Ordinal);
-    }
-
-    /// <summary>Asks whether the camp war allows an action of that kind on a cell: a non-zero reply runs <paramref name="allowed"/>, 0 <paramref name="refused"/>.</summary>
-    public void CheckIfCan(int kind, int world_pos, Action? allowed, Action? refused)
-    {
-        var data = NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN);
-        data.writeInt32(kind);
-        data.writeInt32(world_pos);
-        GameService.Instance.callProc(data, reply =>
-        {
-            if (reply.readByte() != 0) allowed?.Invoke();
-            else refused?.Invoke();
-        }, null, false);
     }
 }

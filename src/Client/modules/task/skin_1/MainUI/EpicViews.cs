@@ -20,11 +20,13 @@ public sealed class EpicSkin : IEpicSkin
     public void RefreshMainEpic() => Orvane.LiveView<MainTopBar>.Current?.updateEpicState();
     public TemplateBase? SelectCampDialog => LiveView<EpicGuanduSelectCampDialog>.Current;
     public TemplateBase? RankDialog => LiveView<EpicGuanduRankDialog>.Current;
+    public void Hint(string text) => TextHintManager.Add(text);
+    public EpicDialogLogic? EpicDialog => MainUI.EpicDialog.Instance?.Logic;
 
     /// <summary>Each stage's open or closed mark by the current stage.</summary>
     public void AfterButtons(EpicDialogLogic dialog)
     {
-        if (EpicDialog.Instance is not { } view) return;
+        if (MainUI.EpicDialog.Instance is not { } view) return;
         for (var n = 0; n < EpicDialogLogic.STAGE_COUNT; n++)
         {
             var key = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -55,4 +57,11 @@ public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen
 public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen
 {
     public override void updateItem(object data) => EpicGuanduThingCell.Fill(this, Game.skin_1.Task.TaskSkin.Default, data);
+}
+
+/// <summary>The camp choice of skin 1 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
+public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_1.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+    public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin1Geometry;
 }

@@ -20,6 +20,8 @@ public sealed class EpicSkin : IEpicSkin
     public void RefreshMainEpic() => MainUINew.Instance?.updateEpicState();
     public TemplateBase? SelectCampDialog => LiveView<EpicGuanduSelectCampDialog>.Current;
     public TemplateBase? RankDialog => LiveView<EpicGuanduRankDialog>.Current;
+    public void Hint(string text) => TextHintManager.Add(text);
+    public EpicDialogLogic? EpicDialog => MainUI.EpicDialog.Instance?.Logic;
 
     public void AfterButtons(EpicDialogLogic dialog) { }
 }
@@ -50,4 +52,17 @@ public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen
 public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen
 {
     public override void updateItem(object data) => EpicGuanduThingCell.Fill(this, Game.skin_2.Task.TaskSkin.Default, data);
+}
+
+/// <summary>The camp choice of skin 2 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
+public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_2.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+    public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin2Geometry;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        useDefaultPopUpScale = false;
+    }
 }
