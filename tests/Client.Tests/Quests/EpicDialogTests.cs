@@ -178,7 +178,41 @@ public sealed class EpicDialogTests
         // From Cao Cao, the left wedge picks Yuan Shao again.
         h.Tap(choice.getUIImage("c_yuanshao_img")!);
         Assert.Equal(EpicGuanduCamp.YUANSHAO, c.select_camp);
+
+        // Once the camp war began, the button opens the rankings: the player's camp first, with the player's own row.
+        h.Tap(choice.getUIButton("c_close_btn")!);
+        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World).Initialized = true;
+        Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
+        h.Frames(() => d._cur_stage_initialized, "the camp war");
+        Assert.Equal(Lang.Get("EPIC_GUANDU_RANK_LIST"), camp.getText());
+        Guide.ClearTap.Tap(h, camp);
+        TemplateBase? Ranks() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.MainUI.EpicGuanduRankDialog>.Current : LiveView<Game.skin_1.MainUI.EpicGuanduRankDialog>.Current;
+        h.Frames(() => Ranks()?.isPopUp() == true, "the rankings");
+        var ranks = Ranks()!;
+        var r = ViewParts.Of<EpicGuanduRankLogic>(ranks);
+        h.Frames(() => r.rank_list.Count == 12, "the ranking rows");
+        Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK));
+        Assert.Equal("2750000000", ranks.getUIText("c_caocao_total_score")!.getText());
+        Assert.True(ranks.getUIBase("c_tab_1_cur0")!.isVisible());
+        Assert.True(r.my_rank_item!.isVisible());
+        Assert.Equal("10+", r.my_rank_item.getUIText("c_rank_str")!.getText());
+        Guide.ClearTap.Tap(h, ranks.getUIButton("c_tab_2_btn")!);
+        h.Frames(() => r.select_camp == EpicGuanduCamp.YUANSHAO && r.my_rank_data == null, "the other camp");
+        Assert.Equal([2, 1], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK));
+        Assert.False(r.my_rank_item.isVisible());
+        Assert.True(ranks.getUIBase("c_tab_2_select")!.isVisible());
+        Assert.False(ranks.getUIBase("c_tab_1_select")!.isVisible());
     }
+
+    [Theory]
+    [InlineData(1, 1, "")]
+    [InlineData(3, 3, "")]
+    [InlineData(4, 0, "4")]
+    [InlineData(10, 0, "10")]
+    [InlineData(11, 0, "10+")]
+    [InlineData(0, 0, "10+")]
+    public void A_ranking_row_shows_a_mark_for_the_first_three_and_counts_to_ten(int rank, int mark, string text) =>
+        Assert.Equal((mark, text), EpicGuanduRankLogic.RankShown(rank));
 
     [Theory]
     [InlineData(-300, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]

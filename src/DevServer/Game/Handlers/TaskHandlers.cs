@@ -29,7 +29,8 @@ public static class TaskHandlers
     public const int KflmzbProcUserFetchUserTaskList = 200003;
     public const int KflmzbProcGetTaskReward = 200023;
     public const int UserProcGetEpicDialogInfo = 101694, UserProcGetEpicStageReward = 101696, UserProcEpicGuanduGetConfig = 101897,
-        UserProcEpicGuanduGetGoodsInfo = 101899, UserProcEpicGuanduSelectCamp = 101894, UserProcEpicGuanduGetCamp = 101898;
+        UserProcEpicGuanduGetGoodsInfo = 101899, UserProcEpicGuanduSelectCamp = 101894, UserProcEpicGuanduGetCamp = 101898,
+        UserProcEpicGuanduGetRank = 101896;
 
     public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
 
@@ -104,6 +105,7 @@ public static class TaskHandlers
         registry.Register(UserProcEpicGuanduGetGoodsInfo, GuanduGoods);
         registry.Register(UserProcEpicGuanduGetCamp, GuanduCamp);
         registry.Register(UserProcEpicGuanduSelectCamp, GuanduSelectCamp);
+        registry.Register(UserProcEpicGuanduGetRank, GuanduRank);
     }
 
     /// <summary>
@@ -230,6 +232,24 @@ public static class TaskHandlers
                 w.WriteInt(0).WriteInt(old).WriteInt(camp).WriteByte(0);
             }
         }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Request 101896: a camp's ranking (twelve sample lords) and, for the player's own camp, the player's row.</summary>
+    private static void GuanduRank(RequestContext c)
+    {
+        var camp = c.Body.ReadInt() == 1 ? 1 : 2;
+        var player = c.Session.Player!;
+        var e = EpicOf(c.World);
+        var w = new WireWriter().WriteInt(0);
+        int mine, winner;
+        lock (e.Lock) (mine, winner) = (e.Camps.GetValueOrDefault(player.Uid), e.Winner);
+        w.WriteInt(camp).WriteInt(mine).WriteInt(winner).WriteInt64(3_000_000_000L).WriteInt64(2_750_000_000L);
+        for (var rank = 1; rank <= 12; rank++)
+            w.WriteByte(1).WriteInt(rank).WriteString((camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .WriteInt64(100_000L - rank * 1000L).WriteInt(1_700_000_000);
+        w.WriteByte(0);
+        if (camp == mine) w.WriteByte(1).WriteInt(15).WriteString(player.Name).WriteInt64(4200).WriteInt(1_700_000_000);
         c.Reply(ReplyResult.Succ, w);
     }
 

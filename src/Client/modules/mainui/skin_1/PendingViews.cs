@@ -3,7 +3,5 @@ using Game.MainUI;
 namespace Game.skin_1.MainUI;
 
 // Dialogs and rows of the main-screen module whose screens come with their own modules (see IPendingDialog).
-public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IPendingDialog;
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IPendingDialog;
-public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen { public override void updateItem(object data) => setUserData(data); }
 public sealed class HeroChoiceItem : UICodeGenerate.skin_1.HeroChoiceItemGen { public override void updateItem(object data) => setUserData(data); }

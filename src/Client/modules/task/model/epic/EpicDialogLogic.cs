@@ -506,16 +506,52 @@ public static class EpicViewMembers
     }
 }
 
-/// <summary>Draws one goods kind of the camp event: icon, name and today's count of the daily cap.</summary>
+/// <summary>
+/// One icon cell of the camp event (rank rewards and the epic dialog's goods): a reward item with its name and
+/// count, or a goods kind with today's count of its daily cap; a touch on the icon tells what it is.
+/// </summary>
 public static class EpicGuanduThingCell
 {
+    private sealed class Tip
+    {
+        public string name = "", desc = "";
+    }
+
     public static void Fill(UITemplate cell, ITaskSkin skin, object? data)
     {
+        var icon = cell.getUIImage("c_icon");
+        if (data is Thing thing)
+        {
+            icon?.setImage(skin.ThingIcon(thing));
+            cell.getUIText("c_name")?.setText(thing.getName());
+            cell.getUIText("c_count")?.setText(thing.count.ToString(CultureInfo.InvariantCulture));
+            SetTip(cell, thing.getName(), thing.getDesc());
+        }
+        else if (data is EpicGuanduGoodsData goods)
+        {
+            icon?.setImage(skin.ThingIcon(new ThingGoods { id = goods.gid, config = goods.config.goods_config }));
+            cell.getUIText("c_name")?.setText("");
+            cell.getUIText("c_count")?.setText(goods.count.ToString(CultureInfo.InvariantCulture) + "/" + goods.limit.ToString(CultureInfo.InvariantCulture));
+            SetTip(cell, goods.name, goods.desc);
+        }
+        else return;
         cell.setUserData(data);
-        if (data is not EpicGuanduGoodsData goods) return;
-        cell.getUIText("c_name")?.setText(goods.name);
-        cell.getUIText("c_count")?.setText(goods.count.ToString(CultureInfo.InvariantCulture) + "/" + goods.limit.ToString(CultureInfo.InvariantCulture));
-        var thing = new ThingGoods { id = goods.gid, config = goods.config.goods_config };
-        cell.getUIImage("c_icon")?.setImage(skin.ThingIcon(thing));
+    }
+
+    private static void SetTip(UITemplate cell, string name, string desc)
+    {
+        var tip = ViewParts.Find<Tip>(cell) ?? ViewParts.Attach(cell, new Tip());
+        (tip.name, tip.desc) = (name, desc);
+    }
+
+    /// <summary>Wires the icon's touch to the common tip with the cell's name and text.</summary>
+    public static void Wake(UITemplate cell, Action<string, string, Engine.RectTransform?> show)
+    {
+        if (cell.getUIImage("c_icon") is not { } icon) return;
+        icon.setTouchEnabled(true);
+        icon.addClickListener(() =>
+        {
+            if (ViewParts.Find<Tip>(cell) is { } tip) show(tip.name, tip.desc, icon.getRectTransform());
+        });
     }
 }

@@ -48,10 +48,36 @@ public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen
     }
 }
 
-/// <summary>One goods kind of the camp event.</summary>
-public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen
+/// <summary>One reward item or goods kind of the camp event.</summary>
+public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen, IViewPart
 {
+    void IViewPart.OnViewAwake() => EpicGuanduThingCell.Wake(this, static (name, desc, at) => CommonTips.Show(name, desc, at));
+
     public override void updateItem(object data) => EpicGuanduThingCell.Fill(this, Game.skin_2.Task.TaskSkin.Default, data);
+}
+
+/// <summary>The camp rankings of skin 2 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
+public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+    public UITileListItemBase? RowTemplate => MainUIAssetManager.Instance.GetAsset<EpicGuanduRankItem>()?.GetComponent<EpicGuanduRankItem>();
+    public float RowHeight => 140;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        useDefaultPopUpScale = false;
+    }
+}
+
+/// <summary>One row of the camp rankings.</summary>
+public sealed class EpicGuanduRankItem : UICodeGenerate.skin_2.EpicGuanduRankItemGen, IViewPart
+{
+    void IViewPart.OnViewAwake() =>
+        EpicGuanduRankLogic.SetUpRewardList(this, MainUIAssetManager.Instance.GetAsset<EpicGuanduThingItem>()?.GetComponent<EpicGuanduThingItem>(), 120);
+
+    public override void updateItem(object data) =>
+        EpicGuanduRankLogic.FillRow(this, data is EpicGuanduRankData r ? EpicGuanduManager.Instance.getRankRewardConfig(r.rank) : null, data);
 }
 
 /// <summary>The camp choice of skin 2 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
