@@ -81,4 +81,30 @@ internal static class ChatPushFixtures
     public static WireWriter OpenBox(byte kind) =>
         new WireWriter().WriteInt(1000).WriteInt64(7).WriteString("x").WriteString("Zhou Yu").WriteInt(0).WriteInt(301)
             .WriteString("Gold Box").WriteInt(5).WriteInt(0).WriteByte(kind).WriteByte(4).WriteInt(50);
+
+    // The modes with chats of their own.
+    public static WireWriter NationWar(int kind, long uid, string text, int country = 1, int pos = 12) =>
+        new WireWriter().WriteInt(kind).WriteInt(country).WriteInt(pos).WriteString("Zhou Yu").WriteInt64(uid).WriteInt(3).WriteInt(1)
+            .WriteInt(0).WriteString("").WriteInt(0).WriteInt(0).WriteString(text).WriteString("[]").WriteString("").WriteInt(0);
+
+    public static WireWriter SharedCity(long uid, int channel) =>
+        new WireWriter().WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString("Zhou Yu").WriteInt(120).WriteInt(88)
+            .WriteString("Xuchang").WriteInt(channel).WriteString("").WriteInt(2).WriteInt(1);
+
+    public static WireWriter Room(long index, int battle, int invite, long uid, string text, int beauty = 0) =>
+        new WireWriter().WriteInt64(index).WriteInt(battle).WriteInt(2).WriteInt(invite).WriteInt64(uid).WriteInt(3).WriteInt(1)
+            .WriteString("Zhou Yu").WriteInt(0).WriteString("").WriteInt(beauty).WriteString(text).WriteString("[]").WriteInt(0);
+
+    public static WireWriter ChallengeRoom(long index, int level, int invite, long uid) =>
+        new WireWriter().WriteInt64(index).WriteInt(level).WriteInt(invite).WriteInt64(uid).WriteInt(3).WriteInt(1)
+            .WriteString("Zhou Yu").WriteInt(0).WriteString("").WriteInt(0).WriteString("x").WriteString("[]").WriteInt(0);
+
+    public static WireWriter BattleEvent(int kind) =>
+        new WireWriter().WriteInt64(1).WriteInt(kind).WriteString("The gate fell").WriteString("");
+
+    public static WireWriter Siege(long uid, string text) =>
+        new WireWriter().WriteInt(1000).WriteInt64(0).WriteString("").WriteInt64(uid).WriteInt(3).WriteInt(1).WriteString("Zhou Yu")
+            .WriteInt(0).WriteString("").WriteInt(0).WriteString(text).WriteString("[]").WriteInt(0);
+
+    public static WireWriter SiegeSystem(string text) => new WireWriter().WriteString(text).WriteString("[]");
 }
