@@ -128,16 +128,17 @@ public sealed class EpicDialogTests
 
         // The current stage shows its share, its three contributors and what it unlocks.
         Guide.ClearTap.Tap(h, d._buttion_temp_list[3]);
-        h.Frames(() => d._selected_tab == 3 && d._select_staget_rank_user_list.Count == 3, "stage 3");
+        h.Frames(() => d._selected_tab == 3 && d._select_staget_rank_user_list.Count == 4, "stage 3");
         Assert.Equal(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "46.25", StringComparison.Ordinal), view.getUIText("c_ui_txt_target_finish")!.getText());
-        Assert.Equal("Sun Quan", view.getUIText("c_ui_rank_name_1")!.getText());
+        Assert.Equal(["Liu Bei", "Sun Quan", "Ma Teng"], new[] { 0, 1, 2 }.Select(i => view.getUIText("c_ui_rank_name_" + i)!.getText()));
         Assert.Equal([2, 1, 1], d._unlock_item_list.Select(u => u.type));
         Assert.Equal(Utils.getEpicUnlockFunctionName(4), d._unlock_item_list[2].name);
         Assert.False(reward.isVisible());
         Assert.True(view.getUIButton("c_ui_btn_rank")!.isVisible());
         Assert.Equal("", view.getUIText("c_ui_txt_left_time")!.getText());
 
-        // The last stage lists the camp event's goods from their own reply; before the camp event, no camp button.
+        // The last stage lists the camp event's goods from their own reply (an id it does not configure counts for
+        // nothing); before the camp event, no camp button.
         Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
         h.Frames(() => d._guandu_goods_list.Count == 2, "the camp goods");
         Assert.Equal([0, 3, 4], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));

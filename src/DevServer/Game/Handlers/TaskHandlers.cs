@@ -133,9 +133,9 @@ public static class TaskHandlers
         public bool Reached(int stage) => stage == 0 ? JljyEnd <= DateTimeOffset.UtcNow.ToUnixTimeSeconds() : PercentOf(stage) >= 100;
     }
 
-    /// <summary>What each stage unlocks: (gold to claim, function ids), and its three top contributors.</summary>
+    /// <summary>What each stage unlocks: (gold to claim, function ids), and its top contributors (one more than the dialog shows).</summary>
     private static readonly (int Gold, int[] Functions)[] StageUnlocks = [(200, []), (300, [1]), (400, [2]), (500, [3, 4]), (600, [])];
-    private static readonly string[] Contributors = ["Liu Bei", "Sun Quan", "Ma Teng"];
+    private static readonly string[] Contributors = ["Liu Bei", "Sun Quan", "Ma Teng", "Yuan Shu"];
     /// <summary>The camp event's goods: (goods id, daily cap, name).</summary>
     public static readonly (int Gid, int Limit, string Name)[] GuanduGoodsKinds = [(27001, 20, "Army rations"), (27002, 5, "War banner")];
 
@@ -253,11 +253,11 @@ public static class TaskHandlers
         c.Reply(ReplyResult.Succ, w);
     }
 
-    /// <summary>Request 101899: the camp event's goods the player got today.</summary>
+    /// <summary>Request 101899: the camp event's goods the player got today, and one id the configuration does not hold.</summary>
     private static void GuanduGoods(RequestContext c)
     {
         var w = new WireWriter().WriteInt(0);
-        w.WriteByte(1).WriteInt(GuanduGoodsKinds[0].Gid).WriteInt(7);
+        w.WriteByte(1).WriteInt(GuanduGoodsKinds[0].Gid).WriteInt(7).WriteByte(1).WriteInt(99999).WriteInt(3);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 

@@ -11,8 +11,10 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
     /// <summary>Dialog texts 900 wide; list rows 61 high.</summary>
     public override TaskLayout Layout { get; } = new(900, 61, 205, 900, 75, 130, 60);
 
-    public override void OpenNumKeyboard(NumKeyboardParam param) =>
-        PopUpManager.Instance.addPopUp(SingleView.Get<NumKeyboardDialog>()!, param);
+    public override void OpenNumKeyboard(NumKeyboardParam param)
+    {
+        if (SingleView.Get<NumKeyboardDialog>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+    }
 
     public override TemplateBase? BatchRewardDialog => SingleView.Get<BatchRewardDialog>();
 

@@ -11,8 +11,10 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
     /// <summary>Dialog texts 1000 wide; list rows 84 high.</summary>
     public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210, 85);
 
-    public override void OpenNumKeyboard(NumKeyboardParam param) =>
-        PopUpManager.Instance.addPopUp(SingleView.Get<NumKeyboardDialog>()!, param);
+    public override void OpenNumKeyboard(NumKeyboardParam param)
+    {
+        if (SingleView.Get<NumKeyboardDialog>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+    }
 
     public override TemplateBase? BatchRewardDialog => SingleView.Get<BatchRewardDialog>();
 
