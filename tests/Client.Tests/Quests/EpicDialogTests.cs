@@ -133,6 +133,7 @@ public sealed class EpicDialogTests
         Assert.Equal(["Liu Bei", "Sun Quan", "Ma Teng"], new[] { 0, 1, 2 }.Select(i => view.getUIText("c_ui_rank_name_" + i)!.getText()));
         Assert.Equal([2, 1, 1], d._unlock_item_list.Select(u => u.type));
         Assert.Equal(Utils.getEpicUnlockFunctionName(4), d._unlock_item_list[2].name);
+        h.Frames(() => view.getUITileList("c_unlock_list")!.GetActivedItems().Any(r => r.getUIText("c_ui_txt_name")?.getText() == Utils.getEpicUnlockFunctionName(4)), "the unlock cells");
         Assert.False(reward.isVisible());
         Assert.True(view.getUIButton("c_ui_btn_rank")!.isVisible());
         Assert.Equal("", view.getUIText("c_ui_txt_left_time")!.getText());
@@ -143,6 +144,7 @@ public sealed class EpicDialogTests
         h.Frames(() => d._guandu_goods_list.Count == 2, "the camp goods");
         Assert.Equal([0, 3, 4], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));
         Assert.Equal([7, 0], d._guandu_goods_list.Select(g => g.count));
+        h.Frames(() => view.getUITileList("c_guandu_goods_list")!.GetActivedItems().Any(r => r.getUIText("c_count")?.getText() == "7/20"), "the goods cells");
         Assert.True(view.getUITileList("c_guandu_goods_list")!.isVisible());
         Assert.False(view.getUITileList("c_unlock_list")!.isVisible());
         Assert.False(view.getUIButton("c_guandu_camp_select_btn")!.isVisible());
@@ -160,10 +162,10 @@ public sealed class EpicDialogTests
         h.Frames(() => Choice()?.isPopUp() == true, "the camp choice");
         var choice = Choice()!;
         var c = ViewParts.Of<EpicGuanduSelectCampLogic>(choice);
+        // The player has no camp yet: once the answer came, nothing is picked and there is nothing to confirm.
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_EPIC_GUANDU_GET_CAMP), "the camp asked for");
-        h.Step(0.1f);
+        h.Frames(() => !choice.getUIButton("c_sure_btn")!.isTouchEnabled, "the camp's answer");
         Assert.Equal(EpicGuanduCamp.NONE, c.my_camp);
-        Assert.False(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
         Assert.NotEqual("--", choice.getUIText("c_left_time")!.getText());
 
         // A tap on Cao Cao's side picks him; confirming sends the camp, and the epic dialog hears of the change.

@@ -92,6 +92,13 @@ public sealed class EpicTaskPopUpTests
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TASK_BACTH_MAXCNT).Body);
         Assert.Equal("1", logic.count);
 
+        // A tap on the count opens the number keypad over the dialog.
+        TemplateBase? Keypad() => skin == GameSkin.Skin.SKIN_2 ? SingleView.Get<Game.skin_2.NumKeyboardDialog>() : SingleView.Get<Game.skin_1.NumKeyboardDialog>();
+        h.Tap(batch.getUIText("c_get_times_lable")!);
+        h.Frames(() => Keypad()?.isPopUp() == true, "the number keypad");
+        PopUpManager.Instance.removePopUp(Keypad()!);
+        Assert.True(batch.isPopUp());
+
         // A count of 0 is refused and nothing is sent; the most allowed is claimed in one request with the tid last.
         batch.getUIText("c_get_times_lable")!.setText("0");
         h.Tap(batch.getUIButton("c_btn_reward")!);

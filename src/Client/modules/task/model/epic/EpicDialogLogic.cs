@@ -12,6 +12,9 @@ public interface IEpicSkin
     bool Skin2 { get; }
     /// <summary>The unlock and goods lists' column width.</summary>
     float ListColumnWidth { get; }
+    /// <summary>The main screen module's unlock cell and goods cell the lists copy.</summary>
+    UITileListItemBase? UnlockCell { get; }
+    UITileListItemBase? GoodsCell { get; }
     void ensureConfig();
     IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList();
     void onGetErrorCode(int code);
@@ -91,8 +94,8 @@ public sealed class EpicDialogLogic
             b.addClickListener(() => onClickLeftItem(stage));
             _buttion_temp_list.Add(b);
         }
-        SetUpList(view.getUITileList("c_unlock_list"), 88);
-        SetUpList(view.getUITileList("c_guandu_goods_list"), null);
+        SetUpList(view.getUITileList("c_unlock_list"), skin.UnlockCell, 88);
+        SetUpList(view.getUITileList("c_guandu_goods_list"), skin.GoodsCell, null);
         RankPanel?.setVisible(false);
         IntroPanel?.setVisible(false);
         if (RewardImg is { } reward)
@@ -108,9 +111,10 @@ public sealed class EpicDialogLogic
         TaskViews.Follow(view, "c_ui_btn_help", () => _skin.Task.ShowHelp(HELP_EPIC));
     }
 
-    private void SetUpList(UITileList? list, float? row_height)
+    private void SetUpList(UITileList? list, UITileListItemBase? cell, float? row_height)
     {
         if (list == null) return;
+        if (cell != null) list.setItemGameObject(cell.SceneObject);
         list.setRowCount(1);
         list.setRowHeight(row_height ?? list.rectHeight);
         list.setColumnWidth(_skin.ListColumnWidth);

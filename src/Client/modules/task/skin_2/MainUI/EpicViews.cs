@@ -12,6 +12,8 @@ public sealed class EpicSkin : IEpicSkin
     public ITaskSkin Task => Game.skin_2.Task.TaskSkin.Default;
     public bool Skin2 => true;
     public float ListColumnWidth => 105;
+    public UITileListItemBase? UnlockCell => MainUIAssetManager.Instance.GetAsset<EpicRewardItem>()?.GetComponent<EpicRewardItem>();
+    public UITileListItemBase? GoodsCell => MainUIAssetManager.Instance.GetAsset<EpicGuanduThingItem>()?.GetComponent<EpicGuanduThingItem>();
     public void ensureConfig() => EpicGuanduManager.Instance.ensureConfig();
     public IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList() => EpicGuanduManager.Instance.getGoodsConfigList();
     public void onGetErrorCode(int code) => EpicGuanduManager.Instance.onGetErrorCode(code);
