@@ -56,6 +56,12 @@ public interface IGovernSkin
     /// <summary>A question with a check box, whose state the answer receives.</summary>
     void ConfirmCheck(string msg, Action<bool> ok);
 
+    /// <summary>A copy of the common goods cell (icon, name, count, what it does; a selected state), to give a list as its row.</summary>
+    UITileListItemBase? GoodsCell();
+
+    /// <summary>Uses goods through the player model, which tells the player when they were used.</summary>
+    void UseGoods(int gid, int count);
+
     /// <summary>A message with only an OK button.</summary>
     void ConfirmOnlyOk(string msg);
 
@@ -150,6 +156,15 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
     public abstract void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel);
 
     public abstract void ConfirmCheck(string msg, Action<bool> ok);
+
+    public UITileListItemBase? GoodsCell()
+    {
+        if (GameModules.FindClientType(SkinNamespace + "CommonSelectGoodsItem") is not { } type || Common.GetRegisteredAsset(type) is not { } template) return null;
+        var copy = template.Transform.Parent is { } parent ? Engine.SceneObject.Instantiate(template, parent, false) : Engine.SceneObject.Instantiate(template);
+        return copy.GetComponent<UITileListItemBase>();
+    }
+
+    public void UseGoods(int gid, int count) => UserBase<TUser>.Instance.UseGoods(gid, count);
 
     public abstract void ConfirmOnlyOk(string msg);
 
