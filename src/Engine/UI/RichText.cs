@@ -2,17 +2,24 @@ using System.Globalization;
 
 namespace Engine.UI;
 
-/// <summary>One drawn character of a text after its style tags were read: the code point, where it came from, and its style.</summary>
-public readonly record struct StyledChar(int Codepoint, int SourceIndex, Color? Color, int Size, bool Bold, bool Italic);
+/// <summary>
+/// One drawn character of a text after its style tags were read: the code point, where it came from, and its style.
+/// An inline image is one such character (<see cref="RichText.ImageCodepoint"/>) that draws <see cref="Image"/>.
+/// </summary>
+public readonly record struct StyledChar(int Codepoint, int SourceIndex, Color? Color, int Size, bool Bold, bool Italic, Sprite? Image = null);
 
 /// <summary>
 /// Reads the style tags of rich text: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;, &lt;color='#RRGGBB'&gt;, colour
 /// names, &lt;size=n&gt;, &lt;b&gt;, &lt;i&gt; and their closing tags. A tag that is not one of these, or a closing tag with
-/// nothing open, is text.
+/// nothing open, is text. With a resolver of images, &lt;img src="…" /&gt; is one character drawing the sprite the resolver
+/// gives for its source; a source it gives none for, or a text without a resolver, keeps the tag as text.
 /// </summary>
 public static class RichText
 {
-    public static void Parse(string text, bool rich, int baseSize, bool baseBold, bool baseItalic, List<StyledChar> output)
+    /// <summary>The code point of an inline image's character (the object replacement character).</summary>
+    public const int ImageCodepoint = 0xFFFC;
+
+    public static void Parse(string text, bool rich, int baseSize, bool baseBold, bool baseItalic, List<StyledChar> output, Func<string, Sprite?>? images = null)
     {
         output.Clear();
         // Made at the first tag: plain text is read without allocating.
@@ -22,6 +29,13 @@ public static class RichText
         int i = 0;
         while (i < text.Length)
         {
+            if (rich && images != null && text[i] == '<' && TryImage(text, i, images, out int imageEnd, out var sprite))
+            {
+                output.Add(new StyledChar(ImageCodepoint, i, colors is { Count: > 0 } ? colors.Peek() : null, sizes is { Count: > 0 } ? sizes.Peek() : baseSize,
+                    false, false, sprite));
+                i = imageEnd;
+                continue;
+            }
             if (rich && text[i] == '<' && TryTag(text, i, out int end, out var tag, out var value))
             {
                 bool handled = true;
@@ -70,6 +84,29 @@ public static class RichText
         var sb = new System.Text.StringBuilder(text.Length);
         foreach (var c in list) sb.Append(char.ConvertFromUtf32(c.Codepoint));
         return sb.ToString();
+    }
+
+    /// <summary>An image tag: "img", white space, src = a quoted source, an optional "/"; the sprite its resolver gives.</summary>
+    private static bool TryImage(string s, int start, Func<string, Sprite?> images, out int end, out Sprite? sprite)
+    {
+        end = 0; sprite = null;
+        int close = s.IndexOf('>', start + 1);
+        if (close < 0 || close - start > 160) return false;
+        var body = s.AsSpan(start + 1, close - start - 1).Trim();
+        if (body.Length > 0 && body[^1] == '/') body = body[..^1].TrimEnd();
+        if (body.Length < 4 || !body[..3].Equals("img", StringComparison.OrdinalIgnoreCase) || !char.IsWhiteSpace(body[3])) return false;
+        var attr = body[4..].TrimStart();
+        if (attr.Length < 3 || !attr[..3].Equals("src", StringComparison.OrdinalIgnoreCase)) return false;
+        attr = attr[3..].TrimStart();
+        if (attr.Length == 0 || attr[0] != '=') return false;
+        attr = attr[1..].Trim();
+        if (attr.Length < 2 || attr[0] is not ('"' or '\'') || attr[^1] != attr[0]) return false;
+        var source = attr[1..^1];
+        if (source.IndexOfAny('"', '\'') >= 0) return false;
+        sprite = images(source.ToString());
+        if (sprite == null) return false;
+        end = close + 1;
+        return true;
     }
 
     private static bool TryTag(string s, int start, out int end, out string tag, out string value)

@@ -4,8 +4,9 @@ namespace Engine.UI;
 
 /// <summary>
 /// Draws a text in its rectangle: font, size, style, colour, nine alignments, wrapping and overflow per axis, line
-/// spacing and (with <see cref="SupportRichText"/>) colour, size, bold and italic tags. Its mesh holds four vertices
-/// per visible glyph in text order and none for white space, tags or glyphs cut off by truncation. Glyphs are
+/// spacing and (with <see cref="SupportRichText"/>) colour, size, bold and italic tags, and inline images its
+/// <see cref="InlineImages"/> resolves. Its mesh holds four vertices per visible glyph or image in text order and none
+/// for white space, tags or glyphs cut off by truncation. Glyphs are
 /// rendered at the canvas's pixel scale so text stays sharp.
 /// </summary>
 public class Text : Graphic, ILayoutElement
@@ -19,6 +20,7 @@ public class Text : Graphic, ILayoutElement
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    private Func<string, Sprite?>? _inlineImages;
     [CopyFresh] private readonly List<StyledChar> _chars = new();
     [CopyFresh] private readonly List<TextureHandle> _slots = new();
     [CopyFresh] private readonly TextLayoutResult _layout = new();
@@ -44,6 +46,12 @@ public class Text : Graphic, ILayoutElement
             TextChanged?.Invoke(this);
         }
     }
+
+    /// <summary>
+    /// Gives the sprite of an inline image's source (&lt;img src="…" /&gt; in rich text), or null to show the tag as
+    /// text; without it every image tag is text.
+    /// </summary>
+    public Func<string, Sprite?>? InlineImages { get => _inlineImages; set { if (value != _inlineImages) { _inlineImages = value; Changed(); } } }
 
     public Font Font { get => _font; set { _font = value ?? Font.Default; Changed(); } }
     public int FontSize { get => _fontSize; set { var v = Math.Clamp(value, 0, 512); if (v != _fontSize) { _fontSize = v; Changed(); } } }
@@ -92,6 +100,16 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Height of the text laid out in a rectangle of the given extents (wrapped at their width when the text wraps),
+    /// whatever its own rectangle is: how tall a text will need to be before it is given that size.
+    /// </summary>
+    public float GetPreferredHeight(System.Numerics.Vector2 extents)
+    {
+        Measure(_horizontalOverflow == HorizontalWrapMode.Wrap ? extents.X : float.PositiveInfinity);
+        return _measure.Height;
+    }
+
     public float MinWidth => 0;
     public float MinHeight => 0;
     public float FlexibleWidth => -1;
@@ -117,7 +135,7 @@ public class Text : Graphic, ILayoutElement
         if (!_charsDirty && string.Equals(current, _parsedText, StringComparison.Ordinal)) return;
         bool bold = _font.Bold || _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        RichText.Parse(current, _richText, _fontSize, bold, italic, _chars);
+        RichText.Parse(current, _richText, _fontSize, bold, italic, _chars, _inlineImages);
         _parsedText = current;
         _charsDirty = false;
         _version++;

@@ -29,8 +29,9 @@ public sealed class TextLayoutResult
 /// <summary>
 /// Lays out styled characters in a rectangle (design units, y up): lines break at spaces, between wide (CJK)
 /// characters and at line feeds, or only at line feeds when overflowing horizontally; lines that do not fit the
-/// height are cut when truncating (the first line always stays). Each visible glyph becomes one quad of four
-/// vertices (top left, top right, bottom right, bottom left), in text order.
+/// height are cut when truncating (the first line always stays). Each visible glyph, and each inline image (as tall
+/// as its size, as wide as its sprite's shape makes it), becomes one quad of four vertices (top left, top right,
+/// bottom right, bottom left), in text order.
 /// </summary>
 public static class TextLayout
 {
@@ -87,12 +88,12 @@ public static class TextLayout
             width += adv[i];
             // Break opportunities: after a space, before and after a wide character.
             if (space) lastBreak = i + 1;
-            else if (IsWide(cp))
+            else if (BreaksAround(cp))
             {
                 if (i > lineStart && !IsClosingPunctuation(cp)) lastBreak = Math.Max(lastBreak, i);
                 lastBreak = Math.Max(lastBreak, i + 1 < chars.Count && !IsClosingPunctuation(chars[i + 1].Codepoint) ? i + 1 : lastBreak);
             }
-            else if (i + 1 < chars.Count && IsWide(chars[i + 1].Codepoint) && !IsClosingPunctuation(chars[i + 1].Codepoint)) lastBreak = Math.Max(lastBreak, i + 1);
+            else if (i + 1 < chars.Count && BreaksAround(chars[i + 1].Codepoint) && !IsClosingPunctuation(chars[i + 1].Codepoint)) lastBreak = Math.Max(lastBreak, i + 1);
         }
         AddLine(lines, chars, adv, lineStart, chars.Count);
 
@@ -149,7 +150,24 @@ public static class TextLayout
             {
                 var ch = chars[i];
                 if (ch.Codepoint is '\n' or '\r') continue;
-                if (!IsSpace(ch.Codepoint) && atlas != null)
+                if (ch.Image is { } image)
+                {
+                    // An inline image: as tall as its characters' size, standing on the line as they do.
+                    float charTop = y - (ln.Height - ch.Size) * LineTopToBaseline;
+                    float x0 = x, x1 = x + adv[i], y0 = charTop, y1 = charTop - ch.Size;
+                    var uv = image.OuterUV;
+                    var color = (Color32)new Color(1, 1, 1, (ch.Color?.A ?? 1f) * s.Color.A);
+                    byte slot = SlotOf(image.Texture, slotTextures);
+                    int vi = vh.CurrentVertCount;
+                    vh.AddVert(new Vector3(x0, y0, 0), color, new Vector2(uv.X, uv.Y), slot);
+                    vh.AddVert(new Vector3(x1, y0, 0), color, new Vector2(uv.Z, uv.Y), slot);
+                    vh.AddVert(new Vector3(x1, y1, 0), color, new Vector2(uv.Z, uv.W), slot);
+                    vh.AddVert(new Vector3(x0, y1, 0), color, new Vector2(uv.X, uv.W), slot);
+                    vh.AddTriangle(vi, vi + 1, vi + 2);
+                    vh.AddTriangle(vi + 2, vi + 3, vi);
+                    result.CharacterQuads[i] = result.QuadCount++;
+                }
+                else if (!IsSpace(ch.Codepoint) && atlas != null)
                 {
                     int px = PixelSize(ch.Size, scale);
                     var g = atlas.Get(ch.Codepoint, px);
@@ -214,12 +232,16 @@ public static class TextLayout
     private static float AdvanceOf(StyledChar c, GlyphAtlas? atlas, float scale)
     {
         if (c.Codepoint is '\n' or '\r') return 0;
+        if (c.Image is { } image) return image.Rect.Height > 0 ? c.Size * image.Rect.Width / image.Rect.Height : c.Size;
         float a;
         if (atlas == null) a = IsWide(c.Codepoint) ? c.Size : c.Size * 0.5f;
         else a = atlas.Get(c.Codepoint, PixelSize(c.Size, scale)).Advance / scale;
         if (c.Bold) a += BoldExtra(c.Size);
         return a;
     }
+
+    // A line may break before and after a wide character or an inline image.
+    private static bool BreaksAround(int cp) => IsWide(cp) || cp == RichText.ImageCodepoint;
 
     public static bool IsSpace(int cp) => cp is ' ' or '\t' or '\n' or '\r' or 0x3000 or 0xA0;
 

@@ -12,9 +12,11 @@ public sealed class ChatRoadTests
         ? Game.skin_1.Chat.ChatDataManager.Instance.Lines(channel)
         : Game.skin_2.Chat.ChatDataManager.Instance.Lines(channel);
 
-    private static IEnumerable<string> Strip(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1
-        ? Game.skin_1.MainUI.MainUINew.Instance!.chatPanel!.chat!.Lines.Select(l => l.text)
-        : Game.skin_2.MainUI.MainUINew.Instance!.chat!.Lines.Select(l => l.text);
+    private static IReadOnlyList<EmojiText> StripLines(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1
+        ? Game.skin_1.MainUI.MainUINew.Instance!.chatPanel!.chat!.Lines
+        : Game.skin_2.MainUI.MainUINew.Instance!.chat!.Lines;
+
+    private static IEnumerable<string> Strip(GameSkin.Skin skin) => StripLines(skin).Select(l => l.text);
 
     private static void Send(GameSkin.Skin skin, ChatChannel channel, string text, string? to = null)
     {
@@ -41,6 +43,14 @@ public sealed class ChatRoadTests
         Assert.StartsWith(ChatUtils.getChatTypeName(ChatChannel.WORLD), echo, StringComparison.Ordinal);
         Assert.Contains("Liu Bei", echo, StringComparison.Ordinal);
         Assert.Contains("＜b＞all＜/b＞［［x］］", echo, StringComparison.Ordinal);
+
+        // A smiley typed as its code comes back, and the strip draws its small twin as an image among the glyphs.
+        Send(skin, ChatChannel.WORLD, "smile {%3%}");
+        h.Frames(() => StripLines(skin).Any(l => l.text.Contains("ui/smileys/53.png", StringComparison.Ordinal)), "the smiley line in the strip");
+        var smileyLine = StripLines(skin).First(l => l.text.Contains("ui/smileys/53.png", StringComparison.Ordinal));
+        var smiley = CommonAssetManagerBase.Current.GetChatSmileys("53")!;
+        var mesh = smileyLine.GetMesh();
+        Assert.Single(Enumerable.Range(0, mesh.Vertices.Count / 4), q => smileyLine.GetTexture(mesh.Vertices[q * 4].Slot).Equals(smiley.Texture));
 
         // A private line to oneself comes back on the private channel.
         Send(skin, ChatChannel.PRIVATE, "note to self", "Liu Bei");

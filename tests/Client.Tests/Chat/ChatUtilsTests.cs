@@ -77,4 +77,19 @@ public sealed class ChatUtilsTests
         Assert.Equal(logged, Game.skin_2.Chat.ChatDataManager.LogText(text));
         Assert.Equal(Game.skin_2.Chat.ChatDataManager.LOG_TEXT_LIMIT + 1, Game.skin_2.Chat.ChatDataManager.LogText(new string('x', 5000)).Length);
     }
+
+    [Fact]
+    public void Only_the_chat_s_own_smileys_are_shown_as_images()
+    {
+        using var scene = new Client.Tests.CommonDialogs.CommonDialogScene(GameSkin.Skin.SKIN_2);
+        foreach (var n in new[] { 1, 32, 51, 82 })
+            Assert.NotNull(ChatUtils.smileyImage($"ui/smileys/{n}.png"));
+        string[] refused =
+        [
+            "ui/smileys/0.png", "ui/smileys/33.png", "ui/smileys/50.png", "ui/smileys/83.png", "ui/smileys/01.png",
+            "ui/smileys/1.jpg", "ui/smileys/.png", "ui/smileys/123.png", "ui/smileys/1a.png", "ui/smileys/-1.png",
+            "ui/other/1.png", "../ui/smileys/1.png", "http://example.invalid/ui/smileys/1.png", "",
+        ];
+        Assert.All(refused, source => Assert.Null(ChatUtils.smileyImage(source)));
+    }
 }

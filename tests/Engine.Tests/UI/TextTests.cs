@@ -184,3 +184,80 @@ public class DerivedTextTests
         Assert.Equal(30, t.PreferredWidth, 2);
     }
 }
+
+/// <summary>Images inside rich text, and the preferred height for given extents.</summary>
+public class InlineImageTests
+{
+    private static Text Label(UiScene s, string content, float w = 400, float h = 200, int size = 20)
+    {
+        var t = s.Rect("label", 0, 0, w, h).SceneObject.AddComponent<Text>();
+        t.FontSize = size;
+        t.text = content;
+        return t;
+    }
+
+    // A 40 × 20 region of a 64 × 64 texture: twice as wide as tall.
+    private static Sprite Smiley(UiScene s, string name) =>
+        new(name, s.Headless.Renderer.CreateTexture(64, 64, new byte[64 * 64 * 4]), new Rect(8, 16, 40, 20), new Vector2(0.5f, 0.5f));
+
+    [Theory]
+    [InlineData("a<img src = \"ui/1.png\" />b", 3, 1)]
+    [InlineData("a<img src='ui/1.png'/>b", 3, 1)]
+    [InlineData("<IMG SRC=\"ui/1.png\">", 1, 0)]
+    [InlineData("a<img src = \"ui/2.png\" />b", 2 + 20, -1)]
+    [InlineData("a<img src = ui/1.png />b", 2 + 18, -1)]
+    [InlineData("a<img src = \"ui/1.png' />b", 2 + 20, -1)]
+    [InlineData("a<img alt=\"ui/1.png\" />b", 2 + 20, -1)]
+    [InlineData("a<imgsrc=\"ui/1.png\" />b", 2 + 20, -1)]
+    public void An_image_tag_the_resolver_knows_is_one_character_and_any_other_stays_text(string content, int quads, int imageAt)
+    {
+        using var s = new UiScene();
+        var t = Label(s, content, w: 1000);
+        var smiley = Smiley(s, "1");
+        t.InlineImages = src => src == "ui/1.png" ? smiley : null;
+        var mesh = t.GetMesh();
+        Assert.Equal(quads, t.CachedLayout.QuadCount);
+        Assert.Equal(quads * 4, mesh.Vertices.Count);
+        if (imageAt < 0)
+        {
+            Assert.DoesNotContain(t.CachedLayout.CharacterQuads, q => q >= 0 && t.GetTexture(mesh.Vertices[q * 4].Slot).Equals(smiley.Texture));
+            return;
+        }
+        // As tall as the text's size (20), as wide as the sprite's shape makes it (40), with the sprite's own corner.
+        var v = mesh.Vertices.Skip(t.CachedLayout.CharacterQuads[imageAt] * 4).Take(4).ToList();
+        Assert.Equal(smiley.Texture, t.GetTexture(v[0].Slot));
+        Assert.Equal(40, v[1].Position.X - v[0].Position.X, 3);
+        Assert.Equal(20, v[0].Position.Y - v[3].Position.Y, 3);
+        Assert.Equal(new Vector2(smiley.OuterUV.X, smiley.OuterUV.Y), v[0].Uv);
+        Assert.Equal(new Vector2(smiley.OuterUV.Z, smiley.OuterUV.W), v[2].Uv);
+    }
+
+    [Fact]
+    public void An_image_takes_its_place_in_the_line_breaks_at_its_sides_and_without_a_resolver_is_text()
+    {
+        using var s = new UiScene();
+        var smiley = Smiley(s, "1");
+        // Nine Latin glyphs of 10 units and an image of 40 in a width of 100: the image starts the second line.
+        var t = Label(s, "aaaaaaaaa<img src='1'/>", w: 100, h: 200);
+        t.InlineImages = src => src == "1" ? smiley : null;
+        Assert.Equal(2, t.LineCount);
+        Assert.Equal(130, t.PreferredWidth, 3);
+        t.GetMesh();
+        Assert.Equal(10, t.CachedLayout.QuadCount);
+        t.InlineImages = null;
+        t.GetMesh();
+        Assert.Equal(9 + 13, t.CachedLayout.QuadCount);
+    }
+
+    [Fact]
+    public void The_preferred_height_for_given_extents_wraps_at_their_width_whatever_the_text_s_own_size()
+    {
+        using var s = new UiScene();
+        var t = Label(s, "aaaa bbbb cccc", w: 1000, h: 20);
+        Assert.Equal(20, t.PreferredHeight, 3);
+        Assert.Equal(40, t.GetPreferredHeight(new Vector2(100, 200)), 3);
+        Assert.Equal(60, t.GetPreferredHeight(new Vector2(50, 200)), 3);
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(20, t.GetPreferredHeight(new Vector2(50, 200)), 3);
+    }
+}

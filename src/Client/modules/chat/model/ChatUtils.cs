@@ -43,6 +43,31 @@ public static partial class ChatUtils
         _ => str,
     };
 
+    /// <summary>Where the chat's smiley images are: "ui/smileys/N.png".</summary>
+    public const string SMILEY_FOLDER = "ui/smileys/";
+
+    /// <summary>
+    /// The sprite of an inline image of a chat line: only the smileys of the chat's own pipeline ("ui/smileys/N.png",
+    /// N 1 to 32 or their small twins 51 to 82); any other source stays text.
+    /// </summary>
+    public static Engine.UI.Sprite? smileyImage(string source)
+    {
+        if (!source.StartsWith(SMILEY_FOLDER, StringComparison.Ordinal) || !source.EndsWith(".png", StringComparison.Ordinal)) return null;
+        var digits = source.AsSpan(SMILEY_FOLDER.Length, source.Length - SMILEY_FOLDER.Length - 4);
+        if (digits.Length is < 1 or > 2 || digits[0] == '0') return null;
+        foreach (var c in digits)
+            if (c is < '0' or > '9') return null;
+        var n = int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+        if (n is not (>= 1 and <= 32 or >= 51 and <= 82)) return null;
+        return CommonAssetManagerBase.Current.GetChatSmileys(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Lets a text show the chat's smiley images.</summary>
+    public static void showSmileys(Engine.UI.Text? text)
+    {
+        if (text != null) text.InlineImages = smileyImage;
+    }
+
     /// <summary>Emoji codes ("^N^") with a row in the emoji table become emoji escapes; others stay.</summary>
     public static string emojiReplace(string content)
     {

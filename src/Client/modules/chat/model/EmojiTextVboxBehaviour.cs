@@ -53,6 +53,7 @@ public sealed class EmojiTextVboxBehaviour
         if (line.Transform is RectTransform rt) rt.SizeDelta = LINE_SIZE;
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
         line.VerticalOverflow = VerticalWrapMode.Overflow;
+        ChatUtils.showSmileys(line);
         line.text = ChatUtils.emojiReplace(msg);
         line.RaycastTarget = false;
         Global.Instance.registerScheduleOnce(FOLLOW_DELAY, _followNewest);

@@ -50,9 +50,9 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
             text.setFontSize(FONT_SIZE);
             text.setHorizontalWrapMode(HorizontalWrapMode.Wrap);
             text.setVerticalWrapMode(VerticalWrapMode.Overflow);
-            text.setSize(TEXT_WIDTH, TEXT_MEASURE_HEIGHT);
+            ChatUtils.showSmileys(obj.GetComponent<Text>());
             text.setTextRich(ChatUtils.emojiReplace(chat_data.content));
-            text.setSize(TEXT_WIDTH, text.preferredHeight);
+            text.setSize(TEXT_WIDTH, obj.GetComponent<Text>()?.GetPreferredHeight(new Vector2(TEXT_WIDTH, TEXT_MEASURE_HEIGHT)) ?? text.preferredHeight);
             box.AddChild(obj, ChatContentType.TEXT);
         }
         if (Common.GetInstantiatedAsset<ChatContentLine>() is { } line)

@@ -35,6 +35,7 @@ public sealed class ChatStrip
             text.HorizontalOverflow = HorizontalWrapMode.Wrap;
             text.VerticalOverflow = VerticalWrapMode.Overflow;
             text.RaycastTarget = false;
+            ChatUtils.showSmileys(text);
             if (o.RectTransform is { } rt) rt.SizeDelta = new System.Numerics.Vector2(width, font_size);
             return text;
         });

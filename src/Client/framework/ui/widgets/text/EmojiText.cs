@@ -176,7 +176,7 @@ public class EmojiText : Engine.UI.Text
 
         // Count drawn characters the way the mesh does: style tags make none, a surrogate pair makes one.
         var chars = _parseScratch ??= new List<StyledChar>();
-        RichText.Parse(output, true, Math.Max(1, FontSize), false, false, chars);
+        RichText.Parse(output, true, Math.Max(1, FontSize), false, false, chars, InlineImages);
         var charAt = new int[output.Length + 1];
         int ci = 0;
         for (int pos = 0; pos <= output.Length; pos++)

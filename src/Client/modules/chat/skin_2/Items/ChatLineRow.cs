@@ -24,6 +24,7 @@ public sealed class ChatLineRow
     {
         _item = item;
         _content = content;
+        ChatUtils.showSmileys(content?.SceneObject.GetComponent<Text>());
         _time = time;
         _content_layout = content_bg?.SceneObject.GetComponent<HorizontalOrVerticalLayoutGroup>();
         _hidden_until_sized = content_canvas?.SceneObject.GetComponent<CanvasGroup>();
