@@ -311,4 +311,28 @@ public sealed class MoraleRoadTests
         h.Tap(Cells()[1]);
         h.Frames(() => check.isPopUp(), "the question for the other goods");
     }
+
+    [Fact]
+    public async Task Skin_1s_city_information_shows_the_city_and_its_move_goods_open_the_targeted_picker_at_the_citys_cell()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_1;
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        Game.skin_1.CityRouter.Instance.ShowCityInfoDialog();
+        var dialog = Game.skin_1.City.CityInfoDialog.Instance!;
+        h.Frames(() => Shown(dialog) && W<UITileList>(dialog, "c_list").GetActivedItems().Count() >= 2, "the city information with its goods");
+        Assert.Equal(1, Sent(h, ProcDef.USER_GET_MOVE_CITY_GOODS_INFO));
+        var info = Game.skin_1.CityRouter.Instance.city.city_info;
+        Assert.Equal(Game.World.WorldUtils.Pos2XX(info.world_pos).ToString(System.Globalization.CultureInfo.InvariantCulture), W<UIText>(dialog, "c_pos_x").getText());
+        Assert.Equal(Utils.getProvince(info.province), W<UIText>(dialog, "c_location_label").getText());
+        Assert.Equal(Utils.getCityTypeName(info.type), W<UIText>(dialog, "c_city_type").getText());
+
+        var targeted = W<UITileList>(dialog, "c_list").GetActivedItems().OfType<UITileListItemBase>()
+            .First(c => ViewParts.Find<SpeedGoodsItemBehaviour>(c) is { } b && (b.data ?? b.goodsInfo) is Goods { gid: 101004 });
+        h.Tap(targeted);
+        var picker = LiveView<Game.skin_1.CommonBestMoveCityDlg>.Current!;
+        h.Frames(() => Shown(picker), "the targeted move picker");
+        Assert.True(Shown(dialog));
+        Assert.Same(ViewParts.Find<SpeedGoodsItemBehaviour>(targeted), dialog.Selected);
+    }
 }
