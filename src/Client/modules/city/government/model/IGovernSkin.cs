@@ -111,6 +111,9 @@ public interface IGovernSkin
     /// <summary>Shows the world map at a cell.</summary>
     void ShowWorldAt(int world_pos);
 
+    /// <summary>The world map's cell panel for a cell record, with the buttons of an action.</summary>
+    void ShowWorldCell(World.WorldFieldGrid cell, int operator_type);
+
     /// <summary>The emoji-capable copy of a text widget that shows a talk in its place.</summary>
     UIText? EmojiText(UIText? text);
 }
@@ -230,4 +233,6 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
         world.ShowWorld();
         world.GoToWorldPos(world_pos);
     }
+
+    public void ShowWorldCell(World.WorldFieldGrid cell, int operator_type) => ModuleRouter<TWorld>.Instance.showWorldViewDetailDialog(cell, operator_type);
 }
