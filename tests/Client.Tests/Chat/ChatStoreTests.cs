@@ -70,6 +70,16 @@ public sealed class ChatStoreTests
             ("armor shown in the alliance", ProcDef.CHAT_NOTIFY_SHOW_ARMOR, () => ChatPushFixtures.ShowItem(7, "Zhou Yu", 5, "Blade", 2), "UNION,WORLD", "UNION"),
             ("soul shown in the world", ProcDef.CHAT_NOTIFY_SHOW_SOUL, () => ChatPushFixtures.ShowItem(7, "Zhou Yu", 5, "Zhao Yun", 1), "WORLD", "WORLD"),
             ("seal shown in the alliance", ProcDef.CHAT_NOTIFY_SHOW_SEAL, () => ChatPushFixtures.ShowItem(7, "Zhou Yu", 5, "Jade", 2), "UNION", "UNION"),
+            ("global message", ProcDef.CHAT_NOTIFY_GLOBAL_MESSAGE, () => ChatPushFixtures.GlobalMessage("{user} won"), "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("mythic hero", ProcDef.CHAT_NOTIFY_MYTHIC_HERO_CURRENT_STATE, () => ChatPushFixtures.MythicHero(1), "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("floor passed first", ProcDef.CHAT_NOTIFY_HERO_FLOOR_FIRST_PASSED, ChatPushFixtures.FloorPassed, "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("famous city", ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, ChatPushFixtures.FamousCity, "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("strengthened", ProcDef.CHAT_NOTIFY_STRENGTHEN_MESSAGE, () => ChatPushFixtures.Strengthen(1), "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("merged", ProcDef.CHAT_NOTIFY_MERGE_MESSAGE, () => ChatPushFixtures.Merge(7), "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("gem mixed", ProcDef.CHAT_NOTIFY_GEM_MIX_MESSAGE, ChatPushFixtures.GemMix, "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("box opened", ProcDef.CHAT_NOTIFY_OPEN_BOX_MESSAGE, () => ChatPushFixtures.OpenBox(7), "WORLD,SYSTEM", "WORLD,SYSTEM"),
+            ("box with a reward of an unknown kind", ProcDef.CHAT_NOTIFY_OPEN_BOX_MESSAGE, () => ChatPushFixtures.OpenBox(250), "", ""),
+            ("global message with a reward of an unknown kind", ProcDef.CHAT_NOTIFY_GLOBAL_MESSAGE, () => ChatPushFixtures.GlobalMessage("{user}", (7, 4, 5), (250, 4, 5)), "", ""),
             ("goods shown in private", ProcDef.CHAT_NOTIFY_SHOW_GOODS, () => ChatPushFixtures.ShowGoods(7, "Zhou Yu", 301001, "Pill", 3, 3), "PRIVATE,WORLD", "PRIVATE"),
         ];
 
@@ -85,6 +95,66 @@ public sealed class ChatStoreTests
         var r = new Rig(skin);
         r.Push(row.Proc, row.Body());
         Assert.Equal(skin == GameSkin.Skin.SKIN_1 ? row.One : row.Two, Channels(r));
+    }
+
+    // push, texts of the deed (key = text), the line's content; quality 0 has no colour, so the name stays plain
+    public static TheoryData<string, int, string, string> BroadcastRows() => new()
+    {
+        { "global message", ProcDef.CHAT_NOTIFY_GLOBAL_MESSAGE, "", "<color='#f3e168'>Zhou Yu</color> won REWARD_YUANBAO×50" },
+        { "mythic hero", ProcDef.CHAT_NOTIFY_MYTHIC_HERO_CURRENT_STATE, "CHAT_MYTHIC_HERO_CAPTRUE={user} took {hero}", "<color='#76d256'>Zhou Yu</color> took <color='#ff9900'>[Lu Bu]</color>" },
+        { "unknown mythic state", ProcDef.CHAT_NOTIFY_MYTHIC_HERO_CURRENT_STATE, "CHAT_MYTHIC_HERO_CAPTRUE={user} took {hero}", "" },
+        { "floor", ProcDef.CHAT_NOTIFY_HERO_FLOOR_FIRST_PASSED, "CHAT_HERO_FLOOR_FIRST_PASSED={user} passed {floor_name}", "Zhou Yu passed Floor ＜b＞9＜/b＞" },
+        { "city", ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, "CHAT_FAMOUS_CITY_OWN_CHANGE={user} holds {city_name}", "Zhou Yu holds Luoyang" },
+        { "armor strengthened", ProcDef.CHAT_NOTIFY_STRENGTHEN_MESSAGE, "CHAT_MESSAGE_STRENGTHEN={user}: {strengthen_name} {level}", "Zhou Yu: [[【<b><color=''>Blade</color></b>】]]((SHOW_ARMOR|55)) 12" },
+        { "merged to 7", ProcDef.CHAT_NOTIFY_MERGE_MESSAGE, "CHAT_MESSAGE_MERGE_ARMOR={user}: {strengthen_name} {level}|ARMOR_MERGE_NAME_LEVEL_7=Legend", "Zhou Yu: [[【<b><color=''>Blade</color></b>】]]((SHOW_ARMOR|55)) <color='#ff9900'>【Legend】</color>" },
+        { "gem", ProcDef.CHAT_NOTIFY_GEM_MIX_MESSAGE, "CHAT_MESSAGE_GEMMIX={user} mixed {gem_name}", "Zhou Yu mixed 【<color='#00bfff'>Ruby</color>】" },
+        { "box", ProcDef.CHAT_NOTIFY_OPEN_BOX_MESSAGE, "CHAT_MESSAGE_OPENBOX={user} opened {box_name}: {goods}", "<color='#f3e168'>Zhou Yu</color> opened [Gold Box]: REWARD_YUANBAO×50" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BroadcastRows))]
+    public void A_broadcast_names_the_player_and_the_deed_in_one_system_line(string name, int proc, string texts, string content)
+    {
+        var r = new Rig(GameSkin.Skin.SKIN_2);
+        Lang.data.Clear();
+        foreach (var pair in texts.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            Lang.data[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
+        var body = name switch
+        {
+            "global message" => ChatPushFixtures.GlobalMessage("{user} won {thing}", (7, 4, 50)),
+            "mythic hero" => ChatPushFixtures.MythicHero(1),
+            "unknown mythic state" => ChatPushFixtures.MythicHero(5),
+            "floor" => ChatPushFixtures.FloorPassed(),
+            "city" => ChatPushFixtures.FamousCity(),
+            "armor strengthened" => ChatPushFixtures.Strengthen(1),
+            "merged to 7" => ChatPushFixtures.Merge(7),
+            "gem" => ChatPushFixtures.GemMix(),
+            _ => ChatPushFixtures.OpenBox(7),
+        };
+        r.Push(proc, body);
+        Assert.Equal("WORLD,SYSTEM", Channels(r));
+        var line = r.Routed[0].Line;
+        Assert.Same(line, r.Routed[1].Line);
+        Assert.Equal(ChatChannel.SYSTEM, line.chatType);
+        Assert.Equal("CHAT_USER|7|Zhou Yu", line.linkofname);
+        Assert.Contains(content, line.content, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(6, true)]
+    [InlineData(3, false)]
+    [InlineData(8, false)]
+    public void A_merge_names_levels_four_to_six_in_purple_and_no_other(int level, bool named)
+    {
+        var r = new Rig(GameSkin.Skin.SKIN_1);
+        GameConst.ActiveSkin = static () => 1;
+        Lang.data.Clear();
+        Lang.data["CHAT_MESSAGE_MERGE_ARMOR"] = "{level}";
+        r.Push(ProcDef.CHAT_NOTIFY_MERGE_MESSAGE, ChatPushFixtures.Merge(level));
+        var content = r.Routed[0].Line.content;
+        Assert.True(named == content.Contains("<color='#ff52f9'>【ARMOR_MERGE_NAME_LEVEL_" + level + "】</color>", StringComparison.Ordinal), content);
+        if (!named) Assert.DoesNotContain("【", content, StringComparison.Ordinal);
     }
 
     [Theory]

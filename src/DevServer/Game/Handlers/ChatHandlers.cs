@@ -19,6 +19,7 @@ public static class ChatHandlers
     public const int ChatNotifyUnion = 100441;
     public const int ChatNotifyPrivate = 100442;
     public const int ChatNotifySysMsg = 100446;
+    public const int ChatNotifyFamousCityOwnChange = 100627;
     public const int ChatNotifyGmSay = 100459;
     public const int ChatNotifyErrMsg = 100468;
     public const int ChatNotifyWorldFightReport = 100731;
@@ -88,6 +89,9 @@ public static class ChatHandlers
         c.Push(ChatNotifyUnion, UnionLine(t + 20, zhou.Uid, 3, "Wu", zhou.Name, "Alliance, gather at the river gate."));
         c.Push(ChatNotifyGmSay, new WireWriter().WriteInt(t + 30).WriteString("The server restarts at midnight for an update.").WriteString("[]"));
         c.Push(ChatNotifySysMsg, new WireWriter().WriteInt(t + 40).WriteString("The market has new goods.").WriteString("[]"));
+        // A broadcast of another player's deed: a famous city changed hands.
+        c.Push(ChatNotifyFamousCityOwnChange, new WireWriter().WriteInt(t + 45).WriteInt64(zhuge.Uid).WriteString("").WriteString(zhuge.Name)
+            .WriteInt(5).WriteInt64(0).WriteString("Luoyang").WriteInt(0));
         c.Push(ChatNotifyWorldFightReport, new WireWriter().WriteInt(t + 50).WriteInt64(zhou.Uid).WriteInt(3).WriteInt(1)
             .WriteString(zhou.Union).WriteString(zhou.Name).WriteInt(5).WriteInt64(900001).WriteInt(0)
             .WriteString("Yuan Shao").WriteInt(4).WriteInt(1));

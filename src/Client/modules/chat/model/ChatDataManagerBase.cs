@@ -43,6 +43,12 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
     /// <summary>Hands a line of the main chat channels to the skin's chat router.</summary>
     protected abstract void ToRouter(ChatData chat_data, ChatChannel channel);
 
+    /// <summary>Hands a line of the nation war, the story battlefield or the alliance siege to that mode's chat.</summary>
+    protected abstract void ToRoomChat(ChatData chat_data, ChatChannel channel);
+
+    /// <summary>Hands an invitation line straight to the chat window, when it exists.</summary>
+    protected abstract void ToChatWindow(ChatData chat_data, ChatChannel channel);
+
     protected abstract void Toast(string text);
 
     /// <summary>The blacklist changed: the skin's blacklist view refreshes when shown.</summary>
@@ -75,6 +81,8 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         s.registerNotify(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, (PushReader)_notifyBlackList);
         s.registerNotify(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, (PushReader)onNotifySysErrMsg);
         RegisterShowPushes(s);
+        RegisterBroadcasts(s);
+        RegisterRoomChats(s);
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);
     }
 
@@ -119,7 +127,31 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
     /// <summary>Files a line under a channel after its smiley and colour steps, and hands it on.</summary>
     public void addTextContent(ChatData chat_data, ChatChannel channel)
     {
+        var list = ChannelList(channel);
+        PrepareLine(chat_data);
+        list.Add(chat_data);
+        EngineLog.Debug("Content--xxx: " + LogText(chat_data.content));
+        switch (channel)
+        {
+            case ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY or ChatChannel.BATTLEFIELD or ChatChannel.KFLYZB:
+                ToRoomChat(chat_data, channel);
+                break;
+            default:
+                ToRouter(chat_data, channel);
+                break;
+        }
+    }
+
+    private List<ChatData> ChannelList(ChatChannel channel)
+    {
         if (!_channel_dict.TryGetValue(channel, out var list)) _channel_dict[channel] = list = [];
+        return list;
+    }
+
+    // The heading in the line's colour, the smiley codes made images (their small twins in the strip text), and the
+    // texts in the line's colour.
+    private void PrepareLine(ChatData chat_data)
+    {
         chat_data.head = Utils.makeColorString(chat_data.head, chat_data.color ?? "");
         chat_data.content_inwindow = chat_data.content;
         ReplaceSmileyCodes(chat_data);
@@ -129,17 +161,6 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
         if (OwnChannelOnly && chat_data.content_without_color.Length == 0) chat_data.content_without_color = chat_data.content;
         chat_data.content = Utils.makeColorString(chat_data.content, chat_data.color ?? "");
         chat_data.content_inwindow = Utils.makeColorString(chat_data.content_inwindow, chat_data.color ?? "");
-        list.Add(chat_data);
-        EngineLog.Debug("Content--xxx: " + LogText(chat_data.content));
-        switch (channel)
-        {
-            case ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY or ChatChannel.BATTLEFIELD or ChatChannel.KFLYZB:
-                EngineLog.Info("chat: a line of channel " + ((int)channel).ToString(CultureInfo.InvariantCulture) + " has no view yet");
-                break;
-            default:
-                ToRouter(chat_data, channel);
-                break;
-        }
     }
 
     /// <summary>A text for the log: control characters escaped, at most <see cref="LOG_TEXT_LIMIT"/> characters.</summary>

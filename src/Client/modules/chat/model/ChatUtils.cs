@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -42,6 +43,74 @@ public static partial class ChatUtils
         ChatChannel.SYSTEM => "<color='#f3e168'>" + str + "</color>",
         _ => str,
     };
+
+    // ---- broadcast texts: a player's name (never a link) and the deed's parts put into the text of the deed ----
+
+    /// <summary>The name in the colour given, or plain when the colour is empty (a quality without a colour).</summary>
+    private static string Coloured(string text, string color) => color.Length == 0 ? text : Utils.makeColorString(text, color);
+
+    private static string BroadcastUser(string name, string color) => Coloured(LinkUtils.SafeLinkText(name), color);
+
+    /// <summary>The server's text with the player's name and, when a reward came, the first reward's link text.</summary>
+    public static string makeGlobalMessageContent(long uid, string name, int quality, string content, IReadOnlyList<Thing> things)
+    {
+        var text = Utils.Replace(content, "{user}", BroadcastUser(name, ChatConst.COLOR_SYS_MSG));
+        return things.Count > 0 ? Utils.Replace(text, "{thing}", things[0].getLink()) : text;
+    }
+
+    /// <summary>A mythic hero captured (1), surrendered (2), sworn in (3) or recruited (4); another state has no text.</summary>
+    public static string makeMythicHeroMessage(int state, long uid, string name, int quality, long hid, string hero_name, int hero_quality)
+    {
+        var key = state switch
+        {
+            1 => "CHAT_MYTHIC_HERO_CAPTRUE",
+            2 => "CHAT_MYTHIC_HERO_SURRENDER",
+            3 => "CHAT_MYTHIC_HERO_JIEYI",
+            4 => "CHAT_MYTHIC_HERO_RECRUIT",
+            _ => null,
+        };
+        if (key == null) return "";
+        return Utils.Replace(Utils.Replace(Lang.Get(key), "{user}", BroadcastUser(name, Utils.getColorByQuality(quality))),
+            "{hero}", Coloured("[" + LinkUtils.SafeLinkText(hero_name) + "]", Utils.getColorByQuality(hero_quality)));
+    }
+
+    public static string makeHeroFloorMessage(long uid, string name, int quality, string floor_name) =>
+        Utils.Replace(Utils.Replace(Lang.Get("CHAT_HERO_FLOOR_FIRST_PASSED"), "{user}", BroadcastUser(name, Utils.getColorByQuality(quality))),
+            "{floor_name}", LinkUtils.SafeLinkText(floor_name));
+
+    public static string makeGemMixMessage(long uid, string name, int quality, int gid, string gem_name, int gem_quality) =>
+        Utils.Replace(Utils.Replace(Lang.Get("CHAT_MESSAGE_GEMMIX"), "{user}", BroadcastUser(name, Utils.getColorByQuality(quality))),
+            "{gem_name}", "【" + Utils.makeColorString(LinkUtils.SafeLinkText(gem_name), "#00bfff") + "】");
+
+    public static string makeStrengthenMessage(long uid, string name, int quality, bool is_armor, long id, string item_name, int item_quality, int level)
+    {
+        var item = is_armor ? LinkUtils.makeChatArmorLink(id, item_name, item_quality) : LinkUtils.makeChatMountLink(id, item_name, item_quality);
+        var text = Utils.Replace(Lang.Get("CHAT_MESSAGE_STRENGTHEN"), "{user}", BroadcastUser(name, Utils.getColorByQuality(quality)));
+        return Utils.Replace(Utils.Replace(text, "{strengthen_name}", item), "{level}", level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Gear merged to level 4 to 7 (levels 4 to 6 purple, 7 orange); another level names no level.</summary>
+    public static string makeMergeMessage(long uid, string name, int quality, long id, string item_name, int item_quality, int level)
+    {
+        var level_name = level switch
+        {
+            >= 4 and <= 6 => Utils.makeColorString("【" + Lang.Get("ARMOR_MERGE_NAME_LEVEL_" + level.ToString(CultureInfo.InvariantCulture)) + "】", GameConst.COLOR_PURPLE),
+            7 => Utils.makeColorString("【" + Lang.Get("ARMOR_MERGE_NAME_LEVEL_7") + "】", GameConst.COLOR_ORANGE),
+            _ => "",
+        };
+        var text = Utils.Replace(Lang.Get("CHAT_MESSAGE_MERGE_ARMOR"), "{user}", BroadcastUser(name, Utils.getColorByQuality(quality)));
+        return Utils.Replace(Utils.Replace(text, "{level}", level_name), "{strengthen_name}", LinkUtils.makeChatArmorLink(id, item_name, item_quality));
+    }
+
+    public static string makeFamousCityOwnChangeMessage(long uid, string name, int quality, string city_name) =>
+        Utils.Replace(Utils.Replace(Lang.Get("CHAT_FAMOUS_CITY_OWN_CHANGE"), "{user}", BroadcastUser(name, Utils.getColorByQuality(quality))),
+            "{city_name}", LinkUtils.SafeLinkText(city_name));
+
+    public static string makeOpenBoxMessage(long uid, string name, int quality, int gid, string box_name, int box_quality, Thing? drop_thing)
+    {
+        var text = Utils.Replace(Lang.Get("CHAT_MESSAGE_OPENBOX"), "{user}", BroadcastUser(name, ChatConst.COLOR_SYS_MSG));
+        return Utils.Replace(Utils.Replace(text, "{box_name}", "[" + LinkUtils.SafeLinkText(box_name) + "]"), "{goods}", drop_thing?.getLink() ?? "");
+    }
 
     /// <summary>Where the chat's smiley images are: "ui/smileys/N.png".</summary>
     public const string SMILEY_FOLDER = "ui/smileys/";

@@ -13,6 +13,20 @@ public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
 
     protected override void ToRouter(ChatData chat_data, ChatChannel channel) => ChatRouter.Instance.AddChatData(chat_data, channel);
 
+    protected override void ToRoomChat(ChatData chat_data, ChatChannel channel)
+    {
+        switch (channel)
+        {
+            case ChatChannel.BATTLEFIELD: BattleRouter.Instance.AddChatData(chat_data); break;
+            case ChatChannel.KFLYZB: KFLYZBRouter.Instance.addChatData(chat_data, channel); break;
+            default: KFGZRouter.Instance.addChatData(chat_data, channel); break;
+        }
+    }
+
+    protected override void ToChatWindow(ChatData chat_data, ChatChannel channel) => ChatDialog.Instance?.AddChatData(chat_data, channel);
+
+    protected override void NationWarChatShowClear() => KFGZRouter.Instance.chatShowClear();
+
     protected override void Toast(string text) => Prompt.show(text);
 
     protected override void OnBlackListChanged() => BlackListDialog.Instance?.Refresh();

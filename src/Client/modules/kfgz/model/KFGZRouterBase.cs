@@ -1,11 +1,25 @@
+using Game.Chat;
+
 namespace Game.KFGZ;
 
 /// <summary>Entry points of the nation war, as both skins have them; its screens are not built yet.</summary>
-public abstract class KFGZRouterBase<TSelf> : StandInRouter<TSelf> where TSelf : KFGZRouterBase<TSelf>, new()
+public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TSelf : KFGZRouterBase<TSelf>, new()
 {
+    /// <summary>How many times the war chat's input was asked to be emptied.</summary>
+    public int ChatInputClears { get; private set; }
+
     /// <summary>The nation war's join dialog.</summary>
     public void showJoinDialog() => Show("KFGZJoinDialog", null);
 
     /// <summary>The nation-war map moved to the city at that position.</summary>
     public void showTargetPositon(int pos_x, int pos_y) => Show("KFGZTargetPosition", (pos_x, pos_y));
+
+    /// <summary>A line for the war chat (its world or country channel), once the module is loaded.</summary>
+    public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLine(chat_data, channel);
+
+    /// <summary>Empties the war chat's input after the player's own shared city came back; nothing while not loaded.</summary>
+    public void chatShowClear()
+    {
+        if (isModuleLoaded()) ChatInputClears++;
+    }
 }

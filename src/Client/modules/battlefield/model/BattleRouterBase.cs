@@ -1,0 +1,13 @@
+using Game.Chat;
+
+namespace Game.Battle;
+
+/// <summary>The story battlefield's entry, as both skins have it; its screens are not built yet.</summary>
+public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TSelf : BattleRouterBase<TSelf>, new()
+{
+    /// <summary>A line for the in-battle chat strip; dropped while the module is not loaded.</summary>
+    public void AddChatData(ChatData chat_data)
+    {
+        if (isModuleLoaded()) KeepChatLine(chat_data, ChatChannel.BATTLEFIELD);
+    }
+}

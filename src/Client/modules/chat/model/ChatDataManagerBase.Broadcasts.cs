@@ -1,0 +1,159 @@
+using System.Globalization;
+using Orvane;
+
+namespace Game.Chat;
+
+/// <summary>
+/// The server's broadcasts of other players' deeds as system lines: a global message with its reward, a mythic hero's
+/// fate, a floor passed first, a famous city changing hands, gear strengthened or merged, gems mixed, a box opened.
+/// Each is one system line naming the player, filed under the world and the system channels; the blacklist does not
+/// hold them back.
+/// </summary>
+public abstract partial class ChatDataManagerBase<TSelf>
+{
+    private void RegisterBroadcasts(GameService s)
+    {
+        s.registerNotify(ProcDef.CHAT_NOTIFY_GLOBAL_MESSAGE, (PushReader)_onNotifyGlobalMessage);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_MYTHIC_HERO_CURRENT_STATE, (PushReader)_onNotifyHeroCurrentState);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_HERO_FLOOR_FIRST_PASSED, (PushReader)_onNotifyHeroFloorFirstPassed);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, (PushReader)_onNotifyFamousCityOwnChange);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_STRENGTHEN_MESSAGE, (PushReader)_onNotifyStrengthenMessage);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_MERGE_MESSAGE, (PushReader)_onNotifyMergeMessage);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_GEM_MIX_MESSAGE, (PushReader)_onNotifyGemMixMessage);
+        s.registerNotify(ProcDef.CHAT_NOTIFY_OPEN_BOX_MESSAGE, (PushReader)_onNotifyOpenBoxMessage);
+    }
+
+    // A system line naming a player, under the world channel and then the system channel.
+    private Action Broadcast(int send_time, long uid, string name, string content) => () =>
+    {
+        var line = SysLine(content, "", send_time);
+        line.linkofname = LinkUtils.makeLinkOfName(uid, name);
+        addTextContent(line, ChatChannel.WORLD);
+        addTextContent(line, ChatChannel.SYSTEM);
+    };
+
+    private Action _onNotifyGlobalMessage(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var text = data.readString();
+        var things = new List<Thing>();
+        while (data.readByte() != 0)
+        {
+            if (ReadThing(data) is not { } thing) return static () => { };
+            things.Add(thing);
+        }
+        return Broadcast(send_time, uid, name, ChatUtils.makeGlobalMessageContent(uid, name, quality, text, things));
+    }
+
+    private Action _onNotifyHeroCurrentState(NetData data)
+    {
+        var send_time = data.readInt32();
+        var state = data.readByte();
+        var uid = data.readInt64();
+        data.readString();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var hid = data.readInt64();
+        var hero_name = data.readString();
+        var hero_quality = data.readInt32();
+        return Broadcast(send_time, uid, name, ChatUtils.makeMythicHeroMessage(state, uid, name, quality, hid, hero_name, hero_quality));
+    }
+
+    private Action _onNotifyHeroFloorFirstPassed(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var floor_name = data.readString();
+        return Broadcast(send_time, uid, name, ChatUtils.makeHeroFloorMessage(uid, name, quality, floor_name));
+    }
+
+    private Action _onNotifyFamousCityOwnChange(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        data.readString();
+        var name = data.readString();
+        var quality = data.readInt32();
+        data.readInt64();
+        var city_name = data.readString();
+        data.readInt32();
+        return Broadcast(send_time, uid, name, ChatUtils.makeFamousCityOwnChangeMessage(uid, name, quality, city_name));
+    }
+
+    private Action _onNotifyStrengthenMessage(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        data.readString();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var is_armor = data.readInt32() > 0;
+        var id = data.readInt64();
+        var item_name = data.readString();
+        var item_quality = data.readInt32();
+        var level = data.readInt32();
+        return Broadcast(send_time, uid, name, ChatUtils.makeStrengthenMessage(uid, name, quality, is_armor, id, item_name, item_quality, level));
+    }
+
+    private Action _onNotifyMergeMessage(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var id = data.readInt64();
+        var item_name = data.readString();
+        var item_quality = data.readInt32();
+        var level = data.readInt32();
+        return Broadcast(send_time, uid, name, ChatUtils.makeMergeMessage(uid, name, quality, id, item_name, item_quality, level));
+    }
+
+    private Action _onNotifyGemMixMessage(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        data.readString();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var gid = data.readInt32();
+        var gem_name = data.readString();
+        var gem_quality = data.readInt32();
+        return Broadcast(send_time, uid, name, ChatUtils.makeGemMixMessage(uid, name, quality, gid, gem_name, gem_quality));
+    }
+
+    private Action _onNotifyOpenBoxMessage(NetData data)
+    {
+        var send_time = data.readInt32();
+        var uid = data.readInt64();
+        data.readString();
+        var name = data.readString();
+        var quality = data.readInt32();
+        var box_gid = data.readInt32();
+        var box_name = data.readString();
+        var box_quality = data.readInt32();
+        data.readInt32();
+        if (ReadThing(data) is not { } reward) return static () => { };
+        return Broadcast(send_time, uid, name, ChatUtils.makeOpenBoxMessage(uid, name, quality, box_gid, box_name, box_quality, reward));
+    }
+
+    // One reward: its kind and the kind's record. A kind nobody knows cannot be skipped (nothing tells its length), so
+    // the message ends there and shows nothing.
+    private static Thing? ReadThing(NetData data)
+    {
+        var kind = data.readByte();
+        var thing = Thing.Create(kind);
+        if (thing == null)
+        {
+            Engine.EngineLog.Error("chat: unknown reward kind " + kind.ToString(CultureInfo.InvariantCulture) + " in broadcast " +
+                                   data.getProc().ToString(CultureInfo.InvariantCulture) + "; the message is not shown");
+            return null;
+        }
+        thing.unpack(data);
+        return thing;
+    }
+}
