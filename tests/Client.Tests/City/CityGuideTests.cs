@@ -59,6 +59,8 @@ public sealed class CityGuideTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, 117, "OfficeDialog", "c_btn_upgrade")]
     [InlineData(GameSkin.Skin.SKIN_1, 119, "OfficeDialog", "c_btn_upgrade")]
+    [InlineData(GameSkin.Skin.SKIN_2, 120, "CommonSelectSpeedGoodsDialog", "c_btn_one_key")]
+    [InlineData(GameSkin.Skin.SKIN_1, 120, "CommonSelectSpeedGoodsDialog", "c_btn_one_key")]
     [InlineData(GameSkin.Skin.SKIN_2, 121, "OfficeDialog", "c_btn_close")]
     [InlineData(GameSkin.Skin.SKIN_1, 172, "OfficeDialog", "c_btn_close")]
     [InlineData(GameSkin.Skin.SKIN_2, 167, "OfficeDialog", "c_renming_btn")]
@@ -77,7 +79,8 @@ public sealed class CityGuideTests
         var e = new GuideStepEvent { guide_id = step };
         Router(skin).onReceiveGuideEvent(e);
         var dialog = Assert.IsAssignableFrom<TemplateBase>(e.InstanceObj);
-        Assert.Equal($"Game.skin_{(skin == GameSkin.Skin.SKIN_2 ? 2 : 1)}.City.{view}", dialog.GetType().FullName);
+        var ns = $"Game.skin_{(skin == GameSkin.Skin.SKIN_2 ? 2 : 1)}.";
+        Assert.Contains(dialog.GetType().FullName, new[] { ns + "City." + view, ns + view });
         var target = Assert.IsAssignableFrom<UIBase>(e.GuideTargetObj);
         Assert.Equal(widget, target.SceneObject.Name);
         Assert.NotNull(e.ArrowTriggerFunc);
