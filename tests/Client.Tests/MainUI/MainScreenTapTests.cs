@@ -77,6 +77,30 @@ public sealed class MainScreenTapTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Entering_the_city_binds_every_widget_of_the_overlay_its_panels_and_the_city_with_none_missing(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var missing = new List<string>();
+        Action<LogLevel, string> listener = OwnHost.Only((_, line) => { if (line.Contains("Can not find UITemplate", StringComparison.Ordinal)) lock (missing) missing.Add(line); });
+        EngineLog.AddListener(listener);
+        try
+        {
+            await EnterAsync(h);
+            // The construction list builds its own list and rows when it opens.
+            if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.MainUIRouter.Instance.ShowBuildingListDialog();
+            else Game.skin_1.MainUIRouter.Instance.ShowBuildingListDialog();
+            h.Step();
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listener);
+        }
+        lock (missing) Assert.Empty(missing);
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, "Assets/GameRes/skin_2/UIPrefabs/New/MainUI/BuildingListItem.prefab")]
     [InlineData(GameSkin.Skin.SKIN_1, "Assets/GameRes/skin_1/UIPrefabs/Generated/MainUI/BuildingListItem.prefab")]
     public async Task The_button_less_task_row_shows_a_queued_task_as_the_construction_list_does(GameSkin.Skin skin, string template)
