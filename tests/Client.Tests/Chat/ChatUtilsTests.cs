@@ -91,5 +91,13 @@ public sealed class ChatUtilsTests
             "ui/other/1.png", "../ui/smileys/1.png", "http://example.invalid/ui/smileys/1.png", "",
         ];
         Assert.All(refused, source => Assert.Null(ChatUtils.smileyImage(source)));
+
+        // An emoji text of the chat also draws the emoji pad's icons: an emoji code becomes one emoji.
+        var line = new Engine.SceneObject("line", rect: true).AddComponent<Orvane.EmojiText>();
+        ChatUtils.showSmileys(line);
+        Assert.Equal(Game.EmojiConfig.cfg_map.Count, line.config!.names!.Length);
+        line.text = ChatUtils.emojiReplace("hello ^5^");
+        _ = line.text;
+        Assert.Single(line.emojiReplacements);
     }
 }

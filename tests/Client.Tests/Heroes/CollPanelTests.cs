@@ -108,4 +108,143 @@ public sealed class CollPanelTests
         s.Step(0.2f);
         Assert.Equal(0, s.SentCount(ProcDef.USER_PROC_HERO_UNDRESS_COLL));
     }
+
+    private static TemplateBase Picker(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectCollDialog.Instance! : Game.skin_1.HeroNS.HeroSelectCollDialog.Instance!;
+
+    private static HeroCollPickerLogic PickerLogic(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectCollDialog.Instance!.Logic : Game.skin_1.HeroNS.HeroSelectCollDialog.Instance!.Logic;
+
+    private static byte[] Ints(params int[] values) => values.SelectMany(BitConverter.GetBytes).ToArray();
+
+    private static byte[] Str(string v) => new WireWriter().WriteString(v).ToArray();
+
+    private static void ShowLord(HeroScene s)
+    {
+        var param = new ParamObject("view_hid", 100010001L);
+        if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
+        else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
+        s.Frames(() => (s.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+            && Logic(s).hero_plus?.hero.hid == 100010001, "the lord shown");
+        s.Step(0.2f);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_picker_lists_the_free_items_asks_for_a_choice_and_dresses_the_chosen_one_in_the_tapped_slot(GameSkin.Skin skin)
+    {
+        await using var s = new HeroScene(skin).Enter();
+        ShowLord(s);
+        s.Tap(Hero(s).getUIButton("c_coll_mode")!);
+        var logic = Logic(s);
+        s.Frames(() => logic._is_king_or_gold, "the collection reply");
+        s.Step(0.2f);
+        s.Tap(Slot(s, "c_coll_temp_king_2"));
+
+        // The first window of the free items: the tripod is worn, so only the seal is offered.
+        Assert.Equal(Ints(0, 1, 18, 0, 0, 1, 3), s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE));
+        var dialog = Picker(s);
+        var picker = (UITemplate)dialog;
+        var list = picker.getUIPageView("c_list")!;
+        s.Frames(() => dialog.isPopUp() && list.GetCurPageItemByIndex(0) is UITileListItemBase { user_data: CollectionData }, "the free items");
+        Assert.Equal(6002, Assert.Single(PickerLogic(s).Entries).coll_id);
+        Assert.Equal("1", picker.getUIText("c_txt_coll_cnt")!.getText());
+        var cell = (UITemplate)list.GetCurPageItemByIndex(0)!;
+        Assert.Contains("Jade Seal", cell.getUIText("c_coll_name")!.getText(), StringComparison.Ordinal);
+        Assert.False(picker.getUIImage("c_image")!.isVisible());
+
+        // Sure without a choice only asks for one; the tapped item is marked and described.
+        s.Tap(picker.getUIButton("c_sure_btn")!);
+        Assert.True(s.Toasts(Lang.Get("COLL_DRESS_NEED_SELECT")));
+        Assert.True(dialog.isPopUp());
+        s.Tap((UITileListItemBase)cell);
+        Assert.True(cell.getUICanvas("c_choose_mark")!.isVisible());
+        Assert.Equal("Jade Seal", picker.getUIText("c_name")!.getText());
+        Assert.True(picker.getUIImage("c_image")!.isVisible());
+        Assert.StartsWith(Lang.Get("COLLECTION_STR") + "\n" + Lang.Get("COLL_QUALITY_STR"), picker.getUIText("c_info")!.getText(), StringComparison.Ordinal);
+        Assert.Equal(0, s.SentCount(ProcDef.USER_PROC_HERO_DRESS_COLL));
+
+        // Sure closes the picker, dresses slot 1 of the shown hero and the panel shows both items.
+        s.Tap(picker.getUIButton("c_sure_btn")!);
+        Assert.False(dialog.isPopUp());
+        Assert.Equal(Str("6002").Concat(Str("100010001")).Concat(Ints(1)), s.Sent(ProcDef.USER_PROC_HERO_DRESS_COLL));
+        s.Sent(ProcDef.USER_PROC_GET_HERO_COLL_INFO, 2);
+        s.Frames(() => logic.Colls.Count == 2 && logic.Colls[1]?.coll_id == 6002, "the seal in the second slot");
+        Assert.Equal(6001, logic.Colls[0]!.coll_id);
+
+        // Nothing is left to choose: the next showing lists no item and starts with no choice.
+        s.Tap(Slot(s, "c_coll_temp_king_1"));
+        var detail = s.Skin2 ? (TemplateBase)Game.skin_2.TreasureCollDetailDialog.Instance! : Game.skin_1.TreasureCollDetailDialog.Instance!;
+        s.Frames(() => detail.isPopUp(), "the tripod's detail");
+        s.Step(0.3f);
+        s.Tap(((Game.Treasure.ITreasureCollDetailDialog)detail).c_btn_mid);
+        s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE, 2);
+        s.Frames(() => PickerLogic(s).Entries.Count == 0 && picker.getUIText("c_txt_coll_cnt")!.getText() == "0", "the empty list");
+        Assert.Equal(0, PickerLogic(s)._dress_pos);
+        Assert.Null(PickerLogic(s)._coll);
+        if (s.Skin2) Assert.True(picker.getUIImage("c_list_empty")!.isVisible());
+        Assert.Equal("", picker.getUIText("c_name")!.getText());
+    }
+
+    [Fact]
+    public async Task In_the_city_mode_the_chosen_item_goes_into_the_current_city_s_slot()
+    {
+        await using var s = new HeroScene(GameSkin.Skin.SKIN_2).Enter();
+        Game.skin_2.User.Instance.cur_cid = s.Server.World.Data.Players[0].Cities[0].Cid;
+        var param = new ParamObject("dress_pos", 1002);
+        param["mode"] = 2;
+        Game.skin_2.HeroRouter.Instance.ShowHeroSelectCollDialog(param);
+        s.Frames(() => Game.skin_2.HeroNS.HeroSelectCollDialog.Instance?.isPopUp() == true, "the picker");
+        var dialog = Picker(s);
+        var picker = (UITemplate)dialog;
+        Assert.Equal(Ints(0, 2, 18, 0, 0, 1, 3), s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE));
+        s.Frames(() => picker.getUIPageView("c_list")!.GetCurPageItemByIndex(0) is UITileListItemBase { user_data: CollectionData }, "the free items");
+        s.Tap((UITileListItemBase)picker.getUIPageView("c_list")!.GetCurPageItemByIndex(0)!);
+        s.Tap(picker.getUIButton("c_sure_btn")!);
+        Assert.False(dialog.isPopUp());
+        var cid = s.Server.World.Data.Players[0].Cities[0].Cid;
+        Assert.Equal(Str("6002").Concat(Str(cid.ToString(System.Globalization.CultureInfo.InvariantCulture))).Concat(Ints(1002)), s.Sent(ProcDef.USER_PROC_CITY_DRESS_COLL));
+        Assert.Equal(0, s.SentCount(ProcDef.USER_PROC_HERO_DRESS_COLL));
+    }
+
+    public static TheoryData<int, int, int[]?> Swipes => new()
+    {
+        // pages, current page before the swipe forward, the window asked for (start, current, end) or none when the grid moves by itself
+        { 2, 0, null },
+        { 3, 0, [2, 1, 2] },
+        { 1, 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swipes))]
+    public async Task A_swipe_forward_asks_for_the_page_after_next_only_when_there_is_one(int pages, int current, int[]? window)
+    {
+        await using var s = new HeroScene(GameSkin.Skin.SKIN_2).Enter();
+        var param = new ParamObject("dress_pos", 0);
+        param["mode"] = 1;
+        Game.skin_2.HeroRouter.Instance.ShowHeroSelectCollDialog(param);
+        s.Frames(() => Game.skin_2.HeroNS.HeroSelectCollDialog.Instance?.Logic.Entries.Count == 1, "the free items");
+        var logic = PickerLogic(s);
+        logic._UnpackCollList(HeroBytes.Net(new WireWriter().WriteInt(0).WriteInt(36).WriteInt(pages).WriteInt(0).WriteInt(current).WriteInt(1).WriteInt(3).WriteInt(0)));
+        Assert.Equal(pages, logic._max_page);
+        logic._OnClickNextPage();
+        s.Step(0.2f);
+        if (window == null)
+        {
+            Assert.Equal(1, s.SentCount(ProcDef.USER_GET_COLLECTION_BY_PAGE));
+            return;
+        }
+        Assert.Equal(Ints(0, 1, 18, window[0], window[1], window[2], 1), s.Sent(ProcDef.USER_GET_COLLECTION_BY_PAGE, 2));
+    }
+
+    [Theory]
+    [InlineData(5.678, "5.68")]
+    [InlineData(10.0, "10")]
+    [InlineData(3.456, "3.46")]
+    public void The_chosen_item_s_text_rounds_its_main_attribute_to_two_places(double value, string shown)
+    {
+        var coll = new CollectionData { main_attr_type = 1, main_attr_value = value, quality = 3 };
+        var text = HeroCollPickerLogic.InfoText(coll);
+        Assert.Equal(Lang.Get("COLLECTION_STR") + "\n" + HeroCollPickerLogic.QualityText(coll) + "\n" + Lang.Get("COLL_MAIN_ATTR_STR_TYPE_1") + " +" + shown + "%\n", text);
+        Assert.Contains(Utils.getQualityColorCNName(3), HeroCollPickerLogic.QualityText(coll), StringComparison.Ordinal);
+    }
 }

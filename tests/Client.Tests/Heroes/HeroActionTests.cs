@@ -115,6 +115,29 @@ public sealed class HeroActionTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 0)]
+    [InlineData(GameSkin.Skin.SKIN_1, 2)]
+    public async Task Dressing_automatically_offers_the_four_ways_under_the_button_and_sends_the_chosen_one(GameSkin.Skin skin, int choice)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        common.Init(null);
+        scene.Frames(() => common.is_loaded, "the common templates");
+        var d = new Dialog(scene).Open(100010001);
+        var armor = ((UITemplate)d.View).getUITemplate("c_armor")!;
+        scene.Tap(armor.getUIButton("c_dress_all")!);
+        Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_AUTO_DRESS));
+        var panel = (scene.Skin2 ? Game.skin_2.ComboxPanelDialog.Instance : (IComboxPanelDialog?)Game.skin_1.ComboxPanelDialog.Instance)!;
+        scene.Frames(() => ((TemplateBase)panel).isPopUp() && panel.c_list.GetActivedItems().Count == 4, "the drop-down");
+        var rows = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().Select(r => r.c_btn_item.getText()).ToArray();
+        Assert.Equal(new[] { "AUTO_DRESS_COMMON", "AUTO_DRESS_BRAVERY", "AUTO_DRESS_WISDOM", "AUTO_DRESS_AFFAIRS" }.Select(Lang.Get), rows);
+        scene.Tap(panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ElementAt(choice).c_btn_item);
+        Assert.Equal(Cat(Str("100010001"), Str("-1"), I32(choice)), scene.Sent(ProcDef.HERO_PROC_AUTO_DRESS));
+        scene.Frames(() => ArmorSuitData.Instance.dress_list.Values.Any(a => a is Armor { uaid: 500004 }), "the leather armor worn");
+        Assert.False(((TemplateBase)panel).isPopUp());
+    }
+
+    [Theory]
     [InlineData(0, new[] { "A:3", "B:0" }, 2, "A3,Nnob2")]
     [InlineData(500, new string[0], 1, "G500,Nnob1")]
     public void Surrender_needs_list_gold_the_goods_with_a_count_and_the_rank(int gold, string[] goods, int rank, string expected)

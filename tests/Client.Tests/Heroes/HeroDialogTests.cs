@@ -130,6 +130,46 @@ public sealed class HeroDialogTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_armor_picker_s_filter_opens_unticked_narrows_the_list_on_sure_and_leaves_it_on_close(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        var d = new Dialog(scene);
+        d.Open(null);
+        d.WaitShown(100010001);
+        scene.Tap(d.Armor.getUIImage("c_part_finger2")!);
+        var picker = (UITemplate)d.Popup(HeroDialog.ArmorPicker)!;
+        var list = picker.getUITileList("c_list")!;
+        scene.Frames(() => ((TemplateBase)picker).isPopUp() && list.GetActivedItems().Count == 1, "the ring offered");
+        var filter = (TemplateBase)d.Popup(HeroDialog.ArmorFilter)!;
+        List<CommonCheckBox> Boxes(string group) => ((UITemplate)filter).getUICanvas(group)!.SceneObject.GetComponent<CommonCheckBoxGroup>()!.checkboxList;
+
+        // (quality box ticked, whether the ring of quality 4 stays listed)
+        foreach (var (box, listed) in new[] { (0, false), (3, true) })
+        {
+            scene.Tap(picker.getUIButton("c_filter_btn")!);
+            scene.Frames(() => filter.isPopUp(), "the filter");
+            Assert.Equal((4, 11, 2), (Boxes("c_group_quality").Count, Boxes("c_group_suit").Count, Boxes("c_group_temper").Count));
+            Assert.DoesNotContain(Boxes("c_group_quality").Concat(Boxes("c_group_suit")).Concat(Boxes("c_group_temper")), b => b.isChecked);
+            scene.Tap(Boxes("c_group_quality")[box].SceneObject);
+            Assert.True(Boxes("c_group_quality")[box].isChecked);
+            scene.Tap(((UITemplate)filter).getUIButton("c_btn_sure")!);
+            Assert.False(filter.isPopUp());
+            Assert.Equal(listed ? 1 : 0, list.GetActivedItems().Count);
+            Assert.True(((TemplateBase)picker).isPopUp());
+        }
+
+        // Closing without sure runs nothing: the ring stays listed.
+        scene.Tap(picker.getUIButton("c_filter_btn")!);
+        scene.Frames(() => filter.isPopUp(), "the filter again");
+        scene.Tap(Boxes("c_group_quality")[0].SceneObject);
+        scene.Tap(((UITemplate)filter).getUIButton("c_btn_close")!);
+        Assert.False(filter.isPopUp());
+        Assert.Single(list.GetActivedItems());
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_record_handed_to_the_router_is_read_at_once_and_the_last_record_wins(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();

@@ -41,6 +41,7 @@ internal sealed class HeroScene : IAsyncDisposable
         ui.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(w, h);
         _ = Global.Instance;
         LayerManager.Instance.resetLayers();
+        AxisUtil.UIRoot = () => LayerManager.Instance.UIRectTransform;
         PopUpManager.Instance.is_anim_open = false;
         GameService.Instance.attachToFrameLoop();
         GameService.Instance.SetSocketResultFunc(Skin2 ? Game.skin_2.SocketResultProcessor.Instance.OnReply : Game.skin_1.SocketResultProcessor.Instance.OnReply);
@@ -115,6 +116,20 @@ internal sealed class HeroScene : IAsyncDisposable
     {
         Headless.Step();
         var p = DialogScene.ScreenCentre(widget);
+        Headless.Input.MoveTo(p.X, p.Y);
+        Headless.Input.SetButton(PointerButton.Left, true);
+        Headless.Step();
+        Headless.Input.SetButton(PointerButton.Left, false);
+        Headless.Step();
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of an object of the UI that is no widget (a check box).</summary>
+    public void Tap(SceneObject target)
+    {
+        Headless.Step();
+        var c = target.RectTransform!.GetWorldCorners();
+        var world = (c[0] + c[1] + c[2] + c[3]) / 4;
+        var p = Vector3.Transform(world, target.GetComponentInParent<Canvas>()!.WorldToScreenMatrix);
         Headless.Input.MoveTo(p.X, p.Y);
         Headless.Input.SetButton(PointerButton.Left, true);
         Headless.Step();

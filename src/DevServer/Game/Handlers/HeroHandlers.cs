@@ -58,11 +58,27 @@ public static class HeroHandlers
     public const int UserProcGetHeroCollInfo = 101749;
     public const int UserProcHeroDressColl = 101750;
     public const int UserProcHeroUndressColl = 101751;
+    public const int UserGetCollectionByPage = 101744;
+    public const int UserProcCityDressColl = 101752;
+    public const int CollPerPageMax = 100;
 
     /// <summary>The collection items each hero of a connection wears, by position; the lord starts with the tripod.</summary>
     private sealed class CollState
     {
         public readonly Dictionary<(long Hid, int Pos), long> Worn = new() { [(100010001, 0)] = 6001 };
+
+        /// <summary>The items the player's cities wear, by city and slot (1000 to 1002).</summary>
+        public readonly Dictionary<(long Cid, int Pos), long> CityWorn = new();
+
+        /// <summary>Whether nobody wears the item; the caller holds the lock.</summary>
+        public bool IsFree(long collId) => !Worn.ContainsValue(collId) && !CityWorn.ContainsValue(collId);
+
+        /// <summary>Takes the item off whoever wears it; the caller holds the lock.</summary>
+        public void TakeOff(long collId)
+        {
+            foreach (var key in Worn.Where(p => p.Value == collId).Select(p => p.Key).ToList()) Worn.Remove(key);
+            foreach (var key in CityWorn.Where(p => p.Value == collId).Select(p => p.Key).ToList()) CityWorn.Remove(key);
+        }
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, CollState> CollStates = new();
@@ -72,6 +88,8 @@ public static class HeroHandlers
         registry.Register(UserProcGetHeroCollInfo, CollInfo);
         registry.Register(UserProcHeroDressColl, DressColl);
         registry.Register(UserProcHeroUndressColl, UndressColl);
+        registry.Register(UserGetCollectionByPage, FreeColls);
+        registry.Register(UserProcCityDressColl, CityDressColl);
         registry.Register(HeroProcGetHeroList, GetHeroList);
         registry.Register(UserProcGetJztxHeroList, GetJztxHeroList);
         registry.Register(HeroProcFetchList, FetchList);
@@ -790,12 +808,18 @@ public static class HeroHandlers
         var hid = c.Body.ReadInt64();
         var pos = c.Body.ReadInt();
         var state = CollStates.GetValue(c.Session, static _ => new CollState());
-        if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || pos is < 0 or > 1)
+        var hero = Find(c.Session.Player!, hid);
+        if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || hero == null || pos < 0 || pos > (hero.Type == 2 ? 1 : 0))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That item cannot be worn there."));
             return;
         }
-        lock (state) state.Worn[(hid, pos)] = collId;
+        // An item is worn in one place at a time: dressing it moves it from wherever it was.
+        lock (state)
+        {
+            state.TakeOff(collId);
+            state.Worn[(hid, pos)] = collId;
+        }
         ReplyHeroPlus(c, hid);
     }
 
@@ -806,6 +830,54 @@ public static class HeroHandlers
         var state = CollStates.GetValue(c.Session, static _ => new CollState());
         lock (state) state.Worn.Remove((hid, pos));
         ReplyHeroPlus(c, hid);
+    }
+
+    /// <summary>
+    /// The items nobody wears, a window of pages at a time: the reply repeats the window and the question type and
+    /// lists the window's items, each after a non-zero marker, up to a zero marker.
+    /// </summary>
+    private static void FreeColls(RequestContext c)
+    {
+        c.Body.ReadInt();
+        c.Body.ReadInt(); // the mode: heroes and cities choose from the same free items
+        var perPage = c.Body.ReadInt();
+        var start = c.Body.ReadInt();
+        var current = c.Body.ReadInt();
+        var end = c.Body.ReadInt();
+        var question = c.Body.ReadInt();
+        if (perPage is < 1 or > CollPerPageMax || start < 0 || end < start)
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such page."));
+            return;
+        }
+        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        List<DevServer.Data.ShownCollection> free;
+        lock (state) free = LinkHandlers.ShownCollections.Where(x => state.IsFree(x.CollId)).ToList();
+        var pages = Math.Max(1, (free.Count + perPage - 1) / perPage);
+        var w = new WireWriter().WriteInt(0).WriteInt(free.Count).WriteInt(pages).WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question);
+        foreach (var item in free.Skip((int)Math.Min((long)start * perPage, free.Count)).Take((int)Math.Min((long)(end - start + 1) * perPage, free.Count)))
+            LinkHandlers.WriteCollection(w.WriteInt(1), item);
+        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+    }
+
+    /// <summary>Puts a free item in a slot (1000 to 1002) of one of the player's cities; the reply's flag is 1.</summary>
+    private static void CityDressColl(RequestContext c)
+    {
+        var collId = c.Body.ReadInt64();
+        var cid = c.Body.ReadInt64();
+        var pos = c.Body.ReadInt();
+        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || pos is < 1000 or > 1002 || c.Session.Player!.Cities.All(x => x.Cid != cid))
+        {
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That item cannot be placed there."));
+            return;
+        }
+        lock (state)
+        {
+            state.TakeOff(collId);
+            state.CityWorn[(cid, pos)] = collId;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 
     /// <summary>The sample players have melted no suit: an empty list.</summary>

@@ -131,10 +131,12 @@ public static partial class ChatUtils
         return CommonAssetManagerBase.Current.GetChatSmileys(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Lets a text show the chat's smiley images.</summary>
+    /// <summary>Lets a text show the chat's smiley images, and, for an emoji text, the emoji of the emoji pad.</summary>
     public static void showSmileys(Engine.UI.Text? text)
     {
-        if (text != null) text.InlineImages = smileyImage;
+        if (text == null) return;
+        text.InlineImages = smileyImage;
+        if (text is Orvane.EmojiText emoji && emoji.config == null) emoji.config = Game.Chat.ChatEmojiAtlas.Config;
     }
 
     /// <summary>Emoji codes ("^N^") with a row in the emoji table become emoji escapes; others stay.</summary>

@@ -48,8 +48,12 @@ public sealed class HeroGearDialogLogic
                 HeroGearRole.SealPicker => "HERO_SELECT_SEAL",
                 _ => "HERO_SELECT_ARMOR",
             }));
-            // Only the armor picker's template has a filter; the other pickers of this view do without.
-            t.findUIBase("c_filter_btn")?.setVisible(false);
+            // The armor picker narrows its list with the filter pop-up; the other pickers of this template do without.
+            if (t.findUIBase("c_filter_btn") is UIButton filter)
+            {
+                filter.setVisible(role == HeroGearRole.ArmorPicker);
+                if (role == HeroGearRole.ArmorPicker) filter.addClickListener(_ => _OnClickFilter());
+            }
         }
         else
         {
@@ -68,6 +72,11 @@ public sealed class HeroGearDialogLogic
 
     public object? Shown => _shown;
 
+    /// <summary>The armor picker's filter, cleared on every showing and before the filter pop-up opens.</summary>
+    public ArmorFilter armor_filter { get; } = new();
+
+    private List<object> _items = [];
+
     public void InitList(UITileListItemBase? item, float width, float height)
     {
         if (_list != null && item != null) _list.InitTileList(item, 1, 0, width, height, false, true, it => Choose(it.user_data));
@@ -78,9 +87,9 @@ public sealed class HeroGearDialogLogic
         _shown = param;
         if (IsPicker)
         {
-            var items = param is System.Collections.IEnumerable e ? e.Cast<object>().ToList() : [];
-            _empty?.setText(items.Count == 0 ? Lang.Get("HERO_GEAR_NONE") : "");
-            _list?.setDataProvider(items);
+            _items = param is System.Collections.IEnumerable e ? e.Cast<object>().ToList() : [];
+            armor_filter.clear();
+            setCurArmorList();
             return;
         }
         var ok = _role switch
@@ -100,6 +109,20 @@ public sealed class HeroGearDialogLogic
         _name?.setText(HeroGearText.Name(param));
         _desc?.setText(HeroGearText.Description(param));
         _icon?.setImage(HeroGearText.Icon(_skin.Common, param));
+    }
+
+    /// <summary>Lists the items the filter lets through (an unfiltered list for the pickers without a filter).</summary>
+    public void setCurArmorList()
+    {
+        var shown = _items.Where(i => i is not Armor a || armor_filter.isPass(a)).ToList();
+        _empty?.setText(shown.Count == 0 ? Lang.Get("HERO_GEAR_NONE") : "");
+        _list?.setDataProvider(shown);
+    }
+
+    private void _OnClickFilter()
+    {
+        armor_filter.clear();
+        HeroPopUps.Open(_skin.Dialog(HeroDialog.ArmorFilter), (armor_filter, (Action)setCurArmorList));
     }
 
     private HeroListLogic? Hero => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;

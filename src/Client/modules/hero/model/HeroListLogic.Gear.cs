@@ -50,7 +50,7 @@ public sealed partial class HeroListLogic
         foreach (var (part, name) in Parts)
             if (panel.getUICanvas("c_canvas_" + name) is { } canvas) _armor_canvas_list[part] = canvas;
         panel.getUIButton("c_undress_all")?.addClickListener(_ => _OnUndressAll());
-        panel.getUIButton("c_dress_all")?.addClickListener(_ => onChooseAutoDressType(_autoDressTypeList[0]));
+        if (panel.getUIButton("c_dress_all") is { } dressAll) _skin.DropDown(dressAll, _autoDressTypeList, onChooseAutoDressType);
         if (PanelImage("c_god_weapon") is { } gw)
         {
             gw.interactable = true;

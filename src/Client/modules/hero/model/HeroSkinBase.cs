@@ -20,7 +20,7 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
         [HeroDialog.GoodsPicker] = "HeroSelectGoodsDialog", [HeroDialog.Intro] = "HeroIntroDialog",
         [HeroDialog.ChangeName] = "HeroChangeNameDialog", [HeroDialog.Attach] = "HeroAttachDialog",
         [HeroDialog.Buff] = "HeroBuffDialog", [HeroDialog.Renown] = "RenownLevelDialog",
-        [HeroDialog.Pill] = "HeroSelectPillDialog",
+        [HeroDialog.Pill] = "HeroSelectPillDialog", [HeroDialog.ArmorFilter] = "ArmorFilterDialog",
     };
 
     private readonly Dictionary<HeroDialog, Type?> _types = new();
@@ -28,6 +28,8 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
     public abstract CommonAssetManagerBase Common { get; }
 
     public abstract CityDataManagerBase City { get; }
+
+    public abstract UserBase User { get; }
 
     public abstract bool OwnPopUpScale { get; }
 
@@ -40,6 +42,8 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
     public abstract void FetchTaskList();
 
     public abstract void OpenNumKeyboard(NumKeyboardParam param);
+
+    public abstract void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
 
     public abstract void ShowHelp(int help_id);
 

@@ -7,6 +7,9 @@ public interface IHeroSkin
 {
     CommonAssetManagerBase Common { get; }
 
+    /// <summary>The player's model, for the current city a collection item is put in.</summary>
+    UserBase User { get; }
+
     /// <summary>The current city's model, for the officials the roster marks.</summary>
     CityDataManagerBase City { get; }
 
@@ -46,6 +49,9 @@ public interface IHeroSkin
     /// <summary>The icon of a renown level.</summary>
     Engine.UI.Sprite? RenownIcon(int xid);
 
+    /// <summary>The skin's drop-down under a button, opening downwards, with no images for its open and closed states.</summary>
+    void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
+
     /// <summary>Opens the number keypad with its parameter.</summary>
     void OpenNumKeyboard(NumKeyboardParam param);
 
@@ -75,6 +81,7 @@ public enum HeroDialog
     CollPicker,
     PoliticalPos,
     GodWeaponFilter,
+    ArmorFilter,
     ExpBook,
     GoodsPicker,
     Intro,

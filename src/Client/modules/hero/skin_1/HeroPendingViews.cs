@@ -4,17 +4,5 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class HeroSelectCollDialog : UICodeGenerate.skin_1.HeroSelectCollDialogGen, IHeroPendingView;
-
-/// <summary>A list item of skin 1 that shows nothing of its own so far.</summary>
-public class SelectCollItem : UICodeGenerate.skin_1.SelectCollItemGen
-{
-    public override void updateItem(object? data) { }
-}
-
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
-public class ArmorFilterDialog : UICodeGenerate.skin_1.ArmorFilterDialogGen, IHeroPendingView;
-
-/// <summary>A hero dialog of skin 1 that only opens and closes so far.</summary>
 public class GodWeaponFilterDialog : UICodeGenerate.skin_1.GodWeaponFilterDialogGen, IHeroPendingView;
 

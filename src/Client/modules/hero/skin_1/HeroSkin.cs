@@ -12,6 +12,8 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override CityDataManagerBase City => Game.skin_1.CityDataManager.Instance;
 
+    public override UserBase User => Game.skin_1.User.Instance;
+
     public override bool OwnPopUpScale => false;
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(thing, target);
@@ -25,6 +27,9 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
     public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_1.Prompt.confirmCheck(msg, "", "", ok, null);
 
     public override void FetchTaskList() => Game.skin_1.TaskManager.Instance.fetchTaskList();
+
+    public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
+        _ = new Game.skin_1.UIExpandSelect(UIExpandSelectBase<Game.skin_1.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose);
 
     public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_1.NumKeyboardDialog>(), param);
 

@@ -4,17 +4,5 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen, IHeroPendingView;
-
-/// <summary>A list item of skin 2 that shows nothing of its own so far.</summary>
-public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
-{
-    public override void updateItem(object? data) { }
-}
-
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
-public class ArmorFilterDialog : UICodeGenerate.skin_2.ArmorFilterDialogGen, IHeroPendingView;
-
-/// <summary>A hero dialog of skin 2 that only opens and closes so far.</summary>
 public class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialogGen, IHeroPendingView;
 

@@ -12,6 +12,8 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override CityDataManagerBase City => Game.skin_2.CityDataManager.Instance;
 
+    public override UserBase User => Game.skin_2.User.Instance;
+
     public override bool OwnPopUpScale => true;
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
@@ -25,6 +27,9 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
     public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_2.Prompt.confirmCheck(msg, "", "", ok, null);
 
     public override void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
+
+    public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
+        _ = new Game.skin_2.UIExpandSelect(UIExpandSelectBase<Game.skin_2.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose);
 
     public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
 
