@@ -31,8 +31,13 @@ public sealed class GovernmentRoadTests
         var left = line.c_left_time!.getText();
         h.Frames(() => line.c_left_time.getText() != left, "the task counting down");
 
-        // The tax: the city's people and rate once the boost is known, the preview with the boost, a step up and the change.
+        // The city collection has no screen in this client: the button says so, and the dialog stays.
         var w = (IGovermentDialogGen)gov.Owner;
+        h.Tap(w.c_btn_city_coll!);
+        Assert.Equal("city: the city collection", Game.MainUI.MainUIExits.Last!.Value.Target);
+        Assert.True(Shown(gov.Owner));
+
+        // The tax: the city's people and rate once the boost is known, the preview with the boost, a step up and the change.
         h.Tap(w.c_taxrate_btn!);
         var tax = (IChangeTaxDialogGen)View(skin, "ChangeTaxDialog")!;
         h.Frames(() => Shown((TemplateBase)tax) && tax.c_people_cnt!.getText() == "6000", "the tax dialog's figures");

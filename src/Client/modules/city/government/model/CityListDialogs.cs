@@ -62,8 +62,8 @@ public sealed class CityListLogic
         EventManager.AddListener(EventType.UPDATE_ONWER_CITY_LIST, _onList);
     }
 
-    /// <summary>A way the dialogs lead that the client does not build yet: written to the log.</summary>
-    private static void NotBuilt(string what) => Engine.EngineLog.Info("city: " + what + " not built yet");
+    /// <summary>A way the dialogs lead that the client does not build yet: logged, and the player is told so.</summary>
+    private static void NotBuilt(string what) => Game.MainUI.MainUIExits.Open("city: " + what);
 
     public static CityListLogic? Of(IGovernSkin skin, CityListKind kind) =>
         skin.View(kind switch { CityListKind.ALL => "AllCityDialog", CityListKind.CHANGE => "ChangeCityDialog", _ => "ChooseCityDialog" }) is { } view
