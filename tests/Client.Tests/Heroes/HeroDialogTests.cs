@@ -170,6 +170,45 @@ public sealed class HeroDialogTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_god_weapon_filter_shows_its_filter_s_ticks_writes_them_on_sure_and_leaves_them_on_close(GameSkin.Skin skin)
+    {
+        await using var scene = new HeroScene(skin).Enter();
+        var d = new Dialog(scene);
+        var weapons = new GodWeaponFilter();
+        weapons.star_checked[1] = true;
+        var rebuilt = 0;
+        void Show()
+        {
+            if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowGodWeaponFilterDialog((weapons, (Action)(() => rebuilt++)));
+            else Game.skin_1.HeroRouter.Instance.ShowGodWeaponFilterDialog((weapons, (Action)(() => rebuilt++)));
+        }
+        Show();
+        scene.Frames(() => d.Popup(HeroDialog.GodWeaponFilter) is { } shown && shown.isPopUp(), "the god weapon filter");
+        var filter = d.Popup(HeroDialog.GodWeaponFilter)!;
+        List<CommonCheckBox> Boxes(string group) => ((UITemplate)filter).getUICanvas(group)!.SceneObject.GetComponent<CommonCheckBoxGroup>()!.checkboxList;
+        Assert.Equal((5, 2, 2, 55), (Boxes("c_group_quality").Count, Boxes("c_group_speed").Count, Boxes("c_group_star").Count, Boxes("c_group_special").Count));
+        Assert.True(Boxes("c_group_star")[1].isChecked);
+
+        scene.Tap(Boxes("c_group_quality")[4].SceneObject);
+        scene.Tap(Boxes("c_group_special")[54].SceneObject);
+        scene.Tap(((UITemplate)filter).getUIButton("c_btn_sure")!);
+        Assert.False(filter.isPopUp());
+        Assert.Equal(1, rebuilt);
+        Assert.True(weapons.quality_checked[4] && weapons.special_checked[54] && weapons.star_checked[1]);
+
+        // Closing without sure leaves the filter and rebuilds nothing.
+        Show();
+        scene.Frames(() => filter.isPopUp(), "the god weapon filter again");
+        scene.Tap(Boxes("c_group_speed")[0].SceneObject);
+        scene.Tap(((UITemplate)filter).getUIButton("c_btn_close")!);
+        Assert.False(filter.isPopUp());
+        Assert.Equal(1, rebuilt);
+        Assert.False(weapons.speed_checked[0]);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_record_handed_to_the_router_is_read_at_once_and_the_last_record_wins(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();

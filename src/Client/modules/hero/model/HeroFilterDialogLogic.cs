@@ -65,4 +65,9 @@ public static class HeroFilterDialogs
     /// <summary>The armor filter's groups: four qualities, eleven suits, tempered or not.</summary>
     public static HeroFilterDialogLogic<ArmorFilter> Armor(TemplateBase owner) => new(owner,
         ("c_group_quality", f => f.quality_checked), ("c_group_suit", f => f.suit_checked), ("c_group_temper", f => f.temper_checked));
+
+    /// <summary>The god weapon filter's groups: five qualities, custom speed or not, starred or not, 55 special effects.</summary>
+    public static HeroFilterDialogLogic<GodWeaponFilter> GodWeapon(TemplateBase owner) => new(owner,
+        ("c_group_quality", f => f.quality_checked), ("c_group_speed", f => f.speed_checked), ("c_group_star", f => f.star_checked),
+        ("c_group_special", f => f.special_checked));
 }
