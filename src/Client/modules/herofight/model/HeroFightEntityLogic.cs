@@ -29,6 +29,9 @@ public sealed class HeroFightEntityLogic
     private readonly CallFuncVoid _onFrame;
 
     public HeroFightHeroData? hero_data { get; private set; }
+
+    /// <summary>The frames the entity shows, handed out by the frame cache and given back when it is recycled.</summary>
+    public HeroFightHeroEntityDataBase? EntityData { get; private set; }
     public string model = "";
     public bool is_assist;
 
@@ -60,6 +63,12 @@ public sealed class HeroFightEntityLogic
     {
         Cancel();
         hero_data = data;
+        if (EntityData != null && EntityData.model_name != model_name)
+        {
+            _skin.EntityData.removeEntity(EntityData);
+            EntityData = null;
+        }
+        EntityData ??= _skin.EntityData.getEntity(model_name, 0, false);
         model = model_name;
         is_assist = false;
         _view.setVisible(true);
@@ -81,6 +90,8 @@ public sealed class HeroFightEntityLogic
     {
         Cancel();
         hero_data = null;
+        _skin.EntityData.removeEntity(EntityData);
+        EntityData = null;
         _view.setVisible(false);
     }
 
@@ -118,9 +129,24 @@ public sealed class HeroFightEntityLogic
     private void ShowFrame()
     {
         var key = _action == HeroFightConst.HERO_FIGHT_ACTION_MISS ? HeroFightConst.HERO_FIGHT_ACTION_HURT : _action;
+        if (FrameOf(key) is { } sprite)
+        {
+            _img?.setImage(sprite);
+            return;
+        }
         var name = model + "_" + key + "_" + (_frame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         _img?.setImage(PlaceholderArt.Panel(name, (hero_data?.name ?? "") + ": " + Lang.Get("HERO_FIGHT_ACTION_" + _action.ToUpperInvariant())));
     }
+
+    // The model's frame for the step, or none when the model has no frames for the action.
+    private Sprite? FrameOf(string action)
+    {
+        var frames = EntityData?.getActionSpriteList(action);
+        return frames is { Count: > 0 } ? frames[_frame % frames.Count] : null;
+    }
+
+    /// <summary>The frame on show now.</summary>
+    public Sprite? ShownFrame => _img?.getSprite();
 
     private void OnActionEnd()
     {

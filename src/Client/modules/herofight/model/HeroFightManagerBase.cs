@@ -31,9 +31,10 @@ public abstract class HeroFightManagerBase
 
     protected abstract IHeroFightSkin Skin { get; }
 
-    /// <summary>Registers the duel pushes; run once the duel module has loaded.</summary>
+    /// <summary>Registers the duel pushes and makes the generic model's frames; run once the duel module has loaded.</summary>
     public void initilize()
     {
+        Skin.EntityData.preLoad();
         GameService.Instance.registerNotify(ProcDef.USER_STORY_NOTIFY_HERO_FIGHT_RESULT, _onStory);
         GameService.Instance.registerNotify(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);
         GameService.Instance.registerNotify(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);

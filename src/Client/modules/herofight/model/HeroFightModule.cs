@@ -69,7 +69,11 @@ public abstract class HeroFightViewBase : ModuleView
         Scheduler.Instance.RegisterPoint(300, _onRelease);
     }
 
-    private void OnRelease() => Skin.Scene?.removeAllHeroEntity();
+    private void OnRelease()
+    {
+        Skin.Scene?.removeAllHeroEntity();
+        Skin.EntityData.release(null);
+    }
 
     public override bool isModuleLoaded() => Skin.Assets.is_loaded;
 }

@@ -80,6 +80,7 @@ public sealed class HeroFightSceneLogic
             entity.initEntity(hero, hero.getModelName(HeroFightEntityConfig.Has));
             _hero_entity_vec[hero.posy] = entity;
         }
+        _skin.EntityData.release(_hero_entity_vec);
         ResetPads();
         _skin.TextReport?.Reset(data);
         _skin.Manager.play_next_round = true;

@@ -40,6 +40,9 @@ public interface IHeroFightSkin
     /// <summary>A fresh hero entity, a fresh hurt number: copies of the registered templates, awake.</summary>
     UIBase? NewView(string view);
 
+    /// <summary>The cache of the duel heroes' frames.</summary>
+    HeroFightHeroEntityDataManagerBase EntityData { get; }
+
     /// <summary>The common registry's reward row, the result dialog's row template.</summary>
     UITileListItemBase? ResultItemTemplate { get; }
 }

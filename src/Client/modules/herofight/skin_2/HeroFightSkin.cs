@@ -16,5 +16,7 @@ public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightAssetManager, Her
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override HeroFightHeroEntityDataManagerBase EntityData => HeroFightHeroEntityDataManager.Instance;
+
     public override UITileListItemBase? ResultItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<HeroFightResultItem>();
 }
