@@ -82,6 +82,7 @@ public sealed class HandlerRegistry
         Handlers.HotelHandlers.Register(registry);
         Handlers.OfficeHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
+        Handlers.SoldierHandlers.Register(registry);
         return registry;
     }
 }

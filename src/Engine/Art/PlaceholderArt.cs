@@ -105,10 +105,13 @@ public static class PlaceholderArt
 
     /// <summary>
     /// Up to two upper-case initials: the first letters of the name's words (split at _, -, spaces, digits and camel
-    /// case), leaving out words that only say what kind of art it is ("icon", "goods", "hero"…) when others remain.
+    /// case), leaving out words that only say what kind of art it is ("icon", "goods", "hero"…) when others remain;
+    /// a number of up to three digits is its own initials.
     /// </summary>
     public static string InitialsOf(string name)
     {
+        // A bare number (a digit sprite labelled "7") shows its digits rather than no initials at all.
+        if (name.Length is > 0 and <= 3 && name.All(char.IsAsciiDigit)) return name;
         var words = new List<string>();
         var cur = new StringBuilder();
         for (int i = 0; i < name.Length; i++)

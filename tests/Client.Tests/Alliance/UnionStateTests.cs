@@ -115,6 +115,9 @@ public sealed class UnionWindowChoiceTests
         public int BuildingLevel(int bid) => bid == (int)CityBuildingBid.HONGLU ? Hall : 0;
         public void Toast(string text) => Seen.Add("toast " + text);
         public void Confirm(string msg, Action ok) => Seen.Add("confirm " + msg);
+        public void ConfirmOnlyOk(string msg) => Seen.Add("message " + msg);
+        public Engine.UI.Sprite? TechSprite(int tid) => null;
+        public void ShowReport(UnionArmyReport report) => Seen.Add("report " + report.rid);
         public void OpenNumKeyboard(NumKeyboardParam param) { }
         public void OpenCombox(Game.ParamObject param) { }
         public void SetFace(Orvane.UIImage image, int face, int sex) { }

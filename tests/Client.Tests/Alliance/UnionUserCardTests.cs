@@ -42,7 +42,9 @@ public sealed class UnionUserCardTests
         Assert.Equal((true, true, false), (Shown(card, "c_btn_mail"), Shown(card, "c_kick_btn"), Shown(card, "c_invate_user_join_union_btn")));
 
         s.Tap(card.getUIButton("c_btn_mail")!);
-        Assert.Contains("union: UnionMailDialog asked, not built yet", s.H.LogLines());
+        s.WaitShown("UnionMailDialog");
+        Assert.Equal("Guan Yu", s.View("UnionMailDialog").getUIInputField("c_label_rec")!.GetText());
+        s.Tap(s.View("UnionMailDialog").getUIButton("c_btn_close")!);
 
         var pages = s.SentCount(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE);
         s.Tap(card.getUIButton("c_kick_btn")!);

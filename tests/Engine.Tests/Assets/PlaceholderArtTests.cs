@@ -22,6 +22,14 @@ public sealed class PlaceholderArtTests : IDisposable
         Assert.Equal(initials, PlaceholderArt.InitialsOf(name));
     }
 
+    [Theory]
+    [InlineData("7", "7")]
+    [InlineData("100", "100")]
+    [InlineData("1000", "?")]
+    [InlineData("su_normal_7", "SN")]
+    public void A_bare_number_of_up_to_three_digits_is_its_own_initials(string label, string initials) =>
+        Assert.Equal(initials, PlaceholderArt.InitialsOf(label));
+
     [Fact]
     public void Placeholder_sprites_are_made_once_per_name_through_the_renderer()
     {

@@ -107,10 +107,11 @@ public static class MailHandlers
         registry.Register(MailGetAppend, GetAppend);
     }
 
-    private static Boxes Of(RequestContext c)
+    private static Boxes Of(RequestContext c) => Of(c, c.Session.Player!.Uid);
+
+    private static Boxes Of(RequestContext c, long uid)
     {
         var state = States.GetValue(c.World, static _ => new State());
-        var uid = c.Session.Player!.Uid;
         lock (state.Lock)
         {
             if (state.Players.TryGetValue(uid, out var boxes)) return boxes;
@@ -259,8 +260,43 @@ public static class MailHandlers
         c.Reply(1, new WireWriter().WriteInt(result));
     }
 
-    /// <summary>The unread mails of the inbox and of the system box.</summary>
-    private static void PushCount(RequestContext c, Boxes boxes)
+    /// <summary>
+    /// A mail a player wrote: into the recipient's inbox, newest first, with the unread counts pushed to them, and
+    /// into the sender's outbox.
+    /// </summary>
+    public static void Deliver(RequestContext c, long to, string title, string body)
+    {
+        var me = c.Session.Player!;
+        var boxes = Of(c, to);
+        var mail = new SampleMail { Title = title, Name = me.Name, NameUid = me.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), Body = body };
+        lock (boxes.Lock) Box(boxes, 1).Insert(0, new Mail { Id = $"{to}-w{Interlocked.Increment(ref _written)}", Sample = mail, Time = c.ServerTime });
+        PushCount(c, boxes, to);
+    }
+
+    /// <summary>The sender's copy of a mail, into the outbox under the recipient's name.</summary>
+    public static void KeepSent(RequestContext c, string to, string title, string body)
+    {
+        var boxes = Of(c);
+        var mail = new SampleMail { Title = title, Name = to, Body = body, Read = 1 };
+        lock (boxes.Lock) Box(boxes, 3).Insert(0, new Mail { Id = $"{c.Session.Player!.Uid}-w{Interlocked.Increment(ref _written)}", Sample = mail, Time = c.ServerTime, Read = 1 });
+    }
+
+    private static long _written;
+
+    /// <summary>What a player's inbox holds, newest first, as "sender: title"; empty for a player who never had mail.</summary>
+    public static List<string> Inbox(GameWorld world, long uid)
+    {
+        var state = States.GetValue(world, static _ => new State());
+        Boxes? boxes;
+        lock (state.Lock) state.Players.TryGetValue(uid, out boxes);
+        if (boxes == null) return [];
+        lock (boxes.Lock) return [.. Box(boxes, 1).Select(m => m.Sample.Name + ": " + m.Sample.Title)];
+    }
+
+    private static void PushCount(RequestContext c, Boxes boxes) => PushCount(c, boxes, c.Session.Player!.Uid);
+
+    /// <summary>The unread mails of the inbox and of the system box, to the player whose boxes they are.</summary>
+    private static void PushCount(RequestContext c, Boxes boxes, long uid)
     {
         int inbox, system;
         lock (boxes.Lock)
@@ -268,6 +304,12 @@ public static class MailHandlers
             inbox = Box(boxes, 1).Count(m => m.Read == 0);
             system = Box(boxes, 2).Count(m => m.Read == 0);
         }
-        c.Push(MailNotifyCount, new WireWriter().WriteInt(inbox).WriteInt(system));
+        var count = new WireWriter().WriteInt(inbox).WriteInt(system);
+        if (c.Session.Player?.Uid == uid) c.Push(MailNotifyCount, count);
+        else
+        {
+            var sid = c.Session.ServerId;
+            c.PushToSessions(x => x.Player!.Uid == uid && x.ServerId == sid, MailNotifyCount, count);
+        }
     }
 }

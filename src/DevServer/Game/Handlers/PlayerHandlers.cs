@@ -60,7 +60,7 @@ public static class PlayerHandlers
         var gid = c.Body.ReadInt();
         var count = c.Body.ReadInt();
         c.Body.ReadByte();
-        var used = CityResourceHandlers.TryUse(c.Session, gid, count) ?? true;
+        var used = CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
         if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(used ? (byte)1 : (byte)0));

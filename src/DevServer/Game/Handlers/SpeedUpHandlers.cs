@@ -45,7 +45,7 @@ public static class SpeedUpHandlers
     private static void FetchGoodsList(RequestContext c)
     {
         var kind = c.Body.ReadInt();
-        if (CityResourceHandlers.GoodsList(c.Session, kind) is { } resourceGoods)
+        if ((CityResourceHandlers.GoodsList(c.Session, kind) ?? SoldierHandlers.BookList(c.Session, kind)) is { } resourceGoods)
         {
             c.Reply(1, resourceGoods);
             return;

@@ -9,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// Alliances, per game server and in memory, each server starting from its own copy of "unions.json": the player's
 /// alliance and position, members, friends and enemies, friendship and join applications, invitations, the ranking
-/// (paged by six, searched by name or rank), and the alliance's own requests. Every change pushes the alliance
+/// (paged by six, searched by name or rank), the alliance's own requests, the mail players write (into the mail
+/// handler's boxes), the technologies with donations and the exchange, and the members' war situation. Every change pushes the alliance
 /// record (12000004), the application counts (101298) and the invitation count (101307) to the players it touches.
 /// </summary>
 public static class UnionHandlers
@@ -53,6 +54,28 @@ public static class UnionHandlers
     public const int GetRankPage = 100294;
     public const int SearchRankPage = 100296;
     public const int SearchNamePage = 100297;
+    public const int ChangeIntro = 100318;
+    public const int ChangeName = 100319;
+    public const int MailSend = 100397;
+    public const int NotifyChuanYinFu = 101289;
+    public const int UpdateChuanYinFu = 101290;
+    public const int GetWarSituationByPage = 101400;
+    public const int GetTechList = 101462;
+    public const int DonateLingqi = 101463;
+    public const int DonateZhanGong = 101464;
+    public const int GetMedalAndLingqi = 101465;
+    public const int LingqiToMedal = 101583;
+    public const int ResToMedal = 101584;
+    public const int GetResLimit = 101585;
+    public const int GetPersonContribute = 101586;
+    public const int TechEnableLevel = 101587;
+
+    /// <summary>The technologies of an alliance as the sample table "cfg_union_technic" names them.</summary>
+    public static readonly (int Tid, string Name, int Sort)[] Techs =
+        [(1, "Granary Roads", 1), (2, "Timber Guild", 1), (3, "Quarry Pact", 2), (4, "Iron Forges", 2), (5, "War Drums", 3), (6, "Shield Wall", 3), (7, "Swift Couriers", 4), (8, "Great Banner", 5)];
+
+    /// <summary>Medals a technology needs for its next level, counted from the start of its level.</summary>
+    public static int MedalsFor(int level) => level >= 30 ? 0 : 200 + 100 * level;
 
     /// <summary>Rows of a ranking page and of every paged list.</summary>
     public const int PageSize = 6;
@@ -80,11 +103,33 @@ public static class UnionHandlers
         public List<long> Friends { get; } = [];
         public List<long> Enemies { get; } = [];
         public List<(long Union, int Time)> FriendApplies { get; } = [];
+        public Dictionary<int, Tech> Technologies { get; } = [];
         public List<(long Uid, int Time)> JoinApplies { get; } = [];
         public List<(long Uid, int Time, string Inviter)> Invites { get; } = [];
         public List<(int Type, int Time, string Content)> Events { get; } = [];
 
         public Member? Leader => Members.Find(m => m.Pos == 4);
+    }
+
+    /// <summary>One technology of an alliance: medals given in all, where its level began, and whether it may start at level 0.</summary>
+    public sealed class Tech
+    {
+        public int Tid { get; init; }
+        public int Sort { get; init; }
+        public int Level { get; set; }
+        public int Medal { get; set; }
+        public int Base { get; set; }
+        public bool Open { get; init; }
+    }
+
+    /// <summary>What a player holds for the technology: honor, honor still to give today, lingqi, talismans and exchange limits.</summary>
+    public sealed class Purse
+    {
+        public int Honor { get; set; } = 500;
+        public int HonorToday { get; set; } = 120;
+        public int Lingqi { get; set; } = 150;
+        public int Talismans { get; set; } = 12;
+        public int[] Limits { get; } = [5000, 95000, 40000, 12000, 9000, 2500];
     }
 
     /// <summary>One game server's alliances.</summary>
@@ -95,6 +140,9 @@ public static class UnionHandlers
         public readonly Dictionary<long, List<(long Union, int Time)>> Applications = [];
         public readonly Dictionary<long, string> Names = [];
         public long NextId = 9001;
+        public readonly Dictionary<long, Purse> Purses = [];
+
+        public Purse PurseOf(long uid) => Purses.TryGetValue(uid, out var p) ? p : Purses[uid] = new Purse();
 
         public Alliance? ById(long id) => Alliances.Find(a => a.Id == id);
 
@@ -211,6 +259,20 @@ public static class UnionHandlers
         registry.Register(GetRankPage, static c => Locked(c, RankPage));
         registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
         registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
+        registry.Register(ChangeIntro, static c => Locked(c, (c, s) => EditIntro(c, s, false)));
+        registry.Register(ChangeName, static c => Locked(c, (c, s) => EditIntro(c, s, true)));
+        registry.Register(UpdateChuanYinFu, static c => Locked(c, Talismans));
+        registry.Register(MailSend, static c => Locked(c, SendMail));
+        registry.Register(GetWarSituationByPage, static c => Locked(c, WarSituation));
+        registry.Register(GetTechList, static c => Locked(c, TechList));
+        registry.Register(GetMedalAndLingqi, static c => Locked(c, MedalAndLingqi));
+        registry.Register(GetPersonContribute, static c => Locked(c, Contribution));
+        registry.Register(TechEnableLevel, static c => Locked(c, EnableTech));
+        registry.Register(DonateLingqi, static c => Locked(c, (c, s) => Donate(c, s, false)));
+        registry.Register(DonateZhanGong, static c => Locked(c, (c, s) => Donate(c, s, true)));
+        registry.Register(GetResLimit, static c => Locked(c, ResLimit));
+        registry.Register(LingqiToMedal, static c => Locked(c, (c, s) => Exchange(c, s, 0, c.Body.ReadInt())));
+        registry.Register(ResToMedal, static c => Locked(c, (c, s) => Exchange(c, s, c.Body.ReadInt(), c.Body.ReadInt())));
     }
 
     /// <summary>Runs a handler under the server's alliance lock.</summary>
@@ -814,6 +876,177 @@ public static class UnionHandlers
         w.WriteInt(window.Count);
         foreach (var a in window) RankRecord(w, s, a, all.IndexOf(a));
         c.Reply(ReplyResult.Succ, w);
+    }
+
+    // ---- introduction, mail ----
+
+    /// <summary>The assistant and the leader change the introduction and the announcement; the leader alone renames.</summary>
+    private static void EditIntro(RequestContext c, ServerUnions s, bool rename)
+    {
+        var name = rename ? c.Body.ReadString() : null;
+        var (intro, notice) = (c.Body.ReadString(), c.Body.ReadString());
+        var me = Me(c);
+        var a = s.Of(me);
+        var pos = a?.Members.Find(m => m.Uid == me)?.Pos ?? -1;
+        if (a == null) { Fail(c, "You are in no alliance."); return; }
+        if (pos < 3) { Fail(c, "Only the assistant and the leader edit the introduction."); return; }
+        if (intro.Length > 200 || notice.Length > 500) { Fail(c, "The introduction or the announcement is too long."); return; }
+        if (name != null)
+        {
+            if (pos != 4) { Fail(c, "Only the leader can rename the alliance."); return; }
+            if (name.Trim().Length == 0 || name.Length > 8) { Fail(c, "An alliance's name has 1 to 8 characters."); return; }
+            if (s.ByName(name) is { } other && other != a) { Fail(c, "Another alliance has that name."); return; }
+            a.Name = name;
+        }
+        (a.Intro, a.Announce) = (intro, notice);
+        a.Events.Add((3, c.ServerTime, s.NameOf(me) + " changed the alliance's introduction."));
+        Status(c, 0);
+        foreach (var m in a.Members) Changed(c, s, m.Uid);
+    }
+
+    private static void Talismans(RequestContext c, ServerUnions s)
+    {
+        c.Reply(ReplyResult.Succ);
+        c.Push(NotifyChuanYinFu, new WireWriter().WriteInt(s.PurseOf(Me(c)).Talismans));
+    }
+
+    /// <summary>A private mail to a player named, or an alliance mail to every other member; each costs a talisman.</summary>
+    private static void SendMail(RequestContext c, ServerUnions s)
+    {
+        var union = c.Body.ReadInt() == 1;
+        var (to, title, body) = (c.Body.ReadString(), c.Body.ReadString(), c.Body.ReadString());
+        var me = Me(c);
+        var purse = s.PurseOf(me);
+        if (body.Length > 500) { Fail(c, "A mail holds at most 500 characters."); return; }
+        if (purse.Talismans <= 0) { Fail(c, "You have no message talisman left."); return; }
+        List<long> recipients;
+        if (union)
+        {
+            var a = s.Of(me);
+            if (a == null) { Fail(c, "You are in no alliance."); return; }
+            recipients = [.. a.Members.Where(m => m.Uid != me).Select(m => m.Uid)];
+        }
+        else
+        {
+            var uid = s.UidOf(to);
+            if (uid == 0 || uid == me) { Status(c, 0); return; }
+            recipients = [uid];
+        }
+        purse.Talismans--;
+        foreach (var uid in recipients) MailHandlers.Deliver(c, uid, title, body);
+        MailHandlers.KeepSent(c, to, title, body);
+        Status(c, 1);
+        c.Push(NotifyChuanYinFu, new WireWriter().WriteInt(purse.Talismans));
+    }
+
+    // ---- war situation ----
+
+    /// <summary>The member's own march and enemy reports, six a page, as the alliance's war situation.</summary>
+    private static void WarSituation(RequestContext c, ServerUnions s)
+    {
+        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var a = s.Of(Me(c));
+        var reports = a == null ? [] : ReportHandlers.ReportsOf(c).Where(r => r.Category is 2 or 3).ToList();
+        var w = new WireWriter().WriteInt(Pages(reports.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
+        var others = a == null ? [] : s.Alliances.Where(x => x != a && x.Members.Count > 0).Select(x => x.Name).ToList();
+        var from = Math.Max(0, Math.Min(start, end));
+        var i = 0;
+        foreach (var r in reports.Skip(from * PageSize).Take((Math.Abs(end - start) + 1) * PageSize))
+        {
+            w.WriteInt(1).WriteString(Text(r.Rid)).WriteString(Text(Me(c))).WriteInt(r.Time).WriteInt(r.Type).WriteInt(r.Fid)
+                .WriteString(r.OriginName).WriteInt(r.OriginPos).WriteString(r.TargetName).WriteInt(r.TargetPos).WriteString(r.Title)
+                .WriteInt(r.Readed).WriteInt(2).WriteString(others.Count == 0 ? "--" : others[i++ % others.Count]);
+        }
+        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+    }
+
+    // ---- technology ----
+
+    private static Dictionary<int, Tech> TechsOf(Alliance a)
+    {
+        if (a.Technologies.Count == 0)
+            foreach (var (tid, _, sort) in Techs)
+            {
+                var level = tid switch { 1 => 3, 2 => 30, 3 => 1, 4 => 2, 5 => 1, 6 => 0, 7 => 0, _ => 0 };
+                var baseMedal = Enumerable.Range(0, level).Sum(MedalsFor);
+                a.Technologies[tid] = new Tech { Tid = tid, Sort = sort, Level = level, Base = baseMedal, Medal = baseMedal + (level < 30 ? MedalsFor(level) / 4 : 0), Open = tid == 7 };
+            }
+        return a.Technologies;
+    }
+
+    private static void TechList(RequestContext c, ServerUnions s)
+    {
+        var w = new WireWriter();
+        if (s.Of(Me(c)) is { } a)
+            foreach (var t in TechsOf(a).Values)
+                w.WriteBool(true).WriteInt(t.Tid).WriteInt(t.Medal).WriteInt(t.Base).WriteInt(t.Level).WriteInt(MedalsFor(t.Level)).WriteInt(t.Sort).WriteBool(t.Open);
+        c.Reply(ReplyResult.Succ, w.WriteBool(false));
+    }
+
+    private static void MedalAndLingqi(RequestContext c, ServerUnions s)
+    {
+        var p = s.PurseOf(Me(c));
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(p.Honor).WriteInt(p.HonorToday).WriteInt(p.Lingqi).WriteInt(120).WriteInt(99));
+    }
+
+    private static void Contribution(RequestContext c, ServerUnions s)
+    {
+        var me = Me(c);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(s.Of(me)?.Members.Find(m => m.Uid == me)?.Contribute ?? 0));
+    }
+
+    private static void EnableTech(RequestContext c, ServerUnions s)
+    {
+        var tid = c.Body.ReadInt();
+        var name = Techs.FirstOrDefault(t => t.Tid == tid).Name ?? "This technology";
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(name + " opens when the alliance's technologies before it reach level 10."));
+    }
+
+    /// <summary>Lingqi (at most 99 at a time) or honor (at most what is left today) to a technology; ten medals a unit.</summary>
+    private static void Donate(RequestContext c, ServerUnions s, bool honor)
+    {
+        var (tid, amount) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var me = Me(c);
+        var a = s.Of(me);
+        var p = s.PurseOf(me);
+        if (a == null || !TechsOf(a).TryGetValue(tid, out var t)) { Fail(c, "There is no such technology."); return; }
+        if (t.Level == 0 && !t.Open) { Fail(c, "This technology is not open yet."); return; }
+        if (t.Level >= 30) { Fail(c, "This technology is at its highest level."); return; }
+        if (amount <= 0) { Fail(c, "Choose how much to donate."); return; }
+        if (honor ? amount > Math.Min(p.Honor, p.HonorToday) : amount > Math.Min(p.Lingqi, 99)) { Fail(c, "You cannot donate that much."); return; }
+        if (honor) (p.Honor, p.HonorToday) = (p.Honor - amount, p.HonorToday - amount);
+        else p.Lingqi -= amount;
+        t.Medal += amount * 10;
+        while (t.Level < 30 && t.Medal - t.Base >= MedalsFor(t.Level))
+        {
+            t.Base += MedalsFor(t.Level);
+            t.Level++;
+        }
+        a.Members.Find(m => m.Uid == me)!.Contribute += amount;
+        a.Events.Add((4, c.ServerTime, s.NameOf(me) + " donated to " + Techs.First(x => x.Tid == tid).Name + "."));
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString("You donated " + Text(amount) + (honor ? " honor" : " lingqi") + "."));
+    }
+
+    private static void ResLimit(RequestContext c, ServerUnions s)
+    {
+        var w = new WireWriter();
+        foreach (var v in s.PurseOf(Me(c)).Limits) w.WriteInt(v);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Honor for lingqi (kind 0, 1000 a unit) or a resource for honor (kinds 1 to 5 at their rates), within the limits.</summary>
+    private static void Exchange(RequestContext c, ServerUnions s, int kind, int amount)
+    {
+        int[] rates = [1000, 10000, 10000, 5000, 4000, 1000];
+        var p = s.PurseOf(Me(c));
+        if (kind is < 0 or > 5) { Fail(c, "That cannot be exchanged."); return; }
+        var units = amount / rates[kind];
+        if (units <= 0) { Fail(c, "Choose how much to exchange."); return; }
+        if (amount > p.Limits[kind]) { Fail(c, "That is more than you may exchange today."); return; }
+        p.Limits[kind] -= units * rates[kind];
+        if (kind == 0) p.Lingqi += units;
+        else p.Honor += units;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString("You obtained " + Text(units) + (kind == 0 ? " lingqi." : " honor.")));
     }
 
     // ---- what changed ----

@@ -44,6 +44,9 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("ExerciseDialog", "New/City/ExerciseDialog", "Generated/City/ExerciseDialog"),
         ("ExerciseSoldierAttackItem", "New/City/ExerciseSoldierAttackItem", "Generated/City/ExerciseSoldierAttackItem"),
         ("ExerciseSoldierDefenceItem", "New/City/ExerciseSoldierAttackItem", "Generated/City/ExerciseSoldierAttackItem"),
+        ("SoldierUpgradeDialog", "New/City/SoldierUpgradeDialog", "Generated/City/SoldierUpgradeDialog"),
+        ("SoldierUpgradeBtnItem", "New/City/SoldierUpgradeBtnItem", "Generated/City/SoldierUpgradeBtnItem"),
+        ("SoldierUpSelectDialog", "New/Hero/HeroUseExpBookDialog", "Generated/Hero/HeroUseExpBookDialog"),
     ];
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
@@ -59,6 +62,7 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
             addUIRes(IsSkin1 ? row.Skin1 : row.Skin2, view, false);
         }
         addCommonRes(BarracksAtlasPath, typeof(Engine.Assets.SpriteAtlas));
+        addCommonRes(SoldierUpgradeAtlasPath, typeof(Engine.Assets.SpriteAtlas));
     }
 
     protected abstract bool IsSkin1 { get; }
@@ -77,6 +81,11 @@ public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSe
     /// <summary>The barracks picture of a soldier kind, "soldier_" and the kind.</summary>
     public Engine.UI.Sprite? GetBarracksSoldierIcon(int sid) =>
         LoadCommonRes<Engine.Assets.SpriteAtlas>(BarracksAtlasPath)?.GetSprite("soldier_" + sid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static string SoldierUpgradeAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "New/City/soldier_upgrade.spriteatlas";
+
+    /// <summary>A picture of the soldier upgrade: a talent's attribute and size, a skill's icon.</summary>
+    public Engine.UI.Sprite? GetSoldierUpgradeImg(string name) => LoadCommonRes<Engine.Assets.SpriteAtlas>(SoldierUpgradeAtlasPath)?.GetSprite(name);
 
     public override bool NeedShowLoading() => false;
 }

@@ -23,5 +23,8 @@ public abstract class ArmyRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
     /// <summary>The expedition panel; with [x, y, task] it takes the target and the task over.</summary>
     public void ShowExpeditionPanel(object? param = null) => Open(ArmyDialog.ExpeditionPanel, param);
 
+    /// <summary>The soldier-book picker with "goods_list" and "from" ("book_task" from the quests).</summary>
+    public void ShowSoldierUpSelectDialog(ParamObject param) => Open(ArmyDialog.SoldierUpSelect, param);
+
     private void Open(ArmyDialog which, object? param) => ensureModuleLoaded(() => ArmyPopUps.Open(Skin.Dialog(which), param));
 }

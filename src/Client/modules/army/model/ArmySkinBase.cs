@@ -27,7 +27,8 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
         [ArmyDialog.TrainningGround] = "TrainningGroundDialog", [ArmyDialog.ExpeditionPanel] = "ExpeditionPanelNew",
         [ArmyDialog.Exercise] = "ExerciseDialog", [ArmyDialog.DefenseTactics] = "DefenseTacticsDialog",
         [ArmyDialog.WoundSoldiers] = "WoundSoldierPanelDialog", [ArmyDialog.LamsterSoldiers] = "LamsterSoldierPanelDialog",
-        [ArmyDialog.SoldierUpgrade] = "SoldierUpgradeDialog", [ArmyDialog.Wall] = "WallDialog", [ArmyDialog.WallTip] = "WallDefenceBuildingTipDialog",
+        [ArmyDialog.SoldierUpgrade] = "SoldierUpgradeDialog", [ArmyDialog.SoldierUpSelect] = "SoldierUpSelectDialog",
+        [ArmyDialog.Wall] = "WallDialog", [ArmyDialog.WallTip] = "WallDefenceBuildingTipDialog",
         [ArmyDialog.BuildDefence] = "BuildDefenceDialog", [ArmyDialog.RemoveDefence] = "RemoveDefenceDialog",
         [ArmyDialog.HongLuSi] = "HongLuSiDialog", [ArmyDialog.TacticChange] = "DefenseTacticChangeDialog", [ArmyDialog.ExpeditionTactics] = "ExpeditionTacticsDialog",
     };
@@ -98,6 +99,10 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
         typeof(TAssets).Assembly.GetType(SkinNamespace + "." + view) is { } type ? CopyMethod.MakeGenericMethod(type).Invoke(Common, null) as Engine.SceneObject : null;
 
     public Engine.UI.Sprite? BarracksSoldierIcon(int sid) => ArmyAssetManagerBase<TAssets>.Instance.GetBarracksSoldierIcon(sid);
+
+    public Engine.UI.Sprite? SoldierUpgradeImg(string name) => ArmyAssetManagerBase<TAssets>.Instance.GetSoldierUpgradeImg(name);
+
+    public void UseGoods(int gid, int count, Action<bool> used) => HostSingleton<TUser>.Instance.UseGoods(gid, count, used);
 
     /// <summary>The live dialog of the role: the view class of that name in the registry's namespace, or the skin's common one.</summary>
     public TemplateBase? Dialog(ArmyDialog which)

@@ -495,3 +495,90 @@ public interface IExerciseSoldierItemView : IArmyItem, IViewPart, IExerciseSoldi
 
     void IArmyItem.Fill(object? data) => Line.updateItem(data);
 }
+
+/// <summary>A skin's soldier upgrade dialog, reached by its kind buttons and the book picker.</summary>
+public interface ISoldierUpgradeView
+{
+    SoldierUpgradeLogic Logic { get; }
+}
+
+/// <summary>The soldier upgrade dialog of either skin: its behaviour is <see cref="SoldierUpgradeLogic"/>.</summary>
+public interface ISoldierUpgradeDialog : ISingleView, ISoldierUpgradeDialogGen, ISoldierUpgradeView
+{
+    SoldierUpgradeLogic ISoldierUpgradeView.Logic => ViewParts.Of<SoldierUpgradeLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new SoldierUpgradeLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewStart() => ViewParts.Of<SoldierUpgradeLogic>(this).onStart();
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<SoldierUpgradeLogic>(this).onShow();
+}
+
+/// <summary>A soldier-kind button of the soldier upgrade.</summary>
+public interface ISoldierUpgradeBtnItem
+{
+    int sid { get; }
+
+    void setSelected(bool on);
+}
+
+/// <summary>
+/// A soldier-kind button of the soldier upgrade of either skin: the kind's name; the chosen kind's button chooses
+/// itself when its list is filled, so every opening starts on the first kind. Skin 2 marks the choice with an
+/// outline as well as the button's selected state.
+/// </summary>
+public interface ISoldierUpgradeBtnItemView : IArmyItem, IViewPart, ISoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItem
+{
+    private sealed class State
+    {
+        public int sid;
+    }
+
+    private State Held => ViewParts.Find<State>(this) ?? ViewParts.Attach(this, new State());
+
+    int ISoldierUpgradeBtnItem.sid => Held.sid;
+
+    void IViewPart.OnViewAwake()
+    {
+        // The list takes the tap and hands the item to the dialog.
+        if (c_btn_soldier?.getImage() is { } image) image.RaycastTarget = false;
+    }
+
+    void ISoldierUpgradeBtnItem.setSelected(bool on)
+    {
+        c_btn_soldier?.setSelected(on);
+        if (ArmySkins.Of(this).Skin1) return;
+        var outline = c_btn_soldier?.SceneObject.GetComponent<Engine.UI.Outline>();
+        if (outline == null && on && c_btn_soldier != null) outline = c_btn_soldier.SceneObject.AddComponent<Engine.UI.Outline>();
+        if (outline != null) outline.Enabled = on;
+    }
+
+    void IArmyItem.Fill(object? data)
+    {
+        if (data is not SoldierSid sid) return;
+        Held.sid = (int)sid;
+        c_btn_soldier?.setText(Utils.GetSoldierName(Held.sid));
+        var dialog = (ArmySkins.Of(this).Dialog(ArmyDialog.SoldierUpgrade) as ISoldierUpgradeView)?.Logic;
+        var chosen = dialog != null && dialog._select_sid == Held.sid;
+        if (chosen) dialog!.onChooseSoldier(this);
+        ((ISoldierUpgradeBtnItem)this).setSelected(chosen);
+    }
+}
+
+/// <summary>The soldier-book picker of either skin: its behaviour is <see cref="SoldierUpSelectLogic"/>.</summary>
+public interface ISoldierUpSelectDialog : ISingleView, IHeroUseExpBookDialogGen
+{
+    SoldierUpSelectLogic Logic => ViewParts.Of<SoldierUpSelectLogic>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        ViewParts.Attach(this, new SoldierUpSelectLogic((TemplateBase)this, this, ArmySkins.Of(this)));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+}

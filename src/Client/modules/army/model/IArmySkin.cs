@@ -39,6 +39,12 @@ public interface IArmySkin
 
     Sprite? BarracksSoldierIcon(int sid);
 
+    /// <summary>A picture of the soldier upgrade's atlas (talents "su_hp_big", skills "su_skill_7").</summary>
+    Sprite? SoldierUpgradeImg(string name);
+
+    /// <summary>Uses goods through the player model; the callback hears whether they were used.</summary>
+    void UseGoods(int gid, int count, Action<bool> used);
+
     void Toast(string text);
 
     /// <summary>OK and Cancel with the default labels; OK runs <paramref name="ok"/>, Cancel <paramref name="cancel"/>.</summary>
@@ -93,6 +99,7 @@ public enum ArmyDialog
     WoundSoldiers,
     LamsterSoldiers,
     SoldierUpgrade,
+    SoldierUpSelect,
     Wall,
     WallTip,
     BuildDefence,

@@ -152,3 +152,15 @@ public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_1.ExerciseS
 
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The soldier upgrade dialog of skin 1 (see <see cref="ISoldierUpgradeDialog"/>).</summary>
+public sealed class SoldierUpgradeDialog : UICodeGenerate.skin_1.SoldierUpgradeDialogGen, ISoldierUpgradeDialog;
+
+/// <summary>A soldier-kind button of the soldier upgrade of skin 1 (see <see cref="ISoldierUpgradeBtnItemView"/>).</summary>
+public sealed class SoldierUpgradeBtnItem : UICodeGenerate.skin_1.SoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The soldier-book picker of skin 1 (see <see cref="ISoldierUpSelectDialog"/>).</summary>
+public sealed class SoldierUpSelectDialog : UICodeGenerate.skin_1.HeroUseExpBookDialogGen, ISoldierUpSelectDialog;

@@ -191,3 +191,21 @@ public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseS
 
     public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
 }
+
+/// <summary>The soldier upgrade dialog of skin 2 (see <see cref="ISoldierUpgradeDialog"/>).</summary>
+public sealed class SoldierUpgradeDialog : UICodeGenerate.skin_2.SoldierUpgradeDialogGen, ISoldierUpgradeDialog
+{
+    public SoldierUpgradeDialog() => useDefaultPopUpScale = false;
+}
+
+/// <summary>A soldier-kind button of the soldier upgrade of skin 2 (see <see cref="ISoldierUpgradeBtnItemView"/>).</summary>
+public sealed class SoldierUpgradeBtnItem : UICodeGenerate.skin_2.SoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItemView
+{
+    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
+}
+
+/// <summary>The soldier-book picker of skin 2 (see <see cref="ISoldierUpSelectDialog"/>).</summary>
+public sealed class SoldierUpSelectDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen, ISoldierUpSelectDialog
+{
+    public SoldierUpSelectDialog() => useDefaultPopUpScale = false;
+}

@@ -29,5 +29,5 @@ public sealed class TaskManager : TaskManagerBase<TaskManager>
     /// <summary>Skin 1 counts the claimable tasks of every other kind.</summary>
     protected override int CanCompleteOfOtherKind(int type) => getCompleteCount(type);
 
-    protected override void ShowKnowledgeGoods(ParamObject param) => Engine.EngineLog.Info("quests: CityRouter.ShowSoldierUpSelectDialog");
+    protected override void ShowKnowledgeGoods(ParamObject param) => ArmyRouter.Instance.ShowSoldierUpSelectDialog(param);
 }

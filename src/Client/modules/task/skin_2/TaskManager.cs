@@ -26,5 +26,5 @@ public sealed class TaskManager : TaskManagerBase<TaskManager>
 
     protected override void OnKnowledgeInfo() { }
 
-    protected override void ShowKnowledgeGoods(ParamObject param) => Engine.EngineLog.Info("quests: CityRouter.ShowSoldierUpSelectDialog");
+    protected override void ShowKnowledgeGoods(ParamObject param) => ArmyRouter.Instance.ShowSoldierUpSelectDialog(param);
 }

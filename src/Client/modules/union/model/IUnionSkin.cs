@@ -29,6 +29,15 @@ public interface IUnionSkin
 
     void Toast(string text);
 
+    /// <summary>A message with one button and nothing run after it.</summary>
+    void ConfirmOnlyOk(string msg);
+
+    /// <summary>An alliance technology's icon, or none when the atlas has no picture of it.</summary>
+    Engine.UI.Sprite? TechSprite(int tid);
+
+    /// <summary>Opens a battle report of the war situation in the report module's detail view.</summary>
+    void ShowReport(UnionArmyReport report);
+
     void Confirm(string msg, Action ok);
 
     /// <summary>Opens the skin's number keypad as a pop-up.</summary>

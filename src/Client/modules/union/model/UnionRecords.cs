@@ -183,7 +183,7 @@ public sealed class UserForUnion
 }
 
 /// <summary>One fight of the alliance's members in the war situation list.</summary>
-public sealed class UnionArmyReport
+public sealed class UnionArmyReport : IReportData
 {
     public long rid { get; set; }
     public string user_id { get; set; } = "";

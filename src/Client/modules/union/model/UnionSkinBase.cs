@@ -26,6 +26,12 @@ public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionA
 
     public abstract void Confirm(string msg, Action ok);
 
+    public abstract void ConfirmOnlyOk(string msg);
+
+    public Engine.UI.Sprite? TechSprite(int tid) => UnionAssetManagerBase<TAssets>.Instance.GetUnionTechSprite(tid);
+
+    public abstract void ShowReport(UnionArmyReport report);
+
     public abstract void OpenNumKeyboard(NumKeyboardParam param);
 
     public abstract void ShowWorldMap();

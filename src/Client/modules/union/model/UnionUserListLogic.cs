@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.UnionNS;
 
 /// <summary>
-/// What the alliance's paged lists share (join applications, invitations, the event log): six rows a page in a
+/// What the alliance's paged lists share (join applications, invitations, the event log, the war situation): six rows a page in a
 /// swiped page view, the first two pages on opening and the page beyond the one shown asked for in advance. The
 /// skins' lists differ in their widgets (skin 1 has no empty-list picture), so they are looked up by name.
 /// </summary>
@@ -18,12 +18,18 @@ public abstract class UnionPagedListLogic<TRow>
     private readonly UIImage? c_empty;
 
     protected UnionPagedListLogic(TemplateBase owner, IUnionSkin skin, string holder, string row, float rowHeight, float width = 1000)
+        : this(owner, skin, owner.getUITemplate(holder)?.getUIPageView("c_list"), row, rowHeight, width)
+    {
+    }
+
+    /// <summary>A list whose page view is the dialog's own widget.</summary>
+    protected UnionPagedListLogic(TemplateBase owner, IUnionSkin skin, UIPageView? pages, string row, float rowHeight, float width)
     {
         _owner = owner;
         _skin = skin;
         c_page_num = owner.getUIText("c_page_num");
         c_empty = owner.getUIImage("c_empty");
-        _c_list = owner.getUITemplate(holder)?.getUIPageView("c_list");
+        _c_list = pages;
         if (_c_list != null)
         {
             _c_list.setColumnCount(1);

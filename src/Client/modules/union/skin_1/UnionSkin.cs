@@ -24,6 +24,10 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager>
 
     public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
 
+    public override void ConfirmOnlyOk(string msg) => Prompt.confirmOnlyOkShow(msg, "", null);
+
+    public override void ShowReport(UnionArmyReport report) => Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
+
     public override void OpenNumKeyboard(NumKeyboardParam param) => UnionPopUps.Open(SingleView.Get<NumKeyboardDialog>(), param);
 
     protected override Orvane.TemplateBase? Combox() => SingleView.Get<ComboxPanelDialog>();
