@@ -86,6 +86,18 @@ public sealed class GameWorld
         }
     }
 
+    /// <summary>Puts a changed record of a player in place of the one kept under its id.</summary>
+    public void ReplacePlayer(PlayerData player)
+    {
+        lock (_lock) _players[player.Uid] = player;
+    }
+
+    /// <summary>Whether a player other than <paramref name="uid"/> bears the name (names compare as written).</summary>
+    public bool NameTaken(string name, long uid)
+    {
+        lock (_lock) return _players.Values.Any(p => p.Uid != uid && string.Equals(p.Name, name, StringComparison.Ordinal));
+    }
+
     private readonly List<Action<PlayerData>> _playerObservers = [];
 
     /// <summary>Calls the observer for every player now and for each player made from now on.</summary>

@@ -83,6 +83,7 @@ public sealed class HandlerRegistry
         Handlers.OfficeHandlers.Register(registry);
         Handlers.TroopFightHandlers.Register(registry);
         Handlers.SoldierHandlers.Register(registry);
+        Handlers.RoleHandlers.Register(registry);
         return registry;
     }
 }

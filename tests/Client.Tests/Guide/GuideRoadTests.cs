@@ -79,6 +79,7 @@ public sealed class GuideRoadTests
     public async Task A_fresh_account_plays_the_opening_then_enters_the_game_and_starts_the_series()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2, "newbie");
+        RoleHandlers.SetGuideSkippable(h.Server.World, "newbie", false);
         var stages = new List<object?>();
         Action<object?> onGuide = stages.Add;
         EventManager.AddListener(EventType.GUIDE, onGuide);
@@ -91,6 +92,11 @@ public sealed class GuideRoadTests
         h.Step();
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
         h.Tap(h.W<UIButton>("c_btn_enter"));
+
+        // The opening waits at the world map's stage while the account creates its lord.
+        RoleCreationRoad.WaitShown(h);
+        Assert.Equal([(object?)NewUserGuideStartPreparation.LoadWorldGuideMap], stages);
+        RoleCreationRoad.Start(h, "Lord Ma");
 
         TalkTo(h, 100);
         Assert.Equal(Enumerable.Range(0, 4).Select(i => (object?)(NewUserGuideStartPreparation)i), stages);
@@ -136,5 +142,65 @@ public sealed class GuideRoadTests
         overlay.updatePoliticalPosRedPoint();
         h.Frames(() => W<UIBase>(overlay, "c_political_redpoint").isVisible() && GuideManager.Instance.RunningGuide?.gid == 18, "the red point and the office guide");
         TalkTo(h, 1800);
+    }
+
+    [Fact]
+    public async Task A_guide_whose_successor_is_done_already_ends_the_run_and_takes_the_blocker_down()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, [.. GuideHandlers.FinishedSeries, .. GuideHandlers.FinishedSince, 12]);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        Game.skin_2.GuideRouter.Instance.runGuide(11, false);
+        TalkTo(h, 1100);
+        h.Frames(() => GuideManager.Instance.isGuideComplete(11), "guide 11 done");
+        h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running and no blocker");
+    }
+
+    [Fact]
+    public async Task A_declined_skip_after_a_missing_target_looks_for_the_target_again_and_lights_it_once_it_is_there()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        TalkTo(h, 102);
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+        var inner = Game.skin_2.CityRouter.Instance.building_list(Game.CitySceneType.INNER);
+        var filled = new List<int>();
+        for (int pos = 3; pos <= 34; pos++)
+            if (!inner.ContainsKey(pos))
+            {
+                inner[pos] = new Game.City.BuildingData { block_pos = pos, bid = 5, level = 1 };
+                filled.Add(pos);
+            }
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_2);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+
+        // Declined: nothing is reported, the blocker stays and the step's target is looked for anew.
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_cancel"));
+        var mask = GuideMask.Instance!;
+        Assert.False(mask.isVisible());
+        Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
+        h.Frames(() => mask.try_cnt > 0, "the checks again");
+        Assert.True(mask.try_cnt <= GuideMask.MAX_TRIES);
+        foreach (var pos in filled) inner.Remove(pos);
+        h.Frames(() => mask.isVisible() && mask.step?.gsid == 113, "the mask over the free ground");
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+    }
+
+    [Fact]
+    public async Task A_target_its_router_keeps_waiting_is_given_up_after_the_longer_limit()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        h.Frames(() => GuideMask.Instance != null, "the guide's mask");
+        var mask = GuideMask.Instance!;
+        var waiting = new GuideStepEvent { ReplyAsync = true };
+        var results = Enumerable.Range(0, GuideMask.MAX_WAITS + 1).Select(_ => mask.checkGuideEvent(waiting)).ToList();
+        Assert.All(results.Take(GuideMask.MAX_WAITS), r => Assert.Equal(GuideMask.CheckGuideEventResult.SwitchChecker, r));
+        Assert.Equal(GuideMask.CheckGuideEventResult.ForceFinish, results[^1]);
+        Assert.Equal(0, mask.try_cnt);
     }
 }

@@ -174,6 +174,53 @@ public static class CellHandlers
         registry.Register(WorldHandlers.WorldMapGetJunCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyJunCity, NamedCities(c, city => city.Type == 11)));
         registry.Register(WorldHandlers.WorldMapGetMarkCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyMarkCity, new WireWriter().WriteInt(0)));
         registry.Register(WorldHandlers.WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
+        registry.Register(WorldProcGetAllUnionInfo, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
+        registry.Register(WorldProcSearchCityInfo, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.ReadString())));
+    }
+
+    public const int WorldProcSearchCityInfo = 101220, WorldProcGetAllUnionInfo = 101222;
+
+    /// <summary>The sample alliances that hold named cities, with their relationship to every player: friendly, enemy, neither.</summary>
+    public static readonly (long Id, string Name, int Relation)[] SampleAlliances =
+    [
+        (9102, "Jade Riders", 2), (9103, "Iron Wolves", 3), (9104, "Red Banner", 1),
+    ];
+
+    /// <summary>
+    /// Who holds a named city: the player's own alliance for the player's cities; of the others the friendly alliance
+    /// the commanderies, the enemy the seats, the third the counties; nobody the rest.
+    /// </summary>
+    public static (string Id, string Name) HolderOf(SampleWorld.City city, PlayerData? player)
+    {
+        if (player != null && city.OwnerUid == player.Uid)
+            return player.UnionId == 0 ? ("", "") : (player.UnionId.ToString(System.Globalization.CultureInfo.InvariantCulture), player.UnionName);
+        int i = city.OwnerUid != 0 ? -1 : city.Type switch { 11 => 0, 12 => 1, 10 => 2, _ => -1 };
+        if (i < 0) return ("", "");
+        var (id, name, _) = SampleAlliances[i];
+        return (id.ToString(System.Globalization.CultureInfo.InvariantCulture), name);
+    }
+
+    /// <summary>The relation reply: the player's own alliance (when in one), then the sample alliances, each behind a byte 1; a byte 0 ends it.</summary>
+    public static WireWriter UnionRelations(PlayerData? player)
+    {
+        var w = new WireWriter();
+        if (player is { UnionId: not 0 })
+            w.WriteByte(1).WriteString(player.UnionId.ToString(System.Globalization.CultureInfo.InvariantCulture)).WriteString(player.UnionName).WriteInt(0);
+        foreach (var (id, name, relation) in SampleAlliances)
+            w.WriteByte(1).WriteString(id.ToString(System.Globalization.CultureInfo.InvariantCulture)).WriteString(name).WriteInt(relation);
+        return w.WriteByte(0);
+    }
+
+    /// <summary>The named cities (the capital, seats, commanderies, counties and the players') whose name holds the text, ignoring case; every one for an empty text.</summary>
+    public static WireWriter SearchCities(RequestContext c, string text)
+    {
+        var map = WorldHandlers.MapOf(c.World);
+        var w = new WireWriter();
+        foreach (var city in SampleWorld.NpcCities().Select(n => map.CityAt(n.Pos) ?? n).Where(n => n.Type >= 9)
+                     .Concat(c.Session.Player?.Cities.Select(pc => map.CityById(pc.Cid)).OfType<SampleWorld.City>() ?? []).DistinctBy(n => n.Cid))
+            if (city.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
+                w.WriteByte(1).WriteString(city.Name).WriteInt(city.Pos).WriteInt(city.Type);
+        return w.WriteByte(0);
     }
 
     private static void ReplyThenPush(RequestContext c, int push, WireWriter body)
@@ -191,8 +238,11 @@ public static class CellHandlers
             .DistinctBy(city => city.Cid).Where(fits).ToList();
         var w = new WireWriter().WriteInt(cities.Count);
         foreach (var city in cities)
-            w.WriteInt64(city.Cid).WriteInt(city.Pos).WriteInt(city.Type).WriteString(city.Name).WriteString(city.OwnerName).WriteString("")
-                .WriteString("").WriteInt(city.Province).WriteInt(1 + SampleWorld.BlockIndex(city.Pos) % 50 / 5);
+        {
+            var (unionId, unionName) = HolderOf(city, c.Session.Player);
+            w.WriteInt64(city.Cid).WriteInt(city.Pos).WriteInt(city.Type).WriteString(city.Name).WriteString(city.OwnerName).WriteString(unionName)
+                .WriteString(unionId).WriteInt(city.Province).WriteInt(1 + SampleWorld.BlockIndex(city.Pos) % 50 / 5);
+        }
         return w;
     }
 

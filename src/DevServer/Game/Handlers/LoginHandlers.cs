@@ -60,6 +60,7 @@ public static class LoginHandlers
         // An account without a player on this server is new here: its player is made now and starts with the tutorial.
         var fresh = c.World.Player(account, sid) == null;
         var player = c.World.PlayerOrNew(account, sid);
+        if (fresh) RoleHandlers.MarkRoleLess(c.World, player.Uid);
         c.Session.ServerId = sid;
         c.Session.Account = account;
         c.Session.Player = player;
@@ -75,10 +76,10 @@ public static class LoginHandlers
         table.WriteByte(0);
         c.Push(ProcIds.UserProcNotifyCheckProcInfo, table);
         c.Push(ProcIds.SystemNotifyLogin, new WireWriter()
-            .WriteBool(!fresh) // had a player on this server
+            .WriteBool(RoleHandlers.HasRole(c.World, player.Uid))
             .WriteBool(player.Cities.Count > 0) // can go straight into the city
             .WriteString("")
-            .WriteBool(c.World.Settings.GuideSkippable));
+            .WriteBool(RoleHandlers.GuideSkippable(c.World, passport)));
     }
 
     /// <summary>Sends the player's whole record (push 100373).</summary>

@@ -6,12 +6,12 @@ public static partial class WorldUtils
     /// <summary>The sprite of a city-kind badge: one for the small cities, one each for the fortress and the seats; none otherwise.</summary>
     public static string GetCityTypeImg(int type) => type switch
     {
-        >= 1 and <= 3 => "city_type_normal",
-        9 => "city_type_fortress",
-        10 => "city_type_xian",
-        11 => "city_type_jun",
-        12 => "city_type_zhou",
-        13 => "city_type_du",
+        >= 1 and <= 3 => "city_normal",
+        9 => "city_yaosai",
+        10 => "city_xian",
+        11 => "city_jun",
+        12 => "city_zhou",
+        13 => "city_du",
         _ => "",
     };
 
@@ -58,4 +58,38 @@ public static partial class WorldUtils
         700 => "swamp",
         _ => "",
     };
+
+    /// <summary>
+    /// The picture of a cell by kind and level: "city" and "ground" as they are, the terrains their name with "_1" up
+    /// to level 4, "_2" up to level 8 and "_3" above; none for another kind.
+    /// </summary>
+    public static string GetImageByFieldType(int type, int level)
+    {
+        var name = type switch
+        {
+            0 => "city", 100 => "ground", 200 => "desert", 300 => "forest", 500 => "hill", 600 => "lake", 700 => "swamp", _ => "",
+        };
+        if (name.Length == 0 || type is 0 or 100) return name;
+        return name + (level <= 4 ? "_1" : level <= 8 ? "_2" : "_3");
+    }
+
+    /// <summary>
+    /// A city's flag by its relation to the player (white when the relation is unknown); the seats, counties and
+    /// capital fly the large one.
+    /// </summary>
+    public static string GetFlagPathByRelation(int relation, int cityType)
+    {
+        var name = relation switch
+        {
+            1 => "flag_yellow",
+            2 => "flag_green",
+            3 => "flag_blue",
+            4 => "flag_purple",
+            5 => "flag_red_white",
+            6 => "flag_red",
+            8 => "flag_orange",
+            _ => "flag_white",
+        };
+        return cityType is >= 10 and <= 13 ? name + "_big" : name;
+    }
 }

@@ -145,6 +145,30 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         });
         AwakeHeroArea();
         AwakeOptions();
+        FindChild(_dialog.SceneObject.Transform, PlansButtonName)?.SceneObject.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(OpenPlanPicker);
+    }
+
+    /// <summary>The button that offers the stored plans of the type in the plan picker: a plain button, no widget of the binding.</summary>
+    public const string PlansButtonName = "PlansButton";
+
+    private static Transform? FindChild(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.Name == name) return child;
+            if (FindChild(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Swaps this dialog for the plan picker of the same target and expedition type.</summary>
+    public void OpenPlanPicker()
+    {
+        if (inGuideFakeMode() || _skin.PlanPicker is not { } picker) return;
+        var r = _expedition_request;
+        object[] target = [r.posX, r.posY, r.expedition_type];
+        PopUpManager.Instance.removePopUp(_dialog);
+        PopUpManager.Instance.addPopUp(picker, target, false, true, false);
     }
 
     /// <summary>The first time the dialog becomes active the switch shows the stored setting (on means no automatic fight).</summary>

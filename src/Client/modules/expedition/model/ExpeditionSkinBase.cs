@@ -6,12 +6,13 @@ namespace Game.MainUI;
 /// What both skins' expedition screens answer alike: the skin's player, request and dialogs are the single instances
 /// of the classes it names, its rows come from its registries. A skin adds its army answers, placements and routers.
 /// </summary>
-public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TPicker, TSoldierRow, THeroRow, TMainAssets, TCommon> : IExpeditionSkin
+public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TPicker, TPlanCard, TSoldierRow, THeroRow, TMainAssets, TCommon> : IExpeditionSkin
     where TUser : UserBase
     where TRequest : LegionExpeditionRequestBase<TRequest>
     where TConfig : TemplateBase
     where TResource : TemplateBase
     where TPicker : TemplateBase
+    where TPlanCard : UITileListItemBase
     where TSoldierRow : UITileListItemBase
     where THeroRow : UITileListItemBase
     where TMainAssets : MainUIAssetManagerBase<TMainAssets>, new()
@@ -38,6 +39,10 @@ public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TP
     public UITileListItemBase? SelectHeroItem => HostSingleton<TCommon>.Instance.GetInstantiatedAsset<THeroRow>();
 
     public UITileListItemBase? SoldierLineItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetAsset<TSoldierRow>()?.GetComponent<TSoldierRow>();
+
+    public UITileListItemBase? PlanCardItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetAsset<TPlanCard>()?.GetComponent<TPlanCard>();
+
+    public abstract void ShowGuideOptional(int step);
 
     public void ShowCollect(Action<int, int> chosen) => Army.ShowCollect(chosen);
 

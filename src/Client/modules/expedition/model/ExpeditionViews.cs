@@ -52,3 +52,42 @@ public interface IConfigSoldierNewItemView : IViewPart
 
     void Fill(object? data) => Line.updateItem(data);
 }
+
+/// <summary>The plan picker of either skin: its behaviour is <see cref="ExpeditionSelectTacticsPlanLogic"/>.</summary>
+public interface IExpeditionSelectTacticsPlanView : ISingleView
+{
+    ExpeditionSelectTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSelectTacticsPlanLogic>(this);
+
+    /// <summary>The skin's card size and options placements.</summary>
+    ExpeditionSelectTacticsPlanLogic.Layout PickerLayout { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        var dialog = (TemplateBase)this;
+        SingleView.Set(dialog);
+        ViewParts.Attach(this, new ExpeditionSelectTacticsPlanLogic(dialog, ExpeditionSkins.Of(this), PickerLayout));
+    }
+
+    void IViewPart.OnViewShow(object? param) => Logic.onShow(param);
+
+    void IViewPart.OnViewHide() => Logic.onHide();
+
+    void IViewPart.OnViewDestroy() => ViewParts.Find<ExpeditionSelectTacticsPlanLogic>(this)?.onDestroy();
+}
+
+/// <summary>A plan card of either skin: its behaviour is <see cref="HeroChoiceItemLogic"/>.</summary>
+public interface IHeroChoiceItemView : IViewPart
+{
+    HeroChoiceItemLogic Card => ViewParts.Of<HeroChoiceItemLogic>(this);
+
+    /// <summary>The full width of the card's fill bar in the skin.</summary>
+    float FullBarWidth { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        var row = (UITileListItemBase)this;
+        ViewParts.Attach(this, new HeroChoiceItemLogic(row, ExpeditionSkins.Of(this), FullBarWidth));
+    }
+
+    void Fill(object? data) => Card.updateItem(data);
+}

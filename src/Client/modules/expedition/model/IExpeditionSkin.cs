@@ -45,6 +45,12 @@ public interface IExpeditionSkin
     /// <summary>The common information tip with a text, placed at a widget.</summary>
     void ShowInfoTip(string text, UIBase? at);
 
+    /// <summary>The plan card template of the main-screen registry.</summary>
+    UITileListItemBase? PlanCardItem { get; }
+
+    /// <summary>Asks the tutorial for an optional step.</summary>
+    void ShowGuideOptional(int step);
+
     /// <summary>The soldier line template of the main-screen registry.</summary>
     UITileListItemBase? SoldierLineItem { get; }
 }

@@ -4,7 +4,7 @@ namespace Game.skin_1.MainUI;
 
 /// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
 public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
-    ExpeditionSelectTacticsPlanDialog, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
+    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -19,6 +19,8 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
     public override void HideGridHighlightMask()
     {
     }
+
+    public override void ShowGuideOptional(int step) => GuideRouter.Instance.showGuideOptional(true, step);
 
     public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
 }
@@ -39,4 +41,22 @@ public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_1.Choic
 public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen, IConfigSoldierNewItemView
 {
     public override void updateItem(object? data) => ((IConfigSoldierNewItemView)this).Fill(data);
+}
+
+/// <summary>The plan picker of skin 1 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
+public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
+{
+    private static readonly ExpeditionSelectTacticsPlanLogic.Layout Placements = new(227, 237, -86.8f, -43.4f);
+
+    public ExpeditionSelectTacticsPlanLogic.Layout PickerLayout => Placements;
+}
+
+/// <summary>A plan card of skin 1 (see <see cref="IHeroChoiceItemView"/>).</summary>
+public sealed class HeroChoiceItem : UICodeGenerate.skin_1.HeroChoiceItemGen, IHeroChoiceItemView
+{
+    public HeroChoiceItem() => useDefaultPopUpScale = false;
+
+    public float FullBarWidth => 139.1891f;
+
+    public override void updateItem(object? data) => ((IHeroChoiceItemView)this).Fill(data);
 }

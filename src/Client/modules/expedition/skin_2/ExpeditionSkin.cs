@@ -4,7 +4,7 @@ namespace Game.skin_2.MainUI;
 
 /// <summary>Skin 2's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
 public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
-    ExpeditionSelectTacticsPlanDialog, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
+    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -20,6 +20,8 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
     {
         Game.skin_2.World.WorldScene.Instance?.clearHighLight();
     }
+
+    public override void ShowGuideOptional(int step) => GuideRouter.Instance.showGuideOptional(true, step);
 
     public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
 }
@@ -46,4 +48,24 @@ public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_2.Choic
 public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_2.ConfigSoldierNewItemGen, IConfigSoldierNewItemView
 {
     public override void updateItem(object? data) => ((IConfigSoldierNewItemView)this).Fill(data);
+}
+
+/// <summary>The plan picker of skin 2 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
+public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
+{
+    private static readonly ExpeditionSelectTacticsPlanLogic.Layout Placements = new(375, 326, -140f, -70f);
+
+    public ExpeditionSelectTacticsPlanDialog() => useDefaultPopUpScale = false;
+
+    public ExpeditionSelectTacticsPlanLogic.Layout PickerLayout => Placements;
+}
+
+/// <summary>A plan card of skin 2 (see <see cref="IHeroChoiceItemView"/>).</summary>
+public sealed class HeroChoiceItem : UICodeGenerate.skin_2.HeroChoiceItemGen, IHeroChoiceItemView
+{
+    public HeroChoiceItem() => useDefaultPopUpScale = false;
+
+    public float FullBarWidth => 254f;
+
+    public override void updateItem(object? data) => ((IHeroChoiceItemView)this).Fill(data);
 }

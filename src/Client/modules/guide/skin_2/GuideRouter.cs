@@ -1,4 +1,5 @@
 using Game.Guide;
+using Orvane;
 using Game.skin_2.Guide;
 
 namespace Game.skin_2;
@@ -24,9 +25,20 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
     public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() =>
         Engine.EngineLog.Info("guide: the tutorial's world city detail" + (has_invaded ? " after the invasion" : "") + " is not built yet"));
 
+    // The opening waits at the world's guide map stage for the lord to be created; a re-login ends the wait.
+    private bool _openingWaitsForRole;
+    private readonly Action<object?> _onReLogin;
+
+    public GuideRouter()
+    {
+        _onReLogin = _ => _openingWaitsForRole = false;
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
+
     /// <summary>
     /// The new-player opening from <paramref name="step"/>: every stage raises <c>GUIDE</c> with itself, then the
-    /// world's guide map (not built yet: the chain goes on at once), the reset, the guide data and guide 1.
+    /// world's guide map stage (the scripted map itself is not built: an account without a role creates its lord
+    /// there, and the opening goes on once it is created), the reset, the guide data and guide 1.
     /// </summary>
     public void startNewUserGudie(NewUserGuideStartPreparation step)
     {
@@ -34,7 +46,12 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
         switch (step)
         {
             case NewUserGuideStartPreparation.LoadWorldGuideMap:
-                Engine.EngineLog.Info("guide: the scripted world map is not part of this client yet (WorldRouter.guideWorld)");
+                if (!Login.LoginController.Instance.hasUser)
+                {
+                    _openingWaitsForRole = true;
+                    showUserCreateDialog(null);
+                    break;
+                }
                 startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
                 break;
             case NewUserGuideStartPreparation.Cleanup:
@@ -65,7 +82,30 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
 
     public void runGuide(int gid, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(gid, force_run));
 
-    public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() => Manager.playNext(next_gsids));
+    /// <summary>
+    /// The running guide plays its next step (or the given ones). With none running: an opening that waited for the
+    /// lord goes on; otherwise the game is entered if it was not yet.
+    /// </summary>
+    public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() =>
+    {
+        if (Manager.RunningGuide != null) Manager.playNext(next_gsids);
+        else if (_openingWaitsForRole)
+        {
+            _openingWaitsForRole = false;
+            startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+        }
+        else EnterGameIfNotYet();
+    });
+
+    /// <summary>Loads the guide module and opens role creation as a pop-up that only a created lord closes.</summary>
+    public void showUserCreateDialog(object? param) => ensureModuleLoaded(() =>
+    {
+        if (GuideAssetManager.Instance.GetAsset<CreateUserDialogSmall>()?.GetComponent<CreateUserDialogSmall>() is { } dialog)
+            PopUpManager.Instance.addPopUp(dialog, param, false, false, false);
+    });
+
+    /// <summary>The lord chosen at role creation; none while the guide module is not loaded.</summary>
+    public UserCreateData? getUserCreateData() => isModuleLoaded() ? ((ICreateUserDialog?)CreateUserDialogSmall.Instance)?.getUserCreateData() : null;
 
     /// <summary>After the tutorial's recorded fight closes: the tutorial's world has no city of its own here, so this only says so.</summary>
     public void onGuideFightClose() => Engine.EngineLog.Info("guide: the recorded fight closed; the tutorial world's city is the player's own");

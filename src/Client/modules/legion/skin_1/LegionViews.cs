@@ -102,6 +102,7 @@ public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManag
         RegisterAll("Generated/Legion/", typeof(UICodeGenerate.skin_1.LegionDetailItemGen), typeof(UICodeGenerate.skin_1.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
             typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
         RegisterAlertFilter("Generated/Legion/", "Custom/Legion/LegionAlertCustomDialog", typeof(LegionAlertWarnDialog), typeof(LegionAlertWarnNobilitySelectDialog));
+        addUIRes("Custom/Legion/LegionListVBox", typeof(LegionListVBox), false);
     }
 }
 

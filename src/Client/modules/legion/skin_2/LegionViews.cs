@@ -105,6 +105,7 @@ public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManag
         RegisterAll("New/Legion/", typeof(UICodeGenerate.skin_2.LegionDetailItemGen), typeof(UICodeGenerate.skin_2.TroopTaskSelectItemGen), typeof(LegionChuZhengItem),
             typeof(LegionFengHuoItem), typeof(LegionZhujunItem), typeof(LegionFriendItem), typeof(LegionListDialog), typeof(LegionDetailDialog), typeof(AlterLogDialog));
         RegisterAlertFilter("New/Legion/", "New/Legion/LegionAlertWarnDialog", typeof(LegionAlertWarnDialog), typeof(LegionAlertWarnNobilitySelectDialog));
+        addUIRes("New/Legion/LegionListVBox", typeof(LegionListVBox), false);
     }
 }
 

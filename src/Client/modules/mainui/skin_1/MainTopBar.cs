@@ -154,7 +154,11 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
             if (CityDataManager.Instance.city_info.cid != 0) WorldRouter.Instance.GoToWorldPos(CityDataManager.Instance.city_info.world_pos);
         });
         Button("c_background_canvas/c_btn_open_map", () =>
-            MainUIExits.Open("WorldRouter.ShowWorldMapDialog", (MainUIRules.ParseOrZero(_worldLabelX?.getText()), MainUIRules.ParseOrZero(_worldLabelY?.getText()))));
+            WorldRouter.Instance.ShowWorldMapDialog(MainUIRules.ParseOrZero(_worldLabelX?.getText()), MainUIRules.ParseOrZero(_worldLabelY?.getText()), (x, y) =>
+            {
+                _worldLabelX?.setText(x.ToString(CultureInfo.InvariantCulture));
+                _worldLabelY?.setText(y.ToString(CultureInfo.InvariantCulture));
+            }));
     }
 
     private void Button(string path, Action action) =>

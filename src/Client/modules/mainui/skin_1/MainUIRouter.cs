@@ -20,6 +20,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);
+        if (ExpeditionGuideSteps.Configure(e, MainUI.ExpeditionSkin.Default, FightWait)) return;
         if (MainUI.MainBottomBar.Instance is not { } bar) return;
         UIButton? W(string key) => bar.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
         switch (e.guide_id)
@@ -33,5 +34,25 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
             case 1022 or 1023: MainUI.MainUINew.Instance?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: MainUI.MainTopBar.Instance?.guideShowPoliticalPosDialog(e); break;
         }
+    }
+
+    /// <summary>
+    /// Sends the tutorial's legion, then the inner city: after 3 s for steps 1012 and 1017, at the fight's result for
+    /// 1013 and 1018. The skin-1 guide has no input blocker and no step chain of its own yet, so it logs those.
+    /// </summary>
+    private static void FightWait(int step, Action? send)
+    {
+        send?.Invoke();
+        Engine.EngineLog.Info("guide: the player's input is blocked until the tutorial's fight ends");
+        if (step is 1012 or 1017) Scheduler.Instance.RegisterPoint(3f, AfterGuideFight);
+        else EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
+    }
+
+    private static void OnGuideFightResult(object? _) => AfterGuideFight();
+
+    private static void AfterGuideFight()
+    {
+        CityRouter.Instance.Show(CitySceneType.INNER);
+        Engine.EngineLog.Info("guide: the next tutorial step follows the fight");
     }
 }

@@ -672,10 +672,17 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
             && int.TryParse(c_worldy_value?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var y))
             WorldRouter.Instance.CloudSwitchToWorld(x, y, null);
     }
+    /// <summary>The cell chosen on the overview map goes back into the coordinate fields.</summary>
+    private void _onMapGoto(int x, int y)
+    {
+        c_worldx_value?.setText(x.ToString(CultureInfo.InvariantCulture));
+        c_worldy_value?.setText(y.ToString(CultureInfo.InvariantCulture));
+    }
+
     protected override void _OnClickc_open_map_btn(UIBase ui)
     {
         base._OnClickc_open_map_btn(ui);
-        Exit(ui, "WorldRouter.CloudSwitchToWorldMap", (MainUIRules.ParseOrZero(c_worldx_value?.getText()), MainUIRules.ParseOrZero(c_worldy_value?.getText())));
+        WorldRouter.Instance.CloudSwitchToWorldMap(MainUIRules.ParseOrZero(c_worldx_value?.getText()), MainUIRules.ParseOrZero(c_worldy_value?.getText()), _onMapGoto);
     }
     protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }

@@ -23,6 +23,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);
+        if (ExpeditionGuideSteps.Configure(e, MainUI.ExpeditionSkin.Default, FightWait)) return;
         if (MainUI.MainUINew.Instance is not { } o) return;
         UIButton? W(string key) => o.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
         switch (e.guide_id)
@@ -36,5 +37,22 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
             case 1022 or 1023: o.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: o.guideShowPoliticalPosDialog(e); break;
         }
+    }
+
+    /// <summary>Sends the tutorial's legion, blocks the player until its fight ends, then after a moment the inner city and the next step.</summary>
+    private static void FightWait(int step, Action? send)
+    {
+        send?.Invoke();
+        GuideRouter.Instance.BlockUserInput = true;
+        EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
+    }
+
+    private static void OnGuideFightResult(object? _) => Scheduler.Instance.RegisterPoint(1.8f, AfterGuideFight);
+
+    private static void AfterGuideFight()
+    {
+        CityRouter.Instance.Show(CitySceneType.INNER);
+        GuideRouter.Instance.BlockUserInput = false;
+        GuideRouter.Instance.continueNextGuide(null);
     }
 }

@@ -29,5 +29,27 @@ public sealed class WorldCityRenderManager
 
     public void RecycleHideGrid() => _pool.RecycleHideGrid();
 
+    /// <summary>Whether the touched view lights up (skin 1); otherwise the scene marks the touched cell with a mask of its own.</summary>
+    public bool LightsTouched { get; set; }
+
+    /// <summary>The view the last touch came down on, or none.</summary>
+    public SceneObject? _hightLightCity { get; private set; }
+
+    /// <summary>Records the view shown at a position as touched (lit when the skin lights it); whether there was one.</summary>
+    public bool OnCityHighLight(int worldPos)
+    {
+        ClearHighLightCity();
+        _hightLightCity = _pool.Shown.TryGetValue(worldPos, out var view) && _pool.isGridShow(worldPos) ? view : null;
+        if (_hightLightCity == null) return false;
+        if (LightsTouched) WorldMapArt.SetHightLightState(_hightLightCity, true);
+        return true;
+    }
+
+    public void ClearHighLightCity()
+    {
+        if (_hightLightCity != null && LightsTouched) WorldMapArt.SetHightLightState(_hightLightCity, false);
+        _hightLightCity = null;
+    }
+
     public void OnDestory() => _pool.OnDestory();
 }

@@ -27,5 +27,27 @@ public sealed class WorldFieldRenderManager
 
     public void RecycleHideGrid() => _pool.RecycleHideGrid();
 
+    /// <summary>Whether the touched view lights up (skin 1); otherwise the scene marks the touched cell with a mask of its own.</summary>
+    public bool LightsTouched { get; set; }
+
+    /// <summary>The view the last touch came down on, or none.</summary>
+    public SceneObject? _hightLightGrid { get; private set; }
+
+    /// <summary>Records the view shown at a position as touched (lit when the skin lights it); whether there was one.</summary>
+    public bool OnGridHighLight(int worldPos)
+    {
+        ClearHighLightGrid();
+        _hightLightGrid = _pool.Shown.TryGetValue(worldPos, out var view) && _pool.isGridShow(worldPos) ? view : null;
+        if (_hightLightGrid == null) return false;
+        if (LightsTouched) WorldMapArt.SetHightLightState(_hightLightGrid, true);
+        return true;
+    }
+
+    public void ClearHighLightGrid()
+    {
+        if (_hightLightGrid != null && LightsTouched) WorldMapArt.SetHightLightState(_hightLightGrid, false);
+        _hightLightGrid = null;
+    }
+
     public void OnDestory() => _pool.OnDestory();
 }

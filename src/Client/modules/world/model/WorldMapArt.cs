@@ -23,15 +23,8 @@ public static class WorldMapArt
     /// The picture of a field kind as screens outside the map show it: "city" and "ground", the others their name
     /// with "_1" up to level 4, "_2" up to level 8 and "_3" above; none for another kind.
     /// </summary>
-    public static string? WorldMapGridSpriteName(int type, int level)
-    {
-        var name = type switch
-        {
-            0 => "city", 100 => "ground", 200 => "desert", 300 => "forest", 500 => "hill", 600 => "lake", 700 => "swamp", _ => null,
-        };
-        if (name == null || type is 0 or 100) return name;
-        return name + (level <= 4 ? "_1" : level <= 8 ? "_2" : "_3");
-    }
+    public static string? WorldMapGridSpriteName(int type, int level) =>
+        WorldUtils.GetImageByFieldType(type, level) is { Length: > 0 } name ? name : null;
 
     public static Sprite? GetWorldMapGridSprite(int type, int level) =>
         WorldMapGridSpriteName(type, level) is { } name ? GetSprite(name) : null;
@@ -49,6 +42,15 @@ public static class WorldMapArt
         sprite.PixelsPerUnit = 1;
         sprite.Pivot = new System.Numerics.Vector2(0.5f, 0f);
         return view;
+    }
+
+    /// <summary>The tint of a touched view.</summary>
+    public static readonly Color HIGHLIGHT_TINT = new(1f, 0.86f, 0.45f, 1f);
+
+    /// <summary>Lights a view's picture up with the highlight tint, or back to its own colours.</summary>
+    public static void SetHightLightState(SceneObject view, bool on)
+    {
+        if (view.IsAlive && view.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = on ? HIGHLIGHT_TINT : Color.White;
     }
 
     public static SceneObject NewTextView(string name, int fontSize)

@@ -92,6 +92,33 @@ public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
         if (detailDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, show_param, false, true, false);
     });
 
+    // ---- the overview map ----
+
+    /// <summary>The skin's overview map dialog, once the module is loaded.</summary>
+    protected abstract IWorldMapDialog? worldMapDialog { get; }
+
+    /// <summary>When loaded, opens the overview map centred on a cell (0 for the current city); the callback receives the cell the player goes to.</summary>
+    public void ShowWorldMapDialog(int posx, int posy, Action<int, int>? callback) => ensureModuleLoaded(() =>
+    {
+        if (worldMapDialog is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog, new object?[] { posx, posy, callback }, false, true, false);
+    });
+
+    /// <summary>When loaded, hands the overview map dialog to an action.</summary>
+    public void WithWorldMapDialog(Action<IWorldMapDialog> action) => ensureModuleLoaded(() =>
+    {
+        if (worldMapDialog is { } dialog) action(dialog);
+    });
+
+    public void RefreshBigCity() => WithWorldMapDialog(static d => d.RefreshBigCity());
+
+    public void RefreshMyCity() => WithWorldMapDialog(static d => d.RefreshMyCity());
+
+    public void UnpackMarkCity(NetData data) => WithWorldMapDialog(d => d.UnpackMarkCity(data));
+
+    public void showHideSelfUnionInfluence(bool show) => WithWorldMapDialog(d => d.showHideSelfUnionInfluence(show));
+
+    public void removeLayerAllChildren(int layer) => WithWorldMapDialog(d => d.removeLayerAllChildren(layer));
+
     // ---- the field search ----
 
     /// <summary>The skin's field search dialog, once the module is loaded.</summary>

@@ -114,7 +114,34 @@ public sealed class WorldSceneSetup
     /// the cell's record (the city covering the cell, else its field) and the cell the map centres on for it; a tap on
     /// a cell without a record plays and opens nothing.
     /// </summary>
-    public WorldMapInput AttachInput(IWorldMoveController moves, Action<object, int> tapped, Action? dragEnded = null) =>
+    public WorldMapInput AttachInput(IWorldMoveController moves, Action<object, int> tapped, Action? dragEnded = null)
+    {
+        var input = AttachTaps(moves, tapped, dragEnded);
+        input.touchedDown = pos => OnTouchDown(pos);
+        input.touchedUp = clearHighLight;
+        return input;
+    }
+
+    /// <summary>
+    /// A touch coming down on a cell (on a city: on its anchor) marks the city's view there, else the field's; the
+    /// position marked, with the city when there is one.
+    /// </summary>
+    public (int pos, WorldCity? city) OnTouchDown(int pos)
+    {
+        var city = WorldContainerManager.Instance.GetCity(pos);
+        if (city != null) pos = city.world_pos;
+        if (!walk.cities.OnCityHighLight(pos)) walk.fields.OnGridHighLight(pos);
+        return (pos, city);
+    }
+
+    /// <summary>Forgets (and unlights) the touched views.</summary>
+    public void clearHighLight()
+    {
+        walk.cities.ClearHighLightCity();
+        walk.fields.ClearHighLightGrid();
+    }
+
+    private WorldMapInput AttachTaps(IWorldMoveController moves, Action<object, int> tapped, Action? dragEnded) =>
         WorldMapInput.Attach(_root.SceneObject, walk, Skin, moves.CheckMove, dragEnded == null ? moves.clearMoveRequestBlockMap : () =>
         {
             moves.clearMoveRequestBlockMap();

@@ -21,7 +21,7 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     private readonly CallFuncNetData _onNotifyOperatePanelInfo;
     private readonly CallFuncNetData _onChangeCitySkinReply;
     private readonly CallFuncNetData _onCitySkinListReply;
-    private readonly CallFuncNetData _onBigCity, _onMyCity, _onJunCity, _onManyiState;
+    private readonly CallFuncNetData _onBigCity, _onMyCity, _onJunCity, _onManyiState, _onMarkCity;
 
     protected WorldServiceBase()
     {
@@ -33,10 +33,11 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
         _onNotifyOperatePanelInfo = _OnNotifyOperatePanelInfo;
         _onChangeCitySkinReply = OnChangeCitySkinReply;
         _onCitySkinListReply = OnCitySkinListReply;
-        _onBigCity = static data => MapCityDataManager.Instance.UnpackBigCity(data);
-        _onMyCity = static data => MapCityDataManager.Instance.UnpackMyCity(data);
-        _onJunCity = static data => MapCityDataManager.Instance.UnpackJunCity(data);
-        _onManyiState = static data => MapCityDataManager.Instance.OnGetManyiState(data);
+        _onBigCity = OnBigCity;
+        _onMyCity = OnMyCity;
+        _onJunCity = OnJunCity;
+        _onManyiState = OnManyiState;
+        _onMarkCity = OnMarkCity;
     }
 
     /// <summary>
@@ -56,7 +57,42 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
         service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_BIG_CITY, _onBigCity);
         service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_USER_CITY_DATA, _onMyCity);
         service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_JUN_CITY, _onJunCity);
+        service.registerNotify(ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, _onMarkCity);
     }
+
+    /// <summary>Hands the overview map dialog to an action once the module is loaded.</summary>
+    protected abstract void WithWorldMapDialog(Action<IWorldMapDialog> action);
+
+    private void OnBigCity(NetData data)
+    {
+        MapCityDataManager.Instance.UnpackBigCity(data);
+        WithWorldMapDialog(static d => d.RefreshBigCity());
+    }
+
+    private void OnMyCity(NetData data)
+    {
+        MapCityDataManager.Instance.UnpackMyCity(data);
+        WithWorldMapDialog(static d => d.RefreshMyCity());
+    }
+
+    private void OnJunCity(NetData data)
+    {
+        MapCityDataManager.Instance.UnpackJunCity(data);
+        WithWorldMapDialog(static d =>
+        {
+            d.showHideSelfUnionInfluence(true);
+            d.RefreshJunCity();
+        });
+    }
+
+    private void OnManyiState(NetData data)
+    {
+        MapCityDataManager.Instance.OnGetManyiState(data);
+        WithWorldMapDialog(static d => d.setManyiOpenState());
+    }
+
+    /// <summary>The marked cities go to the overview map as the message stands.</summary>
+    private void OnMarkCity(NetData data) => WithWorldMapDialog(d => d.UnpackMarkCity(data));
 
     /// <summary>Tells the server the cell at the view's centre (without reply).</summary>
     public void UpdateViewPositionToServ(int x, int y)

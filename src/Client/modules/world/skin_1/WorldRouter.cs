@@ -17,6 +17,8 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
 
     protected override TemplateBase? detailDialog => World.WorldViewDetailDialog.Instance;
 
+    protected override IWorldMapDialog? worldMapDialog => World.WorldMapDialog.Instance;
+
     protected override TemplateBase? searchDialog => World.WorldSearchDialog.Instance;
 
     protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.ShowByIndex(index);

@@ -18,6 +18,9 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
         LiveView<WorldScene>.Set(this);
         _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), false));
         WorldService.Instance.Initialize();
+        // The touched city or field lights up itself.
+        _setup.walk.cities.LightsTouched = true;
+        _setup.walk.fields.LightsTouched = true;
         // A tap opens the cell's detail without moving the map.
         _setup.Awake(c_grid_layer?.Transform, c_big_city_layer?.Transform, c_city_flag_layer?.Transform, c_self_grid_layer?.Transform,
             WorldMoveController.Instance, static (record, _) => ShowDetail(record));

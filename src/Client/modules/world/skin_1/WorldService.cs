@@ -8,6 +8,8 @@ public sealed class WorldService : WorldServiceBase<WorldService>
 {
     protected override bool NeedConfig => false;
 
+    protected override void WithWorldMapDialog(Action<IWorldMapDialog> action) => WorldRouter.Instance.WithWorldMapDialog(action);
+
     protected override void RefreshBlock(int blockIndex) => WorldScene.Instance?.DORefreshByBlockID(blockIndex);
 
     protected override void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid) => WorldScene.Instance?.ShowGridByCityRemove(worldPos, grid);

@@ -30,12 +30,28 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("New/World/WorldMapGridBase", typeof(WorldMapGridBase), false);
         addUIRes("New/World/WorldMapGridMid", typeof(WorldMapGridMid), false);
         addUIRes("New/World/WorldMapGridCloud", typeof(WorldMapGridCloud), false);
+        addUIRes("New/World/WorldMapDialog", typeof(WorldMapDialog), false);
+        addUIRes("New/World/WorldMapCityItem", typeof(WorldMapCityItem), false);
+        addUIRes("New/World/WorldMapUnionItem", typeof(WorldMapUnionItem), false);
+        addUIRes("New/World/WorldMapZhouItem", typeof(WorldMapZhouItem), false);
+        addUIRes("New/World/WorldMapPos", typeof(WorldMapCityPos), false);
+        addUIRes("New/World/WorldMapPos", typeof(WorldMapMapPos), false);
     }
 
     public override bool NeedShowLoading() => false;
 
     /// <summary>A world map sprite by name, or none.</summary>
     public Sprite? GetWorldMapGridSprite(string name) => Game.World.WorldMapArt.GetSprite(name);
+
+    public const string CITY_ICON_ATLAS = "Assets/GameRes/skin_2/Textures/New/World/world_city_icon.spriteatlas";
+    public const string INFLUENCE_ATLAS = "Assets/GameRes/skin_2/Textures/New/World/world_influence.spriteatlas";
+
+    /// <summary>A city's relation icon on the overview map ("0_0" to "2_3"), or none for an empty name.</summary>
+    public Sprite? getCityRelationIcon(string name) =>
+        name.Length == 0 ? null : AssetManager.Instance.loadSync<SpriteAtlas>(CITY_ICON_ATLAS)?.GetSprite(name);
+
+    /// <summary>An area's influence picture on the overview map, by its key ("1+1" … "18+0").</summary>
+    public Sprite? GetWorldInfluenceSprite(string key) => AssetManager.Instance.loadSync<SpriteAtlas>(INFLUENCE_ATLAS)?.GetSprite(key);
 
     /// <summary>The target flag's frames: the sprites "1" to "8" of the legion flag atlas that exist, in that order.</summary>
     public IReadOnlyList<Sprite?> getLegionFlagSpriteList()

@@ -17,6 +17,8 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
 
     protected override TemplateBase? detailDialog => World.WorldViewDetailDialog.Instance;
 
+    protected override IWorldMapDialog? worldMapDialog => World.WorldMapDialog.Instance;
+
     protected override TemplateBase? searchDialog => World.WorldSearchDialog.Instance;
 
     protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.ShowOperateButtons(index);
@@ -85,6 +87,22 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
             GoToWorldPosByXY(posX, posY, on_complete);
             MainUIRouter.Instance.Show(0);
         }, ShowOverlay, cloudSwitchCoverWait);
+    }
+
+    /// <summary>The world view (behind the clouds when they are on), then the overview map on a cell with its callback.</summary>
+    public void CloudSwitchToWorldMap(int posX, int posY, Action<int, int>? callback)
+    {
+        if (!GameGlobalData.is_world_cloud_open)
+        {
+            ShowWorld();
+            ShowWorldMapDialog(posX, posY, callback);
+            return;
+        }
+        CloudSwitch.Show(() =>
+        {
+            ShowWorld();
+            ShowWorldMapDialog(posX, posY, callback);
+        }, null, cloudSwitchCoverWait);
     }
 
     private void CoverWithWorld()

@@ -88,8 +88,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
 
     private void OnTouchDown(int world_pos)
     {
-        var city = WorldContainerManager.Instance.GetCity(world_pos);
-        ShowGridHighlightMask(city?.world_pos ?? world_pos, city?.type ?? 0);
+        var (pos, city) = _setup?.OnTouchDown(world_pos) ?? (world_pos, null);
+        ShowGridHighlightMask(pos, city?.type ?? 0);
     }
 
     private void OnTouchUp()
@@ -386,9 +386,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     }
 
     /// <summary>Clears the cell highlight (the detail dialog calls it when it hides).</summary>
-    public void clearHighLight()
-    {
-    }
+    public void clearHighLight() => _setup?.clearHighLight();
 
     protected override void OnDestroy()
     {

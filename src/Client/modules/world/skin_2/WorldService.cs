@@ -33,6 +33,8 @@ public sealed class WorldService : WorldServiceBase<WorldService>
 
     protected override bool NeedConfig => WorldViewDetailDialog.Instance?.need_config ?? true;
 
+    protected override void WithWorldMapDialog(Action<IWorldMapDialog> action) => WorldRouter.Instance.WithWorldMapDialog(action);
+
     protected override void RefreshBlock(int blockIndex) => WorldScene.Instance?.DORefreshByBlockID(blockIndex);
 
     protected override void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid) => WorldScene.Instance?.ShowGridByCityRemove(worldPos, grid);

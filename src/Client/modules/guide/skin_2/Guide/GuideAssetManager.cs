@@ -18,10 +18,25 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
         addUIRes("New/Guide/GuideTip", typeof(GuideTip), false);
         addUIRes("New/Guide/GuideArrow", typeof(GuideArrow), false);
+        addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
+        addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         addCommonRes(RolesAtlasPath, typeof(SpriteAtlas));
     }
 
     private static string RolesAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "New/Guide/guide_roles.spriteatlas";
+
+    /// <summary>
+    /// A role's picture by its lookup key: the selected one when asked and named, else the full body when asked and
+    /// named, else the plain one; none for an empty key or no role.
+    /// </summary>
+    public Engine.UI.Sprite? getGuideRoleSprite(string? name, bool is_selected, bool is_fullbody)
+    {
+        if (GuideRolesConfig.GetConfig(name) is not { } role) return null;
+        var pic = is_selected && role.pic_selected_name.Length > 0 ? role.pic_selected_name
+            : is_fullbody && role.pic_fullbody_name.Length > 0 ? role.pic_fullbody_name : role.pic_name;
+        _roles ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(RolesAtlasPath));
+        return _roles.GetSprite(pic);
+    }
 
     /// <summary>The talk portrait of the role whose lookup key is <paramref name="name"/>; none for an empty name or no role.</summary>
     public Engine.UI.Sprite? getTalkFaceSprite(string? name)

@@ -78,7 +78,7 @@ public sealed class GuideData
     }
 
     /// <summary>
-    /// The guide is complete: reported, then its next guide starts, or the blocker goes. An opening guide that ends
+    /// The guide is complete: reported, then its next guide starts; when none starts, the blocker goes. An opening guide that ends
     /// before the player entered the game enters it; the city then starts the series.
     /// </summary>
     public void onEndGuide()
@@ -92,7 +92,8 @@ public sealed class GuideData
             return;
         }
         if (next > 0 && manager.findGuideData(next) != null) manager.runGuide(next, false);
-        else manager.setRunning(null);
+        // A successor that did not start (done already, or the tutorial skipped) leaves nothing running.
+        if (manager.RunningGuide == this) manager.setRunning(null);
     }
 }
 

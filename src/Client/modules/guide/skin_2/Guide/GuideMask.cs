@@ -22,10 +22,15 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
 
     public const int MAX_TRIES = 20;
 
+    /// <summary>How many checks a router may keep its target waiting before the skip prompt comes.</summary>
+    public const int MAX_WAITS = 200;
+
     private readonly Image[] _shades = new Image[4];
     private readonly CallFuncVoid _runCheck1, _runCheck2, _readyCheck, _playNext;
     private UIImage? _bg;
-    private int _try_cnt;
+    private int _try_cnt, _wait_cnt;
+    // The current step's target was found and the mask placed over it.
+    private bool _placed;
     private GuideStepData? _step;
     private GuideStepEvent? _guideEvent;
     private GuideArrow? _guideArrow;
@@ -44,6 +49,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
     public GuideStepData? step => _step;
     public GuideStepEvent? guideEvent => _guideEvent;
     public int try_cnt => _try_cnt;
+    public int wait_cnt => _wait_cnt;
     public GuideArrow? arrow => _guideArrow;
     public GuideTip? tip => _guideTip;
 
@@ -113,10 +119,19 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         setVisible(false);
         c_btn_finish?.setVisible(step.force == 0);
         c_ui_img_talker?.setImage(step.getTalkerImg());
-        _try_cnt = 0;
         _step = step;
         _guideTip?.setVisible(false);
         _guideArrow?.setVisible(false);
+        startChecks();
+    }
+
+    private void startChecks()
+    {
+        _try_cnt = 0;
+        _wait_cnt = 0;
+        _placed = false;
+        Scheduler.Instance.UnRegisterPoint(_runCheck1);
+        Scheduler.Instance.UnRegisterPoint(_runCheck2);
         Scheduler.Instance.RegisterPoint(0.1f, _runCheck1);
     }
 
@@ -148,7 +163,8 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
     public CheckGuideEventResult checkGuideEvent(GuideStepEvent? e)
     {
         if (e == null) return CheckGuideEventResult.ForceFinish;
-        if (e.ReplyAsync) return CheckGuideEventResult.SwitchChecker;
+        // A router that answers later is waited for too, only longer.
+        if (e.ReplyAsync) return _wait_cnt++ > MAX_WAITS - 1 ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
         var ownerShown = e.InstanceObj switch
         {
             null => false,
@@ -166,6 +182,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         c_ui_cav_txt?.setVisible(talk.Length > 0);
         if (talk.Length > 0) c_text?.setTextRich(talk);
         place();
+        _placed = true;
         setVisible(true);
     }
 
@@ -239,7 +256,9 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         GuideViews.ConfirmSkip(_step, () =>
         {
             GuideManager.Instance.MaskScreenImg.setVisible(true);
-            setVisible(true);
+            // Declined after the target was not found: it is looked for again, from a fresh count.
+            if (_placed) setVisible(true);
+            else startChecks();
         });
     }
 }

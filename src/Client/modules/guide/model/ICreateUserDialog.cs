@@ -1,0 +1,34 @@
+using Orvane;
+
+namespace Game.Guide;
+
+/// <summary>
+/// What both skins' role creation dialogs (<c>Game.skin_N.Guide.CreateUserDialogSmall</c>) share: the
+/// <see cref="CreateUserBehaviour"/> made when the dialog wakes, over its name input, with the random-name and start
+/// buttons wired to it. The skin gives the choice and the input's layout.
+/// </summary>
+public interface ICreateUserDialog : ISingleView
+{
+    /// <summary>The random-name and start buttons and the canvas the name input goes in.</summary>
+    (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets { get; }
+
+    /// <summary>The sex and face chosen now.</summary>
+    (int Sex, int Face) Choice { get; }
+
+    /// <summary>The input's size, font size, centre across the canvas (none: centred) and whether its text is centred.</summary>
+    (float W, float H, int FontSize, float? X, bool Centred) InputLayout { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        var (w, h, font, x, centred) = InputLayout;
+        var (rand, start, canvas) = Widgets;
+        var logic = ViewParts.Attach(this, new CreateUserBehaviour((TemplateBase)this, canvas, () => Choice, (w, h), font, x, centred));
+        rand?.addClickListener(logic.onClickRand);
+        start?.addClickListener(logic.onClickStart);
+    }
+
+    CreateUserBehaviour Logic { get; }
+
+    UserCreateData getUserCreateData() => Logic.getUserCreateData();
+}

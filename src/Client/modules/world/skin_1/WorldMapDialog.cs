@@ -1,0 +1,452 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.World;
+using Orvane;
+
+namespace Game.skin_1.World;
+
+/// <summary>
+/// The overview map of skin 1: the whole world at once. A click on the map picks a cell and marks it with the
+/// pointer; the map mode paints alliance influence over fixed seat and own-city pictures, the city mode lists cities
+/// by province or search; the hide button hides the mode's pictures.
+/// </summary>
+public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IWorldMapDialog
+{
+    /// <summary>The help of the overview map.</summary>
+    public const int XIAODITU = 28;
+
+    public const string CODE_ATLAS = "Generated/World/World_res_1.spriteatlas";
+
+    public static WorldMapDialog? Instance => LiveView<WorldMapDialog>.Current;
+
+    public Logic1 Logic { get; private set; } = null!;
+
+    public WorldMapLogic MapLogic => Logic;
+
+    /// <summary>The pictures of the seats, their labels, the own cities and the marked cities, by object name.</summary>
+    public Dictionary<string, UIImage> _jun_city_img_map { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, UIText> _jun_city_text_map { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, UIImage> _my_city_img_map { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, UIImage> _mark_city_img_map { get; } = new(StringComparer.Ordinal);
+
+    public UIButton? _select_btn { get; private set; }
+
+    private bool _my_city_listed;
+    private MapCityData? _last_city_data;
+    private TemplateBase? _last_city_item;
+    private WorldZhouData? _last_zhou_data;
+
+    private UITemplate? UnionPage => c_page_union;
+
+    private UITemplate? CityPage => c_page_city;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveViews.Set(this);
+        Logic = new Logic1(this);
+        Logic.BuildAreas();
+        UnionPage?.getUIButton("c_btn_my_union")?.addClickListener(_ => OnTab("c_btn_my_union", Logic.onMyUnion));
+        UnionPage?.getUIButton("c_btn_friend_union")?.addClickListener(_ => OnTab("c_btn_friend_union", Logic.onFriendUnion));
+        UnionPage?.getUIButton("c_btn_enemy_union")?.addClickListener(_ => OnTab("c_btn_enemy_union", Logic.onEnemyUnion));
+        UnionPage?.getUIButton("c_btn_find_union")?.addClickListener(_ => Logic.onFindUnion(UnionPage?.getUIInputField("c_input_union")?.GetText()));
+        CityPage?.getUIButton("c_btn_find")?.addClickListener(_ => Logic.FindCity(CityPage?.getUIInputField("c_input_city")?.GetText()));
+        CityPage?.getUIButton("c_btn_city_filter")?.addClickListener(_ => c_zhou_list_page?.setVisible(c_zhou_list_page.isVisible() != true));
+        var row = WorldAssetManager.Instance.GetAsset<WorldCommonItem>()?.GetComponent<WorldCommonItem>();
+        foreach (var (list, pick) in new (UITileList?, Action<UITileListItemBase>)[]
+                 {
+                     (UnionPage?.getUITileList("c_friend_union_list"), item => OnUnionRow(WorldUnionType.FRIEND_UNION, item)),
+                     (UnionPage?.getUITileList("c_enemy_union_list"), item => OnUnionRow(WorldUnionType.ENEMY_UNION, item)),
+                     (CityPage?.getUITileList("c_list"), onSelectCityItem),
+                 })
+        {
+            if (list == null || row == null) continue;
+            list.InitTileList(row, 1, 0, list.getSize().X, 66, false, true, pick);
+            list.getItemController().setDialogItemUpdater(FillRow, true);
+        }
+        if (CommonAssetManager.Instance.GetAsset<CommonMenuItem>()?.GetComponent<CommonMenuItem>() is { } menu && c_zhou_list != null)
+        {
+            c_zhou_list.InitTileList(menu, 1, 0, 150, 60, false, true, onSelectZhouItem);
+            c_zhou_list.getItemController().setDialogItemUpdater(FillRow, true);
+            c_zhou_list.setDataProvider(Logic._zhou_arr);
+        }
+        if (c_bg_map != null)
+        {
+            c_bg_map.getImage()!.RaycastTarget = true;
+            var click = c_bg_map.SceneObject.GetComponent<UIElementClickEvent>() ?? c_bg_map.SceneObject.AddComponent<UIElementClickEvent>();
+            click.SetPointerClick(onClickBg);
+        }
+        c_pointer_img?.setVisible(false);
+        c_btn_yincang?.setSelected(false);
+        onMapMode();
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Logic.SendShowRequests();
+        int cur = CityDataManager.Instance.city_info.world_pos;
+        if (Logic.TakeParam(param, cur) is { } xy)
+        {
+            c_pos_x?.setText(Num(xy.x));
+            c_pos_y?.setText(Num(xy.y));
+            if (xy.x == 0 || xy.y == 0) c_pointer_img?.setVisible(false);
+            else PlacePointer(xy.x, xy.y);
+        }
+        else updateCurCity();
+    }
+
+    private static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private Vector2 MapSize => c_bg_map?.getSize() ?? new Vector2(500, 500);
+
+    public void updateCurCity() => updatePos(CityDataManager.Instance.city_info.world_pos);
+
+    /// <summary>Shows a cell's coordinate and moves the pointer onto it.</summary>
+    public void updatePos(int world_pos)
+    {
+        int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
+        c_pos_x?.setText(Num(x));
+        c_pos_y?.setText(Num(y));
+        PlacePointer(x, y);
+    }
+
+    private void PlacePointer(int x, int y)
+    {
+        var size = MapSize;
+        c_pointer_img?.setPosition(x - size.X / 2 - 150 + 6, 500 - y - size.Y / 2 + 30 + 5);
+        c_pointer_img?.setVisible(true);
+    }
+
+    /// <summary>A click on the map picks the cell under it.</summary>
+    public void onClickBg(PointerEventData e)
+    {
+        if (c_bg_map?.getRectTransform() is not { } rt) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, e.Position, e.PressEventCamera, out var local)) return;
+        PickAt(local);
+    }
+
+    /// <summary>The cell under a point of the map picture (relative to its centre).</summary>
+    public void PickAt(Vector2 local)
+    {
+        var size = MapSize;
+        var (x, y) = WorldMapGeometry.Skin1CellAt(local.X, local.Y, size.X, size.Y);
+        c_pos_x?.setText(Num(x));
+        c_pos_y?.setText(Num(y));
+        c_pointer_img?.setPosition(local.X - 150 + 6, local.Y + 30 + 5);
+        c_pointer_img?.setVisible(true);
+    }
+
+    // ---- buttons ----
+
+    protected override void _OnClickc_btn_goto(UIBase ui)
+    {
+        base._OnClickc_btn_goto(ui);
+        if (!Logic.TryGoto(c_pos_x?.getText(), c_pos_y?.getText(), out int x, out int y)) return;
+        PopUpManager.Instance.removePopUp(this);
+        Logic.Goto(x, y);
+    }
+
+    protected override void _OnClickc_close(UIBase ui)
+    {
+        base._OnClickc_close(ui);
+        PopUpManager.Instance.removePopUp(this);
+    }
+
+    protected override void _OnClickc_help_btn(UIBase ui)
+    {
+        base._OnClickc_help_btn(ui);
+        if (SingleView.Get<CommonHelpDialog>() is { } help) PopUpManager.Instance.addPopUp(help, XIAODITU, false, true, false);
+    }
+
+    protected override void _OnClickc_map_mode_btn(UIBase ui)
+    {
+        base._OnClickc_map_mode_btn(ui);
+        onMapMode();
+    }
+
+    protected override void _OnClickc_city_mode_btn(UIBase ui)
+    {
+        base._OnClickc_city_mode_btn(ui);
+        onCityMode();
+    }
+
+    protected override void _OnClickc_btn_yincang(UIBase ui)
+    {
+        base._OnClickc_btn_yincang(ui);
+        c_btn_yincang?.setSelected(c_btn_yincang.isSelected() != true);
+        if (c_page_city?.isVisible() == true) onCityMode();
+        else onMapMode();
+    }
+
+    private bool Hidden => c_btn_yincang?.isSelected() == true;
+
+    public void onMapMode()
+    {
+        c_map_mode_btn?.setSelected(true);
+        c_city_mode_btn?.setSelected(false);
+        c_page_union?.setVisible(true);
+        c_page_city?.setVisible(false);
+        c_jun_bg?.setVisible(false);
+        c_zhou_list_page?.setVisible(false);
+        for (int layer = 1; layer <= 5; layer++) Logic.Layer(layer)?.setVisible(!Hidden);
+        Logic.SendGetUnionRelation();
+    }
+
+    public void onCityMode()
+    {
+        c_city_mode_btn?.setSelected(true);
+        c_map_mode_btn?.setSelected(false);
+        c_page_city?.setVisible(true);
+        c_page_union?.setVisible(false);
+        for (int layer = 1; layer <= 5; layer++) Logic.Layer(layer)?.setVisible(false);
+        c_jun_bg?.setVisible(!Hidden);
+        c_zhou_list_page?.setVisible(false);
+        initMyCityList();
+    }
+
+    private void OnTab(string name, Action act)
+    {
+        var pressed = UnionPage?.getUIButton(name);
+        if (ReferenceEquals(_select_btn, pressed))
+        {
+            _select_btn?.setSelected(false);
+            _select_btn = null;
+        }
+        else
+        {
+            _select_btn?.setSelected(false);
+            _select_btn = pressed;
+            _select_btn?.setSelected(true);
+        }
+        act();
+    }
+
+    private void ForgetTab()
+    {
+        _select_btn?.setSelected(false);
+        _select_btn = null;
+    }
+
+    private void OnUnionRow(WorldUnionType list, UITileListItemBase item)
+    {
+        if (item.getUserData() is not WorldUnionRelationData record) return;
+        ForgetTab();
+        Logic.SelectUnion(list, record);
+        RefreshUnionLists();
+    }
+
+    private void RefreshUnionLists()
+    {
+        UnionPage?.getUITileList("c_friend_union_list")?.refreshCurPage();
+        UnionPage?.getUITileList("c_enemy_union_list")?.refreshCurPage();
+    }
+
+    /// <summary>Every row of skin 1's lists: its text and mark, from the alliance, city or province it shows.</summary>
+    private void FillRow(UITileListItemBase item, object? data)
+    {
+        item.setUserData(data);
+        var (label, mark) = data switch
+        {
+            WorldUnionRelationData u => (WorldMapLogic.SafeName(u.union_name), u.is_select && u.union_id == (Logic._last_select_friend_uid != 0 ? Logic._last_select_friend_uid : Logic._last_select_enemy_uid)),
+            MapCityData c => (Utils.makeStringFont(WorldMapLogic.SafeName(c.city_name), 28), c.mark),
+            WorldZhouData z => (z.label, z.mark),
+            _ => ("", false),
+        };
+        item.getUIText("c_text")?.setText(label);
+        item.getUICanvas("c_mark")?.setVisible(mark);
+    }
+
+    // ---- the city page ----
+
+    public void initMyCityList()
+    {
+        if (_my_city_listed) return;
+        _my_city_listed = true;
+        Logic.ListMyCities();
+    }
+
+    private void onSelectZhouItem(UITileListItemBase item)
+    {
+        if (item.getUserData() is not WorldZhouData entry) return;
+        CityPage?.getUIButton("c_btn_city_filter")?.setText(entry.label);
+        Logic.ListProvince(entry.type, null, false);
+        foreach (var c in Logic._city_vec) c.mark = false;
+        _last_city_data = null;
+        _last_city_item = null;
+        CityPage?.getUITileList("c_list")?.setDataProvider(Logic._city_vec);
+        foreach (var z in Logic._zhou_arr) z.mark = ReferenceEquals(z, entry);
+        _last_zhou_data = entry;
+        c_zhou_list?.refreshCurPage();
+        c_zhou_list_page?.setVisible(false);
+    }
+
+    private void onSelectCityItem(UITileListItemBase item)
+    {
+        if (item.getUserData() is not MapCityData city) return;
+        updatePos(city.world_pos);
+        if (_last_city_data != null) _last_city_data.mark = false;
+        city.mark = true;
+        _last_city_data = city;
+        _last_city_item = item;
+        CityPage?.getUITileList("c_list")?.refreshCurPage();
+    }
+
+    // ---- what the world service and router call ----
+
+    public void RefreshBigCity()
+    {
+        removeLayerAllChildren(2);
+        foreach (var seat in MapCityDataManager.Instance.GetZhouCityMap().Values)
+        {
+            string key = "world_bigcity_img_" + Num(seat.world_pos);
+            if (!_jun_city_img_map.TryGetValue(key, out var picture))
+            {
+                if (Picture(key, seat.type == 13 ? "dianhuang" : "dianbai") is not { } made) continue;
+                picture = made;
+                _jun_city_img_map[key] = picture;
+                picture.setPosition(WorldUtils.Pos2XX(seat.world_pos), 500 - WorldUtils.Pos2YY(seat.world_pos));
+                string textKey = "world_bigcity_text_" + Num(seat.world_pos);
+                if (CommonAssetManager.Instance.GetInstantiatedAsset<UIText>() is { } label)
+                {
+                    label.SceneObject.Name = textKey;
+                    label.setSize(100, 25);
+                    label.setFontSize(18);
+                    label.setAnchor(0, 0, 0, 0);
+                    label.setPivot(1, 1);
+                    label.setText(WorldMapLogic.SafeName(seat.union_name.Length > 0 ? seat.union_name : seat.user_name.Length > 0 ? seat.user_name : seat.city_name));
+                    var p = picture.getPosition();
+                    label.setPosition(p.X + 50 - 10, p.Y - 10 + 12 - 10);
+                    _jun_city_text_map[textKey] = label;
+                }
+            }
+            Logic.addToCanvas(picture, 2);
+            if (_jun_city_text_map.TryGetValue("world_bigcity_text_" + Num(seat.world_pos), out var text)) Logic.addToCanvas(text, 2);
+        }
+    }
+
+    public void RefreshMyCity()
+    {
+        removeLayerAllChildren(3);
+        foreach (var city in MapCityDataManager.Instance.GetMyCityMap().Values)
+        {
+            string key = "world_my_" + Num(city.world_pos);
+            if (!_my_city_img_map.TryGetValue(key, out var picture))
+            {
+                if (Picture(key, "chengchi") is not { } made) continue;
+                picture = made;
+                _my_city_img_map[key] = picture;
+                picture.setPosition(WorldUtils.Pos2XX(city.world_pos) + 5, picture.getSize().Y / 2 + (500 - WorldUtils.Pos2YY(city.world_pos)) + 5);
+            }
+            Logic.addToCanvas(picture, 3);
+        }
+    }
+
+    public void RefreshJunCity() { }
+
+    /// <summary>The marked cities: a count, then that many cities, each flagged at its cell; a list cut short keeps what was read.</summary>
+    public void UnpackMarkCity(NetData data)
+    {
+        removeLayerAllChildren(5);
+        List<MapCityData> cities;
+        try
+        {
+            cities = MapCityDataManager.ReadList(data, false);
+        }
+        catch (Exception e) when (e is OverflowException or FormatException)
+        {
+            EngineLog.Warning("world map: the marked-city list could not be read: " + e.Message);
+            return;
+        }
+        foreach (var city in cities)
+        {
+            string key = "world_mark_" + Num(city.world_pos);
+            if (!_mark_city_img_map.TryGetValue(key, out var picture))
+            {
+                if (Picture(key, "world_mark_flag") is not { } made) continue;
+                picture = made;
+                _mark_city_img_map[key] = picture;
+                picture.setPosition(WorldUtils.Pos2XX(city.world_pos), 500 - WorldUtils.Pos2YY(city.world_pos));
+            }
+            Logic.addToCanvas(picture, 5);
+        }
+    }
+
+    public void removeLayerAllChildren(int layer) => Logic.removeLayerAllChildren(layer);
+
+    /// <summary>A picture of the world code atlas at its native size, pivot top-right, in the 500-unit overlay.</summary>
+    private UIImage? Picture(string key, string sprite)
+    {
+        var image = CommonAssetManager.Instance.InstantiateImage(20, 20);
+        if (image == null) return null;
+        image.SceneObject.Name = key;
+        var s = WorldAssetManager.Instance.GetCodeSprite(sprite);
+        image.setImage(s);
+        if (s != null) image.setSize(s.Rect.Width, s.Rect.Height);
+        image.setAnchor(0, 0, 0, 0);
+        image.setPivot(1, 1);
+        return image;
+    }
+
+    /// <summary>The overview map's shared behaviour with skin 1's layers, colours, lists and prompts.</summary>
+    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic(d)
+    {
+        protected override Color GoldColor => new(1, 1, 0, 0.45f);
+        protected override Color GreenColor => new(122 / 255f, 1, 77 / 255f, 1);
+        protected override Color RedColor => new(1, 0, 0, 1);
+        protected override Color GrayColor => new(0.2169811f, 0.18f, 0.18f, 0.6862f);
+
+        protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
+        {
+            var image = CommonAssetManager.Instance.InstantiateImage(40, 40);
+            if (image == null) return null;
+            image.SceneObject.Name = key;
+            var sprite = WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow");
+            image.setImage(sprite);
+            if (sprite != null) image.setSize(sprite.Rect.Width, sprite.Rect.Height);
+            if (manyi) image.setColor(GrayColor);
+            else image.SetAlpha(0.45f);
+            image.setAnchor(0, 0, 0, 0);
+            image.setPivot(1, 1);
+            image.setPosition(image.getSize().X + x1, 500 - y1);
+            return image;
+        }
+
+        protected override void SendStoreRequests()
+        {
+            var s = WorldService.Instance;
+            s.SendGetBigCityInfo();
+            s.SendGetMyCityInfo();
+            s.SendGetMarkCityInfo();
+            s.SendGetManyiOpenInfo();
+        }
+
+        protected override void SendGetJunCityInfo() => WorldService.Instance.SendGetJunCityInfo();
+
+        protected override void Prompt(string text) => skin_1.Prompt.show(text);
+
+        protected override void GotoWorld(int x, int y)
+        {
+            WorldRouter.Instance.ShowWorld();
+            WorldRouter.Instance.GoToWorldPos(WorldUtils.XY2Pos(x, y));
+        }
+
+        protected override void FillUnionLists()
+        {
+            d.ForgetTab();
+            d.UnionPage?.getUITileList("c_friend_union_list")?.setDataProvider(Relations._friend_union_arr);
+            d.UnionPage?.getUITileList("c_enemy_union_list")?.setDataProvider(Relations._enemy_union_arr);
+        }
+
+        protected override void FillCityList() => d.CityPage?.getUITileList("c_list")?.setDataProvider(_city_vec);
+
+        protected override void OnFindResult()
+        {
+            d.CityPage?.getUIButton("c_btn_city_filter")?.setText(Lang.Get("FIND_CITY"));
+            d._last_city_data = null;
+            d._last_city_item = null;
+            FillCityList();
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using DevServer.Data;
+using DevServer.Wire;
+
+namespace DevServer.Game.Handlers;
+
+/// <summary>
+/// Role creation. A player made at its first login has no role yet (push 227 says so) until the lord is created:
+/// 202 proposes a free name for a sex, 201 creates the lord (reply: a byte and a notice; then push 201, ok 1, or
+/// ok 0 with the reason for a name that is empty, too long or taken, or an unknown sex or face). Also the guide
+/// mode the login push announces, the world's setting unless a test sets it for an account.
+/// </summary>
+public static class RoleHandlers
+{
+    public const int SystemProcCreateUser = 201;
+    public const int SystemProcAutoGenerateName = 202;
+    public const int UserProcSendCreateRoleEvent = 101697;
+
+    /// <summary>The longest name, in characters as the player sees them.</summary>
+    public const int NameMax = 8;
+
+    private static readonly string[][] Names =
+    [
+        ["Qiao Yu", "Zhen Luo", "Bian Shi", "Mi Zhen", "Fan Yue", "Wu Ling", "Cai Yan", "Xu Jing"],
+        ["Liu Tan", "Cao Ren", "Sun Jing", "Ma Dai", "Yuan Tan", "Zhang Ji", "Dong Min", "Lu Kai"],
+    ];
+
+    private sealed class State
+    {
+        public readonly HashSet<long> RoleLess = [];
+        public readonly Dictionary<string, bool> Skippable = new(StringComparer.Ordinal);
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+
+    private static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+
+    public static void Register(HandlerRegistry registry)
+    {
+        registry.Register(SystemProcAutoGenerateName, GenerateName);
+        registry.Register(SystemProcCreateUser, CreateUser);
+    }
+
+    /// <summary>A player just made for an account: it has no role until the lord is created.</summary>
+    public static void MarkRoleLess(GameWorld world, long uid)
+    {
+        var s = Of(world);
+        lock (s) s.RoleLess.Add(uid);
+    }
+
+    public static bool HasRole(GameWorld world, long uid)
+    {
+        var s = Of(world);
+        lock (s) return !s.RoleLess.Contains(uid);
+    }
+
+    /// <summary>Sets the guide mode that the account's logins announce (for tests and trying either mode).</summary>
+    public static void SetGuideSkippable(GameWorld world, string passport, bool skippable)
+    {
+        var s = Of(world);
+        lock (s) s.Skippable[passport] = skippable;
+    }
+
+    public static bool GuideSkippable(GameWorld world, string passport)
+    {
+        var s = Of(world);
+        lock (s) return s.Skippable.TryGetValue(passport, out var on) ? on : world.Settings.GuideSkippable;
+    }
+
+    /// <summary>Request 202: the sex; the reply is the first name of that sex no player bears (with a number once all are taken).</summary>
+    private static void GenerateName(RequestContext c)
+    {
+        var sex = c.Body.ReadInt();
+        var uid = c.Session.Player!.Uid;
+        var names = Names[sex == 0 ? 0 : 1];
+        var name = names.FirstOrDefault(n => !c.World.NameTaken(n, uid));
+        for (var i = 2; name == null; i++)
+        {
+            var candidate = names[0][..Math.Min(names[0].Length, NameMax - 1)] + i.ToString(CultureInfo.InvariantCulture);
+            if (candidate.Length > NameMax) candidate = candidate[^NameMax..];
+            if (!c.World.NameTaken(candidate, uid)) name = candidate;
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteString(name));
+    }
+
+    /// <summary>Request 201: name, sex, face, 0 and the real-name state.</summary>
+    private static void CreateUser(RequestContext c)
+    {
+        var name = c.Body.ReadString();
+        var sex = c.Body.ReadInt();
+        var face = c.Body.ReadInt();
+        c.Body.ReadInt();
+        c.Body.ReadInt();
+        var player = c.Session.Player!;
+        var why = HasRole(c.World, player.Uid) ? "Your lord has been created already."
+            : name.Trim().Length == 0 ? "Give your lord a name."
+            : new StringInfo(name).LengthInTextElements > NameMax ? "The name is too long."
+            : sex is not (0 or 1) || face is < 1 or > 6 ? "Choose a portrait."
+            : c.World.NameTaken(name, player.Uid) ? "That name is taken; choose another."
+            : null;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(why == null ? (byte)1 : (byte)0).WriteString(""));
+        if (why != null)
+        {
+            c.Log.Refused($"role of player {player.Uid}: {why}");
+            c.Push(SystemProcCreateUser, new WireWriter().WriteByte(0).WriteString(why));
+            return;
+        }
+        var created = player with { Name = name, Sex = sex, Face = face };
+        c.World.ReplacePlayer(created);
+        c.Session.Player = created;
+        var s = Of(c.World);
+        lock (s) s.RoleLess.Remove(player.Uid);
+        c.Log.Info($"player {player.Uid} created the lord {name}");
+        c.Push(SystemProcCreateUser, new WireWriter().WriteByte(1));
+        c.Push(UserProcSendCreateRoleEvent);
+    }
+}

@@ -1,0 +1,42 @@
+using Game;
+using Orvane;
+
+namespace Client.Tests.Guide;
+
+/// <summary>A fresh account's road to role creation, and the dialog's widgets, in either skin.</summary>
+internal static class RoleCreationRoad
+{
+    /// <summary>Logs in with a new account and taps "Enter Game", as the player does; role creation comes next.</summary>
+    public static void LogInFresh(Login.LoginScreenHost h, string passport)
+    {
+        h.ShowLogin();
+        GameModules.Of(h.Skin).InstallPlayerState();
+        GameService.Instance.SetSocketResultFunc(h.Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.SocketResultProcessor.Instance.OnReply : Game.skin_2.SocketResultProcessor.Instance.OnReply);
+        h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-" + passport);
+        h.Tap(h.W<UIButton>("c_btn_login"));
+        h.Step(1.1f);
+        h.Step();
+        h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        h.Tap(h.W<UIButton>("c_btn_enter"));
+    }
+
+    public static TemplateBase? Dialog(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Guide.CreateUserDialogSmall.Instance : Game.skin_2.Guide.CreateUserDialogSmall.Instance;
+
+    public static Game.Guide.CreateUserBehaviour Logic(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Guide.CreateUserDialogSmall.Instance!.Logic : Game.skin_2.Guide.CreateUserDialogSmall.Instance!.Logic;
+
+    /// <summary>Waits for the dialog to pop up with the proposed name in its input.</summary>
+    public static TemplateBase WaitShown(Login.LoginScreenHost h)
+    {
+        h.Frames(() => Dialog(h.Skin) is { } d && d.isPopUp() && Logic(h.Skin).Input?.getString().Length > 0, "role creation with a proposed name");
+        return Dialog(h.Skin)!;
+    }
+
+    public static void Start(Login.LoginScreenHost h, string name)
+    {
+        var input = Logic(h.Skin).Input!;
+        input.setString(name);
+        ClearTap.Tap(h, MainUI.MainScreenRoad.W<UIButton>(Dialog(h.Skin)!, "c_btn_start"));
+    }
+}

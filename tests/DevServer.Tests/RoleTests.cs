@@ -1,0 +1,111 @@
+using DevServer.Game.Handlers;
+using DevServer.Testing;
+
+namespace DevServer.Tests;
+
+/// <summary>Role creation on the dev server: who has a role at the login, the proposed names and what a creation is refused for.</summary>
+public class RoleTests : IAsyncLifetime
+{
+    private DevServerHost _server = null!;
+
+    public Task InitializeAsync()
+    {
+        _server = DevServerHost.Start();
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    // The login push's first byte: whether the account has a role on the server.
+    private async Task<(RawGameClient Client, byte HasUser)> LogInAsync(string passport)
+    {
+        var client = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, passport, "dev-token-" + passport));
+        var login = await client.ReadUntilAsync(227);
+        return (client, login.Body[0]);
+    }
+
+    // Request 201 answered: the reply, then push 201.
+    private static async Task<(Frame Reply, Frame Push)> CreateAsync(RawGameClient client, string name, int sex = 1, int face = 2)
+    {
+        await client.SendAsync(RoleHandlers.SystemProcCreateUser, 7, RawGameClient.Body(name, sex, face, 0, -1));
+        var reply = await client.ReadUntilAsync(RoleHandlers.SystemProcCreateUser);
+        var push = await client.ReadUntilAsync(RoleHandlers.SystemProcCreateUser);
+        return (reply, push);
+    }
+
+    [Fact]
+    public async Task A_new_account_has_no_role_until_its_lord_is_created_also_at_its_next_login()
+    {
+        var (first, hasUser) = await LogInAsync("rolefresh");
+        Assert.Equal(0, hasUser);
+        await first.DisposeAsync();
+        var (again, stillNone) = await LogInAsync("rolefresh");
+        Assert.Equal(0, stillNone);
+        var (_, push) = await CreateAsync(again, "Meng Huo");
+        Assert.Equal([1], push.Body);
+        Assert.Equal(RoleHandlers.UserProcSendCreateRoleEvent, (await again.ReadUntilAsync(RoleHandlers.UserProcSendCreateRoleEvent)).Proc);
+        await again.DisposeAsync();
+        var (last, created) = await LogInAsync("rolefresh");
+        Assert.Equal(1, created);
+        await last.DisposeAsync();
+        var (sample, sampleHas) = await LogInAsync("player1");
+        Assert.Equal(1, sampleHas);
+        await sample.DisposeAsync();
+    }
+
+    public static readonly TheoryData<string, int, int, string> Refusals = new()
+    {
+        { "", 1, 1, "Give your lord a name." },
+        { "   ", 1, 1, "Give your lord a name." },
+        { "NineChars", 1, 1, "The name is too long." },
+        { "Cao Cao", 1, 1, "That name is taken; choose another." },
+        { "Meng Yi", 2, 1, "Choose a portrait." },
+        { "Meng Yi", 0, 7, "Choose a portrait." },
+        { "Meng Yi", 1, 0, "Choose a portrait." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_refused_creation_pushes_ok_zero_with_its_reason_and_leaves_the_account_without_a_role(string name, int sex, int face, string why)
+    {
+        var (client, _) = await LogInAsync("refused");
+        await using (client)
+        {
+            var (reply, push) = await CreateAsync(client, name, sex, face);
+            Assert.Equal(2, reply.PackType);
+            Assert.Equal(RawGameClient.Body((byte)0, why), push.Body);
+        }
+        var (again, hasUser) = await LogInAsync("refused");
+        Assert.Equal(0, hasUser);
+        await again.DisposeAsync();
+    }
+
+    [Theory]
+    [InlineData("EightChr")]
+    [InlineData("曹孟德字孟德好人")]
+    public async Task A_name_of_eight_characters_is_taken_and_a_second_creation_refused(string name)
+    {
+        var (client, _) = await LogInAsync("eight" + name.Length);
+        await using var _c = client;
+        Assert.Equal([1], (await CreateAsync(client, name)).Push.Body);
+        Assert.Equal(RawGameClient.Body((byte)0, "Your lord has been created already."), (await CreateAsync(client, "Other")).Push.Body);
+    }
+
+    [Theory]
+    [InlineData(0, "Qiao Yu")]
+    [InlineData(1, "Liu Tan")]
+    public async Task A_proposed_name_is_of_the_sex_and_free(int sex, string expected)
+    {
+        var (client, _) = await LogInAsync("proposal");
+        await using var _c = client;
+        await client.SendAsync(RoleHandlers.SystemProcAutoGenerateName, 3, RawGameClient.Body(sex));
+        var reply = await client.ReadUntilAsync(RoleHandlers.SystemProcAutoGenerateName);
+        Assert.Equal(RawGameClient.Body((byte)1, expected), reply.Body);
+        Assert.Equal([1], (await CreateAsync(client, expected, sex, 1)).Push.Body);
+        var (other, _) = await LogInAsync("proposal2");
+        await using var _o = other;
+        await other.SendAsync(RoleHandlers.SystemProcAutoGenerateName, 3, RawGameClient.Body(sex));
+        Assert.NotEqual(RawGameClient.Body((byte)1, expected), (await other.ReadUntilAsync(RoleHandlers.SystemProcAutoGenerateName)).Body);
+    }
+}
