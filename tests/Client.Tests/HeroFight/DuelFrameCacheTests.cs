@@ -129,6 +129,14 @@ public sealed class DuelEntityConfigTests
     public void Offset_texts_read_as_two_numbers(string text, float x, float y) =>
         Assert.Equal(new System.Numerics.Vector2(x, y), HeroFightEntityConfig.ParseOffset(text));
 
+    [Theory]
+    [InlineData(0.1, 1, 0.2)]
+    [InlineData(0.6, 2, 0.3)]
+    [InlineData(0.35, 1, 0.35)]
+    [InlineData(0.3, 2, 0.1)]
+    public void Defenders_react_after_the_models_delay_at_the_playback_speed_but_not_sooner_than_0_2_s(double delay, int speed, double seconds) =>
+        Assert.Equal(seconds, HeroFightEntityLogic.AttackDelayFor(delay, speed), 5);
+
     [Fact]
     public void Rows_load_once_an_empty_delay_is_the_default_and_a_reload_leaves_old_records_alone()
     {

@@ -43,6 +43,10 @@ public sealed class DuelTests
         s.LongFrames(() => (striker = entities.FirstOrDefault(e => e.Action == HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1)) != null, "a strike");
         Assert.Matches("^" + striker!.EntityData!.entity_config!.model_name + "_attack_[0-5]$", striker.ShownFrame!.Name);
         ToResult(s);
+        // The fallen hero on the right keeps its last frame, shifted by its model's death offset (−10:0) away from the left.
+        var fallen = k.Scene!.getHeroEntity(6)!;
+        Assert.Equal((HeroFightConst.HERO_FIGHT_ACTION_DIE, "_die_5"), (fallen.Action, fallen.ShownFrame!.Name[^6..]));
+        Assert.Equal(fallen.StandPos + new System.Numerics.Vector2(10, 0), fallen.View.getPosition());
     }
 
     [Theory]
