@@ -8,8 +8,9 @@ namespace Bindings.Generator;
 /// <summary>
 /// Writes a binding class by the binding rule: the binder field, then one field per widget grouped by class; on
 /// awaking the base hook, the binder, every widget by key, the buttons' click listeners and the input fields'
-/// end-of-editing listeners; then the new handlers: every click in template order, every click sound in the same
-/// order, the change handlers; list items also raise on an <c>updateItem</c> their view does not override. A binding
+/// end-of-editing listeners; then the new handlers: every click in click order, every click sound in the same order,
+/// the change handlers in change order (both template order unless the root's "clickOrder" / "changeOrder" give
+/// one); list items also raise on an <c>updateItem</c> their view does not override. A binding
 /// with a twin (see <see cref="EmitTwin"/>) also implements the twin interface, explicitly, by its widget fields.
 /// </summary>
 internal static class BindingEmitter
@@ -48,12 +49,12 @@ internal static class BindingEmitter
         sb.AppendLine("            }");
         foreach (var w in m.Widgets.OrderBy(w => w.Key, StringComparer.Ordinal))
             sb.AppendLine("            " + w.FieldName + " = _ui_binder.GetUIComponent<global::Orvane." + w.WidgetClass + ">(\"" + w.Key + "\", true);");
-        foreach (var w in m.Widgets.Where(w => w.WidgetClass == "UIButton"))
+        foreach (var w in m.Buttons)
             sb.AppendLine("            if (" + w.FieldName + " != null) " + w.FieldName + ".addClickListener(_OnClick" + w.Key + ");");
-        foreach (var w in m.Widgets.Where(w => w.WidgetClass == "UIInputField"))
+        foreach (var w in m.Changes.Where(w => w.WidgetClass == "UIInputField"))
             sb.AppendLine("            if (" + w.FieldName + " != null) " + w.FieldName + ".addEndEditListener(_OnChange" + w.Key + ");");
         sb.AppendLine("        }");
-        foreach (var w in m.Widgets.Where(w => w.WidgetClass == "UIButton"))
+        foreach (var w in m.Buttons)
         {
             sb.AppendLine();
             sb.AppendLine("        protected virtual void _OnClick" + w.Key + "(global::Orvane.UIBase ui_base)");
@@ -61,7 +62,7 @@ internal static class BindingEmitter
             sb.AppendLine("            _PlaySound_" + w.Key + "();");
             sb.AppendLine("        }");
         }
-        foreach (var w in m.Widgets.Where(w => w.WidgetClass == "UIButton"))
+        foreach (var w in m.Buttons)
         {
             sb.AppendLine();
             sb.AppendLine("        protected virtual void _PlaySound_" + w.Key + "()");
@@ -69,7 +70,7 @@ internal static class BindingEmitter
             sb.AppendLine("            global::Orvane.AudioManager.Instance.PlaySound(\"" + ClickSound + "\", false, 1f, 0f, null, null, 0f);");
             sb.AppendLine("        }");
         }
-        foreach (var w in m.Widgets)
+        foreach (var w in m.Changes)
         {
             string? signature = w.WidgetClass switch
             {

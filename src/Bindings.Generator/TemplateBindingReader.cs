@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 
 namespace Bindings.Generator;
 
@@ -64,7 +65,36 @@ internal static class TemplateBindingReader
         var rootName = Get(root, "name") as string ?? NameFor(assetPath);
         foreach (var child in Children(root, assetPath, rootName))
             Collect(child.Node, child.Path, assetPath, rootWidgetOf, rootHasBinder, widgets, keys);
-        return new BindingModel(assetPath, NamespaceFor(assetPath), NameFor(assetPath), kind, widgets);
+        return new BindingModel(assetPath, NamespaceFor(assetPath), NameFor(assetPath), kind, widgets,
+            HandlerOrder(root, "clickOrder", assetPath, widgets, static w => w.WidgetClass == "UIButton"),
+            HandlerOrder(root, "changeOrder", assetPath, widgets, static w => BindingModel.HasChangeHandler(w.WidgetClass)));
+    }
+
+    /// <summary>
+    /// The handled widgets of one sort (buttons for "clickOrder", lists, page views, input fields and sliders for
+    /// "changeOrder") in the order the root's key gives, which must name each of them once; null (template order)
+    /// when the root gives none.
+    /// </summary>
+    private static List<BoundWidget>? HandlerOrder(List<KeyValuePair<string, object?>> root, string orderKey, string assetPath,
+        List<BoundWidget> widgets, Func<BoundWidget, bool> handled)
+    {
+        var given = Get(root, orderKey);
+        if (given == null) return null;
+        if (given is not List<object?> keys) throw new TemplateBindingException($"{assetPath}: {orderKey} must be an array of widget keys");
+        var byKey = new Dictionary<string, BoundWidget>(StringComparer.Ordinal);
+        foreach (var w in widgets)
+            if (handled(w)) byKey[w.Key] = w;
+        var order = new List<BoundWidget>();
+        foreach (var k in keys)
+        {
+            if (k is not string key || !byKey.TryGetValue(key, out var widget))
+                throw new TemplateBindingException($"{assetPath}: {orderKey} names '{k}', which is no widget of the template it orders");
+            if (order.Contains(widget)) throw new TemplateBindingException($"{assetPath}: {orderKey} names '{key}' twice");
+            order.Add(widget);
+        }
+        if (order.Count != byKey.Count)
+            throw new TemplateBindingException($"{assetPath}: {orderKey} leaves out {string.Join(", ", widgets.Where(w => byKey.ContainsKey(w.Key) && !order.Contains(w)).Select(w => w.Key))}");
+        return order;
     }
 
     /// <summary>The widget class of a template's root object, or null when its root carries none.</summary>

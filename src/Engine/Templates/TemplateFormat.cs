@@ -19,7 +19,7 @@ namespace Engine.Templates;
 public static class TemplateFormat
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment", "transform", "layer" };
+        { "name", "active", "rect", "anchor", "pivot", "pos", "size", "inset", "scale", "rotation", "components", "children", "template", "set", "slot", "kind", "design", "comment", "transform", "layer", "clickOrder", "changeOrder" };
 
     private static readonly HashSet<string> TransformKeys = new(StringComparer.Ordinal) { "position", "rotation", "scale" };
 
@@ -83,7 +83,7 @@ public static class TemplateFormat
         foreach (var p in e.EnumerateObject())
         {
             if (!ObjectKeys.Contains(p.Name)) throw new TemplateException(c.AssetPath, path, $"unknown key '{p.Name}' (an object takes {string.Join(", ", ObjectKeys.Order(StringComparer.Ordinal))})");
-            if (!isRoot && p.Name is "kind" or "design") throw new TemplateException(c.AssetPath, path, $"'{p.Name}' belongs on the template root only");
+            if (!isRoot && p.Name is "kind" or "design" or "clickOrder" or "changeOrder") throw new TemplateException(c.AssetPath, path, $"'{p.Name}' belongs on the template root only");
         }
         bool active = true, activeGiven = false;
         if (e.TryGetProperty("active", out var a))

@@ -144,6 +144,37 @@ public class BindingGeneratorTests
             _ => null, _ => true).Widgets);
     }
 
+    [Fact]
+    public void The_root_may_give_the_order_of_the_click_and_change_handlers()
+    {
+        var src = Emit(ServerListPath, ServerListDialog.Replace("""{ "kind": "dialog", "name": "ServerListDialog",""",
+            """{ "kind": "dialog", "name": "ServerListDialog", "clickOrder": [ "c_btn_close", "c_btn_all", "c_btn_new", "c_btn_joined" ], "changeOrder": [ "c_all_list", "c_list" ],""",
+            StringComparison.Ordinal));
+        Assert.Equal(new[] { "c_btn_close", "c_btn_all", "c_btn_new", "c_btn_joined" }, Members(src, @"addClickListener\(_OnClick(\w+)\)"));
+        Assert.Equal(new[]
+            {
+                "_OnClickc_btn_close", "_OnClickc_btn_all", "_OnClickc_btn_new", "_OnClickc_btn_joined",
+                "_PlaySound_c_btn_close", "_PlaySound_c_btn_all", "_PlaySound_c_btn_new", "_PlaySound_c_btn_joined",
+                "_OnChangec_all_list", "_OnChangec_list",
+            },
+            Members(src, @"protected virtual void (\w+)\("));
+        // The widgets are still fetched in the order of their keys.
+        Assert.Equal(new[] { "c_all_list", "c_btn_all", "c_btn_close", "c_btn_joined", "c_btn_new", "c_can_test_server", "c_list" },
+            Members(src, @"GetUIComponent<[^>]+>\(""(\w+)"", true\)"));
+    }
+
+    [Theory]
+    [InlineData("""{ "clickOrder": [ "c_b" ], "children": [ { "name": "c_a", "components": [ { "type": "UIButton" } ] }, { "name": "c_b", "components": [ { "type": "UIButton" } ] } ] }""", "clickOrder leaves out c_a")]
+    [InlineData("""{ "clickOrder": [ "c_a", "c_t" ], "children": [ { "name": "c_a", "components": [ { "type": "UIButton" } ] }, { "name": "c_t", "components": [ { "type": "UIText" } ] } ] }""", "clickOrder names 'c_t', which is no widget of the template it orders")]
+    [InlineData("""{ "clickOrder": [ "c_a", "c_a" ], "children": [ { "name": "c_a", "components": [ { "type": "UIButton" } ] } ] }""", "clickOrder names 'c_a' twice")]
+    [InlineData("""{ "changeOrder": [ "c_a" ], "children": [ { "name": "c_a", "components": [ { "type": "UIButton" } ] } ] }""", "changeOrder names 'c_a', which is no widget")]
+    [InlineData("""{ "changeOrder": "c_a", "children": [ ] }""", "changeOrder must be an array")]
+    public void A_handler_order_must_name_each_handled_widget_once(string json, string fault)
+    {
+        var e = Assert.Throws<TemplateBindingException>(() => TemplateBindingReader.Read(ServerListPath, json, _ => null));
+        Assert.Contains(fault, e.Message);
+    }
+
     [Theory]
     [InlineData("""{ "kind": "dialog", "children": [ { "name": "c_a" """, "line 1")]
     [InlineData("""{ "kind": "window" }""", "unknown kind 'window'")]

@@ -207,6 +207,25 @@ public sealed class CityGroundTests
     private static CityGround Ground(CityGrounds grounds, int pos) => Assert.IsType<CityGround>(grounds.ViewOf(pos));
 
     [Fact]
+    public async Task The_building_name_switch_hides_and_shows_the_names_of_the_drawn_inner_city_and_is_kept()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        h.Frames(() => CityRouter.Instance.GroundsOf(CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        var market = Ground(CityRouter.Instance.GroundsOf(CitySceneType.INNER)!, 6);
+        Assert.True(market.name_bg!.SceneObject.ActiveSelf);
+
+        foreach (var shown in new[] { false, true })
+        {
+            Assert.Equal(shown, GameGlobalData.ChangeBuildingNameOnoff());
+            EventManager.Trigger(EventType.CITY_BUILDING_NAME_ONOFF, shown);
+            h.Frames(() => market.name_bg.SceneObject.ActiveSelf == shown, shown ? "the names back" : "the names hidden");
+            Assert.True(market.banner!.SceneObject.ActiveSelf);
+            Assert.Equal(shown, UserLocalSave.GetBuildingNameOnoff());
+        }
+    }
+
+    [Fact]
     public async Task The_inner_slots_show_their_plates_and_names_and_follow_the_loss_of_the_wall()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

@@ -55,4 +55,76 @@ public sealed class CityGuideTests
         Router(skin).onReceiveGuideEvent(other);
         Assert.Equal((null, null, null), (other.InstanceObj, other.GuideTargetObj, (object?)other.ArrowTriggerFunc));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 117, "OfficeDialog", "c_btn_upgrade")]
+    [InlineData(GameSkin.Skin.SKIN_1, 119, "OfficeDialog", "c_btn_upgrade")]
+    [InlineData(GameSkin.Skin.SKIN_2, 120, "CommonSelectSpeedGoodsDialog", "c_btn_one_key")]
+    [InlineData(GameSkin.Skin.SKIN_1, 120, "CommonSelectSpeedGoodsDialog", "c_btn_one_key")]
+    [InlineData(GameSkin.Skin.SKIN_2, 121, "OfficeDialog", "c_btn_close")]
+    [InlineData(GameSkin.Skin.SKIN_1, 172, "OfficeDialog", "c_btn_close")]
+    [InlineData(GameSkin.Skin.SKIN_2, 167, "OfficeDialog", "c_renming_btn")]
+    [InlineData(GameSkin.Skin.SKIN_2, 168, "RenMingDialog", "c_general_img")]
+    [InlineData(GameSkin.Skin.SKIN_1, 171, "RenMingDialog", "c_btn_close")]
+    [InlineData(GameSkin.Skin.SKIN_2, 156, "HotelRecruitDialog", "c_recruit_btn")]
+    [InlineData(GameSkin.Skin.SKIN_2, 157, "HotelDialog", "c_btn_close")]
+    [InlineData(GameSkin.Skin.SKIN_1, 197, "HotelDialog", "c_btn_close")]
+    [InlineData(GameSkin.Skin.SKIN_2, 212, "HotelDialog", "c_news_btn")]
+    [InlineData(GameSkin.Skin.SKIN_2, 216, "HotelNewsDialog", "c_ask_detail")]
+    [InlineData(GameSkin.Skin.SKIN_1, 220, "HotelNewsDialog", "c_text_detail")]
+    public async Task A_step_into_a_buildings_dialog_points_at_that_dialogs_widget(GameSkin.Skin skin, int step, string view, string widget)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var e = new GuideStepEvent { guide_id = step };
+        Router(skin).onReceiveGuideEvent(e);
+        var dialog = Assert.IsAssignableFrom<TemplateBase>(e.InstanceObj);
+        var ns = $"Game.skin_{(skin == GameSkin.Skin.SKIN_2 ? 2 : 1)}.";
+        Assert.Contains(dialog.GetType().FullName, new[] { ns + "City." + view, ns + view });
+        var target = Assert.IsAssignableFrom<UIBase>(e.GuideTargetObj);
+        Assert.Equal(widget, target.SceneObject.Name);
+        Assert.NotNull(e.ArrowTriggerFunc);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_building_steps_open_the_hotel_and_barracks_their_close_steps_close_them_and_the_appointing_step_opens_appointing_for_the_tutorial(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Inner(skin) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        foreach (var (open, closing) in new[] { (173, 177), (182, 185) })
+        {
+            var tap = new GuideStepEvent { guide_id = open };
+            Router(skin).onReceiveGuideEvent(tap);
+            tap.ArrowTriggerFunc!();
+            h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the barracks");
+            var shut = new GuideStepEvent { guide_id = closing };
+            Router(skin).onReceiveGuideEvent(shut);
+            var barracks = Assert.IsAssignableFrom<TemplateBase>(shut.InstanceObj);
+            Assert.True(PopUpManager.Instance.isShow(barracks));
+            Assert.Equal("c_btn_close", Assert.IsAssignableFrom<UIBase>(shut.GuideTargetObj).SceneObject.Name);
+            shut.ArrowTriggerFunc!();
+            Assert.False(PopUpManager.Instance.isShow(barracks));
+        }
+
+        var enter = new GuideStepEvent { guide_id = 148 };
+        Router(skin).onReceiveGuideEvent(enter);
+        enter.ArrowTriggerFunc!();
+        var hotel = HotelLogic.Live!;
+        h.Frames(() => PopUpManager.Instance.isShow(hotel.Owner), "the hotel");
+        var close = new GuideStepEvent { guide_id = 157 };
+        Router(skin).onReceiveGuideEvent(close);
+        close.ArrowTriggerFunc!();
+        Assert.False(PopUpManager.Instance.isShow(hotel.Owner));
+
+        var appoint = new GuideStepEvent { guide_id = 167 };
+        Router(skin).onReceiveGuideEvent(appoint);
+        appoint.ArrowTriggerFunc!();
+        var renming = RenMingLogic.Of(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.GovernSkin.Default : Game.skin_1.City.GovernSkin.Default)!;
+        h.Frames(() => PopUpManager.Instance.isShow(renming.Owner), "the appointing dialog");
+        Assert.True(renming.isGuide);
+    }
 }

@@ -264,4 +264,75 @@ public sealed class MoraleRoadTests
         h.Frames(() => Sent(h, ProcDef.USER_PROC_SET_CITY_TAX) == 1 && !Shown((TemplateBase)morale), "the tax set");
         Assert.Equal(new Wire().I64(1000101).I32(24).ToArray(), h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_CITY_TAX).Body);
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_pacifying_goods_is_used_from_the_grid_after_one_ticked_question_and_the_dialog_closes_first(GameSkin.Skin skin)
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        var view = GovernmentRoadTests.Skin(skin).View("CityMoraleDialog")!;
+        var morale = (ICityMoraleDialogGen)view;
+        var notice = new Goods { gid = 201001, binding_count = 2 };
+        notice.config.name = "Pacifying Notice";
+        var other = new Goods { gid = 201002, binding_count = 1 };
+        List<TemplateBase> Cells() => [.. morale.c_list!.GetActivedItems().OrderBy(r => ((UITileListItemBase)r).itemIndex)];
+
+        CityPopUps.Open(view, new List<Goods> { notice, other });
+        h.Frames(() => Shown(view) && Cells().Count == 2, "the two goods cells");
+        // Two to a row, the cells as wide as the skin lays them.
+        Assert.Equal(Cells()[0].getRectTransform()!.AnchoredPosition.Y, Cells()[1].getRectTransform()!.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? 566 : 440, Cells()[1].getRectTransform()!.AnchoredPosition.X - Cells()[0].getRectTransform()!.AnchoredPosition.X, 0.5f);
+
+        var alerts = Client.Tests.Dialogs.SkinAlerts.For(skin);
+        var uses = Sent(h, ProcDef.USER_PROC_USE_GOODS);
+        h.Tap(Cells()[0]);
+        var check = alerts.Check()!;
+        h.Frames(() => check.isPopUp(), "the question");
+        Assert.Contains("Pacifying Notice", Client.Tests.Dialogs.SkinAlerts.Message(check), StringComparison.Ordinal);
+        Assert.Equal(uses, Sent(h, ProcDef.USER_PROC_USE_GOODS));
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check, "c_check_btn"));
+        h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(check, "c_btn_ok"));
+        Assert.False(Shown(view));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_USE_GOODS) == uses + 1, "the goods used");
+        var body = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_USE_GOODS).Body;
+        Assert.Equal(new Wire().I32(201001).I32(1).ToArray().Concat(new byte[] { 1 }), body);
+
+        // Ticked: in a later showing the same goods is used at once; another goods still asks.
+        CityPopUps.Open(view, new List<Goods> { notice, other });
+        h.Frames(() => Shown(view) && Cells().Count == 2, "the goods cells again");
+        h.Tap(Cells()[0]);
+        Assert.False(check.isPopUp());
+        Assert.False(Shown(view));
+        h.Frames(() => Sent(h, ProcDef.USER_PROC_USE_GOODS) == uses + 2, "the second use");
+        CityPopUps.Open(view, new List<Goods> { notice, other });
+        h.Frames(() => Shown(view) && Cells().Count == 2, "the goods cells a third time");
+        h.Tap(Cells()[1]);
+        h.Frames(() => check.isPopUp(), "the question for the other goods");
+    }
+
+    [Fact]
+    public async Task Skin_1s_city_information_shows_the_city_and_its_move_goods_open_the_targeted_picker_at_the_citys_cell()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_1;
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
+        Game.skin_1.CityRouter.Instance.ShowCityInfoDialog();
+        var dialog = Game.skin_1.City.CityInfoDialog.Instance!;
+        h.Frames(() => Shown(dialog) && W<UITileList>(dialog, "c_list").GetActivedItems().Count() >= 2, "the city information with its goods");
+        Assert.Equal(1, Sent(h, ProcDef.USER_GET_MOVE_CITY_GOODS_INFO));
+        var info = Game.skin_1.CityRouter.Instance.city.city_info;
+        Assert.Equal(Game.World.WorldUtils.Pos2XX(info.world_pos).ToString(System.Globalization.CultureInfo.InvariantCulture), W<UIText>(dialog, "c_pos_x").getText());
+        Assert.Equal(Utils.getProvince(info.province), W<UIText>(dialog, "c_location_label").getText());
+        Assert.Equal(Utils.getCityTypeName(info.type), W<UIText>(dialog, "c_city_type").getText());
+
+        var targeted = W<UITileList>(dialog, "c_list").GetActivedItems().OfType<UITileListItemBase>()
+            .First(c => ViewParts.Find<SpeedGoodsItemBehaviour>(c) is { } b && (b.data ?? b.goodsInfo) is Goods { gid: 101004 });
+        h.Tap(targeted);
+        var picker = LiveView<Game.skin_1.CommonBestMoveCityDlg>.Current!;
+        h.Frames(() => Shown(picker), "the targeted move picker");
+        Assert.True(Shown(dialog));
+        Assert.Same(ViewParts.Find<SpeedGoodsItemBehaviour>(targeted), dialog.Selected);
+    }
 }

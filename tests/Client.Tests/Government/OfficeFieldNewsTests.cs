@@ -177,4 +177,37 @@ public sealed class OfficeFieldNewsTests
         h.Frames(() => followers._item_list.Count == 6 && followers.cur_news?.name == "Yan Liang", "the king's followers");
         Assert.True(((IHotelNewsFollowerDialogGen)Skin(skin).View("HotelNewsFollowerDialog")!).c_ui_btn_refresh!.isTouchEnabled);
     }
+
+    [Fact]
+    public async Task The_tutorial_position_reads_the_heros_cell_and_the_link_opens_that_cell_on_the_world_map()
+    {
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
+        await EnterCityAsync(h, GameSkin.Skin.SKIN_2);
+        Game.skin_2.CityRouter.Instance.ShowHotelNewsDialog(true);
+        var news = HotelNewsLogic.Live!;
+        h.Frames(() => news.cur_news != null && news.getGuideItem() != null, "the news in tutorial mode");
+        // The steps of the news, as the tutorial runs them through the city router.
+        GuideStepEvent Step(int id)
+        {
+            var e = new GuideStepEvent { guide_id = id };
+            Game.skin_2.CityRouter.Instance.onReceiveGuideEvent(e);
+            Assert.Same(news.Owner, e.InstanceObj);
+            return e;
+        }
+        var pick = Step(214);
+        Assert.Same(news.getGuideItem(), pick.GuideTargetObj);
+        pick.ArrowTriggerFunc!();
+        Step(216).ArrowTriggerFunc!();
+        h.Frames(() => news._guide_field.is_guide, "the hero's cell");
+        Assert.Equal(1, Sent(h, ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL));
+        Assert.NotEqual(0, news._guide_world_pos);
+        Assert.Equal(news._guide_world_pos, news._guide_field.world_pos);
+        Assert.Equal(1, news._guide_operator_type);
+
+        var link = Step(220);
+        Assert.Same(GovernWidgets.W<UIText>(news.Owner, "c_text_detail"), link.GuideTargetObj);
+        link.ArrowTriggerFunc!();
+        h.Frames(() => Game.skin_2.WorldRouter.Instance.IsInWorldScene() && Shown(Game.skin_2.World.WorldViewDetailDialog.Instance), "the hero's cell on the world map");
+        Assert.False(Shown(news.Owner));
+    }
 }

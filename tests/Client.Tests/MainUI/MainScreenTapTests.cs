@@ -1,3 +1,4 @@
+using Engine;
 using Game;
 using Game.MainUI;
 using Orvane;
@@ -73,6 +74,56 @@ public sealed class MainScreenTapTests
         Assert.Empty(dialog.list.c_list!.GetActivedItems());
         Assert.Equal("0/2", W<UIText>(O, "c_building_info").getText());
         Assert.Contains(h.Server.Traffic.Frames, f => f.Proc == ProcDef.USER_PROC_STOP_BUILDING);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Entering_the_city_binds_every_widget_of_the_overlay_its_panels_and_the_city_with_none_missing(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var missing = new List<string>();
+        Action<LogLevel, string> listener = OwnHost.Only((_, line) => { if (line.Contains("Can not find UITemplate", StringComparison.Ordinal)) lock (missing) missing.Add(line); });
+        EngineLog.AddListener(listener);
+        try
+        {
+            await EnterAsync(h);
+            // The construction list builds its own list and rows when it opens.
+            if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.MainUIRouter.Instance.ShowBuildingListDialog();
+            else Game.skin_1.MainUIRouter.Instance.ShowBuildingListDialog();
+            h.Step();
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listener);
+        }
+        lock (missing) Assert.Empty(missing);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, "Assets/GameRes/skin_2/UIPrefabs/New/MainUI/BuildingListItem.prefab")]
+    [InlineData(GameSkin.Skin.SKIN_1, "Assets/GameRes/skin_1/UIPrefabs/Generated/MainUI/BuildingListItem.prefab")]
+    public async Task The_button_less_task_row_shows_a_queued_task_as_the_construction_list_does(GameSkin.Skin skin, string template)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var queue = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance!.BuildingQueue : Game.skin_1.MainUI.MainUINew.Instance!.BuildingQueue;
+        h.Frames(() => queue.building_upgrade_list.Count == 1, "the construction queue");
+
+        var copy = SceneObject.Instantiate(AssetManager.Instance.loadSync<SceneObject>(template)!, LayerManager.Instance.UIRectTransform!);
+        var row = skin == GameSkin.Skin.SKIN_2
+            ? (UITileListItemBase)copy.AddComponent<Game.skin_2.MainUI.BuildingListItem>()
+            : copy.AddComponent<Game.skin_1.MainUI.BuildingListItem>();
+        h.Step();
+        Assert.False(W<UIButton>(row, "c_cancel_btn").isVisible());
+        Assert.False(W<UIButton>(row, "c_speed_btn").isVisible());
+        Assert.False(copy.GetComponent<Engine.UI.Image>()!.RaycastTarget);
+
+        var task = queue.building_upgrade_list[0];
+        row.updateItem(task);
+        Assert.Equal("House", W<UIText>(row, "c_building_name").getText());
+        Assert.Equal("2→3", W<UIText>(row, "c_level_txt").getText());
+        Assert.Equal(Utils.formatSeconds(task.end_time - TimeUtil.now), W<UIText>(row, "c_left_time").getText());
     }
 
     [Fact]

@@ -199,6 +199,7 @@ public sealed class TemplateTests : IDisposable
         { """{ "name": "A", "children": [ { "name": "B", "components": [ { "type": "Image", "colour": "red" } ] } ] }""", "A/B", "Image has no setting 'colour'" },
         { """{ "name": "A", "children": [ { "name": "B", "components": [ { "color": "red" } ] } ] }""", "A/B", "every component needs a \"type\"" },
         { """{ "name": "A", "children": [ { "name": "B", "kind": "dialog" } ] }""", "A/B", "'kind' belongs on the template root only" },
+        { """{ "name": "A", "children": [ { "name": "B", "clickOrder": [ ] } ] }""", "A/B", "'clickOrder' belongs on the template root only" },
     };
 
     [Theory]
@@ -220,7 +221,7 @@ public sealed class TemplateTests : IDisposable
         var asset = (TemplateAsset)AssetDecoders.Decode(new AssetDecodeContext("Assets/GameRes/Test/Lazy.prefab", content), Encoding.UTF8.GetBytes(json));
         Assert.Equal(json, asset.Text);
         var e = Assert.Throws<TemplateException>(() => asset.Instantiate(_canvas.Transform));
-        Assert.Equal("Assets/GameRes/Test/Lazy.prefab: A/B: unknown key 'colour' (an object takes active, anchor, children, comment, components, design, inset, kind, layer, name, pivot, pos, rect, rotation, scale, set, size, slot, template, transform)", e.Message);
+        Assert.Equal("Assets/GameRes/Test/Lazy.prefab: A/B: unknown key 'colour' (an object takes active, anchor, changeOrder, children, clickOrder, comment, components, design, inset, kind, layer, name, pivot, pos, rect, rotation, scale, set, size, slot, template, transform)", e.Message);
         Assert.Throws<TemplateException>(asset.Validate);
     }
 

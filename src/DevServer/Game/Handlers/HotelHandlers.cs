@@ -20,6 +20,9 @@ public static class HotelHandlers
     public const int CityProcHotelNewsSearch = 100388;
     public const int CityProcHotelNewsHeroDetail = 100394;
     public const int UserGuideHotelNewsHeroDetail = 101691;
+
+    /// <summary>The button table of the cell panel the tutorial opens at a wandering hero's position.</summary>
+    public const int GuideCellButtons = 1;
     public const int HeroProcGetHeroTask = 101242;
     public const int UserProcGetHeroFollowers = 101692;
 
@@ -88,7 +91,10 @@ public static class HotelHandlers
         {
             long hid = c.Body.ReadInt64();
             var hero = News.FirstOrDefault(n => n.Hid == hid);
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hid).WriteString(Position(hero)).WriteInt(hero.Pos).WriteByte(0));
+            // The tutorial leads to the hero's cell: its record follows, with the button table its panel shows.
+            var w = new WireWriter().WriteInt64(hid).WriteString(Position(hero)).WriteInt(hero.Pos).WriteByte(1);
+            WorldHandlers.WriteCell(w, WorldHandlers.MapOf(c.World), hero.Pos);
+            c.Reply(ReplyResult.Succ, w.WriteInt(GuideCellButtons));
         });
         registry.Register(HeroProcGetHeroTask, static c =>
         {

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// The quest requests: every player keeps sample lists of each kind the quest dialog shows (a story chapter with
 /// its sub-tasks, daily tasks with two donation targets, two heroes' tasks, epic, king, soldier-book and union tasks),
 /// sent as push 100102 on request 100104 and again after every change. Claims, give-ups, refreshes, batch claims and
-/// donations change them the way a server plausibly would; the epic schedule is a fixed sample.
+/// donations change them the way a server plausibly would. The epic stage is one per world (<see cref="EpicOf"/>);
+/// its server-wide schedule is a fixed sample per entry.
 /// </summary>
 public static class TaskHandlers
 {
@@ -27,6 +28,9 @@ public static class TaskHandlers
     public const int UserGetSoldierKnowledgeInfo = 101729;
     public const int KflmzbProcUserFetchUserTaskList = 200003;
     public const int KflmzbProcGetTaskReward = 200023;
+    public const int UserProcGetEpicDialogInfo = 101694, UserProcGetEpicStageReward = 101696, UserProcEpicGuanduGetConfig = 101897,
+        UserProcEpicGuanduGetGoodsInfo = 101899, UserProcEpicGuanduSelectCamp = 101894, UserProcEpicGuanduGetCamp = 101898,
+        UserProcEpicGuanduGetRank = 101896;
 
     public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
 
@@ -91,7 +95,251 @@ public static class TaskHandlers
         registry.Register(KflmzbProcGetTaskReward, UnionReward);
         registry.Register(UserProcGetDonateTaskCanDonateThingInfo, DonateNeeds);
         registry.Register(UserGetSoldierKnowledgeInfo, KnowledgeInfo);
+        registry.Register(UserProcTaskBatchMaxCnt, BatchMax);
+        registry.Register(UserProcTaskBatchReward, BatchReward);
+        registry.Register(TaskProcGetEpicStageInfo, EpicStageInfo);
+        registry.Register(UserProcTaskEpicSchedule, EpicSchedule);
+        registry.Register(UserProcGetEpicDialogInfo, EpicDialogInfo);
+        registry.Register(UserProcGetEpicStageReward, EpicStageReward);
+        registry.Register(UserProcEpicGuanduGetConfig, GuanduConfig);
+        registry.Register(UserProcEpicGuanduGetGoodsInfo, GuanduGoods);
+        registry.Register(UserProcEpicGuanduGetCamp, GuanduCamp);
+        registry.Register(UserProcEpicGuanduSelectCamp, GuanduSelectCamp);
+        registry.Register(UserProcEpicGuanduGetRank, GuanduRank);
     }
+
+    /// <summary>
+    /// The server-wide epic stage of a world: its number (0 to 4, 5 once over), the current stage's share and times,
+    /// stage 0's end (an hour ago: over), the camp event's state and the camps of its players, and the stage rewards
+    /// each player claimed.
+    /// </summary>
+    public sealed class EpicWorld
+    {
+        public readonly Lock Lock = new();
+        public int Stage { get; set; } = 3;
+        public double Percent { get; set; } = 46.25;
+        public int StartTime { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 86400;
+        public int FinishTime { get; set; }
+        public bool Initialized { get; set; }
+        public int JljyEnd { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 3600;
+        public bool SkipGuandu { get; set; }
+        public int Winner { get; set; }
+        public readonly Dictionary<long, int> Camps = [];
+        public readonly Dictionary<long, HashSet<int>> Claimed = [];
+
+        /// <summary>A stage's share: the ones passed are full, the current one has <see cref="Percent"/>, later ones none.</summary>
+        public double PercentOf(int stage) => stage < Stage ? 100 : stage == Stage ? Percent : 0;
+
+        public bool Reached(int stage) => stage == 0 ? JljyEnd <= DateTimeOffset.UtcNow.ToUnixTimeSeconds() : PercentOf(stage) >= 100;
+    }
+
+    /// <summary>What each stage unlocks: (gold to claim, function ids), and its top contributors (one more than the dialog shows).</summary>
+    private static readonly (int Gold, int[] Functions)[] StageUnlocks = [(200, []), (300, [1]), (400, [2]), (500, [3, 4]), (600, [])];
+    private static readonly string[] Contributors = ["Liu Bei", "Sun Quan", "Ma Teng", "Yuan Shu"];
+    /// <summary>The camp event's goods: (goods id, daily cap, name).</summary>
+    public static readonly (int Gid, int Limit, string Name)[] GuanduGoodsKinds = [(27001, 20, "Army rations"), (27002, 5, "War banner")];
+
+    /// <summary>Request 101694: the stage asked for (kept within 0 to 4), the current stage with its times, the camps, then the stage's details.</summary>
+    private static void EpicDialogInfo(RequestContext c)
+    {
+        var tab = Math.Clamp(c.Body.ReadInt(), 0, 4);
+        var uid = c.Session.Player!.Uid;
+        var e = EpicOf(c.World);
+        var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var w = new WireWriter();
+        lock (e.Lock)
+        {
+            w.WriteInt(now).WriteInt(tab).WriteInt(e.Stage).WriteInt(e.StartTime).WriteInt(e.FinishTime).WriteBool(e.Initialized)
+                .WriteInt(e.JljyEnd).WriteBool(e.SkipGuandu);
+            if (e.Stage >= 4)
+            {
+                w.WriteInt(e.Camps.GetValueOrDefault(uid));
+                if (e.Stage > 4 || e.FinishTime > 0) w.WriteInt(e.Winner);
+            }
+            w.WriteByte(1).WriteString("The whole realm works together: " + StageNames[tab].ToLowerInvariant() + ".");
+            var (gold, functions) = StageUnlocks[tab];
+            w.WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0);
+            foreach (var f in functions) w.WriteByte(1).WriteInt(f);
+            w.WriteByte(0);
+            if (tab > 0 && tab <= e.Stage)
+                foreach (var name in Contributors) w.WriteByte(1).WriteString(name);
+            w.WriteByte(0).WriteDouble(e.PercentOf(tab)).WriteBool(e.Claimed.GetValueOrDefault(uid)?.Contains(tab) == true);
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Request 101696: a reached stage's reward, once per player.</summary>
+    private static void EpicStageReward(RequestContext c)
+    {
+        var stage = c.Body.ReadInt();
+        var uid = c.Session.Player!.Uid;
+        var e = EpicOf(c.World);
+        lock (e.Lock)
+        {
+            if (stage is < 0 or > 4 || !e.Reached(stage))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This stage has not been reached yet."));
+                return;
+            }
+            if (!e.Claimed.TryGetValue(uid, out var claimed)) e.Claimed[uid] = claimed = [];
+            if (!claimed.Add(stage))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The reward of this stage was already claimed."));
+                return;
+            }
+        }
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true));
+    }
+
+    /// <summary>Request 101897: the rank reward bands (1-3, 4-10) and the goods to collect.</summary>
+    private static void GuanduConfig(RequestContext c)
+    {
+        var w = new WireWriter();
+        foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
+            w.WriteByte(1).WriteInt(begin).WriteInt(end).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
+        w.WriteByte(0);
+        foreach (var (gid, limit, name) in GuanduGoodsKinds)
+            w.WriteByte(1).WriteInt(gid).WriteInt(limit).WriteInt(27).WriteString(name).WriteString("").WriteInt(2).WriteString("Collected during the camp event.")
+                .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>Request 101898: the player's camp.</summary>
+    private static void GuanduCamp(RequestContext c)
+    {
+        var e = EpicOf(c.World);
+        int camp;
+        lock (e.Lock) camp = e.Camps.GetValueOrDefault(c.Session.Player!.Uid);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(camp));
+    }
+
+    /// <summary>Request 101894: a camp (1 or 2) taken while the last stage waits for its camp war; code 2 outside that time, 4 for the camp the player has.</summary>
+    private static void GuanduSelectCamp(RequestContext c)
+    {
+        var camp = c.Body.ReadInt();
+        var uid = c.Session.Player!.Uid;
+        var e = EpicOf(c.World);
+        var w = new WireWriter();
+        lock (e.Lock)
+        {
+            var old = e.Camps.GetValueOrDefault(uid);
+            if (camp is not (1 or 2)) w.WriteInt(1);
+            else if (e.Stage != 4 || e.Initialized || e.SkipGuandu) w.WriteInt(2);
+            else if (old == camp) w.WriteInt(4);
+            else
+            {
+                e.Camps[uid] = camp;
+                w.WriteInt(0).WriteInt(old).WriteInt(camp).WriteByte(0);
+            }
+        }
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Request 101896: a camp's ranking (twelve sample lords) and, for the player's own camp, the player's row.</summary>
+    private static void GuanduRank(RequestContext c)
+    {
+        var camp = c.Body.ReadInt() == 1 ? 1 : 2;
+        var player = c.Session.Player!;
+        var e = EpicOf(c.World);
+        var w = new WireWriter().WriteInt(0);
+        int mine, winner;
+        lock (e.Lock) (mine, winner) = (e.Camps.GetValueOrDefault(player.Uid), e.Winner);
+        w.WriteInt(camp).WriteInt(mine).WriteInt(winner).WriteInt64(3_000_000_000L).WriteInt64(2_750_000_000L);
+        for (var rank = 1; rank <= 12; rank++)
+            w.WriteByte(1).WriteInt(rank).WriteString((camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                .WriteInt64(100_000L - rank * 1000L).WriteInt(1_700_000_000);
+        w.WriteByte(0);
+        if (camp == mine) w.WriteByte(1).WriteInt(15).WriteString(player.Name).WriteInt64(4200).WriteInt(1_700_000_000);
+        c.Reply(ReplyResult.Succ, w);
+    }
+
+    /// <summary>Request 101899: the camp event's goods the player got today, and one id the configuration does not hold.</summary>
+    private static void GuanduGoods(RequestContext c)
+    {
+        var w = new WireWriter().WriteInt(0);
+        w.WriteByte(1).WriteInt(GuanduGoodsKinds[0].Gid).WriteInt(7).WriteByte(1).WriteInt(99999).WriteInt(3);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    private static readonly ConditionalWeakTable<GameWorld, EpicWorld> Epics = new();
+
+    public static EpicWorld EpicOf(GameWorld world) => Epics.GetValue(world, static _ => new EpicWorld());
+
+    /// <summary>How many times a complete task can be claimed at once: epic tasks a great many, king tasks what is left of the day; an open task 0, an unknown one -1.</summary>
+    public static int BatchMaxOf(PlayerTasks p, int tid, int type)
+    {
+        var task = p.Lists.GetValueOrDefault(type)?.Find(t => t.Tid == tid);
+        if (task == null) return -1;
+        if (!task.Complete) return 0;
+        return type == Epic ? 20000 : Math.Max(p.RandomMax - p.RandomDone, 0);
+    }
+
+    /// <summary>Request 100405: tid and kind; the reply is the most claims at once.</summary>
+    private static void BatchMax(RequestContext c)
+    {
+        var tid = c.Body.ReadInt();
+        var type = c.Body.ReadInt();
+        var p = Mine(c);
+        int max;
+        lock (p.Lock) max = BatchMaxOf(p, tid, type);
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(max));
+    }
+
+    /// <summary>Request 100407: task id, kind, count and tid; a count within the most allowed claims the task that many times.</summary>
+    private static void BatchReward(RequestContext c)
+    {
+        var tuid = c.Body.ReadInt64();
+        var type = c.Body.ReadInt();
+        var count = c.Body.ReadInt();
+        var tid = c.Body.ReadInt();
+        var p = Mine(c);
+        lock (p.Lock)
+        {
+            var task = Find(p, tuid, type);
+            if (task == null || task.Tid != tid || count < 1 || count > BatchMaxOf(p, tid, type))
+            {
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString("The task cannot be claimed that many times."));
+                return;
+            }
+            for (var i = 0; i < count; i++) p.Claims.Add((tuid, type, 0));
+            Claim(p, task);
+            if (type == King) p.RandomDone = Math.Min(p.RandomDone + count - 1, p.RandomMax);
+        }
+        c.Reply(ReplyResult.Succ);
+        PushList(c);
+    }
+
+    private static readonly string[] StageNames = ["The lords gather", "The Yellow Turbans", "The eunuchs at court", "Against Dong Zhuo", "Guandu"];
+
+    /// <summary>Request 100642: the stage, its share, then every stage's description after an int marker.</summary>
+    private static void EpicStageInfo(RequestContext c)
+    {
+        var epic = EpicOf(c.World);
+        var w = new WireWriter().WriteInt(epic.Stage).WriteDouble(epic.Percent);
+        for (var i = 0; i < StageNames.Length; i++)
+            w.WriteInt(1).WriteInt(i).WriteString(StageNames[i]).WriteString(StageNames[i] + " begins")
+                .WriteString("The realm enters a new age.").WriteString("The whole server works together on " + StageNames[i] + ".");
+        c.Reply(ReplyResult.Succ, w.WriteInt(0));
+    }
+
+    /// <summary>Request 100406: one entry of the current stage; the reply names it and lists its server-wide tasks after a byte marker.</summary>
+    private static void EpicSchedule(RequestContext c)
+    {
+        var entry = c.Body.ReadInt();
+        var epic = EpicOf(c.World);
+        var w = new WireWriter().WriteInt(epic.Stage).WriteInt(entry)
+            .WriteString((epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).WriteString(name).WriteInt(max).WriteInt(cur);
+        c.Reply(ReplyResult.Succ, w.WriteByte(0));
+    }
+
+    /// <summary>The server-wide tasks of an entry: (name, target, reached); the last one has no target.</summary>
+    public static (string Name, int Max, int Cur)[] ScheduleSample(int entry) =>
+    [
+        ("Food sent to the front", 10, 4),
+        ("Rebel camps taken", 2000 * entry, 2500 * entry),
+        ("Lords who joined", 0, 12),
+    ];
 
     /// <summary>Request 101633: the king's or soldier-book tasks not yet done are replaced by new ones; the lists come again.</summary>
     private static void Refresh(RequestContext c)

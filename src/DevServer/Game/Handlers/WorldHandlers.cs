@@ -247,7 +247,8 @@ public static class WorldHandlers
         return w.WriteInt(0);
     }
 
-    private static void WriteCell(WireWriter w, SampleWorld map, int pos)
+    /// <summary>One cell record of the map, as the block push and the tutorial's hero position carry it.</summary>
+    public static void WriteCell(WireWriter w, SampleWorld map, int pos)
     {
         int x = pos % 1000, y = pos / 1000;
         var owner = OwnerOf(map, x, y);

@@ -85,6 +85,23 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         OpenWhenLoaded("CityMoraleDialog", goods);
     }
 
+    /// <summary>The goods that move a city (request 100306), then the city information dialog with them; skin 2 has none.</summary>
+    public void ShowCityInfoDialog() =>
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_GET_MOVE_CITY_GOODS_INFO), reply => OpenWhenLoaded("CityInfoDialog", ReadGoods(reply)), null, false);
+
+    /// <summary>A goods sequence: each entry a true and one goods, ended by a false.</summary>
+    private static List<Goods> ReadGoods(NetData data)
+    {
+        var goods = new List<Goods>();
+        while (data.readBool())
+        {
+            var g = new Goods();
+            g.unpack(data);
+            goods.Add(g);
+        }
+        return goods;
+    }
+
     private void onFetchPadGoods(UserGoodsType type, NetData reply)
     {
         var goods = new List<Goods>();

@@ -54,6 +54,7 @@ public sealed class CityAssetManager : ModuleAssetManager
         addUIRes("Generated/City/AnFuBaiXingSelectDialog", typeof(AnFuBaiXingSelectDialog), false);
         addUIRes("Generated/City/ZhengShouWuZiSelectDialog", typeof(ZhengShouWuZiSelectDialog), false);
         addUIRes("Generated/MainUI/CityMoraleDialog", typeof(CityMoraleDialog), false);
+        addUIRes("Generated/MainUI/CityInfoDialog", typeof(CityInfoDialog), false);
         addUIRes("Generated/City/HotelDialog", typeof(HotelDialog), false);
         addUIRes("Generated/City/HotelHeroItem", typeof(HotelHeroItem), false);
         addUIRes("Generated/City/HotelRecruitDialog", typeof(HotelRecruitDialog), false);

@@ -24,10 +24,11 @@ public sealed class BuildingListBehaviour
         _tick = updateOneSecond;
     }
 
-    /// <summary>The list inside <c>c_box</c>: one column of rows of the given size from the row template.</summary>
+    /// <summary>The list made inside <c>c_box</c>, which the template leaves empty: one column of rows of the given size from the row template.</summary>
     public void Create(UITileListItemBase? row, float row_width, float row_height)
     {
-        c_list = _w.c_list;
+        // The run-time list is built alike in both skins; only its rows differ.
+        Game.skin_2.UIHelper.UICanvas_AddUITileList(_w.c_box, out c_list, true);
         if (c_list == null) return;
         c_list.setColumnCount(1);
         c_list.setColumnWidth(row_width);
@@ -91,6 +92,17 @@ public sealed class BuildingTaskRow
         _name = name;
         _level = level;
         _time = time;
+    }
+
+    /// <summary>
+    /// Makes a task row that only shows its task: its cancel and speed-up buttons hidden and its own background
+    /// letting pointer rays through to what lies beneath.
+    /// </summary>
+    public static void ShowOnly(UIBase row, UIButton? cancel, UIButton? speed)
+    {
+        cancel?.setVisible(false);
+        speed?.setVisible(false);
+        if (row.SceneObject.GetComponent<Engine.UI.Image>() is { } background) background.RaycastTarget = false;
     }
 
     /// <summary>The building's name, by its kind.</summary>

@@ -62,7 +62,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
         LiveView<MainTopBar>.Set(this);
         SetUpWorldSearch();
         _resPad = c_res_pad;
-        Attach("c_city_pos_btn", () => MainUIExits.Open("CityRouter.ShowCityInfoDialog"));
+        Attach("c_city_pos_btn", () => CityRouter.Instance.ShowCityInfoDialog());
         Attach("c_morale_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.ANMIN_LIST));
         Attach("c_people_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.PEOPLE));
         Attach("c_gold_btn", () => CityRouter.Instance.ShowResPadDialog(UserGoodsType.TAX));

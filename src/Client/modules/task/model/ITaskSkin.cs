@@ -34,11 +34,17 @@ public interface ITaskSkin
     TaskLayout Layout { get; }
     /// <summary>What a chapter's switch does beyond showing it (skin 2's chapter animation), or none.</summary>
     Action<int>? ChapterSwitch { get; }
+    /// <summary>The common number keypad, as a pop-up that closes on a click outside it.</summary>
+    void OpenNumKeyboard(NumKeyboardParam param);
+    /// <summary>The batch claim dialog of the skin, once the module is loaded.</summary>
+    TemplateBase? BatchRewardDialog { get; }
+    /// <summary>The epic progress dialog of the skin, once the module is loaded.</summary>
+    TemplateBase? ScheduleDialog { get; }
 }
 
 /// <summary>
 /// The sizes of a skin's quest views: the dialog's intro text width; the list panels' row height, reward width
-/// and intro width; the chapter tab's reward width and row height.
+/// and intro width; the chapter tab's reward width and row height; the epic progress list's row height.
 /// </summary>
 public sealed record TaskLayout(float DialogIntroWidth, float ListRowHeight, float ListRewardWidth, float ListIntroWidth,
-    float ChapterRewardWidth, float ChapterRowHeight);
+    float ChapterRewardWidth, float ChapterRowHeight, float ScheduleRowHeight);

@@ -21,6 +21,9 @@ public abstract class TaskAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("TaskRewardItem", "New/Task/TaskRewardItem", "New/Task/TaskRewardItem"),
         ("TaskChapterItem", "New/Task/TaskChapterItem", "New/Task/TaskChapterItem"),
         ("TaskChapterRewardItem", "New/Task/TaskChapterRewardItem", "New/Task/TaskChapterRewardItem"),
+        ("BatchRewardDialog", "New/Task/BatchRewardDialog", "Generated/Task/BatchRewardDialog"),
+        ("TaskScheduleDialog", "New/Task/TaskScheduleDialog", "Custom/Task/TaskScheduleDialog"),
+        ("TaskScheduleItem", "New/Task/TaskScheduleItem", "Generated/Task/TaskScheduleItem"),
     ];
 
     private SceneObject? taskLine;

@@ -11,6 +11,8 @@ namespace Game.TaskModule;
 public sealed class TaskListPanelLogic : ITaskTabPanel
 {
     public const float REWARD_LOCK_SECONDS = 0.3f;
+    /// <summary>Epic claims closer together than this many seconds are refused.</summary>
+    public const int EPIC_CLAIM_SECONDS = 3;
 
     private readonly UITemplate _view;
     private readonly ITaskSkin _skin;
@@ -23,6 +25,8 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
     public TaskUserDataBase? current_task { get; private set; }
     public int task_type { get; private set; }
     public bool complete_btn_clicked { get; private set; }
+    /// <summary>The server second of the last epic claim let through; 0 before the first.</summary>
+    public int epic_task_reward_time { get; private set; }
 
     public UIBase View => _view;
 
@@ -176,9 +180,47 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
     private void Claim(TaskUserDataBase task, long donated)
     {
         if (RewardBtn is { isTouchEnabled: false }) return;
+        if (task.type == GameConst.TASK_TYPE_EPIC)
+        {
+            var now = TimeUtil.now;
+            if (epicClaimTooSoon(epic_task_reward_time, now))
+            {
+                _skin.Toast(Lang.Get("COMPELETE_TASK_TOO_MUCH"));
+                return;
+            }
+            epic_task_reward_time = now;
+        }
         closeTheRewardBtn();
         if (task.type == GameConst.TASK_TYPE_UNION) _skin.Tasks.getUnionTaskReward(task);
         else _skin.Tasks.getReward(task, donated, null);
+    }
+
+    /// <summary>Whether an epic claim at <paramref name="now"/> comes too soon after the one let through at <paramref name="last"/> (0: none yet).</summary>
+    public static bool epicClaimTooSoon(int last, int now) => last != 0 && now - last < EPIC_CLAIM_SECONDS;
+
+    /// <summary>Batch claim (epic tasks): the batch dialog for the selected task.</summary>
+    public void onClickBatchReward()
+    {
+        if (current_task is not { } task)
+        {
+            _skin.Toast(Lang.Get("CURRENT_TASK_EMPTY"));
+            return;
+        }
+        if (_skin.BatchRewardDialog is { } d) PopUpManager.Instance.addPopUp(d, task);
+    }
+
+    /// <summary>Epic progress: the server-wide progress of the current epic stage.</summary>
+    public void onClickEpicProgress()
+    {
+        if (_skin.ScheduleDialog is { } d) PopUpManager.Instance.addPopUp(d);
+    }
+
+    /// <summary>The soldier knowledge line of the soldier-book tab, from the manager's last answer.</summary>
+    public void onGetKnowledgeInfo()
+    {
+        var t = _skin.Tasks;
+        _view.getUIText("c_txt_knowledge_level")?.setText(t.soldier_knowledge_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _view.getUIText("c_txt_exp_addon")?.setText("+" + t.soldier_knowledge_addon.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
     }
 
     /// <summary>Refresh (king and soldier-book tasks), after a confirmation: request 101633 with the tab's kind; the new list comes by push.</summary>

@@ -23,6 +23,9 @@ public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget> :
     public abstract UIText? ToEmojiText(UIText text);
     public abstract TaskLayout Layout { get; }
     public virtual Action<int>? ChapterSwitch => null;
+    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+    public abstract TemplateBase? BatchRewardDialog { get; }
+    public abstract TemplateBase? ScheduleDialog { get; }
 
     public void ShowHelp(int help_id)
     {

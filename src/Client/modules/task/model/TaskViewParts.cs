@@ -93,6 +93,9 @@ public interface ITaskListPanelView<TRow, TReward, TDialog> : ITaskListPanelView
         TaskViews.Follow(view, "c_go_to_task", logic.onClickGo);
         TaskViews.Follow(view, "c_give_up_btn", logic.onClickGiveUp);
         TaskViews.Follow(view, "c_refresh_btn", logic.onClickRefresh);
+        TaskViews.Follow(view, "c_batch_reward", logic.onClickBatchReward);
+        TaskViews.Follow(view, "c_epic_progress", logic.onClickEpicProgress);
+        TaskViews.Follow(view, "c_btn_add_knowledge", s.Tasks.onGetKnowledgeGoodsList);
     }
 }
 

@@ -24,7 +24,7 @@ public sealed class TaskManager : TaskManagerBase<TaskManager>
         _ => Task.TaskOtherPanel.Instance?.Logic.onDonate(need) ?? false,
     };
 
-    protected override void OnKnowledgeInfo() { }
+    protected override void OnKnowledgeInfo() => Task.TaskOtherPanel.Instance?.Logic.onGetKnowledgeInfo();
 
     /// <summary>Skin 1 counts the claimable tasks of every other kind.</summary>
     protected override int CanCompleteOfOtherKind(int type) => getCompleteCount(type);

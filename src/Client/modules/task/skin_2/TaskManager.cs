@@ -24,7 +24,7 @@ public sealed class TaskManager : TaskManagerBase<TaskManager>
         _ => Task.TaskOtherPanel.Instance?.Logic.onDonate(need) ?? false,
     };
 
-    protected override void OnKnowledgeInfo() { }
+    protected override void OnKnowledgeInfo() => Task.TaskOtherPanel.Instance?.Logic.onGetKnowledgeInfo();
 
     protected override void ShowKnowledgeGoods(ParamObject param) => ArmyRouter.Instance.ShowSoldierUpSelectDialog(param);
 }

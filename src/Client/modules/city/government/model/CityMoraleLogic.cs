@@ -6,7 +6,9 @@ namespace Game.City;
 /// <summary>
 /// The current city's morale as both skins have it: morale, complaint and their trend asked on each showing, the tax
 /// rate set from here (skin 2 with its selector and "%", skin 1 with the plain number), and the pacifying dialog.
-/// The city's people push replaces the rate shown while the dialog is open. The goods that pacify are listed as given.
+/// The city's people push replaces the rate shown while the dialog is open. The goods that pacify are listed as given,
+/// two to a row; a tap on one uses one of it (after the question, unless "do not ask again" was ticked for it in this
+/// run), closing the dialog before the request goes out.
 /// </summary>
 public sealed class CityMoraleLogic
 {
@@ -23,6 +25,7 @@ public sealed class CityMoraleLogic
     public readonly INumSelect? taxNumSelect;
     public List<Goods> _goods_list = new();
     public int _tax;
+    public readonly GoodsUseFlow goods_use;
 
     public TemplateBase Owner => _owner;
 
@@ -34,6 +37,16 @@ public sealed class CityMoraleLogic
         _onTip = onMoraleTip;
         _onResult = onResult;
         _onPeople = onPeople;
+        goods_use = new GoodsUseFlow(skin.ConfirmCheck, g => onCommonGoods(g.gid));
+        if (w.c_list is { } list)
+        {
+            list.setColumnCount(2);
+            list.setColumnWidth(skin.Skin1 ? 440 : 566);
+            list.setRowHeight(skin.Skin1 ? 120 : 200);
+            list.itemAfterAwakeDelegate = static cell => ViewParts.Find<SpeedGoodsItemBehaviour>(cell)?.setContentTextFontSize(18);
+            if (skin.GoodsCell() is { } cell) list.setItemGameObject(cell.SceneObject);
+            list.SetClickedDelegate(goods_use.onTap);
+        }
         taxNumSelect = ChangeTaxLogic.TaxSelect(skin, w.c_tax_label, w.c_reduce_btn, w.c_add_btn, null, onChangeCallback);
         w.c_close_btn?.addClickFollower(() => CityPopUps.Close(_owner));
         w.c_help_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("CommonHelpDialog"), HELP_MORALE));
@@ -62,6 +75,13 @@ public sealed class CityMoraleLogic
     private void onPeople(object? param)
     {
         if (param is PeopleRes people && PopUpManager.Instance.isShow(_owner)) ShowTax(people.tax);
+    }
+
+    /// <summary>Closes the dialog, then uses one of the goods; the player model tells how it went.</summary>
+    public void onCommonGoods(int gid)
+    {
+        CityPopUps.Close(_owner);
+        _skin.UseGoods(gid, 1);
     }
 
     public void onMoraleTip(NetData data)

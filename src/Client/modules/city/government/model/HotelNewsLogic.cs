@@ -38,6 +38,8 @@ public sealed class HotelNewsLogic
     public bool _isGuide;
     public UITileListItemBase? guideItem;
     public int _guide_world_pos;
+    public World.WorldFieldGrid _guide_field = new();
+    public int _guide_operator_type;
 
     public static HotelNewsLogic? Live => LiveNews.ValueOrDefault;
 
@@ -299,12 +301,19 @@ public sealed class HotelNewsLogic
     {
         onAskHeroDetail(data);
         _guide_world_pos = data.readInt32();
+        _guide_field = new World.WorldFieldGrid();
+        if (data.readByte() == 0) return;
+        _guide_field.Unpack(data);
+        _guide_field.is_guide = true;
+        _guide_operator_type = data.readInt32();
     }
 
+    /// <summary>Leaves the dialogs for the world map at the hero's position, opens that cell's panel with the tutorial's action and goes on with the tutorial.</summary>
     public void guideLinkToWorldPos()
     {
         PopUpManager.Instance.RemoveAllPopUp();
         _skin.ShowWorldAt(_guide_world_pos);
+        _skin.ShowWorldCell(_guide_field, _guide_operator_type);
         _skin.ContinueGuide();
     }
 }

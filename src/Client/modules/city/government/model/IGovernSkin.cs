@@ -56,6 +56,12 @@ public interface IGovernSkin
     /// <summary>A question with a check box, whose state the answer receives.</summary>
     void ConfirmCheck(string msg, Action<bool> ok);
 
+    /// <summary>A copy of the common goods cell (icon, name, count, what it does; a selected state), to give a list as its row.</summary>
+    UITileListItemBase? GoodsCell();
+
+    /// <summary>Uses goods through the player model, which tells the player when they were used.</summary>
+    void UseGoods(int gid, int count);
+
     /// <summary>A message with only an OK button.</summary>
     void ConfirmOnlyOk(string msg);
 
@@ -105,6 +111,9 @@ public interface IGovernSkin
     /// <summary>Shows the world map at a cell.</summary>
     void ShowWorldAt(int world_pos);
 
+    /// <summary>The world map's cell panel for a cell record, with the buttons of an action.</summary>
+    void ShowWorldCell(World.WorldFieldGrid cell, int operator_type);
+
     /// <summary>The emoji-capable copy of a text widget that shows a talk in its place.</summary>
     UIText? EmojiText(UIText? text);
 }
@@ -150,6 +159,15 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
     public abstract void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel);
 
     public abstract void ConfirmCheck(string msg, Action<bool> ok);
+
+    public UITileListItemBase? GoodsCell()
+    {
+        if (GameModules.FindClientType(SkinNamespace + "CommonSelectGoodsItem") is not { } type || Common.GetRegisteredAsset(type) is not { } template) return null;
+        var copy = template.Transform.Parent is { } parent ? Engine.SceneObject.Instantiate(template, parent, false) : Engine.SceneObject.Instantiate(template);
+        return copy.GetComponent<UITileListItemBase>();
+    }
+
+    public void UseGoods(int gid, int count) => UserBase<TUser>.Instance.UseGoods(gid, count);
 
     public abstract void ConfirmOnlyOk(string msg);
 
@@ -215,4 +233,6 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
         world.ShowWorld();
         world.GoToWorldPos(world_pos);
     }
+
+    public void ShowWorldCell(World.WorldFieldGrid cell, int operator_type) => ModuleRouter<TWorld>.Instance.showWorldViewDetailDialog(cell, operator_type);
 }

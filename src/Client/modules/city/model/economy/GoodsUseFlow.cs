@@ -3,12 +3,14 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// Tapping a goods cell to use the goods, as the people dialog and the output goods picker do: the tapped cell
+/// Tapping a goods cell to use the goods, as the people dialog, the output goods picker and the morale dialog do: the tapped cell
 /// becomes the selected one; unless the player ticked "do not ask again" for that goods earlier in this run, a
 /// question with that check box comes first; then the goods is used.
 /// </summary>
-public sealed class GoodsUseFlow(IEconomySkin skin, Action<Goods> use)
+public sealed class GoodsUseFlow(Action<string, Action<bool>> confirmCheck, Action<Goods> use)
 {
+    public GoodsUseFlow(IEconomySkin skin, Action<Goods> use) : this(skin.ConfirmCheck, use) { }
+
     /// <summary>The goods ids the player confirmed with the box ticked; kept for the whole run.</summary>
     public readonly HashSet<int> no_prompt = new();
 
@@ -38,7 +40,7 @@ public sealed class GoodsUseFlow(IEconomySkin skin, Action<Goods> use)
             use(goods);
             return;
         }
-        skin.ConfirmCheck(Lang.Get("ON_SURE_USE_GOODS").Replace("{name}", goods.config.name, StringComparison.Ordinal), ticked =>
+        confirmCheck(Lang.Get("ON_SURE_USE_GOODS").Replace("{name}", goods.config.name, StringComparison.Ordinal), ticked =>
         {
             if (ticked) no_prompt.Add(goods.gid);
             use(goods);

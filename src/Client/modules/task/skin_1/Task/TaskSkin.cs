@@ -9,7 +9,16 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
     public static readonly TaskSkin Default = new();
 
     /// <summary>Dialog texts 900 wide; list rows 61 high.</summary>
-    public override TaskLayout Layout { get; } = new(900, 61, 205, 900, 75, 130);
+    public override TaskLayout Layout { get; } = new(900, 61, 205, 900, 75, 130, 60);
+
+    public override void OpenNumKeyboard(NumKeyboardParam param)
+    {
+        if (SingleView.Get<NumKeyboardDialog>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+    }
+
+    public override TemplateBase? BatchRewardDialog => SingleView.Get<BatchRewardDialog>();
+
+    public override TemplateBase? ScheduleDialog => SingleView.Get<TaskScheduleDialog>();
 
     public override bool Skin2 => false;
 

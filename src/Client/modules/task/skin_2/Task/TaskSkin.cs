@@ -9,7 +9,16 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
     public static readonly TaskSkin Default = new();
 
     /// <summary>Dialog texts 1000 wide; list rows 84 high.</summary>
-    public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210);
+    public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210, 85);
+
+    public override void OpenNumKeyboard(NumKeyboardParam param)
+    {
+        if (SingleView.Get<NumKeyboardDialog>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+    }
+
+    public override TemplateBase? BatchRewardDialog => SingleView.Get<BatchRewardDialog>();
+
+    public override TemplateBase? ScheduleDialog => SingleView.Get<TaskScheduleDialog>();
 
     public override Action<int>? ChapterSwitch => static index => TaskRouter.Instance.ChapterSwitch(index, null);
 

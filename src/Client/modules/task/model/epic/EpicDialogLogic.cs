@@ -1,0 +1,561 @@
+using System.Globalization;
+using Engine;
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.Task;
+
+/// <summary>What the epic views of a skin need of it beyond the quest module's answers.</summary>
+public interface IEpicSkin
+{
+    ITaskSkin Task { get; }
+    bool Skin2 { get; }
+    /// <summary>The unlock and goods lists' column width.</summary>
+    float ListColumnWidth { get; }
+    /// <summary>The main screen module's unlock cell and goods cell the lists copy.</summary>
+    UITileListItemBase? UnlockCell { get; }
+    UITileListItemBase? GoodsCell { get; }
+    void ensureConfig();
+    IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList();
+    void onGetErrorCode(int code);
+    Engine.UI.Sprite? StageSprite(int stage);
+    Engine.UI.Sprite? FunctionSprite(int function);
+    /// <summary>The main screen's epic state, asked again after a stage reward.</summary>
+    void RefreshMainEpic();
+    TemplateBase? SelectCampDialog { get; }
+    TemplateBase? RankDialog { get; }
+    /// <summary>A floating hint of the skin.</summary>
+    void Hint(string text);
+    /// <summary>The epic stages dialog's behaviour, once it woke.</summary>
+    EpicDialogLogic? EpicDialog { get; }
+    /// <summary>What the skin draws after the stage buttons (skin 1's open marks), or nothing.</summary>
+    void AfterButtons(EpicDialogLogic dialog);
+}
+
+/// <summary>
+/// The epic stages dialog, as both skins have it: each showing asks for the stage shown last (101694, and the camp
+/// event's goods, 101899, for the last stage); the reply names the stage shown, the current stage and its times,
+/// and the shown stage's target, unlocks, contributors, progress and reward. Stage 0 counts down to its end;
+/// a reached stage's reward is claimed with 101696.
+/// </summary>
+public sealed class EpicDialogLogic
+{
+    public const int STAGE_COUNT = 5;
+    /// <summary>The help page of the epic stages.</summary>
+    public const int HELP_EPIC = 42;
+
+    /// <summary>One thing a stage unlocks: a game function (1) or an item (2).</summary>
+    public sealed class UnlockItem
+    {
+        public Engine.UI.Sprite? icon;
+        public int type;
+        public string name = "";
+        public int count;
+        public string intro = "";
+    }
+
+    private readonly TemplateBase _view;
+    private readonly IEpicSkin _skin;
+    private readonly CallFuncVoid _tick;
+
+    public int _selected_tab { get; private set; }
+    public int _cur_stage { get; private set; }
+    public int _cur_stage_start_time { get; private set; }
+    public int _cur_stage_finish_time { get; private set; }
+    public bool _cur_stage_initialized { get; private set; }
+    public int _epic_jljy_left_time { get; private set; }
+    public bool _is_skip_epic_guandu { get; private set; }
+    public EpicGuanduCamp _my_camp { get; private set; }
+    public EpicGuanduCamp _winner_camp { get; private set; }
+    public string _select_stage_target { get; private set; } = "";
+    public double _select_stage_progress_value { get; private set; }
+    public bool _is_has_get_reward { get; private set; }
+    public List<string> _select_staget_rank_user_list { get; } = new();
+    public List<UnlockItem> _unlock_item_list { get; } = new();
+    public List<EpicGuanduGoodsData> _guandu_goods_list { get; } = new();
+    public List<UITemplate> _buttion_temp_list { get; } = new();
+
+    public int cur_stage_start_time => _cur_stage_start_time;
+
+    public EpicDialogLogic(TemplateBase view, IEpicSkin skin)
+    {
+        _view = view;
+        _skin = skin;
+        _tick = onSecond;
+        for (var n = 0; n < STAGE_COUNT; n++)
+        {
+            if (view.getUITemplate("c_ui_tmp_epic_" + N(n)) is not { } b) continue;
+            var stage = n;
+            b.setTouchEnabled(true);
+            b.setUserData(stage);
+            b.getUIText("c_ui_txt_epic_name")?.setText(Utils.getEpicName(stage));
+            b.getUIBase("c_ui_img_finish")?.setVisible(false);
+            b.getUIBase("c_ui_cav_selected")?.setVisible(false);
+            b.addClickListener(() => onClickLeftItem(stage));
+            _buttion_temp_list.Add(b);
+        }
+        SetUpList(view.getUITileList("c_unlock_list"), skin.UnlockCell, 88);
+        SetUpList(view.getUITileList("c_guandu_goods_list"), skin.GoodsCell, null);
+        RankPanel?.setVisible(false);
+        IntroPanel?.setVisible(false);
+        if (RewardImg is { } reward)
+        {
+            reward.setVisible(false);
+            reward.setTouchEnabled(true);
+            reward.addClickListener(getEpicStageReward);
+        }
+        view.getUIBase("c_bg")?.addClickListener(onCloseFloatDlg);
+        TaskViews.Follow(view, "c_ui_btn_rank", onShowRank);
+        TaskViews.Follow(view, "c_guandu_camp_select_btn", onClickCampButton);
+        TaskViews.Follow(view, "c_ui_btn_close", Close);
+        TaskViews.Follow(view, "c_ui_btn_help", () => _skin.Task.ShowHelp(HELP_EPIC));
+    }
+
+    private void SetUpList(UITileList? list, UITileListItemBase? cell, float? row_height)
+    {
+        if (list == null) return;
+        if (cell != null) list.setItemGameObject(cell.SceneObject);
+        list.setRowCount(1);
+        list.setRowHeight(row_height ?? list.rectHeight);
+        list.setColumnWidth(_skin.ListColumnWidth);
+        list.enableScrollVertical(false, false);
+        list.enableScrollHorizone(true, false);
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private UIBase? RankPanel => _view.getUIBase("c_ui_tmp_rank");
+    private UIBase? IntroPanel => _view.getUIBase("c_ui_tmp_unlock_intro");
+    private UIImage? RewardImg => _view.getUIImage("c_ui_img_reward");
+
+    public void onShow()
+    {
+        _sendGetEpicDialogInfoRequest();
+        _skin.ensureConfig();
+    }
+
+    public void _sendGetEpicDialogInfoRequest()
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO);
+        data.writeInt32(_selected_tab);
+        GameService.Instance.callProc(data, getEpicDialogInfoReply, null, false);
+        if (_selected_tab != 4) return;
+        GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_GET_GOODS_INFO), onGetGoodsInfo, null, false);
+    }
+
+    public void getEpicDialogInfoReply(NetData reply)
+    {
+        Utils.updateServerTime(reply.readInt32());
+        _selected_tab = reply.readInt32();
+        _cur_stage = reply.readInt32();
+        _cur_stage_start_time = reply.readInt32();
+        _cur_stage_finish_time = reply.readInt32();
+        _cur_stage_initialized = reply.readByte() != 0;
+        _epic_jljy_left_time = Math.Max(reply.readInt32() - TimeUtil.now, 0);
+        _is_skip_epic_guandu = reply.readByte() != 0;
+        _my_camp = EpicGuanduCamp.NONE;
+        _winner_camp = EpicGuanduCamp.NONE;
+        if (_cur_stage >= 4)
+        {
+            _my_camp = (EpicGuanduCamp)reply.readInt32();
+            if (_cur_stage > 4 || _cur_stage_finish_time > 0) _winner_camp = (EpicGuanduCamp)reply.readInt32();
+        }
+        _select_stage_target = "";
+        _select_stage_progress_value = 0;
+        _select_staget_rank_user_list.Clear();
+        _unlock_item_list.Clear();
+        _is_has_get_reward = false;
+        if (reply.readByte() != 0) ReadDetails(reply);
+        updateCountdown();
+        updateView();
+    }
+
+    private void ReadDetails(NetData reply)
+    {
+        _select_stage_target = reply.readString();
+        var things = new List<Thing>();
+        Thing.UnpackList(reply, things);
+        foreach (var thing in things)
+            _unlock_item_list.Add(new UnlockItem
+            {
+                icon = _skin.Task.ThingIcon(thing), type = 2, name = N(thing.count), count = thing.count,
+                intro = Lang.Get("EPIC_UNLOCK_FUNC_INTRO_YUANBAO").Replace("{count}", N(thing.count), StringComparison.Ordinal),
+            });
+        while (reply.readByte() != 0)
+        {
+            var id = reply.readInt32();
+            _unlock_item_list.Add(new UnlockItem
+            {
+                icon = _skin.FunctionSprite(id), type = 1, name = Utils.getEpicUnlockFunctionName(id), intro = Utils.getEpicUnlockFunctionIntro(id),
+            });
+        }
+        while (reply.readByte() != 0) _select_staget_rank_user_list.Add(reply.readString());
+        _select_stage_progress_value = RoundProgress(reply.readDouble());
+        _is_has_get_reward = reply.readBool();
+    }
+
+    /// <summary>The progress rounded to two decimals through its invariant text.</summary>
+    public static double RoundProgress(double value) =>
+        double.Parse(Utils.setPrecision(value, 2), NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    /// <summary>The progress as the shortest invariant decimal text (37.5, 100).</summary>
+    public static string ProgressText(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>Reply 101899: the goods got today of each configured kind; ignored once another stage is shown.</summary>
+    public void onGetGoodsInfo(NetData reply)
+    {
+        var code = reply.readInt32();
+        if (code != 0)
+        {
+            _skin.onGetErrorCode(code);
+            return;
+        }
+        if (_selected_tab != 4) return;
+        _guandu_goods_list.Clear();
+        foreach (var config in _skin.getGoodsConfigList()) _guandu_goods_list.Add(new EpicGuanduGoodsData(config));
+        while (reply.readByte() != 0)
+        {
+            var gid = reply.readInt32();
+            var count = reply.readInt32();
+            // An id the configuration does not hold has no entry to count on.
+            if (_guandu_goods_list.Find(g => g.gid == gid) is { } goods) goods.count = count;
+        }
+        _view.getUITileList("c_guandu_goods_list")?.setDataProvider(_guandu_goods_list);
+    }
+
+    public void getEpicStageReward()
+    {
+        if (_is_has_get_reward) return;
+        var data = NetData.pop(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD);
+        data.writeInt32(_selected_tab);
+        GameService.Instance.callProc(data, onGetEpicStageRewardReply, null, false);
+    }
+
+    public void onGetEpicStageRewardReply(NetData reply)
+    {
+        reply.readBool();
+        _is_has_get_reward = true;
+        if (RewardImg is { } reward)
+        {
+            reward.SetGray(true);
+            reward.setTouchEnabled(false);
+        }
+        _skin.RefreshMainEpic();
+    }
+
+    public void onClickLeftItem(int stage)
+    {
+        _selected_tab = stage;
+        _sendGetEpicDialogInfoRequest();
+    }
+
+    public void onShowRank()
+    {
+        IntroPanel?.setVisible(false);
+        RankPanel?.setVisible(true);
+    }
+
+    public void onCloseFloatDlg()
+    {
+        IntroPanel?.setVisible(false);
+        RankPanel?.setVisible(false);
+    }
+
+    public void onShowUnlockItemIntro(UnlockItem item)
+    {
+        RankPanel?.setVisible(false);
+        IntroPanel?.setVisible(true);
+        _view.getUIText("c_ui_txt_intro")?.setText(item.intro);
+    }
+
+    /// <summary>The camp button: the camp choice before the camp war begins, the ranking once it has (or after the last stage).</summary>
+    public void onClickCampButton()
+    {
+        TemplateBase? dialog = null;
+        if (!_is_skip_epic_guandu && _cur_stage == 4) dialog = _cur_stage_initialized ? _skin.RankDialog : _skin.SelectCampDialog;
+        else if (_cur_stage >= 5) dialog = _skin.RankDialog;
+        if (dialog != null) PopUpManager.Instance.addPopUp(dialog);
+    }
+
+    public void onCampChange(object? param)
+    {
+        if (param is not EpicGuanduCamp camp || camp == _my_camp) return;
+        _my_camp = camp;
+        if (_skin.Skin2 && _selected_tab == 4) updateEpicGuanduBg();
+    }
+
+    public void Close() => PopUpManager.Instance.removePopUp(_view);
+
+    // ---- stage rules ----
+
+    public bool _checkStageIsFinish(int stage_id)
+    {
+        if (stage_id == 0) return _epic_jljy_left_time <= 0;
+        return stage_id == _cur_stage ? _cur_stage_finish_time > 0 : stage_id < _cur_stage;
+    }
+
+    public bool isInEpicGuanduSelectCampPeriod() => !_is_skip_epic_guandu && _cur_stage == 4 && !_cur_stage_initialized;
+
+    public bool isInEpicGuanduCampWarPeriod() => !_is_skip_epic_guandu && _cur_stage == 4 && _cur_stage_initialized && _cur_stage_finish_time == 0;
+
+    public bool isAfterGuanduInitialize() => _is_skip_epic_guandu || _cur_stage != 4 ? _cur_stage > 4 : _cur_stage_initialized;
+
+    public bool rewardClaimable => _selected_tab == 0 ? _epic_jljy_left_time <= 0 : _select_stage_progress_value >= 100;
+
+    // ---- countdown ----
+
+    private void updateCountdown()
+    {
+        var s = Scheduler.Instance;
+        s.UnregisterSecond(_tick);
+        var text = _view.getUIText("c_ui_txt_left_time");
+        if (_selected_tab != 0) text?.setText("");
+        else if (_epic_jljy_left_time <= 0) text?.setText(Lang.Get("TIME_HAS_FINISH"));
+        else
+        {
+            s.RegisterSecond(_tick);
+            text?.setText(LeftTimeText(_epic_jljy_left_time));
+        }
+    }
+
+    private static string LeftTimeText(int seconds) =>
+        Lang.Get("TIME_AFTER_TIME_FINISH").Replace("{left_time}", Utils.formatSeconds(seconds, true), StringComparison.Ordinal);
+
+    private void onSecond()
+    {
+        _epic_jljy_left_time--;
+        var text = _view.getUIText("c_ui_txt_left_time");
+        if (_epic_jljy_left_time > 0)
+        {
+            text?.setText(LeftTimeText(_epic_jljy_left_time));
+            return;
+        }
+        _epic_jljy_left_time = 0;
+        Scheduler.Instance.UnregisterSecond(_tick);
+        text?.setText(Lang.Get("TIME_HAS_FINISH"));
+    }
+
+    public void OnDestroy() => Scheduler.Instance.UnregisterSecond(_tick);
+
+    // ---- view ----
+
+    public void updateView()
+    {
+        onCloseFloatDlg();
+        if (_skin.Skin2) updateEpicBg();
+        updateButtionView();
+        _skin.AfterButtons(this);
+        updateRewardImg();
+        _view.getUIImage("c_ui_img_epic_name")?.setImage(_skin.StageSprite(_selected_tab));
+        _view.getUIText("c_ui_txt_epic_target")?.setText(_select_stage_target);
+        updateList();
+        _view.getUIButton("c_ui_btn_rank")?.setVisible(_selected_tab is 1 or 2 or 3);
+        updateCampButton();
+        updateProgress();
+    }
+
+    private static readonly string[] StageBgs = ["c_bg_0_jljy", "c_bg_1_huangjin", "c_bg_2_shichangshi", "c_bg_3_dongzhuo", "c_bg_4_guandu"];
+
+    private void updateEpicBg()
+    {
+        for (var n = 0; n < StageBgs.Length; n++) _view.getUIBase(StageBgs[n])?.setVisible(n == _selected_tab);
+        if (_selected_tab == 4) updateEpicGuanduBg();
+    }
+
+    private void updateEpicGuanduBg()
+    {
+        var over = _cur_stage > 4 || (_cur_stage == 4 && _cur_stage_finish_time > 0);
+        var camp = over ? _winner_camp : _my_camp;
+        _view.getUIBase("c_bg_4_caocao")?.setVisible(camp == EpicGuanduCamp.CAOCAO);
+        _view.getUIBase("c_bg_4_yuanshao")?.setVisible(camp == EpicGuanduCamp.YUANSHAO);
+        _view.getUIBase("c_bg_4_tip")?.setVisible(!over && _my_camp != EpicGuanduCamp.NONE);
+    }
+
+    private void updateButtionView()
+    {
+        for (var n = 0; n < _buttion_temp_list.Count; n++)
+        {
+            var b = _buttion_temp_list[n];
+            if (n == 4 && _is_skip_epic_guandu)
+            {
+                b.setVisible(false);
+                continue;
+            }
+            b.setVisible(true);
+            var finish = b.getUIImage("c_ui_img_finish");
+            finish?.setVisible(_checkStageIsFinish(n));
+            var selected = n == _selected_tab;
+            b.getUIBase("c_ui_cav_selected")?.setVisible(selected);
+            if (_skin.Skin2) finish?.SetGray(!selected);
+        }
+    }
+
+    private void updateRewardImg()
+    {
+        if (RewardImg is not { } reward) return;
+        if (!rewardClaimable)
+        {
+            reward.setVisible(false);
+            return;
+        }
+        reward.setVisible(true);
+        reward.SetGray(_is_has_get_reward);
+        reward.setTouchEnabled(!_is_has_get_reward);
+    }
+
+    private void updateList()
+    {
+        var unlock = _view.getUITileList("c_unlock_list");
+        var goods = _view.getUITileList("c_guandu_goods_list");
+        if (_selected_tab == 4)
+        {
+            _view.getUIText("c_list_name")?.setText(Lang.Get("EPIC_LIST_NAME_GUANDU_GOODS"));
+            unlock?.setVisible(false);
+            goods?.setVisible(true);
+            return;
+        }
+        _view.getUIText("c_list_name")?.setText(Lang.Get("EPIC_LIST_NAME_UNLOCK"));
+        goods?.setVisible(false);
+        if (unlock == null) return;
+        unlock.setVisible(true);
+        unlock.setDataProvider(_unlock_item_list);
+        unlock.enableScrollHorizone(_unlock_item_list.Count > 3, false);
+    }
+
+    /// <summary>Whether the unlock list can be dragged: only with more than three entries.</summary>
+    public bool unlockListDraggable => _unlock_item_list.Count > 3;
+
+    private void updateCampButton()
+    {
+        var btn = _view.getUIButton("c_guandu_camp_select_btn");
+        if (btn == null) return;
+        btn.setVisible(_selected_tab == 4 && _cur_stage >= 4);
+        string? key = null;
+        if (!_is_skip_epic_guandu && _cur_stage == 4) key = _cur_stage_initialized ? "EPIC_GUANDU_RANK_LIST" : "EPIC_GUANDU_SELECT_CAMP";
+        else if (_cur_stage >= 5) key = "EPIC_GUANDU_RANK_LIST";
+        if (key != null) btn.setText(Lang.Get(key));
+    }
+
+    private void updateProgress()
+    {
+        var panel = _view.getUIBase("c_ui_cav_progress");
+        var finish = _view.getUIText("c_ui_txt_target_finish");
+        var bar = _view.getUIImage("c_ui_img_progress");
+        if (_selected_tab == 0)
+        {
+            if (_epic_jljy_left_time > 0)
+            {
+                panel?.setVisible(false);
+                return;
+            }
+            panel?.setVisible(true);
+            finish?.setText(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "100", StringComparison.Ordinal));
+            if (!_skin.Skin2) bar?.setSize(215, bar.rectHeight);
+            return;
+        }
+        for (var i = 0; i < 3; i++)
+            _view.getUIText("c_ui_rank_name_" + N(i))?.setText(i < _select_staget_rank_user_list.Count ? _select_staget_rank_user_list[i] : "--");
+        finish?.setText(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", ProgressText(_select_stage_progress_value), StringComparison.Ordinal));
+        if (!_skin.Skin2) bar?.setSize((float)(_select_stage_progress_value * 2.15), bar.rectHeight);
+        _view.getUIButton("c_ui_btn_rank")?.setTouchEnabled(_cur_stage >= _selected_tab);
+        panel?.setVisible(true);
+    }
+
+    /// <summary>One unlock cell: its name and picture; a touch on its plate shows what it unlocks.</summary>
+    public void updateUnlockItem(UITemplate cell, object? data)
+    {
+        cell.setUserData(data);
+        if (data is not UnlockItem item) return;
+        cell.getUIText("c_ui_txt_name")?.setText(item.name);
+        cell.getUIImage("c_ui_img_good")?.setImage(item.icon);
+        if (cell.getUICanvas("c_ui_cav_bg") is { } bg)
+        {
+            bg.setTouchEnabled(true);
+            bg.setUserData(item);
+            bg.addClickListener(() => onShowUnlockItemIntro(item));
+        }
+    }
+}
+
+/// <summary>The epic stages dialog of either skin; its behaviour is <see cref="EpicDialogLogic"/>.</summary>
+public interface IEpicDialogView : ISingleView
+{
+    IEpicSkin EpicSkin { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        var logic = ViewParts.Attach(this, new EpicDialogLogic(view, EpicSkin));
+        var onCamp = ViewParts.Attach(logic, new Action<object?>(logic.onCampChange));
+        EventManager.AddListener(EventType.UPDATE_EPIC_GUANDU_CAMP, onCamp);
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<EpicDialogLogic>(this).onShow();
+
+    void IViewPart.OnViewDestroy()
+    {
+        if (ViewParts.Find<EpicDialogLogic>(this) is not { } logic) return;
+        if (ViewParts.Find<Action<object?>>(logic) is { } onCamp) EventManager.RemoveListener(EventType.UPDATE_EPIC_GUANDU_CAMP, onCamp);
+        logic.OnDestroy();
+    }
+}
+
+/// <summary>The behaviour of the epic stages dialog, as a member of the views of either skin.</summary>
+public static class EpicViewMembers
+{
+    extension(IEpicDialogView view)
+    {
+        public EpicDialogLogic Logic => ViewParts.Of<EpicDialogLogic>(view);
+    }
+}
+
+/// <summary>
+/// One icon cell of the camp event (rank rewards and the epic dialog's goods): a reward item with its name and
+/// count, or a goods kind with today's count of its daily cap; a touch on the icon tells what it is.
+/// </summary>
+public static class EpicGuanduThingCell
+{
+    private sealed class Tip
+    {
+        public string name = "", desc = "";
+    }
+
+    public static void Fill(UITemplate cell, ITaskSkin skin, object? data)
+    {
+        var icon = cell.getUIImage("c_icon");
+        if (data is Thing thing)
+        {
+            icon?.setImage(skin.ThingIcon(thing));
+            cell.getUIText("c_name")?.setText(thing.getName());
+            cell.getUIText("c_count")?.setText(thing.count.ToString(CultureInfo.InvariantCulture));
+            SetTip(cell, thing.getName(), thing.getDesc());
+        }
+        else if (data is EpicGuanduGoodsData goods)
+        {
+            icon?.setImage(skin.ThingIcon(new ThingGoods { id = goods.gid, config = goods.config.goods_config }));
+            cell.getUIText("c_name")?.setText("");
+            cell.getUIText("c_count")?.setText(goods.count.ToString(CultureInfo.InvariantCulture) + "/" + goods.limit.ToString(CultureInfo.InvariantCulture));
+            SetTip(cell, goods.name, goods.desc);
+        }
+        else return;
+        cell.setUserData(data);
+    }
+
+    private static void SetTip(UITemplate cell, string name, string desc)
+    {
+        var tip = ViewParts.Find<Tip>(cell) ?? ViewParts.Attach(cell, new Tip());
+        (tip.name, tip.desc) = (name, desc);
+    }
+
+    /// <summary>Wires the icon's touch to the common tip with the cell's name and text.</summary>
+    public static void Wake(UITemplate cell, Action<string, string, Engine.RectTransform?> show)
+    {
+        if (cell.getUIImage("c_icon") is not { } icon) return;
+        icon.setTouchEnabled(true);
+        icon.addClickListener(() =>
+        {
+            if (ViewParts.Find<Tip>(cell) is { } tip) show(tip.name, tip.desc, icon.getRectTransform());
+        });
+    }
+}

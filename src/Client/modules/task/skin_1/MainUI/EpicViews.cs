@@ -1,0 +1,89 @@
+using Game.Task;
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.skin_1.MainUI;
+
+/// <summary>What the epic views of skin 1 ask of their skin.</summary>
+public sealed class EpicSkin : IEpicSkin
+{
+    public static readonly EpicSkin Default = new();
+
+    public ITaskSkin Task => Game.skin_1.Task.TaskSkin.Default;
+    public bool Skin2 => false;
+    public float ListColumnWidth => 88;
+    public UITileListItemBase? UnlockCell => MainUIAssetManager.Instance.GetAsset<EpicRewardItem>()?.GetComponent<EpicRewardItem>();
+    public UITileListItemBase? GoodsCell => MainUIAssetManager.Instance.GetAsset<EpicGuanduThingItem>()?.GetComponent<EpicGuanduThingItem>();
+    public void ensureConfig() => EpicGuanduManager.Instance.ensureConfig();
+    public IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList() => EpicGuanduManager.Instance.getGoodsConfigList();
+    public void onGetErrorCode(int code) => EpicGuanduManager.Instance.onGetErrorCode(code);
+    public Engine.UI.Sprite? StageSprite(int stage) => MainUIAssetManager.Instance.GetEpicStageSprite(stage);
+    public Engine.UI.Sprite? FunctionSprite(int function) => MainUIAssetManager.Instance.GetEpicFunctionSprite(function);
+    public void RefreshMainEpic() => Orvane.LiveView<MainTopBar>.Current?.updateEpicState();
+    public TemplateBase? SelectCampDialog => LiveView<EpicGuanduSelectCampDialog>.Current;
+    public TemplateBase? RankDialog => LiveView<EpicGuanduRankDialog>.Current;
+    public void Hint(string text) => TextHintManager.Add(text);
+    public EpicDialogLogic? EpicDialog => MainUI.EpicDialog.Instance?.Logic;
+
+    /// <summary>Each stage's open or closed mark by the current stage.</summary>
+    public void AfterButtons(EpicDialogLogic dialog)
+    {
+        if (MainUI.EpicDialog.Instance is not { } view) return;
+        for (var n = 0; n < EpicDialogLogic.STAGE_COUNT; n++)
+        {
+            var key = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            view.getUIBase("c_ui_img_unopen_" + key)?.setVisible(dialog._cur_stage < n);
+            view.getUIBase("c_ui_img_open_" + key)?.setVisible(dialog._cur_stage >= n);
+        }
+    }
+}
+
+/// <summary>The epic stages dialog of skin 1 (see <see cref="IEpicDialogView"/>).</summary>
+public sealed class EpicDialog : UICodeGenerate.skin_1.EpicDialogGen, IEpicDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+
+}
+
+/// <summary>One thing an epic stage unlocks.</summary>
+public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen
+{
+    public override void updateItem(object data)
+    {
+        if (EpicDialog.Instance is { } d) d.Logic.updateUnlockItem(this, data);
+        else setUserData(data);
+    }
+}
+
+/// <summary>One reward item or goods kind of the camp event.</summary>
+public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen, IViewPart
+{
+    void IViewPart.OnViewAwake() => EpicGuanduThingCell.Wake(this, static (name, desc, at) => CommonTips.Show(name, desc, at));
+
+    public override void updateItem(object data) => EpicGuanduThingCell.Fill(this, Game.skin_1.Task.TaskSkin.Default, data);
+}
+
+/// <summary>The camp rankings of skin 1 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
+public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+    public UITileListItemBase? RowTemplate => MainUIAssetManager.Instance.GetAsset<EpicGuanduRankItem>()?.GetComponent<EpicGuanduRankItem>();
+    public float RowHeight => 132;
+}
+
+/// <summary>One row of the camp rankings.</summary>
+public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen, IViewPart
+{
+    void IViewPart.OnViewAwake() =>
+        EpicGuanduRankLogic.SetUpRewardList(this, MainUIAssetManager.Instance.GetAsset<EpicGuanduThingItem>()?.GetComponent<EpicGuanduThingItem>(), 106);
+
+    public override void updateItem(object data) =>
+        EpicGuanduRankLogic.FillRow(this, data is EpicGuanduRankData r ? EpicGuanduManager.Instance.getRankRewardConfig(r.rank) : null, data);
+}
+
+/// <summary>The camp choice of skin 1 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
+public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_1.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
+{
+    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
+    public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin1Geometry;
+}

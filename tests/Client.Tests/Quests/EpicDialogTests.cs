@@ -1,0 +1,233 @@
+using DevServer.Wire;
+using Game;
+using Game.Task;
+using Orvane;
+using static Client.Tests.Heroes.HeroBytes;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Quests;
+
+/// <summary>The epic stages dialog and the camp event's rules, both skins, over the dev server.</summary>
+public sealed class EpicDialogTests
+{
+    [Theory]
+    [InlineData(17999, 172801)]
+    [InlineData(18000, 259200)]
+    [InlineData(0, 190800)]
+    [InlineData(86399, 190801)]
+    public void The_camp_war_begins_at_five_two_or_three_days_after_the_stage_starts(int since_midnight, int wait)
+    {
+        var midnight = Orvane.TimeUtil.getTimeOfDay(1_800_000_000);
+        var start = midnight + since_midnight;
+        Assert.Equal(wait, EpicGuanduNames.getCampWarBeginLeftTime(start, start));
+        Assert.Equal(wait - 100, EpicGuanduNames.getCampWarBeginLeftTime(start, start + 100));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(13, -1)]
+    [InlineData(0, -1)]
+    public void A_rank_takes_the_first_band_that_holds_it(int rank, int band)
+    {
+        var m = new Game.skin_2.EpicGuanduManager();
+        Assert.Null(m.getRankRewardConfig(rank));
+        var w = new WireWriter();
+        foreach (var (begin, end) in new[] { (1, 3), (4, 10), (8, 12) })
+            w.WriteByte(1).WriteInt(begin).WriteInt(end).WriteByte(0).WriteByte(0);
+        w.WriteByte(0).WriteByte(0);
+        m.onGetConfig(Net(w));
+        Assert.True(m.has_got_config);
+        Assert.Equal(band, m.getRankRewardConfig(rank) is { } b ? m.rank_reward_list.IndexOf(b) : -1);
+    }
+
+    private const string CampTexts = """
+        name,value
+        EPIC_GUANDU_CAMP_NONE,nobody
+        EPIC_GUANDU_CAMP_YUANSHAO,Yuan
+        EPIC_GUANDU_CAMP_CAOCAO,Cao
+        UNION_POS_LEADER,leader
+        EPIC_GUANDU_CAMP_CHANGE_UNION_SELECT,{POS} {NAME}: {OLD} to {NEW}
+        EPIC_GUANDU_CAMP_CHANGE_JOIN_UNION,joined {NAME}: {OLD} to {NEW}
+        """;
+
+    private static string Colour(string text, string colour) => "<color='" + colour + "'>" + text + "</color>";
+
+    [Theory]
+    [InlineData(1, 4, 1, 2, "leader {N}: {Yuan} to {Cao}")]
+    [InlineData(1, 9, 2, 0, "-- {N}: {Cao} to {nobody}")]
+    [InlineData(2, -1, 0, 1, "joined {N}: {nobody} to {Yuan}")]
+    [InlineData(2, -1, 0, 7, "joined {N}: {nobody} to {}")]
+    [InlineData(3, -1, 1, 2, null)]
+    public void A_camp_change_names_who_and_the_two_camps(int kind, int pos, int old_camp, int new_camp, string? shown)
+    {
+        Game.Lang.Init(CSVService.getInstance().parseTable(CampTexts, "cfg_lang_client"));
+        var w = new WireWriter().WriteInt(kind).WriteInt(old_camp).WriteInt(new_camp);
+        if (kind == 1) w.WriteInt(pos);
+        if (kind is 1 or 2) w.WriteString("Ann");
+        var expected = shown?.Replace("{N}", Colour("Ann", GameConst.COLOR_GREEN), StringComparison.Ordinal);
+        foreach (var camp in new[] { "Yuan", "Cao", "nobody", "" })
+            expected = expected?.Replace("{" + camp + "}", Colour(camp, GameConst.COLOR_GOLD), StringComparison.Ordinal);
+        Assert.Equal(expected, EpicGuanduNames.CampChangeText(Net(w)));
+    }
+
+    [Theory]
+    [InlineData(99.996, "100")]
+    [InlineData(37.5, "37.5")]
+    [InlineData(37.456, "37.46")]
+    [InlineData(0, "0")]
+    public void The_progress_is_rounded_to_two_decimals_and_shown_shortest(double value, string text) =>
+        Assert.Equal(text, EpicDialogLogic.ProgressText(EpicDialogLogic.RoundProgress(value)));
+
+    private static TemplateBase? Dialog(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.EpicDialog.Instance : Game.skin_1.MainUI.EpicDialog.Instance;
+
+    private static UIBase EpicButton(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_epic_btn")
+        : W<UIText>(LiveView<Game.skin_1.MainUI.MainTopBar>.Current!, "c_current_stage_lable");
+
+    private static List<int> Asked(Login.LoginScreenHost h, int proc) =>
+        h.Server.Traffic.Frames.Where(f => f.Proc == proc).Select(f => f.Body.Length == 4 ? BitConverter.ToInt32(f.Body) : -1).ToList();
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_epic_button_opens_the_stages_and_a_reached_stage_gives_its_reward_once(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        TemplateBase? Protection() => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance : LiveView<Game.skin_1.MainUI.NewProtectedAddDialog>.Current;
+        h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
+        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+
+        // The first showing asks for stage 0, which ended an hour ago: finished, its reward claimable.
+        Guide.ClearTap.Tap(h, EpicButton(skin));
+        h.Frames(() => Dialog(skin)?.isPopUp() == true, "the epic dialog");
+        var view = Dialog(skin)!;
+        var d = ((IEpicDialogView)view).Logic;
+        h.Frames(() => d._cur_stage == 3, "the stage information");
+        Assert.Equal([0], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));
+        Assert.Contains(ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG, h.Server.Traffic.Frames.Select(f => f.Proc));
+        Assert.Equal(Lang.Get("TIME_HAS_FINISH"), view.getUIText("c_ui_txt_left_time")!.getText());
+        Assert.Equal(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "100", StringComparison.Ordinal), view.getUIText("c_ui_txt_target_finish")!.getText());
+        Assert.True(d._buttion_temp_list[0].getUIBase("c_ui_img_finish")!.isVisible());
+        Assert.True(d._buttion_temp_list[0].getUIBase("c_ui_cav_selected")!.isVisible());
+        Assert.False(d._buttion_temp_list[3].getUIBase("c_ui_img_finish")!.isVisible());
+        Assert.Single(d._unlock_item_list);
+        var reward = view.getUIImage("c_ui_img_reward")!;
+        Assert.True(reward.isVisible());
+        Guide.ClearTap.Tap(h, reward);
+        h.Frames(() => d._is_has_get_reward, "the stage reward");
+        Assert.Equal([0], Asked(h, ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD));
+        h.Tap(reward);
+        h.Step(0.1f);
+        Assert.Single(Asked(h, ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD));
+
+        // The current stage shows its share, its three contributors and what it unlocks.
+        Guide.ClearTap.Tap(h, d._buttion_temp_list[3]);
+        h.Frames(() => d._selected_tab == 3 && d._select_staget_rank_user_list.Count == 4, "stage 3");
+        Assert.Equal(Lang.Get("TARGET_HAS_FINISH_PERCENT").Replace("{value}", "46.25", StringComparison.Ordinal), view.getUIText("c_ui_txt_target_finish")!.getText());
+        Assert.Equal(["Liu Bei", "Sun Quan", "Ma Teng"], new[] { 0, 1, 2 }.Select(i => view.getUIText("c_ui_rank_name_" + i)!.getText()));
+        Assert.Equal([2, 1, 1], d._unlock_item_list.Select(u => u.type));
+        Assert.Equal(Utils.getEpicUnlockFunctionName(4), d._unlock_item_list[2].name);
+        h.Frames(() => view.getUITileList("c_unlock_list")!.GetActivedItems().Any(r => r.getUIText("c_ui_txt_name")?.getText() == Utils.getEpicUnlockFunctionName(4)), "the unlock cells");
+        Assert.False(reward.isVisible());
+        Assert.True(view.getUIButton("c_ui_btn_rank")!.isVisible());
+        Assert.Equal("", view.getUIText("c_ui_txt_left_time")!.getText());
+
+        // The last stage lists the camp event's goods from their own reply (an id it does not configure counts for
+        // nothing); before the camp event, no camp button.
+        Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
+        h.Frames(() => d._guandu_goods_list.Count == 2, "the camp goods");
+        Assert.Equal([0, 3, 4], Asked(h, ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO));
+        Assert.Equal([7, 0], d._guandu_goods_list.Select(g => g.count));
+        h.Frames(() => view.getUITileList("c_guandu_goods_list")!.GetActivedItems().Any(r => r.getUIText("c_count")?.getText() == "7/20"), "the goods cells");
+        Assert.True(view.getUITileList("c_guandu_goods_list")!.isVisible());
+        Assert.False(view.getUITileList("c_unlock_list")!.isVisible());
+        Assert.False(view.getUIButton("c_guandu_camp_select_btn")!.isVisible());
+
+        // In the camp event's choice period the button opens the camp choice.
+        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World).Stage = 4;
+        Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
+        h.Frames(() => d._cur_stage == 4, "stage 4");
+        Assert.True(d.isInEpicGuanduSelectCampPeriod());
+        var camp = view.getUIButton("c_guandu_camp_select_btn")!;
+        Assert.True(camp.isVisible());
+        Assert.Equal(Lang.Get("EPIC_GUANDU_SELECT_CAMP"), camp.getText());
+        Guide.ClearTap.Tap(h, camp);
+        TemplateBase? Choice() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.MainUI.EpicGuanduSelectCampDialog>.Current : LiveView<Game.skin_1.MainUI.EpicGuanduSelectCampDialog>.Current;
+        h.Frames(() => Choice()?.isPopUp() == true, "the camp choice");
+        var choice = Choice()!;
+        var c = ViewParts.Of<EpicGuanduSelectCampLogic>(choice);
+        // The player has no camp yet: once the answer came, nothing is picked and there is nothing to confirm.
+        h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_EPIC_GUANDU_GET_CAMP), "the camp asked for");
+        h.Frames(() => !choice.getUIButton("c_sure_btn")!.isTouchEnabled, "the camp's answer");
+        Assert.Equal(EpicGuanduCamp.NONE, c.my_camp);
+        Assert.NotEqual("--", choice.getUIText("c_left_time")!.getText());
+
+        // A tap on Cao Cao's side picks him; confirming sends the camp, and the epic dialog hears of the change.
+        h.Tap(choice.getUIImage("c_caocao_name")!);
+        Assert.Equal(EpicGuanduCamp.CAOCAO, c.select_camp);
+        Assert.True(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
+        h.Tap(choice.getUIButton("c_sure_btn")!);
+        h.Frames(() => c.my_camp == EpicGuanduCamp.CAOCAO, "the camp taken");
+        Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP));
+        Assert.Equal(EpicGuanduCamp.CAOCAO, d._my_camp);
+        Assert.False(choice.getUIButton("c_sure_btn")!.isTouchEnabled);
+
+        // From Cao Cao, the left wedge picks Yuan Shao again.
+        h.Tap(choice.getUIImage("c_yuanshao_img")!);
+        Assert.Equal(EpicGuanduCamp.YUANSHAO, c.select_camp);
+
+        // Once the camp war began, the button opens the rankings: the player's camp first, with the player's own row.
+        h.Tap(choice.getUIButton("c_close_btn")!);
+        DevServer.Game.Handlers.TaskHandlers.EpicOf(h.Server.World).Initialized = true;
+        Guide.ClearTap.Tap(h, d._buttion_temp_list[4]);
+        h.Frames(() => d._cur_stage_initialized, "the camp war");
+        Assert.Equal(Lang.Get("EPIC_GUANDU_RANK_LIST"), camp.getText());
+        Guide.ClearTap.Tap(h, camp);
+        TemplateBase? Ranks() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.MainUI.EpicGuanduRankDialog>.Current : LiveView<Game.skin_1.MainUI.EpicGuanduRankDialog>.Current;
+        h.Frames(() => Ranks()?.isPopUp() == true, "the rankings");
+        var ranks = Ranks()!;
+        var r = ViewParts.Of<EpicGuanduRankLogic>(ranks);
+        h.Frames(() => r.rank_list.Count == 12, "the ranking rows");
+        Assert.Equal([2], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK));
+        Assert.Equal("2750000000", ranks.getUIText("c_caocao_total_score")!.getText());
+        Assert.True(ranks.getUIBase("c_tab_1_cur0")!.isVisible());
+        Assert.True(r.my_rank_item!.isVisible());
+        Assert.Equal("10+", r.my_rank_item.getUIText("c_rank_str")!.getText());
+        Guide.ClearTap.Tap(h, ranks.getUIButton("c_tab_2_btn")!);
+        h.Frames(() => r.select_camp == EpicGuanduCamp.YUANSHAO && r.my_rank_data == null, "the other camp");
+        Assert.Equal([2, 1], Asked(h, ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK));
+        Assert.False(r.my_rank_item.isVisible());
+        Assert.True(ranks.getUIBase("c_tab_2_select")!.isVisible());
+        Assert.False(ranks.getUIBase("c_tab_1_select")!.isVisible());
+    }
+
+    [Theory]
+    [InlineData(1, 1, "")]
+    [InlineData(3, 3, "")]
+    [InlineData(4, 0, "4")]
+    [InlineData(10, 0, "10")]
+    [InlineData(11, 0, "10+")]
+    [InlineData(0, 0, "10+")]
+    public void A_ranking_row_shows_a_mark_for_the_first_three_and_counts_to_ten(int rank, int mark, string text) =>
+        Assert.Equal((mark, text), EpicGuanduRankLogic.RankShown(rank));
+
+    [Theory]
+    [InlineData(-300, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]
+    [InlineData(300, 0, EpicGuanduCamp.YUANSHAO, EpicGuanduCamp.CAOCAO)]
+    [InlineData(-200, 0, EpicGuanduCamp.CAOCAO, EpicGuanduCamp.YUANSHAO)]
+    [InlineData(-200, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]
+    [InlineData(200, 0, EpicGuanduCamp.NONE, EpicGuanduCamp.CAOCAO)]
+    [InlineData(200, 0, EpicGuanduCamp.CAOCAO, null)]
+    [InlineData(0, 300, EpicGuanduCamp.YUANSHAO, null)]
+    [InlineData(0, 300, EpicGuanduCamp.CAOCAO, null)]
+    [InlineData(0, -300, EpicGuanduCamp.CAOCAO, null)]
+    [InlineData(0, -300, EpicGuanduCamp.NONE, EpicGuanduCamp.YUANSHAO)]
+    public void A_click_on_the_camp_picture_picks_the_side_of_its_wedge(float x, float y, EpicGuanduCamp current, EpicGuanduCamp? picked) =>
+        Assert.Equal(picked, EpicGuanduSelectCampLogic.Pick(EpicGuanduSelectCampLogic.Skin2Geometry, x, y, current));
+}
