@@ -47,6 +47,9 @@ public sealed class DuelTests
         var fallen = k.Scene!.getHeroEntity(6)!;
         Assert.Equal((HeroFightConst.HERO_FIGHT_ACTION_DIE, "_die_5"), (fallen.Action, fallen.ShownFrame!.Name[^6..]));
         Assert.Equal(fallen.StandPos + new System.Numerics.Vector2(10, 0), fallen.View.getPosition());
+        // A critical hit, an armour break, a block and a dodge each show their effect; the dodge alone shakes nothing.
+        Assert.Equal((4, 3), (k.Scene.EffectsPlayed, k.Scene.Shakes));
+        Assert.All(new[] { k.Effects._baoji, k.Effects._poji, k.Effects._guard, k.Effects._dismiss }, e => Assert.NotNull(e?.uiImage));
     }
 
     [Theory]

@@ -42,10 +42,10 @@ public sealed class HeroFightEntityLogic
         _skin = skin;
         _onActionEnd = OnActionEnd;
         _onResist = OnResist;
-        _onBaoJi = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_BAOJI");
-        _onPoJi = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_POJI");
-        _onGuardEffect = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_GEDANG");
-        _onDismissEffect = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_SHANBI");
+        _onBaoJi = () => _skin.Effects.playBaoji(this);
+        _onPoJi = () => _skin.Effects.playPoji(this);
+        _onGuardEffect = () => _skin.Effects.playGuard(this);
+        _onDismissEffect = () => _skin.Effects.playDismiss(this);
         _onFrame = NextFrame;
     }
 

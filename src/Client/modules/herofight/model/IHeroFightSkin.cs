@@ -43,6 +43,9 @@ public interface IHeroFightSkin
     /// <summary>The cache of the duel heroes' frames.</summary>
     HeroFightHeroEntityDataManagerBase EntityData { get; }
 
+    /// <summary>The critical-hit, armour-break, block and dodge marks.</summary>
+    HeroFightEffectManagerBase Effects { get; }
+
     /// <summary>The common registry's reward row, the result dialog's row template.</summary>
     UITileListItemBase? ResultItemTemplate { get; }
 }

@@ -18,5 +18,7 @@ public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightAssetManager, Her
 
     public override HeroFightHeroEntityDataManagerBase EntityData => HeroFightHeroEntityDataManager.Instance;
 
+    public override HeroFightEffectManagerBase Effects => HeroFightEffectManager.Instance;
+
     public override UITileListItemBase? ResultItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<HeroFightResultItem>();
 }
