@@ -1,5 +1,6 @@
 using Client.Tests.Login;
 using DevServer.Game.Handlers;
+using DevServer.Testing;
 using DevServer.Wire;
 using Game;
 using Game.City;
@@ -197,6 +198,18 @@ public sealed class SoldierUpgradeRoadTests
         h.Frames(() => high.isVisible(), "the high soul's detail");
         Assert.Equal("High Soldier Soul", high.getUIText("c_txt_name")!.getText());
         Assert.False(W<UITemplate>(dialog, "c_temp_soul_detail").isVisible());
+
+        // One soul asked for and the other at once, in one frame: the first reply, which comes while the second
+        // soul's panel is the one open, does not fill that panel.
+        logic.onCloseDetail();
+        high.getUIText("c_txt_name")!.setString("");
+        // The second reply comes a while after the first, so that the first is read in a frame of its own.
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, Act.Handle());
+        h.Server.Script.OnRequest(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, Act.Delay(400), Act.Handle());
+        logic.onClickSoul(1);
+        logic.onClickSoul(2);
+        h.Frames(() => high.isVisible(), "the high soul's detail again");
+        Assert.Equal("High Soldier Soul", high.getUIText("c_txt_name")!.getText());
     }
 
     /// <summary>An upgrade reply of 17 talents, one in tier 7 and one in tier 0, and skills of the icons 7, 7, 8, 9, 10, 11.</summary>

@@ -66,6 +66,7 @@ public sealed class ExpeditionBindingTests
         { "ArmyExpeditionPanelDialogGen",
           "c_arrive_time:UIText c_auto_back:UIButton c_auto_back_label:UIText c_btn_close:UIButton c_cancel_hero:UIButton c_choose_soldier:UICanvas c_collect_list_btn:UIButton c_collect_list_btn_0:UIButton c_cost_canvas:UICanvas c_food_cost:UIText c_help_btn:UIButton c_hero_canvas:UICanvas c_hero_image:UIImage c_hero_name:UIText c_hour_lable:UIText c_legion_start:UIButton c_legion_type_btn:UIButton c_many_panel:UICanvas c_mini_lable:UIText c_res_canvas:UICanvas c_res_config_list:UITileList c_res_panel:UICanvas c_setting_expedition_tactics:UIButton c_soldier_list:UITileList c_space_remain:UIText c_time_cost:UIText c_x_lable:UIText c_y_lable:UIText",
           "c_btn_close c_help_btn c_legion_start c_collect_list_btn c_legion_type_btn c_collect_list_btn_0 c_auto_back c_setting_expedition_tactics c_cancel_hero" },
+        { "SoldierUpgradeBtnGen@1", "c_btn_soldier:UIButton", "c_btn_soldier" },
         { "ExerciseDialogGen", "c_attack_soldier_list:UITileList c_btn_close:UIButton c_defense_soldier_list:UITileList c_exercise_btn:UIButton c_yanxiresult_lable:UIText", "c_exercise_btn c_btn_close" },
     };
 
@@ -120,5 +121,20 @@ public sealed class ExpeditionBindingTests
         Assert.NotNull(typeof(UICodeGenerate.skin_2.ExpeditionSetPlanDialogGen).GetField("c_plan_one_btn", Own)!.GetValue(dialog));
         Assert.Contains(log.All, l => l.Level == LogLevel.Error && l.Text.Contains("Key=c_plan_two_btn", StringComparison.Ordinal));
         Assert.DoesNotContain(log.All, l => l.Text.Contains("Key=c_plan_one_btn", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("SoldierUpgradeTalentFarGen", "SoldierUpTalentFarGen")]
+    [InlineData("SoldierUpgradeTalentNearGen", "SoldierUpTalentNearGen")]
+    public void Skin_2s_second_talent_tree_bindings_have_the_widgets_of_the_first(string second, string first)
+    {
+        static string Widgets(Type t) => string.Join(" ", t.GetFields(Own).Where(f => f.Name.StartsWith("c_", StringComparison.Ordinal))
+            .Select(f => f.Name + ":" + f.FieldType.Name).Order(StringComparer.Ordinal));
+        var a = Binding(2, second);
+        var b = Binding(2, first);
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        Assert.NotEmpty(Widgets(b!));
+        Assert.Equal(Widgets(b!), Widgets(a!));
     }
 }

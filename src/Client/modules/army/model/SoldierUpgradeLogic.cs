@@ -309,7 +309,8 @@ public sealed class SoldierUpgradeLogic
     public void onClickSoul(int kind)
     {
         onCloseDetail();
-        _show_soul_detail = kind == 1 ? w.c_temp_soul_detail : w.c_temp_soul_high_detail;
+        var asked = kind == 1 ? w.c_temp_soul_detail : w.c_temp_soul_high_detail;
+        _show_soul_detail = asked;
         var data = NetData.pop(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL);
         data.writeInt32(kind == 1 ? _soul_gid : _soul_high_gid);
         GameService.Instance.callProc(data, reply =>
@@ -317,7 +318,9 @@ public sealed class SoldierUpgradeLogic
             if (reply.readByte() == 0) return;
             var config = new GoodsConfig();
             config.unpack(reply);
-            if (_show_soul_detail is not { } panel) return;
+            // Only the panel this reply was asked for, while it is still the one open: a reply that comes after the
+            // player closed it, or opened the other soul's, shows nothing.
+            if (_show_soul_detail is not { } panel || !ReferenceEquals(panel, asked)) return;
             panel.getUIText("c_txt_name")?.setString(config.name);
             panel.getUIText("c_txt_desc")?.setString(config.description);
             panel.setVisible(true);

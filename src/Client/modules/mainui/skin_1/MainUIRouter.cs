@@ -38,7 +38,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     /// <summary>
     /// Sends the tutorial's legion, then the inner city: after 3 s for steps 1012 and 1017, at the fight's result for
-    /// 1013 and 1018. The skin-1 guide has no input blocker and no step chain of its own yet, so it logs those.
+    /// 1013 and 1018, and the guide goes on. Skin 1's guide has no input blocker, so the blocking is only logged.
     /// </summary>
     private static void FightWait(int step, Action? send)
     {
@@ -53,6 +53,6 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
     private static void AfterGuideFight()
     {
         CityRouter.Instance.Show(CitySceneType.INNER);
-        Engine.EngineLog.Info("guide: the next tutorial step follows the fight");
+        GuideRouter.Instance.continueNextGuide(null);
     }
 }
