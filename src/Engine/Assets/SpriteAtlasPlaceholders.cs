@@ -37,6 +37,9 @@ public sealed class SpriteAtlasPlaceholders
         _patterns.Add((name[..star], name[(star + 1)..]));
     }
 
+    /// <summary>How many exact names the atlas holds (patterns hold no countable names).</summary>
+    public int ExactCount => _exact.Count;
+
     /// <summary>True when the atlas holds the name as placeholder art.</summary>
     public bool Holds(string name) => _exact.ContainsKey(name) || MatchesPattern(name);
 

@@ -28,6 +28,33 @@ public sealed class DuelTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Duel_heroes_show_their_models_frames_for_each_action(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Start(s, _ => { });
+        var k = Skin(s);
+        s.Frames(() => k.Scene is { } sc && sc.Entities.Count == 4, "the heroes on the stage");
+        var entities = k.Scene!.Entities.Values.ToList();
+        Assert.All(entities, e => Assert.Equal(e.model, e.EntityData?.model_name));
+        Assert.All(entities, e => Assert.Equal(HeroFightConst.HERO_FIGHT_ACTION_STAND, e.Action));
+        Assert.All(entities, e => Assert.StartsWith(e.EntityData!.entity_config!.model_name + "_stand_", e.ShownFrame?.Name, StringComparison.Ordinal));
+        Assert.Contains(entities, e => e.model.StartsWith("-1_", StringComparison.Ordinal));
+        HeroFightEntityLogic? striker = null;
+        s.LongFrames(() => (striker = entities.FirstOrDefault(e => e.Action == HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1)) != null, "a strike");
+        Assert.Matches("^" + striker!.EntityData!.entity_config!.model_name + "_attack_[0-5]$", striker.ShownFrame!.Name);
+        ToResult(s);
+        // The fallen hero on the right keeps its last frame, shifted by its model's death offset (−10:0) away from the left.
+        var fallen = k.Scene!.getHeroEntity(6)!;
+        Assert.Equal((HeroFightConst.HERO_FIGHT_ACTION_DIE, "_die_5"), (fallen.Action, fallen.ShownFrame!.Name[^6..]));
+        Assert.Equal(fallen.StandPos + new System.Numerics.Vector2(10, 0), fallen.View.getPosition());
+        // A critical hit, an armour break, a block and a dodge each show their effect; the dodge alone shakes nothing.
+        Assert.Equal((4, 3), (k.Scene.EffectsPlayed, k.Scene.Shakes));
+        Assert.All(new[] { k.Effects._baoji, k.Effects._poji, k.Effects._guard, k.Effects._dismiss }, e => Assert.NotNull(e?.uiImage));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task An_arena_duel_replays_to_its_result_whose_close_ends_the_duel_once(GameSkin.Skin skin)
     {
         await using var s = new ReportScene(skin).Enter();

@@ -15,8 +15,8 @@ namespace Game.HeroFight;
 /// </summary>
 public sealed class HeroFightEntityLogic
 {
-    public const int FRAMES_PER_ACTION = 6;
-    public const float ATTACK_DELAY = 0.3f, EFFECT_DELAY = 0.8f, GUARD_EFFECT_DELAY = 0.3f;
+    public const double MIN_ATTACK_DELAY = 0.2;
+    public const float EFFECT_DELAY = 0.8f, GUARD_EFFECT_DELAY = 0.3f;
 
     private readonly UIBase _view;
     private readonly UIImage? _img;
@@ -29,6 +29,9 @@ public sealed class HeroFightEntityLogic
     private readonly CallFuncVoid _onFrame;
 
     public HeroFightHeroData? hero_data { get; private set; }
+
+    /// <summary>The frames the entity shows, handed out by the frame cache and given back when it is recycled.</summary>
+    public HeroFightHeroEntityDataBase? EntityData { get; private set; }
     public string model = "";
     public bool is_assist;
 
@@ -39,10 +42,10 @@ public sealed class HeroFightEntityLogic
         _skin = skin;
         _onActionEnd = OnActionEnd;
         _onResist = OnResist;
-        _onBaoJi = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_BAOJI");
-        _onPoJi = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_POJI");
-        _onGuardEffect = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_GEDANG");
-        _onDismissEffect = () => _skin.Scene?.ShowEffect(this, "HERO_FIGHT_EFFECT_SHANBI");
+        _onBaoJi = () => _skin.Effects.playBaoji(this);
+        _onPoJi = () => _skin.Effects.playPoji(this);
+        _onGuardEffect = () => _skin.Effects.playGuard(this);
+        _onDismissEffect = () => _skin.Effects.playDismiss(this);
         _onFrame = NextFrame;
     }
 
@@ -60,8 +63,16 @@ public sealed class HeroFightEntityLogic
     {
         Cancel();
         hero_data = data;
+        if (EntityData != null && EntityData.model_name != model_name)
+        {
+            _skin.EntityData.removeEntity(EntityData);
+            EntityData = null;
+        }
+        EntityData ??= _skin.EntityData.getEntity(model_name, 0, false);
         model = model_name;
         is_assist = false;
+        // The entity's template places the image at the model's base height; the model's own offset moves it from there.
+        _img?.setPositionY(EntityData?.entity_config?.model_offset_vec.Y ?? 0);
         _view.setVisible(true);
         _view.SceneObject.Transform.SetSiblingIndex(data.posy + HeroFightConst.HERO_ENTITY_RENDER_INDEX_BEGIN);
         playStand();
@@ -81,6 +92,8 @@ public sealed class HeroFightEntityLogic
     {
         Cancel();
         hero_data = null;
+        _skin.EntityData.removeEntity(EntityData);
+        EntityData = null;
         _view.setVisible(false);
     }
 
@@ -93,34 +106,96 @@ public sealed class HeroFightEntityLogic
         if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) g.Alpha = 1;
         var scale = HeroFightUtils.getEntityScale(hero_data.posy);
         _view.setScale(scale, scale);
-        Play(HeroFightConst.HERO_FIGHT_ACTION_STAND, null);
+        Play(HeroFightConst.HERO_FIGHT_ACTION_STAND, null, false);
     }
 
-    // Shows the action's frames one after the other; the end action runs once the frames have run.
-    private void Play(string action, Action? end)
+    // Shows the action's frames one after the other (looping, but for "die" and "skill"), shifted by the model's
+    // offset for the action; the end action runs once the frames have run, at once for an action without frames.
+    private void Play(string action, Action? end, bool shift = true)
     {
         _action = action;
         _frame = 0;
-        ShowFrame();
+        var frames = Frames(action);
         Scheduler.Instance.UnRegisterPoint(_onFrame);
-        Scheduler.Instance.RegisterPoint(HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onFrame, FRAMES_PER_ACTION - 1);
-        _endAction = end;
         Scheduler.Instance.UnRegisterPoint(_onActionEnd);
-        if (end != null) Scheduler.Instance.RegisterPoint(FRAMES_PER_ACTION * HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onActionEnd);
+        _endAction = null;
+        if (frames == 0)
+        {
+            EngineLog.Info("HeroFightHeroEntity play target_action not find action=" + action);
+            ShowFrame();
+            end?.Invoke();
+            return;
+        }
+        if (shift) ShiftFor(action);
+        ShowFrame();
+        var loop = action != HeroFightConst.HERO_FIGHT_ACTION_DIE && action != HeroFightConst.HERO_FIGHT_ACTION_SKILL;
+        if (frames > 1) Scheduler.Instance.RegisterPoint(HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onFrame, loop ? -1 : frames - 1);
+        _endAction = end;
+        if (end != null) Scheduler.Instance.RegisterPoint(frames * HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onActionEnd);
+    }
+
+    // "miss" has no frames of its own: it shows the "hurt" frames.
+    private static string FrameKey(string action) => action == HeroFightConst.HERO_FIGHT_ACTION_MISS ? HeroFightConst.HERO_FIGHT_ACTION_HURT : action;
+
+    private int Frames(string action) => EntityData?.getActionSpriteList(FrameKey(action))?.Count ?? 0;
+
+    private void ShiftFor(string action)
+    {
+        var cfg = EntityData?.entity_config;
+        if (cfg == null || hero_data == null) return;
+        var v = action switch
+        {
+            HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1 => cfg.attack1_offset_vec,
+            HeroFightConst.HERO_FIGHT_ACTION_MISS => cfg.miss_offset_vec,
+            HeroFightConst.HERO_FIGHT_ACTION_HURT => cfg.hurt_offset_vec,
+            HeroFightConst.HERO_FIGHT_ACTION_GUARD => cfg.guard_offset_vec,
+            HeroFightConst.HERO_FIGHT_ACTION_DIE => cfg.death_offset_vec,
+            _ => Vector2.Zero,
+        };
+        if (v == Vector2.Zero) return;
+        var p = _view.getPosition();
+        _view.setPosition(p.X + (Left ? v.X : -v.X), p.Y + v.Y);
+    }
+
+    /// <summary>Seconds from the start of the strike until the defenders react: the model's delay at the playback speed, at least 0.2 s.</summary>
+    public float AttackDelay =>
+        AttackDelayFor(EntityData?.entity_config?.attack1_delay ?? HeroFightEntityConfig.DEFAULT_ATTACK_DELAY, Math.Max(1, _skin.Scene?.speed_factor ?? 1));
+
+    public static float AttackDelayFor(double attack1_delay, int speed_factor)
+    {
+        var d = attack1_delay / speed_factor;
+        return (float)(d < MIN_ATTACK_DELAY ? MIN_ATTACK_DELAY / speed_factor : d);
     }
 
     private void NextFrame()
     {
-        _frame = (_frame + 1) % FRAMES_PER_ACTION;
+        var frames = Frames(_action);
+        if (frames == 0) return;
+        _frame = (_frame + 1) % frames;
         ShowFrame();
     }
 
     private void ShowFrame()
     {
-        var key = _action == HeroFightConst.HERO_FIGHT_ACTION_MISS ? HeroFightConst.HERO_FIGHT_ACTION_HURT : _action;
-        var name = model + "_" + key + "_" + (_frame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var key = FrameKey(_action);
+        if (FrameOf(key) is { } sprite)
+        {
+            _img?.setImage(sprite);
+            return;
+        }
+        var name = model + "_" + key + "_" + _frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _img?.setImage(PlaceholderArt.Panel(name, (hero_data?.name ?? "") + ": " + Lang.Get("HERO_FIGHT_ACTION_" + _action.ToUpperInvariant())));
     }
+
+    // The model's frame for the step, or none when the model has no frames for the action.
+    private Sprite? FrameOf(string action)
+    {
+        var frames = EntityData?.getActionSpriteList(action);
+        return frames is { Count: > 0 } ? frames[_frame % frames.Count] : null;
+    }
+
+    /// <summary>The frame on show now.</summary>
+    public Sprite? ShownFrame => _img?.getSprite();
 
     private void OnActionEnd()
     {
@@ -151,7 +226,7 @@ public sealed class HeroFightEntityLogic
             EngineLog.Info("HeroFightHeroEntity playRunRorward target_hero_entity is null");
             return false;
         }
-        var to = HeroFightUtils.getHeroEntityRunTargetPosNew(target.hero_data.posy, target._view.getPosition(), new Vector2(120, 0));
+        var to = HeroFightUtils.getHeroEntityRunTargetPosNew(target.hero_data.posy, target._view.getPosition(), target.EntityData?.entity_config?.run_offset_vec ?? new Vector2(120, 0));
         var speed = Math.Max(1, _skin.Scene?.speed_factor ?? 1);
         Play(HeroFightConst.HERO_FIGHT_ACTION_RUN, null);
         MoveTo(to, HeroFightConst.FIGHT_HERO_RUN_TIME / speed, Strike);
@@ -166,7 +241,7 @@ public sealed class HeroFightEntityLogic
         Play(HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1, main ? RunBack : AssistRunBack);
         if (round.checkIsBaoJi(hero_data.posy)) Scheduler.Instance.RegisterPoint(EFFECT_DELAY, _onBaoJi);
         else if (round.checkIsPoJi(hero_data.posy)) Scheduler.Instance.RegisterPoint(EFFECT_DELAY, _onPoJi);
-        if (main) Scheduler.Instance.RegisterPoint(ATTACK_DELAY, _onResist);
+        if (main) Scheduler.Instance.RegisterPoint(AttackDelay, _onResist);
     }
 
     private void OnResist() => Manager.playActionResist();
@@ -220,7 +295,7 @@ public sealed class HeroFightEntityLogic
                 if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) Track(g.FadeTo(0, 0.4f).SetEase(Ease.Linear));
             });
         }
-        else if (hurt >= 0) Play(HeroFightConst.HERO_FIGHT_ACTION_HURT, after);
+        else if (hurt >= 0) Play(HeroFightConst.HERO_FIGHT_ACTION_HURT, after, false);
         _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
     }
 

@@ -31,9 +31,11 @@ public abstract class HeroFightManagerBase
 
     protected abstract IHeroFightSkin Skin { get; }
 
-    /// <summary>Registers the duel pushes; run once the duel module has loaded.</summary>
+    /// <summary>Registers the duel pushes, makes the generic model's frames and builds the effects; run once the duel module has loaded.</summary>
     public void initilize()
     {
+        Skin.EntityData.preLoad();
+        Skin.Effects.initEffect();
         GameService.Instance.registerNotify(ProcDef.USER_STORY_NOTIFY_HERO_FIGHT_RESULT, _onStory);
         GameService.Instance.registerNotify(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);
         GameService.Instance.registerNotify(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);

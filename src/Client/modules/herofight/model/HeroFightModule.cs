@@ -69,7 +69,11 @@ public abstract class HeroFightViewBase : ModuleView
         Scheduler.Instance.RegisterPoint(300, _onRelease);
     }
 
-    private void OnRelease() => Skin.Scene?.removeAllHeroEntity();
+    private void OnRelease()
+    {
+        Skin.Scene?.removeAllHeroEntity();
+        Skin.EntityData.release(null);
+    }
 
     public override bool isModuleLoaded() => Skin.Assets.is_loaded;
 }
@@ -104,11 +108,31 @@ public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager wher
                 ?? throw new InvalidOperationException("the duel module has no view class " + ns + "." + view);
             addUIRes(IsSkin1 ? skin1 : skin2, type, false);
         }
+        foreach (var e in Effects) addCommonRes(EffectPath(e), typeof(Engine.Assets.SpriteAtlas));
     }
+
+    /// <summary>The four duel effects in their order: critical hit, block, armour break, dodge.</summary>
+    public static readonly string[] Effects = ["baoji", "gedang", "poji", "shanbi"];
+
+    private static string EffectPath(string effect) => PathUtils.GetTexturesSkinPathRoot() + "Generated/HeroFight/effect/effect_" + effect + ".spriteatlas";
+
+    private readonly Dictionary<string, List<Engine.UI.Sprite?>> _effect_lists = new(StringComparer.Ordinal);
+
+    private List<Engine.UI.Sprite?> EffectList(string effect) => _effect_lists.GetValueOrDefault(effect) ?? [];
+
+    public List<Engine.UI.Sprite?> baoji_list => EffectList("baoji");
+
+    public List<Engine.UI.Sprite?> gedang_list => EffectList("gedang");
+
+    public List<Engine.UI.Sprite?> poji_list => EffectList("poji");
+
+    public List<Engine.UI.Sprite?> shanbi_list => EffectList("shanbi");
 
     public override void OnInitFinished()
     {
         base.OnInitFinished();
+        foreach (var e in Effects)
+            _effect_lists[e] = HeroFightHeroEntityDataBase.Frames(LoadCommonRes<Engine.Assets.SpriteAtlas>(EffectPath(e)), "effect_" + e);
         Manager.initilize();
     }
 

@@ -66,6 +66,11 @@ public sealed class HeroFightSceneLogic
         layout?.getUICanvas("c_canvas_right")?.setPositionX(-inset);
         foreach (var t in _texts) SceneObject.Destroy(t.SceneObject);
         _texts.Clear();
+        _skin.Effects.clearAllEffects();
+        _shake?.Kill();
+        w.c_bg?.setPosition(0, 0);
+        EffectsPlayed = 0;
+        Shakes = 0;
         removeAllHurtNumberItems();
         removeAllHeroEntity();
         ShownHurts.Clear();
@@ -80,6 +85,7 @@ public sealed class HeroFightSceneLogic
             entity.initEntity(hero, hero.getModelName(HeroFightEntityConfig.Has));
             _hero_entity_vec[hero.posy] = entity;
         }
+        _skin.EntityData.release(_hero_entity_vec);
         ResetPads();
         _skin.TextReport?.Reset(data);
         _skin.Manager.play_next_round = true;
@@ -177,11 +183,31 @@ public sealed class HeroFightSceneLogic
         });
     }
 
-    /// <summary>The critical, armour-break, block and dodge marks: a floating text of the effect's key.</summary>
-    public void ShowEffect(HeroFightEntityLogic entity, string key)
+    /// <summary>Plays an effect in the effect layer at a position; an effect without image shows nothing.</summary>
+    public void addEffectEntity(FrameAnimationBase? anim, Vector2 pos)
     {
-        if (entity.hero_data != null) ShowFloatText(null, entity.hero_data.posy, Lang.Get(key));
+        if (anim?.uiImage == null) return;
+        anim.Play(w.c_effect_layer?.SceneObject, pos.X, pos.Y);
+        EffectsPlayed++;
     }
+
+    /// <summary>How many effects this duel has shown.</summary>
+    public int EffectsPlayed { get; private set; }
+
+    /// <summary>How many times the stage has shaken in this duel.</summary>
+    public int Shakes { get; private set; }
+
+    /// <summary>Shakes the background for a third of a second and puts it back in place.</summary>
+    public void shakeScreen()
+    {
+        var rt = w.c_bg?.getRectTransform();
+        Shakes++;
+        if (rt == null) return;
+        _shake?.Kill();
+        _shake = rt.ShakeAnchor(0.33f, 15, 10, 90, true).OnComplete(() => w.c_bg?.setPosition(0, 0));
+    }
+
+    private Tween? _shake;
 
     // ---- the pads ----
 

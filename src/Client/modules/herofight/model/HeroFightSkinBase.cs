@@ -21,6 +21,10 @@ public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TRep
 
     public abstract UITileListItemBase? ResultItemTemplate { get; }
 
+    public abstract HeroFightHeroEntityDataManagerBase EntityData { get; }
+
+    public abstract HeroFightEffectManagerBase Effects { get; }
+
     public ModuleAssetManager Assets => HeroFightAssetManagerBase<TAssets>.Instance;
 
     public HeroFightManagerBase Manager => HeroFightManagerBase<TManager>.Instance;

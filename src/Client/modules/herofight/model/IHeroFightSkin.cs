@@ -40,6 +40,12 @@ public interface IHeroFightSkin
     /// <summary>A fresh hero entity, a fresh hurt number: copies of the registered templates, awake.</summary>
     UIBase? NewView(string view);
 
+    /// <summary>The cache of the duel heroes' frames.</summary>
+    HeroFightHeroEntityDataManagerBase EntityData { get; }
+
+    /// <summary>The critical-hit, armour-break, block and dodge marks.</summary>
+    HeroFightEffectManagerBase Effects { get; }
+
     /// <summary>The common registry's reward row, the result dialog's row template.</summary>
     UITileListItemBase? ResultItemTemplate { get; }
 }

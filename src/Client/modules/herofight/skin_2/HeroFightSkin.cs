@@ -16,5 +16,9 @@ public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightAssetManager, Her
 
     public override void Toast(string text) => Prompt.show(text);
 
+    public override HeroFightHeroEntityDataManagerBase EntityData => HeroFightHeroEntityDataManager.Instance;
+
+    public override HeroFightEffectManagerBase Effects => HeroFightEffectManager.Instance;
+
     public override UITileListItemBase? ResultItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<HeroFightResultItem>();
 }
