@@ -39,6 +39,9 @@ public sealed class LegionRoadTests
         h.Frames(() => Panel(h).carryLeft > 0, "the carrying space of the reply");
         Assert.NotEqual("0", Text(panel, "c_time_cost"));
 
+        // The world map's legions (skin 2) are asked for, so that the sent legion's march reaches them.
+        var map = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldLegionDataManager.Instance : null;
+        map?.checkFetchLegionInfo(true);
         h.Tap(W<UIButton>(panel, "c_legion_start"));
         Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(-1).WriteInt(600).ToArray(),
             Sent(h, ProcDef.USER_PROC_TRY_START_GO_EXPEDITION));
@@ -53,6 +56,14 @@ public sealed class LegionRoadTests
         h.Frames(() => !panel.isPopUp(), "the panel closed");
         h.Frames(() => Skin(h).Soldiers.getSoldier(1) == null, "the militia gone from the city");
         Assert.Equal(300, Skin(h).Soldiers.getSoldier(4)!.count);
+        if (map == null) return;
+
+        // On the world map the legion marches out to its target, fights there, marches home and leaves the map.
+        var onMap = map.legions.Values;
+        h.Frames(() => onMap.Any(l => l.target_pos == 130 + 140 * 1000 && l.state == 1), "the legion marching out on the map");
+        var lid = onMap.First(l => l.target_pos == 130 + 140 * 1000).lid;
+        h.Frames(() => map.getLegionData(lid) is { state: 8 }, "the legion marching home on the map");
+        h.Frames(() => map.getLegionData(lid) == null, "the legion off the map");
     }
 
     [Theory]

@@ -108,10 +108,11 @@ public sealed class EpicTaskPopUpTests
         Assert.Equal("9999", logic.count);
         h.Tap(batch.getUIButton("c_btn_reward")!);
         Assert.False(batch.isPopUp());
+        // The reward button is locked at the claim, before its reply (which may come in the next frame) refreshes it.
+        Assert.False(other.getUIButton("c_reward_btn")!.isTouchEnabled);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.Proc == ProcDef.USER_PROC_TASK_BATCH_REWARD), "the batch claim");
         Assert.Equal(new WireWriter().WriteInt64(8001).WriteInt(8).WriteInt(9999).WriteInt(10101).ToArray(),
             h.Server.Traffic.Frames.Single(f => f.Proc == ProcDef.USER_PROC_TASK_BATCH_REWARD).Body);
-        Assert.False(other.getUIButton("c_reward_btn")!.isTouchEnabled);
         h.Frames(() => panel.taskList.All(t => t.tuid != 8001), "the list without the claimed task");
 
         // The progress dialog asks for the stage, shows its group and asks for its first entry.

@@ -298,6 +298,7 @@ public static class ExpeditionHandlers
             state.Legions.Add(legion);
         }
         PushLegion(c, legion);
+        WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchGo, legion.From, legion.Target, MarchSeconds);
     }
 
     private static void PushLegion(RequestContext c, Sent legion)
@@ -313,6 +314,7 @@ public static class ExpeditionHandlers
     {
         if (!States.TryGetValue(c.Session, out var state)) return;
         var changed = new List<(Sent Legion, bool Fought)>();
+        var gone = new List<Sent>();
         int now = c.ServerTime;
         lock (state)
         {
@@ -329,6 +331,7 @@ public static class ExpeditionHandlers
                 if (next == 0)
                 {
                     state.Legions.Remove(legion);
+                    gone.Add(legion);
                     continue;
                 }
                 changed.Add((legion, legion.State == LegionHandlers.StateGo));
@@ -340,6 +343,15 @@ public static class ExpeditionHandlers
         {
             PushLegion(c, legion);
             if (fought) c.Push(LegionHandlers.UserNotifyWorldFightResult, LegionHandlers.FightResultBody(legion.Lid, 1, legion.Task == 4));
+            // On the map: fighting at the target, then marching back home; a legion that stays leaves the map.
+            if (legion.State == LegionHandlers.StateStay)
+                WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
+            else
+                WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, legion.State == LegionHandlers.StateFighting ? WorldHandlers.MarchFighting : WorldHandlers.MarchBack,
+                    legion.From, legion.Target,
+                    legion.State == LegionHandlers.StateFighting ? 0 : ReturnSeconds);
         }
+        foreach (var legion in gone)
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
     }
 }

@@ -180,10 +180,32 @@ public static class WorldHandlers
     public static WireWriter WriteMarch(WireWriter w, SampleMarch march, int state, int left, long player, int home)
     {
         var (time, ratio) = Times(march, state, left);
-        return w.WriteInt64(march.Own ? player : march.OtherUid == 0 ? 40004 : march.OtherUid).WriteInt64(FightUid(march, state, player)).WriteInt64(march.UnionId)
-            .WriteInt(0).WriteInt(march.HeroSex).WriteInt(march.HeroFace).WriteInt(state).WriteBool(true).WriteInt(march.Soldiers)
-            .WriteInt(Offset(home, march.From)).WriteInt(Offset(home, march.Target)).WriteInt(Offset(home, march.From))
-            .WriteInt(time).WriteFloat(ratio).WriteInt(left).WriteInt(march.TargetCityType).WriteBool(false);
+        return WriteMarch(w, march.Own ? player : march.OtherUid == 0 ? 40004 : march.OtherUid, FightUid(march, state, player), march.UnionId,
+            march.HeroSex, march.HeroFace, state, march.Soldiers, Offset(home, march.From), Offset(home, march.Target), time, ratio, left, march.TargetCityType);
+    }
+
+    /// <summary>A full marching-legion record after its id: owner, fight side, alliance, hero, state, soldiers, way and clock.</summary>
+    public static WireWriter WriteMarch(WireWriter w, long owner, long fightUid, long unionId, int heroSex, int heroFace, int state, int soldiers,
+        int from, int target, int time, float ratio, int left, int targetCityType) =>
+        w.WriteInt64(owner).WriteInt64(fightUid).WriteInt64(unionId)
+            .WriteInt(0).WriteInt(heroSex).WriteInt(heroFace).WriteInt(state).WriteBool(true).WriteInt(soldiers)
+            .WriteInt(from).WriteInt(target).WriteInt(from)
+            .WriteInt(time).WriteFloat(ratio).WriteInt(left).WriteInt(targetCityType).WriteBool(false);
+
+    /// <summary>
+    /// Tells the player's map about one legion the player sent: created marching out, moved to another state, or
+    /// gone (home again, or staying at its target).
+    /// </summary>
+    public static void PushSentMarch(RequestContext c, long lid, int update, int state, int from, int target, int seconds)
+    {
+        var w = new WireWriter().WriteBool(true);
+        if (update == UpdateDelete) w.WriteInt(UpdateDelete).WriteInt64(lid).WriteInt(state).WriteBool(false);
+        else if (update == UpdateCreate)
+            WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(lid), c.Session.Player!.Uid, 0, 0, 1, 291, state, 1000, from, target, seconds, 1f, seconds, 0);
+        else
+            w.WriteInt(UpdateUpdate).WriteInt64(lid).WriteInt64(0).WriteBool(true).WriteInt(state).WriteInt(from).WriteInt(from).WriteInt64(0)
+                .WriteInt(seconds).WriteFloat(1f).WriteInt(seconds).WriteBool(false);
+        c.Push(WorldLegionProcNotifyLegionUpdate, w.WriteBool(false));
     }
 
     private static void UpdateViewPosition(RequestContext c)
