@@ -12,7 +12,8 @@ namespace Bench;
 /// scrolled, masked column with a vertical layout, each an emoji text of a typical line with a smiley image and
 /// an item link, as the chat window adds them; headless at 1920 × 1080.
 /// <see cref="StillFrame"/> is a frame of the box with nothing changing; <see cref="AddLineFrame"/> adds one more line
-/// (and takes the oldest out again, so that the box stays at 2,000) and runs the frame that lays it out.
+/// below the others and runs the frame that lays it out (the line is taken away again after the frame, so that each
+/// measured frame adds the 2,001st line).
 /// </summary>
 [MemoryDiagnoser]
 public class ChatBoxBenchmark
@@ -85,8 +86,10 @@ public class ChatBoxBenchmark
     {
         _host.Host.MakeCurrent();
         AddLine();
-        SceneObject.Destroy(_content.GetChild(0).SceneObject);
         _host.Step();
-        return _content.ChildCount;
+        int count = _content.ChildCount;
+        // The line goes again before the next frame, so that every frame measured adds the 2,001st line.
+        SceneObject.Destroy(_content.GetChild(count - 1).SceneObject);
+        return count;
     }
 }
