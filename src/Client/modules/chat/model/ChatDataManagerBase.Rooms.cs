@@ -149,9 +149,18 @@ public abstract partial class ChatDataManagerBase<TSelf>
 
     // ---- the story battlefield and the challenge rooms ----
 
+    /// <summary>The sender part of a battlefield or challenge-room push, after the room's own fields.</summary>
+    private readonly record struct RoomPushSender(long uid, int face, int sex, string name, int title, string title_name, int beauty,
+        string content, string smileys, int title_quality);
+
+    private static RoomPushSender ReadRoomSender(NetData data) =>
+        new(data.readInt64(), data.readInt32(), data.readInt32(), data.readString(), data.readInt32(), data.readString(),
+            data.readInt32(), data.readString(), data.readString(), data.readInt32());
+
     // The room line of a battlefield or challenge-room push: the sender's heading in the colours of their beauty.
-    private ChatData RoomLine(long uid, int face, int sex, string name, int title, string title_name, int beauty, string content, string smileys, int title_quality)
+    private ChatData RoomLine(RoomPushSender who)
     {
+        var (uid, face, sex, name, title, title_name, beauty, content, smileys, title_quality) = who;
         var line = new ChatData
         {
             type = ChatRenderType.NORMAL,
@@ -181,20 +190,12 @@ public abstract partial class ChatDataManagerBase<TSelf>
         var bid = data.readInt32();
         var level = data.readInt32();
         var invite = data.readInt32();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var name = data.readString();
-        var title = data.readInt32();
-        var title_name = data.readString();
-        var beauty = data.readInt32();
-        var content = data.readString();
-        var smileys = data.readString();
-        var title_quality = data.readInt32();
+        var who = ReadRoomSender(data);
         return () =>
         {
-            if (checkInBlackList(uid)) return;
-            var line = RoomLine(uid, face, sex, name, title, title_name, beauty, content, smileys, title_quality);
+            if (checkInBlackList(who.uid)) return;
+            var line = RoomLine(who);
+            var (uid, name) = (who.uid, who.name);
             var battle = bid is >= 1 and <= 3 ? BattleUtils.getBattlefieldName(bid) : "";
             if (invite < 1 || battle.Length == 0)
             {
@@ -233,20 +234,12 @@ public abstract partial class ChatDataManagerBase<TSelf>
         var index = data.readInt64();
         var level = data.readInt32();
         var invite = data.readInt32();
-        var uid = data.readInt64();
-        var face = data.readInt32();
-        var sex = data.readInt32();
-        var name = data.readString();
-        var title = data.readInt32();
-        var title_name = data.readString();
-        var beauty = data.readInt32();
-        var content = data.readString();
-        var smileys = data.readString();
-        var title_quality = data.readInt32();
+        var who = ReadRoomSender(data);
         return () =>
         {
-            if (checkInBlackList(uid)) return;
-            var line = RoomLine(uid, face, sex, name, title, title_name, beauty, content, smileys, title_quality);
+            if (checkInBlackList(who.uid)) return;
+            var line = RoomLine(who);
+            var (uid, name) = (who.uid, who.name);
             var room = Lang.Get("XSL_BUY_ITEM_LEVEL_" + level.ToString(CultureInfo.InvariantCulture)) + Lang.Get("COMMON_LANG_XSL");
             // Plain challenge-room messages are not kept: only invitations reach the chat.
             if (invite < 1 || room.Length == 0) return;
