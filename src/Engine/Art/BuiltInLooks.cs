@@ -4,7 +4,7 @@ using Engine.UI;
 namespace Engine.Art;
 
 /// <summary>
-/// The looks that come with the engine, all nine-sliced so they stretch to any size: "panel" (dark rounded panel),
+/// The looks that come with the engine, all nine-sliced so they stretch to any size: "panel" (dark rounded panel, opaque so that a dialog hides what it opens over),
 /// "button" (raised rounded button), "frame" (light outline, hollow), "bar" (bar background) and "bar-fill" (the
 /// bar's fill), plus "white" (a plain white square for tinted fills).
 /// </summary>
@@ -23,7 +23,7 @@ public static class BuiltInLooks
         {
             case "panel":
                 w = h = 48; border = 14;
-                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(38, 44, 60, 240), new Color32(92, 104, 132, 255), 2);
+                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(38, 44, 60, 255), new Color32(92, 104, 132, 255), 2);
                 break;
             case "button":
                 w = h = 48; border = 14;
