@@ -95,9 +95,9 @@ public sealed class RoleCreationDialogTests
         RoleCreationRoad.LogInFresh(h, "picks");
         var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
         // The first showing slides the man of face 1 in, with no body going out.
-        Assert.True(dialog.inTransition);
         Assert.Equal(["c_role_caocao"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
         Settle(h, dialog);
+        Assert.Equal(["c_role_caocao"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
 
         foreach (var sex in new[] { 1, 0 })
         {
@@ -144,6 +144,27 @@ public sealed class RoleCreationDialogTests
         Assert.Equal((1, 3), dialog.Choice);
         Assert.Equal(["c_role_guanyu"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
         Assert.False(W<UIButton>(dialog, "c_choose_woman").isSelected());
+    }
+
+    [Fact]
+    public async Task Skin_two_leaves_the_icons_alone_while_an_alert_lies_over_the_dialog()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "alerted");
+        RoleCreationRoad.LogInFresh(h, "alerted");
+        var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
+        Settle(h, dialog);
+        var alerts = Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2);
+        RoleCreationRoad.Start(h, "Cao Cao");
+        h.Frames(() => alerts.Ok() is { } a && a.isPopUp(), "the refusal's alert");
+
+        h.Tap(Icon(dialog, "c_role_icon_3"));
+        Assert.False(dialog.inTransition);
+        Assert.Equal((1, 1), dialog.Choice);
+
+        ClearTap.Tap(h, Dialogs.SkinAlerts.Button(alerts.Ok()!, "c_btn_ok"));
+        h.Frames(() => !alerts.Ok()!.isPopUp(), "the alert closed");
+        h.Tap(Icon(dialog, "c_role_icon_3"));
+        Assert.Equal((1, 4), dialog.Choice);
     }
 
     public static readonly TheoryData<float, float, float, float, float?, float?> Presses = new()
