@@ -154,6 +154,8 @@ public sealed class PickingTests
         { "", 95, "front" },        // the front face lies at 95
         { "origin in front", 5000, "back" }, // a ray that starts inside a box does not hit it
         { "parent inactive", 5000, null },
+        // Two met at the same distance: the one enabled first.
+        { "twin of front", 5000, "front" },
     };
 
     [Theory]
@@ -174,6 +176,7 @@ public sealed class PickingTests
             case "front and back inactive": front.SceneObject.SetActive(false); back.SceneObject.SetActive(false); break;
             case "origin in front": origin = new Vector3(0, 0, 100); break;
             case "parent inactive": parent.SetActive(false); break;
+            case "twin of front": Box("twin", new Vector3(0, 0, 100), new Vector3(100, 100, 10), parent.Transform); break;
         }
 
         bool hits = Physics.Raycast(new Ray(origin, Vector3.UnitZ), reach, out var hit);
