@@ -43,9 +43,12 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
         _rectChildren.Clear();
         foreach (var child in Transform.ChildList)
         {
-            if (child is not Engine.RectTransform rt || !rt.SceneObject.ActiveInHierarchy) continue;
+            if (child is not Engine.RectTransform rt) continue;
+            var o = rt.SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            if ((o.LayoutKinds & LayoutKinds.Ignorer) == 0) { _rectChildren.Add(rt); continue; }
             bool ignore = false;
-            foreach (var c in rt.SceneObject.ComponentList)
+            foreach (var c in o.ComponentList)
                 if (c is ILayoutIgnorer li && c is Behaviour { IsActiveAndEnabled: true } && li.IgnoreLayout) { ignore = true; break; }
             if (!ignore) _rectChildren.Add(rt);
         }
