@@ -298,6 +298,7 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            Transform.Parent?.ChildSetChanged();
             Transform.InvalidateUiBounds();
             if (!now) World.StopRoutinesOf(this);
             var components = Copy(_components, out int count);

@@ -44,6 +44,11 @@ public class Transform : Component
     /// </summary>
     internal LayoutKinds ChildLayoutKinds;
 
+    /// <summary>Grows whenever a child came, went, moved in the order or changed its activity in the hierarchy.</summary>
+    internal int ChildSetVersion { get; private set; }
+
+    internal void ChildSetChanged() => ChildSetVersion++;
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
@@ -283,6 +288,7 @@ public class Transform : Component
 
     private void ChildrenChanged()
     {
+        ChildSetVersion++;
         InvalidateUiBounds();
         OnChildrenChanged();
     }
@@ -311,6 +317,7 @@ public class Transform : Component
     internal void DetachChildrenForDestroy()
     {
         _children.Clear();
+        ChildSetVersion++;
     }
 
     internal void DetachFromParentForDestroy()
