@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Tests.CommonDialogs;
+using Client.Tests.Data;
 using Engine;
 using Game;
 using Game.World;
@@ -291,5 +292,55 @@ public sealed class WorldLayerViewTests
         clock._need_add = true;
         clock.Step(0.03f);
         Assert.Equal(0, clock._index);
+    }
+
+    private sealed class Skin : IWorldSceneSkin
+    {
+        public void Prompt(string text) { }
+        public int HomeCityPos() => 0;
+        public long CurrentCid() => 0;
+        public void SendViewPosition(int x, int y) { }
+        public void OnViewMoved() { }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public void A_walk_draws_a_big_city_once_and_skin_1_puts_ground_under_its_cells(GameSkin.Skin skin)
+    {
+        using var l = new Layers(skin);
+        int luoyang = WorldUtils.XY2Pos(265, 215), block = WorldUtils.Pos2BlockIndex(luoyang);
+        int[] cells = [luoyang, luoyang - 1, luoyang - 1000, luoyang - 1001];
+        WorldContainerManager.Instance.UnpackBlock(block, WorldWire.Block(block, w =>
+        {
+            WorldWire.City(w, 7, luoyang, type: 13);
+            foreach (var cell in cells[1..]) WorldWire.Alias(w, cell, 7);
+            return w;
+        }, cityCount: 4).Net());
+        var walk = new WorldMapWalk(new Skin(), l.Kinds) { skin1Layout = skin == GameSkin.Skin.SKIN_1 };
+        var grid = new SceneObject("WorldMap").AddComponent<Grid>();
+        grid.CellLayout = GridCellLayout.IsometricDiamond;
+        grid.CellSize = new Vector3(311, 156, 1);
+        WorldUtils.SetGrid(grid, 1f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 540;
+        camera.Transform.Position = new Vector3(0, 0, -1000);
+        walk.worldMap = grid;
+        walk.sceneCamera = camera;
+        walk.gridLayer = l.Layer;
+        walk.bigCityLayer = new SceneObject("big").Transform;
+        walk.cityFlagLayer = new SceneObject("flags").Transform;
+        walk.TakeLeftBottomPos();
+        walk.LocateViewPos(265, 215);
+
+        Assert.Equal(["WorldMapDuCity"], walk.cities._showCityMap.Values.Select(v => v.GetType().Name));
+        Assert.Same(walk.bigCityLayer, walk.cities._showCityMap[luoyang].Transform.Parent);
+        Assert.True(walk.flags._showCityFlagMap.ContainsKey(luoyang));
+        foreach (var cell in cells)
+        {
+            Assert.Equal(skin == GameSkin.Skin.SKIN_1, walk.fields.isGridShow(cell));
+            if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("grass", Name(walk.fields._showGridMap[cell].terrainSprite));
+        }
+        Assert.True(walk.fields.isGridShow(luoyang + 2));
     }
 }

@@ -48,6 +48,9 @@ public sealed class WorldOverLoopbackTests
         Assert.Contains(home, walk.flags._showCityFlagMap.Keys);
         Assert.InRange(walk.fields.ShownCount + walk.cities.layer.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 110 : 60, 130);
         Assert.Equal((int)WorldCityRelation.CR_OWN, Relation(skin, home));
+        // the relation push that follows each block redraws the city's flag: the player's own flies yellow
+        h.Frames(() => walk.cities._showCityMap.TryGetValue(home, out var v) && v.flagSprite?.Name == "flag_yellow", "the home city's own flag");
+        Assert.Equal(-1, Relation(skin, 1001));
 
         // the scene asked for the legions when it was shown: three of the player's, one alarm
         Game.Legion.LegionManagerBase<Game.skin_2.LegionManager>? s2 = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.LegionManager.Instance : null;
@@ -58,6 +61,8 @@ public sealed class WorldOverLoopbackTests
         // the own-territory mark stands where a legion stays on a field of the current city, from the next walk on
         walk.DoRefresh();
         Assert.Contains(home + 1, walk.selfGrids._showSelfGridMap.Keys);
+        // skin 1 hangs a new mark under its field's view
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Same(walk.fields._showGridMap[home + 1].Transform, walk.selfGrids._showSelfGridMap[home + 1].Transform.Parent);
     }
 
     private static void EnterWorld(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin, int home)
