@@ -342,5 +342,8 @@ public sealed class WorldLayerViewTests
             if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("grass", Name(walk.fields._showGridMap[cell].terrainSprite));
         }
         Assert.True(walk.fields.isGridShow(luoyang + 2));
+        // every view stands on its own cell
+        foreach (var (pos, view) in walk.fields._showGridMap) Assert.Equal(WorldUtils.WorldPosToCoordinate(pos), view.Transform.Position);
+        Assert.Equal(WorldUtils.WorldPosToCoordinate(luoyang), walk.cities._showCityMap[luoyang].Transform.Position);
     }
 }
