@@ -22,8 +22,50 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
         set => Manager.MaskScreenImg.setVisible(value);
     }
 
-    /// <summary>The tutorial's start for an account without a role or not yet in its city: role creation.</summary>
-    public void guideWorld() => showUserCreateDialog(null);
+    /// <summary>
+    /// The tutorial's start for an account without a role or not yet in its city: the tutorial world replaces the
+    /// scene on top (or is pushed when there is none or it is on top already), as a root scene.
+    /// </summary>
+    public void guideWorld() => ensureModuleLoaded(static () =>
+    {
+        var scene = GuideWorldScene.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldScene>()?.GetComponent<GuideWorldScene>();
+        if (scene == null) return;
+        var top = SceneManager.Instance.PeekScene();
+        if (top != null && top != scene) SceneManager.Instance.replaceScene(scene, null, true);
+        else SceneManager.Instance.pushScene(scene, null, true);
+    });
+
+    /// <summary>The targets of the tutorial world's own steps: the city tile, the detail's buttons and the scripted fight's.</summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        var world = GuideWorldScene.Instance;
+        var detail = GuideWorldViewDetailDialog.Instance;
+        var fight = GuideFightDialog.Instance;
+        switch (e.guide_id)
+        {
+            case 104: e.configGuideClick(world, world?.getGuideItem(), world == null ? null : world.guideClick); break;
+            case 105: e.configGuideClick(detail, detail?.getUIButton("c_btn_B4"), detail == null ? null : detail.guideClick); break;
+            case 107: e.configGuideClick(fight, fight?.getUIButton("c_btn_end_command"), fight == null ? null : fight.playRound1); break;
+            case 108: e.configGuideClick(fight, fight?.getUIButton("c_btn_end_command"), fight == null ? null : fight.playRound2); break;
+            case 109: e.configGuideClick(fight, fight?.getUIButton("c_close_btn"), fight == null ? null : fight.onClose); break;
+            case 110: e.configGuideClick(world, world?.getGuideItem(), world == null ? null : world.guideClickAfter); break;
+            case 111: e.configGuideClick(detail, detail?.getUIButton("c_btn_A1"), detail == null ? null : detail.openCreateRoleDlg); break;
+        }
+    }
+
+    /// <summary>The tutorial's scripted fight: the player's hero and one line of 1000 spearmen against the bandits' city.</summary>
+    public void playGuideFakeFight() => ensureModuleLoaded(static () =>
+    {
+        var hero = new Game.TroopFight.FightHero { sex = 1, face = 291, name = "" };
+        var soldier = new Game.TroopFight.FightSoldier
+        {
+            sid = 4, name = Utils.GetSoldierName(4), count = 1000, current_count = 1000, pos_x = 399, pos_y = 1, move_dir = 1, target_pos_y = 1,
+            speed = 100, is_attack = true, target_name = "枪",
+        };
+        var dialog = GuideFightDialog.Instance ?? GuideAssetManager.Instance.GetAsset<GuideFightDialog>()?.GetComponent<GuideFightDialog>();
+        dialog?.playInitOne(hero, [soldier]);
+    });
 
     /// <summary>Loads the guide module and opens role creation as a pop-up that only a created lord closes.</summary>
     public void showUserCreateDialog(object? param) => ensureModuleLoaded(() =>

@@ -22,8 +22,13 @@ public sealed class GuideAssetManager : ModuleAssetManager
         foreach (var atlas in (string[])[Touxiang, TalkFace, Shine, Code, EffectsGuider, World]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
         addUIRes("Generated/Guide/GuideMask", typeof(GuideMask), false);
         addUIRes("Generated/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
+        addUIRes("Generated/Test/Ceshi3", typeof(GuideFightDefencePad), false);
+        addUIRes("Generated/Test/Ceshi3", typeof(GuideFightSoldierPad), false);
+        addUIRes("Generated/Test/TroopFightDialog", typeof(GuideFightDialog), false);
         addUIRes("Generated/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
         addUIRes("Generated/Guide/GuideTalk", typeof(GuideTalk), false);
+        addUIRes("Custom/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
+        addUIRes("Custom/World/WorldScene", typeof(GuideWorldScene), false);
         addUIRes("Generated/Login/CreateUserItem", typeof(CreateUserItem), false);
         addUIRes("Generated/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         addUIRes("Generated/Guide/GuideTip", typeof(GuideTip), false);
