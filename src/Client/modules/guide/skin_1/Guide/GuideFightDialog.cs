@@ -386,6 +386,7 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         foreach (var key in (string[])["c_img_wall1", "c_img_wall2"])
             if (InArea(key) is { } img)
             {
+                img.pinnedForModifyPivotOrAnchor(static w => w.setAnchor(0.5f, 0.5f, 0.5f, 0.5f));
                 img.setPositionX(wx);
                 img.setVisible(true);
             }

@@ -152,8 +152,10 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
         if (_step == null || _guideEvent?.getRectTransform() is not { } target || c_light?.getRectTransform() is not { } lit) return;
         lit.SizeDelta = target.Rect.Size + new Vector2(20, 20);
         _guideEvent.alignPositions([c_light]);
+        // A target whose pivot is not its centre (a corner button) is lit around its centre.
+        lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;
         var dir = _guideEvent.AssocStepData?.arrow_direction ?? _step.arrow_direction;
-        _guideArrow?.showArrowPointTo(target, lit, dir);
+        _guideArrow?.showArrowPointTo(lit, lit, dir);
         if (_guideArrow?.ArrowImage.getRectTransform() is { } a)
             _guideTip?.onUpdate(dir, _guideEvent.AssocStepData?.tip, new Vector4(a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X, a.SizeDelta.Y));
         _shades?.Place(lit.AnchoredPosition, lit.SizeDelta.X, lit.SizeDelta.Y);

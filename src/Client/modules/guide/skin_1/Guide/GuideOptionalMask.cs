@@ -46,8 +46,9 @@ public sealed class GuideOptionalMask : UICodeGenerate.skin_1.GuideOptionalMaskG
         _guideEvent = e;
         lit.SizeDelta = target.Rect.Size + new Vector2(20, 20);
         e.alignPositions([c_light]);
+        lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;
         c_light.setVisible(true);
-        _arrow?.showArrowPointTo(target, lit, step.arrow_direction);
+        _arrow?.showArrowPointTo(lit, lit, step.arrow_direction);
         setVisible(true);
     }
 

@@ -90,19 +90,16 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
         tile.setParent(_map.SceneObject);
         tile.setAnchor(0, 0, 0, 0);
         tile.setPosition(TilePosition(x, y));
-        tile.setSize(220, 154);
         if (x == CITY_X && y == CITY_Y)
         {
-            tile.setImage(GuideAssetManager.Instance.getGuideWorldSprite("city_2"));
-            tile.setSize(220, 154);
+            SetPicture(tile, GuideAssetManager.Instance.getGuideWorldSprite("city_2"));
             tile.setTouchEnabled(true);
             _guide_item = tile;
             AddFlag(tile);
             return;
         }
         var (kind, level) = TileLook(x, y);
-        tile.setImage(GuideAssetManager.Instance.getGuideWorldSprite(kind));
-        tile.setSize(220, 154);
+        SetPicture(tile, GuideAssetManager.Instance.getGuideWorldSprite(kind));
         var mark = CommonAssetManager.Instance.InstantiateImage(25, 20);
         if (mark == null) return;
         mark.setParent(tile);
@@ -112,16 +109,23 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
         mark.setSize(25, 20);
     }
 
+    // A tile takes its picture's size: the pictures are diamonds of the grid's step.
+    private static void SetPicture(UIImage tile, Sprite? picture)
+    {
+        tile.setImage(picture);
+        if (picture != null) tile.setSize(picture.Rect.Width, picture.Rect.Height);
+    }
+
     private void AddFlag(UIImage city)
     {
-        var red = Game.World.WorldMapArt.GetSprite("flag_red");
+        var red = GuideAssetManager.Instance.getCodeSprite("flag_red");
         var flag = CommonAssetManager.Instance.InstantiateImage(red?.Rect.Width ?? 40, red?.Rect.Height ?? 56);
         if (flag == null) return;
         flag.setParent(city);
         flag.setAnchor(0, 0, 0, 0);
         flag.setPosition(26, 97);
         flag.setImage(red);
-        flag.setSize(48, 56);
+        flag.setSize(40, 40);
         _city_flag_icon = flag;
         var text = CommonAssetManager.Instance.InstantiateVertAutoUIText(160, 18, "");
         if (text == null) return;
@@ -169,7 +173,7 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
     public void setCityToSelf()
     {
         _city_flag_text?.setText("我");
-        _city_flag_icon?.setImage(Game.World.WorldMapArt.GetSprite("flag_yellow"));
+        _city_flag_icon?.setImage(GuideAssetManager.Instance.getCodeSprite("flag_yellow"));
     }
 
     public void guideCreateUser() => GuideRouter.Instance.showUserCreateDialog(null);

@@ -106,9 +106,13 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         for (var i = 0; i < flags.Length && i < BUTTON_INSTANCE.Count; i++) BUTTON_INSTANCE[i]?.setVisible(flags[i] == 1);
     }
 
+    // The world's own detail has buttons the tutorial never shows.
+    private static readonly string[] OTHER_BUTTONS = ["c_friend_help_btn", "c_btn_city_skin", "c_btn_kflyzb", "c_btn_sub_city", "c_help_btn"];
+
     public void hideAll()
     {
         c_btn_seal?.setVisible(false);
+        foreach (var key in OTHER_BUTTONS) getUIBase(key)?.setVisible(false);
         foreach (var b in BUTTON_INSTANCE) b?.setVisible(false);
     }
 
