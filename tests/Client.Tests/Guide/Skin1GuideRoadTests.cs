@@ -165,4 +165,56 @@ public sealed class Skin1GuideRoadTests
         h.Frames(() => GuideManager.Instance.isGuideComplete(11), "guide 11 done");
         h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running and no blocker");
     }
+
+    [Fact]
+    public async Task A_target_its_router_keeps_waiting_is_given_up_after_the_longer_limit_and_a_declined_skip_waits_again()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var waiting = new GuideStepEvent { ReplyAsync = true };
+        Game.skin_1.GuideRouter.Instance.runSpecifiedGuideStep(step =>
+        {
+            step.guide_target = "needed";
+            step.overrided_event = waiting;
+        });
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        var mask = GuideMask.Instance!;
+        Assert.Equal((GuideMask.MAX_WAITS + 1, 0), (mask.wait_cnt, mask.try_cnt));
+        Assert.Null(GuideManager.Instance.RunningGuide);
+
+        // Declined, the mask waits again; once the router names its widget the mask lights it, and a tap runs its action.
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_cancel"));
+        h.Frames(() => mask.wait_cnt > 0, "the waits again");
+        var bar = Game.skin_1.MainUI.MainBottomBar.Instance!;
+        var tapped = 0;
+        waiting.configGuideClick(bar, W<UIButton>(bar, "c_task_btn"), () => tapped++);
+        waiting.ReplyAsync = false;
+        h.Frames(() => mask.isVisible(), "the mask over the quest button");
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        Assert.Equal(1, tapped);
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, Sent(h));
+    }
+
+    [Fact]
+    public async Task The_confirmation_s_step_points_at_its_ok_button_and_a_tap_confirms()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var confirmed = 0;
+        Game.skin_1.Prompt.confirm("Go on?", "", "", () => confirmed++, null);
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the confirmation");
+        var e = GuideManager.Instance.sendGuideEvent(new GuideStepData(new GuideStepConfig { gsid = 240, gid = 14, guide_target = "c_btn_ok" }, 1), null)!;
+        Assert.Null(e.ModuleReceiver);
+        Assert.Same(SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"), e.GuideTargetObj);
+        Assert.True(GuideMask.isReady(e));
+        e.invokeArrowFunc();
+        Assert.Equal(1, confirmed);
+        h.Frames(() => !alerts.OkCancel()!.isPopUp(), "the confirmation closed");
+    }
 }

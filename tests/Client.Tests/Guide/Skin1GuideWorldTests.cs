@@ -97,5 +97,37 @@ public sealed class Skin1GuideWorldTests
         Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, Sent(h));
+
+        // Building the map again replaces the tiles rather than adding to them.
+        PopUpManager.Instance.RemoveAllPopUp();
+        GuideWorldScene.Instance!.triggerGuideImpl();
+        Assert.Equal(240, GuideWorldScene.Instance.TileCount);
+        Assert.Equal("敌", GuideWorldScene.Instance.FlagText);
+    }
+
+    [Theory]
+    [InlineData(304, 255, "lake", 5, 667, 1131)]
+    [InlineData(311, 262, "desert", 4, 667, 375)]
+    [InlineData(319, 269, "grass", 1, 775, -435)]
+    [InlineData(312, 262, "grass", 7, 775, 321)]
+    [InlineData(305, 255, "forest", 1, 775, 1077)]
+    public void A_tile_s_place_and_look_follow_its_cell(int x, int y, string kind, int level, float px, float py)
+    {
+        Assert.Equal((kind, level), GuideWorldScene.TileLook(x, y));
+        Assert.Equal(new System.Numerics.Vector2(px, py), GuideWorldScene.TilePosition(x, y));
+    }
+
+    [Theory]
+    [InlineData(10, "c_btn_A1 c_btn_AA4 c_btn_A3 c_btn_BB2 c_btn_BB3 c_btn_A2")]
+    [InlineData(50, "c_btn_A1 c_btn_B1 c_btn_A2")]
+    [InlineData(55, "c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_B1 c_btn_A2 c_btn_B3 c_btn_AA3")]
+    [InlineData(62, "c_btn_A1 c_btn_AA4 c_bnt_BB4 c_btn_B1 c_btn_A2")]
+    [InlineData(44, "c_btn_AA1 c_btn_B1 c_btn_B2 c_btn_A2 c_btn_B3 c_btn_AA3")]
+    [InlineData(99, "")]
+    public void The_detail_s_rows_name_their_buttons(int row, string buttons)
+    {
+        var shown = GuideWorldViewDetailDialog.BUTTON_TABLE.TryGetValue(row, out var flags)
+            ? string.Join(" ", GuideWorldViewDetailDialog.BUTTONS.Where((_, i) => flags[i] == 1)) : "";
+        Assert.Equal(buttons, shown);
     }
 }

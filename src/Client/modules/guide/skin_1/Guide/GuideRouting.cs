@@ -1,3 +1,5 @@
+using Orvane;
+
 namespace Game.skin_1.Guide;
 
 /// <summary>Which router of skin 1 answers for a step id.</summary>
@@ -19,9 +21,8 @@ public static class GuideRouting
         (161, 165, static () => HeroRouter.Instance), (201, 205, static () => HeroRouter.Instance), .. Ids(static () => HeroRouter.Instance, 238, 239),
         (243, 245, static () => HeroRouter.Instance), .. Ids(static () => HeroRouter.Instance, 247, 248, 1027),
         .. Ids(static () => TaskRouter.Instance, 1024),
-        // The tower-defense game's steps (250, 251, 254, 255) and those of the hero picker and the confirmation
-        // dialogs (135, 136, 169, 170, 224, 225, 240, 246) have no answer in this client yet: their steps find no
-        // target and end in the skip confirmation.
+        // The tower-defense game's steps have no answer in this client yet: they find no target and end in the skip
+        // confirmation. The hero picker's and the confirmations' steps are answered here, below.
         .. Ids(static () => null, 250, 251, 254, 255, 135, 136, 169, 170, 224, 225, 240, 246),
     ];
 
@@ -36,9 +37,30 @@ public static class GuideRouting
             if (gsid >= from && gsid <= to)
             {
                 e.ModuleReceiver = receiver();
+                if (e.ModuleReceiver == null) FillDialogStep(e);
                 return true;
             }
         return false;
+    }
+
+    // The steps on the common dialogs: the hero picker's guided row and its OK, and the OK of the two confirmations.
+    private static void FillDialogStep(GuideStepEvent e)
+    {
+        switch (e.guide_id)
+        {
+            case 135 or 169 or 224 when SelectHeroDialog.Instance is { } picker:
+                e.configGuideClick(picker, picker.getGuideItem() as UIBase, picker.guideClick);
+                break;
+            case 136 or 170 or 225 when SelectHeroDialog.Instance is { } picker:
+                e.configGuideClick(picker, picker.getUIButton("c_btn_sure"), picker.onClickSure);
+                break;
+            case 240 when SingleView.Get<AlertOKCancleDialog>() is { } alert:
+                e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), ViewParts.Of<AlertOkCancelBehaviour>(alert).onClickOK);
+                break;
+            case 246 when SingleView.Get<AlertCheckOKCancelDialog>() is { } alert:
+                e.configGuideClick(alert, alert.getUIButton("c_btn_ok"), alert.onClickOk);
+                break;
+        }
     }
 
     public static bool IsRouted(int gsid) => Array.Exists(Table, r => gsid >= r.From && gsid <= r.To);
