@@ -217,4 +217,22 @@ public sealed class Skin1GuideRoadTests
         Assert.Equal(1, confirmed);
         h.Frames(() => !alerts.OkCancel()!.isPopUp(), "the confirmation closed");
     }
+
+    [Fact]
+    public async Task The_world_button_s_step_finding_no_field_starts_the_training_guide()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 17);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var e = new GuideStepEvent { guide_id = 131 };
+        Game.skin_1.MainUIRouter.Instance.onReceiveGuideEvent(e);
+        e.invokeArrowFunc();
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 900, "guide 9's talk");
+        Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
+        Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        Assert.Equal([900], Steps(h));
+    }
 }
