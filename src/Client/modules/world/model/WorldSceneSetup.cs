@@ -173,15 +173,15 @@ public sealed class WorldSceneSetup
     }
 
     /// <summary>
-    /// One map unit is one design pixel at the UI scale. The camera sees the map where the scene's canvas draws it:
-    /// it stands before the middle of the canvas it belongs to, whose placement already carries the screen's scale,
-    /// so the scene's pictures, the map's own canvases and the taps all agree.
+    /// One map unit is one design pixel at the UI scale. The camera sees the map where the canvas holding the map
+    /// draws it: it stands before the middle of that canvas's root, whose placement already carries the screen's
+    /// scale, so the scene's pictures, the map's own canvases and the taps all agree.
     /// </summary>
     private void FitCamera()
     {
         var camera = walk.sceneCamera;
         if (camera == null) return;
-        var canvas = camera.Transform.Parent;
+        var canvas = walk.worldMap?.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas.Transform;
         var middle = canvas?.Position ?? Vector3.Zero;
         float canvasScale = canvas?.LossyScale.X is > 0 and var k ? k : 1f;
         camera.Transform.Position = new Vector3(middle.X, middle.Y, middle.Z - CAMERA_DISTANCE);
