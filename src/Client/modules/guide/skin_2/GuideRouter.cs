@@ -80,6 +80,13 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
         ensureModuleLoaded(static () => Manager.triggerGuideChecking());
     }
 
+    /// <summary>Once the module is loaded: shown, the optional hint of the step of that id (none for an id without a step); hidden, the hint goes.</summary>
+    public override void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
+    {
+        if (visible) GuideOptionalMask.Instance?.run(Manager.findGuideStep(guide_step));
+        else GuideOptionalMask.Instance?.hideShow();
+    });
+
     public void runGuide(int gid, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(gid, force_run));
 
     /// <summary>
