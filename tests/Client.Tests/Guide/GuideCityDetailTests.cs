@@ -6,7 +6,10 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Guide;
 
-/// <summary>The tutorial's city detail of skin 2 over the dev server: the enemy's city, the player's own, and the two buttons the guide points at.</summary>
+/// <summary>
+/// The tutorial's world views of skin 2 over the dev server: the city detail with the enemy's city, the player's own
+/// and the two buttons the guide points at; the pictures of the world.
+/// </summary>
 public sealed class GuideCityDetailTests
 {
     private static readonly string[] Shown55 = ["c_btn_AA1", "c_btn_A4", "c_btn_B4", "c_btn_B1", "c_btn_A2"];
@@ -79,5 +82,32 @@ public sealed class GuideCityDetailTests
         Assert.False(d.isPopUp());
         h.Frames(() => CreateUserDialogSmall.Instance?.isPopUp() == true, "role creation");
         Assert.False(Game.skin_2.World.WorldService.InGuideMode);
+    }
+
+    [Fact]
+    public async Task The_pictures_of_the_world_follow_each_other_and_the_last_one_closes()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        TemplateBase? Protection() => Game.skin_2.MainUI.NewProtectedAddDialog.Instance;
+        h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
+        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Frames(() => GuideWorldPictureDialog.Instance != null, "the guide module");
+        var d = GuideWorldPictureDialog.Instance!;
+        bool[] Shown() => [.. new[] { "c_map_1", "c_map_2", "c_map_3", "c_btn_next", "c_btn_know" }.Select(k => d.getUIBase(k)!.isVisible())];
+
+        PopUpManager.Instance.addPopUp(d, null);
+        Assert.Equal([true, false, false, true, false], Shown());
+        ClearTap.Tap(h, d.getUIButton("c_btn_next")!);
+        Assert.Equal([false, true, false, true, false], Shown());
+        ClearTap.Tap(h, d.getUIButton("c_btn_next")!);
+        Assert.Equal([false, false, true, false, true], Shown());
+        ClearTap.Tap(h, d.getUIButton("c_btn_know")!);
+        Assert.False(d.isPopUp());
+
+        // Shown again, it starts from the first picture.
+        PopUpManager.Instance.addPopUp(d, null);
+        Assert.Equal(1, d._idx);
+        Assert.Equal([true, false, false, true, false], Shown());
     }
 }

@@ -3,7 +3,7 @@ using Orvane;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional hint and the tutorial's city detail) and the talker portraits.</summary>
+/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional hint, the tutorial's city detail and its pictures of the world) and the talker portraits.</summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
     private SpriteAtlasAsset? _roles;
@@ -20,6 +20,7 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Guide/GuideArrow", typeof(GuideArrow), false);
         addUIRes("New/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
         addUIRes("New/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
+        addUIRes("New/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
         addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         addCommonRes(RolesAtlasPath, typeof(SpriteAtlas));
