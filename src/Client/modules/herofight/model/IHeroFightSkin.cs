@@ -37,8 +37,8 @@ public interface IHeroFightSkin
 
     void Toast(string text);
 
-    /// <summary>A fresh hero entity, a fresh hurt number: copies of the registered templates, awake.</summary>
-    UIBase? NewView(string view);
+    /// <summary>A new pool of the scene's hero entities or hurt numbers, copying the registered templates.</summary>
+    IHeroFightPool NewPool(HeroFightPoolKind kind);
 
     /// <summary>The cache of the duel heroes' frames.</summary>
     HeroFightHeroEntityDataManagerBase EntityData { get; }
@@ -49,3 +49,6 @@ public interface IHeroFightSkin
     /// <summary>The common registry's reward row, the result dialog's row template.</summary>
     UITileListItemBase? ResultItemTemplate { get; }
 }
+
+/// <summary>The duel scene's pooled views.</summary>
+public enum HeroFightPoolKind { HeroEntity, HurtNumber }
