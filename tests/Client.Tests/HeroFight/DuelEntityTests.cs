@@ -155,9 +155,15 @@ public sealed class DuelEntityTests
         var liu = k.Scene.getHeroEntity(1)!;
         var start = liu.View.getPosition().Y + 0.1f * liu.View.rectHeight;
         Assert.Equal(["diaoxue_-", "diaoxue_7", "diaoxue_0", "diaoxue_0"], item.Glyphs);
+        // The hit kills Liu Bei: his pad's bar runs down over half a second.
+        var pad = ((IHeroFightSceneView)k.SceneView!).c_main_panel!.getUITileList("c_left_pad_list")!.GetActivedItems().OfType<UICodeGenerate.IHeroMiniPadItemGen>()
+            .Single(p => (p as UIBase)?.getUserData() is HeroFightHeroData { posy: 1 });
+        Assert.True(pad.c_hp_bar!.fillAmount > 0.5f);
+        Assert.True(pad.c_death_icon!.visible);
         Wait.Frames(s.Headless, () => !numbers.Contains(item), "the number's end", Wait.AnyFrames, Step);
         Assert.Equal(start + 50, item.View.getPosition().Y, 1);
         Assert.False(item.View.SceneObject.ActiveSelf);
+        Assert.Equal(0, pad.c_hp_bar.fillAmount);
     }
 
     [Theory]
@@ -194,5 +200,38 @@ public sealed class DuelEntityTests
         for (var i = 0; i < 40; i++) s.Step(Step);
         Assert.False(called);
         Assert.Empty(manager.Shown);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_hero_whose_model_has_no_row_is_left_off_the_stage_and_the_duel_still_ends(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        var k = Skin(s);
+        Start(s, ProcDef.KFLMZB_PROC_USER_START_FIGHT);
+        Client.Tests.HeroFight.DuelTests.ToResult(s);
+        s.Tap(((UITemplate)k.DefaultResultDialog!).getUIButton("c_close_btn")!);
+        // The model table loses the generic hero's row (Liu Bei has no NPC id); the stage is cleared as the view's release does.
+        var shipped = CSVService.loadTextAsset;
+        CSVService.loadTextAsset = path =>
+        {
+            var text = shipped(path);
+            return path == CSVService.TablePath(HeroFightEntityConfig.PATH) && text != null
+                ? string.Join('\n', text.Split('\n').Where(l => !l.StartsWith("-1,", StringComparison.Ordinal)))
+                : text;
+        };
+        HeroFightEntityConfig.Load(true);
+        k.Scene!.removeAllHeroEntity();
+        k.EntityData.release(null);
+        var log = s.LogLines().Length;
+        var ended = new List<int>();
+        if (s.Skin2) Game.skin_2.HeroFightRouter.Instance.onStartFight(() => GameService.Instance.callProc(NetData.pop(ProcDef.KFLMZB_PROC_USER_START_FIGHT), null, null, false), null, ended.Add);
+        else Game.skin_1.HeroFightRouter.Instance.onStartFight(() => GameService.Instance.callProc(NetData.pop(ProcDef.KFLMZB_PROC_USER_START_FIGHT), null, null, false), null, ended.Add);
+        Client.Tests.HeroFight.DuelTests.ToResult(s);
+        Assert.Equal([6], k.Scene!.Entities.Keys);
+        Assert.Contains(s.LogLines().Skip(log), l => l.Contains("Liu Bei at position 1 has no model row", StringComparison.Ordinal));
+        s.Tap(((UITemplate)k.DefaultResultDialog!).getUIButton("c_close_btn")!);
+        Assert.Equal([0], ended);
     }
 }

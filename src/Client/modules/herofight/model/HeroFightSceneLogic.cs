@@ -86,6 +86,14 @@ public sealed class HeroFightSceneLogic
             view.Transform.SetParent(w.c_fight_area?.Transform, false);
             var entity = ev.Entity;
             entity.initEntity(hero, hero.getModelName(HeroFightEntityConfig.Has));
+            if (entity.EntityData?.entity_config == null)
+            {
+                // A model the model table has no row for cannot be drawn: that hero is left off the stage.
+                EngineLog.Error("hero duel: " + hero.name + " at position " + hero.posy.ToString(CultureInfo.InvariantCulture) + " has no model row; left off the stage");
+                entity.onRecycle();
+                _hero_entity_pool.Despawn(view);
+                continue;
+            }
             _hero_entity_vec[hero.posy] = entity;
         }
         _skin.EntityData.release(_hero_entity_vec);
@@ -178,7 +186,7 @@ public sealed class HeroFightSceneLogic
         RightPads?.setDataProvider(right.ToList());
     }
 
-    private static void FillPad(UITileListItemBase item, object? data)
+    private void FillPad(UITileListItemBase item, object? data)
     {
         if (item is not IHeroMiniPadItemGen pad) return;
         item.setUserData(data);
@@ -208,13 +216,25 @@ public sealed class HeroFightSceneLogic
         pad.c_speed?.setText(Math.Floor(h.speed).ToString(CultureInfo.InvariantCulture));
     }
 
-    private static void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h)
+    public const float BLOOD_MOVE_TIME = 0.5f;
+
+    private void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h)
     {
         pad.c_hp_bar?.setVisible(true);
         var dead = h.hp <= 0;
         pad.c_death_icon?.setVisible(dead);
         pad.c_hero_face?.SetGray(dead);
-        if (pad.c_hp_bar != null) pad.c_hp_bar.fillAmount = h.total_hp <= 0 ? 0 : (float)Math.Clamp(h.hp / h.total_hp, 0, 1);
+        if (pad.c_hp_bar is not { } bar) return;
+        if (_skin.Skin1)
+        {
+            // Skin 1's bar is a filled image that empties towards its own side's edge.
+            bar.setImageType(ImageType.Filled);
+            bar.fillMethod = FillMethod.Horizontal;
+            bar.fillOrigin = h.posy > 5 ? 1 : 0;
+        }
+        var to = h.total_hp <= 0 ? 0 : (float)Math.Clamp(h.hp / h.total_hp, 0, 1);
+        Tweens.Kill(bar);
+        Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, to, BLOOD_MOVE_TIME).SetEase(Ease.Linear).SetTarget(bar);
     }
 
     private IHeroMiniPadItemGen? Pad(int posy)
