@@ -231,6 +231,8 @@ public sealed class DuelEntityTests
         Client.Tests.HeroFight.DuelTests.ToResult(s);
         Assert.Equal([6], k.Scene!.Entities.Keys);
         Assert.Contains(s.LogLines().Skip(log), l => l.Contains("Liu Bei at position 1 has no model row", StringComparison.Ordinal));
+        // Every attack of the duel involves Liu Bei: the text report names each part for what it is.
+        Assert.Equal(3, k.TextReport!.Lines.Count(l => l == HeroFightTextReportLogic.ENTITY_MISS));
         s.Tap(((UITemplate)k.DefaultResultDialog!).getUIButton("c_close_btn")!);
         Assert.Equal([0], ended);
     }

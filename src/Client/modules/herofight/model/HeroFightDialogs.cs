@@ -152,6 +152,11 @@ public sealed class HeroFightTextReportLogic
                     var parts = new List<string>();
                     foreach (var t in targets)
                     {
+                        if (!OnStage(a, t))
+                        {
+                            parts.Add(ENTITY_MISS);
+                            continue;
+                        }
                         var text = Name(a, true, a) + " " + Lang.Get("ARMOR_PROP_ATTACK") + " " + Name(t, false, a);
                         if (r.checkIsPoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_POJI");
                         else if (r.checkIsBaoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_BAOJI");
@@ -175,10 +180,15 @@ public sealed class HeroFightTextReportLogic
             {
                 var a = r.attack_posy;
                 var targets = r.dest_posy_vec.Count > 0 ? r.dest_posy_vec : [r.dest_posy];
-                return string.Join("<br/>", targets.Select(t => Name(a, true, a) + Lang.Get("HERO_FIGHT_REPORT_SKILL") + Name(t, false, a) + Damage(r.getResultHurt(t))));
+                return string.Join("<br/>", targets.Select(t => !OnStage(a, t) ? ENTITY_MISS : Name(a, true, a) + Lang.Get("HERO_FIGHT_REPORT_SKILL") + Name(t, false, a) + Damage(r.getResultHurt(t))));
             }
         }
     }
+
+    /// <summary>The part of an attacker or target that is not on the stage.</summary>
+    public const string ENTITY_MISS = "Hero Entity MISS!!!";
+
+    private bool OnStage(int attacker, int target) => _skin.Scene?.getHeroEntity(attacker) != null && _skin.Scene?.getHeroEntity(target) != null;
 
     private static string Damage(double hurt)
     {
