@@ -68,6 +68,15 @@ public class DuelWindowTests
             px = window.CaptureNextFrame(out w, out h);
             Assert.True(Pixels.Count(px, w, 0, 0, w, h, NumberGlyph) > 150, "no hurt number on the stage");
 
+            // The text report opened over the stage holds a row per action so far.
+            PopUpManager.Instance.addPopUp(k.TextReportDialog!, null, false, true, false);
+            window.RunFrames(40);
+            Save(window, skin + "-report", dir);
+            Assert.True(k.TextReport!.Lines.Count >= 2);
+            px = window.CaptureNextFrame(out w, out h);
+            Assert.True(Pixels.Count(px, w, 0, 0, w, h, c => c.G > 200 && c.R < 60 && c.B < 60) > 100, "no right-side name on the text report's rows");
+            PopUpManager.Instance.removePopUp(k.TextReportDialog!);
+
             for (int i = 0; i < 3000 && !(k.DefaultResultDialog?.isPopUp() ?? false); i++) window.RunFrames(1);
             Assert.True(k.DefaultResultDialog!.isPopUp());
             window.RunFrames(3);

@@ -47,5 +47,7 @@ public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TRep
 
     public abstract IHeroFightPool NewPool(HeroFightPoolKind kind);
 
+    public abstract ICommonTextVbox? SpawnTextVbox();
+
     public UITileListItemBase? PadTemplate => HeroFightAssetManagerBase<TAssets>.Instance.AssetOf("HeroMiniPadItem") as UITileListItemBase;
 }

@@ -46,6 +46,9 @@ public interface IHeroFightSkin
     /// <summary>The critical-hit, armour-break, block and dodge marks.</summary>
     HeroFightEffectManagerBase Effects { get; }
 
+    /// <summary>A text column from the skin's shared pool.</summary>
+    ICommonTextVbox? SpawnTextVbox();
+
     /// <summary>The common registry's reward row, the result dialog's row template.</summary>
     UITileListItemBase? ResultItemTemplate { get; }
 }
