@@ -214,7 +214,7 @@ public static class PlaceholderArt
         return width;
     }
 
-    private static int FaceFor(Hosting.IFontSource fonts, int codePoint)
+    internal static int FaceFor(Hosting.IFontSource fonts, int codePoint)
     {
         for (int i = 0; i < fonts.FaceCount; i++)
             if (fonts.HasGlyph(i, codePoint)) return i;

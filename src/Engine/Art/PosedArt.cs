@@ -223,7 +223,7 @@ internal static class PosedArt
 
     private static (int, int, float[]) FontCoverage(string label, Hosting.IFontSource fonts, int pixelSize, int pad)
     {
-        var glyphs = label.EnumerateRunes().Select(r => fonts.RenderGlyph(FaceFor(fonts, r.Value), r.Value, pixelSize)).ToList();
+        var glyphs = label.EnumerateRunes().Select(r => fonts.RenderGlyph(PlaceholderArt.FaceFor(fonts, r.Value), r.Value, pixelSize)).ToList();
         int w = Math.Max(16, (int)MathF.Ceiling(glyphs.Sum(g => g.Advance)) + 2 * pad), h = GlyphHeight;
         var alpha = new float[w * h];
         float pen = pad;
@@ -240,13 +240,6 @@ internal static class PosedArt
             pen += g.Advance;
         }
         return (w, h, alpha);
-    }
-
-    private static int FaceFor(Hosting.IFontSource fonts, int codePoint)
-    {
-        for (int i = 0; i < fonts.FaceCount; i++)
-            if (fonts.HasGlyph(i, codePoint)) return i;
-        return 0;
     }
 
     private static (int, int, float[]) PixelFontCoverage(string label, int pad)
