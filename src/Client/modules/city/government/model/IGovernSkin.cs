@@ -25,6 +25,12 @@ public interface IGovernmentService
     void setCityTax(long cid, int tax, CallFuncNetData? callback);
 }
 
+/// <summary>A view of the government, hotel and office dialogs: its skin is the <c>GovernSkin</c> of its namespace.</summary>
+public interface IGovernView
+{
+    IGovernSkin Skin => ViewSkins.Of<IGovernSkin>(this, "GovernSkin");
+}
+
 /// <summary>What the government, hotel and office dialogs need of a skin: its player, city, services, registry and common dialogs.</summary>
 public interface IGovernSkin
 {
