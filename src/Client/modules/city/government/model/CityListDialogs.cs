@@ -235,7 +235,7 @@ public interface ICityListView : IGovernView, IAllCityDialogGen, ISingleView
 }
 
 /// <summary>A line of a skin over the city line template, in one of the three dialogs.</summary>
-public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewPart
+public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewPart, IItemFill
 {
     CityListKind Kind { get; }
 
@@ -279,7 +279,7 @@ public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewPart
     }
 
     /// <summary>The line's fill: its record, its figures and, in the switch dialog, its buttons.</summary>
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not CityInfoForList record) return;
         city = record;

@@ -229,7 +229,7 @@ public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ISingleV
 }
 
 /// <summary>A field row of a skin: its view button opens the field.</summary>
-public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart
+public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart, IItemFill
 {
     FieldData? field_data { get => ViewHeld<FieldData>.Get(this); set => ViewHeld<FieldData>.Set(this, value); }
 
@@ -238,7 +238,7 @@ public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart
         if (field_data != null) CityPopUps.Open(Skin.View("ViewOwnFieldDialog"), field_data.world_pos);
     });
 
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not FieldData field) return;
         field_data = field;
@@ -261,7 +261,7 @@ public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ISingl
 }
 
 /// <summary>A stationed legion's row of a skin: its recall button.</summary>
-public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart
+public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart, IItemFill
 {
     ViewFieldLegionInfo? _info { get => ViewHeld<ViewFieldLegionInfo>.Get(this); set => ViewHeld<ViewFieldLegionInfo>.Set(this, value); }
 
@@ -270,7 +270,7 @@ public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart
         if (_info != null) ViewOwnFieldLogic.Live?.recall(_info);
     });
 
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         _info = data as ViewFieldLegionInfo;
         ViewOwnFieldLogic.FillLegion(this, _info);

@@ -189,9 +189,9 @@ public interface IGovernmentView : IGovernView, IGovermentDialogGen, ISingleView
 }
 
 /// <summary>A task line of the government dialog.</summary>
-public interface IGovermentItemRow : IGovernView, IGovermentItemGen
+public interface IGovermentItemRow : IGovernView, IGovermentItemGen, IItemFill
 {
     object? data { get => ViewHeld<object>.Get(this); set => ViewHeld<object>.Set(this, value); }
 
-    void Update(object? data) => GovernmentDialogLogic.FillLine(this, data, Skin);
+    void IItemFill.Fill(object? data) => GovernmentDialogLogic.FillLine(this, data, Skin);
 }

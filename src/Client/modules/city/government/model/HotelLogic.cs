@@ -239,9 +239,11 @@ public interface IHotelView : IGovernView, IHotelDialogGen, ISingleView
 }
 
 /// <summary>A hero row of the hotel: the hero, and its recruit button opening the confirmation.</summary>
-public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart
+public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart, IItemFill
 {
     Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
+
+    void IItemFill.Fill(object? data) => HotelLogic.FillRow(this, data);
 
     void IViewPart.OnViewAwake() => c_recruit_btn?.addClickFollower(() => HotelLogic.Live?.onShowRecruit((UIBase)this));
 }

@@ -337,18 +337,18 @@ public interface IHotelNewsRow : IHotelNewsNameItemGen
 }
 
 /// <summary>A name row of the hotel news.</summary>
-public interface IHotelNewsNameRow : IHotelNewsRow
+public interface IHotelNewsNameRow : IHotelNewsRow, IItemFill
 {
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is HotelNewsHero h) HotelNewsLogic.Live?.FillRow(this, h);
     }
 }
 
 /// <summary>A name row of a king's followers.</summary>
-public interface IHotelNewsFollowerRow : IHotelNewsRow, IGovernView
+public interface IHotelNewsFollowerRow : IHotelNewsRow, IGovernView, IItemFill
 {
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is HotelNewsHero h) HotelNewsFollowerLogic.Of(Skin)?.FillRow(this, h);
     }

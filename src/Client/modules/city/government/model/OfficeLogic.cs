@@ -364,7 +364,7 @@ public interface IOfficeView : IGovernView, IOfficeDialogGen, ISingleView
 }
 
 /// <summary>A hero row of the office: its view button shows the hero in the hero list and closes the office.</summary>
-public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart
+public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart, IItemFill
 {
     Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
 
@@ -375,7 +375,7 @@ public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart
         OfficeLogic.Live?.Close();
     });
 
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not Hero h) return;
         hero = h;

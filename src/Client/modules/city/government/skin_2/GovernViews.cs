@@ -117,61 +117,31 @@ public sealed class CityMoraleDialog : UICodeGenerate.skin_2.CityMoraleDialogGen
 }
 
 /// <summary>The GovermentItem row of skin 2 (see <see cref="IGovermentItemRow"/>).</summary>
-public sealed class GovermentItem : UICodeGenerate.skin_2.GovermentItemGen, IGovermentItemRow
-{
-    public override void updateItem(object? data) => ((IGovermentItemRow)this).Update(data);
-}
+public sealed class GovermentItem : UICodeGenerate.skin_2.GovermentItemGen, IGovermentItemRow;
 
 /// <summary>The CityRendererItem row of skin 2 (see <see cref="IAllCityListRow"/>).</summary>
-public sealed class CityRendererItem : UICodeGenerate.skin_2.ChangeCityItemGen, IAllCityListRow
-{
-    public override void updateItem(object? data) => ((ICityListRow)this).Update(data);
-}
+public sealed class CityRendererItem : UICodeGenerate.skin_2.ChangeCityItemGen, IAllCityListRow;
 
 /// <summary>The ChangeCityItem row of skin 2 (see <see cref="IChangeCityListRow"/>).</summary>
-public sealed class ChangeCityItem : UICodeGenerate.skin_2.ChangeCityItemGen, IChangeCityListRow
-{
-    public override void updateItem(object? data) => ((ICityListRow)this).Update(data);
-}
+public sealed class ChangeCityItem : UICodeGenerate.skin_2.ChangeCityItemGen, IChangeCityListRow;
 
 /// <summary>The ChooseCityItem row of skin 2 (see <see cref="IChooseCityListRow"/>).</summary>
-public sealed class ChooseCityItem : UICodeGenerate.skin_2.ChangeCityItemGen, IChooseCityListRow
-{
-    public override void updateItem(object? data) => ((ICityListRow)this).Update(data);
-}
+public sealed class ChooseCityItem : UICodeGenerate.skin_2.ChangeCityItemGen, IChooseCityListRow;
 
 /// <summary>The HotelHeroItem row of skin 2 (see <see cref="IHotelHeroRow"/>).</summary>
-public sealed class HotelHeroItem : UICodeGenerate.skin_2.HotelHeroItemGen, IHotelHeroRow
-{
-    public override void updateItem(object? data) => HotelLogic.FillRow(this, data);
-}
+public sealed class HotelHeroItem : UICodeGenerate.skin_2.HotelHeroItemGen, IHotelHeroRow;
 
 /// <summary>The HotelNewsNameItem row of skin 2 (see <see cref="IHotelNewsNameRow"/>).</summary>
-public sealed class HotelNewsNameItem : UICodeGenerate.skin_2.HotelNewsNameItemGen, IHotelNewsNameRow
-{
-    public override void updateItem(object? data) => ((IHotelNewsNameRow)this).Update(data);
-}
+public sealed class HotelNewsNameItem : UICodeGenerate.skin_2.HotelNewsNameItemGen, IHotelNewsNameRow;
 
 /// <summary>The HotelNewsFollowerNameItem row of skin 2 (see <see cref="IHotelNewsFollowerRow"/>).</summary>
-public sealed class HotelNewsFollowerNameItem : UICodeGenerate.skin_1.HotelNewsNameItemGen, IHotelNewsFollowerRow
-{
-    public override void updateItem(object? data) => ((IHotelNewsFollowerRow)this).Update(data);
-}
+public sealed class HotelNewsFollowerNameItem : UICodeGenerate.skin_1.HotelNewsNameItemGen, IHotelNewsFollowerRow;
 
 /// <summary>The OfficeHeroItem row of skin 2 (see <see cref="IOfficeHeroRow"/>).</summary>
-public sealed class OfficeHeroItem : UICodeGenerate.skin_2.OfficeHeroItemGen, IOfficeHeroRow
-{
-    public override void updateItem(object? data) => ((IOfficeHeroRow)this).Update(data);
-}
+public sealed class OfficeHeroItem : UICodeGenerate.skin_2.OfficeHeroItemGen, IOfficeHeroRow;
 
 /// <summary>The FieldRendererItem row of skin 2 (see <see cref="IFieldRow"/>).</summary>
-public sealed class FieldRendererItem : UICodeGenerate.skin_2.FieldRendererItemGen, IFieldRow
-{
-    public override void updateItem(object? data) => ((IFieldRow)this).Update(data);
-}
+public sealed class FieldRendererItem : UICodeGenerate.skin_2.FieldRendererItemGen, IFieldRow;
 
 /// <summary>The FieldLegionItemRenderer row of skin 2 (see <see cref="IFieldLegionRow"/>).</summary>
-public sealed class FieldLegionItemRenderer : UICodeGenerate.skin_2.FieldLegionItemRendererItemGen, IFieldLegionRow
-{
-    public override void updateItem(object? data) => ((IFieldLegionRow)this).Update(data);
-}
+public sealed class FieldLegionItemRenderer : UICodeGenerate.skin_2.FieldLegionItemRendererItemGen, IFieldLegionRow;
