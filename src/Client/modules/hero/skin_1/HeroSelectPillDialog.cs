@@ -4,19 +4,11 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The pill dialog of skin 1 (see <see cref="HeroPillLogic"/>): rows 900 × 250.</summary>
-public class HeroSelectPillDialog : UICodeGenerate.skin_1.HeroSelectPillDialogGen, IHeroPillView
+public sealed class HeroSelectPillDialog : UICodeGenerate.skin_1.HeroSelectPillDialogGen, IHeroPillView, IHeroDialog<HeroPillLogic>
 {
-    public static HeroSelectPillDialog? Instance => LiveView<HeroSelectPillDialog>.Current;
+    public HeroPillLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
-    public HeroPillLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectPillDialog>.Set(this);
-        Logic = new HeroPillLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroPillPhaseItem>(), 900, 250);
-    }
+    public void SetUp(HeroPillLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroPillPhaseItem>(), 900, 250);
 }
 
 /// <summary>One phase of the skin-1 pill dialog.</summary>
