@@ -6,7 +6,6 @@ namespace Game.skin_1.City;
 /// <summary>The people dialog of skin 1 (see <see cref="ResStateBehaviour"/>): goods cells 440 × 120, the rate as a bare number.</summary>
 public sealed class CheckResStateDialog : UICodeGenerate.skin_1.CheckResStateDialogGen, ICheckResStateDialog
 {
-    public IEconomySkin Economy => EconomySkin.Default;
     public ResStateLayout Layout { get; } = new(440, 120);
     public bool Percent => false;
 }

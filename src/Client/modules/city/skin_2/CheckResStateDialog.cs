@@ -8,7 +8,6 @@ public sealed class CheckResStateDialog : UICodeGenerate.skin_2.CheckResStateDia
 {
     public override void OnAwake() { base.OnAwake(); useDefaultPopUpScale = false; }
 
-    public IEconomySkin Economy => EconomySkin.Default;
     public ResStateLayout Layout { get; } = new(566, 200);
     public bool Percent => true;
 }

@@ -6,7 +6,7 @@ namespace Game.HeroNS;
 /// What both skins' hero modules answer alike: their dialogs are found by class name in the skin's namespace,
 /// their templates and icons come from the skin's registry. A skin names its registry and its common services.
 /// </summary>
-public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAssetManagerBase<TAssets>, new()
+public abstract class HeroSkinBase<TAssets, TPrompt> : IHeroSkin where TAssets : HeroAssetManagerBase<TAssets>, new() where TPrompt : IPrompt
 {
     private static readonly Dictionary<HeroDialog, string> Views = new()
     {
@@ -35,9 +35,13 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void ShowTips(Thing thing, Engine.RectTransform? target);
 
-    public abstract void Confirm(string msg, Action ok, bool html = false);
+    public void Confirm(string msg, Action ok, bool html = false)
+    {
+        if (html) TPrompt.confirmHtml(msg, "", "", ok, null);
+        else TPrompt.confirm(msg, "", "", ok, null);
+    }
 
-    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
 
     public abstract void FetchTaskList();
 
@@ -49,7 +53,7 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     public abstract void ShowTips(string title, string text, Engine.RectTransform? target);
 
-    public abstract void ConfirmShow(string msg);
+    public void ConfirmShow(string msg) => TPrompt.confirmShow(msg, "", null);
 
     /// <summary>A text box from the skin's pool, or none.</summary>
     protected abstract IVerticalTextScrollViewUITpl? SpawnTextBox();
@@ -83,7 +87,7 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
         HeroPopUps.Open(CollDetailDialog, param);
     }
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
 

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>Skin 1's common services for the hero module's shared behaviour.</summary>
-public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
+public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_1.Prompt>
 {
     public static readonly HeroSkin Default = new();
 
@@ -18,14 +18,6 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(thing, target);
 
-    public override void Confirm(string msg, Action ok, bool html = false)
-    {
-        if (html) Game.skin_1.Prompt.confirmHtml(msg, "", "", ok, null);
-        else Game.skin_1.Prompt.confirm(msg, "", "", ok, null);
-    }
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_1.Prompt.confirmCheck(msg, "", "", ok, null);
-
     public override void FetchTaskList() => Game.skin_1.TaskManager.Instance.fetchTaskList();
 
     public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
@@ -35,8 +27,6 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(title, text, target);
 
-    public override void ConfirmShow(string msg) => Game.skin_1.Prompt.confirmShow(msg, "", null);
-
     protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_1.VerticalTextScrollViewUITplPool.Instance.Spawn();
 
     protected override bool LargeTextBox => false;
@@ -44,6 +34,4 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
     protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_1.TreasureCollDetailDialog>()?.GetComponent<Game.skin_1.TreasureCollDetailDialog>();
 
     public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_1.CommonHelpDialog>(), help_id);
-
-    public override void Toast(string text) => Game.skin_1.Prompt.show(text);
 }

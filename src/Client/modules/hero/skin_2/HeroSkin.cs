@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>Skin 2's common services for the hero module's shared behaviour.</summary>
-public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
+public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_2.Prompt>
 {
     public static readonly HeroSkin Default = new();
 
@@ -18,14 +18,6 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
 
-    public override void Confirm(string msg, Action ok, bool html = false)
-    {
-        if (html) Game.skin_2.Prompt.confirmHtml(msg, "", "", ok, null);
-        else Game.skin_2.Prompt.confirm(msg, "", "", ok, null);
-    }
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_2.Prompt.confirmCheck(msg, "", "", ok, null);
-
     public override void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
 
     public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
@@ -35,8 +27,6 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
 
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(title, text, target);
 
-    public override void ConfirmShow(string msg) => Game.skin_2.Prompt.confirmShow(msg, "", null);
-
     protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_2.VerticalTextScrollViewUITplPool.Instance.Spawn();
 
     protected override bool LargeTextBox => true;
@@ -44,6 +34,4 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
     protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_2.TreasureCollDetailDialog>()?.GetComponent<Game.skin_2.TreasureCollDetailDialog>();
 
     public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_2.CommonHelpDialog>(), help_id);
-
-    public override void Toast(string text) => Game.skin_2.Prompt.show(text);
 }

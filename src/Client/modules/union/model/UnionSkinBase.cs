@@ -6,7 +6,7 @@ namespace Game.UnionNS;
 /// What both skins' alliance modules answer alike: views are found by class name in the registry's namespace, row
 /// templates come from the registry. A skin names its state, requests, player, pool and common services.
 /// </summary>
-public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionAssetManagerBase<TAssets>, new()
+public abstract class UnionSkinBase<TAssets, TPrompt> : IUnionSkin where TAssets : UnionAssetManagerBase<TAssets>, new() where TPrompt : IPrompt
 {
     private readonly Dictionary<string, Type?> _types = new(StringComparer.Ordinal);
 
@@ -22,11 +22,11 @@ public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionA
 
     public abstract int BuildingLevel(int bid);
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void Confirm(string msg, Action ok);
+    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
 
-    public abstract void ConfirmOnlyOk(string msg);
+    public void ConfirmOnlyOk(string msg) => TPrompt.confirmOnlyOkShow(msg, "", null);
 
     public Engine.UI.Sprite? TechSprite(int tid) => UnionAssetManagerBase<TAssets>.Instance.GetUnionTechSprite(tid);
 

@@ -3,7 +3,7 @@ using Game.UnionNS;
 namespace Game.skin_2.UnionNS;
 
 /// <summary>Skin 2's common services for the alliance module's shared behaviour.</summary>
-public sealed class UnionSkin : UnionSkinBase<UnionAssetManager>
+public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt>
 {
     public static readonly UnionSkin Default = new();
 
@@ -18,12 +18,6 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager>
     public override IVerticalTextScrollViewUITpl? TextPane() => VerticalTextScrollViewUITplPool.Instance.Spawn();
 
     public override int BuildingLevel(int bid) => CityRouter.Instance.getCurrentCityBuildingLevelByBid(bid);
-
-    public override void Toast(string text) => Prompt.show(text);
-
-    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
-
-    public override void ConfirmOnlyOk(string msg) => Prompt.confirmOnlyOkShow(msg, "", null);
 
     public override void ShowReport(UnionArmyReport report) => Game.skin_2.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 

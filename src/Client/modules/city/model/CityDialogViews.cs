@@ -1,0 +1,82 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The general building dialog of either skin: the skin's view lays it out and makes its
+/// <see cref="BuildingUpgradeBehaviour"/>; its shared part hands the behaviour the buttons, the showing and the hiding.
+/// </summary>
+public interface IBuildingUpgradeView : ISingleView
+{
+    BuildingUpgradeBehaviour dialog => ViewParts.Of<BuildingUpgradeBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn_close", () => dialog.Close());
+        view.addClickFollower("c_upgrade_btn", () => dialog.onClickUpgrade());
+        view.addClickFollower("c_remove_btn", () => dialog.onClickRemove());
+        view.addClickFollower("c_btn_free_speed", () => dialog.onClickFreeSpeed());
+        view.addClickFollower("c_help_btn", () => dialog.onClickHelp());
+    }
+
+    void IViewPart.OnViewShow(object? param) => dialog.onShow(param);
+
+    void IViewPart.OnViewHide() => dialog.onHide();
+}
+
+/// <summary>
+/// The building picker of either skin: the skin's view lays out its list and makes its
+/// <see cref="SelectBuildingBehaviour"/>; its shared part hands the behaviour the buttons and the showing.
+/// </summary>
+public interface ISelectBuildingView : ISingleView
+{
+    SelectBuildingBehaviour picker => ViewParts.Of<SelectBuildingBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn", () => picker.Close());
+        view.addClickFollower("c_show_enabled", () => picker.onClickShowEnabled());
+    }
+
+    void IViewPart.OnViewShow(object? param) => picker.onShow(param);
+}
+
+/// <summary>
+/// The removal dialog of either skin: the skin's view makes its <see cref="SelectRemoveBehaviour"/>; its shared part
+/// hands the behaviour the buttons and the showing.
+/// </summary>
+public interface ISelectRemoveView : ISingleView
+{
+    SelectRemoveBehaviour remove => ViewParts.Of<SelectRemoveBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn_remove_all", () => remove.onClickRemoveAll());
+        view.addClickFollower("c_btn_remove_one", () => remove.onClickRemoveOne());
+        view.addClickFollower("c_btn_cancel", () => remove.Close());
+        view.addClickFollower("c_close_btn", () => remove.Close());
+    }
+
+    void IViewPart.OnViewShow(object? param) => remove.onShow(param);
+}
+
+/// <summary>
+/// A building kind's own dialog while its content is still to come, in either skin: only the operation bar, shown
+/// with the building's record, so any building can be upgraded, sped up, cancelled or removed.
+/// </summary>
+public interface IBuildingStandInView : ISingleView
+{
+    /// <summary>The skin's operation bar of the dialog.</summary>
+    BuildingOperateControllerBase controller { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        controller.Init((TemplateBase)this);
+    }
+
+    void IViewPart.OnViewShow(object? param) => controller.SetBuildingData(param as BuildingData);
+}
