@@ -93,14 +93,12 @@ public sealed class ExerciseDialog : UICodeGenerate.skin_1.ExerciseDialogGen, IE
 public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
 {
     public bool Attack => true;
-
 }
 
 /// <summary>A line of the drill's defending side of skin 1.</summary>
 public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
 {
     public bool Attack => false;
-
 }
 
 /// <summary>The soldier upgrade dialog of skin 1 (see <see cref="ISoldierUpgradeDialog"/>).</summary>

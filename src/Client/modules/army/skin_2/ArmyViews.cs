@@ -132,14 +132,12 @@ public sealed class ExerciseDialog : UICodeGenerate.skin_2.ExerciseDialogGen, IE
 public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
 {
     public bool Attack => true;
-
 }
 
 /// <summary>A line of the drill's defending side of skin 2.</summary>
 public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
 {
     public bool Attack => false;
-
 }
 
 /// <summary>The soldier upgrade dialog of skin 2 (see <see cref="ISoldierUpgradeDialog"/>).</summary>

@@ -80,3 +80,28 @@ public interface IBuildingStandInView : ISingleView
 
     void IViewPart.OnViewShow(object? param) => controller.SetBuildingData(param as BuildingData);
 }
+
+/// <summary>
+/// The technology upgrade confirmation of either skin: the skin's view lays it out, makes its
+/// <see cref="TechnicSureBehaviour"/> and shows it; its shared part closes it on the close button.
+/// </summary>
+public interface ITechnicSureView : ISingleView
+{
+    TechnicSureBehaviour sure => ViewParts.Of<TechnicSureBehaviour>(this);
+
+    void IViewPart.OnViewAwake() => ((UITemplate)this).addClickFollower("c_btn_close", () => sure.Close());
+}
+
+/// <summary>The requirement list of the city's confirmation template, in the skin's sizes.</summary>
+public static class TipLists
+{
+    /// <summary>One column of rows of a height, as wide as given (0: as wide as the list), the skin's tip row as its row.</summary>
+    public static void SetUp(UITileList? list, float row_height, float width, Engine.SceneObject? row)
+    {
+        if (list == null) return;
+        list.setColumnCount(1);
+        list.setRowHeight(row_height);
+        list.setColumnWidth(width > 0 ? width : list.getSize().X);
+        if (row != null) list.setItemGameObject(row);
+    }
+}

@@ -13,13 +13,7 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSure
         base.OnAwake();
         SingleView.Set(this);
         c_label_target?.setFontSize(22);
-        if (c_tip_list != null)
-        {
-            c_tip_list.setColumnCount(1);
-            c_tip_list.setRowHeight(40);
-            c_tip_list.setColumnWidth(495);
-            if (CityAssetManager.Instance.GetAsset<TecTipItem>() is { } row) c_tip_list.setItemGameObject(row);
-        }
+        TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true));
     }
 

@@ -18,7 +18,7 @@ public sealed class ResPackItem : UICodeGenerate.skin_2.ResPackItemGen, IResPack
 /// <summary>The pack count of skin 2 (see <see cref="ResPackNumBehaviour"/>): the amounts and costs in green.</summary>
 public sealed class ResPackNumDialog : UICodeGenerate.skin_2.ResPackNumDialog2DialogGen, IResPackNumDialog
 {
-    public override void OnAwake() { base.OnAwake(); useDefaultPopUpScale = false; }
+    public ResPackNumDialog() => useDefaultPopUpScale = false;
 
     public ResPackLayout Layout => ResPackDialog.Layout;
 }

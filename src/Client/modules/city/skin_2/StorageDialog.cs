@@ -6,7 +6,7 @@ namespace Game.skin_2.City;
 /// <summary>The storehouse of skin 2 (see <see cref="StorageBehaviour"/>): lines 85 high in a column 335 wide, no touch scrolling.</summary>
 public sealed class StorageDialog : UICodeGenerate.skin_2.StorageDialogGen, IStorageDialog
 {
-    public override void OnAwake() { base.OnAwake(); useDefaultPopUpScale = false; }
+    public StorageDialog() => useDefaultPopUpScale = false;
 
     public StorageLayout Layout { get; } = new(85, 335, false, true);
 }

@@ -13,13 +13,7 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSure
         base.OnAwake();
         SingleView.Set(this);
         useDefaultPopUpScale = false;
-        if (c_tip_list != null)
-        {
-            c_tip_list.setColumnCount(1);
-            c_tip_list.setRowHeight(73);
-            c_tip_list.setColumnWidth(c_tip_list.getSize().X);
-            if (CityAssetManager.Instance.GetAsset<TecTipItem>() is { } row) c_tip_list.setItemGameObject(row);
-        }
+        TipLists.SetUp(c_tip_list, 73, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }
 

@@ -10,7 +10,4 @@ public sealed class HeroSelectCollDialog : UICodeGenerate.skin_1.HeroSelectCollD
 }
 
 /// <summary>One free collection item in the picker of skin 1.</summary>
-public class SelectCollItem : UICodeGenerate.skin_1.SelectCollItemGen
-{
-    public override void updateItem(object? data) => HeroCollPickerLogic.FillItem(HeroSkin.Default, this, data);
-}
+public sealed class SelectCollItem : UICodeGenerate.skin_1.SelectCollItemGen, IHeroCollCell;

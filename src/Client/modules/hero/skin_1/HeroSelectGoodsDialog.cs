@@ -12,11 +12,4 @@ public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGood
 }
 
 /// <summary>One goods cell of the goods picker and the experience book dialog of skin 1.</summary>
-public class HeroSelectGoodsItem : UICodeGenerate.skin_1.CommonSelectGoodsItemGen
-{
-    public override void updateItem(object? data)
-    {
-        if (HeroSelectGoodsDialog.Instance?.Logic is { } picker && picker.Owns(this)) picker.FillCell(this, data);
-        else HeroGoodsPickerLogic.FillGoods(HeroSkin.Default, this, data, null);
-    }
-}
+public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_1.CommonSelectGoodsItemGen, IHeroGoodsCell;

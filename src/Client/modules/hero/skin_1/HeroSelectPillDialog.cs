@@ -12,21 +12,7 @@ public sealed class HeroSelectPillDialog : UICodeGenerate.skin_1.HeroSelectPillD
 }
 
 /// <summary>One phase of the skin-1 pill dialog.</summary>
-public class HeroPillPhaseItem : UICodeGenerate.skin_1.HeroPillPhaseItemGen
-{
-    public List<UITemplate> item_list { get; private set; } = [];
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        item_list = HeroPillLogic.SetUpRow(this, static () => HeroSelectPillDialog.Instance?.Logic, HeroSkin.Default);
-    }
-
-    public override void updateItem(object? data) => HeroPillLogic.FillRow(this, item_list, data, HeroSkin.Default);
-}
+public sealed class HeroPillPhaseItem : UICodeGenerate.skin_1.HeroPillPhaseItemGen, IHeroPillRow;
 
 /// <summary>The pill cell of skin 1; the phase rows fill their cells themselves.</summary>
-public class HeroPillItem : UICodeGenerate.skin_1.HeroPillItemGen
-{
-    public override void updateItem(object? data) { }
-}
+public sealed class HeroPillItem : UICodeGenerate.skin_1.HeroPillItemGen, IHeroPillCell;

@@ -12,13 +12,7 @@ public sealed class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollD
 }
 
 /// <summary>One free collection item in the picker of skin 2.</summary>
-public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
+public sealed class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen, IHeroCollCell
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-
-    public override void updateItem(object? data) => HeroCollPickerLogic.FillItem(HeroSkin.Default, this, data);
+    public SelectCollItem() => useDefaultPopUpScale = false;
 }

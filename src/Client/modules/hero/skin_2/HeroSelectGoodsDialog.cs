@@ -14,11 +14,4 @@ public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGood
 }
 
 /// <summary>One goods cell of the goods picker and the experience book dialog of skin 2.</summary>
-public class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen
-{
-    public override void updateItem(object? data)
-    {
-        if (HeroSelectGoodsDialog.Instance?.Logic is { } picker && picker.Owns(this)) picker.FillCell(this, data);
-        else HeroGoodsPickerLogic.FillGoods(HeroSkin.Default, this, data, null);
-    }
-}
+public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen, IHeroGoodsCell;

@@ -14,15 +14,4 @@ public sealed class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillD
 }
 
 /// <summary>One phase of the skin-2 pill dialog.</summary>
-public class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen
-{
-    public List<UITemplate> item_list { get; private set; } = [];
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        item_list = HeroPillLogic.SetUpRow(this, static () => HeroSelectPillDialog.Instance?.Logic, HeroSkin.Default);
-    }
-
-    public override void updateItem(object? data) => HeroPillLogic.FillRow(this, item_list, data, HeroSkin.Default);
-}
+public sealed class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen, IHeroPillRow;

@@ -51,6 +51,30 @@ public interface IUnionRow<TLogic> : IUnionView<TLogic>, IViewPart, IItemFill wh
     void IItemFill.Fill(object? data) => ViewParts.Of<TLogic>(this).updateItem(data);
 }
 
+/// <summary>A friendly or enemy alliance of the alliance window, in either skin.</summary>
+public interface IUnionItemRow : UICodeGenerate.IUnionItemGen, IItemFill
+{
+    void IItemFill.Fill(object? data) => UnionDialogLogic.FillItem(this, data);
+}
+
+/// <summary>A line of the event log, in either skin.</summary>
+public interface IEventRow : IItemFill
+{
+    void IItemFill.Fill(object? data) => EventItemFill.Fill((UITileListItemBase)this, data as UnionEvent);
+}
+
+/// <summary>A member of the member list, in either skin: its view button opens the member's card.</summary>
+public interface IUnionMemberRow : UICodeGenerate.IUnionMemberItemGen, IItemFill
+{
+    UnionMember? _member { get => ViewHeld<UnionMember>.Get(this); set => ViewHeld<UnionMember>.Set(this, value); }
+
+    void IItemFill.Fill(object? data)
+    {
+        _member = data as UnionMember;
+        UnionMemberLogic.FillItem(this, _member);
+    }
+}
+
 public static class UnionSkinViews
 {
     /// <summary>The skin of an alliance view: the <c>UnionSkin</c> of its namespace.</summary>
