@@ -6,7 +6,15 @@ namespace Game.HeroNS;
 /// What both skins' hero modules answer alike: their dialogs are found by class name in the skin's namespace,
 /// their templates and icons come from the skin's registry. A skin names its registry and its common services.
 /// </summary>
-public abstract class HeroSkinBase<TAssets, TPrompt> : IHeroSkin where TAssets : HeroAssetManagerBase<TAssets>, new() where TPrompt : IPrompt
+public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTasks, TKeyboard, THelp> : IHeroSkin
+    where TAssets : HeroAssetManagerBase<TAssets>, new()
+    where TPrompt : IPrompt
+    where TCommon : CommonAssetManagerBase
+    where TCity : CityDataManagerBase
+    where TUser : UserBase
+    where TTasks : Game.TaskModule.TaskManagerBase<TTasks>, new()
+    where TKeyboard : TemplateBase
+    where THelp : TemplateBase
 {
     private static readonly Dictionary<HeroDialog, string> Views = new()
     {
@@ -25,11 +33,11 @@ public abstract class HeroSkinBase<TAssets, TPrompt> : IHeroSkin where TAssets :
 
     private readonly Dictionary<HeroDialog, Type?> _types = new();
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => HostSingleton<TCommon>.Instance;
 
-    public abstract CityDataManagerBase City { get; }
+    public CityDataManagerBase City => HostSingleton<TCity>.Instance;
 
-    public abstract UserBase User { get; }
+    public UserBase User => HostSingleton<TUser>.Instance;
 
     public abstract bool OwnPopUpScale { get; }
 
@@ -43,13 +51,13 @@ public abstract class HeroSkinBase<TAssets, TPrompt> : IHeroSkin where TAssets :
 
     public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
 
-    public abstract void FetchTaskList();
+    public void FetchTaskList() => HostSingleton<TTasks>.Instance.fetchTaskList();
 
-    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
     public abstract void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
 
-    public abstract void ShowHelp(int help_id);
+    public void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<THelp>(), help_id);
 
     public abstract void ShowTips(string title, string text, Engine.RectTransform? target);
 

@@ -204,3 +204,22 @@ public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDia
 
     void IViewPart.OnViewShow(object? param) => this.pack.onShow(param);
 }
+
+/// <summary>
+/// The output goods picker of either skin, on the hero module's goods template: the skin's view makes its
+/// <see cref="OutputGoodsPickerBehaviour"/> in its cells' size; its shared part makes the view the one and hands the
+/// behaviour the showing.
+/// </summary>
+public interface IOutputGoodsPickerView : IEconomyView
+{
+    /// <summary>The picker over the skin's widgets.</summary>
+    OutputGoodsPickerBehaviour MakePicker(IEconomySkin economy);
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, MakePicker(Economy));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<OutputGoodsPickerBehaviour>(this).onShow(param);
+}
