@@ -105,3 +105,63 @@ public static class TipLists
         if (row != null) list.setItemGameObject(row);
     }
 }
+
+/// <summary>
+/// The college of either skin: its shared part gives the operation bar the view and, each showing, the college
+/// building it was opened with, and has the skin's view redraw on the technology and college pushes, and on a change
+/// of the college building, while it is shown.
+/// </summary>
+public interface ICollegeView : ISingleView
+{
+    private sealed class Listeners(Action<object?> technic, Action<object?> college, Action<object?> building)
+    {
+        public readonly Action<object?> technic = technic, college = college, building = building;
+    }
+
+    /// <summary>The skin's operation bar of the college.</summary>
+    BuildingOperateControllerBase _top_bar_ctrl =>
+        ViewHeld<BuildingOperateControllerBase>.Get(this) ?? Held(ViewSkins.Of<IEconomySkin>(this, "EconomySkin").NewOperateBar());
+
+    private BuildingOperateControllerBase Held(BuildingOperateControllerBase bar)
+    {
+        ViewHeld<BuildingOperateControllerBase>.Set(this, bar);
+        return bar;
+    }
+
+    /// <summary>The college building the dialog was last shown with.</summary>
+    BuildingData? _building_data => ViewHeld<BuildingData>.Get(this);
+
+    /// <summary>The skin's redraw after a technology push.</summary>
+    void OnTechnic();
+
+    /// <summary>The skin's redraw after a college list push; the technology redraw by default.</summary>
+    void OnCollegeList() => OnTechnic();
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        _top_bar_ctrl.Init(view);
+        var listeners = new Listeners(
+            _ => { if (view.isPopUp()) OnTechnic(); },
+            _ => { if (view.isPopUp()) OnCollegeList(); },
+            arg => { if (arg is BuildingData { bid: (int)CityBuildingBid.COLLEGE } && view.isPopUp()) OnTechnic(); });
+        ViewHeld<Listeners>.Set(this, listeners);
+        EventManager.AddListener(EventType.UPDATE_TECHNIC, listeners.technic);
+        EventManager.AddListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
+    }
+
+    void IViewPart.OnViewDestroy()
+    {
+        if (ViewHeld<Listeners>.Get(this) is not { } listeners) return;
+        EventManager.RemoveListener(EventType.UPDATE_TECHNIC, listeners.technic);
+        EventManager.RemoveListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
+        EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
+    }
+
+    void IViewPart.OnViewShow(object? param)
+    {
+        ViewHeld<BuildingData>.Set(this, param as BuildingData);
+        _top_bar_ctrl.SetBuildingData(_building_data);
+    }
+}
