@@ -165,3 +165,13 @@ public interface ICollegeView : ISingleView
         _top_bar_ctrl.SetBuildingData(_building_data);
     }
 }
+
+/// <summary>A condition row of the confirmations of either skin (see <see cref="TecTipRow"/>).</summary>
+public interface ITecTipRow : IViewPart, IItemFill
+{
+    private UIText? Text(string key) => ((UITemplate)this).getUIText(key);
+
+    void IViewPart.OnViewStart() => TecTipRow.EnableRichText(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"));
+
+    void IItemFill.Fill(object? data) => TecTipRow.Fill(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"), data);
+}

@@ -6,8 +6,6 @@ namespace Game.skin_1.City;
 /// <summary>The upgrade confirmation of skin 1 (see <see cref="UpgradeSureBehaviour"/>): a header row first, rows 40 high.</summary>
 public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, IUpgradeSureView
 {
-    public UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -16,6 +14,4 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgradeSure
         TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: true));
     }
-
-    public void onClickOK() => sure.onClickOK();
 }

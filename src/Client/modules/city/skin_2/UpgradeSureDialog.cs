@@ -6,8 +6,6 @@ namespace Game.skin_2.City;
 /// <summary>The upgrade confirmation of skin 2 (see <see cref="UpgradeSureBehaviour"/>): rows 73 high.</summary>
 public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, IUpgradeSureView
 {
-    public UpgradeSureBehaviour sure => ViewParts.Of<UpgradeSureBehaviour>(this);
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -16,6 +14,4 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSure
         TipLists.SetUp(c_tip_list, 73, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }
-
-    public void onClickOK() => sure.onClickOK();
 }
