@@ -490,6 +490,18 @@ public interface IExerciseSoldierItemView : IItemFill, IViewPart, IExerciseSoldi
     void IItemFill.Fill(object? data) => Line.updateItem(data);
 }
 
+/// <summary>A line of the drill's attacking side, in either skin.</summary>
+public interface IExerciseAttackItemView : IExerciseSoldierItemView
+{
+    bool IExerciseSoldierItemView.Attack => true;
+}
+
+/// <summary>A line of the drill's defending side, in either skin.</summary>
+public interface IExerciseDefenceItemView : IExerciseSoldierItemView
+{
+    bool IExerciseSoldierItemView.Attack => false;
+}
+
 /// <summary>A skin's soldier upgrade dialog, reached by its kind buttons and the book picker.</summary>
 public interface ISoldierUpgradeView
 {

@@ -90,16 +90,10 @@ public sealed class HongLuItem : UICodeGenerate.skin_1.HongLuItemGen, IHongLuIte
 public sealed class ExerciseDialog : UICodeGenerate.skin_1.ExerciseDialogGen, IExerciseDialog;
 
 /// <summary>A line of the drill's attacking side of skin 1.</summary>
-public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
-{
-    public bool Attack => true;
-}
+public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseAttackItemView;
 
 /// <summary>A line of the drill's defending side of skin 1.</summary>
-public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
-{
-    public bool Attack => false;
-}
+public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_1.ExerciseSoldierAttackItemGen, IExerciseDefenceItemView;
 
 /// <summary>The soldier upgrade dialog of skin 1 (see <see cref="ISoldierUpgradeDialog"/>).</summary>
 public sealed class SoldierUpgradeDialog : UICodeGenerate.skin_1.SoldierUpgradeDialogGen, ISoldierUpgradeDialog;

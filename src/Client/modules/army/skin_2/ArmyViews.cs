@@ -129,16 +129,10 @@ public sealed class ExerciseDialog : UICodeGenerate.skin_2.ExerciseDialogGen, IE
 }
 
 /// <summary>A line of the drill's attacking side of skin 2.</summary>
-public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
-{
-    public bool Attack => true;
-}
+public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseAttackItemView;
 
 /// <summary>A line of the drill's defending side of skin 2.</summary>
-public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
-{
-    public bool Attack => false;
-}
+public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseDefenceItemView;
 
 /// <summary>The soldier upgrade dialog of skin 2 (see <see cref="ISoldierUpgradeDialog"/>).</summary>
 public sealed class SoldierUpgradeDialog : UICodeGenerate.skin_2.SoldierUpgradeDialogGen, ISoldierUpgradeDialog
