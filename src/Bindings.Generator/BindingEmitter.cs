@@ -10,7 +10,8 @@ namespace Bindings.Generator;
 /// awaking the base hook, the binder, every widget by key, the buttons' click listeners and the input fields'
 /// end-of-editing listeners; then the new handlers: every click in click order, every click sound in the same order,
 /// the change handlers in change order (both template order unless the root's "clickOrder" / "changeOrder" give
-/// one); list items also raise on an <c>updateItem</c> their view does not override. A binding
+/// one); list items hand an <c>updateItem</c> their view does not override to the view's
+/// <c>Orvane.IItemFill</c>, or raise without one. A binding
 /// with a twin (see <see cref="EmitTwin"/>) also implements the twin interface, explicitly, by its widget fields.
 /// </summary>
 internal static class BindingEmitter
@@ -90,7 +91,9 @@ internal static class BindingEmitter
             sb.AppendLine();
             sb.AppendLine("        public override void updateItem(object data)");
             sb.AppendLine("        {");
-            sb.AppendLine("            throw new global::System.NotImplementedException(\"" + m.ClassName + ".updateItem must be overridden by its view\");");
+            // A view whose fill its shared part writes is filled by it; any other view must override.
+            sb.AppendLine("            if (this is global::Orvane.IItemFill fill) fill.Fill(data);");
+            sb.AppendLine("            else throw new global::System.NotImplementedException(\"" + m.ClassName + ".updateItem must be overridden by its view\");");
             sb.AppendLine("        }");
         }
         sb.AppendLine("    }");

@@ -259,6 +259,7 @@ public class BindingGeneratorTests
             public class TemplateBase : UITemplate { }
             public class Scene : TemplateBase { }
             public class UITileListItemBase : TemplateBase { public virtual void updateItem(object data) { } }
+            public interface IItemFill { void Fill(object data); }
             public class UIButton : UIBase { }
             public class UIText : UIBase { }
             public class UICanvas : UIBase { }

@@ -8,7 +8,7 @@ namespace Game;
 /// answer comes later through the callbacks. An empty label stands for the localised OK or Cancel text. Each skin's
 /// <c>Prompt</c> names its dialogs; its operations are these static members, reached through its name.
 /// </summary>
-public abstract class PromptBase<TToast, TOnlyOk, TOk, TOkCancel, TSecond, TEitherOr, TCheck>
+public abstract class PromptBase<TToast, TOnlyOk, TOk, TOkCancel, TSecond, TEitherOr, TCheck> : IPrompt
     where TToast : TemplateBase, IAlertAuto
     where TOnlyOk : TemplateBase, IAlertConfirmDialog
     where TOk : TemplateBase, IAlertOKDialog

@@ -41,21 +41,8 @@ public class GeneratedBindingTests
 
     private static readonly Lazy<Assembly> Compiled = new(Compile);
 
-    private static Assembly Compile()
-    {
-        var binding = BindingEmitter.Emit(TemplateBindingReader.Read(PanelPath, PanelJson, _ => null));
-        var references = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location))
-            .Select(a => MetadataReference.CreateFromFile(a.Location))
-            .Append(MetadataReference.CreateFromFile(typeof(UIBase).Assembly.Location));
-        var compilation = CSharpCompilation.Create("bound_views_" + Guid.NewGuid().ToString("N"),
-            new[] { CSharpSyntaxTree.ParseText(binding), CSharpSyntaxTree.ParseText(ViewSource) },
-            references, new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        using var ms = new MemoryStream();
-        var result = compilation.Emit(ms);
-        Assert.True(result.Success, string.Join("\n", result.Diagnostics.Where(d => d.Severity == DiagnosticSeverity.Error)));
-        return Assembly.Load(ms.ToArray());
-    }
+    private static Assembly Compile() =>
+        CompileViews(BindingEmitter.Emit(TemplateBindingReader.Read(PanelPath, PanelJson, _ => null)), ViewSource);
 
     [Fact]
     public void A_bound_view_gets_its_widgets_its_click_and_its_end_of_editing()
@@ -80,5 +67,53 @@ public class GeneratedBindingTests
         s.Headless.Input.Tap(Engine.Hosting.Key.Enter);
         s.Step();
         Assert.Equal(1, (int)viewType.GetField("changes")!.GetValue(view)!);
+    }
+
+    private const string RowPath = "Assets/GameRes/skin_2/UIPrefabs/New/Test/BoundRowItem.prefab";
+
+    // One row view leaves its fill to its shared part, the other writes none.
+    private const string RowViews = """
+        namespace Client.Tests.Views
+        {
+            public interface IFilledRow : global::Orvane.IItemFill
+            {
+                object Got { get; set; }
+                void global::Orvane.IItemFill.Fill(object data) => Got = data;
+            }
+            public class FilledRow : global::UICodeGenerate.skin_2.BoundRowItemGen, IFilledRow
+            {
+                public object Got { get; set; }
+            }
+            public class UnfilledRow : global::UICodeGenerate.skin_2.BoundRowItemGen { }
+        }
+        """;
+
+    [Fact]
+    public void A_row_binding_hands_its_fill_to_the_view_s_shared_part_and_raises_without_one()
+    {
+        var binding = BindingEmitter.Emit(TemplateBindingReader.Read(RowPath, """{ "kind": "item", "name": "BoundRowItem" }""", _ => null));
+        var rows = CompileViews(binding, RowViews);
+        var filled = (UITileListItemBase)Activator.CreateInstance(rows.GetType("Client.Tests.Views.FilledRow")!)!;
+        var unfilled = (UITileListItemBase)Activator.CreateInstance(rows.GetType("Client.Tests.Views.UnfilledRow")!)!;
+
+        filled.updateItem("record");
+
+        Assert.Equal("record", filled.GetType().GetProperty("Got")!.GetValue(filled));
+        Assert.Throws<NotImplementedException>(() => unfilled.updateItem("record"));
+    }
+
+    private static Assembly CompileViews(string binding, string views)
+    {
+        var references = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location))
+            .Select(a => MetadataReference.CreateFromFile(a.Location))
+            .Append(MetadataReference.CreateFromFile(typeof(UIBase).Assembly.Location));
+        var compilation = CSharpCompilation.Create("bound_views_" + Guid.NewGuid().ToString("N"),
+            new[] { CSharpSyntaxTree.ParseText(binding), CSharpSyntaxTree.ParseText(views) },
+            references, new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        using var ms = new MemoryStream();
+        var result = compilation.Emit(ms);
+        Assert.True(result.Success, string.Join("\n", result.Diagnostics.Where(d => d.Severity == DiagnosticSeverity.Error)));
+        return Assembly.Load(ms.ToArray());
     }
 }

@@ -7,8 +7,9 @@ namespace Game.City;
 /// their list items and barracks pictures come from the skin's registry, its models and pickers are the skin's
 /// single instances of the classes it names. A skin adds its prompts.
 /// </summary>
-public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, TCommon, TCityService, THeroes, TKeyboard, THelp, TCombox> : IArmySkin
+public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, TCommon, TCityService, THeroes, TKeyboard, THelp, TCombox, TPrompt> : IArmySkin
     where TAssets : ArmyAssetManagerBase<TAssets>, new()
+    where TPrompt : IPrompt
     where TUser : UserBase
     where TCity : CityDataManagerBase
     where TSoldiers : SoldierManagerBase
@@ -76,15 +77,15 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public void CancelGuide() => Engine.EngineLog.Info("army: the running guide is cancelled");
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void Confirm(string text, Action ok, Action? cancel = null);
+    public void Confirm(string text, Action ok, Action? cancel = null) => TPrompt.confirm(text, "", "", ok, cancel);
 
-    public abstract void ConfirmCheck(string text, string ok_label, string cancel_label, Action<bool> ok);
+    public void ConfirmCheck(string text, string ok_label, string cancel_label, Action<bool> ok) => TPrompt.confirmCheck(text, ok_label, cancel_label, ok, null);
 
-    public abstract void Inform(string text);
+    public void Inform(string text) => TPrompt.confirmShow(text, "", null);
 
-    public abstract void ConfirmOnlyOk(string text);
+    public void ConfirmOnlyOk(string text) => TPrompt.confirmOnlyOkShow(text, "", null);
 
     public UITileListItemBase? Item(string view) =>
         (ArmyAssetManagerBase<TAssets>.Instance.AssetOf(view) ?? CommonAssetOf(view))?.GetComponent<UITileListItemBase>();

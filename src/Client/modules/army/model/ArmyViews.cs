@@ -14,12 +14,6 @@ public static class ArmySkins
         ?? throw new InvalidOperationException(type.FullName + " has no army skin in its namespace"));
 }
 
-/// <summary>A list item of the army screens: its shared fill.</summary>
-public interface IArmyItem
-{
-    void Fill(object? data);
-}
-
 /// <summary>The barracks dialog of either skin: its behaviour is <see cref="BarracksLogic"/>.</summary>
 public interface IBarracksDialog : ISingleView, IBarracksDialogGen, IBarracksView
 {
@@ -81,7 +75,7 @@ public interface IExpeditionPanelNew : ISingleView, IArmyExpeditionPanelNewTestD
 }
 
 /// <summary>A waiting row of the barracks queue of either skin.</summary>
-public interface ISoldierTrainItemView : IArmyItem, ISoldierTrainItemGen, ISoldierTrainItem
+public interface ISoldierTrainItemView : IItemFill, ISoldierTrainItemGen, ISoldierTrainItem
 {
     private sealed class State
     {
@@ -94,11 +88,11 @@ public interface ISoldierTrainItemView : IArmyItem, ISoldierTrainItemGen, ISoldi
 
     void ISoldierTrainItem.setSelected(bool on) => c_select?.setVisible(on);
 
-    void IArmyItem.Fill(object? data) => Held.mem = SoldierLines.UpdateTrainItem((UITileListItemBase)this, this, ArmySkins.Of(this), data);
+    void IItemFill.Fill(object? data) => Held.mem = SoldierLines.UpdateTrainItem((UITileListItemBase)this, this, ArmySkins.Of(this), data);
 }
 
 /// <summary>A soldier-kind row of the barracks of either skin.</summary>
-public interface ISoldierItemNewItemView : IArmyItem, IViewPart, ISoldierItemNewItemGen, ISoldierItemNewItem
+public interface ISoldierItemNewItemView : IItemFill, IViewPart, ISoldierItemNewItemGen, ISoldierItemNewItem
 {
     private sealed class State
     {
@@ -116,7 +110,7 @@ public interface ISoldierItemNewItemView : IArmyItem, IViewPart, ISoldierItemNew
         SoldierLines.WireKindItem(this, ArmySkins.Of(this), () => held.soldier, () => held.condition);
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.soldier = data as Soldier;
         if (Held.soldier != null) Held.condition = SoldierLines.UpdateKindItem((UITileListItemBase)this, this, ArmySkins.Of(this), Held.soldier);
@@ -124,41 +118,41 @@ public interface ISoldierItemNewItemView : IArmyItem, IViewPart, ISoldierItemNew
 }
 
 /// <summary>A cost line of the recruiting dialog of either skin.</summary>
-public interface IRecruitSoldierItemView : IArmyItem, IRecruitSoldierItemGen
+public interface IRecruitSoldierItemView : IItemFill, IRecruitSoldierItemGen
 {
-    void IArmyItem.Fill(object? data) => RecruitSoldierLogic.UpdateLine(this, data);
+    void IItemFill.Fill(object? data) => RecruitSoldierLogic.UpdateLine(this, data);
 }
 
 /// <summary>A soldier kind of the training ground of either skin.</summary>
-public interface ISoldierRendererItemView : IArmyItem, ISoldierRendererItemGen
+public interface ISoldierRendererItemView : IItemFill, ISoldierRendererItemGen
 {
-    void IArmyItem.Fill(object? data) => SoldierLines.UpdateRendererItem(this, ArmySkins.Of(this), data);
+    void IItemFill.Fill(object? data) => SoldierLines.UpdateRendererItem(this, ArmySkins.Of(this), data);
 }
 
 /// <summary>A hero of the training ground of either skin.</summary>
-public interface IHeroRendererItemView : IArmyItem, IHeroRendererItemGen
+public interface IHeroRendererItemView : IItemFill, IHeroRendererItemGen
 {
-    void IArmyItem.Fill(object? data) => TrainningGroundLogic.UpdateHeroItem(this, ArmySkins.Of(this), data);
+    void IItemFill.Fill(object? data) => TrainningGroundLogic.UpdateHeroItem(this, ArmySkins.Of(this), data);
 }
 
 /// <summary>A soldier line of the expedition panel of either skin.</summary>
-public interface IExpeditionSoldierItemView : IArmyItem, IConfigSoldierItemGen, IExpeditionSoldierLine
+public interface IExpeditionSoldierItemView : IItemFill, IConfigSoldierItemGen, IExpeditionSoldierLine
 {
     private ExpeditionSoldierLine Line => ViewParts.Find<ExpeditionSoldierLine>(this)
         ?? ViewParts.Attach(this, new ExpeditionSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
 
-    void IArmyItem.Fill(object? data) => Line.updateItem(data);
+    void IItemFill.Fill(object? data) => Line.updateItem(data);
 
     void IExpeditionSoldierLine.SetSoldierMax() => Line.SetSoldierMax();
 }
 
 /// <summary>A resource line of the expedition panel of either skin.</summary>
-public interface IExpeditionResourceItemView : IArmyItem, IExpeditionResourceItem2ItemGen
+public interface IExpeditionResourceItemView : IItemFill, IExpeditionResourceItem2ItemGen
 {
     private ExpeditionResourceLine Line => ViewParts.Find<ExpeditionResourceLine>(this)
         ?? ViewParts.Attach(this, new ExpeditionResourceLine((UITileListItemBase)this, this, ArmySkins.Of(this)));
 
-    void IArmyItem.Fill(object? data) => Line.updateItem(data);
+    void IItemFill.Fill(object? data) => Line.updateItem(data);
 }
 
 /// <summary>The wall dialog of either skin: its behaviour is <see cref="WallLogic"/>.</summary>
@@ -206,7 +200,7 @@ public interface IRemoveDefenceDialog : ISingleView, IRemoveDefenceDialogGen
 }
 
 /// <summary>A waiting row of the wall queue of either skin.</summary>
-public interface IBuildItemView : IArmyItem, IBuildItemGen, IBuildItem
+public interface IBuildItemView : IItemFill, IBuildItemGen, IBuildItem
 {
     private sealed class State
     {
@@ -219,11 +213,11 @@ public interface IBuildItemView : IArmyItem, IBuildItemGen, IBuildItem
 
     void IBuildItem.setSelected(bool on) => c_select?.setVisible(on);
 
-    void IArmyItem.Fill(object? data) => Held.mem = WallLogic.UpdateBuildItem((UITileListItemBase)this, this, ArmySkins.Of(this), data);
+    void IItemFill.Fill(object? data) => Held.mem = WallLogic.UpdateBuildItem((UITileListItemBase)this, this, ArmySkins.Of(this), data);
 }
 
 /// <summary>A defence kind of the wall of either skin.</summary>
-public interface IDefenceDataItemView : IArmyItem, IViewPart, IDefenceDataItemGen
+public interface IDefenceDataItemView : IItemFill, IViewPart, IDefenceDataItemGen
 {
     private sealed class State
     {
@@ -239,7 +233,7 @@ public interface IDefenceDataItemView : IArmyItem, IViewPart, IDefenceDataItemGe
         DefenceLine.Wire(this, ArmySkins.Of(this), () => held.defence, () => held.obj);
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.defence = data as Defence;
         Held.obj = Held.defence == null ? null : DefenceLine.Update(this, ArmySkins.Of(this), Held.defence);
@@ -247,9 +241,9 @@ public interface IDefenceDataItemView : IArmyItem, IViewPart, IDefenceDataItemGe
 }
 
 /// <summary>A returned resource of the defence remove dialog of either skin.</summary>
-public interface IRemoveDefenceItemView : IArmyItem, IRemoveDefenceItemGen
+public interface IRemoveDefenceItemView : IItemFill, IRemoveDefenceItemGen
 {
-    void IArmyItem.Fill(object? data) => RemoveDefenceLogic.UpdateLine(this, data);
+    void IItemFill.Fill(object? data) => RemoveDefenceLogic.UpdateLine(this, data);
 }
 
 /// <summary>The defence tactics dialog of either skin: its behaviour is <see cref="DefenseTacticsLogic"/>.</summary>
@@ -273,7 +267,7 @@ public interface IDefenseTacticsView
 }
 
 /// <summary>A tactic line of either skin; a tap on it edits the line.</summary>
-public interface IDefenseTacticsDialogItemView : IArmyItem, IViewPart, IDefenseTacticsDialogItemGen
+public interface IDefenseTacticsDialogItemView : IItemFill, IViewPart, IDefenseTacticsDialogItemGen
 {
     private sealed class State
     {
@@ -293,7 +287,7 @@ public interface IDefenseTacticsDialogItemView : IArmyItem, IViewPart, IDefenseT
         });
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.tmp_obj = data as TacticItemInfo;
         if (Held.tmp_obj != null) DefenseTacticsLogic.UpdateLine(this, ArmySkins.Of(this), Held.tmp_obj);
@@ -301,7 +295,7 @@ public interface IDefenseTacticsDialogItemView : IArmyItem, IViewPart, IDefenseT
 }
 
 /// <summary>A target choice of the tactics' target page of either skin; a tap makes it the edited line's target.</summary>
-public interface ITacticsSoldierItemView : IArmyItem, IViewPart, ITacticsSoldierItemGen
+public interface ITacticsSoldierItemView : IItemFill, IViewPart, ITacticsSoldierItemGen
 {
     private sealed class State
     {
@@ -321,7 +315,7 @@ public interface ITacticsSoldierItemView : IArmyItem, IViewPart, ITacticsSoldier
         });
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.tactics = data as SoldierTacticsInfor;
         if (Held.tactics == null) return;
@@ -347,7 +341,7 @@ public interface IStrayedSoldierPanel : ISingleView, IWoundSoldierPanelDialogGen
 }
 
 /// <summary>A line of the wounded or the deserted soldiers' panel of either skin.</summary>
-public interface IStrayedSoldierItem : IArmyItem, IViewPart, IWoundSoldierItemGen
+public interface IStrayedSoldierItem : IItemFill, IViewPart, IWoundSoldierItemGen
 {
     StrayedSoldiersKind Kind { get; }
 
@@ -368,7 +362,7 @@ public interface IStrayedSoldierItem : IArmyItem, IViewPart, IWoundSoldierItemGe
         c_qiansan_one_btn?.addClickListener(_ => Panel()?.DisbandOne(held.soldier));
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.soldier = data as Soldier;
         if (Held.soldier != null) StrayedSoldiersLogic.UpdateLine(this, Held.soldier, Kind);
@@ -414,9 +408,9 @@ public interface IDismissSoldierDialog : ISingleView, IDismissSoldierDialogGen
 }
 
 /// <summary>A resource line of the dismissing dialog of either skin: name, amount given back and the city's stock, plain numbers.</summary>
-public interface IDismissSoldierResItemView : IArmyItem, IDismissSoldierResItemGen
+public interface IDismissSoldierResItemView : IItemFill, IDismissSoldierResItemGen
 {
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not ResNeedData r) return;
         c_res_name?.setString(r.condition);
@@ -442,7 +436,7 @@ public interface IHongLuSiDialog : ISingleView, IHongLuSiDialogGen, IHongLuSiVie
 }
 
 /// <summary>A stationed legion's line of either skin.</summary>
-public interface IHongLuItemView : IArmyItem, IViewPart, IHongLuItemGen, IHongLuItem
+public interface IHongLuItemView : IItemFill, IViewPart, IHongLuItemGen, IHongLuItem
 {
     private sealed class State
     {
@@ -463,7 +457,7 @@ public interface IHongLuItemView : IArmyItem, IViewPart, IHongLuItemGen, IHongLu
         if (Held.legion is { } legion) c_txt_stay_time?.setString(Utils.formatSeconds(legion.stay_time, true));
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.legion = data as StationedLegion;
         HongLuSiLogic.UpdateLine(this, Held.legion);
@@ -485,7 +479,7 @@ public interface IExerciseDialog : ISingleView, IExerciseDialogGen
 }
 
 /// <summary>A line of a drill side of either skin; the attacking side's keypad opens to its right, the defending side's to its left.</summary>
-public interface IExerciseSoldierItemView : IArmyItem, IViewPart, IExerciseSoldierAttackItemGen
+public interface IExerciseSoldierItemView : IItemFill, IViewPart, IExerciseSoldierAttackItemGen
 {
     bool Attack { get; }
 
@@ -493,7 +487,19 @@ public interface IExerciseSoldierItemView : IArmyItem, IViewPart, IExerciseSoldi
 
     void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ExerciseSoldierLine((UITileListItemBase)this, this, ArmySkins.Of(this), Attack));
 
-    void IArmyItem.Fill(object? data) => Line.updateItem(data);
+    void IItemFill.Fill(object? data) => Line.updateItem(data);
+}
+
+/// <summary>A line of the drill's attacking side, in either skin.</summary>
+public interface IExerciseAttackItemView : IExerciseSoldierItemView
+{
+    bool IExerciseSoldierItemView.Attack => true;
+}
+
+/// <summary>A line of the drill's defending side, in either skin.</summary>
+public interface IExerciseDefenceItemView : IExerciseSoldierItemView
+{
+    bool IExerciseSoldierItemView.Attack => false;
 }
 
 /// <summary>A skin's soldier upgrade dialog, reached by its kind buttons and the book picker.</summary>
@@ -531,7 +537,7 @@ public interface ISoldierUpgradeBtnItem
 /// itself when its list is filled, so every opening starts on the first kind. Skin 2 marks the choice with an
 /// outline as well as the button's selected state.
 /// </summary>
-public interface ISoldierUpgradeBtnItemView : IArmyItem, IViewPart, ISoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItem
+public interface ISoldierUpgradeBtnItemView : IItemFill, IViewPart, ISoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItem
 {
     private sealed class State
     {
@@ -557,7 +563,7 @@ public interface ISoldierUpgradeBtnItemView : IArmyItem, IViewPart, ISoldierUpgr
         if (outline != null) outline.Enabled = on;
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not SoldierSid sid) return;
         Held.sid = (int)sid;

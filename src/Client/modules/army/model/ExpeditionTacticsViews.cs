@@ -21,7 +21,7 @@ public interface IExpeditionTacticsDialog : ISingleView, IDefenseTacticsDialogGe
 }
 
 /// <summary>A tactic line of the expedition tactics dialog of either skin: the kind, its direction and its target; a tap edits it.</summary>
-public interface IExpeditionTacticsDialogItem : IArmyItem, IViewPart, IDefenseTacticsDialogItemGen
+public interface IExpeditionTacticsDialogItem : IItemFill, IViewPart, IDefenseTacticsDialogItemGen
 {
     private sealed class State
     {
@@ -46,7 +46,7 @@ public interface IExpeditionTacticsDialogItem : IArmyItem, IViewPart, IDefenseTa
         if (c_choose_soldier?.SceneObject.GetComponent<Engine.UI.Graphic>() is { } mark) mark.RaycastTarget = false;
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not TacticItemInfo line)
         {
@@ -67,7 +67,7 @@ public interface IExpeditionTacticsDialogItem : IArmyItem, IViewPart, IDefenseTa
 }
 
 /// <summary>A target cell of the expedition tactics dialog of either skin; the arrow tower only for archers, ballistae and catapults.</summary>
-public interface IExpeditionTacticsSoldierItem : IArmyItem, IViewPart, ITacticsSoldierItemGen
+public interface IExpeditionTacticsSoldierItem : IItemFill, IViewPart, ITacticsSoldierItemGen
 {
     private sealed class State
     {
@@ -89,7 +89,7 @@ public interface IExpeditionTacticsSoldierItem : IArmyItem, IViewPart, ITacticsS
         });
     }
 
-    void IArmyItem.Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         var row = (UITileListItemBase)this;
         if (data is not SoldierTacticsInfor entry)

@@ -88,3 +88,40 @@ public sealed class RequirementTipLogic
         _list?.setDataProvider(_tip_list);
     }
 }
+
+/// <summary>
+/// A requirement tip of either skin, on the city's confirmation template: its shared part makes its
+/// <see cref="RequirementTipLogic"/> over the template's widgets when it wakes.
+/// </summary>
+public interface IRequirementTipView : ISingleView
+{
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        SingleView.Set(view);
+        ViewParts.Attach(this, new RequirementTipLogic(view, ArmySkins.Of(this), view.getUIText("c_label_target"), view.getUIText("c_tips"),
+            view.getUITileList("c_tip_list"), view.getUIButton("c_btn_ok"), view.getUIButton("c_btn_close"),
+            ViewSkins.Of<IEconomySkin>(this, "EconomySkin").Row("TecTipItem")));
+    }
+}
+
+/// <summary>The tip of what a soldier kind still needs before the barracks can recruit it.</summary>
+public interface ISoldierRequirementTip : IRequirementTipView
+{
+    void IViewPart.OnViewShow(object? param) => this.Logic.ShowSoldier(param);
+}
+
+/// <summary>The tip of what a defence kind still needs before the wall can build it.</summary>
+public interface IDefenceRequirementTip : IRequirementTipView
+{
+    void IViewPart.OnViewShow(object? param) => this.Logic.ShowDefence(param);
+}
+
+public static class RequirementTipViews
+{
+    extension(IRequirementTipView view)
+    {
+        /// <summary>The tip's behaviour.</summary>
+        public RequirementTipLogic Logic => ViewParts.Of<RequirementTipLogic>(view);
+    }
+}

@@ -3,7 +3,4 @@ using Game.City;
 namespace Game.skin_1;
 
 /// <summary>One target cell of the expedition tactics dialog of skin 1 (see <see cref="IExpeditionTacticsSoldierItem"/>).</summary>
-public sealed class ExpeditionTacticsSoldierItem : UICodeGenerate.skin_1.TacticsSoldierItemGen, IExpeditionTacticsSoldierItem
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class ExpeditionTacticsSoldierItem : UICodeGenerate.skin_1.TacticsSoldierItemGen, IExpeditionTacticsSoldierItem;

@@ -1,44 +1,9 @@
 using Game.City;
-using Orvane;
 
 namespace Game.skin_1.City;
 
-/// <summary>What a soldier kind still needs before the barracks can recruit it (see <see cref="RequirementTipLogic.ShowSoldier"/>).</summary>
-public sealed class BarrackZhaoMuSoldierTipDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, ISingleView
-{
-    public RequirementTipLogic Logic { get; private set; } = null!;
+/// <summary>What a soldier kind still needs before the barracks can recruit it (see <see cref="ISoldierRequirementTip"/>).</summary>
+public sealed class BarrackZhaoMuSoldierTipDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, ISoldierRequirementTip;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SingleView.Set(this);
-
-        Logic = new RequirementTipLogic(this, ArmySkin.Default, c_label_target, c_tips, c_tip_list, c_btn_ok, c_btn_close, CityAssetManager.Instance.GetAsset<TecTipItem>()?.GetComponent<UITileListItemBase>());
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.ShowSoldier(param);
-    }
-}
-
-/// <summary>What a defence kind still needs before the wall can build it (see <see cref="RequirementTipLogic.ShowDefence"/>).</summary>
-public sealed class WallDefenceBuildingTipDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, ISingleView
-{
-    public RequirementTipLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SingleView.Set(this);
-
-        Logic = new RequirementTipLogic(this, ArmySkin.Default, c_label_target, c_tips, c_tip_list, c_btn_ok, c_btn_close, CityAssetManager.Instance.GetAsset<TecTipItem>()?.GetComponent<UITileListItemBase>());
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.ShowDefence(param);
-    }
-}
+/// <summary>What a defence kind still needs before the wall can build it (see <see cref="IDefenceRequirementTip"/>).</summary>
+public sealed class WallDefenceBuildingTipDialog : UICodeGenerate.skin_1.TechnicUpgradeSureDialogGen, IDefenceRequirementTip;

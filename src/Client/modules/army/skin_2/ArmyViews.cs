@@ -27,46 +27,25 @@ public sealed class ExpeditionPanelNew : UICodeGenerate.skin_2.ArmyExpeditionPan
 }
 
 /// <summary>The waiting row of the barracks queue of skin 2 (see <see cref="ISoldierTrainItemView"/>).</summary>
-public sealed class SoldierTrainItem : UICodeGenerate.skin_2.SoldierTrainItemGen, ISoldierTrainItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class SoldierTrainItem : UICodeGenerate.skin_2.SoldierTrainItemGen, ISoldierTrainItemView;
 
 /// <summary>The soldier-kind row of the barracks of skin 2 (see <see cref="ISoldierItemNewItemView"/>).</summary>
-public sealed class SoldierItemNewItem : UICodeGenerate.skin_2.SoldierItemNewItemGen, ISoldierItemNewItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class SoldierItemNewItem : UICodeGenerate.skin_2.SoldierItemNewItemGen, ISoldierItemNewItemView;
 
 /// <summary>The cost line of the recruiting dialog of skin 2 (see <see cref="IRecruitSoldierItemView"/>).</summary>
-public sealed class RecruitSoldierItem : UICodeGenerate.skin_2.RecruitSoldierItemGen, IRecruitSoldierItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class RecruitSoldierItem : UICodeGenerate.skin_2.RecruitSoldierItemGen, IRecruitSoldierItemView;
 
 /// <summary>The soldier kind of the training ground of skin 2 (see <see cref="ISoldierRendererItemView"/>).</summary>
-public sealed class SoldierRendererItem : UICodeGenerate.skin_2.SoldierRendererItemGen, ISoldierRendererItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class SoldierRendererItem : UICodeGenerate.skin_2.SoldierRendererItemGen, ISoldierRendererItemView;
 
 /// <summary>The hero of the training ground of skin 2 (see <see cref="IHeroRendererItemView"/>).</summary>
-public sealed class HeroRendererItem : UICodeGenerate.skin_2.HeroRendererItemGen, IHeroRendererItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class HeroRendererItem : UICodeGenerate.skin_2.HeroRendererItemGen, IHeroRendererItemView;
 
 /// <summary>The soldier line of the expedition panel of skin 2 (see <see cref="IExpeditionSoldierItemView"/>).</summary>
-public sealed class ExpeditionSoldierItem : UICodeGenerate.skin_2.ConfigSoldierItemGen, IExpeditionSoldierItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class ExpeditionSoldierItem : UICodeGenerate.skin_2.ConfigSoldierItemGen, IExpeditionSoldierItemView;
 
 /// <summary>The resource line of the expedition panel of skin 2 (see <see cref="IExpeditionResourceItemView"/>).</summary>
-public sealed class ExpeditionResourceItem2 : UICodeGenerate.skin_2.ExpeditionResourceItem2ItemGen, IExpeditionResourceItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class ExpeditionResourceItem2 : UICodeGenerate.skin_2.ExpeditionResourceItem2ItemGen, IExpeditionResourceItemView;
 
 /// <summary>The wall dialog of skin 2 (see <see cref="IWallDialog"/>).</summary>
 public sealed class WallDialog : UICodeGenerate.skin_2.WallDialogGen, IWallDialog
@@ -87,22 +66,13 @@ public sealed class RemoveDefenceDialog : UICodeGenerate.skin_2.RemoveDefenceDia
 }
 
 /// <summary>The waiting row of the wall queue of skin 2 (see <see cref="IBuildItemView"/>).</summary>
-public sealed class BuildItem : UICodeGenerate.skin_2.BuildItemGen, IBuildItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class BuildItem : UICodeGenerate.skin_2.BuildItemGen, IBuildItemView;
 
 /// <summary>The defence kind of the wall of skin 2 (see <see cref="IDefenceDataItemView"/>).</summary>
-public sealed class DefenceDataItem : UICodeGenerate.skin_2.DefenceDataItemGen, IDefenceDataItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class DefenceDataItem : UICodeGenerate.skin_2.DefenceDataItemGen, IDefenceDataItemView;
 
 /// <summary>The returned resource of the defence remove dialog of skin 2 (see <see cref="IRemoveDefenceItemView"/>).</summary>
-public sealed class RemoveDefenceItem : UICodeGenerate.skin_2.RemoveDefenceItemGen, IRemoveDefenceItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class RemoveDefenceItem : UICodeGenerate.skin_2.RemoveDefenceItemGen, IRemoveDefenceItemView;
 
 /// <summary>The defence tactics dialog of skin 2 (see <see cref="IDefenseTacticsDialog"/>).</summary>
 public sealed class DefenseTacticsDialog : UICodeGenerate.skin_2.DefenseTacticsDialogGen, IDefenseTacticsDialog
@@ -111,16 +81,10 @@ public sealed class DefenseTacticsDialog : UICodeGenerate.skin_2.DefenseTacticsD
 }
 
 /// <summary>The tactic line of skin 2 (see <see cref="IDefenseTacticsDialogItemView"/>).</summary>
-public sealed class DefenseTacticsDialogItem : UICodeGenerate.skin_2.DefenseTacticsDialogItemGen, IDefenseTacticsDialogItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class DefenseTacticsDialogItem : UICodeGenerate.skin_2.DefenseTacticsDialogItemGen, IDefenseTacticsDialogItemView;
 
 /// <summary>The target choice of the tactics' target page of skin 2 (see <see cref="ITacticsSoldierItemView"/>).</summary>
-public sealed class TacticsSoldierItem : UICodeGenerate.skin_2.TacticsSoldierItemGen, ITacticsSoldierItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class TacticsSoldierItem : UICodeGenerate.skin_2.TacticsSoldierItemGen, ITacticsSoldierItemView;
 
 /// <summary>The wounded soldiers' panel of skin 2 (see <see cref="IWoundSoldierPanelDialog"/>).</summary>
 public sealed class WoundSoldierPanelDialog : UICodeGenerate.skin_2.WoundSoldierPanelDialogGen, IWoundSoldierPanelDialog
@@ -129,10 +93,7 @@ public sealed class WoundSoldierPanelDialog : UICodeGenerate.skin_2.WoundSoldier
 }
 
 /// <summary>A line of the wounded soldiers' panel of skin 2 (see <see cref="IWoundSoldierItemView"/>).</summary>
-public sealed class WoundSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemGen, IWoundSoldierItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class WoundSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemGen, IWoundSoldierItemView;
 
 /// <summary>The deserted soldiers' panel of skin 2 (see <see cref="ILamsterSoldierPanelDialog"/>).</summary>
 public sealed class LamsterSoldierPanelDialog : UICodeGenerate.skin_2.WoundSoldierPanelDialogGen, ILamsterSoldierPanelDialog
@@ -141,10 +102,7 @@ public sealed class LamsterSoldierPanelDialog : UICodeGenerate.skin_2.WoundSoldi
 }
 
 /// <summary>A line of the deserted soldiers' panel of skin 2 (see <see cref="ILamsterSoldierItemView"/>).</summary>
-public sealed class LamsterSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemGen, ILamsterSoldierItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class LamsterSoldierItem : UICodeGenerate.skin_2.WoundSoldierItemGen, ILamsterSoldierItemView;
 
 /// <summary>The dismissing dialog of skin 2 (see <see cref="IDismissSoldierDialog"/>).</summary>
 public sealed class DismissSoldierDialog : UICodeGenerate.skin_2.DismissSoldierDialogGen, IDismissSoldierDialog
@@ -153,10 +111,7 @@ public sealed class DismissSoldierDialog : UICodeGenerate.skin_2.DismissSoldierD
 }
 
 /// <summary>A resource line of the dismissing dialog of skin 2 (see <see cref="IDismissSoldierResItemView"/>).</summary>
-public sealed class DismissSoldierResItem : UICodeGenerate.skin_2.DismissSoldierResItemGen, IDismissSoldierResItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class DismissSoldierResItem : UICodeGenerate.skin_2.DismissSoldierResItemGen, IDismissSoldierResItemView;
 
 /// <summary>The allied garrison dialog of skin 2 (see <see cref="IHongLuSiDialog"/>).</summary>
 public sealed class HongLuSiDialog : UICodeGenerate.skin_2.HongLuSiDialogGen, IHongLuSiDialog
@@ -165,10 +120,7 @@ public sealed class HongLuSiDialog : UICodeGenerate.skin_2.HongLuSiDialogGen, IH
 }
 
 /// <summary>A stationed legion's line of skin 2 (see <see cref="IHongLuItemView"/>).</summary>
-public sealed class HongLuItem : UICodeGenerate.skin_2.HongLuItemGen, IHongLuItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class HongLuItem : UICodeGenerate.skin_2.HongLuItemGen, IHongLuItemView;
 
 /// <summary>The drill dialog of skin 2 (see <see cref="IExerciseDialog"/>).</summary>
 public sealed class ExerciseDialog : UICodeGenerate.skin_2.ExerciseDialogGen, IExerciseDialog
@@ -177,20 +129,10 @@ public sealed class ExerciseDialog : UICodeGenerate.skin_2.ExerciseDialogGen, IE
 }
 
 /// <summary>A line of the drill's attacking side of skin 2.</summary>
-public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
-{
-    public bool Attack => true;
-
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class ExerciseSoldierAttackItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseAttackItemView;
 
 /// <summary>A line of the drill's defending side of skin 2.</summary>
-public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseSoldierItemView
-{
-    public bool Attack => false;
-
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class ExerciseSoldierDefenceItem : UICodeGenerate.skin_2.ExerciseSoldierAttackItemGen, IExerciseDefenceItemView;
 
 /// <summary>The soldier upgrade dialog of skin 2 (see <see cref="ISoldierUpgradeDialog"/>).</summary>
 public sealed class SoldierUpgradeDialog : UICodeGenerate.skin_2.SoldierUpgradeDialogGen, ISoldierUpgradeDialog
@@ -199,10 +141,7 @@ public sealed class SoldierUpgradeDialog : UICodeGenerate.skin_2.SoldierUpgradeD
 }
 
 /// <summary>A soldier-kind button of the soldier upgrade of skin 2 (see <see cref="ISoldierUpgradeBtnItemView"/>).</summary>
-public sealed class SoldierUpgradeBtnItem : UICodeGenerate.skin_2.SoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItemView
-{
-    public override void updateItem(object? data) => ((IArmyItem)this).Fill(data);
-}
+public sealed class SoldierUpgradeBtnItem : UICodeGenerate.skin_2.SoldierUpgradeBtnItemGen, ISoldierUpgradeBtnItemView;
 
 /// <summary>The soldier-book picker of skin 2 (see <see cref="ISoldierUpSelectDialog"/>).</summary>
 public sealed class SoldierUpSelectDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen, ISoldierUpSelectDialog

@@ -161,7 +161,6 @@ public class DefenseTacticChangeDialog : UICodeGenerate.skin_2.DefenseTacticChan
         _updateSoldierItem();
         updateFaceOfEveryOne();
     }
-
 }
 
 /// <summary>A target choice of the tactic change pop-up: its icon (a defence's when the choice is no soldier), marked when chosen; the arrow tower only for archers, ballistae and catapults.</summary>

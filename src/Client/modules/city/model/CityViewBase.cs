@@ -3,27 +3,35 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// The full-screen city view of both skins. Pushed with the scene kind, it closes the pop-ups, pushes the inner or
+/// The full-screen city view of both skins, by the skin's scenes, player, registry and routers. Pushed with the scene kind, it closes the pop-ups, pushes the inner or
 /// outer scene as the root of its scene stack (another kind pushes none), asks for the activity task list on the
 /// first inner push after each login, and shows the main overlay; coming back to the front shows the overlay again.
 /// </summary>
-public abstract class CityViewBase<TInner, TOuter> : ModuleView where TInner : Scene where TOuter : Scene
+public abstract class CityViewBase<TInner, TOuter, TUser, TAssets, TMainUI, TActivity> : ModuleView
+    where TInner : Scene
+    where TOuter : Scene
+    where TUser : UserBase<TUser>
+    where TAssets : ModuleAssetManager
+    where TMainUI : Game.MainUI.MainUIRouterBase<TMainUI>, new()
+    where TActivity : Game.Activity.ActivityRouterBase<TActivity>, new()
 {
     private Action<object?>? _onRelogin;
 
     /// <summary>Whether the activity task list was asked for since the last login.</summary>
     public bool _actvity_loaded { get; private set; }
 
-    protected abstract UserBase User { get; }
+    private static UserBase User => UserBase<TUser>.Instance;
 
-    /// <summary>The skin's main-screen router's <c>Show</c>.</summary>
-    protected abstract void ShowMainUI(int onoff);
+    private static void ShowMainUI(int onoff) => ModuleRouter<TMainUI>.Instance.Show(onoff);
 
-    /// <summary>The skin's activity router's request for the activity task list.</summary>
-    protected abstract void FetchActivityTaskList();
+    private static void FetchActivityTaskList() => ModuleRouter<TActivity>.Instance.fetchActivityTaskList();
 
+    public override bool isModuleLoaded() => HostSingleton<TAssets>.Instance.is_loaded;
+
+    /// <summary>The view becomes the live one of its class, then is made.</summary>
     public override void OnCreate(object? param)
     {
+        LiveViews.Set(this);
         base.OnCreate(param);
         _onRelogin ??= _ => _actvity_loaded = false;
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);

@@ -3,15 +3,15 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>The bookmark list of either skin: its behaviour is <see cref="CollectListLogic"/>; the skin gives its rows and prompt.</summary>
-public interface ICollectListDialog : ISingleView
+public interface ICollectListDialog : IEconomyView
 {
-    UITileListItemBase? CityRow { get; }
+    UITileListItemBase? CityRow => Economy.Row("CollectListItem");
 
-    UITileListItemBase? MarkRow { get; }
+    UITileListItemBase? MarkRow => Economy.Row("CollectPosItem");
 
-    bool Skin1 { get; }
+    bool Skin1 => Economy.Skin == GameSkin.Skin.SKIN_1;
 
-    void Confirm(string text, Action ok);
+    void Confirm(string text, Action ok) => Economy.Confirm(text, ok);
 
     CollectListLogic Logic => ViewParts.Of<CollectListLogic>(this);
 
@@ -25,11 +25,11 @@ public interface ICollectListDialog : ISingleView
 }
 
 /// <summary>The remark dialog of either skin: its behaviour is <see cref="CollectPosInforLogic"/>.</summary>
-public interface ICollectPosInforDialog : ISingleView
+public interface ICollectPosInforDialog : IEconomyView
 {
-    void Toast(string text);
+    void Toast(string text) => Economy.Toast(text);
 
-    CollectListLogic? List { get; }
+    CollectListLogic? List => CollectViews.List(Economy);
 
     CollectPosInforLogic Logic => ViewParts.Of<CollectPosInforLogic>(this);
 
@@ -43,14 +43,14 @@ public interface ICollectPosInforDialog : ISingleView
 }
 
 /// <summary>A row of either bookmark list: a tap on its button chooses the entry; a bookmark's remark button edits its remark.</summary>
-public interface ICollectRow : IViewPart
+public interface ICollectRow : IEconomyPart, IViewPart, IItemFill
 {
     /// <summary>Whether the row lists bookmarks (else the player's cities).</summary>
     bool Bookmark { get; }
 
-    CollectListLogic? List { get; }
+    CollectListLogic? List => CollectViews.List(Economy);
 
-    TemplateBase? RemarkDialog { get; }
+    TemplateBase? RemarkDialog => Economy.View("City.CollectPosInforDialog");
 
     private sealed class State
     {
@@ -76,9 +76,27 @@ public interface ICollectRow : IViewPart
         });
     }
 
-    void Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.entry = data as CollectCityInfo;
         CollectListLogic.FillRow(((UITileListItemBase)this).SceneObject.GetComponent<UIBinder>(), Held.entry);
     }
+}
+
+/// <summary>An own-city row of either bookmark list.</summary>
+public interface ICollectCityRow : ICollectRow
+{
+    bool ICollectRow.Bookmark => false;
+}
+
+/// <summary>A bookmark row of either bookmark list.</summary>
+public interface ICollectMarkRow : ICollectRow
+{
+    bool ICollectRow.Bookmark => true;
+}
+
+public static class CollectViews
+{
+    /// <summary>The behaviour of the skin's live bookmark list, or none.</summary>
+    public static CollectListLogic? List(IEconomySkin skin) => skin.View("City.CollectListDialog") is { } list ? ViewParts.Find<CollectListLogic>(list) : null;
 }

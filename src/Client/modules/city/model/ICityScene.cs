@@ -8,14 +8,14 @@ namespace Game.City;
 /// made when the scene wakes, refreshed at a show (the inner city's only when stale, the outer city's every time)
 /// and let go when the scene is destroyed. The scene ticks them each frame.
 /// </summary>
-public interface ICityScene : IViewPart
+public interface ICityScene : ISingleView
 {
     CitySceneType sceneType { get; }
 
     /// <summary>The skin's city router the grounds report taps to.</summary>
     ICityScenes cityScenes { get; }
 
-    CityGrounds? grounds { get; set; }
+    CityGrounds? grounds { get => ViewHeld<CityGrounds>.Get(this); set => ViewHeld<CityGrounds>.Set(this, value); }
 
     SceneObject SceneObject { get; }
 
@@ -25,7 +25,11 @@ public interface ICityScene : IViewPart
     /// <summary>What the skin's scene does after its grounds are drawn at a show; nothing by default.</summary>
     void AfterShow() { }
 
-    void IViewPart.OnViewAwake() => grounds = new CityGrounds(SceneObject, sceneType, cityScenes, MakeGroundView);
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        grounds = new CityGrounds(SceneObject, sceneType, cityScenes, MakeGroundView);
+    }
 
     void IViewPart.OnViewShow(object? param)
     {
@@ -34,4 +38,16 @@ public interface ICityScene : IViewPart
     }
 
     void IViewPart.OnViewDestroy() => grounds?.OnDestroy();
+}
+
+/// <summary>The inner city scene of either skin.</summary>
+public interface IInnerCityScene : ICityScene
+{
+    CitySceneType ICityScene.sceneType => CitySceneType.INNER;
+}
+
+/// <summary>The outer city scene of either skin.</summary>
+public interface IOuterCityScene : ICityScene
+{
+    CitySceneType ICityScene.sceneType => CitySceneType.OUTER;
 }

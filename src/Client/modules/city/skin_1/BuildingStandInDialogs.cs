@@ -7,25 +7,10 @@ namespace Game.skin_1.City;
 /// A building kind's own dialog while its content is still to come: only the operation bar, shown with the
 /// building's record, so any building can be upgraded, sped up, cancelled or removed.
 /// </summary>
-public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_1.BuildingStandInDialogGen, ISingleView where TSelf : BuildingStandInDialog<TSelf>
+public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_1.BuildingStandInDialogGen, IBuildingStandInView where TSelf : BuildingStandInDialog<TSelf>
 {
-    public BuildingOperateController controller { get; } = new();
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SingleView.Set(this);
-        
-        controller.Init(this);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        controller.SetBuildingData(param as BuildingData);
-    }
+    public BuildingOperateControllerBase controller { get; } = new BuildingOperateController();
 }
-
 
 /// <summary>The dialog of the blacksmith (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
 public sealed class BlackSmithDialog : BuildingStandInDialog<BlackSmithDialog>;

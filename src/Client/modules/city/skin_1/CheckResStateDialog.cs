@@ -6,24 +6,12 @@ namespace Game.skin_1.City;
 /// <summary>The people dialog of skin 1 (see <see cref="ResStateBehaviour"/>): goods cells 440 × 120, the rate as a bare number.</summary>
 public sealed class CheckResStateDialog : UICodeGenerate.skin_1.CheckResStateDialogGen, ICheckResStateDialog
 {
-    public IEconomySkin Economy => EconomySkin.Default;
     public ResStateLayout Layout { get; } = new(440, 120);
     public bool Percent => false;
 }
 
 /// <summary>The output goods picker of skin 1 (see <see cref="OutputGoodsPickerBehaviour"/>), on the hero module's goods template.</summary>
-public sealed class YaoYiLingSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen, ISingleView
+public sealed class YaoYiLingSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen, IOutputGoodsPickerView
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SingleView.Set(this);
-        ViewParts.Attach(this, new OutputGoodsPickerBehaviour(this, EconomySkin.Default, c_list, c_close_btn, c_batch_use_canvas, c_buy_btn, new ResStateLayout(440, 120)));
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        ViewParts.Of<OutputGoodsPickerBehaviour>(this).onShow(param);
-    }
+    public OutputGoodsPickerBehaviour MakePicker(IEconomySkin economy) => new(this, economy, c_list, c_close_btn, c_batch_use_canvas, c_buy_btn, new ResStateLayout(440, 120));
 }

@@ -8,31 +8,20 @@ namespace Game.skin_1.City;
 /// first, <see cref="CollegeResearch"/>) and every technology on the right but 10, 13 and 16, each with its research
 /// button. The college building's level is the college level here.
 /// </summary>
-public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ISingleView
+public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ICollegeView
 {
     /// <summary>The technologies the list leaves out.</summary>
     public static readonly int[] HIDDEN_TECHNICS = [10, 13, 16];
 
-    private readonly Action<object?> _onTechnic;
-    private readonly Action<object?> _onCollege;
-    private readonly Action<object?> _onBuilding;
     private readonly CallFuncVoid _tick;
 
-    public CollegeDialog()
-    {
-        _onTechnic = _ => { if (isPopUp()) { updateLeft(); updateRight(); } };
-        _onCollege = _ => { if (isPopUp()) updateLeft(); };
-        _onBuilding = arg => { if (arg is BuildingData { bid: (int)CityBuildingBid.COLLEGE }) _onTechnic(arg); };
-        _tick = updateOneSecond;
-    }
+    public CollegeDialog() => _tick = updateOneSecond;
 
-    public BuildingOperateController _top_bar_ctrl { get; } = new();
-    public BuildingData? _building_data { get; private set; }
     public CollegeInfo? _cur_city_research { get; private set; }
     public bool _on_show { get; private set; }
     public CollegeResearch research { get; private set; } = null!;
 
-    public BuildingData? getBuildingData() => _building_data;
+    public BuildingData? getBuildingData() => ((ICollegeView)this)._building_data;
 
     public int getLeftSelectedResearchTid() => research.selectedResearchTid;
 
@@ -47,7 +36,6 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ISin
                     deco.GetChild(i).Find("Baise2(Clone) (Clone)")?.SceneObject.SetActive(false);
                     break;
                 }
-        _top_bar_ctrl.Init(this);
         research = new CollegeResearch(CityRouter.Instance, c_btn_panel, c_btn_speed, c_btn_free_speed);
         c_cur_city_research?.addClickListener(() => onSelectResearch(c_cur_city_research));
         if (c_list_other != null)
@@ -65,24 +53,19 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ISin
             c_list_right.setRowHeight(140);
             if (CityAssetManager.Instance.GetAsset<CollegeItem>() is { } row) c_list_right.setItemGameObject(row);
         }
-        EventManager.AddListener(EventType.UPDATE_TECHNIC, _onTechnic);
-        EventManager.AddListener(EventType.UPDATE_COLLEGE_LIST, _onCollege);
-        EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING, _onBuilding);
     }
 
-    protected override void OnDestroy()
+    public void OnTechnic()
     {
-        EventManager.RemoveListener(EventType.UPDATE_TECHNIC, _onTechnic);
-        EventManager.RemoveListener(EventType.UPDATE_COLLEGE_LIST, _onCollege);
-        EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_BUILDING, _onBuilding);
-        base.OnDestroy();
+        updateLeft();
+        updateRight();
     }
+
+    public void OnCollegeList() => updateLeft();
 
     public override void onShow(object? param)
     {
         base.onShow(param);
-        _building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(_building_data);
         clearSelectItem();
         CollegeResearch.refresh();
         updateRight();
@@ -179,7 +162,7 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ISin
     {
         if (UserTechnicLevelConfig.Get(user_technic.tid, user_technic.level + 1) is not { } r) return false;
         var city = CityDataManager.Instance;
-        if ((_building_data?.level ?? 0) < r.college_level) return false;
+        if ((getBuildingData()?.level ?? 0) < r.college_level) return false;
         if (city.getBuildingMaxLevel(r.pre_building_bid) < r.pre_building_level) return false;
         foreach (var (tid, level) in r.pre_tech_list)
             if ((city.player.getUserTechnic(tid)?.level ?? 0) < level) return false;

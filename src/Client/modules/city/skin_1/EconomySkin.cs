@@ -4,13 +4,11 @@ using Orvane;
 namespace Game.skin_1.City;
 
 /// <summary>Skin 1's parts of the economy dialogs: its prompts, its number selector and keypad, its goods cell and operation bar.</summary>
-public sealed class EconomySkin : EconomySkinBase<User, CityDataManager, CityService, CommonAssetManager, CityAssetManager, NumKeyboardDialog, CommonSelectGoodsItem, BuildingOperateController>
+public sealed class EconomySkin : EconomySkinBase<User, CityDataManager, CityService, CommonAssetManager, CityAssetManager, NumKeyboardDialog, CommonSelectGoodsItem, BuildingOperateController, Prompt>
 {
     public static readonly EconomySkin Default = new();
 
     public override GameSkin.Skin Skin => GameSkin.Skin.SKIN_1;
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Prompt.confirmCheck(msg, "", "", ok, null);
 
     public override INumSelect NumSelect(UIText label, UIButton? reduce, UIButton? add, Func<NumKeyboardAlignType> align, double min, double max,
         Action? changed, bool percent, Func<double, double>? reduce_step = null, Func<double, double>? add_step = null) =>

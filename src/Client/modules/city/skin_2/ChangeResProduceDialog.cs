@@ -6,23 +6,17 @@ namespace Game.skin_2.City;
 /// <summary>The production dialog of skin 2 (see <see cref="ProductionBehaviour"/>): rates with a percent sign, lines 85 high.</summary>
 public sealed class ChangeResProduceDialog : UICodeGenerate.skin_2.ChangeResProduceDialogGen, IChangeResProduceDialog
 {
-    public override void OnAwake() { base.OnAwake(); useDefaultPopUpScale = false; }
+    public ChangeResProduceDialog() => useDefaultPopUpScale = false;
 
-    public IEconomySkin Economy => EconomySkin.Default;
     public ProductionLayout Layout { get; } = new(85, 0, true, "RESOURCE_HERO_ADDON");
-    public UITileListItemBase? Row => EconomySkin.Default.Row<ChangeResProduceItem>();
 }
 
-public sealed class ChangeResProduceItem : UICodeGenerate.skin_2.ChangeResProduceItemGen, IChangeResProduceItem
-{
-    public override void updateItem(object data) => ProductionBehaviour.FillRow(this, data);
-}
+public sealed class ChangeResProduceItem : UICodeGenerate.skin_2.ChangeResProduceItemGen, IChangeResProduceItem;
 
 /// <summary>The work rates of all cities in skin 2 (see <see cref="AllCityRatesBehaviour"/>): emptied at each showing.</summary>
 public sealed class ChangeOutputForAllCityDialog : UICodeGenerate.skin_2.ChangeOutputForAllCityDialogGen, IChangeOutputForAllCityDialog
 {
-    public override void OnAwake() { base.OnAwake(); useDefaultPopUpScale = false; }
+    public ChangeOutputForAllCityDialog() => useDefaultPopUpScale = false;
 
-    public IEconomySkin Economy => EconomySkin.Default;
     public AllCityRatesLayout Layout { get; } = new(true, true, true);
 }

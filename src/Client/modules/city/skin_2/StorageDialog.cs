@@ -6,14 +6,12 @@ namespace Game.skin_2.City;
 /// <summary>The storehouse of skin 2 (see <see cref="StorageBehaviour"/>): lines 85 high in a column 335 wide, no touch scrolling.</summary>
 public sealed class StorageDialog : UICodeGenerate.skin_2.StorageDialogGen, IStorageDialog
 {
-    public override void OnAwake() { base.OnAwake(); useDefaultPopUpScale = false; }
+    public StorageDialog() => useDefaultPopUpScale = false;
 
-    public IEconomySkin Economy => EconomySkin.Default;
     public StorageLayout Layout { get; } = new(85, 335, false, true);
-    public UITileListItemBase? Row => EconomySkin.Default.Row<StorageItem>();
 }
 
-public sealed class StorageItem : UICodeGenerate.skin_2.StorageItemGen
+public sealed class StorageItem : UICodeGenerate.skin_2.StorageItemGen, IStorageItem
 {
     public override void OnAwake()
     {
@@ -21,6 +19,4 @@ public sealed class StorageItem : UICodeGenerate.skin_2.StorageItemGen
         ViewParts.Attach(this, new StorageItemBehaviour(EconomySkin.Default, new StorageLayout(85, 335, false, true), c_txt_res, c_txt_cur_cnt, c_txt_size,
             c_txt_storage_size, c_txt_in_storage, c_txt_out_storage, c_label_scale, c_btn_reduce, c_btn_add));
     }
-
-    public override void updateItem(object data) => ViewParts.Of<StorageItemBehaviour>(this).updateItem(data);
 }

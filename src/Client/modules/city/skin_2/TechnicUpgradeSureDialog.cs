@@ -4,9 +4,9 @@ using Orvane;
 namespace Game.skin_2.City;
 
 /// <summary>The technology upgrade confirmation of skin 2 (see <see cref="TechnicSureBehaviour"/>): shown with (technology, time); OK researches when the city's check allows it.</summary>
-public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, ISingleView
+public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, ITechnicSureView
 {
-    public TechnicSureBehaviour sure => ViewParts.Of<TechnicSureBehaviour>(this);
+    private TechnicSureBehaviour Sure => ((ITechnicSureView)this).sure;
 
     public override void OnAwake()
     {
@@ -14,13 +14,7 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
         SingleView.Set(this);
         useDefaultPopUpScale = false;
         c_tip_title?.setText(Lang.get("RESEARCH_CONDITION"));
-        if (c_tip_list != null)
-        {
-            c_tip_list.setColumnCount(1);
-            c_tip_list.setRowHeight(75);
-            c_tip_list.setColumnWidth(c_tip_list.getSize().X);
-            if (CityAssetManager.Instance.GetAsset<TecTipItem>() is { } row) c_tip_list.setItemGameObject(row);
-        }
+        TipLists.SetUp(c_tip_list, 75, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new TechnicSureBehaviour(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }
 
@@ -28,18 +22,12 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
     {
         base.onShow(param);
         var (technic, time) = param is ValueTuple<UserTechnic, int> pair ? pair : (null, 0);
-        sure.Show(technic, time, CityDataManager.Instance.getCollegeLevel());
+        Sure.Show(technic, time, CityDataManager.Instance.getCollegeLevel());
     }
 
     protected override void _OnClickc_btn_ok(UIBase ui_base)
     {
         base._OnClickc_btn_ok(ui_base);
-        sure.OK(sure._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic));
-    }
-
-    protected override void _OnClickc_btn_close(UIBase ui_base)
-    {
-        base._OnClickc_btn_close(ui_base);
-        sure.Close();
+        Sure.OK(Sure._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic));
     }
 }

@@ -23,7 +23,7 @@ public sealed class HeroBuffData
 /// <summary>A skin's buff dialog, for the hero dialog's refresh; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
 public interface IHeroBuffView : ISingleView
 {
-    IHeroSkin Skin { get; }
+    IHeroSkin Skin => HeroViews.SkinOf(this);
 
     /// <summary>The height of the skin's buff rows.</summary>
     float RowHeight { get; }

@@ -9,7 +9,7 @@ namespace Game.HeroNS;
 /// puts the item in the slot it was opened for, on the hero the hero dialog shows (mode 1) or in the current city
 /// (mode 2). The hero's reply goes to the hero dialog, which reloads its collection panel.
 /// </summary>
-public sealed class HeroCollPickerLogic
+public sealed class HeroCollPickerLogic : IHeroDialogLogic
 {
     public const int MODE_HERO = 1;
     public const int MODE_CITY = 2;

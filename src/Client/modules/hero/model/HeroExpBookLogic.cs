@@ -7,7 +7,7 @@ namespace Game.HeroNS;
 /// The experience book dialog both skins share: the hero dialog's experience goods, one kind chosen, a count set
 /// with min, max or the keypad, and that many used on the hero of the hero dialog.
 /// </summary>
-public sealed class HeroExpBookLogic
+public sealed class HeroExpBookLogic : IHeroDialogLogic
 {
     private readonly TemplateBase _owner;
     private readonly IHeroSkin _skin;

@@ -7,7 +7,7 @@ namespace Game.HeroNS;
 /// picker's filter. It is shown with the pair (filter, the picker's list rebuild); sure writes the ticks into the
 /// filter, closes and runs the rebuild; close leaves the filter and the picker's list as they were.
 /// </summary>
-public sealed class HeroFilterDialogLogic<TFilter> where TFilter : class
+public sealed class HeroFilterDialogLogic<TFilter> : IHeroDialogLogic where TFilter : class
 {
     private readonly TemplateBase _owner;
     private readonly (CommonCheckBoxGroup? Group, Func<TFilter, bool[]> Ticks)[] _groups;

@@ -19,7 +19,7 @@ public enum HeroGearRole
 /// dresses the chosen one on the hero dialog's hero; a detail shows one worn item and calls the hero dialog back
 /// to undress or replace it. Both close themselves before they act.
 /// </summary>
-public sealed class HeroGearDialogLogic
+public sealed class HeroGearDialogLogic : IHeroDialogLogic
 {
     private readonly TemplateBase _owner;
     private readonly IHeroSkin _skin;

@@ -4,16 +4,13 @@ using Orvane;
 namespace Game.HeroNS;
 
 /// <summary>A skin's goods picker, for the tutorial's hook.</summary>
-public interface IHeroGoodsPickerView
-{
-    HeroGoodsPickerLogic Logic { get; }
-}
+public interface IHeroGoodsPickerView : IHeroView<HeroGoodsPickerLogic>;
 
 /// <summary>
 /// The goods picker both skins share: it shows the goods its opener fetched (and the city's gold), uses the picked
 /// one on the hero of the hero dialog, and uses elixirs in a chosen number through its batch panel.
 /// </summary>
-public sealed class HeroGoodsPickerLogic
+public sealed class HeroGoodsPickerLogic : IHeroDialogLogic
 {
     public const int GuideGoodsId = 701006;
 

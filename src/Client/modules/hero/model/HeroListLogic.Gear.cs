@@ -295,9 +295,9 @@ public sealed partial class HeroListLogic
 }
 
 /// <summary>The armor picker as the gear panel sets it: the part it will dress.</summary>
-public interface IArmorPicker
+public interface IArmorPicker : IHeroView<HeroGearDialogLogic>
 {
-    int dress_part { get; set; }
+    int dress_part { get => Logic.dress_part; set => Logic.dress_part = value; }
 }
 
 /// <summary>

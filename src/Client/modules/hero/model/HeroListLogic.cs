@@ -8,7 +8,7 @@ namespace Game.HeroNS;
 /// hero and the enabling of its buttons, the three panels and the entry points the other hero dialogs call. The
 /// skin's dialog hands it its widgets; the server decides every rule and this only shows what it is sent.
 /// </summary>
-public sealed partial class HeroListLogic
+public sealed partial class HeroListLogic : IHeroDialogLogic
 {
     private readonly IHeroListDialogNewDialogGen w;
     private readonly IHeroSkin _skin;

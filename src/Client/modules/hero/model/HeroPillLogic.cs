@@ -40,16 +40,13 @@ public sealed class HeroPillPhaseData
 }
 
 /// <summary>A skin's pill dialog, for the buff dialog's pill request.</summary>
-public interface IHeroPillView
-{
-    HeroPillLogic Logic { get; }
-}
+public interface IHeroPillView : IHeroView<HeroPillLogic>;
 
 /// <summary>
 /// The pill dialog both skins share: the hero's pills by phase, eating one (after a confirmation that can be
 /// switched off per pill) or asking the server to eat automatically. The server decides every rule.
 /// </summary>
-public sealed class HeroPillLogic
+public sealed class HeroPillLogic : IHeroDialogLogic
 {
     /// <summary>The two city-move goods, which their own dialogs use.</summary>
     public static readonly int[] CityMoveGoods = [101003, 101004];

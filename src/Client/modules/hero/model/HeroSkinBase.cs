@@ -6,7 +6,15 @@ namespace Game.HeroNS;
 /// What both skins' hero modules answer alike: their dialogs are found by class name in the skin's namespace,
 /// their templates and icons come from the skin's registry. A skin names its registry and its common services.
 /// </summary>
-public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAssetManagerBase<TAssets>, new()
+public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTasks, TKeyboard, THelp> : IHeroSkin
+    where TAssets : HeroAssetManagerBase<TAssets>, new()
+    where TPrompt : IPrompt
+    where TCommon : CommonAssetManagerBase
+    where TCity : CityDataManagerBase
+    where TUser : UserBase
+    where TTasks : Game.TaskModule.TaskManagerBase<TTasks>, new()
+    where TKeyboard : TemplateBase
+    where THelp : TemplateBase
 {
     private static readonly Dictionary<HeroDialog, string> Views = new()
     {
@@ -25,31 +33,35 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
 
     private readonly Dictionary<HeroDialog, Type?> _types = new();
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => HostSingleton<TCommon>.Instance;
 
-    public abstract CityDataManagerBase City { get; }
+    public CityDataManagerBase City => HostSingleton<TCity>.Instance;
 
-    public abstract UserBase User { get; }
+    public UserBase User => HostSingleton<TUser>.Instance;
 
     public abstract bool OwnPopUpScale { get; }
 
     public abstract void ShowTips(Thing thing, Engine.RectTransform? target);
 
-    public abstract void Confirm(string msg, Action ok, bool html = false);
+    public void Confirm(string msg, Action ok, bool html = false)
+    {
+        if (html) TPrompt.confirmHtml(msg, "", "", ok, null);
+        else TPrompt.confirm(msg, "", "", ok, null);
+    }
 
-    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
 
-    public abstract void FetchTaskList();
+    public void FetchTaskList() => HostSingleton<TTasks>.Instance.fetchTaskList();
 
-    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
     public abstract void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
 
-    public abstract void ShowHelp(int help_id);
+    public void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<THelp>(), help_id);
 
     public abstract void ShowTips(string title, string text, Engine.RectTransform? target);
 
-    public abstract void ConfirmShow(string msg);
+    public void ConfirmShow(string msg) => TPrompt.confirmShow(msg, "", null);
 
     /// <summary>A text box from the skin's pool, or none.</summary>
     protected abstract IVerticalTextScrollViewUITpl? SpawnTextBox();
@@ -83,7 +95,7 @@ public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAsse
         HeroPopUps.Open(CollDetailDialog, param);
     }
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
 

@@ -5,7 +5,7 @@ using UICodeGenerate;
 namespace Game.HeroNS;
 
 /// <summary>The renaming dialog: a new name for the shown hero (the lord's own after a confirm); the hero dialog then reloads.</summary>
-public sealed class HeroChangeNameLogic
+public sealed class HeroChangeNameLogic : IHeroDialogLogic
 {
     private readonly TemplateBase _owner;
     private readonly IHeroChangeNameDialogGen w;
@@ -64,7 +64,7 @@ public sealed class HeroChangeNameLogic
 }
 
 /// <summary>The introduction dialog: a text the server sent for a hero, with an optional bold label.</summary>
-public sealed class HeroIntroLogic
+public sealed class HeroIntroLogic : IHeroDialogLogic
 {
     private readonly IHeroIntroDialogGen w;
 
@@ -102,7 +102,7 @@ public sealed class HeroIntroLogic
 }
 
 /// <summary>The attach dialog: the server checks the shown hero and names the second; after a confirm it attaches them.</summary>
-public sealed class HeroAttachLogic
+public sealed class HeroAttachLogic : IHeroDialogLogic
 {
     private readonly TemplateBase _owner;
     private readonly IHeroSkin _skin;

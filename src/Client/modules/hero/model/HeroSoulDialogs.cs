@@ -7,7 +7,7 @@ namespace Game.HeroNS;
 /// The soul picker and the soul detail of the soul panel. The picker loads the free souls itself and dresses the
 /// chosen one in its slot; the detail shows a soul and, when the panel opened it, undresses or replaces it.
 /// </summary>
-public sealed class HeroSoulDialogLogic
+public sealed class HeroSoulDialogLogic : IHeroDialogLogic
 {
     private readonly TemplateBase _owner;
     private readonly IHeroSkin _skin;

@@ -9,7 +9,4 @@ public interface IHeroNameItem
 }
 
 /// <summary>The hero dialog of a skin, as the other hero dialogs reach it.</summary>
-public interface IHeroListView
-{
-    HeroListLogic Logic { get; }
-}
+public interface IHeroListView : IHeroView<HeroListLogic>;

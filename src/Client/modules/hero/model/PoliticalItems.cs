@@ -69,3 +69,14 @@ public static class PoliticalItems
         });
     }
 }
+
+/// <summary>A task row to the next political position, in either skin: its progress keeps the template's colour where it is not red.</summary>
+public interface IPoliticalTaskRow : UICodeGenerate.IPoliticalTaskItemGen, IViewPart, IItemFill
+{
+    void IViewPart.OnViewAwake()
+    {
+        if (c_task_progress?.getColor() is { } color) ViewHeld<string>.Set(this, PoliticalItems.Hex(color));
+    }
+
+    void IItemFill.Fill(object? data) => PoliticalItems.Fill(this, data, ViewHeld<string>.Get(this) ?? "#FFFFFF");
+}

@@ -8,7 +8,7 @@ namespace Game.HeroNS;
 /// a time, its privileges, rewards and tasks, the previous and next positions and the advance. Skin 2 plays the
 /// advance effect before it draws the new position; skin 1 has none and draws at once.
 /// </summary>
-public sealed class PoliticalPosLogic
+public sealed class PoliticalPosLogic : IHeroDialogLogic
 {
     private readonly TemplateBase _owner;
     private readonly IPoliticalPosDialogGen w;

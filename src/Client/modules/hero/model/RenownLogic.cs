@@ -24,7 +24,7 @@ public class HeroRenownData
 /// chosen count of goods. Every reply to a study clears the studying state, a refusal included, and so does
 /// showing the dialog again, so the study button is never left disabled.
 /// </summary>
-public sealed class RenownLogic
+public sealed class RenownLogic : IHeroDialogLogic
 {
     private readonly IRenownLevelDialogGen w;
     private readonly IHeroSkin _skin;
@@ -59,6 +59,8 @@ public sealed class RenownLogic
     }
 
     private int Max => Math.Min(_goods_count, 999);
+
+    void IHeroDialogLogic.onShow(object? param) => onShow();
 
     public void onShow()
     {

@@ -4,23 +4,7 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero dialog's Armor detail in skin 1.</summary>
-public class HeroArmorDetailDialog : UICodeGenerate.skin_1.HeroArmorDetailDialogGen
+public sealed class HeroArmorDetailDialog : UICodeGenerate.skin_1.HeroArmorDetailDialogGen, IHeroDialog<HeroGearDialogLogic>
 {
-    public static HeroArmorDetailDialog? Instance => LiveView<HeroArmorDetailDialog>.Current;
-
-    public HeroGearDialogLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroArmorDetailDialog>.Set(this);
-        useDefaultPopUpScale = !HeroSkin.Default.OwnPopUpScale;
-        Logic = new HeroGearDialogLogic(this, HeroSkin.Default, HeroGearRole.ArmorDetail);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.ArmorDetail);
 }

@@ -4,22 +4,7 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero module's attach dialog of skin 1; its behaviour is <see cref="HeroAttachLogic"/>.</summary>
-public class HeroAttachDialog : UICodeGenerate.skin_1.HeroAttachDialogGen
+public sealed class HeroAttachDialog : UICodeGenerate.skin_1.HeroAttachDialogGen, IHeroDialog<HeroAttachLogic>
 {
-    public static HeroAttachDialog? Instance => LiveView<HeroAttachDialog>.Current;
-
-    public HeroAttachLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroAttachDialog>.Set(this);
-        Logic = new HeroAttachLogic(this, this, HeroSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroAttachLogic MakeLogic(IHeroSkin skin) => new(this, this, skin);
 }

@@ -4,24 +4,9 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero dialog of skin 1; its behaviour is <see cref="HeroListLogic"/>.</summary>
-public class HeroListDialog : UICodeGenerate.skin_1.HeroListDialogNewDialogGen, IHeroListView
+public sealed class HeroListDialog : UICodeGenerate.skin_1.HeroListDialogNewDialogGen, IHeroListView, IHeroDialog<HeroListLogic>
 {
-    public static HeroListDialog? Instance => LiveView<HeroListDialog>.Current;
+    public HeroListLogic MakeLogic(IHeroSkin skin) => new(this, this, skin);
 
-    public HeroListLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroListDialog>.Set(this);
-        useDefaultPopUpScale = !HeroSkin.Default.OwnPopUpScale;
-        Logic = new HeroListLogic(this, this, HeroSkin.Default);
-        Logic.Awake(HeroSkin.Default.Asset<HeroNameRendererItem>(), 59, 232);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public void SetUp(HeroListLogic logic, IHeroSkin skin) => logic.Awake(skin.Asset<HeroNameRendererItem>(), 59, 232);
 }

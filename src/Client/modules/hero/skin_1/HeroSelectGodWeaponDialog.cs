@@ -4,24 +4,9 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero dialog's GodWeapon picker in skin 1.</summary>
-public class HeroSelectGodWeaponDialog : UICodeGenerate.skin_1.HeroSelectArmorDialog2DialogGen
+public sealed class HeroSelectGodWeaponDialog : UICodeGenerate.skin_1.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroGearDialogLogic>
 {
-    public static HeroSelectGodWeaponDialog? Instance => LiveView<HeroSelectGodWeaponDialog>.Current;
+    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.GodWeaponPicker);
 
-    public HeroGearDialogLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectGodWeaponDialog>.Set(this);
-        useDefaultPopUpScale = !HeroSkin.Default.OwnPopUpScale;
-        Logic = new HeroGearDialogLogic(this, HeroSkin.Default, HeroGearRole.GodWeaponPicker);
-        Logic.InitList(HeroSkin.Default.Asset<ArmorItemRendererItem>(), 375, 97);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 375, 97);
 }

@@ -4,33 +4,12 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The hero goods picker of skin 1; its behaviour is <see cref="HeroGoodsPickerLogic"/>.</summary>
-public class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen, IHeroGoodsPickerView
+public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGoodsDialogGen, IHeroGoodsPickerView, IHeroDialog<HeroGoodsPickerLogic>
 {
-    public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
+    public HeroGoodsPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
-    public HeroGoodsPickerLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectGoodsDialog>.Set(this);
-        Logic = new HeroGoodsPickerLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroSelectGoodsItem>(), 440, 120);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public void SetUp(HeroGoodsPickerLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroSelectGoodsItem>(), 440, 120);
 }
 
 /// <summary>One goods cell of the goods picker and the experience book dialog of skin 1.</summary>
-public class HeroSelectGoodsItem : UICodeGenerate.skin_1.CommonSelectGoodsItemGen
-{
-    public override void updateItem(object? data)
-    {
-        if (HeroSelectGoodsDialog.Instance?.Logic is { } picker && picker.Owns(this)) picker.FillCell(this, data);
-        else HeroGoodsPickerLogic.FillGoods(HeroSkin.Default, this, data, null);
-    }
-}
+public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_1.CommonSelectGoodsItemGen, IHeroGoodsCell;

@@ -4,46 +4,23 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>Skin 1's common services for the hero module's shared behaviour.</summary>
-public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
+public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_1.Prompt, Game.skin_1.CommonAssetManager, Game.skin_1.CityDataManager, Game.skin_1.User,
+    Game.skin_1.TaskManager, Game.skin_1.NumKeyboardDialog, Game.skin_1.CommonHelpDialog>
 {
     public static readonly HeroSkin Default = new();
-
-    public override CommonAssetManagerBase Common => Game.skin_1.CommonAssetManager.Instance;
-
-    public override CityDataManagerBase City => Game.skin_1.CityDataManager.Instance;
-
-    public override UserBase User => Game.skin_1.User.Instance;
 
     public override bool OwnPopUpScale => false;
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(thing, target);
 
-    public override void Confirm(string msg, Action ok, bool html = false)
-    {
-        if (html) Game.skin_1.Prompt.confirmHtml(msg, "", "", ok, null);
-        else Game.skin_1.Prompt.confirm(msg, "", "", ok, null);
-    }
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_1.Prompt.confirmCheck(msg, "", "", ok, null);
-
-    public override void FetchTaskList() => Game.skin_1.TaskManager.Instance.fetchTaskList();
-
     public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
         _ = new Game.skin_1.UIExpandSelect(UIExpandSelectBase<Game.skin_1.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose);
 
-    public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_1.NumKeyboardDialog>(), param);
-
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(title, text, target);
-
-    public override void ConfirmShow(string msg) => Game.skin_1.Prompt.confirmShow(msg, "", null);
 
     protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_1.VerticalTextScrollViewUITplPool.Instance.Spawn();
 
     protected override bool LargeTextBox => false;
 
     protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_1.TreasureCollDetailDialog>()?.GetComponent<Game.skin_1.TreasureCollDetailDialog>();
-
-    public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_1.CommonHelpDialog>(), help_id);
-
-    public override void Toast(string text) => Game.skin_1.Prompt.show(text);
 }

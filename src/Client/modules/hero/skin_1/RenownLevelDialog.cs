@@ -4,22 +4,7 @@ using Orvane;
 namespace Game.skin_1.HeroNS;
 
 /// <summary>The renown dialog of skin 1; its behaviour is <see cref="RenownLogic"/>.</summary>
-public class RenownLevelDialog : UICodeGenerate.skin_1.RenownLevelDialogGen
+public sealed class RenownLevelDialog : UICodeGenerate.skin_1.RenownLevelDialogGen, IHeroDialog<RenownLogic>
 {
-    public static RenownLevelDialog? Instance => LiveView<RenownLevelDialog>.Current;
-
-    public RenownLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<RenownLevelDialog>.Set(this);
-        Logic = new RenownLogic(this, this, HeroSkin.Default, HeroSkin.Default.Asset<RenownLevelItem>(), true);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow();
-    }
+    public RenownLogic MakeLogic(IHeroSkin skin) => new(this, this, skin, skin.Asset<RenownLevelItem>(), true);
 }

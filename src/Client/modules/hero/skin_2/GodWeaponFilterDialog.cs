@@ -4,23 +4,9 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The god weapon picker's filter pop-up of skin 2; its behaviour is <see cref="HeroFilterDialogLogic{TFilter}"/>.</summary>
-public class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialogGen
+public sealed class GodWeaponFilterDialog : UICodeGenerate.skin_2.GodWeaponFilterDialogGen, IHeroDialog<HeroFilterDialogLogic<GodWeaponFilter>>
 {
-    public static GodWeaponFilterDialog? Instance => LiveView<GodWeaponFilterDialog>.Current;
+    public GodWeaponFilterDialog() => useDefaultPopUpScale = false;
 
-    public HeroFilterDialogLogic<GodWeaponFilter> Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<GodWeaponFilterDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = HeroFilterDialogs.GodWeapon(this);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroFilterDialogLogic<GodWeaponFilter> MakeLogic(IHeroSkin skin) => HeroFilterDialogs.GodWeapon(this);
 }

@@ -4,23 +4,9 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The hero dialog's GodWeapon detail in skin 2.</summary>
-public class HeroGodWeaponDetail : UICodeGenerate.skin_2.HeroGodWeaponDetailDialogGen
+public sealed class HeroGodWeaponDetail : UICodeGenerate.skin_2.HeroGodWeaponDetailDialogGen, IHeroDialog<HeroGearDialogLogic>
 {
-    public static HeroGodWeaponDetail? Instance => LiveView<HeroGodWeaponDetail>.Current;
+    public HeroGodWeaponDetail() => useDefaultPopUpScale = false;
 
-    public HeroGearDialogLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroGodWeaponDetail>.Set(this);
-        useDefaultPopUpScale = !HeroSkin.Default.OwnPopUpScale;
-        Logic = new HeroGearDialogLogic(this, HeroSkin.Default, HeroGearRole.GodWeaponDetail);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.GodWeaponDetail);
 }

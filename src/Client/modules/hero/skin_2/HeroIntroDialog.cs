@@ -4,23 +4,9 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The hero module's intro dialog of skin 2; its behaviour is <see cref="HeroIntroLogic"/>.</summary>
-public class HeroIntroDialog : UICodeGenerate.skin_2.HeroIntroDialogGen
+public sealed class HeroIntroDialog : UICodeGenerate.skin_2.HeroIntroDialogGen, IHeroDialog<HeroIntroLogic>
 {
-    public static HeroIntroDialog? Instance => LiveView<HeroIntroDialog>.Current;
+    public HeroIntroDialog() => useDefaultPopUpScale = false;
 
-    public HeroIntroLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroIntroDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new HeroIntroLogic(this, this, false);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroIntroLogic MakeLogic(IHeroSkin skin) => new(this, this, false);
 }

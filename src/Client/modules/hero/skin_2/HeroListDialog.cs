@@ -4,24 +4,11 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The hero dialog of skin 2; its behaviour is <see cref="HeroListLogic"/>.</summary>
-public class HeroListDialog : UICodeGenerate.skin_2.HeroListDialogNewDialogGen, IHeroListView
+public sealed class HeroListDialog : UICodeGenerate.skin_2.HeroListDialogNewDialogGen, IHeroListView, IHeroDialog<HeroListLogic>
 {
-    public static HeroListDialog? Instance => LiveView<HeroListDialog>.Current;
+    public HeroListDialog() => useDefaultPopUpScale = false;
 
-    public HeroListLogic Logic { get; private set; } = null!;
+    public HeroListLogic MakeLogic(IHeroSkin skin) => new(this, this, skin);
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroListDialog>.Set(this);
-        useDefaultPopUpScale = !HeroSkin.Default.OwnPopUpScale;
-        Logic = new HeroListLogic(this, this, HeroSkin.Default);
-        Logic.Awake(HeroSkin.Default.Asset<HeroNameRendererItem>(), 95, 473);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public void SetUp(HeroListLogic logic, IHeroSkin skin) => logic.Awake(skin.Asset<HeroNameRendererItem>(), 95, 473);
 }

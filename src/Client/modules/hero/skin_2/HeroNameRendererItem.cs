@@ -3,17 +3,8 @@ using Game.HeroNS;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>One hero of the hero dialog's roster in skin 2.</summary>
-public class HeroNameRendererItem : UICodeGenerate.skin_2.HeroNameRendererItemGen, IHeroNameItem
+public sealed class HeroNameRendererItem : UICodeGenerate.skin_2.HeroNameRendererItemGen, IHeroNameRow
 {
-    public HeroMiniStruct? hero { get; private set; }
+    public HeroNameRendererItem() => useDefaultPopUpScale = false;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = !HeroSkin.Default.OwnPopUpScale;
-    }
-
-    public override void updateItem(object? data) => hero = HeroNameItem.Fill(this, this, data, HeroListDialog.Instance?.Logic);
-
-    public void ShowSelected(bool selected) => c_select_canvas?.setVisible(selected);
 }

@@ -4,35 +4,15 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The collection picker of skin 2, laid out at its own size; its behaviour is <see cref="HeroCollPickerLogic"/>.</summary>
-public class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen
+public sealed class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen, IHeroDialog<HeroCollPickerLogic>
 {
-    public static HeroSelectCollDialog? Instance => LiveView<HeroSelectCollDialog>.Current;
+    public HeroSelectCollDialog() => useDefaultPopUpScale = false;
 
-    public HeroCollPickerLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectCollDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new HeroCollPickerLogic(this, HeroSkin.Default, HeroSkin.Default.Asset<SelectCollItem>(), 175, 220);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroCollPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin, skin.Asset<SelectCollItem>(), 175, 220);
 }
 
 /// <summary>One free collection item in the picker of skin 2.</summary>
-public class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen
+public sealed class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen, IHeroCollCell
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-
-    public override void updateItem(object? data) => HeroCollPickerLogic.FillItem(HeroSkin.Default, this, data);
+    public SelectCollItem() => useDefaultPopUpScale = false;
 }

@@ -4,34 +4,14 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The hero goods picker of skin 2; its behaviour is <see cref="HeroGoodsPickerLogic"/>.</summary>
-public class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen, IHeroGoodsPickerView
+public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen, IHeroGoodsPickerView, IHeroDialog<HeroGoodsPickerLogic>
 {
-    public static HeroSelectGoodsDialog? Instance => LiveView<HeroSelectGoodsDialog>.Current;
+    public HeroSelectGoodsDialog() => useDefaultPopUpScale = false;
 
-    public HeroGoodsPickerLogic Logic { get; private set; } = null!;
+    public HeroGoodsPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSelectGoodsDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new HeroGoodsPickerLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroSelectGoodsItem>(), 566, 200);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public void SetUp(HeroGoodsPickerLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroSelectGoodsItem>(), 566, 200);
 }
 
 /// <summary>One goods cell of the goods picker and the experience book dialog of skin 2.</summary>
-public class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen
-{
-    public override void updateItem(object? data)
-    {
-        if (HeroSelectGoodsDialog.Instance?.Logic is { } picker && picker.Owns(this)) picker.FillCell(this, data);
-        else HeroGoodsPickerLogic.FillGoods(HeroSkin.Default, this, data, null);
-    }
-}
+public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen, IHeroGoodsCell;

@@ -4,32 +4,14 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The pill dialog of skin 2 (see <see cref="HeroPillLogic"/>): rows 1142 × 300, at its own scale.</summary>
-public class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillDialogGen, IHeroPillView
+public sealed class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillDialogGen, IHeroPillView, IHeroDialog<HeroPillLogic>
 {
-    public static HeroSelectPillDialog? Instance => LiveView<HeroSelectPillDialog>.Current;
+    public HeroSelectPillDialog() => useDefaultPopUpScale = false;
 
-    public HeroPillLogic Logic { get; private set; } = null!;
+    public HeroPillLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-        LiveView<HeroSelectPillDialog>.Set(this);
-        Logic = new HeroPillLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroPillPhaseItem>(), 1142, 300);
-    }
+    public void SetUp(HeroPillLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroPillPhaseItem>(), 1142, 300);
 }
 
 /// <summary>One phase of the skin-2 pill dialog.</summary>
-public class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen
-{
-    public List<UITemplate> item_list { get; private set; } = [];
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        item_list = HeroPillLogic.SetUpRow(this, static () => HeroSelectPillDialog.Instance?.Logic, HeroSkin.Default);
-    }
-
-    public override void updateItem(object? data) => HeroPillLogic.FillRow(this, item_list, data, HeroSkin.Default);
-}
+public sealed class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen, IHeroPillRow;

@@ -4,46 +4,23 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>Skin 2's common services for the hero module's shared behaviour.</summary>
-public sealed class HeroSkin : HeroSkinBase<HeroAssetManager>
+public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_2.Prompt, Game.skin_2.CommonAssetManager, Game.skin_2.CityDataManager, Game.skin_2.User,
+    Game.skin_2.TaskManager, Game.skin_2.NumKeyboardDialog, Game.skin_2.CommonHelpDialog>
 {
     public static readonly HeroSkin Default = new();
-
-    public override CommonAssetManagerBase Common => Game.skin_2.CommonAssetManager.Instance;
-
-    public override CityDataManagerBase City => Game.skin_2.CityDataManager.Instance;
-
-    public override UserBase User => Game.skin_2.User.Instance;
 
     public override bool OwnPopUpScale => true;
 
     public override void ShowTips(Thing thing, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(thing, target);
 
-    public override void Confirm(string msg, Action ok, bool html = false)
-    {
-        if (html) Game.skin_2.Prompt.confirmHtml(msg, "", "", ok, null);
-        else Game.skin_2.Prompt.confirm(msg, "", "", ok, null);
-    }
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Game.skin_2.Prompt.confirmCheck(msg, "", "", ok, null);
-
-    public override void FetchTaskList() => Game.skin_2.TaskManager.Instance.fetchTaskList();
-
     public override void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose) =>
         _ = new Game.skin_2.UIExpandSelect(UIExpandSelectBase<Game.skin_2.ComboxPanelDialog>.ExpandDirection.DOWN, root, null, null, options, choose);
 
-    public override void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<Game.skin_2.NumKeyboardDialog>(), param);
-
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(title, text, target);
-
-    public override void ConfirmShow(string msg) => Game.skin_2.Prompt.confirmShow(msg, "", null);
 
     protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_2.VerticalTextScrollViewUITplPool.Instance.Spawn();
 
     protected override bool LargeTextBox => true;
 
     protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_2.TreasureCollDetailDialog>()?.GetComponent<Game.skin_2.TreasureCollDetailDialog>();
-
-    public override void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<Game.skin_2.CommonHelpDialog>(), help_id);
-
-    public override void Toast(string text) => Game.skin_2.Prompt.show(text);
 }

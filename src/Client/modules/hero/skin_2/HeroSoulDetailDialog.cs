@@ -4,23 +4,9 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The soul detail of the hero dialog in skin 2; its behaviour is <see cref="HeroSoulDialogLogic"/>.</summary>
-public class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen
+public sealed class HeroSoulDetailDialog : UICodeGenerate.skin_2.HeroSoulDetailDialogGen, IHeroDialog<HeroSoulDialogLogic>
 {
-    public static HeroSoulDetailDialog? Instance => LiveView<HeroSoulDetailDialog>.Current;
+    public HeroSoulDetailDialog() => useDefaultPopUpScale = false;
 
-    public HeroSoulDialogLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroSoulDetailDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new HeroSoulDialogLogic(this, HeroSkin.Default, false);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public HeroSoulDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, false);
 }

@@ -4,24 +4,11 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The experience book dialog of skin 2; its behaviour is <see cref="HeroExpBookLogic"/>.</summary>
-public class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen
+public sealed class HeroUseExpBookDialog : UICodeGenerate.skin_2.HeroUseExpBookDialogGen, IHeroDialog<HeroExpBookLogic>
 {
-    public static HeroUseExpBookDialog? Instance => LiveView<HeroUseExpBookDialog>.Current;
+    public HeroUseExpBookDialog() => useDefaultPopUpScale = false;
 
-    public HeroExpBookLogic Logic { get; private set; } = null!;
+    public HeroExpBookLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<HeroUseExpBookDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new HeroExpBookLogic(this, HeroSkin.Default);
-        Logic.Init(HeroSkin.Default.Asset<HeroSelectGoodsItem>(), 566, 200);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public void SetUp(HeroExpBookLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroSelectGoodsItem>(), 566, 200);
 }

@@ -4,38 +4,16 @@ using Orvane;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>The political post dialog of skin 2; its behaviour is <see cref="PoliticalPosLogic"/>.</summary>
-public class PoliticalPosDialog : UICodeGenerate.skin_2.PoliticalPosDialogGen
+public sealed class PoliticalPosDialog : UICodeGenerate.skin_2.PoliticalPosDialogGen, IHeroDialog<PoliticalPosLogic>
 {
-    public static PoliticalPosDialog? Instance => LiveView<PoliticalPosDialog>.Current;
+    public PoliticalPosDialog() => useDefaultPopUpScale = false;
 
-    public PoliticalPosLogic Logic { get; private set; } = null!;
+    public PoliticalPosLogic MakeLogic(IHeroSkin skin) =>
+        new(this, this, skin, (type, pos, ready) => PoliticalPosController.requestPoliticalData(type, pos, ready), GetComponent<PoliticalPosUpgradeFxEffect>());
 
-    private PoliticalPosUpgradeFxEffect? _fx;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<PoliticalPosDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        _fx = GetComponent<PoliticalPosUpgradeFxEffect>();
-        Logic = new PoliticalPosLogic(this, this, HeroSkin.Default,
-            (type, pos, ready) => PoliticalPosController.requestPoliticalData(type, pos, ready), _fx);
-        Logic.InitLists(HeroSkin.Default.Asset<PoliticalPrivilageItem>(), HeroSkin.Default.Asset<PoliticalThingItem>(),
-            HeroSkin.Default.Asset<PoliticalTaskItem>(), false);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
-
-    public override void onHide()
-    {
-        base.onHide();
-        Logic.onHide();
-    }
+    public void SetUp(PoliticalPosLogic logic, IHeroSkin skin) =>
+        logic.InitLists(skin.Asset<PoliticalPrivilageItem>(), skin.Asset<PoliticalThingItem>(), skin.Asset<PoliticalTaskItem>(), false);
 
     /// <summary>Guide step: the arrow points at the advance button and runs it as a tap would.</summary>
-    public void guideClickUpgradeBtn(GuideStepEvent e) => e.configGuideClick(this, c_upgrade_btn, Logic.ClickUpgrade);
+    public void guideClickUpgradeBtn(GuideStepEvent e) => e.configGuideClick(this, c_upgrade_btn, this.Logic.ClickUpgrade);
 }

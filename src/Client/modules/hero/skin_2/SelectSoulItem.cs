@@ -3,7 +3,4 @@ using Game.HeroNS;
 namespace Game.skin_2.HeroNS;
 
 /// <summary>One free soul in the soul picker of skin 2.</summary>
-public class SelectSoulItem : UICodeGenerate.skin_2.SelectSoulItemGen
-{
-    public override void updateItem(object? data) => HeroGearItem.Fill(HeroSkin.Default, this, data);
-}
+public sealed class SelectSoulItem : UICodeGenerate.skin_2.SelectSoulItemGen, IHeroGearCell;

@@ -8,8 +8,10 @@ namespace Game.UnionNS;
 /// Another alliance's card: its summary and introduction, and applying to join, proposing friendship, declaring
 /// enmity and the world map. Every button is always there: the server decides, the card confirms, sends and tells.
 /// </summary>
-public sealed class MiniUnionLogic
+public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 {
+    public static MiniUnionLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IMiniUnionDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IMiniUnionDialogGen w;
     private readonly IUnionSkin _skin;

@@ -9,8 +9,10 @@ namespace Game.UnionNS;
 /// with accept and refuse, and the ways to create an alliance or browse the ranking. Its two lists are the alliance
 /// state's own, so a refresh here refills what the state holds.
 /// </summary>
-public sealed class NoUnionDialogLogic
+public sealed class NoUnionDialogLogic : IUnionDialogLogic<NoUnionDialogLogic>
 {
+    public static NoUnionDialogLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (INoUnionDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly INoUnionDialogGen w;
     private readonly IUnionSkin _skin;
@@ -87,8 +89,10 @@ public sealed class NoUnionDialogLogic
 }
 
 /// <summary>One invitation of the no-alliance window, with accept and refuse.</summary>
-public sealed class NoUnionItemLogic
+public sealed class NoUnionItemLogic : IUnionRowLogic<NoUnionItemLogic>
 {
+    public static NoUnionItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new((INoUnionItemGen)row, skin);
+
     private readonly INoUnionItemGen w;
     private readonly IUnionSkin _skin;
 
@@ -132,8 +136,10 @@ public sealed class NoUnionItemLogic
 }
 
 /// <summary>The creation dialog: the typed name is sent as it stands; the server decides, and on success every pop-up closes.</summary>
-public sealed class CreateUnionLogic
+public sealed class CreateUnionLogic : IUnionDialogLogic<CreateUnionLogic>
 {
+    public static CreateUnionLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (ICreateUnionDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly ICreateUnionDialogGen w;
     private readonly IUnionSkin _skin;

@@ -3,8 +3,10 @@ using Orvane;
 namespace Game.UnionNS;
 
 /// <summary>The alliance's war situation: its members' battle reports, six a page in the order the server sends them.</summary>
-public sealed class UnionArmyLogic : UnionPagedListLogic<UnionArmyReport>
+public sealed class UnionArmyLogic : UnionPagedListLogic<UnionArmyReport>, IUnionDialogLogic<UnionArmyLogic>
 {
+    public static UnionArmyLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     public UnionArmyLogic(TemplateBase owner, IUnionSkin skin) : base(owner, skin, owner.getUIPageView("c_army_info_list"), "UnionArmyItem", 103, 1100)
     {
         owner.getUITemplate("c_building_bar")?.getUITileList("c_list")?.setVisible(false);
@@ -37,8 +39,10 @@ public sealed class UnionArmyLogic : UnionPagedListLogic<UnionArmyReport>
 }
 
 /// <summary>A row of the war situation: the report's kind, title, the other alliance and time; its button opens the report.</summary>
-public sealed class UnionArmyItemLogic
+public sealed class UnionArmyItemLogic : IUnionRowLogic<UnionArmyItemLogic>
 {
+    public static UnionArmyItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new(row, skin);
+
     private readonly UITileListItemBase _row;
     private readonly IUnionSkin _skin;
 

@@ -9,8 +9,10 @@ namespace Game.UnionNS;
 /// alliances, six buttons to the alliance's other dialogs and the management badge. Each opening asks for the
 /// alliance information, then the friendly alliances.
 /// </summary>
-public sealed class UnionDialogLogic
+public sealed class UnionDialogLogic : IUnionDialogLogic<UnionDialogLogic>
 {
+    public static UnionDialogLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionDialogGen w;
     private readonly IUnionSkin _skin;

@@ -9,8 +9,10 @@ namespace Game.UnionNS;
 /// and answering applications. The skins' dialogs differ in their widgets (skin 1 has no empty-list pictures and a
 /// middle canvas of its own), so they are looked up by name.
 /// </summary>
-public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
+public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView, IUnionDialogLogic<UnionDiplomacyLogic>
 {
+    public static UnionDiplomacyLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionSkin _skin;
     private readonly UITemplate? _friend_and_enemy_tem, _apply_tem;
@@ -179,8 +181,10 @@ public sealed class UnionDiplomacyLogic : IFriendListView, IFriendApplyBadgeView
 }
 
 /// <summary>One row of the diplomacy lists: an alliance (card, end) or a friendship application (accept, refuse).</summary>
-public sealed class FriendUnionItemLogic
+public sealed class FriendUnionItemLogic : IUnionRowLogic<FriendUnionItemLogic>
 {
+    public static FriendUnionItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new(row, skin);
+
     private readonly UITileListItemBase _row;
     private readonly IUnionSkin _skin;
 

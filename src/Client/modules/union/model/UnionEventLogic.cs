@@ -4,8 +4,10 @@ using Orvane;
 namespace Game.UnionNS;
 
 /// <summary>The alliance's event log, six records a page in the order the server sends them.</summary>
-public sealed class UnionEventLogic : UnionPagedListLogic<UnionEvent>
+public sealed class UnionEventLogic : UnionPagedListLogic<UnionEvent>, IUnionDialogLogic<UnionEventLogic>
 {
+    public static UnionEventLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     public UnionEventLogic(TemplateBase owner, IUnionSkin skin) : base(owner, skin, "c_unioneventtemplate", "EventItem", 106, 1460)
     {
         owner.getUIButton("c_btn_pre")?.setVisible(false);

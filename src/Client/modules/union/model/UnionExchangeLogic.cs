@@ -9,8 +9,10 @@ namespace Game.UnionNS;
 /// five resources at its rate, the count capped by the limits the server sends. The amount is sent as shown, 0
 /// included; the server decides.
 /// </summary>
-public sealed class UnionExchangeLogic
+public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
 {
+    public static UnionExchangeLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionSkin _skin;
     private readonly UIButton? c_donate_target;

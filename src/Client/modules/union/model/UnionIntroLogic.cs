@@ -8,8 +8,10 @@ namespace Game.UnionNS;
 /// Editing the alliance's name, introduction and announcement: the assistant and the leader edit the texts, the
 /// leader alone renames; lengths are checked before sending, and a success closes the editor and the management panel.
 /// </summary>
-public sealed class UnionIntroLogic
+public sealed class UnionIntroLogic : IUnionDialogLogic<UnionIntroLogic>
 {
+    public static UnionIntroLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionIntroDialogGen)view, skin);
+
     public const int NAME_LIMIT = 8;
     public const int INTRO_LIMIT = 200;
     public const int NOTICE_LIMIT = 500;

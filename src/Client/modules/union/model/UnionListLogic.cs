@@ -8,8 +8,10 @@ namespace Game.UnionNS;
 /// The alliance ranking, six alliances a page in a swiped page view: paged one page ahead, searched by name (paging
 /// then goes on in the results) or by rank (the alliance at that rank drawn red), each row opening the alliance's card.
 /// </summary>
-public sealed class UnionListLogic
+public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
 {
+    public static UnionListLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     public const int RANK_TYPE_UNION = 1;
     public const int PAGE_ROWS = 6;
 
@@ -236,8 +238,10 @@ public sealed class UnionListLogic
 }
 
 /// <summary>One alliance of the ranking: white, or red while it is the searched rank; its button opens the card.</summary>
-public sealed class UnionListItemLogic
+public sealed class UnionListItemLogic : IUnionRowLogic<UnionListItemLogic>
 {
+    public static UnionListItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new(row, skin);
+
     private readonly UITileListItemBase _row;
     private readonly IUnionSkin _skin;
 

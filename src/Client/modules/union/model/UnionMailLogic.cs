@@ -11,8 +11,10 @@ namespace Game.UnionNS;
 /// one to the whole alliance, the body within its limit, and the count of message talismans the server pushes.
 /// Who may send to the alliance is the server's decision.
 /// </summary>
-public sealed class UnionMailLogic : IChuanYinFuView
+public sealed class UnionMailLogic : IChuanYinFuView, IUnionDialogLogic<UnionMailLogic>
 {
+    public static UnionMailLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionMailDialogGen)view, skin);
+
     public const int CONTENT_LIMIT = 500;
 
     private readonly TemplateBase _owner;

@@ -8,8 +8,10 @@ namespace Game.UnionNS;
 /// The alliance's control panel: nine function buttons enabled by the player's position (the server decides every
 /// action again), resigning and leaving here, the other seven opening their dialogs, and the two application badges.
 /// </summary>
-public sealed class UnionManagerLogic : IManagerBadgeView
+public sealed class UnionManagerLogic : IManagerBadgeView, IUnionDialogLogic<UnionManagerLogic>
 {
+    public static UnionManagerLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionManagerDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionManagerDialogGen w;
     private readonly IUnionSkin _skin;

@@ -9,8 +9,10 @@ namespace Game.UnionNS;
 /// The members of the player's alliance, six a page in pages the server cuts and sorts by one of six orders; each
 /// row opens the member's card, and the kick button the removal dialog. The client never sorts or counts members.
 /// </summary>
-public sealed class UnionMemberLogic : IMemberPosView
+public sealed class UnionMemberLogic : IMemberPosView, IUnionDialogLogic<UnionMemberLogic>
 {
+    public static UnionMemberLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     public const int PAGE_ROWS = 6;
 
     /// <summary>The sort orders' label keys by id.</summary>

@@ -8,8 +8,10 @@ namespace Game.UnionNS;
 /// Asking to rise one position: the player's position, the next one and the contribution progress, and the request,
 /// sent at once (the server decides and says so in its text).
 /// </summary>
-public sealed class UnionPromoteLogic
+public sealed class UnionPromoteLogic : IUnionDialogLogic<UnionPromoteLogic>
 {
+    public static UnionPromoteLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionPromoteDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionPromoteDialogGen w;
 
@@ -62,8 +64,10 @@ public sealed class UnionPromoteLogic
 }
 
 /// <summary>Removing a member named by typing, after a confirmation; the member list then reloads.</summary>
-public sealed class UnionDeleteMemberLogic
+public sealed class UnionDeleteMemberLogic : IUnionDialogLogic<UnionDeleteMemberLogic>
 {
+    public static UnionDeleteMemberLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionDeleteMemberDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionDeleteMemberDialogGen w;
     private readonly IUnionSkin _skin;
@@ -97,8 +101,10 @@ public sealed class UnionDeleteMemberLogic
 }
 
 /// <summary>Handing the leadership to a member named by typing; an empty name sends nothing.</summary>
-public sealed class UnionShanrangLogic
+public sealed class UnionShanrangLogic : IUnionDialogLogic<UnionShanrangLogic>
 {
+    public static UnionShanrangLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionShanrangDialogGen)view, skin);
+
     private readonly TemplateBase _owner;
     private readonly IUnionShanrangDialogGen w;
     private readonly IUnionSkin _skin;

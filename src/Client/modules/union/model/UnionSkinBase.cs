@@ -6,37 +6,45 @@ namespace Game.UnionNS;
 /// What both skins' alliance modules answer alike: views are found by class name in the registry's namespace, row
 /// templates come from the registry. A skin names its state, requests, player, pool and common services.
 /// </summary>
-public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionAssetManagerBase<TAssets>, new()
+public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TCommon, TKeyboard, TCombox> : IUnionSkin
+    where TAssets : UnionAssetManagerBase<TAssets>, new()
+    where TPrompt : IPrompt
+    where TData : UnionDataManagerBase<TData>, new()
+    where TService : UnionServiceBase<TService>, new()
+    where TUser : UserBase
+    where TCommon : CommonAssetManagerBase
+    where TKeyboard : TemplateBase
+    where TCombox : TemplateBase
 {
     private readonly Dictionary<string, Type?> _types = new(StringComparer.Ordinal);
 
     public abstract bool Skin1 { get; }
 
-    public abstract IUnionState Data { get; }
+    public IUnionState Data => ModuleSingleton<TData>.Instance;
 
-    public abstract IUnionService Service { get; }
+    public IUnionService Service => UnionServiceBase<TService>.Instance;
 
-    public abstract UserBase Me { get; }
+    public UserBase Me => HostSingleton<TUser>.Instance;
 
     public abstract IVerticalTextScrollViewUITpl? TextPane();
 
     public abstract int BuildingLevel(int bid);
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void Confirm(string msg, Action ok);
+    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
 
-    public abstract void ConfirmOnlyOk(string msg);
+    public void ConfirmOnlyOk(string msg) => TPrompt.confirmOnlyOkShow(msg, "", null);
 
     public Engine.UI.Sprite? TechSprite(int tid) => UnionAssetManagerBase<TAssets>.Instance.GetUnionTechSprite(tid);
 
     public abstract void ShowReport(UnionArmyReport report);
 
-    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => UnionPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
     public abstract void ShowWorldMap();
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => HostSingleton<TCommon>.Instance;
 
     public abstract void AddBlackUser(long uid, string name);
 
@@ -52,7 +60,7 @@ public abstract class UnionSkinBase<TAssets> : IUnionSkin where TAssets : UnionA
 
     public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);
 
-    protected abstract TemplateBase? Combox();
+    private static TemplateBase? Combox() => SingleView.Get<TCombox>();
 
     public Type? ViewType(string view)
     {

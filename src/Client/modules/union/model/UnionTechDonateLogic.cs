@@ -57,8 +57,10 @@ public sealed class UnionDropDown
 /// Giving lingqi or honor to one technology: lingqi at most 99 at a time and at most what the player owns, honor at
 /// most what the player owns and may still give today. The amount is sent as shown, 0 included; the server decides.
 /// </summary>
-public sealed class UnionTechDonateLogic
+public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogic>
 {
+    public static UnionTechDonateLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     public const int LINGQI_CAP = 99;
 
     private readonly TemplateBase _owner;

@@ -18,8 +18,10 @@ public sealed class UnionTechData
 /// the player's lingqi, honor and contribution, and the ways to donation, promotion and exchange. The selection is
 /// kept by id: rendering a row again re-selects it without asking the server anything.
 /// </summary>
-public sealed class UnionTechLogic
+public sealed class UnionTechLogic : IUnionDialogLogic<UnionTechLogic>
 {
+    public static UnionTechLogic Make(TemplateBase view, IUnionSkin skin) => new(view, (IUnionTechDialogGen)view, skin);
+
     public const int MAX_LEVEL = 30;
 
     private readonly TemplateBase _owner;
@@ -181,8 +183,10 @@ public sealed class UnionTechLogic
 /// A row of the technology list. Rendering shows both sides, greys a locked one and re-selects the chosen id (the
 /// first rendered row's left side when nothing was chosen yet); only a tap on a locked technology asks the server.
 /// </summary>
-public sealed class UnionTechItemLogic
+public sealed class UnionTechItemLogic : IUnionRowLogic<UnionTechItemLogic>
 {
+    public static UnionTechItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new(row, (IUnionTechItemGen)row, skin);
+
     private readonly UITileListItemBase _row;
     private readonly IUnionTechItemGen w;
     private readonly IUnionSkin _skin;

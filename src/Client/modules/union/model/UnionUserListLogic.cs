@@ -120,14 +120,18 @@ public abstract class UnionUserListLogic(TemplateBase owner, IUnionSkin skin, st
 }
 
 /// <summary>The players who asked to join, accepted or refused one by one.</summary>
-public sealed class UnionApplyLogic(TemplateBase owner, IUnionSkin skin) : UnionUserListLogic(owner, skin, "c_apply_list_temp", "UnionApplyItem", 104)
+public sealed class UnionApplyLogic(TemplateBase owner, IUnionSkin skin) : UnionUserListLogic(owner, skin, "c_apply_list_temp", "UnionApplyItem", 104), IUnionDialogLogic<UnionApplyLogic>
 {
+    public static UnionApplyLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     protected override void Request(int start, int cur, int end, int type) => _skin.Service.getUnionApplyUserList(start, cur, end, type);
 }
 
 /// <summary>The alliance's open invitations, withdrawn one by one, and inviting a player by name.</summary>
-public sealed class UnionInviteLogic : UnionUserListLogic
+public sealed class UnionInviteLogic : UnionUserListLogic, IUnionDialogLogic<UnionInviteLogic>
 {
+    public static UnionInviteLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     private readonly UIInputField? c_txt_invite_name;
 
     public UnionInviteLogic(TemplateBase owner, IUnionSkin skin) : base(owner, skin, "c_invite_list_temp", "InviteItem", 102.5f)
@@ -155,8 +159,10 @@ public sealed class UnionInviteLogic : UnionUserListLogic
 }
 
 /// <summary>A join application: accepted (the member list then refreshes) or refused; either way the list reloads.</summary>
-public sealed class UnionApplyItemLogic
+public sealed class UnionApplyItemLogic : IUnionRowLogic<UnionApplyItemLogic>
 {
+    public static UnionApplyItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new(row, skin);
+
     private readonly IUnionSkin _skin;
     private readonly UITileListItemBase _row;
 
@@ -203,8 +209,10 @@ public sealed class UnionApplyItemLogic
 }
 
 /// <summary>An open invitation, withdrawn with its button.</summary>
-public sealed class InviteItemLogic
+public sealed class InviteItemLogic : IUnionRowLogic<InviteItemLogic>
 {
+    public static InviteItemLogic Make(UITileListItemBase row, IUnionSkin skin) => new(row, skin);
+
     private readonly IUnionSkin _skin;
     private readonly UITileListItemBase _row;
 

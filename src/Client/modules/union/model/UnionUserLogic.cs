@@ -8,8 +8,10 @@ namespace Game.UnionNS;
 /// into the viewer's alliance, removal from it, and from the chat the blacklist and a private chat), by the source
 /// that opened it. The skins' cards differ in their widgets (skin 1 has no chat buttons), so they are looked up by name.
 /// </summary>
-public sealed class UnionUserLogic
+public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
 {
+    public static UnionUserLogic Make(TemplateBase view, IUnionSkin skin) => new(view, skin);
+
     public const string MEMBER_SOURCE = "UnionMemberDialog";
     public const string CHAT_SOURCE = "ChatDialog";
     private static readonly string[] PublicSources = ["RankDialog", "ShilianRankDialog", CHAT_SOURCE, "WorldViewDetailDialog"];

@@ -4,28 +4,18 @@ using Orvane;
 namespace Game.skin_1.UnionNS;
 
 /// <summary>One row of the diplomacy lists of skin 1; an empty row ignores its buttons.</summary>
-public class FriendUnionItem : UICodeGenerate.skin_1.FriendUnionItemGen
+public sealed class FriendUnionItem : UICodeGenerate.skin_1.FriendUnionItemGen, IUnionRow<FriendUnionItemLogic>
 {
-    public FriendUnionItemLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        Logic = new FriendUnionItemLogic(this, UnionSkin.Default);
-    }
-
-    public override void updateItem(object? data) => Logic.updateItem(data);
-
     protected override void _OnClickc_btn_view(UIBase ui)
     {
-        if (!Logic.HasRecord) return;
+        if (!this.Logic.HasRecord) return;
         base._OnClickc_btn_view(ui);
-        Logic.View();
+        this.Logic.View();
     }
 
     protected override void _OnClickc_btn_delete(UIBase ui)
     {
         base._OnClickc_btn_delete(ui);
-        Logic.Delete();
+        this.Logic.Delete();
     }
 }

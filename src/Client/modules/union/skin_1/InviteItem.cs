@@ -4,22 +4,12 @@ using Orvane;
 namespace Game.skin_1.UnionNS;
 
 /// <summary>One open invitation of skin 1; an empty row ignores its button.</summary>
-public class InviteItem : UICodeGenerate.skin_1.InviteItemGen
+public sealed class InviteItem : UICodeGenerate.skin_1.InviteItemGen, IUnionRow<InviteItemLogic>
 {
-    public InviteItemLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        Logic = new InviteItemLogic(this, UnionSkin.Default);
-    }
-
-    public override void updateItem(object? data) => Logic.updateItem(data);
-
     protected override void _OnClickc_btn_cancel_invite(UIBase ui)
     {
-        if (!Logic.HasUser) return;
+        if (!this.Logic.HasUser) return;
         base._OnClickc_btn_cancel_invite(ui);
-        Logic.Cancel();
+        this.Logic.Cancel();
     }
 }

@@ -1,25 +1,6 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_1.UnionNS;
 
 /// <summary>The alliance ranking of skin 1; its behaviour is <see cref="UnionListLogic"/>.</summary>
-public class UnionListDialog : UICodeGenerate.skin_1.UnionListDialogGen, IUnionView<UnionListLogic>
-{
-    public static UnionListDialog? Instance => LiveView<UnionListDialog>.Current;
-
-    public UnionListLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionListDialog>.Set(this);
-        Logic = new UnionListLogic(this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
-}
+public sealed class UnionListDialog : UICodeGenerate.skin_1.UnionListDialogGen, IUnionDialog<UnionListLogic>;

@@ -4,20 +4,12 @@ using Orvane;
 namespace Game.skin_1.UnionNS;
 
 /// <summary>One member of the member list of skin 1.</summary>
-public class UnionMemberItem : UICodeGenerate.skin_1.UnionMemberItemGen
+public sealed class UnionMemberItem : UICodeGenerate.skin_1.UnionMemberItemGen, IUnionMemberRow
 {
-    public UnionMember? _member { get; private set; }
-
-    public override void updateItem(object? data)
-    {
-        _member = data as UnionMember;
-        UnionMemberLogic.FillItem(this, _member);
-    }
-
     protected override void _OnClickc_btn_view(UIBase ui)
     {
-        if (_member == null) return;
+        if (((IUnionMemberRow)this)._member is not { } member) return;
         base._OnClickc_btn_view(ui);
-        UnionMemberLogic.OpenCard(UnionSkin.Default, _member);
+        UnionMemberLogic.OpenCard(UnionSkin.Default, member);
     }
 }

@@ -4,29 +4,21 @@ using Orvane;
 namespace Game.skin_2.UnionNS;
 
 /// <summary>One join application of skin 2; an empty row ignores its buttons.</summary>
-public class UnionApplyItem : UICodeGenerate.skin_2.UnionApplyItemGen
+public sealed class UnionApplyItem : UICodeGenerate.skin_2.UnionApplyItemGen, IUnionRow<UnionApplyItemLogic>
 {
-    public UnionApplyItemLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;        Logic = new UnionApplyItemLogic(this, UnionSkin.Default);
-    }
-
-    public override void updateItem(object? data) => Logic.updateItem(data);
+    public UnionApplyItem() => useDefaultPopUpScale = false;
 
     protected override void _OnClickc_btn_accept(UIBase ui)
     {
-        if (!Logic.HasUser) return;
+        if (!this.Logic.HasUser) return;
         base._OnClickc_btn_accept(ui);
-        Logic.Accept();
+        this.Logic.Accept();
     }
 
     protected override void _OnClickc_btn_refuse(UIBase ui)
     {
-        if (!Logic.HasUser) return;
+        if (!this.Logic.HasUser) return;
         base._OnClickc_btn_refuse(ui);
-        Logic.Refuse();
+        this.Logic.Refuse();
     }
 }

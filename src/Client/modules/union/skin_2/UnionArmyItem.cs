@@ -4,23 +4,14 @@ using Orvane;
 namespace Game.skin_2.UnionNS;
 
 /// <summary>A battle report of the war situation in skin 2; an empty cell ignores its button.</summary>
-public class UnionArmyItem : UICodeGenerate.skin_2.UnionArmyItemGen
+public sealed class UnionArmyItem : UICodeGenerate.skin_2.UnionArmyItemGen, IUnionRow<UnionArmyItemLogic>
 {
-    public UnionArmyItemLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-        Logic = new UnionArmyItemLogic(this, UnionSkin.Default);
-    }
-
-    public override void updateItem(object? data) => Logic.updateItem(data);
+    public UnionArmyItem() => useDefaultPopUpScale = false;
 
     protected override void _OnClickc_btn_view(UIBase ui)
     {
-        if (!Logic.HasReport) return;
+        if (!this.Logic.HasReport) return;
         base._OnClickc_btn_view(ui);
-        Logic.View();
+        this.Logic.View();
     }
 }

@@ -1,25 +1,9 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_2.UnionNS;
 
 /// <summary>The alliance module's UnionDialog of skin 2; its behaviour is <see cref="UnionDialogLogic"/>.</summary>
-public class UnionDialog : UICodeGenerate.skin_2.UnionDialogGen, IUnionView<UnionDialogLogic>
+public sealed class UnionDialog : UICodeGenerate.skin_2.UnionDialogGen, IUnionDialog<UnionDialogLogic>
 {
-    public static UnionDialog? Instance => LiveView<UnionDialog>.Current;
-
-    public UnionDialogLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionDialog>.Set(this);
-        useDefaultPopUpScale = false;        Logic = new UnionDialogLogic(this, this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public UnionDialog() => useDefaultPopUpScale = false;
 }

@@ -1,25 +1,9 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_2.UnionNS;
 
 /// <summary>The alliance's event log in skin 2; its behaviour is <see cref="UnionEventLogic"/>.</summary>
-public class UnionEventDialog : UICodeGenerate.skin_2.UnionEventDialogGen, IUnionView<UnionEventLogic>
+public sealed class UnionEventDialog : UICodeGenerate.skin_2.UnionEventDialogGen, IUnionDialog<UnionEventLogic>
 {
-    public static UnionEventDialog? Instance => LiveView<UnionEventDialog>.Current;
-
-    public UnionEventLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionEventDialog>.Set(this);
-        useDefaultPopUpScale = false;        Logic = new UnionEventLogic(this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public UnionEventDialog() => useDefaultPopUpScale = false;
 }

@@ -1,26 +1,9 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_2.UnionNS;
 
 /// <summary>The exchange for donation currencies in skin 2; the behaviour is <see cref="UnionExchangeLogic"/>.</summary>
-public class UnionExchangeDialog : UICodeGenerate.skin_2.UnionExchangeDialogGen, IUnionView<UnionExchangeLogic>
+public sealed class UnionExchangeDialog : UICodeGenerate.skin_2.UnionExchangeDialogGen, IUnionDialog<UnionExchangeLogic>
 {
-    public static UnionExchangeDialog? Instance => LiveView<UnionExchangeDialog>.Current;
-
-    public UnionExchangeLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionExchangeDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new UnionExchangeLogic(this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public UnionExchangeDialog() => useDefaultPopUpScale = false;
 }

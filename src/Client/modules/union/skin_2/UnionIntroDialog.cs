@@ -1,26 +1,9 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_2.UnionNS;
 
 /// <summary>The editor of the alliance's name, introduction and announcement in skin 2; the behaviour is <see cref="UnionIntroLogic"/>.</summary>
-public class UnionIntroDialog : UICodeGenerate.skin_2.UnionIntroDialogGen, IUnionView<UnionIntroLogic>
+public sealed class UnionIntroDialog : UICodeGenerate.skin_2.UnionIntroDialogGen, IUnionDialog<UnionIntroLogic>
 {
-    public static UnionIntroDialog? Instance => LiveView<UnionIntroDialog>.Current;
-
-    public UnionIntroLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionIntroDialog>.Set(this);
-        useDefaultPopUpScale = false;
-        Logic = new UnionIntroLogic(this, this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public UnionIntroDialog() => useDefaultPopUpScale = false;
 }

@@ -4,25 +4,14 @@ using Orvane;
 namespace Game.skin_2.UnionNS;
 
 /// <summary>One member of the member list of skin 2.</summary>
-public class UnionMemberItem : UICodeGenerate.skin_2.UnionMemberItemGen
+public sealed class UnionMemberItem : UICodeGenerate.skin_2.UnionMemberItemGen, IUnionMemberRow
 {
-    public UnionMember? _member { get; private set; }
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;    }
-
-    public override void updateItem(object? data)
-    {
-        _member = data as UnionMember;
-        UnionMemberLogic.FillItem(this, _member);
-    }
+    public UnionMemberItem() => useDefaultPopUpScale = false;
 
     protected override void _OnClickc_btn_view(UIBase ui)
     {
-        if (_member == null) return;
+        if (((IUnionMemberRow)this)._member is not { } member) return;
         base._OnClickc_btn_view(ui);
-        UnionMemberLogic.OpenCard(UnionSkin.Default, _member);
+        UnionMemberLogic.OpenCard(UnionSkin.Default, member);
     }
 }

@@ -1,25 +1,9 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_2.UnionNS;
 
 /// <summary>Asking to rise one position, in skin 2; the behaviour is <see cref="UnionPromoteLogic"/>.</summary>
-public class UnionPromoteDialog : UICodeGenerate.skin_2.UnionPromoteDialogGen, IUnionView<UnionPromoteLogic>
+public sealed class UnionPromoteDialog : UICodeGenerate.skin_2.UnionPromoteDialogGen, IUnionDialog<UnionPromoteLogic>
 {
-    public static UnionPromoteDialog? Instance => LiveView<UnionPromoteDialog>.Current;
-
-    public UnionPromoteLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionPromoteDialog>.Set(this);
-        useDefaultPopUpScale = false;        Logic = new UnionPromoteLogic(this, this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public UnionPromoteDialog() => useDefaultPopUpScale = false;
 }

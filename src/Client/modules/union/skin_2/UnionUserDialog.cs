@@ -1,25 +1,9 @@
 using Game.UnionNS;
-using Orvane;
 
 namespace Game.skin_2.UnionNS;
 
 /// <summary>The card of any player in skin 2; its behaviour is <see cref="UnionUserLogic"/>.</summary>
-public class UnionUserDialog : UICodeGenerate.skin_2.UnionUserDialogGen, IUnionView<UnionUserLogic>
+public sealed class UnionUserDialog : UICodeGenerate.skin_2.UnionUserDialogGen, IUnionDialog<UnionUserLogic>
 {
-    public static UnionUserDialog? Instance => LiveView<UnionUserDialog>.Current;
-
-    public UnionUserLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<UnionUserDialog>.Set(this);
-        useDefaultPopUpScale = false;        Logic = new UnionUserLogic(this, UnionSkin.Default);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    public UnionUserDialog() => useDefaultPopUpScale = false;
 }

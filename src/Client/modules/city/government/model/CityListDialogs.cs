@@ -219,10 +219,8 @@ public sealed class CityListLogic
 }
 
 /// <summary>A dialog of a skin over the city list template.</summary>
-public interface ICityListView : IAllCityDialogGen, ISingleView
+public interface ICityListView : IGovernView, IAllCityDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     CityListKind Kind { get; }
 
     CityListLogic Cities => ViewParts.Of<CityListLogic>(this);
@@ -237,13 +235,11 @@ public interface ICityListView : IAllCityDialogGen, ISingleView
 }
 
 /// <summary>A line of a skin over the city line template, in one of the three dialogs.</summary>
-public interface ICityListRow : IChangeCityItemGen, IViewPart
+public interface ICityListRow : IGovernView, IChangeCityItemGen, IViewPart, IItemFill
 {
-    IGovernSkin Skin { get; }
-
     CityListKind Kind { get; }
 
-    CityInfoForList? city { get; set; }
+    CityInfoForList? city { get => ViewHeld<CityInfoForList>.Get(this); set => ViewHeld<CityInfoForList>.Set(this, value); }
 
     private CityListLogic? Dialog => CityListLogic.Of(Skin, Kind);
 
@@ -283,11 +279,47 @@ public interface ICityListRow : IChangeCityItemGen, IViewPart
     }
 
     /// <summary>The line's fill: its record, its figures and, in the switch dialog, its buttons.</summary>
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not CityInfoForList record) return;
         city = record;
         if (Kind == CityListKind.CHANGE && Dialog is { } dialog) dialog.updateShow(this, record);
         else CityListLogic.Fill(this, record);
     }
+}
+
+/// <summary>The list of all the player's cities, where a city is given up.</summary>
+public interface IAllCityListView : ICityListView
+{
+    CityListKind ICityListView.Kind => CityListKind.ALL;
+}
+
+/// <summary>The list that switches to another city or swaps two cities' places.</summary>
+public interface IChangeCityListView : ICityListView
+{
+    CityListKind ICityListView.Kind => CityListKind.CHANGE;
+}
+
+/// <summary>The list that picks a city for the dialog that opened it.</summary>
+public interface IChooseCityListView : ICityListView
+{
+    CityListKind ICityListView.Kind => CityListKind.CHOOSE;
+}
+
+/// <summary>A line of the list of all cities.</summary>
+public interface IAllCityListRow : ICityListRow
+{
+    CityListKind ICityListRow.Kind => CityListKind.ALL;
+}
+
+/// <summary>A line of the city switch list.</summary>
+public interface IChangeCityListRow : ICityListRow
+{
+    CityListKind ICityListRow.Kind => CityListKind.CHANGE;
+}
+
+/// <summary>A line of the city pick list.</summary>
+public interface IChooseCityListRow : ICityListRow
+{
+    CityListKind ICityListRow.Kind => CityListKind.CHOOSE;
 }

@@ -103,10 +103,8 @@ public sealed class CityMoraleLogic
 }
 
 /// <summary>The morale dialog of a skin.</summary>
-public interface ICityMoraleView : ICityMoraleDialogGen, ISingleView
+public interface ICityMoraleView : IGovernView, ICityMoraleDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     CityMoraleLogic Morale => ViewParts.Of<CityMoraleLogic>(this);
 
     void IViewPart.OnViewAwake()

@@ -215,10 +215,8 @@ public sealed class ViewOwnFieldLogic
 }
 
 /// <summary>The owned-field list of a skin.</summary>
-public interface IMyFieldListView : IMyFieldListDialogGen, ISingleView
+public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     MyFieldListLogic Fields => ViewParts.Of<MyFieldListLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -231,18 +229,16 @@ public interface IMyFieldListView : IMyFieldListDialogGen, ISingleView
 }
 
 /// <summary>A field row of a skin: its view button opens the field.</summary>
-public interface IFieldRow : IFieldRendererItemGen, IViewPart
+public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart, IItemFill
 {
-    IGovernSkin Skin { get; }
-
-    FieldData? field_data { get; set; }
+    FieldData? field_data { get => ViewHeld<FieldData>.Get(this); set => ViewHeld<FieldData>.Set(this, value); }
 
     void IViewPart.OnViewAwake() => c_view?.addClickFollower(() =>
     {
         if (field_data != null) CityPopUps.Open(Skin.View("ViewOwnFieldDialog"), field_data.world_pos);
     });
 
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not FieldData field) return;
         field_data = field;
@@ -251,10 +247,8 @@ public interface IFieldRow : IFieldRendererItemGen, IViewPart
 }
 
 /// <summary>The field view of a skin.</summary>
-public interface IViewOwnFieldView : IViewOwnFieldDialogGen, ISingleView
+public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     ViewOwnFieldLogic Field => ViewParts.Of<ViewOwnFieldLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -267,16 +261,16 @@ public interface IViewOwnFieldView : IViewOwnFieldDialogGen, ISingleView
 }
 
 /// <summary>A stationed legion's row of a skin: its recall button.</summary>
-public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart
+public interface IFieldLegionRow : IFieldLegionItemRendererItemGen, IViewPart, IItemFill
 {
-    ViewFieldLegionInfo? _info { get; set; }
+    ViewFieldLegionInfo? _info { get => ViewHeld<ViewFieldLegionInfo>.Get(this); set => ViewHeld<ViewFieldLegionInfo>.Set(this, value); }
 
     void IViewPart.OnViewAwake() => c_back?.addClickFollower(() =>
     {
         if (_info != null) ViewOwnFieldLogic.Live?.recall(_info);
     });
 
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         _info = data as ViewFieldLegionInfo;
         ViewOwnFieldLogic.FillLegion(this, _info);

@@ -395,10 +395,8 @@ public sealed class ZhengShouLogic
 }
 
 /// <summary>The rename dialog of a skin.</summary>
-public interface IRenameCityView : IRenameCityDialogGen, ISingleView
+public interface IRenameCityView : IGovernView, IRenameCityDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     RenameCityLogic Rename => ViewParts.Of<RenameCityLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -411,10 +409,8 @@ public interface IRenameCityView : IRenameCityDialogGen, ISingleView
 }
 
 /// <summary>The tax dialog of the current city of a skin.</summary>
-public interface IChangeTaxView : IChangeTaxDialogGen, ISingleView
+public interface IChangeTaxView : IGovernView, IChangeTaxDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     ChangeTaxLogic Tax => ViewParts.Of<ChangeTaxLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -427,10 +423,8 @@ public interface IChangeTaxView : IChangeTaxDialogGen, ISingleView
 }
 
 /// <summary>The tax dialog of all cities of a skin.</summary>
-public interface IChangeTaxForAllCityView : IChangeTaxForAllCityDialogGen, ISingleView
+public interface IChangeTaxForAllCityView : IGovernView, IChangeTaxForAllCityDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     ChangeTaxForAllCityLogic Tax => ViewParts.Of<ChangeTaxForAllCityLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -443,11 +437,10 @@ public interface IChangeTaxForAllCityView : IChangeTaxForAllCityDialogGen, ISing
 }
 
 /// <summary>A pacifying dialog of a skin, of the current city or of all cities.</summary>
-public interface IAnFuView : ISingleView
+public interface IAnFuView : IGovernView, ISingleView
 {
-    IGovernSkin Skin { get; }
-
-    bool AllCities { get; }
+    /// <summary>Whether the dialog pacifies all cities rather than the current one.</summary>
+    bool AllCities => false;
 
     AnFuLogic AnFu => ViewParts.Of<AnFuLogic>(this);
 
@@ -460,11 +453,15 @@ public interface IAnFuView : ISingleView
     void IViewPart.OnViewShow(object? param) => AnFu.onShow(param);
 }
 
-/// <summary>The levy dialog of a skin.</summary>
-public interface IZhengShouView : ISingleView
+/// <summary>The pacifying dialog of all cities.</summary>
+public interface IAnFuAllCitiesView : IAnFuView
 {
-    IGovernSkin Skin { get; }
+    bool IAnFuView.AllCities => true;
+}
 
+/// <summary>The levy dialog of a skin.</summary>
+public interface IZhengShouView : IGovernView, ISingleView
+{
     ZhengShouLogic Levy => ViewParts.Of<ZhengShouLogic>(this);
 
     void IViewPart.OnViewAwake()

@@ -173,10 +173,8 @@ public sealed class GovernmentDialogLogic
 }
 
 /// <summary>The government dialog of a skin.</summary>
-public interface IGovernmentView : IGovermentDialogGen, ISingleView
+public interface IGovernmentView : IGovernView, IGovermentDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     GovernmentDialogLogic Government => ViewParts.Of<GovernmentDialogLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -191,7 +189,9 @@ public interface IGovernmentView : IGovermentDialogGen, ISingleView
 }
 
 /// <summary>A task line of the government dialog.</summary>
-public interface IGovermentItemRow : IGovermentItemGen
+public interface IGovermentItemRow : IGovernView, IGovermentItemGen, IItemFill
 {
-    object? data { get; set; }
+    object? data { get => ViewHeld<object>.Get(this); set => ViewHeld<object>.Set(this, value); }
+
+    void IItemFill.Fill(object? data) => GovernmentDialogLogic.FillLine(this, data, Skin);
 }

@@ -225,10 +225,8 @@ public sealed class HotelLogic
 }
 
 /// <summary>The hotel dialog of a skin: its binding, with the hotel's behaviour attached when it wakes.</summary>
-public interface IHotelView : IHotelDialogGen, ISingleView
+public interface IHotelView : IGovernView, IHotelDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     HotelLogic Hotel => ViewParts.Of<HotelLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -241,9 +239,11 @@ public interface IHotelView : IHotelDialogGen, ISingleView
 }
 
 /// <summary>A hero row of the hotel: the hero, and its recruit button opening the confirmation.</summary>
-public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart
+public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart, IItemFill
 {
-    Hero? hero { get; set; }
+    Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
+
+    void IItemFill.Fill(object? data) => HotelLogic.FillRow(this, data);
 
     void IViewPart.OnViewAwake() => c_recruit_btn?.addClickFollower(() => HotelLogic.Live?.onShowRecruit((UIBase)this));
 }
@@ -331,10 +331,8 @@ public sealed class HotelRecruitLogic
 }
 
 /// <summary>The recruit confirmation of a skin.</summary>
-public interface IHotelRecruitView : IHotelRecruitDialogGen, ISingleView
+public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     HotelRecruitLogic Recruit => ViewParts.Of<HotelRecruitLogic>(this);
 
     void IViewPart.OnViewAwake()

@@ -319,10 +319,8 @@ public sealed class HotelNewsLogic
 }
 
 /// <summary>The hotel news of a skin.</summary>
-public interface IHotelNewsView : ISingleView
+public interface IHotelNewsView : IGovernView, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     HotelNewsLogic News => ViewParts.Of<HotelNewsLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -335,7 +333,25 @@ public interface IHotelNewsView : ISingleView
 /// <summary>A name row of the hotel news or of a king's followers.</summary>
 public interface IHotelNewsRow : IHotelNewsNameItemGen
 {
-    HotelNewsHero? hero { get; set; }
+    HotelNewsHero? hero { get => ViewHeld<HotelNewsHero>.Get(this); set => ViewHeld<HotelNewsHero>.Set(this, value); }
+}
+
+/// <summary>A name row of the hotel news.</summary>
+public interface IHotelNewsNameRow : IHotelNewsRow, IItemFill
+{
+    void IItemFill.Fill(object? data)
+    {
+        if (data is HotelNewsHero h) HotelNewsLogic.Live?.FillRow(this, h);
+    }
+}
+
+/// <summary>A name row of a king's followers.</summary>
+public interface IHotelNewsFollowerRow : IHotelNewsRow, IGovernView, IItemFill
+{
+    void IItemFill.Fill(object? data)
+    {
+        if (data is HotelNewsHero h) HotelNewsFollowerLogic.Of(Skin)?.FillRow(this, h);
+    }
 }
 
 /// <summary>
@@ -459,10 +475,8 @@ public sealed class HotelNewsFollowerLogic
 }
 
 /// <summary>The follower dialog of a skin (both skins bind the skin-1 template's widgets).</summary>
-public interface IHotelNewsFollowerView : IHotelNewsFollowerDialogGen, ISingleView
+public interface IHotelNewsFollowerView : IGovernView, IHotelNewsFollowerDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     HotelNewsFollowerLogic Followers => ViewParts.Of<HotelNewsFollowerLogic>(this);
 
     void IViewPart.OnViewAwake()

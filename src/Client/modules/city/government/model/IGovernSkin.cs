@@ -25,6 +25,12 @@ public interface IGovernmentService
     void setCityTax(long cid, int tax, CallFuncNetData? callback);
 }
 
+/// <summary>A view of the government, hotel and office dialogs: its skin is the <c>GovernSkin</c> of its namespace.</summary>
+public interface IGovernView
+{
+    IGovernSkin Skin => ViewSkins.Of<IGovernSkin>(this, "GovernSkin");
+}
+
 /// <summary>What the government, hotel and office dialogs need of a skin: its player, city, services, registry and common dialogs.</summary>
 public interface IGovernSkin
 {
@@ -119,8 +125,9 @@ public interface IGovernSkin
 }
 
 /// <summary>What both skins give the government dialogs alike, by their own classes.</summary>
-public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTasks, TMainUI, TWorld, TTrick, TPick> : IGovernSkin
+public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTasks, TMainUI, TWorld, TTrick, TPick, TPrompt> : IGovernSkin
     where TRouter : CityRouterBase<TRouter>, new()
+    where TPrompt : IPrompt
     where TMainUI : Game.MainUI.MainUIRouterBase<TMainUI>, new()
     where TWorld : Game.World.WorldRouterBase<TWorld>, new()
     where TTrick : TrickListDialogParamBase<TTrick>, new()
@@ -154,11 +161,11 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
     public TemplateBase? View(string name) =>
         (GameModules.FindClientType(SkinNamespace + "City." + name) ?? GameModules.FindClientType(SkinNamespace + name)) is { } type ? LiveViews.Get(type) as TemplateBase : null;
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel);
+    public void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel) => TPrompt.confirm(msg, ok_label, cancel_label, ok, cancel);
 
-    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
 
     public UITileListItemBase? GoodsCell()
     {
@@ -169,7 +176,7 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
 
     public void UseGoods(int gid, int count) => UserBase<TUser>.Instance.UseGoods(gid, count);
 
-    public abstract void ConfirmOnlyOk(string msg);
+    public void ConfirmOnlyOk(string msg) => TPrompt.confirmOnlyOkShow(msg, "", null);
 
     public void GetCityHeroes(Action<List<Hero>> callback) => HostSingleton<THeroes>.Instance.getHeroList(true, callback);
 

@@ -350,10 +350,8 @@ public sealed class RenMingLogic
 }
 
 /// <summary>The office of a skin.</summary>
-public interface IOfficeView : IOfficeDialogGen, ISingleView
+public interface IOfficeView : IGovernView, IOfficeDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     OfficeLogic Office => ViewParts.Of<OfficeLogic>(this);
 
     void IViewPart.OnViewAwake()
@@ -366,11 +364,9 @@ public interface IOfficeView : IOfficeDialogGen, ISingleView
 }
 
 /// <summary>A hero row of the office: its view button shows the hero in the hero list and closes the office.</summary>
-public interface IOfficeHeroRow : IOfficeHeroItemGen, IViewPart
+public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart, IItemFill
 {
-    IGovernSkin Skin { get; }
-
-    Hero? hero { get; set; }
+    Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
 
     void IViewPart.OnViewAwake() => c_view_btn?.addClickFollower(() =>
     {
@@ -379,7 +375,7 @@ public interface IOfficeHeroRow : IOfficeHeroItemGen, IViewPart
         OfficeLogic.Live?.Close();
     });
 
-    void Update(object? data)
+    void IItemFill.Fill(object? data)
     {
         if (data is not Hero h) return;
         hero = h;
@@ -388,10 +384,8 @@ public interface IOfficeHeroRow : IOfficeHeroItemGen, IViewPart
 }
 
 /// <summary>The appointing dialog of a skin.</summary>
-public interface IRenMingView : IRenMingDialogGen, ISingleView
+public interface IRenMingView : IGovernView, IRenMingDialogGen, ISingleView
 {
-    IGovernSkin Skin { get; }
-
     RenMingLogic RenMing => ViewParts.Of<RenMingLogic>(this);
 
     void IViewPart.OnViewAwake()

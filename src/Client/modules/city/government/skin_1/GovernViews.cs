@@ -4,230 +4,91 @@ using Game.City;
 namespace Game.skin_1.City;
 
 /// <summary>The GovernmentDialog of skin 1 (see <see cref="IGovernmentView"/>).</summary>
-public sealed class GovernmentDialog : UICodeGenerate.skin_1.GovermentDialogGen, IGovernmentView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class GovernmentDialog : UICodeGenerate.skin_1.GovermentDialogGen, IGovernmentView;
 
-/// <summary>The AllCityDialog of skin 1 (see <see cref="ICityListView"/>).</summary>
-public sealed class AllCityDialog : UICodeGenerate.skin_1.AllCityDialogGen, ICityListView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
+/// <summary>The AllCityDialog of skin 1 (see <see cref="IAllCityListView"/>).</summary>
+public sealed class AllCityDialog : UICodeGenerate.skin_1.AllCityDialogGen, IAllCityListView;
 
-    public CityListKind Kind => CityListKind.ALL;
-}
+/// <summary>The ChangeCityDialog of skin 1 (see <see cref="IChangeCityListView"/>).</summary>
+public sealed class ChangeCityDialog : UICodeGenerate.skin_1.AllCityDialogGen, IChangeCityListView;
 
-/// <summary>The ChangeCityDialog of skin 1 (see <see cref="ICityListView"/>).</summary>
-public sealed class ChangeCityDialog : UICodeGenerate.skin_1.AllCityDialogGen, ICityListView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public CityListKind Kind => CityListKind.CHANGE;
-}
-
-/// <summary>The ChooseCityDialog of skin 1 (see <see cref="ICityListView"/>).</summary>
-public sealed class ChooseCityDialog : UICodeGenerate.skin_1.AllCityDialogGen, ICityListView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public CityListKind Kind => CityListKind.CHOOSE;
-}
+/// <summary>The ChooseCityDialog of skin 1 (see <see cref="IChooseCityListView"/>).</summary>
+public sealed class ChooseCityDialog : UICodeGenerate.skin_1.AllCityDialogGen, IChooseCityListView;
 
 /// <summary>The RenameCityDialog of skin 1 (see <see cref="IRenameCityView"/>).</summary>
-public sealed class RenameCityDialog : UICodeGenerate.skin_1.RenameCityDialogGen, IRenameCityView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class RenameCityDialog : UICodeGenerate.skin_1.RenameCityDialogGen, IRenameCityView;
 
 /// <summary>The ChangeTaxDialog of skin 1 (see <see cref="IChangeTaxView"/>).</summary>
-public sealed class ChangeTaxDialog : UICodeGenerate.skin_1.ChangeTaxDialogGen, IChangeTaxView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class ChangeTaxDialog : UICodeGenerate.skin_1.ChangeTaxDialogGen, IChangeTaxView;
 
 /// <summary>The ChangeTaxForAllCityDialog of skin 1 (see <see cref="IChangeTaxForAllCityView"/>).</summary>
-public sealed class ChangeTaxForAllCityDialog : UICodeGenerate.skin_1.ChangeTaxForAllCityDialogGen, IChangeTaxForAllCityView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class ChangeTaxForAllCityDialog : UICodeGenerate.skin_1.ChangeTaxForAllCityDialogGen, IChangeTaxForAllCityView;
 
 /// <summary>The AnFuBaiXingDialog of skin 1 (see <see cref="IAnFuView"/>).</summary>
-public sealed class AnFuBaiXingDialog : UICodeGenerate.skin_1.AnFuBaiXingDialogGen, IAnFuView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
+public sealed class AnFuBaiXingDialog : UICodeGenerate.skin_1.AnFuBaiXingDialogGen, IAnFuView;
 
-    public bool AllCities => false;
-}
-
-/// <summary>The AnFuAllCityDialog of skin 1 (see <see cref="IAnFuView"/>).</summary>
-public sealed class AnFuAllCityDialog : UICodeGenerate.skin_1.AnFuBaiXingAllCityDialogGen, IAnFuView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public bool AllCities => true;
-}
+/// <summary>The AnFuAllCityDialog of skin 1 (see <see cref="IAnFuAllCitiesView"/>).</summary>
+public sealed class AnFuAllCityDialog : UICodeGenerate.skin_1.AnFuBaiXingAllCityDialogGen, IAnFuAllCitiesView;
 
 /// <summary>The ZhengShouWuZiDialog of skin 1 (see <see cref="IZhengShouView"/>).</summary>
-public sealed class ZhengShouWuZiDialog : UICodeGenerate.skin_1.ZhengShouWuZiDialogGen, IZhengShouView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class ZhengShouWuZiDialog : UICodeGenerate.skin_1.ZhengShouWuZiDialogGen, IZhengShouView;
 
 /// <summary>The HotelDialog of skin 1 (see <see cref="IHotelView"/>).</summary>
-public sealed class HotelDialog : UICodeGenerate.skin_1.HotelDialogGen, IHotelView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class HotelDialog : UICodeGenerate.skin_1.HotelDialogGen, IHotelView;
 
 /// <summary>The HotelRecruitDialog of skin 1 (see <see cref="IHotelRecruitView"/>).</summary>
-public sealed class HotelRecruitDialog : UICodeGenerate.skin_1.HotelRecruitDialogGen, IHotelRecruitView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class HotelRecruitDialog : UICodeGenerate.skin_1.HotelRecruitDialogGen, IHotelRecruitView;
 
 /// <summary>The HotelNewsDialog of skin 1 (see <see cref="IHotelNewsView"/>).</summary>
-public sealed class HotelNewsDialog : UICodeGenerate.skin_1.HotelNewsDialogGen, IHotelNewsView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class HotelNewsDialog : UICodeGenerate.skin_1.HotelNewsDialogGen, IHotelNewsView;
 
 /// <summary>The HotelNewsFollowerDialog of skin 1 (see <see cref="IHotelNewsFollowerView"/>).</summary>
-public sealed class HotelNewsFollowerDialog : UICodeGenerate.skin_1.HotelNewsFollowerDialogGen, IHotelNewsFollowerView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class HotelNewsFollowerDialog : UICodeGenerate.skin_1.HotelNewsFollowerDialogGen, IHotelNewsFollowerView;
 
 /// <summary>The OfficeDialog of skin 1 (see <see cref="IOfficeView"/>).</summary>
-public sealed class OfficeDialog : UICodeGenerate.skin_1.OfficeDialogGen, IOfficeView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class OfficeDialog : UICodeGenerate.skin_1.OfficeDialogGen, IOfficeView;
 
 /// <summary>The RenMingDialog of skin 1 (see <see cref="IRenMingView"/>).</summary>
-public sealed class RenMingDialog : UICodeGenerate.skin_1.RenMingDialogGen, IRenMingView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class RenMingDialog : UICodeGenerate.skin_1.RenMingDialogGen, IRenMingView;
 
 /// <summary>The MyFieldListDialog of skin 1 (see <see cref="IMyFieldListView"/>).</summary>
-public sealed class MyFieldListDialog : UICodeGenerate.skin_1.MyFieldListDialogGen, IMyFieldListView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class MyFieldListDialog : UICodeGenerate.skin_1.MyFieldListDialogGen, IMyFieldListView;
 
 /// <summary>The ViewOwnFieldDialog of skin 1 (see <see cref="IViewOwnFieldView"/>).</summary>
-public sealed class ViewOwnFieldDialog : UICodeGenerate.skin_1.ViewOwnFieldDialogGen, IViewOwnFieldView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class ViewOwnFieldDialog : UICodeGenerate.skin_1.ViewOwnFieldDialogGen, IViewOwnFieldView;
 
 /// <summary>The CityMoraleDialog of skin 1 (see <see cref="ICityMoraleView"/>).</summary>
-public sealed class CityMoraleDialog : UICodeGenerate.skin_1.CityMoraleDialogGen, ICityMoraleView
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-}
+public sealed class CityMoraleDialog : UICodeGenerate.skin_1.CityMoraleDialogGen, ICityMoraleView;
 
 /// <summary>The GovermentItem row of skin 1 (see <see cref="IGovermentItemRow"/>).</summary>
-public sealed class GovermentItem : UICodeGenerate.skin_1.GovermentItemGen, IGovermentItemRow
-{
-    public object? data { get; set; }
+public sealed class GovermentItem : UICodeGenerate.skin_1.GovermentItemGen, IGovermentItemRow;
 
-    public override void updateItem(object? data) => GovernmentDialogLogic.FillLine(this, data, GovernSkin.Default);
-}
+/// <summary>The CityRendererItem row of skin 1 (see <see cref="IAllCityListRow"/>).</summary>
+public sealed class CityRendererItem : UICodeGenerate.skin_1.ChangeCityItemGen, IAllCityListRow;
 
-/// <summary>The CityRendererItem row of skin 1 (see <see cref="ICityListRow"/>).</summary>
-public sealed class CityRendererItem : UICodeGenerate.skin_1.ChangeCityItemGen, ICityListRow
-{
-    public IGovernSkin Skin => GovernSkin.Default;
+/// <summary>The ChangeCityItem row of skin 1 (see <see cref="IChangeCityListRow"/>).</summary>
+public sealed class ChangeCityItem : UICodeGenerate.skin_1.ChangeCityItemGen, IChangeCityListRow;
 
-    public CityListKind Kind => CityListKind.ALL;
-
-    public CityInfoForList? city { get; set; }
-
-    public override void updateItem(object? data) => ((ICityListRow)this).Update(data);
-}
-
-/// <summary>The ChangeCityItem row of skin 1 (see <see cref="ICityListRow"/>).</summary>
-public sealed class ChangeCityItem : UICodeGenerate.skin_1.ChangeCityItemGen, ICityListRow
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public CityListKind Kind => CityListKind.CHANGE;
-
-    public CityInfoForList? city { get; set; }
-
-    public override void updateItem(object? data) => ((ICityListRow)this).Update(data);
-}
-
-/// <summary>The ChooseCityItem row of skin 1 (see <see cref="ICityListRow"/>).</summary>
-public sealed class ChooseCityItem : UICodeGenerate.skin_1.ChangeCityItemGen, ICityListRow
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public CityListKind Kind => CityListKind.CHOOSE;
-
-    public CityInfoForList? city { get; set; }
-
-    public override void updateItem(object? data) => ((ICityListRow)this).Update(data);
-}
+/// <summary>The ChooseCityItem row of skin 1 (see <see cref="IChooseCityListRow"/>).</summary>
+public sealed class ChooseCityItem : UICodeGenerate.skin_1.ChangeCityItemGen, IChooseCityListRow;
 
 /// <summary>The HotelHeroItem row of skin 1 (see <see cref="IHotelHeroRow"/>).</summary>
-public sealed class HotelHeroItem : UICodeGenerate.skin_1.HotelHeroItemGen, IHotelHeroRow
-{
-    public Hero? hero { get; set; }
+public sealed class HotelHeroItem : UICodeGenerate.skin_1.HotelHeroItemGen, IHotelHeroRow;
 
-    public override void updateItem(object? data) => HotelLogic.FillRow(this, data);
-}
+/// <summary>The HotelNewsNameItem row of skin 1 (see <see cref="IHotelNewsNameRow"/>).</summary>
+public sealed class HotelNewsNameItem : UICodeGenerate.skin_1.HotelNewsNameItemGen, IHotelNewsNameRow;
 
-/// <summary>The HotelNewsNameItem row of skin 1 (see <see cref="IHotelNewsRow"/>).</summary>
-public sealed class HotelNewsNameItem : UICodeGenerate.skin_1.HotelNewsNameItemGen, IHotelNewsRow
-{
-    public HotelNewsHero? hero { get; set; }
-
-    public override void updateItem(object? data)
-    {
-        if (data is HotelNewsHero h) HotelNewsLogic.Live?.FillRow(this, h);
-    }
-}
-
-/// <summary>The HotelNewsFollowerNameItem row of skin 1 (see <see cref="IHotelNewsRow"/>).</summary>
-public sealed class HotelNewsFollowerNameItem : UICodeGenerate.skin_1.HotelNewsNameItemGen, IHotelNewsRow
-{
-    public HotelNewsHero? hero { get; set; }
-
-    public override void updateItem(object? data)
-    {
-        if (data is HotelNewsHero h) HotelNewsFollowerLogic.Of(GovernSkin.Default)?.FillRow(this, h);
-    }
-}
+/// <summary>The HotelNewsFollowerNameItem row of skin 1 (see <see cref="IHotelNewsFollowerRow"/>).</summary>
+public sealed class HotelNewsFollowerNameItem : UICodeGenerate.skin_1.HotelNewsNameItemGen, IHotelNewsFollowerRow;
 
 /// <summary>The OfficeHeroItem row of skin 1 (see <see cref="IOfficeHeroRow"/>).</summary>
-public sealed class OfficeHeroItem : UICodeGenerate.skin_1.OfficeHeroItemGen, IOfficeHeroRow
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public Hero? hero { get; set; }
-
-    public override void updateItem(object? data) => ((IOfficeHeroRow)this).Update(data);
-}
+public sealed class OfficeHeroItem : UICodeGenerate.skin_1.OfficeHeroItemGen, IOfficeHeroRow;
 
 /// <summary>The FieldRendererItem row of skin 1 (see <see cref="IFieldRow"/>).</summary>
-public sealed class FieldRendererItem : UICodeGenerate.skin_1.FieldRendererItemGen, IFieldRow
-{
-    public IGovernSkin Skin => GovernSkin.Default;
-
-    public FieldData? field_data { get; set; }
-
-    public override void updateItem(object? data) => ((IFieldRow)this).Update(data);
-}
+public sealed class FieldRendererItem : UICodeGenerate.skin_1.FieldRendererItemGen, IFieldRow;
 
 /// <summary>The FieldLegionItemRenderer row of skin 1 (see <see cref="IFieldLegionRow"/>).</summary>
-public sealed class FieldLegionItemRenderer : UICodeGenerate.skin_1.FieldLegionItemRendererItemGen, IFieldLegionRow
-{
-    public ViewFieldLegionInfo? _info { get; set; }
-
-    public override void updateItem(object? data) => ((IFieldLegionRow)this).Update(data);
-}
+public sealed class FieldLegionItemRenderer : UICodeGenerate.skin_1.FieldLegionItemRendererItemGen, IFieldLegionRow;
 
 /// <summary>
 /// The current city's information (skin 1 only): its cell, province, type and the player's state, filled again on

@@ -5,21 +5,13 @@ namespace Game.skin_2.City;
 
 /// <summary>Skin 2's classes and common dialogs for the government, hotel and office dialogs.</summary>
 public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, User, CommonAssetManager, HeroManager, TaskManager, MainUIRouter, WorldRouter,
-    TrickListDialogParam, SelectHeroDialogParam>
+    TrickListDialogParam, SelectHeroDialogParam, Prompt>
 {
     public static readonly GovernSkin Default = new();
 
     public override bool Skin1 => false;
 
     public override BuildingOperateControllerBase NewBuildingBar() => new BuildingOperateController();
-
-    public override void Toast(string text) => Prompt.show(text);
-
-    public override void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel) => Prompt.confirm(msg, ok_label, cancel_label, ok, cancel);
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Prompt.confirmCheck(msg, "", "", ok, null);
-
-    public override void ConfirmOnlyOk(string msg) => Prompt.confirmOnlyOkShow(msg, "", null);
 
     public override void ShowHeroDialog(ParamObject param) => HeroRouter.Instance.ShowHeroDialog(param);
 

@@ -33,6 +33,9 @@ public interface IEconomySkin
     /// <summary>The city module's template instance of a list row class, to give a list as its row.</summary>
     UITileListItemBase? Row<T>() where T : UITileListItemBase;
 
+    /// <summary>The city module's template instance of a list row class of the skin named without its namespace, or none.</summary>
+    UITileListItemBase? Row(string name);
+
     /// <summary>The common goods cell (icon, name, count, what it does; a selected state) as a list row.</summary>
     UITileListItemBase? GoodsCell();
 
@@ -51,8 +54,9 @@ public interface IEconomySkin
 }
 
 /// <summary>The economy dialogs' skin parts that follow from the skin's classes; the skin adds its prompts and selectors.</summary>
-public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, TKeypad, TGoodsCell, TBar> : IEconomySkin
+public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, TKeypad, TGoodsCell, TBar, TPrompt> : IEconomySkin
     where TUser : UserBase<TUser>
+    where TPrompt : IPrompt
     where TCity : CityDataManagerBase
     where TService : CityServiceBase<TService>
     where TCommon : CommonAssetManagerBase<TCommon>
@@ -70,7 +74,7 @@ public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, 
 
     public void Confirm(string msg, Action ok) => GameModules.Of(Skin).Neighbours.Confirm(msg, "", "", ok, null);
 
-    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
 
     public abstract INumSelect NumSelect(UIText label, UIButton? reduce, UIButton? add, Func<NumKeyboardAlignType> align, double min, double max,
         Action? changed, bool percent, Func<double, double>? reduce_step = null, Func<double, double>? add_step = null);
@@ -94,6 +98,11 @@ public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, 
     }
 
     public UITileListItemBase? Row<T>() where T : UITileListItemBase => HostSingleton<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+
+    public UITileListItemBase? Row(string name) =>
+        GameModules.FindClientType(typeof(TAssets).Namespace + "." + name) is { } type
+            ? HostSingleton<TAssets>.Instance.GetRegisteredAsset(type)?.GetComponent(type) as UITileListItemBase
+            : null;
 
     public UITileListItemBase? GoodsCell() => CommonAssetManagerBase<TCommon>.Instance.GetInstantiatedAsset<TGoodsCell>();
 

@@ -5,9 +5,12 @@ namespace Game.City;
 /// <summary>
 /// What both skins' economy dialogs share: each is the one instance of its class, and each makes its behaviour over the skin's parts when it wakes and hands it the show and hide work.
 /// </summary>
-public interface IEconomyView : ISingleView
+public interface IEconomyView : IEconomyPart, ISingleView;
+
+/// <summary>A view of the economy dialogs: its skin is the <c>EconomySkin</c> of its namespace.</summary>
+public interface IEconomyPart
 {
-    IEconomySkin Economy { get; }
+    IEconomySkin Economy => ViewSkins.Of<IEconomySkin>(this, "EconomySkin");
 }
 
 public static class EconomyViews
@@ -49,7 +52,7 @@ public static class EconomyViews
 public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
 {
     StorageLayout Layout { get; }
-    UITileListItemBase? Row { get; }
+    UITileListItemBase? Row => Economy.Row("StorageItem");
 
     void IViewPart.OnViewAwake()
     {
@@ -62,10 +65,16 @@ public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
     void IViewPart.OnViewHide() => ViewParts.Find<StorageBehaviour>(this)?.onHide();
 }
 
+/// <summary>A storage line of either skin: its behaviour, made by the skin's line, fills it.</summary>
+public interface IStorageItem : IItemFill
+{
+    void IItemFill.Fill(object? data) => ViewParts.Of<StorageItemBehaviour>(this).updateItem(data);
+}
+
 public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen
 {
     ProductionLayout Layout { get; }
-    UITileListItemBase? Row { get; }
+    UITileListItemBase? Row => Economy.Row("ChangeResProduceItem");
 
     void IViewPart.OnViewAwake()
     {
@@ -77,7 +86,10 @@ public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeR
 }
 
 /// <summary>A source line of the production dialog in both skins.</summary>
-public interface IChangeResProduceItem : UICodeGenerate.IChangeResProduceItemGen;
+public interface IChangeResProduceItem : UICodeGenerate.IChangeResProduceItemGen, IItemFill
+{
+    void IItemFill.Fill(object? data) => ProductionBehaviour.FillRow(this, data);
+}
 
 public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IChangeOutputForAllCityDialogGen
 {
@@ -111,8 +123,8 @@ public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResSt
 public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogGen
 {
     UserBuffLayout Layout { get; }
-    UITileListItemBase? BuffRow { get; }
-    UITileListItemBase? TrickRow { get; }
+    UITileListItemBase? BuffRow => Economy.Row("UserBuffItem");
+    UITileListItemBase? TrickRow => Economy.Row("JiMouTimeItem");
 
     void IViewPart.OnViewAwake()
     {
@@ -126,9 +138,9 @@ public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogG
 }
 
 /// <summary>A goods-buff line of both skins: name, time left, and the button that uses one more of the goods.</summary>
-public interface IUserBuffItem : IViewPart, IBuffRow, UICodeGenerate.IUserBuffItemRendererItemGen
+public interface IUserBuffItem : IEconomyPart, IViewPart, IBuffRow, IItemFill, UICodeGenerate.IUserBuffItemRendererItemGen
 {
-    IEconomySkin Economy { get; }
+    void IItemFill.Fill(object? data) => ViewParts.Of<BuffRowBehaviour>(this).updateItem(data);
 
     void IViewPart.OnViewAwake()
     {
@@ -142,8 +154,10 @@ public interface IUserBuffItem : IViewPart, IBuffRow, UICodeGenerate.IUserBuffIt
 }
 
 /// <summary>A scheme line of both skins: name and time left.</summary>
-public interface IJiMouTimeItem : IViewPart, IBuffRow, UICodeGenerate.IJiMouTimeItemRendererItemGen
+public interface IJiMouTimeItem : IViewPart, IBuffRow, IItemFill, UICodeGenerate.IJiMouTimeItemRendererItemGen
 {
+    void IItemFill.Fill(object? data) => ViewParts.Of<BuffRowBehaviour>(this).updateItem(data);
+
     void IViewPart.OnViewAwake() => ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
 
     object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
@@ -151,11 +165,28 @@ public interface IJiMouTimeItem : IViewPart, IBuffRow, UICodeGenerate.IJiMouTime
     bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
 }
 
-public interface IResPackItem : IViewPart, UICodeGenerate.IResPackItemGen
+public interface IResPackItem : IEconomyPart, IViewPart, IItemFill, UICodeGenerate.IResPackItemGen
 {
-    IEconomySkin Economy { get; }
+    void IItemFill.Fill(object? data) => ViewParts.Of<ResPackItemBehaviour>(this).updateItem(data);
 
     void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ResPackItemBehaviour(Economy, c_img_goods_icon, c_txt_goods_name));
+}
+
+/// <summary>The resource packs of either skin: the skin's view makes its list over its widgets.</summary>
+public interface IResPackDialog : IEconomyView
+{
+    /// <summary>The pack list over the skin's widgets.</summary>
+    ResPackListBehaviour MakePacks(IEconomySkin economy);
+
+    ResPackListBehaviour packs => ViewParts.Of<ResPackListBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, MakePacks(Economy));
+    }
+
+    void IViewPart.OnViewShow(object? param) => packs.onShow(param);
 }
 
 public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen
@@ -163,7 +194,7 @@ public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDia
     ResPackLayout Layout { get; }
 
     /// <summary>The skin's pack list, whose prices the count uses.</summary>
-    ResPackListBehaviour? List { get; }
+    ResPackListBehaviour? List => Economy.View("City.ResPackDialog") is { } list ? ViewParts.Find<ResPackListBehaviour>(list) : null;
 
     void IViewPart.OnViewAwake()
     {
@@ -172,4 +203,23 @@ public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDia
     }
 
     void IViewPart.OnViewShow(object? param) => this.pack.onShow(param);
+}
+
+/// <summary>
+/// The output goods picker of either skin, on the hero module's goods template: the skin's view makes its
+/// <see cref="OutputGoodsPickerBehaviour"/> in its cells' size; its shared part makes the view the one and hands the
+/// behaviour the showing.
+/// </summary>
+public interface IOutputGoodsPickerView : IEconomyView
+{
+    /// <summary>The picker over the skin's widgets.</summary>
+    OutputGoodsPickerBehaviour MakePicker(IEconomySkin economy);
+
+    void IViewPart.OnViewAwake()
+    {
+        EconomyViews.Wake(this);
+        ViewParts.Attach(this, MakePicker(Economy));
+    }
+
+    void IViewPart.OnViewShow(object? param) => ViewParts.Of<OutputGoodsPickerBehaviour>(this).onShow(param);
 }

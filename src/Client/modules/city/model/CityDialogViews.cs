@@ -1,0 +1,177 @@
+using Orvane;
+
+namespace Game.City;
+
+/// <summary>
+/// The general building dialog of either skin: the skin's view lays it out and makes its
+/// <see cref="BuildingUpgradeBehaviour"/>; its shared part hands the behaviour the buttons, the showing and the hiding.
+/// </summary>
+public interface IBuildingUpgradeView : ISingleView
+{
+    BuildingUpgradeBehaviour dialog => ViewParts.Of<BuildingUpgradeBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn_close", () => dialog.Close());
+        view.addClickFollower("c_upgrade_btn", () => dialog.onClickUpgrade());
+        view.addClickFollower("c_remove_btn", () => dialog.onClickRemove());
+        view.addClickFollower("c_btn_free_speed", () => dialog.onClickFreeSpeed());
+        view.addClickFollower("c_help_btn", () => dialog.onClickHelp());
+    }
+
+    void IViewPart.OnViewShow(object? param) => dialog.onShow(param);
+
+    void IViewPart.OnViewHide() => dialog.onHide();
+}
+
+/// <summary>
+/// The building picker of either skin: the skin's view lays out its list and makes its
+/// <see cref="SelectBuildingBehaviour"/>; its shared part hands the behaviour the buttons and the showing.
+/// </summary>
+public interface ISelectBuildingView : ISingleView
+{
+    SelectBuildingBehaviour picker => ViewParts.Of<SelectBuildingBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn", () => picker.Close());
+        view.addClickFollower("c_show_enabled", () => picker.onClickShowEnabled());
+    }
+
+    void IViewPart.OnViewShow(object? param) => picker.onShow(param);
+}
+
+/// <summary>
+/// The removal dialog of either skin: the skin's view makes its <see cref="SelectRemoveBehaviour"/>; its shared part
+/// hands the behaviour the buttons and the showing.
+/// </summary>
+public interface ISelectRemoveView : ISingleView
+{
+    SelectRemoveBehaviour remove => ViewParts.Of<SelectRemoveBehaviour>(this);
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        view.addClickFollower("c_btn_remove_all", () => remove.onClickRemoveAll());
+        view.addClickFollower("c_btn_remove_one", () => remove.onClickRemoveOne());
+        view.addClickFollower("c_btn_cancel", () => remove.Close());
+        view.addClickFollower("c_close_btn", () => remove.Close());
+    }
+
+    void IViewPart.OnViewShow(object? param) => remove.onShow(param);
+}
+
+/// <summary>
+/// A building kind's own dialog while its content is still to come, in either skin: only the operation bar, shown
+/// with the building's record, so any building can be upgraded, sped up, cancelled or removed.
+/// </summary>
+public interface IBuildingStandInView : ISingleView
+{
+    /// <summary>The skin's operation bar of the dialog.</summary>
+    BuildingOperateControllerBase controller { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        SingleView.Set((TemplateBase)this);
+        controller.Init((TemplateBase)this);
+    }
+
+    void IViewPart.OnViewShow(object? param) => controller.SetBuildingData(param as BuildingData);
+}
+
+/// <summary>
+/// The technology upgrade confirmation of either skin: the skin's view lays it out, makes its
+/// <see cref="TechnicSureBehaviour"/> and shows it; its shared part closes it on the close button.
+/// </summary>
+public interface ITechnicSureView : ISingleView
+{
+    TechnicSureBehaviour sure => ViewParts.Of<TechnicSureBehaviour>(this);
+
+    void IViewPart.OnViewAwake() => ((UITemplate)this).addClickFollower("c_btn_close", () => sure.Close());
+}
+
+/// <summary>The requirement list of the city's confirmation template, in the skin's sizes.</summary>
+public static class TipLists
+{
+    /// <summary>One column of rows of a height, as wide as given (0: as wide as the list), the skin's tip row as its row.</summary>
+    public static void SetUp(UITileList? list, float row_height, float width, Engine.SceneObject? row)
+    {
+        if (list == null) return;
+        list.setColumnCount(1);
+        list.setRowHeight(row_height);
+        list.setColumnWidth(width > 0 ? width : list.getSize().X);
+        if (row != null) list.setItemGameObject(row);
+    }
+}
+
+/// <summary>
+/// The college of either skin: its shared part gives the operation bar the view and, each showing, the college
+/// building it was opened with, and has the skin's view redraw on the technology and college pushes, and on a change
+/// of the college building, while it is shown.
+/// </summary>
+public interface ICollegeView : ISingleView
+{
+    private sealed class Listeners(Action<object?> technic, Action<object?> college, Action<object?> building)
+    {
+        public readonly Action<object?> technic = technic, college = college, building = building;
+    }
+
+    /// <summary>The skin's operation bar of the college.</summary>
+    BuildingOperateControllerBase _top_bar_ctrl =>
+        ViewHeld<BuildingOperateControllerBase>.Get(this) ?? Held(ViewSkins.Of<IEconomySkin>(this, "EconomySkin").NewOperateBar());
+
+    private BuildingOperateControllerBase Held(BuildingOperateControllerBase bar)
+    {
+        ViewHeld<BuildingOperateControllerBase>.Set(this, bar);
+        return bar;
+    }
+
+    /// <summary>The college building the dialog was last shown with.</summary>
+    BuildingData? _building_data => ViewHeld<BuildingData>.Get(this);
+
+    /// <summary>The skin's redraw after a technology push.</summary>
+    void OnTechnic();
+
+    /// <summary>The skin's redraw after a college list push; the technology redraw by default.</summary>
+    void OnCollegeList() => OnTechnic();
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (TemplateBase)this;
+        _top_bar_ctrl.Init(view);
+        var listeners = new Listeners(
+            _ => { if (view.isPopUp()) OnTechnic(); },
+            _ => { if (view.isPopUp()) OnCollegeList(); },
+            arg => { if (arg is BuildingData { bid: (int)CityBuildingBid.COLLEGE } && view.isPopUp()) OnTechnic(); });
+        ViewHeld<Listeners>.Set(this, listeners);
+        EventManager.AddListener(EventType.UPDATE_TECHNIC, listeners.technic);
+        EventManager.AddListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
+        EventManager.AddListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
+    }
+
+    void IViewPart.OnViewDestroy()
+    {
+        if (ViewHeld<Listeners>.Get(this) is not { } listeners) return;
+        EventManager.RemoveListener(EventType.UPDATE_TECHNIC, listeners.technic);
+        EventManager.RemoveListener(EventType.UPDATE_COLLEGE_LIST, listeners.college);
+        EventManager.RemoveListener(EventType.UPDATE_CUR_CITY_BUILDING, listeners.building);
+    }
+
+    void IViewPart.OnViewShow(object? param)
+    {
+        ViewHeld<BuildingData>.Set(this, param as BuildingData);
+        _top_bar_ctrl.SetBuildingData(_building_data);
+    }
+}
+
+/// <summary>A condition row of the confirmations of either skin (see <see cref="TecTipRow"/>).</summary>
+public interface ITecTipRow : IViewPart, IItemFill
+{
+    private UIText? Text(string key) => ((UITemplate)this).getUIText(key);
+
+    void IViewPart.OnViewStart() => TecTipRow.EnableRichText(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"));
+
+    void IItemFill.Fill(object? data) => TecTipRow.Fill(Text("c_title"), Text("c_need_count"), Text("c_current_cnt"), Text("c_time"), data);
+}
