@@ -4,9 +4,9 @@ using Orvane;
 namespace Game.Chat;
 
 /// <summary>The view of a chat channel's box, as each skin's box class is.</summary>
-public interface IChatVBoxView
+public interface IChatVBoxView : IViewWith<ChatVBoxLogic>, UICodeGenerate.IChatVBoxGen
 {
-    ChatVBoxLogic Logic { get; }
+    ChatVBoxLogic IViewWith<ChatVBoxLogic>.MakeBehaviour() => new((UITemplate)this, c_content);
 }
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Game.Chat;
+using Orvane;
 
 namespace Game.skin_1.Chat;
 
@@ -23,7 +24,7 @@ public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
         }
     }
 
-    protected override void ToChatWindow(ChatData chat_data, ChatChannel channel) => ChatDialog.Instance?.AddChatData(chat_data, channel);
+    protected override void ToChatWindow(ChatData chat_data, ChatChannel channel) => ChatDialog.Instance?.Logic.AddChatData(chat_data, channel);
 
     protected override void NationWarChatShowClear() => KFGZRouter.Instance.chatShowClear();
 

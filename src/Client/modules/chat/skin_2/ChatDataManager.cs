@@ -1,4 +1,5 @@
 using Game.Chat;
+using Orvane;
 
 namespace Game.skin_2.Chat;
 
@@ -23,11 +24,11 @@ public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
         }
     }
 
-    protected override void ToChatWindow(ChatData chat_data, ChatChannel channel) => ChatDialog.Instance?.AddChatData(chat_data, channel);
+    protected override void ToChatWindow(ChatData chat_data, ChatChannel channel) => ChatDialog.Instance?.Logic.AddChatData(chat_data, channel);
 
     protected override void NationWarChatShowClear() => KFGZRouter.Instance.chatShowClear();
 
     protected override void Toast(string text) => Prompt.show(text);
 
-    protected override void OnBlackListChanged() => ChatDialog.Instance?.UpdateBlackList();
+    protected override void OnBlackListChanged() => ChatDialog.Instance?.Logic.UpdateBlackList();
 }

@@ -17,13 +17,13 @@ public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, 
     public override void updateItem(object? data)
     {
         group = data as ServerGroupIndex;
-        ServerListLogic.FillGroupCell(group, this, c_btn, ServerListDialog.Instance?.logic);
+        ServerListLogic.FillGroupCell(group, this, c_btn, ServerListDialog.Instance?.Logic);
     }
 
     protected override void _OnClickc_btn(UIBase ui_base)
     {
         base._OnClickc_btn(ui_base);
-        ServerListDialog.Instance?.onSelectGroup(group, this);
+        ServerListDialog.Instance?.Logic.onSelectGroup(group, this);
     }
 
     public void setSelected(bool flag) => c_img_select?.setVisible(flag);
