@@ -30,6 +30,8 @@ public class WindowFrameBenchmark
         var files = new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "bench-window-" + Environment.ProcessId));
         _window = new RaylibWindow("window frame benchmark", 1920, 1080, files);
         _window.Host.TargetFrameRate = 0;
+        // The quads stand still: every engine frame must still draw them, as the plain loop does.
+        _window.Host.DrawOnlyWhenChanged = false;
         Raylib.SetTargetFPS(0);
         var canvas = new SceneObject("UI", rect: true);
         canvas.AddComponent<Canvas>();

@@ -223,13 +223,27 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(glId);
         int count = indices.Length - indices.Length % 3;
+        // The batcher keeps the colour and UV last given and stamps them on each vertex: each is given again only
+        // where it changes from the vertex before (and for the first vertex, as other drawing may have set them).
+        bool first = true;
+        Color32 colour = default;
+        Vector2 uv = default;
         for (int i = 0; i < count; i++)
         {
             int k = indices[i];
             if ((uint)k >= (uint)vertices.Length) continue;
             ref readonly var v = ref vertices[k];
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            if (first || v.Color != colour)
+            {
+                colour = v.Color;
+                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            }
+            if (first || v.Uv != uv)
+            {
+                uv = v.Uv;
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+            }
+            first = false;
             Rlgl.Vertex2f(v.Position.X, v.Position.Y);
         }
         Rlgl.End();

@@ -26,6 +26,9 @@ public class RendererWindowTests
             h.Renderer.PopScissor();
             h.Renderer.PopScissor();
             Quad(h.Renderer, tex, 200, 10, 100, 50, Color32.White, ShaderKind.Default);
+            // One draw of two quads in two colours.
+            var pair = QuadVertices(310, 10, 40, 50, new Color32(255, 0, 255, 255)).Concat(QuadVertices(360, 10, 40, 50, new Color32(0, 255, 255, 255))).ToArray();
+            h.Renderer.DrawTriangles(TextureHandle.White, pair, new[] { 0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7 });
         });
         window.RunFrames(2);
         var px = window.CaptureNextFrame(out var w, out _);
@@ -37,6 +40,8 @@ public class RendererWindowTests
         AssertPixel(px, w, 160, 30, 16, 18, 24);     // outside the outer clip: background
         AssertPixel(px, w, 220, 30, 0, 0, 255);      // left texel
         AssertPixel(px, w, 280, 30, 0, 255, 0);      // right texel
+        AssertPixel(px, w, 330, 30, 255, 0, 255);    // the first quad of one draw
+        AssertPixel(px, w, 380, 30, 0, 255, 255);    // the second, in its own colour
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -92,17 +97,16 @@ public class RendererWindowTests
         thread.Join();
     }
 
-    private static void Quad(IRenderBackend r, TextureHandle t, float x, float y, float w, float h, Color32 c, ShaderKind shader)
-    {
-        var v = new[]
-        {
-            new Vertex(new Vector2(x, y), new Vector2(0, 0), c),
-            new Vertex(new Vector2(x + w, y), new Vector2(1, 0), c),
-            new Vertex(new Vector2(x + w, y + h), new Vector2(1, 1), c),
-            new Vertex(new Vector2(x, y + h), new Vector2(0, 1), c),
-        };
-        r.DrawTriangles(t, v, new[] { 0, 1, 2, 0, 2, 3 }, shader);
-    }
+    private static void Quad(IRenderBackend r, TextureHandle t, float x, float y, float w, float h, Color32 c, ShaderKind shader) =>
+        r.DrawTriangles(t, QuadVertices(x, y, w, h, c), new[] { 0, 1, 2, 0, 2, 3 }, shader);
+
+    private static Vertex[] QuadVertices(float x, float y, float w, float h, Color32 c) =>
+    [
+        new Vertex(new Vector2(x, y), new Vector2(0, 0), c),
+        new Vertex(new Vector2(x + w, y), new Vector2(1, 0), c),
+        new Vertex(new Vector2(x + w, y + h), new Vector2(1, 1), c),
+        new Vertex(new Vector2(x, y + h), new Vector2(0, 1), c),
+    ];
 
     private static void AssertPixel(byte[] px, int width, int x, int y, int r, int g, int b)
     {

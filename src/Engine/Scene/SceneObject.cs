@@ -10,6 +10,9 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
+    /// <summary>The layout parts among the components, so the layout pass reads one field per object.</summary>
+    internal Engine.UI.LayoutKinds LayoutKinds;
+
     public SceneObject(string name = "SceneObject", bool rect = false)
         : this(name, SceneWorld.Current, rect ? Engine.SceneWorld.RectTransformFactory() : new Transform())
     {
@@ -111,6 +114,8 @@ public sealed class SceneObject
         if (!IsAlive) throw new InvalidOperationException($"Scene object '{Name}' was destroyed.");
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform; use ReplaceTransform.");
         _components.Add(c);
+        LayoutKinds |= Engine.UI.LayoutKindsOf.Of(c);
+        if (Transform.Parent is { } parent) parent.ChildLayoutKinds |= LayoutKinds;
         c.Attach(this);
         c.CallOnAttached();
         if (c is Behaviour b) World.RefreshBehaviour(b);
@@ -293,6 +298,7 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            Transform.Parent?.ChildSetChanged();
             Transform.InvalidateUiBounds();
             if (!now) World.StopRoutinesOf(this);
             var components = Copy(_components, out int count);
@@ -348,7 +354,12 @@ public sealed class SceneObject
         System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
-    internal void RemoveComponentForDestroy(Component c) => _components.Remove(c);
+    internal void RemoveComponentForDestroy(Component c)
+    {
+        _components.Remove(c);
+        LayoutKinds = Engine.UI.LayoutKinds.None;
+        foreach (var k in _components) LayoutKinds |= Engine.UI.LayoutKindsOf.Of(k);
+    }
 
     internal void MarkDestroyed()
     {

@@ -38,6 +38,17 @@ public class Transform : Component
     /// <summary>The children filed by place for the pointer ray cast, made when a clean transform has many children.</summary>
     internal UiChildGrid? UiChildGrid;
 
+    /// <summary>
+    /// The layout parts the children's components hold or held (never fewer than they hold now): the layout pass
+    /// visits the children for a kind only when it is here.
+    /// </summary>
+    internal LayoutKinds ChildLayoutKinds;
+
+    /// <summary>Grows whenever a child came, went, moved in the order or changed its activity in the hierarchy.</summary>
+    internal int ChildSetVersion { get; private set; }
+
+    internal void ChildSetChanged() => ChildSetVersion++;
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
@@ -213,7 +224,11 @@ public class Transform : Component
         if (_parent != null) _parent._children.Remove(this);
         else world.RemoveRoot(this);
         _parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent.ChildLayoutKinds |= SceneObject.LayoutKinds;
+        }
         else world.AddRoot(this);
         if (worldPositionStays) RestoreWorldPlacement(keep);
         NotifyChanged();
@@ -273,6 +288,7 @@ public class Transform : Component
 
     private void ChildrenChanged()
     {
+        ChildSetVersion++;
         InvalidateUiBounds();
         OnChildrenChanged();
     }
@@ -301,6 +317,7 @@ public class Transform : Component
     internal void DetachChildrenForDestroy()
     {
         _children.Clear();
+        ChildSetVersion++;
     }
 
     internal void DetachFromParentForDestroy()

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// <see cref="FillAmount"/> from <see cref="FillOrigin"/>). <see cref="OverrideSprite"/> is shown in place of
 /// <see cref="Sprite"/> while set.
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public class Image : Graphic, IReadOnDemandLayoutElement
 {
     private Sprite? _sprite;
     private Sprite? _overrideSprite;

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// for white space, tags or glyphs cut off by truncation. Glyphs are
 /// rendered at the canvas's pixel scale so text stays sharp.
 /// </summary>
-public class Text : Graphic, ILayoutElement
+public class Text : Graphic, IReadOnDemandLayoutElement
 {
     private string _text = "";
     private Font _font = Font.Default;

@@ -20,6 +20,7 @@ public sealed class UIRuntime
     private readonly List<(Graphic G, int Order, Canvas C, Camera? Cam)> _hitScratch = new();
     private readonly List<RectTransform> _layoutQueue = new();
     private readonly HashSet<RectTransform> _layoutQueued = new();
+    private readonly List<RectTransform> _layoutRoots = new();
     private readonly DrawList _drawList = new();
     private int _depthCounter;
     private RectInt _screen;
@@ -99,7 +100,9 @@ public sealed class UIRuntime
         _inLayout = true;
         try
         {
-            var roots = _layoutQueue.ToArray();
+            var roots = _layoutRoots;
+            roots.Clear();
+            roots.AddRange(_layoutQueue);
             _layoutQueue.Clear();
             _layoutQueued.Clear();
             // Skip roots that lie inside another queued root: the outer pass covers them.
@@ -114,6 +117,7 @@ public sealed class UIRuntime
         }
         finally
         {
+            _layoutRoots.Clear();
             _inLayout = false;
         }
     }

@@ -113,4 +113,48 @@ public class LayoutTests
         s.Step();
         Assert.Equal(new Vector2(40, 20), label.RectTransform.Size);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nested_groups_fitters_and_ignored_children_take_part_whether_added_before_or_after_joining_the_group(bool partsFirst)
+    {
+        using var s = new UiScene();
+        var column = s.Rect("column", 0, 0, 300, 600);
+        var outer = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        outer.ChildForceExpandHeight = false;
+        // A panel whose own group sums up its rows and whose fitter takes that height, a label the column leaves
+        // alone, then a label laid out below the panel.
+        var panel = new SceneObject("panel", rect: true);
+        var ignored = new SceneObject("ignored", rect: true);
+        var last = new SceneObject("last", rect: true);
+        foreach (var label in new[] { ignored, last })
+        {
+            var text = label.AddComponent<Text>();
+            text.FontSize = 20;
+            text.text = "ab";
+        }
+        void AddParts()
+        {
+            var inner = panel.AddComponent<VerticalLayoutGroup>();
+            inner.ChildControlHeight = false; inner.ChildForceExpandHeight = false;
+            panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            ignored.AddComponent<LayoutElement>().IgnoreLayout = true;
+        }
+        if (partsFirst) AddParts();
+        foreach (var o in new[] { panel, ignored, last }) o.Transform.SetParent(column, false);
+        var rows = Children(s, panel.RectTransform!, 3, 300, 40);
+        if (!partsFirst) AddParts();
+        s.Step();
+
+        Assert.Equal(120, panel.RectTransform!.Size.Y, 3);
+        Assert.Equal(new Vector2(0, 80), FromTopLeft(panel.RectTransform, rows[2]));
+        Assert.Equal(new Vector2(0, 120), FromTopLeft(column, last.RectTransform!));
+        Assert.Equal(20, last.RectTransform!.Size.Y, 3);
+
+        // Without its layout element the label is laid out again, and the last one moves below it.
+        SceneObject.Destroy(ignored.GetComponent<LayoutElement>());
+        s.Step(); // the component goes at the end of this frame
+        s.Step();
+        Assert.Equal(new Vector2(0, 140), FromTopLeft(column, last.RectTransform!));
+    }
 }

@@ -75,7 +75,7 @@ public sealed class GridLayoutGroup : LayoutGroup
             // The horizontal pass sizes the cells; the vertical pass places them. A cell that already has its size
             // and top-left anchors keeps its place meanwhile, so a pass that changes nothing moves nothing.
             var topLeft = new Vector2(0, 1);
-            foreach (var c in children)
+            foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children))
             {
                 if (c.AnchorMin == topLeft && c.AnchorMax == topLeft && c.SizeDelta == _cellSize) continue;
                 SetChildAlongAxis(c, 0, 0, _cellSize.X);
@@ -117,15 +117,18 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
         var required = new Vector2(actualX * _cellSize.X + (actualX - 1) * _spacing.X, actualY * _cellSize.Y + (actualY - 1) * _spacing.Y);
         var start = new Vector2(GetStartOffset(0, required.X), GetStartOffset(1, required.Y));
-        for (int i = 0; i < count; i++)
+        bool byRows = _startAxis == GridAxis.Horizontal;
+        float stepX = _cellSize.X + _spacing.X, stepY = _cellSize.Y + _spacing.Y;
+        // The cell's place along the start axis and across it, counted on rather than divided out.
+        int along = 0, across = 0;
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children))
         {
-            int px, py;
-            if (_startAxis == GridAxis.Horizontal) { px = i % perMain; py = i / perMain; }
-            else { px = i / perMain; py = i % perMain; }
+            int px = byRows ? along : across, py = byRows ? across : along;
+            if (++along == perMain) { along = 0; across++; }
             if (cornerX == 1) px = actualX - 1 - px;
             if (cornerY == 1) py = actualY - 1 - py;
-            SetChildAlongAxis(children[i], 0, start.X + (_cellSize.X + _spacing.X) * px, _cellSize.X);
-            SetChildAlongAxis(children[i], 1, start.Y + (_cellSize.Y + _spacing.Y) * py, _cellSize.Y);
+            SetChildAlongAxis(child, 0, start.X + stepX * px, _cellSize.X);
+            SetChildAlongAxis(child, 1, start.Y + stepY * py, _cellSize.Y);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>Overrides the layout sizes of its object (values below 0 leave them to the other components) or takes it out of layout.</summary>
-public sealed class LayoutElement : Behaviour, ILayoutElement, ILayoutIgnorer
+public sealed class LayoutElement : Behaviour, IReadOnDemandLayoutElement, ILayoutIgnorer
 {
     private bool _ignoreLayout;
     private float _minWidth = -1, _minHeight = -1, _preferredWidth = -1, _preferredHeight = -1, _flexibleWidth = -1, _flexibleHeight = -1;

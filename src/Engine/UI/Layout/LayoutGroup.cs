@@ -12,6 +12,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
     private RectOffset _padding = new();
     private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     [CopyFresh] private readonly List<RectTransform> _rectChildren = new();
+    [CopyFresh] private int _rectChildrenVersion = -1;
     private Vector2 _totalMin, _totalPreferred, _totalFlexible;
 
     public RectOffset Padding
@@ -40,12 +41,19 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutGroup
 
     public virtual void CalculateLayoutInputHorizontal()
     {
+        // The children to place stay while none came, went, moved or changed activity, and none can be ignored.
+        var t = Transform;
+        if (t.ChildSetVersion == _rectChildrenVersion && (t.ChildLayoutKinds & LayoutKinds.Ignorer) == 0) return;
+        _rectChildrenVersion = t.ChildSetVersion;
         _rectChildren.Clear();
         foreach (var child in Transform.ChildList)
         {
-            if (child is not Engine.RectTransform rt || !rt.SceneObject.ActiveInHierarchy) continue;
+            if (child is not Engine.RectTransform rt) continue;
+            var o = rt.SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            if ((o.LayoutKinds & LayoutKinds.Ignorer) == 0) { _rectChildren.Add(rt); continue; }
             bool ignore = false;
-            foreach (var c in rt.SceneObject.ComponentList)
+            foreach (var c in o.ComponentList)
                 if (c is ILayoutIgnorer li && c is Behaviour { IsActiveAndEnabled: true } && li.IgnoreLayout) { ignore = true; break; }
             if (!ignore) _rectChildren.Add(rt);
         }

@@ -47,27 +47,34 @@ public static class LayoutRebuilder
 
     private static bool HasGroup(RectTransform rt)
     {
-        foreach (var c in rt.SceneObject.ComponentList)
+        var o = rt.SceneObject;
+        if ((o.LayoutKinds & LayoutKinds.Group) == 0) return false;
+        foreach (var c in o.ComponentList)
             if (c is ILayoutGroup && c is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
 
     private static bool HasController(RectTransform rt)
     {
-        foreach (var c in rt.SceneObject.ComponentList)
+        var o = rt.SceneObject;
+        if ((o.LayoutKinds & LayoutKinds.Controller) == 0) return false;
+        foreach (var c in o.ComponentList)
             if (c is ILayoutController && c is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
 
     private static void Calculate(RectTransform rt, bool horizontal)
     {
-        if (!rt.SceneObject.ActiveInHierarchy) return;
-        if (HasGroup(rt))
+        var o = rt.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        var kinds = o.LayoutKinds;
+        if ((kinds & LayoutKinds.Group) != 0 && (rt.ChildLayoutKinds & (LayoutKinds.Group | LayoutKinds.CalculatingElement)) != 0 && HasGroup(rt))
         {
             foreach (var child in rt.ChildList)
                 if (child is Engine.RectTransform crt) Calculate(crt, horizontal);
         }
-        foreach (var c in rt.SceneObject.ComponentList)
+        if ((kinds & LayoutKinds.CalculatingElement) == 0) return;
+        foreach (var c in o.ComponentList)
         {
             if (c is not ILayoutElement e || c is Behaviour { IsActiveAndEnabled: false }) continue;
             if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical();
@@ -76,17 +83,23 @@ public static class LayoutRebuilder
 
     private static void Control(RectTransform rt, bool horizontal)
     {
-        if (!rt.SceneObject.ActiveInHierarchy) return;
+        var o = rt.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        var kinds = o.LayoutKinds;
+        if ((kinds & LayoutKinds.Controller) == 0) return;
         // Self controllers (fitters) first, then groups that place the children.
-        foreach (var c in rt.SceneObject.ComponentList)
+        if ((kinds & LayoutKinds.SelfController) != 0)
         {
-            if (c is ILayoutSelfController s && c is Behaviour { IsActiveAndEnabled: true })
+            foreach (var c in o.ComponentList)
             {
-                if (horizontal) s.SetLayoutHorizontal(); else s.SetLayoutVertical();
+                if (c is ILayoutSelfController s && c is Behaviour { IsActiveAndEnabled: true })
+                {
+                    if (horizontal) s.SetLayoutHorizontal(); else s.SetLayoutVertical();
+                }
             }
         }
         bool group = false;
-        foreach (var c in rt.SceneObject.ComponentList)
+        foreach (var c in o.ComponentList)
         {
             if (c is ILayoutController ctl && c is not ILayoutSelfController && c is Behaviour { IsActiveAndEnabled: true })
             {
@@ -94,7 +107,7 @@ public static class LayoutRebuilder
                 if (horizontal) ctl.SetLayoutHorizontal(); else ctl.SetLayoutVertical();
             }
         }
-        if (!group) return;
+        if (!group || (rt.ChildLayoutKinds & LayoutKinds.Controller) == 0) return;
         foreach (var child in rt.ChildList)
             if (child is Engine.RectTransform crt) Control(crt, horizontal);
     }
