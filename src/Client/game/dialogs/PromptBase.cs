@@ -3,12 +3,31 @@ using Orvane;
 namespace Game;
 
 /// <summary>
+/// A skin's prompts as a type argument: code written once over a skin's classes shows a message or asks through
+/// <c>TPrompt.show(…)</c> and the like, as a skin's own code does through its <c>Prompt</c>.
+/// </summary>
+public interface IPrompts
+{
+    static abstract void show(string? msg);
+
+    static abstract void confirmOnlyOkShow(string? msg, string? ok_label, Action? confirm_callback);
+
+    static abstract void confirmShow(string? msg, string? ok_label, Action? confirm_callback);
+
+    static abstract void confirmNotHide(string? msg, string? ok_label, Action? confirm_callback);
+
+    static abstract void confirm(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback);
+
+    static abstract void confirmCheck(string? msg, string? ok_label, string? cancle_label, Action<bool>? confirm_callback, Action? cancle_callback);
+}
+
+/// <summary>
 /// The one way the client shows a short message or asks the player to confirm or choose, for the skin whose dialog
 /// classes it is given: each operation forwards at once to the single instance of its dialog and returns; the
 /// answer comes later through the callbacks. An empty label stands for the localised OK or Cancel text. Each skin's
 /// <c>Prompt</c> names its dialogs; its operations are these static members, reached through its name.
 /// </summary>
-public abstract class PromptBase<TToast, TOnlyOk, TOk, TOkCancel, TSecond, TEitherOr, TCheck>
+public abstract class PromptBase<TToast, TOnlyOk, TOk, TOkCancel, TSecond, TEitherOr, TCheck> : IPrompts
     where TToast : TemplateBase, IAlertAuto
     where TOnlyOk : TemplateBase, IAlertConfirmDialog
     where TOk : TemplateBase, IAlertOKDialog

@@ -5,8 +5,6 @@ namespace Game.skin_1;
 /// <summary>The hero picker of skin 1 (see <see cref="SelectHeroLogic"/>): columns 290 wide.</summary>
 public sealed class SelectHeroDialog : UICodeGenerate.skin_1.SelectHeroDialogGen, ISelectHeroDialog
 {
-    public static SelectHeroDialog? Instance => SingleView.Get<SelectHeroDialog>();
-
     public ISelectHeroSkin PickerSkin => SelectHeroSkin.Default;
 }
 

@@ -7,8 +7,6 @@ public sealed class SelectHeroDialog : UICodeGenerate.skin_2.SelectHeroDialogGen
 {
     public SelectHeroDialog() => useDefaultPopUpScale = false;
 
-    public static SelectHeroDialog? Instance => SingleView.Get<SelectHeroDialog>();
-
     public ISelectHeroSkin PickerSkin => SelectHeroSkin.Default;
 }
 
