@@ -23,13 +23,9 @@ public sealed class SelectHeroItem : UICodeGenerate.skin_1.SelectHeroItemGen, IS
 public sealed class SelectHeroDialogParam : SelectHeroDialogParamBase<SelectHeroDialogParam>;
 
 /// <summary>Skin 1's parts of the hero picker.</summary>
-public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem>
+public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem, CommonAssetManager, Prompt>
 {
     public static readonly SelectHeroSkin Default = new();
 
     public SelectHeroSkin() : base(290) { }
-
-    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
-    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
 }

@@ -13,12 +13,15 @@ public interface IChatVBoxView : IViewWith<ChatVBoxLogic>, UICodeGenerate.IChatV
 /// The chat window's parts both skins take from their own service, box, input and emoji classes; a skin's window
 /// adds only its layout of lines and tabs.
 /// </summary>
-public abstract class ChatWindowOf<TService, TBox, TInput, TSmiley> : ChatDialogLogic
+public abstract class ChatWindowOf<TService, TBox, TInput, TSmiley, TPrompt> : ChatDialogLogic
     where TService : ChatServiceBase<TService>, new()
     where TBox : Component, IChatVBoxView
     where TInput : Component
     where TSmiley : UITileListItemBase
+    where TPrompt : IPrompts
 {
+    protected sealed override void Toast(string text) => TPrompt.show(text);
+
     protected ChatWindowOf(TemplateBase owner) : base(owner)
     {
     }
