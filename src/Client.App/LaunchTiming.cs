@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Hosting;
 using Game;
+using Orvane;
 
 namespace Client.App;
 

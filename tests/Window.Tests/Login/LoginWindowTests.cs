@@ -57,7 +57,7 @@ public class LoginWindowTests
                 "<p>Welcome, my lord! The <font color='#F3C870'>Spring Festival</font> event opens on the first day of the new year.</p>",
                 "Server Xuchang is closed for maintenance; Luoyang and Chang'an are open.",
             ]);
-            var noticePanel = Scene2.Instance.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UICanvas>("c_notify_canvas")!;
+            var noticePanel = Scene2.Instance!.SceneObject.GetComponent<UIBinder>()!.GetUIComponent<UICanvas>("c_notify_canvas")!;
             noticePanel.setVisible(true);
             window.RunFrames(3);
             Save(window, "notice", dir);

@@ -12,6 +12,8 @@ public interface IPrompt
 
     static abstract void confirmShow(string? msg, string? ok_label, Action? confirm_callback);
 
+    static abstract void confirmNotHide(string? msg, string? ok_label, Action? confirm_callback);
+
     static abstract void confirm(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback);
 
     static abstract void confirmHtml(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback);

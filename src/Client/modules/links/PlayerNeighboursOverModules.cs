@@ -18,9 +18,9 @@ namespace Game;
 /// soul-gift and god-weapon dialogs, the world map, the pay information, the guide check and the report list. The
 /// skin's class names its modules as type arguments and keeps only its screens.
 /// </summary>
-public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport>
+public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport, TPrompt>
     : PlayerNeighboursBase<TSelf, TLoginRouter>
-    where TSelf : PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport>, new()
+    where TSelf : PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport, TPrompt>, new()
     where TLoginRouter : LoginRouterBase, new()
     where TChat : ChatDataManagerBase<TChat>, new()
     where TSiege : KFLYZBManagerBase<TSiege>, new()
@@ -32,7 +32,17 @@ public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TS
     where TShop : ShopRouterBase<TShop>, new()
     where TGuide : GuideRouterBase<TGuide>, new()
     where TReport : ReportRouterBase<TReport>, new()
+    where TPrompt : IPrompt
 {
+    public sealed override void Toast(string msg) => TPrompt.show(msg);
+
+    public sealed override void Confirm(string msg, string ok_label, string cancel_label, Action? confirm_callback, Action? cancel_callback) =>
+        TPrompt.confirm(msg, ok_label, cancel_label, confirm_callback, cancel_callback);
+
+    public sealed override void ConfirmShow(string msg, string ok_label, Action? confirm_callback) => TPrompt.confirmShow(msg, ok_label, confirm_callback);
+
+    public sealed override void ConfirmOnlyOkShow(string msg, string ok_label, Action? confirm_callback) => TPrompt.confirmOnlyOkShow(msg, ok_label, confirm_callback);
+
     public sealed override void ShowEnterMessage() => ChatDataManagerBase<TChat>.Instance.ShowEnterMessage();
 
     public sealed override void GetSiegeBaseConfigInfo() => KFLYZBManagerBase<TSiege>.Instance.GetBaseConfigInfo();

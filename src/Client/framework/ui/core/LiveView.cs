@@ -27,8 +27,37 @@ public static class LiveViews
         return true;
     }
 
+    /// <summary>Makes a waking live view the one of its class, as it asks (the last one, or the first one alive).</summary>
+    public static void Wake(ILiveView view)
+    {
+        var component = (Component)view;
+        if (view.KeepsFirst) SetFirst(component);
+        else Set(component);
+    }
+
     /// <summary>The live view of that class, or none before one woke and after it was destroyed.</summary>
     public static Component? Get(Type type) => Table.Value.TryGetValue(type, out var view) && view.IsAlive ? view : null;
+}
+
+/// <summary>
+/// A view the base makes the live one of its class (see <see cref="LiveViews"/>) when it wakes, before the view's own
+/// <see cref="UIBase.OnAwake"/>, so its class's live view is found from then on without the view setting itself; the
+/// class has a static <c>Instance</c> (the extension member below).
+/// </summary>
+public interface ILiveView
+{
+    /// <summary>Whether the first one alive stays the live one (a later one is not made it); the default is the last one that woke.</summary>
+    bool KeepsFirst => false;
+}
+
+/// <summary>The static members every live view class has.</summary>
+public static class LiveViewMembers
+{
+    extension<T>(T) where T : Component, ILiveView
+    {
+        /// <summary>The live view of the class: the last one that woke (the first one alive, for a view that keeps the first); none before.</summary>
+        public static T? Instance => LiveView<T>.Current;
+    }
 }
 
 /// <summary>The live view of one class (see <see cref="LiveViews"/>).</summary>

@@ -59,17 +59,22 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
         onHideNotify();
     }
 
-    /// <summary>Hooks the background click action onto the pop-up mask the template stands on, then tells the view's shared part (if any).</summary>
+    /// <summary>
+    /// Hooks the background click action onto the pop-up mask the template stands on, then tells the view's
+    /// behaviour and its shared part (if any).
+    /// </summary>
     public virtual void onShow(object? param)
     {
         if (mask_ui_canvas != null && mask_ui_canvas.IsAlive && _bg_click_event != null)
             mask_ui_canvas.addClickListener(_bg_click_event);
+        (viewBehaviour as IViewBehaviour)?.onShow(param);
         if (this is IViewPart part) part.OnViewShow(param);
     }
 
-    /// <summary>The template is hidden; the base tells the view's shared part (if any).</summary>
+    /// <summary>The template is hidden; the base tells the view's behaviour and its shared part (if any).</summary>
     public virtual void onHide()
     {
+        (viewBehaviour as IViewBehaviour)?.onHide();
         if (this is IViewPart part) part.OnViewHide();
     }
 

@@ -25,32 +25,51 @@ public class UIBase : Behaviour
     [CopyFresh] private Dictionary<Type, Component>? _firstCompFoundDict;
     [CopyFresh] public Tween? movingTween;
 
-    /// <summary>The engine's awaking hook: the awaking step of the widget, then that of its shared part (if any).</summary>
+    [CopyFresh] private object? _viewBehaviour;
+
+    /// <summary>The behaviour the view made when it woke (see <see cref="IViewWith{TBehaviour}"/>), or none.</summary>
+    public object? viewBehaviour => _viewBehaviour;
+
+    private IViewBehaviour? Hears => _viewBehaviour as IViewBehaviour;
+
+    /// <summary>
+    /// The engine's awaking hook: a live view becomes the live one of its class, then the awaking step of the widget;
+    /// then its behaviour (if it has one) is made and wakes, then its shared part (if any) wakes.
+    /// </summary>
     protected override void Awake()
     {
         _rect_transform = SceneObject.RectTransform;
         originalPosition = Transform.Position;
         originalLocalPosition = Transform.LocalPosition;
+        if (this is ILiveView live) LiveViews.Wake(live);
         OnAwake();
+        if (this is IViewWith<object> with)
+        {
+            _viewBehaviour = with.MakeBehaviour();
+            Hears?.onAwake();
+        }
         if (this is IViewPart part) part.OnViewAwake();
     }
 
     protected override void Start()
     {
         OnStart();
+        Hears?.onStart();
         if (this is IViewPart part) part.OnViewStart();
     }
 
-    /// <summary>The engine's enabling hook: tells the view's shared part (if any).</summary>
+    /// <summary>The engine's enabling hook: tells the view's behaviour, then its shared part (if any).</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
+        Hears?.onEnable();
         if (this is IViewPart part) part.OnViewEnable();
     }
 
-    /// <summary>The engine's destroying hook: tells the view's shared part (if any).</summary>
+    /// <summary>The engine's destroying hook: tells the view's behaviour, then its shared part (if any).</summary>
     protected override void OnDestroy()
     {
+        Hears?.onDestroy();
         if (this is IViewPart part) part.OnViewDestroy();
         base.OnDestroy();
     }

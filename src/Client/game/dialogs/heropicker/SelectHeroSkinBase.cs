@@ -1,17 +1,19 @@
 namespace Game;
 
 /// <summary>The hero picker's parts of a skin that follow from its classes: the parameter pool and the parked row.</summary>
-public abstract class SelectHeroSkinBase<TParam, TItem>(float column_width) : ISelectHeroSkin
+public abstract class SelectHeroSkinBase<TParam, TItem, TCommon, TPrompt>(float column_width) : ISelectHeroSkin
     where TParam : SelectHeroDialogParamBase<TParam>, new()
     where TItem : Orvane.UITileListItemBase
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TPrompt : IPrompt
 {
     public ISelectHeroParam PopParam() => SelectHeroDialogParamBase<TParam>.Pop();
 
     public void PushParam(ISelectHeroParam? param) => SelectHeroDialogParamBase<TParam>.Push(param as TParam);
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
 
-    public abstract void Confirm(string msg, Action ok);
+    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
 
     public float ColumnWidth => column_width;
 

@@ -5,8 +5,6 @@ namespace Game.skin_1;
 /// <summary>The recharge window of skin 1 (see <see cref="PayDialogLogic"/>): every item, the month card included, in four columns 270 × 265.</summary>
 public sealed class PayDialog : UICodeGenerate.skin_1.PayDialogGen, IPayDialog
 {
-    public static PayDialog? Instance => SingleView.Get<PayDialog>();
-
     public IPaySkin PaySkin => Game.skin_1.PaySkin.Default;
 }
 

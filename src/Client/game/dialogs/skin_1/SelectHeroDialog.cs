@@ -5,8 +5,6 @@ namespace Game.skin_1;
 /// <summary>The hero picker of skin 1 (see <see cref="SelectHeroLogic"/>): columns 290 wide.</summary>
 public sealed class SelectHeroDialog : UICodeGenerate.skin_1.SelectHeroDialogGen, ISelectHeroDialog
 {
-    public static SelectHeroDialog? Instance => SingleView.Get<SelectHeroDialog>();
-
     public ISelectHeroSkin PickerSkin => SelectHeroSkin.Default;
 }
 
@@ -25,13 +23,9 @@ public sealed class SelectHeroItem : UICodeGenerate.skin_1.SelectHeroItemGen, IS
 public sealed class SelectHeroDialogParam : SelectHeroDialogParamBase<SelectHeroDialogParam>;
 
 /// <summary>Skin 1's parts of the hero picker.</summary>
-public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem>
+public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem, CommonAssetManager, Prompt>
 {
     public static readonly SelectHeroSkin Default = new();
 
     public SelectHeroSkin() : base(290) { }
-
-    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
-    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
 }

@@ -7,8 +7,6 @@ public sealed class PayDialog : UICodeGenerate.skin_2.PayDialogGen, IPayDialog
 {
     public PayDialog() => useDefaultPopUpScale = false;
 
-    public static PayDialog? Instance => SingleView.Get<PayDialog>();
-
     public IPaySkin PaySkin => Game.skin_2.PaySkin.Default;
 }
 

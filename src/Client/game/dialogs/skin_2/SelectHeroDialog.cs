@@ -7,8 +7,6 @@ public sealed class SelectHeroDialog : UICodeGenerate.skin_2.SelectHeroDialogGen
 {
     public SelectHeroDialog() => useDefaultPopUpScale = false;
 
-    public static SelectHeroDialog? Instance => SingleView.Get<SelectHeroDialog>();
-
     public ISelectHeroSkin PickerSkin => SelectHeroSkin.Default;
 }
 
@@ -29,13 +27,9 @@ public sealed class SelectHeroItem : UICodeGenerate.skin_2.SelectHeroItemGen, IS
 public sealed class SelectHeroDialogParam : SelectHeroDialogParamBase<SelectHeroDialogParam>;
 
 /// <summary>Skin 2's parts of the hero picker.</summary>
-public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem>
+public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem, CommonAssetManager, Prompt>
 {
     public static readonly SelectHeroSkin Default = new();
 
     public SelectHeroSkin() : base(388) { }
-
-    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
-    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, "", "", ok, null);
 }

@@ -7,8 +7,6 @@ public sealed class TrickListDialog : UICodeGenerate.skin_2.TrickListDialogGen, 
 {
     public TrickListDialog() => useDefaultPopUpScale = false;
 
-    public static TrickListDialog? Instance => SingleView.Get<TrickListDialog>();
-
     public ITrickSkin TrickSkin => Game.skin_2.TrickSkin.Default;
 }
 
@@ -16,8 +14,6 @@ public sealed class TrickListDialog : UICodeGenerate.skin_2.TrickListDialogGen, 
 public sealed class TrickDetailDialog : UICodeGenerate.skin_2.TrickDetailDialogGen, ITrickDetailDialog
 {
     public TrickDetailDialog() => useDefaultPopUpScale = false;
-
-    public static TrickDetailDialog? Instance => SingleView.Get<TrickDetailDialog>();
 
     public ITrickSkin TrickSkin => Game.skin_2.TrickSkin.Default;
 }
@@ -34,13 +30,7 @@ public sealed class TrickItem : UICodeGenerate.skin_2.TrickItemGen, ITrickItem
 public sealed class TrickListDialogParam : TrickListDialogParamBase<TrickListDialogParam>;
 
 /// <summary>Skin 2's parts of the trick dialogs: cells 180 × 228, names coloured by use, the cost apart in green.</summary>
-public sealed class TrickSkin() : TrickSkinBase<TrickListDialogParam, TrickListDialog, TrickDetailDialog, TrickItem, SelectHeroDialogParam, SelectHeroDialog>(180, 228, true)
+public sealed class TrickSkin() : TrickSkinBase<TrickListDialogParam, TrickListDialog, TrickDetailDialog, TrickItem, SelectHeroDialogParam, SelectHeroDialog, CommonAssetManager, Prompt>(180, 228, true)
 {
     public static readonly TrickSkin Default = new();
-
-    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
-    public override void Toast(string msg) => Prompt.show(msg);
-
-    public override void ConfirmShow(string msg) => Prompt.confirmShow(msg, "", null);
 }

@@ -9,17 +9,10 @@ public static class SkinUtils
     public static void getThingDetail(Thing? thing) => ThingDetails.getThingDetail(GameModules.Of(GameSkin.Skin.SKIN_1).Links, thing);
 }
 
-/// <summary>Goods icons and names of skin 1.</summary>
-public static class GoodsUtils
+/// <summary>Goods icons and names of skin 1 (see <see cref="GoodsUtilsOf{TCommon}"/>).</summary>
+public sealed class GoodsUtils : GoodsUtilsOf<CommonAssetManager>
 {
-    public static Engine.UI.Sprite? getIconPath(Goods goods) => CommonAssetManager.Instance.GetGoodsIcon(goods);
-
-    public static Engine.UI.Sprite? getIconPath(string pic, int gid) => CommonAssetManager.Instance.GetGoodsIcon(pic, gid);
-
-    public static Engine.UI.Sprite? getIconPath(int gid) => getIconPath("", gid);
-
-    /// <summary>The goods' configured name.</summary>
-    public static string getQualityName(Goods goods) => goods.config.name;
+    private GoodsUtils() { }
 }
 
 /// <summary>The troop-fight area's width in skin 1's layout units.</summary>

@@ -9,17 +9,10 @@ public static class SkinUtils
     public static void getThingDetail(Thing? thing) => ThingDetails.getThingDetail(GameModules.Of(GameSkin.Skin.SKIN_2).Links, thing);
 }
 
-/// <summary>Goods icons and names of skin 2.</summary>
-public static class GoodsUtils
+/// <summary>Goods icons and names of skin 2 (see <see cref="GoodsUtilsOf{TCommon}"/>).</summary>
+public sealed class GoodsUtils : GoodsUtilsOf<CommonAssetManager>
 {
-    public static Engine.UI.Sprite? getIconPath(Goods goods) => CommonAssetManager.Instance.GetGoodsIcon(goods);
-
-    public static Engine.UI.Sprite? getIconPath(string pic, int gid) => CommonAssetManager.Instance.GetGoodsIcon(pic, gid);
-
-    public static Engine.UI.Sprite? getIconPath(int gid) => getIconPath("", gid);
-
-    /// <summary>The goods' configured name.</summary>
-    public static string getQualityName(Goods goods) => goods.config.name;
+    private GoodsUtils() { }
 }
 
 /// <summary>The troop-fight area in skin 2's layout units: 880 × 666, twelve soldier rows.</summary>

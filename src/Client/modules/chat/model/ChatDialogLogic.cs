@@ -9,7 +9,7 @@ namespace Game.Chat;
 /// window is open or not, the tabs, the input with its emoji pad, the private target, the item to show and the send
 /// rules. A skin's logic names its widgets' differences, its boxes, its line views and its private-name entry.
 /// </summary>
-public abstract class ChatDialogLogic
+public abstract class ChatDialogLogic : IViewBehaviour
 {
     protected static readonly ChatChannel[] Channels = [ChatChannel.WORLD, ChatChannel.UNION, ChatChannel.PRIVATE, ChatChannel.SYSTEM];
 
@@ -76,6 +76,8 @@ public abstract class ChatDialogLogic
     // ---- creation ----
 
     /// <summary>Builds the input, the boxes and the emoji pad; call once, when the window is created.</summary>
+    void IViewBehaviour.onAwake() => Create();
+
     public virtual void Create()
     {
         var input = NewInput();

@@ -4,21 +4,24 @@ using Orvane;
 namespace Game.Chat;
 
 /// <summary>The view of a chat channel's box, as each skin's box class is.</summary>
-public interface IChatVBoxView
+public interface IChatVBoxView : IViewWith<ChatVBoxLogic>, UICodeGenerate.IChatVBoxGen
 {
-    ChatVBoxLogic Logic { get; }
+    ChatVBoxLogic IViewWith<ChatVBoxLogic>.MakeBehaviour() => new((UITemplate)this, c_content);
 }
 
 /// <summary>
 /// The chat window's parts both skins take from their own service, box, input and emoji classes; a skin's window
 /// adds only its layout of lines and tabs.
 /// </summary>
-public abstract class ChatWindowOf<TService, TBox, TInput, TSmiley> : ChatDialogLogic
+public abstract class ChatWindowOf<TService, TBox, TInput, TSmiley, TPrompt> : ChatDialogLogic
     where TService : ChatServiceBase<TService>, new()
     where TBox : Component, IChatVBoxView
     where TInput : Component
     where TSmiley : UITileListItemBase
+    where TPrompt : IPrompt
 {
+    protected sealed override void Toast(string text) => TPrompt.show(text);
+
     protected ChatWindowOf(TemplateBase owner) : base(owner)
     {
     }

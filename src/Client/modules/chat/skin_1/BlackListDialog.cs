@@ -3,14 +3,11 @@ using Orvane;
 namespace Game.skin_1.Chat;
 
 /// <summary>Skin 1's blacklist pop-up: the store's list, and blocking by name through the name entry.</summary>
-public class BlackListDialog : UICodeGenerate.skin_1.BlackListDialogGen
+public class BlackListDialog : UICodeGenerate.skin_1.BlackListDialogGen, ILiveView
 {
-    public static BlackListDialog? Instance => LiveView<BlackListDialog>.Current;
-
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<BlackListDialog>.Set(this);
         var row = ChatAssetManager.Instance.GetAsset<BlackListItem>()?.GetComponent<BlackListItem>();
         if (row != null) c_list?.InitTileList(row, 1, 0, 680, 64, false, true, null);
     }

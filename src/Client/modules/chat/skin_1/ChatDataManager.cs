@@ -1,17 +1,12 @@
 using Game.Chat;
+using Orvane;
 
 namespace Game.skin_1.Chat;
 
 /// <summary>The chat's data in skin 1: world copies of alliance and private lines.</summary>
-public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
+public sealed class ChatDataManager : ChatDataManagerOf<ChatDataManager, User, ChatRouter, ChatDialog, Prompt>
 {
     protected override bool OwnChannelOnly => false;
-
-    protected override UserBase Me => User.Instance;
-
-    protected override IChatRouter Router => ChatRouter.Instance;
-
-    protected override void ToRouter(ChatData chat_data, ChatChannel channel) => ChatRouter.Instance.AddChatData(chat_data, channel);
 
     protected override void ToRoomChat(ChatData chat_data, ChatChannel channel)
     {
@@ -23,11 +18,7 @@ public sealed class ChatDataManager : ChatDataManagerBase<ChatDataManager>
         }
     }
 
-    protected override void ToChatWindow(ChatData chat_data, ChatChannel channel) => ChatDialog.Instance?.AddChatData(chat_data, channel);
-
     protected override void NationWarChatShowClear() => KFGZRouter.Instance.chatShowClear();
-
-    protected override void Toast(string text) => Prompt.show(text);
 
     protected override void OnBlackListChanged() => BlackListDialog.Instance?.Refresh();
 }

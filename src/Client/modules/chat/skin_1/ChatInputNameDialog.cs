@@ -3,18 +3,10 @@ using Orvane;
 namespace Game.skin_1.Chat;
 
 /// <summary>Skin 1's name entry: a pop-up whose OK hands the typed name on; a tap on the mask closes it with neither callback.</summary>
-public class ChatInputNameDialog : UICodeGenerate.skin_1.ChatInputNameDialogGen
+public class ChatInputNameDialog : UICodeGenerate.skin_1.ChatInputNameDialogGen, ILiveView
 {
-    public static ChatInputNameDialog? Instance => LiveView<ChatInputNameDialog>.Current;
-
     public Action<string>? ok_callback;
     public Action? cancel_callback;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ChatInputNameDialog>.Set(this);
-    }
 
     public void Show(Action<string>? ok, Action? cancel)
     {

@@ -3,18 +3,10 @@ using Orvane;
 namespace Game.skin_2.Chat;
 
 /// <summary>The chat window's name panel: OK hands the typed name on, Cancel only closes; either forgets both callbacks.</summary>
-public class ChatInputNamePanel : UICodeGenerate.skin_2.ChatInputNamePanelGen
+public class ChatInputNamePanel : UICodeGenerate.skin_2.ChatInputNamePanelGen, ILiveView
 {
-    public static ChatInputNamePanel? Instance => LiveView<ChatInputNamePanel>.Current;
-
     public Action<string>? ok_callback;
     public Action? cancel_callback;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<ChatInputNamePanel>.Set(this);
-    }
 
     public UIInputField? NameField => c_user_name;
 

@@ -5,11 +5,4 @@ namespace Game.skin_2;
 /// <summary>A chat channel's box in skin 2; its behaviour is <see cref="ChatVBoxLogic"/>.</summary>
 public class ChatVBox : UICodeGenerate.skin_2.ChatVBoxGen, IChatVBoxView
 {
-    public ChatVBoxLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        Logic = new ChatVBoxLogic(this, c_content);
-    }
 }

@@ -9,7 +9,7 @@ namespace Game.skin_2.Chat;
 /// The skin-2 parts of the chat window: boxes sized to their panels, one pooled row per line, the private-target
 /// strip and name panel, and the blacklist page.
 /// </summary>
-public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, ChatSmileysItem>
+public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, ChatSmileysItem, Prompt>
 {
     private readonly ChatInputNamePanel? _name_panel;
     private readonly List<BlackListData> _black_list = [];
@@ -19,8 +19,6 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
     public IReadOnlyList<BlackListData> black_list => _black_list;
 
     protected override (int Columns, float Cell) SmileyGrid => (6, 112);
-
-    protected override void Toast(string text) => Prompt.show(text);
 
     protected override (UIBase Parent, Vector2? Size) BoxPlace(ChatChannel channel)
     {

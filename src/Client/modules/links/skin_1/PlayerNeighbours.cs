@@ -5,7 +5,7 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>The screens and modules of skin 1 that the player state talks to.</summary>
-public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbours, LoginRouter, ChatDataManager, KFLYZBManager, ActivityManager, UserRouter, WelfareService, TreasureRouter, WorldRouter, ShopRouter, GuideRouter, ReportRouter>
+public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbours, LoginRouter, ChatDataManager, KFLYZBManager, ActivityManager, UserRouter, WelfareService, TreasureRouter, WorldRouter, ShopRouter, GuideRouter, ReportRouter, Prompt>
 {
     protected override CityDataManagerBase city => CityDataManager.Instance;
 
@@ -23,16 +23,6 @@ public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbo
     protected override object obtainedCollectionMode => CollectionDetailMode.OBTAIN_COLL_SHOW;
 
     // ---- what the player sees ----
-
-    public override void Toast(string msg) => Prompt.show(msg);
-
-    public override void Confirm(string msg, string ok_label, string cancel_label, Action? confirm_callback, Action? cancel_callback) =>
-        Prompt.confirm(msg, ok_label, cancel_label, confirm_callback, cancel_callback);
-
-    public override void ConfirmShow(string msg, string ok_label, Action? confirm_callback) => Prompt.confirmShow(msg, ok_label, confirm_callback);
-
-    public override void ConfirmOnlyOkShow(string msg, string ok_label, Action? confirm_callback) =>
-        Prompt.confirmOnlyOkShow(msg, ok_label, confirm_callback);
 
     /// <summary>Before the rolling number exists there is nothing to animate; the prosperity itself is already stored.</summary>
     public override void ShowProsperRise(int old_num, int new_num) => AlertAutoNumber.Instance?.show(old_num, new_num);

@@ -12,7 +12,7 @@ namespace Game.Login;
 /// maintenance refusals and the hand-over of the chosen server to the login controller. The skins' scenes hand
 /// over their bound widgets; the buttons' taps come here, and the scenes forward their showing.
 /// </summary>
-public sealed class LoginSceneLogic
+public sealed class LoginSceneLogic : IViewBehaviour
 {
     public const string LOGIN_TYPE_EXAMINE = "EXAMINE";
 
@@ -89,6 +89,10 @@ public sealed class LoginSceneLogic
     // ---- set-up ----
 
     /// <summary>The template's first creation: the buttons' actions, hidden parts, tappable images and links, the notice column.</summary>
+    void IViewBehaviour.onAwake() => OnAwake();
+
+    void IViewBehaviour.onDestroy() => OnDestroy();
+
     public void OnAwake()
     {
         _w.c_btn_enter.addClickAction(_onEnterGame);

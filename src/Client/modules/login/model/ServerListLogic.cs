@@ -9,7 +9,7 @@ namespace Game.Login;
 /// fifty in the all tab, the chosen group kept across showings, and the hidden test gesture (six taps on the test
 /// area load the test servers for an account the port server marks as a tester).
 /// </summary>
-public sealed class ServerListLogic
+public sealed class ServerListLogic : IViewBehaviour
 {
     public const int TEST_TAPS = 6;
 
@@ -94,6 +94,8 @@ public sealed class ServerListLogic
     }
 
     /// <summary>Every showing: the joined tab when the account has a player somewhere, else the new one; the maintenance list is read again.</summary>
+    void IViewBehaviour.onShow(object? param) => onShow();
+
     public void onShow()
     {
         if (OpensOnJoinedTab) ShowJoined();

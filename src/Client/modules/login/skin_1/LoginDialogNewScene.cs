@@ -7,37 +7,7 @@ namespace Game.skin_1.Login;
 /// The login scene of skin 1, the first full-screen view of a run and the one every re-login comes back to. Its
 /// behaviour is the shared <see cref="LoginSceneLogic"/>; this class hands it the template's widgets.
 /// </summary>
-public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialogNewSceneGen, ILoginSceneView
-{
-    private LoginSceneLogic? _logic;
-
-    public static LoginDialogNewScene? Instance => LiveView<LoginDialogNewScene>.Current;
-
-    /// <summary>The shared behaviour (made when the template is first created).</summary>
-    public LoginSceneLogic logic => _logic ?? throw new InvalidOperationException("the login scene has not woken yet");
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<LoginDialogNewScene>.Set(this);
-        var skin = new LoginSceneSkin<LoginController, ServerListDialog, GameAgeSuitTipsDialog, ChangeSkinDialog>(this, 1, new LoginScenePrompts(Prompt.confirmNotHide, Prompt.confirmOnlyOkShow, Prompt.show));
-        _logic = new LoginSceneLogic(LoginSceneWidgets.Of(_ui_binder), skin);
-        _logic.OnAwake();
-    }
-
-    protected override void OnDestroy()
-    {
-        _logic?.OnDestroy();
-        base.OnDestroy();
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        logic.onShow(param);
-    }
-
-    public void updateSelectServer() => logic.updateSelectServer();
-
-    public void updateInterceptInfo(string text) => logic.updateInterceptInfo(text);
+public sealed class LoginDialogNewScene : UICodeGenerate.skin_1.CustomLoginDialogNewSceneGen, ILiveView, ILoginSceneView
+{    LoginSceneLogic IViewWith<LoginSceneLogic>.MakeBehaviour() =>
+        new(LoginSceneWidgets.Of(_ui_binder), new LoginSceneSkin<LoginController, ServerListDialog, GameAgeSuitTipsDialog, ChangeSkinDialog>(this, 1, new LoginScenePrompts(Prompt.confirmNotHide, Prompt.confirmOnlyOkShow, Prompt.show)));
 }

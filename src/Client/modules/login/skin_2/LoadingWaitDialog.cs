@@ -3,26 +3,8 @@ using Orvane;
 
 namespace Game.skin_2.Login;
 
-/// <summary>The wait overlay of skin 2 shown while the connection is retried: a ring turning at 600 degrees a second.</summary>
-public sealed class LoadingWaitDialog : UICodeGenerate.skin_2.LoadingWaitDialogGen
+/// <summary>The wait overlay of skin 2 (see <see cref="ILoadingWaitView"/>).</summary>
+public sealed class LoadingWaitDialog : UICodeGenerate.skin_2.LoadingWaitDialogGen, ILoadingWaitView
 {
-    private WaitRing? _ring;
-
-    public static LoadingWaitDialog? Instance => LiveView<LoadingWaitDialog>.Current;
-
-    public float angle => _ring?.angle ?? 0f;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<LoadingWaitDialog>.Set(this);
-        _ring = new WaitRing(c_waiting_image);
-    }
-
-    protected override void Update() => _ring?.Turn();
-
-    /// <summary>Shows the overlay over a dimming mask that background taps do not close.</summary>
-    public static void Show() => WaitOverlay.Show(Instance);
-
-    public static void Close() => WaitOverlay.Close(Instance);
+    protected override void Update() => this.Logic.Turn();
 }

@@ -1,12 +1,11 @@
 using Game.Login;
-using Orvane;
 
 namespace Game.skin_2.Login;
 
 /// <summary>One group row of the server list dialog of skin 2: the group's server numbers, marked while it is shown.</summary>
-public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, IServerGroupCell
+public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, IServerGroupItemView<ServerListDialog>
 {
-    public ServerGroupIndex? group { get; private set; }
+    public ServerGroupIndex? group { get; set; }
 
     public override void OnAwake()
     {
@@ -14,17 +13,5 @@ public sealed class ServerGroupItem : UICodeGenerate.skin_2.ServerGroupItemGen, 
         useDefaultPopUpScale = false;
     }
 
-    public override void updateItem(object? data)
-    {
-        group = data as ServerGroupIndex;
-        ServerListLogic.FillGroupCell(group, this, c_btn, ServerListDialog.Instance?.logic);
-    }
-
-    protected override void _OnClickc_btn(UIBase ui_base)
-    {
-        base._OnClickc_btn(ui_base);
-        ServerListDialog.Instance?.onSelectGroup(group, this);
-    }
-
-    public void setSelected(bool flag) => c_img_select?.setVisible(flag);
+    public override void updateItem(object? data) => ((IServerGroupItemView<ServerListDialog>)this).Fill(data);
 }

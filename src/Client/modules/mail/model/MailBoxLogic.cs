@@ -22,7 +22,7 @@ public enum MailReadStatus
 /// page, taking the attachments of the selected mails and opening one. The server keeps the mail; every list reply
 /// replaces the records shown. A skin gives its row size, the reader and the prompts.
 /// </summary>
-public sealed class MailBoxLogic
+public sealed class MailBoxLogic : IViewBehaviour
 {
     public const int ROWS = 7;
 

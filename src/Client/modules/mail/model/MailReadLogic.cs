@@ -10,7 +10,7 @@ namespace Game.Mail;
 /// A player's mail body is shown as typed, its markup inert; system mail keeps its markup. Each showing clears what
 /// the last mail left, so nothing of it stands until the content reply arrives.
 /// </summary>
-public sealed class MailReadLogic
+public sealed class MailReadLogic : IViewBehaviour
 {
     public const string LINE_END = "<line_end>";
 

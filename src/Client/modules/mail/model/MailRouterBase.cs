@@ -7,17 +7,24 @@ namespace Game.Mail;
 /// and has no closing animation; the reader opens the same way. The router also gives the views what they take
 /// from their skin.
 /// </summary>
-public abstract class MailRouterBase<TSelf> : ModuleRouter<TSelf>, IMailSkin where TSelf : MailRouterBase<TSelf>, new()
+/// <typeparam name="TBox">The skin's mailbox.</typeparam>
+/// <typeparam name="TReader">The skin's mail reader.</typeparam>
+/// <typeparam name="TPrompt">The skin's prompts.</typeparam>
+public abstract class MailRouterBase<TSelf, TBox, TReader, TPrompt> : ModuleRouter<TSelf>, IMailSkin
+    where TSelf : MailRouterBase<TSelf, TBox, TReader, TPrompt>, new()
+    where TBox : TemplateBase, ILiveView, IViewWith<MailBoxLogic>
+    where TReader : TemplateBase, ILiveView
+    where TPrompt : IPrompt
 {
     protected abstract ModuleAssetManager Assets { get; }
 
     protected override ModuleAssetManager? _assetManager => Assets;
 
-    protected abstract TemplateBase? MailBoxView { get; }
+    private static TBox? MailBoxView => LiveView<TBox>.Current;
 
-    protected abstract TemplateBase? ReaderView { get; }
+    private static TReader? ReaderView => LiveView<TReader>.Current;
 
-    public abstract MailBoxLogic? MailBox { get; }
+    public MailBoxLogic? MailBox => MailBoxView?.Logic;
 
     /// <summary>The mailbox, on a box (1 inbox, 2 system) or, with none, on the box it showed last.</summary>
     public void showMailBoxDialog(int? show_param = null) => ensureModuleLoaded(() =>
@@ -36,9 +43,9 @@ public abstract class MailRouterBase<TSelf> : ModuleRouter<TSelf>, IMailSkin whe
 
     public abstract IMailReadLinkList? NewLinkList();
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void Confirm(string text, Action ok);
+    public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
 
     public abstract void ShowComposer(ParamObject param);
 

@@ -4,23 +4,7 @@ using Orvane;
 namespace Game.skin_1.Mail;
 
 /// <summary>The mail reader of skin 1; its behaviour is <see cref="MailReadLogic"/>.</summary>
-public class MailReadDialog : UICodeGenerate.skin_1.MailReadDialogGen
+public class MailReadDialog : UICodeGenerate.skin_1.MailReadDialogGen, ILiveView, IViewWith<MailReadLogic>
 {
-    public static MailReadDialog? Instance => LiveView<MailReadDialog>.Current;
-
-    public MailReadLogic Logic { get; private set; } = null!;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        LiveView<MailReadDialog>.Set(this);
-
-        Logic = new MailReadLogic(this, MailRouter.Instance, true);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        Logic.onShow(param);
-    }
+    MailReadLogic IViewWith<MailReadLogic>.MakeBehaviour() => new(this, MailRouter.Instance, true);
 }

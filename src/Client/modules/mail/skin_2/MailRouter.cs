@@ -6,27 +6,17 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>The mail module's entry in skin 2.</summary>
-public sealed class MailRouter : MailRouterBase<MailRouter>
+public sealed class MailRouter : MailRouterBase<MailRouter, MailBoxDialog, MailReadDialog, Prompt>
 {
     private static MailAssetManager Registry => MailAssetManager.Instance;
 
     protected override ModuleAssetManager Assets => Registry;
-
-    protected override TemplateBase? MailBoxView => MailBoxDialog.Instance;
-
-    protected override TemplateBase? ReaderView => MailReadDialog.Instance;
-
-    public override MailBoxLogic? MailBox => MailBoxDialog.Instance?.Logic;
 
     public override SceneObject? MailBoxItemTemplate() => Registry.GetAsset<MailBoxItem>();
 
     public override UITileListItemBase? AppendItemTemplate() => Registry.GetAsset<MailReadAppendItem>()?.GetComponent<MailReadAppendItem>();
 
     public override IMailReadLinkList? NewLinkList() => Registry.GetInstantiatedAsset<MailReadLinkList>();
-
-    public override void Toast(string text) => Prompt.show(text);
-
-    public override void Confirm(string text, Action ok) => Prompt.confirm(text, "", "", ok, null);
 
     public override void ShowComposer(ParamObject param) => UnionRouter.Instance.ShowUnionMailDialog(param);
 

@@ -20,6 +20,8 @@ public interface IHeFuDialog : ISingleView, UICodeGenerate.IHeFuDialogGen
         SingleView.Set((TemplateBase)this);
         var (row, width, height) = rows;
         ViewParts.Attach(this, new HeFuBehaviour((TemplateBase)this, this, Toast)).Create(row, width, height);
+        c_ok?.addClickFollower(() => this.hefu.onClickOk());
+        c_close_btn?.addClickFollower(() => this.hefu.Close());
     }
 
     void IViewPart.OnViewShow(object? param) => this.hefu.onShow();
@@ -29,8 +31,15 @@ public interface IHeFuDialog : ISingleView, UICodeGenerate.IHeFuDialogGen
 /// What both skins' server-merge rows share: the city's name and place, the mark drawn from the city's flag, and a
 /// tap on the row or its mark choosing the city. Skin 2 also lays a plate behind every other row.
 /// </summary>
-public interface IHeFuCityItem : IHeFuCityRow, UICodeGenerate.IHeFuCityItemGen
+public interface IHeFuCityItem : IHeFuCityRow, IViewPart, UICodeGenerate.IHeFuCityItemGen
 {
+    /// <summary>A tap on the row or on its mark chooses the city.</summary>
+    void IViewPart.OnViewAwake()
+    {
+        ((UITileListItemBase)this).SetClickedDelegate(static row => ((IHeFuCityItem)row).doChooseThis());
+        c_choice_button?.addClickFollower(doChooseThis);
+    }
+
     /// <summary>Whether the odd rows carry a plate.</summary>
     bool stripes { get; }
 

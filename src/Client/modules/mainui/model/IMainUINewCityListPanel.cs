@@ -15,6 +15,11 @@ public interface IMainUINewCityListPanel : IViewPart, UICodeGenerate.IMainUINewC
     {
         LiveViews.Set((UIBase)this);
         ViewParts.Attach(this, makePanel());
+        c_city_btn?.addClickFollower(() => this.panel.onClickCityTab());
+        c_collect_btn?.addClickFollower(() => this.panel.onSelectList(CityListPanelBehaviour.ListType.COLLECT));
+        c_close_btn?.addClickFollower(() => this.panel.switchPanelOnOff());
+        c_auto_expand_mode_btn?.addClickFollower(() => this.panel.onClickAutoExpandMode());
+        c_open_btn?.addClickFollower(() => this.panel.switchPanelOnOff());
     }
 
     void IViewPart.OnViewStart() => this.panel.OnStart();

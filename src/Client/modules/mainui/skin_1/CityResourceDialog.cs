@@ -4,10 +4,8 @@ using Orvane;
 namespace Game.skin_1.MainUI;
 
 /// <summary>The city resource dialog of skin 1 (see <see cref="CityResourceBehaviour"/>).</summary>
-public sealed class CityResourceDialog : UICodeGenerate.skin_1.CityResourceDialogGen, ICityResourceDialog
+public sealed class CityResourceDialog : UICodeGenerate.skin_1.CityResourceDialogGen, ILiveView, ICityResourceDialog
 {
-    public static CityResourceDialog? Instance => LiveView<CityResourceDialog>.Current;
-
     public ICityResourceSkin ResourceSkin => CityResourceSkin.Default;
 }
 

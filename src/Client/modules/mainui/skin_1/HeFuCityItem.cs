@@ -15,13 +15,5 @@ public sealed class HeFuCityItem : UICodeGenerate.skin_1.HeFuCityItemGen, IHeFuC
 
     public IHeFuDialog? dialog => HeFuDialog.Instance;
 
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        SetClickedDelegate(static row => ((IHeFuCityItem)row).doChooseThis());
-    }
-
     public override void updateItem(object data) => Row.Fill(data, itemIndex);
-
-    protected override void _OnClickc_choice_button(UIBase ui_base) { base._OnClickc_choice_button(ui_base); Row.doChooseThis(); }
 }

@@ -13,7 +13,7 @@ namespace Game.skin_1.MainUI;
 /// toggle and the three count badges with the animated attack alarm. It follows the scene and the counts by game
 /// events, and asks at each show whether the tower-defense game (101871) and the server merge (101271) are open.
 /// </summary>
-public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen
+public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, ILiveView
 {
     public const float MAIN_LIST_MOVING_TIME = 0.4f;
     public const Ease MAIN_LIST_OPEN_EASE = Ease.OutExpo;
@@ -41,8 +41,6 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen
     /// <summary>Whether the folded list hides a badge: false while the list is open.</summary>
     public bool redpoint_main => !main_list_expand && (_feng_huo_show || _task_show || _report_show);
 
-    public static MainBottomBar? Instance => LiveView<MainBottomBar>.Current;
-
     public MainBottomBar()
     {
         _onTd = data => _tower_defense_is_open = data.readBool();
@@ -57,7 +55,6 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<MainBottomBar>.Set(this);
         _events.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => OnScene(false, true, false, true));
         _events.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => OnScene(true, true, true, false));
         _events.Listen(EventType.ENTER_SCENE_WORLD, _ => OnScene(false, false, true, false));

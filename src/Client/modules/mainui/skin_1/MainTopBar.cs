@@ -14,13 +14,11 @@ namespace Game.skin_1.MainUI;
 /// or the coordinate pad, the resource pad and the epic stage; the sliding tool bar with the out group (daily box,
 /// celebration, welfare), the menus, the feature buttons and the notice tips.
 /// </summary>
-public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
+public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveView
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_1;
     public const int FONT_SIZE_OF_TOP = 18;
     public const float TOOL_LIST_MOVING_TIME = 0.4f;
-
-    public static MainTopBar? Instance => LiveView<MainTopBar>.Current;
 
     public OverlayState state { get; } = new();
     public MainUIToolSubList? toolSubList;
@@ -59,7 +57,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<MainTopBar>.Set(this);
         SetUpWorldSearch();
         _resPad = c_res_pad;
         Attach("c_city_pos_btn", () => CityRouter.Instance.ShowCityInfoDialog());

@@ -8,11 +8,9 @@ namespace Game.skin_1.MainUI;
 /// city list as components of its parts, keeps the construction queues and switches the search and construction
 /// buttons with the scene.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverlay
+public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, ILiveView, IMainUIOverlay
 {
     private readonly OverlayFrame _frame = new();
-
-    public static MainUINew? Instance => LiveView<MainUINew>.Current;
 
     public MainTopBar? main_top_bar;
     public MainBottomBar? main_bottom_bar;
@@ -28,7 +26,6 @@ public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, IMainUIOverl
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<MainUINew>.Set(this);
         bottomPointerEventStation = OverlayFrame.WatchBottom(c_bottom);
         main_top_bar = OverlayFrame.Attach<MainTopBar>(c_top_bar);
         main_bottom_bar = OverlayFrame.Attach<MainBottomBar>(c_bottom_bar);

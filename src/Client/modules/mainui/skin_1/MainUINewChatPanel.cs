@@ -8,7 +8,7 @@ namespace Game.skin_1.MainUI;
 /// The skin-1 chat strip: the last five lines (20 high, 396 wide, in a 75-high window); it slides 75 down out of
 /// view and back in 0.2 s, and its chat button opens the chat window.
 /// </summary>
-public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPanelGen
+public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPanelGen, ILiveView
 {
     public const float MOVE_Y = 75, MOVE_Y_TIME = 0.2f;
 
@@ -18,14 +18,11 @@ public sealed class MainUINewChatPanel : UICodeGenerate.skin_1.MainUINewChatPane
     public bool moving_y;
     public float init_y;
 
-    public static MainUINewChatPanel? Instance => LiveView<MainUINewChatPanel>.Current;
-
     public MainUINewChatPanel() => _onRelogin = _ => clearChatList();
 
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<MainUINewChatPanel>.Set(this);
         c_open_btn?.setVisible(false);
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 20, 396, MOVE_Y);
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);

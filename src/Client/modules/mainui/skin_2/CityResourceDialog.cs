@@ -4,10 +4,8 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>The city resource dialog of skin 2 (see <see cref="CityResourceBehaviour"/>); it opens at its own scale.</summary>
-public sealed class CityResourceDialog : UICodeGenerate.skin_2.CityResourceDialogGen, ICityResourceDialog
+public sealed class CityResourceDialog : UICodeGenerate.skin_2.CityResourceDialogGen, ILiveView, ICityResourceDialog
 {
-    public static CityResourceDialog? Instance => LiveView<CityResourceDialog>.Current;
-
     public ICityResourceSkin ResourceSkin => CityResourceSkin.Default;
 
     public override void OnAwake()

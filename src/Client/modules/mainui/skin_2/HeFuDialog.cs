@@ -6,8 +6,6 @@ namespace Game.skin_2.MainUI;
 /// <summary>The server-merge city choice of skin 2 (see <see cref="IHeFuDialog"/>): rows 822 wide and 80 high, at its own scale.</summary>
 public sealed class HeFuDialog : UICodeGenerate.skin_2.HeFuDialogGen, IHeFuDialog
 {
-    public static HeFuDialog? Instance => LiveView<HeFuDialog>.Current;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -18,8 +16,4 @@ public sealed class HeFuDialog : UICodeGenerate.skin_2.HeFuDialogGen, IHeFuDialo
         (MainUIAssetManager.Instance.GetAsset<HeFuCityItem>()?.GetComponent<HeFuCityItem>(), 822, 80);
 
     public void Toast(string text) => Prompt.show(text);
-
-    protected override void _OnClickc_ok(UIBase ui_base) { base._OnClickc_ok(ui_base); this.hefu.onClickOk(); }
-
-    protected override void _OnClickc_close_btn(UIBase ui_base) { base._OnClickc_close_btn(ui_base); this.hefu.Close(); }
 }

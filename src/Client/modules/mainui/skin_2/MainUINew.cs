@@ -14,11 +14,9 @@ namespace Game.skin_2.MainUI;
 /// tracker and city list it hosts. Created once, hidden, when the main-screen module loads; shown and hidden by the
 /// main-screen router.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverlay
+public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, IMainUIOverlay
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_2;
-
-    public static MainUINew? Instance => LiveView<MainUINew>.Current;
 
     public MainUINewSetting? setting { get; private set; }
     public MainUINewTaskPanel? TaskPanel => taskPanel;
@@ -52,7 +50,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, IMainUIOverl
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<MainUINew>.Set(this);
         setting = SceneObject.GetComponent<MainUINewSetting>() ?? SceneObject.AddComponent<MainUINewSetting>();
         bottomPointerEventStation = OverlayFrame.WatchBottom(c_bottom);
         c_worldx_value?.setText("");

@@ -8,11 +8,9 @@ namespace Game.skin_2.MainUI;
 /// The world-return arrow of skin 2: on the world map, while the current city is off screen, an arrow on the
 /// screen's edge points at it; a tap centres the map on the city.
 /// </summary>
-public sealed class MainUINewWorldBack : UICodeGenerate.skin_2.MainUINewWorldBackGen
+public sealed class MainUINewWorldBack : UICodeGenerate.skin_2.MainUINewWorldBackGen, ILiveView
 {
     private readonly Dictionary<EventType, Action<object?>> _listeners = new();
-
-    public static MainUINewWorldBack? Instance => LiveView<MainUINewWorldBack>.Current;
 
     /// <summary>Where the current city lies on the world map relative to the screen centre, in UI units (the world scene gives it).</summary>
     public static Func<Vector2>? CityOffset
@@ -26,7 +24,6 @@ public sealed class MainUINewWorldBack : UICodeGenerate.skin_2.MainUINewWorldBac
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<MainUINewWorldBack>.Set(this);
         Listen(EventType.ENTER_SCENE_INNER_CITY, _ => setVisible(false));
         Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => setVisible(false));
         Listen(EventType.ENTER_SCENE_WORLD, _ => setVisible(true));
