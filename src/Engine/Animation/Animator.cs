@@ -85,6 +85,32 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
         ApplyPose();
     }
 
+    /// <summary>
+    /// Jumps to a state of a layer at a normalised time of its clip (0: from its start). There is one layer, layer 0;
+    /// a play on another is logged and ignored.
+    /// </summary>
+    public void Play(string stateName, int layer, float normalizedTime)
+    {
+        if (layer != 0)
+        {
+            EngineLog.Warning($"Animator on '{Name}': there is no layer {layer}");
+            return;
+        }
+        Play(stateName, normalizedTime);
+    }
+
+    /// <summary>
+    /// The current state of a layer (layer 0, the only one): its name, its length in seconds at the current speed
+    /// (its clip's length, 0 without a clip or while the speed is 0) and its normalised time. Empty with no state.
+    /// </summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
+    {
+        if (layer != 0 || _state == null) return new AnimatorStateInfo("", 0, 0);
+        float speed = MathF.Abs(Speed * _state.Speed);
+        float length = CurrentClip is { } clip && speed > 0 ? clip.Length / speed : 0;
+        return new AnimatorStateInfo(_state.Name, length, NormalizedTime);
+    }
+
     /// <summary>Advances the state machine by <paramref name="deltaTime"/> game seconds (the frame loop calls this).</summary>
     public void Advance(float deltaTime)
     {

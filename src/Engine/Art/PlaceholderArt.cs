@@ -164,19 +164,24 @@ public static class PlaceholderArt
 
     private static (int, int, byte[], Vector4, string) MakeDisc(string name) => MakeDisc(name, name);
 
-    private static (int, int, byte[], Vector4, string) MakeDisc(string name, string label)
+    private static (int, int, byte[], Vector4, string) MakeDisc(string name, string label) => MakeDisc(name, label, 64, TintOf(label));
+
+    /// <summary>A disc of <paramref name="size"/> pixels in <paramref name="tint"/> with the label's initials (or number).</summary>
+    internal static (int, int, byte[], Vector4, string) MakeDisc(string name, string label, int size, Color32 tint)
     {
-        const int size = 64;
-        var tint = TintOf(label);
-        var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), 3);
+        size = Math.Clamp(size, 16, 256);
+        var px = PixelCanvas.Disc(size, tint, Shade(tint, 0.65f), Math.Max(2, size / 20));
         var initials = InitialsOf(label);
         var fonts = RealFonts();
         if (fonts != null)
-            DrawLine(px, size, size, initials, fonts, initials.Length > 1 ? 26 : 34);
+            DrawLine(px, size, size, initials, fonts, size * (initials.Length > 1 ? 26 : 34) / 64);
         else
-            PixelCanvas.DrawText(px, size, size, initials, initials.Length > 1 ? 3 : 4, new Color32(255, 255, 255, 255));
+            PixelCanvas.DrawText(px, size, size, initials, Math.Max(1, size * (initials.Length > 1 ? 3 : 4) / 64), new Color32(255, 255, 255, 255));
         return (size, size, px, default, name);
     }
+
+    /// <summary>Counts a generated sprite as placeholder art.</summary>
+    internal static void MarkPlaceholder(Sprite sprite) => Placeholders.AddOrUpdate(sprite, Mark);
 
     private static float LineWidth(string text, Hosting.IFontSource fonts, int pixelSize)
     {

@@ -19,6 +19,12 @@ namespace Engine.Assets;
 /// { "placeholders": ["gold_2", "item_*", { "name": "1", "label": "food" }], "placeholderKind": "disc" }
 /// { "placeholders": ["grass_*", { "name": "water", "color": "#3A6EA5" }], "placeholderKind": "diamond", "tileSize": [311, 156] }
 /// </code>
+/// An exact entry may draw as a map shape of its own: "shape" is "town" (a walled town on a diamond footprint),
+/// "outline" (a diamond's rim), "pennant" (a flag on its pole; "phase" 0 to 15 waves it), "silhouette" (a monster)
+/// or "badge" (a disc with the label, or the name, written on it), at "size" [w, h] or else the tile size:
+/// <code>
+/// { "name": "7", "shape": "badge", "size": [44, 44], "color": "#2B3A55" }, { "name": "flag_red", "shape": "pennant", "color": "#C83828" }
+/// </code>
 /// Texture references are full asset paths or file names in the atlas's own folder.
 /// </summary>
 public static class SpriteAtlasFormat
@@ -90,6 +96,22 @@ public static class SpriteAtlasFormat
                     result.Add(name, e.TryGetProperty("label", out var l) ? l.GetString() : null);
                     if (e.TryGetProperty("color", out var col))
                         result.SetColor(name, Color.TryParseHtml(col.GetString(), out var parsed) ? parsed : throw new FormatException($"'{col.GetString()}' is not a colour (#RRGGBB or #RRGGBBAA)"));
+                    if (e.TryGetProperty("shape", out var shape))
+                    {
+                        if (name.Contains('*')) throw new FormatException($"the pattern '{name}' cannot take a shape");
+                        if (!Art.MapPlaceholderArt.TryParseShape(shape.GetString(), out var parsedShape))
+                            throw new FormatException($"shape '{shape.GetString()}' is not 'town', 'outline', 'pennant', 'silhouette' or 'badge'");
+                        (int, int)? own = null;
+                        if (e.TryGetProperty("size", out var sz))
+                        {
+                            var f = sz.ValueKind == JsonValueKind.Array ? sz.EnumerateArray().Select(x => x.GetInt32()).ToArray() : [];
+                            if (f.Length != 2 || f[0] < 8 || f[1] < 8 || f[0] > 1024 || f[1] > 1024)
+                                throw new FormatException($"the size of '{name}' must be [width, height], each from 8 to 1024");
+                            own = (f[0], f[1]);
+                        }
+                        int phase = e.TryGetProperty("phase", out var ph) ? ph.GetInt32() : 0;
+                        result.SetShape(name, parsedShape, own, phase);
+                    }
                 }
                 else throw new FormatException("a placeholder is neither a name nor an object");
             }

@@ -24,6 +24,14 @@ public sealed class SpriteAtlasPlaceholders
     /// <summary>Gives a held name the colour of its diamond tile (else the tile is tinted from the name).</summary>
     public void SetColor(string name, Color32 color) => _colors[name] = color;
 
+    private readonly Dictionary<string, (MapPlaceholderArt.Shape Shape, (int W, int H)? Size, int Phase)> _shapes = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Draws a held name as a map shape (a town, an outline, a pennant, a silhouette or a badge) instead of the atlas's
+    /// kind, at its own size (else the tile size) and, for a pennant, in a phase of its wave.
+    /// </summary>
+    public void SetShape(string name, MapPlaceholderArt.Shape shape, (int W, int H)? size = null, int phase = 0) => _shapes[name] = (shape, size, phase);
+
     /// <summary>Adds an exact name or a pattern with one "*"; a label draws the name's art from the label.</summary>
     public void Add(string name, string? label = null)
     {
@@ -46,6 +54,11 @@ public sealed class SpriteAtlasPlaceholders
     /// <summary>The placeholder sprite of a held name; null for a name it does not hold.</summary>
     public Sprite? Make(string name)
     {
+        if (_shapes.TryGetValue(name, out var shaped) && _exact.TryGetValue(name, out var shapeLabel))
+        {
+            var (w, h) = shaped.Size ?? TileSize;
+            return MapPlaceholderArt.Make(shaped.Shape, name, w, h, _colors.TryGetValue(name, out var tint) ? tint : PlaceholderArt.TintOf(name), shapeLabel, shaped.Phase);
+        }
         if (Kind == PlaceholderArt.Kind.Diamond)
             return Holds(name) ? PlaceholderArt.Diamond(name, TileSize.Width, TileSize.Height, _colors.TryGetValue(name, out var c) ? c : null) : null;
         if (_exact.TryGetValue(name, out var label))

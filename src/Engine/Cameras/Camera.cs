@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// An orthographic camera looking along its transform's +z axis with y up. <see cref="OrthographicSize"/> is half
 /// the view's height in world units; <see cref="ViewportRect"/> is the part of the screen it covers, normalised with
-/// (0, 0) at the lower left. Screen points are pixels with the origin at the top-left and y down (as the render
+/// (0, 0) at the lower left (it may reach past the screen's edges: the view keeps its size and what lies off the
+/// screen is cut off). Screen points are pixels with the origin at the top-left and y down (as the render
 /// backend and the pointer use); viewport points are normalised with y up; z is the distance along the view.
 /// </summary>
 public sealed class Camera : Behaviour
@@ -111,14 +112,31 @@ public sealed class Camera : Behaviour
 
     public float PixelHeight => PixelRect.Height;
 
+    private float? _aspect;
+
+    /// <summary>
+    /// Width over height of the view: that of the covered screen area, or the value set (the picture is then
+    /// stretched to the covered area) until <see cref="ResetAspect"/>.
+    /// </summary>
     public float Aspect
     {
         get
         {
+            if (_aspect is { } fixedAspect) return fixedAspect;
             var p = PixelRect;
             return p.Height > 0 ? p.Width / p.Height : 1f;
         }
+        set => _aspect = value > 0 ? value : null;
     }
+
+    /// <summary>The view's aspect follows the covered screen area again.</summary>
+    public void ResetAspect() => _aspect = null;
+
+    /// <summary>
+    /// Whether the camera draws after the overlay canvases instead of before them: what it shows lies over the whole
+    /// screen UI, as a camera drawn above the UI's own.
+    /// </summary>
+    public bool DrawsOverOverlays { get; set; }
 
     /// <summary>A world point as a viewport point: x, y normalised (y up), z its distance along the view.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)

@@ -14,7 +14,7 @@ namespace Engine;
 /// then the transparent renderers (sprites, text meshes, meshes of transparent materials) back to front by their
 /// distance along the view, ties by sorting order, then hierarchy order. Sprites and text meshes are projected on
 /// the CPU and never cut off along the view; meshes keep the camera's near and far planes. A camera's drawing is
-/// clipped to its viewport. Overlay canvases come after every camera.
+/// clipped to its viewport. Overlay canvases come after every camera but those drawn over the overlays.
 /// </summary>
 internal sealed class CameraPasses
 {
@@ -67,23 +67,31 @@ internal sealed class CameraPasses
         var list = ui.BuildDrawList();
         var r = _host.Renderer;
         CollectCameras(list);
-        var renderers = SceneRenderers.Of(_host.World).List;
         foreach (var cam in _cameras)
-        {
-            bool enabled = cam.IsActiveAndEnabled;
-            var viewport = cam.ScreenViewport;
-            if (viewport.IsEmpty) continue;
-            bool partial = viewport.X > 0 || viewport.Y > 0 || viewport.Right < r.ScreenWidth || viewport.Bottom < r.ScreenHeight;
-            if (enabled && cam.ClearFlags != CameraClearFlags.Nothing)
-                r.ClearViewport(viewport, cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null, true);
-            if (partial) r.PushScissor(viewport);
-            foreach (var seg in list.Segments)
-                if (seg.Camera == cam) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
-            if (enabled && renderers.Count > 0) DrawScene(cam, viewport, renderers);
-            if (partial) r.PopScissor();
-        }
+            if (!cam.DrawsOverOverlays) DrawCamera(cam, ui, list);
         foreach (var seg in list.Segments)
             if (seg.Camera == null) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+        foreach (var cam in _cameras)
+            if (cam.DrawsOverOverlays) DrawCamera(cam, ui, list);
+    }
+
+    private void DrawCamera(Camera cam, UIRuntime ui, DrawList list)
+    {
+        var r = _host.Renderer;
+        var renderers = SceneRenderers.Of(_host.World).List;
+        bool enabled = cam.IsActiveAndEnabled;
+        var viewport = cam.ScreenViewport;
+        if (viewport.IsEmpty) return;
+        bool partial = viewport.X > 0 || viewport.Y > 0 || viewport.Right < r.ScreenWidth || viewport.Bottom < r.ScreenHeight;
+        // A viewport reaching past the screen's edges clears and clips only what lies on the screen.
+        var onScreen = viewport.Intersect(new RectInt(0, 0, r.ScreenWidth, r.ScreenHeight));
+        if (enabled && cam.ClearFlags != CameraClearFlags.Nothing)
+            r.ClearViewport(onScreen, cam.ClearFlags == CameraClearFlags.SolidColor ? cam.BackgroundColor : null, true);
+        if (partial) r.PushScissor(onScreen);
+        foreach (var seg in list.Segments)
+            if (seg.Camera == cam) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+        if (enabled && renderers.Count > 0) DrawScene(cam, viewport, renderers);
+        if (partial) r.PopScissor();
     }
 
     // The enabled cameras of this world and the cameras the canvases name, by depth.
@@ -283,7 +291,7 @@ internal sealed class CameraPasses
     }
 }
 
-internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip)
+internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip, bool OverOverlays)
 {
-    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix);
+    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix, c.DrawsOverOverlays);
 }

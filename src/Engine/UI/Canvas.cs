@@ -14,7 +14,7 @@ public sealed class Canvas : Behaviour
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
-    /// <summary>The camera of a camera-space canvas; null draws it as an overlay.</summary>
+    /// <summary>The camera of a camera-space or world-space canvas, which draws it; null draws it as an overlay.</summary>
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Distance in front of the camera at which a camera-space canvas is placed.</summary>
@@ -101,9 +101,15 @@ public sealed class Canvas : Behaviour
         get
         {
             var cam = EventCamera;
-            if (cam != null) return cam.WorldToScreenMatrixAt(RootCanvas.PlaneDistance);
-            int h = SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
-            return new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, h, 0, 1);
+            if (cam == null)
+            {
+                int h = SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
+                return new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, 0, h, 0, 1);
+            }
+            // A world-space canvas lies where it is placed: facing its camera, it is drawn at its own distance.
+            var root = RootCanvas;
+            float depth = root.RenderMode == RenderMode.WorldSpace ? cam.Transform.InverseTransformPoint(root.Transform.Position).Z : root.PlaneDistance;
+            return cam.WorldToScreenMatrixAt(depth);
         }
     }
 

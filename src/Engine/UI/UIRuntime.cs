@@ -138,7 +138,8 @@ public sealed class UIRuntime
     private static int CompareDrawRoots(Canvas a, Canvas b)
     {
         var ca = a.EventCamera; var cb = b.EventCamera;
-        int ga = ca == null ? 1 : 0, gb = cb == null ? 1 : 0;
+        // Cameras' canvases, then the overlays, then the canvases of cameras drawn over the overlays.
+        int ga = ca == null ? 1 : ca.DrawsOverOverlays ? 2 : 0, gb = cb == null ? 1 : cb.DrawsOverOverlays ? 2 : 0;
         if (ga != gb) return ga.CompareTo(gb);
         if (ca != null && cb != null && ca.Depth != cb.Depth) return ca.Depth.CompareTo(cb.Depth);
         int oa = a.EffectiveSortingOrder, ob = b.EffectiveSortingOrder;

@@ -25,19 +25,22 @@ public sealed class GuideTablesTests
             Assert.True(next == GuideID.NextGuideID(gid) || (gid == 18 && next == 0), "guide " + gid + " leads to " + next);
     }
 
-    [Fact]
-    public void Each_guide_starts_at_its_smallest_step_and_every_mask_step_is_routed()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_guide_starts_at_its_smallest_step_and_every_mask_step_is_routed(int skin)
     {
-        var steps = Rows("cfg_guide_step_skin_2").Select(r => (gsid: r.getInt32("gsid"), gid: r.getInt32("gid"), target: r.getString("guide_target"),
+        var table = "cfg_guide_step_skin_" + skin;
+        Func<int, bool> routed = skin == 1 ? Game.skin_1.Guide.GuideRouting.IsRouted : GuideRouting.IsRouted;
+        var steps = Rows(table).Select(r => (gsid: r.getInt32("gsid"), gid: r.getInt32("gid"), target: r.getString("guide_target"),
             branch: r.getString("branch_select"), offset: r.getString("arrow_offset"))).ToList();
         Assert.Equal(steps.Count, steps.Select(s => s.gsid).Distinct().Count());
         foreach (var group in steps.GroupBy(s => s.gid))
             Assert.True(group.First().gsid == group.Min(s => s.gsid), "guide " + group.Key + " does not start at its smallest step");
-        Assert.All(steps.Where(s => s.target.Length > 0), s => Assert.True(GuideRouting.IsRouted(s.gsid), "step " + s.gsid));
+        Assert.All(steps.Where(s => s.target.Length > 0), s => Assert.True(routed(s.gsid), "step " + s.gsid));
         Assert.Contains(steps, s => s.branch.Length > 0);
         Assert.All(steps, s => new GuideStepDataBase(new GuideStepConfig { gsid = s.gsid, arrow_offset = s.offset }, 0));
-        Assert.Empty(Rows("cfg_guide_step_skin_1"));
-        Assert.All(Rows("cfg_guide_step_skin_2").Select(r => r.getString("talker")).Where(t => t.Length > 0 && t != "self"),
+        Assert.All(Rows(table).Select(r => r.getString("talker")).Where(t => t.Length > 0 && t != "self"),
             t => Assert.Contains(Rows("cfg_guide_roles"), r => r.getString("old_pic_name") == t));
     }
 

@@ -44,9 +44,14 @@ public sealed class RoleCreationDialogTests
         { true, 2, 1, 3, "c_role_guanyu" },
         { false, -1, 0, 1, "c_role_sunsangxiang" },
         { false, 5, 0, 6, "c_role_huangyueyin" },
-        // The highlighted icon carries no role: tapping the chosen one keeps it.
+        // The highlighted icon carries no role: picking the chosen one keeps it.
         { false, 0, 0, 1, "c_role_sunsangxiang" },
     };
+
+    private static void Settle(Login.LoginScreenHost h, S2.CreateUserDialogSmall dialog) =>
+        h.Frames(() => !dialog.inTransition, "the body transition's end");
+
+    private static UIImage Icon(S2.CreateUserDialogSmall dialog, string key) => W<UIImage>(dialog.worldSpace!, key);
 
     [Theory]
     [MemberData(nameof(Choices))]
@@ -57,26 +62,138 @@ public sealed class RoleCreationDialogTests
         var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
         Assert.Equal((1, 1), dialog.Choice);
         Assert.Equal(1, LastProposalSex(h));
+        Settle(h, dialog);
 
         if (!man) ClearTap.Tap(h, W<UIButton>(dialog, "c_choose_woman"));
+        Settle(h, dialog);
         // The sex already chosen changes nothing.
         ClearTap.Tap(h, W<UIButton>(dialog, man ? "c_choose_man" : "c_choose_woman"));
+        Assert.False(dialog.inTransition);
         if (icon >= 0)
         {
-            var plain = W<UIImage>(dialog, "c_role_icon_" + icon);
-            // The chosen one shows only its highlighted icon, which takes no tap: the tap lands where it is.
-            if (plain.isVisible()) ClearTap.Tap(h, plain);
-            else h.Tap(W<UIImage>(dialog, "c_role_icon_select_" + icon));
+            // The icons lie in the world: a press where one is drawn is picked by the world camera's ray.
+            var plain = Icon(dialog, "c_role_icon_" + icon);
+            h.Tap(plain.isVisible() ? plain : Icon(dialog, "c_role_icon_select_" + icon));
+            Settle(h, dialog);
         }
 
         Assert.Equal((sex, face), dialog.Choice);
         Assert.Equal([body], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
         for (var i = 0; i < 6; i++)
         {
-            Assert.Equal(i == face - 1, W<UIImage>(dialog, "c_role_icon_select_" + i).isVisible());
-            Assert.Equal(i != face - 1, W<UIImage>(dialog, "c_role_icon_" + i).isVisible());
+            Assert.Equal(i == face - 1, Icon(dialog, "c_role_icon_select_" + i).isVisible());
+            Assert.Equal(i != face - 1, Icon(dialog, "c_role_icon_" + i).isVisible());
         }
         var created = ((Game.Guide.ICreateUserDialog)dialog).getUserCreateData();
         Assert.Equal((sex, face), (created.sex, created.face));
+    }
+
+    [Fact]
+    public async Task Skin_two_picks_every_drawn_icon_at_its_centre_and_slides_its_body_into_place()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "picks");
+        RoleCreationRoad.LogInFresh(h, "picks");
+        var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
+        // The first showing slides the man of face 1 in, with no body going out.
+        Assert.Equal(["c_role_caocao"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+        Settle(h, dialog);
+        Assert.Equal(["c_role_caocao"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+
+        foreach (var sex in new[] { 1, 0 })
+        {
+            if (sex == 0)
+            {
+                ClearTap.Tap(h, W<UIButton>(dialog, "c_choose_woman"));
+                Settle(h, dialog);
+            }
+            // Faces 2 to 6, then back to 1.
+            foreach (var face in new[] { 2, 3, 4, 5, 6, 1 })
+            {
+                h.Tap(Icon(dialog, "c_role_icon_" + (face - 1)));
+                Assert.Equal((sex, face), dialog.Choice);
+                Settle(h, dialog);
+                var role = dialog.selectedRole!;
+                // At rest again: where it was first recorded, under the animator.
+                Assert.Equal(role.role_body_origin_pos, role.role_body!.Transform.LocalPosition);
+                Assert.Equal("RoleBodyTrans", role.role_body.Transform.Parent!.SceneObject.Name);
+                Assert.Equal([role.role_body.Name], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task Skin_two_takes_no_change_while_a_body_slides_but_the_name_buttons_work()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "guard");
+        RoleCreationRoad.LogInFresh(h, "guard");
+        var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
+        Settle(h, dialog);
+
+        h.Tap(Icon(dialog, "c_role_icon_2"));
+        Assert.True(dialog.inTransition);
+        // Both bodies show while the man of face 3 slides in over the outgoing one.
+        Assert.Equal(["c_role_caocao", "c_role_guanyu"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+        h.Tap(Icon(dialog, "c_role_icon_4"));
+        h.Tap(W<UIButton>(dialog, "c_choose_woman"));
+        var proposals = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME);
+        h.Tap(W<UIButton>(dialog, "c_btn_rand"));
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME) > proposals, "a proposal asked for during the slide");
+
+        Assert.Equal((1, 3), dialog.Choice);
+        Settle(h, dialog);
+        Assert.Equal((1, 3), dialog.Choice);
+        Assert.Equal(["c_role_guanyu"], dialog.roles.Where(r => r.role_body!.isVisible()).Select(r => r.role_body!.Name));
+        Assert.False(W<UIButton>(dialog, "c_choose_woman").isSelected());
+    }
+
+    [Fact]
+    public async Task Skin_two_leaves_the_icons_alone_while_an_alert_lies_over_the_dialog()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "alerted");
+        RoleCreationRoad.LogInFresh(h, "alerted");
+        var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
+        Settle(h, dialog);
+        var alerts = Dialogs.SkinAlerts.For(GameSkin.Skin.SKIN_2);
+        RoleCreationRoad.Start(h, "Cao Cao");
+        h.Frames(() => alerts.Ok() is { } a && a.isPopUp(), "the refusal's alert");
+
+        h.Tap(Icon(dialog, "c_role_icon_3"));
+        Assert.False(dialog.inTransition);
+        Assert.Equal((1, 1), dialog.Choice);
+
+        ClearTap.Tap(h, Dialogs.SkinAlerts.Button(alerts.Ok()!, "c_btn_ok"));
+        h.Frames(() => !alerts.Ok()!.isPopUp(), "the alert closed");
+        h.Tap(Icon(dialog, "c_role_icon_3"));
+        Assert.Equal((1, 4), dialog.Choice);
+    }
+
+    public static readonly TheoryData<float, float, float, float, float?, float?> Presses = new()
+    {
+        // screen width, height; pointer from the lower left; the world camera's viewport point (none: ignored)
+        { 1920, 1080, 0, 0, S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 0 },
+        { 1920, 1080, 1920, 1080, 1 + S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 1 },
+        { 1920, 1080, 960, 270, 0.5f + S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 0.25f },
+        // Wider than the design: bars left and right, 240 pixels each; their inner edges count.
+        { 2400, 1080, 239, 500, null, null },
+        { 2400, 1080, 240, 540, S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 0.5f },
+        { 2400, 1080, 2160, 540, 1 + S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 0.5f },
+        { 2400, 1080, 2161, 540, null, null },
+        // Taller than the design: bars above and below, 60 pixels each.
+        { 1920, 1200, 960, 59, null, null },
+        { 1920, 1200, 960, 60, 0.5f + S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 0 },
+        { 1920, 1200, 960, 1140, 0.5f + S2.CreateUserDialogSmall.VIEWPORT_SHIFT_X, 1 },
+        { 1920, 1200, 960, 1141, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void Skin_two_measures_a_press_in_the_design_rectangle_and_ignores_the_bars(float w, float hgt, float px, float py, float? vx, float? vy)
+    {
+        var viewport = S2.CreateUserDialogSmall.ViewportPointOf(new System.Numerics.Vector2(px, py), new System.Numerics.Vector2(w, hgt), new System.Numerics.Vector2(1920, 1080));
+
+        Assert.Equal(vx.HasValue, viewport.HasValue);
+        if (viewport is not { } v) return;
+        Assert.Equal(vx!.Value, v.X, 4);
+        Assert.Equal(vy!.Value, v.Y, 4);
     }
 }

@@ -45,10 +45,12 @@ public sealed class WorldOverLoopbackTests
         var walk = Walk(skin)!;
         Assert.Equal(new Vector2Int(WorldUtils.Pos2XX(home), WorldUtils.Pos2YY(home)), walk._centerGrid);
         Assert.Contains(WorldUtils.Pos2BlockIndex(home), walk.showBlockMap.Keys);
-        Assert.Contains(home, walk.flags.Pool.Shown.Keys);
-        Assert.InRange(walk.fields.Pool.ShownCount + walk.cities.Pool.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 110 : 60, 130);
-        Assert.True(walk.selfGrids.Pool.ShownCount > 0);
+        Assert.Contains(home, walk.flags._showCityFlagMap.Keys);
+        Assert.InRange(walk.fields.ShownCount + walk.cities.layer.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 110 : 60, 130);
         Assert.Equal((int)WorldCityRelation.CR_OWN, Relation(skin, home));
+        // the relation push that follows each block redraws the city's flag: the player's own flies yellow
+        h.Frames(() => walk.cities._showCityMap.TryGetValue(home, out var v) && v.flagSprite?.Name == "flag_yellow", "the home city's own flag");
+        Assert.Equal(-1, Relation(skin, 1001));
 
         // the scene asked for the legions when it was shown: three of the player's, one alarm
         Game.Legion.LegionManagerBase<Game.skin_2.LegionManager>? s2 = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.LegionManager.Instance : null;
@@ -56,6 +58,11 @@ public sealed class WorldOverLoopbackTests
         h.Frames(() => (s2?.legions.Count ?? s1!.legions.Count) == 3 && (s2?.alarms.Count ?? s1!.alarms.Count) == 1, "the legion list and the alarms");
         Assert.Equal(2, s2?.badgeCount ?? s1!.badgeCount);
         Assert.True(s2?.hasLegionStaying(home + 1) ?? s1!.hasLegionStaying(home + 1));
+        // the own-territory mark stands where a legion stays on a field of the current city, from the next walk on
+        walk.DoRefresh();
+        Assert.Contains(home + 1, walk.selfGrids._showSelfGridMap.Keys);
+        // skin 1 hangs a new mark under its field's view
+        if (skin == GameSkin.Skin.SKIN_1) Assert.Same(walk.fields._showGridMap[home + 1].Transform, walk.selfGrids._showSelfGridMap[home + 1].Transform.Parent);
     }
 
     private static void EnterWorld(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin, int home)
@@ -114,7 +121,7 @@ public sealed class WorldOverLoopbackTests
         Assert.Null(WorldContainerManager.Instance.GetCity(home));
         var walk = Walk(skin)!;
         Assert.True(walk.fields.isGridShow(home));
-        Assert.False(walk.cities.Pool.Shown.ContainsKey(home));
+        Assert.False(walk.cities._showCityMap.ContainsKey(home));
         Assert.True(walk.cities.isGridShow(home - 2));
         Assert.NotNull(map.CityAt(home));
     }

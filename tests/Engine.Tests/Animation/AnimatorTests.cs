@@ -55,6 +55,32 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Shown", animator.CurrentStateName);
     }
 
+    [Theory]
+    // state, its length in seconds at its speed
+    [InlineData("Opening", 0.5f)]
+    [InlineData("Levelled", 0.15f)] // its clip lasts 0.3 s, played at twice the speed
+    [InlineData("Hidden", 0f)]     // a single pose
+    public void A_state_played_on_layer_0_starts_over_and_tells_its_length(string state, float length)
+    {
+        var (o, animator, _, _) = Make();
+        animator.SetTrigger("open");
+        Step(3);
+        Assert.Equal("Opening", animator.CurrentStateName);
+        Assert.NotEqual(0.5f, o.Transform.LocalScale.X);
+
+        animator.Play(state, 0, 0);
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+
+        Assert.True(info.IsName(state));
+        Assert.Equal(length, info.Length, 4);
+        Assert.Equal(0, info.NormalizedTime);
+        // The pose of its start is applied at once.
+        if (state == "Opening") Assert.Equal(0.5f, o.Transform.LocalScale.X);
+        // Another layer is none: nothing changes.
+        animator.Play("Hidden", 1, 0);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(state));
+    }
+
     [Fact]
     public void Frames_are_drawn_while_the_pose_can_change_and_not_once_a_clip_holds_its_end()
     {

@@ -26,7 +26,13 @@ public static class WorldHandlers
     public const int UserProcGetCitySkinList = 101904, UserProcChangeCitySkin = 101905;
 
     /// <summary>Relations of a city to the player.</summary>
-    public const byte RelationOwn = 1, RelationNeutral = 7, RelationNpc = 8;
+    public const byte RelationOwn = 1, RelationFriendlyUnion = 3, RelationEnemyUnion = 4, RelationCanFight = 6, RelationNeutral = 7, RelationNpc = 8;
+
+    private static readonly byte[] OtherPlayers = [RelationNeutral, RelationCanFight, RelationEnemyUnion, RelationFriendlyUnion];
+
+    /// <summary>How a city stands to the player: the player's own, an NPC's, or another player's, which varies by its owner.</summary>
+    public static byte RelationOf(SampleWorld.City city, long player) =>
+        city.OwnerUid == 0 ? RelationNpc : city.OwnerUid == player ? RelationOwn : OtherPlayers[city.OwnerUid % OtherPlayers.Length];
 
     private static readonly ConditionalWeakTable<GameWorld, SampleWorld> Worlds = new();
 
@@ -246,7 +252,7 @@ public static class WorldHandlers
         c.Push(UserNotifyUpdateBlockInfo, BlockBody(map, block, player));
         var relations = new WireWriter();
         foreach (var (city, _) in map.CitiesOf(block))
-            relations.WriteByte(1).WriteInt(city.Pos).WriteByte(city.OwnerUid == 0 ? RelationNpc : city.OwnerUid == player?.Uid ? RelationOwn : RelationNeutral);
+            relations.WriteByte(1).WriteInt(city.Pos).WriteByte(RelationOf(city, player?.Uid ?? 0));
         c.Push(WorldNotifyCityRelationship, relations.WriteByte(0));
     }
 
@@ -296,8 +302,12 @@ public static class WorldHandlers
     public static WireWriter WriteCity(WireWriter w, SampleWorld.City city) =>
         w.WriteInt64(city.Cid).WriteString("c" + city.Cid).WriteInt(city.Pos).WriteInt(city.Province).WriteInt64(city.OwnerUid)
             .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(1).WriteString(city.Name).WriteString(city.OwnerName).WriteDouble(city.OwnerUid == 0 ? 0 : 12345)
-            .WriteString("").WriteInt(city.Level).WriteInt(city.Type).WriteString(city.OwnerName.Length > 0 ? city.OwnerName[..1] : "").WriteDouble(0)
+            .WriteString("").WriteInt(city.Level).WriteInt(city.Type).WriteString(FlagOf(city)).WriteDouble(0)
             .WriteInt(0).WriteInt(0).WriteBool(false);
+
+    /// <summary>The text on a city's flag: its owner's initial, a seat's or fortress's own initial, none for a village.</summary>
+    public static string FlagOf(SampleWorld.City city) =>
+        city.OwnerName.Length > 0 ? city.OwnerName[..1].ToUpperInvariant() : city.Type >= 9 && city.Name.Length > 0 ? city.Name[..1] : "";
 
     /// <summary>Push 100329: a city appears in a block.</summary>
     public static WireWriter NewCityBody(int block, SampleWorld.City city) => WriteCity(new WireWriter().WriteInt(block).WriteInt(1).WriteBool(true), city);

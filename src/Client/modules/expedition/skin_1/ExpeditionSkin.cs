@@ -14,7 +14,7 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
 
     public override string? SoldierCountLabel => "出征人数：";
 
-    public override void PlayGuideExpedition() => Engine.EngineLog.Info("guide: the scripted fight is asked for");
+    public override void PlayGuideExpedition() => GuideRouter.Instance.playGuideFakeFight();
 
     public override void HideGridHighlightMask()
     {

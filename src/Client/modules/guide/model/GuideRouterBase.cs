@@ -19,6 +19,6 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
     /// Shows (or hides) the optional-guide hint of a guide step once the guide module is loaded; the hint's mask is
     /// not drawn yet, so the step is written to the log.
     /// </summary>
-    public void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
+    public virtual void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
         Engine.EngineLog.Info("guide: optional step " + guide_step.ToString(System.Globalization.CultureInfo.InvariantCulture) + (visible ? " shown" : " hidden")));
 }

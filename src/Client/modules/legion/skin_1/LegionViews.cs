@@ -90,8 +90,7 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
     public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
         Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond);
 
-    // Skin 1 has no guide engine of its own.
-    public override void ContinueGuide() => Engine.EngineLog.Info("guide: the legion list has its fighting row");
+    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide([139, 228]);
 }
 
 /// <summary>The legion module's templates of skin 1.</summary>

@@ -652,7 +652,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen
         var pos = data.readInt32();
         WorldRouter.Instance.ShowWorld();
         WorldRouter.Instance.GoToWorldPos(pos);
-        if (data.readByte() == 0) MainUIExits.Open("GuideRouter.runGuide", 9);
+        if (data.readByte() == 0) GuideRouter.Instance.runGuide(GuideID.GUIDE_9, false);
     }
 
     protected override void _OnClickc_top_right_btn(UIBase ui) { base._OnClickc_top_right_btn(ui); toolListExpand(!state.tool_list_expand); }

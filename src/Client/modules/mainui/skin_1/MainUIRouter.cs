@@ -38,12 +38,12 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     /// <summary>
     /// Sends the tutorial's legion, then the inner city: after 3 s for steps 1012 and 1017, at the fight's result for
-    /// 1013 and 1018, and the guide goes on. Skin 1's guide has no input blocker, so the blocking is only logged.
+    /// 1013 and 1018, and the guide goes on. The player's input is blocked meanwhile.
     /// </summary>
     private static void FightWait(int step, Action? send)
     {
         send?.Invoke();
-        Engine.EngineLog.Info("guide: the player's input is blocked until the tutorial's fight ends");
+        GuideRouter.Instance.BlockUserInput = true;
         if (step is 1012 or 1017) Scheduler.Instance.RegisterPoint(3f, AfterGuideFight);
         else EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
     }
@@ -53,6 +53,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
     private static void AfterGuideFight()
     {
         CityRouter.Instance.Show(CitySceneType.INNER);
+        GuideRouter.Instance.BlockUserInput = false;
         GuideRouter.Instance.continueNextGuide(null);
     }
 }

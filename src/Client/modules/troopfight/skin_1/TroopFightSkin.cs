@@ -24,7 +24,7 @@ public sealed class TroopFightSkin : TroopFightSkinBase<FightData, FightDataMana
 
     public override void PlaySceneMusic() => MusicManager.Instance?.playBGMBaseOnScene();
 
-    public override void ContinueGuide() => Engine.EngineLog.Info("guide: the troop fight moves the skin-1 tutorial on");
+    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide(null);
 
     public override void ShowInnerCity() => CityRouter.Instance.Show(CitySceneType.INNER);
 

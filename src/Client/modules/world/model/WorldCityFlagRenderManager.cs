@@ -1,39 +1,26 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 
 namespace Game.World;
 
-/// <summary>The city flag layer: each visible city's name and level above it.</summary>
+/// <summary>The city flag layer: the flag text of every visible city, in a layer of its own, driven like the city layer.</summary>
 public sealed class WorldCityFlagRenderManager
 {
-    /// <summary>How far above the city's anchor its flag stands, in map units.</summary>
-    public const float FLAG_HEIGHT = 150f;
+    public WorldCityFlagRenderManager(WorldLayerKinds? kinds = null) =>
+        layer = new WorldCityLayer<WorldMapCityFlagViewBase>("city flag", kinds?.flagKinds, kinds?.assets, static (view, pool) => view.pool = pool);
 
-    private readonly WorldViewPool _pool;
+    public WorldCityLayer<WorldMapCityFlagViewBase> layer { get; }
 
-    public WorldCityFlagRenderManager(Func<SceneObject?>? make = null) =>
-        _pool = new WorldViewPool("city flag", make ?? (static () => WorldMapArt.NewTextView("city_flag", 26)));
+    public IReadOnlyDictionary<int, WorldMapCityFlagViewBase> _showCityFlagMap => layer._showMap;
 
-    public WorldViewPool Pool => _pool;
+    public void HideAll() => layer.HideAll();
 
-    public void HideAll() => _pool.HideAll();
+    public WorldMapCityFlagViewBase? ShowCityFlag(WorldCity? city, Transform? parent, Vector3 worldPosition, int index) =>
+        layer.ShowCity(city, parent, worldPosition, index);
 
-    public SceneObject? ShowCityFlag(WorldCity city, Transform? layer, Vector3 position, int index)
-    {
-        var view = _pool.Show(city.world_pos, layer, position + new Vector3(0, FLAG_HEIGHT, 0), index);
-        var text = view?.GetComponent<TextMesh>();
-        if (text != null) text.Text = FlagText(city);
-        return view;
-    }
+    public void RemoveCityFlag(int worldPos) => layer.RemoveCity(worldPos);
 
-    /// <summary>"Lv.level name", the name of the city or, when it has none, of its owner.</summary>
-    public static string FlagText(WorldCity city) =>
-        "Lv." + city.level.ToString(CultureInfo.InvariantCulture) + " " + (city.city_name.Length > 0 ? city.city_name : city.user_name);
+    public void RecycleHideGrid() => layer.RecycleHideGrid();
 
-    public void RemoveCityFlag(int worldPos) => _pool.Remove(worldPos);
-
-    public void RecycleHideGrid() => _pool.RecycleHideGrid();
-
-    public void OnDestory() => _pool.OnDestory();
+    public void OnDestory() => layer.OnDestory();
 }

@@ -12,8 +12,8 @@ public abstract class WorldDataManagerBase<TSelf> : ModuleSingleton<TSelf> where
 
     public WorldCity? GetCityByPos(int worldPos) => WorldContainerManager.Instance.GetCity(worldPos);
 
-    /// <summary>The relation the server last pushed for the city at a position, 0 when none.</summary>
-    public int GetCityRelation(int worldPos) => _cityRelationMap.GetValueOrDefault(worldPos);
+    /// <summary>The relation the server last pushed for the city at a position, -1 when none.</summary>
+    public int GetCityRelation(int worldPos) => _cityRelationMap.GetValueOrDefault(worldPos, -1);
 
     public void UpdateCityRelation(int worldPos, int relation)
     {

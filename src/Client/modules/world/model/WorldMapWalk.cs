@@ -35,7 +35,14 @@ public sealed class WorldMapWalk
     private readonly Dictionary<int, GridInfo> _showCityPosMap = new();
     private readonly Dictionary<int, int> _showBlockMap = new();
 
-    public WorldMapWalk(IWorldSceneSkin skin) => _skin = skin;
+    public WorldMapWalk(IWorldSceneSkin skin, WorldLayerKinds? kinds = null)
+    {
+        _skin = skin;
+        fields = new WorldFieldRenderManager(kinds);
+        cities = new WorldCityRenderManager(kinds);
+        flags = new WorldCityFlagRenderManager(kinds);
+        selfGrids = new WorldSelfGridRenderManager(kinds);
+    }
 
     public Grid? worldMap { get; set; }
     public Camera? sceneCamera { get; set; }
@@ -47,10 +54,16 @@ public sealed class WorldMapWalk
     public Transform? cityFlagLayer { get; set; }
     public Transform? selfGridLayer { get; set; }
 
-    public WorldFieldRenderManager fields { get; } = new();
-    public WorldCityRenderManager cities { get; } = new();
-    public WorldCityFlagRenderManager flags { get; } = new();
-    public WorldSelfGridRenderManager selfGrids { get; } = new();
+    public WorldFieldRenderManager fields { get; }
+    public WorldCityRenderManager cities { get; }
+    public WorldCityFlagRenderManager flags { get; }
+    public WorldSelfGridRenderManager selfGrids { get; }
+
+    /// <summary>
+    /// Skin 1's way: the cells under a county, commandery, province seat or the capital are drawn as ground, and an
+    /// own-territory mark hangs under its field's view.
+    /// </summary>
+    public bool skin1Layout { get; set; }
 
     public Vector2Int _centerGrid;
     public Vector3 leftBottomPos;
@@ -202,7 +215,7 @@ public sealed class WorldMapWalk
         _showBlockMap.Clear();
         foreach (var (x, y, n) in WalkOrder(_leftBottomCell, _wCount, _hCount, _startY)) Draw(x, y, n);
         fields.RecycleHideGrid();
-        selfGrids.RecycleHideGrid();
+        selfGrids.RecycleHideGrid(selfGridLayer);
         cities.RecycleHideGrid();
         flags.RecycleHideGrid();
         RefreshEnds?.Invoke();
@@ -238,13 +251,11 @@ public sealed class WorldMapWalk
         var p = WorldUtils.WorldPosToCoordinate(anchor);
         if (city == null)
         {
-            var field = WorldContainerManager.Instance.GetGrid(anchor);
-            if (field == null) return;
-            var view = fields.ShowGrid(field, gridLayer, p, n);
-            if (view != null && field.owner_cid != 0 && field.owner_cid == _skin.CurrentCid())
-                selfGrids.ShowSelfGrid(field.world_pos, selfGridLayer, p, 1);
+            ShowField(WorldContainerManager.Instance.GetGrid(anchor), p, n);
             return;
         }
+        if (skin1Layout && city.type is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU)
+            fields.ShowGrid((int)WorldGridType.GRID_GROUND, pos, gridLayer, WorldUtils.WorldPosToCoordinate(pos), n);
         if (_showCityPosMap.ContainsKey(anchor)) return;
         cities.ShowCity(city, GetCityTransform(city.type), p, n);
         flags.ShowCityFlag(city, cityFlagLayer, p, n);
@@ -268,13 +279,18 @@ public sealed class WorldMapWalk
     public void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid)
     {
         if (!_showCityPosMap.Remove(worldPos, out var info)) return;
-        if (grid != null)
-        {
-            var view = fields.ShowGrid(grid, gridLayer, info.position, info.index);
-            if (view != null && grid.owner_cid != 0 && grid.owner_cid == _skin.CurrentCid())
-                selfGrids.ShowSelfGrid(grid.world_pos, selfGridLayer, info.position, 1);
-        }
+        ShowField(grid, info.position, info.index);
         GridInfo.Push(info);
+    }
+
+    // A field's view, with the own-territory mark when it is a field of the current city.
+    private void ShowField(WorldFieldGrid? field, Vector3 p, int n)
+    {
+        if (field == null) return;
+        var view = fields.ShowGrid(field, gridLayer, p, n);
+        if (view == null || field.owner_cid == 0 || field.owner_cid != _skin.CurrentCid()) return;
+        if (skin1Layout) selfGrids.ShowSelfGrid(field.world_pos, view.Transform, p, 2);
+        else selfGrids.ShowSelfGrid(field.world_pos, selfGridLayer, p, 1);
     }
 
     /// <summary>Drops a removed city's picture and flag.</summary>

@@ -18,11 +18,11 @@ public sealed class WorldSceneSetup
     private int _screenW, _screenH;
     private SceneObject? _ownCamera;
 
-    public WorldSceneSetup(Transform root, IWorldSceneSkin skin)
+    public WorldSceneSetup(Transform root, IWorldSceneSkin skin, WorldLayerKinds? kinds = null)
     {
         _root = root;
         Skin = skin;
-        walk = new WorldMapWalk(skin);
+        walk = new WorldMapWalk(skin, kinds);
         _onReLogin = _ => _firstCome = true;
     }
 

@@ -11,7 +11,11 @@ public sealed class WorldAssetManager : ModuleAssetManager
     public WorldAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_WORLD");
+        addUIRes("Custom/World/WorldMapGrid", typeof(WorldMapGrid), false);
         addUIRes("Custom/World/WorldScene", typeof(WorldScene), false);
+        addUIRes("Custom/World/WorldMapCity", typeof(WorldMapCity), false);
+        addUIRes("Custom/World/WorldMapSelfGrid", typeof(WorldMapSelfGrid), false);
+        addUIRes("Custom/World/WorldMapCityFlag", typeof(WorldMapCityFlag), false);
         addUIRes("Custom/World/WorldViewDetailDialog", typeof(WorldViewDetailDialog), false);
         addUIRes("Generated/World/DeclareWarDialog", typeof(DeclareWarDialog), false);
         addUIRes("Generated/World/SubCityItem", typeof(SubCityItem), false);
@@ -20,6 +24,16 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("Generated/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
         addUIRes("Generated/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
         addUIRes("Generated/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
+        addUIRes("Custom/World/WorldMapFortressCity", typeof(WorldMapFortressCity), false);
+        addUIRes("Custom/World/WorldMapFortressCityFlag", typeof(WorldMapFortressCityFlag), false);
+        addUIRes("Custom/World/WorldMapXianCity", typeof(WorldMapXianCity), false);
+        addUIRes("Custom/World/WorldMapXianCityFlag", typeof(WorldMapXianCityFlag), false);
+        addUIRes("Custom/World/WorldMapJunCity", typeof(WorldMapJunCity), false);
+        addUIRes("Custom/World/WorldMapJunCityFlag", typeof(WorldMapJunCityFlag), false);
+        addUIRes("Custom/World/WorldMapZhouCity", typeof(WorldMapZhouCity), false);
+        addUIRes("Custom/World/WorldMapZhouCityFlag", typeof(WorldMapZhouCityFlag), false);
+        addUIRes("Custom/World/WorldMapDuCity", typeof(WorldMapDuCity), false);
+        addUIRes("Custom/World/WorldMapDuCityFlag", typeof(WorldMapDuCityFlag), false);
         addUIRes("Generated/Common/WorldCommonItem", typeof(WorldCommonItem), false);
         addUIRes("Generated/World/WorldMapDialog", typeof(WorldMapDialog), false);
     }

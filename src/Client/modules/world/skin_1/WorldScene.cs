@@ -16,7 +16,9 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
     {
         base.OnAwake();
         LiveView<WorldScene>.Set(this);
-        _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), false));
+        _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), false), WorldMapLayers.Kinds());
+        WorldDataManager.Instance.onCityRelationChanged = _setup.walk.cities.UpdateCity;
+        _setup.walk.skin1Layout = true;
         WorldService.Instance.Initialize();
         // The touched city or field lights up itself.
         _setup.walk.cities.LightsTouched = true;
@@ -64,6 +66,7 @@ public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen
 
     protected override void OnDestroy()
     {
+        if (_setup != null && WorldDataManager.Instance.onCityRelationChanged == _setup.walk.cities.UpdateCity) WorldDataManager.Instance.onCityRelationChanged = null;
         _setup?.Destroy();
         base.OnDestroy();
     }

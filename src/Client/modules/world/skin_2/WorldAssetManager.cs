@@ -15,7 +15,11 @@ public sealed class WorldAssetManager : ModuleAssetManager
     public WorldAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_WORLD");
+        addUIRes("New/World/WorldMapGrid", typeof(WorldMapGrid), false);
         addUIRes("New/World/WorldScene", typeof(WorldScene), false);
+        addUIRes("New/World/WorldMapCity", typeof(WorldMapCity), false);
+        addUIRes("New/World/WorldMapSelfGrid", typeof(WorldMapSelfGrid), false);
+        addUIRes("New/World/WorldMapCityFlag", typeof(WorldMapCityFlag), false);
         addUIRes("New/World/WorldViewDetailDialog", typeof(WorldViewDetailDialog), false);
         addUIRes("New/World/DeclareWarDialog", typeof(DeclareWarDialog), false);
         addUIRes("New/World/SubCityItem", typeof(SubCityItem), false);
@@ -24,6 +28,16 @@ public sealed class WorldAssetManager : ModuleAssetManager
         addUIRes("New/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
         addUIRes("New/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
         addUIRes("New/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
+        addUIRes("New/World/WorldMapFortressCity", typeof(WorldMapFortressCity), false);
+        addUIRes("New/World/WorldMapFortressCityFlag", typeof(WorldMapFortressCityFlag), false);
+        addUIRes("New/World/WorldMapXianCity", typeof(WorldMapXianCity), false);
+        addUIRes("New/World/WorldMapXianCityFlag", typeof(WorldMapXianCityFlag), false);
+        addUIRes("New/World/WorldMapJunCity", typeof(WorldMapJunCity), false);
+        addUIRes("New/World/WorldMapJunCityFlag", typeof(WorldMapJunCityFlag), false);
+        addUIRes("New/World/WorldMapZhouCity", typeof(WorldMapZhouCity), false);
+        addUIRes("New/World/WorldMapZhouCityFlag", typeof(WorldMapZhouCityFlag), false);
+        addUIRes("New/World/WorldMapDuCity", typeof(WorldMapDuCity), false);
+        addUIRes("New/World/WorldMapDuCityFlag", typeof(WorldMapDuCityFlag), false);
         addUIRes("New/World/WorldLegion/WorldLegionRouterRender", typeof(WorldLegionRouterRender), false);
         addUIRes("New/World/WorldLegion/WorldLegionFlagRender", typeof(WorldLegionFlagRender), false);
         addUIRes("New/World/WorldGuide/WorldGuideMap", typeof(WorldGuideMap), false);

@@ -27,7 +27,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     {
         base.OnAwake();
         LiveView<WorldScene>.Set(this);
-        _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), true));
+        _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), true), WorldMapLayers.Kinds());
+        WorldDataManager.Instance.onCityRelationChanged = _setup.walk.cities.UpdateCity;
         legionCamera = _setup.FindCamera("LegionCamera");
         worldUICamera = _setup.FindCamera("WorldUICamera");
         _setup.CameraFitted = FollowSceneCamera;
@@ -390,6 +391,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
 
     protected override void OnDestroy()
     {
+        if (_setup != null && WorldDataManager.Instance.onCityRelationChanged == _setup.walk.cities.UpdateCity) WorldDataManager.Instance.onCityRelationChanged = null;
         _setup?.Destroy();
         WorldGridBaseRenderManager.Instance.OnDestory();
         WorldGridMidRenderManager.Instance.OnDestory();

@@ -1,21 +1,73 @@
+using Engine.Assets;
 using Orvane;
 
 namespace Game.skin_1.Guide;
 
-/// <summary>The guide module's templates of skin 1: role creation and its portrait cells.</summary>
+/// <summary>
+/// The guide module of skin 1: the overlays, the tutorial world with its cell detail, the scripted fight and role
+/// creation, and the guide's atlases (head icons, talk faces, shine and arrow frames, pictures drawn by code).
+/// </summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
+    private const string Touxiang = "Custom/Guide/touxiang", TalkFace = "Custom/Guide/talk_face", Shine = "Custom/Guide/shine",
+        EffectsGuider = "Custom/Guide/effects_guider", Code = "Custom/Guide/code_sprites", World = "Custom/Guide/guide_world";
+
+    private readonly Dictionary<string, SpriteAtlasAsset> _atlases = new(StringComparer.Ordinal);
+
     public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
 
     public GuideAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_GUIDE");
+        foreach (var atlas in (string[])[Touxiang, TalkFace, Shine, Code, EffectsGuider, World]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
+        addUIRes("Generated/Guide/GuideMask", typeof(GuideMask), false);
+        addUIRes("Generated/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
+        addUIRes("Generated/Test/Ceshi3", typeof(GuideFightDefencePad), false);
+        addUIRes("Generated/Test/Ceshi3", typeof(GuideFightSoldierPad), false);
+        addUIRes("Generated/Test/TroopFightDialog", typeof(GuideFightDialog), false);
+        addUIRes("Generated/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
+        addUIRes("Generated/Guide/GuideTalk", typeof(GuideTalk), false);
+        addUIRes("Custom/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
+        addUIRes("Custom/World/WorldScene", typeof(GuideWorldScene), false);
         addUIRes("Generated/Login/CreateUserItem", typeof(CreateUserItem), false);
         addUIRes("Generated/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
+        addUIRes("Generated/Guide/GuideTip", typeof(GuideTip), false);
     }
 
     public override bool NeedShowLoading() => false;
 
-    /// <summary>The head picture of a portrait, named sex + "_" + face (sex 0 and face 3 give 0_3).</summary>
+    private static string AtlasPath(string name) => PathUtils.GetTexturesSkinPathRoot() + name + ".spriteatlas";
+
+    // An atlas is asked for only once the module has loaded it; before, no sprite.
+    private SpriteAtlasAsset? Atlas(string name)
+    {
+        if (_atlases.TryGetValue(name, out var atlas)) return atlas;
+        if (!is_loaded) return null;
+        return _atlases[name] = new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(AtlasPath(name)));
+    }
+
+    /// <summary>The head picture of a portrait (sex and face), as the role creation list shows it.</summary>
     public Engine.UI.Sprite? getTouXiangIcon(int sex, int face) => CommonAssetManager.Instance.GetHeroFace(sex, face);
+
+    public Engine.UI.Sprite? getTouXiangIcon(string name) => Atlas(Touxiang)?.GetSprite(name);
+
+    public Engine.UI.Sprite? getTalkFaceSprite(string name) => Atlas(TalkFace)?.GetSprite(name);
+
+    public Engine.UI.Sprite? getCodeSprite(string name) => Atlas(Code)?.GetSprite(name);
+
+    /// <summary>A tile of the tutorial map by its name (a field kind or "city_2").</summary>
+    public Engine.UI.Sprite? getGuideWorldSprite(string name) => Atlas(World)?.GetSprite(name);
+
+    /// <summary>The shine frames in the atlas's order; none when there are none.</summary>
+    public IReadOnlyList<Engine.UI.Sprite>? getShineSpritesList() => Atlas(Shine)?.GetSprites() is { Count: > 0 } all ? all : null;
+
+    /// <summary>The arrow's frames "effects_guider_mask_0" onwards, one per sprite of the atlas; empty before the module loaded.</summary>
+    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList()
+    {
+        var list = new List<Engine.UI.Sprite?>();
+        if (Atlas(EffectsGuider) is not { } atlas) return list;
+        for (var i = 0; i < atlas.spriteCount; i++)
+            list.Add(atlas.GetSprite("effects_guider_mask_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return list;
+    }
 }

@@ -3,7 +3,7 @@ using Orvane;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip and the arrow) and the talker portraits.</summary>
+/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip and the arrow), role creation's and the role pictures.</summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
     private SpriteAtlasAsset? _roles;
@@ -19,6 +19,7 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Guide/GuideTip", typeof(GuideTip), false);
         addUIRes("New/Guide/GuideArrow", typeof(GuideArrow), false);
         addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
+        addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         addCommonRes(RolesAtlasPath, typeof(SpriteAtlas));
     }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game.skin_1.Guide;
+
+/// <summary>
+/// The mask's arrow: the guide's arrow frames looping at 15 a second (a drawn arrow where the module has none),
+/// turned and placed on the side of the target its direction names.
+/// </summary>
+public sealed class GuideArrow
+{
+    public const int Left = 1, Down = 2, Right = 3, Up = 4;
+
+    private readonly FrameAnimation? _effect_arrow_ani;
+
+    public GuideArrow(SceneObject parent)
+    {
+        UIImage? image = null;
+        var frames = GuideAssetManager.Instance.getEffectsGuiderSpritesList();
+        if (frames.Count > 0)
+        {
+            _effect_arrow_ani = new FrameAnimation(frames, 1f / 15, true, null);
+            _effect_arrow_ani.Play(parent, 11, 11);
+            image = _effect_arrow_ani.uiImage;
+        }
+        ArrowImage = image ?? DrawnArrow(parent);
+        if (ArrowImage.SceneObject.GetComponent<Image>() is { } art) art.RaycastTarget = false;
+        ArrowImage.setVisible(false);
+        var rt = ArrowImage.getRectTransform()!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+    }
+
+    /// <summary>The image that shows the arrow.</summary>
+    public UIImage ArrowImage { get; }
+
+    private static UIImage DrawnArrow(SceneObject parent)
+    {
+        var node = new SceneObject("GuideArrow", rect: true);
+        var clear = node.AddComponent<Image>();
+        clear.Color = new Color(0, 0, 0, 0);
+        clear.RaycastTarget = false;
+        var img = node.AddComponent<UIImage>();
+        node.Transform.SetParent(parent.Transform, false);
+        ((RectTransform)node.Transform).SizeDelta = new Vector2(56, 56);
+        var glyph = new SceneObject("Glyph", rect: true);
+        var text = glyph.AddComponent<Text>();
+        text.text = "▶";
+        text.FontSize = 48;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = new Color(1f, 0.83f, 0.42f, 1f);
+        text.RaycastTarget = false;
+        glyph.Transform.SetParent(node.Transform, false);
+        GuideViews.Stretch((RectTransform)glyph.Transform);
+        return img;
+    }
+
+    /// <summary>The rotation of a direction: the arrow's art points right.</summary>
+    public static float Rotation(int dir) => dir switch
+    {
+        Down => 90f,
+        Right => 180f,
+        Up => -90f,
+        _ => 0f,
+    };
+
+    /// <summary>Turns the arrow, puts it on the target and moves it out beside the lit area <paramref name="light"/>.</summary>
+    public void showArrowPointTo(RectTransform target, RectTransform light, int dir)
+    {
+        ArrowImage.setRotation(Rotation(dir));
+        ArrowImage.setVisible(true);
+        ArrowImage.setWorldPosition(target.Position);
+        var rt = ArrowImage.getRectTransform()!;
+        var aw = rt.SizeDelta.X;
+        rt.AnchoredPosition += dir switch
+        {
+            Left => new Vector2(-(aw + light.SizeDelta.X) / 2, 0),
+            Right => new Vector2((aw + light.SizeDelta.X) / 2, 0),
+            Down => new Vector2(0, -(aw + light.SizeDelta.Y) / 2),
+            Up => new Vector2(0, (aw + light.SizeDelta.Y) / 2),
+            _ => Vector2.Zero,
+        };
+    }
+}

@@ -1,0 +1,468 @@
+using System.Globalization;
+using Engine;
+using Game.TroopFight;
+using Orvane;
+
+namespace Game.skin_1.Guide;
+
+/// <summary>
+/// The tutorial's first attack as a troop fight that runs on the client from a fixed script: the player's spearmen
+/// against two bandit rows and a wall, two rounds (<see cref="playRound1"/>, <see cref="playRound2"/>) given by the
+/// end-command button under the guide's arrow, then the win. Closing it gives the tutorial city to the player.
+/// Nothing is sent to the server.
+/// </summary>
+public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
+{
+    public const string PLACE = "无(310,165)";
+
+    private readonly CallFuncVoid _tick;
+    private readonly OrderedDictionary<int, FightSoldier> _attack_soldier_list = new(), _resist_soldier_list = new();
+    private readonly OrderedDictionary<int, GuideFightSoldierPad> _attack_soldier_pad = new(), _resist_soldier_pad = new();
+    private readonly Dictionary<int, UIImage> _att_soldier_flag_list = new(), _def_soldier_flag_list = new();
+    private readonly Dictionary<int, float> _att_soldier_pos = new(), _def_soldier_pos = new();
+    private readonly OrderedDictionary<int, FightDefence> _defence_list = new();
+    private readonly List<GuideFightDefencePad> _defence_pad = new();
+    private string _from_pos = "", _toPos = "";
+    private int _time_left, _wall_count;
+    private float _att_max_pos_x, _def_max_pos_x = 900;
+    private bool _wall_visible, _dialog_show;
+    private FightHero? _attack_hero, _resist_hero;
+    private UIImage? _red_line, _blue_line, _round_pic, _round_pic2;
+    private GuideFightDefencePad? _wallPad;
+
+    public GuideFightDialog() => _tick = tick;
+
+    public static GuideFightDialog? Instance => LiveView<GuideFightDialog>.Current;
+
+    public float area_width = 560;
+    public int round;
+    public int max_distance = 1;
+
+    public IReadOnlyDictionary<int, FightSoldier> attack_soldier_list => _attack_soldier_list;
+    public IReadOnlyDictionary<int, FightSoldier> resist_soldier_list => _resist_soldier_list;
+    public IReadOnlyCollection<GuideFightSoldierPad> AttackPads => _attack_soldier_pad.Values;
+    public IReadOnlyCollection<GuideFightSoldierPad> ResistPads => _resist_soldier_pad.Values;
+    public GuideFightDefencePad? WallPad => _wall_visible ? _wallPad : null;
+    public bool dialog_show => _dialog_show;
+    public int time_left => _time_left;
+    public (float Red, float Blue) FrontLines => (_att_max_pos_x, _def_max_pos_x);
+
+    private UITemplate? Area => c_tpl_att as UITemplate;
+
+    private UIBase? InArea(string key) => Area != null && Area.tryUIBase(key, out var w) ? w : null;
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<GuideFightDialog>.Set(this);
+        _red_line = Line("red_line");
+        _blue_line = Line("blue_line");
+        InArea("c_img_back1")?.setScaleY(0.2f);
+        InArea("c_img_back2")?.setScaleY(0.2f);
+        c_close_btn?.addClickListener(onClose);
+        if (c_canvas_area?.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.RaycastTarget = false;
+    }
+
+    private UIImage? Line(string name)
+    {
+        var line = CommonAssetManager.Instance.InstantiateImage(1, 260);
+        if (line == null) return null;
+        line.SceneObject.Name = name;
+        line.setImage(CommonAssetManager.Instance.GetCodeSprite(name));
+        line.setSize(3, 260);
+        line.setParent(c_fight_item_canvas);
+        line.setAnchor(0.5f, 0.5f, 0.5f, 0.5f);
+        return line;
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        c_zhihui_pad?.setVisible(false);
+        _dialog_show = true;
+        Title(c_change_type_fight, Lang.Get("TROOP_FIGHT_TEXT_REPORT"));
+        Title(c_distance_btn, Lang.Get("TROOP_FIGHT_SHOW_DISTANCE"));
+        c_tpl_att2?.setVisible(false);
+        c_tpl_att?.setVisible(true);
+        c_fight_item_canvas?.setVisible(true);
+        foreach (var key in (string[])["c_image_win", "c_image_lose", "c_image_draw"]) InArea(key)?.setVisible(false);
+    }
+
+    private static void Title(UIButton? button, string title)
+    {
+        if (button?.SceneObject.GetComponentInChildren<Engine.UI.Text>(true) is { } text) text.text = title;
+    }
+
+    /// <summary>Opens the fight on the script with the player's hero and soldiers as the attackers.</summary>
+    public void playInitOne(FightHero hero, IEnumerable<FightSoldier> soldiers)
+    {
+        PopUpManager.Instance.addPopUp(this, null, false, true, false);
+        max_distance = 499;
+        _attack_hero = hero;
+        foreach (var s in soldiers) _attack_soldier_list[s.pos_y] = s;
+        _resist_hero = new FightHero { sex = 1, face = 1038, name = "山贼" };
+        _resist_soldier_list.Clear();
+        _resist_soldier_list[1] = new FightSoldier { sid = 2, name = "义兵", count = 200, current_count = 200, pos_x = 100, pos_y = 1, speed = 200, move_dir = 1, target_pos_y = 1, target_name = "义" };
+        _resist_soldier_list[2] = new FightSoldier { sid = 4, name = "长枪兵", count = 300, current_count = 300, pos_x = 100, pos_y = 2, speed = 300, move_dir = 1, target_pos_y = 1, target_name = "枪" };
+        round = 0;
+        _wall_count = 10000;
+        _from_pos = _toPos = PLACE;
+        c_attcity?.setText(PLACE);
+        c_resistcity?.setText(PLACE);
+        initGuideData();
+        updateDefence();
+        updateGuideFightData();
+        onChangeMiddlePanel();
+    }
+
+    private float RowY(int row)
+    {
+        var h = c_tpl_att?.getSize().Y ?? 500;
+        var a = h - 40;
+        var c = a / 12 - 1;
+        return a - c * row - 20 + 102 - 375;
+    }
+
+    /// <summary>The first layout: each distance becomes an x of the fight area; the flags and the front lines go there.</summary>
+    public void initGuideData()
+    {
+        var max = 0f;
+        foreach (var (row, s) in _attack_soldier_list)
+        {
+            if (s.count <= 0) continue;
+            var x = 900 - area_width * (s.pos_x / max_distance) - 30;
+            s.pos_x = x;
+            Flag(s, true).setPosition(x - 667, RowY(row));
+            _att_soldier_pos[row] = x;
+            max = MathF.Max(max, x);
+        }
+        _att_max_pos_x = max + 15;
+        PlaceLine(_red_line, _att_max_pos_x);
+        var min = 500f;
+        foreach (var (row, s) in _resist_soldier_list)
+        {
+            if (s.count <= 0) continue;
+            var x = 900 - area_width * (s.pos_x / max_distance);
+            s.pos_x = x;
+            Flag(s, false).setPosition(x - 667, RowY(row));
+            _def_soldier_pos[row] = x;
+            min = MathF.Min(min, x);
+        }
+        _def_max_pos_x = min - 15;
+        PlaceLine(_blue_line, _def_max_pos_x);
+    }
+
+    private void PlaceLine(UIImage? line, float x)
+    {
+        if (line == null) return;
+        line.setPosition(x - 667, -8);
+        line.setScale(1.2f, 1.7f);
+    }
+
+    private UIImage Flag(FightSoldier s, bool attack)
+    {
+        var flags = attack ? _att_soldier_flag_list : _def_soldier_flag_list;
+        if (flags.TryGetValue(s.sid, out var flag) && flag.IsAlive)
+        {
+            flag.setVisible(true);
+            return flag;
+        }
+        flag = CommonAssetManager.Instance.InstantiateImage(30, 30)!;
+        flag.SceneObject.Name = "soldier_flag_" + s.sid.ToString(CultureInfo.InvariantCulture) + "_" + (attack ? "attack" : "defend");
+        flag.setImage(CommonAssetManager.Instance.GetFightSoldierFlagIcon(FlagWord(s.sid) + (attack ? "r" : "") + "_standall"));
+        flag.setSize(30, 30);
+        flag.setParent(c_fight_item_canvas);
+        flag.setAnchor(0.5f, 0.5f, 0.5f, 0.5f);
+        return flags[s.sid] = flag;
+    }
+
+    private static readonly Dictionary<int, string> FlagWords = FlagTable();
+
+    private static Dictionary<int, string> FlagTable()
+    {
+        var table = new Dictionary<int, string>();
+        void Word(string word, params int[] sids) { foreach (var sid in sids) table[sid] = word; }
+        Word("minfu", 1);
+        Word("yibing", 2, 1002, 1012, 1022, 1032);
+        Word("chi_hou", 3, 1103, 1203, 1303, 1403, 1503);
+        Word("changqiang", 4, 1004, 1014, 1024, 1034, 1104, 1204, 1304, 1404, 1504, 1604, 2004, 2104, 2204, 2404, 2504, 2604);
+        Word("daodun", 5, 1005, 1015, 1025, 1035, 1105, 1205, 1305, 1405, 1505, 1605, 2005, 2105, 2205, 2305, 2505, 2605, 2705);
+        Word("gongjian", 6, 1006, 1016, 1026, 1036, 1106, 1206, 1306, 1406, 1506, 1606, 2006, 2306, 2406, 2506, 2606, 2706);
+        Word("qingqi", 7, 1007, 1017, 1027, 1037, 1107, 1207, 1307, 1407, 1507, 1607, 2007, 2107, 2407, 2507);
+        Word("tieqi", 8, 1108, 1208, 1308, 1408, 1508, 1608, 2008, 2108);
+        Word("zizhongche", 9);
+        Word("chuangnu", 10, 1110, 1210, 1310, 1410, 1510, 1610, 2110, 2210, 2410, 2510);
+        Word("congche", 11, 1111, 1211, 1311, 1411, 1511, 1611, 2311, 2711);
+        Word("toushi", 12, 1112, 1212, 1312, 1412, 1512, 1612);
+        Word("qingzhoubing", 104);
+        Word("tengjiabing", 105);
+        Word("touqibing", 106);
+        Word("hubaoqi", 107);
+        Word("xiliangtieqi", 108);
+        Word("nanmanxiangbing", 111);
+        return table;
+    }
+
+    /// <summary>The flag picture's word of a soldier kind; "" for a kind without one.</summary>
+    public static string FlagWord(int sid) => FlagWords.GetValueOrDefault(sid, "");
+
+    /// <summary>The refresh after the first layout and after every round: round number, countdown, pads, front lines and the wall.</summary>
+    public void updateGuideFightData()
+    {
+        setGuideFightRound(round + 1);
+        setTimeLeft(28);
+        (InArea("c_txt_round") as UIText)?.setText(Lang.Get("TROOP_FIGHT_DISTANCE_SHOW") + max_distance.ToString(CultureInfo.InvariantCulture));
+        _red_line?.setVisible(false);
+        _blue_line?.setVisible(false);
+        foreach (var pad in _attack_soldier_pad.Values) SceneObject.Destroy(pad.SceneObject);
+        foreach (var pad in _resist_soldier_pad.Values) SceneObject.Destroy(pad.SceneObject);
+        _attack_soldier_pad.Clear();
+        _resist_soldier_pad.Clear();
+        var h = c_tpl_att?.getSize().Y ?? 500;
+        float PadY(int k) => h - (k / 2 * 80 + 65) + 127 - 375;
+
+        var k = 0;
+        var max = 0f;
+        foreach (var (row, s) in _attack_soldier_list)
+        {
+            if (s.count < 1) DropFlag(s, true);
+            var x = k % 2 == 0 ? -592 : -487;
+            if (NewPad<GuideFightSoldierPad>() is { } pad)
+            {
+                pad.setPosition(x, PadY(k));
+                pad.left_pad = true;
+                pad.setTouchEnabled(true);
+                pad.setUserData(s);
+                pad.addClickListener(() => onOpen(pad));
+                pad.update(s);
+                _attack_soldier_pad[k] = pad;
+            }
+            if (s.count >= 1) Flag(s, true).setPosition(s.pos_x - 667, RowY(row));
+            _att_soldier_pos[row] = s.pos_x;
+            max = MathF.Max(max, s.pos_x);
+            k++;
+        }
+        if (max != 0)
+        {
+            _att_max_pos_x = max + 15;
+            PlaceLine(_red_line, _att_max_pos_x);
+            _red_line?.setVisible(true);
+        }
+
+        k = 0;
+        var min = 980f;
+        foreach (var (row, s) in _resist_soldier_list)
+        {
+            if (s.count < 1)
+            {
+                DropFlag(s, false);
+                continue;
+            }
+            if (NewPad<GuideFightSoldierPad>() is { } pad)
+            {
+                pad.setPosition(k % 2 == 0 ? 488 : 593, PadY(k));
+                pad.left_pad = false;
+                pad.update(s);
+                _resist_soldier_pad[k] = pad;
+            }
+            Flag(s, false).setPosition(s.pos_x - 667, RowY(row));
+            _def_soldier_pos[row] = s.pos_x;
+            min = MathF.Min(min, s.pos_x);
+            k++;
+        }
+        if (min != 980)
+        {
+            _def_max_pos_x = min - 15;
+            PlaceLine(_blue_line, _def_max_pos_x);
+            _blue_line?.setVisible(true);
+        }
+        updateTopBar();
+        updateDefence();
+    }
+
+    private void DropFlag(FightSoldier s, bool attack)
+    {
+        var flags = attack ? _att_soldier_flag_list : _def_soldier_flag_list;
+        if (flags.Remove(s.sid, out var flag) && flag.IsAlive) SceneObject.Destroy(flag.SceneObject);
+    }
+
+    private T? NewPad<T>() where T : UITemplate
+    {
+        var pad = GuideAssetManager.Instance.GetInstantiatedAsset<T>();
+        if (pad == null) return null;
+        pad.setParent(this);
+        pad.setAnchor(0.5f, 0.5f, 0.5f, 0.5f);
+        pad.setVisible(true);
+        return pad;
+    }
+
+    /// <summary>The round number as digit pictures: one below 10, two from 10 on.</summary>
+    public void setGuideFightRound(int n)
+    {
+        _round_pic ??= Digit("round_pic");
+        _round_pic2 ??= Digit("round_pic2");
+        if (n < 10)
+        {
+            SetDigit(_round_pic, n, 515);
+            _round_pic2?.setVisible(false);
+        }
+        else
+        {
+            SetDigit(_round_pic, n / 10 % 10, 505);
+            SetDigit(_round_pic2, n % 10, 528);
+        }
+    }
+
+    /// <summary>The digits shown for the round, in order.</summary>
+    public string RoundDigits => string.Concat(new[] { _round_pic, _round_pic2 }.Where(p => p != null && p.isVisible()).Select(p => p!.Name[^1..]));
+
+    private UIImage? Digit(string name)
+    {
+        var img = CommonAssetManager.Instance.InstantiateImage(19, 26);
+        if (img == null) return null;
+        img.setParent(this);
+        img.setAnchor(0, 0, 0, 0);
+        return img;
+    }
+
+    private static void SetDigit(UIImage? img, int digit, float x)
+    {
+        if (img == null) return;
+        var d = digit.ToString(CultureInfo.InvariantCulture);
+        img.SceneObject.Name = "num_" + d;
+        img.setImage(CommonAssetManager.Instance.GetCodeSprite("num_" + d));
+        img.setSize(19, 26);
+        img.setPosition(x, 650);
+        img.setVisible(true);
+    }
+
+    public void setTimeLeft(int s)
+    {
+        _time_left = s;
+        Scheduler.Instance.UnRegisterPoint(_tick);
+        if (s > 0) Scheduler.Instance.RegisterPoint(0f, _tick);
+    }
+
+    private void tick()
+    {
+        if (_time_left < 1) return;
+        _time_left--;
+        c_txt_time_left?.setText(_time_left.ToString(CultureInfo.InvariantCulture) + Lang.Get("TIME_SECOND"));
+        Scheduler.Instance.RegisterPoint(1f, _tick);
+    }
+
+    public void updateDefence()
+    {
+        foreach (var pad in _defence_pad) SceneObject.Destroy(pad.SceneObject);
+        _defence_pad.Clear();
+        InArea("c_img_wall1")?.setVisible(false);
+        InArea("c_img_wall2")?.setVisible(false);
+        var h = c_tpl_att?.getSize().Y ?? 500;
+        var b = 0;
+        foreach (var (did, d) in _defence_list)
+        {
+            if (d.count <= 0 || NewPad<GuideFightDefencePad>() is not { } pad) continue;
+            pad.init(did);
+            pad.setPosition(1052, h - (b++ * 80 + 65) + 127);
+            pad.update(d, false);
+            _defence_pad.Add(pad);
+        }
+        _wallPad = null;
+        if (_wall_count < 1)
+        {
+            _wall_visible = false;
+            return;
+        }
+        if (NewPad<GuideFightDefencePad>() is { } wall)
+        {
+            wall.init(6);
+            wall.setPosition(405, 187);
+            wall.update(new FightDefence { did = 6, count = _wall_count }, false);
+            _defence_pad.Add(wall);
+            _wallPad = wall;
+        }
+        _wall_visible = true;
+        var wx = MathF.Floor(area_width * (1 - 100f / max_distance)) - 291;
+        foreach (var key in (string[])["c_img_wall1", "c_img_wall2"])
+            if (InArea(key) is { } img)
+            {
+                img.pinnedForModifyPivotOrAnchor(static w => w.setAnchor(0.5f, 0.5f, 0.5f, 0.5f));
+                img.setPositionX(wx);
+                img.setVisible(true);
+            }
+    }
+
+    public void updateTopBar()
+    {
+        c_attlabel?.setText(Lang.Get("FIGHT_MY_SIDE"));
+        getUIText("c_resistLabel")?.setText(Lang.Get("FIGHT_ENEMY_SIDE"));
+        c_attackname?.setText(Lang.Get("FIGHT_ATTACK_SIDER"));
+        c_resistname?.setText(Lang.Get("FIGHT_DEFEND_SIDER"));
+        c_attackhero?.setText(_attack_hero?.name ?? "");
+        c_resisthero?.setText(_resist_hero?.name ?? "");
+        c_attcity?.setText(_from_pos);
+        c_resistcity?.setText(_toPos);
+        getUIImage("c_attIcon")?.setImage(CommonAssetManager.Instance.GetHeroFace(1, _attack_hero?.face ?? 0));
+        getUIImage("c_resIcon")?.setImage(CommonAssetManager.Instance.GetHeroFace(1, _resist_hero?.face ?? 0));
+        c_img_fighttype?.setImage(TroopFightRouter.Instance.getFightTypeSprite("battle_city"));
+    }
+
+    public void onChangeMiddlePanel()
+    {
+        var wall = _wall_count >= 1;
+        InArea("c_img_wall1")?.setVisible(wall);
+        InArea("c_img_wall2")?.setVisible(wall);
+        Title(c_change_type_fight, Lang.Get("TROOP_FIGHT_TEXT_REPORT"));
+        c_tpl_att2?.setVisible(false);
+        c_tpl_att?.setVisible(true);
+        c_fight_item_canvas?.setVisible(true);
+    }
+
+    private static readonly int[] Round1AttackX = [250], Round1AttackLoss = [83], Round1DefendX = [250, 250], Round1DefendLoss = [200, 110];
+
+    public void playRound1()
+    {
+        var i = 0;
+        foreach (var s in _attack_soldier_list.Values)
+        {
+            s.pos_x = 900 - area_width * ((float)At(Round1AttackX, i) / max_distance) - 30 - 15 - 100;
+            s.count -= At(Round1AttackLoss, i++);
+        }
+        i = 0;
+        foreach (var s in _resist_soldier_list.Values)
+        {
+            s.pos_x = 900 - area_width * ((float)At(Round1DefendX, i) / max_distance) - 100;
+            s.count -= At(Round1DefendLoss, i++);
+        }
+        foreach (var d in _defence_list.Values) d.count -= 728;
+        round++;
+        updateGuideFightData();
+    }
+
+    private static int At(int[] list, int i) => i < list.Length ? list[i] : 0;
+
+    public void playRound2()
+    {
+        foreach (var s in _attack_soldier_list.Values) s.pos_x = 900 - area_width * (0f / max_distance) - 30 - 15 - 100;
+        foreach (var s in _resist_soldier_list.Values) s.count = -1;
+        foreach (var d in _defence_list.Values) d.count = -1;
+        _wall_count = -1;
+        round++;
+        updateGuideFightData();
+        InArea("c_image_win")?.setVisible(true);
+    }
+
+    /// <summary>A tap on an attacking pad: the tutorial's fight belongs to no one, so the tactic cannot be changed.</summary>
+    public void onOpen(GuideFightSoldierPad pad) => Prompt.show(Lang.Get("TROOP_FIGHT_CHANGE_TACTIC_ERROR"));
+
+    public void onClose()
+    {
+        _dialog_show = false;
+        GuideWorldScene.Instance?.setCityToSelf();
+        if (PopUpManager.InstanceOrNull is { } manager) manager.removePopUp(this);
+        foreach (var flag in _att_soldier_flag_list.Values.Concat(_def_soldier_flag_list.Values))
+            if (flag.IsAlive) SceneObject.Destroy(flag.SceneObject);
+        _att_soldier_flag_list.Clear();
+        _def_soldier_flag_list.Clear();
+    }
+}

@@ -1,0 +1,137 @@
+using Orvane;
+
+namespace Game.skin_1.Guide;
+
+/// <summary>
+/// The tutorial city's cell detail: a scripted enemy lord before the fight (row 55, with the attack button) and the
+/// lord being created after it (row 50, with the button that leads to role creation). Only the close button acts by
+/// itself; the other buttons act through the guide's highlight.
+/// </summary>
+public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen
+{
+    /// <summary>The action buttons in table order.</summary>
+    public static readonly string[] BUTTONS =
+        ["c_btn_A1", "c_btn_AA4", "c_btn_A3", "c_bnt_BB4", "c_btn_AA1", "c_btn_A4", "c_btn_B4", "c_btn_B1", "c_btn_B2", "c_btn_BB2", "c_btn_BB3", "c_btn_A2", "c_btn_B3", "c_btn_AA3"];
+
+    /// <summary>Per row, a 1 for each button of <see cref="BUTTONS"/> that shows.</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> BUTTON_TABLE = BuildTable();
+
+    private readonly List<UIButton?> BUTTON_INSTANCE = [];
+    private int _idx;
+
+    public static GuideWorldViewDetailDialog? Instance => LiveView<GuideWorldViewDetailDialog>.Current;
+
+    public int idx { get => _idx; set => _idx = value; }
+
+    private static Dictionary<int, int[]> BuildTable()
+    {
+        var table = new Dictionary<int, int[]>();
+        void Row(string visible, params int[] rows)
+        {
+            var shown = visible.Split(' ');
+            foreach (var r in rows) table[r] = [.. BUTTONS.Select(b => shown.Contains(b) ? 1 : 0)];
+        }
+        Row("c_btn_A1 c_btn_AA4 c_btn_A3 c_btn_BB2 c_btn_BB3 c_btn_A2", 10);
+        Row("c_btn_AA4 c_btn_A2 c_btn_B3", 11, 21);
+        Row("c_btn_A2 c_btn_B3", 12, 22, 43, 53);
+        Row("c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_A2", 13, 14);
+        Row("c_btn_A1 c_btn_AA4 c_btn_BB2 c_btn_A2", 20);
+        Row("c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_A2 c_btn_B3", 23);
+        Row("c_btn_A1 c_btn_B1 c_btn_A2", 30, 40, 50, 61);
+        Row("c_btn_A1 c_btn_AA4 c_btn_B1 c_btn_A2", 31);
+        Row("c_bnt_BB4 c_btn_B1 c_btn_A2 c_btn_B3", 32);
+        Row("c_btn_B1 c_btn_A2 c_btn_B3", 33);
+        Row("c_btn_AA1 c_btn_B1 c_btn_A2 c_btn_B3", 34);
+        Row("c_btn_A1 c_btn_AA4 c_bnt_BB4 c_btn_B1 c_btn_A2", 41, 51, 62);
+        Row("c_btn_AA4 c_bnt_BB4 c_btn_A2 c_btn_B3", 42, 52);
+        Row("c_btn_AA1 c_btn_B1 c_btn_B2 c_btn_A2 c_btn_B3 c_btn_AA3", 44, 54);
+        Row("c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_B1 c_btn_A2 c_btn_B3 c_btn_AA3", 45, 48, 55, 56, 58);
+        Row("c_btn_AA1 c_btn_B1 c_btn_A2 c_btn_B3 c_btn_AA3", 46, 47, 57);
+        Row("c_btn_AA1 c_btn_A4 c_btn_A2", 60);
+        return table;
+    }
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<GuideWorldViewDetailDialog>.Set(this);
+        foreach (var key in BUTTONS) BUTTON_INSTANCE.Add(getUIButton(key));
+        _idx = 0;
+        hideAll();
+    }
+
+    protected override void _OnClickc_btn_close(UIBase ui)
+    {
+        base._OnClickc_btn_close(ui);
+        onClose();
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        c_img_state_1?.setVisible(true);
+        c_img_state_2?.setVisible(false);
+        c_img_state_3?.setVisible(false);
+        c_label_2?.setText(Lang.Get("CITY_INFO_PRESTIGE"));
+        c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
+        c_gird_name?.setText(Lang.Get("NO_DROP") + "(310,165)");
+        c_can_server_name?.setVisible(false);
+        var role = GuideRouter.Instance.getUserCreateData();
+        if (role != null && _idx == 50)
+        {
+            c_label_user?.setText(role.name);
+            c_label_prestige?.setText("0");
+            c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(role.sex, role.face));
+        }
+        else
+        {
+            c_label_user?.setText("黄");
+            c_label_prestige?.setText("36948");
+            c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(1, 3));
+        }
+        c_label_union?.setText("");
+        c_label_type?.setText(Lang.Get("CITY_TYPE_NORMAL") + "1" + Lang.Get("LEVEL_STRING"));
+        c_label_state?.setText(Lang.Get("CITY_STATE_NORMAL_STRING"));
+        c_label_province?.setText(Lang.Get("PROVINCE_1"));
+        c_label_jun_id?.setText(Lang.Get("HE_NEI_JUN"));
+        c_label_xian?.setText(Lang.Get("ZHI_XIAN"));
+        showByIndex(0, _idx);
+    }
+
+    /// <summary>Shows the buttons of row <paramref name="index"/>; a row the table lacks shows none.</summary>
+    public void showByIndex(int pos, int index)
+    {
+        hideAll();
+        if (!BUTTON_TABLE.TryGetValue(index, out var flags)) return;
+        for (var i = 0; i < flags.Length && i < BUTTON_INSTANCE.Count; i++) BUTTON_INSTANCE[i]?.setVisible(flags[i] == 1);
+    }
+
+    // The world's own detail has buttons the tutorial never shows.
+    private static readonly string[] OTHER_BUTTONS = ["c_friend_help_btn", "c_btn_city_skin", "c_btn_kflyzb", "c_btn_sub_city", "c_help_btn"];
+
+    public void hideAll()
+    {
+        c_btn_seal?.setVisible(false);
+        foreach (var key in OTHER_BUTTONS) getUIBase(key)?.setVisible(false);
+        foreach (var b in BUTTON_INSTANCE) b?.setVisible(false);
+    }
+
+    public void onClose()
+    {
+        if (PopUpManager.InstanceOrNull is { } manager) manager.removePopUp(this);
+    }
+
+    /// <summary>Closes the detail and sends the tutorial's troops: the scripted fight opens.</summary>
+    public void guideClick()
+    {
+        onClose();
+        GuideRouter.Instance.playGuideFakeFight();
+    }
+
+    /// <summary>Closes the detail and opens role creation.</summary>
+    public void openCreateRoleDlg()
+    {
+        onClose();
+        GuideRouter.Instance.showUserCreateDialog(null);
+    }
+}

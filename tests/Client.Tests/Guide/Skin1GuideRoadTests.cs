@@ -1,0 +1,238 @@
+using Client.Tests.Dialogs;
+using DevServer.Game.Handlers;
+using Game;
+using Game.skin_1.Guide;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>The skin-1 tutorial over the dev server: guide 3 in the city, the mask over a module's widget, the choice and the skip confirmation.</summary>
+public sealed class Skin1GuideRoadTests
+{
+    internal static byte[] Body(Login.LoginScreenHost h, int proc, int nth = 1)
+    {
+        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == proc) >= nth, "request " + proc);
+        return h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
+    }
+
+    internal static int[] Steps(Login.LoginScreenHost h) =>
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID).Select(f => BitConverter.ToInt32(f.Body, f.Body.Length - 4))];
+
+    internal static void TalkTo(Login.LoginScreenHost h, int gsid)
+    {
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == gsid, "the talk of step " + gsid);
+        ClearTap.Tap(h, W<UIBase>(GuideTalk.Instance!, "c_bg"));
+    }
+
+    internal static GuideMask MaskOf(Login.LoginScreenHost h, int gsid)
+    {
+        h.Frames(() => GuideMask.Instance is { } m && m.isVisible() && m.step?.gsid == gsid, "the mask of step " + gsid);
+        return GuideMask.Instance!;
+    }
+
+    private static Dictionary<int, Game.City.BuildingData> FillInnerGrounds(List<int>? filled = null)
+    {
+        var inner = Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER);
+        for (int pos = 3; pos <= 34; pos++)
+            if (!inner.ContainsKey(pos))
+            {
+                inner[pos] = new Game.City.BuildingData { block_pos = pos, bid = 5, level = 1 };
+                filled?.Add(pos);
+            }
+        return inner;
+    }
+
+    [Fact]
+    public async Task Progress_zero_starts_guide_three_whose_mask_lights_the_quest_button_and_a_missing_target_ends_in_the_skip()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        Assert.Empty(Body(h, ProcDef.SYSTEM_GET_FINISHED_GUIDE));
+        PopUpManager.Instance.RemoveAllPopUp();
+        TalkTo(h, 102);
+
+        // The quest button is lit: the frame is the button's size and 20 more each way, the arrow and the tip beside it.
+        var mask = MaskOf(h, 179);
+        var button = mask.guideEvent!.GuideTargetObj as UIBase;
+        Assert.Equal("c_task_btn", button!.Name);
+        Assert.Equal(button.getRectTransform()!.Rect.Size + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
+        Assert.True(mask.tip!.isVisible());
+        Assert.True(mask.arrow!.ArrowImage.isVisible());
+        Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+
+        // The dialog's close button comes next; closing it leads to the city's step on an empty ground, which finds
+        // none here: every ground of the inner city is taken.
+        FillInnerGrounds();
+        mask = MaskOf(h, 1024);
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == false, "the dialog closed");
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        Assert.Equal(113, GuideMask.Instance!.step!.gsid);
+        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance.try_cnt);
+        Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
+        Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 4);
+        Assert.Equal([102, 179, 1024, 113], Steps(h));
+
+        // Skipped: guide 3 is reported with the skip flag and nothing runs any more.
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"));
+        var report = new DevServer.Wire.WireWriter().WriteInt64(Game.skin_1.User.Instance.uid).WriteString("3").WriteInt(1).WriteInt(3).ToArray();
+        Assert.Equal(report, Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE));
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        Assert.True(GuideManager.Instance.isNewUserGuideSeriesComplete());
+        Game.skin_1.GuideRouter.Instance.runGuide(5, false);
+        h.Step();
+        Assert.Null(GuideManager.Instance.RunningGuide);
+    }
+
+    [Fact]
+    public async Task A_declined_skip_looks_for_the_target_again_and_lights_it_once_it_is_there()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        TalkTo(h, 102);
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 179), "c_light"));
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+        var filled = new List<int>();
+        var inner = FillInnerGrounds(filled);
+        ClearTap.Tap(h, W<UIBase>(MaskOf(h, 1024), "c_light"));
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_cancel"));
+        var mask = GuideMask.Instance!;
+        Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
+        h.Frames(() => mask.try_cnt > 0, "the checks again");
+        Assert.True(mask.try_cnt <= GuideMask.MAX_TRIES);
+        foreach (var pos in filled) inner.Remove(pos);
+        h.Frames(() => mask.isVisible() && mask.step?.gsid == 113, "the mask over the free ground");
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+    }
+
+    [Fact]
+    public async Task The_choice_starts_the_guide_its_button_names_and_a_finished_chain_starts_nothing()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 3);
+        await EnterAsync(h);
+        h.Frames(() => GuideResBranchSelect.Instance is { } b && b.isVisible() && b.step?.gsid == 400, "the choice of step 400");
+        var choice = GuideResBranchSelect.Instance!;
+        Assert.Equal((9, 5), choice.NextGuides);
+        Assert.Equal("Build farms", W<UIButton>(choice, "c_ui_btn_select_2").SceneObject.GetComponentInChildren<Engine.UI.Text>(true)!.text);
+        PopUpManager.Instance.RemoveAllPopUp();
+        ClearTap.Tap(h, W<UIButton>(choice, "c_ui_btn_select_1"));
+        Assert.False(choice.isVisible());
+        Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
+        TalkTo(h, 900);
+        // Guide 9 done, its successor 5 starts; guide 4 (the choice) is never reported finished by the choice.
+        h.Frames(() => GuideTalk.Instance!.step?.gsid == 500 && GuideTalk.Instance.isVisible(), "guide 5");
+        Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
+    }
+    [Theory]
+    [InlineData(new[] { 3, 4, 9 }, 500)]
+    [InlineData(new[] { 9 }, 500)]
+    [InlineData(new[] { 11, 12 }, 102)]
+    [InlineData(new[] { 3 }, 400)]
+    public async Task Entering_the_city_starts_the_guide_after_the_furthest_one_finished_along_the_series(int[] finished, int first_step)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, finished);
+        await EnterAsync(h);
+        h.Frames(() => GuideData._runningGuideStep?.gsid == first_step, "step " + first_step);
+        Assert.Equal(first_step, Steps(h).FirstOrDefault(first_step));
+        Assert.Equal(finished.Contains(3), GuideManager.Instance.isGuideComplete(3));
+    }
+
+    [Fact]
+    public async Task A_finished_series_starts_nothing_and_a_guide_whose_successor_is_done_takes_the_blocker_down()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, [.. GuideHandlers.FinishedSeries, 12]);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        h.Step(0.5f);
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        Assert.Empty(Steps(h));
+        PopUpManager.Instance.RemoveAllPopUp();
+        Game.skin_1.GuideRouter.Instance.runGuide(11, false);
+        TalkTo(h, 1100);
+        h.Frames(() => GuideManager.Instance.isGuideComplete(11), "guide 11 done");
+        h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running and no blocker");
+    }
+
+    [Fact]
+    public async Task A_target_its_router_keeps_waiting_is_given_up_after_the_longer_limit_and_a_declined_skip_waits_again()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var waiting = new GuideStepEvent { ReplyAsync = true };
+        Game.skin_1.GuideRouter.Instance.runSpecifiedGuideStep(step =>
+        {
+            step.guide_target = "needed";
+            step.overrided_event = waiting;
+        });
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
+        var mask = GuideMask.Instance!;
+        Assert.Equal((GuideMask.MAX_WAITS + 1, 0), (mask.wait_cnt, mask.try_cnt));
+        Assert.Null(GuideManager.Instance.RunningGuide);
+
+        // Declined, the mask waits again; once the router names its widget the mask lights it, and a tap runs its action.
+        ClearTap.Tap(h, SkinAlerts.Button(alerts.OkCancel()!, "c_btn_cancel"));
+        h.Frames(() => mask.wait_cnt > 0, "the waits again");
+        var bar = Game.skin_1.MainUI.MainBottomBar.Instance!;
+        var tapped = 0;
+        waiting.configGuideClick(bar, W<UIButton>(bar, "c_task_btn"), () => tapped++);
+        waiting.ReplyAsync = false;
+        h.Frames(() => mask.isVisible(), "the mask over the quest button");
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        Assert.Equal(1, tapped);
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, Sent(h));
+    }
+
+    [Fact]
+    public async Task The_confirmation_s_step_points_at_its_ok_button_and_a_tap_confirms()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var confirmed = 0;
+        Game.skin_1.Prompt.confirm("Go on?", "", "", () => confirmed++, null);
+        var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
+        h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the confirmation");
+        var e = GuideManager.Instance.sendGuideEvent(new GuideStepData(new GuideStepConfig { gsid = 240, gid = 14, guide_target = "c_btn_ok" }, 1), null)!;
+        Assert.Null(e.ModuleReceiver);
+        Assert.Same(SkinAlerts.Button(alerts.OkCancel()!, "c_btn_ok"), e.GuideTargetObj);
+        Assert.True(GuideMask.isReady(e));
+        e.invokeArrowFunc();
+        Assert.Equal(1, confirmed);
+        h.Frames(() => !alerts.OkCancel()!.isPopUp(), "the confirmation closed");
+    }
+
+    [Fact]
+    public async Task The_world_button_s_step_finding_no_field_starts_the_training_guide()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 17);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var e = new GuideStepEvent { guide_id = 131 };
+        Game.skin_1.MainUIRouter.Instance.onReceiveGuideEvent(e);
+        e.invokeArrowFunc();
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 900, "guide 9's talk");
+        Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
+        Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        Assert.Equal([900], Steps(h));
+    }
+}
