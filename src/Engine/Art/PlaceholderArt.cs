@@ -18,7 +18,7 @@ public static class PlaceholderArt
     private static readonly ConditionalWeakTable<Sprite, object> Placeholders = new();
     private static readonly object Mark = new();
 
-    public enum Kind { Panel, IconDisc, Diamond }
+    public enum Kind { Panel, IconDisc, Diamond, Figure, Glyph }
 
     public static Kind KindOf(string name)
     {
@@ -88,6 +88,34 @@ public static class PlaceholderArt
         return px;
     }
 
+    /// <summary>
+    /// A frame of a figure animation for the sprite <paramref name="name"/>: a little warrior facing right (+x) in
+    /// one frame of a pose, its clothes tinted by the body word, so that a mirrored copy faces left. The label reads
+    /// "body pose frame" (poses stand, run, attack, hurt, die, skill; six frames make a cycle), e.g. "lvbu run 2".
+    /// </summary>
+    public static Sprite Figure(string name, string label)
+    {
+        var (body, pose, frame) = PosedArt.ParseFigureLabel(label);
+        return GeneratedSprites.Get($"placeholder-figure:{name}|{body}|{pose}|{frame}",
+            () => (PosedArt.FigureWidth, PosedArt.FigureHeight, PosedArt.Figure(body, pose, frame), Vector4.Zero, name),
+            static s => Placeholders.AddOrUpdate(s, Mark));
+    }
+
+    /// <summary>
+    /// A glyph of a number font for the sprite <paramref name="name"/>: its label drawn as tall as the picture in
+    /// <paramref name="color"/> (white when none) with a dark outline, on a clear picture just wide enough.
+    /// </summary>
+    public static Sprite Glyph(string name, string label, Color32? color = null)
+    {
+        var c = color ?? new Color32(255, 255, 255, 255);
+        var fonts = RealFonts();
+        return GeneratedSprites.Get($"placeholder-glyph:{name}|{label}|{c.R},{c.G},{c.B},{c.A}|{(fonts != null ? "font" : "pixel")}", () =>
+        {
+            var (w, h, px) = PosedArt.Glyph(label, c, fonts);
+            return (w, h, px, Vector4.Zero, name);
+        }, static s => Placeholders.AddOrUpdate(s, Mark));
+    }
+
     /// <summary>True for sprites made here from a name.</summary>
     public static bool IsPlaceholder(Sprite? sprite) => sprite != null && Placeholders.TryGetValue(sprite, out _);
 
@@ -110,8 +138,9 @@ public static class PlaceholderArt
     /// </summary>
     public static string InitialsOf(string name)
     {
-        // A bare number (a digit sprite labelled "7") shows its digits rather than no initials at all.
+        // A bare number (a digit sprite labelled "7") or a lone sign shows itself rather than no initials at all.
         if (name.Length is > 0 and <= 3 && name.All(char.IsAsciiDigit)) return name;
+        if (name.Length == 1 && !char.IsLetterOrDigit(name[0]) && !char.IsWhiteSpace(name[0])) return name;
         var words = new List<string>();
         var cur = new StringBuilder();
         for (int i = 0; i < name.Length; i++)
@@ -190,7 +219,7 @@ public static class PlaceholderArt
         return width;
     }
 
-    private static int FaceFor(Hosting.IFontSource fonts, int codePoint)
+    internal static int FaceFor(Hosting.IFontSource fonts, int codePoint)
     {
         for (int i = 0; i < fonts.FaceCount; i++)
             if (fonts.HasGlyph(i, codePoint)) return i;

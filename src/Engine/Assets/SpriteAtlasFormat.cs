@@ -14,7 +14,9 @@ namespace Engine.Assets;
 /// Names the atlas holds without art are listed under "placeholders": exact names, patterns with one "*", or
 /// objects { "name": "1", "label": "food" } whose disc shows the label's initials; "placeholderKind" is "disc"
 /// (the default), "panel" or "diamond": map tiles of the size "tileSize" ([w, h], default [128, 64]), each tinted
-/// from its name or from its entry's "color".
+/// from its name or from its entry's "color"; "figure": frames of a warrior facing right, each labelled
+/// "body pose frame" (Engine.Art.PlaceholderArt.Figure); or "glyph": number-font glyphs showing their label, in the
+/// entry's "color" (white when none).
 /// <code>
 /// { "placeholders": ["gold_2", "item_*", { "name": "1", "label": "food" }], "placeholderKind": "disc" }
 /// { "placeholders": ["grass_*", { "name": "water", "color": "#3A6EA5" }], "placeholderKind": "diamond", "tileSize": [311, 156] }
@@ -74,7 +76,9 @@ public static class SpriteAtlasFormat
                 "disc" => Art.PlaceholderArt.Kind.IconDisc,
                 "panel" => Art.PlaceholderArt.Kind.Panel,
                 "diamond" => Art.PlaceholderArt.Kind.Diamond,
-                var other => throw new AssetFormatException(c.AssetPath, $"placeholderKind '{other}' is not 'disc', 'panel' or 'diamond'"),
+                "figure" => Art.PlaceholderArt.Kind.Figure,
+                "glyph" => Art.PlaceholderArt.Kind.Glyph,
+                var other => throw new AssetFormatException(c.AssetPath, $"placeholderKind '{other}' is not 'disc', 'panel', 'diamond', 'figure' or 'glyph'"),
             };
         var size = (128, 64);
         if (root.TryGetProperty("tileSize", out var ts))

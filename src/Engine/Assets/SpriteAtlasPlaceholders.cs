@@ -61,6 +61,9 @@ public sealed class SpriteAtlasPlaceholders
         }
         if (Kind == PlaceholderArt.Kind.Diamond)
             return Holds(name) ? PlaceholderArt.Diamond(name, TileSize.Width, TileSize.Height, _colors.TryGetValue(name, out var c) ? c : null) : null;
+        if (Kind == PlaceholderArt.Kind.Figure) return _exact.TryGetValue(name, out var pose) || MatchesPattern(name) ? PlaceholderArt.Figure(name, pose ?? name) : null;
+        if (Kind == PlaceholderArt.Kind.Glyph)
+            return _exact.TryGetValue(name, out var glyph) || MatchesPattern(name) ? PlaceholderArt.Glyph(name, glyph ?? name, _colors.TryGetValue(name, out var gc) ? gc : null) : null;
         if (_exact.TryGetValue(name, out var label))
             return label == name ? PlaceholderArt.ForName(name, Kind)
                 : Kind == PlaceholderArt.Kind.Panel ? PlaceholderArt.Panel(name, label) : PlaceholderArt.ForName(name, label);

@@ -258,12 +258,13 @@ public sealed class PlanPickerTests
         // No card is shown yet: the step stays open and the guide asks again.
         Assert.Null(Step(1014).GuideTargetObj);
 
-        using var log = new Client.Tests.Bootstrap.LogLines();
         var picker = OpenPicker(h, 4);
         h.Frames(() => Items(picker, "c_plan_list").Count == 4, "the cards");
-        // Every plan of the invasion list is empty, so the optional step is asked for a moment later.
-        h.Frames(() => log.All.Any(l => l.Text.Contains("optional step 1019", StringComparison.Ordinal)), "the optional step");
+        // Every plan of the invasion list is empty, so a moment later the optional hint lights the first card's button.
+        h.Frames(() => Game.skin_2.Guide.GuideOptionalMask.Instance is { } m && m.isVisible() && m.step?.gsid == 1019, "the optional hint");
         var first = Items(picker, "c_plan_list").OfType<UITileListItemBase>().First(i => ViewParts.Find<HeroChoiceItemLogic>(i)!.hero_plan!.index == 1);
+        Assert.Same(W<UIButton>(first, "c_btn_open_config"), Game.skin_2.Guide.GuideOptionalMask.Instance!.guideEvent!.GuideTargetObj);
+        Game.skin_2.GuideRouter.Instance.showGuideOptional(false, 1019);
         foreach (var id in new[] { 1009, 1014, 1019 })
         {
             var e = Step(id);

@@ -119,9 +119,17 @@ public sealed class EpicDialogTests
         Assert.Single(d._unlock_item_list);
         var reward = view.getUIImage("c_ui_img_reward")!;
         Assert.True(reward.isVisible());
+        // A reward to claim loops the activity glow over itself at half size; the claim stops it.
+        var glow = d._reward_anim!;
+        Assert.True(glow.isPlaying);
+        Assert.Same(reward.Transform, glow.uiImage!.Transform.Parent);
+        Assert.Equal(0.5f, glow.uiImage.Transform.LocalScale.X);
+        h.Frames(() => glow.currentFrame > 0, "the glow's next frame");
         Guide.ClearTap.Tap(h, reward);
         h.Frames(() => d._is_has_get_reward, "the stage reward");
         Assert.Equal([0], Asked(h, ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD));
+        Assert.False(glow.isPlaying);
+        Assert.NotSame(reward.Transform, glow.uiImage!.Transform.Parent);
         h.Tap(reward);
         h.Step(0.1f);
         Assert.Single(Asked(h, ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD));

@@ -153,4 +153,57 @@ public sealed class QuestDialogTests
         tab.setRedpoint(count);
         Assert.Equal((shown, text), tab.Redpoint);
     }
+
+    private static List<string> TipRows(GameSkin.Skin skin)
+    {
+        ICommonTips tips = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CommonTips.Instance! : Game.skin_1.CommonTips.Instance!;
+        return [.. tips.c_container.Transform.Children.Select(c => c.SceneObject.GetComponent<CommonTipTextBase>()).OfType<CommonTipTextBase>()
+            .Where(r => r.SceneObject.ActiveSelf).Select(r => r.text!.getText())];
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_chapter_row_tells_its_task_and_its_rewards_in_the_common_tip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+        Guide.ClearTap.Tap(h, TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        var panel = DialogView(skin)!.getUITemplate("c_panel_chapter")!;
+        UITemplate? Row() => panel.getUITileList("c_task_list")!.GetActivedItems().OfType<UITemplate>()
+            .FirstOrDefault(r => r.getUserData() is TaskUserDataBase t && t.tuid == 19201);
+        h.Frames(() => Row() != null, "the farm's row");
+        var row = Row()!;
+        var farm = (TaskUserDataBase)row.getUserData()!;
+
+        // The tip button: the task's title, its guide and its targets.
+        h.Tap(row.getUIButton("c_tip_btn")!);
+        var rows = TipRows(skin);
+        Assert.Equal(farm.taskLabel(), rows[0]);
+        Assert.Contains(rows, r => r.Contains(farm.target_list[0].tipText, StringComparison.Ordinal));
+
+        // A tap beside the tip closes it; a reward icon then shows the thing's name and text.
+        h.Headless.Input.MoveTo(10, 10);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
+        UITemplate? Reward() => row.getUITileList("c_reward_list")!.GetActivedItems().OfType<UITemplate>().FirstOrDefault();
+        h.Frames(() => Reward() != null, "the farm's reward");
+        var thing = ((TaskRewardBase)Reward()!.getUserData()!).thing!;
+        Guide.ClearTap.Tap(h, Reward()!.getUIImage("c_icon")!);
+        Assert.Equal(thing.getName(), TipRows(skin)[0]);
+
+        // Skin 2's icons glow for qualities 4 to 8 only.
+        if (skin != GameSkin.Skin.SKIN_2) return;
+        var icon = Reward()!.getUIImage("c_icon")!;
+        foreach (var (quality, glows) in new[] { (2, false), (3, false), (4, true), (8, true), (9, false), (5, true) })
+        {
+            Game.skin_2.Task.TaskSkin.Default.IconGlow(icon, quality);
+            Assert.True(glows == (icon.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()!.effect != null), "quality " + quality);
+        }
+    }
 }

@@ -52,6 +52,16 @@ public sealed class WorldOverLoopbackTests
         h.Frames(() => walk.cities._showCityMap.TryGetValue(home, out var v) && v.flagSprite?.Name == "flag_yellow", "the home city's own flag");
         Assert.Equal(-1, Relation(skin, 1001));
 
+        // the home city is drawn in the middle of the screen, where the camera that reads the taps sees it
+        var city = walk.cities._showCityMap[home].SceneObject.Transform;
+        var drawn = System.Numerics.Vector3.Transform(city.Position, city.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.WorldToScreenMatrix);
+        var camera = walk.sceneCamera!;
+        var seen = camera.WorldToScreenPoint(city.Position);
+        Assert.InRange(drawn.X, camera.ScreenWidth / 2f - 200, camera.ScreenWidth / 2f + 200);
+        Assert.InRange(drawn.Y, camera.ScreenHeight / 2f - 200, camera.ScreenHeight / 2f + 200);
+        Assert.Equal(seen.X, drawn.X, 1f);
+        Assert.Equal(seen.Y, drawn.Y, 1f);
+
         // the scene asked for the legions when it was shown: three of the player's, one alarm
         Game.Legion.LegionManagerBase<Game.skin_2.LegionManager>? s2 = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.LegionManager.Instance : null;
         Game.Legion.LegionManagerBase<Game.skin_1.LegionManager>? s1 = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.LegionManager.Instance : null;

@@ -74,5 +74,61 @@ public sealed class AtlasPlaceholderTests : IDisposable
         Assert.Throws<AssetFormatException>(() => Decode("""{ "placeholders": ["a*b*"] }"""));
     }
 
+    // Where the picture's opaque pixels lie: the mean column, and the opaque width and height.
+    private static (float MeanX, int Width, int Height) Mass(Engine.UI.Sprite sprite)
+    {
+        var t = PlaceholderArt.TextureOf(sprite)!;
+        int n = 0, x0 = t.Width, x1 = -1, y0 = t.Height, y1 = -1;
+        float sum = 0;
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+            {
+                if (t.GetPixel(x, y).A < 128) continue;
+                n++;
+                sum += x;
+                (x0, x1, y0, y1) = (Math.Min(x0, x), Math.Max(x1, x), Math.Min(y0, y), Math.Max(y1, y));
+            }
+        return (sum / Math.Max(1, n), x1 - x0 + 1, y1 - y0 + 1);
+    }
+
+    [Fact]
+    public void Figure_atlases_draw_a_warrior_facing_right_in_each_frame_of_its_pose()
+    {
+        var frames = Decode("""
+            { "placeholders": [{ "name": "m_stand_0", "label": "m stand 0" }, { "name": "m_attack_4", "label": "m attack 4" },
+                               { "name": "m_die_5", "label": "m die 5" }, { "name": "m_run_1", "label": "m run 1" }], "placeholderKind": "figure" }
+            """);
+        var stand = frames.GetSprite("m_stand_0")!;
+        Assert.True(PlaceholderArt.IsPlaceholder(stand));
+        Assert.Equal(("m_stand_0", 120f, 160f), (stand.Name, stand.Rect.Width, stand.Rect.Height));
+        Assert.NotSame(stand, frames.GetSprite("m_run_1"));
+        // The strike reaches forward, to the right of the figure's middle; a fallen figure lies wider than it stands tall.
+        var strike = Mass(frames.GetSprite("m_attack_4")!);
+        Assert.True(strike.MeanX > Mass(stand).MeanX, $"{strike.MeanX} is not right of {Mass(stand).MeanX}");
+        var fallen = Mass(frames.GetSprite("m_die_5")!);
+        Assert.True(fallen.Width > fallen.Height, $"the fallen figure is {fallen.Width} × {fallen.Height}");
+        Assert.Null(frames.GetSprite("m_stand_1"));
+    }
+
+    [Fact]
+    public void Glyph_atlases_draw_their_label_in_its_colour_outlined_and_a_lone_sign_is_its_own_initials()
+    {
+        var glyphs = Decode("""{ "placeholders": [{ "name": "n_-", "label": "-", "color": "#FF7043" }, { "name": "n_8", "label": "8" }], "placeholderKind": "glyph" }""");
+        var minus = PlaceholderArt.TextureOf(glyphs.GetSprite("n_-")!)!;
+        int coloured = 0, dark = 0;
+        for (int y = 0; y < minus.Height; y++)
+            for (int x = 0; x < minus.Width; x++)
+            {
+                var p = minus.GetPixel(x, y);
+                if ((p.R, p.G, p.B, p.A) == (0xFF, 0x70, 0x43, 255)) coloured++;
+                else if (p.A > 200 && p.R < 60) dark++;
+            }
+        Assert.True(coloured > 20 && dark > 20, $"{coloured} coloured and {dark} outline pixels");
+        // The minus is a flat bar, the eight a tall glyph.
+        var (bar, eight) = (Mass(glyphs.GetSprite("n_-")!), Mass(glyphs.GetSprite("n_8")!));
+        Assert.True(bar.Width > bar.Height && eight.Height > eight.Width, $"{bar} {eight}");
+        Assert.Equal(("-", "+"), (PlaceholderArt.InitialsOf("-"), PlaceholderArt.InitialsOf("+")));
+    }
+
     public void Dispose() => _host.Dispose();
 }

@@ -57,6 +57,25 @@ public class DuelWindowTests
             var px = window.CaptureNextFrame(out var w, out var h);
             Assert.Equal((width, height), (w, h));
             Assert.True(Pixels.Count(px, w, 0, 0, w, h, Light) > 500, "no texts on the stage");
+            // The two sides face each other: the right side is drawn mirrored.
+            Assert.True(k.Scene.getHeroEntity(6)!.View.getScale().X < 0 && k.Scene.getHeroEntity(2)!.View.getScale().X > 0);
+
+            // A hit's number rises over its hero in the number glyphs' colour.
+            for (int i = 0; i < 900 && k.Scene.hurt_num_manager._show_hurt_num_item_vec.Count == 0; i++) window.RunFrames(1);
+            Assert.NotEmpty(k.Scene.hurt_num_manager._show_hurt_num_item_vec);
+            for (int i = 0; i < 20; i++) window.RunFrames(1);
+            Save(window, skin + "-hit", dir);
+            px = window.CaptureNextFrame(out w, out h);
+            Assert.True(Pixels.Count(px, w, 0, 0, w, h, NumberGlyph) > 150, "no hurt number on the stage");
+
+            // The text report opened over the stage holds a row per action so far.
+            PopUpManager.Instance.addPopUp(k.TextReportDialog!, null, false, true, false);
+            window.RunFrames(40);
+            Save(window, skin + "-report", dir);
+            Assert.True(k.TextReport!.Lines.Count >= 2);
+            px = window.CaptureNextFrame(out w, out h);
+            Assert.True(Pixels.Count(px, w, 0, 0, w, h, c => c.G > 200 && c.R < 60 && c.B < 60) > 100, "no right-side name on the text report's rows");
+            PopUpManager.Instance.removePopUp(k.TextReportDialog!);
 
             for (int i = 0; i < 3000 && !(k.DefaultResultDialog?.isPopUp() ?? false); i++) window.RunFrames(1);
             Assert.True(k.DefaultResultDialog!.isPopUp());
@@ -72,6 +91,8 @@ public class DuelWindowTests
     }
 
     private static bool Light(Color32 c) => c.R > 200 && c.G > 190 && c.B > 160;
+
+    private static bool NumberGlyph(Color32 c) => c.R > 220 && c.G is > 80 and < 140 && c.B is > 40 and < 100;
 
     private static NetData Body()
     {

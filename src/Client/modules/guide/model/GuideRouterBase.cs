@@ -16,8 +16,8 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
     }
 
     /// <summary>
-    /// Shows (or hides) the optional-guide hint of a guide step once the guide module is loaded; the hint's mask is
-    /// not drawn yet, so the step is written to the log.
+    /// Shows (or hides) the optional-guide hint of a guide step once the guide module is loaded; where the skin draws
+    /// no hint, the step is written to the log.
     /// </summary>
     public virtual void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
         Engine.EngineLog.Info("guide: optional step " + guide_step.ToString(System.Globalization.CultureInfo.InvariantCulture) + (visible ? " shown" : " hidden")));

@@ -21,9 +21,17 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
         set => Manager.MaskScreenImg.setVisible(value);
     }
 
-    /// <summary>The tutorial's detail of the world city (after the invasion when <paramref name="has_invaded"/>); not built yet, so it is logged.</summary>
-    public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() =>
-        Engine.EngineLog.Info("guide: the tutorial's world city detail" + (has_invaded ? " after the invasion" : "") + " is not built yet"));
+    /// <summary>Once the module is loaded, the tutorial's detail of the world city: the player's own after the invasion, else the enemy's.</summary>
+    public void showGuideWorldViewDetail(bool has_invaded) => ensureModuleLoaded(() => GuideWorldViewDetailDialog.Open(has_invaded));
+
+    /// <summary>Steps 105 and 111 point at the tutorial city detail's expedition and role creation buttons.</summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        if (GuideWorldViewDetailDialog.Instance is not { } dialog) return;
+        if (e.guide_id == 105) e.configGuideClick(dialog, dialog.getUIButton("c_btn_B4"), dialog.guideClick);
+        else if (e.guide_id == 111) e.configGuideClick(dialog, dialog.getUIButton("c_btn_A1"), dialog.openCreateRoleDlg);
+    }
 
     // The opening waits at the world's guide map stage for the lord to be created; a re-login ends the wait.
     private bool _openingWaitsForRole;
@@ -79,6 +87,13 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
         base.triggerGuideChecking();
         ensureModuleLoaded(static () => Manager.triggerGuideChecking());
     }
+
+    /// <summary>Once the module is loaded: shown, the optional hint of the step of that id (none for an id without a step); hidden, the hint goes.</summary>
+    public override void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
+    {
+        if (visible) GuideOptionalMask.Instance?.run(Manager.findGuideStep(guide_step));
+        else GuideOptionalMask.Instance?.hideShow();
+    });
 
     public void runGuide(int gid, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(gid, force_run));
 

@@ -78,7 +78,7 @@ public sealed class HeroFightTextReportLogic
     private readonly TemplateBase _owner;
     private readonly IHeroFightTextReportDialogGen w;
     private readonly IHeroFightSkin _skin;
-    private UIVBox? _box;
+    public readonly ICommonTextVbox? _report_text_box;
 
     public HeroFightData? cur_fight_ref;
     public readonly List<string> Lines = new();
@@ -89,31 +89,33 @@ public sealed class HeroFightTextReportLogic
         w = widgets;
         _skin = skin;
         w.c_close?.addClickListener(() => PopUpManager.Instance.removePopUp(_owner));
+        // One pooled text column: skin 2 at 26 with margins of 10, skin 1 at 20, 800 wide, with a left margin of 20.
+        _report_text_box = skin.SpawnTextVbox();
+        if (skin.Skin1) _report_text_box?.setContainer(w.c_report_text, 20, 800, 10, 20, 0, 0, 0);
+        // Skin 2's rows are as wide as the container less its margins (a stretched container has no size of its own).
+        else _report_text_box?.setContainer(w.c_report_text, 26, Math.Max(0, (w.c_report_text?.getSize().X ?? 0) - 20), 10, 10, 10, 10, 0);
+        // The column fills its container.
+        if (_report_text_box is UIBase column)
+        {
+            column.setAnchor(0, 0, 1, 1);
+            column.setOffsetMin(0, 0);
+            column.setOffsetMax(0, 0);
+        }
     }
 
     public void Reset(HeroFightData? fight)
     {
         cur_fight_ref = fight;
         Lines.Clear();
-        w.c_report_text?.destroyChildren();
-        _box = null;
+        _report_text_box?.RemoveAllText();
     }
 
+    /// <summary>Keeps the rows of the duel on stage; a column of another duel is emptied.</summary>
     public void onShow()
     {
-        w.c_report_text?.destroyChildren();
-        _box = _skin.Common.InstantiateVBox(w.c_report_text?.width ?? 900, w.c_report_text?.height ?? 600, 8, 20, 0);
-        if (_box == null) return;
-        w.c_report_text?.addChild(_box);
-        _box.setVisible(true);
-        foreach (var line in Lines) Append(line);
-    }
-
-    private void Append(string line)
-    {
-        if (_box == null || _skin.Common.InstantiateVertAutoUIText((w.c_report_text?.width ?? 900) - 40, 26, "") is not { } text) return;
-        text.setTextRich(line);
-        _box.addItem(text, true);
+        if (cur_fight_ref != null && cur_fight_ref == _skin.Manager.fight_data) return;
+        Lines.Clear();
+        _report_text_box?.RemoveAllText();
     }
 
     /// <summary>Adds the row of the manager's current action.</summary>
@@ -124,7 +126,9 @@ public sealed class HeroFightTextReportLogic
         var line = MakeLine(round);
         if (line.Length == 0) return;
         Lines.Add(line);
-        if (_owner.isPopUp()) Append(line);
+        // Appended whether the dialog is open or not; the column follows its newest row.
+        _report_text_box?.AddTextItem(line, -1, _skin.Skin1);
+        _report_text_box?.JumpToBottom();
     }
 
     private string Name(int posy, bool actor, int actorPos)
@@ -152,6 +156,11 @@ public sealed class HeroFightTextReportLogic
                     var parts = new List<string>();
                     foreach (var t in targets)
                     {
+                        if (!OnStage(a, t))
+                        {
+                            parts.Add(ENTITY_MISS);
+                            continue;
+                        }
                         var text = Name(a, true, a) + " " + Lang.Get("ARMOR_PROP_ATTACK") + " " + Name(t, false, a);
                         if (r.checkIsPoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_POJI");
                         else if (r.checkIsBaoJi(a)) text += Lang.Get("HERO_FIGHT_REPORT_BAOJI");
@@ -175,10 +184,15 @@ public sealed class HeroFightTextReportLogic
             {
                 var a = r.attack_posy;
                 var targets = r.dest_posy_vec.Count > 0 ? r.dest_posy_vec : [r.dest_posy];
-                return string.Join("<br/>", targets.Select(t => Name(a, true, a) + Lang.Get("HERO_FIGHT_REPORT_SKILL") + Name(t, false, a) + Damage(r.getResultHurt(t))));
+                return string.Join("<br/>", targets.Select(t => !OnStage(a, t) ? ENTITY_MISS : Name(a, true, a) + Lang.Get("HERO_FIGHT_REPORT_SKILL") + Name(t, false, a) + Damage(r.getResultHurt(t))));
             }
         }
     }
+
+    /// <summary>The part of an attacker or target that is not on the stage.</summary>
+    public const string ENTITY_MISS = "Hero Entity MISS!!!";
+
+    private bool OnStage(int attacker, int target) => _skin.Scene?.getHeroEntity(attacker) != null && _skin.Scene?.getHeroEntity(target) != null;
 
     private static string Damage(double hurt)
     {

@@ -16,13 +16,13 @@ namespace Game.HeroFight;
 public sealed class HeroFightEntityLogic
 {
     public const double MIN_ATTACK_DELAY = 0.2;
-    public const float EFFECT_DELAY = 0.8f, GUARD_EFFECT_DELAY = 0.3f;
+    public const float EFFECT_DELAY = 0.8f, GUARD_EFFECT_DELAY = 0.3f, HE_JI_DELAY = 0.15f, DIE_FADE_TIME = 0.4f;
 
     private readonly UIBase _view;
     private readonly UIImage? _img;
     private readonly IHeroFightSkin _skin;
     private readonly List<Tween> _tweens = [];
-    private readonly CallFuncVoid _onActionEnd, _onResist, _onBaoJi, _onPoJi, _onGuardEffect, _onDismissEffect;
+    private readonly CallFuncVoid _onActionEnd, _onResist, _onBaoJi, _onPoJi, _onGuardEffect, _onDismissEffect, _onHeJi;
     private Action? _endAction;
     private int _frame;
     private string _action = "";
@@ -47,6 +47,7 @@ public sealed class HeroFightEntityLogic
         _onGuardEffect = () => _skin.Effects.playGuard(this);
         _onDismissEffect = () => _skin.Effects.playDismiss(this);
         _onFrame = NextFrame;
+        _onHeJi = () => doHeJiResist(1);
     }
 
     public UIBase View => _view;
@@ -56,6 +57,9 @@ public sealed class HeroFightEntityLogic
     private HeroFightManagerBase Manager => _skin.Manager;
 
     private bool Left => HeroFightUtils.checkPosIsLeft(hero_data?.posy ?? 0);
+
+    /// <summary>Right-side heroes are drawn mirrored, so the two sides face each other.</summary>
+    public bool Mirror => EntityData?.is_mirror ?? false;
 
     public Vector2 StandPos => HeroFightUtils.getHeroEntityInitPos(hero_data);
 
@@ -71,10 +75,13 @@ public sealed class HeroFightEntityLogic
         EntityData ??= _skin.EntityData.getEntity(model_name, 0, false);
         model = model_name;
         is_assist = false;
-        // The entity's template places the image at the model's base height; the model's own offset moves it from there.
-        _img?.setPositionY(EntityData?.entity_config?.model_offset_vec.Y ?? 0);
+        // The image stands at the model's base height, moved from there by the model's own offset (its y alone).
+        _img?.setPositionY((EntityData?.offset_y ?? 0) + (EntityData?.entity_config?.model_offset_vec.Y ?? 0));
+        var s = Math.Abs(_view.getScale().X);
+        _view.setScaleX(Mirror ? -s : s);
+        _view.setPosition(StandPos.X, StandPos.Y);
+        ToFront();
         _view.setVisible(true);
-        _view.SceneObject.Transform.SetSiblingIndex(data.posy + HeroFightConst.HERO_ENTITY_RENDER_INDEX_BEGIN);
         playStand();
     }
 
@@ -84,7 +91,7 @@ public sealed class HeroFightEntityLogic
         foreach (var t in _tweens) t.Kill();
         _tweens.Clear();
         var s = Scheduler.Instance;
-        foreach (var a in new[] { _onActionEnd, _onResist, _onBaoJi, _onPoJi, _onGuardEffect, _onDismissEffect, _onFrame }) s.UnRegisterPoint(a);
+        foreach (var a in new[] { _onActionEnd, _onResist, _onBaoJi, _onPoJi, _onGuardEffect, _onDismissEffect, _onFrame, _onHeJi }) s.UnRegisterPoint(a);
         _endAction = null;
     }
 
@@ -102,12 +109,42 @@ public sealed class HeroFightEntityLogic
     public void playStand()
     {
         if (hero_data == null) return;
+        // A run's scaling ends where the run does: standing sets the size.
+        _scaleTween?.Kill();
+        _scaleTween = null;
         _view.setPosition(StandPos.X, StandPos.Y);
         if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) g.Alpha = 1;
-        var scale = HeroFightUtils.getEntityScale(hero_data.posy);
-        _view.setScale(scale, scale);
-        Play(HeroFightConst.HERO_FIGHT_ACTION_STAND, null, false);
+        if (hero_data.posy != 0)
+        {
+            var scale = HeroFightUtils.getEntityScale(hero_data.posy);
+            _view.setScale(scale, scale);
+            _view.SceneObject.Transform.SetSiblingIndex(Row(hero_data.posy));
+        }
+        Play(HeroFightConst.HERO_FIGHT_ACTION_STAND, null);
     }
+
+    // Positions 1 and 6 share the first row, and so on: a lower row is drawn over a higher one.
+    private static int Row(int posy) => posy > 5 ? posy - 5 : posy;
+
+    private void ToFront()
+    {
+        if (hero_data is { posy: not 0 }) _view.SceneObject.Transform.SetSiblingIndex(hero_data.posy + HeroFightConst.HERO_ENTITY_RENDER_INDEX_BEGIN);
+    }
+
+    /// <summary>The horizontal scale's sign: the facing of the side, turned round while running back.</summary>
+    private float Facing(string action) => Mirror != (action == HeroFightConst.HERO_FIGHT_ACTION_RUN_BACK) ? -1 : 1;
+
+    // Scales towards a position's size over the run, keeping the facing.
+    private void ScaleTowards(int posy, float seconds)
+    {
+        var scale = HeroFightUtils.getEntityScale(posy);
+        var sign = MathF.Sign(_view.getScale().X) is 0 ? 1 : MathF.Sign(_view.getScale().X);
+        _scaleTween?.Kill();
+        _scaleTween = _view.Transform.ScaleTo(new Vector3(sign * scale, scale, 1), seconds).SetEase(Ease.Linear);
+        Track(_scaleTween);
+    }
+
+    private Tween? _scaleTween;
 
     // Shows the action's frames one after the other (looping, but for "die" and "skill"), shifted by the model's
     // offset for the action; the end action runs once the frames have run, at once for an action without frames.
@@ -127,6 +164,10 @@ public sealed class HeroFightEntityLogic
             return;
         }
         if (shift) ShiftFor(action);
+        var sx = Math.Abs(_view.getScale().X);
+        _view.setScaleX(Facing(action) * sx);
+        // The image takes the size of the action's first frame.
+        if (EntityData?.getActionSpriteList(FrameKey(action)) is [{ } first, ..]) _img?.setSize(first.Rect.Width, first.Rect.Height);
         ShowFrame();
         var loop = action != HeroFightConst.HERO_FIGHT_ACTION_DIE && action != HeroFightConst.HERO_FIGHT_ACTION_SKILL;
         if (frames > 1) Scheduler.Instance.RegisterPoint(HeroFightConst.HERO_FIGHT_FRAME_INTERVAL, _onFrame, loop ? -1 : frames - 1);
@@ -226,10 +267,12 @@ public sealed class HeroFightEntityLogic
             EngineLog.Info("HeroFightHeroEntity playRunRorward target_hero_entity is null");
             return false;
         }
-        var to = HeroFightUtils.getHeroEntityRunTargetPosNew(target.hero_data.posy, target._view.getPosition(), target.EntityData?.entity_config?.run_offset_vec ?? new Vector2(120, 0));
-        var speed = Math.Max(1, _skin.Scene?.speed_factor ?? 1);
+        var to = HeroFightUtils.getHeroEntityRunTargetPosNew(target.hero_data.posy, target._view.getPosition(), target.EntityData?.entity_config?.run_offset_vec ?? Vector2.Zero);
+        if (to == Vector2.Zero) to = _view.getPosition();
+        ScaleTowards(target.hero_data.posy, HeroFightConst.FIGHT_HERO_RUN_TIME);
+        _view.SceneObject.Transform.SetSiblingIndex(Row(target.hero_data.posy));
         Play(HeroFightConst.HERO_FIGHT_ACTION_RUN, null);
-        MoveTo(to, HeroFightConst.FIGHT_HERO_RUN_TIME / speed, Strike);
+        MoveTo(to, HeroFightConst.FIGHT_HERO_RUN_TIME, Strike);
         return true;
     }
 
@@ -238,6 +281,7 @@ public sealed class HeroFightEntityLogic
         var round = Manager.cur_round_data;
         if (round == null || hero_data == null) return;
         var main = round.attack_posy_vec.Count > 0 && round.attack_posy_vec[0] == hero_data.posy && !is_assist;
+        ToFront();
         Play(HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1, main ? RunBack : AssistRunBack);
         if (round.checkIsBaoJi(hero_data.posy)) Scheduler.Instance.RegisterPoint(EFFECT_DELAY, _onBaoJi);
         else if (round.checkIsPoJi(hero_data.posy)) Scheduler.Instance.RegisterPoint(EFFECT_DELAY, _onPoJi);
@@ -246,10 +290,14 @@ public sealed class HeroFightEntityLogic
 
     private void OnResist() => Manager.playActionResist();
 
+    private Vector2 BackTarget => StandPos == Vector2.Zero ? _view.getPosition() : StandPos;
+
     private void RunBack()
     {
+        ToFront();
         Play(HeroFightConst.HERO_FIGHT_ACTION_RUN_BACK, null);
-        MoveTo(StandPos, HeroFightConst.FIGHT_HERO_RUN_TIME / Math.Max(1, _skin.Scene?.speed_factor ?? 1), () =>
+        ScaleTowards(hero_data?.posy ?? 0, HeroFightConst.FIGHT_HERO_RUN_TIME);
+        MoveTo(BackTarget, HeroFightConst.FIGHT_HERO_RUN_TIME, () =>
         {
             playStand();
             Manager.triggerNextRound();
@@ -259,8 +307,10 @@ public sealed class HeroFightEntityLogic
     private void AssistRunBack()
     {
         is_assist = false;
+        ToFront();
         Play(HeroFightConst.HERO_FIGHT_ACTION_RUN_BACK, null);
-        MoveTo(StandPos, HeroFightConst.FIGTH_HERO_ASSIST_RUN_TIME / Math.Max(1, _skin.Scene?.speed_factor ?? 1), playStand);
+        MoveTo(BackTarget, HeroFightConst.FIGTH_HERO_ASSIST_RUN_TIME, playStand);
+        ScaleTowards(hero_data?.posy ?? 0, HeroFightConst.FIGTH_HERO_ASSIST_RUN_TIME);
     }
 
     /// <summary>Reacts to the current action as a defender: a block still takes the hit, a dodge takes none.</summary>
@@ -288,15 +338,39 @@ public sealed class HeroFightEntityLogic
     {
         var hurt = round.getResultHurt(hero_data!.posy);
         reduceHurt(hurt);
-        if (hero_data.checkIsDie())
-        {
-            Play(HeroFightConst.HERO_FIGHT_ACTION_DIE, () =>
-            {
-                if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) Track(g.FadeTo(0, 0.4f).SetEase(Ease.Linear));
-            });
-        }
+        if (hero_data.checkIsDie()) PlayDie();
         else if (hurt >= 0) Play(HeroFightConst.HERO_FIGHT_ACTION_HURT, after, false);
         _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
+    }
+
+    // Falls, then fades out.
+    private void PlayDie() => Play(HeroFightConst.HERO_FIGHT_ACTION_DIE, () =>
+    {
+        if (_view.SceneObject.GetComponent<CanvasGroup>() is { } g) Track(g.FadeTo(0, DIE_FADE_TIME).SetEase(Ease.Linear));
+    });
+
+    /// <summary>The second blow of a combined attack, 0.15 s from now.</summary>
+    public void doDealyHeJiResist() => Scheduler.Instance.RegisterPoint(HE_JI_DELAY, _onHeJi);
+
+    /// <summary>Takes blow <paramref name="index"/> of a combined attack: a dodge, else its damage (the first blow alone shows the hurt frames).</summary>
+    public void doHeJiResist(int index)
+    {
+        var round = Manager.cur_round_data;
+        if (round == null || hero_data == null) return;
+        if (round.checkHeJiIsShanBi(index))
+        {
+            Play(HeroFightConst.HERO_FIGHT_ACTION_MISS, playStand);
+            Scheduler.Instance.RegisterPoint(GUARD_EFFECT_DELAY, _onDismissEffect);
+            return;
+        }
+        if (hero_data.checkIsDie()) return;
+        var value = round.getHeJiResultHurt(index);
+        if (value == 0) return;
+        reduceHurt(value);
+        if (hero_data.checkIsDie()) PlayDie();
+        else if (index == 0) Play(HeroFightConst.HERO_FIGHT_ACTION_HURT, playStand, false);
+        _skin.Scene?.showHeroPadHurtEffect(hero_data.posy);
+        _skin.Scene?.updateMoraleBar(hero_data.posy, round.getDestMorale(hero_data.posy));
     }
 
     /// <summary>Takes a value off the hit points (a negative one heals), shows its hurt number and the health bar.</summary>

@@ -136,19 +136,6 @@ public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager wher
         Manager.initilize();
     }
 
-    /// <summary>A fresh copy of the registered instance of a view class named without its namespace, awake.</summary>
-    public UIBase? CopyOf(string view)
-    {
-        var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);
-        var entry = type == null ? null : _load_info_list.Find(e => e.info is Type t && t == type);
-        if (entry == null) return null;
-        var template = _asset_entity_map.TryGetValue(entry, out var i) && i != null ? i : initAsset(entry);
-        if (template == null) return null;
-        var copy = Engine.SceneObject.Instantiate(template, template.Transform.Parent!, false).GetComponent(type!) as UIBase;
-        copy?.EnsureAwake();
-        return copy;
-    }
-
     public UIBase? AssetOf(string view)
     {
         var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);

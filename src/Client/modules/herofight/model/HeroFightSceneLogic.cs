@@ -27,10 +27,7 @@ public sealed class HeroFightSceneLogic
     private readonly IHeroFightSceneGen w;
     private readonly IHeroFightSkin _skin;
     private readonly Dictionary<int, HeroFightEntityLogic> _hero_entity_vec = new();
-    private readonly Stack<UIBase> _entity_pool = new();
-    private readonly List<UIBase> _numbers = new();
-    private readonly Stack<UIBase> _number_pool = new();
-    private readonly List<UIBase> _texts = new();
+    private readonly IHeroFightPool _hero_entity_pool;
 
     public int speed_factor = 1;
 
@@ -41,6 +38,9 @@ public sealed class HeroFightSceneLogic
     {
         w = widgets;
         _skin = skin;
+        _hero_entity_pool = skin.NewPool(HeroFightPoolKind.HeroEntity);
+        hurt_num_manager = new HeroFightHurtNumberManager(w.c_hurt_num_layer, skin, skin.NewPool(HeroFightPoolKind.HurtNumber));
+        float_text_manager = new HeroFightFloatTextManager(w.c_float_text_layer?.Transform, skin);
         var panel = w.c_main_panel;
         panel?.getUIButton("c_attribute_trigger_btn")?.addClickListener(ToggleAttributes);
         panel?.getUIButton("c_show_result_btn")?.addClickListener(() => _skin.Manager._showResultDialog());
@@ -54,6 +54,10 @@ public sealed class HeroFightSceneLogic
 
     public IReadOnlyDictionary<int, HeroFightEntityLogic> Entities => _hero_entity_vec;
 
+    public HeroFightHurtNumberManager hurt_num_manager { get; }
+
+    public HeroFightFloatTextManager float_text_manager { get; }
+
     public HeroFightEntityLogic? getHeroEntity(int posy) => _hero_entity_vec.GetValueOrDefault(posy);
 
     /// <summary>Sets the stage for the manager's duel and lets the first action play at the next frame.</summary>
@@ -64,8 +68,7 @@ public sealed class HeroFightSceneLogic
         var inset = _skin.Skin1 ? 0 : HeroFightUtils.SideColumnInset(wd, ht);
         layout?.getUICanvas("c_canvas_left")?.setPositionX(inset);
         layout?.getUICanvas("c_canvas_right")?.setPositionX(-inset);
-        foreach (var t in _texts) SceneObject.Destroy(t.SceneObject);
-        _texts.Clear();
+        float_text_manager.Clear();
         _skin.Effects.clearAllEffects();
         _shake?.Kill();
         w.c_bg?.setPosition(0, 0);
@@ -78,11 +81,19 @@ public sealed class HeroFightSceneLogic
         foreach (var hero in data.hero_data_arr)
         {
             if (hero.posy is < 1 or > HeroFightConst.MAX_FIGHT_HERO_COUNT || _hero_entity_vec.ContainsKey(hero.posy)) continue;
-            var view = _entity_pool.Count > 0 ? _entity_pool.Pop() : _skin.NewView("HeroFightHeroEntity");
-            if (view is not IHeroFightEntityView ev) continue;
-            w.c_fight_area?.addChild(view);
+            if (_hero_entity_pool.Spawn() is not IHeroFightEntityView ev) break;
+            var view = (UIBase)ev;
+            view.Transform.SetParent(w.c_fight_area?.Transform, false);
             var entity = ev.Entity;
             entity.initEntity(hero, hero.getModelName(HeroFightEntityConfig.Has));
+            if (entity.EntityData?.entity_config == null)
+            {
+                // A model the model table has no row for cannot be drawn: that hero is left off the stage.
+                EngineLog.Error("hero duel: " + hero.name + " at position " + hero.posy.ToString(CultureInfo.InvariantCulture) + " has no model row; left off the stage");
+                entity.onRecycle();
+                _hero_entity_pool.Despawn(view);
+                continue;
+            }
             _hero_entity_vec[hero.posy] = entity;
         }
         _skin.EntityData.release(_hero_entity_vec);
@@ -101,87 +112,21 @@ public sealed class HeroFightSceneLogic
         foreach (var e in _hero_entity_vec.Values)
         {
             e.onRecycle();
-            _entity_pool.Push(e.View);
+            _hero_entity_pool.Despawn(e.View);
         }
         _hero_entity_vec.Clear();
     }
 
-    public void removeAllHurtNumberItems()
-    {
-        foreach (var n in _numbers)
-        {
-            n.setVisible(false);
-            _number_pool.Push(n);
-        }
-        _numbers.Clear();
-    }
+    public void removeAllHurtNumberItems() => hurt_num_manager.removeAllHurtNumberItems();
 
     /// <summary>Shows a rising number over the hero at a position: "-" and the damage, "+" and a heal.</summary>
     public void hurtShow(int posy, double result_hurt)
     {
-        if (_skin.Manager.cur_round_data == null || getHeroEntity(posy) is not { } entity) return;
-        var item = _number_pool.Count > 0 ? _number_pool.Pop() : _skin.NewView("HeroFightHurtNumberItem");
-        if (item is not IHeroFightHurtNumberTplGen number) return;
-        ShownHurts.Add(result_hurt);
-        w.c_hurt_num_layer?.addChild(item);
-        item.SceneObject.Transform.SetAsLastSibling();
-        item.setVisible(true);
-        var pos = entity.View.getPosition();
-        item.setPosition(pos.X, pos.Y + 0.1f * entity.View.height);
-        var text = item.SceneObject.GetComponentInChildren<UIText>();
-        text?.setText(string.Concat(HeroFightUtils.HurtNumberSlots(result_hurt)));
-        text?.setColor(result_hurt > 0 ? new Color(1, 0.35f, 0.3f, 1) : new Color(0.4f, 1, 0.4f, 1));
-        _numbers.Add(item);
-        var group = item.SceneObject.GetComponent<CanvasGroup>();
-        if (group != null) group.Alpha = 0;
-        var rt = item.getRectTransform()!;
-        var start = rt.AnchoredPosition;
-        var seq = Tweens.Sequence();
-        if (group != null) seq.Append(group.FadeTo(1, 0.2f));
-        seq.Join(rt.AnchorMoveTo(start + new Vector2(0, 30), 0.2f).SetEase(Ease.InExpo));
-        seq.AppendInterval(0.5f);
-        if (group != null) seq.Append(group.FadeTo(0, 0.2f));
-        seq.Join(rt.AnchorMoveTo(start + new Vector2(0, 50), 0.2f).SetEase(Ease.OutExpo));
-        seq.OnComplete(() =>
-        {
-            if (!_numbers.Remove(item)) return;
-            item.setVisible(false);
-            _number_pool.Push(item);
-        });
+        if (hurt_num_manager.hurtShow(posy, result_hurt) != null) ShownHurts.Add(result_hurt);
     }
 
     /// <summary>A rising text over the hero at a position; the callback runs once while it is still rising.</summary>
-    public void ShowFloatText(Action? callback, int posy, string text)
-    {
-        var entity = getHeroEntity(posy);
-        var label = _skin.Common.InstantiateVertAutoUIText(400, 30, "");
-        if (entity == null || label == null)
-        {
-            callback?.Invoke();
-            return;
-        }
-        w.c_float_text_layer?.addChild(label);
-        _texts.Add(label);
-        label.setText(text);
-        label.setAlignment(Engine.UI.TextAnchor.MiddleCenter);
-        label.setColor(new Color(1, 0.85f, 0.3f, 1));
-        var pos = entity.View.getPosition();
-        label.setPosition(pos.X, pos.Y + entity.View.height * 0.6f);
-        label.setVisible(true);
-        var rt = label.getRectTransform()!;
-        var called = false;
-        rt.AnchorMoveTo(rt.AnchoredPosition + new Vector2(0, 80), 1.0f).OnUpdate(() =>
-        {
-            if (called || !(rt.AnchoredPosition.Y >= pos.Y + entity.View.height * 0.6f + 40)) return;
-            called = true;
-            callback?.Invoke();
-        }).OnComplete(() =>
-        {
-            if (!called) callback?.Invoke();
-            called = true;
-            label.setVisible(false);
-        });
-    }
+    public void ShowFloatText(Action? callback, int posy, string text) => float_text_manager.ShowFloatText(callback, posy, text);
 
     /// <summary>Plays an effect in the effect layer at a position; an effect without image shows nothing.</summary>
     public void addEffectEntity(FrameAnimationBase? anim, Vector2 pos)
@@ -241,7 +186,7 @@ public sealed class HeroFightSceneLogic
         RightPads?.setDataProvider(right.ToList());
     }
 
-    private static void FillPad(UITileListItemBase item, object? data)
+    private void FillPad(UITileListItemBase item, object? data)
     {
         if (item is not IHeroMiniPadItemGen pad) return;
         item.setUserData(data);
@@ -271,13 +216,25 @@ public sealed class HeroFightSceneLogic
         pad.c_speed?.setText(Math.Floor(h.speed).ToString(CultureInfo.InvariantCulture));
     }
 
-    private static void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h)
+    public const float BLOOD_MOVE_TIME = 0.5f;
+
+    private void UpdateBlood(IHeroMiniPadItemGen pad, HeroFightHeroData h)
     {
         pad.c_hp_bar?.setVisible(true);
         var dead = h.hp <= 0;
         pad.c_death_icon?.setVisible(dead);
         pad.c_hero_face?.SetGray(dead);
-        if (pad.c_hp_bar != null) pad.c_hp_bar.fillAmount = h.total_hp <= 0 ? 0 : (float)Math.Clamp(h.hp / h.total_hp, 0, 1);
+        if (pad.c_hp_bar is not { } bar) return;
+        if (_skin.Skin1)
+        {
+            // Skin 1's bar is a filled image that empties towards its own side's edge.
+            bar.setImageType(ImageType.Filled);
+            bar.fillMethod = FillMethod.Horizontal;
+            bar.fillOrigin = h.posy > 5 ? 1 : 0;
+        }
+        var to = h.total_hp <= 0 ? 0 : (float)Math.Clamp(h.hp / h.total_hp, 0, 1);
+        Tweens.Kill(bar);
+        Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, to, BLOOD_MOVE_TIME).SetEase(Ease.Linear).SetTarget(bar);
     }
 
     private IHeroMiniPadItemGen? Pad(int posy)

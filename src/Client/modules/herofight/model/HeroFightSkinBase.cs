@@ -45,7 +45,9 @@ public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TRep
 
     public void PopView() => ModuleViewManager.Instance.Pop();
 
-    public UIBase? NewView(string view) => HeroFightAssetManagerBase<TAssets>.Instance.CopyOf(view);
+    public abstract IHeroFightPool NewPool(HeroFightPoolKind kind);
+
+    public abstract ICommonTextVbox? SpawnTextVbox();
 
     public UITileListItemBase? PadTemplate => HeroFightAssetManagerBase<TAssets>.Instance.AssetOf("HeroMiniPadItem") as UITileListItemBase;
 }

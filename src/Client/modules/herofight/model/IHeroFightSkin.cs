@@ -37,8 +37,8 @@ public interface IHeroFightSkin
 
     void Toast(string text);
 
-    /// <summary>A fresh hero entity, a fresh hurt number: copies of the registered templates, awake.</summary>
-    UIBase? NewView(string view);
+    /// <summary>A new pool of the scene's hero entities or hurt numbers, copying the registered templates.</summary>
+    IHeroFightPool NewPool(HeroFightPoolKind kind);
 
     /// <summary>The cache of the duel heroes' frames.</summary>
     HeroFightHeroEntityDataManagerBase EntityData { get; }
@@ -46,6 +46,12 @@ public interface IHeroFightSkin
     /// <summary>The critical-hit, armour-break, block and dodge marks.</summary>
     HeroFightEffectManagerBase Effects { get; }
 
+    /// <summary>A text column from the skin's shared pool.</summary>
+    ICommonTextVbox? SpawnTextVbox();
+
     /// <summary>The common registry's reward row, the result dialog's row template.</summary>
     UITileListItemBase? ResultItemTemplate { get; }
 }
+
+/// <summary>The duel scene's pooled views.</summary>
+public enum HeroFightPoolKind { HeroEntity, HurtNumber }

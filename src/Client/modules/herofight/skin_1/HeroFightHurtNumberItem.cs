@@ -1,6 +1,12 @@
+using Game.HeroFight;
+
 namespace Game.skin_1.HeroFight;
 
-/// <summary>A rising hurt number of skin 1; the scene shows it.</summary>
-public class HeroFightHurtNumberItem : UICodeGenerate.skin_1.HeroFightHurtNumberTplGen
+/// <summary>A rising hurt number of skin 1 (see <see cref="HeroFightHurtNumberLogic"/>).</summary>
+public class HeroFightHurtNumberItem : UICodeGenerate.skin_1.HeroFightHurtNumberTplGen, IHeroFightHurtNumberView
 {
+    public IHeroFightSkin Skin => HeroFightSkin.Default;
 }
+
+/// <summary>The duel scene's pool of hurt numbers in skin 1.</summary>
+public sealed class HeroFightHurtNumberItemPool() : HeroFightPool<HeroFightHurtNumberItem>(HeroFightAssetManager.Instance);

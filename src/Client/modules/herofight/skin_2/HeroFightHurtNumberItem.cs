@@ -1,6 +1,12 @@
+using Game.HeroFight;
+
 namespace Game.skin_2.HeroFight;
 
-/// <summary>A rising hurt number of skin 2; the scene shows it.</summary>
-public class HeroFightHurtNumberItem : UICodeGenerate.skin_2.HeroFightHurtNumberTplGen
+/// <summary>A rising hurt number of skin 2 (see <see cref="HeroFightHurtNumberLogic"/>).</summary>
+public class HeroFightHurtNumberItem : UICodeGenerate.skin_2.HeroFightHurtNumberTplGen, IHeroFightHurtNumberView
 {
+    public IHeroFightSkin Skin => HeroFightSkin.Default;
 }
+
+/// <summary>The duel scene's pool of hurt numbers in skin 2.</summary>
+public sealed class HeroFightHurtNumberItemPool() : HeroFightPool<HeroFightHurtNumberItem>(HeroFightAssetManager.Instance);

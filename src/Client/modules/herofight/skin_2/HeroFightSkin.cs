@@ -20,5 +20,10 @@ public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightAssetManager, Her
 
     public override HeroFightEffectManagerBase Effects => HeroFightEffectManager.Instance;
 
+    public override IHeroFightPool NewPool(HeroFightPoolKind kind) =>
+        kind == HeroFightPoolKind.HeroEntity ? new HeroFightHeroEntityPool() : new HeroFightHurtNumberItemPool();
+
+    public override ICommonTextVbox? SpawnTextVbox() => CommonTextVboxPool.Instance.Spawn();
+
     public override UITileListItemBase? ResultItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<HeroFightResultItem>();
 }

@@ -55,6 +55,12 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
         if (ExpeditionDialog is { } dialog) PopUpManager.Instance.addPopUp(dialog, new object[] { pos_x, pos_y, expedition_type });
     });
 
+    /// <summary>Loads the module, then opens the expedition plan with the tutorial's fixed plan.</summary>
+    public void ShowGuideExpeditionDialog() => ensureModuleLoaded(() =>
+    {
+        if (ExpeditionDialog is IExpeditionSetTacticsPlanView dialog) dialog.Logic.showAsGuideExpeditionDialog();
+    });
+
     protected abstract TemplateBase? BuildingListDialog { get; }
 
     protected abstract TemplateBase? CityResourceDialog { get; }

@@ -18,7 +18,7 @@ public sealed class TaskPanelSkin<TManager, TRouter, TAssets, TRow, TSmall, TLar
     public int getCompleteCount(int type) => TaskManagerBase<TManager>.Instance.getCompleteCount(type);
     public void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back) => TaskManagerBase<TManager>.Instance.getReward(task, donate_thing_id, call_back);
     public void ShowTaskDialog() => TaskRouterBase<TRouter>.Instance.ShowTaskDialog();
-    public void ChapterSwitch(int index) => MainUIExits.Open("TaskRouter.ChapterSwitch", index);
+    public void ChapterSwitch(int index) => TaskRouterBase<TRouter>.Instance.ChapterSwitch(index, null);
     public void openLink(string link) => LinkManagerBase.Active?.openLink(link);
     public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;
     public UITileListItemBase? TaskRow => Row<TRow>();

@@ -40,6 +40,12 @@ public interface ITaskSkin
     TemplateBase? BatchRewardDialog { get; }
     /// <summary>The epic progress dialog of the skin, once the module is loaded.</summary>
     TemplateBase? ScheduleDialog { get; }
+    /// <summary>The common tip of a thing beside the widget.</summary>
+    void ShowThingTip(Thing thing, RectTransform? at, TipAlign align);
+    /// <summary>The common tip of a task beside the widget.</summary>
+    void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align);
+    /// <summary>The quality glow of an item icon at the smallest glow size, where the skin draws one (skin 2).</summary>
+    void IconGlow(UIImage? icon, int quality);
 }
 
 /// <summary>

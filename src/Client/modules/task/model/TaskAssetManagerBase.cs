@@ -21,6 +21,7 @@ public abstract class TaskAssetManagerBase<TSelf> : ModuleAssetManager where TSe
         ("TaskRewardItem", "New/Task/TaskRewardItem", "New/Task/TaskRewardItem"),
         ("TaskChapterItem", "New/Task/TaskChapterItem", "New/Task/TaskChapterItem"),
         ("TaskChapterRewardItem", "New/Task/TaskChapterRewardItem", "New/Task/TaskChapterRewardItem"),
+        ("TaskChapterSwitch", "New/Task/TaskChapterSwitch", null),
         ("BatchRewardDialog", "New/Task/BatchRewardDialog", "Generated/Task/BatchRewardDialog"),
         ("TaskScheduleDialog", "New/Task/TaskScheduleDialog", "Custom/Task/TaskScheduleDialog"),
         ("TaskScheduleItem", "New/Task/TaskScheduleItem", "Generated/Task/TaskScheduleItem"),

@@ -20,6 +20,12 @@ public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : 
     /// <summary>The quest dialog's answer to guide step 1024: its close button.</summary>
     protected abstract void GuideCloseDialog(GuideStepEvent e);
 
+    /// <summary>
+    /// Announces the chapter that begins where the skin has an announcement (skin 2's overlay); elsewhere only
+    /// <paramref name="onEnd"/> runs.
+    /// </summary>
+    public virtual void ChapterSwitch(int index, Action? onEnd) => onEnd?.Invoke();
+
     public void ShowTaskDialog(object? param = null) => ensureModuleLoaded(() => ShowDialog(param));
 
     public void AddTaskEvent(TaskEvent e)

@@ -54,7 +54,13 @@ public static class TaskRows
     {
         var thing = (data as TaskRewardBase)?.thing;
         row.getUIText("c_count")?.setText(thing == null ? "" : Num(thing.count));
-        row.getUIImage("c_icon")?.setImage(skin.ThingIcon(thing));
+        var icon = row.getUIImage("c_icon");
+        icon?.setImage(skin.ThingIcon(thing));
+        skin.IconGlow(icon, thing?.getQuality() ?? 2);
+        if (icon == null) return;
+        // One click handler, replaced with each reward shown.
+        icon.setTouchEnabled(true);
+        icon.addClickListener(() => { if (thing != null) skin.ShowThingTip(thing, icon.getRectTransform(), TipAlign.AUTO); });
     }
 
     /// <summary>The progress of a chapter task: one target's own, else complete / all, red until all are done.</summary>
@@ -113,6 +119,8 @@ public sealed class TaskChapterRow(ITaskSkin skin) : Engine.ICopyFresh
             list.enableScrollHorizone(true, false);
         }
         row.getUITemplate("c_box")?.addClickListener(() => { if (task != null) skin.Tasks.getReward(task, 0, null); });
+        if (row.getUIBase("c_tip_btn") is { } tip)
+            row.addClickFollower("c_tip_btn", () => { if (task != null) skin.ShowTaskTip(task, tip.getRectTransform(), TipAlign.AUTO_LEFT); });
     }
 
     public void Update(UITemplate row, object? data)

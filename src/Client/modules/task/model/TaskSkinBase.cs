@@ -26,6 +26,9 @@ public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget> :
     public abstract void OpenNumKeyboard(NumKeyboardParam param);
     public abstract TemplateBase? BatchRewardDialog { get; }
     public abstract TemplateBase? ScheduleDialog { get; }
+    public abstract void ShowThingTip(Thing thing, RectTransform? at, TipAlign align);
+    public abstract void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align);
+    public virtual void IconGlow(UIImage? icon, int quality) { }
 
     public void ShowHelp(int help_id)
     {

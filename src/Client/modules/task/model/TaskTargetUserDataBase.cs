@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.Task;
 
 /// <summary>One task target as the player sees it: its definition, whether it is done and how far it got.</summary>
-public abstract class TaskTargetUserDataBase
+public abstract class TaskTargetUserDataBase : ITipQuestTarget
 {
     /// <summary>The owner of a target whose reader named no task: ids and kind 0.</summary>
     private sealed class NoTask : ITaskUserData
@@ -48,6 +48,8 @@ public abstract class TaskTargetUserDataBase
     public string trace_label() => makeLink(target.minitext.Length > 0 ? target.minitext : target.text);
 
     public string text() => "<color='#00bfff'>" + target.text + "</color>";
+
+    public string tipText => target.text;
 
     public string target_label() => target.minitext.Length > 0 ? target.minitext : target.text;
 

@@ -7,7 +7,7 @@ namespace Game.Task;
 /// One task of the player: its instance id, kind and definition, its targets with the player's progress and its
 /// rewards. A skin's class makes the skin's targets and names the skin's player.
 /// </summary>
-public abstract class TaskUserDataBase : ITaskUserData
+public abstract class TaskUserDataBase : ITaskUserData, ITipQuest
 {
     public long tuid { get; set; }
     public int type { get; set; }
@@ -96,6 +96,10 @@ public abstract class TaskUserDataBase : ITaskUserData
     public int getTaskSubType() => task_item.sub_type;
 
     public string getTaskIntro() => task_item.intro;
+
+    public string tipIntro => task_item.intro;
+
+    public IEnumerable<ITipQuestTarget> tipTargets => target_list;
 
     public string getTaskGuide() => task_item.guide;
 

@@ -16,10 +16,9 @@ public sealed class TaskRouter : TaskRouterBase<TaskRouter>
 
     protected override void GuideCloseDialog(GuideStepEvent e) => Task.TaskDialog.Instance?.Logic.guideCloseDialog(e);
 
-    /// <summary>Plays the chapter-change overlay for the chapter; <paramref name="onEnd"/> runs when it ends.</summary>
-    public void ChapterSwitch(int index, System.Action? onEnd) => ensureModuleLoaded(() =>
-    {
-        Engine.EngineLog.Info("quests: chapter " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " begins");
-        onEnd?.Invoke();
-    });
+    /// <summary>Plays the chapter-change overlay for the chapter once the module is loaded; <paramref name="onEnd"/> runs when it ends.</summary>
+    public override void ChapterSwitch(int index, System.Action? onEnd) => ensureModuleLoaded(() => Task.TaskChapterSwitch.Show(index, onEnd));
+
+    /// <summary>Whether the chapter-change overlay is playing.</summary>
+    public bool IsChapterSwitching() => isModuleLoaded() && Task.TaskChapterSwitch.Instance is { IsSwitching: true };
 }

@@ -127,7 +127,7 @@ public sealed class WorldMapWalk
         var m = new Vector3(WorldUtils.TerrainGridToCoordinate(x, y).X, WorldUtils.TerrainGridToCoordinate(x - 1, y).Y, 0);
         if (worldMap != null)
         {
-            worldMap.Transform.Position -= m;
+            worldMap.Transform.Position -= m - ViewMiddle;
             _RefreshGrid(true);
         }
         _skin.OnViewMoved();
@@ -143,13 +143,16 @@ public sealed class WorldMapWalk
         return plane.Raycast(ray, out var enter) ? WorldUtils.CoordianteToWorldPos(ray.GetPoint(enter)) : 0;
     }
 
-    /// <summary>Brings the middle of the view position back to the scene's origin (after the scene's parent moved).</summary>
+    /// <summary>Brings the middle of the view position back to the middle of the screen (after the camera or the scene's parent moved).</summary>
     public void Recentre()
     {
         if (worldMap == null || _centerGrid == Vector2Int.ZERO) return;
         var m = WorldUtils.WorldPosToMidCoordinate(WorldUtils.XY2Pos(_centerGrid.x, _centerGrid.y));
-        worldMap.Transform.Position -= new Vector3(m.X, m.Y, 0);
+        worldMap.Transform.Position -= new Vector3(m.X, m.Y, 0) - ViewMiddle;
     }
+
+    /// <summary>The scene point the camera looks at, in the middle of the screen (x and y).</summary>
+    public Vector3 ViewMiddle => sceneCamera?.Transform.Position is { } c ? new Vector3(c.X, c.Y, 0) : Vector3.Zero;
 
     /// <summary>
     /// A drag step: moves the map by a scene offset unless the cell under the screen's centre would leave the map.

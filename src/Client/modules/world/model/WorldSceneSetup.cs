@@ -172,17 +172,24 @@ public sealed class WorldSceneSetup
         return _ownCamera.AddComponent<Camera>();
     }
 
-    /// <summary>One map unit is one design pixel at the UI scale.</summary>
+    /// <summary>
+    /// One map unit is one design pixel at the UI scale. The camera sees the map where the canvas holding the map
+    /// draws it: it stands before the middle of that canvas's root, whose placement already carries the screen's
+    /// scale, so the scene's pictures, the map's own canvases and the taps all agree.
+    /// </summary>
     private void FitCamera()
     {
         var camera = walk.sceneCamera;
         if (camera == null) return;
-        camera.Transform.Position = new Vector3(0, 0, -CAMERA_DISTANCE);
+        var canvas = walk.worldMap?.SceneObject.GetComponentInParent<Engine.UI.Canvas>()?.RootCanvas.Transform;
+        var middle = canvas?.Position ?? Vector3.Zero;
+        float canvasScale = canvas?.LossyScale.X is > 0 and var k ? k : 1f;
+        camera.Transform.Position = new Vector3(middle.X, middle.Y, middle.Z - CAMERA_DISTANCE);
         camera.Transform.Rotation = Quaternion.Identity;
         _screenW = camera.ScreenWidth;
         _screenH = camera.ScreenHeight;
         float scale = walk.uiScaleRatio <= 0 ? 1 : walk.uiScaleRatio;
-        camera.OrthographicSize = _screenH / 2f / scale;
+        camera.OrthographicSize = _screenH / 2f / scale * canvasScale;
         walk.TakeLeftBottomPos();
         CameraFitted?.Invoke(camera);
     }

@@ -178,7 +178,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
             if (camera == null) continue;
             camera.Orthographic = true;
             camera.OrthographicSize = scene.OrthographicSize;
-            camera.Transform.Position = new Vector3(0, 0, camera == legionCamera ? -LEGION_CAMERA_DISTANCE : scene.Transform.Position.Z);
+            var at = scene.Transform.Position;
+            camera.Transform.Position = new Vector3(at.X, at.Y, camera == legionCamera ? at.Z + WorldSceneSetup.CAMERA_DISTANCE - LEGION_CAMERA_DISTANCE : at.Z);
             camera.FarClipPlane = 4 * LEGION_CAMERA_DISTANCE;
         }
     }
@@ -192,7 +193,8 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         if (legion_transform is not { } layer || _setup?.walk.worldMap is not { } map) return;
         var m = map.Transform.Position;
         layer.Position = new Vector3(m.X, m.Y, 0);
-        layer.Position = new Vector3(m.X, m.Y, -LayerDepthAt(layer, Vector3.Zero));
+        var middle = _setup.sceneCamera?.Transform.Position ?? Vector3.Zero;
+        layer.Position = new Vector3(m.X, m.Y, -LayerDepthAt(layer, new Vector3(middle.X, middle.Y, 0)));
     }
 
     private static float LayerDepthAt(Engine.Transform layer, Vector3 scenePoint) =>

@@ -3,7 +3,7 @@ using Orvane;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip and the arrow), role creation's and the role pictures.</summary>
+/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional hint, the tutorial's city detail and its pictures of the world), role creation's and the role pictures.</summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
     private SpriteAtlasAsset? _roles;
@@ -18,6 +18,9 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
         addUIRes("New/Guide/GuideTip", typeof(GuideTip), false);
         addUIRes("New/Guide/GuideArrow", typeof(GuideArrow), false);
+        addUIRes("New/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
+        addUIRes("New/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
+        addUIRes("New/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
         addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
         addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);

@@ -93,6 +93,7 @@ public sealed class GuideManager : IGuideEventProcessor
         _running_guide = null;
         _progress.Reset();
         _maskScreenImg?.setVisible(false);
+        LiveView<GuideOptionalMask>.Current?.hideShow();
     }
 
     public void setRunning(GuideData? guide)

@@ -30,6 +30,8 @@ public interface IEpicSkin
     EpicDialogLogic? EpicDialog { get; }
     /// <summary>What the skin draws after the stage buttons (skin 1's open marks), or nothing.</summary>
     void AfterButtons(EpicDialogLogic dialog);
+    /// <summary>A new looping animation of the common activity-icon frames, at that many seconds a frame.</summary>
+    FrameAnimationBase ActivityIconEffect(float frame_time);
 }
 
 /// <summary>
@@ -43,6 +45,9 @@ public sealed class EpicDialogLogic
     public const int STAGE_COUNT = 5;
     /// <summary>The help page of the epic stages.</summary>
     public const int HELP_EPIC = 42;
+    /// <summary>The reward effect's frame time, in seconds, and its scale.</summary>
+    public const float REWARD_EFFECT_FRAME_TIME = 0.05f;
+    public const float REWARD_EFFECT_SCALE = 0.5f;
 
     /// <summary>One thing a stage unlocks: a game function (1) or an item (2).</summary>
     public sealed class UnlockItem
@@ -74,6 +79,8 @@ public sealed class EpicDialogLogic
     public List<UnlockItem> _unlock_item_list { get; } = new();
     public List<EpicGuanduGoodsData> _guandu_goods_list { get; } = new();
     public List<UITemplate> _buttion_temp_list { get; } = new();
+    /// <summary>The glow that loops over a reward that can be claimed.</summary>
+    public FrameAnimationBase? _reward_anim { get; private set; }
 
     public int cur_stage_start_time => _cur_stage_start_time;
 
@@ -104,6 +111,8 @@ public sealed class EpicDialogLogic
             reward.setTouchEnabled(true);
             reward.addClickListener(getEpicStageReward);
         }
+        _reward_anim = skin.ActivityIconEffect(REWARD_EFFECT_FRAME_TIME);
+        if (_reward_anim.uiImage is { } glow) glow.Transform.LocalScale = new System.Numerics.Vector3(REWARD_EFFECT_SCALE, REWARD_EFFECT_SCALE, 1);
         view.getUIBase("c_bg")?.addClickListener(onCloseFloatDlg);
         TaskViews.Follow(view, "c_ui_btn_rank", onShowRank);
         TaskViews.Follow(view, "c_guandu_camp_select_btn", onClickCampButton);
@@ -240,6 +249,7 @@ public sealed class EpicDialogLogic
             reward.SetGray(true);
             reward.setTouchEnabled(false);
         }
+        _reward_anim?.Stop(false);
         _skin.RefreshMainEpic();
     }
 
@@ -335,7 +345,13 @@ public sealed class EpicDialogLogic
         text?.setText(Lang.Get("TIME_HAS_FINISH"));
     }
 
-    public void OnDestroy() => Scheduler.Instance.UnregisterSecond(_tick);
+    public void OnDestroy()
+    {
+        Scheduler.Instance.UnregisterSecond(_tick);
+        // The glow's image waits on the hidden layer while stopped; it goes with the dialog.
+        _reward_anim?.Dispose();
+        _reward_anim = null;
+    }
 
     // ---- view ----
 
@@ -396,11 +412,14 @@ public sealed class EpicDialogLogic
         if (!rewardClaimable)
         {
             reward.setVisible(false);
+            _reward_anim?.Stop(false);
             return;
         }
         reward.setVisible(true);
         reward.SetGray(_is_has_get_reward);
         reward.setTouchEnabled(!_is_has_get_reward);
+        if (_is_has_get_reward) _reward_anim?.Stop(false);
+        else _reward_anim?.Play(reward.SceneObject, 0, 0);
     }
 
     private void updateList()

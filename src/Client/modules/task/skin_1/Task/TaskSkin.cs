@@ -31,4 +31,8 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
         UIHelper.UIText_TextToEmojiText(text, out var emoji);
         return emoji;
     }
+
+    public override void ShowThingTip(Thing thing, Engine.RectTransform? at, TipAlign align) => CommonTips.Show(thing, at, align);
+
+    public override void ShowTaskTip(ITipQuest task, Engine.RectTransform? at, TipAlign align) => CommonTips.Show(task, at, align);
 }

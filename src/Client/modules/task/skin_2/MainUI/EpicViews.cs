@@ -24,6 +24,8 @@ public sealed class EpicSkin : IEpicSkin
     public TemplateBase? RankDialog => LiveView<EpicGuanduRankDialog>.Current;
     public void Hint(string text) => TextHintManager.Add(text);
     public EpicDialogLogic? EpicDialog => MainUI.EpicDialog.Instance?.Logic;
+    public FrameAnimationBase ActivityIconEffect(float frame_time) =>
+        new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 
     public void AfterButtons(EpicDialogLogic dialog) { }
 }

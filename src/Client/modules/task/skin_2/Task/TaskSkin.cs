@@ -33,4 +33,16 @@ public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManage
         UIHelper.UIText_TextToEmojiText(text, out var emoji);
         return emoji;
     }
+
+    public override void ShowThingTip(Thing thing, Engine.RectTransform? at, TipAlign align) => CommonTips.Show(thing, at, align);
+
+    public override void ShowTaskTip(ITipQuest task, Engine.RectTransform? at, TipAlign align) => CommonTips.Show(task, at, align);
+
+    /// <summary>Qualities 4 to 8 glow; lower ones and a reward without a thing show none.</summary>
+    public override void IconGlow(UIImage? icon, int quality)
+    {
+        if (icon == null) return;
+        var glow = icon.SceneObject.GetComponent<ThingIconEffectProcessor>() ?? icon.SceneObject.AddComponent<ThingIconEffectProcessor>();
+        glow.updateEffect((Quality)quality, ThingIconEffectSize.SIZE_92);
+    }
 }

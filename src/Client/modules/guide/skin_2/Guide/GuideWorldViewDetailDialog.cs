@@ -1,0 +1,148 @@
+using Game.World;
+using Orvane;
+
+namespace Game.skin_2.Guide;
+
+/// <summary>
+/// The tutorial's copy of the world cell detail dialog: fixed contents for the scripted city of the opening, the
+/// enemy's city before the invasion (index 55) and the player's own after it (index 50), with the buttons the guide
+/// points at: the expedition (step 105) and the role creation (step 111).
+/// </summary>
+public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen
+{
+    /// <summary>The contents of the player's own city, and of the enemy's.</summary>
+    public const int OWN_CITY = 50, ENEMY_CITY = 55;
+
+    /// <summary>The action buttons by position; position 12 holds none.</summary>
+    public static readonly string?[] BUTTON_KEYS =
+    [
+        "c_btn_A1", "c_btn_AA4", "c_btn_A3", "c_bnt_BB4", "c_btn_AA1", "c_btn_A4", "c_btn_B4", "c_btn_B1", "c_btn_B2", "c_btn_BB2", "c_btn_BB3",
+        "c_btn_A2", null, "c_btn_AA3",
+    ];
+
+    /// <summary>Which positions show for each contents index (only the two the tutorial uses).</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> BUTTON_TABLE = new Dictionary<int, int[]>
+    {
+        [OWN_CITY] = [1, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0],
+        [ENEMY_CITY] = [0, 0, 0, 0, 1, 1, 1, 1, 0, 0, 0, 1, 1, 1],
+    };
+
+    /// <summary>The enemy lord's name, prestige and face.</summary>
+    public const string ENEMY_NAME = "黄";
+    public const string ENEMY_PRESTIGE = "36948";
+    public const int ENEMY_SEX = 1, ENEMY_FACE = 3;
+
+    public readonly List<UIButton?> BUTTON_INSTANCE = new();
+    private float _orgin_info_panel_height;
+
+    public static GuideWorldViewDetailDialog? Instance => LiveView<GuideWorldViewDetailDialog>.Current;
+
+    /// <summary>Which fixed contents show.</summary>
+    public int idx { get; set; }
+
+    public override void OnAwake()
+    {
+        base.OnAwake();
+        LiveView<GuideWorldViewDetailDialog>.Set(this);
+        useDefaultPopUpScale = false;
+        idx = 0;
+        BUTTON_INSTANCE.Clear();
+        foreach (var key in BUTTON_KEYS) BUTTON_INSTANCE.Add(key == null ? null : getUIButton(key));
+        hideAll();
+        _orgin_info_panel_height = getUIBase("c_canvas_common_info")?.getRectTransform()?.SizeDelta.Y ?? 0;
+    }
+
+    private void Show(string key, bool on) => getUIBase(key)?.setVisible(on);
+
+    private void Text(string key, string text) => getUIText(key)?.setText(text);
+
+    public void hideAll()
+    {
+        foreach (var b in BUTTON_INSTANCE) b?.setVisible(false);
+    }
+
+    /// <summary>The owner, gathering and collecting parts stay hidden in the tutorial.</summary>
+    public void guideHide()
+    {
+        foreach (var key in new[] { "c_canvas_owner", "c_gather", "c_btn_collect", "c_btn_gather", "c_btn_seal" }) Show(key, false);
+    }
+
+    public override void onShow(object? param)
+    {
+        base.onShow(param);
+        Show("c_img_city_type", true);
+        Show("c_img_state_1", true);
+        Show("c_img_state_2", false);
+        Show("c_canvas_city_info", true);
+        Show("c_canvas_field_info", false);
+        Text("c_gird_name", Lang.Get("NO_DROP"));
+        Text("c_label_world_pos", "310, 165");
+        Show("c_img_collected", false);
+        Show("c_can_server_name", false);
+        var common = CommonAssetManager.Instance;
+        var owner = getUIText("c_txt_owner_name");
+        if (idx == OWN_CITY && GuideRouter.Instance.getUserCreateData() is { } lord)
+        {
+            Text("c_label_user", lord.name);
+            owner?.setText(lord.name);
+            owner?.setColor("76D256");
+            Text("c_label_prestige", "0");
+            getUIImage("c_grid_image")?.setImage(common.GetHeroFace(lord.sex, lord.face));
+        }
+        else
+        {
+            Text("c_label_user", ENEMY_NAME);
+            owner?.setText(ENEMY_NAME);
+            owner?.setColor("F52B2E");
+            Text("c_label_prestige", ENEMY_PRESTIGE);
+            getUIImage("c_grid_image")?.setImage(common.GetHeroFace(ENEMY_SEX, ENEMY_FACE));
+        }
+        Text("c_label_union", "");
+        Text("c_label_type", "1");
+        getUIImage("c_img_city_type")?.setImage(common.getWorldDetailViewSprite("city_normal"));
+        getUIImage("c_img_state_1")?.setImage(common.getWorldDetailViewSprite("state_normal"));
+        getUIText("c_label_province")?.setTextRich(Lang.Get("PROVINCE_1") + Utils.makeStringFont("-" + Lang.Get("HE_NEI_JUN") + "-" + Lang.Get("ZHI_XIAN"), 28));
+        showByIndex(0, idx);
+        Show("c_friend_help_btn", false);
+        Show("c_btn_AA3", false);
+        Show("c_btn_owner_info", false);
+        if (getUIBase("c_canvas_common_info")?.getRectTransform() is { } info)
+            info.SizeDelta = info.SizeDelta with { Y = _orgin_info_panel_height - 100 };
+    }
+
+    /// <summary>Every button hides, then those the row of <paramref name="index"/> names show.</summary>
+    public void showByIndex(int pos, int index)
+    {
+        hideAll();
+        if (!BUTTON_TABLE.TryGetValue(index, out var row)) return;
+        for (var i = 0; i < row.Length && i < BUTTON_INSTANCE.Count; i++)
+            if (row[i] == 1) BUTTON_INSTANCE[i]?.setVisible(true);
+    }
+
+    /// <summary>Step 105: the dialog closes and the tutorial's expedition opens.</summary>
+    public void guideClick()
+    {
+        onClose();
+        MainUIRouter.Instance.ShowGuideExpeditionDialog();
+    }
+
+    /// <summary>Step 111: the dialog closes, role creation opens and the world leaves guide mode.</summary>
+    public void openCreateRoleDlg()
+    {
+        PopUpManager.Instance.removePopUp(this);
+        GuideRouter.Instance.showUserCreateDialog(null);
+        World.WorldService.InGuideMode = false;
+    }
+
+    public void onClose() => PopUpManager.Instance.removePopUp(this);
+
+    /// <summary>Opens the dialog for the scripted city, after (50) or before (55) the invasion.</summary>
+    public static void Open(bool has_invaded)
+    {
+        if (Instance is not { } dialog) return;
+        dialog.idx = has_invaded ? OWN_CITY : ENEMY_CITY;
+        dialog.guideHide();
+        AudioManager.Instance.PlayAudioByScenario((int)WorldGridType.GRID_CITY);
+        PopUpManager.Instance.addPopUp(dialog, null);
+    }
+}

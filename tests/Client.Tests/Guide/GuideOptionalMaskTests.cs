@@ -1,0 +1,73 @@
+using Game;
+using Game.skin_2.Guide;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>Skin 2's optional hint over the dev server: lit once over a module's widget, dismissed or performed by a tap.</summary>
+public sealed class GuideOptionalMaskTests
+{
+    [Fact]
+    public async Task The_optional_hint_lights_a_widget_once_and_a_tap_performs_or_dismisses_it()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        TemplateBase? Protection() => Game.skin_2.MainUI.NewProtectedAddDialog.Instance;
+        h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
+        h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
+        h.Frames(() => GuideManager.Instance.findGuideStep(179) != null && !GuideManager.Instance.isRunning(), "the guide data, nothing running");
+        var router = Game.skin_2.GuideRouter.Instance;
+        var button = W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn");
+        int reported = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        GuideOptionalMask Shown()
+        {
+            router.showGuideOptional(true, 179);
+            h.Frames(() => GuideOptionalMask.Instance is { } m && m.isVisible(), "the optional hint");
+            return GuideOptionalMask.Instance!;
+        }
+
+        // Lit over the quest button, its size and 20 more each way, the arrow beside it; a tap beside it only dismisses.
+        var mask = Shown();
+        Assert.Equal(button.getRectTransform()!.SizeDelta + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
+        Assert.True(mask.arrow!.isVisible());
+        Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
+        h.Tap(W<UIBase>(mask, "c_bg"));
+        Assert.False(mask.isVisible());
+        Assert.Null(mask.step);
+        h.Step(0.3f);
+        Assert.NotEqual(true, Game.skin_2.Task.TaskDialog.Instance?.isPopUp());
+
+        // A tap on the lit area performs the step's action once and dismisses the hint.
+        mask = Shown();
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        Assert.False(mask.isVisible());
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // Hidden on request; not shown for an id without a step, nor while the guide blocks the screen.
+        Shown();
+        router.showGuideOptional(false, 0);
+        Assert.False(mask.isVisible());
+        router.showGuideOptional(true, 99_999);
+        h.Step();
+        Assert.False(mask.isVisible());
+        router.BlockUserInput = true;
+        router.showGuideOptional(true, 179);
+        h.Step();
+        Assert.False(mask.isVisible());
+        router.BlockUserInput = false;
+
+        // A receiver that answers later gets no second chance.
+        var late = new GuideStepEvent { ReplyAsync = true };
+        late.configGuideClick(Game.skin_2.MainUI.MainUINew.Instance, button, () => throw new InvalidOperationException("not performed"));
+        mask.run(new GuideStepData { gsid = 179, overrided_event = late });
+        Assert.False(mask.isVisible());
+        late.ReplyAsync = false;
+        h.Step(0.5f);
+        Assert.False(mask.isVisible());
+
+        // The hint reports nothing to the server.
+        Assert.Equal(reported, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID));
+    }
+}
