@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Orvane;
@@ -7,26 +8,79 @@ namespace Bench;
 
 /// <summary>
 /// Writing and reading a typical push of 50 mixed fields (int32, int16, byte, double, short string, ten of each)
-/// through the pooled message buffer, against a plain BinaryPrimitives loop over the same bytes.
+/// through the message buffer, against a plain BinaryPrimitives loop over the same bytes. Both sides get their storage
+/// outside the measured part (the loop one array, the buffer one buffer it starts again on), write the whole 18-byte
+/// header with a fresh client order, and the setup checks that both give the same bytes. The pooled round trip
+/// (taking a buffer from the pool and giving it back around the same work) is measured beside them.
+/// On a busy machine other processes only ever add time, so the minimum and median columns say more than the mean.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class MessageBufferBenchmark
 {
     private const int Rounds = 10;
+    private const int Proc = 100373;
     private const string Name = "Zhao Yun";
     private readonly byte[] _plain = new byte[4096];
+    private int _order;
+    private NetData _held = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         // Warm the pool so the measured runs reuse a buffer.
         NetData.push(NetData.pop(0));
+
+        var d = Write();
+        var message = d.getBuffer().AsSpan(0, d.getBufferSize()).ToArray();
+        var sum = Read(d);
+        NetData.push(d);
+        if (BinaryPrimitivesLoop() != sum) throw new InvalidOperationException("the two sides read different values");
+        var plain = _plain.AsSpan(0, message.Length).ToArray();
+        // Each message has its own client order; every other byte must agree.
+        plain.AsSpan(6, 4).CopyTo(message.AsSpan(6, 4));
+        if (!plain.AsSpan().SequenceEqual(message)) throw new InvalidOperationException("the two sides wrote different bytes");
+        _held = NetData.pop(0);
+        if (NetDataWriteRead() != sum) throw new InvalidOperationException("a reused buffer read different values");
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => NetData.push(_held);
 
     [Benchmark]
     public long NetDataWriteRead()
     {
-        var d = NetData.pop(100373);
+        var d = _held;
+        d.initialize();
+        Write(d);
+        return Read(d);
+    }
+
+    [Benchmark]
+    public long NetDataPooledWriteRead()
+    {
+        var d = Write();
+        var sum = Read(d);
+        NetData.push(d);
+        return sum;
+    }
+
+    [Benchmark]
+    public int PoolRoundTrip()
+    {
+        var d = NetData.pop(Proc);
+        NetData.push(d);
+        return d.getProc();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static NetData Write() => Write(NetData.pop(0));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static NetData Write(NetData d)
+    {
+        d.setProc(Proc);
         d.setPackType(PackType.PACK_TYPE__DISPATCH);
         for (var i = 0; i < Rounds; i++)
         {
@@ -37,6 +91,12 @@ public class MessageBufferBenchmark
             d.writeString(Name);
         }
         d.makeHead();
+        return d;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long Read(NetData d)
+    {
         long sum = 0;
         for (var i = 0; i < Rounds; i++)
         {
@@ -46,7 +106,6 @@ public class MessageBufferBenchmark
             sum += (long)d.readDouble();
             sum += d.readString().Length;
         }
-        NetData.push(d);
         return sum;
     }
 
@@ -64,8 +123,11 @@ public class MessageBufferBenchmark
             var n = Encoding.UTF8.GetBytes(Name, span[(at + 2)..]);
             BinaryPrimitives.WriteInt16LittleEndian(span[at..], (short)n); at += 2 + n;
         }
-        span[0] = 3;
-        BinaryPrimitives.WriteInt32LittleEndian(span[2..], 100373);
+        span[0] = (byte)PackType.PACK_TYPE__DISPATCH;
+        span[1] = 0;
+        BinaryPrimitives.WriteInt32LittleEndian(span[2..], Proc);
+        BinaryPrimitives.WriteInt32LittleEndian(span[6..], ++_order);
+        BinaryPrimitives.WriteInt32LittleEndian(span[10..], 0);
         BinaryPrimitives.WriteInt32LittleEndian(span[14..], at - 18);
         long sum = 0;
         var r = 18;

@@ -56,10 +56,13 @@ public sealed class NetDataTests
         { "double", d => d.writeDouble(-2.0), "00000000000000C0" },
         { "empty string", d => d.writeString(""), "0000" },
         { "utf8 string", d => d.writeString("é中"), "0500C3A9E4B8AD" },
+        { "lone surrogate becomes the replacement character", d => d.writeString("a\uD800b"), "050061EFBFBD62" },
         { "ascii string", d => d.writeASCIIString("aé"), "0200613F" },
+        { "string behind a full block", d => { d.writeBytes(new byte[2027], 0, 2027); d.writeString("中"); }, Hex(new byte[2027], 0, 2027) + "0300E4B8AD" },
         { "int64 -5", d => d.writeInt64(-5), "02002D35" },
         { "int64 0", d => d.writeInt64(0), "010030" },
         { "int64 max", d => d.writeInt64(long.MaxValue), "1300" + Convert.ToHexString(Encoding.ASCII.GetBytes("9223372036854775807")) },
+        { "int64 min", d => d.writeInt64(long.MinValue), "1400" + Convert.ToHexString(Encoding.ASCII.GetBytes("-9223372036854775808")) },
         { "raw bytes", d => d.writeBytes(new byte[] { 9, 8, 7, 6 }, 1, 2), "0807" },
     };
 
@@ -173,6 +176,29 @@ public sealed class NetDataTests
     }
 
     [Fact]
+    public void ReadsStopWhereTheReceivedBytesEndWhenTheHeaderAnnouncedMore()
+    {
+        // A push may announce far more body than the storage holds yet; a read there fails and moves nothing.
+        var d = Fresh();
+        var head = d.getBuffer();
+        head[0] = (byte)PackType.PACK_TYPE__DISPATCH;
+        BitConverter.TryWriteBytes(head.AsSpan(14, 4), 1024 * 1024);
+        d.parseHead();
+        Assert.Equal(2030, d.getValidSize());
+
+        d.setReadOffset(2028);
+        Assert.Throws<OverflowException>(() => d.readInt());
+        Assert.Throws<OverflowException>(() => d.readDouble());
+        Assert.Equal(0, d.readShort());
+        Assert.Throws<OverflowException>(() => d.readByte());
+
+        BitConverter.TryWriteBytes(head.AsSpan(NetData.HEAD_LENGTH + 2020, 2), (short)100);
+        d.setReadOffset(2020);
+        Assert.Throws<OverflowException>(() => d.readString());
+        Assert.Equal(2020, d.getReadOffset());
+    }
+
+    [Fact]
     public void NegativeStringCountAndBadInt64TextFailTheRead()
     {
         var d = Fresh();
@@ -238,6 +264,25 @@ public sealed class NetDataTests
         before = NetData.PoolCount;
         NetData.push(small);
         Assert.Equal(before + 1, NetData.PoolCount);
+    }
+
+    [Fact]
+    public void ABufferGoesBackToThePoolOfTheHostItCameFrom()
+    {
+        using var first = new Engine.Hosting.Headless.HeadlessHost(10, 10);
+        using var second = new Engine.Hosting.Headless.HeadlessHost(10, 10);
+        first.Host.MakeCurrent();
+        var taken = NetData.pop(6);
+        var firstPool = NetData.PoolCount;
+
+        second.Host.MakeCurrent();
+        var secondPool = NetData.PoolCount;
+        NetData.push(taken);
+        Assert.Equal(secondPool, NetData.PoolCount);
+
+        first.Host.MakeCurrent();
+        Assert.Equal(firstPool + 1, NetData.PoolCount);
+        Assert.Same(taken, NetData.pop(7));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Unicode;
 using Orvane.Serialize;
 using Engine.Hosting;
 
@@ -54,6 +57,9 @@ public sealed class NetData : IByteReader
     private int _head_offset;
     private bool _in_pool;
 
+    // The pool this buffer was taken from, so giving it back needs no look-up of the current host's pool.
+    private Queue<NetData>? _pool;
+
     public NetData(int size)
     {
         if (size <= HEAD_LENGTH) throw new ArgumentOutOfRangeException(nameof(size), "a block must hold the header and some body");
@@ -85,16 +91,14 @@ public sealed class NetData : IByteReader
     /// <summary>A cleared buffer for request or push id <paramref name="proc"/>: the oldest free one, or a new one.</summary>
     public static NetData pop(int proc)
     {
+        var pool = _net_data_pool;
         NetData? data = null;
-        lock (_net_data_pool)
+        lock (pool)
         {
-            if (_net_data_pool.Count > 0)
-            {
-                data = _net_data_pool.Dequeue();
-                data._in_pool = false;
-            }
+            if (pool.TryDequeue(out data)) data._in_pool = false;
         }
         data ??= new NetData(DEFAULT_BLOCK_SIZE);
+        data._pool = pool;
         data.initialize();
         data.setProc(proc);
         return data;
@@ -104,8 +108,9 @@ public sealed class NetData : IByteReader
     public const int MAX_POOLED_SIZE = 64 * 1024;
 
     /// <summary>
-    /// Gives a buffer back. A buffer already in the pool is refused, so two owners never share one; a buffer that grew
-    /// beyond <see cref="MAX_POOLED_SIZE"/> is let go rather than kept at that size.
+    /// Gives a buffer back to the pool it was taken from (a buffer made directly goes to the current host's pool).
+    /// A buffer already in the pool is refused, so two owners never share one; a buffer that grew beyond
+    /// <see cref="MAX_POOLED_SIZE"/> is let go rather than kept at that size.
     /// </summary>
     public static void push(NetData? data)
     {
@@ -115,7 +120,8 @@ public sealed class NetData : IByteReader
             data._in_pool = true;
             return;
         }
-        lock (_net_data_pool)
+        var pool = data._pool ??= _net_data_pool;
+        lock (pool)
         {
             if (data._in_pool)
             {
@@ -123,14 +129,18 @@ public sealed class NetData : IByteReader
                 return;
             }
             data._in_pool = true;
-            _net_data_pool.Enqueue(data);
+            pool.Enqueue(data);
         }
     }
 
     /// <summary>Number of free buffers in the pool.</summary>
     public static int PoolCount
     {
-        get { lock (_net_data_pool) return _net_data_pool.Count; }
+        get
+        {
+            var pool = _net_data_pool;
+            lock (pool) return pool.Count;
+        }
     }
 
     /// <summary>
@@ -203,36 +213,41 @@ public sealed class NetData : IByteReader
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     private static void ThrowOutOfRange() => throw new OverflowException(OutOfRange);
 
+    private static ref byte At(byte[] buffer, int index) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index);
+
     // A fixed-width value written in place, little-endian. The common case costs one comparison, with the storage's
     // length; growing, and refusing what the pack type does not allow, stay in MakeRoom, which may replace the storage.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Put<T>(T value) where T : unmanaged
     {
-        int width = System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
+        int width = Unsafe.SizeOf<T>();
         int at = _data_size;
         var buffer = _buffer;
-        if ((uint)(HEAD_LENGTH + at) + (uint)width > (uint)buffer.Length)
-        {
-            MakeRoom((long)at + width);
-            buffer = _buffer;
-            if ((uint)(HEAD_LENGTH + at) + (uint)width > (uint)buffer.Length) ThrowOutOfRange();
-        }
-        System.Runtime.CompilerServices.Unsafe.WriteUnaligned(
-            ref System.Runtime.CompilerServices.Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(buffer), HEAD_LENGTH + at), value);
+        if ((uint)(HEAD_LENGTH + at) + (uint)width > (uint)buffer.Length) buffer = Grown(at, width);
+        Unsafe.WriteUnaligned(ref At(buffer, HEAD_LENGTH + at), value);
         _data_size = at + width;
+    }
+
+    // The rare path of a write: room for <paramref name="width"/> more bytes at <paramref name="at"/>, or a failure.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private byte[] Grown(int at, int width)
+    {
+        MakeRoom((long)at + width);
+        var buffer = _buffer;
+        if ((uint)(HEAD_LENGTH + at) + (uint)width > (uint)buffer.Length) ThrowOutOfRange();
+        return buffer;
     }
 
     // ---- writers ------------------------------------------------------------------------------------------------
 
     public void writeBool(bool value) => writeByte(value ? (byte)1 : (byte)0);
 
-    public void writeByte(int value)
-    {
-        Put((byte)value);
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void writeByte(int value) => Put((byte)value);
 
     public void writeInt8(int value) => writeByte(value);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void writeShort(int value)
     {
         var v = (short)value;
@@ -241,22 +256,27 @@ public sealed class NetData : IByteReader
 
     public void writeInt16(int value) => writeShort(value);
 
-    public void writeInt(int value)
-    {
-        Put(BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value));
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void writeInt(int value) => Put(BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value));
 
     public void writeInt32(int value) => writeInt(value);
 
     /// <summary>An int64 travels as its decimal text, written as a string.</summary>
-    public void writeInt64(long value) => writeASCIIString(value.ToString(CultureInfo.InvariantCulture));
+    public void writeInt64(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        WriteEncoded(digits[..length], ascii: true);
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void writeFloat(float value)
     {
         var bits = BitConverter.SingleToInt32Bits(value);
         Put(BitConverter.IsLittleEndian ? bits : BinaryPrimitives.ReverseEndianness(bits));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void writeDouble(double value)
     {
         var bits = BitConverter.DoubleToInt64Bits(value);
@@ -264,23 +284,43 @@ public sealed class NetData : IByteReader
     }
 
     /// <summary>A 16-bit byte count then the UTF-8 bytes; nothing is appended when the whole string does not fit.</summary>
-    public void writeString(string? value) => WriteEncoded(value ?? "", Encoding.UTF8);
+    public void writeString(string? value) => WriteEncoded(value, ascii: false);
 
     /// <summary>As <see cref="writeString"/> with ASCII bytes; characters outside ASCII become "?".</summary>
-    public void writeASCIIString(string? value) => WriteEncoded(value ?? "", Encoding.ASCII);
+    public void writeASCIIString(string? value) => WriteEncoded(value, ascii: true);
 
-    private void WriteEncoded(string value, Encoding encoding)
+    private void WriteEncoded(ReadOnlySpan<char> value, bool ascii)
     {
-        // A string that fits even at three bytes a character is encoded straight into place, in one pass.
-        long at = _data_size;
-        if (value.Length <= MAX_STRING_BYTES / 3 && at + sizeof_short + 3L * value.Length <= _valid_size)
+        // A string that fits even at three bytes a character is encoded straight into place, in one pass, behind
+        // room left for its count.
+        int at = HEAD_LENGTH + _data_size;
+        var buffer = _buffer;
+        if (value.Length <= MAX_STRING_BYTES / 3 && (long)at + sizeof_short + 3L * value.Length <= buffer.Length)
         {
-            int body = HEAD_LENGTH + (int)at;
-            int written = encoding.GetBytes(value, _buffer.AsSpan(body + sizeof_short));
-            BinaryPrimitives.WriteInt16LittleEndian(_buffer.AsSpan(body), (short)written);
-            _data_size += sizeof_short + written;
-            return;
+            var room = MemoryMarshal.CreateSpan(ref At(buffer, at + sizeof_short), buffer.Length - at - sizeof_short);
+            if (Encode(value, room, ascii, out var written))
+            {
+                Unsafe.WriteUnaligned(ref At(buffer, at), BitConverter.IsLittleEndian ? (short)written : BinaryPrimitives.ReverseEndianness((short)written));
+                _data_size += sizeof_short + written;
+                return;
+            }
         }
+        WriteEncodedMeasured(value, ascii);
+    }
+
+    // Straight into place: UTF-8 with lone surrogates replaced, as the UTF-8 encoding does; ASCII only while every
+    // character is ASCII (false otherwise, and the caller takes the measured way, which writes "?" for the others).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Encode(ReadOnlySpan<char> value, Span<byte> room, bool ascii, out int written)
+    {
+        if (ascii) return Ascii.FromUtf16(value, room, out written) == System.Buffers.OperationStatus.Done;
+        return Utf8.FromUtf16(value, room, out _, out written) == System.Buffers.OperationStatus.Done;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WriteEncodedMeasured(ReadOnlySpan<char> value, bool ascii)
+    {
+        var encoding = ascii ? Encoding.ASCII : Encoding.UTF8;
         var count = encoding.GetByteCount(value);
         if (count > MAX_STRING_BYTES) throw new OverflowException(OutOfRange);
         MakeRoom((long)_data_size + sizeof_short + count);
@@ -331,51 +371,82 @@ public sealed class NetData : IByteReader
         return at;
     }
 
-    // The readers check the body's end once and read in place; what fails leaves the read position where it was.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private int Take(int width)
+    // A fixed-width value read in place. The body's end is checked once; so is the storage's length, since a header
+    // may announce more body than has arrived. What fails leaves the read position where it was.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private T Get<T>() where T : unmanaged
     {
+        int width = Unsafe.SizeOf<T>();
         int at = _read_offset;
-        if (at < 0 || at > _data_size - width) ThrowOutOfRange();
+        var buffer = _buffer;
+        if ((ulong)(uint)at + (uint)width > (uint)_data_size || (uint)(HEAD_LENGTH + at + width) > (uint)buffer.Length) ThrowOutOfRange();
         _read_offset = at + width;
-        return HEAD_LENGTH + at;
+        return Unsafe.ReadUnaligned<T>(ref At(buffer, HEAD_LENGTH + at));
     }
 
-    public bool readBool() => _buffer[Take(sizeof_byte)] != 0;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool readBool() => Get<byte>() != 0;
 
-    public byte readByte() => _buffer[Take(sizeof_byte)];
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte readByte() => Get<byte>();
 
     public byte readInt8() => readByte();
 
-    public short readShort() => BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(Take(sizeof_short)));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public short readShort()
+    {
+        var v = Get<short>();
+        return BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v);
+    }
 
     public short readInt16() => readShort();
 
-    public int readInt() => BinaryPrimitives.ReadInt32LittleEndian(_buffer.AsSpan(Take(sizeof_int)));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int readInt()
+    {
+        var v = Get<int>();
+        return BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v);
+    }
 
     public int readInt32() => readInt();
 
-    public float readFloat() => BinaryPrimitives.ReadSingleLittleEndian(_buffer.AsSpan(Take(sizeof_float)));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float readFloat()
+    {
+        var v = Get<int>();
+        return BitConverter.Int32BitsToSingle(BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v));
+    }
 
     public float readFloat32() => readFloat();
 
-    public double readDouble() => BinaryPrimitives.ReadDoubleLittleEndian(_buffer.AsSpan(Take(sizeof_double)));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public double readDouble()
+    {
+        var v = Get<long>();
+        return BitConverter.Int64BitsToDouble(BitConverter.IsLittleEndian ? v : BinaryPrimitives.ReverseEndianness(v));
+    }
 
     public double readFloat64() => readDouble();
 
-    public string readString() => ReadEncoded(Encoding.UTF8);
+    public string readString() => Encoding.UTF8.GetString(TakeString());
 
-    public string readASCIIString() => ReadEncoded(Encoding.ASCII);
+    public string readASCIIString() => Encoding.ASCII.GetString(TakeString());
 
-    private string ReadEncoded(Encoding encoding)
+    // A string's bytes, in place, behind their 16-bit count; the read position moves past them only when they are
+    // all within the body.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ReadOnlySpan<byte> TakeString()
     {
         int at = _read_offset;
-        if (at < 0 || at > _data_size - sizeof_short) ThrowOutOfRange();
-        int count = BinaryPrimitives.ReadInt16LittleEndian(_buffer.AsSpan(HEAD_LENGTH + at));
-        if (count < 0 || at > _data_size - sizeof_short - count) ThrowOutOfRange();
-        var text = count == 0 ? "" : encoding.GetString(_buffer.AsSpan(HEAD_LENGTH + at + sizeof_short, count));
-        _read_offset = at + sizeof_short + count;
-        return text;
+        var buffer = _buffer;
+        long end = (long)(uint)at + sizeof_short;
+        if (end > _data_size || HEAD_LENGTH + end > buffer.Length) ThrowOutOfRange();
+        short count = Unsafe.ReadUnaligned<short>(ref At(buffer, HEAD_LENGTH + at));
+        if (!BitConverter.IsLittleEndian) count = BinaryPrimitives.ReverseEndianness(count);
+        end += count;
+        if (count < 0 || end > _data_size || HEAD_LENGTH + end > buffer.Length) ThrowOutOfRange();
+        _read_offset = (int)end;
+        return MemoryMarshal.CreateReadOnlySpan(ref At(buffer, HEAD_LENGTH + at + sizeof_short), count);
     }
 
     /// <summary>Reads the decimal text of an int64; an empty text is 0. A text that is no number fails and reads nothing.</summary>
