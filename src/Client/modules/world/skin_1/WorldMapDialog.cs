@@ -13,9 +13,6 @@ namespace Game.skin_1.World;
 /// </summary>
 public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IWorldMapDialog
 {
-    /// <summary>The help of the overview map.</summary>
-    public const int XIAODITU = 28;
-
     public const string CODE_ATLAS = "Generated/World/World_res_1.spriteatlas";
 
     public static WorldMapDialog? Instance => LiveView<WorldMapDialog>.Current;
@@ -47,6 +44,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         LiveViews.Set(this);
         Logic = new Logic1(this);
         Logic.BuildAreas();
+        Logic.WireButtons();
         UnionPage?.getUIButton("c_btn_my_union")?.addClickListener(_ => OnTab("c_btn_my_union", Logic.onMyUnion));
         UnionPage?.getUIButton("c_btn_friend_union")?.addClickListener(_ => OnTab("c_btn_friend_union", Logic.onFriendUnion));
         UnionPage?.getUIButton("c_btn_enemy_union")?.addClickListener(_ => OnTab("c_btn_enemy_union", Logic.onEnemyUnion));
@@ -89,15 +87,14 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         int cur = CityDataManager.Instance.city_info.world_pos;
         if (Logic.TakeParam(param, cur) is { } xy)
         {
-            c_pos_x?.setText(Num(xy.x));
-            c_pos_y?.setText(Num(xy.y));
+            Logic.ShowCoordinate(xy.x, xy.y);
             if (xy.x == 0 || xy.y == 0) c_pointer_img?.setVisible(false);
             else PlacePointer(xy.x, xy.y);
         }
         else updateCurCity();
     }
 
-    private static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Num(int v) => Logic1.Num(v);
 
     private Vector2 MapSize => c_bg_map?.getSize() ?? new Vector2(500, 500);
 
@@ -107,8 +104,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     public void updatePos(int world_pos)
     {
         int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
-        c_pos_x?.setText(Num(x));
-        c_pos_y?.setText(Num(y));
+        Logic.ShowCoordinate(x, y);
         PlacePointer(x, y);
     }
 
@@ -132,8 +128,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     {
         var size = MapSize;
         var (x, y) = WorldMapGeometry.Skin1CellAt(local.X, local.Y, size.X, size.Y);
-        c_pos_x?.setText(Num(x));
-        c_pos_y?.setText(Num(y));
+        Logic.ShowCoordinate(x, y);
         c_pointer_img?.setPosition(local.X - 150 + 6, local.Y + 30 + 5);
         c_pointer_img?.setVisible(true);
     }
@@ -152,12 +147,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     {
         base._OnClickc_close(ui);
         PopUpManager.Instance.removePopUp(this);
-    }
-
-    protected override void _OnClickc_help_btn(UIBase ui)
-    {
-        base._OnClickc_help_btn(ui);
-        if (SingleView.Get<CommonHelpDialog>() is { } help) PopUpManager.Instance.addPopUp(help, XIAODITU, false, true, false);
     }
 
     protected override void _OnClickc_map_mode_btn(UIBase ui)
@@ -390,7 +379,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     }
 
     /// <summary>The overview map's shared behaviour with skin 1's layers, colours, lists and prompts.</summary>
-    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic(d)
+    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic<WorldService, skin_1.Prompt, CommonHelpDialog>(d)
     {
         protected override Color GoldColor => new(1, 1, 0, 0.45f);
         protected override Color GreenColor => new(122 / 255f, 1, 77 / 255f, 1);
@@ -412,19 +401,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
             image.setPosition(image.getSize().X + x1, 500 - y1);
             return image;
         }
-
-        protected override void SendStoreRequests()
-        {
-            var s = WorldService.Instance;
-            s.SendGetBigCityInfo();
-            s.SendGetMyCityInfo();
-            s.SendGetMarkCityInfo();
-            s.SendGetManyiOpenInfo();
-        }
-
-        protected override void SendGetJunCityInfo() => WorldService.Instance.SendGetJunCityInfo();
-
-        protected override void Prompt(string text) => skin_1.Prompt.show(text);
 
         protected override void GotoWorld(int x, int y)
         {

@@ -34,15 +34,13 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public WorldZhouData? _last_zhou_data;
     public bool _is_show_find_city;
 
-    /// <summary>The help of the overview map.</summary>
-    public const int XIAODITU = 28;
-
     public override void OnAwake()
     {
         base.OnAwake();
         LiveViews.Set(this);
         Logic = new Logic2(this);
         Logic.BuildAreas();
+        Logic.WireButtons();
         c_btn_show_zhou?.addClickListener(_ => onCityFilter());
         c_btn_find_city?.addClickListener(_ => Logic.FindCity(c_input_city?.GetText()));
         c_btn_my_union?.addClickListener(_ => Logic.onMyUnion());
@@ -88,8 +86,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         int cur = CityDataManager.Instance.city_info.world_pos;
         if (Logic.TakeParam(param, cur) is { } xy)
         {
-            c_pos_x?.setText(Num(xy.x));
-            c_pos_y?.setText(Num(xy.y));
+            Logic.ShowCoordinate(xy.x, xy.y);
             c_map_canvas?.setPosition(-MapX(xy.x), -MapY(xy.y));
         }
         else updateCurCity();
@@ -101,8 +98,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         base.onHide();
         _clearCityMode();
     }
-
-    private static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private float MapW => c_map?.getSize().X ?? 1;
 
@@ -123,8 +118,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public void _updatePos(int world_pos)
     {
         int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
-        c_pos_x?.setText(Num(x));
-        c_pos_y?.setText(Num(y));
+        Logic.ShowCoordinate(x, y);
         c_map_canvas?.setPosition(-MapX(x), -MapY(y));
     }
 
@@ -133,8 +127,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     {
         var p = c_map_canvas?.getPosition() ?? Vector2.Zero;
         var (x, y) = WorldMapGeometry.MapToWorld(p.X, p.Y, MapW, MapH);
-        c_pos_x?.setText(Num(x));
-        c_pos_y?.setText(Num(y));
+        Logic.ShowCoordinate(x, y);
     }
 
     /// <summary>A click centres the clicked point; a press that moved more than 10 pixels was a drag and ends by reading the centre.</summary>
@@ -219,12 +212,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     {
         base._OnClickc_close(ui);
         WorldRouter.Instance.CloudSwitchToWorld(true);
-    }
-
-    protected override void _OnClickc_help_btn(UIBase ui)
-    {
-        base._OnClickc_help_btn(ui);
-        if (SingleView.Get<CommonHelpDialog>() is { } help) PopUpManager.Instance.addPopUp(help, XIAODITU, false, true, false);
     }
 
     protected override void _OnClickc_map_mode_btn(UIBase ui)
@@ -476,7 +463,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     }
 
     /// <summary>The overview map's shared behaviour with skin 2's layers, colours, lists and prompts.</summary>
-    public sealed class Logic2(WorldMapDialog d) : WorldMapLogic(d)
+    public sealed class Logic2(WorldMapDialog d) : WorldMapLogic<WorldService, skin_2.Prompt, CommonHelpDialog>(d)
     {
         protected override Color GoldColor => new(249 / 255f, 211 / 255f, 57 / 255f, 0.4f);
         protected override Color GreenColor => new(148 / 255f, 233 / 255f, 79 / 255f, 0.4f);
@@ -499,19 +486,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
             image.setPosition(WorldMapAreas.Skin2Position(x2, y2));
             return image;
         }
-
-        protected override void SendStoreRequests()
-        {
-            var s = WorldService.Instance;
-            s.SendGetBigCityInfo();
-            s.SendGetMyCityInfo();
-            s.SendGetMarkCityInfo();
-            s.SendGetManyiOpenInfo();
-        }
-
-        protected override void SendGetJunCityInfo() => WorldService.Instance.SendGetJunCityInfo();
-
-        protected override void Prompt(string text) => skin_2.Prompt.show(text);
 
         protected override void GotoWorld(int x, int y) => WorldRouter.Instance.CloudSwitchToWorld(x, y, null);
 
