@@ -80,8 +80,9 @@ public static class LegionPopUps
     public static void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
 }
 
-/// <summary>What both skins give the legion module alike, by their own classes.</summary>
-public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam> : ILegionSkin
+/// <summary>What both skins give the legion module alike, by their own classes: the module's templates and rows, the
+/// player, the common assets, the prompts, the help and the number keypad.</summary>
+public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam, TUser, TCommon, TPrompt, THelp, TKeyboard> : ILegionSkin
     where TAssets : LegionAssetManagerBase<TAssets>, new()
     where TOutgoing : UITileListItemBase
     where TAlarm : UITileListItemBase
@@ -90,12 +91,17 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     where TSelect : UITileListItemBase
     where TDetailRow : UITileListItemBase
     where TTrickParam : TrickListDialogParamBase<TTrickParam>, new()
+    where TUser : UserBase<TUser>
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TPrompt : IPrompt
+    where THelp : TemplateBase
+    where TKeyboard : TemplateBase
 {
     public abstract bool Skin1 { get; }
 
-    public abstract long PlayerUid { get; }
+    public long PlayerUid => UserBase<TUser>.Instance.uid;
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
 
     public abstract ILegionStore Store { get; }
 
@@ -115,7 +121,7 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public abstract void ShowDetail(Dictionary<string, object?> param);
 
-    public abstract void ShowHelp(int help_id);
+    public void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(THelp)) as TemplateBase, help_id);
 
     public abstract ICommonOneLineTextItem? LogLine();
 
@@ -125,11 +131,11 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
         else LegionPopUps.Open(LegionAlertWarnLogic.Live?.Owner, null);
     }
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void OpenNumKeyboard(NumKeyboardParam param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
-    public abstract void Confirm(string msg, Action ok);
+    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, null, null, ok, null);
 
     public void ShowTrickList(int targetType, long hid, string targetId, int legionState)
     {

@@ -95,5 +95,6 @@ public interface ILegionListView : ILegionRowSkin, ILegionListDialogNewDialogGen
 /// <summary>A legion module view: the skin its shared part uses.</summary>
 public interface ILegionRowSkin
 {
-    ILegionSkin Skin { get; }
+    /// <summary>The module's skin class beside the view.</summary>
+    ILegionSkin Skin => ViewSkins.Of<ILegionSkin>(this, "LegionSkin");
 }

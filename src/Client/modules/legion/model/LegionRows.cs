@@ -195,8 +195,10 @@ public interface ILegionAlarmRow : ILegionRow, IFengHuoJingXunRendererItemGen
 }
 
 /// <summary>A garrison row: one of the player's legions staying on a field, with the time it has stayed.</summary>
-public interface ILegionGarrisonRow : ILegionRow, IZaiWaiZhuJunItemGen
+public interface ILegionGarrisonRow : ILegionRow, IZaiWaiZhuJunItemGen, IItemFill
 {
+    void IItemFill.Fill(object? data) => setContent(data as LegionData);
+
     void setContent(LegionData? l)
     {
         var row = Row;
@@ -223,8 +225,11 @@ public interface ILegionGarrisonRow : ILegionRow, IZaiWaiZhuJunItemGen
 }
 
 /// <summary>An allied row: a legion of another member of the player's alliance, with its mission and time left.</summary>
-public interface ILegionAlliedRow : ILegionRow, IMenYouJunDiuItemGen
+public interface ILegionAlliedRow : ILegionRow, IMenYouJunDiuItemGen, IItemFill
 {
+    /// <summary>The list's own fill leaves an allied row as it is; its content comes through <see cref="setContent"/>.</summary>
+    void IItemFill.Fill(object? data) { }
+
     void setContent(object? value)
     {
         var row = Row;

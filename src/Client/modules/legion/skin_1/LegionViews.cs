@@ -4,23 +4,15 @@ using Orvane;
 namespace Game.skin_1.Legion;
 
 /// <summary>The legion list dialog of skin 1 (see <see cref="LegionListLogic"/>).</summary>
-public sealed class LegionListDialog : UICodeGenerate.skin_1.LegionListDialogNewDialogGen, ILegionListView
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionListDialog : UICodeGenerate.skin_1.LegionListDialogNewDialogGen, ILegionListView;
 
 /// <summary>The legion detail dialog of skin 1 (see <see cref="LegionDetailLogic"/>).</summary>
-public sealed class LegionDetailDialog : UICodeGenerate.skin_1.LegionDetailDialogGen, ILegionDetailView
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionDetailDialog : UICodeGenerate.skin_1.LegionDetailDialogGen, ILegionDetailView;
 
 /// <summary>The alert log dialog of skin 1 (it has no empty-log picture) (see <see cref="AlterLogLogic"/>).</summary>
 public sealed class AlterLogDialog : UICodeGenerate.skin_1.AlterLogDialogGen, IAlterLogView
 {
     public AlterLogDialog() => useDefaultPopUpScale = false;
-
-    public ILegionSkin Skin => LegionSkin.Default;
 
     UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
 
@@ -30,58 +22,32 @@ public sealed class AlterLogDialog : UICodeGenerate.skin_1.AlterLogDialogGen, IA
 }
 
 /// <summary>An outgoing legion row of skin 1 (see <see cref="ILegionOutgoingRow"/>).</summary>
-public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow;
 
 /// <summary>A beacon alarm row of skin 1 (see <see cref="ILegionAlarmRow"/>).</summary>
-public sealed class LegionFengHuoItem : UICodeGenerate.skin_1.FengHuoJingXunRendererItemGen, ILegionAlarmRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionFengHuoItem : UICodeGenerate.skin_1.FengHuoJingXunRendererItemGen, ILegionAlarmRow;
 
 /// <summary>A garrison row of skin 1 (see <see cref="ILegionGarrisonRow"/>).</summary>
 public sealed class LegionZhujunItem : UICodeGenerate.skin_1.ZaiWaiZhuJunItemGen, ILegionGarrisonRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-
-    public override void updateItem(object? data) => ((ILegionGarrisonRow)this).setContent(data as LegionData);
-}
+{}
 
 /// <summary>An allied row of skin 1 (see <see cref="ILegionAlliedRow"/>).</summary>
 public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen, ILegionAlliedRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-
-    public override void updateItem(object? data) { }
-}
+{}
 
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,
-    UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam>
+    UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog>
 {
     public static readonly LegionSkin Default = new();
 
     public override bool Skin1 => true;
 
-    public override long PlayerUid => User.Instance.uid;
-
-    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
     public override ILegionStore Store => LegionManager.Instance;
 
     public override void ShowDetail(Dictionary<string, object?> param) => LegionRouter.Instance.showLegionDetailDialog(param);
 
-    public override void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(CommonHelpDialog)) as TemplateBase, help_id);
-
-    public override void Toast(string text) => Prompt.show(text);
-
-    public override void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<NumKeyboardDialog>(), param);
-
     public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
-
-    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
 
     protected override TemplateBase? TrickList => TrickListDialog.Instance;
 
@@ -106,12 +72,7 @@ public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManag
 }
 
 /// <summary>The alert filter settings of skin 1 (see <see cref="LegionAlertWarnLogic"/>).</summary>
-public sealed class LegionAlertWarnDialog : UICodeGenerate.skin_1.LegionAlertCustomDialogGen, ILegionAlertWarnView
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionAlertWarnDialog : UICodeGenerate.skin_1.LegionAlertCustomDialogGen, ILegionAlertWarnView;
 
 /// <summary>The rank picker of the alert filter of skin 1 (see <see cref="LegionAlertWarnNobilityLogic"/>).</summary>
-public sealed class LegionAlertWarnNobilitySelectDialog : UICodeGenerate.skin_1.LegionAlertWarnNobilitySelectDialogGen, ILegionAlertWarnNobilityView
-{
-}
+public sealed class LegionAlertWarnNobilitySelectDialog : UICodeGenerate.skin_1.LegionAlertWarnNobilitySelectDialogGen, ILegionAlertWarnNobilityView;

@@ -8,7 +8,6 @@ public sealed class LegionListDialog : UICodeGenerate.skin_2.LegionListDialogNew
 {
     public LegionListDialog() => useDefaultPopUpScale = false;
 
-    public ILegionSkin Skin => LegionSkin.Default;
 }
 
 /// <summary>The legion detail dialog of skin 2 (see <see cref="LegionDetailLogic"/>).</summary>
@@ -16,15 +15,12 @@ public sealed class LegionDetailDialog : UICodeGenerate.skin_2.LegionDetailDialo
 {
     public LegionDetailDialog() => useDefaultPopUpScale = false;
 
-    public ILegionSkin Skin => LegionSkin.Default;
 }
 
 /// <summary>The alert log dialog of skin 2 (see <see cref="AlterLogLogic"/>).</summary>
 public sealed class AlterLogDialog : UICodeGenerate.skin_2.AlterLogDialogGen, IAlterLogView
 {
     public AlterLogDialog() => useDefaultPopUpScale = false;
-
-    public ILegionSkin Skin => LegionSkin.Default;
 
     UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
 
@@ -34,58 +30,32 @@ public sealed class AlterLogDialog : UICodeGenerate.skin_2.AlterLogDialogGen, IA
 }
 
 /// <summary>An outgoing legion row of skin 2 (see <see cref="ILegionOutgoingRow"/>).</summary>
-public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen, ILegionOutgoingRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen, ILegionOutgoingRow;
 
 /// <summary>A beacon alarm row of skin 2 (see <see cref="ILegionAlarmRow"/>).</summary>
-public sealed class LegionFengHuoItem : UICodeGenerate.skin_2.FengHuoJingXunRendererItemGen, ILegionAlarmRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-}
+public sealed class LegionFengHuoItem : UICodeGenerate.skin_2.FengHuoJingXunRendererItemGen, ILegionAlarmRow;
 
 /// <summary>A garrison row of skin 2 (see <see cref="ILegionGarrisonRow"/>).</summary>
 public sealed class LegionZhujunItem : UICodeGenerate.skin_2.ZaiWaiZhuJunItemGen, ILegionGarrisonRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-
-    public override void updateItem(object? data) => ((ILegionGarrisonRow)this).setContent(data as LegionData);
-}
+{}
 
 /// <summary>An allied row of skin 2 (see <see cref="ILegionAlliedRow"/>).</summary>
 public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen, ILegionAlliedRow
-{
-    public ILegionSkin Skin => LegionSkin.Default;
-
-    public override void updateItem(object? data) { }
-}
+{}
 
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen,
-    UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam>
+    UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog>
 {
     public static readonly LegionSkin Default = new();
 
     public override bool Skin1 => false;
 
-    public override long PlayerUid => User.Instance.uid;
-
-    public override CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
     public override ILegionStore Store => LegionManager.Instance;
 
     public override void ShowDetail(Dictionary<string, object?> param) => LegionRouter.Instance.showLegionDetailDialog(param);
 
-    public override void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(CommonHelpDialog)) as TemplateBase, help_id);
-
-    public override void Toast(string text) => Prompt.show(text);
-
-    public override void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<NumKeyboardDialog>(), param);
-
     public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
-
-    public override void Confirm(string msg, Action ok) => Prompt.confirm(msg, null, null, ok, null);
 
     protected override TemplateBase? TrickList => TrickListDialog.Instance;
 
@@ -114,7 +84,6 @@ public sealed class LegionAlertWarnDialog : UICodeGenerate.skin_2.LegionAlertWar
 {
     public LegionAlertWarnDialog() => useDefaultPopUpScale = false;
 
-    public ILegionSkin Skin => LegionSkin.Default;
 }
 
 /// <summary>The rank picker of the alert filter of skin 2 (see <see cref="LegionAlertWarnNobilityLogic"/>).</summary>
