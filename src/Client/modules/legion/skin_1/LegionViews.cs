@@ -28,12 +28,10 @@ public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen
 public sealed class LegionFengHuoItem : UICodeGenerate.skin_1.FengHuoJingXunRendererItemGen, ILegionAlarmRow;
 
 /// <summary>A garrison row of skin 1 (see <see cref="ILegionGarrisonRow"/>).</summary>
-public sealed class LegionZhujunItem : UICodeGenerate.skin_1.ZaiWaiZhuJunItemGen, ILegionGarrisonRow
-{}
+public sealed class LegionZhujunItem : UICodeGenerate.skin_1.ZaiWaiZhuJunItemGen, ILegionGarrisonRow;
 
 /// <summary>An allied row of skin 1 (see <see cref="ILegionAlliedRow"/>).</summary>
-public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen, ILegionAlliedRow
-{}
+public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen, ILegionAlliedRow;
 
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,

@@ -36,12 +36,10 @@ public sealed class LegionChuZhengItem : UICodeGenerate.skin_2.LegionListItemGen
 public sealed class LegionFengHuoItem : UICodeGenerate.skin_2.FengHuoJingXunRendererItemGen, ILegionAlarmRow;
 
 /// <summary>A garrison row of skin 2 (see <see cref="ILegionGarrisonRow"/>).</summary>
-public sealed class LegionZhujunItem : UICodeGenerate.skin_2.ZaiWaiZhuJunItemGen, ILegionGarrisonRow
-{}
+public sealed class LegionZhujunItem : UICodeGenerate.skin_2.ZaiWaiZhuJunItemGen, ILegionGarrisonRow;
 
 /// <summary>An allied row of skin 2 (see <see cref="ILegionAlliedRow"/>).</summary>
-public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen, ILegionAlliedRow
-{}
+public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen, ILegionAlliedRow;
 
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen,

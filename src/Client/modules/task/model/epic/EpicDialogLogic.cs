@@ -499,7 +499,8 @@ public sealed class EpicDialogLogic
 /// <summary>The epic stages dialog of either skin; its behaviour is <see cref="EpicDialogLogic"/>.</summary>
 public interface IEpicDialogView : ISingleView
 {
-    IEpicSkin EpicSkin { get; }
+    /// <summary>The module's skin class beside the view.</summary>
+    IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
 
     void IViewPart.OnViewAwake()
     {

@@ -147,7 +147,8 @@ public sealed class EpicGuanduRankLogic
 /// <summary>The camp rankings dialog of either skin; its behaviour is <see cref="EpicGuanduRankLogic"/>.</summary>
 public interface IEpicGuanduRankDialogView : ISingleView
 {
-    IEpicSkin EpicSkin { get; }
+    /// <summary>The module's skin class beside the view.</summary>
+    IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
     UITileListItemBase? RowTemplate { get; }
     float RowHeight { get; }
 

@@ -153,7 +153,8 @@ public sealed class EpicGuanduSelectCampLogic
 /// <summary>The camp choice dialog of either skin; its behaviour is <see cref="EpicGuanduSelectCampLogic"/>.</summary>
 public interface IEpicGuanduSelectCampDialogView : ISingleView
 {
-    IEpicSkin EpicSkin { get; }
+    /// <summary>The module's skin class beside the view.</summary>
+    IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
     EpicGuanduSelectCampLogic.Geometry Geometry { get; }
 
     void IViewPart.OnViewAwake()

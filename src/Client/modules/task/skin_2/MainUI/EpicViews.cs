@@ -5,36 +5,25 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>What the epic views of skin 2 ask of their skin.</summary>
-public sealed class EpicSkin : IEpicSkin
+public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManager, EpicRewardItem, EpicGuanduThingItem, EpicDialog, EpicGuanduSelectCampDialog,
+    EpicGuanduRankDialog>
 {
     public static readonly EpicSkin Default = new();
 
-    public ITaskSkin Task => Game.skin_2.Task.TaskSkin.Default;
-    public bool Skin2 => true;
-    public float ListColumnWidth => 105;
-    public UITileListItemBase? UnlockCell => MainUIAssetManager.Instance.GetAsset<EpicRewardItem>()?.GetComponent<EpicRewardItem>();
-    public UITileListItemBase? GoodsCell => MainUIAssetManager.Instance.GetAsset<EpicGuanduThingItem>()?.GetComponent<EpicGuanduThingItem>();
-    public void ensureConfig() => EpicGuanduManager.Instance.ensureConfig();
-    public IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList() => EpicGuanduManager.Instance.getGoodsConfigList();
-    public void onGetErrorCode(int code) => EpicGuanduManager.Instance.onGetErrorCode(code);
-    public Engine.UI.Sprite? StageSprite(int stage) => MainUIAssetManager.Instance.GetEpicStageSprite(stage);
-    public Engine.UI.Sprite? FunctionSprite(int function) => MainUIAssetManager.Instance.GetEpicFunctionSprite(function);
-    public void RefreshMainEpic() => MainUINew.Instance?.updateEpicState();
-    public TemplateBase? SelectCampDialog => LiveView<EpicGuanduSelectCampDialog>.Current;
-    public TemplateBase? RankDialog => LiveView<EpicGuanduRankDialog>.Current;
-    public void Hint(string text) => TextHintManager.Add(text);
-    public EpicDialogLogic? EpicDialog => MainUI.EpicDialog.Instance?.Logic;
-    public FrameAnimationBase ActivityIconEffect(float frame_time) =>
+    public override ITaskSkin Task => Game.skin_2.Task.TaskSkin.Default;
+    public override bool Skin2 => true;
+    public override float ListColumnWidth => 105;
+    public override void RefreshMainEpic() => MainUINew.Instance?.updateEpicState();
+    public override void Hint(string text) => TextHintManager.Add(text);
+    public override FrameAnimationBase ActivityIconEffect(float frame_time) =>
         new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 
-    public void AfterButtons(EpicDialogLogic dialog) { }
+    public override void AfterButtons(EpicDialogLogic dialog) { }
 }
 
 /// <summary>The epic stages dialog of skin 2 (see <see cref="IEpicDialogView"/>).</summary>
 public sealed class EpicDialog : UICodeGenerate.skin_2.EpicDialogGen, IEpicDialogView
 {
-    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -43,27 +32,17 @@ public sealed class EpicDialog : UICodeGenerate.skin_2.EpicDialogGen, IEpicDialo
 }
 
 /// <summary>One thing an epic stage unlocks.</summary>
-public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen
-{
-    public override void updateItem(object data)
-    {
-        if (EpicDialog.Instance is { } d) d.Logic.updateUnlockItem(this, data);
-        else setUserData(data);
-    }
-}
+public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen, IEpicUnlockCell;
 
 /// <summary>One reward item or goods kind of the camp event.</summary>
-public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen, IViewPart
+public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen, IViewPart, IEpicThingCell
 {
     void IViewPart.OnViewAwake() => EpicGuanduThingCell.Wake(this, static (name, desc, at) => CommonTips.Show(name, desc, at));
-
-    public override void updateItem(object data) => EpicGuanduThingCell.Fill(this, Game.skin_2.Task.TaskSkin.Default, data);
 }
 
 /// <summary>The camp rankings of skin 2 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
 {
-    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
     public UITileListItemBase? RowTemplate => MainUIAssetManager.Instance.GetAsset<EpicGuanduRankItem>()?.GetComponent<EpicGuanduRankItem>();
     public float RowHeight => 140;
 
@@ -87,7 +66,6 @@ public sealed class EpicGuanduRankItem : UICodeGenerate.skin_2.EpicGuanduRankIte
 /// <summary>The camp choice of skin 2 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>
 public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_2.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
 {
-    public IEpicSkin EpicSkin => MainUI.EpicSkin.Default;
     public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin2Geometry;
 
     public override void OnAwake()

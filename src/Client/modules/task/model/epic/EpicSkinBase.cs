@@ -1,0 +1,41 @@
+using Game.MainUI;
+using Game.TaskModule;
+using Orvane;
+
+namespace Game.Task;
+
+/// <summary>
+/// What both skins give the epic views alike, by their own classes: the main screen's cells and pictures, the camp
+/// event's store and the live epic dialogs.
+/// </summary>
+public abstract class EpicSkinBase<TAssets, TManager, TUnlockCell, TGoodsCell, TEpicDialog, TSelectCampDialog, TRankDialog> : IEpicSkin
+    where TAssets : MainUIAssetManagerBase<TAssets>, new()
+    where TManager : EpicGuanduManagerBase<TManager>, new()
+    where TUnlockCell : UITileListItemBase
+    where TGoodsCell : UITileListItemBase
+    where TEpicDialog : TemplateBase, IEpicDialogView
+    where TSelectCampDialog : TemplateBase
+    where TRankDialog : TemplateBase
+{
+    private static TAssets Assets => MainUIAssetManagerBase<TAssets>.Instance;
+
+    private static TManager Manager => EpicGuanduManagerBase<TManager>.Instance;
+
+    public abstract ITaskSkin Task { get; }
+    public abstract bool Skin2 { get; }
+    public abstract float ListColumnWidth { get; }
+    public UITileListItemBase? UnlockCell => Assets.GetAsset<TUnlockCell>()?.GetComponent<TUnlockCell>();
+    public UITileListItemBase? GoodsCell => Assets.GetAsset<TGoodsCell>()?.GetComponent<TGoodsCell>();
+    public void ensureConfig() => Manager.ensureConfig();
+    public IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList() => Manager.getGoodsConfigList();
+    public void onGetErrorCode(int code) => Manager.onGetErrorCode(code);
+    public Engine.UI.Sprite? StageSprite(int stage) => Assets.GetEpicStageSprite(stage);
+    public Engine.UI.Sprite? FunctionSprite(int function) => Assets.GetEpicFunctionSprite(function);
+    public abstract void RefreshMainEpic();
+    public TemplateBase? SelectCampDialog => LiveView<TSelectCampDialog>.Current;
+    public TemplateBase? RankDialog => LiveView<TRankDialog>.Current;
+    public abstract void Hint(string text);
+    public EpicDialogLogic? EpicDialog => SingleView.Get<TEpicDialog>()?.Logic;
+    public abstract void AfterButtons(EpicDialogLogic dialog);
+    public abstract FrameAnimationBase ActivityIconEffect(float frame_time);
+}
