@@ -83,11 +83,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     public override void onShow(object? param)
     {
         base.onShow(param);
-        Logic.SendShowRequests();
-        int cur = CityDataManager.Instance.city_info.world_pos;
-        if (Logic.TakeParam(param, cur) is { } xy)
+        if (Logic.Show(param, CityDataManager.Instance.city_info.world_pos) is { } xy)
         {
-            Logic.ShowCoordinate(xy.x, xy.y);
             if (xy.x == 0 || xy.y == 0) c_pointer_img?.setVisible(false);
             else PlacePointer(xy.x, xy.y);
         }

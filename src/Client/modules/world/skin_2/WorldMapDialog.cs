@@ -82,11 +82,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     {
         base.onShow(param);
         _initMapCanvasSize();
-        Logic.SendShowRequests();
-        int cur = CityDataManager.Instance.city_info.world_pos;
-        if (Logic.TakeParam(param, cur) is { } xy)
+        if (Logic.Show(param, CityDataManager.Instance.city_info.world_pos) is { } xy)
         {
-            Logic.ShowCoordinate(xy.x, xy.y);
             c_map_canvas?.setPosition(-MapX(xy.x), -MapY(xy.y));
         }
         else updateCurCity();

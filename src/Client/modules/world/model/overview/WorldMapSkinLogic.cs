@@ -35,6 +35,18 @@ public abstract class WorldMapLogic<TService, TPrompt, THelp>(TemplateBase dialo
         if (SingleView.Get<THelp>() is { } help) PopUpManager.Instance.addPopUp(help, XIAODITU, false, true, false);
     }
 
+    /// <summary>
+    /// A showing: its requests, then the cell the opening parameter names, shown in the coordinate texts; none when
+    /// the map is to centre on the current city by itself.
+    /// </summary>
+    public (int x, int y)? Show(object? param, int currentCityPos)
+    {
+        SendShowRequests();
+        var xy = TakeParam(param, currentCityPos);
+        if (xy is { } cell) ShowCoordinate(cell.x, cell.y);
+        return xy;
+    }
+
     /// <summary>Shows a cell's coordinate in the two coordinate texts.</summary>
     public void ShowCoordinate(int x, int y)
     {
