@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Hosting;
+using Engine.Text;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -33,18 +34,28 @@ public sealed unsafe class SystemFontSource : IFontSource
 
     private readonly BuiltInFont? _builtIn;
 
-    public int FaceCount => _builtIn != null ? 1 : _faces.Count;
+    // With no system face the built-in font is face 0 and the faces list holds only added font files.
+    private int First => _builtIn != null ? 1 : 0;
 
-    public string FaceName(int face) => _builtIn != null ? "built-in" : _faces[face].Path;
+    public int FaceCount => First + _faces.Count;
 
-    public bool HasGlyph(int face, int codepoint) => _builtIn != null
+    public string FaceName(int face) => _builtIn != null && face == 0 ? "built-in" : _faces[face - First].Path;
+
+    public bool HasGlyph(int face, int codepoint) => _builtIn != null && face == 0
         ? codepoint is >= 32 and < 127
-        : face >= 0 && face < _faces.Count && _faces[face].Coverage.Has(codepoint);
+        : face - First >= 0 && face - First < _faces.Count && _faces[face - First].Coverage.Has(codepoint);
+
+    public int AddFace(string name, byte[] data, int faceIndex)
+    {
+        var (bytes, coverage) = TrueTypeCoverage.Load(data, faceIndex);
+        _faces.Add(new Face(name, bytes, coverage));
+        return FaceCount - 1;
+    }
 
     public GlyphBitmap RenderGlyph(int face, int codepoint, int pixelSize)
     {
-        if (_builtIn != null) return _builtIn.Render(codepoint, pixelSize);
-        var f = _faces[face];
+        if (_builtIn != null && face == 0) return _builtIn.Render(codepoint, pixelSize);
+        var f = _faces[face - First];
         int cp = codepoint;
         GlyphInfo* glyphs;
         fixed (byte* data = f.Data)

@@ -29,4 +29,10 @@ public interface IFontSource
 
     /// <summary>Renders one glyph at a pixel size (the line height the text asks for).</summary>
     GlyphBitmap RenderGlyph(int face, int codepoint, int pixelSize);
+
+    /// <summary>
+    /// Adds a face from a font file's bytes (one face of a collection by index) after the system faces and returns
+    /// its number. Throws <see cref="InvalidDataException"/> when the bytes are not a font.
+    /// </summary>
+    int AddFace(string name, byte[] data, int faceIndex) => throw new NotSupportedException("this font source takes no font files");
 }

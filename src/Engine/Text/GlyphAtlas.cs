@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Hosting;
+using Engine.UI;
 
 namespace Engine.Text;
 
@@ -27,35 +28,81 @@ public sealed class GlyphAtlas
     private readonly IRenderBackend _renderer;
     private readonly IFontSource _fonts;
     private readonly int _pageSize;
-    private readonly Dictionary<(int Codepoint, int Size), GlyphEntry> _glyphs = new();
-    private readonly Dictionary<int, int> _faceOf = new();
+    private readonly string? _contentRoot;
+    private readonly int _systemFaces;
+    private readonly Dictionary<(int Codepoint, int Size, int Lead), GlyphEntry> _glyphs = new();
+    private readonly Dictionary<(int Codepoint, int Lead), int> _faceOf = new();
+    private readonly Dictionary<(string Path, int Index), int> _fileFaces = new();
     private readonly List<TextureHandle> _pages = new();
     private int _penX, _penY, _rowHeight;
 
-    public GlyphAtlas(IRenderBackend renderer, IFontSource fonts, int pageSize = 1024)
+    /// <param name="contentRoot">Where font files named by content path are read from; null reads none.</param>
+    public GlyphAtlas(IRenderBackend renderer, IFontSource fonts, int pageSize = 1024, string? contentRoot = null)
     {
         _renderer = renderer;
         _fonts = fonts;
         _pageSize = pageSize;
+        _contentRoot = contentRoot;
+        _systemFaces = fonts.FaceCount;
     }
 
     /// <summary>The atlas of a host, made on first use.</summary>
-    public static GlyphAtlas For(GameHost host) => PerHost.GetValue(host, h => new GlyphAtlas(h.Renderer, h.Fonts));
+    public static GlyphAtlas For(GameHost host) => PerHost.GetValue(host, h => new GlyphAtlas(h.Renderer, h.Fonts, contentRoot: h.Files.ContentRoot));
+
+    /// <summary>
+    /// The face a font's own file draws with (looked up before the host's faces), or -1 for the host's faces alone.
+    /// The file is added on first use; one that is missing or not a font is logged once and gives -1.
+    /// </summary>
+    public int FaceOf(Font? font)
+    {
+        if (font?.AssetPath is not { } path) return -1;
+        var key = (path, font.FaceIndex);
+        if (_fileFaces.TryGetValue(key, out var face)) return face;
+        face = -1;
+        try
+        {
+            var data = font.Asset?.Data ?? ReadContentFile(path);
+            if (data == null) EngineLog.Warning($"font {path} is not found; the default face is used");
+            else face = _fonts.AddFace(path, data, font.FaceIndex);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        {
+            EngineLog.Warning($"font {path} cannot be used ({e.Message}); the default face is used");
+        }
+        _fileFaces[key] = face;
+        return face;
+    }
+
+    // A content path names a file inside the content folder, never one outside it.
+    private byte[]? ReadContentFile(string path)
+    {
+        if (_contentRoot == null || Path.IsPathRooted(path)) return null;
+        var root = Path.GetFullPath(_contentRoot);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        var inside = Path.GetRelativePath(root, full);
+        if (inside.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(inside)) return null;
+        return File.Exists(full) ? File.ReadAllBytes(full) : null;
+    }
 
     public IReadOnlyList<TextureHandle> Pages => _pages;
 
     public int GlyphCount => _glyphs.Count;
 
     /// <summary>The face that draws a codepoint: the first one that has it, else face 0.</summary>
-    public int FaceFor(int codepoint)
+    /// <param name="lead">A font file's face tried first (see <see cref="FaceOf"/>), or -1.</param>
+    public int FaceFor(int codepoint, int lead = -1)
     {
-        if (_faceOf.TryGetValue(codepoint, out var f)) return f;
-        f = 0;
-        for (int i = 0; i < _fonts.FaceCount; i++)
+        if (_faceOf.TryGetValue((codepoint, lead), out var f)) return f;
+        if (lead >= 0 && _fonts.HasGlyph(lead, codepoint)) f = lead;
+        else
         {
-            if (_fonts.HasGlyph(i, codepoint)) { f = i; break; }
+            f = 0;
+            for (int i = 0; i < _systemFaces; i++)
+            {
+                if (_fonts.HasGlyph(i, codepoint)) { f = i; break; }
+            }
         }
-        _faceOf[codepoint] = f;
+        _faceOf[(codepoint, lead)] = f;
         return f;
     }
 
@@ -67,25 +114,28 @@ public sealed class GlyphAtlas
     /// that no face has (an emoji outside the shipped faces) is drawn as the replacement mark, never as nothing;
     /// the text itself keeps the character.
     /// </summary>
-    public GlyphEntry Get(int codepoint, int pixelSize)
+    /// <param name="lead">A font file's face tried first (see <see cref="FaceOf"/>), or -1 for the host's faces.</param>
+    public GlyphEntry Get(int codepoint, int pixelSize, int lead = -1)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);
-        if (_glyphs.TryGetValue((codepoint, pixelSize), out var e)) return e;
-        if (_fonts.FaceCount > 0 && !AnyFaceHas(codepoint) && IsVisible(codepoint))
+        if (lead >= _fonts.FaceCount) lead = -1;
+        if (_glyphs.TryGetValue((codepoint, pixelSize, lead), out var e)) return e;
+        if (_fonts.FaceCount > 0 && !AnyFaceHas(codepoint, lead) && IsVisible(codepoint))
         {
-            var mark = AnyFaceHas(REPLACEMENT) ? REPLACEMENT : '?';
-            e = mark == codepoint ? Render(codepoint, pixelSize) : Get(mark, pixelSize);
-            _glyphs[(codepoint, pixelSize)] = e;
+            var mark = AnyFaceHas(REPLACEMENT, lead) ? REPLACEMENT : '?';
+            e = mark == codepoint ? Render(codepoint, pixelSize, lead) : Get(mark, pixelSize, lead);
+            _glyphs[(codepoint, pixelSize, lead)] = e;
             return e;
         }
-        e = Render(codepoint, pixelSize);
-        _glyphs[(codepoint, pixelSize)] = e;
+        e = Render(codepoint, pixelSize, lead);
+        _glyphs[(codepoint, pixelSize, lead)] = e;
         return e;
     }
 
-    private bool AnyFaceHas(int codepoint)
+    private bool AnyFaceHas(int codepoint, int lead)
     {
-        for (int i = 0; i < _fonts.FaceCount; i++)
+        if (lead >= 0 && _fonts.HasGlyph(lead, codepoint)) return true;
+        for (int i = 0; i < _systemFaces; i++)
             if (_fonts.HasGlyph(i, codepoint)) return true;
         return false;
     }
@@ -111,9 +161,9 @@ public sealed class GlyphAtlas
         }
     }
 
-    private GlyphEntry Render(int codepoint, int pixelSize)
+    private GlyphEntry Render(int codepoint, int pixelSize, int lead)
     {
-        var face = FaceFor(codepoint);
+        var face = FaceFor(codepoint, lead);
         GlyphBitmap bmp;
         try
         {

@@ -173,13 +173,16 @@ public class Text : Graphic, IReadOnDemandLayoutElement
 
     private GlyphAtlas? Atlas => SceneObject.World.Host is { } h ? GlyphAtlas.For(h) : null;
 
+    // The face of the font's own file, tried before the host's faces (-1: none).
+    private int FontFace => _font.AssetPath != null && Atlas is { } a ? a.FaceOf(_font) : -1;
+
     private void Measure(float width)
     {
         EnsureChars();
         float scale = PixelScale;
         if (_measured.Width == width && _measured.Scale == scale && _measured.Version == _version) return;
         var rect = new Rect(0, 0, width, float.PositiveInfinity);
-        var s = new TextSettings(rect, _alignment, float.IsInfinity(width) ? HorizontalWrapMode.Overflow : _horizontalOverflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale);
+        var s = new TextSettings(rect, _alignment, float.IsInfinity(width) ? HorizontalWrapMode.Overflow : _horizontalOverflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale, FontFace);
         TextLayout.Layout(_chars, Atlas, s, null, null, _measure);
         _measured = (width, scale, _version);
     }
@@ -190,7 +193,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         _slots.Clear();
         float scale = PixelScale;
         _builtScale = scale;
-        var s = new TextSettings(GetPixelAdjustedRect(), _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, Color, scale);
+        var s = new TextSettings(GetPixelAdjustedRect(), _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, Color, scale, FontFace);
         TextLayout.Layout(_chars, Atlas, s, vh, null, _layout, _slots);
     }
 

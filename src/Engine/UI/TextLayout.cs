@@ -11,7 +11,8 @@ public readonly record struct TextSettings(
     VerticalWrapMode VerticalOverflow,
     float LineSpacing,
     Color Color,
-    float Scale);
+    float Scale,
+    int Face = -1);
 
 /// <summary>What a layout produced: its size, its lines, and for each drawn character its quad (or -1).</summary>
 public sealed class TextLayoutResult
@@ -58,7 +59,7 @@ public static class TextLayout
         bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
         float limit = wrap ? s.Rect.Width : float.PositiveInfinity;
         for (int i = 0; i < chars.Count; i++)
-            adv.Add(AdvanceOf(chars[i], atlas, scale));
+            adv.Add(AdvanceOf(chars[i], atlas, scale, s.Face));
 
         // Break into lines.
         int lineStart = 0, lastBreak = -1;
@@ -170,7 +171,7 @@ public static class TextLayout
                 else if (!IsSpace(ch.Codepoint) && atlas != null)
                 {
                     int px = PixelSize(ch.Size, scale);
-                    var g = atlas.Get(ch.Codepoint, px);
+                    var g = atlas.Get(ch.Codepoint, px, s.Face);
                     if (!g.IsEmpty)
                     {
                         float inv = 1f / scale;
@@ -229,13 +230,13 @@ public static class TextLayout
 
     private static float BoldExtra(int size) => Math.Max(1f, size * 0.06f);
 
-    private static float AdvanceOf(StyledChar c, GlyphAtlas? atlas, float scale)
+    private static float AdvanceOf(StyledChar c, GlyphAtlas? atlas, float scale, int face)
     {
         if (c.Codepoint is '\n' or '\r') return 0;
         if (c.Image is { } image) return image.Rect.Height > 0 ? c.Size * image.Rect.Width / image.Rect.Height : c.Size;
         float a;
         if (atlas == null) a = IsWide(c.Codepoint) ? c.Size : c.Size * 0.5f;
-        else a = atlas.Get(c.Codepoint, PixelSize(c.Size, scale)).Advance / scale;
+        else a = atlas.Get(c.Codepoint, PixelSize(c.Size, scale), face).Advance / scale;
         if (c.Bold) a += BoldExtra(c.Size);
         return a;
     }

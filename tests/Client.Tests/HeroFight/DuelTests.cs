@@ -69,7 +69,9 @@ public sealed class DuelTests
         // Listed damage is rounded down; a blocked hit still lands (0 here), a dodged one shows nothing.
         Assert.Equal([240, 150, 300, 0, 600, 420], scene.ShownHurts);
         Assert.True(scene.getHeroEntity(6)!.hero_data!.checkIsDie());
-        Assert.Equal(["Round 1", "Round 2"], k.TextReport!.Lines.Where(l => l.StartsWith("Round", StringComparison.Ordinal)));
+        // Skin 2 sets each round header apart by an empty line and size 30; skin 1 writes it plain.
+        string[] headers = skin == GameSkin.Skin.SKIN_2 ? ["\n<size=30>Round 1</size>", "\n<size=30>Round 2</size>"] : ["Round 1", "Round 2"];
+        Assert.Equal(headers, k.TextReport!.Lines.Where(l => l.Contains("Round", StringComparison.Ordinal)));
         // Two attackers on one target give a row of two lines; one attacker on two targets one line of two parts.
         Assert.Contains(k.TextReport.Lines, l => l.Split('\n').Length == 2 && l.Contains("Zhang Fei", StringComparison.Ordinal));
         Assert.Contains(k.TextReport.Lines, l => l.Split("<br/>").Length == 2 && l.Contains("Xu Chu", StringComparison.Ordinal));

@@ -8,9 +8,9 @@ namespace Engine.Tests.UI;
 /// <summary>A headless host with one overlay canvas scaled to a design size, and helpers to build widgets on it.</summary>
 internal sealed class UiScene : IDisposable
 {
-    public UiScene(int width = 1920, int height = 1080, float designW = 1920, float designH = 1080)
+    public UiScene(int width = 1920, int height = 1080, float designW = 1920, float designH = 1080, string? contentRoot = null)
     {
-        Headless = new HeadlessHost(width, height);
+        Headless = new HeadlessHost(width, height, contentRoot: contentRoot);
         CanvasObject = new SceneObject("UI", rect: true);
         Canvas = CanvasObject.AddComponent<Canvas>();
         Scaler = CanvasObject.AddComponent<CanvasScaler>();

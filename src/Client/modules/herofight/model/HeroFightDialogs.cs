@@ -145,7 +145,11 @@ public sealed class HeroFightTextReportLogic
         switch (r.type)
         {
             case HeroFightConst.HERO_FIGHT_TYPE_ROUND:
-                return Lang.Get("HERO_FIGHT_REPORT_ROUND").Replace("{0}", r.round_id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            {
+                // Skin 2 sets each round header apart: an empty line above it, in a larger size.
+                var header = Lang.Get("HERO_FIGHT_ROUND_STR").Replace("{0}", r.round_id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                return _skin.Skin1 ? header : "\n" + Utils.makeStringFont(header, ROUND_HEADER_SIZE);
+            }
             case HeroFightConst.HERO_FIGHT_TYPE_ATTACK:
             {
                 // A line per attacker, a part per target; no target list makes one part for the single target.
@@ -191,6 +195,9 @@ public sealed class HeroFightTextReportLogic
 
     /// <summary>The part of an attacker or target that is not on the stage.</summary>
     public const string ENTITY_MISS = "Hero Entity MISS!!!";
+
+    /// <summary>The text size of a round header in skin 2.</summary>
+    public const int ROUND_HEADER_SIZE = 30;
 
     private bool OnStage(int attacker, int target) => _skin.Scene?.getHeroEntity(attacker) != null && _skin.Scene?.getHeroEntity(target) != null;
 

@@ -247,6 +247,9 @@ public sealed class GuideManager : IGuideEventProcessor
             case GuideEvent.RunSpecificGuideStep when context is Action<GuideStepDataBase> action:
                 GuideRouter.Instance.runSpecifiedGuideStep(action);
                 break;
+            case GuideEvent.RunSpecificGuideStep when context is GuideAction action:
+                GuideRouter.Instance.runSpecifiedGuideStep(action.ApplyToGuideStep);
+                break;
             case GuideEvent.EnterGameIfNotYet:
                 GuideRouter.Instance.EnterGameIfNotYet();
                 break;

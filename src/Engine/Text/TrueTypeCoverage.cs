@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine.Raylib;
+namespace Engine.Text;
 
 /// <summary>
 /// Reads which codepoints a TrueType/OpenType face maps to a glyph (its character map, formats 4 and 12), so the
@@ -64,6 +64,27 @@ public sealed class TrueTypeCoverage
             at += (len + 3) & ~3;
         }
         return output;
+    }
+
+    /// <summary>
+    /// Takes one face out of a font file's bytes, ready for the rasteriser, with its coverage. Throws
+    /// <see cref="InvalidDataException"/> when the bytes are not a TrueType/OpenType font or collection.
+    /// </summary>
+    public static (byte[] Face, TrueTypeCoverage Coverage) Load(byte[] data, int faceIndex = 0)
+    {
+        if (data.Length < 12) throw new InvalidDataException("not a font file (too short)");
+        uint tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (tag is not (0x00010000u or 0x74727565u or 0x4F54544Fu or 0x74746366u))
+            throw new InvalidDataException("not a font file (no TrueType/OpenType signature)");
+        try
+        {
+            var face = ExtractFace(data, faceIndex);
+            return (face, Read(face));
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or ArgumentException)
+        {
+            throw new InvalidDataException("font file is cut short or damaged", e);
+        }
     }
 
     public static TrueTypeCoverage Read(byte[] data, int faceIndex = 0)
