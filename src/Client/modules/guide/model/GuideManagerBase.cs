@@ -62,6 +62,12 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// <summary>Hides the optional-guide hint, where the skin has one up.</summary>
     protected abstract void HideOptionalMask();
 
+    /// <summary>Enters the game unless the player is in it already.</summary>
+    protected abstract void EnterGameIfNotYet();
+
+    /// <summary>Asks the player to confirm <paramref name="text"/> with the skin's prompt.</summary>
+    protected abstract void Confirm(string text, Action yes, Action no);
+
     /// <summary>Notes, before the series is looked at, what the skin holds back while it runs.</summary>
     protected virtual void BeforeSeriesCheck() { }
 
@@ -222,6 +228,25 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
         configed_data(step);
         step.run();
     }
+
+    /// <summary>Ends the run once the guide module is loaded.</summary>
+    public void cancelGuideRunning() => EnsureModuleLoaded(() => setRunning(null));
+
+    /// <summary>Goes on with the guide that runs (a scheduled step's follow-up).</summary>
+    public static void PlayNextOfRunning() => Instance.playNext(null);
+
+    /// <summary>
+    /// The skip confirmation of the mask and the talk bubble. Skipped: the step's guide is reported finished with the
+    /// skip flag and the run ends (the opening, never reported, then enters the game). Declined: <paramref name="back"/>.
+    /// </summary>
+    public void ConfirmSkip(GuideStepDataBase? step, Action back) =>
+        Confirm(Lang.Get("SURE_SKIP_GUIDE"), () =>
+        {
+            if (step == null) return;
+            setComplete(step.gid, true);
+            setRunning(null);
+            if (step.gid <= GuideID.GUIDE_2) EnterGameIfNotYet();
+        }, back);
 
     // ---- step events ----
 

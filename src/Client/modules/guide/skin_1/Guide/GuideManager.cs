@@ -33,6 +33,10 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
         GuideMask.Instance?.hide();
     }
 
+    protected override void EnterGameIfNotYet() => GuideRouter.Instance.EnterGameIfNotYet();
+
+    protected override void Confirm(string text, Action yes, Action no) => Prompt.confirm(text, "", "", yes, no);
+
     protected override void HideOptionalMask() => GuideOptionalMask.Instance?.hideShow();
 
     /// <summary>Whether the activity notice is kept away: while the new-player series is under way.</summary>

@@ -33,7 +33,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
     public GuideMask()
     {
         _check = check;
-        _playNext = GuideViews.PlayNextOfRunning;
+        _playNext = GuideManager.PlayNextOfRunning;
     }
 
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
@@ -65,11 +65,11 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
         clear.RaycastTarget = false;
         _bg = bg.AddComponent<UIImage>();
         bg.Transform.SetParent(Transform, false);
-        GuideViews.Stretch(getRectTransform()!);
-        GuideViews.Stretch((RectTransform)bg.Transform);
+        GuideLayer.Stretch(getRectTransform()!);
+        GuideLayer.Stretch((RectTransform)bg.Transform);
         if (c_bg?.getRectTransform() is { } dark)
         {
-            GuideViews.Stretch(dark);
+            GuideLayer.Stretch(dark);
             _shades = new GuideShades(dark, new Color(0, 0, 0, 0.7f));
         }
         // The arrow and the tip lie above the shades, below the lit frame.
@@ -186,7 +186,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
         Scheduler.Instance.UnRegisterPoint(_check);
         setVisible(false);
         GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideViews.ConfirmSkip(_step, cancelFinish);
+        GuideManager.Instance.ConfirmSkip(_step, cancelFinish);
     }
 
     /// <summary>Declined: the blocker comes back, and the mask as it was; a target not found yet is looked for again.</summary>

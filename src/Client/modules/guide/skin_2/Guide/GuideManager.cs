@@ -29,6 +29,10 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
         GuideMask.Instance?.hide();
     }
 
+    protected override void EnterGameIfNotYet() => GuideRouter.Instance.EnterGameIfNotYet();
+
+    protected override void Confirm(string text, Action yes, Action no) => Prompt.confirm(text, "", "", yes, no);
+
     protected override void HideOptionalMask() => LiveView<GuideOptionalMask>.Current?.hideShow();
 
     /// <summary>Asks the module that answers for the step for its target (the step's event is made anew each time).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_2.Guide;
@@ -41,7 +42,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         _runCheck1 = runCheck1;
         _runCheck2 = runCheck2;
         _readyCheck = readyCheck;
-        _playNext = GuideViews.PlayNextOfRunning;
+        _playNext = GuideManager.PlayNextOfRunning;
     }
 
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
@@ -74,7 +75,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         _bg = bg.AddComponent<UIImage>();
         bg.Transform.SetParent(Transform, false);
         bg.Transform.SetAsFirstSibling();
-        GuideViews.Stretch((RectTransform)bg.Transform);
+        GuideLayer.Stretch((RectTransform)bg.Transform);
         // The dark layer: four shades around the lit area, which stays clear.
         for (var i = 0; i < 4; i++)
         {
@@ -101,8 +102,8 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
             BottomLeft(_guideTip);
             _guideTip.setVisible(false);
         }
-        if (c_bg?.getRectTransform() is { } dark) GuideViews.Stretch(dark);
-        GuideViews.Stretch(getRectTransform()!);
+        if (c_bg?.getRectTransform() is { } dark) GuideLayer.Stretch(dark);
+        GuideLayer.Stretch(getRectTransform()!);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
@@ -253,7 +254,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
     {
         setVisible(false);
         GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideViews.ConfirmSkip(_step, () =>
+        GuideManager.Instance.ConfirmSkip(_step, () =>
         {
             GuideManager.Instance.MaskScreenImg.setVisible(true);
             // Declined after the target was not found: it is looked for again, from a fresh count.

@@ -1,3 +1,4 @@
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_2.Guide;
@@ -8,7 +9,7 @@ namespace Game.skin_2.Guide;
 /// </summary>
 public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
 {
-    private readonly CallFuncVoid _playNext = GuideViews.PlayNextOfRunning;
+    private readonly CallFuncVoid _playNext = GuideManager.PlayNextOfRunning;
     private GuideStepData? _step;
 
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
@@ -28,8 +29,8 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
     public override void OnStart()
     {
         base.OnStart();
-        GuideViews.Stretch(getRectTransform()!);
-        if (c_bg?.getRectTransform() is { } bg) GuideViews.Stretch(bg);
+        GuideLayer.Stretch(getRectTransform()!);
+        if (c_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
@@ -68,7 +69,7 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
         base._OnClickc_btn_finish(ui);
         setVisible(false);
         GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideViews.ConfirmSkip(_step, () =>
+        GuideManager.Instance.ConfirmSkip(_step, () =>
         {
             GuideManager.Instance.MaskScreenImg.setVisible(true);
             setVisible(true);
