@@ -49,6 +49,9 @@ public sealed class OfficeFieldNewsTests
 
         // Sending lists every free hero with its post, closes the dialog and, once answered, asks the office list again.
         int before = Sent(h, ProcDef.HERO_PROC_GET_HERO_LIST);
+        // the device clock stands still, so the five seconds below do not depend on how fast the machine runs
+        int sentAt = Utils.getClientTime();
+        renming.Clock = () => sentAt;
         h.Tap(r.c_sure_btn!);
         Assert.False(Shown(renming.Owner));
         var sent = await h.Server.Traffic.WaitForFrameAsync(f => f.Proc == ProcDef.USER_PROC_REN_MING);
@@ -61,12 +64,12 @@ public sealed class OfficeFieldNewsTests
         // Within five seconds of the device clock a second assignment is refused here.
         CityPopUps.Open(renming.Owner, null);
         h.Frames(() => renming._loaded, "the appointing dialog again");
-        renming.Clock = () => Utils.getClientTime() + 5;
+        renming.Clock = () => sentAt + 5;
         h.Tap(r.c_sure_btn);
         h.Step();
         Assert.Equal(1, Sent(h, ProcDef.USER_PROC_REN_MING));
         Assert.True(Shown(renming.Owner));
-        renming.Clock = () => Utils.getClientTime() + 6;
+        renming.Clock = () => sentAt + 6;
         h.Tap(r.c_sure_btn);
         h.Frames(() => Sent(h, ProcDef.USER_PROC_REN_MING) == 2, "the assignment six seconds later");
     }

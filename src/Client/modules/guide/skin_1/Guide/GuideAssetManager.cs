@@ -25,6 +25,7 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("Generated/Test/Ceshi3", typeof(GuideFightDefencePad), false);
         addUIRes("Generated/Test/Ceshi3", typeof(GuideFightSoldierPad), false);
         addUIRes("Generated/Test/TroopFightDialog", typeof(GuideFightDialog), false);
+        addUIRes("Custom/TroopFight/TroopFightUnitPos", typeof(GuideFightUnitPos), false);
         addUIRes("Generated/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
         addUIRes("Generated/Guide/GuideTalk", typeof(GuideTalk), false);
         addUIRes("Custom/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Tweening;
 using Game.TroopFight;
 using Orvane;
 
@@ -19,13 +20,16 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
     private readonly OrderedDictionary<int, FightSoldier> _attack_soldier_list = new(), _resist_soldier_list = new();
     private readonly OrderedDictionary<int, GuideFightSoldierPad> _attack_soldier_pad = new(), _resist_soldier_pad = new();
     private readonly Dictionary<int, UIImage> _att_soldier_flag_list = new(), _def_soldier_flag_list = new();
+    private readonly Dictionary<int, GuideFightUnitPos> _att_soldier_pos_list = new(), _def_soldier_pos_list = new();
     private readonly Dictionary<int, float> _att_soldier_pos = new(), _def_soldier_pos = new();
     private readonly OrderedDictionary<int, FightDefence> _defence_list = new();
     private readonly List<GuideFightDefencePad> _defence_pad = new();
     private string _from_pos = "", _toPos = "";
     private int _time_left, _wall_count;
     private float _att_max_pos_x, _def_max_pos_x = 900;
-    private bool _wall_visible, _dialog_show;
+    private int _att_max_pos_y, _def_max_pos_y;
+    private bool _wall_visible, _dialog_show, _display_dist;
+    private readonly List<Tween> _moves = new();
     private FightHero? _attack_hero, _resist_hero;
     private UIImage? _red_line, _blue_line, _round_pic, _round_pic2;
     private GuideFightDefencePad? _wallPad;
@@ -46,6 +50,21 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
     public bool dialog_show => _dialog_show;
     public int time_left => _time_left;
     public (float Red, float Blue) FrontLines => (_att_max_pos_x, _def_max_pos_x);
+
+    /// <summary>Whether a flag, label or front line is still sliding to the place of the last refresh.</summary>
+    public bool IsSliding => _moves.Any(t => t.IsActive && !t.IsComplete);
+
+    /// <summary>The front lines' x on the soldier canvas; none for a line that is hidden.</summary>
+    public (float? Red, float? Blue) LineX => (ShownX(_red_line), ShownX(_blue_line));
+
+    /// <summary>A soldier kind's flag x on the soldier canvas; none when the side has no flag of that kind.</summary>
+    public float? FlagX(bool attack, int sid) => ShownX((attack ? _att_soldier_flag_list : _def_soldier_flag_list).GetValueOrDefault(sid));
+
+    /// <summary>A row's distance label; none when the side has none for that row.</summary>
+    public GuideFightUnitPos? DistanceLabel(bool attack, int row) =>
+        (attack ? _att_soldier_pos_list : _def_soldier_pos_list).GetValueOrDefault(row) is { IsAlive: true } label ? label : null;
+
+    private static float? ShownX(UIBase? w) => w is { IsAlive: true } && w.isVisible() ? w.getPosition().X : null;
 
     private UITemplate? Area => c_tpl_att as UITemplate;
 
@@ -80,6 +99,7 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         base.onShow(param);
         c_zhihui_pad?.setVisible(false);
         _dialog_show = true;
+        _display_dist = false;
         Title(c_change_type_fight, Lang.Get("TROOP_FIGHT_TEXT_REPORT"));
         Title(c_distance_btn, Lang.Get("TROOP_FIGHT_SHOW_DISTANCE"));
         c_tpl_att2?.setVisible(false);
@@ -126,11 +146,13 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
     /// <summary>The first layout: each distance becomes an x of the fight area; the flags and the front lines go there.</summary>
     public void initGuideData()
     {
+        StopMoves(true);
         var max = 0f;
         foreach (var (row, s) in _attack_soldier_list)
         {
             if (s.count <= 0) continue;
             var x = 900 - area_width * (s.pos_x / max_distance) - 30;
+            PlaceLabel(s, row, true, x - 42 - 667);
             s.pos_x = x;
             Flag(s, true).setPosition(x - 667, RowY(row));
             _att_soldier_pos[row] = x;
@@ -143,6 +165,7 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         {
             if (s.count <= 0) continue;
             var x = 900 - area_width * (s.pos_x / max_distance);
+            PlaceLabel(s, row, false, x + 42 - 667);
             s.pos_x = x;
             Flag(s, false).setPosition(x - 667, RowY(row));
             _def_soldier_pos[row] = x;
@@ -150,6 +173,46 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         }
         _def_max_pos_x = min - 15;
         PlaceLine(_blue_line, _def_max_pos_x);
+    }
+
+    // A row's label shows the distance the row starts at, beside its flag (hidden unless distances are shown).
+    private void PlaceLabel(FightSoldier s, int row, bool attack, float x)
+    {
+        var labels = attack ? _att_soldier_pos_list : _def_soldier_pos_list;
+        if (!labels.TryGetValue(row, out var label) || !label.IsAlive)
+        {
+            labels.Remove(row);
+            if (GuideAssetManager.Instance.GetInstantiatedAsset<GuideFightUnitPos>() is not { } made) return;
+            made.setParent(c_fight_item_canvas);
+            made.setAnchor(0.5f, 0.5f, 0.5f, 0.5f);
+            labels[row] = label = made;
+        }
+        label.soldier = s;
+        label.SetText(s.pos_x.ToString(CultureInfo.InvariantCulture));
+        label.setPosition(x, RowY(row));
+        label.setVisible(_display_dist);
+    }
+
+    private void DropLabel(int row, bool attack)
+    {
+        var labels = attack ? _att_soldier_pos_list : _def_soldier_pos_list;
+        if (!labels.Remove(row, out var label)) return;
+        label.soldier = null;
+        if (label.IsAlive) SceneObject.Destroy(label.SceneObject);
+    }
+
+    // The slides of the last refresh: a new layout first finishes them (so that every move starts where the last one
+    // ended); closing drops them where they are.
+    private void StopMoves(bool complete)
+    {
+        foreach (var t in _moves) t.Kill(complete);
+        _moves.Clear();
+    }
+
+    private void SlideX(UIBase? w, float by, float delay)
+    {
+        if (w is not { IsAlive: true } || w.getRectTransform() is not { } rt) return;
+        _moves.Add(rt.AnchorMoveXTo(rt.AnchoredPosition.X + by, 0.1f).SetDelay(delay));
     }
 
     private void PlaceLine(UIImage? line, float x)
@@ -221,11 +284,18 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         var h = c_tpl_att?.getSize().Y ?? 500;
         float PadY(int k) => h - (k / 2 * 80 + 65) + 127 - 375;
 
+        StopMoves(true);
+        var moves = new List<GuideFightSortSoldierData>();
         var k = 0;
         var max = 0f;
+        var maxRow = 0;
         foreach (var (row, s) in _attack_soldier_list)
         {
-            if (s.count < 1) DropFlag(s, true);
+            if (s.count < 1)
+            {
+                DropFlag(s, true);
+                DropLabel(row, true);
+            }
             var x = k % 2 == 0 ? -592 : -487;
             if (NewPad<GuideFightSoldierPad>() is { } pad)
             {
@@ -237,25 +307,29 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
                 pad.update(s);
                 _attack_soldier_pad[k] = pad;
             }
-            if (s.count >= 1) Flag(s, true).setPosition(s.pos_x - 667, RowY(row));
+            moves.Add(new GuideFightSortSoldierData(s, true, s.pos_x - _att_soldier_pos.GetValueOrDefault(row), AreaPos(900 - s.pos_x - 30)));
             _att_soldier_pos[row] = s.pos_x;
-            max = MathF.Max(max, s.pos_x);
+            if (s.pos_x > max)
+            {
+                max = s.pos_x;
+                maxRow = row;
+            }
             k++;
         }
-        if (max != 0)
-        {
-            _att_max_pos_x = max + 15;
-            PlaceLine(_red_line, _att_max_pos_x);
-            _red_line?.setVisible(true);
-        }
+        if (max != 0) _red_line?.setVisible(true);
+        var redMove = max + 15 - _att_max_pos_x;
+        _att_max_pos_x = max + 15;
+        _att_max_pos_y = maxRow;
 
         k = 0;
         var min = 980f;
+        var minRow = 0;
         foreach (var (row, s) in _resist_soldier_list)
         {
             if (s.count < 1)
             {
                 DropFlag(s, false);
+                DropLabel(row, false);
                 continue;
             }
             if (NewPad<GuideFightSoldierPad>() is { } pad)
@@ -265,20 +339,43 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
                 pad.update(s);
                 _resist_soldier_pad[k] = pad;
             }
-            Flag(s, false).setPosition(s.pos_x - 667, RowY(row));
+            moves.Add(new GuideFightSortSoldierData(s, false, s.pos_x - _def_soldier_pos.GetValueOrDefault(row), AreaPos(900 - s.pos_x)));
             _def_soldier_pos[row] = s.pos_x;
-            min = MathF.Min(min, s.pos_x);
+            if (s.pos_x < min)
+            {
+                min = s.pos_x;
+                minRow = row;
+            }
             k++;
         }
-        if (min != 980)
+        if (min != 980) _blue_line?.setVisible(true);
+        var blueMove = min - 15 - _def_max_pos_x;
+        _def_max_pos_x = min - 15;
+        _def_max_pos_y = minRow;
+
+        // Fastest first, each a tenth of a second after the one before: flags and labels slide by their row's move,
+        // a front line with the row that defines it.
+        var i = 0;
+        foreach (var m in moves.OrderByDescending(m => m.soldier.speed))
         {
-            _def_max_pos_x = min - 15;
-            PlaceLine(_blue_line, _def_max_pos_x);
-            _blue_line?.setVisible(true);
+            var delay = i++ * 0.1f;
+            var row = m.soldier.pos_y;
+            SlideX((m.is_attack ? _att_soldier_flag_list : _def_soldier_flag_list).GetValueOrDefault(m.soldier.sid), m.distance, delay);
+            if ((m.is_attack ? _att_soldier_pos_list : _def_soldier_pos_list).GetValueOrDefault(row) is { IsAlive: true } label)
+            {
+                SlideX(label, m.distance, delay);
+                label.SetText(m.area_pos_x.ToString(CultureInfo.InvariantCulture));
+                label.setVisible(_display_dist);
+            }
+            if (m.is_attack && row == _att_max_pos_y) SlideX(_red_line, redMove, delay);
+            if (!m.is_attack && row == _def_max_pos_y) SlideX(_blue_line, blueMove, delay);
         }
         updateTopBar();
         updateDefence();
     }
+
+    // A distance on the field back in fight units, rounded half to even.
+    private int AreaPos(float fromEnd) => (int)MathF.Round(fromEnd * max_distance / area_width, MidpointRounding.ToEven);
 
     private void DropFlag(FightSoldier s, bool attack)
     {
@@ -460,9 +557,15 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         _dialog_show = false;
         GuideWorldScene.Instance?.setCityToSelf();
         if (PopUpManager.InstanceOrNull is { } manager) manager.removePopUp(this);
+        StopMoves(false);
         foreach (var flag in _att_soldier_flag_list.Values.Concat(_def_soldier_flag_list.Values))
             if (flag.IsAlive) SceneObject.Destroy(flag.SceneObject);
         _att_soldier_flag_list.Clear();
         _def_soldier_flag_list.Clear();
+        foreach (var row in _att_soldier_pos_list.Keys.ToList()) DropLabel(row, true);
+        foreach (var row in _def_soldier_pos_list.Keys.ToList()) DropLabel(row, false);
     }
 }
+
+/// <summary>One laid-out soldier of a refresh: how far its x moved and where it now stands in fight units.</summary>
+public sealed record GuideFightSortSoldierData(FightSoldier soldier, bool is_attack, float distance, int area_pos_x);

@@ -56,3 +56,13 @@ public sealed class GuideFightDefencePad : UICodeGenerate.skin_1.Ceshi3Gen
 
     public string CountText => c_txt_count?.getText() ?? "";
 }
+
+/// <summary>A soldier row's distance label in the tutorial's fight: how far the row stands from the defenders' end.</summary>
+public sealed class GuideFightUnitPos : UICodeGenerate.skin_1.TroopFightUnitPosGen
+{
+    public FightSoldier? soldier;
+
+    public void SetText(string text) => c_text?.setText(text);
+
+    public string Text => c_text?.getText() ?? "";
+}

@@ -1,0 +1,96 @@
+using Game;
+using Game.skin_1.Guide;
+using Orvane;
+using static Client.Tests.TroopFight.TroopFightRoadTests;
+
+namespace Client.Tests.Guide;
+
+/// <summary>
+/// The skin-1 tutorial fight on its own: after each scripted step the flags, their distance labels and the front
+/// lines slide from where the last step left them to the new places, and the labels tell the distances.
+/// </summary>
+public sealed class Skin1GuideFightTests
+{
+    private const float None = float.NaN;
+    private const float Centre = 667;
+
+    // Steps played (0 the opening), then in fight-area x: the attacker's flag before and after the slide and its
+    // label; each defending row's flag and label (none once it fell); the red front line; the blue before and after.
+    [Theory]
+    [InlineData(0, 422.22f, 422.22f, "399", 787.78f, "100", 787.78f, "100", 437.22f, 485f, 772.78f)]
+    [InlineData(1, 422.22f, 474.44f, "352", None, null, 519.44f, "339", 489.44f, 772.78f, 504.44f)]
+    [InlineData(2, 474.44f, 755f, "102", None, null, None, null, 770f, None, None)]
+    public async Task Each_step_slides_flags_labels_and_front_lines_to_their_places(int steps, float attackFrom, float attack, string attackLabel,
+        float row1, string? row1Label, float row2, string? row2Label, float red, float blueFrom, float blue)
+    {
+        await using var s = Entered(GameSkin.Skin.SKIN_1);
+        PopUpManager.Instance.RemoveAllPopUp();
+        Game.skin_1.GuideRouter.Instance.playGuideFakeFight();
+        s.Frames(() => GuideFightDialog.Instance is { } d && d.isPopUp(), "the tutorial fight");
+        var fight = GuideFightDialog.Instance!;
+        for (var i = 1; i <= steps; i++)
+        {
+            s.Frames(() => !fight.IsSliding, "the slide of the step before");
+            if (i == 1) fight.playRound1();
+            else fight.playRound2();
+        }
+
+        // The refresh only starts the slides: nothing has reached its new place yet.
+        Close(attackFrom, fight.FlagX(true, 4));
+        Close(blueFrom, fight.LineX.Blue);
+        s.Frames(() => !fight.IsSliding, "the slide");
+
+        Close(attack, fight.FlagX(true, 4));
+        Close(row1, fight.FlagX(false, 2));
+        Close(row2, fight.FlagX(false, 4));
+        Close(red, fight.LineX.Red);
+        Close(blue, fight.LineX.Blue);
+        Label(fight, true, 1, attackLabel, attack - 42);
+        Label(fight, false, 1, row1Label, row1 + 42);
+        Label(fight, false, 2, row2Label, row2 + 42);
+    }
+
+    private static void Close(float areaX, float? shownX)
+    {
+        if (float.IsNaN(areaX)) Assert.Null(shownX);
+        else Assert.Equal(areaX - Centre, Assert.NotNull(shownX), 0.05f);
+    }
+
+    // A row's label shows its distance beside its flag and stays hidden, as the fight never shows distances.
+    private static void Label(GuideFightDialog fight, bool attack, int row, string? text, float areaX)
+    {
+        var label = fight.DistanceLabel(attack, row);
+        if (text == null)
+        {
+            Assert.Null(label);
+            return;
+        }
+        Assert.NotNull(label);
+        Assert.Equal(text, label.Text);
+        Assert.Equal(areaX - Centre, label.getPosition().X, 0.05f);
+        Assert.False(label.isVisible());
+        Assert.NotNull(label.soldier);
+    }
+
+    [Fact]
+    public async Task Closing_drops_every_label_and_opening_again_lays_them_out_anew()
+    {
+        await using var s = Entered(GameSkin.Skin.SKIN_1);
+        PopUpManager.Instance.RemoveAllPopUp();
+        Game.skin_1.GuideRouter.Instance.playGuideFakeFight();
+        s.Frames(() => GuideFightDialog.Instance is { } d && d.isPopUp(), "the tutorial fight");
+        var fight = GuideFightDialog.Instance!;
+        var label = fight.DistanceLabel(false, 2)!;
+        fight.onClose();
+        s.Step();
+        Assert.False(label.IsAlive);
+        Assert.Null(label.soldier);
+        Assert.Null(fight.DistanceLabel(true, 1));
+        Assert.Null(fight.FlagX(false, 4));
+        Game.skin_1.GuideRouter.Instance.playGuideFakeFight();
+        s.Frames(() => fight.isPopUp() && !fight.IsSliding, "the fight again");
+        Assert.Equal("399", fight.DistanceLabel(true, 1)!.Text);
+        Assert.Equal("100", fight.DistanceLabel(false, 2)!.Text);
+        Close(772.78f, fight.LineX.Blue);
+    }
+}
