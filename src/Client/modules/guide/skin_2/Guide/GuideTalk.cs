@@ -9,12 +9,13 @@ namespace Game.skin_2.Guide;
 /// </summary>
 public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
 {
-    private readonly CallFuncVoid _playNext = GuideManager.PlayNextOfRunning;
-    private GuideStepData? _step;
+    private readonly GuideTalkLogic<GuideManager, GuideData, GuideStepData> _logic;
+
+    public GuideTalk() => _logic = new(this, false);
 
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
-    public GuideStepData? step => _step;
+    public GuideStepData? step => _logic.Step;
 
     public override void OnAwake()
     {
@@ -22,7 +23,6 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
         LiveView<GuideTalk>.Set(this);
         c_bg?.setTouchEnabled(true);
         c_bg?.addClickListener(onTap);
-        _step = null;
         setVisible(false);
     }
 
@@ -36,43 +36,13 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
 
     public void hide() => setVisible(false);
 
-    public void run(GuideStepData step)
-    {
-        _step = step;
-        c_ui_img_talker?.setImage(step.getTalkerImg());
-        c_btn_finish?.setVisible(step.force == 0);
-        c_text?.setTextRich(step.talk);
-        setVisible(true);
-    }
+    public void run(GuideStepData step) => _logic.Run(step, step.getTalkerImg(), c_ui_img_talker, c_btn_finish, c_text);
 
-    public void onTap()
-    {
-        if (_step is not { } step) return;
-        setVisible(false);
-        var acted = false;
-        if (step.is_play_next)
-        {
-            acted = true;
-            Scheduler.Instance.RegisterPoint(0.1f, _playNext);
-        }
-        if (step.arrow_trigger_func.Length > 0)
-            GuideManager.Instance.sendGuideEvent(step, e =>
-            {
-                acted = true;
-                e.invokeArrowFunc();
-            });
-        if (!acted) GuideRouter.Instance.cancelGuideRunning();
-    }
+    public void onTap() => _logic.Tap();
 
     protected override void _OnClickc_btn_finish(UIBase ui)
     {
         base._OnClickc_btn_finish(ui);
-        setVisible(false);
-        GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideManager.Instance.ConfirmSkip(_step, () =>
-        {
-            GuideManager.Instance.MaskScreenImg.setVisible(true);
-            setVisible(true);
-        });
+        _logic.Skip();
     }
 }
