@@ -199,6 +199,26 @@ public sealed class Skin1GuideRoadTests
     }
 
     [Fact]
+    public async Task A_scripted_click_action_plays_as_a_one_off_step_over_its_widget_and_saves_no_progress()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var bar = Game.skin_1.MainUI.MainBottomBar.Instance!;
+        var action = new Engine.SceneObject("scripted action").AddComponent<GuideAction>();
+        action.arrowDirection = GuideAction.ArrowDirection.Up;
+        var tapped = 0;
+        action.configClickAfterAction(bar, W<UIButton>(bar, "c_task_btn"), () => tapped++);
+        GuideManager.Instance.ProcessGuideEvent(GuideEvent.RunSpecificGuideStep, new GuideStepEvent(), action);
+        var mask = GuideMask.Instance!;
+        h.Frames(() => mask.isVisible(), "the mask over the quest button");
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        Assert.Equal(1, tapped);
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, Sent(h));
+    }
+
+    [Fact]
     public async Task The_confirmation_s_step_points_at_its_ok_button_and_a_tap_confirms()
     {
         await using var h = Host(GameSkin.Skin.SKIN_1);

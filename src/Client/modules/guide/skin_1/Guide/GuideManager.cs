@@ -90,6 +90,9 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
             case GuideEvent.RunSpecificGuideStep when context is Action<GuideStepDataBase> action:
                 GuideRouter.Instance.runSpecifiedGuideStep(action);
                 break;
+            case GuideEvent.RunSpecificGuideStep when context is GuideAction action:
+                GuideRouter.Instance.runSpecifiedGuideStep(action.ApplyToGuideStep);
+                break;
             case GuideEvent.EnterGameIfNotYet:
                 GuideRouter.Instance.EnterGameIfNotYet();
                 break;

@@ -81,6 +81,9 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
             case GuideEvent.RunSpecificGuideStep when context is Action<GuideStepDataBase> fill:
                 GuideRouter.Instance.ensureModuleLoaded(() => runSpecifiedGuideStep(fill));
                 break;
+            case GuideEvent.RunSpecificGuideStep when context is GuideAction action:
+                GuideRouter.Instance.ensureModuleLoaded(() => runSpecifiedGuideStep(action.ApplyToGuideStep));
+                break;
             case GuideEvent.EnterGameIfNotYet:
                 GuideRouter.Instance.EnterGameIfNotYet();
                 break;
