@@ -22,6 +22,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     private readonly CallFuncNetData _onProgressForRun, _onProgressForCheck;
     private UIImage? _maskScreenImg;
     private TGuide? _running_guide;
+    private readonly CallFuncVoid _playNext = PlayNextOfRunning;
     private bool _nextGuideRunFromStart, _nextGuideRunForeceJump, _guideDepencyModulesHasLoaded;
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
@@ -247,6 +248,32 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
             setRunning(null);
             if (step.gid <= GuideID.GUIDE_2) EnterGameIfNotYet();
         }, back);
+
+    /// <summary>
+    /// A skip button: <paramref name="view"/> and the blocker go while the player is asked; declined, the blocker comes
+    /// back and <paramref name="back"/> runs.
+    /// </summary>
+    public void ConfirmSkipOf(UIBase view, GuideStepDataBase? step, Action back)
+    {
+        view.setVisible(false);
+        MaskScreenImg.setVisible(false);
+        ConfirmSkip(step, () =>
+        {
+            MaskScreenImg.setVisible(true);
+            back();
+        });
+    }
+
+    /// <summary>
+    /// A tap on a click step's lit target: a chained step follows (1 s after step 115, else 0.2 s), else the blocker
+    /// goes; then the widget's action runs.
+    /// </summary>
+    public void FollowTargetTap(GuideStepDataBase step, GuideStepEvent? e)
+    {
+        if (step.is_play_next) Scheduler.Instance.RegisterPoint(step.gsid == 115 ? 1.0f : 0.2f, _playNext);
+        else MaskScreenImg.setVisible(false);
+        e?.invokeArrowFunc();
+    }
 
     // ---- step events ----
 

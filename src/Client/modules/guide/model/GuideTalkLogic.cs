@@ -58,12 +58,7 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep>
     }
 
     /// <summary>The skip button: the bubble and the blocker go while the player is asked; declined, both come back.</summary>
-    public void Skip()
-    {
-        _view.setVisible(false);
-        Manager.MaskScreenImg.setVisible(false);
-        Manager.ConfirmSkip(Step, Back);
-    }
+    public void Skip() => Manager.ConfirmSkipOf(_view, Step, () => _view.setVisible(true));
 
     public void Back()
     {
