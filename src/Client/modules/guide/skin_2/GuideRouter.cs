@@ -63,7 +63,7 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
                 startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
                 break;
             case NewUserGuideStartPreparation.Cleanup:
-                Manager.cleanup();
+                Manager.resetGuideInfo();
                 startNewUserGudie(NewUserGuideStartPreparation.LoadGuideInitData);
                 break;
             case NewUserGuideStartPreparation.LoadGuideInitData:

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_1.Guide;
@@ -52,7 +53,7 @@ public sealed class GuideArrow
         text.Color = new Color(1f, 0.83f, 0.42f, 1f);
         text.RaycastTarget = false;
         glyph.Transform.SetParent(node.Transform, false);
-        GuideViews.Stretch((RectTransform)glyph.Transform);
+        GuideLayer.Stretch((RectTransform)glyph.Transform);
         return img;
     }
 

@@ -1,89 +1,21 @@
+using Game.Guide;
+
 namespace Game.skin_1.Guide;
 
-/// <summary>One guide of skin 1 as it plays: its record, the steps still to play and all its steps, in table order.</summary>
-public sealed class GuideData
+/// <summary>One guide of skin 1 (<see cref="GuideDataBase{TManager, TGuide, TStep}"/>): how it ends, and a step shown again on request.</summary>
+public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStepData>
 {
-    /// <summary>The step shown last, by any guide.</summary>
-    public static GuideStepData? _runningGuideStep { get => Running.Value[0]; set => Running.Value[0] = value; }
-    private static readonly Engine.Hosting.HostLocal<GuideStepData?[]> Running = new(static () => new GuideStepData?[1]);
+    public GuideData(GuideConfig config) : base(config) { }
 
-    public int gid;
-    public string name = "";
-    public int force;
-    public int next;
-    public readonly List<GuideStepData> step_list = new();
-    public readonly List<GuideStepData> origin_step_list = new();
-    public int first_gsid;
-
-    public GuideData(GuideConfig config)
-    {
-        gid = config.gid;
-        name = config.name;
-        force = config.force;
-        next = config.next;
-    }
-
-    public void initGuide(IEnumerable<GuideStepConfig> steps)
-    {
-        step_list.Clear();
-        origin_step_list.Clear();
-        first_gsid = 0;
-        foreach (var s in steps)
-        {
-            if (s.gid != gid) continue;
-            var step = new GuideStepData(s, force);
-            step_list.Add(step);
-            origin_step_list.Add(step);
-            if (first_gsid == 0 || s.gsid < first_gsid) first_gsid = s.gsid;
-        }
-    }
-
-    public void recoverStepList()
-    {
-        step_list.Clear();
-        step_list.AddRange(origin_step_list);
-    }
-
-    /// <summary>A guide starts only while it stands at its first step.</summary>
-    public bool checkIsCanRun() => step_list.Count > 0 && step_list[0].gsid == first_gsid;
-
-    /// <summary>
-    /// Shows the next step, or ends the guide when none is left. With <paramref name="next_gsids"/> it goes on only
-    /// when the step due is one of them and the step on screen is not. Steps 144 and 232 are dropped unseen.
-    /// </summary>
-    public void playNext(IReadOnlyCollection<int>? next_gsids)
-    {
-        var manager = GuideManager.Instance;
-        if (step_list.Count == 0)
-        {
-            onEndGuide();
-            return;
-        }
-        manager.setRunning(this);
-        if (next_gsids != null)
-        {
-            if (_runningGuideStep != null && next_gsids.Contains(_runningGuideStep.gsid)) return;
-            if (!next_gsids.Contains(step_list[0].gsid)) return;
-        }
-        while (step_list.Count > 0)
-        {
-            var step = step_list[0];
-            step_list.RemoveAt(0);
-            if (step.gsid is 144 or 232) continue;
-            _runningGuideStep = step;
-            step.run();
-            return;
-        }
-        onEndGuide();
-    }
+    protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
 
     /// <summary>
     /// Reported, then the next guide starts. The opening (guides 1 and 2) goes on only to an opening guide and then
     /// enters the game, where the city starts the series. A successor that does not start leaves nothing running.
     /// </summary>
-    public void onEndGuide()
+    public override void onEndGuide()
     {
-        var manager = GuideManager.Instance;
+        var manager = Manager;
         manager.setComplete(gid, false);
         var opening = gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered;
         if (manager.findGuideData(next) != null && (!opening || next <= GuideID.GUIDE_2)) manager.runGuide(next, false);
@@ -95,7 +27,7 @@ public sealed class GuideData
     /// <summary>Shows step <paramref name="gsid"/> of this guide again (or for the first time) without taking it off the list.</summary>
     public void playGuideStep(int gsid)
     {
-        GuideManager.Instance.setRunning(this);
+        Manager.setRunning(this);
         if (_runningGuideStep?.gsid == gsid)
         {
             _runningGuideStep.run();
@@ -110,7 +42,7 @@ public sealed class GuideData
 }
 
 /// <summary>A step of skin 1's guide: a click step goes to the mask, a choice to the branch view, any other to the talk bubble.</summary>
-public sealed class GuideStepData : GuideStepDataBase
+public sealed class GuideStepData : GuideStepDataBase, IGuideStep
 {
     public GuideStepData() { }
 

@@ -20,7 +20,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
     /// <summary>How many checks a router may keep its target waiting before the skip confirmation comes.</summary>
     public const int MAX_WAITS = 200;
 
-    private readonly CallFuncVoid _check, _playNext;
+    private readonly CallFuncVoid _check;
     private UIImage? _bg;
     private GuideShades? _shades;
     private int _try_cnt, _wait_cnt;
@@ -33,7 +33,6 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
     public GuideMask()
     {
         _check = check;
-        _playNext = GuideViews.PlayNextOfRunning;
     }
 
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
@@ -49,15 +48,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
     {
         base.OnAwake();
         LiveView<GuideMask>.Set(this);
-        if (c_light?.getRectTransform() is { } lit)
-        {
-            lit.AnchorMin = lit.AnchorMax = Vector2.Zero;
-            lit.AnchoredPosition = Vector2.Zero;
-            c_light.setTouchEnabled(true);
-            c_light.addClickListener(onClick);
-        }
-        c_ui_cav_txt?.setTouchEnabled(true);
-        c_ui_cav_txt?.addClickListener(onClick);
+        GuideMaskParts.WireTaps(c_light, c_ui_cav_txt, onClick);
         setVisible(false);
         var bg = new SceneObject("bg", rect: true);
         var clear = bg.AddComponent<Image>();
@@ -65,11 +56,11 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
         clear.RaycastTarget = false;
         _bg = bg.AddComponent<UIImage>();
         bg.Transform.SetParent(Transform, false);
-        GuideViews.Stretch(getRectTransform()!);
-        GuideViews.Stretch((RectTransform)bg.Transform);
+        GuideLayer.Stretch(getRectTransform()!);
+        GuideLayer.Stretch((RectTransform)bg.Transform);
         if (c_bg?.getRectTransform() is { } dark)
         {
-            GuideViews.Stretch(dark);
+            GuideLayer.Stretch(dark);
             _shades = new GuideShades(dark, new Color(0, 0, 0, 0.7f));
         }
         // The arrow and the tip lie above the shades, below the lit frame.
@@ -127,20 +118,12 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
     public static bool isReady(GuideStepEvent? e)
     {
         if (e == null || e.ReplyAsync) return false;
-        var shown = e.InstanceObj switch
-        {
-            null => false,
-            UIBase ui => ui.IsAlive && ui.SceneObject.ActiveInHierarchy,
-            _ => true,
-        };
-        return shown && e.getRectTransform() != null;
+        return GuideMaskParts.OwnerShown(e) && e.getRectTransform() != null;
     }
 
     private void show()
     {
-        var talk = _step?.talk ?? "";
-        c_ui_cav_txt?.setVisible(talk.Length > 0);
-        if (talk.Length > 0) c_text?.setTextRich(talk);
+        GuideMaskParts.ShowCaption(_step?.talk ?? "", c_ui_cav_txt, c_text);
         place();
         _placed = true;
         setVisible(true);
@@ -170,9 +153,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
         if (_step == null || !_placed) return;
         setVisible(false);
         _placed = false;
-        if (_step.is_play_next) Scheduler.Instance.RegisterPoint(_step.gsid == 115 ? 1.0f : 0.2f, _playNext);
-        else GuideManager.Instance.MaskScreenImg.setVisible(false);
-        _guideEvent?.invokeArrowFunc();
+        GuideManager.Instance.FollowTargetTap(_step, _guideEvent);
     }
 
     protected override void _OnClickc_btn_finish(UIBase ui)
@@ -184,9 +165,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen
     public void onClickFinish()
     {
         Scheduler.Instance.UnRegisterPoint(_check);
-        setVisible(false);
-        GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideViews.ConfirmSkip(_step, cancelFinish);
+        GuideManager.Instance.ConfirmSkipOf(this, _step, cancelFinish);
     }
 
     /// <summary>Declined: the blocker comes back, and the mask as it was; a target not found yet is looked for again.</summary>

@@ -34,7 +34,7 @@ public sealed class GuideResBranchSelect : UICodeGenerate.skin_1.GuideResBranchS
         for (var t = Transform.Find(BgPath); t != null && t != Transform; t = t.Parent) if (t is Engine.RectTransform rt) chain.Add(rt);
         chain.Reverse();
         foreach (var rt in chain) GuideViews.Across(rt, rt.AnchoredPosition.Y);
-        if (c_ui_img_bg?.getRectTransform() is { } bg) GuideViews.Stretch(bg);
+        if (c_ui_img_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
     }
 
     public void hide() => setVisible(false);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_1.Guide;
@@ -6,28 +7,7 @@ namespace Game.skin_1.Guide;
 /// <summary>The guide's overlays of skin 1: one instance of each from the module, put on the guide layer hidden when first used.</summary>
 internal static class GuideViews
 {
-    public static T? Of<T>() where T : UITemplate
-    {
-        var view = LiveView<T>.Current;
-        if (view == null && GuideAssetManager.Instance.is_loaded) view = GuideAssetManager.Instance.GetAsset<T>()?.GetComponent<T>();
-        if (view == null) return null;
-        var layer = LayerManager.Instance.getLayer(LayerType.GUIDE);
-        if (layer != null && view.Transform.Parent != layer.Transform)
-        {
-            view.setVisible(false);
-            LayerManager.Instance.addToLayer(view, LayerType.GUIDE);
-            var rt = view.getRectTransform()!;
-            if (rt.AnchorMin != rt.AnchorMax) Stretch(rt);
-        }
-        return view;
-    }
-
-    public static void Stretch(RectTransform rt)
-    {
-        rt.AnchorMin = System.Numerics.Vector2.Zero;
-        rt.AnchorMax = System.Numerics.Vector2.One;
-        rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
-    }
+    public static T? Of<T>() where T : UITemplate => GuideLayer.Of<T>(GuideAssetManager.Instance);
 
     /// <summary>The talk strip across the full width at y -210 from the middle, its background with it, the skip button at the bottom right.</summary>
     public static void LayoutStrip(UITemplate view, UIBase? strip, UIBase? finish)
@@ -51,19 +31,4 @@ internal static class GuideViews
         rt.OffsetMax = new System.Numerics.Vector2(0, rt.OffsetMax.Y);
         rt.AnchoredPosition = new System.Numerics.Vector2(0, y);
     }
-
-    /// <summary>
-    /// The skip confirmation of the mask and the talk bubble. Skipped: the step's guide is reported finished with the
-    /// skip flag and the run ends (the opening, never reported, then enters the game). Declined: <paramref name="back"/>.
-    /// </summary>
-    public static void ConfirmSkip(GuideStepData? step, Action back) =>
-        Prompt.confirm(Lang.Get("SURE_SKIP_GUIDE"), "", "", () =>
-        {
-            if (step == null) return;
-            GuideManager.Instance.setComplete(step.gid, true);
-            GuideManager.Instance.setRunning(null);
-            if (step.gid <= GuideID.GUIDE_2) GuideRouter.Instance.EnterGameIfNotYet();
-        }, back);
-
-    public static void PlayNextOfRunning() => GuideManager.Instance.playNext(null);
 }

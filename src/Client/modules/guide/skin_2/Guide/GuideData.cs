@@ -1,89 +1,21 @@
+using Game.Guide;
+
 namespace Game.skin_2.Guide;
 
-/// <summary>One guide as it plays: its record, its steps still to play and all its steps, in order.</summary>
-public sealed class GuideData
+/// <summary>One guide of skin 2 (<see cref="GuideDataBase{TManager, TGuide, TStep}"/>) and how it ends.</summary>
+public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStepData>
 {
-    /// <summary>The step most recently started by any guide.</summary>
-    public static GuideStepData? _runningGuideStep { get => Running.Value[0]; set => Running.Value[0] = value; }
-    private static readonly Engine.Hosting.HostLocal<GuideStepData?[]> Running = new(static () => new GuideStepData?[1]);
+    public GuideData(GuideConfig config) : base(config) { }
 
-    public int gid;
-    public string name = "";
-    public int force;
-    public int next;
-    public readonly List<GuideStepData> step_list = new();
-    public readonly List<GuideStepData> origin_step_list = new();
-    public int first_gsid;
-
-    public GuideData(GuideConfig config)
-    {
-        gid = config.gid;
-        name = config.name;
-        force = config.force;
-        next = config.next;
-    }
-
-    /// <summary>Takes the guide's steps from the step map in its order; the smallest step id is the guide's first.</summary>
-    public void initGuide(IEnumerable<GuideStepConfig> steps)
-    {
-        step_list.Clear();
-        origin_step_list.Clear();
-        foreach (var s in steps)
-        {
-            if (s.gid != gid) continue;
-            var step = new GuideStepData(s, force);
-            step_list.Add(step);
-            origin_step_list.Add(step);
-            if (first_gsid == 0 || first_gsid > s.gsid) first_gsid = s.gsid;
-        }
-    }
-
-    public void recoverStepList()
-    {
-        step_list.Clear();
-        step_list.AddRange(origin_step_list);
-    }
-
-    /// <summary>A guide starts only from its smallest step.</summary>
-    public bool checkIsCanRun() => step_list.Count > 0 && step_list[0].gsid == first_gsid;
-
-    /// <summary>
-    /// Plays the next step. With <paramref name="next_gsids"/> (a module continuing only at those steps) nothing
-    /// happens while the step last started is one of them or the step due is not. Steps 144 and 232 are dropped.
-    /// </summary>
-    public void playNext(IReadOnlyCollection<int>? next_gsids)
-    {
-        var manager = GuideManager.Instance;
-        if (step_list.Count == 0)
-        {
-            onEndGuide();
-            return;
-        }
-        manager.setRunning(this);
-        if (next_gsids != null)
-        {
-            if (_runningGuideStep != null && next_gsids.Contains(_runningGuideStep.gsid)) return;
-            if (!next_gsids.Contains(step_list[0].gsid)) return;
-        }
-        while (step_list.Count > 0)
-        {
-            var step = step_list[0];
-            step_list.RemoveAt(0);
-            if (step.gsid is 144 or 232) continue;
-            _runningGuideStep = step;
-            step.run();
-            return;
-        }
-        onEndGuide();
-    }
+    protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
 
     /// <summary>
     /// The guide is complete: reported, then its next guide starts; when none starts, the blocker goes. An opening guide that ends
     /// before the player entered the game enters it; the city then starts the series.
     /// </summary>
-    public void onEndGuide()
+    public override void onEndGuide()
     {
-        var manager = GuideManager.Instance;
+        var manager = Manager;
         manager.setComplete(gid, false);
         if (gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered)
         {
@@ -98,7 +30,7 @@ public sealed class GuideData
 }
 
 /// <summary>A step of skin 2's guide with the presenter it goes to.</summary>
-public sealed class GuideStepData : GuideStepDataBase
+public sealed class GuideStepData : GuideStepDataBase, IGuideStep
 {
     public GuideStepData() { }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_2.Guide;
@@ -26,7 +27,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
     public const int MAX_WAITS = 200;
 
     private readonly Image[] _shades = new Image[4];
-    private readonly CallFuncVoid _runCheck1, _runCheck2, _readyCheck, _playNext;
+    private readonly CallFuncVoid _runCheck1, _runCheck2, _readyCheck;
     private UIImage? _bg;
     private int _try_cnt, _wait_cnt;
     // The current step's target was found and the mask placed over it.
@@ -41,7 +42,6 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         _runCheck1 = runCheck1;
         _runCheck2 = runCheck2;
         _readyCheck = readyCheck;
-        _playNext = GuideViews.PlayNextOfRunning;
     }
 
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
@@ -57,15 +57,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
     {
         base.OnAwake();
         LiveView<GuideMask>.Set(this);
-        if (c_light?.getRectTransform() is { } lit)
-        {
-            lit.AnchorMin = lit.AnchorMax = Vector2.Zero;
-            lit.AnchoredPosition = Vector2.Zero;
-            c_light.setTouchEnabled(true);
-            c_light.addClickListener(onClick);
-        }
-        c_ui_cav_txt?.setTouchEnabled(true);
-        c_ui_cav_txt?.addClickListener(onClick);
+        GuideMaskParts.WireTaps(c_light, c_ui_cav_txt, onClick);
         setVisible(false);
         _step = null;
         _try_cnt = 0;
@@ -74,7 +66,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         _bg = bg.AddComponent<UIImage>();
         bg.Transform.SetParent(Transform, false);
         bg.Transform.SetAsFirstSibling();
-        GuideViews.Stretch((RectTransform)bg.Transform);
+        GuideLayer.Stretch((RectTransform)bg.Transform);
         // The dark layer: four shades around the lit area, which stays clear.
         for (var i = 0; i < 4; i++)
         {
@@ -101,8 +93,8 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
             BottomLeft(_guideTip);
             _guideTip.setVisible(false);
         }
-        if (c_bg?.getRectTransform() is { } dark) GuideViews.Stretch(dark);
-        GuideViews.Stretch(getRectTransform()!);
+        if (c_bg?.getRectTransform() is { } dark) GuideLayer.Stretch(dark);
+        GuideLayer.Stretch(getRectTransform()!);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
@@ -165,22 +157,14 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
         if (e == null) return CheckGuideEventResult.ForceFinish;
         // A router that answers later is waited for too, only longer.
         if (e.ReplyAsync) return _wait_cnt++ > MAX_WAITS - 1 ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
-        var ownerShown = e.InstanceObj switch
-        {
-            null => false,
-            UIBase ui => ui.IsAlive && ui.SceneObject.ActiveInHierarchy,
-            _ => true,
-        };
-        if (ownerShown && e.getRectTransform() != null && (e.ModuleReceiver == null || e.ModuleReceiver.isModuleLoaded()))
+        if (GuideMaskParts.OwnerShown(e) && e.getRectTransform() != null && (e.ModuleReceiver == null || e.ModuleReceiver.isModuleLoaded()))
             return CheckGuideEventResult.CheckSuccess;
         return _try_cnt++ > MAX_TRIES - 1 ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
     }
 
     private void runImpl()
     {
-        var talk = _step?.talk ?? "";
-        c_ui_cav_txt?.setVisible(talk.Length > 0);
-        if (talk.Length > 0) c_text?.setTextRich(talk);
+        GuideMaskParts.ShowCaption(_step?.talk ?? "", c_ui_cav_txt, c_text);
         place();
         _placed = true;
         setVisible(true);
@@ -238,9 +222,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
     {
         if (_step == null) return;
         setVisible(false);
-        if (_step.is_play_next) Scheduler.Instance.RegisterPoint(_step.gsid == 115 ? 1.0f : 0.2f, _playNext);
-        else GuideManager.Instance.MaskScreenImg.setVisible(false);
-        _guideEvent?.invokeArrowFunc();
+        GuideManager.Instance.FollowTargetTap(_step, _guideEvent);
     }
 
     protected override void _OnClickc_btn_finish(UIBase ui)
@@ -251,11 +233,8 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen
 
     public void onClickFinish()
     {
-        setVisible(false);
-        GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideViews.ConfirmSkip(_step, () =>
+        GuideManager.Instance.ConfirmSkipOf(this, _step, () =>
         {
-            GuideManager.Instance.MaskScreenImg.setVisible(true);
             // Declined after the target was not found: it is looked for again, from a fresh count.
             if (_placed) setVisible(true);
             else startChecks();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_2.Guide;
@@ -33,8 +34,8 @@ public sealed class GuideOptionalMask : UICodeGenerate.skin_2.GuideOptionalMaskG
         }
         c_bg?.setTouchEnabled(true);
         c_bg?.addClickListener(hideShow);
-        if (c_bg?.getRectTransform() is { } dark) GuideViews.Stretch(dark);
-        GuideViews.Stretch(getRectTransform()!);
+        if (c_bg?.getRectTransform() is { } dark) GuideLayer.Stretch(dark);
+        GuideLayer.Stretch(getRectTransform()!);
         _guideArrow = GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>();
         if (_guideArrow != null)
         {

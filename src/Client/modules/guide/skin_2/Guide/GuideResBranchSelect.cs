@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_2.Guide;
@@ -27,7 +28,7 @@ public sealed class GuideResBranchSelect : UICodeGenerate.skin_2.GuideResBranchS
         LiveView<GuideResBranchSelect>.Set(this);
         setVisible(false);
         _step = null;
-        GuideViews.Stretch(getRectTransform()!);
+        GuideLayer.Stretch(getRectTransform()!);
     }
 
     public void hide() => setVisible(false);

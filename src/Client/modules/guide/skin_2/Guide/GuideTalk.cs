@@ -1,3 +1,4 @@
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_2.Guide;
@@ -8,12 +9,13 @@ namespace Game.skin_2.Guide;
 /// </summary>
 public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
 {
-    private readonly CallFuncVoid _playNext = GuideViews.PlayNextOfRunning;
-    private GuideStepData? _step;
+    private readonly GuideTalkLogic<GuideManager, GuideData, GuideStepData> _logic;
+
+    public GuideTalk() => _logic = new(this, false);
 
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
-    public GuideStepData? step => _step;
+    public GuideStepData? step => _logic.Step;
 
     public override void OnAwake()
     {
@@ -21,57 +23,26 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
         LiveView<GuideTalk>.Set(this);
         c_bg?.setTouchEnabled(true);
         c_bg?.addClickListener(onTap);
-        _step = null;
         setVisible(false);
     }
 
     public override void OnStart()
     {
         base.OnStart();
-        GuideViews.Stretch(getRectTransform()!);
-        if (c_bg?.getRectTransform() is { } bg) GuideViews.Stretch(bg);
+        GuideLayer.Stretch(getRectTransform()!);
+        if (c_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
     public void hide() => setVisible(false);
 
-    public void run(GuideStepData step)
-    {
-        _step = step;
-        c_ui_img_talker?.setImage(step.getTalkerImg());
-        c_btn_finish?.setVisible(step.force == 0);
-        c_text?.setTextRich(step.talk);
-        setVisible(true);
-    }
+    public void run(GuideStepData step) => _logic.Run(step, step.getTalkerImg(), c_ui_img_talker, c_btn_finish, c_text);
 
-    public void onTap()
-    {
-        if (_step is not { } step) return;
-        setVisible(false);
-        var acted = false;
-        if (step.is_play_next)
-        {
-            acted = true;
-            Scheduler.Instance.RegisterPoint(0.1f, _playNext);
-        }
-        if (step.arrow_trigger_func.Length > 0)
-            GuideManager.Instance.sendGuideEvent(step, e =>
-            {
-                acted = true;
-                e.invokeArrowFunc();
-            });
-        if (!acted) GuideRouter.Instance.cancelGuideRunning();
-    }
+    public void onTap() => _logic.Tap();
 
     protected override void _OnClickc_btn_finish(UIBase ui)
     {
         base._OnClickc_btn_finish(ui);
-        setVisible(false);
-        GuideManager.Instance.MaskScreenImg.setVisible(false);
-        GuideViews.ConfirmSkip(_step, () =>
-        {
-            GuideManager.Instance.MaskScreenImg.setVisible(true);
-            setVisible(true);
-        });
+        _logic.Skip();
     }
 }

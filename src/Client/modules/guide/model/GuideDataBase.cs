@@ -1,0 +1,99 @@
+using Orvane;
+
+namespace Game.Guide;
+
+/// <summary>
+/// One guide as it plays, as both skins have it: its record, the steps still to play and all its steps, in table
+/// order. How a guide ends differs per skin.
+/// </summary>
+public abstract class GuideDataBase<TManager, TGuide, TStep>
+    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+    where TGuide : GuideDataBase<TManager, TGuide, TStep>
+    where TStep : GuideStepDataBase, IGuideStep, new()
+{
+    /// <summary>The step shown last, by any guide of the skin.</summary>
+    public static TStep? _runningGuideStep { get => Running.Value[0]; set => Running.Value[0] = value; }
+    private static readonly Engine.Hosting.HostLocal<TStep?[]> Running = new(static () => new TStep?[1]);
+
+    public int gid;
+    public string name = "";
+    public int force;
+    public int next;
+    public readonly List<TStep> step_list = new();
+    public readonly List<TStep> origin_step_list = new();
+    public int first_gsid;
+
+    protected GuideDataBase(GuideConfig config)
+    {
+        gid = config.gid;
+        name = config.name;
+        force = config.force;
+        next = config.next;
+    }
+
+    protected static TManager Manager => HostSingleton<TManager>.Instance;
+
+    private TGuide Self => (TGuide)this;
+
+    /// <summary>The step of this guide made from its record.</summary>
+    protected abstract TStep MakeStep(GuideStepConfig config, int force);
+
+    /// <summary>Takes the guide's steps from the step map in its order; the smallest step id is the guide's first.</summary>
+    public void initGuide(IEnumerable<GuideStepConfig> steps)
+    {
+        step_list.Clear();
+        origin_step_list.Clear();
+        first_gsid = 0;
+        foreach (var s in steps)
+        {
+            if (s.gid != gid) continue;
+            var step = MakeStep(s, force);
+            step_list.Add(step);
+            origin_step_list.Add(step);
+            if (first_gsid == 0 || s.gsid < first_gsid) first_gsid = s.gsid;
+        }
+    }
+
+    public void recoverStepList()
+    {
+        step_list.Clear();
+        step_list.AddRange(origin_step_list);
+    }
+
+    /// <summary>A guide starts only while it stands at its first step.</summary>
+    public bool checkIsCanRun() => step_list.Count > 0 && step_list[0].gsid == first_gsid;
+
+    /// <summary>
+    /// Shows the next step, or ends the guide when none is left. With <paramref name="next_gsids"/> (a module
+    /// continuing only at those steps) it goes on only when the step due is one of them and the step last started is
+    /// not. Steps 144 and 232 are dropped unseen.
+    /// </summary>
+    public void playNext(IReadOnlyCollection<int>? next_gsids)
+    {
+        var manager = Manager;
+        if (step_list.Count == 0)
+        {
+            onEndGuide();
+            return;
+        }
+        manager.setRunning(Self);
+        if (next_gsids != null)
+        {
+            if (_runningGuideStep != null && next_gsids.Contains(_runningGuideStep.gsid)) return;
+            if (!next_gsids.Contains(step_list[0].gsid)) return;
+        }
+        while (step_list.Count > 0)
+        {
+            var step = step_list[0];
+            step_list.RemoveAt(0);
+            if (step.gsid is 144 or 232) continue;
+            _runningGuideStep = step;
+            step.run();
+            return;
+        }
+        onEndGuide();
+    }
+
+    /// <summary>The guide is complete: reported, then what follows it, as the skin has it.</summary>
+    public abstract void onEndGuide();
+}

@@ -1,0 +1,33 @@
+using Engine;
+using Orvane;
+
+namespace Game.Guide;
+
+/// <summary>The guide's overlays, as both skins keep them: one instance of each from the module, put on the guide layer hidden when first used.</summary>
+public static class GuideLayer
+{
+    public static T? Of<T>(ModuleAssetManager assets) where T : UITemplate
+    {
+        var view = LiveView<T>.Current;
+        if (view == null && assets.is_loaded) view = assets.GetAsset<T>()?.GetComponent<T>();
+        if (view == null) return null;
+        var layer = LayerManager.Instance.getLayer(LayerType.GUIDE);
+        if (layer != null && view.Transform.Parent != layer.Transform)
+        {
+            // A view comes to the layer hidden: only its own run shows it.
+            view.setVisible(false);
+            LayerManager.Instance.addToLayer(view, LayerType.GUIDE);
+            var rt = view.getRectTransform()!;
+            if (rt.AnchorMin != rt.AnchorMax) Stretch(rt);
+        }
+        return view;
+    }
+
+    /// <summary>Anchors at the parent's corners with no offsets.</summary>
+    public static void Stretch(RectTransform rt)
+    {
+        rt.AnchorMin = System.Numerics.Vector2.Zero;
+        rt.AnchorMax = System.Numerics.Vector2.One;
+        rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
+    }
+}

@@ -1,0 +1,298 @@
+using Engine;
+using Engine.UI;
+using Orvane;
+
+namespace Game.Guide;
+
+/// <summary>
+/// The tutorial engine as both skins have it: the guides and their steps from the tables, the player's progress
+/// (231, 232, 233), the guide that runs and the clear mask over the screen that holds the player's taps while it
+/// runs. Entering the inner city starts the next guide of the new-player series. A skin names its guide module's
+/// router, views and step routing through the hooks.
+/// </summary>
+public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProcessor
+    where TSelf : GuideManagerBase<TSelf, TGuide, TStep>, new()
+    where TGuide : GuideDataBase<TSelf, TGuide, TStep>
+    where TStep : GuideStepDataBase, IGuideStep, new()
+{
+    private readonly OrderedDictionary<int, TGuide> _guide_list = new();
+    private readonly Dictionary<int, TStep> _guide_steps_dict = new();
+    private readonly GuideProgress _progress = new();
+    private readonly Action<object?> _onEnterInnerCity, _onReLogin;
+    private readonly CallFuncNetData _onProgressForRun, _onProgressForCheck;
+    private UIImage? _maskScreenImg;
+    private TGuide? _running_guide;
+    private readonly CallFuncVoid _playNext = PlayNextOfRunning;
+    private bool _nextGuideRunFromStart, _nextGuideRunForeceJump, _guideDepencyModulesHasLoaded;
+
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected GuideManagerBase()
+    {
+        _onEnterInnerCity = _ => EnsureModuleLoaded(triggerGuideRunning);
+        _onReLogin = _ => resetGuideInfo();
+        _onProgressForRun = data => { _progress.Apply(data); checkStartRunGuide(); };
+        _onProgressForCheck = data => { _progress.Apply(data); checkStartNotRunGuide(false); };
+        EventManager.AddListener(EventType.ENTER_SCENE_INNER_CITY, _onEnterInnerCity);
+        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
+    }
+
+    // ---- what the skin names ----
+
+    /// <summary>The skin whose step table the guides read.</summary>
+    protected abstract GameSkin.Skin StepSkin { get; }
+
+    /// <summary>The skin's player.</summary>
+    protected abstract UserBase Player { get; }
+
+    /// <summary>Whether the screen mask takes the taps it covers.</summary>
+    protected abstract bool MaskTakesTouches { get; }
+
+    /// <summary>The guide from its record.</summary>
+    protected abstract TGuide MakeGuide(GuideConfig config);
+
+    /// <summary>Runs <paramref name="then"/> once the skin's guide module is loaded.</summary>
+    protected abstract void EnsureModuleLoaded(Action then);
+
+    /// <summary>Loads the modules the guides point into (done once).</summary>
+    protected abstract void LoadDependencyModules();
+
+    /// <summary>Hides the talk bubble, the choice and the mask.</summary>
+    protected abstract void HideStepViews();
+
+    /// <summary>Hides the optional-guide hint, where the skin has one up.</summary>
+    protected abstract void HideOptionalMask();
+
+    /// <summary>Enters the game unless the player is in it already.</summary>
+    protected abstract void EnterGameIfNotYet();
+
+    /// <summary>Asks the player to confirm <paramref name="text"/> with the skin's prompt.</summary>
+    protected abstract void Confirm(string text, Action yes, Action no);
+
+    /// <summary>Notes, before the series is looked at, what the skin holds back while it runs.</summary>
+    protected virtual void BeforeSeriesCheck() { }
+
+    public GuideProgress Progress => _progress;
+
+    public TGuide? RunningGuide => _running_guide;
+
+    /// <summary>The input blocker "GuideScreenMask": a clear image over the whole guide layer, hidden until a guide runs.</summary>
+    public UIImage MaskScreenImg
+    {
+        get
+        {
+            if (_maskScreenImg != null && _maskScreenImg.IsAlive) return _maskScreenImg;
+            var node = new SceneObject("GuideScreenMask", rect: true);
+            node.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
+            var img = node.AddComponent<UIImage>();
+            if (MaskTakesTouches) img.setTouchEnabled(true);
+            LayerManager.Instance.addToLayer(img, LayerType.GUIDE);
+            var rt = (RectTransform)node.Transform;
+            rt.AnchorMin = System.Numerics.Vector2.Zero;
+            rt.AnchorMax = System.Numerics.Vector2.One;
+            rt.OffsetMin = rt.OffsetMax = System.Numerics.Vector2.Zero;
+            rt.SetAsFirstSibling();
+            img.setVisible(false);
+            return _maskScreenImg = img;
+        }
+    }
+
+    // ---- data ----
+
+    /// <summary>Rebuilds every guide from the tables (as the guide mode adjusts them); nothing runs afterwards and progress is read again.</summary>
+    public void initGuideData()
+    {
+        _progress.Unload();
+        _guide_list.Clear();
+        _guide_steps_dict.Clear();
+        GuideConfig.Load(true);
+        GuideMode.OnGuideDatasLoaded(GuideConfig.cfg_map.Values);
+        foreach (var g in GuideConfig.cfg_map.Values) _guide_list[g.gid] = MakeGuide(g);
+        GuideStepConfig.Load(true);
+        var steps = GuideStepConfig.GetCfgMap(StepSkin)!;
+        GuideMode.OnGuideStepsLoaded(steps);
+        setRunning(null);
+        foreach (var g in _guide_list.Values)
+        {
+            g.initGuide(steps.Values);
+            foreach (var s in g.origin_step_list) _guide_steps_dict[s.gsid] = s;
+        }
+    }
+
+    public TGuide? findGuideData(int guide_id) => _guide_list.GetValueOrDefault(guide_id);
+
+    public TStep? findGuideStep(int stepId) => _guide_steps_dict.GetValueOrDefault(stepId);
+
+    public bool isGuideComplete(int guide_id) => _progress.isGuideComplete(guide_id);
+
+    public bool isNewUserGuideSeriesComplete() => _progress.is_skip_guide || _progress.isGuideComplete(GuideID.GUIDE_17);
+
+    public bool isRunning() => _running_guide != null || (_maskScreenImg != null && _maskScreenImg.IsAlive && _maskScreenImg.isVisible());
+
+    /// <summary>Forgets the running guide and the progress (read again when next needed) and hides the blocker and the hint.</summary>
+    public void resetGuideInfo()
+    {
+        _running_guide = null;
+        _progress.Reset();
+        _maskScreenImg?.setVisible(false);
+        HideOptionalMask();
+    }
+
+    /// <summary>Records the guide that runs; the blocker shows exactly while one does.</summary>
+    public void setRunning(TGuide? guide)
+    {
+        _running_guide = guide;
+        MaskScreenImg.setVisible(guide != null);
+    }
+
+    public void setComplete(int guide_id, bool is_skip) => _progress.Complete(guide_id, is_skip, Player.uid);
+
+    // ---- looking for a guide ----
+
+    public void triggerGuideRunning()
+    {
+        if (_progress.step_loaded) checkStartRunGuide();
+        else LoadProgress(_onProgressForRun);
+    }
+
+    public void triggerGuideChecking()
+    {
+        if (_progress.step_loaded) checkStartNotRunGuide(false);
+        else LoadProgress(_onProgressForCheck);
+    }
+
+    private void LoadProgress(CallFuncNetData then)
+    {
+        resetGuideInfo();
+        GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), then, null, false);
+    }
+
+    /// <summary>True when no guide of the series is due now; a skipped or finished series opens the pending sign-in.</summary>
+    public bool checkStartNotRunGuide(bool force_jump)
+    {
+        if (!_progress.step_loaded) return false;
+        BeforeSeriesCheck();
+        var finished = _progress.finished_gid;
+        if (finished < GuideID.GUIDE_3) return false;
+        var g = findGuideData(finished);
+        if (!_progress.is_skip_guide && GuideID.HasNextGuide(finished) && (g == null || g.next != 0 || force_jump)) return false;
+        if (Player.is_need_pop_sign_dlg)
+        {
+            Player.is_need_pop_sign_dlg = false;
+            EngineLog.Info("guide: the daily sign-in would open now (EverydayActiveRouter.showSignDialog)");
+        }
+        return true;
+    }
+
+    public void checkStartRunGuide()
+    {
+        var force_jump = _nextGuideRunForeceJump;
+        _nextGuideRunForeceJump = false;
+        if (!_progress.step_loaded || checkStartNotRunGuide(force_jump)) return;
+        BeforeSeriesCheck();
+        var gid = _progress.finished_gid < GuideID.GUIDE_3 ? GuideID.GUIDE_3 : GuideID.NextGuideID(_progress.finished_gid);
+        if (gid > GuideID.GUIDE_ID_MAX) return;
+        runGuide(gid, false);
+    }
+
+    /// <summary>Starts a guide from its first step; a skipped tutorial starts only a forced one, a finished guide none.</summary>
+    public void runGuide(int gid, bool force_run)
+    {
+        if (_progress.is_skip_guide && !force_run) return;
+        LoadDependencyModulesOnce();
+        var guide = findGuideData(gid);
+        if (guide == null || isGuideComplete(gid)) return;
+        if (_nextGuideRunFromStart)
+        {
+            guide.recoverStepList();
+            _nextGuideRunFromStart = false;
+        }
+        if (guide.checkIsCanRun()) guide.playNext(null);
+    }
+
+    private void LoadDependencyModulesOnce()
+    {
+        if (_guideDepencyModulesHasLoaded) return;
+        _guideDepencyModulesHasLoaded = true;
+        LoadDependencyModules();
+    }
+
+    public void playNext(IReadOnlyCollection<int>? next_gsids) => _running_guide?.playNext(next_gsids);
+
+    /// <summary>Plays a scripted action as a step of its own, outside every guide and its progress.</summary>
+    public void runSpecifiedGuideStep(Action<GuideStepDataBase> configed_data)
+    {
+        LoadDependencyModulesOnce();
+        setRunning(null);
+        HideStepViews();
+        var step = new TStep { gid = GuideID.GUIDE_14, gsid = -1, force = 1 };
+        configed_data(step);
+        step.run();
+    }
+
+    /// <summary>Ends the run once the guide module is loaded.</summary>
+    public void cancelGuideRunning() => EnsureModuleLoaded(() => setRunning(null));
+
+    /// <summary>Goes on with the guide that runs (a scheduled step's follow-up).</summary>
+    public static void PlayNextOfRunning() => Instance.playNext(null);
+
+    /// <summary>
+    /// The skip confirmation of the mask and the talk bubble. Skipped: the step's guide is reported finished with the
+    /// skip flag and the run ends (the opening, never reported, then enters the game). Declined: <paramref name="back"/>.
+    /// </summary>
+    public void ConfirmSkip(GuideStepDataBase? step, Action back) =>
+        Confirm(Lang.Get("SURE_SKIP_GUIDE"), () =>
+        {
+            if (step == null) return;
+            setComplete(step.gid, true);
+            setRunning(null);
+            if (step.gid <= GuideID.GUIDE_2) EnterGameIfNotYet();
+        }, back);
+
+    /// <summary>
+    /// A skip button: <paramref name="view"/> and the blocker go while the player is asked; declined, the blocker comes
+    /// back and <paramref name="back"/> runs.
+    /// </summary>
+    public void ConfirmSkipOf(UIBase view, GuideStepDataBase? step, Action back)
+    {
+        view.setVisible(false);
+        MaskScreenImg.setVisible(false);
+        ConfirmSkip(step, () =>
+        {
+            MaskScreenImg.setVisible(true);
+            back();
+        });
+    }
+
+    /// <summary>
+    /// A tap on a click step's lit target: a chained step follows (1 s after step 115, else 0.2 s), else the blocker
+    /// goes; then the widget's action runs.
+    /// </summary>
+    public void FollowTargetTap(GuideStepDataBase step, GuideStepEvent? e)
+    {
+        if (step.is_play_next) Scheduler.Instance.RegisterPoint(step.gsid == 115 ? 1.0f : 0.2f, _playNext);
+        else MaskScreenImg.setVisible(false);
+        e?.invokeArrowFunc();
+    }
+
+    // ---- step events ----
+
+    /// <summary>
+    /// The step's event, its target asked of the router that owns it (made anew at every call, so a router names its
+    /// widget once its dialog is up). A router whose module is still loading leaves the event waiting (ReplyAsync).
+    /// </summary>
+    public abstract GuideStepEvent? sendGuideEvent(GuideStepDataBase? guide_step, Action<GuideStepEvent>? on_event_reply);
+
+    public abstract bool IsGuideEventInterested(GuideEvent e);
+
+    public abstract void ProcessGuideEvent(GuideEvent e, GuideStepEvent guide_step, object? context);
+
+    /// <summary>Asks for the guide to go on from the start of its steps (forced past a finished series when asked), unless one runs.</summary>
+    protected void ResumeGuideRunning(object? context)
+    {
+        if (_running_guide != null) return;
+        _nextGuideRunFromStart = true;
+        _nextGuideRunForeceJump = context is true;
+        triggerGuideRunning();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Guide;
+
+/// <summary>A skin's guide step: shown by that skin's mask, talk bubble or choice.</summary>
+public interface IGuideStep
+{
+    void run();
+}
