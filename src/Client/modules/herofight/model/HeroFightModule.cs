@@ -100,7 +100,7 @@ public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager wher
 
     protected HeroFightAssetManagerBase()
     {
-        _name = Lang.Get("MODULE_NAME_HERO_FIGHT");
+        _name = Lang.Get("MODULE_NAME_HEROFIGHT");
         var ns = typeof(TSelf).Namespace!;
         foreach (var (view, skin2, skin1) in Templates)
         {
