@@ -21,6 +21,7 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
         addUIRes("New/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
         addUIRes("New/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
+        addUIRes("New/Guide/GuideOpen", typeof(GuideOpen), false);
         addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
         addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
