@@ -39,4 +39,6 @@ internal static class GuideViews
         rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1, 0);
         rt.AnchoredPosition = new System.Numerics.Vector2(x, y);
     }
+
+    public static void PlayNextOfRunning() => GuideManager.Instance.playNext(null);
 }
