@@ -67,3 +67,46 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 
     protected abstract TemplateBase? ExpeditionDialog { get; }
 }
+
+/// <summary>
+/// The main-screen module's entry over the skin's own classes: its asset registry, overlay, construction list,
+/// resource dialog and expedition plan are the type arguments, so a skin's router holds only its guide steps. The
+/// expedition dialogs' guide steps come first; the others are the skin's (<see cref="onOverlayGuideEvent"/>).
+/// </summary>
+public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition> : MainUIRouterBase<TSelf>
+    where TSelf : MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition>, new()
+    where TAssets : ModuleAssetManager
+    where TOverlay : Engine.Component, IMainUIOverlay
+    where TBuildingList : TemplateBase
+    where TCityResource : TemplateBase
+    where TExpedition : TemplateBase
+{
+    protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
+
+    protected override IMainUIOverlay? Overlay => LiveView<TOverlay>.Current;
+
+    /// <summary>The skin's overlay, or none before the module is loaded.</summary>
+    protected static TOverlay? OverlayView => LiveView<TOverlay>.Current;
+
+    protected override TemplateBase? BuildingListDialog => SingleView.Get<TBuildingList>();
+
+    protected override TemplateBase? CityResourceDialog => LiveView<TCityResource>.Current;
+
+    protected override TemplateBase? ExpeditionDialog => LiveView<TExpedition>.Current;
+
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        if (ExpeditionGuideSteps.Configure(e, ViewSkins.Of<IExpeditionSkin>(typeof(TExpedition), "ExpeditionSkin"), FightWait)) return;
+        onOverlayGuideEvent(e);
+    }
+
+    /// <summary>The guide steps that point at the skin's overlay.</summary>
+    protected abstract void onOverlayGuideEvent(GuideStepEvent e);
+
+    /// <summary>The expedition's send for the tutorial's legion: the skin sends it and waits for its fight.</summary>
+    protected abstract void FightWait(int step, Action? send);
+
+    /// <summary>The button of that name in the view's template, as a guide step's target; none without it.</summary>
+    protected static UIButton? GuideButton(UIBase view, string key) => view.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
+}
