@@ -5,7 +5,7 @@ namespace Game.skin_1;
 
 /// <summary>The main-screen module's entry in skin 1 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
 public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
-    MainUI.ExpeditionSetTacticsPlanDialog>
+    MainUI.ExpeditionSetTacticsPlanDialog, CityRouter, GuideRouter>
 {
     /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>
     protected override void onOverlayGuideEvent(GuideStepEvent e)
@@ -25,24 +25,12 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIA
         }
     }
 
-    /// <summary>
-    /// Sends the tutorial's legion, then the inner city: after 3 s for steps 1012 and 1017, at the fight's result for
-    /// 1013 and 1018, and the guide goes on. The player's input is blocked meanwhile.
-    /// </summary>
-    protected override void FightWait(int step, Action? send)
+    /// <summary>The tutorial's fight is waited for 3 s after steps 1012 and 1017, until its result after 1013 and 1018.</summary>
+    protected override void WaitForGuideFight(int step)
     {
-        send?.Invoke();
-        GuideRouter.Instance.BlockUserInput = true;
         if (step is 1012 or 1017) Scheduler.Instance.RegisterPoint(3f, AfterGuideFight);
         else EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
     }
 
     private static void OnGuideFightResult(object? _) => AfterGuideFight();
-
-    private static void AfterGuideFight()
-    {
-        CityRouter.Instance.Show(CitySceneType.INNER);
-        GuideRouter.Instance.BlockUserInput = false;
-        GuideRouter.Instance.continueNextGuide(null);
-    }
 }

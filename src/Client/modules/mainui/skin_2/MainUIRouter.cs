@@ -5,7 +5,7 @@ namespace Game.skin_2;
 
 /// <summary>The main-screen module's entry in skin 2 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
 public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
-    MainUI.ExpeditionSetTacticsPlanDialog>
+    MainUI.ExpeditionSetTacticsPlanDialog, CityRouter, GuideRouter>
 {
     /// <summary>
     /// The guide steps that point at the overlay: the widget the guide shows and what a tap on it does. The steps of
@@ -28,20 +28,11 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIA
         }
     }
 
-    /// <summary>Sends the tutorial's legion, blocks the player until its fight ends, then after a moment the inner city and the next step.</summary>
-    protected override void FightWait(int step, Action? send)
+    /// <summary>The tutorial's fight is waited for until its result, then a moment more.</summary>
+    protected override void WaitForGuideFight(int step)
     {
-        send?.Invoke();
-        GuideRouter.Instance.BlockUserInput = true;
         EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
     }
 
     private static void OnGuideFightResult(object? _) => Scheduler.Instance.RegisterPoint(1.8f, AfterGuideFight);
-
-    private static void AfterGuideFight()
-    {
-        CityRouter.Instance.Show(CitySceneType.INNER);
-        GuideRouter.Instance.BlockUserInput = false;
-        GuideRouter.Instance.continueNextGuide(null);
-    }
 }
