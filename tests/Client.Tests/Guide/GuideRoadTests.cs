@@ -61,7 +61,7 @@ public sealed class GuideRoadTests
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_2);
         h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
         Assert.Equal(113, GuideMask.Instance!.step!.gsid);
-        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance.try_cnt);
+        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance!.try_cnt);
         Assert.Contains(alerts.OkCancel()!.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true), t => t.text == Lang.Get("SURE_SKIP_GUIDE"));
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 4);
         Assert.Equal([102, 179, 1024, 113], Steps(h));
@@ -199,8 +199,8 @@ public sealed class GuideRoadTests
         var mask = GuideMask.Instance!;
         var waiting = new GuideStepEvent { ReplyAsync = true };
         var results = Enumerable.Range(0, GuideMask.MAX_WAITS + 1).Select(_ => mask.checkGuideEvent(waiting)).ToList();
-        Assert.All(results.Take(GuideMask.MAX_WAITS), r => Assert.Equal(GuideMask.CheckGuideEventResult.SwitchChecker, r));
-        Assert.Equal(GuideMask.CheckGuideEventResult.ForceFinish, results[^1]);
+        Assert.All(results.Take(GuideMask.MAX_WAITS), r => Assert.Equal(Game.Guide.CheckGuideEventResult.SwitchChecker, r));
+        Assert.Equal(Game.Guide.CheckGuideEventResult.ForceFinish, results[^1]);
         Assert.Equal(0, mask.try_cnt);
     }
 }

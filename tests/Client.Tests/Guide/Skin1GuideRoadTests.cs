@@ -73,7 +73,7 @@ public sealed class Skin1GuideRoadTests
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
         h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
         Assert.Equal(113, GuideMask.Instance!.step!.gsid);
-        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance.try_cnt);
+        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance!.try_cnt);
         Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 4);
         Assert.Equal([102, 179, 1024, 113], Steps(h));
