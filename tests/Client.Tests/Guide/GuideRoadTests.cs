@@ -131,6 +131,21 @@ public sealed class GuideRoadTests
     }
 
     [Fact]
+    public async Task A_choice_whose_guide_cannot_start_ends_the_run_and_takes_the_blocker_down()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 3);
+        await EnterAsync(h);
+        h.Frames(() => GuideResBranchSelect.Instance is { } b && b.isVisible() && b.step?.gsid == 400, "the choice of step 400");
+        // Guide 9 stands past its first step, so it does not start.
+        GuideManager.Instance.findGuideData(GuideID.GUIDE_9)!.step_list.RemoveAt(0);
+        ClearTap.Tap(h, W<UIButton>(GuideResBranchSelect.Instance!, "c_ui_btn_select_1"));
+        Assert.False(GuideResBranchSelect.Instance!.isVisible());
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
+    }
+
+    [Fact]
     public async Task An_office_that_can_be_taken_up_starts_the_office_guide()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

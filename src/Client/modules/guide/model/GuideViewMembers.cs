@@ -34,6 +34,22 @@ public static class GuideViewMembers
         public CheckGuideEventResult checkGuideEvent(GuideStepEvent? e) => mask.Logic.Verdict(e);
     }
 
+    extension<TManager, TGuide, TStep>(IGuideChoice<TManager, TGuide, TStep> choice)
+        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+        where TGuide : GuideDataBase<TManager, TGuide, TStep>
+        where TStep : GuideStepDataBase, IGuideStep, new()
+    {
+        public TStep? step => choice.Logic.Step;
+
+        /// <summary>The guides the two buttons start (0 for none).</summary>
+        public (int First, int Second) NextGuides => choice.Logic.NextGuides;
+
+        public void hide() => ((UIBase)choice).setVisible(false);
+
+        /// <summary>Starts the guide of option 1 or 2; one that does not start ends the run.</summary>
+        public void onSelectResType(int index) => choice.Logic.Select(index);
+    }
+
     extension<TMask>(TMask)
         where TMask : IGuideMaskView
     {
