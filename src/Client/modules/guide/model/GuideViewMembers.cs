@@ -50,6 +50,23 @@ public static class GuideViewMembers
         public void onSelectResType(int index) => choice.Logic.Select(index);
     }
 
+    extension<TManager, TGuide, TStep>(IGuideOptionalMask<TManager, TGuide, TStep> hint)
+        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+        where TGuide : GuideDataBase<TManager, TGuide, TStep>
+        where TStep : GuideStepDataBase, IGuideStep, new()
+    {
+        public TStep? step => hint.Logic.Step;
+        public GuideStepEvent? guideEvent => hint.Logic.Event;
+
+        /// <summary>The lit frame's centre and size in the mask.</summary>
+        public (Vector2 Centre, Vector2 Size) LitArea => hint.Logic.LitArea;
+
+        /// <summary>Shows the hint of the step when nothing of the guide runs and the step's target is there now.</summary>
+        public void run(TStep? step) => hint.Logic.Run(step);
+
+        public void hideShow() => hint.Logic.Hide();
+    }
+
     extension<TMask>(TMask)
         where TMask : IGuideMaskView
     {
