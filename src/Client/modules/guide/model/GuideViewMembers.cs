@@ -20,8 +20,6 @@ public static class GuideViewMembers
         /// <summary>The lit frame's centre and size in the mask.</summary>
         public (Vector2 Centre, Vector2 Size) LitArea => mask.Logic.LitArea;
 
-        public void hide() => ((UIBase)mask).setVisible(false);
-
         public void place() => mask.Logic.Place();
 
         public void onClick() => mask.Logic.Tap();
@@ -44,8 +42,6 @@ public static class GuideViewMembers
         /// <summary>The guides the two buttons start (0 for none).</summary>
         public (int First, int Second) NextGuides => choice.Logic.NextGuides;
 
-        public void hide() => ((UIBase)choice).setVisible(false);
-
         /// <summary>Starts the guide of option 1 or 2; one that does not start ends the run.</summary>
         public void onSelectResType(int index) => choice.Logic.Select(index);
     }
@@ -65,6 +61,12 @@ public static class GuideViewMembers
         public void run(TStep? step) => hint.Logic.Run(step);
 
         public void hideShow() => hint.Logic.Hide();
+    }
+
+    extension<TView, TStep>(IGuideStepView<TView, TStep> view)
+        where TView : class, IGuideStepView<TView, TStep>
+    {
+        public void hide() => view.hide();
     }
 
     extension<TMask>(TMask)

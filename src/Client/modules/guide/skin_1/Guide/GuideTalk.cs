@@ -7,7 +7,7 @@ namespace Game.skin_1.Guide;
 /// The talk bubble of a step without a target: the talker's face and the whole line. A tap goes on to the next step
 /// (a chained step), runs the step's action through its router, or else ends the run.
 /// </summary>
-public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen
+public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideStepView<GuideTalk, GuideStepData>
 {
     private readonly GuideTalkLogic<GuideManager, GuideData, GuideStepData> _logic;
 

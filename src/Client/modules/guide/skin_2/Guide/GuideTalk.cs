@@ -7,7 +7,7 @@ namespace Game.skin_2.Guide;
 /// The talk bubble of the steps without a target: the talker and a line; a tap goes on to the next step (chained),
 /// runs the step's action (its module answers), or else ends the run.
 /// </summary>
-public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen
+public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideStepView<GuideTalk, GuideStepData>
 {
     private readonly GuideTalkLogic<GuideManager, GuideData, GuideStepData> _logic;
 
