@@ -131,7 +131,7 @@ public sealed class Skin1GuideRoadTests
         Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
         TalkTo(h, 900);
         // Guide 9 done, its successor 5 starts; guide 4 (the choice) is never reported finished by the choice.
-        h.Frames(() => GuideTalk.Instance!.step?.gsid == 500 && GuideTalk.Instance.isVisible(), "guide 5");
+        h.Frames(() => GuideTalk.Instance!.step?.gsid == 500 && GuideTalk.Instance!.isVisible(), "guide 5");
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
     }
     [Theory]

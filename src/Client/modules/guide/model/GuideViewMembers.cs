@@ -63,6 +63,14 @@ public static class GuideViewMembers
         public void hideShow() => hint.Logic.Hide();
     }
 
+    extension<TManager, TGuide, TStep>(IGuideTalk<TManager, TGuide, TStep> talk)
+        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+        where TGuide : GuideDataBase<TManager, TGuide, TStep>
+        where TStep : GuideStepDataBase, IGuideStep, new()
+    {
+        public TStep? step => talk.Logic.Step;
+    }
+
     extension<TView, TStep>(IGuideStepView<TView, TStep> view)
         where TView : class, IGuideStepView<TView, TStep>
     {
