@@ -77,6 +77,12 @@ public static class GuideViewMembers
         public void hide() => view.hide();
     }
 
+    extension(ICreateUserDialog dialog)
+    {
+        /// <summary>The role creation dialog's behaviour, made when it woke.</summary>
+        public CreateUserBehaviour Logic => dialog.Logic;
+    }
+
     extension<TMask>(TMask)
         where TMask : IGuideMaskView
     {
