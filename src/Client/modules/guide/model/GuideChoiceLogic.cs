@@ -3,12 +3,14 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>A skin's two-way choice of a guide step, over its twin binding, with the shared behaviour below.</summary>
-public interface IGuideChoice<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideChoiceLogic<TManager, TGuide, TStep>>, UICodeGenerate.IGuideResBranchSelectGen
+public interface IGuideChoice<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideChoiceLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>, UICodeGenerate.IGuideResBranchSelectGen
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
 {
     GuideChoiceLogic<TManager, TGuide, TStep> IViewWith<GuideChoiceLogic<TManager, TGuide, TStep>>.MakeBehaviour() => new(this);
+
+    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
 }
 
 /// <summary>
@@ -20,7 +22,7 @@ public interface IGuideChoice<TManager, TGuide, TStep> : ILiveView, IViewWith<Gu
 public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
 {
     private readonly UICodeGenerate.IGuideResBranchSelectGen _widgets;
     private readonly UITemplate _view;
@@ -44,8 +46,8 @@ public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
         _widgets.c_ui_btn_select_2?.addClickFollower(() => Select(2));
     }
 
-    /// <summary>Shows <paramref name="step"/>'s question and options, with the talker's <paramref name="face"/>.</summary>
-    public void Run(TStep step, Engine.UI.Sprite? face)
+    /// <summary>Shows <paramref name="step"/>'s question and options.</summary>
+    public void Run(TStep step)
     {
         Step = step;
         var (first, second) = GuideBranchOptions.Parse(step.branch_select, step.gsid);
@@ -53,7 +55,7 @@ public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
         Title(_widgets.c_ui_btn_select_1, first.Title);
         Title(_widgets.c_ui_btn_select_2, second.Title);
         _widgets.c_text?.setTextRich(step.talk);
-        _widgets.c_ui_img_talker?.setImage(face);
+        _widgets.c_ui_img_talker?.setImage(step.getTalkerImg());
         _view.setVisible(true);
     }
 

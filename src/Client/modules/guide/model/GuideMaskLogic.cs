@@ -33,17 +33,19 @@ public interface IGuideMaskView;
 
 /// <summary>
 /// A skin's click-step mask: its view with a <see cref="GuideMaskLogic{TManager, TGuide, TStep}"/>, and the parts
-/// it draws its own way (the arrow and the tip beside the lit frame, the shades around it).
+/// it draws its own way (the arrow and the tip beside the lit frame).
 /// </summary>
-public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogic<TManager, TGuide, TStep>>
+public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
 {
+    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+
     /// <summary>Hides the arrow and the tip while the target is looked for.</summary>
     void HidePointers();
 
-    /// <summary>Puts the lit frame <paramref name="lit"/> over <paramref name="target"/>, the arrow and the tip beside it and the shades around it.</summary>
+    /// <summary>Puts the lit frame <paramref name="lit"/> over <paramref name="target"/>, the arrow and the tip beside it; the shades follow the frame.</summary>
     void Place(TStep step, GuideStepEvent e, RectTransform target, RectTransform lit);
 }
 
@@ -57,25 +59,27 @@ public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView
 public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
 {
     private readonly IGuideMask<TManager, TGuide, TStep> _mask;
     private readonly UITemplate _view;
-    private readonly UICanvas? _light, _caption;
+    private readonly UICanvas? _dark, _light, _caption;
     private readonly UIText? _text;
     private readonly UIButton? _finish;
     private readonly UIImage? _talker;
     private readonly GuideTargetRules _rules;
     private readonly CallFuncVoid _check, _lookAgain;
+    private GuideShades? _shades;
     private int _try_cnt, _wait_cnt;
 
+    /// <param name="dark">The full-screen layer the shades are laid in.</param>
     /// <param name="light">The lit frame, which takes the taps with <paramref name="caption"/> (the line's panel, <paramref name="text"/> its text).</param>
     /// <param name="finish">The skip button, shown for a step that is not forced.</param>
-    public GuideMaskLogic(IGuideMask<TManager, TGuide, TStep> mask, UICanvas? light, UICanvas? caption, UIText? text, UIButton? finish, UIImage? talker, GuideTargetRules rules)
+    public GuideMaskLogic(IGuideMask<TManager, TGuide, TStep> mask, UICanvas? dark, UICanvas? light, UICanvas? caption, UIText? text, UIButton? finish, UIImage? talker, GuideTargetRules rules)
     {
         _mask = mask;
         _view = (UITemplate)mask;
-        (_light, _caption, _text, _finish, _talker, _rules) = (light, caption, text, finish, talker, rules);
+        (_dark, _light, _caption, _text, _finish, _talker, _rules) = (dark, light, caption, text, finish, talker, rules);
         _check = Check;
         _lookAgain = LookAgain;
     }
@@ -96,18 +100,25 @@ public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
     /// <summary>The lit frame's centre and size in the mask.</summary>
     public (Vector2 Centre, Vector2 Size) LitArea => _light?.getRectTransform() is { } lit ? (lit.AnchoredPosition, lit.SizeDelta) : default;
 
+    /// <summary>The mask and its dark layer cover the screen; the shades go in the dark layer.</summary>
     void IViewBehaviour.onAwake()
     {
+        GuideLayer.Stretch(_view.getRectTransform()!);
+        if (_dark?.getRectTransform() is { } dark)
+        {
+            GuideLayer.Stretch(dark);
+            _shades = new GuideShades(dark, new Engine.Color(0, 0, 0, 0.7f));
+        }
         GuideMaskParts.WireTaps(_light, _caption, Tap);
         _finish?.addClickFollower(Finish);
     }
 
-    /// <summary>Shows <paramref name="step"/> once its target is found, with the talker's <paramref name="face"/>.</summary>
-    public void Run(TStep step, Engine.UI.Sprite? face)
+    /// <summary>Shows <paramref name="step"/> once its target is found.</summary>
+    public void Run(TStep step)
     {
         _view.setVisible(false);
         _finish?.setVisible(step.force == 0);
-        _talker?.setImage(face);
+        _talker?.setImage(step.getTalkerImg());
         Step = step;
         _mask.HidePointers();
         StartChecks();
@@ -169,6 +180,7 @@ public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
     {
         if (Step == null || Event?.getRectTransform() is not { } target || _light?.getRectTransform() is not { } lit) return;
         _mask.Place(Step, Event, target, lit);
+        _shades?.Place(lit.AnchoredPosition, lit.SizeDelta.X, lit.SizeDelta.Y);
     }
 
     /// <summary>A tap on the frame or the line: the step is done, and the widget's action runs.</summary>

@@ -3,15 +3,25 @@ using Orvane;
 
 namespace Game.Guide;
 
-/// <summary>A guide view a step shows itself on: the module's one instance of its class, shown with a step or hidden.</summary>
-public interface IGuideStepView<TSelf, TStep> where TSelf : class, IGuideStepView<TSelf, TStep>
+/// <summary>A guide view a step shows itself on, or that hides.</summary>
+public interface IGuideStepView<in TStep>
 {
-    /// <summary>The module's one view of the class, or none while the module is not loaded.</summary>
-    static abstract TSelf? Instance { get; }
-
     void run(TStep step);
 
     void hide() => ((UIBase)this).setVisible(false);
+}
+
+/// <summary>A guide view of which the module has one instance.</summary>
+public interface IGuideViewOf<TSelf> where TSelf : class, IGuideViewOf<TSelf>
+{
+    /// <summary>The module's one view of the class, or none while the module is not loaded.</summary>
+    static abstract TSelf? Instance { get; }
+}
+
+/// <summary>A step with a talker whose face its views show.</summary>
+public interface IGuideTalkerStep
+{
+    Engine.UI.Sprite? getTalkerImg();
 }
 
 /// <summary>
@@ -19,11 +29,11 @@ public interface IGuideStepView<TSelf, TStep> where TSelf : class, IGuideStepVie
 /// a widget, else on the choice when it offers options, else in the talk bubble. The skin names its views, its
 /// player and where its talkers' faces come from.
 /// </summary>
-public abstract class GuideStepOf<TSelf, TTalk, TChoice, TMask> : GuideStepDataBase, IGuideStep
+public abstract class GuideStepOf<TSelf, TTalk, TChoice, TMask> : GuideStepDataBase, IGuideStep, IGuideTalkerStep
     where TSelf : GuideStepOf<TSelf, TTalk, TChoice, TMask>
-    where TTalk : class, IGuideStepView<TTalk, TSelf>
-    where TChoice : class, IGuideStepView<TChoice, TSelf>
-    where TMask : class, IGuideStepView<TMask, TSelf>
+    where TTalk : class, IGuideViewOf<TTalk>, IGuideStepView<TSelf>
+    where TChoice : class, IGuideViewOf<TChoice>, IGuideStepView<TSelf>
+    where TMask : class, IGuideViewOf<TMask>, IGuideStepView<TSelf>
 {
     protected GuideStepOf() { }
 

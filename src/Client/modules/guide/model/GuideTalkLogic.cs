@@ -3,10 +3,13 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>A skin's talk bubble with the shared behaviour below.</summary>
-public interface IGuideTalk<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideTalkLogic<TManager, TGuide, TStep>>
+public interface IGuideTalk<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideTalkLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new();
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+{
+    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+}
 
 /// <summary>
 /// The talk bubble's work, as both skins have it: a step without a target shows the talker's face and the whole
@@ -16,7 +19,7 @@ public interface IGuideTalk<TManager, TGuide, TStep> : ILiveView, IViewWith<Guid
 public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
 {
     private readonly CallFuncVoid _playNext = GuideManagerBase<TManager, TGuide, TStep>.PlayNextOfRunning;
     private readonly UITemplate _view;
@@ -48,11 +51,11 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
         _view.setVisible(false);
     }
 
-    /// <summary>Shows <paramref name="step"/>'s line with the talker's <paramref name="face"/>; the skip button for a step that is not forced.</summary>
-    public void Run(TStep step, Engine.UI.Sprite? face)
+    /// <summary>Shows <paramref name="step"/>'s line with the talker's face; the skip button for a step that is not forced.</summary>
+    public void Run(TStep step)
     {
         Step = step;
-        _talker?.setImage(face);
+        _talker?.setImage(step.getTalkerImg());
         _finish?.setVisible(step.force == 0);
         _text?.setTextRich(step.talk);
         _view.setVisible(true);

@@ -10,7 +10,7 @@ public static class GuideViewMembers
     extension<TManager, TGuide, TStep>(IGuideMask<TManager, TGuide, TStep> mask)
         where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
         where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, new()
+        where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
     {
         public TStep? step => mask.Logic.Step;
         public GuideStepEvent? guideEvent => mask.Logic.Event;
@@ -35,7 +35,7 @@ public static class GuideViewMembers
     extension<TManager, TGuide, TStep>(IGuideChoice<TManager, TGuide, TStep> choice)
         where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
         where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, new()
+        where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
     {
         public TStep? step => choice.Logic.Step;
 
@@ -66,14 +66,16 @@ public static class GuideViewMembers
     extension<TManager, TGuide, TStep>(IGuideTalk<TManager, TGuide, TStep> talk)
         where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
         where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, new()
+        where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
     {
         public TStep? step => talk.Logic.Step;
     }
 
-    extension<TView, TStep>(IGuideStepView<TView, TStep> view)
-        where TView : class, IGuideStepView<TView, TStep>
+    extension<TStep>(IGuideStepView<TStep> view)
     {
+        /// <summary>Shows the step on the view.</summary>
+        public void run(TStep step) => view.run(step);
+
         public void hide() => view.hide();
     }
 

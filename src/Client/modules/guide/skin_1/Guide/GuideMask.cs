@@ -12,9 +12,8 @@ namespace Game.skin_1.Guide;
 /// around a lit frame over the target (its size + 20 each way, around the target's centre), the arrow beside it and
 /// the tip beside the arrow, all on a layer below the frame. Any event of the step is looked at the same way.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideStepView<GuideMask, GuideStepData>
+public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideMask>
 {
-    private GuideShades? _shades;
     private GuideArrow? _guideArrow;
     private GuideTip? _guideTip;
 
@@ -23,27 +22,19 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<G
     public GuideArrow? arrow => _guideArrow;
     public GuideTip? tip => _guideTip;
 
-    MaskLogic IViewWith<MaskLogic>.MakeBehaviour() => new(this, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
+    MaskLogic IViewWith<MaskLogic>.MakeBehaviour() => new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
 
     public override void OnAwake()
     {
         base.OnAwake();
         setVisible(false);
         var bg = GuideMaskParts.AddLayer(this, false);
-        GuideLayer.Stretch(getRectTransform()!);
-        if (c_bg?.getRectTransform() is { } dark)
-        {
-            GuideLayer.Stretch(dark);
-            _shades = new GuideShades(dark, new Color(0, 0, 0, 0.7f));
-        }
         // The arrow and the tip lie above the shades, below the lit frame.
         _guideArrow = new GuideArrow(bg);
         _guideTip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), bg.Transform);
         bg.Transform.SetSiblingIndex(c_light != null ? c_light.Transform.GetSiblingIndex() : bg.Transform.Parent!.ChildCount - 1);
         GuideViews.LayoutStrip(this, c_ui_cav_txt, c_btn_finish);
     }
-
-    public void run(GuideStepData step) => this.Logic.Run(step, step.getTalkerImg());
 
     void IGuideMask<GuideManager, GuideData, GuideStepData>.HidePointers()
     {
@@ -62,6 +53,5 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<G
         _guideArrow?.showArrowPointTo(lit, lit, dir);
         if (_guideArrow?.ArrowImage.getRectTransform() is { } a)
             _guideTip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
-        _shades?.Place(lit.AnchoredPosition, lit.SizeDelta.X, lit.SizeDelta.Y);
     }
 }

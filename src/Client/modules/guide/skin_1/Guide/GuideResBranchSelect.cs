@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_1.Guide;
 
 /// <summary>The two-way choice of skin 1 (<see cref="GuideChoiceLogic{TManager, TGuide, TStep}"/>): its panel spans the screen's width.</summary>
-public sealed class GuideResBranchSelect : UICodeGenerate.skin_1.GuideResBranchSelectGen, IGuideChoice<GuideManager, GuideData, GuideStepData>, IGuideStepView<GuideResBranchSelect, GuideStepData>
+public sealed class GuideResBranchSelect : UICodeGenerate.skin_1.GuideResBranchSelectGen, IGuideChoice<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideResBranchSelect>
 {
     public const string BgPath = "c_ui_img_bg/c_text_canvas/GuideSelectBG(Clone) (Clone)";
 
@@ -20,6 +20,4 @@ public sealed class GuideResBranchSelect : UICodeGenerate.skin_1.GuideResBranchS
         foreach (var rt in chain) GuideViews.Across(rt, rt.AnchoredPosition.Y);
         if (c_ui_img_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
     }
-
-    public void run(GuideStepData step) => this.Logic.Run(step, step.getTalkerImg());
 }

@@ -8,7 +8,7 @@ namespace Game.skin_1.Guide;
 /// The talk bubble of skin 1 (<see cref="GuideTalkLogic{TManager, TGuide, TStep}"/>): a strip across the screen; a
 /// tap counts only while it shows.
 /// </summary>
-public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>, IGuideStepView<GuideTalk, GuideStepData>
+public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideTalk>
 {
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
@@ -21,6 +21,4 @@ public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<G
         if (c_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
         GuideViews.LayoutStrip(this, c_ui_cav_txt, c_btn_finish);
     }
-
-    public void run(GuideStepData step) => this.Logic.Run(step, step.getTalkerImg());
 }

@@ -13,9 +13,8 @@ namespace Game.skin_2.Guide;
 /// edge and the tip beside the arrow. A target counts only once its router's module is loaded, and a found target is
 /// looked at once more before the mask shows; a step without an event brings the skip confirmation at once.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideStepView<GuideMask, GuideStepData>
+public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideMask>
 {
-    private GuideShades? _shades;
     private GuideArrow? _guideArrow;
     private GuideTip? _guideTip;
 
@@ -25,23 +24,17 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<G
     public GuideTip? tip => _guideTip;
 
     MaskLogic IViewWith<MaskLogic>.MakeBehaviour() =>
-        new(this, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.NoEventGivesUp | GuideTargetRules.ReceiverLoaded | GuideTargetRules.LookedAtTwice);
+        new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.NoEventGivesUp | GuideTargetRules.ReceiverLoaded | GuideTargetRules.LookedAtTwice);
 
     public override void OnAwake()
     {
         base.OnAwake();
         setVisible(false);
         GuideMaskParts.AddLayer(this, true).Transform.SetAsFirstSibling();
-        // The dark layer: four shades around the lit area, which stays clear.
-        if (c_bg?.getRectTransform() is { } area) _shades = new GuideShades(area, new Color(0, 0, 0, 0.7f));
         _guideArrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
         _guideTip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), _guideArrow?.Transform.Parent);
-        if (c_bg?.getRectTransform() is { } dark) GuideLayer.Stretch(dark);
-        GuideLayer.Stretch(getRectTransform()!);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
-
-    public void run(GuideStepData step) => this.Logic.Run(step, step.getTalkerImg());
 
     void IGuideMask<GuideManager, GuideData, GuideStepData>.HidePointers()
     {
@@ -70,6 +63,5 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<G
             };
             _guideTip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
         }
-        _shades?.Place(centre, lw, lh);
     }
 }

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.Guide;
 
 /// <summary>The two-way choice of skin 2 (<see cref="GuideChoiceLogic{TManager, TGuide, TStep}"/>) over the whole screen.</summary>
-public sealed class GuideResBranchSelect : UICodeGenerate.skin_2.GuideResBranchSelectGen, IGuideChoice<GuideManager, GuideData, GuideStepData>, IGuideStepView<GuideResBranchSelect, GuideStepData>
+public sealed class GuideResBranchSelect : UICodeGenerate.skin_2.GuideResBranchSelectGen, IGuideChoice<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideResBranchSelect>
 {
     public static GuideResBranchSelect? Instance => GuideViews.Of<GuideResBranchSelect>();
 
@@ -13,6 +13,4 @@ public sealed class GuideResBranchSelect : UICodeGenerate.skin_2.GuideResBranchS
         base.OnAwake();
         GuideLayer.Stretch(getRectTransform()!);
     }
-
-    public void run(GuideStepData step) => this.Logic.Run(step, step.getTalkerImg());
 }

@@ -5,7 +5,7 @@ using TalkLogic = Game.Guide.GuideTalkLogic<Game.skin_2.Guide.GuideManager, Game
 namespace Game.skin_2.Guide;
 
 /// <summary>The talk bubble of skin 2 (<see cref="GuideTalkLogic{TManager, TGuide, TStep}"/>): a caption along the bottom with the tap hint.</summary>
-public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>, IGuideStepView<GuideTalk, GuideStepData>
+public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideTalk>
 {
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
@@ -18,6 +18,4 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<G
         if (c_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
-
-    public void run(GuideStepData step) => this.Logic.Run(step, step.getTalkerImg());
 }
