@@ -51,6 +51,13 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
         _view.setVisible(false);
     }
 
+    /// <summary>The bubble and its background cover the screen.</summary>
+    void IViewBehaviour.onStart()
+    {
+        GuideLayer.Stretch(_view.getRectTransform()!);
+        if (_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
+    }
+
     /// <summary>Shows <paramref name="step"/>'s line with the talker's face; the skip button for a step that is not forced.</summary>
     public void Run(TStep step)
     {

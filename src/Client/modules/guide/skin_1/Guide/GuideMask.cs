@@ -14,13 +14,10 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideMask>
 {
-    private GuideArrow? _guideArrow;
-    private GuideTip? _guideTip;
-
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
 
-    public GuideArrow? arrow => _guideArrow;
-    public GuideTip? tip => _guideTip;
+    public GuideArrow? arrow { get; private set; }
+    public GuideTip? tip { get; private set; }
 
     MaskLogic IViewWith<MaskLogic>.MakeBehaviour() => new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
 
@@ -30,16 +27,16 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<G
         setVisible(false);
         var bg = GuideMaskParts.AddLayer(this, false);
         // The arrow and the tip lie above the shades, below the lit frame.
-        _guideArrow = new GuideArrow(bg);
-        _guideTip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), bg.Transform);
+        arrow = new GuideArrow(bg);
+        tip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), bg.Transform);
         bg.Transform.SetSiblingIndex(c_light != null ? c_light.Transform.GetSiblingIndex() : bg.Transform.Parent!.ChildCount - 1);
         GuideViews.LayoutStrip(this, c_ui_cav_txt, c_btn_finish);
     }
 
     void IGuideMask<GuideManager, GuideData, GuideStepData>.HidePointers()
     {
-        _guideTip?.setVisible(false);
-        _guideArrow?.ArrowImage.setVisible(false);
+        tip?.setVisible(false);
+        arrow?.ArrowImage.setVisible(false);
     }
 
     /// <summary>The step's arrow side is the event's own where it has a record (a module's step), else the step's.</summary>
@@ -50,8 +47,8 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<G
         // A target whose pivot is not its centre (a corner button) is lit around its centre.
         lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
-        _guideArrow?.showArrowPointTo(lit, lit, dir);
-        if (_guideArrow?.ArrowImage.getRectTransform() is { } a)
-            _guideTip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
+        arrow?.showArrowPointTo(lit, lit, dir);
+        if (arrow?.ArrowImage.getRectTransform() is { } a)
+            tip?.onUpdate(dir, e.AssocStepData?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
     }
 }

@@ -17,8 +17,6 @@ public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<G
     public override void OnStart()
     {
         base.OnStart();
-        GuideLayer.Stretch(getRectTransform()!);
-        if (c_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
         GuideViews.LayoutStrip(this, c_ui_cav_txt, c_btn_finish);
     }
 }

@@ -15,13 +15,10 @@ namespace Game.skin_2.Guide;
 /// </summary>
 public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideMask>
 {
-    private GuideArrow? _guideArrow;
-    private GuideTip? _guideTip;
-
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
 
-    public GuideArrow? arrow => _guideArrow;
-    public GuideTip? tip => _guideTip;
+    public GuideArrow? arrow { get; private set; }
+    public GuideTip? tip { get; private set; }
 
     MaskLogic IViewWith<MaskLogic>.MakeBehaviour() =>
         new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.NoEventGivesUp | GuideTargetRules.ReceiverLoaded | GuideTargetRules.LookedAtTwice);
@@ -31,26 +28,26 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<G
         base.OnAwake();
         setVisible(false);
         GuideMaskParts.AddLayer(this, true).Transform.SetAsFirstSibling();
-        _guideArrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
-        _guideTip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), _guideArrow?.Transform.Parent);
+        arrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
+        tip = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideTip>(), arrow?.Transform.Parent);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
     void IGuideMask<GuideManager, GuideData, GuideStepData>.HidePointers()
     {
-        _guideTip?.setVisible(false);
-        _guideArrow?.setVisible(false);
+        tip?.setVisible(false);
+        arrow?.setVisible(false);
     }
 
     void IGuideMask<GuideManager, GuideData, GuideStepData>.Place(GuideStepData step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
-        _guideArrow?.SetDirection(step.arrow_direction);
-        _guideArrow?.setVisible(true);
+        arrow?.SetDirection(step.arrow_direction);
+        arrow?.setVisible(true);
         lit.SizeDelta = target.SizeDelta + new Vector2(20, 20);
-        e.alignPositions([c_light, _guideArrow]);
+        e.alignPositions([c_light, arrow]);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
-        if (_guideArrow?.getRectTransform() is { } a)
+        if (arrow?.getRectTransform() is { } a)
         {
             var aw = a.SizeDelta.X;
             a.AnchoredPosition = centre + step.arrow_direction switch
@@ -61,7 +58,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<G
                 GuideArrow.Up => new Vector2(0, (aw + lh) / 2 + 26),
                 _ => Vector2.Zero,
             };
-            _guideTip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
+            tip?.onUpdate(step.arrow_direction, step.guide_step_cfg?.tip, a.AnchoredPosition.X, a.AnchoredPosition.Y, a.SizeDelta.X);
         }
     }
 }

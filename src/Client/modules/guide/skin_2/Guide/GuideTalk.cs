@@ -14,8 +14,6 @@ public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<G
     public override void OnStart()
     {
         base.OnStart();
-        GuideLayer.Stretch(getRectTransform()!);
-        if (c_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 }
