@@ -51,8 +51,8 @@ public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView
 
 /// <summary>
 /// The mask of a click step as both skins have it: every 0.1 s it asks the step's router for the target until the
-/// target's view is on screen with a rectangle, then the skin places the lit frame, the arrow, the tip and the shades
-/// and the step's line shows. A tap on the frame (or the line) runs the widget's action. A target that does not turn
+/// target's view is on screen with a rectangle, then the skin places the lit frame, the arrow and the tip, the shades
+/// darken the rest and the step's line shows. A tap on the frame (or the line) runs the widget's action. A target that does not turn
 /// up within 21 checks (or, while its router keeps it waiting, within <see cref="GuideMaskParts.MAX_WAITS"/>) brings
 /// the skip confirmation; declined, the mask comes back as it was, or the checks start over.
 /// </summary>
