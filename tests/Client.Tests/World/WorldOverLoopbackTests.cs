@@ -4,6 +4,7 @@ using DevServer.Game.Handlers;
 using DevServer.Testing;
 using Game;
 using Game.World;
+using Orvane;
 
 namespace Client.Tests.World;
 
