@@ -80,7 +80,8 @@ public sealed class WorldKindPool<TView> : GameObjectPool<TView> where TView : C
 }
 
 /// <summary>What a skin's map layers are made of: its asset manager, its view classes per kind and its relations.</summary>
-public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] cityKinds, Type[] flagKinds, Type grid, Type selfGrid, Func<int, int> relationOf)
+public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] cityKinds, Type[] flagKinds, Type grid, Type selfGrid, Func<int, int> relationOf,
+    Func<IWorldCityRelations>? relations = null)
 {
     /// <summary>The city view classes both skins' templates are made of, by <see cref="WorldCityKinds.KindOf"/>.</summary>
     public static readonly Type[] CityKinds =
@@ -96,7 +97,8 @@ public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] city
         where TData : WorldDataManagerBase<TData>, new()
         where TGrid : WorldMapGridViewBase
         where TSelfGrid : WorldMapSelfGridViewBase =>
-        new(static () => HostSingleton<TAssets>.Instance, CityKinds, FlagKinds, typeof(TGrid), typeof(TSelfGrid), static pos => ModuleSingleton<TData>.Instance.GetCityRelation(pos));
+        new(static () => HostSingleton<TAssets>.Instance, CityKinds, FlagKinds, typeof(TGrid), typeof(TSelfGrid), static pos => ModuleSingleton<TData>.Instance.GetCityRelation(pos),
+            static () => ModuleSingleton<TData>.Instance);
 
     public Func<ModuleAssetManager> assets { get; } = assets;
 
@@ -111,6 +113,9 @@ public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] city
 
     /// <summary>The relation the server gave for the city at a position, -1 when none.</summary>
     public Func<int, int> relationOf { get; } = relationOf;
+
+    /// <summary>The skin's store of relations, whose pushes the scene's city layer redraws; none in a bare setup.</summary>
+    public Func<IWorldCityRelations>? relations { get; } = relations;
 }
 
 // The views of the city kinds, one class per template; both skins' templates of a kind are made of the same class.
