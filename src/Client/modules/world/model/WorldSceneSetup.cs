@@ -71,8 +71,8 @@ public sealed class WorldSceneSetup : IViewBehaviour
         _initService?.Invoke();
         view.Prepare(this);
         var scene = (UITemplate)view;
-        Awake(scene.getUIBase("c_grid_layer")?.Transform, scene.getUIBase("c_big_city_layer")?.Transform, scene.getUIBase("c_city_flag_layer")?.Transform,
-            scene.getUIBase("c_self_grid_layer")?.Transform, moves, tapped, _dragEnded);
+        Awake(scene.getUIBase("grid_layer")?.Transform, scene.getUIBase("big_city_layer")?.Transform, scene.getUIBase("city_flag_layer")?.Transform,
+            scene.getUIBase("self_grid_layer")?.Transform, moves, tapped, _dragEnded);
         view.Wire(this);
     }
 
