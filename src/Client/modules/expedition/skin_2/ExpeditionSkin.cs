@@ -1,4 +1,5 @@
 using Game.MainUI;
+using Orvane;
 
 namespace Game.skin_2.MainUI;
 
