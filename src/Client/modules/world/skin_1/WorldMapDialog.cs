@@ -47,7 +47,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
                  {
                      (UnionPage?.getUITileList("c_friend_union_list"), item => OnUnionRow(WorldUnionType.FRIEND_UNION, item)),
                      (UnionPage?.getUITileList("c_enemy_union_list"), item => OnUnionRow(WorldUnionType.ENEMY_UNION, item)),
-                     (CityPage?.getUITileList("c_list"), onSelectCityItem),
+                     (CityPage?.getUITileList("c_list"), Logic.SelectCity),
                  })
         {
             if (list == null || row == null) continue;
@@ -195,11 +195,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         Logic.SelectProvince(entry, null, false);
     }
 
-    private void onSelectCityItem(UITileListItemBase item)
-    {
-        if (item.getUserData() is MapCityData city) Logic.SelectCity(item, city);
-    }
-
     // ---- what the world service and router call ----
 
     public void RefreshBigCity()
@@ -329,11 +324,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
 
         protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
         {
-            var image = Picture(CommonAssetManager.Instance.InstantiateImage(40, 40), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow"), 1);
-            if (image == null) return null;
-            if (manyi) image.setColor(GrayColor);
-            else image.SetAlpha(0.45f);
-            image.setPosition(image.getSize().X + x1, 500 - y1);
+            var image = AreaPicture(CommonAssetManager.Instance.InstantiateImage(40, 40), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow"), 1, manyi, 0.45f);
+            image?.setPosition(image.getSize().X + x1, 500 - y1);
             return image;
         }
 
@@ -352,11 +344,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
 
         protected override void FillCityList() => d.CityPage?.getUITileList("c_list")?.setDataProvider(_city_vec);
 
-        protected override void OnFindResult()
-        {
-            d.CityPage?.getUIButton("c_btn_city_filter")?.setText(Lang.Get("FIND_CITY"));
-            ForgetCity();
-            FillCityList();
-        }
+        protected override void OnFindResult() => d.CityPage?.getUIButton("c_btn_city_filter")?.setText(Lang.Get("FIND_CITY"));
     }
 }

@@ -352,10 +352,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         if (city?.mark == true && _last_city_data == null) onSelectCityItem(item);
     }
 
-    public void onSelectCityItem(WorldMapCityItem item)
-    {
-        if (item.getUserData() is MapCityData city) Logic.SelectCity(item, city);
-    }
+    public void onSelectCityItem(WorldMapCityItem item) => Logic.SelectCity(item);
 
     public void updateZhouItem(WorldMapZhouItem item, WorldZhouData? entry)
     {
@@ -417,10 +414,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
 
         protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
         {
-            var image = Picture(CommonAssetManager.Instance.InstantiateImage(100, 100), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key), 0);
+            var image = AreaPicture(CommonAssetManager.Instance.InstantiateImage(100, 100), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key), 0, manyi, 0.4f);
             if (image == null) return null;
-            if (manyi) image.setColor(GrayColor);
-            else image.SetAlpha(0.4f);
             image.Transform.LocalScale = new Vector3(WorldMapAreas.MAP_RATIO, WorldMapAreas.MAP_RATIO, WorldMapAreas.MAP_RATIO);
             image.setPosition(WorldMapAreas.Skin2Position(x2, y2));
             return image;
@@ -461,11 +456,9 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         {
             d._is_show_find_city = true;
             d.c_txt_cur_zhou?.setText(Lang.Get("FIND_CITY"));
-            ForgetCity();
             _last_zhou_data = null;
             foreach (var z in _zhou_arr) z.mark = false;
             d.c_zhou_list_page?.setVisible(false);
-            FillCityList();
         }
     }
 }

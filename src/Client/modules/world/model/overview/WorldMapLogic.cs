@@ -78,7 +78,7 @@ public abstract class WorldMapLogic : IViewBehaviour
     /// <summary>The skin fills its city list from <see cref="_city_vec"/>.</summary>
     protected abstract void FillCityList();
 
-    /// <summary>The skin shows search results it received.</summary>
+    /// <summary>The skin shows that its city list holds search results (the chosen row is forgotten before, the list filled after).</summary>
     protected abstract void OnFindResult();
 
     /// <summary>Marks a cell on the skin's map (skin 1 with its pointer, skin 2 by centring it).</summary>
@@ -234,6 +234,15 @@ public abstract class WorldMapLogic : IViewBehaviour
         if (sprite != null) image.setSize(sprite.Rect.Width, sprite.Rect.Height);
         image.setAnchor(0, 0, 0, 0);
         image.setPivot(pivotX, 1);
+        return image;
+    }
+
+    /// <summary>An area's picture: grey for a barbarian region, else see-through at the skin's alpha (the painting colours it).</summary>
+    protected UIImage? AreaPicture(UIImage? image, string key, Engine.UI.Sprite? sprite, float pivotX, bool manyi, float alpha)
+    {
+        image = Picture(image, key, sprite, pivotX);
+        if (manyi) image?.setColor(GrayColor);
+        else image?.SetAlpha(alpha);
         return image;
     }
 
@@ -435,8 +444,9 @@ public abstract class WorldMapLogic : IViewBehaviour
     }
 
     /// <summary>A city row is chosen: the map marks its cell, it alone is marked, and the skin shows the choice.</summary>
-    public void SelectCity(UITileListItemBase item, MapCityData city)
+    public void SelectCity(UITileListItemBase item)
     {
+        if (item.getUserData() is not MapCityData city) return;
         var before = _last_city_item;
         ShowPos(city.world_pos);
         if (_last_city_data != null) _last_city_data.mark = false;
@@ -487,7 +497,9 @@ public abstract class WorldMapLogic : IViewBehaviour
         var rows = WorldMapCityPage.ReadSearch(data, Store);
         _city_vec.Clear();
         _city_vec.AddRange(rows);
+        ForgetCity();
         OnFindResult();
+        FillCityList();
     }
 
     /// <summary>The name shown for a marker or row: escaped so that markup in a name shows as sent.</summary>
