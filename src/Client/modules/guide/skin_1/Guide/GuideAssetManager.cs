@@ -63,12 +63,5 @@ public sealed class GuideAssetManager : ModuleAssetManager
     public IReadOnlyList<Engine.UI.Sprite>? getShineSpritesList() => Atlas(Shine)?.GetSprites() is { Count: > 0 } all ? all : null;
 
     /// <summary>The arrow's frames "effects_guider_mask_0" onwards, one per sprite of the atlas; empty before the module loaded.</summary>
-    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList()
-    {
-        var list = new List<Engine.UI.Sprite?>();
-        if (Atlas(EffectsGuider) is not { } atlas) return list;
-        for (var i = 0; i < atlas.spriteCount; i++)
-            list.Add(atlas.GetSprite("effects_guider_mask_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        return list;
-    }
+    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList() => Game.Guide.GuideArrowFrames.Of(Atlas(EffectsGuider));
 }
