@@ -17,9 +17,8 @@ public sealed class Skin1GuideCityHooksTests
     private static int[] Finished(Login.LoginScreenHost h) =>
         [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE).Select(f => BitConverter.ToInt32(f.Body, f.Body.Length - 4))];
 
-    private static async Task<Login.LoginScreenHost> HotelAtAsync(int level, bool office_room)
+    private static async Task HotelAtAsync(Login.LoginScreenHost h, int level, bool office_room)
     {
-        var h = Client.Tests.MainUI.MainScreenRoad.Host(Skin);
         await EnterCityAsync(h, Skin);
         h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the tutorial's progress");
         h.Frames(() => City(Skin).GetBuildingDataByBlockPos(HotelSlot) != null, "the hotel");
@@ -27,7 +26,6 @@ public sealed class Skin1GuideCityHooksTests
         City(Skin).office_capacity_enough = office_room;
         OpenBuilding(h, Skin, HotelSlot);
         h.Frames(() => HotelLogic.Live is { } hotel && Shown(hotel.Owner) && hotel._hero_list.Count > 0, "the hotel's offer");
-        return h;
     }
 
     [Theory]
@@ -37,7 +35,8 @@ public sealed class Skin1GuideCityHooksTests
     [InlineData(5, false, false)]
     public async Task The_hotel_starts_its_guide_from_level_five_while_the_office_has_room(int level, bool office_room, bool starts)
     {
-        await using var h = await HotelAtAsync(level, office_room);
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(Skin);
+        await HotelAtAsync(h, level, office_room);
         if (starts)
         {
             h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 1200, "the hotel guide's talk");
@@ -54,7 +53,8 @@ public sealed class Skin1GuideCityHooksTests
     [Fact]
     public async Task The_hotel_guides_talk_closes_reports_the_guide_and_its_successor_and_leaves_the_hotel_to_the_player()
     {
-        await using var h = await HotelAtAsync(5, true);
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(Skin);
+        await HotelAtAsync(h, 5, true);
         Skin1GuideRoadTests.TalkTo(h, 1200);
         h.Frames(() => Finished(h).Contains(GuideID.GUIDE_12), "guide 12 reported");
         var report = new WireWriter().WriteInt64(Game.skin_1.User.Instance.uid).WriteString("3|4|9|5|6|7|8|15|17|18|12").WriteInt(0).WriteInt(12).ToArray();
@@ -65,6 +65,7 @@ public sealed class Skin1GuideCityHooksTests
         Skin1GuideRoadTests.TalkTo(h, 1300);
         h.Frames(() => Finished(h).Contains(13), "guide 13 reported");
         h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running");
+        Skin1GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
         Assert.Equal([1200, 1300], Skin1GuideRoadTests.Steps(h));
         var hotel = HotelLogic.Live!;
         ClearTap.Tap(h, W<UIButton>(hotel.Owner, "c_level_btn"));
@@ -74,7 +75,8 @@ public sealed class Skin1GuideCityHooksTests
     [Fact]
     public async Task A_full_office_cancels_the_hotel_guide_with_a_message_and_frees_the_screen()
     {
-        await using var h = await HotelAtAsync(5, true);
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(Skin);
+        await HotelAtAsync(h, 5, true);
         h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 1200, "the hotel guide's talk");
         City(Skin).office_capacity_enough = false;
         HotelLogic.Live!.onGuideClickNews();

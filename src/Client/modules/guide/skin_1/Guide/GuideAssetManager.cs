@@ -26,8 +26,10 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("Generated/Test/Ceshi3", typeof(GuideFightSoldierPad), false);
         addUIRes("Generated/Test/TroopFightDialog", typeof(GuideFightDialog), false);
         addUIRes("Custom/TroopFight/TroopFightUnitPos", typeof(GuideFightUnitPos), false);
+        addUIRes("Generated/Guide/GuideOpen", typeof(GuideOpen), false);
         addUIRes("Generated/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
         addUIRes("Generated/Guide/GuideTalk", typeof(GuideTalk), false);
+        addUIRes("Generated/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
         addUIRes("Custom/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
         addUIRes("Custom/World/WorldScene", typeof(GuideWorldScene), false);
         addUIRes("Generated/Login/CreateUserItem", typeof(CreateUserItem), false);
