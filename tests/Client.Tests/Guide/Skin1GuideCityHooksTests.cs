@@ -8,7 +8,8 @@ using static Client.Tests.Government.GovernRoad;
 
 namespace Client.Tests.Guide;
 
-/// <summary>The skin-1 city and hotel start, cancel and continue the tutorial's side guides, over the dev server.</summary>
+/// <summary>The skin-1 city and hotel start, cancel and continue the tutorial's side guides, over the dev server; the
+/// city hall guide of a hotel pushed up to level five in both skins.</summary>
 public sealed class Skin1GuideCityHooksTests
 {
     private const GameSkin.Skin Skin = GameSkin.Skin.SKIN_1;
@@ -86,20 +87,23 @@ public sealed class Skin1GuideCityHooksTests
         Assert.DoesNotContain(GuideID.GUIDE_12, Finished(h));
     }
 
-    [Fact]
-    public async Task A_hotel_pushed_up_to_level_five_starts_the_city_hall_guide()
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_hotel_pushed_up_to_level_five_starts_the_city_hall_guide(GameSkin.Skin skin)
     {
-        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(Skin);
-        await EnterCityAsync(h, Skin);
+        await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        await EnterCityAsync(h, skin);
         // The hotel of slot 5 finishes its fifth level while its dialog asks for the offer.
         var hotel = new WireWriter().WriteInt(5005).WriteInt64(1000101).WriteInt(HotelSlot)
             .WriteInt(10).WriteInt(5).WriteInt(20).WriteInt(5).WriteInt(0).WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0)
             .WriteByte(0).WriteByte(0).WriteBool(true);
         h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_HOTEL_HERO, Act.Handle(), Act.Push(ProcDef.USER_NOTIFY_BUILDING_CHANGE, hotel));
-        OpenBuilding(h, Skin, HotelSlot);
-        h.Frames(() => City(Skin).GetBuildingDataByBlockPos(HotelSlot)?.level == 5, "the hotel at level 5");
+        OpenBuilding(h, skin, HotelSlot);
+        h.Frames(() => City(skin).GetBuildingDataByBlockPos(HotelSlot)?.level == 5, "the hotel at level 5");
         Assert.Equal(0, PopUpManager.Instance.GetPopUpCount());
-        Skin1GuideRoadTests.TalkTo(h, 1100);
+        if (skin == GameSkin.Skin.SKIN_1) Skin1GuideRoadTests.TalkTo(h, 1100);
+        else GuideRoadTests.TalkTo(h, 1100);
         h.Frames(() => Finished(h).Contains(11), "guide 11 reported");
         Assert.Equal(1100, Skin1GuideRoadTests.Steps(h)[0]);
     }
