@@ -19,6 +19,9 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(string title, int width, int height, FileRoots files, string? latinFont = null, string? cjkFont = null)
     {
+        // Finding and reading the system's fonts needs no window: it runs while the window and its OpenGL context
+        // are made, which take the longest part of opening.
+        var fonts = Task.Run(() => new SystemFontSource(latinFont, cjkFont));
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(width, height, title);
@@ -36,7 +39,7 @@ public sealed class RaylibWindow : IDisposable
             EngineLog.Error($"sound backend failed to start, running silent: {e.Message}");
             audio = new SilentAudioBackend();
         }
-        Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio, new SystemFontSource(latinFont, cjkFont), files));
+        Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio, fonts.GetAwaiter().GetResult(), files));
         Host.MakeProcessDefault();
     }
 
