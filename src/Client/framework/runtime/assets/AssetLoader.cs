@@ -283,9 +283,11 @@ public sealed class AssetLoader : Behaviour
             on_load(load_info, null);
             yield break;
         }
-        // The bundle is here: the asset is decoded now, on the main thread, as a request of it would be at the next
-        // frame's start, so what waits on it goes on in this frame.
-        var asset = bundle.LoadAsset(path.ToLowerInvariant());
+        // Requests finish at the start of a frame's update or at its end: waiting for the frame's end sees one in the
+        // frame it finishes.
+        var request = bundle.LoadAssetAsync(path.ToLowerInvariant());
+        while (!request.IsDone) yield return WaitForEndOfFrame.Instance;
+        var asset = request.Asset;
         if (asset == null) EngineLog.Error("Asset Load Error:" + path);
         else
         {
