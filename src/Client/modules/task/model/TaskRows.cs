@@ -13,7 +13,7 @@ public interface ITaskTargetItem : ITaskView, IItemFill
 }
 
 /// <summary>A reward row of the quest dialog: the reward's icon and count.</summary>
-public interface ITaskRewardItem : ITaskView, IItemFill
+public interface ITaskRewardRow : ITaskView, IItemFill
 {
     void IItemFill.Fill(object? data)
     {
@@ -23,7 +23,7 @@ public interface ITaskRewardItem : ITaskView, IItemFill
 }
 
 /// <summary>A reward icon of the chapter tab.</summary>
-public interface ITaskChapterRewardItem : ITaskView, IItemFill
+public interface ITaskChapterRewardRow : ITaskView, IItemFill
 {
     void IItemFill.Fill(object? data)
     {

@@ -6,7 +6,7 @@ namespace Game.MainUI;
 public readonly record struct TaskRowWidgets(UIImage? icon, UIText? info, UIImage? highlight, UIImage? grey, UICanvas? complete_fx, UICanvas? select_fx, UICanvas? reward_fx);
 
 /// <summary>A sub-quest row of either skin's quest tracker: the widgets its <see cref="TaskRow"/> works on.</summary>
-public interface ITaskListRow
+public interface ITrackerTaskRow
 {
     TaskRowWidgets Widgets { get; }
 }
@@ -15,7 +15,7 @@ public interface ITaskListRow
 /// A sub-quest row over the skin's registry and tracker: its <see cref="TaskRow"/> is made on first use, fills the
 /// row and acts on a tap of it.
 /// </summary>
-public interface ITaskListRow<TAssets, TPanel> : ITaskListRow, IItemFill, IViewPart
+public interface ITrackerTaskRow<TAssets, TPanel> : ITrackerTaskRow, IItemFill, IViewPart
     where TAssets : MainUIAssetManagerBase<TAssets>, new()
     where TPanel : UIBase, IMainUINewTaskPanel
 {
@@ -38,9 +38,9 @@ public interface ITaskListRow<TAssets, TPanel> : ITaskListRow, IItemFill, IViewP
     void IItemFill.Fill(object? data) => Row.updateItem(data);
 }
 
-public static class TaskListRowMembers
+public static class TrackerTaskRowMembers
 {
-    extension<TAssets, TPanel>(ITaskListRow<TAssets, TPanel> view)
+    extension<TAssets, TPanel>(ITrackerTaskRow<TAssets, TPanel> view)
         where TAssets : MainUIAssetManagerBase<TAssets>, new()
         where TPanel : UIBase, IMainUINewTaskPanel
     {
