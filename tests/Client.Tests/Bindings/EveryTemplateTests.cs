@@ -131,6 +131,33 @@ public sealed class EveryTemplateTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void No_template_draws_a_picture_on_a_root_its_view_makes_invisible()
+    {
+        // A view's root image only sizes it and catches taps: the view makes it all but transparent as it wakes, so
+        // a panel, frame or colour the template gives it is never seen. The picture belongs on a child.
+        var faults = new List<string>();
+        int views = 0;
+        foreach (var path in AllTemplates())
+        {
+            var tree = AssetManager.Instance.loadSync<SceneObject>(path);
+            if (tree?.GetComponent<Image>() is not { } given) continue;
+            // A bare image (no sprite) is the usual hit area of a view's root; a sprite seen through less than a
+            // quarter alpha is one too.
+            var picture = given.Sprite != null && given.Color.A >= 0.25f ? given.Sprite.Name : "";
+            var copy = SceneObject.Instantiate(tree, _canvas.Transform);
+            _host.Step();
+            if (copy.GetComponent<UITemplate>() != null)
+            {
+                views++;
+                if (picture.Length > 0) faults.Add($"{path}: its root image ({picture}) is made invisible by its view");
+            }
+            SceneObject.DestroyImmediate(copy);
+        }
+        Assert.True(views > 100, $"only {views} view roots with an image checked");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>Widgets of a name where a binder at <paramref name="root"/> gathers: below it, not inside objects with a binder of their own.</summary>
     private static int WidgetsNamed(Transform root, string key)
     {

@@ -75,6 +75,21 @@ public sealed class ChatDialogTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_empty_input_line_is_framed_and_tells_the_length_limit(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var input = Logic(skin).input!;
+        Assert.Equal(Lang.Get("CHAT_WORD_LIMITED"), input.placeholder?.getText());
+        Assert.True(input.placeholder!.SceneObject.GetComponent<Engine.UI.Text>()!.Enabled);
+        var frame = input.SceneObject.GetComponentsInChildren<Engine.UI.Image>(false)
+            .Where(i => i.Enabled && i.Sprite != null && i.Color.A > 0.5f && i.Transform is Engine.RectTransform rt && rt.Rect.Width >= 300);
+        Assert.NotEmpty(frame);
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, 50, true)]
     [InlineData(GameSkin.Skin.SKIN_1, 51, false)]
     [InlineData(GameSkin.Skin.SKIN_2, 50, true)]

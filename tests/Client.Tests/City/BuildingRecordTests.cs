@@ -97,7 +97,7 @@ public sealed class BuildingRecordTests
         CityTipHelper.addReachTime(rows, "T", -1);
         Assert.Equal(("5", "5"), (rows[0].current_count, rows[0].need_count));
         Assert.Equal("<color='#E75454'>0LEVEL_STRING</color>", rows[1].current_count);
-        Assert.Equal("Barracks3LEVEL_STRING", rows[1].need_count);
+        Assert.Equal("Barracks 3LEVEL_STRING", rows[1].need_count);
         Assert.Equal(("COST_IRON", "<color='#E75454'>0</color>"), (rows[2].title, rows[2].current_count));
         Assert.Equal(("--", ""), (rows[3].need_count, rows[3].current_count));
         Assert.Equal("", CityTipHelper.getResTitle(0) + CityTipHelper.getResTitle(6));
@@ -123,17 +123,17 @@ public sealed class BuildingRecordTests
     public static TheoryData<string, Wire, string[]> Replies => new()
     {
         { "two prerequisite kinds matched by position", Reply("9|6", "5|1", "", [(9, "Barracks"), (6, "Hall")], "4|5"),
-            ["PRE_BUILDING_NAME|Barracks5LEVEL_STRING|<color='#E75454'>4LEVEL_STRING</color>", "PRE_BUILDING_NAME|Hall1LEVEL_STRING|5LEVEL_STRING"] },
+            ["PRE_BUILDING_NAME|Barracks 5LEVEL_STRING|<color='#E75454'>4LEVEL_STRING</color>", "PRE_BUILDING_NAME|Hall 1LEVEL_STRING|5LEVEL_STRING"] },
         { "an entry of kind or level 0 is skipped", Reply("9|0|6", "5|2|0", "", [(9, "Barracks"), (6, "Hall")], "5|0|1"),
-            ["PRE_BUILDING_NAME|Barracks5LEVEL_STRING|5LEVEL_STRING"] },
+            ["PRE_BUILDING_NAME|Barracks 5LEVEL_STRING|5LEVEL_STRING"] },
         { "the override names one kind and level", Reply("9", "5", "", [(5, "House")], "2", override_flag: 1),
-            ["PRE_BUILDING_NAME|House3LEVEL_STRING|<color='#E75454'>2LEVEL_STRING</color>"] },
+            ["PRE_BUILDING_NAME|House 3LEVEL_STRING|<color='#E75454'>2LEVEL_STRING</color>"] },
         { "fewer current levels than kinds: that row is left out", Reply("9|6", "5|1", "", [(9, "Barracks"), (6, "Hall")], "5"),
-            ["PRE_BUILDING_NAME|Barracks5LEVEL_STRING|5LEVEL_STRING"] },
+            ["PRE_BUILDING_NAME|Barracks 5LEVEL_STRING|5LEVEL_STRING"] },
         { "a kind without its record is left out", Reply("9|6", "5|1", "", [(6, "Hall")], "4|5"),
-            ["PRE_BUILDING_NAME|Hall1LEVEL_STRING|5LEVEL_STRING"] },
+            ["PRE_BUILDING_NAME|Hall 1LEVEL_STRING|5LEVEL_STRING"] },
         { "a current level that is no number is left out", Reply("9|6", "5|1", "", [(9, "Barracks"), (6, "Hall")], "x|5"),
-            ["PRE_BUILDING_NAME|Hall1LEVEL_STRING|5LEVEL_STRING"] },
+            ["PRE_BUILDING_NAME|Hall 1LEVEL_STRING|5LEVEL_STRING"] },
         { "the goods row is red in both skins", Reply("", "", "", [], "", pre_gid: 201015, pre_gid_count: 2, cur_item_cnt: 1),
             ["NEED_GOODS|Order2|<color='#FF0000'>1</color>"] },
         { "two material pairs both against the first entry", Reply("", "", "201015,3,201017,2", [], "", entries: [(201015, 2), (201017, 9)]),

@@ -122,6 +122,29 @@ public sealed class RoleCreationDialogTests
     }
 
     [Fact]
+    public async Task Skin_two_keeps_the_name_row_inside_the_column_of_the_sex_buttons()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "column");
+        RoleCreationRoad.LogInFresh(h, "column");
+        var dialog = (S2.CreateUserDialogSmall)RoleCreationRoad.WaitShown(h);
+        static (float Left, float Right) Span(UIBase w)
+        {
+            var c = w.getRectTransform()!.GetWorldCorners();
+            return (c.Min(p => p.X), c.Max(p => p.X));
+        }
+        var column = (Span(W<UIButton>(dialog, "c_choose_man")).Left, Span(W<UIButton>(dialog, "c_choose_woman")).Right);
+        var canvas = Span(W<UIImage>(dialog, "c_input_canvas"));
+        var input = Span(((Game.Guide.ICreateUserDialog)dialog).Logic.Input!);
+        var rand = Span(W<UIButton>(dialog, "c_btn_rand"));
+
+        Assert.InRange(input.Left, canvas.Left, canvas.Right);
+        Assert.InRange(input.Right, canvas.Left, canvas.Right);
+        Assert.True(canvas.Right <= rand.Left, $"the input's box ends at {canvas.Right}, over the random button from {rand.Left}");
+        Assert.InRange(canvas.Left, column.Item1 - 0.5f, column.Item2);
+        Assert.True(rand.Right <= column.Item2 + 0.5f, $"the random button ends at {rand.Right}, beyond the column's {column.Item2}");
+    }
+
+    [Fact]
     public async Task Skin_two_takes_no_change_while_a_body_slides_but_the_name_buttons_work()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2, "guard");

@@ -49,6 +49,21 @@ public sealed class MainScreenTapTests
         Assert.False(O.state.tool_list_expand);
     }
 
+    [Theory]
+    [InlineData("c_hero_btn")]
+    [InlineData("c_office_enter_btn")]
+    public async Task A_button_whose_screen_opens_does_not_also_say_that_part_is_not_open(string button)
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        CloseProtection(h);
+        h.Tap(W<UIButton>(O, button));
+        h.Frames(() => Game.skin_2.HeroNS.HeroListDialog.Instance is { } d && d.isPopUp() || Game.skin_2.HeroNS.PoliticalPosDialog.Instance is { } p && p.isPopUp(),
+            "the hero screen");
+        Assert.False(Game.skin_2.AlertAuto.Instance is { _open_layer: true } toast
+            && Dialogs.SkinAlerts.Message(toast) == Lang.Get("MAINUI_NOT_OPEN_YET"), "the not-open toast over an open screen");
+    }
+
     [Fact]
     public async Task The_construction_list_cancels_a_queued_task_after_the_confirmation_and_the_next_push_empties_it()
     {

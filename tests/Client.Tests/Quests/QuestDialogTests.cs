@@ -154,6 +154,66 @@ public sealed class QuestDialogTests
         Assert.Equal((shown, text), tab.Redpoint);
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_target_row_shows_its_link_as_a_tappable_label_not_as_markup(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_DAILY) > 0, "the quest lists");
+        Guide.ClearTap.Tap(h, TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        h.Tap(DialogView(skin)!.getUIButton("c_tab_btn_daily")!);
+        var panel = DialogView(skin)!.getUITemplate("c_panel_daily")!;
+        EmojiText? Target() => panel.SceneObject.GetComponentsInChildren<EmojiText>()
+            .FirstOrDefault(t => t.SceneObject.Name == "c_target_text" && t.rawText.Length > 0);
+        h.Frames(() => Target() != null, "the first daily task's target");
+        h.Step();
+        var target = Target()!;
+        var drawn = target.textWithoutStyle;
+        Assert.DoesNotContain("<a", drawn, StringComparison.Ordinal);
+        Assert.DoesNotContain("[[", drawn, StringComparison.Ordinal);
+        Assert.StartsWith("Donate", drawn, StringComparison.Ordinal);
+        Assert.Equal("TASK_DIALOG|3|3002", Assert.Single(target.hrefReplacements).href);
+        Assert.True(target.RaycastTarget);
+        Assert.NotNull(target.SceneObject.GetComponent<HrefHandler>());
+        // The daily panel has no title, give-up, refresh or epic buttons of its own, and does not ask for them.
+        Assert.DoesNotContain(h.LogLines(), l => l.Contains("Can not find UIBase: c_panel_daily", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_chapter_card_shows_its_reward_icons_and_counts_whole(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+        Guide.ClearTap.Tap(h, TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        var panel = DialogView(skin)!.getUITemplate("c_panel_chapter")!;
+        var list = panel.getUITileList("c_chapter_reward_list")!;
+        h.Frames(() => list.GetActivedItems().Count > 0, "the chapter's rewards");
+        static (float Bottom, float Top) Span(UIBase w)
+        {
+            var c = w.getRectTransform()!.GetWorldCorners();
+            return (c.Min(p => p.Y), c.Max(p => p.Y));
+        }
+        var shown = Span(list);
+        var card = Span(panel.getUIImage("c_chapter_bg")!);
+        Assert.InRange(shown.Bottom, card.Bottom - 0.5f, card.Top);
+        foreach (var item in list.GetActivedItems())
+        {
+            // The list clips what lies outside it: each icon and its count stand inside.
+            var span = Span(item);
+            Assert.True(span.Bottom >= shown.Bottom - 0.5f && span.Top <= shown.Top + 0.5f,
+                $"a reward icon spans {span.Bottom}..{span.Top}, its list only {shown.Bottom}..{shown.Top}");
+        }
+    }
+
     private static List<string> TipRows(GameSkin.Skin skin)
     {
         ICommonTips tips = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CommonTips.Instance! : Game.skin_1.CommonTips.Instance!;

@@ -25,7 +25,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
 
     public void _updateHeroArea_Operate()
     {
-        W<UIText>("c_top_title")?.setString(isNoHeroPlan() ? "出征命令" : "选择武将");
+        W<UIText>("c_top_title")?.setString(Lang.Get(isNoHeroPlan() ? "EXPEDITION_TOP_MARCH_ORDER" : "EXPEDITION_TOP_CHOOSE_HERO"));
         updateHeroIcon();
         onExpeditionTypeChanged(_expedition_request.expedition_type, false);
         updateExpeditionOptions();

@@ -149,7 +149,7 @@ public sealed class PoliticalPosLogic : IHeroDialogLogic
         if (shown)
         {
             w.c_upgrade_btn?.setTouchEnabled(data.is_activable);
-            w.c_upgrade_btn?.setText(office ? "加官" : "进爵");
+            w.c_upgrade_btn?.setText(Lang.Get(office ? "POLITICAL_OFFICE_UP" : "POLITICAL_NOBILITY_UP"));
         }
         w.c_upgrade_redpoint?.setVisible(shown && data.is_activable);
     }

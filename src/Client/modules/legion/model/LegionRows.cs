@@ -208,7 +208,7 @@ public interface ILegionGarrisonRow : ILegionRow, IZaiWaiZhuJunItemGen, IItemFil
         c_state?.setText(LegionUtils.stateLabelFunc(l));
         if (l.is_gather > 0 && l.state == (int)ELegionState.LEGION_STATE_STAY && l.start_collection_time > 0)
         {
-            c_state?.setText("采集");
+            c_state?.setText(Lang.Get("FIELD_STATE_CAIJI"));
             row.time = l.current_time - l.start_collection_time;
         }
         else row.time = l.current_time - l.stay_start_time;

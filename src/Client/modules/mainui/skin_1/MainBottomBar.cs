@@ -255,7 +255,13 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
     protected override void _OnClickc_hero_btn(UIBase ui_base) { base._OnClickc_hero_btn(ui_base); onClickHero(); }
     protected override void _OnClickc_troop_btn(UIBase ui_base) { base._OnClickc_troop_btn(ui_base); LegionRouter.Instance.showLegionListDialog(); }
     protected override void _OnClickc_report_btn(UIBase ui_base) { base._OnClickc_report_btn(ui_base); ReportRouter.Instance.showReportListDialog(); }
-    protected override void _OnClickc_package_btn(UIBase ui_base) { base._OnClickc_package_btn(ui_base); TreasureRouter.Instance.ShowTreasureDialog(); }
+    protected override void _OnClickc_package_btn(UIBase ui_base)
+    {
+        base._OnClickc_package_btn(ui_base);
+        // The bag has no screen yet: the player is told so, as on skin 2.
+        TreasureRouter.Instance.ShowTreasureDialog();
+        MainUIExits.Open("TreasureRouter.ShowTreasureDialog");
+    }
     protected override void _OnClickc_shop_btn(UIBase ui_base) { base._OnClickc_shop_btn(ui_base); MainUIExits.Open("ShopRouter.showShopDialog"); }
     protected override void _OnClickc_task_btn(UIBase ui_base) { base._OnClickc_task_btn(ui_base); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_btn_show(UIBase ui_base) { base._OnClickc_btn_show(ui_base); mainListExpand(!main_list_expand); }

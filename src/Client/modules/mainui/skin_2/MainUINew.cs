@@ -608,8 +608,8 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     }
 
     protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
-    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
-    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; Exit(ui, "HeroRouter.ShowPoliticalPosDialog", _political_enter_param); HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
+    protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
     protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39); }
     protected override void _OnClickc_rice_btn(UIBase ui) { base._OnClickc_rice_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW); }
     protected override void _OnClickc_wood_btn(UIBase ui) { base._OnClickc_wood_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL); }
@@ -658,10 +658,10 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
     protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
-    protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); Exit(ui, "HeroRouter.ShowHeroDialog"); HeroRouter.Instance.ShowHeroDialog(); }
+    protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); HeroRouter.Instance.ShowHeroDialog(); }
     protected override void _OnClickc_shop_btn(UIBase ui) { base._OnClickc_shop_btn(ui); Exit(ui, "ShopRouter.showShopDialog"); }
     protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
-    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); Exit(ui, "UnionRouter.ShowUnion"); UnionRouter.Instance.ShowUnion(); }
+    protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); UnionRouter.Instance.ShowUnion(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); Exit(ui, "CollectionRouter.ShowCollectionDialog"); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }

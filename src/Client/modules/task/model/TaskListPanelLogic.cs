@@ -104,7 +104,7 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
         d?.taskLinePool?.FreeAll();
         if (task == null) return;
         var s2 = _skin.Skin2;
-        _view.getUIText("c_task_title")?.setText(task.taskLabel());
+        Optional<UIText>("c_task_title")?.setText(task.taskLabel());
         addWordText(Lang.Get("TASK_GUIDE"), s2 ? 34 : 26, s2 ? "#EFE3B1" : "#FF9900", 1f);
         addLine();
         addWordText(Utils.HtmlToEngineRichText(task.getTaskGuide()) + "\n", s2 ? 30 : 24, s2 ? "#DFDCCE" : "#FFFFFF", 1.2f);
@@ -123,11 +123,14 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
         var complete = task.isComplete();
         RewardBtn?.setVisible(complete);
         _view.getUIButton("c_go_to_task")?.setVisible(!complete);
-        _view.getUIButton("c_give_up_btn")?.setVisible(task.type is GameConst.TASK_TYPE_HERO or GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
-        _view.getUIButton("c_refresh_btn")?.setVisible(task.type is GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
-        _view.getUIButton("c_batch_reward")?.setVisible(complete && task.type is GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM);
-        _view.getUIButton("c_epic_progress")?.setVisible(task.type == GameConst.TASK_TYPE_EPIC);
+        Optional<UIButton>("c_give_up_btn")?.setVisible(task.type is GameConst.TASK_TYPE_HERO or GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
+        Optional<UIButton>("c_refresh_btn")?.setVisible(task.type is GameConst.TASK_TYPE_RANDOM or GameConst.TASK_TYPE_SOLDIER_BOOK);
+        Optional<UIButton>("c_batch_reward")?.setVisible(complete && task.type is GameConst.TASK_TYPE_EPIC or GameConst.TASK_TYPE_RANDOM);
+        Optional<UIButton>("c_epic_progress")?.setVisible(task.type == GameConst.TASK_TYPE_EPIC);
     }
+
+    // The title and the give-up, refresh, batch and epic buttons: only some kinds' panels have them.
+    private T? Optional<T>(string key) where T : UIBase => _view.findUIBase(key) as T;
 
     public void addWordText(string text, int size, string? color, float lineSpacing)
     {

@@ -58,7 +58,8 @@ public static class TaskRows
             text = "<size=24>" + text + "</size>";
             progress = progress.Length == 0 ? progress : "<size=24>" + progress + "</size>";
         }
-        row.getUIText("c_target_text")?.setTextRich(text);
+        // The target's anchor becomes the emoji text's link, drawn as its label and followed when tapped.
+        row.getUIText("c_target_text")?.setTextRich(Utils.HtmlToEngineRichText(text));
         row.getUIText("c_pro")?.setTextRich(progress);
     }
 

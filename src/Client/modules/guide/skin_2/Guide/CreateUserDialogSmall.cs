@@ -106,7 +106,7 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
 
     public (int Sex, int Face) Choice => (_selected_role?.sex ?? 0, _selected_role?.face ?? 1);
 
-    public (float W, float H, int FontSize, float? X, bool Centred) InputLayout => (345, 48, 34, 205, true);
+    public (float W, float H, int FontSize, float? X, bool Centred) InputLayout => (310, 48, 34, null, true);
 
     public RoleData? selectedRole => _selected_role;
 
