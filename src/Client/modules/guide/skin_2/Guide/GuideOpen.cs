@@ -12,7 +12,6 @@ namespace Game.skin_2.Guide;
 public sealed class GuideOpen : UICodeGenerate.skin_2.GuideOpenGen
 {
     public const float GROW_SECONDS = 1f, SHINE_AFTER = 1f, SHOWN_SECONDS = 2f, NEXT_STEP_DELAY = 0.1f, SHINE_FRAME_SECONDS = 0.04f;
-    private const int MAX_SHINE_FRAMES = 64;
     public static readonly Vector2 ViewSize = new(1334, 750), CardSize = new(400, 500);
 
     private readonly CallFuncVoid _showShine, _finish, _playNext = GuideViews.PlayNextOfRunning;
@@ -45,9 +44,9 @@ public sealed class GuideOpen : UICodeGenerate.skin_2.GuideOpenGen
         _step = null;
         setVisible(false);
 
-        _empty_bg = NewImage("empty_bg", this, CommonAssetManager.Instance.GetCodeSprite("empty"), CardSize);
+        _empty_bg = NewImage("empty_bg", this, GuideAssetManager.Instance.getCodeSprite("empty"), CardSize);
         PlaceAtScreenCentre(_empty_bg);
-        var bg_sprite = CommonAssetManager.Instance.GetCodeSprite("bg");
+        var bg_sprite = GuideAssetManager.Instance.getCodeSprite("bg");
         _bg = NewImage("bg", _empty_bg, bg_sprite, SpriteSize(bg_sprite, CardSize));
         var shine_frames = ShineFrames();
         _shine_bg = NewImage("shine_bg", _bg, shine_frames.Count > 0 ? shine_frames[0] : null,
@@ -55,26 +54,15 @@ public sealed class GuideOpen : UICodeGenerate.skin_2.GuideOpenGen
         if (_shine_bg.getRectTransform() is { } shine_rt) shine_rt.AnchoredPosition = new Vector2(170, 230);
         _shine_bg.setVisible(false);
         if (shine_frames.Count > 0) _shine = AnimManager.Instance.addAnimation(_shine_bg, shine_frames, SHINE_FRAME_SECONDS, true);
-        var circle_sprite = CommonAssetManager.Instance.GetCodeSprite("circle");
+        var circle_sprite = GuideAssetManager.Instance.getCodeSprite("circle");
         _circle = NewImage("circle", _empty_bg, circle_sprite, SpriteSize(circle_sprite, new Vector2(180, 180)));
         _icon = NewImage("icon", _circle, null, Vector2.Zero);
         _basic_x = 180;
         _basic_y = 180;
     }
 
-    /// <summary>The shine's frames, "shine_0" onwards in the common code sprites; none when the skin has none.</summary>
-    private static List<Sprite> ShineFrames()
-    {
-        var frames = new List<Sprite>();
-        // A missing name may come back as a stand-in sprite of another name: the frames end there.
-        for (var i = 0; i < MAX_SHINE_FRAMES; i++)
-        {
-            var name = "shine_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (CommonAssetManager.Instance.GetCodeSprite(name) is not { } s || s.Name != name) break;
-            frames.Add(s);
-        }
-        return frames;
-    }
+    /// <summary>The shine's frames, from the guide's shine atlas in its order; none when it has none.</summary>
+    private static List<Sprite> ShineFrames() => [.. GuideAssetManager.Instance.getShineSpritesList() ?? []];
 
     /// <summary>Shows the announcement for <paramref name="step"/>'s guide (none when played on its own), growing the card from a tenth.</summary>
     public void playScale(GuideStepData? step = null)
