@@ -64,13 +64,7 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>
     /// when there is none or it is on top already.
     /// </summary>
     public void guideWorld() => ensureModuleLoaded(static () =>
-    {
-        var scene = GuideWorldScene.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldScene>()?.GetComponent<GuideWorldScene>();
-        if (scene == null) return;
-        var top = SceneManager.Instance.PeekScene();
-        if (top != null && top != scene) SceneManager.Instance.replaceScene(scene, null, true);
-        else SceneManager.Instance.pushScene(scene, null, true);
-    });
+        ShowAsRootScene(GuideWorldScene.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldScene>()?.GetComponent<GuideWorldScene>()));
 
     /// <summary>Whether the tutorial's world map is the scene shown.</summary>
     public bool isGuideWorldShown() => isModuleLoaded() && GuideWorldScene.Instance is { } scene && scene.isVisible();
