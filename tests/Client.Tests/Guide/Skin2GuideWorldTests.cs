@@ -105,6 +105,19 @@ public sealed class Skin2GuideWorldTests
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
     }
 
+    [Fact]
+    public async Task The_module_makes_its_plain_views_from_their_templates()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        h.Frames(() => GuideAssetManager.Instance.is_loaded, "the guide module");
+        var assets = GuideAssetManager.Instance;
+        Assert.NotNull(W<UIText>(assets.GetAsset<GuideDetailPad>()!.GetComponent<GuideDetailPad>()!, "c_txt_msg"));
+        Assert.NotNull(W<UIImage>(assets.GetAsset<GuideDetailTplItem>()!.GetComponent<GuideDetailTplItem>()!, "c_img"));
+        Assert.NotNull(assets.GetAsset<GuideConfigSoldierItem>()!.GetComponent<GuideConfigSoldierItem>());
+        Assert.NotNull(assets.GetAsset<GuideExpeditionResourceItem>()!.GetComponent<GuideExpeditionResourceItem>());
+    }
+
     [Theory]
     [MemberData(nameof(Cells))]
     public void A_cell_s_look_and_place_follow_its_position(int x, int y, string kind, int level, float px, float py)
