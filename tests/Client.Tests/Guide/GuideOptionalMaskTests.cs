@@ -5,7 +5,7 @@ using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Guide;
 
-/// <summary>Skin 2's optional hint over the dev server: lit once over a module's widget, dismissed or performed by a tap.</summary>
+/// <summary>The optional hint of either skin over the dev server: lit once over a module's widget, dismissed or performed by a tap.</summary>
 public sealed class GuideOptionalMaskTests
 {
     [Fact]
@@ -69,5 +69,37 @@ public sealed class GuideOptionalMaskTests
 
         // The hint reports nothing to the server.
         Assert.Equal(reported, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID));
+    }
+
+    [Fact]
+    public async Task Skin_one_s_hint_lights_the_quest_button_and_a_tap_beside_it_dismisses_while_one_on_it_performs()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        var manager = Game.skin_1.Guide.GuideManager.Instance;
+        h.Frames(() => manager.Progress.step_loaded && manager.findGuideStep(179) != null && !manager.isRunning(), "the guide data, nothing running");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var button = W<UIButton>(Game.skin_1.MainUI.MainBottomBar.Instance!, "c_task_btn");
+        Game.skin_1.Guide.GuideOptionalMask Shown()
+        {
+            Game.skin_1.GuideRouter.Instance.showGuideOptional(true, 179);
+            h.Frames(() => Game.skin_1.Guide.GuideOptionalMask.Instance is { } m && m.isVisible(), "the optional hint");
+            return Game.skin_1.Guide.GuideOptionalMask.Instance!;
+        }
+
+        var mask = Shown();
+        Assert.Same(button, mask.guideEvent!.GuideTargetObj);
+        Assert.Equal(button.getRectTransform()!.Rect.Size + new System.Numerics.Vector2(20, 20), mask.LitArea.Size);
+        Assert.Equal(179, mask.step!.gsid);
+        h.Tap(W<UIBase>(mask, "c_bg"));
+        Assert.False(mask.isVisible());
+        Assert.Null(mask.step);
+        h.Step(0.3f);
+        Assert.NotEqual(true, Game.skin_1.Task.TaskDialog.Instance?.isPopUp());
+
+        mask = Shown();
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        Assert.False(mask.isVisible());
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
     }
 }

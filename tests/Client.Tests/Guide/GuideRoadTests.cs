@@ -61,7 +61,7 @@ public sealed class GuideRoadTests
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_2);
         h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
         Assert.Equal(113, GuideMask.Instance!.step!.gsid);
-        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance.try_cnt);
+        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance!.try_cnt);
         Assert.Contains(alerts.OkCancel()!.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true), t => t.text == Lang.Get("SURE_SKIP_GUIDE"));
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 4);
         Assert.Equal([102, 179, 1024, 113], Steps(h));
@@ -129,6 +129,21 @@ public sealed class GuideRoadTests
         Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
         TalkTo(h, 900);
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
+    }
+
+    [Fact]
+    public async Task A_choice_whose_guide_cannot_start_ends_the_run_and_takes_the_blocker_down()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 3);
+        await EnterAsync(h);
+        h.Frames(() => GuideResBranchSelect.Instance is { } b && b.isVisible() && b.step?.gsid == 400, "the choice of step 400");
+        // Guide 9 stands past its first step, so it does not start.
+        GuideManager.Instance.findGuideData(GuideID.GUIDE_9)!.step_list.RemoveAt(0);
+        ClearTap.Tap(h, W<UIButton>(GuideResBranchSelect.Instance!, "c_ui_btn_select_1"));
+        Assert.False(GuideResBranchSelect.Instance!.isVisible());
+        Assert.Null(GuideManager.Instance.RunningGuide);
+        Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
     }
 
     [Fact]
@@ -200,8 +215,8 @@ public sealed class GuideRoadTests
         var mask = GuideMask.Instance!;
         var waiting = new GuideStepEvent { ReplyAsync = true };
         var results = Enumerable.Range(0, GuideMask.MAX_WAITS + 1).Select(_ => mask.checkGuideEvent(waiting)).ToList();
-        Assert.All(results.Take(GuideMask.MAX_WAITS), r => Assert.Equal(GuideMask.CheckGuideEventResult.SwitchChecker, r));
-        Assert.Equal(GuideMask.CheckGuideEventResult.ForceFinish, results[^1]);
+        Assert.All(results.Take(GuideMask.MAX_WAITS), r => Assert.Equal(Game.Guide.CheckGuideEventResult.SwitchChecker, r));
+        Assert.Equal(Game.Guide.CheckGuideEventResult.ForceFinish, results[^1]);
         Assert.Equal(0, mask.try_cnt);
     }
 }

@@ -73,7 +73,7 @@ public sealed class Skin1GuideRoadTests
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);
         h.Frames(() => alerts.OkCancel() is { } d && d.isPopUp(), "the skip confirmation");
         Assert.Equal(113, GuideMask.Instance!.step!.gsid);
-        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance.try_cnt);
+        Assert.Equal(GuideMask.MAX_TRIES + 1, GuideMask.Instance!.try_cnt);
         Assert.False(GuideManager.Instance.MaskScreenImg.isVisible());
         Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 4);
         Assert.Equal([102, 179, 1024, 113], Steps(h));
@@ -131,7 +131,7 @@ public sealed class Skin1GuideRoadTests
         Assert.Equal(GuideID.GUIDE_9, GuideManager.Instance.RunningGuide!.gid);
         TalkTo(h, 900);
         // Guide 9 done, its successor 5 starts; guide 4 (the choice) is never reported finished by the choice.
-        h.Frames(() => GuideTalk.Instance!.step?.gsid == 500 && GuideTalk.Instance.isVisible(), "guide 5");
+        h.Frames(() => GuideTalk.Instance!.step?.gsid == 500 && GuideTalk.Instance!.isVisible(), "guide 5");
         Assert.DoesNotContain(h.Server.Traffic.Frames, f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE && BitConverter.ToInt32(f.Body, f.Body.Length - 4) == 4);
     }
     [Theory]

@@ -157,6 +157,33 @@ public sealed class MainScreenTapTests
         Assert.DoesNotContain(O.chat!.Lines, l => l.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public async Task The_opened_city_list_covers_the_world_maps_buttons_beneath_it_and_takes_their_taps()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        CloseProtection(h);
+        Game.skin_2.WorldRouter.Instance.ShowWorld();
+        string[] keys = ["c_search_btn", "c_change_city_btn2"];
+        h.Frames(() => Game.skin_2.WorldRouter.Instance.IsInWorldScene() && keys.All(k => W<UIButton>(O, k).SceneObject.ActiveInHierarchy), "the world with the map's search and switch buttons");
+        var panel = O.cityListPanel!;
+        h.Tap(W<UIButton>(panel, "c_open_btn"));
+        Settle(h);
+        Assert.True(panel.panel.onoff);
+        var part = W<UICanvas>(panel, "c_move_part").Transform;
+        foreach (var key in keys)
+        {
+            var beneath = W<UIButton>(O, key);
+            var hits = new List<Engine.UI.RaycastResult>();
+            Engine.UI.EventSystem.Current!.RaycastAll(ScreenCentre(beneath), hits);
+            Assert.NotEmpty(hits);
+            // the first hit (the one that takes a tap there) is the panel's, and an opaque part of the panel lies over the button
+            Assert.True(hits[0].GameObject.Transform.IsChildOf(part), key + " under the open list");
+            var panelHits = hits.TakeWhile(r => r.GameObject.Transform.IsChildOf(part)).ToList();
+            Assert.Contains(panelHits, r => r.GameObject.GetComponent<Engine.UI.Image>() is { Color.A: 1f });
+        }
+    }
+
     /// <summary>Runs the frames of a slide (0.4 s of game time, each frame at most a third of a second).</summary>
     private static void Settle(Client.Tests.Login.LoginScreenHost h)
     {

@@ -6,6 +6,7 @@ using Game;
 using Game.skin_2;
 using Game.skin_2.World;
 using Game.World;
+using Orvane;
 
 namespace Client.Tests.World;
 

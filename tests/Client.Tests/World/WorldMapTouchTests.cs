@@ -4,6 +4,7 @@ using Engine;
 using Engine.Hosting;
 using Game;
 using Game.World;
+using Orvane;
 
 namespace Client.Tests.World;
 

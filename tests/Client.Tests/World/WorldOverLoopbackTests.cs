@@ -4,6 +4,7 @@ using DevServer.Game.Handlers;
 using DevServer.Testing;
 using Game;
 using Game.World;
+using Orvane;
 
 namespace Client.Tests.World;
 
@@ -54,6 +55,10 @@ public sealed class WorldOverLoopbackTests
 
         // the home city is drawn in the middle of the screen, where the camera that reads the taps sees it
         var city = walk.cities._showCityMap[home].SceneObject.Transform;
+        // the views of cities, flags and fields hang in the scene's own layers, which show and go with the scene
+        Assert.NotNull(city.SceneObject.GetComponentInParent<IWorldSceneView>());
+        Assert.NotNull(walk.flags._showCityFlagMap[home].SceneObject.GetComponentInParent<IWorldSceneView>());
+        Assert.All(walk.fields._showGridMap.Values.Take(5), v => Assert.NotNull(v.SceneObject.GetComponentInParent<IWorldSceneView>()));
         var drawn = System.Numerics.Vector3.Transform(city.Position, city.SceneObject.GetComponentInParent<Engine.UI.Canvas>()!.WorldToScreenMatrix);
         var camera = walk.sceneCamera!;
         var seen = camera.WorldToScreenPoint(city.Position);

@@ -15,8 +15,11 @@ public static class ViewSkins
     /// The <c>Default</c> of the class named <paramref name="skin_class"/> in the view's namespace (or the one above
     /// it); a view with none in reach is a fault of the skin.
     /// </summary>
-    public static TSkin Of<TSkin>(object view, string skin_class) where TSkin : class =>
-        (TSkin)ByView.GetOrAdd((view.GetType(), skin_class), static key =>
+    public static TSkin Of<TSkin>(object view, string skin_class) where TSkin : class => Of<TSkin>(view.GetType(), skin_class);
+
+    /// <summary>The skin object of the views of that class (see <see cref="Of{TSkin}(object, string)"/>).</summary>
+    public static TSkin Of<TSkin>(Type view, string skin_class) where TSkin : class =>
+        (TSkin)ByView.GetOrAdd((view, skin_class), static key =>
         {
             var ns = key.View.Namespace ?? "";
             for (var at = ns; at.Length > 0; at = at.LastIndexOf('.') is var dot and > 0 ? at[..dot] : "")

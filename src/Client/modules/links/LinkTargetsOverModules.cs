@@ -19,13 +19,15 @@ namespace Game;
 /// <summary>
 /// Where a skin's links lead, written once over the skin's module classes: the city and world scenes, the main screen's dialogs, the heroes,
 /// the alliance, the bag's detail pages, the daily activities, the trials, the nation war, the alliance league, the
-/// arena, the power-card brawl and the story battlefield. Targets whose modules are not part of this client yet
-/// write a line naming the entry point they stand for (<see cref="LastPending"/>). The skin's class names its
-/// modules as type arguments and keeps the detail pages whose form differs.
+/// arena, the power-card brawl, the story battlefield, the pay dialog, the quest dialog and the collection detail.
+/// Targets whose modules are not part of this client yet write a line naming the entry point they stand for
+/// (<see cref="LastPending"/>). The skin's class names its modules as type arguments and keeps the detail pages
+/// whose form differs.
 /// </summary>
-public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>
+public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield,
+    TNeighbours, TTask, TCommon, TCollDetail>
     : ILinkTargets
-    where TSelf : LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield>, new()
+    where TSelf : LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield, TNeighbours, TTask, TCommon, TCollDetail>, new()
     where TCity : CityRouterBase<TCity>, new()
     where TMainUI : MainUIRouterBase<TMainUI>, new()
     where TWorld : WorldRouterBase<TWorld>, new()
@@ -39,6 +41,10 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
     where TArena : KFArenaRouterBase<TArena>, new()
     where TBrawl : KFWSLDRouterBase<TBrawl>, new()
     where TBattlefield : BattlefieldServiceBase<TBattlefield>, new()
+    where TNeighbours : class, IPlayerNeighbours
+    where TTask : Game.TaskModule.TaskRouterBase<TTask>, new()
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TCollDetail : TemplateBase
 {
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
@@ -51,13 +57,24 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
         EngineLog.Info("link: " + LastPending + " is not part of this client yet");
     }
 
-    private static TTreasure treasure => TreasureRouterBase<TTreasure>.Instance;
+    protected static TTreasure treasure => TreasureRouterBase<TTreasure>.Instance;
 
     // ---- what differs per skin ----
 
     public abstract void ShowSealDetailDialog(Seal seal);
 
-    public abstract void ShowCollectionDetail(CollectionData coll);
+    /// <summary>The skin's collection detail mode of a chat link.</summary>
+    protected abstract object chatCollectionMode { get; }
+
+    /// <summary>The collection item detail from the common templates in its chat mode; nothing before they are loaded.</summary>
+    public void ShowCollectionDetail(CollectionData coll)
+    {
+        if (CommonAssetManagerBase<TCommon>.Instance.GetAsset<TCollDetail>()?.GetComponent<TCollDetail>() is not { } dialog) return;
+        var param = new ParamObject();
+        param["mode"] = chatCollectionMode;
+        param["coll"] = coll;
+        PopUpManager.Instance.addPopUp(dialog, param);
+    }
 
     // ---- scenes ----
 
@@ -92,7 +109,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
         else skin_2.ChatRouter.Instance.openTheUnionDialog(id, type);
     }
 
-    public virtual void ShowTaskDialog(int task_type, long task_uid) => pending("TaskRouter.ShowTaskDialog", task_type);
+    public void ShowTaskDialog(int task_type, long task_uid) => Game.TaskModule.TaskRouterBase<TTask>.Instance.ShowTaskDialog((task_type, task_uid));
 
     public void ShowKFGZTargetPosition(int x, int y) => KFGZRouterBase<TNationWar>.Instance.showTargetPositon(x, y);
 
@@ -173,7 +190,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowChangeTaxDialog() => CityRouterBase<TCity>.Instance.ShowChangeTaxDialog();
 
-    public abstract void ShowPayDialog();
+    public void ShowPayDialog() => HostSingleton<TNeighbours>.Instance.OpenPayDialog();
 
     public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => WorldRouterBase<TWorld>.Instance.GoToAndShowWorldSearchDialog(pos, grid_type);
 

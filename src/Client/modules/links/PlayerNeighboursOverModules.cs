@@ -9,18 +9,23 @@ using Game.UserModule;
 using Game.Welfare;
 using Game.World;
 using Game.Login;
+using Orvane;
 
 namespace Game;
 
 /// <summary>
 /// The player state's answers that go to other feature modules, written once over the skin's module classes: the
 /// chat's enter message, the siege and celebration configurations, the rename dialog, the welfare data, the gift,
-/// soul-gift and god-weapon dialogs, the world map, the pay information, the guide check and the report list. The
-/// skin's class names its modules as type arguments and keeps only its screens.
+/// soul-gift and god-weapon dialogs, the world map, the pay information, the guide check and the report list; and
+/// the skin's city model and common screens: the buy-and-use offer, the collection detail, the rolling prosperity
+/// and the pay dialog. The skin's class names its modules and screens as type arguments and keeps only its hints
+/// and its collection detail mode.
 /// </summary>
-public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport, TPrompt>
+public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport, TPrompt,
+    TCity, TCommon, TBuyUse, TCollDetail, TAlert, TPay>
     : PlayerNeighboursBase<TSelf, TLoginRouter>
-    where TSelf : PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport, TPrompt>, new()
+    where TSelf : PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TSiege, TActivity, TUser, TWelfare, TTreasure, TWorld, TShop, TGuide, TReport, TPrompt,
+        TCity, TCommon, TBuyUse, TCollDetail, TAlert, TPay>, new()
     where TLoginRouter : LoginRouterBase, new()
     where TChat : ChatDataManagerBase<TChat>, new()
     where TSiege : KFLYZBManagerBase<TSiege>, new()
@@ -33,7 +38,33 @@ public abstract class PlayerNeighboursOverModules<TSelf, TLoginRouter, TChat, TS
     where TGuide : GuideRouterBase<TGuide>, new()
     where TReport : ReportRouterBase<TReport>, new()
     where TPrompt : IPrompt
+    where TCity : CityDataManagerBase
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TBuyUse : TemplateBase, IBuyAndUseGoodDialog
+    where TCollDetail : TemplateBase
+    where TAlert : TemplateBase, IAlertAutoNumber
+    where TPay : TemplateBase, IPayDialog
 {
+    protected sealed override CityDataManagerBase city => HostSingleton<TCity>.Instance;
+
+    protected sealed override bool showBuyAndUse(BuyUseRequest offer)
+    {
+        if (SingleView.Get<TBuyUse>() is not { IsAlive: true } dialog) return false;
+        dialog.Show();
+        dialog.SetBuyUse(true, offer);
+        return true;
+    }
+
+    protected sealed override TemplateBase? collectionDetail => CommonAssetManagerBase<TCommon>.Instance.GetAsset<TCollDetail>()?.GetComponent<TCollDetail>();
+
+    /// <summary>Before the rolling number exists there is nothing to animate; the prosperity itself is already stored.</summary>
+    public sealed override void ShowProsperRise(int old_num, int new_num) => SingleView.Get<TAlert>()?.show(old_num, new_num);
+
+    public sealed override void OpenPayDialog()
+    {
+        if (SingleView.Get<TPay>() is { } dialog) PopUpManager.Instance.addPopUp(dialog, null);
+    }
+
     public sealed override void Toast(string msg) => TPrompt.show(msg);
 
     public sealed override void Confirm(string msg, string ok_label, string cancel_label, Action? confirm_callback, Action? cancel_callback) =>

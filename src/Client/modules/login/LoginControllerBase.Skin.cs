@@ -5,14 +5,16 @@ namespace Game.Login;
 
 /// <summary>
 /// A skin's login controller: its one instance per host and what both skins' controllers do alike with the skin's
-/// play-time manager, reconnection wait overlay and vacation dialog, which the skin's controller names. The skin's
-/// controller adds its start-up modules and the game systems it initialises.
+/// play-time manager, reconnection wait overlay, vacation dialog, prompts and common registry, which the skin's
+/// controller names. The skin's controller adds its start-up modules and the game systems it initialises.
 /// </summary>
-public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : LoginControllerBase
-    where TSelf : LoginControllerBase<TSelf, TFcm, TWait, TVacation>, new()
+public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt, TCommon> : LoginControllerBase
+    where TSelf : LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt, TCommon>, new()
     where TFcm : FCMManagerBase, new()
     where TWait : TemplateBase
     where TVacation : TemplateBase
+    where TPrompt : IPrompt
+    where TCommon : CommonAssetManagerBase<TCommon>
 {
     private IReadOnlyList<ModuleRouter>? _preloadRouters;
 
@@ -25,6 +27,11 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : Login
     protected abstract LoginModuleSet modules { get; }
 
     protected sealed override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??= modules.StartUpRouters();
+
+    protected sealed override ModuleAssetManager? commonAssetManager => CommonAssetManagerBase<TCommon>.Instance;
+
+    /// <summary>Push 225: the server queues the login.</summary>
+    public override void onNotifyWaiting(NetData data) => TPrompt.confirmShow("waiting", null, null);
 
     public override void onSocketConnectSucc()
     {
@@ -66,7 +73,7 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation> : Login
     }
 
     /// <summary>The skin's one-button prompt with the text, its button without a label.</summary>
-    protected abstract void showMessage(string text);
+    protected void showMessage(string text) => TPrompt.confirmOnlyOkShow(text, "", null);
 
     protected override void showWaitDialog()
     {

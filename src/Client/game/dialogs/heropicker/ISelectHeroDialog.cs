@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>What both skins' hero pickers share (see <see cref="SelectHeroLogic"/>): the logic made when it wakes, show and hide.</summary>
 public interface ISelectHeroDialog : ISingleView, UICodeGenerate.ISelectHeroDialogGen
 {
-    ISelectHeroSkin PickerSkin { get; }
+    /// <summary>The skin of the dialog's own class, found beside it.</summary>
+    ISelectHeroSkin PickerSkin => ViewSkins.Of<ISelectHeroSkin>(this, "SelectHeroSkin");
 
     void IViewPart.OnViewAwake()
     {
@@ -19,14 +20,18 @@ public interface ISelectHeroDialog : ISingleView, UICodeGenerate.ISelectHeroDial
 }
 
 /// <summary>One hero row of the picker (see <see cref="SelectHeroLogic"/>).</summary>
-public interface ISelectHeroItem : IViewPart, UICodeGenerate.ISelectHeroItemGen
+public interface ISelectHeroItem : IViewPart, UICodeGenerate.ISelectHeroItemGen, IItemFill
 {
+    private ISelectHeroSkin PickerSkin => ViewSkins.Of<ISelectHeroSkin>(this, "SelectHeroSkin");
+
     /// <summary>The skin's picker, or none before it exists.</summary>
-    SelectHeroLogic? Picker { get; }
+    SelectHeroLogic? Picker => PickerSkin.Picker;
 
-    CommonAssetManagerBase Common { get; }
+    CommonAssetManagerBase Common => PickerSkin.Common;
 
-    Hero? hero { get; set; }
+    Hero? hero { get => ViewHeld<Hero>.Get(this); set => ViewHeld<Hero>.Set(this, value); }
+
+    void IItemFill.Fill(object? data) => Show(data);
 
     void IViewPart.OnViewAwake() => c_selected_hero?.setVisible(false);
 

@@ -11,6 +11,9 @@ public interface ISelectHeroSkin
 
     CommonAssetManagerBase Common { get; }
 
+    /// <summary>The skin's picker, or none before its dialog woke.</summary>
+    SelectHeroLogic? Picker { get; }
+
     void Confirm(string msg, Action ok);
 
     /// <summary>The width of one of the list's two columns.</summary>

@@ -20,6 +20,4 @@ public sealed class ComboxPanelDialog : UICodeGenerate.skin_1.ComboxPanelDialogG
 public sealed class CommonBoxItem : UICodeGenerate.skin_1.CommonBoxItemGen, ICommonBoxItem
 {
     public IComboxPanelDialog? Panel => ComboxPanelDialog.Instance;
-
-    public override void updateItem(object? data) => this.ShowChoice(data);
 }

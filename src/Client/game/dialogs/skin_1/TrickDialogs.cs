@@ -3,25 +3,12 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>The trick list of skin 1 (see <see cref="TrickListLogic"/>)</summary>
-public sealed class TrickListDialog : UICodeGenerate.skin_1.TrickListDialogGen, ITrickListDialog
-{
-    public ITrickSkin TrickSkin => Game.skin_1.TrickSkin.Default;
-}
+public sealed class TrickListDialog : UICodeGenerate.skin_1.TrickListDialogGen, ITrickListDialog;
 
 /// <summary>The trick detail of skin 1 (see <see cref="TrickDetailLogic"/>)</summary>
-public sealed class TrickDetailDialog : UICodeGenerate.skin_1.TrickDetailDialogGen, ITrickDetailDialog
-{
-    public ITrickSkin TrickSkin => Game.skin_1.TrickSkin.Default;
-}
+public sealed class TrickDetailDialog : UICodeGenerate.skin_1.TrickDetailDialogGen, ITrickDetailDialog;
 
-public sealed class TrickItem : UICodeGenerate.skin_1.TrickItemGen, ITrickItem
-{
-    public TrickConfig? trickConfig { get; set; }
-
-    public ITrickSkin TrickSkin => Game.skin_1.TrickSkin.Default;
-
-    public override void updateItem(object? data) => ((ITrickItem)this).Show(data);
-}
+public sealed class TrickItem : UICodeGenerate.skin_1.TrickItemGen, ITrickItem;
 
 public sealed class TrickListDialogParam : TrickListDialogParamBase<TrickListDialogParam>;
 

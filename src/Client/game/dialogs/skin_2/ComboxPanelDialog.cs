@@ -31,6 +31,4 @@ public sealed class CommonBoxItem : UICodeGenerate.skin_2.CommonBoxItemGen, ICom
     public CommonBoxItem() => useDefaultPopUpScale = false;
 
     public IComboxPanelDialog? Panel => ComboxPanelDialog.Instance;
-
-    public override void updateItem(object? data) => this.ShowChoice(data);
 }

@@ -6,28 +6,18 @@ namespace Game.skin_2;
 public sealed class SelectHeroDialog : UICodeGenerate.skin_2.SelectHeroDialogGen, ISelectHeroDialog
 {
     public SelectHeroDialog() => useDefaultPopUpScale = false;
-
-    public ISelectHeroSkin PickerSkin => SelectHeroSkin.Default;
 }
 
 /// <summary>One hero row of the skin-2 picker; it opens without the default pop-up scale.</summary>
 public sealed class SelectHeroItem : UICodeGenerate.skin_2.SelectHeroItemGen, ISelectHeroItem
 {
     public SelectHeroItem() => useDefaultPopUpScale = false;
-
-    public Hero? hero { get; set; }
-
-    public SelectHeroLogic? Picker => SelectHeroDialog.Instance?.picker;
-
-    public CommonAssetManagerBase Common => CommonAssetManager.Instance;
-
-    public override void updateItem(object? data) => ((ISelectHeroItem)this).Show(data);
 }
 
 public sealed class SelectHeroDialogParam : SelectHeroDialogParamBase<SelectHeroDialogParam>;
 
 /// <summary>Skin 2's parts of the hero picker.</summary>
-public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem, CommonAssetManager, Prompt>
+public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem, CommonAssetManager, Prompt, SelectHeroDialog>
 {
     public static readonly SelectHeroSkin Default = new();
 

@@ -6,26 +6,15 @@ namespace Game.skin_2;
 public sealed class TrickListDialog : UICodeGenerate.skin_2.TrickListDialogGen, ITrickListDialog
 {
     public TrickListDialog() => useDefaultPopUpScale = false;
-
-    public ITrickSkin TrickSkin => Game.skin_2.TrickSkin.Default;
 }
 
 /// <summary>The trick detail of skin 2 (see <see cref="TrickDetailLogic"/>); it opens at its own scale.</summary>
 public sealed class TrickDetailDialog : UICodeGenerate.skin_2.TrickDetailDialogGen, ITrickDetailDialog
 {
     public TrickDetailDialog() => useDefaultPopUpScale = false;
-
-    public ITrickSkin TrickSkin => Game.skin_2.TrickSkin.Default;
 }
 
-public sealed class TrickItem : UICodeGenerate.skin_2.TrickItemGen, ITrickItem
-{
-    public TrickConfig? trickConfig { get; set; }
-
-    public ITrickSkin TrickSkin => Game.skin_2.TrickSkin.Default;
-
-    public override void updateItem(object? data) => ((ITrickItem)this).Show(data);
-}
+public sealed class TrickItem : UICodeGenerate.skin_2.TrickItemGen, ITrickItem;
 
 public sealed class TrickListDialogParam : TrickListDialogParamBase<TrickListDialogParam>;
 

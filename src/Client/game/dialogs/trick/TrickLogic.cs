@@ -82,11 +82,14 @@ public sealed class TrickListLogic
 }
 
 /// <summary>One trick of the list (see <see cref="TrickListLogic"/>).</summary>
-public interface ITrickItem : UICodeGenerate.ITrickItemGen
+public interface ITrickItem : UICodeGenerate.ITrickItemGen, IItemFill
 {
-    TrickConfig? trickConfig { get; set; }
+    TrickConfig? trickConfig { get => ViewHeld<TrickConfig>.Get(this); set => ViewHeld<TrickConfig>.Set(this, value); }
 
-    ITrickSkin TrickSkin { get; }
+    /// <summary>The skin of the item's own class, found beside it.</summary>
+    ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
+
+    void IItemFill.Fill(object? data) => Show(data);
 
     void Show(object? data)
     {
@@ -207,7 +210,8 @@ public sealed class TrickDetailLogic
 /// <summary>What both skins' trick list dialogs share.</summary>
 public interface ITrickListDialog : ISingleView, UICodeGenerate.ITrickListDialogGen
 {
-    ITrickSkin TrickSkin { get; }
+    /// <summary>The skin of the dialog's own class, found beside it.</summary>
+    ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
 
     void IViewPart.OnViewAwake()
     {
@@ -223,7 +227,8 @@ public interface ITrickListDialog : ISingleView, UICodeGenerate.ITrickListDialog
 /// <summary>What both skins' trick detail dialogs share.</summary>
 public interface ITrickDetailDialog : ISingleView, UICodeGenerate.ITrickDetailDialogGen
 {
-    ITrickSkin TrickSkin { get; }
+    /// <summary>The skin of the dialog's own class, found beside it.</summary>
+    ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
 
     void IViewPart.OnViewAwake()
     {

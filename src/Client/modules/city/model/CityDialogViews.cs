@@ -83,13 +83,23 @@ public interface IBuildingStandInView : ISingleView
 
 /// <summary>
 /// The technology upgrade confirmation of either skin: the skin's view lays it out, makes its
-/// <see cref="TechnicSureBehaviour"/> and shows it; its shared part closes it on the close button.
+/// <see cref="TechnicSureBehaviour"/> and shows it; its shared part makes it the one of its class, closes it on the
+/// close button and, on OK, researches when the skin's check allows it.
 /// </summary>
 public interface ITechnicSureView : ISingleView
 {
     TechnicSureBehaviour sure => ViewParts.Of<TechnicSureBehaviour>(this);
 
-    void IViewPart.OnViewAwake() => ((UITemplate)this).addClickFollower("c_btn_close", () => sure.Close());
+    /// <summary>Whether OK researches the technology shown now; otherwise it only closes the confirmation.</summary>
+    bool CanResearch { get; }
+
+    void IViewPart.OnViewAwake()
+    {
+        var view = (UITemplate)this;
+        SingleView.Set((TemplateBase)this);
+        view.addClickFollower("c_btn_close", () => sure.Close());
+        view.addClickFollower("c_btn_ok", () => sure.OK(CanResearch));
+    }
 }
 
 /// <summary>The requirement list of the city's confirmation template, in the skin's sizes.</summary>

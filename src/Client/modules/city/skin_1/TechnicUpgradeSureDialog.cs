@@ -13,10 +13,11 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgr
 
     private TechnicSureBehaviour Sure => ((ITechnicSureView)this).sure;
 
+    public bool CanResearch => _building_data != null && Sure._user_technic is { can_update: true };
+
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         c_tips?.setAlignment(Engine.UI.TextAnchor.UpperLeft);
         TipLists.SetUp(c_tip_list, 40, 495, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new TechnicSureBehaviour(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: true));
@@ -28,11 +29,5 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_1.TechnicUpgr
         var (technic, building, time) = param is ValueTuple<UserTechnic, BuildingData, int> triple ? triple : (null, null, 0);
         _building_data = building;
         Sure.Show(building == null ? null : technic, time, building?.level ?? 0);
-    }
-
-    protected override void _OnClickc_btn_ok(UIBase ui_base)
-    {
-        base._OnClickc_btn_ok(ui_base);
-        Sure.OK(_building_data != null && Sure._user_technic is { can_update: true });
     }
 }

@@ -8,10 +8,11 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
 {
     private TechnicSureBehaviour Sure => ((ITechnicSureView)this).sure;
 
+    public bool CanResearch => Sure._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic);
+
     public override void OnAwake()
     {
         base.OnAwake();
-        SingleView.Set(this);
         useDefaultPopUpScale = false;
         c_tip_title?.setText(Lang.get("RESEARCH_CONDITION"));
         TipLists.SetUp(c_tip_list, 75, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
@@ -23,11 +24,5 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
         base.onShow(param);
         var (technic, time) = param is ValueTuple<UserTechnic, int> pair ? pair : (null, 0);
         Sure.Show(technic, time, CityDataManager.Instance.getCollegeLevel());
-    }
-
-    protected override void _OnClickc_btn_ok(UIBase ui_base)
-    {
-        base._OnClickc_btn_ok(ui_base);
-        Sure.OK(Sure._user_technic is { } technic && CityDataManager.Instance.checkTechCanUpdate(technic));
     }
 }

@@ -40,7 +40,7 @@ public interface IExpeditionChoiceResourceView : ISingleView
 }
 
 /// <summary>A soldier line of either skin: its behaviour is <see cref="ConfigSoldierLine"/>.</summary>
-public interface IConfigSoldierNewItemView : IViewPart
+public interface IConfigSoldierNewItemView : IViewPart, IItemFill
 {
     ConfigSoldierLine Line => ViewParts.Of<ConfigSoldierLine>(this);
 
@@ -50,7 +50,7 @@ public interface IConfigSoldierNewItemView : IViewPart
         ViewParts.Attach(this, new ConfigSoldierLine(row, ExpeditionSkins.Of(this)));
     }
 
-    void Fill(object? data) => Line.updateItem(data);
+    void IItemFill.Fill(object? data) => Line.updateItem(data);
 }
 
 /// <summary>The plan picker of either skin: its behaviour is <see cref="ExpeditionSelectTacticsPlanLogic"/>.</summary>
@@ -76,7 +76,7 @@ public interface IExpeditionSelectTacticsPlanView : ISingleView
 }
 
 /// <summary>A plan card of either skin: its behaviour is <see cref="HeroChoiceItemLogic"/>.</summary>
-public interface IHeroChoiceItemView : IViewPart
+public interface IHeroChoiceItemView : IViewPart, IItemFill
 {
     HeroChoiceItemLogic Card => ViewParts.Of<HeroChoiceItemLogic>(this);
 
@@ -89,5 +89,5 @@ public interface IHeroChoiceItemView : IViewPart
         ViewParts.Attach(this, new HeroChoiceItemLogic(row, ExpeditionSkins.Of(this), FullBarWidth));
     }
 
-    void Fill(object? data) => Card.updateItem(data);
+    void IItemFill.Fill(object? data) => Card.updateItem(data);
 }

@@ -315,10 +315,12 @@ public abstract class LegionRequestState
     }
 }
 
-/// <summary>The request of one skin, one per host.</summary>
+/// <summary>The request of one skin, one per host; its skin is the skin's expedition skin class beside it.</summary>
 public abstract class LegionExpeditionRequestBase<TSelf> : LegionRequestState where TSelf : LegionExpeditionRequestBase<TSelf>
 {
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected override IExpeditionSkin Skin => ViewSkins.Of<IExpeditionSkin>(typeof(TSelf), "ExpeditionSkin");
 
     public static TSelf getInstance() => Instance;
 }

@@ -4,7 +4,8 @@ namespace Game.skin_1.MainUI;
 
 /// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
 public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
-    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
+    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager,
+    GuideRouter, CommonTips>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -15,21 +16,10 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
     public override string? SoldierCountLabel => "出征人数：";
 
     public override void PlayGuideExpedition() => GuideRouter.Instance.playGuideFakeFight();
-
-    public override void HideGridHighlightMask()
-    {
-    }
-
-    public override void ShowGuideOptional(int step) => GuideRouter.Instance.showGuideOptional(true, step);
-
-    public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
 }
 
 /// <summary>The legion being prepared in skin 1.</summary>
-public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>
-{
-    protected override IExpeditionSkin Skin => ExpeditionSkin.Default;
-}
+public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>;
 
 /// <summary>The configuration dialog of skin 1 (see <see cref="IExpeditionSetTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSetTacticsPlanDialogGen, IExpeditionSetTacticsPlanView;
@@ -38,10 +28,7 @@ public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_1.Exped
 public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_1.ChoiceResourceDialogGen, IExpeditionChoiceResourceView;
 
 /// <summary>A soldier line of skin 1 (see <see cref="IConfigSoldierNewItemView"/>).</summary>
-public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen, IConfigSoldierNewItemView
-{
-    public override void updateItem(object? data) => ((IConfigSoldierNewItemView)this).Fill(data);
-}
+public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen, IConfigSoldierNewItemView;
 
 /// <summary>The plan picker of skin 1 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
@@ -57,6 +44,4 @@ public sealed class HeroChoiceItem : UICodeGenerate.skin_1.HeroChoiceItemGen, IH
     public HeroChoiceItem() => useDefaultPopUpScale = false;
 
     public float FullBarWidth => 139.1891f;
-
-    public override void updateItem(object? data) => ((IHeroChoiceItemView)this).Fill(data);
 }

@@ -1,10 +1,12 @@
 using Game.MainUI;
+using Orvane;
 
 namespace Game.skin_2.MainUI;
 
 /// <summary>Skin 2's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
 public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
-    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager>
+    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager,
+    GuideRouter, CommonTips>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -25,17 +27,10 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
     {
         Game.skin_2.World.WorldScene.Instance?.clearHighLight();
     }
-
-    public override void ShowGuideOptional(int step) => GuideRouter.Instance.showGuideOptional(true, step);
-
-    public override void ShowInfoTip(string text, Orvane.UIBase? at) => CommonTips.Show("", text, at?.SceneObject.Transform as Engine.RectTransform);
 }
 
 /// <summary>The legion being prepared in skin 2.</summary>
-public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>
-{
-    protected override IExpeditionSkin Skin => ExpeditionSkin.Default;
-}
+public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>;
 
 /// <summary>The configuration dialog of skin 2 (see <see cref="IExpeditionSetTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSetTacticsPlanDialogGen, IExpeditionSetTacticsPlanView
@@ -50,10 +45,7 @@ public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_2.Choic
 }
 
 /// <summary>A soldier line of skin 2 (see <see cref="IConfigSoldierNewItemView"/>).</summary>
-public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_2.ConfigSoldierNewItemGen, IConfigSoldierNewItemView
-{
-    public override void updateItem(object? data) => ((IConfigSoldierNewItemView)this).Fill(data);
-}
+public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_2.ConfigSoldierNewItemGen, IConfigSoldierNewItemView;
 
 /// <summary>The plan picker of skin 2 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
@@ -71,6 +63,4 @@ public sealed class HeroChoiceItem : UICodeGenerate.skin_2.HeroChoiceItemGen, IH
     public HeroChoiceItem() => useDefaultPopUpScale = false;
 
     public float FullBarWidth => 254f;
-
-    public override void updateItem(object? data) => ((IHeroChoiceItemView)this).Fill(data);
 }

@@ -2,38 +2,69 @@ using Orvane;
 
 namespace Game.Guide;
 
-/// <summary>
-/// The talk bubble's work, as both skins have it: a step without a target shows the talker's face and the whole
-/// line; a tap goes on to the next step (a chained step), runs the step's action through its router, or else ends
-/// the run; the skip button asks first. The skin's bubble passes its widgets and how strict its tap is.
-/// </summary>
-public sealed class GuideTalkLogic<TManager, TGuide, TStep>
+/// <summary>A skin's talk bubble with the shared behaviour below.</summary>
+public interface IGuideTalk<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideTalkLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+{
+    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+}
+
+/// <summary>
+/// The talk bubble's work, as both skins have it: a step without a target shows the talker's face and the whole
+/// line; a tap on the bubble goes on to the next step (a chained step), runs the step's action through its router,
+/// or else ends the run; the skip button asks first. The skin's bubble passes its widgets and how strict its tap is.
+/// </summary>
+public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
+    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+    where TGuide : GuideDataBase<TManager, TGuide, TStep>
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
 {
     private readonly CallFuncVoid _playNext = GuideManagerBase<TManager, TGuide, TStep>.PlayNextOfRunning;
     private readonly UITemplate _view;
     private readonly bool _strictTap;
+    private readonly UICanvas? _bg;
+    private readonly UIImage? _talker;
+    private readonly UIButton? _finish;
+    private readonly UIText? _text;
 
     /// <param name="view">The bubble.</param>
     /// <param name="strictTap">A tap counts only while the bubble shows, and a chained step already due is put off to the new tap's time.</param>
-    public GuideTalkLogic(UITemplate view, bool strictTap)
+    /// <param name="bg">The bubble's background, which takes the taps.</param>
+    public GuideTalkLogic(UITemplate view, bool strictTap, UICanvas? bg, UIImage? talker, UIButton? finish, UIText? text)
     {
         _view = view;
         _strictTap = strictTap;
+        (_bg, _talker, _finish, _text) = (bg, talker, finish, text);
     }
 
     public TStep? Step { get; private set; }
 
     private static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
 
-    public void Run(TStep step, Engine.UI.Sprite? face, UIImage? talker, UIBase? finish, UIText? text)
+    void IViewBehaviour.onAwake()
+    {
+        _bg?.setTouchEnabled(true);
+        _bg?.addClickListener(Tap);
+        _finish?.addClickFollower(Skip);
+        _view.setVisible(false);
+    }
+
+    /// <summary>The bubble and its background cover the screen.</summary>
+    void IViewBehaviour.onStart()
+    {
+        GuideLayer.Stretch(_view.getRectTransform()!);
+        if (_bg?.getRectTransform() is { } bg) GuideLayer.Stretch(bg);
+    }
+
+    /// <summary>Shows <paramref name="step"/>'s line with the talker's face; the skip button for a step that is not forced.</summary>
+    public void Run(TStep step)
     {
         Step = step;
-        talker?.setImage(face);
-        finish?.setVisible(step.force == 0);
-        text?.setTextRich(step.talk);
+        _talker?.setImage(step.getTalkerImg());
+        _finish?.setVisible(step.force == 0);
+        _text?.setTextRich(step.talk);
         _view.setVisible(true);
     }
 
@@ -59,10 +90,4 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep>
 
     /// <summary>The skip button: the bubble and the blocker go while the player is asked; declined, both come back.</summary>
     public void Skip() => Manager.ConfirmSkipOf(_view, Step, () => _view.setVisible(true));
-
-    public void Back()
-    {
-        Manager.MaskScreenImg.setVisible(true);
-        _view.setVisible(true);
-    }
 }

@@ -28,7 +28,8 @@ public interface ICreateUserDialog : ISingleView
         start?.addClickListener(logic.onClickStart);
     }
 
-    CreateUserBehaviour Logic { get; }
+    /// <summary>The dialog's behaviour, made when it woke.</summary>
+    CreateUserBehaviour Logic => ViewParts.Of<CreateUserBehaviour>(this);
 
     UserCreateData getUserCreateData() => Logic.getUserCreateData();
 }

@@ -9,7 +9,7 @@ namespace Game.skin_1;
 /// (<see cref="guideWorld"/>) and loads the guide data on entering the game; other modules start, continue and cancel
 /// guides through it; as a router it names the targets of the tutorial world's own steps.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter>
+public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
 {
     protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
 

@@ -8,7 +8,7 @@ namespace Game.skin_2;
 /// The tutorial guide's entry in skin 2: other modules start, continue and cancel guides through it, block the
 /// player's input during scripted sequences, and the login runs the new-player opening through it.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter>
+public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
 {
     protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -6,7 +7,7 @@ namespace Game.HeroNS;
 /// What both skins' hero modules answer alike: their dialogs are found by class name in the skin's namespace,
 /// their templates and icons come from the skin's registry. A skin names its registry and its common services.
 /// </summary>
-public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTasks, TKeyboard, THelp> : IHeroSkin
+public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTasks, TKeyboard, THelp, TCollDetail> : IHeroSkin
     where TAssets : HeroAssetManagerBase<TAssets>, new()
     where TPrompt : IPrompt
     where TCommon : CommonAssetManagerBase
@@ -15,6 +16,7 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
     where TTasks : Game.TaskModule.TaskManagerBase<TTasks>, new()
     where TKeyboard : TemplateBase
     where THelp : TemplateBase
+    where TCollDetail : TemplateBase
 {
     private static readonly Dictionary<HeroDialog, string> Views = new()
     {
@@ -31,7 +33,8 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
         [HeroDialog.Pill] = "HeroSelectPillDialog", [HeroDialog.ArmorFilter] = "ArmorFilterDialog",
     };
 
-    private readonly Dictionary<HeroDialog, Type?> _types = new();
+    // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
+    private readonly ConcurrentDictionary<HeroDialog, Type?> _types = new();
 
     public CommonAssetManagerBase Common => HostSingleton<TCommon>.Instance;
 
@@ -64,13 +67,13 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
     public void ConfirmShow(string msg) => TPrompt.confirmShow(msg, "", null);
 
     /// <summary>A text box from the skin's pool, or none.</summary>
-    protected abstract IVerticalTextScrollViewUITpl? SpawnTextBox();
+    private IVerticalTextScrollViewUITpl? SpawnTextBox() => Common.SpawnTextPane();
 
     /// <summary>Skin 2 sets the collection text box in 30-point type at 10 on every side, in its grey; skin 1 in 20-point type, its colour kept.</summary>
     protected abstract bool LargeTextBox { get; }
 
     /// <summary>The skin's collection item detail, from the common templates.</summary>
-    protected abstract TemplateBase? CollDetailDialog { get; }
+    private TemplateBase? CollDetailDialog => Common.GetAsset<TCollDetail>()?.GetComponent<TCollDetail>();
 
     public IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container)
     {
@@ -102,11 +105,8 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
     /// <summary>The live dialog of the role: the view class of that name in the registry's namespace.</summary>
     public TemplateBase? Dialog(HeroDialog which)
     {
-        if (!_types.TryGetValue(which, out var type))
-        {
-            type = Views.TryGetValue(which, out var name) ? typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + name) : null;
-            _types[which] = type;
-        }
+        var type = _types.GetOrAdd(which, static which =>
+            Views.TryGetValue(which, out var name) ? typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + name) : null);
         return type == null ? null : LiveViews.Get(type) as TemplateBase;
     }
 

@@ -5,7 +5,7 @@ namespace Game.skin_1.HeroNS;
 
 /// <summary>Skin 1's common services for the hero module's shared behaviour.</summary>
 public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_1.Prompt, Game.skin_1.CommonAssetManager, Game.skin_1.CityDataManager, Game.skin_1.User,
-    Game.skin_1.TaskManager, Game.skin_1.NumKeyboardDialog, Game.skin_1.CommonHelpDialog>
+    Game.skin_1.TaskManager, Game.skin_1.NumKeyboardDialog, Game.skin_1.CommonHelpDialog, Game.skin_1.TreasureCollDetailDialog>
 {
     public static readonly HeroSkin Default = new();
 
@@ -18,9 +18,5 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_1.Prompt
 
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_1.CommonTips.Show(title, text, target);
 
-    protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_1.VerticalTextScrollViewUITplPool.Instance.Spawn();
-
     protected override bool LargeTextBox => false;
-
-    protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_1.TreasureCollDetailDialog>()?.GetComponent<Game.skin_1.TreasureCollDetailDialog>();
 }

@@ -5,7 +5,7 @@ namespace Game.skin_2.HeroNS;
 
 /// <summary>Skin 2's common services for the hero module's shared behaviour.</summary>
 public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_2.Prompt, Game.skin_2.CommonAssetManager, Game.skin_2.CityDataManager, Game.skin_2.User,
-    Game.skin_2.TaskManager, Game.skin_2.NumKeyboardDialog, Game.skin_2.CommonHelpDialog>
+    Game.skin_2.TaskManager, Game.skin_2.NumKeyboardDialog, Game.skin_2.CommonHelpDialog, Game.skin_2.TreasureCollDetailDialog>
 {
     public static readonly HeroSkin Default = new();
 
@@ -18,9 +18,5 @@ public sealed class HeroSkin : HeroSkinBase<HeroAssetManager, Game.skin_2.Prompt
 
     public override void ShowTips(string title, string text, Engine.RectTransform? target) => Game.skin_2.CommonTips.Show(title, text, target);
 
-    protected override IVerticalTextScrollViewUITpl? SpawnTextBox() => Game.skin_2.VerticalTextScrollViewUITplPool.Instance.Spawn();
-
     protected override bool LargeTextBox => true;
-
-    protected override TemplateBase? CollDetailDialog => Common.GetAsset<Game.skin_2.TreasureCollDetailDialog>()?.GetComponent<Game.skin_2.TreasureCollDetailDialog>();
 }

@@ -17,9 +17,11 @@ public abstract class HeroFightEffectManagerBase
 
     public FrameAnimationBase? _baoji, _poji, _guard, _dismiss;
 
-    protected abstract IHeroFightSkin Skin { get; }
+    /// <summary>The skin of the manager's own class, found beside it.</summary>
+    protected IHeroFightSkin Skin => ViewSkins.Of<IHeroFightSkin>(this, "HeroFightSkin");
 
-    protected abstract FrameAnimationBase NewAnimation(IReadOnlyList<Sprite?> frames, float delta_time, bool is_loop, CallFuncVoid? end);
+    private FrameAnimationBase NewAnimation(IReadOnlyList<Sprite?> frames, float delta_time, bool is_loop, CallFuncVoid? end) =>
+        Skin.Common.NewFrameAnimation(frames, delta_time, is_loop, end);
 
     /// <summary>The frames of the four effects (critical hit, block, armour break, dodge).</summary>
     protected abstract (List<Sprite?> BaoJi, List<Sprite?> GeDang, List<Sprite?> PoJi, List<Sprite?> ShanBi) Lists { get; }
@@ -73,7 +75,17 @@ public abstract class HeroFightEffectManagerBase
 }
 
 /// <summary>A skin's duel effects, one set per host.</summary>
-public abstract class HeroFightEffectManagerBase<TSelf> : HeroFightEffectManagerBase where TSelf : HeroFightEffectManagerBase<TSelf>
+public abstract class HeroFightEffectManagerBase<TSelf, TAssets> : HeroFightEffectManagerBase
+    where TSelf : HeroFightEffectManagerBase<TSelf, TAssets> where TAssets : HeroFightAssetManagerBase<TAssets>, new()
 {
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
+
+    protected override (List<Sprite?> BaoJi, List<Sprite?> GeDang, List<Sprite?> PoJi, List<Sprite?> ShanBi) Lists
+    {
+        get
+        {
+            var a = HeroFightAssetManagerBase<TAssets>.Instance;
+            return (a.baoji_list, a.gedang_list, a.poji_list, a.shanbi_list);
+        }
+    }
 }

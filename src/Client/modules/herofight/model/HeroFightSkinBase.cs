@@ -1,29 +1,39 @@
+using Game.MainUI;
 using Orvane;
 
 namespace Game.HeroFight;
 
 /// <summary>What both skins give the duel viewer alike, by their own classes.</summary>
-public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TReport, TView> : IHeroFightSkin
+public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TReport, TView, TResultItem, THero, THurtNumber, TEntityData, TEffects,
+    TPrompt, TCommon, TMainUI> : IHeroFightSkin
     where TAssets : HeroFightAssetManagerBase<TAssets>, new()
     where TManager : HeroFightManagerBase<TManager>
     where TScene : Scene, IHeroFightSceneView
     where TResult : TemplateBase, IHeroFightResultView
     where TReport : TemplateBase, IHeroFightTextReportView
     where TView : HeroFightViewBase, new()
+    where TResultItem : UITileListItemBase
+    where THero : UIBase
+    where THurtNumber : UIBase
+    where TEntityData : HeroFightHeroEntityDataManagerBase
+    where TEffects : HeroFightEffectManagerBase
+    where TPrompt : IPrompt
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TMainUI : MainUIRouterBase<TMainUI>, new()
 {
     public abstract bool Skin1 { get; }
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
 
-    public abstract void ShowMainUI(int onoff);
+    public void ShowMainUI(int onoff) => MainUIRouterBase<TMainUI>.Instance.Show(onoff);
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract UITileListItemBase? ResultItemTemplate { get; }
+    public UITileListItemBase? ResultItemTemplate => Common.GetInstantiatedAsset<TResultItem>();
 
-    public abstract HeroFightHeroEntityDataManagerBase EntityData { get; }
+    public HeroFightHeroEntityDataManagerBase EntityData => HostSingleton<TEntityData>.Instance;
 
-    public abstract HeroFightEffectManagerBase Effects { get; }
+    public HeroFightEffectManagerBase Effects => HostSingleton<TEffects>.Instance;
 
     public ModuleAssetManager Assets => HeroFightAssetManagerBase<TAssets>.Instance;
 
@@ -45,9 +55,10 @@ public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TRep
 
     public void PopView() => ModuleViewManager.Instance.Pop();
 
-    public abstract IHeroFightPool NewPool(HeroFightPoolKind kind);
+    public IHeroFightPool NewPool(HeroFightPoolKind kind) =>
+        kind == HeroFightPoolKind.HeroEntity ? new HeroFightPool<THero>(Assets) : new HeroFightPool<THurtNumber>(Assets);
 
-    public abstract ICommonTextVbox? SpawnTextVbox();
+    public ICommonTextVbox? SpawnTextVbox() => Common.SpawnTextVbox();
 
     public UITileListItemBase? PadTemplate => HeroFightAssetManagerBase<TAssets>.Instance.AssetOf("HeroMiniPadItem") as UITileListItemBase;
 }

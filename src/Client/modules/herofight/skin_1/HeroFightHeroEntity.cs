@@ -7,6 +7,3 @@ public class HeroFightHeroEntity : UICodeGenerate.skin_1.HeroFightHeroEntityGen,
 {
     public IHeroFightSkin Skin => HeroFightSkin.Default;
 }
-
-/// <summary>The duel scene's pool of hero entities in skin 1.</summary>
-public sealed class HeroFightHeroEntityPool() : HeroFightPool<HeroFightHeroEntity>(HeroFightAssetManager.Instance);

@@ -7,6 +7,3 @@ public class HeroFightHurtNumberItem : UICodeGenerate.skin_2.HeroFightHurtNumber
 {
     public IHeroFightSkin Skin => HeroFightSkin.Default;
 }
-
-/// <summary>The duel scene's pool of hurt numbers in skin 2.</summary>
-public sealed class HeroFightHurtNumberItemPool() : HeroFightPool<HeroFightHurtNumberItem>(HeroFightAssetManager.Instance);

@@ -116,7 +116,12 @@ public interface IAlterLogWidgets
 /// <summary>The alert log dialog of either skin; its behaviour is <see cref="AlterLogLogic"/>.</summary>
 public interface IAlterLogView : ILegionRowSkin, IAlterLogWidgets, IViewPart
 {
-    UIBase? EmptyLog { get; }
+    UIButton? IAlterLogWidgets.c_close_btn => ((UITemplate)this).getUIButton("c_close_btn");
+
+    UICanvas? IAlterLogWidgets.c_text => ((UITemplate)this).getUICanvas("c_text");
+
+    /// <summary>The picture shown while the log is empty (skin 2's); none in skin 1.</summary>
+    UIBase? EmptyLog => ((UITemplate)this).tryUIBase("c_empty_log", out var empty) ? empty : null;
 
     AlterLogLogic Logic => ViewParts.Of<AlterLogLogic>(this);
 

@@ -1,3 +1,4 @@
+using Game.UnionModule;
 using Orvane;
 
 namespace Game.Legion;
@@ -81,8 +82,10 @@ public static class LegionPopUps
 }
 
 /// <summary>What both skins give the legion module alike, by their own classes: the module's templates and rows, the
-/// player, the common assets, the prompts, the help and the number keypad.</summary>
-public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam, TUser, TCommon, TPrompt, THelp, TKeyboard> : ILegionSkin
+/// player, the common assets and their one-line text, the prompts, the help, the number keypad, the legion store and
+/// router, the stratagem list and the alliance router.</summary>
+public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam, TUser, TCommon, TPrompt, THelp, TKeyboard,
+    TStore, TRouter, TLine, TTrickList, TUnion> : ILegionSkin
     where TAssets : LegionAssetManagerBase<TAssets>, new()
     where TOutgoing : UITileListItemBase
     where TAlarm : UITileListItemBase
@@ -96,6 +99,11 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     where TPrompt : IPrompt
     where THelp : TemplateBase
     where TKeyboard : TemplateBase
+    where TStore : LegionManagerBase<TStore>, new()
+    where TRouter : LegionRouterBase<TRouter>, new()
+    where TLine : class, ICommonOneLineTextItem
+    where TTrickList : TemplateBase
+    where TUnion : UnionRouterBase<TUnion>, new()
 {
     public abstract bool Skin1 { get; }
 
@@ -103,7 +111,7 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
 
-    public abstract ILegionStore Store { get; }
+    public ILegionStore Store => ModuleSingleton<TStore>.Instance;
 
     private static T? Asset<T>() where T : class => LegionAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
 
@@ -119,11 +127,11 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public UITileListItemBase? DetailRow => Asset<TDetailRow>();
 
-    public abstract void ShowDetail(Dictionary<string, object?> param);
+    public void ShowDetail(Dictionary<string, object?> param) => LegionRouterBase<TRouter>.Instance.showLegionDetailDialog(param);
 
     public void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(THelp)) as TemplateBase, help_id);
 
-    public abstract ICommonOneLineTextItem? LogLine();
+    public ICommonOneLineTextItem? LogLine() => CommonAssetManagerBase<TCommon>.Instance.GetInstantiatedAsset<TLine>();
 
     public void ShowAlertDialog(int which)
     {
@@ -148,12 +156,12 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     }
 
     /// <summary>The skin's stratagem list dialog.</summary>
-    protected abstract TemplateBase? TrickList { get; }
+    private static TemplateBase? TrickList => LiveViews.Get(typeof(TTrickList)) as TemplateBase;
 
     public void ShowMailTo(string user_name) => ShowUnionMail(new ParamObject { ["union_send"] = false, ["user_name"] = user_name, ["mail"] = null });
 
     /// <summary>The skin's alliance mail editor.</summary>
-    protected abstract void ShowUnionMail(ParamObject param);
+    private static void ShowUnionMail(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
 
     public abstract void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
 

@@ -21,12 +21,6 @@ public sealed class LegionDetailDialog : UICodeGenerate.skin_2.LegionDetailDialo
 public sealed class AlterLogDialog : UICodeGenerate.skin_2.AlterLogDialogGen, IAlterLogView
 {
     public AlterLogDialog() => useDefaultPopUpScale = false;
-
-    UIButton? IAlterLogWidgets.c_close_btn => c_close_btn;
-
-    UICanvas? IAlterLogWidgets.c_text => c_text;
-
-    public UIBase? EmptyLog => c_empty_log;
 }
 
 /// <summary>An outgoing legion row of skin 2 (see <see cref="ILegionOutgoingRow"/>).</summary>
@@ -43,21 +37,12 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen
 
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen,
-    UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog>
+    UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog, LegionManager, LegionRouter,
+    CommonOneLineTextItem, TrickListDialog, UnionRouter>
 {
     public static readonly LegionSkin Default = new();
 
     public override bool Skin1 => false;
-
-    public override ILegionStore Store => LegionManager.Instance;
-
-    public override void ShowDetail(Dictionary<string, object?> param) => LegionRouter.Instance.showLegionDetailDialog(param);
-
-    public override ICommonOneLineTextItem? LogLine() => CommonAssetManager.Instance.GetInstantiatedAsset<CommonOneLineTextItem>();
-
-    protected override TemplateBase? TrickList => TrickListDialog.Instance;
-
-    protected override void ShowUnionMail(ParamObject param) => UnionRouter.Instance.ShowUnionMailDialog(param);
 
     public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
         Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond, 36, 36);

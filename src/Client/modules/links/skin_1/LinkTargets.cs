@@ -3,23 +3,10 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>Where the links of skin 1 lead.</summary>
-public sealed class LinkTargets : LinkTargetsOverModules<LinkTargets, CityRouter, MainUIRouter, WorldRouter, HeroRouter, UnionRouter, TreasureRouter, EverydayActiveRouter, ShiLianRouter, KFGZRouter, KFLMZBRouter, KFArenaRouter, KFWSLDRouter, BattlefieldService>
+public sealed class LinkTargets : LinkTargetsOverModules<LinkTargets, CityRouter, MainUIRouter, WorldRouter, HeroRouter, UnionRouter, TreasureRouter, EverydayActiveRouter, ShiLianRouter, KFGZRouter, KFLMZBRouter, KFArenaRouter, KFWSLDRouter, BattlefieldService,
+    PlayerNeighbours, TaskRouter, CommonAssetManager, TreasureCollDetailDialog>
 {
-    private static TreasureRouter treasure => TreasureRouter.Instance;
-
     public override void ShowSealDetailDialog(Seal seal) => treasure.ShowSealDetailDialog(new ParamObject("data", seal));
 
-    /// <summary>The collection item detail from the common templates in its chat mode; nothing before they are loaded.</summary>
-    public override void ShowCollectionDetail(CollectionData coll)
-    {
-        if (CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>() is not { } dialog) return;
-        var param = new ParamObject();
-        param["mode"] = CollectionDetailMode.CHAT_COLL;
-        param["coll"] = coll;
-        PopUpManager.Instance.addPopUp(dialog, param);
-    }
-
-    public override void ShowPayDialog() => PlayerNeighbours.Instance.OpenPayDialog();
-
-    public override void ShowTaskDialog(int task_type, long task_uid) => TaskRouter.Instance.ShowTaskDialog((task_type, task_uid));
+    protected override object chatCollectionMode => CollectionDetailMode.CHAT_COLL;
 }

@@ -1,3 +1,5 @@
+using Game.Chat;
+using Game.UnionModule;
 using Orvane;
 
 namespace Game.Mail;
@@ -10,15 +12,25 @@ namespace Game.Mail;
 /// <typeparam name="TBox">The skin's mailbox.</typeparam>
 /// <typeparam name="TReader">The skin's mail reader.</typeparam>
 /// <typeparam name="TPrompt">The skin's prompts.</typeparam>
-public abstract class MailRouterBase<TSelf, TBox, TReader, TPrompt> : ModuleRouter<TSelf>, IMailSkin
-    where TSelf : MailRouterBase<TSelf, TBox, TReader, TPrompt>, new()
+/// <typeparam name="TAssets">The skin's mail registry, which holds the row, attachment and link list templates.</typeparam>
+/// <typeparam name="TUnion">The skin's alliance router, whose mail composer writes the mails.</typeparam>
+/// <typeparam name="TChat">The skin's chat router and its store, which hold the blacklist.</typeparam>
+public abstract class MailRouterBase<TSelf, TBox, TReader, TPrompt, TAssets, TBoxItem, TAppendItem, TLinkList, TUnion, TChat, TChatStore> : ModuleRouter<TSelf>, IMailSkin
+    where TSelf : MailRouterBase<TSelf, TBox, TReader, TPrompt, TAssets, TBoxItem, TAppendItem, TLinkList, TUnion, TChat, TChatStore>, new()
     where TBox : TemplateBase, ILiveView, IViewWith<MailBoxLogic>
     where TReader : TemplateBase, ILiveView
     where TPrompt : IPrompt
+    where TAssets : MailAssetManagerBase<TAssets>, new()
+    where TBoxItem : UITileListItemBase
+    where TAppendItem : UITileListItemBase
+    where TLinkList : UIBase, IMailReadLinkList
+    where TUnion : UnionRouterBase<TUnion>, new()
+    where TChat : ChatRouterBase<TChat>, new()
+    where TChatStore : ChatDataManagerBase<TChatStore>, new()
 {
-    protected abstract ModuleAssetManager Assets { get; }
+    private static TAssets Registry => MailAssetManagerBase<TAssets>.Instance;
 
-    protected override ModuleAssetManager? _assetManager => Assets;
+    protected override ModuleAssetManager? _assetManager => Registry;
 
     private static TBox? MailBoxView => LiveView<TBox>.Current;
 
@@ -37,17 +49,18 @@ public abstract class MailRouterBase<TSelf, TBox, TReader, TPrompt> : ModuleRout
         if (ReaderView is { } view) PopUpManager.Instance.addPopUp(view, mail, false, true, false);
     }
 
-    public abstract Engine.SceneObject? MailBoxItemTemplate();
+    public Engine.SceneObject? MailBoxItemTemplate() => Registry.GetAsset<TBoxItem>();
 
-    public abstract UITileListItemBase? AppendItemTemplate();
+    public UITileListItemBase? AppendItemTemplate() => Registry.GetAsset<TAppendItem>()?.GetComponent<TAppendItem>();
 
-    public abstract IMailReadLinkList? NewLinkList();
+    public IMailReadLinkList? NewLinkList() => Registry.GetInstantiatedAsset<TLinkList>();
 
     public void Toast(string text) => TPrompt.show(text);
 
     public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
 
-    public abstract void ShowComposer(ParamObject param);
+    public void ShowComposer(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
 
-    public abstract void AddBlackUser(long uid, string name);
+    public void AddBlackUser(long uid, string name) =>
+        ChatRouterBase<TChat>.Instance.ensureModuleLoaded(() => ChatDataManagerBase<TChatStore>.Instance.addBlackUserList(uid, name));
 }

@@ -160,3 +160,34 @@ public sealed class BuildingTaskRow
         service.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, b, null);
     }
 }
+
+/// <summary>
+/// A row of either skin's construction list, over its twin binding: its task's name, level change and time counted
+/// down; cancel asks through the skin's prompt and speed-up opens the goods picker, both through the skin's city service.
+/// </summary>
+public interface IBuildingListDialogRow<TPrompt, TService> : IBuildingTaskRow, IItemFill, IViewPart, UICodeGenerate.IBuildingListDialogItemGen
+    where TPrompt : IPrompt
+    where TService : CityServiceBase<TService>
+{
+    /// <summary>The row's task, made over its texts on first use.</summary>
+    BuildingTaskRow row
+    {
+        get
+        {
+            if (ViewHeld<BuildingTaskRow>.Get(this) is { } row) return row;
+            row = new BuildingTaskRow(c_name, c_lever, c_time);
+            ViewHeld<BuildingTaskRow>.Set(this, row);
+            return row;
+        }
+    }
+
+    void IViewPart.OnViewAwake()
+    {
+        c_cancel?.addClickFollower(() => row.onClickCancel(static (text, ok) => TPrompt.confirm(text, null, null, ok, null), CityServiceBase<TService>.Instance));
+        c_add_speed?.addClickFollower(() => row.onClickSpeed(CityServiceBase<TService>.Instance));
+    }
+
+    void IItemFill.Fill(object? data) => row.updateItem(data);
+
+    void IBuildingTaskRow.updateOneSecond() => row.updateOneSecond();
+}

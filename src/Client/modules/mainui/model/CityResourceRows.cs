@@ -160,20 +160,32 @@ public sealed class CityResourceLinkRow
     }
 }
 
-/// <summary>What both skins' field rows share: the row's behaviour made when it wakes.</summary>
-public interface ICityResourceFieldItem : IViewPart, UICodeGenerate.ICityResourceDialogFieldItemGen
+/// <summary>What both skins' field rows share: the row's behaviour made when it wakes, and their fill.</summary>
+public interface ICityResourceFieldItem : IViewPart, IItemFill, UICodeGenerate.ICityResourceDialogFieldItemGen
 {
-    ICityResourceSkin ResourceSkin { get; }
+    /// <summary>The skin's parts: the skin class beside the row.</summary>
+    ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
     void IViewPart.OnViewAwake() => ViewParts.Attach(this, new CityResourceFieldRow(this, ResourceSkin));
+
+    void IItemFill.Fill(object? data) => this.field.updateItem(data);
 }
 
-/// <summary>What both skins' link rows share: the row's behaviour made when it wakes.</summary>
-public interface ICityResourceLinkItem : IViewPart, UICodeGenerate.ICityResourceDialogLinkItemGen
+/// <summary>What both skins' link rows share: the row's behaviour made when it wakes, and their fill.</summary>
+public interface ICityResourceLinkItem : IViewPart, IItemFill, UICodeGenerate.ICityResourceDialogLinkItemGen
 {
-    ICityResourceSkin ResourceSkin { get; }
+    /// <summary>The skin's parts: the skin class beside the row.</summary>
+    ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
     void IViewPart.OnViewAwake() => ViewParts.Attach(this, new CityResourceLinkRow((UIBase)this, this, ResourceSkin));
+
+    void IItemFill.Fill(object? data) => this.link.updateItem(data);
+}
+
+/// <summary>What both skins' breakdown rows share: their fill.</summary>
+public interface ICityResourceOutputItem : IItemFill, UICodeGenerate.ICityResourceDialogOutputItemGen
+{
+    void IItemFill.Fill(object? data) => CityResourceOutputRow.updateItem(this, data);
 }
 
 public static class CityResourceRowMembers

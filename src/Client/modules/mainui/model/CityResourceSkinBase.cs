@@ -6,9 +6,9 @@ namespace Game.MainUI;
 /// <summary>
 /// The resource dialog's parts of a skin that follow from its classes: models, services, rows and sprites; the
 /// skin gives its number, its cell sizes (breakdown, field and link rows), whether it shows the ground pictures,
-/// its checked confirmation and its number selector.
+/// its number selector; its prompts are its <c>TPrompt</c>.
 /// </summary>
-public abstract class CityResourceSkinBase<TUser, TCity, TService, TCommon, TGovernment, TCityRouter, TAssets, TDialog, TOutput, TField, TLink>(
+public abstract class CityResourceSkinBase<TUser, TCity, TService, TCommon, TGovernment, TCityRouter, TAssets, TDialog, TOutput, TField, TLink, TPrompt>(
     GameSkin.Skin skin, (float W, float H) output_cell, (float W, float H) field_cell, (float W, float H) link_cell, bool shows_grounds) : ICityResourceSkin
     where TUser : UserBase<TUser>
     where TCity : CityDataManagerBase
@@ -21,13 +21,14 @@ public abstract class CityResourceSkinBase<TUser, TCity, TService, TCommon, TGov
     where TOutput : UITileListItemBase
     where TField : UITileListItemBase
     where TLink : UITileListItemBase
+    where TPrompt : IPrompt
 {
     public GameSkin.Skin Skin => skin;
     public UserBase User => UserBase<TUser>.Instance;
     public CityDataManagerBase City => HostSingleton<TCity>.Instance;
     public CityServiceBase CityService => CityServiceBase<TService>.Instance;
     public bool ShowsGrounds => shows_grounds;
-    public abstract void ConfirmCheck(string msg, Action<bool> ok);
+    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
     public abstract INumSelect RateSelect(UIText label, UIButton? reduce, UIButton? add, Action changed);
 
     public void Toast(string msg) => GameModules.Of(skin).Neighbours.Toast(msg);

@@ -8,7 +8,8 @@ namespace Game.MainUI;
 /// </summary>
 public interface ICityResourceDialog : IViewPart, UICodeGenerate.ICityResourceDialogGen
 {
-    ICityResourceSkin ResourceSkin { get; }
+    /// <summary>The skin's parts: the skin class beside the dialog.</summary>
+    ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
     void IViewPart.OnViewAwake()
     {

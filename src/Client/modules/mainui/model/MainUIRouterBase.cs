@@ -67,3 +67,66 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 
     protected abstract TemplateBase? ExpeditionDialog { get; }
 }
+
+/// <summary>
+/// The main-screen module's entry over the skin's own classes: its asset registry, overlay, construction list,
+/// resource dialog, expedition plan, city router and guide are the type arguments, so a skin's router holds only its
+/// guide steps. The expedition dialogs' guide steps come first; the others are the skin's
+/// (<see cref="onOverlayGuideEvent"/>). The tutorial's legion is sent with the player's input blocked; the skin
+/// waits for its fight, then <see cref="AfterGuideFight"/> shows the inner city and plays the guide on.
+/// </summary>
+public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition, TCity, TGuide> : MainUIRouterBase<TSelf>
+    where TSelf : MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition, TCity, TGuide>, new()
+    where TAssets : ModuleAssetManager
+    where TOverlay : Engine.Component, IMainUIOverlay
+    where TBuildingList : TemplateBase
+    where TCityResource : TemplateBase
+    where TExpedition : TemplateBase
+    where TCity : Game.City.CityRouterBase<TCity>, new()
+    where TGuide : Game.Guide.GuideRouterBase<TGuide>, Game.Guide.IGuideFlow, new()
+{
+    protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
+
+    protected override IMainUIOverlay? Overlay => LiveView<TOverlay>.Current;
+
+    /// <summary>The skin's overlay, or none before the module is loaded.</summary>
+    protected static TOverlay? OverlayView => LiveView<TOverlay>.Current;
+
+    protected override TemplateBase? BuildingListDialog => SingleView.Get<TBuildingList>();
+
+    protected override TemplateBase? CityResourceDialog => LiveView<TCityResource>.Current;
+
+    protected override TemplateBase? ExpeditionDialog => LiveView<TExpedition>.Current;
+
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        base.onReceiveGuideEvent(e);
+        if (ExpeditionGuideSteps.Configure(e, ViewSkins.Of<IExpeditionSkin>(typeof(TExpedition), "ExpeditionSkin"), FightWait)) return;
+        onOverlayGuideEvent(e);
+    }
+
+    /// <summary>The guide steps that point at the skin's overlay.</summary>
+    protected abstract void onOverlayGuideEvent(GuideStepEvent e);
+
+    private void FightWait(int step, Action? send)
+    {
+        send?.Invoke();
+        ModuleRouter<TGuide>.Instance.BlockUserInput = true;
+        WaitForGuideFight(step);
+    }
+
+    /// <summary>After the tutorial's legion left for that step: the skin waits for its fight, then calls <see cref="AfterGuideFight"/>.</summary>
+    protected abstract void WaitForGuideFight(int step);
+
+    /// <summary>The tutorial's fight is over: the inner city shows, the player's input is free and the guide plays on.</summary>
+    protected static void AfterGuideFight()
+    {
+        Game.City.CityRouterBase<TCity>.Instance.Show(CitySceneType.INNER);
+        var guide = ModuleRouter<TGuide>.Instance;
+        guide.BlockUserInput = false;
+        guide.continueNextGuide(null);
+    }
+
+    /// <summary>The button of that name in the view's template, as a guide step's target; none without it.</summary>
+    protected static UIButton? GuideButton(UIBase view, string key) => view.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
+}

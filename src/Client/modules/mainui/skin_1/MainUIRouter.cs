@@ -4,25 +4,14 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>The main-screen module's entry in skin 1 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
-public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
+public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
+    MainUI.ExpeditionSetTacticsPlanDialog, CityRouter, GuideRouter>
 {
-    protected override ModuleAssetManager? _assetManager => MainUI.MainUIAssetManager.Instance;
-
-    protected override IMainUIOverlay? Overlay => MainUI.MainUINew.Instance;
-
-    protected override TemplateBase? BuildingListDialog => MainUI.BuildingListDialog.Instance;
-
-    protected override TemplateBase? CityResourceDialog => Orvane.LiveView<MainUI.CityResourceDialog>.Current;
-
-    protected override TemplateBase? ExpeditionDialog => Orvane.LiveView<MainUI.ExpeditionSetTacticsPlanDialog>.Current;
-
     /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>
-    public override void onReceiveGuideEvent(GuideStepEvent e)
+    protected override void onOverlayGuideEvent(GuideStepEvent e)
     {
-        base.onReceiveGuideEvent(e);
-        if (ExpeditionGuideSteps.Configure(e, MainUI.ExpeditionSkin.Default, FightWait)) return;
         if (MainUI.MainBottomBar.Instance is not { } bar) return;
-        UIButton? W(string key) => bar.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
+        UIButton? W(string key) => GuideButton(bar, key);
         switch (e.guide_id)
         {
             case 126: e.configGuideClick(bar, W("c_btn_outer_city"), bar.onClickOuter); break;
@@ -31,29 +20,17 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
             case 158 or 198 or 236: e.configGuideClick(bar, W("c_hero_btn"), bar.onClickHero); break;
             case 179 or 207: e.configGuideClick(bar, W("c_task_btn"), static () => TaskRouter.Instance.ShowTaskDialog()); break;
             case 1005 or 1008: e.configGuideClick(bar, W("c_btn_tower_defense"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
-            case 1022 or 1023: MainUI.MainUINew.Instance?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
+            case 1022 or 1023: OverlayView?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: MainUI.MainTopBar.Instance?.guideShowPoliticalPosDialog(e); break;
         }
     }
 
-    /// <summary>
-    /// Sends the tutorial's legion, then the inner city: after 3 s for steps 1012 and 1017, at the fight's result for
-    /// 1013 and 1018, and the guide goes on. The player's input is blocked meanwhile.
-    /// </summary>
-    private static void FightWait(int step, Action? send)
+    /// <summary>The tutorial's fight is waited for 3 s after steps 1012 and 1017, until its result after 1013 and 1018.</summary>
+    protected override void WaitForGuideFight(int step)
     {
-        send?.Invoke();
-        GuideRouter.Instance.BlockUserInput = true;
         if (step is 1012 or 1017) Scheduler.Instance.RegisterPoint(3f, AfterGuideFight);
         else EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
     }
 
     private static void OnGuideFightResult(object? _) => AfterGuideFight();
-
-    private static void AfterGuideFight()
-    {
-        CityRouter.Instance.Show(CitySceneType.INNER);
-        GuideRouter.Instance.BlockUserInput = false;
-        GuideRouter.Instance.continueNextGuide(null);
-    }
 }

@@ -6,8 +6,6 @@ namespace Game.skin_2.MainUI;
 /// <summary>The city resource dialog of skin 2 (see <see cref="CityResourceBehaviour"/>); it opens at its own scale.</summary>
 public sealed class CityResourceDialog : UICodeGenerate.skin_2.CityResourceDialogGen, ILiveView, ICityResourceDialog
 {
-    public ICityResourceSkin ResourceSkin => CityResourceSkin.Default;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -15,32 +13,17 @@ public sealed class CityResourceDialog : UICodeGenerate.skin_2.CityResourceDialo
     }
 }
 
-public sealed class CityResourceDialogOutputItem : UICodeGenerate.skin_2.CityResourceDialogOutputItemGen
-{
-    public override void updateItem(object data) => CityResourceOutputRow.updateItem(this, data);
-}
+public sealed class CityResourceDialogOutputItem : UICodeGenerate.skin_2.CityResourceDialogOutputItemGen, ICityResourceOutputItem;
 
-public sealed class CityResourceDialogFieldItem : UICodeGenerate.skin_2.CityResourceDialogFieldItemGen, ICityResourceFieldItem
-{
-    public ICityResourceSkin ResourceSkin => CityResourceSkin.Default;
+public sealed class CityResourceDialogFieldItem : UICodeGenerate.skin_2.CityResourceDialogFieldItemGen, ICityResourceFieldItem;
 
-    public override void updateItem(object data) => this.field.updateItem(data);
-}
-
-public sealed class CityResourceDialogLinkItem : UICodeGenerate.skin_2.CityResourceDialogLinkItemGen, ICityResourceLinkItem
-{
-    public ICityResourceSkin ResourceSkin => CityResourceSkin.Default;
-
-    public override void updateItem(object data) => this.link.updateItem(data);
-}
+public sealed class CityResourceDialogLinkItem : UICodeGenerate.skin_2.CityResourceDialogLinkItemGen, ICityResourceLinkItem;
 
 /// <summary>Skin 2's parts of the resource dialog: cells 590 × 80, 590 × 129 and 413 × 150, the ground pictures, the keypad to the right of the rate.</summary>
 public sealed class CityResourceSkin() : CityResourceSkinBase<User, CityDataManager, CityService, CommonAssetManager, Game.skin_2.City.GovernmentService, CityRouter,
-    MainUIAssetManager, CityResourceDialog, CityResourceDialogOutputItem, CityResourceDialogFieldItem, CityResourceDialogLinkItem>(GameSkin.Skin.SKIN_2, (590, 80), (590, 129), (413, 150), true)
+    MainUIAssetManager, CityResourceDialog, CityResourceDialogOutputItem, CityResourceDialogFieldItem, CityResourceDialogLinkItem, Prompt>(GameSkin.Skin.SKIN_2, (590, 80), (590, 129), (413, 150), true)
 {
     public static readonly CityResourceSkin Default = new();
-
-    public override void ConfirmCheck(string msg, Action<bool> ok) => Prompt.confirmCheck(msg, "", "", ok, null);
 
     public override INumSelect RateSelect(UIText label, UIButton? reduce, UIButton? add, Action changed) =>
         new UINumSelect(label, reduce, add, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, null, 0, 100, changed, true, static _ => 0, static _ => 100);

@@ -14,24 +14,19 @@ namespace Game.skin_2.MainUI;
 /// tracker and city list it hosts. Created once, hidden, when the main-screen module loads; shown and hidden by the
 /// main-screen router.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, IMainUIOverlay
+public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel, BuildingListDialog>
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_2;
 
     public MainUINewSetting? setting { get; private set; }
-    public MainUINewTaskPanel? TaskPanel => taskPanel;
-    public MainUINewTaskPanel? taskPanel;
-    public MainUINewCityListPanel? cityListPanel;
     public MainUIToolSubList? toolSubList;
-    public Game.UIPointerEventStation? bottomPointerEventStation;
     public ChatStrip? chat;
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
 
-    public ConstructionQueue BuildingQueue { get; } = new();
+    public OverlayFrame Frame { get; } = new();
     public OverlayState state { get; } = new();
     private readonly ParamObject _political_enter_param = new();
-    private readonly OverlayFrame _frame = new();
     private readonly CallFuncNetData _onButtonState, _onHefu, _onTopVisible, _onPolitical, _onBattleState;
 
     public MainUINew()
@@ -47,47 +42,46 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     public bool redpoint_tool => state.redpoint_tool;
     public bool redpoint_huodong => state.redpoint_huodong;
 
+    OverlayWidgets IMainUIOverlayView.Widgets => new(c_bottom, c_task_panel, c_city_list_panel, c_building_info, c_search_btn, c_building_btn,
+        c_left_up, c_left_down, c_right_up, c_right_down, static () => WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos));
+
     public override void OnAwake()
     {
         base.OnAwake();
         setting = SceneObject.GetComponent<MainUINewSetting>() ?? SceneObject.AddComponent<MainUINewSetting>();
-        bottomPointerEventStation = OverlayFrame.WatchBottom(c_bottom);
         c_worldx_value?.setText("");
         c_worldy_value?.setText("");
         _epic_effect = EpicEffect.Create(this);
-        taskPanel = OverlayFrame.Attach<MainUINewTaskPanel>(c_task_panel);
-        cityListPanel = OverlayFrame.Attach<MainUINewCityListPanel>(c_city_list_panel);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
         var s = GameService.Instance;
-        s.registerNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
         s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
         s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
         s.registerNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
         s.registerNotify(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, onNotifyCelebration);
-        _frame.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { SwitchScene(OverlayScene.Inner); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
-        _frame.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => SwitchScene(OverlayScene.Outer));
-        _frame.Listen(EventType.ENTER_SCENE_WORLD, _ => SwitchScene(OverlayScene.World));
-        _frame.Listen(EventType.MAINUI_BOTTOM_POINTER_DOWN, _ => toolListExpand(false));
-        _frame.Listen(EventType.MAINUI_CITY_LIST_EXPAND, p =>
+        Frame.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => { SwitchScene(OverlayScene.Inner); EventManager.Trigger(EventType.REFRESH_REDPOINT); });
+        Frame.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => SwitchScene(OverlayScene.Outer));
+        Frame.Listen(EventType.ENTER_SCENE_WORLD, _ => SwitchScene(OverlayScene.World));
+        Frame.Listen(EventType.MAINUI_BOTTOM_POINTER_DOWN, _ => toolListExpand(false));
+        Frame.Listen(EventType.MAINUI_CITY_LIST_EXPAND, p =>
         {
             state.city_list_expand = p is true;
             if (state.city_list_expand && state.tool_list_expand) toolListExpand(false);
             updateTDBtnVisible();
         });
-        _frame.Listen(EventType.UPDATE_CUR_CITY_INFO, _ => updateCurCity());
-        _frame.Listen(EventType.UPDATE_USER_INFO, _ => { updateUserInfo(); getTopBarButtionVisible(); });
-        _frame.Listen(EventType.UPDATE_PROSPER, _ => updateProsper());
-        _frame.Listen(EventType.UPDATE_EPIC_GUANDU_CAMP, p => { if (p is not (int)0 and not EpicGuanduCamp.NONE && c_epic_redpoint is { } rp && rp.isVisible()) getEpicStage(); });
-        _frame.Listen(EventType.UPDATE_WELFARE_REWARD_STATE, p => { state.redpoint_welfare = p is true; c_welfare_redpoint?.setVisible(state.redpoint_welfare); RefreshSummaryRedPoints(); });
-        _frame.Listen(EventType.UPDATE_CUR_CITY_PEOPLE_RES, p => { if (p is PeopleRes r) updatePeopleRes(r); });
-        _frame.Listen(EventType.UPDATE_WEEK_SHOW, p => state.week_btn_visible = p is true);
-        _frame.Listen(EventType.UPDATE_ACT_OPEN_SHOW, p => state.open_act_is_open = p is true);
-        _frame.Listen(EventType.UPDATE_MAIL_COUNT, p => { state.redpoint_mail = Count(p) > 0; c_mail_redpoint?.setVisible(state.redpoint_mail); });
-        _frame.Listen(EventType.UPDATE_TREASURE_FLAG, p => { state.redpoint_treasure = p is true; c_treasure_redpoint?.setVisible(state.redpoint_treasure); RefreshSummaryRedPoints(); });
-        _frame.Listen(EventType.UPDATE_UNION_INVITE, p => updateUnionRedpoint(Count(p) > 0));
-        _frame.Listen(EventType.UPDATE_UNION_NEW_MEMBER, p => updateUnionRedpoint(Count(p) > 0));
-        _frame.Listen(EventType.UPDATE_FENGHUOJINGXU_COUNT, p =>
+        Frame.Listen(EventType.UPDATE_CUR_CITY_INFO, _ => updateCurCity());
+        Frame.Listen(EventType.UPDATE_USER_INFO, _ => { updateUserInfo(); getTopBarButtionVisible(); });
+        Frame.Listen(EventType.UPDATE_PROSPER, _ => updateProsper());
+        Frame.Listen(EventType.UPDATE_EPIC_GUANDU_CAMP, p => { if (p is not (int)0 and not EpicGuanduCamp.NONE && c_epic_redpoint is { } rp && rp.isVisible()) getEpicStage(); });
+        Frame.Listen(EventType.UPDATE_WELFARE_REWARD_STATE, p => { state.redpoint_welfare = p is true; c_welfare_redpoint?.setVisible(state.redpoint_welfare); RefreshSummaryRedPoints(); });
+        Frame.Listen(EventType.UPDATE_CUR_CITY_PEOPLE_RES, p => { if (p is PeopleRes r) updatePeopleRes(r); });
+        Frame.Listen(EventType.UPDATE_WEEK_SHOW, p => state.week_btn_visible = p is true);
+        Frame.Listen(EventType.UPDATE_ACT_OPEN_SHOW, p => state.open_act_is_open = p is true);
+        Frame.Listen(EventType.UPDATE_MAIL_COUNT, p => { state.redpoint_mail = Count(p) > 0; c_mail_redpoint?.setVisible(state.redpoint_mail); });
+        Frame.Listen(EventType.UPDATE_TREASURE_FLAG, p => { state.redpoint_treasure = p is true; c_treasure_redpoint?.setVisible(state.redpoint_treasure); RefreshSummaryRedPoints(); });
+        Frame.Listen(EventType.UPDATE_UNION_INVITE, p => updateUnionRedpoint(Count(p) > 0));
+        Frame.Listen(EventType.UPDATE_UNION_NEW_MEMBER, p => updateUnionRedpoint(Count(p) > 0));
+        Frame.Listen(EventType.UPDATE_FENGHUOJINGXU_COUNT, p =>
         {
             var n = Count(p);
             state.redpoint_troop = n > 0;
@@ -95,25 +89,23 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
             c_fight_anim?.setVisible(n > 0);
             c_troop_readpoint_text?.setText(n);
         });
-        _frame.Listen(EventType.UPDATE_REPORT_COUNT, p => { state.redpoint_report = Count(p) > 0; c_report_redpoint?.setVisible(state.redpoint_report); });
-        _frame.Listen(EventType.UPDATE_TASK_COUNT, p => { state.redpoint_task = Count(p) > 0; c_task_redpoint?.setVisible(state.redpoint_task); });
-        _frame.Listen(EventType.RELOGIN, _ =>
+        Frame.Listen(EventType.UPDATE_REPORT_COUNT, p => { state.redpoint_report = Count(p) > 0; c_report_redpoint?.setVisible(state.redpoint_report); });
+        Frame.Listen(EventType.UPDATE_TASK_COUNT, p => { state.redpoint_task = Count(p) > 0; c_task_redpoint?.setVisible(state.redpoint_task); });
+        Frame.Listen(EventType.RELOGIN, _ =>
         {
             toolSubList?.hide();
             c_fight_anim?.setVisible(false);
             toolListExpand(false);
             chat?.clearChatList();
         });
-        _frame.Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
+        Frame.Listen(EventType.REFRESH_REDPOINT, p => { if (p is null or "" or "PoliticalPos") updatePoliticalPosRedPoint(); });
     }
 
     private static int Count(object? p) => p is int n ? n : 0;
 
     protected override void OnDestroy()
     {
-        _frame.RemoveListeners();
         var s = GameService.Instance;
-        s.unregisterNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, onNotifyLeftList);
         s.unregisterNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
         s.unregisterNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
         s.unregisterNotify(ProcDef.NOTIFY_USER_BACK_ACT_INFO, onNotifyBackActInfo);
@@ -133,7 +125,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     public override void OnStart()
     {
         base.OnStart();
-        UISpaceAdapt();
         c_epic_redpoint?.setVisible(state.redpoint_epic);
         c_welfare_redpoint?.setVisible(state.redpoint_welfare);
         c_treasure_redpoint?.setVisible(state.redpoint_treasure);
@@ -164,15 +155,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
 
     private CanvasGroup ToolGroup => c_tool_list!.SceneObject.GetComponent<CanvasGroup>() ?? c_tool_list.SceneObject.AddComponent<CanvasGroup>();
 
-    /// <summary>Set once the overlay is in the main UI layer: activations before that are its creation, not a showing.</summary>
-    public bool placed { get; set; }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (placed) OnShow();
-    }
-
     /// <summary>The show refresh: a waiting epic effect plays, then 101872, 101458 and 101271 are asked again.</summary>
     public void OnShow()
     {
@@ -189,11 +171,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         UpdateCelebrationCountdown();
     }
 
-    public void UISpaceAdapt()
-    {
-        OverlayFrame.PlaceCorners(c_left_up, c_left_down, c_right_up, c_right_down);
-    }
-
     // ---- scene ----
 
     private void SwitchScene(OverlayScene scene)
@@ -204,16 +181,12 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         state.td_btn_visible = scene == OverlayScene.Outer;
         updateWorldBtnVisible(!world);
         updateCityBtnState(scene != OverlayScene.Inner);
-        updateSearchBtnVisible(world);
-        updatBuildingBtnVisible(!world);
         updateTDBtnVisible();
     }
 
     public void updateWorldPadVisible(bool v) => c_world_pad?.setVisible(v);
     public void updateEpicPadVisible(bool v) => c_epic_pad?.setVisible(v);
     public void updateWorldBtnVisible(bool v) => c_world_btn?.setVisible(v);
-    public void updateSearchBtnVisible(bool v) => c_search_btn?.setVisible(v);
-    public void updatBuildingBtnVisible(bool v) => c_building_btn?.setVisible(v);
 
     public void updateTDBtnVisible(bool v)
     {
@@ -610,15 +583,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         }, st);
     }
 
-    // ---- construction queue and chat ----
-
-    private void onNotifyLeftList(NetData data)
-    {
-        OverlayFrame.ApplyLeftList(BuildingQueue, data, c_building_info);
-        BuildingListDialog.Instance?.updateBuilding(BuildingQueue.building_upgrade_list, BuildingQueue.building_upgrade_max_count);
-    }
-
-    public int GetBuildingTime(int block_pos) => BuildingQueue.GetBuildingTime(block_pos);
+    // ---- chat ----
 
     public void addChatItem(string text) => chat?.addChatItem(text);
 
@@ -683,7 +648,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     }
     protected override void _OnClickc_epic_btn(UIBase ui) { base._OnClickc_epic_btn(ui); if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
     protected override void _OnClickc_epic_onoff_btn(UIBase ui) { base._OnClickc_epic_onoff_btn(ui); onClickEpicOnOff(); }
-    protected override void _OnClickc_search_btn(UIBase ui) { base._OnClickc_search_btn(ui); WorldRouter.Instance.ShowWorldSearchDialog(CityDataManager.Instance.city_info.world_pos); }
     protected override void _OnClickc_mail_btn(UIBase ui) { base._OnClickc_mail_btn(ui); MailRouter.Instance.showMailBoxDialog(); }
     protected override void _OnClickc_report_btn(UIBase ui) { base._OnClickc_report_btn(ui); ReportRouter.Instance.showReportListDialog(); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); Exit(ui, "CityRouter.ShowCityAssistDialog"); }
@@ -739,9 +703,4 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_open_activity_btn(UIBase ui) { base._OnClickc_open_activity_btn(ui); HideSubListThen("ActivityRouter.ShowOpenActivityDialog"); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
-    protected override void _OnClickc_building_btn(UIBase ui)
-    {
-        base._OnClickc_building_btn(ui);
-        if (BuildingListDialog.Instance is { } d) PopUpManager.Instance.addPopUp(d, BuildingQueue.Pair);
-    }
 }

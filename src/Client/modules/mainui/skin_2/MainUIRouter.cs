@@ -4,28 +4,17 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>The main-screen module's entry in skin 2 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
-public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
+public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
+    MainUI.ExpeditionSetTacticsPlanDialog, CityRouter, GuideRouter>
 {
-    protected override ModuleAssetManager? _assetManager => MainUI.MainUIAssetManager.Instance;
-
-    protected override IMainUIOverlay? Overlay => MainUI.MainUINew.Instance;
-
-    protected override TemplateBase? BuildingListDialog => MainUI.BuildingListDialog.Instance;
-
-    protected override TemplateBase? CityResourceDialog => Orvane.LiveView<MainUI.CityResourceDialog>.Current;
-
-    protected override TemplateBase? ExpeditionDialog => Orvane.LiveView<MainUI.ExpeditionSetTacticsPlanDialog>.Current;
-
     /// <summary>
     /// The guide steps that point at the overlay: the widget the guide shows and what a tap on it does. The steps of
     /// the expedition dialogs wait for those dialogs; until then they stay unconfigured and the guide asks again.
     /// </summary>
-    public override void onReceiveGuideEvent(GuideStepEvent e)
+    protected override void onOverlayGuideEvent(GuideStepEvent e)
     {
-        base.onReceiveGuideEvent(e);
-        if (ExpeditionGuideSteps.Configure(e, MainUI.ExpeditionSkin.Default, FightWait)) return;
-        if (MainUI.MainUINew.Instance is not { } o) return;
-        UIButton? W(string key) => o.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIButton>(key, false);
+        if (OverlayView is not { } o) return;
+        UIButton? W(string key) => GuideButton(o, key);
         switch (e.guide_id)
         {
             case 126: e.configGuideClick(o, W("c_city_btn"), static () => CityRouter.Instance.Show(CitySceneType.OUTER)); break;
@@ -39,20 +28,11 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
         }
     }
 
-    /// <summary>Sends the tutorial's legion, blocks the player until its fight ends, then after a moment the inner city and the next step.</summary>
-    private static void FightWait(int step, Action? send)
+    /// <summary>The tutorial's fight is waited for until its result, then a moment more.</summary>
+    protected override void WaitForGuideFight(int step)
     {
-        send?.Invoke();
-        GuideRouter.Instance.BlockUserInput = true;
         EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, OnGuideFightResult, true);
     }
 
     private static void OnGuideFightResult(object? _) => Scheduler.Instance.RegisterPoint(1.8f, AfterGuideFight);
-
-    private static void AfterGuideFight()
-    {
-        CityRouter.Instance.Show(CitySceneType.INNER);
-        GuideRouter.Instance.BlockUserInput = false;
-        GuideRouter.Instance.continueNextGuide(null);
-    }
 }

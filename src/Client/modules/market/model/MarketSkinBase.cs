@@ -5,9 +5,9 @@ namespace Game.City;
 /// <summary>
 /// What both skins' market screens answer alike: their dialogs are found by class name in the registry's namespace,
 /// their list items come from the skin's registry, its models are the skin's single instances of the classes it
-/// names. A skin adds its prompts, number selector and building bar.
+/// names, its prompts are its <c>TPrompt</c> and its building bar a new <c>TBar</c>. A skin adds its number selector.
 /// </summary>
-public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCommon, TKeyboard> : IMarketSkin
+public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCommon, TKeyboard, TPrompt, TBar> : IMarketSkin
     where TAssets : MarketAssetManagerBase<TAssets>, new()
     where TUser : UserBase
     where TCity : CityDataManagerBase
@@ -15,6 +15,8 @@ public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCo
     where TService : MarketServiceBase<TService>, new()
     where TCommon : CommonAssetManagerBase
     where TKeyboard : TemplateBase
+    where TPrompt : IPrompt
+    where TBar : BuildingOperateControllerBase, new()
 {
     private static readonly Dictionary<MarketView, string> Views = new()
     {
@@ -48,13 +50,13 @@ public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCo
         return type == null ? null : LiveViews.Get(type) as TemplateBase;
     }
 
-    public abstract BuildingOperateControllerBase NewBuildingBar();
+    public BuildingOperateControllerBase NewBuildingBar() => new TBar();
 
     public Engine.UI.Sprite? ResIcon(int type) => HostSingleton<TCommon>.Instance.GetResIcon(type);
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void Confirm(string text, Action ok);
+    public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
 
     public void OpenNumKeyboard(NumKeyboardParam param) => MarketPopUps.Open(SingleView.Get<TKeyboard>(), param);
 

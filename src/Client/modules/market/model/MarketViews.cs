@@ -31,7 +31,7 @@ public interface IMarketDialog : ISingleView, IMarketMainDialogGen
 }
 
 /// <summary>A line of the market dialog's own caravans that counts down each second.</summary>
-public interface IMarketItemView : IViewPart, IMarketItemGen
+public interface IMarketItemView : IViewPart, IItemFill, IMarketItemGen
 {
     private sealed class State
     {
@@ -49,7 +49,7 @@ public interface IMarketItemView : IViewPart, IMarketItemGen
         c_cancel_btn?.addClickListener(_ => MarketDialogLogic.Withdraw(skin, Held.caravan));
     }
 
-    void Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.caravan = data as MarketCaravan;
         if (Held.caravan is { } caravan) MarketDialogLogic.updateItem(this, caravan, MarketSkins.Of(this).cur_cid);
@@ -86,7 +86,7 @@ public interface IMerchantDialog : ISingleView, IBuyFromMerchantDialogGen, IMerc
 }
 
 /// <summary>A resource line of a merchant dialog of either skin.</summary>
-public interface IMerchantItemView : IViewPart, IBuyFromNpcItemGen
+public interface IMerchantItemView : IViewPart, IItemFill, IBuyFromNpcItemGen
 {
     private sealed class State
     {
@@ -119,7 +119,7 @@ public interface IMerchantItemView : IViewPart, IBuyFromNpcItemGen
         });
     }
 
-    void Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.res = data as MarketResItemData;
         if (Held.res is { } line) Dialog?.updateItem(this, line);
@@ -141,7 +141,7 @@ public interface IBuyFromUserDialog : ISingleView, IBuyResourceDialogGen
 }
 
 /// <summary>An offer's line of either skin; its buy button buys it at once.</summary>
-public interface IBuyFromUserItemView : IViewPart, IBuyFromUserItemGen
+public interface IBuyFromUserItemView : IViewPart, IItemFill, IBuyFromUserItemGen
 {
     private sealed class State
     {
@@ -155,7 +155,7 @@ public interface IBuyFromUserItemView : IViewPart, IBuyFromUserItemGen
     void IViewPart.OnViewAwake() =>
         c_buy_btn?.addClickListener(_ => (MarketSkins.Of(this).Dialog(MarketView.BuyFromUser) as IBuyFromUserDialog)?.Logic.doBuy(Held.res));
 
-    void Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.res = data as MarketCaravan;
         if (Held.res is { } offer) BuyFromUserLogic.updateItem(this, offer);
@@ -197,7 +197,7 @@ public interface ITransportDialog : ISingleView, ITransportDialogGen, ITransport
 }
 
 /// <summary>A transport's line of either skin; its cancel button deletes the transport at once.</summary>
-public interface ITransportItemView : IViewPart, ITransportItemGen
+public interface ITransportItemView : IViewPart, IItemFill, ITransportItemGen
 {
     private sealed class State
     {
@@ -210,7 +210,7 @@ public interface ITransportItemView : IViewPart, ITransportItemGen
 
     void IViewPart.OnViewAwake() => c_btncancel?.addClickListener(_ => TransportLogic.Delete(MarketSkins.Of(this), Held.trandata));
 
-    void Fill(object? data)
+    void IItemFill.Fill(object? data)
     {
         Held.trandata = data as MarketAutoTransData;
         if (Held.trandata is { } t) TransportLogic.updateItem(this, t);

@@ -9,10 +9,7 @@ public sealed class MarketDialog : UICodeGenerate.skin_2.MarketMainDialogGen, IM
 }
 
 /// <summary>An own caravan's line of skin 2 (see <see cref="IMarketItemView"/>).</summary>
-public sealed class MarketItem : UICodeGenerate.skin_2.MarketItemGen, IMarketItemView
-{
-    public override void updateItem(object? data) => ((IMarketItemView)this).Fill(data);
-}
+public sealed class MarketItem : UICodeGenerate.skin_2.MarketItemGen, IMarketItemView;
 
 /// <summary>Buying from the merchant in skin 2 (see <see cref="IMerchantDialog"/>).</summary>
 public sealed class MarketBuyFromMerchantDialog : UICodeGenerate.skin_2.BuyFromMerchantDialogGen, IMerchantDialog
@@ -34,16 +31,12 @@ public sealed class MarketSaleToMerchantDialog : UICodeGenerate.skin_2.BuyFromMe
 public sealed class MarketBuyFromNpcItem : UICodeGenerate.skin_2.BuyFromNpcItemGen, IMerchantItemView
 {
     MarketView IMerchantItemView.Owner => MarketView.BuyFromMerchant;
-
-    public override void updateItem(object? data) => ((IMerchantItemView)this).Fill(data);
 }
 
 /// <summary>A resource line of selling to the merchant in skin 2 (see <see cref="IMerchantItemView"/>).</summary>
 public sealed class MarketSaleToNpcItem : UICodeGenerate.skin_2.BuyFromNpcItemGen, IMerchantItemView
 {
     MarketView IMerchantItemView.Owner => MarketView.SaleToMerchant;
-
-    public override void updateItem(object? data) => ((IMerchantItemView)this).Fill(data);
 }
 
 /// <summary>Other players' offers in skin 2 (see <see cref="IBuyFromUserDialog"/>).</summary>
@@ -53,10 +46,7 @@ public sealed class MarketBuyFromUserDialog : UICodeGenerate.skin_2.BuyResourceD
 }
 
 /// <summary>An offer's line in skin 2 (see <see cref="IBuyFromUserItemView"/>).</summary>
-public sealed class BuyFromUserItem : UICodeGenerate.skin_2.BuyFromUserItemGen, IBuyFromUserItemView
-{
-    public override void updateItem(object? data) => ((IBuyFromUserItemView)this).Fill(data);
-}
+public sealed class BuyFromUserItem : UICodeGenerate.skin_2.BuyFromUserItemGen, IBuyFromUserItemView;
 
 /// <summary>Posting an offer in skin 2 (see <see cref="ISaleToUserDialog"/>).</summary>
 public sealed class MarketSaleToUserDialog : UICodeGenerate.skin_2.SaleToPlayerDialogGen, ISaleToUserDialog
@@ -71,10 +61,7 @@ public sealed class MarketTransportDialog : UICodeGenerate.skin_2.TransportDialo
 }
 
 /// <summary>A transport's line in skin 2 (see <see cref="ITransportItemView"/>).</summary>
-public sealed class TransportItem : UICodeGenerate.skin_2.TransportItemGen, ITransportItemView
-{
-    public override void updateItem(object? data) => ((ITransportItemView)this).Fill(data);
-}
+public sealed class TransportItem : UICodeGenerate.skin_2.TransportItemGen, ITransportItemView;
 
 /// <summary>A new transport in skin 2 (see <see cref="ICreateTransportDialog"/>).</summary>
 public sealed class MarketCreateTransportDialog : UICodeGenerate.skin_2.MarketCreateTransportDialogGen, ICreateTransportDialog

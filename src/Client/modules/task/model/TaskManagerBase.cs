@@ -321,3 +321,40 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     public override string ToString() =>
         string.Join(" ", _task_list_container.Select(static e => e.Key.ToString(CultureInfo.InvariantCulture) + ":" + e.Value.Count.ToString(CultureInfo.InvariantCulture)));
 }
+
+/// <summary>
+/// The player's task lists over the skin's own classes: its task record, task router, quest dialog and panels and
+/// army router are the type arguments, so a skin's manager holds only what it counts differently.
+/// </summary>
+public abstract class TaskManagerBase<TSelf, TTask, TRouter, TDialog, TDaily, THero, TOther, TArmy> : TaskManagerBase<TSelf>
+    where TSelf : TaskManagerBase<TSelf, TTask, TRouter, TDialog, TDaily, THero, TOther, TArmy>, new()
+    where TTask : TaskUserDataBase, new()
+    where TRouter : TaskRouterBase<TRouter>, new()
+    where TDialog : TemplateBase, ITaskDialogView
+    where TDaily : TemplateBase, ITaskListPanelView
+    where THero : TemplateBase, ITaskListPanelView
+    where TOther : TemplateBase, ITaskListPanelView
+    where TArmy : Game.City.ArmyRouterBase<TArmy>, new()
+{
+    public override TaskUserDataBase NewTask() => new TTask();
+
+    protected override void AddTaskEvent() => TaskRouterBase<TRouter>.Instance.AddTaskEvent(TaskEvent.UPDATE_TASK_LIST);
+
+    protected override bool SelectUnionTab()
+    {
+        if (SingleView.Get<TDialog>() is not { } d) return false;
+        d.Logic.selectTab(LeftTab.UNION);
+        return true;
+    }
+
+    protected override bool ToDonatePanel(DonateNeed need) => need.task_type switch
+    {
+        GameConst.TASK_TYPE_DAILY => SingleView.Get<TDaily>()?.Logic.onDonate(need) ?? false,
+        GameConst.TASK_TYPE_HERO => SingleView.Get<THero>()?.Logic.onDonate(need) ?? false,
+        _ => SingleView.Get<TOther>()?.Logic.onDonate(need) ?? false,
+    };
+
+    protected override void OnKnowledgeInfo() => SingleView.Get<TOther>()?.Logic.onGetKnowledgeInfo();
+
+    protected override void ShowKnowledgeGoods(ParamObject param) => Game.City.ArmyRouterBase<TArmy>.Instance.ShowSoldierUpSelectDialog(param);
+}

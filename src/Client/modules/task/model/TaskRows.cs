@@ -4,10 +4,32 @@ using Orvane;
 
 namespace Game.TaskModule;
 
-/// <summary>A target row of the quest dialog: the target's text, usually a link, and its progress.</summary>
-public interface ITaskTargetItem
+/// <summary>A target row of the quest dialog: the target's text, usually a link, and its progress; the list does not fill it.</summary>
+public interface ITaskTargetItem : ITaskView, IItemFill
 {
-    void setContent(TaskTargetUserDataBase? content, Action? callback);
+    void setContent(TaskTargetUserDataBase? content, Action? callback) => TaskRows.FillTarget((UITemplate)this, Skin, content, callback);
+
+    void IItemFill.Fill(object? data) { }
+}
+
+/// <summary>A reward row of the quest dialog: the reward's icon and count.</summary>
+public interface ITaskRewardItem : ITaskView, IItemFill
+{
+    void IItemFill.Fill(object? data)
+    {
+        ((UIBase)this).setUserData(data);
+        TaskRows.FillReward((UITemplate)this, Skin, data);
+    }
+}
+
+/// <summary>A reward icon of the chapter tab.</summary>
+public interface ITaskChapterRewardItem : ITaskView, IItemFill
+{
+    void IItemFill.Fill(object? data)
+    {
+        ((UIBase)this).setUserData(data);
+        TaskRows.FillChapterReward((UITemplate)this, Skin, data);
+    }
 }
 
 /// <summary>The rows of the quest dialog as both skins fill them.</summary>

@@ -163,3 +163,9 @@ public static class TaskPopUpMembers
         public TaskBatchRewardLogic Logic => ViewParts.Of<TaskBatchRewardLogic>(view);
     }
 }
+
+/// <summary>One server-wide task of the epic progress list of either skin.</summary>
+public interface ITaskScheduleItem : IItemFill
+{
+    void IItemFill.Fill(object? data) => TaskScheduleLogic.FillRow((UITemplate)this, data);
+}

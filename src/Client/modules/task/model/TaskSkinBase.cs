@@ -5,29 +5,46 @@ using Orvane;
 namespace Game.TaskModule;
 
 /// <summary>
-/// A skin's answers to the quest views, written once over the skin's task manager, player, common registry and
-/// quest registry; the skin's class adds its toasts, confirmations and emoji texts.
+/// A skin's answers to the quest views, written once over the skin's task manager, player, common registry, quest
+/// registry, target row, keypad, batch claim and progress dialogs, prompts and tips; the skin's class adds its
+/// layout and what only it does.
 /// </summary>
-public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget> : ITaskSkin
+public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget, TKeypad, TBatch, TSchedule, TPrompt, TTips> : ITaskSkin
     where TManager : TaskManagerBase<TManager>, new()
     where TUser : UserBase<TUser>
     where TCommon : CommonAssetManagerBase<TCommon>
     where TAssets : TaskAssetManagerBase<TAssets>, new()
     where TTarget : class
+    where TKeypad : TemplateBase
+    where TBatch : TemplateBase
+    where TSchedule : TemplateBase
+    where TPrompt : IPrompt
+    where TTips : UITemplate, ICommonTips
 {
     public ITaskManager Tasks => TaskManagerBase<TManager>.Instance;
     public UserBase Me => UserBase<TUser>.Instance;
     public abstract bool Skin2 { get; }
-    public abstract void Toast(string text);
-    public abstract void Confirm(string text, Action ok);
-    public abstract UIText? ToEmojiText(UIText text);
+    public void Toast(string text) => TPrompt.show(text);
+    public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
+
+    public UIText? ToEmojiText(UIText text)
+    {
+        UIHelperBase<TCommon>.UIText_TextToEmojiText(text, out var emoji);
+        return emoji;
+    }
+
     public abstract TaskLayout Layout { get; }
     public virtual Action<int>? ChapterSwitch => null;
-    public abstract void OpenNumKeyboard(NumKeyboardParam param);
-    public abstract TemplateBase? BatchRewardDialog { get; }
-    public abstract TemplateBase? ScheduleDialog { get; }
-    public abstract void ShowThingTip(Thing thing, RectTransform? at, TipAlign align);
-    public abstract void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align);
+
+    public void OpenNumKeyboard(NumKeyboardParam param)
+    {
+        if (SingleView.Get<TKeypad>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+    }
+
+    public TemplateBase? BatchRewardDialog => SingleView.Get<TBatch>();
+    public TemplateBase? ScheduleDialog => SingleView.Get<TSchedule>();
+    public void ShowThingTip(Thing thing, RectTransform? at, TipAlign align) => CommonTipsMembers.Show<TTips>(thing, at, align);
+    public void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align) => CommonTipsMembers.Show<TTips>(task, at, align);
     public virtual void IconGlow(UIImage? icon, int quality) { }
 
     public void ShowHelp(int help_id)

@@ -7,7 +7,8 @@ namespace Game.TaskModule;
 /// <summary>A quest view of either skin: the skin whose classes and services its shared part uses.</summary>
 public interface ITaskView
 {
-    ITaskSkin Skin { get; }
+    /// <summary>The skin class beside the view.</summary>
+    ITaskSkin Skin => ViewSkins.Of<ITaskSkin>(this, "TaskSkin");
 }
 
 /// <summary>The quest dialog of either skin; its behaviour is <see cref="TaskDialogLogic"/>.</summary>
@@ -120,7 +121,7 @@ public static class TaskViewMembers
 }
 
 /// <summary>A task row of the daily, hero or other list of either skin, over its panel class (<see cref="TaskListRow"/>).</summary>
-public interface ITaskListItemView : ITaskListRow, IViewPart
+public interface ITaskListItemView : ITaskListRow, IViewPart, IItemFill
 {
     /// <summary>The behaviour of the list the row stands in, or none while that list is not alive.</summary>
     TaskListPanelLogic? Panel { get; }
@@ -138,7 +139,7 @@ public interface ITaskListItemView : ITaskListRow, IViewPart
         TaskViews.Follow(row, "c_bg", () => Panel?.onClickItem(row));
     }
 
-    void Fill(object? data) => ViewParts.Of<TaskListRow>(this).Update((UITemplate)this, data, Panel);
+    void IItemFill.Fill(object? data) => ViewParts.Of<TaskListRow>(this).Update((UITemplate)this, data, Panel);
 }
 
 /// <summary>A task row of the list of that panel class.</summary>
@@ -148,7 +149,7 @@ public interface ITaskListItemView<TPanel> : ITaskListItemView where TPanel : Te
 }
 
 /// <summary>A chapter task row of either skin, over its reward icon class (<see cref="TaskChapterRow"/>).</summary>
-public interface ITaskChapterItemView<TReward> : ITaskView, IViewPart where TReward : UITileListItemBase
+public interface ITaskChapterItemView<TReward> : ITaskView, IViewPart, IItemFill where TReward : UITileListItemBase
 {
     TaskUserDataBase? task => ViewParts.Find<TaskChapterRow>(this)?.task;
 
@@ -160,5 +161,5 @@ public interface ITaskChapterItemView<TReward> : ITaskView, IViewPart where TRew
         TaskViews.Follow(view, "c_btn", row.Go);
     }
 
-    void Fill(object? data) => ViewParts.Of<TaskChapterRow>(this).Update((UITemplate)this, data);
+    void IItemFill.Fill(object? data) => ViewParts.Of<TaskChapterRow>(this).Update((UITemplate)this, data);
 }

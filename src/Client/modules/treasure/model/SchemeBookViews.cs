@@ -41,9 +41,11 @@ public interface ISchemeBookDetailDialog : ISingleView
 }
 
 /// <summary>What both skins' gear cells (<c>Game.skin_N.CommonSelectArmorItem</c>) share: the <see cref="SchemeBookCellBehaviour"/>.</summary>
-public interface ICommonSelectArmorItem : IViewPart, UICodeGenerate.ICommonSelectArmorItemGen
+public interface ICommonSelectArmorItem : IViewPart, UICodeGenerate.ICommonSelectArmorItemGen, IItemFill
 {
     void IViewPart.OnViewAwake() => ViewParts.Attach(this, new SchemeBookCellBehaviour((UITileListItemBase)this, this));
+
+    void IItemFill.Fill(object? data) => this.Cell.updateItem(data);
 }
 
 public static class SchemeBookViewMembers

@@ -23,10 +23,7 @@ public sealed class SchemeBookDetailDialog : UICodeGenerate.skin_1.SchemeBookDet
 }
 
 /// <summary>A gear cell of skin 1 (see <see cref="ICommonSelectArmorItem"/>).</summary>
-public sealed class CommonSelectArmorItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen, ICommonSelectArmorItem
-{
-    public override void updateItem(object? data) => this.Cell.updateItem(data);
-}
+public sealed class CommonSelectArmorItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen, ICommonSelectArmorItem;
 
 /// <summary>A row of the skin-1 scheme-book list on the gear cell's binding: it only binds its widgets and ignores its data.</summary>
 public sealed class SBookSelectItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen

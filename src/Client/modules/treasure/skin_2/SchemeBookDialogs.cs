@@ -26,7 +26,4 @@ public sealed class SchemeBookDetailDialog : UICodeGenerate.skin_2.SchemeBookDet
 }
 
 /// <summary>A gear cell of skin 2 (see <see cref="ICommonSelectArmorItem"/>).</summary>
-public sealed class CommonSelectArmorItem : UICodeGenerate.skin_2.CommonSelectArmorItemGen, ICommonSelectArmorItem
-{
-    public override void updateItem(object? data) => this.Cell.updateItem(data);
-}
+public sealed class CommonSelectArmorItem : UICodeGenerate.skin_2.CommonSelectArmorItemGen, ICommonSelectArmorItem;

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.City;
 using Orvane;
 
 namespace Game.TroopFight;
@@ -22,7 +23,8 @@ public sealed class TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>
 }
 
 /// <summary>What both skins give the troop fight viewer alike, by their own classes.</summary>
-public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAssets, TDialog, TSoldierPad, TDefencePad, TUnitPos, TSelectItem, TText> : ITroopFightSkin
+public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAssets, TDialog, TSoldierPad, TDefencePad, TUnitPos, TSelectItem, TText,
+    TPlayer, TEntities, TPrompt, TCommon, TCity> : ITroopFightSkin
     where TData : FightDataBase, new()
     where TStore : FightDataManagerBase<TStore, TData>, new()
     where TManager : FightManagerCore
@@ -34,6 +36,11 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
     where TUnitPos : UIBase, ITroopFightUnitPos
     where TSelectItem : UITileListItemBase
     where TText : WorldFightTextReportBase<TText, TData>, new()
+    where TPlayer : FightAnimationPlayerBase<TPlayer>, new()
+    where TEntities : class, IFightEntities, new()
+    where TPrompt : IPrompt
+    where TCommon : CommonAssetManagerBase<TCommon>
+    where TCity : CityRouterBase<TCity>, new()
 {
     public abstract bool Skin2 { get; }
 
@@ -49,15 +56,15 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
 
     public TDialog? DialogView => SingleView.Get<TDialog>();
 
-    public abstract IFightAnimationPlayer Player { get; }
+    public IFightAnimationPlayer Player => FightAnimationPlayerBase<TPlayer>.Instance;
 
-    public abstract IFightEntities Entities { get; }
+    public IFightEntities Entities => HostSingleton<TEntities>.Instance;
 
     public void TextReportAnswer(NetData data) => WorldFightTextReportBase<TText, TData>.Instance.OnGetTroopFightHistory(data);
 
     public long Uid => GameGlobalData.user_uid;
 
-    public abstract CommonAssetManagerBase Common { get; }
+    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
 
     public ModuleAssetManager Assets => TroopFightAssetManagerBase<TAssets>.Instance;
 
@@ -65,13 +72,15 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
 
     public Sprite? FightAreaSprite(string name) => TroopFightAssetManagerBase<TAssets>.Instance.GetFightAreaSprite(name);
 
-    public abstract void Toast(string text);
+    public void Toast(string text) => TPrompt.show(text);
 
-    public abstract void ConfirmCheck(string text, Action<bool> ok);
+    public void ConfirmCheck(string text, Action<bool> ok) => TPrompt.confirmCheck(text, null, null, ok, null);
 
-    public abstract void PlayFightMusic();
+    private MusicManagerBase? Music => MusicManagerBase.Of(Skin2 ? GameSkin.Skin.SKIN_2 : GameSkin.Skin.SKIN_1);
 
-    public abstract void PlaySceneMusic();
+    public void PlayFightMusic() => Music?.playFightMusic();
+
+    public void PlaySceneMusic() => Music?.playBGMBaseOnScene();
 
     public abstract void ContinueGuide();
 
@@ -79,7 +88,7 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
     {
     }
 
-    public abstract void ShowInnerCity();
+    public void ShowInnerCity() => CityRouterBase<TCity>.Instance.Show(CitySceneType.INNER);
 
     public virtual void GuideEndCommand()
     {
@@ -111,7 +120,7 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
 
     public UITileListItemBase? SelectItemTemplate() => Assets.GetInstantiatedAsset<TSelectItem>();
 
-    public abstract ICommonTextVbox? SpawnTextVbox();
+    public ICommonTextVbox? SpawnTextVbox() => Common.SpawnTextVbox();
 
     public virtual void OnDialogDestroyed()
     {

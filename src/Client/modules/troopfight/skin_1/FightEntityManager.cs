@@ -1,10 +1,9 @@
 using Game.TroopFight;
-using Orvane;
 
 namespace Game.skin_1.TroopFight;
 
 /// <summary>Skin 1's plain records of the rows on the field; the dialog draws the field from the model itself.</summary>
-public sealed class FightEntityManager : IFightEntities
+public sealed class FightEntityManager : FightEntityManagerBase<FightEntityManager, FightEntityManager.SoldierEntity>
 {
     /// <summary>One row's record.</summary>
     public sealed class SoldierEntity
@@ -23,32 +22,13 @@ public sealed class FightEntityManager : IFightEntities
         }
     }
 
-    public readonly Dictionary<int, Dictionary<int, SoldierEntity>> _attaker_soldier_map = [], _resist_soldier_map = [];
+    protected override SoldierEntity NewSoldier() => new();
 
-    public static FightEntityManager Instance => HostSingleton<FightEntityManager>.Instance;
+    protected override void Bind(SoldierEntity entry, FightSoldier stack) => entry.Update(stack);
 
-    public void UpdateEntity(FightDataBase fight_data)
+    public override void SoldierStartPlay()
     {
-        _UpdateSoldierEntityMap(fight_data, true);
-        _UpdateSoldierEntityMap(fight_data, false);
-    }
-
-    public void _UpdateSoldierEntityMap(FightDataBase f, bool is_attack)
-    {
-        var outer = is_attack ? _attaker_soldier_map : _resist_soldier_map;
-        var records = outer.TryGetValue(f.fid, out var m) ? m : [];
-        foreach (var stack in (is_attack ? f.attack_soldier_map : f.resist_soldier_map).Values)
-        {
-            if (stack.count < 1) continue;
-            if (!records.TryGetValue(stack.pos_y, out var r)) records[stack.pos_y] = r = new SoldierEntity();
-            r.Update(stack);
-        }
-        outer[f.fid] = records;
-    }
-
-    public void SoldierStartPlay()
-    {
-        foreach (var outer in new[] { _attaker_soldier_map, _resist_soldier_map })
+        foreach (var outer in SoldierMaps)
             foreach (var records in outer.Values)
                 foreach (var r in records.Values)
                 {
@@ -59,13 +39,13 @@ public sealed class FightEntityManager : IFightEntities
 
     public void SoldierStartOperate()
     {
-        foreach (var outer in new[] { _attaker_soldier_map, _resist_soldier_map })
+        foreach (var outer in SoldierMaps)
             foreach (var records in outer.Values)
                 foreach (var r in records.Values)
                     if (r.cur_body_action != "Death") r.cur_state = FightConst.TROOP_FIGHT_ENTITY_STATE_OPR;
     }
 
-    public void clearAllEntity()
+    public override void clearAllEntity()
     {
     }
 }

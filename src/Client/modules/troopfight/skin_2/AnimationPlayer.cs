@@ -9,14 +9,8 @@ namespace Game.skin_2.TroopFight;
 /// and the action still owe, and when the round has shown them all it frees the end-command button and lets a
 /// finished fight show its result. An action whose animation cannot be played ends every step it owes at once.
 /// </summary>
-public sealed class AnimationPlayer : IFightAnimationPlayer, IFightTick
+public sealed class AnimationPlayer : FightAnimationPlayerBase<AnimationPlayer>, IFightTick
 {
-    public bool _is_reply;
-    public bool show_next;
-    public FightDataBase? _fight_data;
-    public Action? _on_end_func;
-    public readonly List<FightAction?> action_list = [];
-    public bool need_show_start { get; set; }
     public FightAction? _cur_action;
     public int action_cnt;
     public int _per_action_cnt;
@@ -25,8 +19,6 @@ public sealed class AnimationPlayer : IFightAnimationPlayer, IFightTick
     private readonly CallFuncVoid _onFrame;
 
     public AnimationPlayer() => _onFrame = _onFrameTick;
-
-    public static AnimationPlayer Instance => HostSingleton<AnimationPlayer>.Instance;
 
     private static ITroopFightSkin Skin => TroopFightSkin.Default;
 
@@ -42,9 +34,7 @@ public sealed class AnimationPlayer : IFightAnimationPlayer, IFightTick
 
     public void reMoveFrameEvent() => Scheduler.Instance.UnRegisterPoint(_onFrame);
 
-    public void clearAction() => action_list.Clear();
-
-    public void ResetForRound()
+    public override void ResetForRound()
     {
         action_cnt = 0;
         _per_action_cnt = 0;
@@ -118,11 +108,9 @@ public sealed class AnimationPlayer : IFightAnimationPlayer, IFightTick
         while (_per_action_cnt > 0);
     }
 
-    public void play(FightDataBase fight_data, int round_id, Action? on_end_func)
+    public override void play(FightDataBase fight_data, int round_id, Action? on_end_func)
     {
-        _is_reply = false;
-        _fight_data = fight_data;
-        _on_end_func = on_end_func;
+        Begin(fight_data, on_end_func, false);
         Dialog?.DoRoundAction();
         action_cnt = 0;
         if (fight_data.getRoundData(round_id) is { } round)
@@ -136,9 +124,7 @@ public sealed class AnimationPlayer : IFightAnimationPlayer, IFightTick
 
     private void _ParseRoundData(FightRoundData round, bool count)
     {
-        var marker = new FightAction();
-        marker.MakeRoundAction(round.round_id);
-        action_list.Add(marker);
+        AddRoundMarker(round);
         action_cnt++;
         foreach (var a in round.action_list)
         {
@@ -149,13 +135,8 @@ public sealed class AnimationPlayer : IFightAnimationPlayer, IFightTick
         }
     }
 
-    public void PlayAll(FightDataBase fight_data, Action? on_end_func)
+    protected override void QueueReplay(FightDataBase fight_data)
     {
-        _is_reply = true;
-        show_next = false;
-        _fight_data = fight_data;
-        _on_end_func = on_end_func;
-        clearAction();
         action_cnt = _per_action_cnt = 0;
         foreach (var round in fight_data.round_data_list) _ParseRoundData(round, true);
         clearAction();

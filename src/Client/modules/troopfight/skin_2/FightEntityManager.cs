@@ -4,46 +4,35 @@ using Orvane;
 namespace Game.skin_2.TroopFight;
 
 /// <summary>The figures of every fight shown since the field was last cleared: soldier figures by side and row, defence figures by defence id.</summary>
-public sealed class FightEntityManager : IFightEntities
+public sealed class FightEntityManager : FightEntityManagerBase<FightEntityManager, SoldierEntity>
 {
-    public readonly Dictionary<int, Dictionary<int, SoldierEntity>> _attaker_soldier_map = [], _resist_soldier_map = [];
     public readonly Dictionary<int, Dictionary<int, DefenceEntity>> _defence_map = [];
     private TroopFightPool<SoldierEntity>? _soldier_enenity_pool;
     private TroopFightPool<DefenceEntity>? _defence_entity_pool;
-
-    public static FightEntityManager Instance => HostSingleton<FightEntityManager>.Instance;
 
     private TroopFightPool<SoldierEntity> SoldierPool => _soldier_enenity_pool ??= new(TroopFightAssetManager.Instance);
 
     private TroopFightPool<DefenceEntity> DefencePool => _defence_entity_pool ??= new(TroopFightAssetManager.Instance);
 
-    public void UpdateEntity(FightDataBase fight_data)
+    public override void UpdateEntity(FightDataBase fight_data)
     {
-        _UpdateSoldierEntityMap(fight_data, true);
-        _UpdateSoldierEntityMap(fight_data, false);
+        base.UpdateEntity(fight_data);
         _updateDefenceEntityList(fight_data);
     }
 
-    private static Dictionary<int, T> Inner<T>(Dictionary<int, Dictionary<int, T>> outer, int fid) => outer.TryGetValue(fid, out var m) ? m : [];
+    protected override bool IsLive(SoldierEntity entry) => entry.IsAlive;
 
-    public void _UpdateSoldierEntityMap(FightDataBase f, bool is_attack)
+    protected override SoldierEntity? NewSoldier()
     {
-        var outer = is_attack ? _attaker_soldier_map : _resist_soldier_map;
-        var figures = Inner(outer, f.fid);
-        foreach (var stack in (is_attack ? f.attack_soldier_map : f.resist_soldier_map).Values)
-        {
-            if (stack.count < 1) continue;
-            if (!figures.TryGetValue(stack.pos_y, out var figure) || !figure.IsAlive)
-            {
-                figure = SoldierPool.Spawn();
-                if (figure == null) continue;
-                TroopFightSkin.Default.Dialog?.AddEntity(figure);
-                figures[stack.pos_y] = figure;
-            }
-            figure.setVisible(true);
-            figure.update(stack);
-        }
-        outer[f.fid] = figures;
+        var figure = SoldierPool.Spawn();
+        if (figure != null) TroopFightSkin.Default.Dialog?.AddEntity(figure);
+        return figure;
+    }
+
+    protected override void Bind(SoldierEntity entry, FightSoldier stack)
+    {
+        entry.setVisible(true);
+        entry.update(stack);
     }
 
     private void _updateDefenceEntityList(FightDataBase f)
@@ -75,18 +64,18 @@ public sealed class FightEntityManager : IFightEntities
     public DefenceEntity? getDefenceEntity(int did) =>
         FightManager.Instance.fight_data is { } f && _defence_map.TryGetValue(f.fid, out var m) ? m.GetValueOrDefault(did) : null;
 
-    public void SoldierStartPlay()
+    public override void SoldierStartPlay()
     {
         if (FightManager.Instance.fight_data is not { } f) return;
-        foreach (var outer in new[] { _attaker_soldier_map, _resist_soldier_map })
+        foreach (var outer in SoldierMaps)
             if (outer.TryGetValue(f.fid, out var figures))
                 foreach (var figure in figures.Values)
                     if (figure.IsAlive) figure.startPlay();
     }
 
-    public void clearAllEntity()
+    public override void clearAllEntity()
     {
-        foreach (var outer in new[] { _attaker_soldier_map, _resist_soldier_map })
+        foreach (var outer in SoldierMaps)
         {
             foreach (var figures in outer.Values)
                 foreach (var figure in figures.Values)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Game.City;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -6,7 +8,7 @@ namespace Game.UnionNS;
 /// What both skins' alliance modules answer alike: views are found by class name in the registry's namespace, row
 /// templates come from the registry. A skin names its state, requests, player, pool and common services.
 /// </summary>
-public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TCommon, TKeyboard, TCombox> : IUnionSkin
+public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TCommon, TKeyboard, TCombox, TCity, TChat> : IUnionSkin
     where TAssets : UnionAssetManagerBase<TAssets>, new()
     where TPrompt : IPrompt
     where TData : UnionDataManagerBase<TData>, new()
@@ -15,8 +17,11 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
     where TCommon : CommonAssetManagerBase
     where TKeyboard : TemplateBase
     where TCombox : TemplateBase
+    where TCity : CityRouterBase<TCity>, new()
+    where TChat : ChatRouterBase<TChat>, new()
 {
-    private readonly Dictionary<string, Type?> _types = new(StringComparer.Ordinal);
+    // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
+    private readonly ConcurrentDictionary<string, Type?> _types = new(StringComparer.Ordinal);
 
     public abstract bool Skin1 { get; }
 
@@ -26,9 +31,9 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
 
     public UserBase Me => HostSingleton<TUser>.Instance;
 
-    public abstract IVerticalTextScrollViewUITpl? TextPane();
+    public IVerticalTextScrollViewUITpl? TextPane() => Common.SpawnTextPane();
 
-    public abstract int BuildingLevel(int bid);
+    public int BuildingLevel(int bid) => CityRouterBase<TCity>.Instance.getCurrentCityBuildingLevelByBid(bid);
 
     public void Toast(string text) => TPrompt.show(text);
 
@@ -48,7 +53,7 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
 
     public abstract void AddBlackUser(long uid, string name);
 
-    public abstract void PrivateChat(long uid, string name);
+    public void PrivateChat(long uid, string name) => ChatRouterBase<TChat>.Instance.onPrivateChat(uid, name);
 
     public void SetFace(UIImage image, int face, int sex)
     {
@@ -62,15 +67,8 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
 
     private static TemplateBase? Combox() => SingleView.Get<TCombox>();
 
-    public Type? ViewType(string view)
-    {
-        if (!_types.TryGetValue(view, out var type))
-        {
-            type = typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view);
-            _types[view] = type;
-        }
-        return type;
-    }
+    public Type? ViewType(string view) =>
+        _types.GetOrAdd(view, static view => typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view));
 
     public TemplateBase? Dialog(string view) => ViewType(view) is { } t ? LiveViews.Get(t) as TemplateBase : null;
 

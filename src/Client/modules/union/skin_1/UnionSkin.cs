@@ -5,21 +5,15 @@ namespace Game.skin_1.UnionNS;
 
 /// <summary>Skin 1's common services for the alliance module's shared behaviour.</summary>
 public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt, UnionDataManager, UnionService, User, CommonAssetManager,
-    NumKeyboardDialog, ComboxPanelDialog>
+    NumKeyboardDialog, ComboxPanelDialog, CityRouter, ChatRouter>
 {
     public static readonly UnionSkin Default = new();
 
     public override bool Skin1 => true;
 
-    public override IVerticalTextScrollViewUITpl? TextPane() => VerticalTextScrollViewUITplPool.Instance.Spawn();
-
-    public override int BuildingLevel(int bid) => CityRouter.Instance.getCurrentCityBuildingLevelByBid(bid);
-
     public override void ShowReport(UnionArmyReport report) => Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
     public override void AddBlackUser(long uid, string name) => Chat.ChatDataManager.Instance.addBlackUserList(uid, name);
-
-    public override void PrivateChat(long uid, string name) => ChatRouter.Instance.onPrivateChat(uid, name);
 
     public override void ShowWorldMap()
     {

@@ -4,21 +4,15 @@ namespace Game.skin_2.UnionNS;
 
 /// <summary>Skin 2's common services for the alliance module's shared behaviour.</summary>
 public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt, UnionDataManager, UnionService, User, CommonAssetManager,
-    NumKeyboardDialog, ComboxPanelDialog>
+    NumKeyboardDialog, ComboxPanelDialog, CityRouter, ChatRouter>
 {
     public static readonly UnionSkin Default = new();
 
     public override bool Skin1 => false;
 
-    public override IVerticalTextScrollViewUITpl? TextPane() => VerticalTextScrollViewUITplPool.Instance.Spawn();
-
-    public override int BuildingLevel(int bid) => CityRouter.Instance.getCurrentCityBuildingLevelByBid(bid);
-
     public override void ShowReport(UnionArmyReport report) => Game.skin_2.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
     public override void AddBlackUser(long uid, string name) => ChatRouter.Instance.addBlackUserList(uid, name);
-
-    public override void PrivateChat(long uid, string name) => ChatRouter.Instance.onPrivateChat(uid, name);
 
     public override void ShowWorldMap()
     {

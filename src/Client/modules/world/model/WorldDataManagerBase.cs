@@ -1,7 +1,15 @@
 namespace Game.World;
 
+/// <summary>The relations of the known cities to the player, and who redraws a city when its relation changes.</summary>
+public interface IWorldCityRelations
+{
+    Action<int>? onCityRelationChanged { get; set; }
+
+    int GetCityRelation(int worldPos);
+}
+
 /// <summary>What stands at a position, from the block cache, and the relation of each known city to the player.</summary>
-public abstract class WorldDataManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : WorldDataManagerBase<TSelf>, new()
+public abstract class WorldDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IWorldCityRelations where TSelf : WorldDataManagerBase<TSelf>, new()
 {
     private readonly Dictionary<int, int> _cityRelationMap = new();
 

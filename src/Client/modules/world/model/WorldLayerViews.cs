@@ -80,8 +80,26 @@ public sealed class WorldKindPool<TView> : GameObjectPool<TView> where TView : C
 }
 
 /// <summary>What a skin's map layers are made of: its asset manager, its view classes per kind and its relations.</summary>
-public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] cityKinds, Type[] flagKinds, Type grid, Type selfGrid, Func<int, int> relationOf)
+public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] cityKinds, Type[] flagKinds, Type grid, Type selfGrid, Func<int, int> relationOf,
+    Func<IWorldCityRelations>? relations = null)
 {
+    /// <summary>The city view classes both skins' templates are made of, by <see cref="WorldCityKinds.KindOf"/>.</summary>
+    public static readonly Type[] CityKinds =
+        [typeof(WorldMapCity), typeof(WorldMapFortressCity), typeof(WorldMapXianCity), typeof(WorldMapJunCity), typeof(WorldMapZhouCity), typeof(WorldMapDuCity)];
+
+    /// <summary>The flag view classes, by <see cref="WorldCityKinds.KindOf"/>.</summary>
+    public static readonly Type[] FlagKinds =
+        [typeof(WorldMapCityFlag), typeof(WorldMapFortressCityFlag), typeof(WorldMapXianCityFlag), typeof(WorldMapJunCityFlag), typeof(WorldMapZhouCityFlag), typeof(WorldMapDuCityFlag)];
+
+    /// <summary>A skin's layers: the shared city and flag kinds, the skin's field and own-mark views, and the relations its data manager keeps.</summary>
+    public static WorldLayerKinds Of<TAssets, TData, TGrid, TSelfGrid>()
+        where TAssets : ModuleAssetManager
+        where TData : WorldDataManagerBase<TData>, new()
+        where TGrid : WorldMapGridViewBase
+        where TSelfGrid : WorldMapSelfGridViewBase =>
+        new(static () => HostSingleton<TAssets>.Instance, CityKinds, FlagKinds, typeof(TGrid), typeof(TSelfGrid), static pos => ModuleSingleton<TData>.Instance.GetCityRelation(pos),
+            static () => ModuleSingleton<TData>.Instance);
+
     public Func<ModuleAssetManager> assets { get; } = assets;
 
     /// <summary>The city view classes, by <see cref="WorldCityKinds.KindOf"/>.</summary>
@@ -95,7 +113,25 @@ public sealed class WorldLayerKinds(Func<ModuleAssetManager> assets, Type[] city
 
     /// <summary>The relation the server gave for the city at a position, -1 when none.</summary>
     public Func<int, int> relationOf { get; } = relationOf;
+
+    /// <summary>The skin's store of relations, whose pushes the scene's city layer redraws; none in a bare setup.</summary>
+    public Func<IWorldCityRelations>? relations { get; } = relations;
 }
+
+// The views of the city kinds, one class per template; both skins' templates of a kind are made of the same class.
+public sealed class WorldMapCity : WorldMapCityViewBase;
+public sealed class WorldMapFortressCity : WorldMapCityViewBase;
+public sealed class WorldMapXianCity : WorldMapCityViewBase;
+public sealed class WorldMapJunCity : WorldMapCityViewBase;
+public sealed class WorldMapZhouCity : WorldMapCityViewBase;
+public sealed class WorldMapDuCity : WorldMapCityViewBase;
+
+public sealed class WorldMapCityFlag : WorldMapCityFlagViewBase;
+public sealed class WorldMapFortressCityFlag : WorldMapCityFlagViewBase;
+public sealed class WorldMapXianCityFlag : WorldMapCityFlagViewBase;
+public sealed class WorldMapJunCityFlag : WorldMapCityFlagViewBase;
+public sealed class WorldMapZhouCityFlag : WorldMapCityFlagViewBase;
+public sealed class WorldMapDuCityFlag : WorldMapCityFlagViewBase;
 
 /// <summary>
 /// The view of a city of either skin: its picture by type, look and region, the flag of its relation to the player,

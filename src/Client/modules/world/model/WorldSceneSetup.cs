@@ -7,9 +7,10 @@ namespace Game.World;
 /// <summary>
 /// Sets up the world scene of either skin: finds the map's grid, prepares the fixed scene camera to look at the
 /// scene's origin and draw the map's render layer (which the UI camera leaves alone), and follows the window's
-/// size: when it changes, the corner point is taken again and the walk forced.
+/// size: when it changes, the corner point is taken again and the walk forced. As the behaviour of a skin's scene
+/// (<see cref="IWorldSceneView"/>) it also wakes, starts, shows and ends with the scene.
 /// </summary>
-public sealed class WorldSceneSetup
+public sealed class WorldSceneSetup : IViewBehaviour
 {
     /// <summary>How far in front of the map the scene camera stands.</summary>
     public const float CAMERA_DISTANCE = 1000f;
@@ -27,6 +28,66 @@ public sealed class WorldSceneSetup
     }
 
     public IWorldSceneSkin Skin { get; }
+
+    private IWorldSceneView? _view;
+    private WorldLayerKinds? _kinds;
+    private Action? _initService, _legions;
+    private IWorldMoveController? _moves;
+    private Action<object, int>? _tapped;
+    private Action? _dragEnded;
+
+    /// <summary>
+    /// The behaviour of a skin's scene: the skin's player, city, service, move controller and prompt, its layers, how it
+    /// asks for the legions at a show, what a tap on a cell opens and what ends a drag (skin 2); in skin 2 a move of
+    /// the view tells the main screen's way back.
+    /// </summary>
+    public static WorldSceneSetup Of<TUser, TCity, TService, TMoves, TPrompt>(IWorldSceneView view, WorldLayerKinds kinds, bool raisesBackRefresh,
+        Action legions, Action<object, int> tapped, Action? dragEnded = null)
+        where TUser : UserBase<TUser>
+        where TCity : CityDataManagerBase
+        where TService : WorldServiceBase<TService>, new()
+        where TMoves : WorldMoveControllerBase<TMoves>, new()
+        where TPrompt : IPrompt =>
+        new(((Component)view).Transform, new WorldSceneSkin<TUser, TCity, TService>(static t => TPrompt.show(t), raisesBackRefresh), kinds)
+        {
+            _view = view,
+            _kinds = kinds,
+            _initService = static () => WorldServiceBase<TService>.Instance.Initialize(),
+            _legions = legions,
+            _moves = ModuleSingleton<TMoves>.Instance,
+            _tapped = tapped,
+            _dragEnded = dragEnded,
+        };
+
+    /// <summary>
+    /// The scene wakes: the data manager's relation pushes redraw the city layer, the service starts, the skin prepares
+    /// (before the grid and cameras), the layers named alike in both skins and the touches are set up, then the skin wires
+    /// what it adds.
+    /// </summary>
+    void IViewBehaviour.onAwake()
+    {
+        if (_view is not { } view || _moves is not { } moves || _tapped is not { } tapped) return;
+        if (_kinds?.relations?.Invoke() is { } relations) relations.onCityRelationChanged = walk.cities.UpdateCity;
+        _initService?.Invoke();
+        view.Prepare(this);
+        var scene = (UITemplate)view;
+        Awake(scene.getUIBase("grid_layer")?.Transform, scene.getUIBase("big_city_layer")?.Transform, scene.getUIBase("city_flag_layer")?.Transform,
+            scene.getUIBase("self_grid_layer")?.Transform, moves, tapped, _dragEnded);
+        view.Wire(this);
+    }
+
+    void IViewBehaviour.onStart() => Start();
+
+    void IViewBehaviour.onShow(object? param)
+    {
+        if (_legions != null) Show(_legions);
+    }
+
+    void IViewBehaviour.onDestroy()
+    {
+        if (_kinds?.relations?.Invoke() is { } relations && relations.onCityRelationChanged == walk.cities.UpdateCity) relations.onCityRelationChanged = null;
+        Destroy();
+    }
 
     /// <summary>Runs when the scene camera was fitted to the window (the other cameras follow it).</summary>
     public Action<Camera>? CameraFitted { get; set; }

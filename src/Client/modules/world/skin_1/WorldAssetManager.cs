@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.World;
 using Orvane;
 
 namespace Game.skin_1.World;

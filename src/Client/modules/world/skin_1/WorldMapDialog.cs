@@ -11,15 +11,9 @@ namespace Game.skin_1.World;
 /// pointer; the map mode paints alliance influence over fixed seat and own-city pictures, the city mode lists cities
 /// by province or search; the hide button hides the mode's pictures.
 /// </summary>
-public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IWorldMapDialog
+public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IWorldMapDialog, IViewWith<WorldMapDialog.Logic1>
 {
     public const string CODE_ATLAS = "Generated/World/World_res_1.spriteatlas";
-
-    public static WorldMapDialog? Instance => LiveView<WorldMapDialog>.Current;
-
-    public Logic1 Logic { get; private set; } = null!;
-
-    public WorldMapLogic MapLogic => Logic;
 
     /// <summary>The pictures of the seats, their labels, the own cities and the marked cities, by object name.</summary>
     public Dictionary<string, UIImage> _jun_city_img_map { get; } = new(StringComparer.Ordinal);
@@ -30,21 +24,18 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     public UIButton? _select_btn { get; private set; }
 
     private bool _my_city_listed;
-    private MapCityData? _last_city_data;
-    private TemplateBase? _last_city_item;
-    private WorldZhouData? _last_zhou_data;
 
     private UITemplate? UnionPage => c_page_union;
 
     private UITemplate? CityPage => c_page_city;
 
-    public override void OnAwake()
+    Logic1 IViewWith<Logic1>.MakeBehaviour() => new(this);
+
+    public Logic1 Logic => ((IViewWith<Logic1>)this).Logic;
+
+    /// <summary>The union tabs and search, the city search and province filter, the three lists and the map's clicks; map mode first.</summary>
+    private void WireWidgets()
     {
-        base.OnAwake();
-        LiveViews.Set(this);
-        Logic = new Logic1(this);
-        Logic.BuildAreas();
-        Logic.WireButtons();
         UnionPage?.getUIButton("c_btn_my_union")?.addClickListener(_ => OnTab("c_btn_my_union", Logic.onMyUnion));
         UnionPage?.getUIButton("c_btn_friend_union")?.addClickListener(_ => OnTab("c_btn_friend_union", Logic.onFriendUnion));
         UnionPage?.getUIButton("c_btn_enemy_union")?.addClickListener(_ => OnTab("c_btn_enemy_union", Logic.onEnemyUnion));
@@ -69,41 +60,21 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
             c_zhou_list.getItemController().setDialogItemUpdater(FillRow, true);
             c_zhou_list.setDataProvider(Logic._zhou_arr);
         }
-        if (c_bg_map != null)
-        {
-            c_bg_map.getImage()!.RaycastTarget = true;
-            var click = c_bg_map.SceneObject.GetComponent<UIElementClickEvent>() ?? c_bg_map.SceneObject.AddComponent<UIElementClickEvent>();
-            click.SetPointerClick(onClickBg);
-        }
+        c_bg_map?.getImage()!.RaycastTarget = true;
+        WorldMapLogic.OnPointerClick(c_bg_map, onClickBg);
         c_pointer_img?.setVisible(false);
         c_btn_yincang?.setSelected(false);
         onMapMode();
     }
 
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        if (Logic.Show(param, CityDataManager.Instance.city_info.world_pos) is { } xy)
-        {
-            if (xy.x == 0 || xy.y == 0) c_pointer_img?.setVisible(false);
-            else PlacePointer(xy.x, xy.y);
-        }
-        else updateCurCity();
-    }
-
-    private static string Num(int v) => Logic1.Num(v);
+    private static string Num(int v) => WorldMapLogic.Num(v);
 
     private Vector2 MapSize => c_bg_map?.getSize() ?? new Vector2(500, 500);
 
     public void updateCurCity() => updatePos(CityDataManager.Instance.city_info.world_pos);
 
     /// <summary>Shows a cell's coordinate and moves the pointer onto it.</summary>
-    public void updatePos(int world_pos)
-    {
-        int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
-        Logic.ShowCoordinate(x, y);
-        PlacePointer(x, y);
-    }
+    public void updatePos(int world_pos) => Logic.ShowPos(world_pos);
 
     private void PlacePointer(int x, int y)
     {
@@ -115,9 +86,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     /// <summary>A click on the map picks the cell under it.</summary>
     public void onClickBg(PointerEventData e)
     {
-        if (c_bg_map?.getRectTransform() is not { } rt) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, e.Position, e.PressEventCamera, out var local)) return;
-        PickAt(local);
+        if (WorldMapLogic.LocalPoint(c_bg_map, e, out var local)) PickAt(local);
     }
 
     /// <summary>The cell under a point of the map picture (relative to its centre).</summary>
@@ -132,32 +101,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
 
     // ---- buttons ----
 
-    protected override void _OnClickc_btn_goto(UIBase ui)
-    {
-        base._OnClickc_btn_goto(ui);
-        if (!Logic.TryGoto(c_pos_x?.getText(), c_pos_y?.getText(), out int x, out int y)) return;
-        PopUpManager.Instance.removePopUp(this);
-        Logic.Goto(x, y);
-    }
-
-    protected override void _OnClickc_close(UIBase ui)
-    {
-        base._OnClickc_close(ui);
-        PopUpManager.Instance.removePopUp(this);
-    }
-
-    protected override void _OnClickc_map_mode_btn(UIBase ui)
-    {
-        base._OnClickc_map_mode_btn(ui);
-        onMapMode();
-    }
-
-    protected override void _OnClickc_city_mode_btn(UIBase ui)
-    {
-        base._OnClickc_city_mode_btn(ui);
-        onCityMode();
-    }
-
     protected override void _OnClickc_btn_yincang(UIBase ui)
     {
         base._OnClickc_btn_yincang(ui);
@@ -168,27 +111,19 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
 
     private bool Hidden => c_btn_yincang?.isSelected() == true;
 
+    /// <summary>The alliance page with the influence layers (unless hidden); the relations are asked for again.</summary>
     public void onMapMode()
     {
-        c_map_mode_btn?.setSelected(true);
-        c_city_mode_btn?.setSelected(false);
-        c_page_union?.setVisible(true);
-        c_page_city?.setVisible(false);
+        Logic.ShowMode(true, false, !Hidden);
         c_jun_bg?.setVisible(false);
-        c_zhou_list_page?.setVisible(false);
-        for (int layer = 1; layer <= 5; layer++) Logic.Layer(layer)?.setVisible(!Hidden);
         Logic.SendGetUnionRelation();
     }
 
+    /// <summary>The city page over the commandery picture (unless hidden), listing the own cities the first time.</summary>
     public void onCityMode()
     {
-        c_city_mode_btn?.setSelected(true);
-        c_map_mode_btn?.setSelected(false);
-        c_page_city?.setVisible(true);
-        c_page_union?.setVisible(false);
-        for (int layer = 1; layer <= 5; layer++) Logic.Layer(layer)?.setVisible(false);
+        Logic.ShowMode(false, true, false);
         c_jun_bg?.setVisible(!Hidden);
-        c_zhou_list_page?.setVisible(false);
         initMyCityList();
     }
 
@@ -257,26 +192,12 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     {
         if (item.getUserData() is not WorldZhouData entry) return;
         CityPage?.getUIButton("c_btn_city_filter")?.setText(entry.label);
-        Logic.ListProvince(entry.type, null, false);
-        foreach (var c in Logic._city_vec) c.mark = false;
-        _last_city_data = null;
-        _last_city_item = null;
-        CityPage?.getUITileList("c_list")?.setDataProvider(Logic._city_vec);
-        foreach (var z in Logic._zhou_arr) z.mark = ReferenceEquals(z, entry);
-        _last_zhou_data = entry;
-        c_zhou_list?.refreshCurPage();
-        c_zhou_list_page?.setVisible(false);
+        Logic.SelectProvince(entry, null, false);
     }
 
     private void onSelectCityItem(UITileListItemBase item)
     {
-        if (item.getUserData() is not MapCityData city) return;
-        updatePos(city.world_pos);
-        if (_last_city_data != null) _last_city_data.mark = false;
-        city.mark = true;
-        _last_city_data = city;
-        _last_city_item = item;
-        CityPage?.getUITileList("c_list")?.refreshCurPage();
+        if (item.getUserData() is MapCityData city) Logic.SelectCity(item, city);
     }
 
     // ---- what the world service and router call ----
@@ -364,20 +285,43 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     /// <summary>A picture of the world code atlas at its native size, pivot top-right, in the 500-unit overlay.</summary>
     private UIImage? Picture(string key, string sprite)
     {
-        var image = CommonAssetManager.Instance.InstantiateImage(20, 20);
-        if (image == null) return null;
-        image.SceneObject.Name = key;
-        var s = WorldAssetManager.Instance.GetCodeSprite(sprite);
-        image.setImage(s);
-        if (s != null) image.setSize(s.Rect.Width, s.Rect.Height);
-        image.setAnchor(0, 0, 0, 0);
-        image.setPivot(1, 1);
-        return image;
+        return Logic1.Framed(CommonAssetManager.Instance.InstantiateImage(20, 20), key, WorldAssetManager.Instance.GetCodeSprite(sprite));
     }
 
     /// <summary>The overview map's shared behaviour with skin 1's layers, colours, lists and prompts.</summary>
-    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic<WorldService, skin_1.Prompt, CommonHelpDialog>(d)
+    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic<WorldService, CityDataManager, skin_1.Prompt, CommonHelpDialog>(d)
     {
+        /// <summary>A picture of the 500-unit overlay, pivot top-right.</summary>
+        internal static UIImage? Framed(UIImage? image, string key, Engine.UI.Sprite? sprite) => Picture(image, key, sprite, 1);
+
+        protected override void Wire() => d.WireWidgets();
+
+        protected override void MarkCell(int x, int y) => d.PlacePointer(x, y);
+
+        /// <summary>A showing without a cell (no current city) hides the pointer.</summary>
+        protected override void MarkShown(int x, int y)
+        {
+            if (x == 0 || y == 0) d.c_pointer_img?.setVisible(false);
+            else d.PlacePointer(x, y);
+        }
+
+        protected override void Close() => PopUpManager.Instance.removePopUp(d);
+
+        protected override void BeforeGoto() => PopUpManager.Instance.removePopUp(d);
+
+        protected override void OnMapModeTapped() => d.onMapMode();
+
+        protected override void OnCityModeTapped() => d.onCityMode();
+
+        protected override void ShowCityChosen(UITileListItemBase? before, UITileListItemBase item) => d.CityPage?.getUITileList("c_list")?.refreshCurPage();
+
+        protected override void ShowProvinces()
+        {
+            foreach (var c in _city_vec) c.mark = false;
+            FillCityList();
+            d.c_zhou_list?.refreshCurPage();
+        }
+
         protected override Color GoldColor => new(1, 1, 0, 0.45f);
         protected override Color GreenColor => new(122 / 255f, 1, 77 / 255f, 1);
         protected override Color RedColor => new(1, 0, 0, 1);
@@ -385,16 +329,10 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
 
         protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
         {
-            var image = CommonAssetManager.Instance.InstantiateImage(40, 40);
+            var image = Picture(CommonAssetManager.Instance.InstantiateImage(40, 40), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow"), 1);
             if (image == null) return null;
-            image.SceneObject.Name = key;
-            var sprite = WorldAssetManager.Instance.GetWorldInfluenceSprite(key, manyi ? "gray" : "yellow");
-            image.setImage(sprite);
-            if (sprite != null) image.setSize(sprite.Rect.Width, sprite.Rect.Height);
             if (manyi) image.setColor(GrayColor);
             else image.SetAlpha(0.45f);
-            image.setAnchor(0, 0, 0, 0);
-            image.setPivot(1, 1);
             image.setPosition(image.getSize().X + x1, 500 - y1);
             return image;
         }
@@ -417,8 +355,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
         protected override void OnFindResult()
         {
             d.CityPage?.getUIButton("c_btn_city_filter")?.setText(Lang.Get("FIND_CITY"));
-            d._last_city_data = null;
-            d._last_city_item = null;
+            ForgetCity();
             FillCityList();
         }
     }

@@ -21,7 +21,7 @@ public sealed class WorldService : WorldServiceBase<WorldService>
     {
         data.readInt32();
         int index = data.readInt32();
-        WorldViewDetailDialog.Instance?.ShowByIndex(index);
+        WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
     }
 
     protected override void OnCitySkinList(NetData data) => ChangeCitySkinDialog.Instance?.Logic.onGetCitySkinInfo(data);

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Assets;
 using Engine.UI;
+using Game.World;
 using Orvane;
 
 namespace Game.skin_2.World;

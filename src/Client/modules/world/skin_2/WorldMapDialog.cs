@@ -11,15 +11,9 @@ namespace Game.skin_2.World;
 /// clicked point, the coordinate follows the centre and go-to hands it back. Name markers keep their size on
 /// screen; the map mode paints alliance influence, the city mode lists cities by province or by search.
 /// </summary>
-public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IWorldMapDialog
+public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IWorldMapDialog, IViewWith<WorldMapDialog.Logic2>
 {
     public WorldMapDialog() => useDefaultPopUpScale = false;
-
-    public static WorldMapDialog? Instance => LiveView<WorldMapDialog>.Current;
-
-    public Logic2 Logic { get; private set; } = null!;
-
-    public WorldMapLogic MapLogic => Logic;
 
     public Slider? _slider { get; private set; }
 
@@ -29,18 +23,22 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public Dictionary<long, WorldMapMapPos> _map_pos_map { get; } = [];
     public bool _is_zhou_city_show, _is_jun_city_show, _is_my_city_show;
 
-    public MapCityData? _last_city_data;
-    public WorldMapCityItem? _last_city_item;
-    public WorldZhouData? _last_zhou_data;
     public bool _is_show_find_city;
 
-    public override void OnAwake()
+    Logic2 IViewWith<Logic2>.MakeBehaviour() => new(this);
+
+    public Logic2 Logic => ((IViewWith<Logic2>)this).Logic;
+
+    /// <summary>The city chosen last on the city page, its row and the province entry chosen last.</summary>
+    public MapCityData? _last_city_data => Logic._last_city_data;
+
+    public WorldMapCityItem? _last_city_item => Logic._last_city_item as WorldMapCityItem;
+
+    public WorldZhouData? _last_zhou_data => Logic._last_zhou_data;
+
+    /// <summary>The province filter, both searches, the union tabs, the lists, the map's clicks, wheel and drags, and the zoom slider.</summary>
+    private void WireWidgets()
     {
-        base.OnAwake();
-        LiveViews.Set(this);
-        Logic = new Logic2(this);
-        Logic.BuildAreas();
-        Logic.WireButtons();
         c_btn_show_zhou?.addClickListener(_ => onCityFilter());
         c_btn_find_city?.addClickListener(_ => Logic.FindCity(c_input_city?.GetText()));
         c_btn_my_union?.addClickListener(_ => Logic.onMyUnion());
@@ -66,8 +64,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         foreach (var img in new[] { c_img_my_union_select, c_img_friend_union_select, c_img_enemy_union_select }) img?.setVisible(false);
         if (c_map_view != null)
         {
-            var click = c_map_view.SceneObject.GetComponent<UIElementClickEvent>() ?? c_map_view.SceneObject.AddComponent<UIElementClickEvent>();
-            click.SetPointerClick(onClickBg);
+            WorldMapLogic.OnPointerClick(c_map_view, onClickBg);
             // the wheel zooms instead of scrolling
             if (c_map_view.SceneObject.GetComponent<ScrollRect>() is { } scroll) scroll.ScrollSensitivity = 0;
             var relay = c_map_view.SceneObject.GetComponent<WheelRelay>() ?? c_map_view.SceneObject.AddComponent<WheelRelay>();
@@ -76,18 +73,6 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         }
         _slider = SceneObject.Transform.Find("Slider")?.SceneObject.GetComponent<Slider>();
         _slider?.OnValueChanged.AddListener(_onSliderValueChange);
-    }
-
-    public override void onShow(object? param)
-    {
-        base.onShow(param);
-        _initMapCanvasSize();
-        if (Logic.Show(param, CityDataManager.Instance.city_info.world_pos) is { } xy)
-        {
-            c_map_canvas?.setPosition(-MapX(xy.x), -MapY(xy.y));
-        }
-        else updateCurCity();
-        _onSliderMax();
     }
 
     public override void onHide()
@@ -112,12 +97,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public void updateCurCity() => _updatePos(CityDataManager.Instance.city_info.world_pos);
 
     /// <summary>Centres the map on a cell and shows its coordinate.</summary>
-    public void _updatePos(int world_pos)
-    {
-        int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
-        Logic.ShowCoordinate(x, y);
-        c_map_canvas?.setPosition(-MapX(x), -MapY(y));
-    }
+    public void _updatePos(int world_pos) => Logic.ShowPos(world_pos);
 
     /// <summary>The coordinate of the cell in the middle of the view.</summary>
     public void _updateCurPosInfo()
@@ -135,9 +115,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
             _updateCurPosInfo();
             return;
         }
-        if (c_map_canvas?.getRectTransform() is not { } rt) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, e.Position, e.PressEventCamera, out var local)) return;
-        c_map_canvas.setPosition(-local);
+        if (!WorldMapLogic.LocalPoint(c_map_canvas, e, out var local)) return;
+        c_map_canvas?.setPosition(-local);
         _updateCurPosInfo();
     }
 
@@ -197,65 +176,28 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         if (_slider != null) _slider.Value = 0;
     }
 
-    // ---- buttons ----
+    // ---- the modes ----
 
-    protected override void _OnClickc_btn_goto(UIBase ui)
+    /// <summary>The map mode toggles the alliance page and the influence layers; the name markers show while it is off.</summary>
+    private void OnMapModeTapped()
     {
-        base._OnClickc_btn_goto(ui);
-        if (Logic.TryGoto(c_pos_x?.getText(), c_pos_y?.getText(), out int x, out int y)) Logic.Goto(x, y);
-    }
-
-    protected override void _OnClickc_close(UIBase ui)
-    {
-        base._OnClickc_close(ui);
-        WorldRouter.Instance.CloudSwitchToWorld(true);
-    }
-
-    protected override void _OnClickc_map_mode_btn(UIBase ui)
-    {
-        base._OnClickc_map_mode_btn(ui);
         _clearCityMode();
-        c_city_mode_btn?.setSelected(false);
-        if (c_map_mode_btn?.isSelected() == true)
-        {
-            c_map_mode_btn.setSelected(false);
-            c_page_union?.setVisible(false);
-            c_name_canvas?.setVisible(true);
-        }
-        else
-        {
-            c_map_mode_btn?.setSelected(true);
-            c_page_union?.setVisible(true);
-            c_union_list_page?.setVisible(false);
-            c_name_canvas?.setVisible(false);
-            Logic.SendGetUnionRelation();
-        }
-        c_page_city?.setVisible(false);
-        c_zhou_list_page?.setVisible(false);
-        bool on = c_map_mode_btn?.isSelected() == true;
-        for (int layer = 1; layer <= 5; layer++) Logic.Layer(layer)?.setVisible(on);
+        bool on = c_map_mode_btn?.isSelected() != true;
+        Logic.ShowMode(on, false, on);
+        c_name_canvas?.setVisible(!on);
+        if (!on) return;
+        c_union_list_page?.setVisible(false);
+        Logic.SendGetUnionRelation();
     }
 
-    protected override void _OnClickc_city_mode_btn(UIBase ui)
+    /// <summary>The city mode toggles the city page, listing what it showed last; the name markers show.</summary>
+    private void OnCityModeTapped()
     {
-        base._OnClickc_city_mode_btn(ui);
         c_name_canvas?.setVisible(true);
-        if (c_city_mode_btn?.isSelected() == true)
-        {
-            _clearCityMode();
-            c_city_mode_btn.setSelected(false);
-            c_page_city?.setVisible(false);
-        }
-        else
-        {
-            c_city_mode_btn?.setSelected(true);
-            c_page_city?.setVisible(true);
-            c_zhou_list_page?.setVisible(false);
-            _updateCityList();
-        }
-        c_map_mode_btn?.setSelected(false);
-        c_page_union?.setVisible(false);
-        for (int layer = 1; layer <= 5; layer++) Logic.Layer(layer)?.setVisible(false);
+        bool on = c_city_mode_btn?.isSelected() != true;
+        if (!on) _clearCityMode();
+        Logic.ShowMode(false, on, false);
+        if (on) _updateCityList();
     }
 
     // ---- what the world service and router call ----
@@ -401,14 +343,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public void _onSelectZhouItem(WorldZhouData entry, bool autoSelect)
     {
         c_txt_cur_zhou?.setText(entry.label);
-        int? last = _last_city_data?.world_pos;
-        _last_city_data = null;
-        _last_city_item = null;
-        Logic.ListProvince(entry.type, last, autoSelect);
-        foreach (var z in Logic._zhou_arr) z.mark = ReferenceEquals(z, entry);
-        _last_zhou_data = entry;
-        c_zhou_list?.setDataProvider(Logic._zhou_arr);
-        c_zhou_list_page?.setVisible(false);
+        Logic.SelectProvince(entry, _last_city_data?.world_pos, autoSelect);
     }
 
     public void updateCityItem(WorldMapCityItem item, MapCityData? city)
@@ -419,20 +354,13 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
 
     public void onSelectCityItem(WorldMapCityItem item)
     {
-        if (item.getUserData() is not MapCityData city) return;
-        _updatePos(city.world_pos);
-        if (_last_city_data != null) _last_city_data.mark = false;
-        if (_last_city_item != null && _last_city_item.IsAlive) updateCityItem(_last_city_item, _last_city_item.getUserData() as MapCityData);
-        city.mark = true;
-        _last_city_data = city;
-        _last_city_item = item;
-        item.SetMark(true);
+        if (item.getUserData() is MapCityData city) Logic.SelectCity(item, city);
     }
 
     public void updateZhouItem(WorldMapZhouItem item, WorldZhouData? entry)
     {
         item.Show(entry);
-        if (entry?.mark == true) _last_zhou_data = entry;
+        if (entry?.mark == true) Logic._last_zhou_data = entry;
     }
 
     public void _updateCityList()
@@ -442,8 +370,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         else if (!_is_show_find_city)
         {
             c_txt_cur_zhou?.setText(Lang.Get("OWNER_CITY"));
-            _last_city_data = null;
-            _last_city_item = null;
+            Logic.ForgetCity();
             Logic.ListMyCities();
             c_zhou_list?.setDataProvider(Logic._zhou_arr);
         }
@@ -452,16 +379,37 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     public void _clearCityMode()
     {
         if (_last_city_data != null) _last_city_data.mark = false;
-        _last_city_data = null;
-        _last_city_item = null;
-        _last_zhou_data = null;
+        Logic.ForgetCity();
+        Logic._last_zhou_data = null;
         for (int i = 0; i < Logic._zhou_arr.Count; i++) Logic._zhou_arr[i].mark = i == 0;
         _is_show_find_city = false;
     }
 
     /// <summary>The overview map's shared behaviour with skin 2's layers, colours, lists and prompts.</summary>
-    public sealed class Logic2(WorldMapDialog d) : WorldMapLogic<WorldService, skin_2.Prompt, CommonHelpDialog>(d)
+    public sealed class Logic2(WorldMapDialog d) : WorldMapLogic<WorldService, CityDataManager, skin_2.Prompt, CommonHelpDialog>(d)
     {
+        protected override void Wire() => d.WireWidgets();
+
+        protected override void BeforeShow() => d._initMapCanvasSize();
+
+        protected override void MarkCell(int x, int y) => d.c_map_canvas?.setPosition(-d.MapX(x), -d.MapY(y));
+
+        protected override void AfterShow() => d._onSliderMax();
+
+        protected override void Close() => WorldRouter.Instance.CloudSwitchToWorld(true);
+
+        protected override void OnMapModeTapped() => d.OnMapModeTapped();
+
+        protected override void OnCityModeTapped() => d.OnCityModeTapped();
+
+        protected override void ShowCityChosen(UITileListItemBase? before, UITileListItemBase item)
+        {
+            if (before is WorldMapCityItem { IsAlive: true } row) d.updateCityItem(row, row.getUserData() as MapCityData);
+            (item as WorldMapCityItem)?.SetMark(true);
+        }
+
+        protected override void ShowProvinces() => d.c_zhou_list?.setDataProvider(_zhou_arr);
+
         protected override Color GoldColor => new(249 / 255f, 211 / 255f, 57 / 255f, 0.4f);
         protected override Color GreenColor => new(148 / 255f, 233 / 255f, 79 / 255f, 0.4f);
         protected override Color RedColor => new(230 / 255f, 54 / 255f, 54 / 255f, 0.4f);
@@ -469,17 +417,11 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
 
         protected override UIImage? MakeAreaImage(string key, int x2, int y2, int x1, int y1, bool manyi)
         {
-            var image = CommonAssetManager.Instance.InstantiateImage(100, 100);
+            var image = Picture(CommonAssetManager.Instance.InstantiateImage(100, 100), key, WorldAssetManager.Instance.GetWorldInfluenceSprite(key), 0);
             if (image == null) return null;
-            image.SceneObject.Name = key;
-            var sprite = WorldAssetManager.Instance.GetWorldInfluenceSprite(key);
-            image.setImage(sprite);
             if (manyi) image.setColor(GrayColor);
             else image.SetAlpha(0.4f);
-            if (sprite != null) image.setSize(sprite.Rect.Width, sprite.Rect.Height);
             image.Transform.LocalScale = new Vector3(WorldMapAreas.MAP_RATIO, WorldMapAreas.MAP_RATIO, WorldMapAreas.MAP_RATIO);
-            image.setAnchor(0, 0, 0, 0);
-            image.setPivot(0, 1);
             image.setPosition(WorldMapAreas.Skin2Position(x2, y2));
             return image;
         }
@@ -519,9 +461,8 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
         {
             d._is_show_find_city = true;
             d.c_txt_cur_zhou?.setText(Lang.Get("FIND_CITY"));
-            d._last_city_data = null;
-            d._last_city_item = null;
-            d._last_zhou_data = null;
+            ForgetCity();
+            _last_zhou_data = null;
             foreach (var z in _zhou_arr) z.mark = false;
             d.c_zhou_list_page?.setVisible(false);
             FillCityList();

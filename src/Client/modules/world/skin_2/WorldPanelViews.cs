@@ -7,35 +7,26 @@ namespace Game.skin_2.World;
 
 public sealed class DeclareWarDialog : UICodeGenerate.skin_2.DeclareWarDialogGen, IDeclareWarDialog
 {
-    public DeclareWarDialog() => useDefaultPopUpScale = false;    public static DeclareWarDialog? Instance => LiveView<DeclareWarDialog>.Current;
+    public DeclareWarDialog() => useDefaultPopUpScale = false;
 }
 
 public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen, ISubCityDialog
 {
     public SubCityDialog() => useDefaultPopUpScale = false;
 
-    public static SubCityDialog? Instance => LiveView<SubCityDialog>.Current;
-
     public (UITileListItemBase? row, float height) Row => (WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
 }
 
-/// <summary>One sub-city row: name, cell, holder, alliance and state.</summary>
-public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen
+/// <summary>One sub-city row: name, cell, holder, alliance, and its state as a picture.</summary>
+public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen, ISubCityItem
 {
-    public override void updateItem(object? data)
-    {
-        var info = data as SubCityInfo;
-        c_city_name?.setText(info?.city_name ?? "");
-        c_world_pos?.setText(info?.PosText ?? "");
-        c_user_name?.setText(info?.user_name ?? "");
-        c_union_name?.setText(info?.union_name ?? "");
+    public void ShowState(SubCityInfo? info) =>
         c_img_state?.setImage(CommonAssetManager.Instance.getWorldDetailViewSprite(info == null ? "" : WorldUtils.GetCityStateName(info.state)));
-    }
 }
 
 public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, IZhengLingDialog
 {
-    public ZhengLingDialog() => useDefaultPopUpScale = false;    public static ZhengLingDialog? Instance => LiveView<ZhengLingDialog>.Current;
+    public ZhengLingDialog() => useDefaultPopUpScale = false;
 
     public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
 }
@@ -43,18 +34,16 @@ public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, 
 public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen, IZhenglingItem
 {
     public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
-
-    public override void updateItem(object? data) => ((IZhenglingItem)this).Fill(data);
 }
 
 public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinDialogGen, IChangeCitySkinDialog
 {
-    public ChangeCitySkinDialog() => useDefaultPopUpScale = false;    public static ChangeCitySkinDialog? Instance => LiveView<ChangeCitySkinDialog>.Current;
+    public ChangeCitySkinDialog() => useDefaultPopUpScale = false;
 }
 
 public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog
 {
-    public WorldSearchDialog() => useDefaultPopUpScale = false;    public static WorldSearchDialog? Instance => LiveView<WorldSearchDialog>.Current;
+    public WorldSearchDialog() => useDefaultPopUpScale = false;
 
     public (string[] names, float[] posX) Entries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
 }

@@ -21,7 +21,7 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
 
     protected override TemplateBase? searchDialog => World.WorldSearchDialog.Instance;
 
-    protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.ShowOperateButtons(index);
+    protected override void SelectOperateButtons(int index) => World.WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
 
     protected override IEnumerator? GotoAndShowDetail(int worldPos) => World.WorldScene.Instance?.gotoAndShowDetailImpl(worldPos);
 

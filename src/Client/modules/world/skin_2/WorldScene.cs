@@ -8,34 +8,31 @@ namespace Game.skin_2.World;
 /// The world map scene of skin 2 (see <see cref="WorldMapWalk"/>): the view position, the walk over the visible
 /// cells and the layers it fills, the tilted legion layer with its camera, and guide mode.
 /// </summary>
-public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
+public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldSceneView
 {
-    private WorldSceneSetup? _setup;
-    public static WorldScene? Instance => LiveView<WorldScene>.Current;
+    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<User, CityDataManager, WorldService, WorldMoveController, Prompt>(
+        this, WorldMapLayers.Kinds(), true, static () => LegionManager.Instance.getLegoinInfo(), CenterLocateGridShowDetail, OnMapMoved);
 
-    public WorldMapWalk? walk => _setup?.walk;
+    private WorldSceneSetup Setup => this.Logic;
 
-    public Engine.Camera? sceneCamera => _setup?.sceneCamera;
+    public Engine.Camera? sceneCamera => Setup.sceneCamera;
 
     public Engine.Camera? legionCamera { get; private set; }
 
     public Engine.Camera? worldUICamera { get; private set; }
 
-    public float uiScaleRatio => _setup?.walk.uiScaleRatio ?? 1f;
+    public float uiScaleRatio => Setup.walk.uiScaleRatio;
 
-    public override void OnAwake()
+    void IWorldSceneView.Prepare(WorldSceneSetup setup)
     {
-        base.OnAwake();
-        LiveView<WorldScene>.Set(this);
-        _setup = new WorldSceneSetup(Transform, new WorldSceneSkin<User, CityDataManager, WorldService>(static t => Prompt.show(t), true), WorldMapLayers.Kinds());
-        WorldDataManager.Instance.onCityRelationChanged = _setup.walk.cities.UpdateCity;
-        legionCamera = _setup.FindCamera("LegionCamera");
-        worldUICamera = _setup.FindCamera("WorldUICamera");
-        _setup.CameraFitted = FollowSceneCamera;
-        WorldService.Instance.Initialize();
-        _setup.Awake(c_grid_layer?.Transform, c_big_city_layer?.Transform, c_city_flag_layer?.Transform, c_self_grid_layer?.Transform,
-            WorldMoveController.Instance, CenterLocateGridShowDetail, OnMapMoved);
-        var walk = _setup.walk;
+        legionCamera = setup.FindCamera("LegionCamera");
+        worldUICamera = setup.FindCamera("WorldUICamera");
+        setup.CameraFitted = FollowSceneCamera;
+    }
+
+    void IWorldSceneView.Wire(WorldSceneSetup setup)
+    {
+        var walk = setup.walk;
         walk.RefreshBegins = RefreshBegins;
         walk.CellVisited = ShowGround;
         walk.CellDrawn = ShowLegionFlag;
@@ -47,7 +44,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
         EventManager.AddListener(EventType.WORLD_LEGION_ANIM_ONOFF, _onWorldLegionAnimOnoff);
         EventManager.AddListener(EventType.WORLD_LEGION_STATE_CHANGE, _onWorldLegionStateChange);
         EventManager.AddListener(EventType.WORLD_LEGION_FIGHT_RESULT, _onWorldLegionFightResult);
-        if (_setup.input is { } input)
+        if (setup.input is { } input)
         {
             input.touchedDown = OnTouchDown;
             input.touchedUp = OnTouchUp;
@@ -89,7 +86,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
 
     private void OnTouchDown(int world_pos)
     {
-        var (pos, city) = _setup?.OnTouchDown(world_pos) ?? (world_pos, null);
+        var (pos, city) = Setup.OnTouchDown(world_pos);
         ShowGridHighlightMask(pos, city?.type ?? 0);
     }
 
@@ -190,10 +187,10 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     /// </summary>
     private void FollowMap()
     {
-        if (legion_transform is not { } layer || _setup?.walk.worldMap is not { } map) return;
+        if (legion_transform is not { } layer || Setup.walk.worldMap is not { } map) return;
         var m = map.Transform.Position;
         layer.Position = new Vector3(m.X, m.Y, 0);
-        var middle = _setup.sceneCamera?.Transform.Position ?? Vector3.Zero;
+        var middle = Setup.sceneCamera?.Transform.Position ?? Vector3.Zero;
         layer.Position = new Vector3(m.X, m.Y, -LayerDepthAt(layer, new Vector3(middle.X, middle.Y, 0)));
     }
 
@@ -237,7 +234,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     /// <summary>The ground tiles and clouds of a visited cell's block, standing on the block's middle cell.</summary>
     private void ShowGround(int x, int y)
     {
-        if (_setup?.walk.worldMap is not { } grid) return;
+        if (Setup.walk.worldMap is not { } grid) return;
         int size = WorldConst.WORLD_BASE_LAYER_BLOCK_SIZE, border = WorldConst.WORLD_BORDER_SIZE;
         int column = border - y, row = border - x, b = WorldUtils.XY2BaseLayerBlockIndex(x, y);
         var g = grid.CellToWorld(new Engine.Vector3Int(size / 2 + size * (column / size), size / 2 + size * (row / size), 1));
@@ -253,52 +250,39 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
 
     private static void OnMapMoved() => WorldLegionDataManager.Instance.onWorldMapMoveCheck();
 
-    protected override void Start()
-    {
-        base.Start();
-        _setup?.Start();
-    }
-
     public override void onShow(object? param)
     {
         base.onShow(param);
-        _setup?.Show(static () => LegionManager.Instance.getLegoinInfo());
         WorldLegionDataManager.Instance.checkFetchLegionInfo(false);
     }
 
     protected override void Update()
     {
         base.Update();
-        _setup?.FollowScreenSize();
+        Setup.FollowScreenSize();
         FollowMap();
         WorldGridCloudRenderManager.Instance.update();
         CheckDelayedFightResults(WorldLegionFigures.DeltaTime);
         if (GameGlobalData.is_world_legion_anim_open) WorldLegionShowManager.Instance.frameUpdate();
     }
 
-    public void LocateViewPos(int x, int y) => _setup?.walk.LocateViewPos(x, y);
+    public void LocateViewPos(int x, int y) => Setup.walk.LocateViewPos(x, y);
 
     public System.Collections.IEnumerator localViewPos(int x, int y, Action? callback) =>
-        _setup!.walk.localViewPos(x, y, callback);
+        Setup.walk.localViewPos(x, y, callback);
 
     public void LocateViewPosLater(int x, int y, Action? callback) => StartCoroutine(localViewPos(x, y, callback));
 
     public System.Collections.IEnumerator gotoAndShowDetailImpl(int worldPos) =>
-        _setup!.walk.gotoAndShowDetailImpl(worldPos, static pos => WorldRouter.Instance.showWorldViewDetailDialog(WorldDetailRecord.At(pos), -1));
+        Setup.walk.gotoAndShowDetailImpl(worldPos, static pos => WorldRouter.Instance.showWorldViewDetailDialog(WorldDetailRecord.At(pos), -1));
 
     public void GoToAndShowDetail(int worldPos) => StartCoroutine(gotoAndShowDetailImpl(worldPos));
 
-    public void DoRefresh() => _setup?.walk.DoRefresh();
-
-    public void DORefreshByBlockID(int blockID) => _setup?.walk.DORefreshByBlockID(blockID);
-
-    public void ShowGridByCityRemove(int worldPos, WorldFieldGrid? grid) => _setup?.walk.ShowGridByCityRemove(worldPos, grid);
-
-    public void RemoveCityViews(int worldPos) => _setup?.walk.RemoveCityViews(worldPos);
+    public void DoRefresh() => Setup.walk.DoRefresh();
 
     public bool isGridShow(int world_pos) =>
-        WorldService.InGuideMode || _setup == null || _setup.walk.fields.isGridShow(world_pos)
-        || _setup.walk.cities.isGridShow(WorldContainerManager.Instance.GetCity(world_pos)?.world_pos ?? world_pos);
+        WorldService.InGuideMode || Setup.walk.fields.isGridShow(world_pos)
+        || Setup.walk.cities.isGridShow(WorldContainerManager.Instance.GetCity(world_pos)?.world_pos ?? world_pos);
 
     // ---- guide mode ----
 
@@ -312,7 +296,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     /// </summary>
     public void OnWorldGuideModeChanged(bool in_guide)
     {
-        var map = _setup?.walk.worldMap?.Transform;
+        var map = Setup.walk.worldMap?.Transform;
         if (in_guide)
         {
             var layer = getUIBase("guide_layer")?.Transform ?? c_guide_layer?.Transform;
@@ -342,7 +326,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
             FollowMap();
             worldGuideMap.SceneObject.SetActive(false);
         }
-        _setup?.ReturnHomeAtNextShow();
+        Setup.ReturnHomeAtNextShow();
     }
 
     // ---- effects at cells ----
@@ -385,16 +369,14 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen
     {
         WorldRouter.Instance.showWorldViewDetailDialog(record, -1);
         WorldRouter.Instance.GoToWorldPos(centre);
-        if (record is WorldFieldGrid) Instance?.ShowGridHighlightMask(centre);
+        if (record is WorldFieldGrid) WorldScene.Instance?.ShowGridHighlightMask(centre);
     }
 
     /// <summary>Clears the cell highlight (the detail dialog calls it when it hides).</summary>
-    public void clearHighLight() => _setup?.clearHighLight();
+    public void clearHighLight() => Setup.clearHighLight();
 
     protected override void OnDestroy()
     {
-        if (_setup != null && WorldDataManager.Instance.onCityRelationChanged == _setup.walk.cities.UpdateCity) WorldDataManager.Instance.onCityRelationChanged = null;
-        _setup?.Destroy();
         WorldGridBaseRenderManager.Instance.OnDestory();
         WorldGridMidRenderManager.Instance.OnDestory();
         WorldGridCloudRenderManager.Instance.OnDestory();

@@ -20,8 +20,6 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_1.CreateUserDial
     private CreateUserItem? _select_item;
     private int _sex, _face = 1;
 
-    public CreateUserBehaviour Logic => ViewParts.Of<CreateUserBehaviour>(this);
-
     public (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets => (c_btn_rand, c_btn_start, c_input_canvas);
 
     public (int Sex, int Face) Choice => (_sex, _face);
@@ -51,7 +49,7 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_1.CreateUserDial
     public override void onShow(object? param)
     {
         base.onShow(param);
-        Logic.onClickRand();
+        this.Logic.onClickRand();
         _select_item = null;
         c_list?.setDataProvider(_face_list);
         updateFace();

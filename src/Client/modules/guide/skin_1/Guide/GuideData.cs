@@ -41,36 +41,16 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     }
 }
 
-/// <summary>A step of skin 1's guide: a click step goes to the mask, a choice to the branch view, any other to the talk bubble.</summary>
-public sealed class GuideStepData : GuideStepDataBase, IGuideStep
+/// <summary>A step of skin 1's guide (<see cref="GuideStepOf{TSelf, TTalk, TChoice, TMask}"/>); a step without a talker shows the empty icon.</summary>
+public sealed class GuideStepData : GuideStepOf<GuideStepData, GuideTalk, GuideResBranchSelect, GuideMask>
 {
     public GuideStepData() { }
 
     public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
 
-    /// <summary>The talker's face: the empty icon without a talker, the player's own ("guide_{sex}_{face}") for "self".</summary>
-    public Engine.UI.Sprite? getTalkerImg()
-    {
-        if (talker.Length == 0) return CommonAssetManager.Instance.getEmptyIcon();
-        var key = talker == "self"
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "guide_{0}_{1}", User.Instance.sex, User.Instance.face)
-            : talker;
-        return GuideAssetManager.Instance.getTalkFaceSprite(key);
-    }
+    protected override UserBase Player => User.Instance;
 
-    /// <summary>Reports the step (233), then shows it.</summary>
-    public void run()
-    {
-        _saveCurStep();
-        if (guide_target.Length > 0)
-        {
-            GuideTalk.Instance?.hide();
-            GuideResBranchSelect.Instance?.hide();
-            GuideMask.Instance?.run(this);
-        }
-        else if (branch_select.Length > 0) GuideResBranchSelect.Instance?.run(this);
-        else GuideTalk.Instance?.run(this);
-    }
+    protected override Engine.UI.Sprite? NoTalkerFace => CommonAssetManager.Instance.getEmptyIcon();
 
-    public void _saveCurStep() => GuideProgress.SaveStep(gid, gsid, User.Instance.uid);
+    protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);
 }

@@ -102,8 +102,6 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
     private Transform? _roleBodyTransFrom, _roleBodyTransTo;
     private bool _roleBodyInTransing;
 
-    public CreateUserBehaviour Logic => ViewParts.Of<CreateUserBehaviour>(this);
-
     public (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets => (c_btn_rand, c_btn_start, c_input_canvas);
 
     public (int Sex, int Face) Choice => (_selected_role?.sex ?? 0, _selected_role?.face ?? 1);
@@ -183,7 +181,7 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
         base.onShow(param);
         _createUserInWorld?.SceneObject.SetActive(true);
         onChooseRolePageClicked(null, true);
-        Logic.onClickRand();
+        this.Logic.onClickRand();
     }
 
     public override void onHide()

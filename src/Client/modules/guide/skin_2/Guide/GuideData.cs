@@ -29,36 +29,16 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     }
 }
 
-/// <summary>A step of skin 2's guide with the presenter it goes to.</summary>
-public sealed class GuideStepData : GuideStepDataBase, IGuideStep
+/// <summary>A step of skin 2's guide (<see cref="GuideStepOf{TSelf, TTalk, TChoice, TMask}"/>); a step without a talker shows none.</summary>
+public sealed class GuideStepData : GuideStepOf<GuideStepData, GuideTalk, GuideResBranchSelect, GuideMask>
 {
     public GuideStepData() { }
 
     public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
 
-    /// <summary>The talker's portrait: none without a talker, the player's own for "self".</summary>
-    public Engine.UI.Sprite? getTalkerImg()
-    {
-        if (talker.Length == 0) return null;
-        var key = talker == "self"
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "guide_{0}_{1}", User.Instance.sex, User.Instance.face)
-            : talker;
-        return GuideAssetManager.Instance.getTalkFaceSprite(key);
-    }
+    protected override UserBase Player => User.Instance;
 
-    /// <summary>Reports the step (233), then shows it: a target by the mask, a choice by the branch view, else the talk bubble.</summary>
-    public void run()
-    {
-        _saveCurStep();
-        if (guide_target.Length > 0)
-        {
-            GuideTalk.Instance?.hide();
-            GuideResBranchSelect.Instance?.hide();
-            GuideMask.Instance?.run(this);
-        }
-        else if (branch_select.Length > 0) GuideResBranchSelect.Instance?.run(this);
-        else GuideTalk.Instance?.run(this);
-    }
+    protected override Engine.UI.Sprite? NoTalkerFace => null;
 
-    public void _saveCurStep() => GuideProgress.SaveStep(gid, gsid, User.Instance.uid);
+    protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);
 }

@@ -15,6 +15,12 @@ public interface IEpicSkin
     /// <summary>The main screen module's unlock cell and goods cell the lists copy.</summary>
     UITileListItemBase? UnlockCell { get; }
     UITileListItemBase? GoodsCell { get; }
+    /// <summary>The main screen module's row of the camp rankings.</summary>
+    UITileListItemBase? RankRow { get; }
+    /// <summary>The camp rankings' reward band of a rank, or none.</summary>
+    EpicGuanduRankRewardConfig? getRankRewardConfig(int rank);
+    /// <summary>The skin's tip of a name and a description beside a widget.</summary>
+    void ShowTip(string name, string desc, Engine.RectTransform? at);
     void ensureConfig();
     IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList();
     void onGetErrorCode(int code);

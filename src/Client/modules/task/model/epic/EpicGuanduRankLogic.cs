@@ -149,7 +149,7 @@ public interface IEpicGuanduRankDialogView : ISingleView
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
-    UITileListItemBase? RowTemplate { get; }
+    UITileListItemBase? RowTemplate => EpicSkin.RankRow;
     float RowHeight { get; }
 
     void IViewPart.OnViewAwake()

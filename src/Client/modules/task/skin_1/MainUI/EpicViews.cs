@@ -6,7 +6,7 @@ namespace Game.skin_1.MainUI;
 
 /// <summary>What the epic views of skin 1 ask of their skin.</summary>
 public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManager, EpicRewardItem, EpicGuanduThingItem, EpicDialog, EpicGuanduSelectCampDialog,
-    EpicGuanduRankDialog>
+    EpicGuanduRankDialog, EpicGuanduRankItem, CommonTips>
 {
     public static readonly EpicSkin Default = new();
 
@@ -14,7 +14,6 @@ public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManage
     public override bool Skin2 => false;
     public override float ListColumnWidth => 88;
     public override void RefreshMainEpic() => Orvane.LiveView<MainTopBar>.Current?.updateEpicState();
-    public override void Hint(string text) => TextHintManager.Add(text);
     public override FrameAnimationBase ActivityIconEffect(float frame_time) =>
         new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 
@@ -38,26 +37,18 @@ public sealed class EpicDialog : UICodeGenerate.skin_1.EpicDialogGen, IEpicDialo
 public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen, IEpicUnlockCell;
 
 /// <summary>One reward item or goods kind of the camp event.</summary>
-public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen, IViewPart, IEpicThingCell
-{
-    void IViewPart.OnViewAwake() => EpicGuanduThingCell.Wake(this, static (name, desc, at) => CommonTips.Show(name, desc, at));
-}
+public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen, IEpicThingCell;
 
 /// <summary>The camp rankings of skin 1 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
 {
-    public UITileListItemBase? RowTemplate => MainUIAssetManager.Instance.GetAsset<EpicGuanduRankItem>()?.GetComponent<EpicGuanduRankItem>();
     public float RowHeight => 132;
 }
 
 /// <summary>One row of the camp rankings.</summary>
-public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen, IViewPart
+public sealed class EpicGuanduRankItem : UICodeGenerate.skin_1.EpicGuanduRankItemGen, IEpicGuanduRankRow
 {
-    void IViewPart.OnViewAwake() =>
-        EpicGuanduRankLogic.SetUpRewardList(this, MainUIAssetManager.Instance.GetAsset<EpicGuanduThingItem>()?.GetComponent<EpicGuanduThingItem>(), 106);
-
-    public override void updateItem(object data) =>
-        EpicGuanduRankLogic.FillRow(this, data is EpicGuanduRankData r ? EpicGuanduManager.Instance.getRankRewardConfig(r.rank) : null, data);
+    public float RewardColumnWidth => 106;
 }
 
 /// <summary>The camp choice of skin 1 (see <see cref="IEpicGuanduSelectCampDialogView"/>).</summary>

@@ -5,8 +5,6 @@ namespace Game.skin_2.Task;
 /// <summary>The quest dialog of skin 2 (see <see cref="ITaskDialogView"/>).</summary>
 public sealed class TaskDialog : UICodeGenerate.skin_2.TaskDialogGen, ITaskDialogView<TaskChapterPanel, TaskDailyPanel, TaskHeroPanel, TaskOtherPanel>
 {
-    public ITaskSkin Skin => TaskSkin.Default;
-
     public override void OnAwake()
     {
         base.OnAwake();

@@ -5,8 +5,6 @@ namespace Game.skin_2.Task;
 /// <summary>The batch claim dialog of skin 2 (see <see cref="IBatchRewardDialogView"/>).</summary>
 public sealed class BatchRewardDialog : UICodeGenerate.skin_2.BatchRewardDialogGen, IBatchRewardDialogView<TaskDialog>
 {
-    public ITaskSkin Skin => TaskSkin.Default;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -17,8 +15,6 @@ public sealed class BatchRewardDialog : UICodeGenerate.skin_2.BatchRewardDialogG
 /// <summary>The epic progress dialog of skin 2 (see <see cref="ITaskScheduleDialogView"/>).</summary>
 public sealed class TaskScheduleDialog : UICodeGenerate.skin_2.TaskScheduleDialogGen, ITaskScheduleDialogView<TaskScheduleItem>
 {
-    public ITaskSkin Skin => TaskSkin.Default;
-
     public override void OnAwake()
     {
         base.OnAwake();
@@ -27,7 +23,4 @@ public sealed class TaskScheduleDialog : UICodeGenerate.skin_2.TaskScheduleDialo
 }
 
 /// <summary>One server-wide task of the epic progress list.</summary>
-public sealed class TaskScheduleItem : UICodeGenerate.skin_2.TaskScheduleItemGen
-{
-    public override void updateItem(object data) => TaskScheduleLogic.FillRow(this, data);
-}
+public sealed class TaskScheduleItem : UICodeGenerate.skin_2.TaskScheduleItemGen, ITaskScheduleItem;

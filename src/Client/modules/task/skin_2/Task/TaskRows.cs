@@ -5,10 +5,7 @@ using Orvane;
 namespace Game.skin_2.Task;
 
 /// <summary>A task row of the skin-2 daily, hero and other lists (see <see cref="ITaskListItemView"/>).</summary>
-public abstract class TaskListItem<TPanel> : UICodeGenerate.skin_2.TaskItemGen, ITaskListItemView<TPanel> where TPanel : TemplateBase, ITaskListPanelView
-{
-    public override void updateItem(object data) => ((ITaskListItemView)this).Fill(data);
-}
+public abstract class TaskListItem<TPanel> : UICodeGenerate.skin_2.TaskItemGen, ITaskListItemView<TPanel> where TPanel : TemplateBase, ITaskListPanelView;
 
 public sealed class TaskDailyItem : TaskListItem<TaskDailyPanel>;
 
@@ -17,27 +14,13 @@ public sealed class TaskHeroItem : TaskListItem<TaskHeroPanel>;
 public sealed class TaskOtherItem : TaskListItem<TaskOtherPanel>;
 
 /// <summary>A target row of the skin-2 quest dialog.</summary>
-public sealed class TaskTargetItem : UICodeGenerate.skin_2.TaskTargetItemGen, ITaskTargetItem
-{
-    public void setContent(TaskTargetUserDataBase? content, Action? callback) => TaskRows.FillTarget(this, TaskSkin.Default, content, callback);
-    public override void updateItem(object data) { }
-}
+public sealed class TaskTargetItem : UICodeGenerate.skin_2.TaskTargetItemGen, ITaskTargetItem;
 
 /// <summary>A reward row of the skin-2 quest dialog.</summary>
-public sealed class TaskRewardItem : UICodeGenerate.skin_2.TaskRewardItemGen
-{
-    public override void updateItem(object data) { setUserData(data); TaskRows.FillReward(this, TaskSkin.Default, data); }
-}
+public sealed class TaskRewardItem : UICodeGenerate.skin_2.TaskRewardItemGen, ITaskRewardItem;
 
 /// <summary>A chapter task of the skin-2 chapter tab (see <see cref="ITaskChapterItemView{TReward}"/>).</summary>
-public sealed class TaskChapterItem : UICodeGenerate.skin_2.TaskChapterItemGen, ITaskChapterItemView<TaskChapterRewardItem>
-{
-    public ITaskSkin Skin => TaskSkin.Default;
-    public override void updateItem(object data) => ((ITaskChapterItemView<TaskChapterRewardItem>)this).Fill(data);
-}
+public sealed class TaskChapterItem : UICodeGenerate.skin_2.TaskChapterItemGen, ITaskChapterItemView<TaskChapterRewardItem>;
 
 /// <summary>A reward icon of the skin-2 chapter tab.</summary>
-public sealed class TaskChapterRewardItem : UICodeGenerate.skin_2.TaskChapterRewardItemGen
-{
-    public override void updateItem(object data) { setUserData(data); TaskRows.FillChapterReward(this, TaskSkin.Default, data); }
-}
+public sealed class TaskChapterRewardItem : UICodeGenerate.skin_2.TaskChapterRewardItemGen, ITaskChapterRewardItem;

@@ -4,39 +4,17 @@ using Orvane;
 namespace Game.skin_2.Task;
 
 /// <summary>What the quest views of skin 2 ask of their skin.</summary>
-public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManager, TaskAssetManager, TaskTargetItem>
+public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManager, TaskAssetManager, TaskTargetItem, NumKeyboardDialog, BatchRewardDialog,
+    TaskScheduleDialog, Prompt, CommonTips>
 {
     public static readonly TaskSkin Default = new();
 
     /// <summary>Dialog texts 1000 wide; list rows 84 high.</summary>
     public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210, 85);
 
-    public override void OpenNumKeyboard(NumKeyboardParam param)
-    {
-        if (SingleView.Get<NumKeyboardDialog>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
-    }
-
-    public override TemplateBase? BatchRewardDialog => SingleView.Get<BatchRewardDialog>();
-
-    public override TemplateBase? ScheduleDialog => SingleView.Get<TaskScheduleDialog>();
-
     public override Action<int>? ChapterSwitch => static index => TaskRouter.Instance.ChapterSwitch(index, null);
 
     public override bool Skin2 => true;
-
-    public override void Toast(string text) => Prompt.show(text);
-
-    public override void Confirm(string text, Action ok) => Prompt.confirm(text, "", "", ok, null);
-
-    public override UIText? ToEmojiText(UIText text)
-    {
-        UIHelper.UIText_TextToEmojiText(text, out var emoji);
-        return emoji;
-    }
-
-    public override void ShowThingTip(Thing thing, Engine.RectTransform? at, TipAlign align) => CommonTips.Show(thing, at, align);
-
-    public override void ShowTaskTip(ITipQuest task, Engine.RectTransform? at, TipAlign align) => CommonTips.Show(task, at, align);
 
     /// <summary>Qualities 4 to 8 glow; lower ones and a reward without a thing show none.</summary>
     public override void IconGlow(UIImage? icon, int quality)

@@ -11,7 +11,7 @@ namespace Game.World;
 /// player has there and lays out the set of buttons the answer names, and runs the action behind each button.
 /// Skin 1 fills its own rows and has no owner, drop or gathering panels; its answer is applied whatever cell it names.
 /// </summary>
-public sealed class WorldViewDetailBehaviour
+public sealed class WorldViewDetailBehaviour : IViewBehaviour
 {
     public const int CAPITAL_POS = 215265;
     public const int TRIBE_POS_1 = 275015, TRIBE_POS_2 = 280015;
@@ -678,4 +678,17 @@ public sealed class WorldViewDetailBehaviour
 public interface IFieldDropRow
 {
     void updateItem(object? data);
+}
+
+/// <summary>The cell detail dialog of either skin: the live one of its class, whose work its behaviour does.</summary>
+public interface IWorldViewDetailView : ILiveView, IViewWith<WorldViewDetailBehaviour>;
+
+/// <summary>What code outside the dialog reaches of a cell detail dialog of either skin.</summary>
+public static class WorldViewDetailViews
+{
+    extension(IWorldViewDetailView view)
+    {
+        /// <summary>The dialog's behaviour: the cell shown, its buttons and their actions.</summary>
+        public WorldViewDetailBehaviour Behaviour => view.Logic;
+    }
 }

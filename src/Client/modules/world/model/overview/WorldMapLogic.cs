@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Orvane;
 
 namespace Game.World;
@@ -10,7 +11,7 @@ namespace Game.World;
 /// closed barbarian regions, and the city page's province entries, rows and search. The skin's dialog says where
 /// things are drawn (its layers, its lists, its pictures) and adds what only it has (zoom, markers, pointer).
 /// </summary>
-public abstract class WorldMapLogic
+public abstract class WorldMapLogic : IViewBehaviour
 {
     protected readonly TemplateBase _dialog;
 
@@ -35,6 +36,11 @@ public abstract class WorldMapLogic
 
     public long _last_select_friend_uid { get; protected set; }
     public long _last_select_enemy_uid { get; protected set; }
+
+    /// <summary>The city row chosen last on the city page, its row, and the province entry chosen last.</summary>
+    public MapCityData? _last_city_data { get; set; }
+    public UITileListItemBase? _last_city_item { get; set; }
+    public WorldZhouData? _last_zhou_data { get; set; }
 
     // ---- what the skin says ----
 
@@ -74,6 +80,38 @@ public abstract class WorldMapLogic
 
     /// <summary>The skin shows search results it received.</summary>
     protected abstract void OnFindResult();
+
+    /// <summary>Marks a cell on the skin's map (skin 1 with its pointer, skin 2 by centring it).</summary>
+    protected abstract void MarkCell(int x, int y);
+
+    /// <summary>Marks the cell a showing's parameter named.</summary>
+    protected virtual void MarkShown(int x, int y) => MarkCell(x, y);
+
+    /// <summary>Before a showing's requests (skin 2 sizes its map canvas).</summary>
+    protected virtual void BeforeShow() { }
+
+    /// <summary>After a showing marked its cell (skin 2 zooms in fully).</summary>
+    protected virtual void AfterShow() { }
+
+    /// <summary>The skin's own wiring of its widgets, after the areas and the shared buttons, as the dialog wakes.</summary>
+    protected abstract void Wire();
+
+    /// <summary>The close button: skin 1 closes the pop-up, skin 2 goes back to the world behind the clouds.</summary>
+    protected abstract void Close();
+
+    /// <summary>A cell was chosen with go-to, before it goes to the callback and the world (skin 1 closes the pop-up first).</summary>
+    protected virtual void BeforeGoto() { }
+
+    /// <summary>The map mode and city mode buttons were tapped.</summary>
+    protected abstract void OnMapModeTapped();
+
+    protected abstract void OnCityModeTapped();
+
+    /// <summary>The skin shows a city row as chosen, the row chosen before being given (none for the first).</summary>
+    protected virtual void ShowCityChosen(UITileListItemBase? before, UITileListItemBase item) { }
+
+    /// <summary>The skin shows the province entries after one was chosen.</summary>
+    protected abstract void ShowProvinces();
 
     // ---- showing ----
 
@@ -131,6 +169,72 @@ public abstract class WorldMapLogic
     {
         _callback_after_goto?.Invoke(x, y);
         GotoWorld(x, y);
+    }
+
+    /// <summary>Shows a cell's coordinate in the two coordinate texts.</summary>
+    public void ShowCoordinate(int x, int y)
+    {
+        _dialog.getUIText("c_pos_x")?.setText(Num(x));
+        _dialog.getUIText("c_pos_y")?.setText(Num(y));
+    }
+
+    public static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Shows a cell's coordinate and marks it on the map.</summary>
+    public void ShowPos(int world_pos)
+    {
+        int x = WorldUtils.Pos2XX(world_pos), y = WorldUtils.Pos2YY(world_pos);
+        ShowCoordinate(x, y);
+        MarkCell(x, y);
+    }
+
+    /// <summary>The go-to button: a cell on the map goes to the callback and the world; one off it is refused with a prompt.</summary>
+    protected void OnGotoTapped()
+    {
+        if (!TryGoto(_dialog.getUIText("c_pos_x")?.getText(), _dialog.getUIText("c_pos_y")?.getText(), out int x, out int y)) return;
+        BeforeGoto();
+        Goto(x, y);
+    }
+
+    /// <summary>
+    /// Shows one mode's page with its button selected (or neither), hides the province entries and shows or hides the
+    /// alliance layers.
+    /// </summary>
+    public void ShowMode(bool map, bool city, bool layers)
+    {
+        _dialog.getUIButton("c_map_mode_btn")?.setSelected(map);
+        _dialog.getUIButton("c_city_mode_btn")?.setSelected(city);
+        _dialog.getUIBase("c_page_union")?.setVisible(map);
+        _dialog.getUIBase("c_page_city")?.setVisible(city);
+        _dialog.getUIBase("c_zhou_list_page")?.setVisible(false);
+        for (int layer = 1; layer <= 5; layer++) Layer(layer)?.setVisible(layers);
+    }
+
+    /// <summary>The point of a click inside a widget, relative to its centre.</summary>
+    public static bool LocalPoint(UIBase? widget, PointerEventData e, out Vector2 local)
+    {
+        local = default;
+        return widget?.getRectTransform() is { } rt && RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, e.Position, e.PressEventCamera, out local);
+    }
+
+    /// <summary>Hands a click on a widget to a callback.</summary>
+    public static void OnPointerClick(UIBase? widget, PointerEventCallback click)
+    {
+        if (widget == null) return;
+        var events = widget.SceneObject.GetComponent<UIElementClickEvent>() ?? widget.SceneObject.AddComponent<UIElementClickEvent>();
+        events.SetPointerClick(click);
+    }
+
+    /// <summary>A picture for the overlay, named by its key, at its sprite's size, anchored at the bottom left; none when none could be made.</summary>
+    protected static UIImage? Picture(UIImage? image, string key, Engine.UI.Sprite? sprite, float pivotX)
+    {
+        if (image == null) return null;
+        image.SceneObject.Name = key;
+        image.setImage(sprite);
+        if (sprite != null) image.setSize(sprite.Rect.Width, sprite.Rect.Height);
+        image.setAnchor(0, 0, 0, 0);
+        image.setPivot(pivotX, 1);
+        return image;
     }
 
     // ---- layers ----
@@ -309,6 +413,39 @@ public abstract class WorldMapLogic
 
     // ---- the city page ----
 
+    /// <summary>Forgets the chosen city row.</summary>
+    public void ForgetCity()
+    {
+        _last_city_data = null;
+        _last_city_item = null;
+    }
+
+    /// <summary>
+    /// A province entry is chosen: its rows are listed (the city at <paramref name="lastPos"/> chosen again, or with
+    /// <paramref name="autoSelect"/> the seat), the entry alone is marked and the entries are hidden.
+    /// </summary>
+    public void SelectProvince(WorldZhouData entry, int? lastPos, bool autoSelect)
+    {
+        ForgetCity();
+        ListProvince(entry.type, lastPos, autoSelect);
+        foreach (var z in _zhou_arr) z.mark = ReferenceEquals(z, entry);
+        _last_zhou_data = entry;
+        ShowProvinces();
+        _dialog.getUIBase("c_zhou_list_page")?.setVisible(false);
+    }
+
+    /// <summary>A city row is chosen: the map marks its cell, it alone is marked, and the skin shows the choice.</summary>
+    public void SelectCity(UITileListItemBase item, MapCityData city)
+    {
+        var before = _last_city_item;
+        ShowPos(city.world_pos);
+        if (_last_city_data != null) _last_city_data.mark = false;
+        city.mark = true;
+        _last_city_data = city;
+        _last_city_item = item;
+        ShowCityChosen(before, item);
+    }
+
     /// <summary>The rows of a province entry, copied into <see cref="_city_vec"/>.</summary>
     public void ListProvince(int province, int? lastPos, bool autoSelect)
     {
@@ -357,10 +494,11 @@ public abstract class WorldMapLogic
     public static string SafeName(string name) => LinkUtils.SafeLinkText(name);
 }
 
-/// <summary>What the world router and service call on the overview map dialog of either skin.</summary>
-public interface IWorldMapDialog
+/// <summary>What the world router and service call on the overview map dialog of either skin, the live one of its class.</summary>
+public interface IWorldMapDialog : ILiveView
 {
-    WorldMapLogic MapLogic { get; }
+    /// <summary>The dialog's behaviour (the skin's view makes it, see <see cref="IViewWith{TBehaviour}"/>).</summary>
+    WorldMapLogic MapLogic => ((IViewWith<WorldMapLogic>)this).Logic;
 
     void RefreshBigCity();
 

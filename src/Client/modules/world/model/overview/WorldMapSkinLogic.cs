@@ -4,10 +4,11 @@ namespace Game.World;
 
 /// <summary>
 /// The overview map's behaviour with what both skins do alike through their own types: the world service's
-/// requests, the prompts, the help button and the coordinate texts.
+/// requests, the current city, the prompts and the help button; it wakes and shows with the dialog.
 /// </summary>
-public abstract class WorldMapLogic<TService, TPrompt, THelp>(TemplateBase dialog) : WorldMapLogic(dialog)
+public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBase dialog) : WorldMapLogic(dialog), IViewBehaviour
     where TService : WorldServiceBase<TService>, new()
+    where TCity : CityDataManagerBase
     where TPrompt : IPrompt
     where THelp : TemplateBase
 {
@@ -27,8 +28,35 @@ public abstract class WorldMapLogic<TService, TPrompt, THelp>(TemplateBase dialo
 
     protected override void Prompt(string text) => TPrompt.show(text);
 
-    /// <summary>Wires the buttons both skins handle alike: the help button opens the overview map's help.</summary>
-    public void WireButtons() => _dialog.addClickFollower("c_help_btn", ShowHelp);
+    /// <summary>The dialog wakes: the area pictures are made, the buttons both skins have are wired, then the skin's widgets.</summary>
+    void IViewBehaviour.onAwake()
+    {
+        BuildAreas();
+        WireButtons();
+        Wire();
+    }
+
+    /// <summary>
+    /// A showing: the requests, then the cell the parameter names is marked, or the current city's when it names none.
+    /// </summary>
+    void IViewBehaviour.onShow(object? param)
+    {
+        BeforeShow();
+        int home = HostSingleton<TCity>.Instance.city_info.world_pos;
+        if (Show(param, home) is { } xy) MarkShown(xy.x, xy.y);
+        else ShowPos(home);
+        AfterShow();
+    }
+
+    /// <summary>Wires the buttons both skins have: help, go-to, close and the two modes.</summary>
+    public void WireButtons()
+    {
+        _dialog.addClickFollower("c_help_btn", ShowHelp);
+        _dialog.addClickFollower("c_btn_goto", OnGotoTapped);
+        _dialog.addClickFollower("c_close", Close);
+        _dialog.addClickFollower("c_map_mode_btn", OnMapModeTapped);
+        _dialog.addClickFollower("c_city_mode_btn", OnCityModeTapped);
+    }
 
     private static void ShowHelp()
     {
@@ -46,13 +74,4 @@ public abstract class WorldMapLogic<TService, TPrompt, THelp>(TemplateBase dialo
         if (xy is { } cell) ShowCoordinate(cell.x, cell.y);
         return xy;
     }
-
-    /// <summary>Shows a cell's coordinate in the two coordinate texts.</summary>
-    public void ShowCoordinate(int x, int y)
-    {
-        _dialog.getUIText("c_pos_x")?.setText(Num(x));
-        _dialog.getUIText("c_pos_y")?.setText(Num(y));
-    }
-
-    public static string Num(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -3,27 +3,22 @@ using Orvane;
 namespace Game.World;
 
 // The world panels' views as both skins have them: each skin's class names its binding and one of these, which wakes
-// the panel's logic with the view's widgets and hands it the shows and hides. A view is the live one of its class.
+// the panel's logic with the view's widgets and hands it the shows and hides. A dialog is the live one of its class.
 
-public interface IDeclareWarDialog : IViewPart, UICodeGenerate.IDeclareWarDialogGen
+public interface IDeclareWarDialog : IViewPart, ILiveView, UICodeGenerate.IDeclareWarDialogGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        LiveViews.Set((TemplateBase)this);
-        ViewParts.Attach(this, new DeclareWarLogic((TemplateBase)this, this));
-    }
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new DeclareWarLogic((TemplateBase)this, this));
 
     void IViewPart.OnViewShow(object? param) => ViewParts.Of<DeclareWarLogic>(this).onShow(param);
 }
 
-public interface ISubCityDialog : IViewPart, UICodeGenerate.ISubCityDialogGen
+public interface ISubCityDialog : IViewPart, ILiveView, UICodeGenerate.ISubCityDialogGen
 {
     /// <summary>The skin's row and its height.</summary>
     (UITileListItemBase? row, float height) Row { get; }
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((TemplateBase)this);
         var (row, height) = Row;
         ViewParts.Attach(this, new SubCityLogic((TemplateBase)this, this, row, height));
     }
@@ -31,14 +26,13 @@ public interface ISubCityDialog : IViewPart, UICodeGenerate.ISubCityDialogGen
     void IViewPart.OnViewShow(object? param) => ViewParts.Of<SubCityLogic>(this).onShow(param);
 }
 
-public interface IZhengLingDialog : IViewPart, UICodeGenerate.IZhenglingDialogGen
+public interface IZhengLingDialog : IViewPart, ILiveView, UICodeGenerate.IZhenglingDialogGen
 {
     /// <summary>The skin's row and its width and height.</summary>
     (UITileListItemBase? row, float width, float height) Row { get; }
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((TemplateBase)this);
         var (row, width, height) = Row;
         ViewParts.Attach(this, new ZhengLingLogic((TemplateBase)this, this, row, width, height));
     }
@@ -47,7 +41,7 @@ public interface IZhengLingDialog : IViewPart, UICodeGenerate.IZhenglingDialogGe
 }
 
 /// <summary>A decree row: its button chooses its decree in the skin's live decree dialog.</summary>
-public interface IZhenglingItem : IViewPart, UICodeGenerate.IZhenglingItemGen
+public interface IZhenglingItem : IViewPart, IItemFill, UICodeGenerate.IZhenglingItemGen
 {
     /// <summary>The skin's decree dialog, when it woke.</summary>
     IZhengLingDialog? Dialog { get; }
@@ -58,28 +52,41 @@ public interface IZhenglingItem : IViewPart, UICodeGenerate.IZhenglingItemGen
             if (((UITileListItemBase)this).getUserData() is ZhengLingItemInfo info && Dialog is { } d) d.Logic.OnSelectType(info.type);
         });
 
-    void Fill(object? data) => ZhengLingLogic.FillRow(c_btn, data, Dialog is { } d && ViewParts.Find<ZhengLingLogic>(d) is { } logic ? logic.selectType : 0);
+    void IItemFill.Fill(object? data) => ZhengLingLogic.FillRow(c_btn, data, Dialog is { } d && ViewParts.Find<ZhengLingLogic>(d) is { } logic ? logic.selectType : 0);
 }
 
-public interface IChangeCitySkinDialog : IViewPart, UICodeGenerate.IChangeCitySkinDialogGen
+/// <summary>A sub-city row: its name, cell, holder and alliance, then its state as the skin draws it.</summary>
+public interface ISubCityItem : IItemFill
 {
-    void IViewPart.OnViewAwake()
+    /// <summary>Shows the row's state (none for an empty row).</summary>
+    void ShowState(SubCityInfo? info);
+
+    void IItemFill.Fill(object? data)
     {
-        LiveViews.Set((TemplateBase)this);
-        ViewParts.Attach(this, new ChangeCitySkinLogic((TemplateBase)this, this, WorldMapArt.GetSprite));
+        var info = data as SubCityInfo;
+        var row = (UITemplate)this;
+        row.getUIText("c_city_name")?.setText(info?.city_name ?? "");
+        row.getUIText("c_world_pos")?.setText(info?.PosText ?? "");
+        row.getUIText("c_user_name")?.setText(info?.user_name ?? "");
+        row.getUIText("c_union_name")?.setText(info?.union_name ?? "");
+        ShowState(info);
     }
+}
+
+public interface IChangeCitySkinDialog : IViewPart, ILiveView, UICodeGenerate.IChangeCitySkinDialogGen
+{
+    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ChangeCitySkinLogic((TemplateBase)this, this, WorldMapArt.GetSprite));
 
     void IViewPart.OnViewShow(object? param) => ViewParts.Of<ChangeCitySkinLogic>(this).onShow(param);
 }
 
-public interface IWorldSearchDialog : IViewPart, UICodeGenerate.IWorldSearchDialogGen
+public interface IWorldSearchDialog : IViewPart, ILiveView, UICodeGenerate.IWorldSearchDialogGen
 {
     /// <summary>The skin's entry icons and the frame's x for each entry.</summary>
     (string[] names, float[] posX) Entries { get; }
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((TemplateBase)this);
         var (names, posX) = Entries;
         ViewParts.Attach(this, new WorldSearchLogic((TemplateBase)this, this, names, posX));
     }

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine;
+using Orvane;
+
+namespace Game.Guide;
+
+/// <summary>What a click-step mask's look at its step's target found.</summary>
+public enum CheckGuideEventResult
+{
+    SwitchChecker = 0,
+    ForceFinish = 1,
+    CheckSuccess = 2,
+}
+
+/// <summary>What a skin's mask asks more of its step's target than an answered event whose view is shown with a rectangle.</summary>
+[Flags]
+public enum GuideTargetRules
+{
+    None = 0,
+
+    /// <summary>A step that yields no event at all brings the skip confirmation at once (else it counts as a miss).</summary>
+    NoEventGivesUp = 1,
+
+    /// <summary>The router that names the target has its module loaded.</summary>
+    ReceiverLoaded = 2,
+
+    /// <summary>A target found is looked at once more 0.02 s later; not ready then, the skip confirmation comes.</summary>
+    LookedAtTwice = 4,
+}
+
+/// <summary>A click-step mask of either skin.</summary>
+public interface IGuideMaskView;
+
+/// <summary>
+/// A skin's click-step mask: its view with a <see cref="GuideMaskLogic{TManager, TGuide, TStep}"/>, and the parts
+/// it draws its own way (the arrow and the tip beside the lit frame).
+/// </summary>
+public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>
+    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+    where TGuide : GuideDataBase<TManager, TGuide, TStep>
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+{
+    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+
+    /// <summary>Hides the arrow and the tip while the target is looked for.</summary>
+    void HidePointers();
+
+    /// <summary>Puts the lit frame <paramref name="lit"/> over <paramref name="target"/>, the arrow and the tip beside it; the shades follow the frame.</summary>
+    void Place(TStep step, GuideStepEvent e, RectTransform target, RectTransform lit);
+}
+
+/// <summary>
+/// The mask of a click step as both skins have it: every 0.1 s it asks the step's router for the target until the
+/// target's view is on screen with a rectangle, then the skin places the lit frame, the arrow and the tip, the shades
+/// darken the rest and the step's line shows. A tap on the frame (or the line) runs the widget's action. A target that does not turn
+/// up within 21 checks (or, while its router keeps it waiting, within <see cref="GuideMaskParts.MAX_WAITS"/>) brings
+/// the skip confirmation; declined, the mask comes back as it was, or the checks start over.
+/// </summary>
+public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
+    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+    where TGuide : GuideDataBase<TManager, TGuide, TStep>
+    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+{
+    private readonly IGuideMask<TManager, TGuide, TStep> _mask;
+    private readonly UITemplate _view;
+    private readonly UICanvas? _dark, _light, _caption;
+    private readonly UIText? _text;
+    private readonly UIButton? _finish;
+    private readonly UIImage? _talker;
+    private readonly GuideTargetRules _rules;
+    private readonly CallFuncVoid _check, _lookAgain;
+    private GuideShades? _shades;
+    private int _try_cnt, _wait_cnt;
+
+    /// <param name="dark">The full-screen layer the shades are laid in.</param>
+    /// <param name="light">The lit frame, which takes the taps with <paramref name="caption"/> (the line's panel, <paramref name="text"/> its text).</param>
+    /// <param name="finish">The skip button, shown for a step that is not forced.</param>
+    public GuideMaskLogic(IGuideMask<TManager, TGuide, TStep> mask, UICanvas? dark, UICanvas? light, UICanvas? caption, UIText? text, UIButton? finish, UIImage? talker, GuideTargetRules rules)
+    {
+        _mask = mask;
+        _view = (UITemplate)mask;
+        (_dark, _light, _caption, _text, _finish, _talker, _rules) = (dark, light, caption, text, finish, talker, rules);
+        _check = Check;
+        _lookAgain = LookAgain;
+    }
+
+    private static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+
+    public TStep? Step { get; private set; }
+
+    public GuideStepEvent? Event { get; private set; }
+
+    public int TryCount => _try_cnt;
+
+    public int WaitCount => _wait_cnt;
+
+    /// <summary>Whether the current step's target was found and the mask placed over it.</summary>
+    public bool Placed { get; private set; }
+
+    /// <summary>The lit frame's centre and size in the mask.</summary>
+    public (Vector2 Centre, Vector2 Size) LitArea => _light?.getRectTransform() is { } lit ? (lit.AnchoredPosition, lit.SizeDelta) : default;
+
+    /// <summary>The mask and its dark layer cover the screen; the shades go in the dark layer.</summary>
+    void IViewBehaviour.onAwake()
+    {
+        GuideLayer.Stretch(_view.getRectTransform()!);
+        if (_dark?.getRectTransform() is { } dark)
+        {
+            GuideLayer.Stretch(dark);
+            _shades = new GuideShades(dark, new Engine.Color(0, 0, 0, 0.7f));
+        }
+        GuideMaskParts.WireTaps(_light, _caption, Tap);
+        _finish?.addClickFollower(Finish);
+    }
+
+    /// <summary>Shows <paramref name="step"/> once its target is found.</summary>
+    public void Run(TStep step)
+    {
+        _view.setVisible(false);
+        _finish?.setVisible(step.force == 0);
+        _talker?.setImage(step.getTalkerImg());
+        Step = step;
+        _mask.HidePointers();
+        StartChecks();
+    }
+
+    private void StartChecks()
+    {
+        _try_cnt = 0;
+        _wait_cnt = 0;
+        Placed = false;
+        Scheduler.Instance.UnRegisterPoint(_check);
+        Scheduler.Instance.RegisterPoint(0.1f, _check);
+    }
+
+    private void Check()
+    {
+        if (Step == null) return;
+        Event = Manager.sendGuideEvent(Step, null);
+        switch (Verdict(Event))
+        {
+            case CheckGuideEventResult.SwitchChecker: Scheduler.Instance.RegisterPoint(0.1f, _check); break;
+            case CheckGuideEventResult.ForceFinish: Finish(); break;
+            default:
+                if (_rules.HasFlag(GuideTargetRules.LookedAtTwice)) Scheduler.Instance.RegisterPoint(0.02f, _lookAgain);
+                else Show();
+                break;
+        }
+    }
+
+    private void LookAgain()
+    {
+        if (Step == null) return;
+        Event = Manager.sendGuideEvent(Step, null);
+        if (Verdict(Event) == CheckGuideEventResult.CheckSuccess) Show();
+        else Finish();
+    }
+
+    /// <summary>One look at the target: found, still to wait for (a miss or a router still answering, each counted), or given up.</summary>
+    public CheckGuideEventResult Verdict(GuideStepEvent? e)
+    {
+        if (e == null && _rules.HasFlag(GuideTargetRules.NoEventGivesUp)) return CheckGuideEventResult.ForceFinish;
+        // A router still answering is waited for too, only longer.
+        if (e is { ReplyAsync: true }) return _wait_cnt++ >= GuideMaskParts.MAX_WAITS ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
+        if (GuideMaskParts.IsReady(e) && (!_rules.HasFlag(GuideTargetRules.ReceiverLoaded) || e!.ModuleReceiver?.isModuleLoaded() != false))
+            return CheckGuideEventResult.CheckSuccess;
+        return _try_cnt++ >= GuideMaskParts.MAX_TRIES ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
+    }
+
+    private void Show()
+    {
+        GuideMaskParts.ShowCaption(Step?.talk ?? "", _caption, _text);
+        Place();
+        Placed = true;
+        _view.setVisible(true);
+    }
+
+    /// <summary>The skin's placing over the current target, once there is one with a rectangle.</summary>
+    public void Place()
+    {
+        if (Step == null || Event?.getRectTransform() is not { } target || _light?.getRectTransform() is not { } lit) return;
+        _mask.Place(Step, Event, target, lit);
+        _shades?.Place(lit.AnchoredPosition, lit.SizeDelta.X, lit.SizeDelta.Y);
+    }
+
+    /// <summary>A tap on the frame or the line: the step is done, and the widget's action runs.</summary>
+    public void Tap()
+    {
+        if (Step == null || !Placed) return;
+        _view.setVisible(false);
+        Placed = false;
+        Manager.FollowTargetTap(Step, Event);
+    }
+
+    /// <summary>The skip confirmation (the skip button, or a target given up); the checks stop while it is up.</summary>
+    public void Finish()
+    {
+        Scheduler.Instance.UnRegisterPoint(_check);
+        Manager.ConfirmSkipOf(_view, Step, Back);
+    }
+
+    /// <summary>Declined: the blocker comes back, and the mask as it was; a target not found yet is looked for again.</summary>
+    public void Back()
+    {
+        Manager.MaskScreenImg.setVisible(true);
+        if (Placed) _view.setVisible(true);
+        else StartChecks();
+    }
+}
