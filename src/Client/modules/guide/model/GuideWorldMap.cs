@@ -51,6 +51,8 @@ public static class GuideWorldMap
         var cover = common.InstantiateImage(picture?.Rect.Width ?? 1334, picture?.Rect.Height ?? 750);
         if (cover == null) return null;
         cover.setImage(picture);
+        // Hidden or shown, the cover lets taps through to what is under it.
+        if (cover.SceneObject.GetComponent<Image>() is { } image) image.RaycastTarget = false;
         LayerManager.Instance.addToLayer(cover, LayerType.MASK);
         var screen = LayerManager.Instance.getLayer(LayerType.MASK)?.getRectTransform()?.Rect.Size ?? new Vector2(1334, 750);
         cover.setSize(MathF.Max(1334, screen.X), cover.getSize().Y);

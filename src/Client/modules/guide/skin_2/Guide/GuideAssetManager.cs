@@ -6,12 +6,12 @@ namespace Game.skin_2.Guide;
 /// <summary>
 /// The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional
 /// hint, the tutorial's world, its city detail and its pictures of the world, the feature-open announcement), role
-/// creation's, and the guide's four atlases: the role pictures, the pictures drawn by code, the shine frames and the
-/// tutorial map's tiles.
+/// creation's, and the guide's atlases: the role pictures, the pictures drawn by code, the shine frames, the
+/// tutorial map's tiles and the arrow's frames.
 /// </summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
-    private SpriteAtlasAsset? _roles, _code, _shine, _world;
+    private SpriteAtlasAsset? _roles, _code, _shine, _world, _effectsGuider;
 
     public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
 
@@ -36,6 +36,7 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         foreach (var atlas in (string[])[RolesAtlas, CodeAtlas, ShineAtlas, WorldAtlas]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
+        addCommonRes(EffectsGuiderAtlasPath, typeof(SpriteAtlas));
     }
 
     private const string RolesAtlas = "guide_roles", CodeAtlas = "code_sprites", ShineAtlas = "shine", WorldAtlas = "guide_world";
@@ -52,6 +53,15 @@ public sealed class GuideAssetManager : ModuleAssetManager
 
     /// <summary>A tile of the tutorial map by its name (a field kind or "city_2").</summary>
     public Engine.UI.Sprite? getGuideWorldSprite(string name) => Atlas(ref _world, WorldAtlas).GetSprite(name);
+
+    private static string EffectsGuiderAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "Custom/Guide/effects_guider.spriteatlas";
+
+    /// <summary>The arrow's frames "effects_guider_mask_0" onwards, one per sprite of the atlas; empty before the module loaded.</summary>
+    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList()
+    {
+        if (_effectsGuider == null && is_loaded) _effectsGuider = new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(EffectsGuiderAtlasPath));
+        return Game.Guide.GuideArrowFrames.Of(_effectsGuider);
+    }
 
     /// <summary>
     /// A role's picture by its lookup key: the selected one when asked and named, else the full body when asked and
