@@ -10,13 +10,13 @@ namespace Client.Tests.Guide;
 /// <summary>The skin-2 tutorial over the dev server: the new-player opening, guide 3 in the city, the mask over a widget and the skip confirmation.</summary>
 public sealed class GuideRoadTests
 {
-    private static byte[] Body(Login.LoginScreenHost h, int proc, int nth = 1)
+    internal static byte[] Body(Login.LoginScreenHost h, int proc, int nth = 1)
     {
         h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == proc) >= nth, "request " + proc);
         return h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
     }
 
-    private static int[] Steps(Login.LoginScreenHost h) =>
+    internal static int[] Steps(Login.LoginScreenHost h) =>
         [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID).Select(f => BitConverter.ToInt32(f.Body, f.Body.Length - 4))];
 
     internal static void TalkTo(Login.LoginScreenHost h, int gsid)
@@ -25,7 +25,7 @@ public sealed class GuideRoadTests
         ClearTap.Tap(h, W<UIBase>(GuideTalk.Instance!, "c_bg"));
     }
 
-    private static GuideMask MaskOf(Login.LoginScreenHost h, int gsid)
+    internal static GuideMask MaskOf(Login.LoginScreenHost h, int gsid)
     {
         h.Frames(() => GuideMask.Instance is { } m && m.isVisible() && m.step?.gsid == gsid, "the mask of step " + gsid);
         return GuideMask.Instance!;
@@ -93,16 +93,17 @@ public sealed class GuideRoadTests
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
         h.Tap(h.W<UIButton>("c_btn_enter"));
 
-        // The opening waits at the world map's stage while the account creates its lord.
-        RoleCreationRoad.WaitShown(h);
-        Assert.Equal([(object?)NewUserGuideStartPreparation.LoadWorldGuideMap], stages);
-        RoleCreationRoad.Start(h, "Lord Ma");
-
-        TalkTo(h, 100);
+        // The opening starts on the tutorial's world map: every stage is raised and guide 1 talks first.
+        Skin2GuideWorldRoad.WaitWorld(h);
+        h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 100, "the opening's first talk");
         Assert.Equal(Enumerable.Range(0, 4).Select(i => (object?)(NewUserGuideStartPreparation)i), stages);
         Assert.Equal(GuideID.GUIDE_1, GuideManager.Instance.RunningGuide!.gid);
         Assert.DoesNotContain(ProcDef.SYSTEM_PROC_ENTER_GAME, Sent(h));
-        TalkTo(h, 101);
+
+        // Its steps lead over the map and the recorded fight to role creation.
+        RoleCreationRoad.WaitShown(h);
+        Assert.DoesNotContain(ProcDef.SYSTEM_PROC_ENTER_GAME, Sent(h));
+        RoleCreationRoad.Start(h, "Lord Ma");
 
         // The opening over, the game is entered; the city starts the series at guide 3. The opening is never reported.
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");

@@ -49,6 +49,25 @@ public sealed class GuideStepEventTests
         Assert.Equal(0, e.EventProcessorCount);
     }
 
+    // A 200 x 60 target at (300, 100) of its parent, pinned at its pivot: what is aligned on it lands on its middle.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 300, 100)]
+    [InlineData(0f, 1f, 400, 70)]
+    [InlineData(1f, 0f, 200, 130)]
+    public void What_is_aligned_on_a_target_lands_on_its_middle_whatever_its_pivot(float px, float py, float x, float y)
+    {
+        using var s = new Client.Tests.UI.Widgets.WidgetScene();
+        var target = s.Object("target", 300, 100, 200, 60);
+        var rt = (Engine.RectTransform)target.Transform;
+        rt.Pivot = new System.Numerics.Vector2(px, py);
+        rt.AnchoredPosition = new System.Numerics.Vector2(300, 100);
+        var lit = s.Object("lit", 0, 0, 10, 10).AddComponent<Orvane.UIBase>();
+        new GuideStepEvent { GuideTargetObj = target }.alignPositions([lit]);
+        var at = ((Engine.RectTransform)lit.Transform).AnchoredPosition;
+        Assert.Equal(x, at.X, 2);
+        Assert.Equal(y, at.Y, 2);
+    }
+
     [Fact]
     public void A_target_of_an_unknown_kind_has_no_rectangle() => Assert.Null(new GuideStepEvent { GuideTargetObj = "text" }.getRectTransform());
 }

@@ -29,8 +29,9 @@ internal static class RoleCreationRoad
     /// <summary>Waits for the dialog to pop up with the proposed name in its input.</summary>
     public static TemplateBase WaitShown(Login.LoginScreenHost h)
     {
-        // Skin 1 leads a new player through the tutorial world to role creation.
+        // Both skins lead a new player through the tutorial world to role creation.
         if (h.Skin == GameSkin.Skin.SKIN_1) Skin1GuideWorldRoad.PlayToRoleCreation(h);
+        else Skin2GuideWorldRoad.PlayToRoleCreation(h);
         h.Frames(() => Dialog(h.Skin) is { } d && d.isPopUp() && Logic(h.Skin).Input?.getString().Length > 0, "role creation with a proposed name");
         return Dialog(h.Skin)!;
     }

@@ -113,8 +113,8 @@ public sealed class Skin1GuideWorldTests
     [InlineData(305, 255, "forest", 1, 775, 1077)]
     public void A_tile_s_place_and_look_follow_its_cell(int x, int y, string kind, int level, float px, float py)
     {
-        Assert.Equal((kind, level), GuideWorldScene.TileLook(x, y));
-        Assert.Equal(new System.Numerics.Vector2(px, py), GuideWorldScene.TilePosition(x, y));
+        Assert.Equal((kind, level), Game.Guide.GuideWorldMap.TileLook(x, y));
+        Assert.Equal(new System.Numerics.Vector2(px, py), Game.Guide.GuideWorldMap.TilePosition(x, y, new System.Numerics.Vector2(667, 375)));
     }
 
     [Theory]

@@ -78,11 +78,13 @@ public sealed class GuideStepEvent
         }
     }
 
-    /// <summary>Moves the widgets to the target's world position, when it has a rectangle.</summary>
+    /// <summary>Moves the widgets to the middle of the target's rectangle (in world space), when it has one.</summary>
     public void alignPositions(IEnumerable<UIBase?> widgets)
     {
         if (getRectTransform() is not { } rt) return;
-        foreach (var w in widgets) w?.setWorldPosition(rt.Position);
+        // The target's middle, whatever its pivot: a widget pinned at a corner is still covered by what is centred on it.
+        var middle = rt.TransformPoint(new System.Numerics.Vector3(rt.Rect.X + rt.Rect.Width / 2, rt.Rect.Y + rt.Rect.Height / 2, 0));
+        foreach (var w in widgets) w?.setWorldPosition(middle);
     }
 
     public void AddEventProcessor(IGuideEventProcessor? processor)

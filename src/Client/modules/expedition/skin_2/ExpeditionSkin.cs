@@ -16,7 +16,12 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
 
     public override string? SoldierCountLabel => null;
 
-    public override void PlayGuideExpedition() => Engine.EngineLog.Info("world: the guided city invasion is asked for");
+    /// <summary>The tutorial's expedition: on the guide's tutorial map its scripted fight, else the invasion on the world map's guide map.</summary>
+    public override void PlayGuideExpedition()
+    {
+        if (GuideRouter.Instance.isGuideWorldShown()) TroopFightRouter.Instance.showGuideFight();
+        else WorldRouter.Instance.guideInvadeCity();
+    }
 
     public override void HideGridHighlightMask()
     {

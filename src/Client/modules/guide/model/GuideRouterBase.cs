@@ -21,4 +21,16 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
     /// </summary>
     public virtual void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
         Engine.EngineLog.Info("guide: optional step " + guide_step.ToString(System.Globalization.CultureInfo.InvariantCulture) + (visible ? " shown" : " hidden")));
+
+    /// <summary>
+    /// Shows the tutorial's world as a root scene: it replaces the scene on top, or is pushed when there is none or it
+    /// is on top already. Nothing without a scene.
+    /// </summary>
+    protected static void ShowAsRootScene(Orvane.Scene? scene)
+    {
+        if (scene == null) return;
+        var top = Orvane.SceneManager.Instance.PeekScene();
+        if (top != null && top != scene) Orvane.SceneManager.Instance.replaceScene(scene, null, true);
+        else Orvane.SceneManager.Instance.pushScene(scene, null, true);
+    }
 }

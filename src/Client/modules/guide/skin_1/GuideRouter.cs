@@ -27,13 +27,7 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
     /// scene on top (or is pushed when there is none or it is on top already), as a root scene.
     /// </summary>
     public void guideWorld() => ensureModuleLoaded(static () =>
-    {
-        var scene = GuideWorldScene.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldScene>()?.GetComponent<GuideWorldScene>();
-        if (scene == null) return;
-        var top = SceneManager.Instance.PeekScene();
-        if (top != null && top != scene) SceneManager.Instance.replaceScene(scene, null, true);
-        else SceneManager.Instance.pushScene(scene, null, true);
-    });
+        ShowAsRootScene(GuideWorldScene.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldScene>()?.GetComponent<GuideWorldScene>()));
 
     /// <summary>
     /// The targets of the tutorial world's own steps (the city tile, the detail's buttons and the scripted fight's),

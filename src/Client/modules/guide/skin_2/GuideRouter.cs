@@ -33,20 +33,9 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
         else if (e.guide_id == 111) e.configGuideClick(dialog, dialog.getUIButton("c_btn_A1"), dialog.openCreateRoleDlg);
     }
 
-    // The opening waits at the world's guide map stage for the lord to be created; a re-login ends the wait.
-    private bool _openingWaitsForRole;
-    private readonly Action<object?> _onReLogin;
-
-    public GuideRouter()
-    {
-        _onReLogin = _ => _openingWaitsForRole = false;
-        EventManager.AddListener(EventType.RELOGIN, _onReLogin);
-    }
-
     /// <summary>
     /// The new-player opening from <paramref name="step"/>: every stage raises <c>GUIDE</c> with itself, then the
-    /// world's guide map stage (the scripted map itself is not built: an account without a role creates its lord
-    /// there, and the opening goes on once it is created), the reset, the guide data and guide 1.
+    /// tutorial's world map (whose showing goes on with the next stage), the reset, the guide data and guide 1.
     /// </summary>
     public void startNewUserGudie(NewUserGuideStartPreparation step)
     {
@@ -54,13 +43,7 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
         switch (step)
         {
             case NewUserGuideStartPreparation.LoadWorldGuideMap:
-                if (!Login.LoginController.Instance.hasUser)
-                {
-                    _openingWaitsForRole = true;
-                    showUserCreateDialog(null);
-                    break;
-                }
-                startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+                guideWorld();
                 break;
             case NewUserGuideStartPreparation.Cleanup:
                 Manager.resetGuideInfo();
@@ -74,6 +57,27 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
                 runGuide(GuideID.GUIDE_1, true);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Once the module is loaded, the tutorial's world map as a root scene: it replaces the scene on top, or is pushed
+    /// when there is none or it is on top already.
+    /// </summary>
+    public void guideWorld() => ensureModuleLoaded(static () =>
+        ShowAsRootScene(GuideWorldScene.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldScene>()?.GetComponent<GuideWorldScene>()));
+
+    /// <summary>Whether the tutorial's world map is the scene shown.</summary>
+    public bool isGuideWorldShown() => isModuleLoaded() && GuideWorldScene.Instance is { } scene && scene.isVisible();
+
+    /// <summary>
+    /// Steps 104 and 110 on the tutorial's world map: the city tile, whose tap opens its detail, the enemy's before the
+    /// invasion and the player's own after it. Nothing while the map is not shown.
+    /// </summary>
+    public void guideClickWorldCity(GuideStepEvent e, bool has_invaded)
+    {
+        if (!isGuideWorldShown()) return;
+        var scene = GuideWorldScene.Instance!;
+        e.configGuideClick(scene, scene.getGuideItem(), () => showGuideWorldViewDetail(has_invaded));
     }
 
     public override void initGuideData()
@@ -97,18 +101,10 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
 
     public void runGuide(int gid, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(gid, force_run));
 
-    /// <summary>
-    /// The running guide plays its next step (or the given ones). With none running: an opening that waited for the
-    /// lord goes on; otherwise the game is entered if it was not yet.
-    /// </summary>
+    /// <summary>The running guide plays its next step (or one of the given ones); with none running, the game is entered if it was not yet.</summary>
     public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() =>
     {
         if (Manager.RunningGuide != null) Manager.playNext(next_gsids);
-        else if (_openingWaitsForRole)
-        {
-            _openingWaitsForRole = false;
-            startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
-        }
         else EnterGameIfNotYet();
     });
 
@@ -122,8 +118,8 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
     /// <summary>The lord chosen at role creation; none while the guide module is not loaded.</summary>
     public UserCreateData? getUserCreateData() => isModuleLoaded() ? ((ICreateUserDialog?)CreateUserDialogSmall.Instance)?.getUserCreateData() : null;
 
-    /// <summary>After the tutorial's recorded fight closes: the tutorial's world has no city of its own here, so this only says so.</summary>
-    public void onGuideFightClose() => Engine.EngineLog.Info("guide: the recorded fight closed; the tutorial world's city is the player's own");
+    /// <summary>After the tutorial's recorded fight has closed, once the module is loaded: the tutorial map's city is the player's own.</summary>
+    public void onGuideFightClose() => ensureModuleLoaded(static () => GuideWorldScene.Instance?.setCityToSelf());
 
     public void cancelGuideRunning() => ensureModuleLoaded(static () => Manager.setRunning(null));
 

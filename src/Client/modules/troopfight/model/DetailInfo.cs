@@ -1,7 +1,7 @@
 namespace Game.TroopFight;
 
 /// <summary>One entry of the command panel's target list: the picture id, whether it is marked, and the unit.</summary>
-public sealed class DetailInfo
+public class DetailInfo
 {
     public int pathID;
     public bool is_select;

@@ -33,7 +33,10 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);
-        if (e.guide_id is 104 or 110 && World.WorldScene.Instance?.worldGuideMap is { } map) map.guideClickWorldCity(e, e.guide_id == 110);
+        if (e.guide_id is not (104 or 110)) return;
+        // The world scene's own guide map when it shows one, else the guide module's tutorial map.
+        if (World.WorldScene.Instance?.worldGuideMap is { } map) map.guideClickWorldCity(e, e.guide_id == 110);
+        else GuideRouter.Instance.guideClickWorldCity(e, e.guide_id == 110);
     }
 
     /// <summary>The tutorial's invasion: the world in guide mode, then the episode on the guide map.</summary>

@@ -356,10 +356,10 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         // Fastest first, each a tenth of a second after the one before: flags and labels slide by their row's move,
         // a front line with the row that defines it.
         var i = 0;
-        foreach (var m in moves.OrderByDescending(m => m.soldier.speed))
+        foreach (var m in moves.OrderByDescending(m => m.soldier!.speed))
         {
             var delay = i++ * 0.1f;
-            var row = m.soldier.pos_y;
+            var row = m.soldier!.pos_y;
             SlideX((m.is_attack ? _att_soldier_flag_list : _def_soldier_flag_list).GetValueOrDefault(m.soldier.sid), m.distance, delay);
             if ((m.is_attack ? _att_soldier_pos_list : _def_soldier_pos_list).GetValueOrDefault(row) is { IsAlive: true } label)
             {
@@ -608,4 +608,7 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
 }
 
 /// <summary>One laid-out soldier of a refresh: how far its x moved and where it now stands in fight units.</summary>
-public sealed record GuideFightSortSoldierData(FightSoldier soldier, bool is_attack, float distance, int area_pos_x);
+public sealed class GuideFightSortSoldierData : Game.Guide.GuideFightSortSoldierDataBase
+{
+    public GuideFightSortSoldierData(FightSoldier soldier, bool is_attack, float distance, int area_pos_x) => init(soldier, is_attack, distance, area_pos_x);
+}

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_1.Guide;
@@ -12,16 +12,14 @@ namespace Game.skin_1.Guide;
 /// </summary>
 public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
 {
-    public const int FIRST_X = 304, LAST_X = 319, FIRST_Y = 255, LAST_Y = 269, CITY_X = 311, CITY_Y = 262;
-
-    private UIImage? _bai_img, _guide_item, _city_flag_icon;
-    private UIText? _city_flag_text;
+    private UIImage? _bai_img;
     private RectTransform? _map;
+    private GuideWorldMapDrawing? _drawing;
 
     public static GuideWorldScene? Instance => LiveView<GuideWorldScene>.Current;
 
-    /// <summary>The tiles of the last build, in build order.</summary>
-    public int TileCount => _map?.ChildCount ?? 0;
+    /// <summary>The tiles of the last build.</summary>
+    public int TileCount => _drawing?.TileCount ?? 0;
 
     public override void OnAwake()
     {
@@ -35,19 +33,7 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
         _map.SizeDelta = new System.Numerics.Vector2(1334, 750);
         var sea = map.AddComponent<Image>();
         sea.Color = new Color(0.16f, 0.2f, 0.16f, 1f);
-        // The cover in the mask layer, as wide as the screen and at least the layout's width.
-        var bai = GuideAssetManager.Instance.getCodeSprite("bai");
-        _bai_img = CommonAssetManager.Instance.InstantiateImage(bai?.Rect.Width ?? 1334, bai?.Rect.Height ?? 750);
-        if (_bai_img != null)
-        {
-            _bai_img.setImage(bai);
-            if (_bai_img.SceneObject.GetComponent<Image>() is { } cover) cover.RaycastTarget = false;
-            LayerManager.Instance.addToLayer(_bai_img, LayerType.MASK);
-            var screen = LayerManager.Instance.getLayer(LayerType.MASK)?.getRectTransform()?.Rect.Size ?? new System.Numerics.Vector2(1334, 750);
-            _bai_img.setSize(MathF.Max(1334, screen.X), _bai_img.getSize().Y);
-            _bai_img.setPosition(MathF.Floor(screen.X / 2), MathF.Floor(screen.Y / 2));
-            _bai_img.setVisible(false);
-        }
+        _bai_img = GuideWorldMap.MakeCover(CommonAssetManager.Instance, GuideAssetManager.Instance.getCodeSprite("bai"));
     }
 
     public override void onShow(object? param)
@@ -62,99 +48,17 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
     public void triggerGuideImpl()
     {
         if (_map == null) return;
-        // A showing builds the map anew: the tiles of the last one go first.
-        for (var i = _map.ChildCount - 1; i >= 0; i--) SceneObject.DestroyImmediate(_map.GetChild(i).SceneObject);
-        _guide_item = _city_flag_icon = null;
-        _city_flag_text = null;
-        for (var x = FIRST_X; x <= LAST_X; x++)
-            for (var y = FIRST_Y; y <= LAST_Y; y++) AddTile(x, y);
+        _drawing ??= new GuideWorldMapDrawing(CommonAssetManager.Instance, GuideAssetManager.Instance.getGuideWorldSprite,
+            GuideAssetManager.Instance.getCodeSprite, new System.Numerics.Vector2(667, 375), System.Numerics.Vector2.Zero);
+        _drawing.Draw(_map.SceneObject, _map.SceneObject);
         GuideManager.Instance.initGuideData();
         GuideManager.Instance.runGuide(GuideID.GUIDE_1, false);
     }
 
-    /// <summary>Where tile (x, y) goes in the 1334 x 750 layout: (311, 262) at the centre, neighbours on a diamond grid.</summary>
-    public static System.Numerics.Vector2 TilePosition(int x, int y) =>
-        new(667 + 108 * ((x - CITY_X) - (y - CITY_Y)), 375 - 54 * ((x - CITY_X) + (y - CITY_Y)));
-
-    /// <summary>A tile's field picture and level mark: s = x (y + 1) gives the kind s mod 6 + 1 and the level s mod 10 + 1.</summary>
-    public static (string Kind, int Level) TileLook(int x, int y)
-    {
-        var s = x * (y + 1);
-        return (getImageByFieldType(s % 6 + 1), s % 10 + 1);
-    }
-
-    private void AddTile(int x, int y)
-    {
-        var tile = CommonAssetManager.Instance.InstantiateImage(220, 154);
-        if (tile == null || _map == null) return;
-        tile.SceneObject.Name = "tile_" + x.ToString(CultureInfo.InvariantCulture) + "_" + y.ToString(CultureInfo.InvariantCulture);
-        tile.setParent(_map.SceneObject);
-        tile.setAnchor(0, 0, 0, 0);
-        tile.setPosition(TilePosition(x, y));
-        if (x == CITY_X && y == CITY_Y)
-        {
-            SetPicture(tile, GuideAssetManager.Instance.getGuideWorldSprite("city_2"));
-            tile.setTouchEnabled(true);
-            _guide_item = tile;
-            AddFlag(tile);
-            return;
-        }
-        var (kind, level) = TileLook(x, y);
-        SetPicture(tile, GuideAssetManager.Instance.getGuideWorldSprite(kind));
-        var mark = CommonAssetManager.Instance.InstantiateImage(25, 20);
-        if (mark == null) return;
-        mark.setParent(tile);
-        mark.setAnchor(0, 0, 0, 0);
-        mark.setPosition(108, 54);
-        mark.setImage(GuideAssetManager.Instance.getCodeSprite(level.ToString(CultureInfo.InvariantCulture)));
-        mark.setSize(25, 20);
-    }
-
-    // A tile takes its picture's size: the pictures are diamonds of the grid's step.
-    private static void SetPicture(UIImage tile, Sprite? picture)
-    {
-        tile.setImage(picture);
-        if (picture != null) tile.setSize(picture.Rect.Width, picture.Rect.Height);
-    }
-
-    private void AddFlag(UIImage city)
-    {
-        var red = GuideAssetManager.Instance.getCodeSprite("flag_red");
-        var flag = CommonAssetManager.Instance.InstantiateImage(red?.Rect.Width ?? 40, red?.Rect.Height ?? 56);
-        if (flag == null) return;
-        flag.setParent(city);
-        flag.setAnchor(0, 0, 0, 0);
-        flag.setPosition(26, 97);
-        flag.setImage(red);
-        flag.setSize(40, 40);
-        _city_flag_icon = flag;
-        var text = CommonAssetManager.Instance.InstantiateVertAutoUIText(160, 18, "");
-        if (text == null) return;
-        text.setParent(flag);
-        text.setColor(Color.Black);
-        text.setText("敌");
-        text.setAlignment(TextAnchor.MiddleCenter);
-        text.setAnchor(0, 0, 0, 0);
-        text.setSize(flag.getSize().X, text.getSize().Y);
-        text.setPosition(flag.getSize().X / 2, flag.getSize().Y / 2 + 6);
-        _city_flag_text = text;
-    }
-
-    public static string getImageByFieldType(int type) => type switch
-    {
-        1 => "grass",
-        2 => "desert",
-        3 => "forest",
-        4 => "hill",
-        5 => "lake",
-        6 => "swamp",
-        _ => "",
-    };
-
-    public UIImage? getGuideItem() => _guide_item;
+    public UIImage? getGuideItem() => _drawing?.City;
 
     /// <summary>The city's owner mark ("敌" before the fight, "我" after).</summary>
-    public string? FlagText => _city_flag_text?.getText();
+    public string? FlagText => _drawing?.FlagText?.getText();
 
     /// <summary>The city's detail before the fight (row 55: the attack button).</summary>
     public void guideClick() => ShowDetail(55);
@@ -171,11 +75,7 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
     }
 
     /// <summary>The scripted fight has closed: the city flies the player's yellow flag.</summary>
-    public void setCityToSelf()
-    {
-        _city_flag_text?.setText("我");
-        _city_flag_icon?.setImage(GuideAssetManager.Instance.getCodeSprite("flag_yellow"));
-    }
+    public void setCityToSelf() => _drawing?.SetOwn(GuideAssetManager.Instance.getCodeSprite("flag_yellow"));
 
     public void guideCreateUser() => GuideRouter.Instance.showUserCreateDialog(null);
 

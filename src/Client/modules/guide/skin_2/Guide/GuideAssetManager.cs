@@ -3,10 +3,15 @@ using Orvane;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional hint, the tutorial's city detail and its pictures of the world), role creation's, the role pictures and the arrow's frames.</summary>
+/// <summary>
+/// The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional
+/// hint, the tutorial's world, its city detail and its pictures of the world, the feature-open announcement), role
+/// creation's, and the guide's atlases: the role pictures, the pictures drawn by code, the shine frames, the
+/// tutorial map's tiles and the arrow's frames.
+/// </summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
-    private SpriteAtlasAsset? _roles, _effectsGuider;
+    private SpriteAtlasAsset? _roles, _code, _shine, _world, _effectsGuider;
 
     public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
 
@@ -22,14 +27,32 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
         addUIRes("New/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
         addUIRes("New/Guide/GuideOpen", typeof(GuideOpen), false);
+        addUIRes("New/Guide/GuideWorldScene", typeof(GuideWorldScene), false);
+        addUIRes("New/Test/Ceshi4", typeof(GuideDetailPad), false);
+        addUIRes("New/Test/ActDetailTplItem", typeof(GuideDetailTplItem), false);
+        addUIRes("New/City/ConfigSoldierItem", typeof(GuideConfigSoldierItem), false);
+        addUIRes("New/City/ExpeditionResourceItem2Item", typeof(GuideExpeditionResourceItem), false);
         addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
         addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
-        addCommonRes(RolesAtlasPath, typeof(SpriteAtlas));
+        foreach (var atlas in (string[])[RolesAtlas, CodeAtlas, ShineAtlas, WorldAtlas]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
         addCommonRes(EffectsGuiderAtlasPath, typeof(SpriteAtlas));
     }
 
-    private static string RolesAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "New/Guide/guide_roles.spriteatlas";
+    private const string RolesAtlas = "guide_roles", CodeAtlas = "code_sprites", ShineAtlas = "shine", WorldAtlas = "guide_world";
+
+    private static string AtlasPath(string name) => PathUtils.GetTexturesSkinPathRoot() + "New/Guide/" + name + ".spriteatlas";
+
+    private SpriteAtlasAsset Atlas(ref SpriteAtlasAsset? held, string name) => held ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(AtlasPath(name)));
+
+    /// <summary>A picture the guide draws by code ("bg", "circle", "empty", "bai", the map's flags and level marks).</summary>
+    public Engine.UI.Sprite? getCodeSprite(string name) => Atlas(ref _code, CodeAtlas).GetSprite(name);
+
+    /// <summary>The shine frames in the atlas's order; none when there are none.</summary>
+    public IReadOnlyList<Engine.UI.Sprite>? getShineSpritesList() => Atlas(ref _shine, ShineAtlas).GetSprites() is { Count: > 0 } all ? all : null;
+
+    /// <summary>A tile of the tutorial map by its name (a field kind or "city_2").</summary>
+    public Engine.UI.Sprite? getGuideWorldSprite(string name) => Atlas(ref _world, WorldAtlas).GetSprite(name);
 
     private static string EffectsGuiderAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "Custom/Guide/effects_guider.spriteatlas";
 
@@ -49,15 +72,13 @@ public sealed class GuideAssetManager : ModuleAssetManager
         if (GuideRolesConfig.GetConfig(name) is not { } role) return null;
         var pic = is_selected && role.pic_selected_name.Length > 0 ? role.pic_selected_name
             : is_fullbody && role.pic_fullbody_name.Length > 0 ? role.pic_fullbody_name : role.pic_name;
-        _roles ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(RolesAtlasPath));
-        return _roles.GetSprite(pic);
+        return Atlas(ref _roles, RolesAtlas).GetSprite(pic);
     }
 
     /// <summary>The talk portrait of the role whose lookup key is <paramref name="name"/>; none for an empty name or no role.</summary>
     public Engine.UI.Sprite? getTalkFaceSprite(string? name)
     {
         if (GuideRolesConfig.GetConfig(name) is not { } role) return null;
-        _roles ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(RolesAtlasPath));
-        return _roles.GetSprite(role.talker_pic_name);
+        return Atlas(ref _roles, RolesAtlas).GetSprite(role.talker_pic_name);
     }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using DevServer.Game.Handlers;
+using Game;
+using Game.Guide;
+using Game.skin_2.Guide;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>
+/// The skin-2 tutorial world over the dev server: a role-less account plays guide 1 on the tutorial's map, sends the
+/// expedition, plays the recorded fight, takes the city, creates its lord and enters the game.
+/// </summary>
+public sealed class Skin2GuideWorldTests
+{
+    private static Game.skin_2.TroopFight.GuideFightManager Fight => Game.skin_2.TroopFight.GuideFightManager.Instance;
+
+    private static TemplateBase FightView => Game.skin_2.TroopFight.TroopFightSkin.Default.DialogView!;
+
+    // Cells of the map: the picture and level mark each shows, and where it sits from the screen's middle.
+    public static TheoryData<int, int, string, int, float, float> Cells => new()
+    {
+        { 304, 255, "lake", 5, 0, 756 },
+        { 311, 262, "city_2", 0, 0, 0 },
+        { 319, 269, "grass", 1, 108, -810 },
+        { 312, 262, "grass", 7, 108, -54 },
+        { 305, 255, "forest", 1, 108, 702 },
+        { 304, 269, "grass", 1, -1512, 0 },
+        { 319, 255, "lake", 5, 1620, -54 },
+    };
+
+    [Fact]
+    public async Task A_role_less_account_plays_the_world_and_the_recorded_fight_creates_its_lord_and_enters_the_game()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2, "worldlord");
+        RoleHandlers.SetGuideSkippable(h.Server.World, "worldlord", false);
+        RoleCreationRoad.LogInFresh(h, "worldlord");
+        var world = Skin2GuideWorldRoad.WaitWorld(h);
+
+        // The map: every cell drawn, the enemy's city in the middle under its red flag, the cover hidden on the mask layer.
+        Assert.Equal(GuideWorldMap.TileCount, world.TileCount);
+        Assert.Equal(240, world.TileCount);
+        Assert.Equal("敌", world.FlagText);
+        Assert.Equal("flag_red", world._city_flag_icon!.getSprite()!.Name);
+        Assert.Same(LayerManager.Instance.getLayer(LayerType.MASK)!.Transform, world.bai_img!.Transform.Parent);
+        Assert.False(world.bai_img.isVisible());
+        foreach (var row in Cells)
+        {
+            var (x, y, kind, level, px, py) = ((int)row[0], (int)row[1], (string)row[2], (int)row[3], (float)row[4], (float)row[5]);
+            var tile = world.SceneObject.GetComponentsInChildren<UIImage>(true).Single(t => t.SceneObject.Name == "tile_" + x + "_" + y);
+            Assert.Equal(kind, tile.getSprite()!.Name);
+            Assert.Equal(new Vector2(px, py), tile.getRectTransform()!.AnchoredPosition);
+            var mark = tile.Transform.ChildCount > 0 ? tile.Transform.GetChild(0).SceneObject.GetComponent<UIImage>() : null;
+            if (level > 0) Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), mark!.getSprite()!.Name);
+        }
+        Assert.Same(W<UIBase>(world, "c_grid_layer").Transform, world.getGuideItem()!.Transform.Parent);
+
+        GuideRoadTests.TalkTo(h, 100);
+        GuideRoadTests.TalkTo(h, 101);
+
+        // The city's tap opens the enemy's detail; its attack opens the tutorial's expedition, whose send starts the fight.
+        var mask = GuideRoadTests.MaskOf(h, 104);
+        Assert.Equal(world.getGuideItem()!.getRectTransform()!.SizeDelta + new Vector2(20, 20), mask.LitArea.Size);
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        GuideRoadTests.MaskOf(h, 105);
+        Assert.Equal(GuideWorldViewDetailDialog.ENEMY_CITY, GuideWorldViewDetailDialog.Instance!.idx);
+        Skin2GuideWorldRoad.Tap(h, 105);
+        GuideRoadTests.MaskOf(h, 106);
+        var fightsBefore = h.Server.Traffic.Frames.Count;
+        Skin2GuideWorldRoad.Tap(h, 106);
+
+        // The recorded fight: two guided end commands play two rounds, on the client only.
+        GuideRoadTests.MaskOf(h, 107);
+        Assert.True(Fight.isFightPlaying);
+        Assert.True(FightView.isPopUp());
+        Assert.Equal(0, Fight._curRountID);
+        Skin2GuideWorldRoad.Tap(h, 107);
+        GuideRoadTests.MaskOf(h, 108);
+        Assert.Equal(1, Fight._curRountID);
+        Skin2GuideWorldRoad.Tap(h, 108);
+        GuideRoadTests.MaskOf(h, 109);
+        Assert.Equal(2, Fight._curRountID);
+        Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(fightsBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
+
+        // Closing it gives the city to the player, and the guide goes on to the city again.
+        Assert.Equal("敌", world.FlagText);
+        Skin2GuideWorldRoad.Tap(h, 109);
+        GuideRoadTests.MaskOf(h, 110);
+        Assert.False(FightView.isPopUp());
+        Assert.False(Fight.isFightPlaying);
+        Assert.Equal("我", world.FlagText);
+        Assert.Same(Game.skin_2.WorldRouter.Instance.getWorldMapGridSprite("flag_yellow"), world._city_flag_icon!.getSprite());
+        Skin2GuideWorldRoad.Tap(h, 110);
+        GuideRoadTests.MaskOf(h, 111);
+        Assert.Equal(GuideWorldViewDetailDialog.OWN_CITY, GuideWorldViewDetailDialog.Instance!.idx);
+        Skin2GuideWorldRoad.Tap(h, 111);
+
+        // The lord created, the opening ends and the game is entered; none of its steps was reported.
+        RoleCreationRoad.Start(h, "Lord Zhang");
+        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
+        GuideRoadTests.TalkTo(h, 102);
+        GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        Assert.Equal(102, GuideRoadTests.Steps(h)[0]);
+        Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
+    }
+
+    [Fact]
+    public async Task The_module_makes_its_plain_views_from_their_templates()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        h.Frames(() => GuideAssetManager.Instance.is_loaded, "the guide module");
+        var assets = GuideAssetManager.Instance;
+        Assert.NotNull(W<UIText>(assets.GetAsset<GuideDetailPad>()!.GetComponent<GuideDetailPad>()!, "c_txt_msg"));
+        Assert.NotNull(W<UIImage>(assets.GetAsset<GuideDetailTplItem>()!.GetComponent<GuideDetailTplItem>()!, "c_img"));
+        Assert.NotNull(assets.GetAsset<GuideConfigSoldierItem>()!.GetComponent<GuideConfigSoldierItem>());
+        Assert.NotNull(assets.GetAsset<GuideExpeditionResourceItem>()!.GetComponent<GuideExpeditionResourceItem>());
+    }
+
+    [Theory]
+    [MemberData(nameof(Cells))]
+    public void A_cell_s_look_and_place_follow_its_position(int x, int y, string kind, int level, float px, float py)
+    {
+        if (GuideWorldMap.IsCity(x, y)) Assert.Equal("city_2", kind);
+        else Assert.Equal((kind, level), GuideWorldMap.TileLook(x, y));
+        Assert.Equal(new Vector2(px, py), GuideWorldMap.TilePosition(x, y, Vector2.Zero));
+        Assert.Equal(new Vector2(667 + px, 375 + py), GuideWorldMap.TilePosition(x, y, new Vector2(667, 375)));
+    }
+}
