@@ -16,6 +16,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var trace = LaunchTrace.FromEnvironment(Console.Out);
+        trace?.Mark("main");
         var files = new FileRoots(AppContext.BaseDirectory, FileRoots.DefaultUserDataRoot(AppFolderName));
         RaylibWindow.AudioFactory = RaylibAudioBackend.TryCreate;
         try
@@ -23,8 +25,10 @@ public static class Program
             using var window = new RaylibWindow("Three Kingdoms", 1280, 720, files);
             // Below half the design size the screens' smaller texts can no longer be read or kept apart.
             window.MinimumSize = (MinimumWidth, MinimumHeight);
+            trace?.Mark("window open");
             var runner = ClientStart.Run(window.Host);
-            LaunchTiming.Attach(window.Host, Console.Out);
+            trace?.Mark("start scene built");
+            LaunchTiming.Attach(window.Host, Console.Out, trace);
             window.Run();
             runner.OnApplicationQuit();
             window.Host.MakeCurrent();

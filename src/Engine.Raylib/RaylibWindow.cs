@@ -20,27 +20,40 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(string title, int width, int height, FileRoots files, string? latinFont = null, string? cjkFont = null)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Finding and reading the system's fonts and opening the sound device need no window: they run while the
+        // window and its OpenGL context are made, which take the longest part of opening.
+        var fonts = Task.Run(() => new SystemFontSource(latinFont, cjkFont));
+        var factory = AudioFactory;
+        var audio = Task.Run(() => OpenAudio(factory));
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            // No window, no host: the sound device opened meanwhile is closed again.
+            audio.ContinueWith(static t => (t.Result as IDisposable)?.Dispose(), TaskScheduler.Default);
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderBackend();
-        IAudioBackend audio;
-        try
-        {
-            audio = AudioFactory();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Error($"sound backend failed to start, running silent: {e.Message}");
-            audio = new SilentAudioBackend();
-        }
-        Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio, new SystemFontSource(latinFont, cjkFont), files));
+        Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), files));
         Host.MakeProcessDefault();
     }
 
     public GameHost Host { get; }
+
+    private static IAudioBackend OpenAudio(Func<IAudioBackend> factory)
+    {
+        try
+        {
+            return factory();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"sound backend failed to start, running silent: {e.Message}");
+            return new SilentAudioBackend();
+        }
+    }
 
     /// <summary>
     /// The smallest size the window may take, in pixels (none when 0 by 0). The desktop's window manager is asked

@@ -26,7 +26,8 @@ public class ClientStartWindowTests
             UserLocalSave.Store = store;
             var runner = ClientStart.Run(window.Host);
             var timing = new StringWriter();
-            LaunchTiming.Attach(window.Host, timing);
+            var traced = new StringWriter();
+            LaunchTiming.Attach(window.Host, timing, new LaunchTrace(traced));
             // The login module loads its templates asynchronously; the login scene shows once they are in.
             for (int i = 0; i < 300 && !LoginSceneShown(); i++) window.RunFrames(1);
             // The start-up notice fades out once the login shows.
@@ -48,6 +49,13 @@ public class ClientStartWindowTests
             // The client tells once in which frame, and how long after its start, it first drew the login scene.
             var told = Assert.Single(timing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Matches("^" + LaunchTiming.Prefix + @"[1-9][0-9]*, [0-9]+\.[0-9]{3} s after start\r?$", told);
+            // The trace follows every frame up to that one (its start, its update and layout, its end) and then stops.
+            var frame = int.Parse(told[LaunchTiming.Prefix.Length..told.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture);
+            var steps = traced.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(steps, l => Assert.Matches("^" + LaunchTrace.Prefix + @"[0-9]+\.[0-9]{3} s frame [0-9]+ .+ \(compiled at run time: [0-9]+ methods, [0-9]+ ms\)\r?$", l));
+            Assert.Equal(3 * frame, steps.Length);
+            Assert.Contains("frame 1 begins", steps[0]);
+            Assert.Contains("frame " + frame + " drawn", steps[^1]);
             // Start-up asked for the screen to stay on, and the window holds the display's screen saver off.
             Assert.True(window.Host.KeepScreenAwake);
             Assert.True(window.KeepsScreenAwake);

@@ -4,7 +4,8 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Work that reads files off the main thread and then, on the main thread (where device textures may be made),
-/// finishes first in the update phase of a later frame of the host current at the start. Poll <see cref="IsDone"/> from a
+/// finishes in the host current at the start: first in the update phase or first at the end of the frame, whichever
+/// comes once the work is done (never inside the call that started it). Poll <see cref="IsDone"/> from a
 /// routine, or subscribe to <see cref="Completed"/>, raised right after the finish (at once when subscribed after
 /// the end). With no host, the finish and the completion run on the worker thread.
 /// </summary>

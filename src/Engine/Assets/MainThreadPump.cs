@@ -3,14 +3,22 @@ using Engine.Hosting;
 
 namespace Engine.Assets;
 
-/// <summary>Finishes and completes finished asynchronous operations first in a host's update phase, in start order.</summary>
+/// <summary>
+/// Finishes and completes finished asynchronous operations, in start order, first in a host's update phase and
+/// again first at the end of its frame, so work done while the frame drew is handed over before the frame's
+/// end-of-frame waits resume.
+/// </summary>
 internal sealed class MainThreadPump
 {
     private static readonly ConditionalWeakTable<GameHost, MainThreadPump> Pumps = new();
     private readonly List<AsyncOperation> _watching = new();
     private readonly object _gate = new();
 
-    private MainThreadPump(GameHost host) => host.AddSystem(FramePhase.Update, int.MinValue, _ => Run());
+    private MainThreadPump(GameHost host)
+    {
+        host.AddSystem(FramePhase.Update, int.MinValue, _ => Run());
+        host.AddSystem(FramePhase.EndOfFrame, int.MinValue, _ => Run());
+    }
 
     public static MainThreadPump For(GameHost host)
     {

@@ -107,7 +107,7 @@ public sealed class GuideCityDetailTests
 
         // Shown again, it starts from the first picture.
         PopUpManager.Instance.addPopUp(d, null);
-        Assert.Equal(1, d._idx);
+        Assert.Equal(1, d.Logic._idx);
         Assert.Equal([true, false, false, true, false], Shown());
     }
 }

@@ -19,7 +19,7 @@ public sealed class GuideRoadTests
     private static int[] Steps(Login.LoginScreenHost h) =>
         [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID).Select(f => BitConverter.ToInt32(f.Body, f.Body.Length - 4))];
 
-    private static void TalkTo(Login.LoginScreenHost h, int gsid)
+    internal static void TalkTo(Login.LoginScreenHost h, int gsid)
     {
         h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == gsid, "the talk of step " + gsid);
         ClearTap.Tap(h, W<UIBase>(GuideTalk.Instance!, "c_bg"));

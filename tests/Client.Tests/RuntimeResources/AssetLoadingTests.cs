@@ -141,6 +141,23 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Fact]
+    public void ABundleAndItsDependenciesAreReadSideBySide()
+    {
+        var receiver = new Receiver();
+        using var log = new LogCapture();
+        Assets.loadAsync([new AssetLoadInfo(Mail + "MailBoxItem.prefab", 1, receiver, null)], true);
+        // The list starts at the first frame's end, and then both files are being read, not one after the other.
+        _host.Step();
+        Assert.Contains(log.Lines, l => l.Contains("depend_ab:" + IconsBundle, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("AssetManager::LoadAB --> ab :" + MailBundle, StringComparison.Ordinal));
+        Wait.Frames(_host, () => receiver.Received.Count == 1, "the template");
+        Assert.NotNull(receiver.Received[0].asset);
+        Assert.True(AssetLoader.IsBundleLoaded(IconsBundle));
+        Assert.True(AssetLoader.IsBundleLoaded(MailBundle));
+        Assert.Same(receiver.Received[0].asset, Assets.loadSync(Mail + "MailBoxItem.prefab"));
+    }
+
+    [Fact]
     public void DeferredUnloadIsCancelledByALoadBeforeItRuns()
     {
         Assets.loadSync(Mail + "MailBoxItem.prefab");

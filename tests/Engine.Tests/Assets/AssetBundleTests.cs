@@ -164,6 +164,34 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void A_load_done_while_its_frame_runs_completes_at_that_frame_s_end()
+    {
+        using var host = new HeadlessHost();
+        var bundle = AssetBundle.LoadFromFile(Path.Combine(PackedContent.BundleFolder, "assets_gameres_samples_config.ab"))!;
+        try
+        {
+            // Started in the update phase, after that phase's hand-over: the frame's end hands it over.
+            AssetBundleRequest? request = null;
+            var seen = new List<string>();
+            using var start = host.Host.AddSystem(Engine.Hosting.FramePhase.Update, 0, _ =>
+            {
+                if (request != null) return;
+                request = bundle.LoadAssetAsync("Assets/GameRes/Samples/Config/sample_table.csv", typeof(TextAsset));
+                request.Completed += r => seen.Add("completed " + Environment.CurrentManagedThreadId);
+                Assert.False(request.IsDone);
+            });
+            host.Step();
+            Assert.True(request!.IsDone);
+            Assert.IsType<TextAsset>(request.Asset);
+            Assert.Equal("completed " + Environment.CurrentManagedThreadId, Assert.Single(seen));
+        }
+        finally
+        {
+            bundle.Unload(true);
+        }
+    }
+
+    [Fact]
     public void Asynchronous_loads_complete_on_the_main_thread_frame()
     {
         using var host = new HeadlessHost();

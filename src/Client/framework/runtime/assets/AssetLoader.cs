@@ -283,8 +283,10 @@ public sealed class AssetLoader : Behaviour
             on_load(load_info, null);
             yield break;
         }
+        // Requests finish at the start of a frame's update or at its end: waiting for the frame's end sees one in the
+        // frame it finishes.
         var request = bundle.LoadAssetAsync(path.ToLowerInvariant());
-        while (!request.IsDone) yield return null;
+        while (!request.IsDone) yield return WaitForEndOfFrame.Instance;
         var asset = request.Asset;
         if (asset == null) EngineLog.Error("Asset Load Error:" + path);
         else
@@ -325,51 +327,65 @@ public sealed class AssetLoader : Behaviour
     }
 
     /// <summary>
-    /// Loads a bundle asynchronously after its dependencies. Every load is recorded in the bundle map, also one that
+    /// Loads a bundle asynchronously with its dependencies: every file not loaded or loading yet is read side by side,
+    /// and the dependencies are recorded before the bundle. Every load is recorded in the bundle map, also one that
     /// failed, so requests waiting for the record go on; a name recorded first keeps its record.
     /// </summary>
     private IEnumerator LoadBundle(string asset_bundle_name, string? assetPath, bool byName, BundleHolder holder)
     {
         if (_ab_mainfest == null && !loadMainfest()) yield break;
+        var dependencies = new List<(string Name, AssetBundleCreateRequest Request, bool Own)>();
         foreach (var dependency in _ab_mainfest!.GetAllDependencies(asset_bundle_name))
         {
             var name = dependency.ToLowerInvariant();
             if (_asset_bundle_map.ContainsKey(name)) continue;
             if (_ab_loading_async_dic.TryGetValue(name, out var pending))
             {
-                while (!pending.IsDone) yield return WaitForEndOfFrame.Instance;
+                dependencies.Add((name, pending, false));
                 continue;
             }
             var file = FilePathHelper.GetFilePathAbsolute(name);
             EngineLog.Debug((byName ? "AssetLoader::loadABAsync(by name):\n depend_ab:" : "AssetLoader::LoadAB:\n depend_ab:") + name + "\n file path:" + file);
             var request = AssetBundle.LoadFromFileAsync(file);
             _ab_loading_async_dic[name] = request;
-            while (!request.IsDone) yield return null;
+            dependencies.Add((name, request, true));
+        }
+        // The bundle's own file is read along with its dependencies when nothing has it yet.
+        AssetBundleCreateRequest? own = null;
+        var path = FilePathHelper.GetFilePathAbsolute(asset_bundle_name);
+        if (!string.IsNullOrEmpty(path) && !_asset_bundle_map.ContainsKey(asset_bundle_name) && !_ab_loading_async_dic.ContainsKey(asset_bundle_name))
+        {
+            // Logged once per load of the file: requests that join a load in flight write nothing.
+            EngineLog.Debug(byName
+                ? "AssetManager::loadABAsync(by name) --> ab :" + asset_bundle_name + "\nfile path:" + path
+                : "AssetManager::LoadAB --> ab :" + asset_bundle_name + "\n asset path: " + assetPath + "\nfile path:" + path);
+            own = AssetBundle.LoadFromFileAsync(path);
+            _ab_loading_async_dic[asset_bundle_name] = own;
+        }
+        foreach (var (name, request, mine) in dependencies)
+        {
+            while (!request.IsDone) yield return WaitForEndOfFrame.Instance;
+            if (!mine) continue;
             Record(name, request.AssetBundle);
             _ab_loading_async_dic.Remove(name);
+        }
+        if (own != null)
+        {
+            while (!own.IsDone) yield return WaitForEndOfFrame.Instance;
+            holder.bundle = Record(asset_bundle_name, own.AssetBundle);
+            _ab_loading_async_dic.Remove(asset_bundle_name);
+            yield break;
         }
         if (_asset_bundle_map.TryGetValue(asset_bundle_name, out var existing))
         {
             holder.bundle = existing.asset_bundle;
             yield break;
         }
-        var path = FilePathHelper.GetFilePathAbsolute(asset_bundle_name);
-        if (string.IsNullOrEmpty(path)) yield break;
         if (_ab_loading_async_dic.TryGetValue(asset_bundle_name, out var running))
         {
             while (!running.IsDone) yield return WaitForEndOfFrame.Instance;
             holder.bundle = running.AssetBundle;
-            yield break;
         }
-        // Logged once per load of the file: requests that join a load in flight write nothing.
-        EngineLog.Debug(byName
-            ? "AssetManager::loadABAsync(by name) --> ab :" + asset_bundle_name + "\nfile path:" + path
-            : "AssetManager::LoadAB --> ab :" + asset_bundle_name + "\n asset path: " + assetPath + "\nfile path:" + path);
-        var load = AssetBundle.LoadFromFileAsync(path);
-        _ab_loading_async_dic[asset_bundle_name] = load;
-        while (!load.IsDone) yield return null;
-        holder.bundle = Record(asset_bundle_name, load.AssetBundle);
-        _ab_loading_async_dic.Remove(asset_bundle_name);
     }
 
     /// <summary>Records a loaded bundle; when the name is recorded already, the first bundle stays and a second copy is let go.</summary>

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
-using System.Text.Unicode;
 using Orvane.Serialize;
 using Engine.Hosting;
 
@@ -314,7 +313,9 @@ public sealed class NetData : IByteReader
     private static bool Encode(ReadOnlySpan<char> value, Span<byte> room, bool ascii, out int written)
     {
         if (ascii) return Ascii.FromUtf16(value, room, out written) == System.Buffers.OperationStatus.Done;
-        return Utf8.FromUtf16(value, room, out _, out written) == System.Buffers.OperationStatus.Done;
+        // The room holds three bytes a character, the most UTF-8 takes, so the encoding always fits.
+        written = Encoding.UTF8.GetBytes(value, room);
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

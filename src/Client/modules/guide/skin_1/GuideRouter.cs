@@ -35,7 +35,10 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
         else SceneManager.Instance.pushScene(scene, null, true);
     });
 
-    /// <summary>The targets of the tutorial world's own steps: the city tile, the detail's buttons and the scripted fight's.</summary>
+    /// <summary>
+    /// The targets of the tutorial world's own steps (the city tile, the detail's buttons and the scripted fight's),
+    /// and of any step that names one of the guide module's operations.
+    /// </summary>
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);
@@ -51,8 +54,21 @@ public sealed class GuideRouter : GuideRouterBase<GuideRouter>, IGuideFlow
             case 109: e.configGuideClick(fight, fight?.getUIButton("c_close_btn"), fight == null ? null : fight.onClose); break;
             case 110: e.configGuideClick(world, world?.getGuideItem(), world == null ? null : world.guideClickAfter); break;
             case 111: e.configGuideClick(detail, detail?.getUIButton("c_btn_A1"), detail == null ? null : detail.openCreateRoleDlg); break;
+            default: GuideOperations.Configure(e); break;
         }
     }
+
+    /// <summary>
+    /// Loads the guide module and shows the pictures of the world; the guide's blocker goes while they are looked at,
+    /// and their close lets the running guide go on.
+    /// </summary>
+    public void showWorldPictures() => ensureModuleLoaded(() =>
+    {
+        var pictures = GuideWorldPictureDialog.Instance ?? GuideAssetManager.Instance.GetAsset<GuideWorldPictureDialog>()?.GetComponent<GuideWorldPictureDialog>();
+        if (pictures == null) return;
+        BlockUserInput = false;
+        PopUpManager.Instance.addPopUp(pictures, null, false, false, false);
+    });
 
     /// <summary>The tutorial's scripted fight: the player's hero and one line of 1000 spearmen against the bandits' city.</summary>
     public void playGuideFakeFight() => ensureModuleLoaded(static () =>

@@ -15,12 +15,11 @@ public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, U
 
     public override void ShowHeroDialog(ParamObject param) => HeroRouter.Instance.ShowHeroDialog(param);
 
-    // Skin 1's tutorial has no scripted steps: a guide asked for is written to the log.
-    public override void RunGuide(int gid) => Engine.EngineLog.Info("govern: guide " + gid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no steps in skin 1");
+    public override void RunGuide(int gid) => GuideRouter.Instance.runGuide(gid, false);
 
-    public override void CancelGuide() { }
+    public override void CancelGuide() => GuideRouter.Instance.cancelGuideRunning();
 
-    public override void ContinueGuide() { }
+    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide(null);
 
     public override INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, Engine.RectTransform? target, double min, double max, Action? changed, bool percent) =>
         new UINumSelect(root, reduce, add, align, target, min, max, changed, percent);

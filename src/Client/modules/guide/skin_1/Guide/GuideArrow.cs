@@ -7,31 +7,28 @@ using Orvane;
 namespace Game.skin_1.Guide;
 
 /// <summary>
-/// The mask's arrow: the guide's arrow frames looping at 15 a second (a drawn arrow where the module has none),
+/// The mask's arrow: the guide's arrow frames looping at 15 a second (a drawn arrow until the module has them),
 /// turned and placed on the side of the target its direction names.
 /// </summary>
 public sealed class GuideArrow
 {
     public const int Left = 1, Down = 2, Right = 3, Up = 4;
 
-    private readonly FrameAnimation? _effect_arrow_ani;
+    private Animation? _effect_arrow_ani;
 
     public GuideArrow(SceneObject parent)
     {
-        UIImage? image = null;
-        var frames = GuideAssetManager.Instance.getEffectsGuiderSpritesList();
-        if (frames.Count > 0)
-        {
-            _effect_arrow_ani = new FrameAnimation(frames, 1f / 15, true, null);
-            _effect_arrow_ani.Play(parent, 11, 11);
-            image = _effect_arrow_ani.uiImage;
-        }
-        ArrowImage = image ?? DrawnArrow(parent);
-        if (ArrowImage.SceneObject.GetComponent<Image>() is { } art) art.RaycastTarget = false;
+        ArrowImage = DrawnArrow(parent);
         ArrowImage.setVisible(false);
         var rt = ArrowImage.getRectTransform()!;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(11, 11);
+        PlayFrames();
     }
+
+    // The frames come with the guide module, which may still be loading when the overlay that holds the arrow wakes:
+    // until they are there the drawn arrow stands in.
+    private void PlayFrames() => _effect_arrow_ani ??= GuideArrowFrames.Play(ArrowImage, GuideAssetManager.Instance.getEffectsGuiderSpritesList(), true);
 
     /// <summary>The image that shows the arrow.</summary>
     public UIImage ArrowImage { get; }
@@ -69,6 +66,7 @@ public sealed class GuideArrow
     /// <summary>Turns the arrow, puts it on the target and moves it out beside the lit area <paramref name="light"/>.</summary>
     public void showArrowPointTo(RectTransform target, RectTransform light, int dir)
     {
+        PlayFrames();
         ArrowImage.setRotation(Rotation(dir));
         ArrowImage.setVisible(true);
         ArrowImage.setWorldPosition(target.Position);

@@ -26,8 +26,10 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("Generated/Test/Ceshi3", typeof(GuideFightSoldierPad), false);
         addUIRes("Generated/Test/TroopFightDialog", typeof(GuideFightDialog), false);
         addUIRes("Custom/TroopFight/TroopFightUnitPos", typeof(GuideFightUnitPos), false);
+        addUIRes("Generated/Guide/GuideOpen", typeof(GuideOpen), false);
         addUIRes("Generated/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
         addUIRes("Generated/Guide/GuideTalk", typeof(GuideTalk), false);
+        addUIRes("Generated/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
         addUIRes("Custom/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
         addUIRes("Custom/World/WorldScene", typeof(GuideWorldScene), false);
         addUIRes("Generated/Login/CreateUserItem", typeof(CreateUserItem), false);
@@ -63,12 +65,5 @@ public sealed class GuideAssetManager : ModuleAssetManager
     public IReadOnlyList<Engine.UI.Sprite>? getShineSpritesList() => Atlas(Shine)?.GetSprites() is { Count: > 0 } all ? all : null;
 
     /// <summary>The arrow's frames "effects_guider_mask_0" onwards, one per sprite of the atlas; empty before the module loaded.</summary>
-    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList()
-    {
-        var list = new List<Engine.UI.Sprite?>();
-        if (Atlas(EffectsGuider) is not { } atlas) return list;
-        for (var i = 0; i < atlas.spriteCount; i++)
-            list.Add(atlas.GetSprite("effects_guider_mask_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        return list;
-    }
+    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList() => Game.Guide.GuideArrowFrames.Of(Atlas(EffectsGuider));
 }

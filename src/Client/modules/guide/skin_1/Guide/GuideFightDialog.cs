@@ -517,21 +517,25 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
 
     private static readonly int[] Round1AttackX = [250], Round1AttackLoss = [83], Round1DefendX = [250, 250], Round1DefendLoss = [200, 110];
 
-    public void playRound1()
+    public void playRound1() => PlayScripted(Round1AttackX, Round1AttackLoss, Round1DefendX, Round1DefendLoss, 728);
+
+    // A scripted round: each row (in map order) takes its entry of the lists, its distance from the wall in fight
+    // units and its losses; every defence loses the same.
+    private void PlayScripted(int[] attack_x, int[] attack_loss, int[] defend_x, int[] defend_loss, int defence_loss)
     {
         var i = 0;
         foreach (var s in _attack_soldier_list.Values)
         {
-            s.pos_x = 900 - area_width * ((float)At(Round1AttackX, i) / max_distance) - 30 - 15 - 100;
-            s.count -= At(Round1AttackLoss, i++);
+            s.pos_x = 900 - area_width * ((float)At(attack_x, i) / max_distance) - 30 - 15 - 100;
+            s.count -= At(attack_loss, i++);
         }
         i = 0;
         foreach (var s in _resist_soldier_list.Values)
         {
-            s.pos_x = 900 - area_width * ((float)At(Round1DefendX, i) / max_distance) - 100;
-            s.count -= At(Round1DefendLoss, i++);
+            s.pos_x = 900 - area_width * ((float)At(defend_x, i) / max_distance) - 100;
+            s.count -= At(defend_loss, i++);
         }
-        foreach (var d in _defence_list.Values) d.count -= 728;
+        foreach (var d in _defence_list.Values) d.count -= defence_loss;
         round++;
         updateGuideFightData();
     }
@@ -548,6 +552,42 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         updateGuideFightData();
         InArea("c_image_win")?.setVisible(true);
     }
+
+    /// <summary>Every attacking row is ordered forward: its command and its pad's direction icon.</summary>
+    public void playForward()
+    {
+        foreach (var s in _attack_soldier_list.Values) s.move_dir = 0;
+        foreach (var pad in _attack_soldier_pad.Values) pad.setView();
+    }
+
+    /// <summary>The first defending row, whose command the pad opened by <see cref="showArrowDetail"/> shows.</summary>
+    public FightSoldier? cur_soldier { get; private set; }
+
+    private UIBase? InPad(string key) => c_zhihui_pad is UITemplate pad && pad.tryUIBase(key, out var w) ? w : null;
+
+    /// <summary>Opens the command pad on the first defending row, with the defenders' commands.</summary>
+    public void showArrowDetail()
+    {
+        if (_resist_soldier_list.Count == 0 || c_zhihui_pad == null) return;
+        cur_soldier = _resist_soldier_list.GetAt(0).Value;
+        c_zhihui_pad.setVisible(true);
+        foreach (var (key, shown) in (ReadOnlySpan<(string, bool)>)[("c_advance_bg", false), ("c_back_bg", false), ("c_defense_bg", true), ("c_advance_def_bg", true), ("c_back_def_bg", true)])
+            InPad(key)?.setVisible(shown);
+    }
+
+    /// <summary>The fight is won: the win image shows.</summary>
+    public void playEndFight() => InArea("c_image_win")?.setVisible(true);
+
+    // The second script: the two sides close in over two rounds, then the defenders and the wall fall.
+    private static readonly int[] TwoRound1X = [300], TwoRound1AttackLoss = [50], TwoRound1DefendX = [300, 300], TwoRound1DefendLoss = [100, 100];
+    private static readonly int[] TwoRound2X = [150], TwoRound2AttackLoss = [30], TwoRound2DefendX = [150, 150], TwoRound2DefendLoss = [150, 120];
+
+    public void playTwoRound1() => PlayScripted(TwoRound1X, TwoRound1AttackLoss, TwoRound1DefendX, TwoRound1DefendLoss, 0);
+
+    public void playTwoRound2() => PlayScripted(TwoRound2X, TwoRound2AttackLoss, TwoRound2DefendX, TwoRound2DefendLoss, 0);
+
+    /// <summary>The second script's last step is the first's: the attackers reach the wall, and the defenders and the wall fall.</summary>
+    public void playTwoRound3() => playRound2();
 
     /// <summary>A tap on an attacking pad: the tutorial's fight belongs to no one, so the tactic cannot be changed.</summary>
     public void onOpen(GuideFightSoldierPad pad) => Prompt.show(Lang.Get("TROOP_FIGHT_CHANGE_TACTIC_ERROR"));

@@ -29,7 +29,10 @@ public static class GuideRouting
     private static IEnumerable<(int, int, Func<ModuleRouter?>)> Ids(Func<ModuleRouter?> receiver, params int[] ids) =>
         ids.Select(i => (i, i, receiver));
 
-    /// <summary>Names the router that answers for the event's step; false for a step id the table lacks.</summary>
+    /// <summary>
+    /// Names the router that answers for the event's step: by the table, or the guide router for a step the table
+    /// lacks that names one of the guide module's operations; false for any other step.
+    /// </summary>
     public static bool Fill(GuideStepEvent e)
     {
         var gsid = e.guide_id;
@@ -40,7 +43,9 @@ public static class GuideRouting
                 if (e.ModuleReceiver == null) FillDialogStep(e);
                 return true;
             }
-        return false;
+        if (!GuideOperations.Names(e.AssocStepData?.arrow_trigger_func)) return false;
+        e.ModuleReceiver = GuideRouter.Instance;
+        return true;
     }
 
     // The steps on the common dialogs: the hero picker's guided row and its OK, and the OK of the two confirmations.

@@ -41,6 +41,7 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
         if (_bai_img != null)
         {
             _bai_img.setImage(bai);
+            if (_bai_img.SceneObject.GetComponent<Image>() is { } cover) cover.RaycastTarget = false;
             LayerManager.Instance.addToLayer(_bai_img, LayerType.MASK);
             var screen = LayerManager.Instance.getLayer(LayerType.MASK)?.getRectTransform()?.Rect.Size ?? new System.Numerics.Vector2(1334, 750);
             _bai_img.setSize(MathF.Max(1334, screen.X), _bai_img.getSize().Y);
@@ -177,4 +178,36 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
     }
 
     public void guideCreateUser() => GuideRouter.Instance.showUserCreateDialog(null);
+
+    /// <summary>How long the opening waits before its cover, and how long the cover then stays.</summary>
+    public const float OPEN_COVER_DELAY = 1f, OPEN_COVER_SECONDS = 1f;
+
+    private UIImage? _open_bg;
+    private CallFuncVoid? _showCover, _hideCover;
+
+    /// <summary>The cover of the opening, while it shows.</summary>
+    public UIImage? cover => _bai_img is { } c && c.isVisible() ? c : null;
+
+    /// <summary>
+    /// The opening: a hidden 1 x 1 image at y 375, and the cover over the screen a second later. The cover lets every
+    /// tap through and goes again after a second, so the map under it stays the player's.
+    /// </summary>
+    public void initOpenAni()
+    {
+        if (_open_bg == null)
+        {
+            _open_bg = CommonAssetManager.Instance.InstantiateImage(1, 1);
+            _open_bg?.setParent(this);
+            _open_bg?.setPosition(0, 375);
+            _open_bg?.setVisible(false);
+        }
+        _showCover ??= () =>
+        {
+            _bai_img?.setVisible(true);
+            Scheduler.Instance.RegisterPoint(OPEN_COVER_SECONDS, _hideCover!);
+        };
+        _hideCover ??= () => _bai_img?.setVisible(false);
+        Scheduler.Instance.UnRegisterPoint(_hideCover);
+        Scheduler.Instance.RegisterPoint(OPEN_COVER_DELAY, _showCover);
+    }
 }

@@ -134,4 +134,25 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         onClose();
         GuideRouter.Instance.showUserCreateDialog(null);
     }
+
+    /// <summary>
+    /// Offers the film of the opening. The guide's blocker goes while the player answers; watched or declined, the
+    /// running guide goes on.
+    /// </summary>
+    public void guidePlayVideo()
+    {
+        GuideRouter.Instance.BlockUserInput = false;
+        Prompt.confirm(Lang.Get("SURE_WATCH_GUIDE_MOVIE"), "", "", playVideo, onVideoEnd);
+    }
+
+    /// <summary>This desktop has no video decoder: the film ends at once, as if it had been watched.</summary>
+    public void playVideo()
+    {
+        Engine.EngineLog.Info("guide: no video decoder on this desktop; the opening's film is skipped");
+        onVideoEnd();
+    }
+
+    public void onVideoEnd() => GuideManager.Instance.playNext(null);
+
+    public void onVideoPause() { }
 }

@@ -3,10 +3,10 @@ using Orvane;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional hint, the tutorial's city detail and its pictures of the world), role creation's and the role pictures.</summary>
+/// <summary>The guide module's templates of skin 2 (the mask, the talk bubble, the choice, the tip, the arrow, the optional hint, the tutorial's city detail and its pictures of the world), role creation's, the role pictures and the arrow's frames.</summary>
 public sealed class GuideAssetManager : ModuleAssetManager
 {
-    private SpriteAtlasAsset? _roles;
+    private SpriteAtlasAsset? _roles, _effectsGuider;
 
     public static GuideAssetManager Instance => HostSingleton<GuideAssetManager>.Instance;
 
@@ -26,9 +26,19 @@ public sealed class GuideAssetManager : ModuleAssetManager
         addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
         addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         addCommonRes(RolesAtlasPath, typeof(SpriteAtlas));
+        addCommonRes(EffectsGuiderAtlasPath, typeof(SpriteAtlas));
     }
 
     private static string RolesAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "New/Guide/guide_roles.spriteatlas";
+
+    private static string EffectsGuiderAtlasPath => PathUtils.GetTexturesSkinPathRoot() + "Custom/Guide/effects_guider.spriteatlas";
+
+    /// <summary>The arrow's frames "effects_guider_mask_0" onwards, one per sprite of the atlas; empty before the module loaded.</summary>
+    public List<Engine.UI.Sprite?> getEffectsGuiderSpritesList()
+    {
+        if (_effectsGuider == null && is_loaded) _effectsGuider = new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(EffectsGuiderAtlasPath));
+        return Game.Guide.GuideArrowFrames.Of(_effectsGuider);
+    }
 
     /// <summary>
     /// A role's picture by its lookup key: the selected one when asked and named, else the full body when asked and

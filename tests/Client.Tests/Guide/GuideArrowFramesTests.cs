@@ -1,0 +1,56 @@
+using Engine.UI;
+using Game;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Guide;
+
+/// <summary>The guide arrow of both skins plays the arrow frames of the guide module's atlas.</summary>
+public sealed class GuideArrowFramesTests
+{
+    private static readonly string[] FrameNames = [.. Enumerable.Range(0, 10).Select(i => "effects_guider_mask_" + i)];
+
+    private static Image Art(Orvane.UIBase arrow) => arrow.SceneObject.GetComponent<Image>()!;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_arrow_loops_the_modules_arrow_frames_at_fifteen_a_second(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        ModuleRouter router = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.GuideRouter.Instance : Game.skin_2.GuideRouter.Instance;
+        router.ensureModuleLoaded(null);
+        h.Frames(router.isModuleLoaded, "the guide module");
+        var frames = skin == GameSkin.Skin.SKIN_1
+            ? Game.skin_1.Guide.GuideAssetManager.Instance.getEffectsGuiderSpritesList()
+            : Game.skin_2.Guide.GuideAssetManager.Instance.getEffectsGuiderSpritesList();
+        Assert.Equal(FrameNames, frames.Select(f => f?.Name));
+        Assert.All(frames, f => Assert.Equal((64f, 64f), (f!.Rect.Width, f.Rect.Height)));
+
+        // Shown as a step shows it.
+        Orvane.UIBase arrow;
+        if (skin == GameSkin.Skin.SKIN_1)
+        {
+            var mask = Game.skin_1.Guide.GuideMask.Instance!;
+            var lit = W<Orvane.UIBase>(mask, "c_light").getRectTransform()!;
+            mask.arrow!.showArrowPointTo(lit, lit, Game.skin_1.Guide.GuideArrow.Left);
+            arrow = mask.arrow.ArrowImage;
+            Assert.Equal(new System.Numerics.Vector2(64, 64), arrow.getRectTransform()!.SizeDelta);
+        }
+        else
+        {
+            var mask = Game.skin_2.Guide.GuideMask.Instance!;
+            mask.arrow!.SetDirection(Game.skin_2.Guide.GuideArrow.Left);
+            arrow = W<Orvane.UIImage>(mask.arrow, "c_fx_hand_01");
+        }
+        // Drawn from the frames, with no glyph of its own.
+        h.Step();
+        Assert.Empty(arrow.SceneObject.GetComponentsInChildren<Text>(true));
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            seen.Add(Art(arrow).Sprite!.Name);
+            h.Step(1f / 15);
+        }
+        Assert.Equal(FrameNames.ToHashSet(), seen);
+    }
+}
