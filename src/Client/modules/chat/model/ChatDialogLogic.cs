@@ -66,7 +66,22 @@ public abstract class ChatDialogLogic : IViewBehaviour
     /// <summary>Whether a line of that channel goes on to the main screen's chat strip.</summary>
     protected abstract bool ToStrip(ChatChannel channel);
 
+    /// <summary>
+    /// Shows the skin's entry for the private target's name, over the private tab: a name given goes to
+    /// <see cref="TakePrivateName"/>, a cancel to <see cref="NameCancelled"/>.
+    /// </summary>
+    protected abstract void ShowNameEntry();
+
     protected abstract void HideNameEntry();
+
+    /// <summary>The name entry was cancelled: the private tab stays chosen, without a new target.</summary>
+    protected void NameCancelled() => selectChannel(ChatChannel.PRIVATE);
+
+    private void OnPrivateTab()
+    {
+        selectChannel(ChatChannel.PRIVATE);
+        ShowNameEntry();
+    }
 
     protected abstract void SelectSkin(ChatChannel channel);
 
@@ -115,6 +130,7 @@ public abstract class ChatDialogLogic : IViewBehaviour
         _t.getUIButton("c_btn_world")?.addClickListener(_ => selectChannel(ChatChannel.WORLD));
         _t.getUIButton("c_btn_union")?.addClickListener(_ => selectChannel(ChatChannel.UNION));
         _t.getUIButton("c_btn_system")?.addClickListener(_ => selectChannel(ChatChannel.SYSTEM));
+        _t.getUIButton("c_btn_private")?.addClickListener(_ => OnPrivateTab());
         _t.getUIButton("c_btn_close")?.addClickListener(_ => PopUpManager.Instance.removePopUp(_owner));
         _t.getUICanvas("c_touch_enable_cavas")?.addClickListener(_ => Toast(Lang.Get("SYSTEM_CHANNEL_NO_SAY")));
         EventManager.AddListener(EventType.RELOGIN, _onRelogin);

@@ -63,6 +63,8 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
 
     protected override bool ToStrip(ChatChannel channel) => channel == ChatChannel.WORLD;
 
+    protected override void ShowNameEntry() => _t.getUICanvas("c_select_user")?.setVisible(true);
+
     protected override void HideNameEntry() => _t.getUICanvas("c_select_user")?.setVisible(false);
 
     protected override void SelectSkin(ChatChannel channel)
@@ -77,11 +79,6 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
         _t.getUIText("c_chuangyinfu_num")?.setVisible(false);
         _t.getUIText("c_showgoods")?.setVisible(false);
         HideNameEntry();
-        _t.getUIButton("c_btn_private")?.addClickListener(_ =>
-        {
-            selectChannel(ChatChannel.PRIVATE);
-            _t.getUICanvas("c_select_user")?.setVisible(true);
-        });
         _t.getUIButton("c_btn_ok")?.addClickListener(_ =>
         {
             HideNameEntry();
@@ -90,7 +87,7 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
         _t.getUIButton("c_btn_cancel")?.addClickListener(_ =>
         {
             HideNameEntry();
-            selectChannel(ChatChannel.PRIVATE);
+            NameCancelled();
         });
         _t.getUIButton("c_btn_blacklist")?.addClickListener(_ =>
         {

@@ -44,12 +44,13 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
 
     protected override bool ToStrip(ChatChannel channel) => channel != ChatChannel.SYSTEM;
 
+    protected override void ShowNameEntry() => _name_panel?.Show(TakePrivateName, NameCancelled);
+
     protected override void HideNameEntry() => _name_panel?.Hide();
 
     public override void Create()
     {
         base.Create();
-        _t.getUIButton("c_btn_private")?.addClickListener(_ => OnPrivateTab());
         _t.getUIButton("c_btn_blacklist")?.addClickListener(_ => OnBlackListTab());
         _t.getUIButton("c_btn_add")?.addClickListener(_ => _name_panel?.Show(ChatDataManager.Instance.addBlackUserListByName, null));
         var row = Common.GetAsset<BlackListItem>()?.GetComponent<BlackListItem>();
@@ -65,12 +66,6 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
         _t.getUIButton("c_btn_blacklist")?.setSelected(false);
         _t.getUICanvas("c_canvas_private")?.setVisible(channel == ChatChannel.PRIVATE);
         _t.getUIText("c_txt_private_user_name")?.setText(_touser);
-    }
-
-    private void OnPrivateTab()
-    {
-        selectChannel(ChatChannel.PRIVATE);
-        _name_panel?.Show(TakePrivateName, () => selectChannel(ChatChannel.PRIVATE));
     }
 
     // ---- the blacklist page ----

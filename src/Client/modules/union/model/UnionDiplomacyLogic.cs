@@ -242,6 +242,21 @@ public sealed class FriendUnionItemLogic : IUnionRowLogic<FriendUnionItemLogic>
         }
     }
 
+    /// <summary>A tap on view: on a row with an alliance the button sounds (<paramref name="click"/>) and the alliance's card opens.</summary>
+    public void TapView(Action click)
+    {
+        if (!HasRecord) return;
+        click();
+        View();
+    }
+
+    /// <summary>A tap on delete: the button sounds (<paramref name="click"/>), then the row's record is removed.</summary>
+    public void TapDelete(Action click)
+    {
+        click();
+        Delete();
+    }
+
     public void View()
     {
         var dialog = Dialog;

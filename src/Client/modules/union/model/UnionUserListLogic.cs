@@ -192,6 +192,22 @@ public sealed class UnionApplyItemLogic : IUnionRowLogic<UnionApplyItemLogic>
 
     public void Refuse() => _skin.Service.refuseApplyJoinUnion(_user!.uid, _onRefuse);
 
+    /// <summary>A tap on accept: on a row with a player the button sounds (<paramref name="click"/>) and the player is accepted.</summary>
+    public void TapAccept(Action click)
+    {
+        if (!HasUser) return;
+        click();
+        Accept();
+    }
+
+    /// <summary>A tap on refuse: on a row with a player the button sounds (<paramref name="click"/>) and the application is refused.</summary>
+    public void TapRefuse(Action click)
+    {
+        if (!HasUser) return;
+        click();
+        Refuse();
+    }
+
     private void _onAccept(NetData data)
     {
         if (data.readInt32() == 1)

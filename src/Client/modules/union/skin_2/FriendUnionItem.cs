@@ -8,16 +8,7 @@ public sealed class FriendUnionItem : UICodeGenerate.skin_2.FriendUnionItemGen, 
 {
     public FriendUnionItem() => useDefaultPopUpScale = false;
 
-    protected override void _OnClickc_btn_view(UIBase ui)
-    {
-        if (!this.Logic.HasRecord) return;
-        base._OnClickc_btn_view(ui);
-        this.Logic.View();
-    }
+    protected override void _OnClickc_btn_view(UIBase ui) => this.Logic.TapView(() => base._OnClickc_btn_view(ui));
 
-    protected override void _OnClickc_btn_delete(UIBase ui)
-    {
-        base._OnClickc_btn_delete(ui);
-        this.Logic.Delete();
-    }
+    protected override void _OnClickc_btn_delete(UIBase ui) => this.Logic.TapDelete(() => base._OnClickc_btn_delete(ui));
 }

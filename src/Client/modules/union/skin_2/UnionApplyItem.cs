@@ -8,17 +8,7 @@ public sealed class UnionApplyItem : UICodeGenerate.skin_2.UnionApplyItemGen, IU
 {
     public UnionApplyItem() => useDefaultPopUpScale = false;
 
-    protected override void _OnClickc_btn_accept(UIBase ui)
-    {
-        if (!this.Logic.HasUser) return;
-        base._OnClickc_btn_accept(ui);
-        this.Logic.Accept();
-    }
+    protected override void _OnClickc_btn_accept(UIBase ui) => this.Logic.TapAccept(() => base._OnClickc_btn_accept(ui));
 
-    protected override void _OnClickc_btn_refuse(UIBase ui)
-    {
-        if (!this.Logic.HasUser) return;
-        base._OnClickc_btn_refuse(ui);
-        this.Logic.Refuse();
-    }
+    protected override void _OnClickc_btn_refuse(UIBase ui) => this.Logic.TapRefuse(() => base._OnClickc_btn_refuse(ui));
 }
