@@ -47,7 +47,7 @@ public sealed class Skin1GuideCityHooksTests
         {
             for (var i = 0; i < 30; i++) h.Step();
             Assert.Null(GuideManager.Instance.RunningGuide);
-            Assert.DoesNotContain(1200, Skin1GuideRoadTests.Steps(h));
+            Assert.DoesNotContain(1200, GuideTraffic.Steps(h));
         }
     }
 
@@ -59,15 +59,15 @@ public sealed class Skin1GuideCityHooksTests
         Skin1GuideRoadTests.TalkTo(h, 1200);
         h.Frames(() => Finished(h).Contains(GuideID.GUIDE_12), "guide 12 reported");
         var report = new WireWriter().WriteInt64(Game.skin_1.User.Instance.uid).WriteString("3|4|9|5|6|7|8|15|17|18|12").WriteInt(0).WriteInt(12).ToArray();
-        Assert.Equal(report, Skin1GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE));
+        Assert.Equal(report, GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE));
         Assert.False(GuideTalk.Instance!.isVisible() && GuideTalk.Instance.step?.gsid == 1200);
 
         // Its successor, the offices, talks once and ends the chain: nothing runs and nothing holds the player's taps.
         Skin1GuideRoadTests.TalkTo(h, 1300);
         h.Frames(() => Finished(h).Contains(13), "guide 13 reported");
         h.Frames(() => GuideManager.Instance.RunningGuide == null && !GuideManager.Instance.MaskScreenImg.isVisible(), "nothing running");
-        Skin1GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
-        Assert.Equal([1200, 1300], Skin1GuideRoadTests.Steps(h));
+        GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
+        Assert.Equal([1200, 1300], GuideTraffic.Steps(h));
         var hotel = HotelLogic.Live!;
         ClearTap.Tap(h, W<UIButton>(hotel.Owner, "c_level_btn"));
         Assert.Equal("Zhou Tai", hotel._hero_list[0].name);
@@ -105,6 +105,6 @@ public sealed class Skin1GuideCityHooksTests
         if (skin == GameSkin.Skin.SKIN_1) Skin1GuideRoadTests.TalkTo(h, 1100);
         else GuideRoadTests.TalkTo(h, 1100);
         h.Frames(() => Finished(h).Contains(11), "guide 11 reported");
-        Assert.Equal(1100, Skin1GuideRoadTests.Steps(h)[0]);
+        Assert.Equal(1100, GuideTraffic.Steps(h)[0]);
     }
 }

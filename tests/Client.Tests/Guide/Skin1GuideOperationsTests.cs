@@ -48,8 +48,8 @@ public sealed class Skin1GuideOperationsTests
 
         h.Frames(() => !open.isVisible(), "the announcement's close");
         Skin1GuideRoadTests.TalkTo(h, 600);
-        Skin1GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
-        Assert.Equal([500, 600], Skin1GuideRoadTests.Steps(h));
+        GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, 2);
+        Assert.Equal([500, 600], GuideTraffic.Steps(h));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using DevServer.Game.Handlers;
 using Game;
 using Game.skin_1.Guide;
 using Orvane;
+using static Client.Tests.Guide.GuideTraffic;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Guide;
@@ -10,15 +11,6 @@ namespace Client.Tests.Guide;
 /// <summary>The skin-1 tutorial over the dev server: guide 3 in the city, the mask over a module's widget, the choice and the skip confirmation.</summary>
 public sealed class Skin1GuideRoadTests
 {
-    internal static byte[] Body(Login.LoginScreenHost h, int proc, int nth = 1)
-    {
-        h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == proc) >= nth, "request " + proc);
-        return h.Server.Traffic.Frames.Where(f => f.Proc == proc).ElementAt(nth - 1).Body;
-    }
-
-    internal static int[] Steps(Login.LoginScreenHost h) =>
-        [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID).Select(f => BitConverter.ToInt32(f.Body, f.Body.Length - 4))];
-
     internal static void TalkTo(Login.LoginScreenHost h, int gsid)
     {
         h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == gsid, "the talk of step " + gsid);

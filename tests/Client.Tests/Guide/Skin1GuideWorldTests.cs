@@ -68,11 +68,11 @@ public sealed class Skin1GuideWorldTests
 
         // The opening is never reported; the city starts guide 3, whose steps are.
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_1) is { } o && o.isVisible(), "the main overlay");
-        Skin1GuideRoadTests.Body(h, ProcDef.SYSTEM_GET_FINISHED_GUIDE);
+        GuideTraffic.Body(h, ProcDef.SYSTEM_GET_FINISHED_GUIDE);
         h.Frames(() => GuideTalk.Instance is { } t && t.isVisible() && t.step?.gsid == 102, "guide 3's talk");
         Assert.Equal(GuideID.GUIDE_3, GuideManager.Instance.RunningGuide!.gid);
-        Skin1GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
-        Assert.Equal(102, Assert.Single(Skin1GuideRoadTests.Steps(h)));
+        GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        Assert.Equal(102, Assert.Single(GuideTraffic.Steps(h)));
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
     }
 

@@ -100,8 +100,8 @@ public sealed class Skin2GuideWorldTests
         RoleCreationRoad.Start(h, "Lord Zhang");
         h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
         GuideRoadTests.TalkTo(h, 102);
-        GuideRoadTests.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
-        Assert.Equal(102, GuideRoadTests.Steps(h)[0]);
+        GuideTraffic.Body(h, ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
+        Assert.Equal(102, GuideTraffic.Steps(h)[0]);
         Assert.DoesNotContain(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, Sent(h));
     }
 
