@@ -266,4 +266,44 @@ public sealed class QuestDialogTests
             Assert.True(glows == (icon.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()!.effect != null), "quality " + quality);
         }
     }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_chapter_task_list_scrolls_by_wheel_and_drag_from_over_a_task_reward_strip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+        Guide.ClearTap.Tap(h, TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        var list = DialogView(skin)!.getUITemplate("c_panel_chapter")!.getUITileList("c_task_list")!;
+        var scroll = list.SceneObject.GetComponent<Engine.UI.ScrollRect>()!;
+        UITemplate? FirstRow() => list.GetActivedItems().OfType<UITemplate>().FirstOrDefault(r => r.getUITileList("c_reward_list")!.GetActivedItems().Count > 0);
+        h.Frames(() => FirstRow() != null, "a row with its rewards");
+        var strip = FirstRow()!.getUITileList("c_reward_list")!;
+        var over = Login.LoginScreenHost.ScreenCentre(strip.GetActivedItems()[0]);
+        h.Frames(() => scroll.VerticalNormalizedPosition > 0.99f, "the list at its top");
+
+        // The wheel down over the strip takes the list down.
+        h.Headless.Input.MoveTo(over.X, over.Y);
+        h.Headless.Input.Scroll(-1);
+        h.Step();
+        h.Step();
+        var wheeled = scroll.VerticalNormalizedPosition;
+        Assert.True(wheeled < 0.99f, "the wheel over the reward strip left the task list at " + wheeled);
+
+        // A drag down that starts on the strip takes it back up.
+        h.Headless.Input.MoveTo(over.X, over.Y);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            h.Headless.Input.MoveTo(over.X, over.Y + 30 * i);
+            h.Step();
+        }
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
+        Assert.True(scroll.VerticalNormalizedPosition > wheeled, "the drag from the reward strip left the task list at " + scroll.VerticalNormalizedPosition);
+    }
 }
