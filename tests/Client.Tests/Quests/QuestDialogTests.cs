@@ -33,6 +33,15 @@ public sealed class QuestDialogTests
         h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
 
+    /// <summary>Closes the opening dialog, waits for the quest lists and opens the quest dialog from its button.</summary>
+    private static void OpenDialog(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+        Guide.ClearTap.Tap(h, TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+    }
+
     private static byte[] Claim(long tuid, int type, long donated)
     {
         var w = new DevServer.Wire.WireWriter().WriteInt64(tuid).WriteInt(type).WriteInt64(donated);
@@ -190,10 +199,7 @@ public sealed class QuestDialogTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        CloseOpening(h);
-        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
-        Guide.ClearTap.Tap(h, TaskButton(skin));
-        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        OpenDialog(h, skin);
         var panel = DialogView(skin)!.getUITemplate("c_panel_chapter")!;
         var list = panel.getUITileList("c_chapter_reward_list")!;
         h.Frames(() => list.GetActivedItems().Count > 0, "the chapter's rewards");
@@ -228,10 +234,7 @@ public sealed class QuestDialogTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        CloseOpening(h);
-        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
-        Guide.ClearTap.Tap(h, TaskButton(skin));
-        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        OpenDialog(h, skin);
         var panel = DialogView(skin)!.getUITemplate("c_panel_chapter")!;
         UITemplate? Row() => panel.getUITileList("c_task_list")!.GetActivedItems().OfType<UITemplate>()
             .FirstOrDefault(r => r.getUserData() is TaskUserDataBase t && t.tuid == 19201);
@@ -273,10 +276,7 @@ public sealed class QuestDialogTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        CloseOpening(h);
-        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
-        Guide.ClearTap.Tap(h, TaskButton(skin));
-        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        OpenDialog(h, skin);
         var list = DialogView(skin)!.getUITemplate("c_panel_chapter")!.getUITileList("c_task_list")!;
         var scroll = list.SceneObject.GetComponent<Engine.UI.ScrollRect>()!;
         UITemplate? FirstRow() => list.GetActivedItems().OfType<UITemplate>().FirstOrDefault(r => r.getUITileList("c_reward_list")!.GetActivedItems().Count > 0);
