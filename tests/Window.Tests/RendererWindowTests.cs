@@ -93,7 +93,8 @@ public class RendererWindowTests
     [Fact]
     public void The_batcher_draws_the_same_pixels_as_the_window_librarys_own_batcher()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using (var window = new RaylibWindow("batch test", 640, 360, new FileRoots(AppContext.BaseDirectory, dir)))
         {
             var r = (RaylibRenderBackend)window.Host.Renderer;
@@ -180,7 +181,6 @@ public class RendererWindowTests
             // The picture is not empty: the textured quad and the gradient reached the screen.
             Assert.NotEqual((ours[(40 * w + 60) * 4], ours[(40 * w + 60) * 4 + 1]), ((byte)clear.R, (byte)clear.G));
         }
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static Vertex[] Turned(Vertex[] quad, float radians)
