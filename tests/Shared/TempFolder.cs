@@ -29,7 +29,7 @@ internal sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        AtExit.Add(Path);
+        Leftovers.Add(Path);
         TryDelete(Path);
     }
 
@@ -40,12 +40,12 @@ internal sealed class TempFolder : IDisposable
     public static string ForProcess(string prefix)
     {
         var path = Make(prefix);
-        AtExit.Add(path);
+        Leftovers.Add(path);
         return path;
     }
 
     /// <summary>Deletes what is left of every folder of the process's tests: once no test runs any more.</summary>
-    public static void DeleteLeftovers() => AtExit.DeleteAll();
+    public static void DeleteLeftovers() => Leftovers.DeleteAll();
 
     private static string Make(string prefix)
     {
@@ -72,11 +72,11 @@ internal sealed class TempFolder : IDisposable
     /// The folders of the process's tests, deleted (again) after the run and when the process exits. The test
     /// platform ends a test process a moment after its run: the exit alone may not have time for the deletes.
     /// </summary>
-    private static class AtExit
+    private static class Leftovers
     {
         private static readonly List<string> Paths = new();
 
-        static AtExit() => AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAll();
+        static Leftovers() => AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAll();
 
         public static void Add(string path)
         {
