@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.Hosting;
@@ -16,14 +15,14 @@ namespace Window.Tests.Layout;
 /// </summary>
 internal sealed class TextFit : IDisposable
 {
+    private readonly TempFolder _user = new("text-fit");
     private readonly GameHost _host;
     private readonly SceneObject _root;
 
     public TextFit(string assetPath)
     {
-        var user = Path.Combine(Path.GetTempPath(), "text-fit-" + Guid.NewGuid().ToString("N"));
         _host = new GameHost(new HostBackends(new HeadlessRenderBackend(1920, 1080), new ScriptedInput(), new RecordingAudioBackend(),
-            new SystemFontSource(), new FileRoots(AppContext.BaseDirectory, user)));
+            new SystemFontSource(), new FileRoots(AppContext.BaseDirectory, _user.Path)));
         UIRuntime.For(_host);
         Orvane.UIComponentRegistry.RegisterFrameworkWidgets();
         var template = new ContentFolder(Pixels.FindContent()).Load<TemplateAsset>(assetPath) ?? throw new FileNotFoundException(assetPath);
@@ -82,5 +81,9 @@ internal sealed class TextFit : IDisposable
         return null;
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _user.Dispose();
+    }
 }
