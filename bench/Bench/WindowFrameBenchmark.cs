@@ -21,12 +21,14 @@ public class WindowFrameBenchmark
     private TimeSpan _engine, _raw;
 
     private const int Columns = 40, Rows = 50, W = 20, H = 10, Pitch = 24, RowPitch = 12;
-    private static RaylibWindow? _window;
+    private RaylibWindow? _window;
 
+    // The window's GL context is current only on the thread that made it, and the in-process toolchain runs each
+    // benchmark case on a thread of its own: every case opens its own window (one made for an earlier case would take
+    // this case's GL calls on a thread without a context, where they draw nothing and cost next to nothing).
     [GlobalSetup]
     public void Setup()
     {
-        if (_window != null) return;
         var files = new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "bench-window-" + Environment.ProcessId));
         _window = new RaylibWindow("window frame benchmark", 1920, 1080, files);
         _window.Host.TargetFrameRate = 0;
@@ -72,6 +74,8 @@ public class WindowFrameBenchmark
         if (_raw > TimeSpan.Zero)
             Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms)"));
         _engine = _raw = TimeSpan.Zero;
+        _window?.Dispose();
+        _window = null;
     }
 
     [Benchmark(Baseline = true)]

@@ -6,7 +6,7 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's triangle batches through the window library's immediate batcher: per-vertex colour and UVs,
+/// Draws the engine's triangle batches through <see cref="RaylibTriangleBatch"/>: per-vertex colour and UVs,
 /// textures from raw RGBA, a scissor stack, and the gray, highlight and default shadings as shaders; meshes, float
 /// textures, viewport clears and three-dimensional draws through <see cref="RaylibMeshDrawing"/>.
 /// </summary>
@@ -51,7 +51,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Shader _gray;
     private readonly Shader _highlight;
     private readonly RaylibMeshDrawing _meshes;
-    private ShaderKind _currentShader = ShaderKind.Default;
+    private readonly RaylibTriangleBatch _triangles;
     private int _nextId;
     private bool _captureRequested;
     private byte[]? _captured;
@@ -63,10 +63,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _highlight = Raylib_cs.Raylib.LoadShaderFromMemory(null, HighlightFragment);
         if (!Raylib_cs.Raylib.IsShaderValid(_gray) || !Raylib_cs.Raylib.IsShaderValid(_highlight))
             EngineLog.Warning("gray or highlight shader did not compile; those looks draw with the default shading");
+        var plain = RaylibTriangleBatch.Program.Default();
+        _triangles = new RaylibTriangleBatch([
+            plain,
+            Raylib_cs.Raylib.IsShaderValid(_gray) ? RaylibTriangleBatch.Program.Of(_gray) : plain,
+            Raylib_cs.Raylib.IsShaderValid(_highlight) ? RaylibTriangleBatch.Program.Of(_highlight) : plain,
+        ]);
         _meshes = new RaylibMeshDrawing(GlTextureId);
     }
 
-    private uint GlTextureId(TextureHandle t) => t.IsWhite || !_textures.TryGetValue(t.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
+    /// <summary>The shadings' programs, for drawing the same picture another way in tests.</summary>
+    internal Shader GrayShader => _gray;
+
+    internal Shader HighlightShader => _highlight;
+
+    internal uint GlTextureId(TextureHandle t) => t.IsWhite || !_textures.TryGetValue(t.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
 
     public TextureHandle CreateFloatTexture(int width, int height, ReadOnlySpan<float> rgba)
     {
@@ -117,13 +128,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void ClearViewport(RectInt viewport, Color32? color, bool depth)
     {
+        FlushTriangles();
         LeaveMeshes();
         _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null, ScreenWidth, ScreenHeight);
     }
 
     public void DrawMesh(in MeshDrawCall call)
     {
-        SetShader(ShaderKind.Default);
+        FlushTriangles();
         _meshes.Draw(call, ScreenHeight);
     }
 
@@ -177,9 +189,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_textures.TryGetValue(texture.Id, out var tex)) return;
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > tex.Width || y + height > tex.Height) return;
         // A glyph rasterised while meshes draw: texture uploads bind on the active slot, so the mesh state ends first.
-        LeaveMeshes();
         // Pending batches may sample this texture: draw them before its pixels change.
-        Rlgl.DrawRenderBatchActive();
+        FlushTriangles();
+        LeaveMeshes();
         fixed (byte* p = rgba)
         {
             Raylib_cs.Raylib.UpdateTextureRec(tex, new Rectangle(x, y, width, height), p);
@@ -195,8 +207,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         if (!_textures.Remove(texture.Id, out var tex)) return;
+        FlushTriangles();
         LeaveMeshes();
-        Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.UnloadTexture(tex);
     }
 
@@ -208,60 +220,33 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
         Rlgl.DisableBackfaceCulling();
         _scissors.Clear();
-        _currentShader = ShaderKind.Default;
+        _triangles.BeginFrame();
     }
 
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
         if (indices.Length < 3) return;
         LeaveMeshes();
-        SetShader(shader);
         uint glId = texture.IsWhite || !_textures.TryGetValue(texture.Id, out var tex) ? Rlgl.GetTextureIdDefault() : tex.Id;
-        // The batcher opens a new draw call on a texture change (keeping the previous call's primitive kind) and
-        // resets the texture when the primitive kind changes: set the texture, begin triangles, set it again.
-        Rlgl.SetTexture(glId);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(glId);
-        int count = indices.Length - indices.Length % 3;
-        // The batcher keeps the colour and UV last given and stamps them on each vertex: each is given again only
-        // where it changes from the vertex before (and for the first vertex, as other drawing may have set them).
-        bool first = true;
-        Color32 colour = default;
-        Vector2 uv = default;
-        for (int i = 0; i < count; i++)
-        {
-            int k = indices[i];
-            if ((uint)k >= (uint)vertices.Length) continue;
-            ref readonly var v = ref vertices[k];
-            if (first || v.Color != colour)
-            {
-                colour = v.Color;
-                Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            }
-            if (first || v.Uv != uv)
-            {
-                uv = v.Uv;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-            }
-            first = false;
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _triangles.Add(glId, ProgramOf(shader), vertices, indices);
     }
 
-    private void SetShader(ShaderKind shader)
+    // The alpha-mask shading draws as the default one on this backend.
+    private static int ProgramOf(ShaderKind shader) => shader switch
     {
-        if (shader == ShaderKind.AlphaMask) shader = ShaderKind.Default;
-        if (shader == _currentShader) return;
-        if (_currentShader != ShaderKind.Default) Raylib_cs.Raylib.EndShaderMode();
-        _currentShader = shader;
-        if (shader == ShaderKind.Gray) Raylib_cs.Raylib.BeginShaderMode(_gray);
-        else if (shader == ShaderKind.Highlight) Raylib_cs.Raylib.BeginShaderMode(_highlight);
-    }
+        ShaderKind.Gray => GrayProgram,
+        ShaderKind.Highlight => HighlightProgram,
+        _ => DefaultProgram,
+    };
+
+    private const int DefaultProgram = 0, GrayProgram = 1, HighlightProgram = 2;
+
+    // Staged triangles are drawn before anything that changes the GL state or a texture they may sample.
+    private void FlushTriangles() => _triangles.Flush();
 
     public void PushScissor(RectInt rect)
     {
+        FlushTriangles();
         LeaveMeshes();
         var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(rect) : rect;
         _scissors.Push(clip);
@@ -271,6 +256,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void PopScissor()
     {
         if (_scissors.Count == 0) return;
+        FlushTriangles();
         LeaveMeshes();
         _scissors.Pop();
         if (_scissors.Count == 0) Raylib_cs.Raylib.EndScissorMode();
@@ -283,8 +269,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndFrame()
     {
+        FlushTriangles();
         LeaveMeshes();
-        SetShader(ShaderKind.Default);
         if (_scissors.Count > 0)
         {
             _scissors.Clear();
@@ -328,5 +314,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.UnloadShader(_gray);
         Raylib_cs.Raylib.UnloadShader(_highlight);
         _meshes.Dispose();
+        _triangles.Dispose();
     }
 }

@@ -90,6 +90,107 @@ public class RendererWindowTests
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    [Fact]
+    public void The_batcher_draws_the_same_pixels_as_the_window_librarys_own_batcher()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using (var window = new RaylibWindow("batch test", 640, 360, new FileRoots(AppContext.BaseDirectory, dir)))
+        {
+            var r = (RaylibRenderBackend)window.Host.Renderer;
+            // A 4×4 texture of varied, partly transparent texels, filtered both ways.
+            var texels = new byte[4 * 4 * 4];
+            for (int i = 0; i < 16; i++)
+            {
+                texels[i * 4] = (byte)(i * 37);
+                texels[i * 4 + 1] = (byte)(255 - i * 13);
+                texels[i * 4 + 2] = (byte)(i * 91 % 256);
+                texels[i * 4 + 3] = (byte)(i % 3 == 0 ? 128 : 255);
+            }
+            var smooth = r.CreateTexture(4, 4, texels, TextureFilter.Bilinear);
+            var sharp = r.CreateTexture(4, 4, texels, TextureFilter.Point);
+            var draws = new List<(TextureHandle Texture, Vertex[] Vertices, int[] Indices, ShaderKind Shader, RectInt? Clip)>();
+            void Add(TextureHandle t, Vertex[] v, ShaderKind shader = ShaderKind.Default, RectInt? clip = null)
+            {
+                var idx = new List<int>();
+                for (int q = 0; q < v.Length / 4; q++) idx.AddRange([q * 4, q * 4 + 1, q * 4 + 2, q * 4, q * 4 + 2, q * 4 + 3]);
+                draws.Add((t, v, idx.ToArray(), shader, clip));
+            }
+            Add(smooth, Turned(QuadVertices(20.3f, 15.7f, 90.5f, 70.2f, Color32.White), 0.4f));
+            Add(sharp, QuadVertices(130.5f, 20.25f, 77, 61, new Color32(255, 220, 180, 255)));
+            var gradient = QuadVertices(230, 20, 100, 60, Color32.White);
+            gradient[1].Color = new Color32(255, 0, 0, 200);
+            gradient[2].Color = new Color32(0, 255, 0, 90);
+            gradient[3].Color = new Color32(0, 0, 255, 255);
+            Add(TextureHandle.White, gradient);
+            Add(smooth, QuadVertices(300, 40, 80, 80, new Color32(255, 255, 255, 160)));
+            Add(smooth, Turned(QuadVertices(400, 20, 70, 70, Color32.White), -0.7f), ShaderKind.Gray);
+            Add(sharp, QuadVertices(490, 20, 70, 70, new Color32(120, 160, 200, 255)), ShaderKind.Highlight);
+            Add(smooth, QuadVertices(20, 130, 200, 90, Color32.White), clip: new RectInt(40, 140, 120, 50));
+            var many = new List<Vertex>();
+            for (int i = 0; i < 120; i++)
+                many.AddRange(QuadVertices(240 + i % 20 * 19.5f, 140 + i / 20 * 13.25f, 17.5f, 11, new Color32((byte)(i * 2), (byte)(255 - i), (byte)(i * 7 % 256), (byte)(150 + i % 100))));
+            Add(TextureHandle.White, many.ToArray());
+            Add(sharp, Turned(QuadVertices(60, 250, 500, 80, new Color32(255, 255, 255, 200)), 0.05f));
+
+            window.Host.AddSystem(FramePhase.Draw, 0, h =>
+            {
+                foreach (var d in draws)
+                {
+                    if (d.Clip is { } c) h.Renderer.PushScissor(c);
+                    h.Renderer.DrawTriangles(d.Texture, d.Vertices, d.Indices, d.Shader);
+                    if (d.Clip != null) h.Renderer.PopScissor();
+                }
+            });
+            window.RunFrames(2);
+            var ours = window.CaptureNextFrame(out var w, out var height);
+
+            // The same draws handed to the library's immediate batcher, a vertex at a time.
+            var clear = window.Host.ClearColor;
+            r.BeginFrame(clear);
+            foreach (var d in draws)
+            {
+                if (d.Clip is { } c) Raylib_cs.Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+                if (d.Shader == ShaderKind.Gray) Raylib_cs.Raylib.BeginShaderMode(r.GrayShader);
+                if (d.Shader == ShaderKind.Highlight) Raylib_cs.Raylib.BeginShaderMode(r.HighlightShader);
+                uint id = r.GlTextureId(d.Texture);
+                Raylib_cs.Rlgl.SetTexture(id);
+                Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+                Raylib_cs.Rlgl.SetTexture(id);
+                foreach (var k in d.Indices)
+                {
+                    var v = d.Vertices[k];
+                    Raylib_cs.Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                    Raylib_cs.Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Raylib_cs.Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
+                Raylib_cs.Rlgl.End();
+                Raylib_cs.Rlgl.SetTexture(0);
+                if (d.Shader != ShaderKind.Default) Raylib_cs.Raylib.EndShaderMode();
+                if (d.Clip != null) Raylib_cs.Raylib.EndScissorMode();
+            }
+            r.RequestCapture();
+            r.EndFrame();
+            var theirs = r.CaptureFrame(out _, out _)!;
+
+            Assert.Equal(ours.Length, theirs.Length);
+            int differing = 0, first = -1;
+            for (int i = 0; i < ours.Length; i++)
+                if (ours[i] != theirs[i]) { differing++; if (first < 0) first = i / 4; }
+            Assert.True(differing == 0, $"{differing} bytes differ, the first at pixel ({first % w},{first / w}) of {w}×{height}");
+            // The picture is not empty: the textured quad and the gradient reached the screen.
+            Assert.NotEqual((ours[(40 * w + 60) * 4], ours[(40 * w + 60) * 4 + 1]), ((byte)clear.R, (byte)clear.G));
+        }
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static Vertex[] Turned(Vertex[] quad, float radians)
+    {
+        var centre = (quad[0].Position + quad[2].Position) / 2;
+        var turn = Matrix3x2.CreateRotation(radians, centre);
+        for (int i = 0; i < quad.Length; i++) quad[i].Position = Vector2.Transform(quad[i].Position, turn);
+        return quad;
+    }
+
     private static void OnAnotherThread(Action work)
     {
         var thread = new Thread(() => work());
