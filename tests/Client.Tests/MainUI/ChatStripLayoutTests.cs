@@ -37,4 +37,16 @@ public sealed class ChatStripLayoutTests
         Assert.InRange(spans[^1].Bottom, window.Bottom, window.Bottom + 6);
         Assert.True(spans[^1].Top <= window.Top, "the newest line reaches out of the window");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_line_filed_under_several_channels_shows_once(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        // The sample fight report comes last, after the GM line that the chat files under every channel.
+        h.Frames(() => StripLines(skin).Any(l => l.text.Contains("Yuan Shao", StringComparison.Ordinal)), "the sample fight report in the strip");
+        Assert.Single(StripLines(skin), l => l.text.Contains("midnight", StringComparison.Ordinal));
+    }
 }
