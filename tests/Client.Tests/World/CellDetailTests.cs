@@ -299,6 +299,24 @@ public sealed class CellDetailTests
         Assert.False(Shown(skin, "c_canvas_force"));
     }
 
+    [Fact]
+    public async Task Skin_1_s_field_rows_carry_the_servers_words_about_the_field()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_1;
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var map = WorldHandlers.MapOf(h.Server.World);
+        int home = HomePos(skin);
+        var player = new DevServer.Data.PlayerData { Uid = map.CityAt(home)!.OwnerUid };
+        int free = Enumerable.Range(-20, 41).SelectMany(dy => Enumerable.Range(-20, 41).Select(dx => home + dx + 1000 * dy))
+            .First(p => map.CityAt(p) == null && WorldContainerManager.Instance.GetGrid(p) is { type: not (int)WorldGridType.GRID_GROUND }
+                && CellHandlers.SetFor(map, p, player) == CellHandlers.SetFreeField);
+        var field = WorldContainerManager.Instance.GetGrid(free)!;
+        OpenCell(h, skin, field, CellHandlers.SetFreeField);
+        Assert.Equal(WorldHandlers.IntroOf(field.type), Text(skin, "c_label_union"));
+        Assert.NotEqual("", Text(skin, "c_label_union"));
+    }
+
     private static T? Panel<T>() where T : TemplateBase => LiveView<T>.Current is { SceneObject.ActiveInHierarchy: true } t ? t : null;
 
     private static byte[] Int64Text(long v)
