@@ -286,15 +286,17 @@ public sealed class CellDetailTests
         Assert.False(Shown(skin, "c_canvas_drops"));
         PopUpManager.Instance.RemoveAllPopUp();
 
-        // the player's own city: its rows, no drops
+        // the player's own city: its rows and its lord's face, no drops
         OpenAndWait(WorldContainerManager.Instance.GetCity(home)!);
         Assert.True(Shown(skin, "c_canvas_city_info"));
+        Assert.True(Shown(skin, "c_grid_image"));
         Assert.False(Shown(skin, "c_canvas_drops"));
         PopUpManager.Instance.RemoveAllPopUp();
 
-        // plain ground nobody holds: no rows at all, so no panel
+        // plain ground nobody holds: no rows at all, so no panel, and not the city's face from before
         OpenAndWait(WorldContainerManager.Instance.GetGrid(Find(g => g.type == (int)WorldGridType.GRID_GROUND && g.owner_uid == 0))!);
         Assert.False(Shown(skin, "c_canvas_common_info"));
+        Assert.False(Shown(skin, "c_grid_image"));
         // No cell fills the force row: it never shows.
         Assert.False(Shown(skin, "c_canvas_force"));
     }

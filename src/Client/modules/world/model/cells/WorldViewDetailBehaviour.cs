@@ -134,6 +134,8 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void FillSkin2(string posText)
     {
         int province = 0;
+        // The face is a city owner's; a field has none to show, and must not keep the last city's.
+        Show("c_grid_image", city != null);
         if (city != null)
         {
             FillCapitalRows();
