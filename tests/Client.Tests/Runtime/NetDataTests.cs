@@ -102,6 +102,9 @@ public sealed class NetDataTests
     [InlineData("5A68616F2059756E", "Zhao Yun")]
     [InlineData("61C3A9", "aé")]
     [InlineData("61FF62", "a\uFFFDb")]
+    [InlineData("6162C3A963", "abéc")]
+    [InlineData("61626364C3A965666768", "abcdéefgh")]
+    [InlineData("6162636465666768696A6B6C6D6E6FE4", "abcdefghijklmno\uFFFD")]
     [InlineData("616263C3", "abc\uFFFD")]
     [InlineData("6161616161616161616161616161616161616161616161616161616161616161616161E4B8AD", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa中")]
     public void StringsReadAsTheUtf8DecoderReadsThem(string bytes, string expected)

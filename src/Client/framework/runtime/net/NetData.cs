@@ -477,14 +477,27 @@ public sealed class NetData : IByteReader
     public string readString()
     {
         var bytes = TakeString();
-        return Ascii.IsValid(bytes) ? Encoding.Latin1.GetString(bytes) : DecodeOutOfLine(bytes, Encoding.UTF8);
+        return IsAscii(bytes) ? Encoding.Latin1.GetString(bytes) : DecodeOutOfLine(bytes, Encoding.UTF8);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public string readASCIIString()
     {
         var bytes = TakeString();
-        return Ascii.IsValid(bytes) ? Encoding.Latin1.GetString(bytes) : DecodeOutOfLine(bytes, Encoding.ASCII);
+        return IsAscii(bytes) ? Encoding.Latin1.GetString(bytes) : DecodeOutOfLine(bytes, Encoding.ASCII);
+    }
+
+    // A name of 4 to 16 bytes is checked with two overlapping reads of 4 or 8 bytes, without a call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsAscii(ReadOnlySpan<byte> bytes)
+    {
+        ref var first = ref MemoryMarshal.GetReference(bytes);
+        int length = bytes.Length;
+        if (length >= 8 && length <= 16)
+            return ((Unsafe.ReadUnaligned<ulong>(ref first) | Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, length - 8))) & 0x8080808080808080UL) == 0;
+        if (length >= 4 && length < 8)
+            return ((Unsafe.ReadUnaligned<uint>(ref first) | Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref first, length - 4))) & 0x80808080U) == 0;
+        return Ascii.IsValid(bytes);
     }
 
     // UTF-8 replaces a malformed sequence with U+FFFD, ASCII each byte above 0x7F with "?".
