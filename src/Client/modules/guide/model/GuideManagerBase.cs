@@ -57,9 +57,6 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// <summary>Loads the modules the guides point into (done once).</summary>
     protected abstract void LoadDependencyModules();
 
-    /// <summary>Hides the talk bubble, the choice and the mask.</summary>
-    protected abstract void HideStepViews();
-
     /// <summary>Hides the optional-guide hint, where the skin has one up.</summary>
     protected abstract void HideOptionalMask();
 
@@ -224,7 +221,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     {
         LoadDependencyModulesOnce();
         setRunning(null);
-        HideStepViews();
+        TStep.HideViews();
         var step = new TStep { gid = GuideID.GUIDE_14, gsid = -1, force = 1 };
         configed_data(step);
         step.run();

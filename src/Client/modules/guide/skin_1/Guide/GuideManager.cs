@@ -25,13 +25,6 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
         TroopFightRouter.Instance.ensureModuleLoaded(null);
     }
 
-    protected override void HideStepViews()
-    {
-        GuideTalk.Instance?.hide();
-        GuideResBranchSelect.Instance?.hide();
-        GuideMask.Instance?.hide();
-    }
-
     protected override void EnterGameIfNotYet() => GuideRouter.Instance.EnterGameIfNotYet();
 
     protected override void Confirm(string text, Action yes, Action no) => Prompt.confirm(text, "", "", yes, no);

@@ -7,7 +7,7 @@ namespace Game.skin_1.Guide;
 /// lord being created after it (row 50, with the button that leads to role creation). Only the close button acts by
 /// itself; the other buttons act through the guide's highlight.
 /// </summary>
-public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen
+public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen, ILiveView
 {
     /// <summary>The action buttons in table order.</summary>
     public static readonly string[] BUTTONS =
@@ -18,8 +18,6 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
 
     private readonly List<UIButton?> BUTTON_INSTANCE = [];
     private int _idx;
-
-    public static GuideWorldViewDetailDialog? Instance => LiveView<GuideWorldViewDetailDialog>.Current;
 
     public int idx { get => _idx; set => _idx = value; }
 
@@ -54,7 +52,6 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideWorldViewDetailDialog>.Set(this);
         foreach (var key in BUTTONS) BUTTON_INSTANCE.Add(getUIButton(key));
         _idx = 0;
         hideAll();

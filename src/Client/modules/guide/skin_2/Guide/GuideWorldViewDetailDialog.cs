@@ -8,7 +8,7 @@ namespace Game.skin_2.Guide;
 /// enemy's city before the invasion (index 55) and the player's own after it (index 50), with the buttons the guide
 /// points at: the expedition (step 105) and the role creation (step 111).
 /// </summary>
-public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen
+public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen, ILiveView
 {
     /// <summary>The contents of the player's own city, and of the enemy's.</summary>
     public const int OWN_CITY = 50, ENEMY_CITY = 55;
@@ -35,15 +35,12 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     public readonly List<UIButton?> BUTTON_INSTANCE = new();
     private float _orgin_info_panel_height;
 
-    public static GuideWorldViewDetailDialog? Instance => LiveView<GuideWorldViewDetailDialog>.Current;
-
     /// <summary>Which fixed contents show.</summary>
     public int idx { get; set; }
 
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideWorldViewDetailDialog>.Set(this);
         useDefaultPopUpScale = false;
         idx = 0;
         BUTTON_INSTANCE.Clear();
@@ -139,7 +136,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     /// <summary>Opens the dialog for the scripted city, after (50) or before (55) the invasion.</summary>
     public static void Open(bool has_invaded)
     {
-        if (Instance is not { } dialog) return;
+        if (GuideWorldViewDetailDialog.Instance is not { } dialog) return;
         dialog.idx = has_invaded ? OWN_CITY : ENEMY_CITY;
         dialog.guideHide();
         AudioManager.Instance.PlayAudioByScenario((int)WorldGridType.GRID_CITY);
