@@ -51,8 +51,11 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// <summary>The guide from its record.</summary>
     protected abstract TGuide MakeGuide(GuideConfig config);
 
+    /// <summary>The skin's guide router: it loads the guide module and enters the game once the opening is over.</summary>
+    protected abstract IGuideEntry Router { get; }
+
     /// <summary>Runs <paramref name="then"/> once the skin's guide module is loaded.</summary>
-    protected abstract void EnsureModuleLoaded(Action then);
+    private void EnsureModuleLoaded(Action then) => Router.ensureModuleLoaded(then);
 
     /// <summary>Loads the modules the guides point into (done once).</summary>
     protected abstract void LoadDependencyModules();
@@ -61,7 +64,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     protected abstract void HideOptionalMask();
 
     /// <summary>Enters the game unless the player is in it already.</summary>
-    protected abstract void EnterGameIfNotYet();
+    private void EnterGameIfNotYet() => Router.EnterGameIfNotYet();
 
     /// <summary>Asks the player to confirm <paramref name="text"/> with the skin's prompt.</summary>
     protected abstract void Confirm(string text, Action yes, Action no);

@@ -40,7 +40,7 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
 /// cancel guides through it and block the player's input during scripted sequences; it shows the tutorial world,
 /// role creation and the optional hint of a step. The skin names how the game is entered once the opening is over.
 /// </summary>
-public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideFlow
+public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry
     where TSelf : GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional>, new()
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>

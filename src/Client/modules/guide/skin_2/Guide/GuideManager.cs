@@ -17,11 +17,9 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
 
     protected override GuideData MakeGuide(GuideConfig config) => new(config);
 
-    protected override void EnsureModuleLoaded(Action then) => GuideRouter.Instance.ensureModuleLoaded(then);
+    protected override IGuideEntry Router => GuideRouter.Instance;
 
     protected override void LoadDependencyModules() => TroopFightRouter.Instance.ensureModuleLoaded(null);
-
-    protected override void EnterGameIfNotYet() => GuideRouter.Instance.EnterGameIfNotYet();
 
     protected override void Confirm(string text, Action yes, Action no) => Prompt.confirm(text, "", "", yes, no);
 
