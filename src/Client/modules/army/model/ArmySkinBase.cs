@@ -5,9 +5,10 @@ namespace Game.City;
 /// <summary>
 /// What both skins' army screens answer alike: their dialogs are found by class name in the registry's namespace,
 /// their list items and barracks pictures come from the skin's registry, its models and pickers are the skin's
-/// single instances of the classes it names. A skin adds its prompts.
+/// single instances of the classes it names, and the collection list and the alliance open through its city and
+/// alliance routers. A skin adds its prompts.
 /// </summary>
-public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, TCommon, TCityService, THeroes, TKeyboard, THelp, TCombox, TPrompt> : IArmySkin
+public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, TCommon, TCityService, THeroes, TKeyboard, THelp, TCombox, TPrompt, TCityRouter, TUnion> : IArmySkin
     where TAssets : ArmyAssetManagerBase<TAssets>, new()
     where TPrompt : IPrompt
     where TUser : UserBase
@@ -20,6 +21,8 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
     where TKeyboard : TemplateBase
     where THelp : TemplateBase
     where TCombox : TemplateBase
+    where TCityRouter : CityRouterBase<TCityRouter>, new()
+    where TUnion : Game.UnionModule.UnionRouterBase<TUnion>, new()
 {
     private static readonly Dictionary<ArmyDialog, string> Views = new()
     {
@@ -68,9 +71,9 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
     public void ChooseFrom(List<CommonBoxData> entries, Engine.RectTransform? below, Action<CommonBoxData> chosen) =>
         ArmyChoices.Open(SingleView.Get<TCombox>(), entries, below, chosen);
 
-    public abstract void ShowCollect(Action<int, int> chosen);
+    public void ShowCollect(Action<int, int> chosen) => CityRouterBase<TCityRouter>.Instance.ShowCollectDialog(cell => chosen(cell.x, cell.y));
 
-    public abstract void ShowUnion();
+    public void ShowUnion() => Game.UnionModule.UnionRouterBase<TUnion>.Instance.ShowUnion();
 
     public void ShowLegionDetail(long lid, Action sent_back) =>
         Engine.EngineLog.Info("army: the detail of legion " + lid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is asked for");

@@ -4,13 +4,9 @@ namespace Game.skin_2.City;
 
 /// <summary>Skin 2's models, pickers and prompts for the army screens' shared behaviour.</summary>
 public sealed class ArmySkin : ArmySkinBase<ArmyAssetManager, User, CityDataManager, SoldierManager, DefenceManager, CommonAssetManager,
-    CityService, HeroManager, NumKeyboardDialog, CommonHelpDialog, ComboxPanelDialog, Prompt>
+    CityService, HeroManager, NumKeyboardDialog, CommonHelpDialog, ComboxPanelDialog, Prompt, CityRouter, UnionRouter>
 {
     public static readonly ArmySkin Default = new();
 
-    public override void ShowCollect(Action<int, int> chosen) => CityRouter.Instance.ShowCollectDialog(cell => chosen(cell.x, cell.y));
-
     public override bool Skin1 => false;
-
-    public override void ShowUnion() => UnionRouter.Instance.ShowUnion();
 }

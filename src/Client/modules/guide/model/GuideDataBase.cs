@@ -94,6 +94,14 @@ public abstract class GuideDataBase<TManager, TGuide, TStep>
         onEndGuide();
     }
 
-    /// <summary>The guide is complete: reported, then what follows it, as the skin has it.</summary>
-    public abstract void onEndGuide();
+    /// <summary>The guide is complete: reported, then what follows it (<see cref="AfterEnd"/>).</summary>
+    public void onEndGuide()
+    {
+        var manager = Manager;
+        manager.setComplete(gid, false);
+        AfterEnd(manager);
+    }
+
+    /// <summary>What follows a guide reported complete, as the skin has it.</summary>
+    protected abstract void AfterEnd(TManager manager);
 }

@@ -51,20 +51,20 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// <summary>The guide from its record.</summary>
     protected abstract TGuide MakeGuide(GuideConfig config);
 
+    /// <summary>The skin's guide router: it loads the guide module and enters the game once the opening is over.</summary>
+    protected abstract IGuideEntry Router { get; }
+
     /// <summary>Runs <paramref name="then"/> once the skin's guide module is loaded.</summary>
-    protected abstract void EnsureModuleLoaded(Action then);
+    private void EnsureModuleLoaded(Action then) => Router.ensureModuleLoaded(then);
 
     /// <summary>Loads the modules the guides point into (done once).</summary>
     protected abstract void LoadDependencyModules();
-
-    /// <summary>Hides the talk bubble, the choice and the mask.</summary>
-    protected abstract void HideStepViews();
 
     /// <summary>Hides the optional-guide hint, where the skin has one up.</summary>
     protected abstract void HideOptionalMask();
 
     /// <summary>Enters the game unless the player is in it already.</summary>
-    protected abstract void EnterGameIfNotYet();
+    private void EnterGameIfNotYet() => Router.EnterGameIfNotYet();
 
     /// <summary>Asks the player to confirm <paramref name="text"/> with the skin's prompt.</summary>
     protected abstract void Confirm(string text, Action yes, Action no);
@@ -224,7 +224,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     {
         LoadDependencyModulesOnce();
         setRunning(null);
-        HideStepViews();
+        TStep.HideViews();
         var step = new TStep { gid = GuideID.GUIDE_14, gsid = -1, force = 1 };
         configed_data(step);
         step.run();
@@ -277,18 +277,79 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
 
     // ---- step events ----
 
+    /// <summary>Names the router that answers for the event's step; false for a step no router is listed for.</summary>
+    protected abstract bool Route(GuideStepEvent e);
+
+    /// <summary>
+    /// Whether the routers answer a step themselves, through the event's reply (at once after naming the target,
+    /// unless the router holds it back with ReplyAsync); otherwise the step is answered once the router has named it.
+    /// </summary>
+    protected virtual bool RoutersReply => false;
+
     /// <summary>
     /// The step's event, its target asked of the router that owns it (made anew at every call, so a router names its
     /// widget once its dialog is up). A router whose module is still loading leaves the event waiting (ReplyAsync).
     /// </summary>
-    public abstract GuideStepEvent? sendGuideEvent(GuideStepDataBase? guide_step, Action<GuideStepEvent>? on_event_reply);
+    public GuideStepEvent? sendGuideEvent(GuideStepDataBase? guide_step, Action<GuideStepEvent>? on_event_reply)
+    {
+        if (guide_step == null) return null;
+        if (guide_step.overrided_event is { } own)
+        {
+            on_event_reply?.Invoke(own);
+            return own;
+        }
+        if (guide_step.guide_step_cfg is not { } cfg) return null;
+        var e = new GuideStepEvent { AssocStepData = cfg, ReplyHandler = RoutersReply ? on_event_reply : null };
+        e.AddEventProcessor(this);
+        if (!Route(e)) EngineLog.Error("Guide step id mismatch");
+        if (e.ModuleReceiver is not { } router) return e;
+        if (router.isModuleLoaded()) Deliver(router, e, on_event_reply);
+        else
+        {
+            e.ReplyAsync = true;
+            router.ensureModuleLoaded(() =>
+            {
+                e.ReplyAsync = false;
+                Deliver(router, e, on_event_reply);
+            });
+        }
+        return e;
+    }
 
-    public abstract bool IsGuideEventInterested(GuideEvent e);
+    private void Deliver(ModuleRouter router, GuideStepEvent e, Action<GuideStepEvent>? on_event_reply)
+    {
+        router.onReceiveGuideEvent(e);
+        if (!RoutersReply) on_event_reply?.Invoke(e);
+        else if (!e.IgnoreAutoReply && !e.ReplyAsync) e.DoReply();
+    }
 
-    public abstract void ProcessGuideEvent(GuideEvent e, GuideStepEvent guide_step, object? context);
+    public bool IsGuideEventInterested(GuideEvent e) => true;
+
+    /// <summary>What a module asks of the guide through a step's event: a scripted step, entering the game, ending or resuming the run.</summary>
+    public void ProcessGuideEvent(GuideEvent e, GuideStepEvent guide_step, object? context)
+    {
+        switch (e)
+        {
+            case GuideEvent.RunSpecificGuideStep when context is Action<GuideStepDataBase> fill:
+                EnsureModuleLoaded(() => runSpecifiedGuideStep(fill));
+                break;
+            case GuideEvent.RunSpecificGuideStep when context is GuideAction action:
+                EnsureModuleLoaded(() => runSpecifiedGuideStep(action.ApplyToGuideStep));
+                break;
+            case GuideEvent.EnterGameIfNotYet:
+                EnterGameIfNotYet();
+                break;
+            case GuideEvent.CancelGuideRunning:
+                cancelGuideRunning();
+                break;
+            case GuideEvent.ResumeGuideRunning:
+                ResumeGuideRunning(context);
+                break;
+        }
+    }
 
     /// <summary>Asks for the guide to go on from the start of its steps (forced past a finished series when asked), unless one runs.</summary>
-    protected void ResumeGuideRunning(object? context)
+    private void ResumeGuideRunning(object? context)
     {
         if (_running_guide != null) return;
         _nextGuideRunFromStart = true;

@@ -34,3 +34,87 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
         else Orvane.SceneManager.Instance.pushScene(scene, null, true);
     }
 }
+
+/// <summary>
+/// The tutorial guide's entry over the skin's guide engine, as both skins have it: other modules start, continue and
+/// cancel guides through it and block the player's input during scripted sequences; it shows the tutorial world,
+/// role creation and the optional hint of a step. The skin names how the game is entered once the opening is over.
+/// </summary>
+public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry
+    where TSelf : GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional>, new()
+    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
+    where TGuide : GuideDataBase<TManager, TGuide, TStep>
+    where TStep : GuideStepDataBase, IGuideStep, new()
+    where TWorld : Orvane.Scene
+    where TCreate : Orvane.TemplateBase, ICreateUserDialog
+    where TOptional : Orvane.UITemplate, IGuideOptionalMask<TManager, TGuide, TStep>
+{
+    protected static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+
+    /// <summary>Whether the input blocker shows; setting it shows or hides it at once. Neither loads the module.</summary>
+    public bool BlockUserInput
+    {
+        get => Manager.MaskScreenImg.isVisible();
+        set => Manager.MaskScreenImg.setVisible(value);
+    }
+
+    /// <summary>Whether the player has entered the game.</summary>
+    public abstract bool GameEntered { get; }
+
+    /// <summary>The opening is over before the game was entered: the game is entered now, as the skin does it.</summary>
+    public abstract void EnterGameIfNotYet();
+
+    /// <summary>
+    /// Once the module is loaded, the tutorial's world as a root scene: it replaces the scene on top, or is pushed
+    /// when there is none or it is on top already.
+    /// </summary>
+    public void guideWorld() => ensureModuleLoaded(() =>
+        ShowAsRootScene(Orvane.LiveView<TWorld>.Current ?? _assetManager?.GetAsset<TWorld>()?.GetComponent<TWorld>()));
+
+    /// <summary>Loads the guide module and opens role creation as a pop-up that only a created lord closes.</summary>
+    public void showUserCreateDialog(object? param) => ensureModuleLoaded(() =>
+    {
+        if (_assetManager?.GetAsset<TCreate>()?.GetComponent<TCreate>() is { } dialog)
+            Orvane.PopUpManager.Instance.addPopUp(dialog, param, false, false, false);
+    });
+
+    /// <summary>The lord chosen at role creation; none while the guide module is not loaded.</summary>
+    public UserCreateData? getUserCreateData() => isModuleLoaded() ? ((ICreateUserDialog?)SingleView.Get<TCreate>())?.getUserCreateData() : null;
+
+    public override void initGuideData()
+    {
+        _ = Manager;
+        ensureModuleLoaded(static () => Manager.initGuideData());
+    }
+
+    public override void triggerGuideChecking()
+    {
+        base.triggerGuideChecking();
+        ensureModuleLoaded(static () => Manager.triggerGuideChecking());
+    }
+
+    /// <summary>Once the module is loaded: shown, the optional hint of the step of that id (none for an id without a step); hidden, the hint goes.</summary>
+    public override void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
+    {
+        var hint = GuideLayer.Of<TOptional>(_assetManager!);
+        if (visible) hint?.run(Manager.findGuideStep(guide_step));
+        else hint?.hideShow();
+    });
+
+    public void runGuide(int guide_id, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(guide_id, force_run));
+
+    /// <summary>The running guide plays its next step (or one of the given ones); with none running, the game is entered if it was not yet.</summary>
+    public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() =>
+    {
+        if (Manager.RunningGuide != null) Manager.playNext(next_gsids);
+        else EnterGameIfNotYet();
+    });
+
+    public void cancelGuideRunning() => ensureModuleLoaded(static () => Manager.setRunning(null));
+
+    public bool isGuideComplete(int guide_id) => Manager.isGuideComplete(guide_id);
+
+    public bool isGuideRunning() => Manager.isRunning();
+
+    public bool isNewUserGuideSeriesComplete() => Manager.isNewUserGuideSeriesComplete();
+}

@@ -71,5 +71,12 @@ public abstract class GuideStepOf<TSelf, TTalk, TChoice, TMask> : GuideStepDataB
         else TTalk.Instance?.run(self);
     }
 
+    public static void HideViews()
+    {
+        TTalk.Instance?.hide();
+        TChoice.Instance?.hide();
+        TMask.Instance?.hide();
+    }
+
     public void _saveCurStep() => GuideProgress.SaveStep(gid, gsid, Player.uid);
 }

@@ -9,3 +9,12 @@ public interface IGuideFlow
     /// <summary>The running guide plays its next step (or the given ones).</summary>
     void continueNextGuide(IReadOnlyCollection<int>? next_gsids);
 }
+
+/// <summary>The skin's guide router as its guide engine reaches it: the guide module's loading, and the game's entry once the opening is over.</summary>
+public interface IGuideEntry : IGuideFlow
+{
+    void ensureModuleLoaded(Action? onLoadFinish);
+
+    /// <summary>Enters the game unless the player is in it already, as the skin does it.</summary>
+    void EnterGameIfNotYet();
+}

@@ -4,4 +4,7 @@ namespace Game.Guide;
 public interface IGuideStep
 {
     void run();
+
+    /// <summary>Hides the skin's talk bubble, choice and mask.</summary>
+    static abstract void HideViews();
 }

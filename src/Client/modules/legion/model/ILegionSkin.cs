@@ -83,9 +83,9 @@ public static class LegionPopUps
 
 /// <summary>What both skins give the legion module alike, by their own classes: the module's templates and rows, the
 /// player, the common assets and their one-line text, the prompts, the help, the number keypad, the legion store and
-/// router, the stratagem list and the alliance router.</summary>
+/// router, the stratagem list, the alliance router and the guide router.</summary>
 public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam, TUser, TCommon, TPrompt, THelp, TKeyboard,
-    TStore, TRouter, TLine, TTrickList, TUnion> : ILegionSkin
+    TStore, TRouter, TLine, TTrickList, TUnion, TGuide> : ILegionSkin
     where TAssets : LegionAssetManagerBase<TAssets>, new()
     where TOutgoing : UITileListItemBase
     where TAlarm : UITileListItemBase
@@ -104,6 +104,7 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     where TLine : class, ICommonOneLineTextItem
     where TTrickList : TemplateBase
     where TUnion : UnionRouterBase<TUnion>, new()
+    where TGuide : Game.Guide.GuideRouterBase<TGuide>, Game.Guide.IGuideFlow, new()
 {
     public abstract bool Skin1 { get; }
 
@@ -165,5 +166,6 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public abstract void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
 
-    public abstract void ContinueGuide();
+    /// <summary>Tells the tutorial to go on from the list (steps 139 and 228).</summary>
+    public void ContinueGuide() => ModuleRouter<TGuide>.Instance.continueNextGuide([139, 228]);
 }

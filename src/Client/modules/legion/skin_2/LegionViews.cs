@@ -38,7 +38,7 @@ public sealed class LegionFriendItem : UICodeGenerate.skin_2.MenYouJunDiuItemGen
 /// <summary>Skin 2's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_2.TroopTaskSelectItemGen,
     UICodeGenerate.skin_2.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog, LegionManager, LegionRouter,
-    CommonOneLineTextItem, TrickListDialog, UnionRouter>
+    CommonOneLineTextItem, TrickListDialog, UnionRouter, GuideRouter>
 {
     public static readonly LegionSkin Default = new();
 
@@ -46,8 +46,6 @@ public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhe
 
     public override void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond) =>
         Prompt.confirmEitherOr(msg, first, second, onFirst, onSecond, 36, 36);
-
-    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide([139, 228]);
 }
 
 /// <summary>The legion module's templates of skin 2.</summary>

@@ -10,13 +10,11 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
 
     /// <summary>
-    /// Reported, then the next guide starts. The opening (guides 1 and 2) goes on only to an opening guide and then
+    /// After the report the next guide starts. The opening (guides 1 and 2) goes on only to an opening guide and then
     /// enters the game, where the city starts the series. A successor that does not start leaves nothing running.
     /// </summary>
-    public override void onEndGuide()
+    protected override void AfterEnd(GuideManager manager)
     {
-        var manager = Manager;
-        manager.setComplete(gid, false);
         var opening = gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered;
         if (manager.findGuideData(next) != null && (!opening || next <= GuideID.GUIDE_2)) manager.runGuide(next, false);
         if (manager.RunningGuide != this) return;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Guide;
 
 namespace Game.skin_1.Guide;
@@ -18,22 +17,13 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
 
     protected override GuideData MakeGuide(GuideConfig config) => new(config);
 
-    protected override void EnsureModuleLoaded(Action then) => GuideRouter.Instance.ensureModuleLoaded(then);
+    protected override IGuideEntry Router => GuideRouter.Instance;
 
     protected override void LoadDependencyModules()
     {
         LegionRouter.Instance.ensureModuleLoaded(null);
         TroopFightRouter.Instance.ensureModuleLoaded(null);
     }
-
-    protected override void HideStepViews()
-    {
-        GuideTalk.Instance?.hide();
-        GuideResBranchSelect.Instance?.hide();
-        GuideMask.Instance?.hide();
-    }
-
-    protected override void EnterGameIfNotYet() => GuideRouter.Instance.EnterGameIfNotYet();
 
     protected override void Confirm(string text, Action yes, Action no) => Prompt.confirm(text, "", "", yes, no);
 
@@ -48,60 +38,5 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
         if (finished < GuideID.GUIDE_3 || (GuideID.HasNextGuide(finished) && !Progress.is_skip_guide)) ActivityNoticeHeld = true;
     }
 
-    public override GuideStepEvent? sendGuideEvent(GuideStepDataBase? guide_step, Action<GuideStepEvent>? on_event_reply)
-    {
-        if (guide_step == null) return null;
-        if (guide_step.overrided_event is { } own)
-        {
-            on_event_reply?.Invoke(own);
-            return own;
-        }
-        if (guide_step.guide_step_cfg is not { } cfg) return null;
-        var e = new GuideStepEvent { AssocStepData = cfg };
-        e.AddEventProcessor(this);
-        if (!GuideRouting.Fill(e)) EngineLog.Error("Guide step id mismatch!");
-        if (e.ModuleReceiver is { } router)
-        {
-            if (router.isModuleLoaded())
-            {
-                router.onReceiveGuideEvent(e);
-                on_event_reply?.Invoke(e);
-            }
-            else
-            {
-                e.ReplyAsync = true;
-                router.ensureModuleLoaded(() =>
-                {
-                    e.ReplyAsync = false;
-                    router.onReceiveGuideEvent(e);
-                    on_event_reply?.Invoke(e);
-                });
-            }
-        }
-        return e;
-    }
-
-    public override bool IsGuideEventInterested(GuideEvent e) => e is >= GuideEvent.RunSpecificGuideStep and <= GuideEvent.ResumeGuideRunning;
-
-    public override void ProcessGuideEvent(GuideEvent e, GuideStepEvent guide_step, object? context)
-    {
-        switch (e)
-        {
-            case GuideEvent.RunSpecificGuideStep when context is Action<GuideStepDataBase> action:
-                GuideRouter.Instance.runSpecifiedGuideStep(action);
-                break;
-            case GuideEvent.RunSpecificGuideStep when context is GuideAction action:
-                GuideRouter.Instance.runSpecifiedGuideStep(action.ApplyToGuideStep);
-                break;
-            case GuideEvent.EnterGameIfNotYet:
-                GuideRouter.Instance.EnterGameIfNotYet();
-                break;
-            case GuideEvent.CancelGuideRunning:
-                GuideRouter.Instance.cancelGuideRunning();
-                break;
-            case GuideEvent.ResumeGuideRunning:
-                ResumeGuideRunning(context);
-                break;
-        }
-    }
+    protected override bool Route(GuideStepEvent e) => GuideRouting.Fill(e);
 }

@@ -10,7 +10,7 @@ namespace Game.skin_1.Guide;
 /// terrain tiles in a diamond grid around the enemy city at the screen's centre. Showing it builds the map and runs
 /// guide 1, whose steps point at the city tile; once the scripted fight closed the city flies the player's flag.
 /// </summary>
-public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
+public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen, ILiveView
 {
     private UIImage? _bai_img;
     private RectTransform? _map;
@@ -24,7 +24,6 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideWorldScene>.Set(this);
         var map = new SceneObject("guide_map", rect: true);
         map.Transform.SetParent(Transform, false);
         map.Transform.SetAsFirstSibling();

@@ -1,3 +1,4 @@
+using Game.Guide;
 using Orvane;
 
 namespace Game.skin_1.Guide;
@@ -7,55 +8,23 @@ namespace Game.skin_1.Guide;
 /// lord being created after it (row 50, with the button that leads to role creation). Only the close button acts by
 /// itself; the other buttons act through the guide's highlight.
 /// </summary>
-public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen
+public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldViewDetailDialogGen, ILiveView
 {
     /// <summary>The action buttons in table order.</summary>
-    public static readonly string[] BUTTONS =
-        ["c_btn_A1", "c_btn_AA4", "c_btn_A3", "c_bnt_BB4", "c_btn_AA1", "c_btn_A4", "c_btn_B4", "c_btn_B1", "c_btn_B2", "c_btn_BB2", "c_btn_BB3", "c_btn_A2", "c_btn_B3", "c_btn_AA3"];
+    public static readonly string[] BUTTONS = GuideCityDetailButtons.Keys;
 
     /// <summary>Per row, a 1 for each button of <see cref="BUTTONS"/> that shows.</summary>
-    public static readonly IReadOnlyDictionary<int, int[]> BUTTON_TABLE = BuildTable();
+    public static readonly IReadOnlyDictionary<int, int[]> BUTTON_TABLE = GuideCityDetailButtons.Table;
 
-    private readonly List<UIButton?> BUTTON_INSTANCE = [];
+    private GuideCityDetailButtons? _buttons;
     private int _idx;
 
-    public static GuideWorldViewDetailDialog? Instance => LiveView<GuideWorldViewDetailDialog>.Current;
-
     public int idx { get => _idx; set => _idx = value; }
-
-    private static Dictionary<int, int[]> BuildTable()
-    {
-        var table = new Dictionary<int, int[]>();
-        void Row(string visible, params int[] rows)
-        {
-            var shown = visible.Split(' ');
-            foreach (var r in rows) table[r] = [.. BUTTONS.Select(b => shown.Contains(b) ? 1 : 0)];
-        }
-        Row("c_btn_A1 c_btn_AA4 c_btn_A3 c_btn_BB2 c_btn_BB3 c_btn_A2", 10);
-        Row("c_btn_AA4 c_btn_A2 c_btn_B3", 11, 21);
-        Row("c_btn_A2 c_btn_B3", 12, 22, 43, 53);
-        Row("c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_A2", 13, 14);
-        Row("c_btn_A1 c_btn_AA4 c_btn_BB2 c_btn_A2", 20);
-        Row("c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_A2 c_btn_B3", 23);
-        Row("c_btn_A1 c_btn_B1 c_btn_A2", 30, 40, 50, 61);
-        Row("c_btn_A1 c_btn_AA4 c_btn_B1 c_btn_A2", 31);
-        Row("c_bnt_BB4 c_btn_B1 c_btn_A2 c_btn_B3", 32);
-        Row("c_btn_B1 c_btn_A2 c_btn_B3", 33);
-        Row("c_btn_AA1 c_btn_B1 c_btn_A2 c_btn_B3", 34);
-        Row("c_btn_A1 c_btn_AA4 c_bnt_BB4 c_btn_B1 c_btn_A2", 41, 51, 62);
-        Row("c_btn_AA4 c_bnt_BB4 c_btn_A2 c_btn_B3", 42, 52);
-        Row("c_btn_AA1 c_btn_B1 c_btn_B2 c_btn_A2 c_btn_B3 c_btn_AA3", 44, 54);
-        Row("c_btn_AA1 c_btn_A4 c_btn_B4 c_btn_B1 c_btn_A2 c_btn_B3 c_btn_AA3", 45, 48, 55, 56, 58);
-        Row("c_btn_AA1 c_btn_B1 c_btn_A2 c_btn_B3 c_btn_AA3", 46, 47, 57);
-        Row("c_btn_AA1 c_btn_A4 c_btn_A2", 60);
-        return table;
-    }
 
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideWorldViewDetailDialog>.Set(this);
-        foreach (var key in BUTTONS) BUTTON_INSTANCE.Add(getUIButton(key));
+        _buttons = new GuideCityDetailButtons(this, BUTTONS);
         _idx = 0;
         hideAll();
     }
@@ -102,8 +71,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
     public void showByIndex(int pos, int index)
     {
         hideAll();
-        if (!BUTTON_TABLE.TryGetValue(index, out var flags)) return;
-        for (var i = 0; i < flags.Length && i < BUTTON_INSTANCE.Count; i++) BUTTON_INSTANCE[i]?.setVisible(flags[i] == 1);
+        _buttons?.ShowRow(index);
     }
 
     // The world's own detail has buttons the tutorial never shows.
@@ -113,7 +81,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
     {
         c_btn_seal?.setVisible(false);
         foreach (var key in OTHER_BUTTONS) getUIBase(key)?.setVisible(false);
-        foreach (var b in BUTTON_INSTANCE) b?.setVisible(false);
+        _buttons?.HideAll();
     }
 
     public void onClose()

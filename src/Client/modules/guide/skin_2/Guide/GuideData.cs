@@ -10,13 +10,11 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     protected override GuideStepData MakeStep(GuideStepConfig config, int force) => new(config, force);
 
     /// <summary>
-    /// The guide is complete: reported, then its next guide starts; when none starts, the blocker goes. An opening guide that ends
+    /// After the report its next guide starts; when none starts, the blocker goes. An opening guide that ends
     /// before the player entered the game enters it; the city then starts the series.
     /// </summary>
-    public override void onEndGuide()
+    protected override void AfterEnd(GuideManager manager)
     {
-        var manager = Manager;
-        manager.setComplete(gid, false);
         if (gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered)
         {
             manager.setRunning(null);

@@ -10,15 +10,15 @@ namespace Game.skin_2.Guide;
 /// the new-player opening (guide 1), whose steps point at the city; once the scripted fight has closed the city flies
 /// the player's flag.
 /// </summary>
-public sealed class GuideWorldScene : UICodeGenerate.skin_2.GuideWorldSceneGen
+public sealed class GuideWorldScene : UICodeGenerate.skin_2.GuideWorldSceneGen, ILiveView
 {
     private UIImage? _bai_img;
     private GuideWorldMapDrawing? _drawing;
     private readonly Action _drawMap;
 
-    public GuideWorldScene() => _drawMap = drawMap;
-
     public static GuideWorldScene? Instance => LiveView<GuideWorldScene>.Current;
+
+    public GuideWorldScene() => _drawMap = drawMap;
 
     /// <summary>The white cover on the mask layer (hidden).</summary>
     public UIImage? bai_img => _bai_img;
@@ -36,7 +36,6 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_2.GuideWorldSceneGen
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideWorldScene>.Set(this);
         _bai_img = GuideWorldMap.MakeCover(CommonAssetManager.Instance, GuideAssetManager.Instance.getCodeSprite("bai"));
     }
 

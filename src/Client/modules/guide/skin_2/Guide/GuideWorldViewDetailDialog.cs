@@ -1,3 +1,4 @@
+using Game.Guide;
 using Game.World;
 using Orvane;
 
@@ -8,34 +9,21 @@ namespace Game.skin_2.Guide;
 /// enemy's city before the invasion (index 55) and the player's own after it (index 50), with the buttons the guide
 /// points at: the expedition (step 105) and the role creation (step 111).
 /// </summary>
-public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen
+public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen, ILiveView
 {
     /// <summary>The contents of the player's own city, and of the enemy's.</summary>
     public const int OWN_CITY = 50, ENEMY_CITY = 55;
 
     /// <summary>The action buttons by position; position 12 holds none.</summary>
-    public static readonly string?[] BUTTON_KEYS =
-    [
-        "c_btn_A1", "c_btn_AA4", "c_btn_A3", "c_bnt_BB4", "c_btn_AA1", "c_btn_A4", "c_btn_B4", "c_btn_B1", "c_btn_B2", "c_btn_BB2", "c_btn_BB3",
-        "c_btn_A2", null, "c_btn_AA3",
-    ];
-
-    /// <summary>Which positions show for each contents index (only the two the tutorial uses).</summary>
-    public static readonly IReadOnlyDictionary<int, int[]> BUTTON_TABLE = new Dictionary<int, int[]>
-    {
-        [OWN_CITY] = [1, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0],
-        [ENEMY_CITY] = [0, 0, 0, 0, 1, 1, 1, 1, 0, 0, 0, 1, 1, 1],
-    };
+    public static readonly string?[] BUTTON_KEYS = [.. GuideCityDetailButtons.Keys.Select(static (k, i) => i == 12 ? null : k)];
 
     /// <summary>The enemy lord's name, prestige and face.</summary>
     public const string ENEMY_NAME = "黄";
     public const string ENEMY_PRESTIGE = "36948";
     public const int ENEMY_SEX = 1, ENEMY_FACE = 3;
 
-    public readonly List<UIButton?> BUTTON_INSTANCE = new();
+    private GuideCityDetailButtons? _buttons;
     private float _orgin_info_panel_height;
-
-    public static GuideWorldViewDetailDialog? Instance => LiveView<GuideWorldViewDetailDialog>.Current;
 
     /// <summary>Which fixed contents show.</summary>
     public int idx { get; set; }
@@ -43,11 +31,9 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     public override void OnAwake()
     {
         base.OnAwake();
-        LiveView<GuideWorldViewDetailDialog>.Set(this);
         useDefaultPopUpScale = false;
         idx = 0;
-        BUTTON_INSTANCE.Clear();
-        foreach (var key in BUTTON_KEYS) BUTTON_INSTANCE.Add(key == null ? null : getUIButton(key));
+        _buttons = new GuideCityDetailButtons(this, BUTTON_KEYS);
         hideAll();
         _orgin_info_panel_height = getUIBase("c_canvas_common_info")?.getRectTransform()?.SizeDelta.Y ?? 0;
     }
@@ -56,10 +42,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
 
     private void Text(string key, string text) => getUIText(key)?.setText(text);
 
-    public void hideAll()
-    {
-        foreach (var b in BUTTON_INSTANCE) b?.setVisible(false);
-    }
+    public void hideAll() => _buttons?.HideAll();
 
     /// <summary>The owner, gathering and collecting parts stay hidden in the tutorial.</summary>
     public void guideHide()
@@ -111,13 +94,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     }
 
     /// <summary>Every button hides, then those the row of <paramref name="index"/> names show.</summary>
-    public void showByIndex(int pos, int index)
-    {
-        hideAll();
-        if (!BUTTON_TABLE.TryGetValue(index, out var row)) return;
-        for (var i = 0; i < row.Length && i < BUTTON_INSTANCE.Count; i++)
-            if (row[i] == 1) BUTTON_INSTANCE[i]?.setVisible(true);
-    }
+    public void showByIndex(int pos, int index) => _buttons?.ShowRow(index);
 
     /// <summary>Step 105: the dialog closes and the tutorial's expedition opens.</summary>
     public void guideClick()
@@ -139,7 +116,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     /// <summary>Opens the dialog for the scripted city, after (50) or before (55) the invasion.</summary>
     public static void Open(bool has_invaded)
     {
-        if (Instance is not { } dialog) return;
+        if (GuideWorldViewDetailDialog.Instance is not { } dialog) return;
         dialog.idx = has_invaded ? OWN_CITY : ENEMY_CITY;
         dialog.guideHide();
         AudioManager.Instance.PlayAudioByScenario((int)WorldGridType.GRID_CITY);
