@@ -27,6 +27,19 @@ public sealed class ExpeditionRequestTests
         return c;
     }
 
+    /// <summary>
+    /// The first estimate request sent after the first <paramref name="before"/> ones for the expedition type given:
+    /// one a dialog of the module asked for on waking may still be on its way when the test counts.
+    /// </summary>
+    private static byte[] EstimateSent(Login.LoginScreenHost h, int before, int type)
+    {
+        static int TypeOf(byte[] body) => System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(8, 4));
+        IEnumerable<byte[]> After() => h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD)
+            .Skip(before).Select(f => f.Body).Where(b => b.Length >= 12 && TypeOf(b) == type);
+        h.Frames(() => After().Any(), "the estimate request");
+        return After().First();
+    }
+
     private static void Target(LegionRequestState r, int type)
     {
         r.prepare();
@@ -82,7 +95,7 @@ public sealed class ExpeditionRequestTests
         Assert.Equal(Bytes().WriteInt(130).WriteInt(140).WriteInt(3).WriteInt64(Cid).WriteInt64(100010003).WriteInt(0).WriteInt(2)
             .WriteInt(1).WriteInt(50).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
             .WriteInt(4).WriteInt(300).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).ToArray(),
-            Sent(h, ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD, before + 1));
+            EstimateSent(h, before, 3));
 
         int results = 0;
         r.createLegion(Soldiers((1, 10)), ok => results += ok ? 1 : 0);
