@@ -34,6 +34,18 @@ public sealed class UnionListTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_ranking_and_the_alliance_dialog_ask_for_no_widget_their_skin_lacks(GameSkin.Skin skin)
+    {
+        // Skin 1's ranking has no empty-list picture and no page buttons; asking for them is no fault to log.
+        var (s, _, list) = await OpenList(skin);
+        await using var _ = s;
+        s.Frames(() => list._rank_item_list.Count == 12, "the first two pages");
+        Assert.DoesNotContain(s.H.LogLines(), l => l.Contains("Can not find UIBase", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_ranking_loads_two_pages_then_asks_one_page_ahead_and_both_searches_answer_their_window(GameSkin.Skin skin)
     {
         var (s, view, list) = await OpenList(skin);

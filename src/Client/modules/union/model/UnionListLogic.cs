@@ -30,7 +30,7 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
         c_txt_update_time = owner.getUIText("c_txt_update_time");
         c_txt_union_rank = owner.getUIText("c_txt_union_rank");
         c_txt_union_name = owner.getUIInputField("c_txt_union_name");
-        c_empty = owner.getUIImage("c_empty");
+        c_empty = owner.findUIBase("c_empty") as UIImage;
         c_list = owner.getUITemplate("c_building_bar")?.getUIPageView("c_list");
         if (c_list != null)
         {
@@ -43,8 +43,8 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
             c_list.setOnClickGoToNextFunc(_onClickNextPage);
             c_list.setOnClickGoToPreFunc(_onClickPrevPage);
         }
-        owner.getUIButton("c_btn_prev_page")?.setVisible(false);
-        owner.getUIButton("c_btn_next_page")?.setVisible(false);
+        owner.findUIBase("c_btn_prev_page")?.setVisible(false);
+        owner.findUIBase("c_btn_next_page")?.setVisible(false);
         if (c_txt_union_rank is { } rank)
         {
             if (rank.SceneObject.GetComponent<Engine.UI.Graphic>() is { } g) g.RaycastTarget = true;

@@ -31,8 +31,8 @@ public sealed class UnionMemberLogic : IMemberPosView, IUnionDialogLogic<UnionMe
         _owner = owner;
         _skin = skin;
         c_open_rank_style = owner.getUIButton("c_open_rank_style");
-        c_img_open = owner.getUIImage("c_img_open");
-        c_img_close = owner.getUIImage("c_img_close");
+        c_img_open = owner.findUIBase("c_img_open") as UIImage;
+        c_img_close = owner.findUIBase("c_img_close") as UIImage;
         c_page_num = owner.getUIText("c_page_num");
         _rank_arr = [.. SortKeys.Select((k, i) => new CommonBoxData(i, Lang.get(k)))];
         owner.getUITemplate("c_building_bar")?.getUITileList("c_list")?.setVisible(false);

@@ -22,8 +22,8 @@ public sealed class UnionDropDown
     {
         _skin = skin;
         _button = owner.getUIButton(button);
-        _open = owner.getUIImage("c_img_" + arrows + "open");
-        _close = owner.getUIImage("c_img_" + arrows + "close");
+        _open = owner.findUIBase("c_img_" + arrows + "open") as UIImage;
+        _close = owner.findUIBase("c_img_" + arrows + "close") as UIImage;
         _drop = drop;
         _skin1Position = skin1Position;
         _onClose = Closed;

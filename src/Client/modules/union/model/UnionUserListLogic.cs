@@ -28,7 +28,7 @@ public abstract class UnionPagedListLogic<TRow>
         _owner = owner;
         _skin = skin;
         c_page_num = owner.getUIText("c_page_num");
-        c_empty = owner.getUIImage("c_empty");
+        c_empty = owner.findUIBase("c_empty") as UIImage;
         _c_list = pages;
         if (_c_list != null)
         {
@@ -41,8 +41,8 @@ public abstract class UnionPagedListLogic<TRow>
             _c_list.setOnClickGoToPreFunc(_onClickPrevPage);
             _c_list.setPageNumber(c_page_num);
         }
-        owner.getUIButton("c_btn_prev_page")?.setVisible(false);
-        owner.getUIButton("c_btn_next_page")?.setVisible(false);
+        owner.findUIBase("c_btn_prev_page")?.setVisible(false);
+        owner.findUIBase("c_btn_next_page")?.setVisible(false);
         c_empty?.setVisible(false);
         owner.getUIButton("c_btn_close")?.addClickListener(_ => UnionPopUps.Close(_owner));
     }

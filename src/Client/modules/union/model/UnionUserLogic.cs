@@ -28,10 +28,10 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
         Button("c_invate_user_join_union_btn")?.addClickListener(_ => Invite());
         Button("c_kick_btn")?.addClickListener(_ =>
             skin.Confirm(Lang.get("SURE_UNION_KICK_USER").Replace("{name}", _member?.name ?? "", StringComparison.Ordinal), _onKickUser));
-        Button("c_btn_chat_forbidden")?.addClickListener(_ => FromChat(m => skin.AddBlackUser(m.uid, m.name)));
-        Button("c_btn_chat_private")?.addClickListener(_ => FromChat(m => skin.PrivateChat(m.uid, m.name)));
-        Button("c_btn_chat_send_mail")?.addClickListener(_ => FromChat(_ => Mail()));
-        Button("c_btn_chat_union_invite")?.addClickListener(_ =>
+        ChatButton("c_btn_chat_forbidden")?.addClickListener(_ => FromChat(m => skin.AddBlackUser(m.uid, m.name)));
+        ChatButton("c_btn_chat_private")?.addClickListener(_ => FromChat(m => skin.PrivateChat(m.uid, m.name)));
+        ChatButton("c_btn_chat_send_mail")?.addClickListener(_ => FromChat(_ => Mail()));
+        ChatButton("c_btn_chat_union_invite")?.addClickListener(_ =>
         {
             if (_current_dialog != CHAT_SOURCE) return;
             Invite();
@@ -45,7 +45,11 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
 
     private UIButton? Button(string key) => _owner.getUIButton(key);
 
-    private void Show(string key, bool visible) => _owner.getUIBase(key)?.setVisible(visible);
+    // Skin 1's card has no chat buttons (it is never opened from the chat).
+    private UIButton? ChatButton(string key) => _owner.findUIBase(key) as UIButton;
+
+    private void Show(string key, bool visible) =>
+        (key.StartsWith("c_btn_chat_", StringComparison.Ordinal) ? _owner.findUIBase(key) : _owner.getUIBase(key))?.setVisible(visible);
 
     private static readonly string[] Actions =
         ["c_invate_user_join_union_btn", "c_kick_btn", "c_btn_chat_forbidden", "c_btn_chat_private", "c_btn_chat_send_mail", "c_btn_chat_union_invite"];
