@@ -246,6 +246,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             _ui_effect_map[button] = anim;
         }
         anim.Play(button.SceneObject, 0, 0);
+        // The glow lies under the button's icon and caption, which stay readable through it.
+        anim.uiImage?.Transform.SetAsFirstSibling();
     }
 
     /// <summary>The top bar's show refresh: 101872, the activity-icon effects, a waiting epic effect, then 101458.</summary>
