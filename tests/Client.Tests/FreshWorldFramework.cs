@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Hosting.Headless;
 using Xunit.Abstractions;
 using Xunit.Sdk;
@@ -12,26 +11,18 @@ namespace Client.Tests;
 /// own, made current before its class is built and ended after it: a test starts from a fresh world and never
 /// sees another test's, whatever runs beside it. A test that makes its own host (a headless scene at a skin's
 /// size) works in that one from then on. Class and collection fixtures are built outside any test's host; what
-/// a test needs of the client's state is set up in the test class itself.
+/// a test needs of the client's state is set up in the test class itself. The run ends by deleting the temporary
+/// folders its tests left, as every test project's does.
 /// </summary>
-public sealed class FreshWorldFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+public sealed class FreshWorldFramework(IMessageSink messageSink) : TempFolderFramework(messageSink)
 {
-    protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
-        new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
-
-    private sealed class Executor(AssemblyName assemblyName, ISourceInformationProvider sourceInformationProvider, IMessageSink diagnosticMessageSink)
-        : XunitTestFrameworkExecutor(assemblyName, sourceInformationProvider, diagnosticMessageSink)
-    {
-        protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
-        {
-            using var runner = new AssemblyRunner(TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
-            await runner.RunAsync();
-        }
-    }
+    protected override TempFolderAssemblyRunner CreateAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases,
+        IMessageSink diagnosticMessageSink, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions) =>
+        new AssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions);
 
     private sealed class AssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink,
         IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
-        : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+        : TempFolderAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
     {
         protected override Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases,
             CancellationTokenSource cancellationTokenSource) =>

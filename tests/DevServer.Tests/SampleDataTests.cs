@@ -22,23 +22,17 @@ public class SampleDataTests
     [InlineData("players.json", "\"template\"", "\"templet\"", "no template")]
     public void Inconsistent_sample_data_is_refused_with_a_reason(string file, string from, string to, string reason)
     {
-        var folder = Directory.CreateTempSubdirectory("devserver-data-").FullName;
-        try
-        {
-            foreach (var source in Directory.GetFiles(SampleData.DefaultFolder))
-                File.Copy(source, Path.Combine(folder, Path.GetFileName(source)));
-            var path = Path.Combine(folder, file);
-            var text = File.ReadAllText(path);
-            Assert.Contains(from, text);
-            File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
+        using var temp = new TempFolder("devserver-data");
+        var folder = temp.Path;
+        foreach (var source in Directory.GetFiles(SampleData.DefaultFolder))
+            File.Copy(source, Path.Combine(folder, Path.GetFileName(source)));
+        var path = Path.Combine(folder, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
 
-            var error = Assert.Throws<InvalidDataException>(() => SampleData.Load(folder));
-            Assert.Contains(reason, error.Message);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var error = Assert.Throws<InvalidDataException>(() => SampleData.Load(folder));
+        Assert.Contains(reason, error.Message);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class ScaffolderTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly SceneObject _canvas;
     private readonly ContentFolder _content = new(Repository.Content);
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "scaffold-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scratch = new("scaffold-test");
 
     public ScaffolderTests()
     {
@@ -153,7 +153,7 @@ public sealed class ScaffolderTests : IDisposable
     public void It_writes_a_new_file_and_writes_over_one_only_when_forced()
     {
         var content = Scratch();
-        var list = Path.Combine(_scratch, "widgets.txt");
+        var list = Path.Combine(_scratch.Path, "widgets.txt");
         File.WriteAllText(list, "# the mail dialog\nc_list:UITileList, c_btn_ok:UIButton\n");
         var output = new StringWriter();
 
@@ -195,7 +195,7 @@ public sealed class ScaffolderTests : IDisposable
     /// <summary>A content folder with one template, "Existing", that holds the text "old".</summary>
     private string Scratch()
     {
-        var content = Path.Combine(_scratch, "content");
+        var content = Path.Combine(_scratch.Path, "content");
         var existing = Path.Combine(content, "Assets/GameRes/skin_2/UIPrefabs/New/Test/Existing.prefab");
         Directory.CreateDirectory(Path.GetDirectoryName(existing)!);
         File.WriteAllText(existing, "old");
@@ -205,7 +205,7 @@ public sealed class ScaffolderTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _scratch.Dispose();
     }
 }
 

@@ -15,7 +15,8 @@ public class ClientStartWindowTests
     [InlineData(null, "SKIN_2, 1920 × 1080", 720f / 1080)]
     public void Client_starts_in_the_stored_skin_shows_the_login_scene_and_writes_its_log(string? storedSkin, string shown, float uiScale)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-client-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-client");
+        var dir = temp.Path;
         var files = new FileRoots(AppContext.BaseDirectory, dir);
         var store = LocalSettings.ForInstallation(files);
         if (storedSkin != null) store.SetString(UserLocalSave.LOCAL_KEY_GAME_SKIN, storedSkin);
@@ -78,7 +79,6 @@ public class ClientStartWindowTests
             // The client's log file is the process's: stop writing into this test's folder.
             Orvane.Logger.shutdown();
             Orvane.Logger.log_path = "";
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 

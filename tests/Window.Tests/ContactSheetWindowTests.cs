@@ -12,7 +12,7 @@ namespace Window.Tests;
 public class ContactSheetWindowTests : IDisposable
 {
     private const string Folder = "Assets/GameRes/skin_2/UIPrefabs/New/Sheet";
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "sheet-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scratch = new("sheet-test");
 
     // Page geometry of a 1920 × 1080 page of 4 × 3 tiles: 24 px margins, a 48 px header, 16 px gaps, 64 px labels.
     private const int TileWidth = 456, TileTop = 72, PictureHeight = 253;
@@ -21,7 +21,7 @@ public class ContactSheetWindowTests : IDisposable
     [Fact]
     public async Task A_folder_becomes_one_page_where_a_broken_template_is_a_labelled_tile()
     {
-        var content = Path.Combine(_scratch, "content");
+        var content = Path.Combine(_scratch.Path, "content");
         Write(content, "A_Panel.prefab", """
             { "kind": "panel", "anchor": "center", "size": [800, 400],
               "components": [ { "type": "Image", "color": "#2060E0" } ],
@@ -32,7 +32,7 @@ public class ContactSheetWindowTests : IDisposable
             { "children": [ { "name": "c_thing", "components": [ { "type": "NoSuchWidget" } ] } ] }
             """);
         Write(content, "C_Empty.prefab", """{ "anchor": "center", "size": [300, 100] }""");
-        var output = Path.Combine(_scratch, "sheets");
+        var output = Path.Combine(_scratch.Path, "sheets");
 
         var (code, stdout, stderr) = await RunPreview("--sheet", Folder, output, "--content", content);
 
@@ -60,12 +60,12 @@ public class ContactSheetWindowTests : IDisposable
     [Fact]
     public async Task A_folder_outside_the_content_is_refused_without_a_window()
     {
-        var content = Path.Combine(_scratch, "content");
+        var content = Path.Combine(_scratch.Path, "content");
         Write(content, "A.prefab", "{ }");
-        var (code, _, stderr) = await RunPreview("--sheet", "Assets/../..", Path.Combine(_scratch, "out"), "--content", content);
+        var (code, _, stderr) = await RunPreview("--sheet", "Assets/../..", Path.Combine(_scratch.Path, "out"), "--content", content);
         Assert.Equal(1, code);
         Assert.Contains("is not a folder under", stderr);
-        Assert.False(Directory.Exists(Path.Combine(_scratch, "out")));
+        Assert.False(Directory.Exists(Path.Combine(_scratch.Path, "out")));
     }
 
     private static void Write(string content, string name, string json)
@@ -124,6 +124,6 @@ public class ContactSheetWindowTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(_scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _scratch.Dispose();
     }
 }

@@ -37,7 +37,8 @@ public class ListViewWindowTests
     public void A_tile_list_mid_scroll_and_a_page_view_draw_their_shown_items_clipped_to_their_views()
     {
         lock (typeof(BuiltInResources)) BuiltInResources.Source ??= new ContentFolder(FindContent());
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("lists test", 960, 540, new FileRoots(AppContext.BaseDirectory, dir));
 
         // Design size 1920 x 1080 in a 960 x 540 window: one design unit is half a pixel.
@@ -98,7 +99,6 @@ public class ListViewWindowTests
             throw;
         }
         if (Environment.GetEnvironmentVariable("UI_SCREENSHOT") is { Length: > 0 } shot) window.SaveScreenshot(shot);
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static RectTransform Place(string name, Transform parent, float x, float y, float w, float h)

@@ -19,7 +19,8 @@ public class MinimumSizeWindowTests
     [Fact]
     public void A_window_made_smaller_than_its_minimum_grows_back()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("minimum size", 1280, 720, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
         window.MinimumSize = (960, 540);

@@ -11,7 +11,8 @@ public class PlaceholderInitialsWindowTests
     [Fact]
     public void Icon_discs_draw_their_initials_as_smooth_letters_with_the_systems_faces()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("placeholder test", 320, 200, new FileRoots(AppContext.BaseDirectory, dir));
         var sprite = PlaceholderArt.ForName("icon_hero_zhaoyun_" + Guid.NewGuid().ToString("N"));
         var texture = PlaceholderArt.TextureOf(sprite);
@@ -29,6 +30,5 @@ public class PlaceholderInitialsWindowTests
         // Letters with anti-aliased edges: solid strokes and a rim of blended pixels (the pixel font has no rim).
         Assert.True(white > 20, $"letter pixels: {white}");
         Assert.True(partial > 10, $"blended edge pixels: {partial}");
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

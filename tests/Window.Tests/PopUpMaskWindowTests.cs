@@ -21,7 +21,8 @@ public class PopUpMaskWindowTests
     [Fact]
     public void A_dialog_shows_undimmed_over_its_dimming_mask()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("pop-up mask", 960, 540, new FileRoots(AppContext.BaseDirectory, dir));
         var host = window.Host;
         host.MakeCurrent();
@@ -82,7 +83,6 @@ public class PopUpMaskWindowTests
         px = window.CaptureNextFrame(out w, out _);
         AssertNear(Pixel(px, w, 60, 60), Back);
         AssertNear(Pixel(px, w, 480, 270), Back);
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static string ContentRoot()

@@ -11,7 +11,8 @@ public class RendererWindowTests
     [Fact]
     public void Shadings_scissors_and_textures_reach_the_screen()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("renderer test", 640, 360, new FileRoots(AppContext.BaseDirectory, dir));
         var r = window.Host.Renderer;
         // A 2×1 texture: left texel blue, right texel green; drawn with point filtering over 100×50 pixels.
@@ -42,13 +43,13 @@ public class RendererWindowTests
         AssertPixel(px, w, 280, 30, 0, 255, 0);      // right texel
         AssertPixel(px, w, 330, 30, 255, 0, 255);    // the first quad of one draw
         AssertPixel(px, w, 380, 30, 0, 255, 255);    // the second, in its own colour
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     [Fact]
     public void Textures_made_on_another_thread_are_uploaded_on_the_windows_thread_and_draw()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         TextureHandle tex = default;
         using (var window = new RaylibWindow("texture thread test", 320, 200, new FileRoots(AppContext.BaseDirectory, dir)))
         {
@@ -62,13 +63,13 @@ public class RendererWindowTests
             OnAnotherThread(() => r.DestroyTexture(tex));
             window.RunFrames(1);
         }
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     [Fact]
     public void A_still_window_draws_nothing_yet_reads_back_its_picture_and_draws_a_change_in_the_next_frame()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using (var window = new RaylibWindow("still test", 320, 200, new FileRoots(AppContext.BaseDirectory, dir)))
         {
             var colour = new Color32(255, 0, 0, 255);
@@ -87,13 +88,13 @@ public class RendererWindowTests
             Assert.True(window.Host.FrameDrawn);
             AssertPixel(window.CaptureNextFrame(out w, out _), w, 30, 30, 0, 0, 255);
         }
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     [Fact]
     public void The_batcher_draws_the_same_pixels_as_the_window_librarys_own_batcher()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using (var window = new RaylibWindow("batch test", 640, 360, new FileRoots(AppContext.BaseDirectory, dir)))
         {
             var r = (RaylibRenderBackend)window.Host.Renderer;
@@ -180,7 +181,6 @@ public class RendererWindowTests
             // The picture is not empty: the textured quad and the gradient reached the screen.
             Assert.NotEqual((ours[(40 * w + 60) * 4], ours[(40 * w + 60) * 4 + 1]), ((byte)clear.R, (byte)clear.G));
         }
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static Vertex[] Turned(Vertex[] quad, float radians)

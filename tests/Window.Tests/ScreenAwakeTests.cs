@@ -69,7 +69,8 @@ public class ScreenAwakeWindowTests
     [Fact]
     public void A_window_whose_host_asks_for_it_turns_the_X_servers_screen_saver_off_and_leaves_it_alone_otherwise()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-awake-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-awake");
+        var dir = temp.Path;
         using var window = new RaylibWindow("screen awake test", 320, 200, new FileRoots(AppContext.BaseDirectory, dir));
         window.RunFrames(1);
         Assert.False(window.KeepsScreenAwake);

@@ -11,7 +11,8 @@ public class StartScreenWindowTests
     [Fact]
     public void Start_screen_draws_its_Latin_and_CJK_text_where_it_said()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("start screen test", 1280, 720, new FileRoots(AppContext.BaseDirectory, dir));
         var fonts = (IFontSource)window.Host.Fonts;
         Assert.True(fonts.FaceCount >= 2, "a Latin and a CJK face are found");
@@ -40,7 +41,6 @@ public class StartScreenWindowTests
         }
         // Just outside the text band nothing bright is drawn.
         Assert.Equal(0, BrightPixels(pixels, w, new RectInt(line.X, line.Y + line.Height + 40, line.Width, 20)));
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static int InkPixels(byte[] rgba, int width, RectInt r)

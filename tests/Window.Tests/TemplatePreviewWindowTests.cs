@@ -51,7 +51,8 @@ public class TemplatePreviewWindowTests
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/<framework>
         var tool = Path.Combine(repo, "tools", "Preview", "bin", config, "net10.0", "Preview.dll");
         Assert.True(File.Exists(tool), $"the preview tool is built with the solution: {tool}");
-        var png = Path.Combine(Path.GetTempPath(), "preview-test-" + Guid.NewGuid().ToString("N") + ".png");
+        using var temp = new TempFolder("preview-test");
+        var png = temp.File("preview.png");
 
         var run = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -73,7 +74,6 @@ public class TemplatePreviewWindowTests
         Assert.True(p.HasExited && p.ExitCode == 0, $"preview failed: {output}{errors}");
         Assert.Contains("at 1920×1080", output);
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
-        File.Delete(png);
         return img;
     }
 

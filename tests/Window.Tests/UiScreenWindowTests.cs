@@ -18,7 +18,8 @@ public class UiScreenWindowTests
     [Fact]
     public void A_screen_of_toolkit_widgets_draws_as_laid_out()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("ui test", 960, 540, new FileRoots(AppContext.BaseDirectory, dir));
         var host = window.Host;
         var r = host.Renderer;
@@ -145,6 +146,5 @@ public class UiScreenWindowTests
             throw;
         }
         if (Environment.GetEnvironmentVariable("UI_SCREENSHOT") is { Length: > 0 } shot) window.SaveScreenshot(shot);
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -20,7 +20,8 @@ public class WidgetLookWindowTests
     [Fact]
     public void Emoji_links_grey_buttons_rings_and_radar_charts_draw_as_they_should()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("widget looks", 960, 540, new FileRoots(AppContext.BaseDirectory, dir));
         var host = window.Host;
         host.MakeCurrent();
@@ -105,7 +106,6 @@ public class WidgetLookWindowTests
             throw;
         }
         if (Environment.GetEnvironmentVariable("UI_SCREENSHOT") is { Length: > 0 } shot) window.SaveScreenshot(shot);
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static Color32 Pixel(byte[] px, int width, int x, int y)

@@ -11,6 +11,8 @@ namespace Client.Tests.Bootstrap;
 /// </summary>
 public sealed class BootState : IDisposable
 {
+    private readonly TempFolder _temp = new("kingdoms-boot");
+
     public const string EnterGameKey = "loopbackdevky";
 
     /// <summary>
@@ -21,7 +23,6 @@ public sealed class BootState : IDisposable
 
     public BootState(string portServerUrl = "http://127.0.0.1:9/", string settingText = "base_version=1.2.3\ndev_mode=0\n", int timeoutMs = TestTimeoutMs)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "kingdoms-boot-" + Guid.NewGuid().ToString("N"));
         Store = new LocalSettings(Path.Combine(Folder, LocalSettings.FileName));
         UserLocalSave.Store = Store;
         Setting.TextAssetLoader = _ => settingText;
@@ -31,7 +32,8 @@ public sealed class BootState : IDisposable
         PlatformHelper.LangText = key => key;
     }
 
-    public string Folder { get; }
+    /// <summary>The folder of the local settings: not made until the first setting is stored.</summary>
+    public string Folder => _temp.File("user");
 
     public LocalSettings Store { get; }
 
@@ -55,14 +57,5 @@ public sealed class BootState : IDisposable
         ["port_post_timeout_ms"] = timeoutMs,
     });
 
-    public void Dispose()
-    {
-        try
-        {
-            if (Directory.Exists(Folder)) Directory.Delete(Folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 }

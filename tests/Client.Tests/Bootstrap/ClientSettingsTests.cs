@@ -4,15 +4,15 @@ namespace Client.Tests.Bootstrap;
 
 public sealed class ClientSettingsTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kingdoms-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("kingdoms-settings");
 
-    public ClientSettingsTests() => Directory.CreateDirectory(_dir);
+    private string Dir => _temp.Path;
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _temp.Dispose();
 
     private string Write(string name, string json)
     {
-        var path = Path.Combine(_dir, name);
+        var path = Path.Combine(Dir, name);
         File.WriteAllText(path, json);
         return path;
     }
@@ -58,7 +58,7 @@ public sealed class ClientSettingsTests : IDisposable
         Assert.Equal(250, s.PortGetTimeoutMs);
         Assert.Equal("abcdefghijklm", s.EnterGameKey);
         Assert.Equal("0123456789", s.CrashAppId);
-        Assert.Equal(10000, ClientSettings.Load(shipped, Path.Combine(_dir, "missing.json")).PortGetTimeoutMs);
+        Assert.Equal(10000, ClientSettings.Load(shipped, Path.Combine(Dir, "missing.json")).PortGetTimeoutMs);
     }
 
     [Theory]

@@ -8,8 +8,9 @@ public sealed class DeviceFolderTests
     [Fact]
     public void The_device_folders_are_those_of_the_host_the_client_runs_under()
     {
-        var user = Path.Combine(Path.GetTempPath(), "kingdoms-headless-" + Guid.NewGuid().ToString("N"));
-        var content = Path.Combine(Path.GetTempPath(), "shipped-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder("device-folders");
+        var user = folder.File("user");
+        var content = folder.File("shipped");
         using var host = new HeadlessHost(userDataRoot: user, contentRoot: content);
         host.Host.MakeCurrent();
 

@@ -76,6 +76,42 @@ public sealed class CityScenesRoadTests
         Assert.Equal(new Color32(170, 170, 170, 255), (Color32)inner.PictureOf(9)!.Color);
     }
 
+    private static Rect WorldRect(Transform t)
+    {
+        var c = ((RectTransform)t).GetWorldCorners();
+        return new Rect(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X) - c.Min(p => p.X), c.Max(p => p.Y) - c.Min(p => p.Y));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
+    public async Task No_slot_s_level_badge_or_name_plate_covers_another_s_and_the_pictures_carry_no_name()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        foreach (var scene in new[] { CitySceneType.INNER, CitySceneType.OUTER })
+        {
+            Show(GameSkin.Skin.SKIN_2, scene);
+            h.Frames(() => Grounds(GameSkin.Skin.SKIN_2, scene) is { IsStale: false } g && g.Slots.Any(p => g.ViewOf(p) is Game.skin_2.City.CityGround { building: not null }), "the grounds of " + scene);
+            h.Step();
+            var grounds = Grounds(GameSkin.Skin.SKIN_2, scene)!;
+            var built = grounds.Slots.Select(grounds.ViewOf).OfType<Game.skin_2.City.CityGround>().Where(v => v.building != null).ToList();
+            Assert.True(built.Count >= 4, "too few buildings in " + scene);
+            var marks = built.SelectMany(v => new[] { v.banner!.Transform, v.name_bg!.Transform }.Where(t => t.SceneObject.ActiveInHierarchy).Select(t => (v, r: WorldRect(t)))).ToList();
+            Assert.Contains(marks, m => m.v.name_bg!.SceneObject.ActiveInHierarchy);
+            foreach (var a in marks)
+                foreach (var b in marks.Where(b => !ReferenceEquals(b.v, a.v)))
+                    Assert.False(Overlap(a.r, b.r), $"slot {a.v.block_pos}'s badge or plate covers slot {b.v.block_pos}'s in {scene}");
+            foreach (var v in built)
+            {
+                // The badge sits at the plate's end beside the name, never over it.
+                if (v.name_bg!.SceneObject.ActiveInHierarchy) Assert.False(Overlap(WorldRect(v.banner!.Transform), WorldRect(v.name_text!.Transform)), $"slot {v.block_pos}'s badge covers its name");
+                // The name reads once: on the plate, not again in the picture.
+                Assert.False(Engine.Art.PlaceholderArt.IsPlaceholder(v.picture!.getSprite()), $"slot {v.block_pos} shows a labelled stand-in picture");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]

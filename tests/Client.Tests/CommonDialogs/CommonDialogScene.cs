@@ -104,8 +104,7 @@ internal sealed class CommonDialogScene : IDisposable
 
     private static string Pack()
     {
-        var shipped = Path.Combine(Path.GetTempPath(), "common-dialogs-bundles-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(shipped);
+        var shipped = TempFolder.ForProcess("common-dialogs-bundles");
         ContentPacker.Pack(BuiltInContent.Root, shipped, FilePathHelper.AssetBundlePathToName);
         return shipped;
     }

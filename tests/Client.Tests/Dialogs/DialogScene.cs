@@ -109,8 +109,9 @@ internal sealed class DialogScene : IDisposable
     {
         // Only the login templates and the common ones: copied out of the repository's content and packed into bundles once.
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
-        var content = Path.Combine(Path.GetTempPath(), "login-alerts-content-" + Guid.NewGuid().ToString("N"));
-        var shipped = Path.Combine(Path.GetTempPath(), "login-alerts-bundles-" + Guid.NewGuid().ToString("N"));
+        using var copy = new TempFolder("login-alerts-content");
+        var content = copy.Path;
+        var shipped = TempFolder.ForProcess("login-alerts-bundles");
         foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Common", "skin_1/UIPrefabs/Generated/Common", "skin_2/UIPrefabs/New/MainUI", "skin_1/UIPrefabs/Generated/MainUI",
                      "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Common" })
         {
@@ -123,9 +124,7 @@ internal sealed class DialogScene : IDisposable
         var text = Path.Combine(content, "Assets", "GameRes", "Text");
         Directory.CreateDirectory(text);
         File.Copy(Path.Combine(source, "Assets", "GameRes", "Text", "game_age_suit.txt"), Path.Combine(text, "game_age_suit.txt"));
-        Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
-        try { Directory.Delete(content, true); } catch (IOException) { }
         return shipped;
     }
 }

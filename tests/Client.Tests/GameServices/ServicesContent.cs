@@ -19,8 +19,7 @@ public sealed class ServicesContent : IDisposable
 {
     private static readonly Lazy<string> Packed = new(() =>
     {
-        var shipped = Path.Combine(Path.GetTempPath(), "services-bundles-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(shipped);
+        var shipped = TempFolder.ForProcess("services-bundles");
         ContentPacker.Pack(BuiltInContent.Root, shipped, FilePathHelper.AssetBundlePathToName);
         return shipped;
     });

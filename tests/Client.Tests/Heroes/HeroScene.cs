@@ -155,8 +155,9 @@ internal sealed class HeroScene : IAsyncDisposable
     private static string Pack()
     {
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
-        var content = Path.Combine(Path.GetTempPath(), "hero-content-" + Guid.NewGuid().ToString("N"));
-        var shipped = Path.Combine(Path.GetTempPath(), "hero-bundles-" + Guid.NewGuid().ToString("N"));
+        using var copy = new TempFolder("hero-content");
+        var content = copy.Path;
+        var shipped = TempFolder.ForProcess("hero-bundles");
         var from = Path.Combine(source, "Assets", "GameRes");
         foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -164,9 +165,7 @@ internal sealed class HeroScene : IAsyncDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(f, to);
         }
-        Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
-        try { Directory.Delete(content, true); } catch (IOException) { }
         return shipped;
     }
 }

@@ -200,8 +200,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
 
     private static string PackAll()
     {
-        var shipped = Path.Combine(Path.GetTempPath(), "all-screens-bundles-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(shipped);
+        var shipped = TempFolder.ForProcess("all-screens-bundles");
         ContentPacker.Pack(Client.Tests.UI.Lists.BuiltInContent.Root, shipped, FilePathHelper.AssetBundlePathToName);
         return shipped;
     }
@@ -210,8 +209,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     {
         // The login templates and the shared tile list, copied out of the repository's content and packed once.
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
-        var content = Path.Combine(Path.GetTempPath(), "login-screens-content-" + Guid.NewGuid().ToString("N"));
-        var shipped = Path.Combine(Path.GetTempPath(), "login-screens-bundles-" + Guid.NewGuid().ToString("N"));
+        using var copy = new TempFolder("login-screens-content");
+        var content = copy.Path;
+        var shipped = TempFolder.ForProcess("login-screens-bundles");
         foreach (var folder in new[] { "skin_2/UIPrefabs/New/Login", "skin_2/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/Custom/Common", "skin_1/UIPrefabs/Custom/Login", "skin_2/UIPrefabs/New/Kit", "skin_1/UIPrefabs/Custom/Kit", "Text" })
         {
             var from = Path.Combine(source, "Assets", "GameRes", folder);
@@ -220,7 +220,6 @@ internal sealed class LoginScreenHost : IAsyncDisposable
             Directory.CreateDirectory(to);
             foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
         }
-        Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
         return shipped;
     }

@@ -33,6 +33,15 @@ public sealed class QuestDialogTests
         h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
 
+    /// <summary>Closes the opening dialog, waits for the quest lists and opens the quest dialog from its button.</summary>
+    private static void OpenDialog(Login.LoginScreenHost h, GameSkin.Skin skin)
+    {
+        CloseOpening(h);
+        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
+        Guide.ClearTap.Tap(h, TaskButton(skin));
+        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+    }
+
     private static byte[] Claim(long tuid, int type, long donated)
     {
         var w = new DevServer.Wire.WireWriter().WriteInt64(tuid).WriteInt(type).WriteInt64(donated);
@@ -190,10 +199,7 @@ public sealed class QuestDialogTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        CloseOpening(h);
-        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
-        Guide.ClearTap.Tap(h, TaskButton(skin));
-        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        OpenDialog(h, skin);
         var panel = DialogView(skin)!.getUITemplate("c_panel_chapter")!;
         var list = panel.getUITileList("c_chapter_reward_list")!;
         h.Frames(() => list.GetActivedItems().Count > 0, "the chapter's rewards");
@@ -228,10 +234,7 @@ public sealed class QuestDialogTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        CloseOpening(h);
-        h.Frames(() => Tasks(skin).getTaskCount(GameConst.TASK_TYPE_CHAPTER) > 0, "the quest lists");
-        Guide.ClearTap.Tap(h, TaskButton(skin));
-        h.Frames(() => DialogView(skin)?.isPopUp() == true, "the quest dialog");
+        OpenDialog(h, skin);
         var panel = DialogView(skin)!.getUITemplate("c_panel_chapter")!;
         UITemplate? Row() => panel.getUITileList("c_task_list")!.GetActivedItems().OfType<UITemplate>()
             .FirstOrDefault(r => r.getUserData() is TaskUserDataBase t && t.tuid == 19201);
@@ -265,5 +268,42 @@ public sealed class QuestDialogTests
             Game.skin_2.Task.TaskSkin.Default.IconGlow(icon, quality);
             Assert.True(glows == (icon.SceneObject.GetComponent<Game.skin_2.ThingIconEffectProcessor>()!.effect != null), "quality " + quality);
         }
+    }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_chapter_task_list_scrolls_by_wheel_and_drag_from_over_a_task_reward_strip(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenDialog(h, skin);
+        var list = DialogView(skin)!.getUITemplate("c_panel_chapter")!.getUITileList("c_task_list")!;
+        var scroll = list.SceneObject.GetComponent<Engine.UI.ScrollRect>()!;
+        UITemplate? FirstRow() => list.GetActivedItems().OfType<UITemplate>().FirstOrDefault(r => r.getUITileList("c_reward_list")!.GetActivedItems().Count > 0);
+        h.Frames(() => FirstRow() != null, "a row with its rewards");
+        var strip = FirstRow()!.getUITileList("c_reward_list")!;
+        var over = Login.LoginScreenHost.ScreenCentre(strip.GetActivedItems()[0]);
+        h.Frames(() => scroll.VerticalNormalizedPosition > 0.99f, "the list at its top");
+
+        // The wheel down over the strip takes the list down.
+        h.Headless.Input.MoveTo(over.X, over.Y);
+        h.Headless.Input.Scroll(-1);
+        h.Step();
+        h.Step();
+        var wheeled = scroll.VerticalNormalizedPosition;
+        Assert.True(wheeled < 0.99f, "the wheel over the reward strip left the task list at " + wheeled);
+
+        // A drag down that starts on the strip takes it back up.
+        h.Headless.Input.MoveTo(over.X, over.Y);
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        h.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            h.Headless.Input.MoveTo(over.X, over.Y + 30 * i);
+            h.Step();
+        }
+        h.Headless.Input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        h.Step();
+        Assert.True(scroll.VerticalNormalizedPosition > wheeled, "the drag from the reward strip left the task list at " + scroll.VerticalNormalizedPosition);
     }
 }

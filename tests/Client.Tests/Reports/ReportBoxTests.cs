@@ -92,4 +92,34 @@ public sealed class ReportBoxTests
         s.Frames(() => box._report_type == 5 && box._report_list.Count == 2, "the other tab without its minor report");
         Assert.DoesNotContain(box._report_list, r => r.type_value == 29);
     }
+    /// <summary>Whether a check box shows its tick: its caption drawn in a colour that can be seen.</summary>
+    internal static bool Ticked(UIButton check) => check.SceneObject.Transform.Find(UIButton.LABEL_CHILD)!.SceneObject.GetComponent<Engine.UI.Text>()!.Color.A > 0.5f;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_tick_shows_exactly_while_its_report_or_the_hide_flag_is_selected(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var box = Box(s)!;
+        var t = (UITemplate)box.Owner;
+        bool[] Ticks() => Enumerable.Range(0, 7).Select(i => Ticked(Row(box, i).c_select_btn!)).ToArray();
+        Assert.All(Ticks(), Assert.False);
+        Assert.False(Ticked(t.getUIButton("c_btn_yincang")!));
+
+        s.Tap(Row(box, 1).c_select_btn!);
+        Assert.Equal([false, true, false, false, false, false, false], Ticks());
+        s.Tap(Row(box, 1).c_select_btn!);
+        Assert.All(Ticks(), Assert.False);
+        s.Tap(t.getUIButton("c_btn_select_all")!);
+        Assert.All(Ticks(), Assert.True);
+        s.Tap(t.getUIButton("c_btn_cancel_all")!);
+        Assert.All(Ticks(), Assert.False);
+
+        s.Tap(t.getUIButton("c_btn_yincang")!);
+        Assert.True(Ticked(t.getUIButton("c_btn_yincang")!));
+        s.Tap(t.getUIButton("c_btn_yincang")!);
+        Assert.False(Ticked(t.getUIButton("c_btn_yincang")!));
+    }
 }

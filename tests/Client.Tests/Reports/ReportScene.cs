@@ -145,8 +145,9 @@ internal sealed class ReportScene : IAsyncDisposable
     private static string Pack()
     {
         var source = Client.Tests.UI.Lists.BuiltInContent.Root;
-        var content = Path.Combine(Path.GetTempPath(), "report-content-" + Guid.NewGuid().ToString("N"));
-        var shipped = Path.Combine(Path.GetTempPath(), "report-bundles-" + Guid.NewGuid().ToString("N"));
+        using var copy = new TempFolder("report-content");
+        var content = copy.Path;
+        var shipped = TempFolder.ForProcess("report-bundles");
         var from = Path.Combine(source, "Assets", "GameRes");
         foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -154,9 +155,7 @@ internal sealed class ReportScene : IAsyncDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(f, to);
         }
-        Directory.CreateDirectory(shipped);
         ContentPacker.Pack(content, shipped, FilePathHelper.AssetBundlePathToName);
-        try { Directory.Delete(content, true); } catch (IOException) { }
         return shipped;
     }
 }

@@ -16,8 +16,8 @@ public sealed class LoggerAndBasicsTests
     [Fact]
     public void LogAppendsFromManyThreadsWithoutLosingLines()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "orvane-log-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(dir, "outlog.txt");
+        using var folder = new TempFolder("orvane-log");
+        var path = folder.File(Path.Combine("logs", "outlog.txt"));
         var previous = Logger.log_path;
         try
         {
@@ -33,7 +33,6 @@ public sealed class LoggerAndBasicsTests
         finally
         {
             Logger.log_path = previous;
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
 

@@ -122,6 +122,21 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Equal(2, log.Lines.Count(l => l.EndsWith("Asset Load Error:" + path, StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("Assets/GameRes/font/heiti.ttf", null, false, false)]
+    [InlineData(Icons + "letter.txt", null, true, false)]
+    [InlineData("Assets/GameRes/skin_2/UIPrefabs/New/Shop/ShopDialog.prefab", "assets_gameres_skin_2_uiprefabs_new_shop.ab", false, true)]
+    [InlineData(Mail + "NoSuchItem.prefab", null, false, true)]
+    public void AnOptionalAssetThatIsNotShippedGivesNoneWithoutAnErrorAndARealFailureStaysAnError(string path, string? deletedBundle, bool loads, bool errors)
+    {
+        if (deletedBundle != null) File.Delete(Path.Combine(_shipped.Path, deletedBundle));
+        using var log = new LogCapture();
+        var asset = Assets.GetOptionalAsset<TextAsset>(path);
+        Assert.Equal(loads, asset != null);
+        Assert.Equal(errors, log.Lines.Any(l => l.StartsWith("Error", StringComparison.Ordinal)));
+        Assert.Equal(deletedBundle == null && !loads && !errors, log.Contains(path + " is not shipped"));
+    }
+
     [Fact]
     public void ConcurrentRequestsForOneBundleShareOneLoad()
     {

@@ -6,9 +6,11 @@ namespace Client.Tests.RuntimeResources;
 
 public sealed class DynamicClassTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("dynamic-").FullName;
+    private readonly TempFolder _temp = new("dynamic");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    private string Dir => _temp.Path;
+
+    public void Dispose() => _temp.Dispose();
 
     private string CompileModule()
     {
@@ -29,7 +31,7 @@ public sealed class DynamicClassTests : IDisposable
         using var ms = new MemoryStream();
         var result = compilation.Emit(ms);
         Assert.True(result.Success, string.Join("\n", result.Diagnostics));
-        var path = Path.Combine(_dir, "plugin.dll");
+        var path = Path.Combine(Dir, "plugin.dll");
         File.WriteAllBytes(path, Encryption.xor(ms.ToArray()));
         return path;
     }
@@ -50,8 +52,8 @@ public sealed class DynamicClassTests : IDisposable
     {
         var path = CompileModule();
         Assert.Throws<TypeLoadException>(() => DynamicClass.create(path, "Plug.In.Missing"));
-        Assert.Throws<FileNotFoundException>(() => DynamicDLL.create(Path.Combine(_dir, "none.dll"), false));
-        File.WriteAllBytes(Path.Combine(_dir, "junk.dll"), [1, 2, 3]);
-        Assert.Throws<BadImageFormatException>(() => DynamicDLL.create(Path.Combine(_dir, "junk.dll"), false));
+        Assert.Throws<FileNotFoundException>(() => DynamicDLL.create(Path.Combine(Dir, "none.dll"), false));
+        File.WriteAllBytes(Path.Combine(Dir, "junk.dll"), [1, 2, 3]);
+        Assert.Throws<BadImageFormatException>(() => DynamicDLL.create(Path.Combine(Dir, "junk.dll"), false));
     }
 }

@@ -247,6 +247,78 @@ public sealed class CellDetailTests
         Assert.Equal(Le(2, npc.Pos), Body(h, ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN));
     }
 
+    private static bool Shown(GameSkin.Skin skin, string name) =>
+        Dialog(skin).GetComponent<UIBinder>()!.getItemMap().TryGetValue(name, out var w) && w.SceneObject.ActiveInHierarchy;
+
+    private static string Text(GameSkin.Skin skin, string name) => Login.LoginScreenHost.Widget<UIText>(Dialog(skin), name).getText();
+
+    [Fact]
+    public async Task The_info_panel_shows_what_the_server_gave_for_each_kind_of_cell_and_nothing_in_place_of_the_rest()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_2;
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var map = WorldHandlers.MapOf(h.Server.World);
+        int home = HomePos(skin);
+        int Find(Func<WorldFieldGrid, bool> fits) => Enumerable.Range(-20, 41).SelectMany(dy => Enumerable.Range(-20, 41).Select(dx => home + dx + 1000 * dy))
+            .First(p => map.CityAt(p) == null && WorldContainerManager.Instance.GetGrid(p) is { } g && fits(g));
+        void OpenAndWait(object record)
+        {
+            ShowDetail(skin, record);
+            h.Frames(() => Open(skin) && Cell(skin).onShowReady && Cell(skin).record == record, "the panel's answer");
+            h.Step();
+        }
+
+        // a resource field with drops: its resource, its bonus and the server's drops, named
+        var mine = WorldContainerManager.Instance.GetGrid(Find(g => g.type is >= 801 and <= 806))!;
+        OpenAndWait(mine);
+        Assert.StartsWith(Utils.getResNameByType(WorldHandlers.ResTypeOf(mine.type)), Text(skin, "c_txt_res_name"), StringComparison.Ordinal);
+        Assert.NotEqual("", Utils.getResNameByType(mine.res_type));
+        Assert.True(Shown(skin, "c_canvas_drops"));
+        Assert.Equal(["cache", "chest"], new[] { "c_reward1", "c_reward2" }.Select(r => Login.LoginScreenHost.Widget<UITemplate>(Dialog(skin), r).Transform.Find("c_txt_name")!.SceneObject.GetComponent<UIText>()!.getText().Split(' ')[^1]));
+        Assert.False(Shown(skin, "c_reward3"));
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // a terrain field names the resource it yields; it has no drops to list
+        var forest = WorldContainerManager.Instance.GetGrid(Find(g => g.type == (int)WorldGridType.GRID_FOREST))!;
+        OpenAndWait(forest);
+        Assert.StartsWith(Utils.getResNameByType(2), Text(skin, "c_txt_res_name"), StringComparison.Ordinal);
+        Assert.False(Shown(skin, "c_canvas_drops"));
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // the player's own city: its rows and its lord's face, no drops
+        OpenAndWait(WorldContainerManager.Instance.GetCity(home)!);
+        Assert.True(Shown(skin, "c_canvas_city_info"));
+        Assert.True(Shown(skin, "c_grid_image"));
+        Assert.False(Shown(skin, "c_canvas_drops"));
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // plain ground nobody holds: no rows at all, so no panel, and not the city's face from before
+        OpenAndWait(WorldContainerManager.Instance.GetGrid(Find(g => g.type == (int)WorldGridType.GRID_GROUND && g.owner_uid == 0))!);
+        Assert.False(Shown(skin, "c_canvas_common_info"));
+        Assert.False(Shown(skin, "c_grid_image"));
+        // No cell fills the force row: it never shows.
+        Assert.False(Shown(skin, "c_canvas_force"));
+    }
+
+    [Fact]
+    public async Task Skin_1_s_field_rows_carry_the_servers_words_about_the_field()
+    {
+        const GameSkin.Skin skin = GameSkin.Skin.SKIN_1;
+        await using var h = MainScreenRoad.Host(skin);
+        await EnterWorldAsync(h, skin);
+        var map = WorldHandlers.MapOf(h.Server.World);
+        int home = HomePos(skin);
+        var player = new DevServer.Data.PlayerData { Uid = map.CityAt(home)!.OwnerUid };
+        int free = Enumerable.Range(-20, 41).SelectMany(dy => Enumerable.Range(-20, 41).Select(dx => home + dx + 1000 * dy))
+            .First(p => map.CityAt(p) == null && WorldContainerManager.Instance.GetGrid(p) is { type: not (int)WorldGridType.GRID_GROUND }
+                && CellHandlers.SetFor(map, p, player) == CellHandlers.SetFreeField);
+        var field = WorldContainerManager.Instance.GetGrid(free)!;
+        OpenCell(h, skin, field, CellHandlers.SetFreeField);
+        Assert.Equal(WorldHandlers.IntroOf(field.type), Text(skin, "c_label_union"));
+        Assert.NotEqual("", Text(skin, "c_label_union"));
+    }
+
     private static T? Panel<T>() where T : TemplateBase => LiveView<T>.Current is { SceneObject.ActiveInHierarchy: true } t ? t : null;
 
     private static byte[] Int64Text(long v)

@@ -13,7 +13,7 @@ public sealed class AssetBundleTests : IDisposable
     private const string Atlas = "Assets/GameRes/Samples/Atlases/SampleIcons.spriteatlas";
     private const string Gold = "Assets/GameRes/Samples/Textures/icon_gold.png";
     private readonly AssetCatalog _catalog = new(PackedContent.BundleFolder);
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "bundle-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scratch = new("bundle-test");
 
     [Fact]
     public void An_asset_loads_by_path_after_the_bundles_it_depends_on()
@@ -130,8 +130,8 @@ public sealed class AssetBundleTests : IDisposable
     [MemberData(nameof(BadBundles))]
     public void A_missing_or_damaged_bundle_is_refused_with_a_clear_error(string kind, string message)
     {
-        Directory.CreateDirectory(_scratch);
-        var path = Path.Combine(_scratch, kind + ".ab");
+        Directory.CreateDirectory(_scratch.Path);
+        var path = Path.Combine(_scratch.Path, kind + ".ab");
         switch (kind)
         {
             case "garbage": File.WriteAllText(path, "this is not a zip archive"); break;
@@ -160,7 +160,7 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Null(catalog.Load<Texture2D>(Gold));
         Assert.True(log.Has("asset bundle file not found: "));
         Assert.True(log.Has("Asset Load Error:" + Gold));
-        Assert.Null(new AssetCatalog(_scratch).Load<Texture2D>(Gold));
+        Assert.Null(new AssetCatalog(_scratch.File("none")).Load<Texture2D>(Gold));
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public sealed class AssetBundleTests : IDisposable
             assetRequest.Completed += _ => late = true; // subscribed after the end: runs at once
             Assert.True(late);
 
-            var missing = AssetBundle.LoadFromFileAsync(Path.Combine(_scratch, "nothing.ab"));
+            var missing = AssetBundle.LoadFromFileAsync(Path.Combine(_scratch.Path, "nothing.ab"));
             missing.Wait();
             Assert.True(missing.IsDone);
             Assert.Null(missing.AssetBundle);
@@ -273,6 +273,6 @@ public sealed class AssetBundleTests : IDisposable
     public void Dispose()
     {
         _catalog.UnloadAll(true);
-        try { Directory.Delete(_scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _scratch.Dispose();
     }
 }

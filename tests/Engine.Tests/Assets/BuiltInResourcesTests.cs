@@ -7,19 +7,19 @@ namespace Engine.Tests.Assets;
 [Collection("bundles")]
 public sealed class BuiltInResourcesTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "resources-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("resources-test");
 
     [Fact]
     public void Resources_load_by_name_with_the_extension_of_the_type_asked_for()
     {
-        var ui = Path.Combine(_dir, "Assets/Resources/Prefabs/UI");
+        var ui = Path.Combine(_dir.Path, "Assets/Resources/Prefabs/UI");
         Directory.CreateDirectory(ui);
         File.WriteAllText(Path.Combine(ui, "UIMaskLayer.prefab"), """{ "name": "UIMaskLayer", "components": [ { "type": "Image", "color": "black" } ] }""");
         File.Copy(Path.Combine(PackedContent.ContentRoot, "Assets/GameRes/Samples/Animations/SamplePopUp.controller"), Path.Combine(ui, "PopUpUIAnimatorController.controller"));
         var previous = BuiltInResources.Source;
         try
         {
-            BuiltInResources.Source = new ContentFolder(_dir);
+            BuiltInResources.Source = new ContentFolder(_dir.Path);
             Assert.Equal("UIMaskLayer", BuiltInResources.Load<TemplateAsset>("Prefabs/UI/UIMaskLayer")!.Root.Name);
             Assert.IsType<AnimatorController>(BuiltInResources.Load<RuntimeAnimatorController>("Prefabs/UI/PopUpUIAnimatorController"));
             using var log = new LogCapture();
@@ -36,6 +36,6 @@ public sealed class BuiltInResourcesTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _dir.Dispose();
     }
 }

@@ -4,13 +4,13 @@ namespace Engine.Tests.Assets;
 
 public sealed class ContentPackerTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "packer-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("packer-test");
 
     [Fact]
     public void Packing_the_same_content_twice_gives_the_same_bytes()
     {
-        var a = Path.Combine(_dir, "a");
-        var b = Path.Combine(_dir, "b");
+        var a = Path.Combine(_dir.Path, "a");
+        var b = Path.Combine(_dir.Path, "b");
         var first = ContentPacker.Pack(PackedContent.ContentRoot, a, BundleNaming.ByFolder);
         ContentPacker.Pack(PackedContent.ContentRoot, b, BundleNaming.ByFolder);
 
@@ -25,12 +25,12 @@ public sealed class ContentPackerTests : IDisposable
     [Fact]
     public void Packing_again_rewrites_only_what_changed_and_drops_bundles_no_longer_made()
     {
-        var content = Path.Combine(_dir, "content");
-        var output = Path.Combine(_dir, "out");
+        var content = Path.Combine(_dir.Path, "content");
+        var output = Path.Combine(_dir.Path, "out");
         Write(content, "Assets/GameRes/A/one.txt", "1");
         Write(content, "Assets/GameRes/B/two.txt", "2");
         Write(content, "Assets/GameRes/C/three.txt", "3");
-        File.WriteAllText(Path.Combine(_dir, "unrelated.dll"), "keep");
+        File.WriteAllText(Path.Combine(_dir.Path, "unrelated.dll"), "keep");
         Directory.CreateDirectory(output);
         File.WriteAllText(Path.Combine(output, "unrelated.dll"), "keep");
         ContentPacker.Pack(content, output, BundleNaming.ByFolder);
@@ -56,14 +56,14 @@ public sealed class ContentPackerTests : IDisposable
     [Fact]
     public void The_bundle_rule_is_the_callers()
     {
-        var content = Path.Combine(_dir, "content");
+        var content = Path.Combine(_dir.Path, "content");
         Write(content, "Assets/GameRes/A/one.txt", "1");
         Write(content, "Assets/GameRes/B/two.txt", "2");
-        var result = ContentPacker.Pack(content, Path.Combine(_dir, "out"), _ => "everything.ab");
+        var result = ContentPacker.Pack(content, Path.Combine(_dir.Path, "out"), _ => "everything.ab");
         Assert.Equal(["everything.ab"], result.Manifest.GetAllAssetBundles());
-        Assert.Throws<InvalidOperationException>(() => ContentPacker.Pack(content, Path.Combine(_dir, "bad"), _ => "../escape.ab"));
+        Assert.Throws<InvalidOperationException>(() => ContentPacker.Pack(content, Path.Combine(_dir.Path, "bad"), _ => "../escape.ab"));
         Write(content, "Assets/GameRes/A/ONE.txt", "1");
-        var e = Assert.Throws<InvalidOperationException>(() => ContentPacker.Pack(content, Path.Combine(_dir, "case"), BundleNaming.ByFolder));
+        var e = Assert.Throws<InvalidOperationException>(() => ContentPacker.Pack(content, Path.Combine(_dir.Path, "case"), BundleNaming.ByFolder));
         Assert.Contains("differ only in case", e.Message);
     }
 
@@ -84,6 +84,6 @@ public sealed class ContentPackerTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _dir.Dispose();
     }
 }

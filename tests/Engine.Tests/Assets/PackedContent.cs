@@ -2,14 +2,17 @@ using Engine.Assets;
 
 namespace Engine.Tests.Assets;
 
-/// <summary>The repository's content folder, packed once per test run into a temporary folder of real bundles.</summary>
+/// <summary>
+/// The repository's content folder, packed once per test run into a temporary folder of real bundles, deleted when
+/// the test process exits.
+/// </summary>
 public static class PackedContent
 {
     public static string ContentRoot { get; } = FindContentRoot();
 
     private static readonly Lazy<string> Packed = new(() =>
     {
-        var dir = Path.Combine(Path.GetTempPath(), "packed-content-" + Guid.NewGuid().ToString("N"));
+        var dir = TempFolder.ForProcess("packed-content");
         ContentPacker.Pack(ContentRoot, dir, BundleNaming.ByFolder);
         return dir;
     });

@@ -5,9 +5,12 @@ namespace Engine.Tests.Settings;
 
 public sealed class LocalSettingsTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "settings-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("settings-test");
 
-    private string StorePath => Path.Combine(_dir, LocalSettings.FileName);
+    // The store's folder is not made yet: the first save makes it.
+    private string Dir => _temp.File("user");
+
+    private string StorePath => Path.Combine(Dir, LocalSettings.FileName);
 
     [Fact]
     public void Absent_keys_and_keys_of_another_kind_give_the_default()
@@ -60,7 +63,7 @@ public sealed class LocalSettingsTests : IDisposable
     [Fact]
     public void A_damaged_store_starts_empty_and_is_kept_aside()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(Dir);
         File.WriteAllText(StorePath, "not json");
         var s = new LocalSettings(StorePath);
         Assert.Equal("d", s.GetString("GAME_SKIN", "d"));
@@ -74,7 +77,7 @@ public sealed class LocalSettingsTests : IDisposable
         var errors = new List<string>();
         Action<LogLevel, string> listener = (level, line) =>
         {
-            if (level >= LogLevel.Error && line.Contains(_dir, StringComparison.Ordinal)) lock (errors) errors.Add(line);
+            if (level >= LogLevel.Error && line.Contains(Dir, StringComparison.Ordinal)) lock (errors) errors.Add(line);
         };
         EngineLog.AddListener(listener);
         try
@@ -95,7 +98,7 @@ public sealed class LocalSettingsTests : IDisposable
         var after = new LocalSettings(StorePath);
         var kept = after.HasKey("client0") ? 0 : 1;
         Assert.Equal(199, after.GetInt("client" + kept));
-        Assert.Empty(Directory.EnumerateFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.EnumerateFiles(Dir, "*.tmp"));
     }
 
     [Fact]
@@ -118,15 +121,15 @@ public sealed class LocalSettingsTests : IDisposable
     [Fact]
     public void One_store_per_installation_in_its_user_data_folder()
     {
-        var roots = new FileRoots(AppContext.BaseDirectory, _dir);
+        var roots = new FileRoots(AppContext.BaseDirectory, Dir);
         var a = LocalSettings.ForInstallation(roots);
-        Assert.Same(a, LocalSettings.ForInstallation(new FileRoots("elsewhere", _dir)));
+        Assert.Same(a, LocalSettings.ForInstallation(new FileRoots("elsewhere", Dir)));
         a.SetInt("k", 1);
         Assert.True(File.Exists(StorePath));
     }
 
     public void Dispose()
     {
-        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _temp.Dispose();
     }
 }

@@ -14,7 +14,7 @@ public sealed class NestedTemplateTests : IDisposable
     private const string Folder = "Assets/GameRes/Test/Kit/";
     private readonly HeadlessHost _host = new();
     private readonly SceneObject _canvas;
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "nested-template-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scratch = new("nested-template-test");
 
     public NestedTemplateTests()
     {
@@ -132,14 +132,14 @@ public sealed class NestedTemplateTests : IDisposable
     private SceneObject Build(string json)
     {
         Write("Outer.prefab", json);
-        var content = new ContentFolder(_scratch);
+        var content = new ContentFolder(_scratch.Path);
         var t = TemplateFormat.Decode(new AssetDecodeContext(Folder + "Outer.prefab", content), Encoding.UTF8.GetBytes(json));
         return t.Instantiate(_canvas.Transform);
     }
 
     private void Write(string file, string json)
     {
-        var path = Path.Combine(_scratch, Folder, file);
+        var path = Path.Combine(_scratch.Path, Folder, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, json);
     }
@@ -163,6 +163,6 @@ public sealed class NestedTemplateTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _scratch.Dispose();
     }
 }

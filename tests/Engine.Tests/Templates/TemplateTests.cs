@@ -25,7 +25,7 @@ public sealed class TemplateTests : IDisposable
     private const string Dialog = "Assets/GameRes/Samples/UIPrefabs/SampleDialog.prefab";
     private readonly HeadlessHost _host = new();
     private readonly SceneObject _canvas;
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "template-test-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scratch = new("template-test");
 
     public TemplateTests()
     {
@@ -174,7 +174,7 @@ public sealed class TemplateTests : IDisposable
     public void Nothing_awakes_before_the_tree_is_whole_and_nested_roots_keep_their_flag_unless_told()
     {
         TemplateComponents.Register<UITestWidget>();
-        var folder = Path.Combine(_scratch, "Assets/GameRes/Test");
+        var folder = Path.Combine(_scratch.Path, "Assets/GameRes/Test");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "Hidden.prefab"), """{ "name": "Hidden", "active": false, "components": [ { "type": "Image" } ] }""");
         var t = Decode("""
@@ -217,7 +217,7 @@ public sealed class TemplateTests : IDisposable
     public void A_faulty_template_in_a_bundle_loads_as_its_text_and_names_its_fault_when_used()
     {
         var json = """{ "name": "A", "children": [ { "name": "B", "colour": "#fff" } ] }""";
-        var content = new ContentFolder(_scratch);
+        var content = new ContentFolder(_scratch.Path);
         var asset = (TemplateAsset)AssetDecoders.Decode(new AssetDecodeContext("Assets/GameRes/Test/Lazy.prefab", content), Encoding.UTF8.GetBytes(json));
         Assert.Equal(json, asset.Text);
         var e = Assert.Throws<TemplateException>(() => asset.Instantiate(_canvas.Transform));
@@ -283,16 +283,16 @@ public sealed class TemplateTests : IDisposable
 
     private TemplateAsset Decode(string json)
     {
-        var folder = Path.Combine(_scratch, "Assets/GameRes/Test");
+        var folder = Path.Combine(_scratch.Path, "Assets/GameRes/Test");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "Bad.prefab"), json);
-        var content = new ContentFolder(_scratch);
+        var content = new ContentFolder(_scratch.Path);
         return TemplateFormat.Decode(new AssetDecodeContext("Assets/GameRes/Test/Bad.prefab", content), Encoding.UTF8.GetBytes(json));
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _scratch.Dispose();
     }
 }

@@ -12,9 +12,13 @@ namespace Engine.Tests.UI;
 public sealed class FontAssetTests : IDisposable
 {
     private const string SystemFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private readonly string _root = Directory.CreateTempSubdirectory("font-asset-").FullName;
+    private readonly TempFolder _temp = new("font-asset");
+    // The content folder, inside the temporary folder: a file "outside" the content is still the temporary folder's.
+    private readonly string _root;
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public FontAssetTests() => _root = Directory.CreateDirectory(_temp.File("content")).FullName;
+
+    public void Dispose() => _temp.Dispose();
 
     // The headless host advances Latin glyphs by half the size and CJK glyphs by the full size; glyphs of an added
     // font file advance three quarters of the size. DejaVu Sans has Latin letters and no Han characters.

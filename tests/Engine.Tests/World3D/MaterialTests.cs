@@ -7,12 +7,12 @@ namespace Engine.Tests.World3D;
 
 public class MaterialTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "materials-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _root = new("materials");
     private const string Folder = "Assets/GameRes/skin_2/UIPrefabs/New/World/WorldLegion/Model/qingqibing/";
 
     public MaterialTests()
     {
-        var dir = Path.Combine(_root, Folder);
+        var dir = Path.Combine(_root.Path, Folder);
         Directory.CreateDirectory(dir);
         File.WriteAllBytes(Path.Combine(dir, "qingqibing_walk.animmap"), new FloatTexture(3, 4, new float[3 * 4 * 4]).Encode());
         File.WriteAllText(Path.Combine(dir, "qingqibing_walk.animMap.mat"), """
@@ -22,13 +22,13 @@ public class MaterialTests : IDisposable
             """);
     }
 
-    public void Dispose() => Directory.Delete(_root, true);
+    public void Dispose() => _root.Dispose();
 
     [Fact]
     public void A_material_asset_is_one_object_per_path_and_material_gives_each_renderer_its_own_copy()
     {
         using var f = new SceneFixture();
-        var content = new ContentFolder(_root);
+        var content = new ContentFolder(_root.Path);
         var shared = content.Load<Material>(Folder + "qingqibing_walk.animMap.mat")!;
         Assert.Same(shared, content.Load<Material>(Folder + "qingqibing_walk.animMap.mat"));
         Assert.Equal(BuiltInShaders.BakedVertexAnimation, shared.ShaderName);
@@ -84,7 +84,7 @@ public class MaterialTests : IDisposable
     {
         using var f = new SceneFixture();
         f.Camera("cam", 0);
-        var content = new ContentFolder(_root);
+        var content = new ContentFolder(_root.Path);
         var r = f.MeshObject("soldier", content.Load<Material>(Folder + "qingqibing_walk.animMap.mat")!);
         var block = new MaterialPropertyBlock();
         block.SetFloat("_InstanceProp", 0.25f);
@@ -138,7 +138,7 @@ public class MaterialTests : IDisposable
             VertexIndices = [0, 1, 2],
             Triangles = [0, 1, 2],
         };
-        var decoded = MeshFormat.Decode(new AssetDecodeContext("assets/m.mesh", new ContentFolder(_root)), System.Text.Encoding.UTF8.GetBytes(MeshFormat.Encode(mesh)));
+        var decoded = MeshFormat.Decode(new AssetDecodeContext("assets/m.mesh", new ContentFolder(_root.Path)), System.Text.Encoding.UTF8.GetBytes(MeshFormat.Encode(mesh)));
         Assert.Equal(mesh.Vertices, decoded.Vertices);
         Assert.Equal(mesh.Uv, decoded.Uv);
         Assert.Equal(mesh.Colors, decoded.Colors);

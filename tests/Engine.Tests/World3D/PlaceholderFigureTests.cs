@@ -50,29 +50,23 @@ public class PlaceholderFigureTests
     [Fact]
     public void The_written_files_load_back_under_the_names_figures_are_looked_up_by()
     {
-        var root = Path.Combine(Path.GetTempPath(), "figures-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("figures");
+        var root = temp.Path;
         const string folder = "Assets/GameRes/skin_2/UIPrefabs/New/World/WorldLegion/Model/gongjianbing/";
-        try
-        {
-            var files = PlaceholderFigureBaker.Write("gongjianbing", Path.Combine(root, folder));
-            Assert.Contains("gongjianbing_attack02.animMap.mat", files);
-            Assert.Contains("gongjianbing_die.animMap_red.mat", files);
-            Assert.Equal(1 + 2 + 5 + 10, files.Count);
+        var files = PlaceholderFigureBaker.Write("gongjianbing", Path.Combine(root, folder));
+        Assert.Contains("gongjianbing_attack02.animMap.mat", files);
+        Assert.Contains("gongjianbing_die.animMap_red.mat", files);
+        Assert.Equal(1 + 2 + 5 + 10, files.Count);
 
-            var content = new ContentFolder(root);
-            var made = PlaceholderFigureBaker.Make("gongjianbing");
-            var mesh = content.Load<Mesh>(folder + "gongjianbing.mesh")!;
-            Assert.Equal(made.Mesh.Vertices, mesh.Vertices);
-            Assert.Equal(made.Mesh.Triangles, mesh.Triangles);
-            var red = content.Load<Material>(folder + "gongjianbing_die.animMap_red.mat")!;
-            Assert.Equal(BuiltInShaders.BakedVertexAnimation, red.ShaderName);
-            Assert.Equal((1.2f, 0f), (red.GetFloat("_AnimLen"), red.GetFloat("_Loop")));
-            Assert.Equal(made.AnimMaps["die"].Texels, ((FloatTexture)red.GetTexture("_AnimMap")!).Texels);
-            Assert.Equal(made.RedPalette.Texels, ((FloatTexture)red.GetTexture("_MainTex")!).Texels);
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        var content = new ContentFolder(root);
+        var made = PlaceholderFigureBaker.Make("gongjianbing");
+        var mesh = content.Load<Mesh>(folder + "gongjianbing.mesh")!;
+        Assert.Equal(made.Mesh.Vertices, mesh.Vertices);
+        Assert.Equal(made.Mesh.Triangles, mesh.Triangles);
+        var red = content.Load<Material>(folder + "gongjianbing_die.animMap_red.mat")!;
+        Assert.Equal(BuiltInShaders.BakedVertexAnimation, red.ShaderName);
+        Assert.Equal((1.2f, 0f), (red.GetFloat("_AnimLen"), red.GetFloat("_Loop")));
+        Assert.Equal(made.AnimMaps["die"].Texels, ((FloatTexture)red.GetTexture("_AnimMap")!).Texels);
+        Assert.Equal(made.RedPalette.Texels, ((FloatTexture)red.GetTexture("_MainTex")!).Texels);
     }
 }

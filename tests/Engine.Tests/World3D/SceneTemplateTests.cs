@@ -12,15 +12,15 @@ namespace Engine.Tests.World3D;
 public sealed class SceneTemplateTests : IDisposable
 {
     private const string Folder = "Assets/GameRes/Test/World/";
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "scene-template-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _root = new("scene-template");
     private readonly HeadlessHost _host = new();
 
-    public SceneTemplateTests() => PlaceholderFigureBaker.Write("hero_male", Path.Combine(_root, Folder));
+    public SceneTemplateTests() => PlaceholderFigureBaker.Write("hero_male", Path.Combine(_root.Path, Folder));
 
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_root, true);
+        _root.Dispose();
     }
 
     private const string Json = """
@@ -48,7 +48,7 @@ public sealed class SceneTemplateTests : IDisposable
     [Fact]
     public void Every_scene_component_and_3D_placement_comes_back_from_the_template()
     {
-        var content = new ContentFolder(_root);
+        var content = new ContentFolder(_root.Path);
         var template = TemplateFormat.Decode(new AssetDecodeContext(Folder + "WorldScene.prefab", content), Encoding.UTF8.GetBytes(Json));
         var root = template.Instantiate();
         T Get<T>(string path) where T : class => root.Transform.Find(path)!.SceneObject.GetComponent<T>()!;
@@ -97,7 +97,7 @@ public sealed class SceneTemplateTests : IDisposable
     [InlineData("""{ "name": "A", "components": [ { "type": "MeshRenderer", "sharedMaterial": "nowhere.mat" } ] }""", "material 'nowhere.mat' is not at hand")]
     public void A_faulty_3D_node_names_its_fault(string json, string fault)
     {
-        var content = new ContentFolder(_root);
+        var content = new ContentFolder(_root.Path);
         var e = Assert.Throws<TemplateException>(() =>
             TemplateFormat.Decode(new AssetDecodeContext(Folder + "Bad.prefab", content), Encoding.UTF8.GetBytes(json)).Instantiate());
         Assert.Contains(fault, e.Message, StringComparison.Ordinal);

@@ -67,31 +67,25 @@ public class SceneTextAndTileTests
     public void A_diamond_atlas_makes_tiles_of_the_cells_aspect_tinted_by_entry_or_name()
     {
         using var h = new HeadlessHost();
-        var content = Path.Combine(Path.GetTempPath(), "diamond-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("diamond");
+        var content = temp.Path;
         Directory.CreateDirectory(Path.Combine(content, "Assets/GameRes/World"));
         File.WriteAllText(Path.Combine(content, "Assets/GameRes/World/ground.spriteatlas"), """
             { "placeholders": ["grass_*", { "name": "water", "color": "#3A6EA5" }], "placeholderKind": "diamond", "tileSize": [311, 156] }
             """);
-        try
-        {
-            var atlas = new ContentFolder(content).Load<SpriteAtlas>("Assets/GameRes/World/ground.spriteatlas")!;
-            var water = atlas.GetSprite("water")!;
-            var grass = atlas.GetSprite("grass_3")!;
-            Assert.Equal((311f, 156f), (water.Rect.Width, water.Rect.Height));
-            Assert.Equal(new Vector2(0.5f, 0), water.Pivot); // the bottom vertex: a diamond cell's anchor
-            var px = PlaceholderArt.TextureOf(water)!;
-            var middle = px.GetPixel(155, 78);
-            Assert.True(Math.Abs(middle.R - 0x3A) < 30 && Math.Abs(middle.G - 0x6E) < 30 && Math.Abs(middle.B - 0xA5) < 30, $"water's middle is {middle}");
-            Assert.Equal(0, px.GetPixel(2, 2).A); // outside the diamond
-            Assert.Equal(0, px.GetPixel(308, 153).A);
-            Assert.Equal(255, px.GetPixel(155, 3).A); // inside near the top vertex
-            var grassMiddle = PlaceholderArt.TextureOf(grass)!.GetPixel(155, 78);
-            Assert.NotEqual(middle, grassMiddle);
-            Assert.Null(atlas.GetSprite("forest"));
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
+        var atlas = new ContentFolder(content).Load<SpriteAtlas>("Assets/GameRes/World/ground.spriteatlas")!;
+        var water = atlas.GetSprite("water")!;
+        var grass = atlas.GetSprite("grass_3")!;
+        Assert.Equal((311f, 156f), (water.Rect.Width, water.Rect.Height));
+        Assert.Equal(new Vector2(0.5f, 0), water.Pivot); // the bottom vertex: a diamond cell's anchor
+        var px = PlaceholderArt.TextureOf(water)!;
+        var middle = px.GetPixel(155, 78);
+        Assert.True(Math.Abs(middle.R - 0x3A) < 30 && Math.Abs(middle.G - 0x6E) < 30 && Math.Abs(middle.B - 0xA5) < 30, $"water's middle is {middle}");
+        Assert.Equal(0, px.GetPixel(2, 2).A); // outside the diamond
+        Assert.Equal(0, px.GetPixel(308, 153).A);
+        Assert.Equal(255, px.GetPixel(155, 3).A); // inside near the top vertex
+        var grassMiddle = PlaceholderArt.TextureOf(grass)!.GetPixel(155, 78);
+        Assert.NotEqual(middle, grassMiddle);
+        Assert.Null(atlas.GetSprite("forest"));
     }
 }

@@ -33,7 +33,8 @@ public class AlertWindowTests
     public void Each_alert_draws_its_panel_message_and_buttons_over_the_dimmed_screen(int skinNumber)
     {
         var (w, h) = skinNumber == 2 ? (1920, 1080) : (1334, 750);
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("alerts", w, h, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
         var content = new ContentFolder(FindContent());
@@ -57,14 +58,7 @@ public class AlertWindowTests
         screen.Transform.SetParent(LayerManager.Instance.getLayer(LayerType.MAIN_UI)!.Transform, false);
 
         Make(content, skinNumber);
-        try
-        {
-            foreach (var which in Kinds) Check(window, skinNumber, which, w, h);
-        }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        foreach (var which in Kinds) Check(window, skinNumber, which, w, h);
     }
 
     private static void Check(RaylibWindow window, int skinNumber, string which, int w, int h)

@@ -26,7 +26,8 @@ public class LoginNoticeWindowTests
     public void The_notices_and_the_rolling_number_draw_readably(int skin)
     {
         var (w, h) = skin == 2 ? (1920, 1080) : (1334, 750);
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("notices", w, h, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
         var content = new ContentFolder(FindContent());
@@ -61,50 +62,43 @@ public class LoginNoticeWindowTests
             vacation = Make<Game.skin_1.Login.UserStateVacationDialog>(content, login + "UserStateVacationDialog.prefab");
             number = Make<Game.skin_1.AlertAutoNumber>(content, "Assets/GameRes/skin_1/UIPrefabs/Generated/Common/AlertAutoNumber.prefab");
         }
-        try
-        {
-            // The play-time notice: its message, two empty fields and OK on its panel.
-            PopUpManager.Instance.addPopUp(fcm, null);
-            var px = Frame(window, shots, $"notice-skin{skin}-playtime.png", out var pw);
-            AssertPanel(px, pw, h, fcm, "c_can_dialog", "c_txt_msg", 600);
-            foreach (var field in new[] { "c_txt_name_input", "c_txt_idcard_input", "c_btn_ok" })
-                Assert.True(Inside(Rect(Widget<UIBase>(fcm, field)!, h), Rect(Widget<UIBase>(fcm, "c_can_dialog")!, h)), field + " lies on the panel");
-            PopUpManager.Instance.removePopUp(fcm);
+        // The play-time notice: its message, two empty fields and OK on its panel.
+        PopUpManager.Instance.addPopUp(fcm, null);
+        var px = Frame(window, shots, $"notice-skin{skin}-playtime.png", out var pw);
+        AssertPanel(px, pw, h, fcm, "c_can_dialog", "c_txt_msg", 600);
+        foreach (var field in new[] { "c_txt_name_input", "c_txt_idcard_input", "c_btn_ok" })
+            Assert.True(Inside(Rect(Widget<UIBase>(fcm, field)!, h), Rect(Widget<UIBase>(fcm, "c_can_dialog")!, h)), field + " lies on the panel");
+        PopUpManager.Instance.removePopUp(fcm);
 
-            // The vacation dialog with its period: several lines of text above the password field and the buttons.
-            var push = NetData.pop(226);
-            push.writeInt32(1_700_000_000);
-            push.writeInt32(1_700_600_000);
-            push.resetReadOffset();
-            PopUpManager.Instance.addPopUp(vacation, push);
-            px = Frame(window, shots, $"notice-skin{skin}-vacation.png", out pw);
-            var text = Rect(Widget<UIText>(vacation, "c_text")!, h);
-            Assert.True(Count(px, pw, text.X0, text.Y0, text.X1, text.Y1, Light) > 1500, "the vacation period is drawn");
-            var field2 = Rect(Widget<UIBase>(vacation, "c_password")!, h);
-            Assert.True(field2.Y0 >= text.Y1 - 2, "the password field lies below the text");
-            foreach (var b in new[] { "c_remove", "c_cancal" }) Assert.True(Rect(Widget<UIBase>(vacation, b)!, h).Y0 >= field2.Y1, b + " lies below the field");
-            PopUpManager.Instance.removePopUp(vacation);
+        // The vacation dialog with its period: several lines of text above the password field and the buttons.
+        var push = NetData.pop(226);
+        push.writeInt32(1_700_000_000);
+        push.writeInt32(1_700_600_000);
+        push.resetReadOffset();
+        PopUpManager.Instance.addPopUp(vacation, push);
+        px = Frame(window, shots, $"notice-skin{skin}-vacation.png", out pw);
+        var text = Rect(Widget<UIText>(vacation, "c_text")!, h);
+        Assert.True(Count(px, pw, text.X0, text.Y0, text.X1, text.Y1, Light) > 1500, "the vacation period is drawn");
+        var field2 = Rect(Widget<UIBase>(vacation, "c_password")!, h);
+        Assert.True(field2.Y0 >= text.Y1 - 2, "the password field lies below the text");
+        foreach (var b in new[] { "c_remove", "c_cancal" }) Assert.True(Rect(Widget<UIBase>(vacation, b)!, h).Y0 >= field2.Y1, b + " lies below the field");
+        PopUpManager.Instance.removePopUp(vacation);
 
-            // The rolling number after its roll: gold digits of 125 between the icon and the green gain.
-            var roll = (IAlertAutoNumber)number;
-            roll.prosper_animation = "show";
-            roll.show(105, 125);
-            for (var i = 0; i < 80; i++) window.RunFrames(1);
-            px = Frame(window, shots, $"notice-skin{skin}-prosper.png", out pw);
-            var digits = (IReadOnlyList<UIImage>)roll._ui_image;
-            Assert.Equal(3, digits.Count);
-            foreach (var d in digits)
-            {
-                var r = Rect(d, h);
-                Assert.True(Count(px, pw, r.X0, r.Y0, r.X1, r.Y1, c => c.R > 230 && c.G > 150 && c.B < 140) > 20, "a digit is drawn in gold");
-            }
-            var gain = Rect(Widget<UIText>(number, "c_add_value")!, h);
-            Assert.True(Count(px, pw, gain.X0, gain.Y0, gain.X1, gain.Y1, c => c.G > 180 && c.R < 180) > 30, "the gain is drawn in green");
-        }
-        finally
+        // The rolling number after its roll: gold digits of 125 between the icon and the green gain.
+        var roll = (IAlertAutoNumber)number;
+        roll.prosper_animation = "show";
+        roll.show(105, 125);
+        for (var i = 0; i < 80; i++) window.RunFrames(1);
+        px = Frame(window, shots, $"notice-skin{skin}-prosper.png", out pw);
+        var digits = (IReadOnlyList<UIImage>)roll._ui_image;
+        Assert.Equal(3, digits.Count);
+        foreach (var d in digits)
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            var r = Rect(d, h);
+            Assert.True(Count(px, pw, r.X0, r.Y0, r.X1, r.Y1, c => c.R > 230 && c.G > 150 && c.B < 140) > 20, "a digit is drawn in gold");
         }
+        var gain = Rect(Widget<UIText>(number, "c_add_value")!, h);
+        Assert.True(Count(px, pw, gain.X0, gain.Y0, gain.X1, gain.Y1, c => c.G > 180 && c.R < 180) > 30, "the gain is drawn in green");
     }
 
     private static byte[] Frame(RaylibWindow window, string? shots, string name, out int width)

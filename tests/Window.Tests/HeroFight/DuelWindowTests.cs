@@ -33,7 +33,8 @@ public class DuelWindowTests
     [InlineData(GameSkin.Skin.SKIN_1, 1334, 750)]
     public void A_duel_replays_its_strikes_to_the_result(GameSkin.Skin skin, int width, int height)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-duel-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-duel");
+        var dir = temp.Path;
         var files = new FileRoots(AppContext.BaseDirectory, dir);
         try
         {

@@ -18,7 +18,8 @@ public class LoginWindowTests
     [Fact]
     public void The_login_view_shows_the_account_panel_and_the_server_list_shows_its_cells()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-login-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-login");
+        var dir = temp.Path;
         var files = new FileRoots(AppContext.BaseDirectory, dir);
         try
         {
@@ -79,7 +80,6 @@ public class LoginWindowTests
             // The client's log file is the process's: stop writing into this test's folder.
             Logger.shutdown();
             Logger.log_path = "";
-            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 

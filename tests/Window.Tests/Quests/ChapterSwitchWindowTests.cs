@@ -19,7 +19,8 @@ public class ChapterSwitchWindowTests
     public void The_chapter_switch_darkens_the_screen_under_its_banner_and_leaves_it_as_it_was()
     {
         const int width = 1920, height = 1080;
-        var dir = Path.Combine(Path.GetTempPath(), "window-chapter-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-chapter");
+        var dir = temp.Path;
         var files = new FileRoots(AppContext.BaseDirectory, dir);
         try
         {

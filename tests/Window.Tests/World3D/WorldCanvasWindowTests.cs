@@ -19,7 +19,8 @@ public class WorldCanvasWindowTests
     [Fact]
     public void A_canvas_drawn_over_the_overlays_by_its_camera_shows_and_picks_its_pictures_where_it_places_them()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("world canvas test", Width, Height, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
 
@@ -65,7 +66,6 @@ public class WorldCanvasWindowTests
         // Away from the pictures the backdrop stays: the camera cleared nothing.
         Assert.Equal(0, Pixels.Count(px, Width, 0, 0, 4, Height / 2 - 40, c => !Close(c, Backdrop)));
         Assert.True(Close(Pixel(px, Width / 2, Height / 2), Backdrop));
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static Image Picture(string name, Transform parent, Vector2 at, Vector2 size, Color32 colour)

@@ -23,7 +23,8 @@ public class WorldSceneWindowTests
     [Fact]
     public void Figures_stand_on_their_cells_animate_and_the_sprite_and_text_mesh_draw()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("world scene test", Width, Height, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
         window.Host.Clock.TimeScale = 0; // time stands still; the figures' starts inject their local times
@@ -118,13 +119,13 @@ public class WorldSceneWindowTests
         int inkElsewhere = Pixels.Count(first, Width, 70, 100, 200, 135, c => c.R > 200 && c.G > 200 && c.B > 200);
         Assert.True(ink > 60, $"only {ink} bright pixels where the text is");
         Assert.Equal(0, inkElsewhere);
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     [Fact]
     public void A_camera_with_a_viewport_rect_clears_and_draws_its_meshes_inside_it()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+        using var temp = new TempFolder("window-test");
+        var dir = temp.Path;
         using var window = new RaylibWindow("viewport test", Width, Height, new FileRoots(AppContext.BaseDirectory, dir));
         window.Host.MakeCurrent();
         window.Host.Clock.TimeScale = 0;
@@ -158,7 +159,6 @@ public class WorldSceneWindowTests
         int red = Pixels.Count(px, Width, 320, 240, Width, Height, c => c.R > c.G + 60 && c.R > c.B + 60);
         Assert.True(red > 300, $"only {red} red team pixels of the figure in the corner");
         Assert.Equal(0, Pixels.Count(px, Width, 0, 0, 320, 240, c => c.R > c.G + 60 && c.R > c.B + 60));
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static Camera MakeCamera(string name, float depth, int mask, CameraClearFlags clear)

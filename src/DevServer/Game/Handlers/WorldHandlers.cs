@@ -283,10 +283,38 @@ public static class WorldHandlers
         int type = map.CityAt(pos) != null ? 0 : map.CellType(x, y);
         w.WriteBool(false).WriteInt64(0)
             .WriteString(owner?.OwnerName ?? "").WriteInt64(owner?.OwnerUid ?? 0).WriteString(owner?.Name ?? "")
-            .WriteInt64(owner?.Cid ?? 0).WriteInt64(0).WriteInt(type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0).WriteString("")
+            .WriteInt64(owner?.Cid ?? 0).WriteInt64(0).WriteInt(type >= 801 && map.CellLevel(x, y) >= 8 ? 1 + x % 3 : 0).WriteString(IntroOf(type))
             .WriteInt(0).WriteInt(type).WriteInt(SampleWorld.Province(x, y)).WriteInt(1 + (x - 1) / 50 + 10 * ((y - 1) / 50))
-            .WriteInt(map.CellLevel(x, y)).WriteInt(pos).WriteInt(type >= 801 ? type - 800 : 0).WriteDouble(type >= 801 ? 100 * map.CellLevel(x, y) : 0);
+            .WriteInt(map.CellLevel(x, y)).WriteInt(pos).WriteInt(ResTypeOf(type)).WriteDouble(type >= 801 ? 100 * map.CellLevel(x, y) : 0);
     }
+
+    /// <summary>The few words about a cell kind that its record carries.</summary>
+    public static string IntroOf(int type) => type switch
+    {
+        0 => "",
+        100 => "Open ground: a city may be moved here.",
+        300 or 803 => "Timber for the city's buildings.",
+        500 or 804 => "Stone for walls and towers.",
+        200 or 805 => "Iron for weapons and armour.",
+        600 or 801 or 802 => "Food for the city and its troops.",
+        806 => "Gold for the treasury.",
+        _ => "Hard ground that yields little.",
+    };
+
+    /// <summary>
+    /// The resource a cell kind yields (1 food, 2 wood, 3 rock, 4 iron, 5 gold): lakes, farmland and fisheries food,
+    /// forests and logging camps wood, mountains and quarries rock, deserts and iron mines iron, gold mines gold;
+    /// plain ground, swamps and cities none.
+    /// </summary>
+    public static int ResTypeOf(int type) => type switch
+    {
+        600 or 801 or 802 => 1,
+        300 or 803 => 2,
+        500 or 804 => 3,
+        200 or 805 => 4,
+        806 => 5,
+        _ => 0,
+    };
 
     /// <summary>The fields next to a player's city belong to it.</summary>
     private static SampleWorld.City? OwnerOf(SampleWorld map, int x, int y)

@@ -6,12 +6,16 @@ namespace Engine.Hosting.Headless;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly bool _ownsUserDataRoot;
+
     public HeadlessHost(int width = 1920, int height = 1080, string? userDataRoot = null, string? contentRoot = null)
     {
         Renderer = new HeadlessRenderBackend(width, height);
         Input = new ScriptedInput();
         Audio = new RecordingAudioBackend();
         Fonts = new FixedFontSource();
+        // Without a folder of the caller's, the host's user data goes to a temporary folder of its own, deleted with it.
+        _ownsUserDataRoot = userDataRoot == null;
         UserDataRoot = userDataRoot ?? Path.Combine(Path.GetTempPath(), "kingdoms-headless-" + Guid.NewGuid().ToString("N"));
         Host = new GameHost(new HostBackends(Renderer, Input, Audio, Fonts, new FileRoots(contentRoot ?? AppContext.BaseDirectory, UserDataRoot)));
     }
@@ -41,8 +45,28 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        try { if (Directory.Exists(UserDataRoot) && UserDataRoot.Contains("kingdoms-headless-", StringComparison.Ordinal)) Directory.Delete(UserDataRoot, true); }
-        catch (IOException) { }
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            if (_ownsUserDataRoot) DeleteUserDataRoot();
+        }
+    }
+
+    private void DeleteUserDataRoot()
+    {
+        try
+        {
+            if (Directory.Exists(UserDataRoot)) Directory.Delete(UserDataRoot, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open (or written again) keeps its folder: a leftover in the temporary folder, not a failure.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -10,6 +10,9 @@ public enum MovementType { Unrestricted = 0, Elastic = 1, Clamped = 2 }
 /// goes anywhere (unrestricted); after a drag it glides on and slows down (inertia). The normalised position per
 /// axis runs 0..1 (vertical 1 is the top). Its late step runs before other late steps, and raises
 /// <see cref="OnValueChanged"/> when the content moved, so readers in their late steps see the new position.
+/// Nested in another scroll view, it hands on what it cannot move along: a drag whose main axis it does not scroll
+/// (or whose content fits the view along it) goes to the drag handler above it, and so does a wheel that cannot
+/// move its content further that way; a drag along its own axis stays with it, even at its end.
 /// </summary>
 [ExecutionOrder(-100)]
 public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
@@ -215,6 +218,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (!CanDrag(eventData)) return;
         UpdateBounds();
+        var moved = eventData.Position - eventData.PressPosition;
+        if (!ScrollsAlong(MathF.Abs(moved.X) > MathF.Abs(moved.Y) ? 0 : 1)
+            && ExecuteEvents.GetEventHandler<IDragHandler>(Transform.Parent?.SceneObject) is { } outer)
+        {
+            // The event system starts the drag again on the handler it is handed to.
+            eventData.PointerDrag = outer;
+            return;
+        }
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, eventData.PressEventCamera, out _pointerStart)) return;
         _contentStart = _content!.AnchoredPosition;
         _dragging = true;
@@ -246,6 +257,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (!IsActiveAndEnabled || _content is not { IsAlive: true } content) return;
         UpdateBounds();
+        if (!WheelMoves(eventData.ScrollDelta)
+            && ExecuteEvents.ExecuteHierarchy(Transform.Parent?.SceneObject, eventData, ExecuteEvents.ScrollHandler) != null) return;
         var delta = eventData.ScrollDelta * ScrollSensitivity;
         var position = content.AnchoredPosition;
         if (Vertical) position.Y -= delta.Y;
@@ -255,6 +268,18 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         SetContentAnchoredPosition(position);
         _scrolling = true;
         Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Whether the view scrolls along the axis (0 across, 1 up and down) and its content is larger than the view there.</summary>
+    private bool ScrollsAlong(int axis) =>
+        axis == 0 ? Horizontal && _contentBounds.Width > _viewBounds.Width + 0.5f : Vertical && _contentBounds.Height > _viewBounds.Height + 0.5f;
+
+    /// <summary>Whether a wheel movement, along its main axis, can still move the content (it is not at its end that way).</summary>
+    private bool WheelMoves(Vector2 wheel)
+    {
+        if (MathF.Abs(wheel.X) > MathF.Abs(wheel.Y))
+            return ScrollsAlong(0) && (wheel.X > 0 ? _contentBounds.XMin < _viewBounds.XMin - 0.5f : _contentBounds.XMax > _viewBounds.XMax + 0.5f);
+        return ScrollsAlong(1) && (wheel.Y > 0 ? _contentBounds.YMax > _viewBounds.YMax + 0.5f : _contentBounds.YMin < _viewBounds.YMin - 0.5f);
     }
 
     protected override void LateUpdate()

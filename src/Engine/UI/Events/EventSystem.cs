@@ -7,9 +7,9 @@ namespace Engine.UI;
 /// Turns the host's pointer, wheel and keyboard input into UI events, once per frame in the input phase. The pointer
 /// behaves as a touch: a press goes to the nearest object at or above the topmost graphic with a down handler (else
 /// a click handler); drags go to the drag handler fixed at the press once the pointer moved past
-/// <see cref="PixelDragThreshold"/>; the click fires at release when the click handler under the pointer is the
-/// pressed object; exit events follow the release. The wheel scrolls what is under the pointer; keys and typed
-/// text go to the selected object.
+/// <see cref="PixelDragThreshold"/> (as the drag begins, that handler may hand it on to one above it); the click
+/// fires at release when the click handler under the pointer is the pressed object; exit events follow the release.
+/// The wheel scrolls what is under the pointer; keys and typed text go to the selected object.
 /// </summary>
 public sealed class EventSystem
 {
@@ -163,7 +163,7 @@ public sealed class EventSystem
         if (p.PointerDrag == null || !p.PointerDrag.IsAlive) return;
         if (!p.Dragging && ShouldStartDrag(p))
         {
-            ExecuteEvents.Execute(p.PointerDrag, p, ExecuteEvents.BeginDragHandler);
+            BeginDrag(p);
             p.Dragging = true;
         }
         if (!p.Dragging) return;
@@ -176,6 +176,27 @@ public sealed class EventSystem
             p.RawPointerPress = null;
         }
         if (p.IsPointerMoving) ExecuteEvents.Execute(p.PointerDrag, p, ExecuteEvents.DragHandler);
+    }
+
+    /// <summary>
+    /// Begins the drag on its handler. A handler that hands the drag on (a scroll view that cannot move along it sets
+    /// <see cref="PointerEventData.PointerDrag"/> to the handler above it) hears the drag end at once, and the drag
+    /// begins on the new handler as if it had been pressed there.
+    /// </summary>
+    private static void BeginDrag(PointerEventData p)
+    {
+        for (int handedOn = 0; handedOn < 64; handedOn++)
+        {
+            var target = p.PointerDrag;
+            ExecuteEvents.Execute(target, p, ExecuteEvents.BeginDragHandler);
+            if (p.PointerDrag == target || p.PointerDrag is not { IsAlive: true } next)
+            {
+                if (p.PointerDrag is not { IsAlive: true }) p.PointerDrag = target;
+                return;
+            }
+            ExecuteEvents.Execute(target, p, ExecuteEvents.EndDragHandler);
+            ExecuteEvents.Execute(next, p, ExecuteEvents.InitializePotentialDrag);
+        }
     }
 
     private bool ShouldStartDrag(PointerEventData p) =>

@@ -98,6 +98,27 @@ public sealed class AssetLoader : Behaviour
     public T? GetAsset<T>(string assetPath) where T : class =>
         _asset_data_map.TryGetValue(assetPath, out var cached) ? cached as T : loadSync<T>(assetPath);
 
+    /// <summary>
+    /// Whether the asset is shipped: this loader's manifest lists the bundle that holds its path (false without a
+    /// readable manifest). A listed bundle that cannot be read or lacks the asset is a load failure, not a missing asset.
+    /// </summary>
+    public bool IsListed(string assetPath) =>
+        _asset_data_map.ContainsKey(assetPath)
+        || (_ab_mainfest != null || loadMainfest()) && _ab_mainfest!.Contains(FilePathHelper.AssetBundlePathToName(assetPath));
+
+    /// <summary>
+    /// An asset that a build may leave out, for a caller with a fallback: none, said at debug level only, when it is
+    /// not listed (<see cref="IsListed"/>); else as <see cref="GetAsset{T}"/>, so a listed asset that fails to load is
+    /// still an error.
+    /// </summary>
+    public T? GetOptionalAsset<T>(string assetPath) where T : class
+    {
+        if (_asset_data_map.TryGetValue(assetPath, out var cached)) return cached as T;
+        if (IsListed(assetPath)) return loadSync<T>(assetPath);
+        EngineLog.Debug("AssetLoader: " + assetPath + " is not shipped");
+        return null;
+    }
+
     /// <summary>A new copy of a scene-object asset (or of a component's object), or none.</summary>
     public T? Instantiate<T>(string assetPath) where T : class
     {

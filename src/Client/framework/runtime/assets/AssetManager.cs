@@ -43,6 +43,9 @@ public sealed class AssetManager : SingletonBehaviour<AssetManager>
 
     public T? GetAsset<T>(string assetPath) where T : class => Loader(0).GetAsset<T>(assetPath);
 
+    /// <summary>An asset a build may leave out, for a caller with a fallback: none, without an error line, when it is not shipped.</summary>
+    public T? GetOptionalAsset<T>(string assetPath) where T : class => Loader(0).GetOptionalAsset<T>(assetPath);
+
     public T? Instantiate<T>(string assetPath) where T : class => Loader(0).Instantiate<T>(assetPath);
 
     public Engine.UI.Sprite? GetSprite(string assetPath) => Loader(0).GetSprite(assetPath);

@@ -21,7 +21,10 @@ public static class Logger
     public static string log_path
     {
         get => _logPath ?? "";
-        set => _logPath = value;
+        set
+        {
+            lock (FileLock) _logPath = value;
+        }
     }
 
     /// <summary>Sets the file under the user data folder and starts copying the engine's log messages into it.</summary>
@@ -34,7 +37,7 @@ public static class Logger
     /// <summary>As <see cref="init()"/> with a given file.</summary>
     public static void init(string path)
     {
-        _logPath = path;
+        lock (FileLock) _logPath = path;
         EngineLog.AddListener(EngineListener);
     }
 
@@ -61,11 +64,14 @@ public static class Logger
     /// <summary>Appends "[yyyy-MM-dd HH:mm:ss] " + message + "\r\n" in local time.</summary>
     public static void Log(string message)
     {
-        var path = _logPath;
-        if (string.IsNullOrEmpty(path)) return;
+        if (string.IsNullOrEmpty(_logPath)) return;
         var line = FormatLine(DateTime.Now, message);
         lock (FileLock)
         {
+            // The path is read under the lock: once it is changed, no line goes to the old file, nor makes its folder
+            // again after its owner deleted it.
+            var path = _logPath;
+            if (string.IsNullOrEmpty(path)) return;
             try
             {
                 var dir = Path.GetDirectoryName(path);

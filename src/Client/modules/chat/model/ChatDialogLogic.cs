@@ -295,15 +295,22 @@ public abstract class ChatDialogLogic : IViewBehaviour
 
     // ---- lines ----
 
-    /// <summary>A received line of channels 1 to 4 joins its box, which scrolls to it; the main strip gets it too.</summary>
+    /// <summary>
+    /// A received line of channels 1 to 4 joins its box, which scrolls to it; the main strip gets it too, once: a
+    /// record filed under several channels in a row (a GM line goes to all four) is one line of the strip.
+    /// </summary>
     public void AddChatData(ChatData chat_data, ChatChannel channel)
     {
         if (!_boxes.TryGetValue(channel, out var box)) return;
         if (!AddLine(box, chat_data)) return;
         box.MoveBottom();
-        if (ToStrip(channel)) MainStrip?.Invoke(chat_data, channel);
+        if (!ToStrip(channel) || ReferenceEquals(chat_data, _last_to_strip)) return;
+        _last_to_strip = chat_data;
+        MainStrip?.Invoke(chat_data, channel);
     }
 
     /// <summary>The main screen's chat strip, given by the skin's router.</summary>
     public Action<ChatData, ChatChannel>? MainStrip;
+
+    private ChatData? _last_to_strip;
 }

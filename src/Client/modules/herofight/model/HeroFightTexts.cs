@@ -45,7 +45,7 @@ public sealed class HeroFightFloatTextManager
     {
         try
         {
-            if (AssetManager.Instance.GetAsset<FontAsset>(FONT_PATH) is { } asset) return Font.FromAsset(FONT_PATH, asset);
+            if (AssetManager.Instance.GetOptionalAsset<FontAsset>(FONT_PATH) is { } asset) return Font.FromAsset(FONT_PATH, asset);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -13,6 +13,8 @@ public sealed class WorldFieldDropItem : UICodeGenerate.skin_2.WorldFieldDropIte
     {
         base.OnAwake();
         SetClickedDelegate(static item => ((WorldFieldDropItem)item)._onClick());
+        // A row given its drop while its panel was still hidden binds its widgets only now.
+        if (_config != null) Fill(_config);
     }
 
     public override void updateItem(object? data)
@@ -25,6 +27,11 @@ public sealed class WorldFieldDropItem : UICodeGenerate.skin_2.WorldFieldDropIte
         }
         _config = drop;
         setVisible(true);
+        Fill(drop);
+    }
+
+    private void Fill(WorldFieldDropData drop)
+    {
         c_img_good?.setImage(CommonAssetManager.Instance.GetGoodsIcon(FieldDrops.SpriteName(drop.config.pic), drop.gid));
         c_txt_name?.setText(drop.config.name);
     }

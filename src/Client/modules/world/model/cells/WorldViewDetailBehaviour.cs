@@ -134,6 +134,8 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void FillSkin2(string posText)
     {
         int province = 0;
+        // The face is a city owner's; a field has none to show, and must not keep the last city's.
+        Show("c_grid_image", city != null);
         if (city != null)
         {
             FillCapitalRows();
@@ -294,9 +296,15 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         var (uid, name) = Owner;
         Show("c_canvas_owner", CellOwner.IsPlayer(uid, _npc_uid_max));
         Text("c_txt_owner_name", name);
-        if (_field is not { } f || f.type == (int)WorldGridType.GRID_GROUND) return;
+        // Only a resource field has drops to list; the row stays hidden for cities, plain ground and unknown drops.
+        if (_field is not { } f || f.type == (int)WorldGridType.GRID_GROUND)
+        {
+            Show("c_canvas_drops", false);
+            return;
+        }
         Show("c_canvas_force", false);
         var drops = getFieldDropList(f.type);
+        Show("c_canvas_drops", drops is { Count: > 0 });
         for (int i = 0; i < _field_drop_item_list.Count; i++)
             _field_drop_item_list[i].updateItem(drops != null && drops.Count > i ? drops[i] : null);
     }
@@ -346,7 +354,12 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         {
             Show("c_canvas_city_info", false);
             Show("c_canvas_field_info", f.type != (int)WorldGridType.GRID_GROUND);
-            if (f.type == (int)WorldGridType.GRID_GROUND) SetInfoHeight(_orgin_info_panel_height - 335);
+            if (f.type == (int)WorldGridType.GRID_GROUND)
+            {
+                SetInfoHeight(_orgin_info_panel_height - 335);
+                // Plain ground has no rows of its own: its short panel shows only a player owner's row.
+                Show("c_canvas_common_info", Visible("c_canvas_owner"));
+            }
             else
             {
                 float force = W<UIBase>("c_canvas_force")?.getSize().Y ?? 0;

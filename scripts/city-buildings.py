@@ -1,0 +1,257 @@
+# Draws skin 2's city building pictures: one small building per kind, told apart by colour, roof and a sign on
+# its wall, with no writing (the city's name plates give the names). The lower corners of a picture stay clear,
+# because the name plates of the slots below reach over them.
+# Usage: python3 scripts/city-buildings.py content/Assets/GameRes/skin_2/Textures/New/City
+import zlib, struct, math, sys, os
+
+def png(path, w, h, rgba):
+    raw = bytearray()
+    for y in range(h):
+        raw.append(0); raw += rgba[y*w*4:(y+1)*w*4]
+    def chunk(t, d): return struct.pack(">I", len(d)) + t + d + struct.pack(">I", zlib.crc32(t + d) & 0xffffffff)
+    open(path, "wb").write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
+
+class Canvas:
+    """A picture drawn k times larger and then scaled down, for smooth edges; y grows downwards."""
+    def __init__(s, w, h, k=3):
+        s.w, s.h, s.k = w, h, k
+        s.W, s.H = w*k, h*k
+        s.px = bytearray(s.W*s.H*4)
+    def put(s, x, y, c):
+        i = (y*s.W+x)*4
+        a = c[3]/255.0
+        if a >= 1:
+            s.px[i:i+4] = bytes(c); return
+        da = s.px[i+3]/255.0
+        oa = a + da*(1-a)
+        if oa <= 0: return
+        for j in range(3):
+            s.px[i+j] = int((c[j]*a + s.px[i+j]*da*(1-a))/oa)
+        s.px[i+3] = int(oa*255)
+    def span(s, y, x0, x1, c):
+        if y < 0 or y >= s.H: return
+        x0 = max(0, int(math.ceil(x0))); x1 = min(s.W-1, int(math.floor(x1)))
+        for x in range(x0, x1+1): s.put(x, y, c)
+    def poly(s, pts, c):
+        P = [(x*s.k, y*s.k) for x, y in pts]
+        ys = [p[1] for p in P]
+        for y in range(max(0, int(min(ys))), min(s.H, int(max(ys))+1)):
+            yc = y + 0.5; xs = []
+            for i in range(len(P)):
+                (x1, y1), (x2, y2) = P[i], P[(i+1) % len(P)]
+                if (y1 <= yc < y2) or (y2 <= yc < y1):
+                    xs.append(x1 + (yc-y1)*(x2-x1)/(y2-y1))
+            xs.sort()
+            for i in range(0, len(xs)-1, 2): s.span(y, xs[i]-0.5, xs[i+1]-0.5, c)
+    def rect(s, x0, y0, x1, y1, c): s.poly([(x0, y0), (x1, y0), (x1, y1), (x0, y1)], c)
+    def ellipse(s, cx, cy, rx, ry, c):
+        X, Y, RX, RY = cx*s.k, cy*s.k, rx*s.k, ry*s.k
+        for y in range(max(0, int(Y-RY)), min(s.H, int(Y+RY)+1)):
+            d = (y+0.5-Y)/RY
+            if abs(d) > 1: continue
+            hw = RX*math.sqrt(1-d*d)
+            s.span(y, X-hw-0.5, X+hw-0.5, c)
+    def line(s, x0, y0, x1, y1, width, c):
+        dx, dy = x1-x0, y1-y0
+        n = math.hypot(dx, dy) or 1
+        ox, oy = -dy/n*width/2, dx/n*width/2
+        s.poly([(x0+ox, y0+oy), (x1+ox, y1+oy), (x1-ox, y1-oy), (x0-ox, y0-oy)], c)
+    def save(s, path):
+        k = s.k; out = bytearray(s.w*s.h*4)
+        for y in range(s.h):
+            for x in range(s.w):
+                acc = [0, 0, 0, 0]
+                for dy in range(k):
+                    i = ((y*k+dy)*s.W + x*k)*4
+                    for dx in range(k):
+                        a = s.px[i+3]
+                        acc[0] += s.px[i]*a; acc[1] += s.px[i+1]*a; acc[2] += s.px[i+2]*a; acc[3] += a
+                        i += 4
+                o = (y*s.w+x)*4
+                if acc[3]:
+                    out[o] = acc[0]//acc[3]; out[o+1] = acc[1]//acc[3]; out[o+2] = acc[2]//acc[3]; out[o+3] = acc[3]//(k*k)
+        png(path, s.w, s.h, out)
+
+def hexc(h, a=255): return (int(h[1:3], 16), int(h[3:5], 16), int(h[5:7], 16), a)
+def shade(c, f): return tuple([max(0, min(255, int(v*f))) for v in c[:3]] + [c[3]])
+
+STONE = hexc("#9A9183"); STONE_D = hexc("#6F675C"); DOOR = hexc("#3B2A20"); WOOD = hexc("#7A5230")
+GOLD = hexc("#E2B646"); RED = hexc("#C8372D"); WHITE = hexc("#F4EEDC"); SHADOW = (0, 0, 0, 70)
+
+def roof(cv, cx, y, half, height, c, tiers=1):
+    """A tiled roof with upturned eaves, its eaves line at y."""
+    for t in range(tiers):
+        h2 = half - t*half*0.28; yy = y - t*height*0.9
+        cv.poly([(cx-h2-6, yy-4), (cx-h2+4, yy), (cx+h2-4, yy), (cx+h2+6, yy-4), (cx+h2*0.62, yy-height), (cx-h2*0.62, yy-height)], c)
+        cv.rect(cx-h2*0.62, yy-height-3, cx+h2*0.62, yy-height, shade(c, 0.7))
+        for i in range(1, 6):
+            x = cx - h2*0.62 + i*(h2*1.24)/6
+            cv.line(x, yy-height+2, x + (x-cx)*0.35, yy-2, 1.2, shade(c, 0.82))
+
+def house(cv, cx, base, half, wall_h, wall, roof_c, tiers=1, roof_half=None, roof_h=16):
+    """A building standing on its stone base at y = base: the base, the walls with a door, the roof."""
+    cv.ellipse(cx, base+1, half+8, 5, SHADOW)
+    cv.poly([(cx-half-5, base), (cx+half+5, base), (cx+half+2, base-6), (cx-half-2, base-6)], STONE)
+    cv.rect(cx-half-5, base-1, cx+half+5, base, STONE_D)
+    top = base - 6 - wall_h
+    cv.rect(cx-half, top, cx+half, base-6, wall)
+    cv.rect(cx-half, top, cx-half+3, base-6, shade(wall, 0.8)); cv.rect(cx+half-3, top, cx+half, base-6, shade(wall, 0.8))
+    cv.poly([(cx-6, base-6), (cx+6, base-6), (cx+6, base-18), (cx, base-22), (cx-6, base-18)], DOOR)
+    roof(cv, cx, top+2, roof_half or half+20, roof_h, roof_c, tiers)
+    return top
+
+# Each kind's wall, roof and sign; the sign is painted on the wall at its left and right.
+def sign(cv, kind, x, y, c):
+    if kind == "window":
+        cv.rect(x-4, y-4, x+4, y+4, DOOR); cv.rect(x-0.6, y-4, x+0.6, y+4, c); cv.rect(x-4, y-0.6, x+4, y+0.6, c)
+    elif kind == "scroll":
+        cv.rect(x-5, y-3, x+5, y+3, WHITE); cv.ellipse(x-5, y, 1.6, 3.4, WOOD); cv.ellipse(x+5, y, 1.6, 3.4, WOOD)
+    elif kind == "spears":
+        cv.line(x-5, y+5, x+5, y-5, 1.3, WOOD); cv.line(x+5, y+5, x-5, y-5, 1.3, WOOD)
+        cv.poly([(x+5, y-5), (x+7, y-8), (x+3, y-6)], STONE_D); cv.poly([(x-5, y-5), (x-7, y-8), (x-3, y-6)], STONE_D)
+    elif kind == "lantern":
+        cv.line(x, y-7, x, y-4, 0.8, DOOR); cv.ellipse(x, y, 3.5, 4.5, RED); cv.rect(x-2, y+4, x+2, y+5.5, GOLD)
+    elif kind == "seal":
+        cv.rect(x-4.5, y-4.5, x+4.5, y+4.5, RED); cv.rect(x-2.5, y-2.5, x+2.5, y+2.5, shade(RED, 0.7))
+    elif kind == "awning":
+        for i in range(4): cv.rect(x-8+i*4, y-4, x-4+i*4, y+1, RED if i % 2 == 0 else WHITE)
+    elif kind == "anvil":
+        cv.poly([(x-6, y-3), (x+6, y-3), (x+3, y), (x+2, y+4), (x-2, y+4), (x-3, y)], hexc("#3C3C44"))
+    elif kind == "gear":
+        for i in range(8):
+            a = i*math.pi/4; cv.ellipse(x+math.cos(a)*4.5, y+math.sin(a)*4.5, 1.6, 1.6, hexc("#5A5A62"))
+        cv.ellipse(x, y, 4, 4, hexc("#5A5A62")); cv.ellipse(x, y, 1.5, 1.5, DOOR)
+    elif kind == "brace":
+        cv.rect(x-5, y-5, x+5, y+5, WOOD); cv.line(x-5, y-5, x+5, y+5, 1.2, shade(WOOD, 0.6)); cv.line(x+5, y-5, x-5, y+5, 1.2, shade(WOOD, 0.6))
+    elif kind == "crates":
+        cv.rect(x-6, y-1, x-0.5, y+5, WOOD); cv.rect(x+0.5, y-1, x+6, y+5, WOOD); cv.rect(x-3, y-6, x+3, y-1, shade(WOOD, 1.2))
+    elif kind == "horseshoe":
+        for i in range(11):
+            a = math.pi*(0.1 + 0.8*i/10); cv.ellipse(x+math.cos(a)*4.5, y-math.sin(a)*4.5+2, 1.4, 1.4, hexc("#4A4A52"))
+    elif kind == "flag":
+        cv.line(x-3, y+6, x-3, y-7, 1, DOOR); cv.poly([(x-3, y-7), (x+6, y-5), (x-3, y-2)], c)
+
+KINDS = {
+    # kind: wall, roof, sign, tiers, roof ornament
+    "5": ("#D9C7A3", "#8E4B3A", "window", 1, None),      # house
+    "7": ("#CDD7DE", "#2F5F8A", "scroll", 2, None),      # college
+    "8": ("#CBB48D", "#7A5A32", "spears", 1, "flags"),   # training ground
+    "9": ("#C9A48E", "#8C2F2A", "flag", 1, "flags"),     # barracks
+    "10": ("#E0C9A0", "#3F7A45", "lantern", 2, None),    # hotel
+    "11": ("#D7CDBE", "#5B3F7A", "seal", 1, None),       # office
+    "12": ("#E3D8C4", "#2E6B6B", "flag", 2, "flags"),    # embassy
+    "13": ("#E2CFA8", "#9A5B2A", "awning", 1, None),     # market
+    "14": ("#A89F96", "#45434A", "anvil", 1, "chimney"), # blacksmith
+    "15": ("#C8B79C", "#6A5A3C", "gear", 1, "chimney"),  # workshop
+    "16": ("#C9A16B", "#8A6A2E", "brace", 1, None),      # barn
+    "17": ("#C4B8A2", "#4E6A7A", "crates", 1, None),     # storehouse
+    "18": ("#D6C29E", "#7A4A2A", "horseshoe", 1, None),  # post station
+    "20": ("#B0A898", "#5C5A55", "window", 1, None),     # city wall as a building
+}
+
+def inner(name, path):
+    wall_c, roof_c, sg, tiers, extra = KINDS[name]
+    wall, roofc = hexc(wall_c), hexc(roof_c)
+    cv = Canvas(180, 96)
+    # The walls stay within 40 of the middle where the lower slots' name plates reach (their lower 32 rows).
+    top = house(cv, 90, 92, 34, 30, wall, roofc, tiers, 60, 20)
+    sign(cv, sg, 90-21, top+12, roofc); sign(cv, sg, 90+21, top+12, roofc)
+    if extra == "flags":
+        for x in (90-44, 90+44):
+            cv.line(x, top-2, x, top-30, 1.4, DOOR); cv.poly([(x, top-30), (x+12, top-26), (x, top-21)], RED)
+    elif extra == "chimney":
+        cv.rect(90+26, top-28, 90+34, top-8, STONE_D); cv.ellipse(90+32, top-34, 6, 4, (200, 200, 200, 150)); cv.ellipse(90+38, top-41, 5, 3.5, (210, 210, 210, 110))
+    cv.save(path)
+
+def beacon(path):
+    cv = Canvas(180, 96)
+    cv.ellipse(90, 93, 26, 4, SHADOW)
+    cv.poly([(90-22, 92), (90+22, 92), (90+14, 30), (90-14, 30)], STONE)
+    for y in range(40, 90, 10): cv.rect(90-20+(92-y)*0.12, y, 90+20-(92-y)*0.12, y+1, STONE_D)
+    cv.rect(90-18, 24, 90+18, 31, STONE_D)
+    for i in range(4): cv.rect(90-18+i*10, 18, 90-12+i*10, 24, STONE_D)
+    cv.ellipse(90, 14, 9, 10, hexc("#F08A24")); cv.ellipse(90, 16, 5, 6, hexc("#FFD65A"))
+    cv.poly([(90-5, 92), (90+5, 92), (90+5, 80), (90, 76), (90-5, 80)], DOOR)
+    cv.save(path)
+
+def palace(path):
+    cv = Canvas(260, 150)
+    cv.ellipse(130, 146, 90, 6, SHADOW)
+    for i, (half, y) in enumerate(((78, 146), (70, 138))):
+        cv.poly([(130-half-6, y), (130+half+6, y), (130+half, y-8), (130-half, y-8)], shade(STONE, 1 - 0.08*i))
+    top = house(cv, 130, 130, 54, 34, hexc("#B8372E"), hexc("#D0A43A"), 2, 84)
+    for x in (130-34, 130-18, 130+18, 130+34): cv.rect(x-2, top, x+2, 124, hexc("#7A1F1A"))
+    cv.rect(130-10, top-58, 130+10, top-52, GOLD)
+    cv.save(path)
+
+def town_wall(path, ruined):
+    cv = Canvas(700, 70)
+    for x0 in range(0, 700, 50):
+        if ruined:
+            h = 18 + (x0*7919 % 17)
+            cv.poly([(x0, 66), (x0+50, 66), (x0+44, 66-h), (x0+30, 66-h+6), (x0+10, 66-h+2)], STONE_D)
+            cv.ellipse(x0+25, 64, 14, 4, shade(STONE, 0.9))
+        else:
+            cv.rect(x0, 22, x0+50, 66, STONE if (x0//50) % 2 == 0 else shade(STONE, 0.94))
+            cv.rect(x0, 22, x0+50, 24, STONE_D)
+            for i in range(3): cv.rect(x0+4+i*16, 12, x0+14+i*16, 22, STONE)
+            cv.rect(x0, 44, x0+50, 45, STONE_D)
+    cv.save(path)
+
+def gate(path):
+    cv = Canvas(360, 100)
+    cv.ellipse(180, 96, 150, 5, SHADOW)
+    cv.rect(30, 44, 330, 96, STONE)
+    for i in range(15): cv.rect(32+i*20, 34, 44+i*20, 44, STONE)
+    cv.poly([(150, 96), (210, 96), (210, 64), (180, 50), (150, 64)], DOOR)
+    top = house(cv, 180, 48, 50, 16, hexc("#A83A2E"), hexc("#5C3A2A"), 1, 72)
+    cv.save(path)
+
+def board(path):
+    cv = Canvas(200, 120)
+    cv.ellipse(100, 114, 50, 5, SHADOW)
+    cv.rect(62, 50, 68, 114, WOOD); cv.rect(132, 50, 138, 114, WOOD)
+    cv.rect(56, 40, 144, 92, hexc("#A8743E")); cv.rect(60, 44, 140, 88, hexc("#D8BE8A"))
+    for i, c in enumerate(("#F4EEDC", "#EADFC4", "#F4EEDC")): cv.rect(66+i*24, 50, 86+i*24, 80, hexc(c))
+    roof(cv, 100, 40, 56, 12, hexc("#8E4B3A"))
+    cv.save(path)
+
+def town(path):
+    cv = Canvas(200, 120)
+    cv.ellipse(100, 114, 80, 6, SHADOW)
+    cv.rect(24, 70, 176, 112, STONE)
+    for i in range(8): cv.rect(26+i*19, 62, 36+i*19, 70, STONE)
+    for x, h in ((70, 0), (130, 0), (100, -12)):
+        house(cv, x, 70 + h, 16, 12, hexc("#D9C7A3"), hexc("#8E4B3A"), 1, 28)
+    cv.poly([(90, 112), (110, 112), (110, 96), (100, 90), (90, 96)], DOOR)
+    cv.save(path)
+
+def outer(name, path):
+    cv = Canvas(200, 120)
+    if name == "1":   # farm: furrowed fields and a hut
+        cv.poly([(20, 100), (180, 100), (150, 50), (50, 50)], hexc("#7FA14A"))
+        for i in range(6): cv.line(40+i*8, 98, 60+i*16, 52, 2, hexc("#5E7F34"))
+        house(cv, 150, 58, 14, 12, hexc("#D9C7A3"), hexc("#9A7A3A"), 1, 26)
+    elif name == "2": # lumber mill: stacked logs and a shed
+        for r, (y, n) in enumerate(((96, 4), (84, 3), (72, 2))):
+            for i in range(n):
+                x = 50 + r*7 + i*14; cv.ellipse(x, y, 7, 6, WOOD); cv.ellipse(x, y, 4, 3.5, hexc("#C8A06A"))
+        house(cv, 140, 98, 24, 18, hexc("#A7804E"), hexc("#5A4A32"), 1, 40)
+    elif name == "3": # quarry: grey rocks and a cut face
+        cv.poly([(30, 104), (170, 104), (150, 40), (110, 30), (60, 44)], hexc("#8D8A86"))
+        cv.poly([(70, 104), (130, 104), (120, 64), (84, 62)], hexc("#6E6A66"))
+        for x, y, r in ((50, 96, 9), (150, 98, 8), (100, 100, 6)): cv.ellipse(x, y, r, r*0.7, hexc("#A9A6A1"))
+    elif name == "4": # iron mine: a dark hill with a propped entrance and ore
+        cv.poly([(20, 106), (180, 106), (140, 36), (100, 24), (60, 38)], hexc("#5A5560"))
+        cv.poly([(84, 106), (116, 106), (116, 76), (100, 66), (84, 76)], DOOR)
+        cv.rect(80, 72, 84, 106, WOOD); cv.rect(116, 72, 120, 106, WOOD); cv.rect(80, 70, 120, 74, WOOD)
+        for x, y in ((50, 98), (150, 100), (140, 90)): cv.ellipse(x, y, 6, 4, hexc("#8E5A3A"))
+    cv.save(path)
+
+folder = sys.argv[1]
+out = lambda n: os.path.join(folder, "building_" + n + ".png")
+for n in KINDS: inner(n, out(n)); print(n, flush=True)
+beacon(out("19")); palace(out("6")); town_wall(out("wall"), False); town_wall(out("no_wall"), True)
+gate(out("wall_front")); board(out("task")); town(out("town"))
+for n in ("1", "2", "3", "4"): outer(n, out(n))
+print("done")

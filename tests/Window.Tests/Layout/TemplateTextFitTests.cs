@@ -1,0 +1,53 @@
+using Engine.UI;
+
+namespace Window.Tests.Layout;
+
+/// <summary>
+/// Texts that players met cut short read whole in the real fonts, with the longest texts they show: the report box's
+/// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
+/// experience format's widest value below ten million, over the longest need) and button captions.
+/// </summary>
+public class TemplateTextFitTests
+{
+    private const string ReportRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/Report/ReportListItem.prefab";
+    private const string ReportRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Report/ReportListItem.prefab";
+    private const string HeroDialog2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroListDialogNewDialog.prefab";
+    private const string HeroDialog1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroListDialogNewDialog.prefab";
+
+    private static readonly string[] ReportTexts =
+    [
+        "c_task_name=Plunderers returned with resources",
+        "c_from_city=Chang'an(Dong Zhuo)",
+        "c_from_position=[100,150]",
+        "c_target_city=Bandit camp",
+        "c_target_position=[160,80]",
+        "c_left_time=2026-12-27 22:51:30",
+        "c_view/UIText=View",
+    ];
+
+    private static readonly string[] HeroTexts =
+    [
+        "Caption_c_exp_number=Experience", "c_exp_number=999.99×10k/999.99×10k", "c_change_name/UIText=Rename",
+        "c_attach_btn/UIText=Attach", "c_bravery_max_btn/UIText=Max", "c_upgrade_level/UIText=Level up", "c_study_renown/UIText=Renown",
+        "c_release/UIText=Release", "c_summon/UIText=Summon", "c_fire_hero/UIText=Dismiss",
+    ];
+
+    public static TheoryData<string, FontStyle, string[]> Cases => new()
+    {
+        { ReportRow2, FontStyle.Bold, ReportTexts },
+        { ReportRow2, FontStyle.Normal, ReportTexts },
+        { ReportRow1, FontStyle.Bold, ReportTexts },
+        { ReportRow1, FontStyle.Normal, ReportTexts },
+        { HeroDialog2, FontStyle.Normal, HeroTexts },
+        { HeroDialog1, FontStyle.Normal, HeroTexts },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_reads_its_longest_sample_whole(string template, FontStyle style, string[] samples)
+    {
+        using var fit = new TextFit(template);
+        var misfits = fit.Misfits(style, samples.Select(s => s.Split('=', 2)).Select(p => (p[0], p[1])).ToArray());
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+}
