@@ -12,7 +12,9 @@ namespace Bench;
 /// outside the measured part (the loop one array, the buffer one buffer it starts again on), write the whole 18-byte
 /// header with a fresh client order, and the setup checks that both give the same bytes. The pooled round trip
 /// (taking a buffer from the pool and giving it back around the same work) is measured beside them.
-/// On a busy machine other processes only ever add time, so the minimum and median columns say more than the mean.
+/// On a busy machine other processes only ever add time, so the minimum and median columns say more than the mean;
+/// the machine also slows memory-bound work for spells of milliseconds to seconds, which may fall on one side's run
+/// and not the other's, so one run's ratio of means swings with them.
 /// </summary>
 [MemoryDiagnoser]
 [MinColumn]

@@ -236,7 +236,8 @@ public static class TextLayout
         if (c.Image is { } image) return image.Rect.Height > 0 ? c.Size * image.Rect.Width / image.Rect.Height : c.Size;
         float a;
         if (atlas == null) a = IsWide(c.Codepoint) ? c.Size : c.Size * 0.5f;
-        else a = atlas.Get(c.Codepoint, PixelSize(c.Size, scale), face).Advance / scale;
+        // A no-break space is as wide as a space, whether or not a face maps it.
+        else a = atlas.Get(c.Codepoint == 0xA0 ? ' ' : c.Codepoint, PixelSize(c.Size, scale), face).Advance / scale;
         if (c.Bold) a += BoldExtra(c.Size);
         return a;
     }

@@ -36,7 +36,7 @@ public sealed class CommonHelpTests
         Number().prosper_animation = "show";
         PopUpManager.Instance.addPopUp((TemplateBase)help, 39);
         scene.Step();
-        Assert.Equal("帮助", help.c_title_label.getText());
+        Assert.Equal("Help", help.c_title_label.getText());
         Assert.True(help.c_btn_switch.isVisible());
         Assert.True(help.c_btn_switch.isSelected());
         Assert.Equal(Lang.get("PROSPER_ANIMATION_SWITCH_STR"), help.c_btn_switch.getText());
@@ -58,7 +58,7 @@ public sealed class CommonHelpTests
         // An id the table lacks: the title and no text.
         PopUpManager.Instance.addPopUp((TemplateBase)help, 999);
         scene.Step();
-        Assert.Equal(("帮助", ""), (help.c_title_label.getText(), help.c_help_msg.getText()));
+        Assert.Equal(("Help", ""), (help.c_title_label.getText(), help.c_help_msg.getText()));
 
         scene.Tap(help.c_close_btn);
         Assert.False(PopUpManager.Instance.isShow((TemplateBase)help));

@@ -12,6 +12,7 @@ internal static class TestLang
     private const string Csv = """
         name,value
         TIME_DAY,d
+        HELP_TITLE,Help
         TIME_HOUR,h
         TIME_MINUTE,m
         TIME_SECOND,s

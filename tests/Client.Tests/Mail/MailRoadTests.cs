@@ -182,6 +182,23 @@ public sealed class MailRoadTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_rows_tick_shows_exactly_while_its_mail_is_selected(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        Assert.All(Rows(logic), r => Assert.False(Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(r, "c_select_btn"))));
+        var row = Row(logic, "Daily supplies");
+        h.Tap(W<UIButton>(row, "c_select_btn"));
+        Assert.True(Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(row, "c_select_btn")));
+        Assert.Single(Rows(logic), r => Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(r, "c_select_btn")));
+        h.Tap(W<UIButton>(row, "c_select_btn"));
+        Assert.False(Client.Tests.Reports.ReportBoxTests.Ticked(W<UIButton>(row, "c_select_btn")));
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, 1, "")]
     [InlineData(GameSkin.Skin.SKIN_2, 1, "")]
     [InlineData(GameSkin.Skin.SKIN_2, 0, "The post is busy.")]

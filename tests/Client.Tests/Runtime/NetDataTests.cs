@@ -58,6 +58,8 @@ public sealed class NetDataTests
         { "utf8 string", d => d.writeString("é中"), "0500C3A9E4B8AD" },
         { "lone surrogate becomes the replacement character", d => d.writeString("a\uD800b"), "050061EFBFBD62" },
         { "ascii string", d => d.writeASCIIString("aé"), "0200613F" },
+        { "non-ascii character among the first eight", d => d.writeString("abcédefgh"), "0A00616263C3A96465666768" },
+        { "long ascii text ending in a non-ascii character", d => d.writeString(new string('a', 40) + "é"), "2A00" + string.Concat(Enumerable.Repeat("61", 40)) + "C3A9" },
         { "string behind a full block", d => { d.writeBytes(new byte[2027], 0, 2027); d.writeString("中"); }, Hex(new byte[2027], 0, 2027) + "0300E4B8AD" },
         { "int64 -5", d => d.writeInt64(-5), "02002D35" },
         { "int64 0", d => d.writeInt64(0), "010030" },
@@ -92,6 +94,29 @@ public sealed class NetDataTests
         Assert.Equal("三国 ok", d.readString());
         Assert.Equal("abc", d.readASCIIString());
         Assert.Equal(0, d.readInt64());
+        Assert.Equal(d.getDataSize(), d.getReadOffset());
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("5A68616F2059756E", "Zhao Yun")]
+    [InlineData("61C3A9", "aé")]
+    [InlineData("61FF62", "a\uFFFDb")]
+    [InlineData("6162C3A963", "abéc")]
+    [InlineData("61626364C3A965666768", "abcdéefgh")]
+    [InlineData("6162636465666768696A6B6C6D6E6FE4", "abcdefghijklmno\uFFFD")]
+    [InlineData("616263C3", "abc\uFFFD")]
+    [InlineData("6161616161616161616161616161616161616161616161616161616161616161616161E4B8AD", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa中")]
+    public void StringsReadAsTheUtf8DecoderReadsThem(string bytes, string expected)
+    {
+        var d = Fresh();
+        var raw = Convert.FromHexString(bytes);
+        d.writeShort(raw.Length);
+        d.writeBytes(raw, 0, raw.Length);
+        d.writeShort(raw.Length);
+        d.writeBytes(raw, 0, raw.Length);
+        Assert.Equal(expected, d.readString());
+        Assert.Equal(Encoding.ASCII.GetString(raw), d.readASCIIString());
         Assert.Equal(d.getDataSize(), d.getReadOffset());
     }
 
@@ -196,6 +221,27 @@ public sealed class NetDataTests
         d.setReadOffset(2020);
         Assert.Throws<OverflowException>(() => d.readString());
         Assert.Equal(2020, d.getReadOffset());
+    }
+
+    [Fact]
+    public void AReceivedBodyLargerThanTheStorageReadsToItsEndOnceItHasArrived()
+    {
+        var d = Fresh();
+        var head = d.getBuffer();
+        head[0] = (byte)PackType.PACK_TYPE__DISPATCH;
+        BitConverter.TryWriteBytes(head.AsSpan(14, 4), 5000);
+        d.parseHead();
+        Assert.Equal((5000, 2030), (d.getWriteSize(), d.getDataSize()));
+
+        for (var space = d.receiveSpace(); !space.IsEmpty; space = d.receiveSpace())
+        {
+            for (var i = 0; i < space.Length; i++) space.Span[i] = (byte)(d.getCursor() + i);
+            d.addCursor(space.Length);
+        }
+        Assert.Equal(5000, d.getDataSize());
+        d.setReadOffset(4996);
+        Assert.Equal(BitConverter.ToInt32([0x84, 0x85, 0x86, 0x87]) /* the bytes 4996 to 4999, as written */, d.readInt());
+        Assert.Throws<OverflowException>(() => d.readByte());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 using Orvane.Serialize;
 using Engine.Hosting;
@@ -42,6 +43,9 @@ public sealed class NetData : IByteReader
 
     private byte[] _buffer;
     private int _valid_size;
+    // The body's length, never more than the storage holds (HEAD_LENGTH + _data_size <= _buffer.Length): a read
+    // within it is within the storage, so reads check this one bound. A received header's announced length is
+    // _write_size; the body then counts only what the storage holds so far, and grows with it.
     private int _data_size;
     private int _read_offset;
     private int _write_size;
@@ -149,7 +153,7 @@ public sealed class NetData : IByteReader
     public void initialize()
     {
         var used = HEAD_LENGTH + Math.Max(_data_size, _write_size);
-        Array.Clear(_buffer, 0, Math.Min(used, _buffer.Length));
+        _buffer.AsSpan(0, Math.Min(used, _buffer.Length)).Clear();
         _valid_size = _buffer.Length - HEAD_LENGTH;
         _data_size = 0;
         _read_offset = 0;
@@ -282,40 +286,78 @@ public sealed class NetData : IByteReader
         Put(BitConverter.IsLittleEndian ? bits : BinaryPrimitives.ReverseEndianness(bits));
     }
 
+    // The string writes and reads are whole methods, never inlined into their caller: inlined, their encoders would
+    // use up the compiler's inlining budget for a caller that writes or reads many fields, which then may or may not
+    // inline the fixed-width ones, one compilation to the next.
+
     /// <summary>A 16-bit byte count then the UTF-8 bytes; nothing is appended when the whole string does not fit.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void writeString(string? value) => WriteEncoded(value, ascii: false);
 
     /// <summary>As <see cref="writeString"/> with ASCII bytes; characters outside ASCII become "?".</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void writeASCIIString(string? value) => WriteEncoded(value, ascii: true);
 
+    // ASCII text, most of what travels, is narrowed straight into place behind room left for its count: its UTF-8
+    // form is the same bytes, one a character. Anything else takes the longer way, out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void WriteEncoded(ReadOnlySpan<char> value, bool ascii)
     {
-        // A string that fits even at three bytes a character is encoded straight into place, in one pass, behind
-        // room left for its count.
         int at = HEAD_LENGTH + _data_size;
         var buffer = _buffer;
-        if (value.Length <= MAX_STRING_BYTES / 3 && (long)at + sizeof_short + 3L * value.Length <= buffer.Length)
+        int length = value.Length;
+        if (length <= MAX_STRING_BYTES && (long)at + sizeof_short + length <= buffer.Length
+            && NarrowAscii(value, ref At(buffer, at + sizeof_short)))
         {
-            var room = MemoryMarshal.CreateSpan(ref At(buffer, at + sizeof_short), buffer.Length - at - sizeof_short);
-            if (Encode(value, room, ascii, out var written))
-            {
-                Unsafe.WriteUnaligned(ref At(buffer, at), BitConverter.IsLittleEndian ? (short)written : BinaryPrimitives.ReverseEndianness((short)written));
-                _data_size += sizeof_short + written;
-                return;
-            }
+            Unsafe.WriteUnaligned(ref At(buffer, at), BitConverter.IsLittleEndian ? (short)length : BinaryPrimitives.ReverseEndianness((short)length));
+            _data_size += sizeof_short + length;
+            return;
         }
-        WriteEncodedMeasured(value, ascii);
+        WriteEncodedOutOfLine(value, ascii);
     }
 
-    // Straight into place: UTF-8 with lone surrogates replaced, as the UTF-8 encoding does; ASCII only while every
-    // character is ASCII (false otherwise, and the caller takes the measured way, which writes "?" for the others).
+    // Writes each character as one byte while all are ASCII, eight at a time; false at the first that is not (the
+    // bytes written so far are then written over). Short and self-contained, so that it compiles to the same code
+    // wherever it is used.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Encode(ReadOnlySpan<char> value, Span<byte> room, bool ascii, out int written)
+    private static bool NarrowAscii(ReadOnlySpan<char> value, ref byte target)
     {
-        if (ascii) return Ascii.FromUtf16(value, room, out written) == System.Buffers.OperationStatus.Done;
-        // The room holds three bytes a character, the most UTF-8 takes, so the encoding always fits.
-        written = Encoding.UTF8.GetBytes(value, room);
+        ref var source = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(value));
+        int length = value.Length, i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            for (; i <= length - 8; i += 8)
+            {
+                var chars = Vector128.LoadUnsafe(ref source, (nuint)i);
+                if (!Vector128.EqualsAll(chars & Vector128.Create((ushort)0xFF80), Vector128<ushort>.Zero)) return false;
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref target, i), Vector128.Narrow(chars, chars).AsUInt64().ToScalar());
+            }
+        }
+        for (; i < length; i++)
+        {
+            var c = Unsafe.Add(ref source, i);
+            if (c > 0x7F) return false;
+            Unsafe.Add(ref target, i) = (byte)c;
+        }
         return true;
+    }
+
+    // Text with other characters, or without room yet. UTF-8 that fits even at three bytes a character is encoded
+    // straight into place, in one pass (lone surrogates replaced, as the UTF-8 encoding does); the rest is measured
+    // first, and ASCII text gets "?" for each character outside ASCII.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WriteEncodedOutOfLine(ReadOnlySpan<char> value, bool ascii)
+    {
+        int at = HEAD_LENGTH + _data_size;
+        var buffer = _buffer;
+        if (!ascii && value.Length <= MAX_STRING_BYTES / 3 && (long)at + sizeof_short + 3L * value.Length <= buffer.Length)
+        {
+            var written = Encoding.UTF8.GetBytes(value, buffer.AsSpan(at + sizeof_short));
+            BinaryPrimitives.WriteInt16LittleEndian(buffer.AsSpan(at), (short)written);
+            _data_size += sizeof_short + written;
+            return;
+        }
+        WriteEncodedMeasured(value, ascii);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -372,17 +414,16 @@ public sealed class NetData : IByteReader
         return at;
     }
 
-    // A fixed-width value read in place. The body's end is checked once; so is the storage's length, since a header
-    // may announce more body than has arrived. What fails leaves the read position where it was.
+    // A fixed-width value read in place after one check, with the body's end (which lies within the storage).
+    // What fails leaves the read position where it was.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private T Get<T>() where T : unmanaged
     {
         int width = Unsafe.SizeOf<T>();
         int at = _read_offset;
-        var buffer = _buffer;
-        if ((ulong)(uint)at + (uint)width > (uint)_data_size || (uint)(HEAD_LENGTH + at + width) > (uint)buffer.Length) ThrowOutOfRange();
+        if ((ulong)(uint)at + (uint)width > (uint)_data_size) ThrowOutOfRange();
         _read_offset = at + width;
-        return Unsafe.ReadUnaligned<T>(ref At(buffer, HEAD_LENGTH + at));
+        return Unsafe.ReadUnaligned<T>(ref At(_buffer, HEAD_LENGTH + at));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -429,25 +470,58 @@ public sealed class NetData : IByteReader
 
     public double readFloat64() => readDouble();
 
-    public string readString() => Encoding.UTF8.GetString(TakeString());
+    // Bytes that are all ASCII, most of what travels, are their own UTF-16 code units, so they are widened one for
+    // one (Latin-1 maps every byte below 0x80 to the same character); for a short name that costs a third of the
+    // general decoder's set-up. Anything else is decoded out of line.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public string readString()
+    {
+        var bytes = TakeString();
+        return IsAscii(bytes) ? Encoding.Latin1.GetString(bytes) : DecodeOutOfLine(bytes, Encoding.UTF8);
+    }
 
-    public string readASCIIString() => Encoding.ASCII.GetString(TakeString());
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public string readASCIIString()
+    {
+        var bytes = TakeString();
+        return IsAscii(bytes) ? Encoding.Latin1.GetString(bytes) : DecodeOutOfLine(bytes, Encoding.ASCII);
+    }
+
+    // A name of 4 to 16 bytes is checked with two overlapping reads of 4 or 8 bytes, without a call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsAscii(ReadOnlySpan<byte> bytes)
+    {
+        ref var first = ref MemoryMarshal.GetReference(bytes);
+        int length = bytes.Length;
+        if (length >= 8 && length <= 16)
+            return ((Unsafe.ReadUnaligned<ulong>(ref first) | Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, length - 8))) & 0x8080808080808080UL) == 0;
+        if (length >= 4 && length < 8)
+            return ((Unsafe.ReadUnaligned<uint>(ref first) | Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref first, length - 4))) & 0x80808080U) == 0;
+        return Ascii.IsValid(bytes);
+    }
+
+    // UTF-8 replaces a malformed sequence with U+FFFD, ASCII each byte above 0x7F with "?".
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string DecodeOutOfLine(ReadOnlySpan<byte> bytes, Encoding encoding) => encoding.GetString(bytes);
 
     // A string's bytes, in place, behind their 16-bit count; the read position moves past them only when they are
-    // all within the body.
+    // all within the body (a negative count never is).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<byte> TakeString()
     {
+        int count = readShort();
         int at = _read_offset;
-        var buffer = _buffer;
-        long end = (long)(uint)at + sizeof_short;
-        if (end > _data_size || HEAD_LENGTH + end > buffer.Length) ThrowOutOfRange();
-        short count = Unsafe.ReadUnaligned<short>(ref At(buffer, HEAD_LENGTH + at));
-        if (!BitConverter.IsLittleEndian) count = BinaryPrimitives.ReverseEndianness(count);
-        end += count;
-        if (count < 0 || end > _data_size || HEAD_LENGTH + end > buffer.Length) ThrowOutOfRange();
-        _read_offset = (int)end;
-        return MemoryMarshal.CreateReadOnlySpan(ref At(buffer, HEAD_LENGTH + at + sizeof_short), count);
+        if ((ulong)(uint)at + (uint)count > (uint)_data_size) ThrowStringOutOfRange();
+        _read_offset = at + count;
+        return MemoryMarshal.CreateReadOnlySpan(ref At(_buffer, HEAD_LENGTH + at), count);
+    }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowStringOutOfRange()
+    {
+        _read_offset -= sizeof_short;
+        ThrowOutOfRange();
     }
 
     /// <summary>Reads the decimal text of an int64; an empty text is 0. A text that is no number fails and reads nothing.</summary>
@@ -496,8 +570,10 @@ public sealed class NetData : IByteReader
     }
 
     /// <summary>
-    /// Reads the 18 header bytes into the fields and records the announced body length. A body length that is
-    /// negative or larger than its pack type allows fails with "out of range" and leaves the buffer unchanged.
+    /// Reads the 18 header bytes into the fields and records the announced body length (<see cref="getWriteSize"/>);
+    /// the body (<see cref="getDataSize"/>) is the part of it the storage holds, which is all of it once it arrived.
+    /// A body length that is negative or larger than its pack type allows fails with "out of range" and leaves the
+    /// buffer unchanged.
     /// </summary>
     public void parseHead()
     {
@@ -522,7 +598,7 @@ public sealed class NetData : IByteReader
         _proc = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(2, 4));
         _client_oder = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(6, 4));
         _user_pos = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(10, 4));
-        _data_size = bodyLength;
+        _data_size = Math.Min(bodyLength, _valid_size);
     }
 
     /// <summary>The buffer's client order; 0 is replaced by the next number of the process first.</summary>
@@ -564,6 +640,7 @@ public sealed class NetData : IByteReader
             _buffer = storage;
             _block_count = (int)blocks;
             _valid_size = storage.Length - HEAD_LENGTH;
+            _data_size = Math.Min(_write_size, _valid_size);
         }
         return _buffer.AsMemory(HEAD_LENGTH + _cursor, Math.Min(missing, _valid_size - _cursor));
     }

@@ -12,7 +12,8 @@ public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDial
 {
     public const int PROSPER = 39;
     public const int YXSL_REWARD = 49;
-    public const string TITLE = "帮助";
+    /// <summary>The text key of the help dialog's title.</summary>
+    public const string TITLE = "HELP_TITLE";
 
     /// <summary>The skin's rising prosperity number, whose switch the prosperity help shows; none before it woke.</summary>
     IAlertAutoNumber? ProsperNumber { get; }
@@ -31,7 +32,7 @@ public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDial
         c_btn_switch?.setVisible(false);
         help._help_id = CommonHelpText.Id(param) ?? 0;
         var entry = CommonHelpText.Entry(help._help_id);
-        c_title_label?.setText(TITLE);
+        c_title_label?.setText(Lang.get(TITLE));
         string text;
         if (help._help_id == YXSL_REWARD)
         {
