@@ -63,7 +63,7 @@ public sealed class HeroDialogTests
         Assert.Equal(["Liu Bei", "Guan Yu", "Zhang Fei", "Lu Bu", "Diao Chan", "Zhao Yun", "Zhou Cang"], d.Logic.HeroList.Select(h => h.name));
         Assert.Equal("Guan Yu", d.Text("c_hero_name"));
         Assert.Equal("99", d.Text("c_hero_level"));
-        Assert.Equal("1.10" + Lang.Get("NUMBER_WAN") + "/1.09" + Lang.Get("NUMBER_WAN"), d.Text("c_exp_number"));
+        Assert.Equal("11.0k/10.9k", d.Text("c_exp_number"));
         Assert.Equal("3", d.Text("c_potential_label"));
         Assert.True(d.Button("c_upgrade_level").isTouchEnabled, "a hero at 99 with its experience levels up to the cap of 100");
         Assert.True(d.Button("c_fire_hero").visible);

@@ -173,7 +173,7 @@ public sealed class MainScreenTapTests
     }
 
     [Fact]
-    public async Task The_opened_city_list_covers_the_world_maps_buttons_beneath_it_and_takes_their_taps()
+    public async Task The_opened_city_list_lies_above_the_world_maps_buttons_which_take_their_own_taps()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await EnterAsync(h);
@@ -188,15 +188,19 @@ public sealed class MainScreenTapTests
         var part = W<UICanvas>(panel, "c_move_part").Transform;
         foreach (var key in keys)
         {
-            var beneath = W<UIButton>(O, key);
+            var button = W<UIButton>(O, key);
             var hits = new List<Engine.UI.RaycastResult>();
-            Engine.UI.EventSystem.Current!.RaycastAll(ScreenCentre(beneath), hits);
+            Engine.UI.EventSystem.Current!.RaycastAll(ScreenCentre(button), hits);
             Assert.NotEmpty(hits);
-            // the first hit (the one that takes a tap there) is the panel's, and an opaque part of the panel lies over the button
-            Assert.True(hits[0].GameObject.Transform.IsChildOf(part), key + " under the open list");
-            var panelHits = hits.TakeWhile(r => r.GameObject.Transform.IsChildOf(part)).ToList();
-            Assert.Contains(panelHits, r => r.GameObject.GetComponent<Engine.UI.Image>() is { Color.A: 1f });
+            // the first hit (the one that takes a tap there) is the button's own, and no part of the list lies there
+            Assert.True(hits[0].GameObject.Transform.IsChildOf(button.Transform), key + " takes its own tap beside the open list");
+            Assert.DoesNotContain(hits, r => r.GameObject.Transform.IsChildOf(part));
         }
+        // The list's plate stays opaque and takes the pointer, so nothing of the map shows through it or takes its taps.
+        var middle = new List<Engine.UI.RaycastResult>();
+        Engine.UI.EventSystem.Current!.RaycastAll(ScreenCentre(W<UITileList>(panel, "c_city_list")), middle);
+        Assert.True(middle[0].GameObject.Transform.IsChildOf(part));
+        Assert.Contains(middle.TakeWhile(r => r.GameObject.Transform.IsChildOf(part)), r => r.GameObject.GetComponent<Engine.UI.Image>() is { Color.A: 1f });
     }
 
     /// <summary>Runs the frames of a slide (0.4 s of game time, each frame at most a third of a second).</summary>

@@ -28,47 +28,68 @@ public static partial class Utils
     {
         num = Math.Floor(num);
         if (num < WAN) return G(num);
-        if (num < YI) return G(Math.Floor(num / WAN)) + Lang.Get("NUMBER_WAN");
-        return G(Math.Floor(num / YI)) + Lang.Get("NUMBER_YI");
+        if (num < YI) return inUnit(Math.Floor(num / WAN), "NUMBER_WAN");
+        return inUnit(Math.Floor(num / YI), "NUMBER_YI");
     }
 
     /// <summary>As <see cref="getLargeNumber"/>, but hundred-millions with exactly two decimals.</summary>
     public static string getLargeResNumber(double num) =>
-        num < YI ? getLargeNumber(num) : string.Format(Inv, "{0:F2}{1}", num / YI, Lang.Get("NUMBER_YI"));
+        num < YI ? getLargeNumber(num) : inUnit(num / YI, "NUMBER_YI", 2, exact: true);
 
     /// <summary>Rounded up first; from 10,000 whole ten-thousands, else the digits.</summary>
     public static string getWanValue(double val)
     {
         val = Math.Ceiling(val);
-        return val >= WAN ? G(Math.Floor(val / WAN)) + Lang.Get("NUMBER_WAN") : G(val);
+        return val >= WAN ? inUnit(Math.Floor(val / WAN), "NUMBER_WAN") : G(val);
     }
 
     /// <summary>Above 100,000,000 whole hundred-millions, else the whole number (halves to even).</summary>
     public static string getYiValue(double val) =>
-        val > YI ? G(Math.Floor(val / YI)) + Lang.Get("NUMBER_YI") : G(Math.Round(val, MidpointRounding.ToEven));
+        val > YI ? inUnit(Math.Floor(val / YI), "NUMBER_YI") : G(Math.Round(val, MidpointRounding.ToEven));
 
     /// <summary>Above 100,000,000 hundred-millions, from 10,000 ten-thousands (both whole), else the whole number.</summary>
     public static string getWanAndYiValue(double val)
     {
-        if (val > YI) return G(Math.Floor(val / YI)) + Lang.Get("NUMBER_YI");
-        if (val >= WAN) return G(Math.Floor(val / WAN)) + Lang.Get("NUMBER_WAN");
+        if (val > YI) return inUnit(Math.Floor(val / YI), "NUMBER_YI");
+        if (val >= WAN) return inUnit(Math.Floor(val / WAN), "NUMBER_WAN");
         return G(Math.Round(val, MidpointRounding.ToEven));
     }
 
     /// <summary>From 100,000,000 hundred-millions, from 100,000 ten-thousands (integer division), else the digits.</summary>
     public static string viewWanYi(int count)
     {
-        if (count >= 100000000) return (count / 100000000).ToString(Inv) + Lang.Get("NUMBER_YI");
-        if (count >= 100000) return (count / 10000).ToString(Inv) + Lang.Get("NUMBER_WAN");
+        if (count >= 100000000) return inUnit(count / 100000000, "NUMBER_YI");
+        if (count >= 100000) return inUnit(count / 10000, "NUMBER_WAN");
         return count.ToString(Inv);
     }
 
     /// <summary>Hundred-millions, ten-thousands or the value, rounded to <paramref name="precision"/> decimals (halves to even).</summary>
     public static string doubleViewWanYi(double value, int precision)
     {
-        if (value >= YI) return G((value / YI).toFixed(precision)) + Lang.Get("NUMBER_YI");
-        if (value >= WAN) return G((value / WAN).toFixed(precision)) + Lang.Get("NUMBER_WAN");
+        if (value >= YI) return inUnit((value / YI).toFixed(precision), "NUMBER_YI", precision);
+        if (value >= WAN) return inUnit((value / WAN).toFixed(precision), "NUMBER_WAN", precision);
         return G(value.toFixed(precision));
+    }
+
+    /// <summary>
+    /// A count of a large unit ("NUMBER_WAN", ten thousand, or "NUMBER_YI", a hundred million) followed by the
+    /// unit's word, <paramref name="decimals"/> at most (or, <paramref name="exact"/>, exactly). A language that
+    /// counts in other units names the unit by a smaller word and says in the key + "_SCALE" how many of that
+    /// word one unit makes (a power of ten) ("k" with 10: two ten-thousands read "20k"); the count is then shown in that word with
+    /// the decimals it still needs, so it keeps the precision it had (1.25 ten-thousands read "12.5k").
+    /// </summary>
+    public static string inUnit(double count, string unitKey, int decimals = 0, bool exact = false)
+    {
+        int shift = 0;
+        if (Lang.data.TryGetValue(unitKey + "_SCALE", out var text)
+            && int.TryParse(text, NumberStyles.None, Inv, out var scale) && scale > 1)
+        {
+            for (; scale > 1 && scale % 10 == 0; scale /= 10) shift++;
+            count *= Math.Pow(10, shift);
+        }
+        decimals = Math.Max(0, decimals - shift);
+        var digits = exact ? count.ToString("F" + decimals.ToString(Inv), Inv) : G(Math.Round(count, decimals));
+        return digits + Lang.Get(unitKey);
     }
 
     /// <summary>The number with exactly <paramref name="precision"/> decimals.</summary>

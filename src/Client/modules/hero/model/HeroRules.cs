@@ -43,7 +43,7 @@ public static class HeroRules
     public static string MakeExpNumStr(double x)
     {
         if (x <= 0) return "0";
-        if (x >= 10000) return string.Format(CultureInfo.InvariantCulture, "{0:0.00}", x / 10000) + Lang.Get("NUMBER_WAN");
+        if (x >= 10000) return Utils.inUnit(Math.Round(x / 10000, 2, MidpointRounding.AwayFromZero), "NUMBER_WAN", 2, exact: true);
         return string.Format(CultureInfo.InvariantCulture, "{0:0}", x);
     }
 

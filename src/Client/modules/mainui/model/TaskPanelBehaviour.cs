@@ -47,6 +47,7 @@ public sealed class TaskPanelBehaviour
     public long selected_task_tuid;
     public ITaskRowView? selected_task_item;
     public bool task_reward_effect_playing;
+    private int? _nameSize; // the chapter title's size in the template, which a long title steps down from
     public Action? guide_task_chapter_item_async_action;
     public bool guide_highlight_task_chapter_item;
 
@@ -122,7 +123,7 @@ public sealed class TaskPanelBehaviour
             _w.c_reward?.setVisible(false);
             return;
         }
-        _w.c_name?.setText(mainTask.taskLabel());
+        if (_w.c_name is { } name) TextFit.SetShrinkingToFit(name, mainTask.taskLabel(), _nameSize ??= name.getFontSize());
         _w.c_progress?.setText(string.Format(CultureInfo.InvariantCulture, "({0}/{1})", mainTask.CompleteTargetCount, mainTask.target_list.Count));
         var rewards = mainTask.reward_list.Select(static r => r.thing).ToList();
         if (mainTask.isComplete())

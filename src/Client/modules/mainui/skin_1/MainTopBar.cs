@@ -127,12 +127,13 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     {
         if (c_world_search == null) return;
         const string panel = "c_background_canvas/V1_panel_canvas_base(Clone) (Clone)/";
-        _worldLabelX = c_world_search.Transform.Find(panel + "c_label_x")?.SceneObject.GetComponent<UIText>();
-        _worldLabelY = c_world_search.Transform.Find(panel + "c_label_y")?.SceneObject.GetComponent<UIText>();
+        // Each field's value and input lie on the field's own canvas.
+        _worldLabelX = c_world_search.Transform.Find(panel + "c_canvas_x/c_label_x")?.SceneObject.GetComponent<UIText>();
+        _worldLabelY = c_world_search.Transform.Find(panel + "c_canvas_y/c_label_y")?.SceneObject.GetComponent<UIText>();
         _worldLabelX?.setText("");
         _worldLabelY?.setText("");
-        c_world_search.Transform.Find(panel + "c_input_x")?.SceneObject.SetActive(false);
-        c_world_search.Transform.Find(panel + "c_input_y")?.SceneObject.SetActive(false);
+        c_world_search.Transform.Find(panel + "c_canvas_x/c_input_x")?.SceneObject.SetActive(false);
+        c_world_search.Transform.Find(panel + "c_canvas_y/c_input_y")?.SceneObject.SetActive(false);
         foreach (var (path, label) in new[] { (panel + "c_canvas_x", _worldLabelX), (panel + "c_canvas_y", _worldLabelY) })
         {
             if (c_world_search.Transform.Find(path)?.SceneObject.GetComponent<UICanvas>() is not { } canvas) continue;
@@ -246,6 +247,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             _ui_effect_map[button] = anim;
         }
         anim.Play(button.SceneObject, 0, 0);
+        // The glow lies under the button's icon and caption, which stay readable through it.
+        anim.uiImage?.Transform.SetAsFirstSibling();
     }
 
     /// <summary>The top bar's show refresh: 101872, the activity-icon effects, a waiting epic effect, then 101458.</summary>

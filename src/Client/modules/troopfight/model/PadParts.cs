@@ -45,7 +45,7 @@ public static class PadDrawing
 {
     /// <summary>A count above 99999 as whole ten-thousands and the ten-thousands word, else in full.</summary>
     public static string _ShowCount(int n) =>
-        n > 99999 ? (n / 10000).ToString(CultureInfo.InvariantCulture) + Lang.Get("NUMBER_WAN") : n.ToString(CultureInfo.InvariantCulture);
+        n > 99999 ? Utils.inUnit(n / 10000, "NUMBER_WAN") : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The direction sprite of a row.</summary>
     public static string DirSprite(int move_dir, bool is_attack) => move_dir switch
