@@ -5,7 +5,8 @@ namespace Window.Tests.Layout;
 /// <summary>
 /// Texts that players met cut short read whole in the real fonts, with the longest texts they show: the report box's
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
-/// experience format's widest value below ten million, over the longest need) and button captions.
+/// experience format's widest value below ten million, over the longest need) and button captions, and the gear
+/// panel's slot captions.
 /// </summary>
 public class TemplateTextFitTests
 {
@@ -13,6 +14,7 @@ public class TemplateTextFitTests
     private const string ReportRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Report/ReportListItem.prefab";
     private const string HeroDialog2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroListDialogNewDialog.prefab";
     private const string HeroDialog1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroListDialogNewDialog.prefab";
+    private const string GearPanel2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroArmorPanel.prefab";
 
     private static readonly string[] ReportTexts =
     [
@@ -32,6 +34,12 @@ public class TemplateTextFitTests
         "c_release/UIText=Release", "c_summon/UIText=Summon", "c_fire_hero/UIText=Dismiss",
     ];
 
+    private static readonly string[] GearTexts =
+    [
+        "c_choose_god_weapon/Caption=God weapon", "c_choose_seal/Caption=Seal", "c_canvas_scheme_book/Caption=Scheme book",
+        "c_canvas_weapon1/Caption=Weapon", "c_canvas_mount/Caption=Mount",
+    ];
+
     public static TheoryData<string, FontStyle, string[]> Cases => new()
     {
         { ReportRow2, FontStyle.Bold, ReportTexts },
@@ -40,6 +48,7 @@ public class TemplateTextFitTests
         { ReportRow1, FontStyle.Normal, ReportTexts },
         { HeroDialog2, FontStyle.Normal, HeroTexts },
         { HeroDialog1, FontStyle.Normal, HeroTexts },
+        { GearPanel2, FontStyle.Normal, GearTexts },
     };
 
     [Theory]
