@@ -6,7 +6,8 @@ namespace Window.Tests.Layout;
 /// Texts that players met cut short read whole in the real fonts, with the longest texts they show: the report box's
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
 /// experience format's widest value below ten million, over the longest need) and button captions, the gear
-/// panel's slot captions, and the barracks' recruit button, which names the requirements while they are not met.
+/// panel's slot captions, and the build buttons of the barracks' and the wall's rows, which name the requirements
+/// while they are not met.
 /// </summary>
 public class TemplateTextFitTests
 {
@@ -15,6 +16,7 @@ public class TemplateTextFitTests
     private const string HeroDialog2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroListDialogNewDialog.prefab";
     private const string HeroDialog1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroListDialogNewDialog.prefab";
     private const string SoldierKind2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/SoldierItemNewItem.prefab";
+    private const string DefenceKind2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/DefenceDataItem.prefab";
     private const string GearPanel2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroArmorPanel.prefab";
 
     private static readonly string[] ReportTexts =
@@ -51,6 +53,7 @@ public class TemplateTextFitTests
         { HeroDialog1, FontStyle.Normal, HeroTexts },
         { GearPanel2, FontStyle.Normal, GearTexts },
         { SoldierKind2, FontStyle.Normal, ["c_btn_recruit/UIText=Requirements", "c_btn_dismiss/UIText=Dismiss"] },
+        { DefenceKind2, FontStyle.Normal, ["c_btn_build/UIText=Requirements", "c_btn_remove/UIText=Remove"] },
     };
 
     [Theory]
