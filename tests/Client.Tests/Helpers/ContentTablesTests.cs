@@ -99,4 +99,16 @@ public sealed class ContentTablesTests
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
         Assert.True(names.Count > 250);
     }
+
+    [Fact]
+    public void A_text_that_ends_in_a_space_is_read_with_it()
+    {
+        // The reader trims each line, so a text that a name or a number follows keeps its closing space only quoted.
+        var bare = File.ReadAllLines(Path.Combine(RepoRoot, "content", CSVService.TablePath("cfg_lang_client")))
+            .Where(l => l.TrimEnd('\r').EndsWith(' ')).ToList();
+        Assert.True(bare.Count == 0, "unquoted closing space: " + string.Join(" | ", bare));
+        var table = Table("cfg_lang_client");
+        var texts = Enumerable.Range(0, table.getRowCount()).Select(table.getDataRow).ToDictionary(r => r.getString("name"), r => r.getString("value"));
+        Assert.Equal("Recruit Militia", texts["TIP_ZHAO_MU"] + "Militia");
+    }
 }
