@@ -80,6 +80,10 @@ public sealed class MarketRoadTests
         Assert.Equal(3, BitConverter.ToInt32(again, again.Length - 4));
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the trade done");
         h.Frames(() => Text(buy, "c_city_gold") == "0", "the city's gold taken");
+        // The trade done empties the lines: nothing is left to pay, and the gold after is the city's gold.
+        rows = Items(buy, "c_market_list");
+        Assert.Equal(("0", "0"), (Text(rows[0], "c_buy_count_label"), Text(rows[0], "c_need_gold")));
+        Assert.Equal(("0", "0"), (Text(buy, "c_totol_price"), Text(buy, "c_left_gold")));
     }
 
     [Theory]
@@ -104,5 +108,7 @@ public sealed class MarketRoadTests
         Sent(h, ProcDef.USER_PROC_MARKET_SALE_MERCHANT_RES);
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the sale done");
         h.Frames(() => Text(sell, "c_city_gold") != "5000", "the city's gold brought");
+        Assert.Equal("0", Text(Items(sell, "c_market_list")[3], "c_buy_count_label"));
+        Assert.Equal(Text(sell, "c_city_gold"), Text(sell, "c_left_gold"));
     }
 }

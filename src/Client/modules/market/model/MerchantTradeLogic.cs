@@ -7,7 +7,8 @@ namespace Game.City;
 /// <summary>
 /// Trading with the merchant as both skins have it, buying or selling: four resource lines with their gold, a batch
 /// count of 1 to 100, the city's gold before and after, and the trade sent; a refused trade brings the server's
-/// question, after which the same trade can be sent again asking for the most the server allows.
+/// question, after which the same trade can be sent again asking for the most the server allows. A trade done
+/// empties the lines, so the gold after reads from the city's new gold and the same trade is not sent twice.
 /// </summary>
 public sealed class MerchantTradeLogic
 {
@@ -98,7 +99,7 @@ public sealed class MerchantTradeLogic
     public void updateCityGold(double city_gold)
     {
         w.c_city_gold?.setString(((long)Math.Floor(city_gold)).ToString(CultureInfo.InvariantCulture));
-        if (buy) updateNeedGold(_total_gold);
+        updateNeedGold(_total_gold);
     }
 
     private int Batches => Utils.parseInt32(w.c_piliang?.getText());
@@ -148,6 +149,9 @@ public sealed class MerchantTradeLogic
         if (reply.readInt32() == 1)
         {
             _skin.Toast(Lang.Get("JIAO_YI_OK"));
+            foreach (var line in _res_list) line.clear();
+            w.c_market_list?.setDataProvider(_res_list);
+            updateNeedGold(0);
             openTheOkBtn();
             return;
         }
