@@ -5,7 +5,8 @@ namespace Window.Tests.Layout;
 /// <summary>
 /// Texts that players met cut short read whole in the real fonts, with the longest texts they show: the report box's
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
-/// experience format's widest value below ten million, over the longest need) and button captions.
+/// experience format's widest value below ten million, over the longest need) and button captions, and the barracks'
+/// soldier rows (the longest kind name, the recruit button saying what recruiting needs).
 /// </summary>
 public class TemplateTextFitTests
 {
@@ -13,6 +14,8 @@ public class TemplateTextFitTests
     private const string ReportRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Report/ReportListItem.prefab";
     private const string HeroDialog2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroListDialogNewDialog.prefab";
     private const string HeroDialog1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroListDialogNewDialog.prefab";
+    private const string SoldierRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/SoldierItemNewItem.prefab";
+    private const string SoldierRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/SoldierItemNewItem.prefab";
 
     private static readonly string[] ReportTexts =
     [
@@ -32,6 +35,11 @@ public class TemplateTextFitTests
         "c_release/UIText=Release", "c_summon/UIText=Summon", "c_fire_hero/UIText=Dismiss",
     ];
 
+    private static readonly string[] SoldierTexts =
+    [
+        "c_name=Sword and Shield", "c_btn_recruit/UIText=Requirements", "c_btn_dismiss/UIText=Dismiss",
+    ];
+
     public static TheoryData<string, FontStyle, string[]> Cases => new()
     {
         { ReportRow2, FontStyle.Bold, ReportTexts },
@@ -40,6 +48,8 @@ public class TemplateTextFitTests
         { ReportRow1, FontStyle.Normal, ReportTexts },
         { HeroDialog2, FontStyle.Normal, HeroTexts },
         { HeroDialog1, FontStyle.Normal, HeroTexts },
+        { SoldierRow2, FontStyle.Normal, SoldierTexts },
+        { SoldierRow1, FontStyle.Normal, SoldierTexts },
     };
 
     [Theory]
