@@ -60,4 +60,15 @@ public class TemplateTextFitTests
         var misfits = fit.Misfits(style, samples.Select(s => s.Split('=', 2)).Select(p => (p[0], p[1])).ToArray());
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
+
+    [Fact]
+    public void The_confirmation_shows_a_buildings_conditions_whole_over_its_description()
+    {
+        // Skin 1's level confirmation lists a header and a building's seven conditions, 40 high each, above the
+        // level's description of up to two lines.
+        using var fit = new TextFit("Assets/GameRes/skin_1/UIPrefabs/Generated/City/TechnicUpgradeSureDialog.prefab");
+        Assert.InRange(fit.Size("c_tip_list").Y, 8 * 40, float.MaxValue);
+        var misfits = fit.Misfits(FontStyle.Normal, ("c_tips", "Long spears that hold back cavalry charges, raised where the barracks stand at level four or above."));
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
 }
