@@ -6,7 +6,8 @@ namespace Window.Tests.Layout;
 /// Texts that players met cut short read whole in the real fonts, with the longest texts they show: the report box's
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
 /// experience format's widest value below ten million, over the longest need) and button captions, and the barracks'
-/// soldier rows (the longest kind name, the recruit button saying what recruiting needs).
+/// soldier rows (the longest kind name, the recruit button saying what recruiting needs), and skin 1's gear and soul
+/// pickers' cells (a long name over the longest description).
 /// </summary>
 public class TemplateTextFitTests
 {
@@ -15,6 +16,8 @@ public class TemplateTextFitTests
     private const string HeroDialog2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroListDialogNewDialog.prefab";
     private const string HeroDialog1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroListDialogNewDialog.prefab";
     private const string SoldierRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/SoldierItemNewItem.prefab";
+    private const string GearCell1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/ArmorItemRendererItem.prefab";
+    private const string SoulCell1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Hero/SelectSoulItem.prefab";
     private const string SoldierRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/SoldierItemNewItem.prefab";
 
     private static readonly string[] ReportTexts =
@@ -40,6 +43,16 @@ public class TemplateTextFitTests
         "c_name=Sword and Shield", "c_btn_recruit/UIText=Requirements", "c_btn_dismiss/UIText=Dismiss",
     ];
 
+    private static readonly string[] GearTexts =
+    [
+        "c_name=Green Dragon Crescent Blade", "c_desc=Needs level 120 · attack +1200 · defence +1200",
+    ];
+
+    private static readonly string[] SoulTexts =
+    [
+        "c_name=Soul of the Sleeping Dragon", "c_desc=Leadership +120 · bravery +120 · affairs +120 · wisdom +120",
+    ];
+
     public static TheoryData<string, FontStyle, string[]> Cases => new()
     {
         { ReportRow2, FontStyle.Bold, ReportTexts },
@@ -50,6 +63,8 @@ public class TemplateTextFitTests
         { HeroDialog1, FontStyle.Normal, HeroTexts },
         { SoldierRow2, FontStyle.Normal, SoldierTexts },
         { SoldierRow1, FontStyle.Normal, SoldierTexts },
+        { GearCell1, FontStyle.Normal, GearTexts },
+        { SoulCell1, FontStyle.Normal, SoulTexts },
     };
 
     [Theory]
