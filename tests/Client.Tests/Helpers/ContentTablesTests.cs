@@ -101,14 +101,21 @@ public sealed class ContentTablesTests
     }
 
     [Fact]
-    public void A_text_that_ends_in_a_space_is_read_with_it()
+    public void A_text_ending_in_a_space_keeps_it()
     {
-        // The reader trims each line, so a text that a name or a number follows keeps its closing space only quoted.
-        var bare = File.ReadAllLines(Path.Combine(RepoRoot, "content", CSVService.TablePath("cfg_lang_client")))
-            .Where(l => l.TrimEnd('\r').EndsWith(' ')).ToList();
-        Assert.True(bare.Count == 0, "unquoted closing space: " + string.Join(" | ", bare));
+        // Texts a name or number is appended to end in a space; the table is read line by line with the line's ends
+        // trimmed, so such a text reads whole only when quoted; quoted or not, it is read with its space.
         var table = Table("cfg_lang_client");
-        var texts = Enumerable.Range(0, table.getRowCount()).Select(table.getDataRow).ToDictionary(r => r.getString("name"), r => r.getString("value"));
-        Assert.Equal("Recruit Militia", texts["TIP_ZHAO_MU"] + "Militia");
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < table.getRowCount(); i++) read[table.getDataRow(i).getString("name")] = table.getDataRow(i).getString("value");
+        var lost = new List<string>();
+        foreach (var line in ContentText(CSVService.TablePath("cfg_lang_client")).Split('\n').Select(l => l.TrimEnd('\r')))
+        {
+            var comma = line.IndexOf(',', StringComparison.Ordinal);
+            if (comma <= 0 || !(line.EndsWith(' ') || line.EndsWith(" \"", StringComparison.Ordinal))) continue;
+            var key = line[..comma];
+            if (!read.TryGetValue(key, out var value) || !value.EndsWith(' ')) lost.Add(key);
+        }
+        Assert.True(lost.Count == 0, "trailing space lost: " + string.Join(", ", lost));
     }
 }

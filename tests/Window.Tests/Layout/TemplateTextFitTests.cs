@@ -5,9 +5,10 @@ namespace Window.Tests.Layout;
 /// <summary>
 /// Texts that players met cut short read whole in the real fonts, with the longest texts they show: the report box's
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
-/// experience format's widest value below ten million, over the longest need) and button captions, the gear
-/// panel's slot captions, and the build buttons of the barracks' and the wall's rows, which name the requirements
-/// while they are not met.
+/// experience format's widest value below ten million, over the longest need) and button captions, the barracks'
+/// soldier rows (the longest kind name, the recruit button saying what recruiting needs) and the wall's defence rows,
+/// skin 2's gear panel's slot captions, and skin 1's gear and soul pickers' cells (a long name over the longest
+/// description).
 /// </summary>
 public class TemplateTextFitTests
 {
@@ -15,8 +16,11 @@ public class TemplateTextFitTests
     private const string ReportRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Report/ReportListItem.prefab";
     private const string HeroDialog2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroListDialogNewDialog.prefab";
     private const string HeroDialog1 = "Assets/GameRes/skin_1/UIPrefabs/Custom/Hero/HeroListDialogNewDialog.prefab";
-    private const string SoldierKind2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/SoldierItemNewItem.prefab";
-    private const string DefenceKind2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/DefenceDataItem.prefab";
+    private const string SoldierRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/SoldierItemNewItem.prefab";
+    private const string GearCell1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/ArmorItemRendererItem.prefab";
+    private const string SoulCell1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Hero/SelectSoulItem.prefab";
+    private const string SoldierRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/SoldierItemNewItem.prefab";
+    private const string DefenceRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/DefenceDataItem.prefab";
     private const string GearPanel2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroArmorPanel.prefab";
 
     private static readonly string[] ReportTexts =
@@ -37,10 +41,25 @@ public class TemplateTextFitTests
         "c_release/UIText=Release", "c_summon/UIText=Summon", "c_fire_hero/UIText=Dismiss",
     ];
 
-    private static readonly string[] GearTexts =
+    private static readonly string[] GearPanelTexts =
     [
         "c_choose_god_weapon/Caption=God weapon", "c_choose_seal/Caption=Seal", "c_canvas_scheme_book/Caption=Scheme book",
         "c_canvas_weapon1/Caption=Weapon", "c_canvas_mount/Caption=Mount",
+    ];
+
+    private static readonly string[] SoldierTexts =
+    [
+        "c_name=Sword and Shield", "c_btn_recruit/UIText=Requirements", "c_btn_dismiss/UIText=Dismiss",
+    ];
+
+    private static readonly string[] GearTexts =
+    [
+        "c_name=Green Dragon Crescent Blade", "c_desc=Needs level 120 · attack +1200 · defence +1200",
+    ];
+
+    private static readonly string[] SoulTexts =
+    [
+        "c_name=Soul of the Sleeping Dragon", "c_desc=Leadership +120 · bravery +120 · affairs +120 · wisdom +120",
     ];
 
     public static TheoryData<string, FontStyle, string[]> Cases => new()
@@ -51,9 +70,12 @@ public class TemplateTextFitTests
         { ReportRow1, FontStyle.Normal, ReportTexts },
         { HeroDialog2, FontStyle.Normal, HeroTexts },
         { HeroDialog1, FontStyle.Normal, HeroTexts },
-        { GearPanel2, FontStyle.Normal, GearTexts },
-        { SoldierKind2, FontStyle.Normal, ["c_btn_recruit/UIText=Requirements", "c_btn_dismiss/UIText=Dismiss"] },
-        { DefenceKind2, FontStyle.Normal, ["c_btn_build/UIText=Requirements", "c_btn_remove/UIText=Remove"] },
+        { SoldierRow2, FontStyle.Normal, SoldierTexts },
+        { SoldierRow1, FontStyle.Normal, SoldierTexts },
+        { GearCell1, FontStyle.Normal, GearTexts },
+        { SoulCell1, FontStyle.Normal, SoulTexts },
+        { DefenceRow2, FontStyle.Normal, ["c_btn_build/UIText=Requirements", "c_btn_remove/UIText=Remove"] },
+        { GearPanel2, FontStyle.Normal, GearPanelTexts },
     };
 
     [Theory]
@@ -62,6 +84,17 @@ public class TemplateTextFitTests
     {
         using var fit = new TextFit(template);
         var misfits = fit.Misfits(style, samples.Select(s => s.Split('=', 2)).Select(p => (p[0], p[1])).ToArray());
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    [Fact]
+    public void The_confirmation_shows_a_buildings_conditions_whole_over_its_description()
+    {
+        // Skin 1's level confirmation lists a header and a building's seven conditions, 40 high each, above the
+        // level's description of up to two lines.
+        using var fit = new TextFit("Assets/GameRes/skin_1/UIPrefabs/Generated/City/TechnicUpgradeSureDialog.prefab");
+        Assert.InRange(fit.Size("c_tip_list").Y, 8 * 40, float.MaxValue);
+        var misfits = fit.Misfits(FontStyle.Normal, ("c_tips", "Long spears that hold back cavalry charges, raised where the barracks stand at level four or above."));
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 }

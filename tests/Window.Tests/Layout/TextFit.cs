@@ -43,6 +43,13 @@ internal sealed class TextFit : IDisposable
         return found?.SceneObject.GetComponent<Text>() ?? throw new InvalidOperationException("no text " + name);
     }
 
+    /// <summary>The laid-out size of the object <paramref name="name"/> anywhere below the template's root.</summary>
+    public System.Numerics.Vector2 Size(string name)
+    {
+        _host.Step(1f / 60f);
+        return (Find(_root.Transform, name)?.SceneObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no " + name)).Rect.Size;
+    }
+
     /// <summary>
     /// Sets each named text to its sample in <paramref name="style"/> and gives what does not read whole, as
     /// "name: why" lines (none when all read).
