@@ -7,8 +7,8 @@ namespace Window.Tests.Layout;
 /// rows (the dev server's longest report texts, unread ones in bold) and the hero dialog's experience value (the
 /// experience format's widest value below ten million, over the longest need) and button captions, the barracks'
 /// soldier rows (the longest kind name, the recruit button saying what recruiting needs) and the wall's defence rows,
-/// skin 2's gear panel's slot captions, and skin 1's gear and soul pickers' cells (a long name over the longest
-/// description).
+/// skin 2's gear panel's slot captions, mail rows (an unread one, in bold) and alliance members, and skin 1's gear
+/// and soul pickers' cells (a long name over the longest description).
 /// </summary>
 public class TemplateTextFitTests
 {
@@ -20,6 +20,8 @@ public class TemplateTextFitTests
     private const string GearCell1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/ArmorItemRendererItem.prefab";
     private const string SoulCell1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/Hero/SelectSoulItem.prefab";
     private const string SoldierRow1 = "Assets/GameRes/skin_1/UIPrefabs/Generated/City/SoldierItemNewItem.prefab";
+    private const string MemberRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/Union/UnionMemberItem.prefab";
+    private const string MailRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailBoxItem.prefab";
     private const string DefenceRow2 = "Assets/GameRes/skin_2/UIPrefabs/New/City/DefenceDataItem.prefab";
     private const string GearPanel2 = "Assets/GameRes/skin_2/UIPrefabs/New/Hero/HeroArmorPanel.prefab";
 
@@ -76,6 +78,8 @@ public class TemplateTextFitTests
         { SoulCell1, FontStyle.Normal, SoulTexts },
         { DefenceRow2, FontStyle.Normal, ["c_btn_build/UIText=Requirements", "c_btn_remove/UIText=Remove"] },
         { GearPanel2, FontStyle.Normal, GearPanelTexts },
+        { MemberRow2, FontStyle.Normal, ["c_txt_member=Zhuge Liang", "c_txt_nobility=Gentleman", "c_txt_last_login=2026-12-27"] },
+        { MailRow2, FontStyle.Bold, ["c_title=Welcome to the Three K", "c_people=Sima Xiangru", "c_time=2026-12-27 14:44:20"] },
     };
 
     [Theory]
