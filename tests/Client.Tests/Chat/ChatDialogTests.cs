@@ -116,6 +116,22 @@ public sealed class ChatDialogTests
         }
     }
 
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "")]
+    [InlineData(GameSkin.Skin.SKIN_1, "   ")]
+    [InlineData(GameSkin.Skin.SKIN_2, "")]
+    public async Task An_empty_message_is_not_sent_and_the_player_is_told_to_write_one(GameSkin.Skin skin, string text)
+    {
+        await using var h = Host(skin);
+        await OpenAsync(h, skin);
+        var logic = Logic(skin);
+        h.TypeInto(logic.input!, text);
+        var before = h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD);
+        h.Tap(W<UIButton>(Dialog(skin)!, "c_btn_send"));
+        h.Frames(() => Toast(skin) == Lang.Get("CHAT_EMPTY"), "the empty-message toast");
+        Assert.Equal(before, h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.CHAT_PROC_SEND_WORLD));
+    }
+
     [Fact]
     public async Task A_private_chat_named_in_the_panel_goes_to_that_player_and_the_world_tab_forgets_him()
     {

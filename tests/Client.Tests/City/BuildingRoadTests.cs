@@ -89,7 +89,7 @@ public sealed class BuildingRoadTests
         if (skin == GameSkin.Skin.SKIN_1) Assert.Equal("Conditions", StripColour(texts[0][0]));
         Assert.Equal([["Food", "40"], ["Wood", "60"], ["Stone", "20"]], texts.Skip(skin == GameSkin.Skin.SKIN_1 ? 1 : 0).Take(3).Select(t => t[..2]));
         Assert.Equal(["Building time", "30s"], texts[^1][..2]);
-        Assert.Equal("Build House（Level 1）", W<UIText>(sure, "c_label_target").getText());
+        Assert.Equal("Build House (Level 1)", W<UIText>(sure, "c_label_target").getText());
 
         h.Tap(W<UIButton>(sure, "c_btn_ok"));
         Assert.Equal(new Wire().I64(1000101).I32(15, 5).ToArray(), await SentBodyAsync(h, ProcDef.USER_PROC_BUILD_BUILDING));

@@ -69,9 +69,10 @@ public sealed class MailRecordTests
 
     [Theory]
     [InlineData("A title of exactly 22c", "A title of exactly 22c")]
-    [InlineData("A title of exactly 23ch", "A title of exactly 23c")]
+    [InlineData("A title of exactly 23ch", "A title of exactly 23…")]
+    [InlineData("Welcome to the Three Kingdoms", "Welcome to the Three…")]
     [InlineData("Short", "Short")]
-    public void Titles_are_cut_at_twenty_two_characters(string sent, string shown)
+    public void Titles_are_cut_at_twenty_two_characters_ending_in_an_ellipsis(string sent, string shown)
     {
         var mail = new MailBoxItemData();
         mail.unpack(Net(Record(new WireWriter(), "m", sent)));

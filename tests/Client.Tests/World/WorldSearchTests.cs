@@ -33,6 +33,14 @@ public sealed class WorldSearchTests
     public void On_a_narrow_skin_one_screen_the_outer_frames_keep_from_the_edge(int gridType, float half, float? x) =>
         Assert.Equal(x, WorldSearchLogic.NarrowFrameX(gridType, half));
 
+    [Theory]
+    [InlineData(600, -508f, 667f, null)]
+    [InlineData(0, 508f, 667f, null)]
+    [InlineData(600, -508f, 560f, -350f)]
+    [InlineData(0, 508f, 560f, 350f)]
+    public void Skin_ones_frame_stays_on_the_chosen_entry_while_it_fits_the_screen(int gridType, float entryX, float half, float? x) =>
+        Assert.Equal(x, WorldSearchLogic.EdgeFrameX(gridType, entryX, half));
+
     private static int Home(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
 

@@ -277,6 +277,7 @@ public abstract class ChatDialogLogic : IViewBehaviour
         switch (kind)
         {
             case ChatSendKind.Nothing:
+                Toast(Lang.Get("CHAT_EMPTY"));
                 return;
             case ChatSendKind.TooLong:
                 Toast(Lang.Get("CHAT_WORD_LIMITED"));

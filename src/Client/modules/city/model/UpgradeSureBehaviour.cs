@@ -38,7 +38,7 @@ public sealed class UpgradeSureBehaviour
             (_from_dialog, _building) = (null, null);
         if (_building == null) return;
         fetchBuildingTip();
-        _label_target?.setText(Lang.get("TIP_BUILDING") + _building.name + "（" + Lang.get("LEVEL") + CityPopUps.Number(_building.level + 1) + "）");
+        _label_target?.setText(Lang.get("TIP_BUILDING") + _building.name + " (" + Lang.get("LEVEL") + CityPopUps.Number(_building.level + 1) + ")");
     }
 
     public void fetchBuildingTip()

@@ -112,7 +112,7 @@ public sealed class CollegeDialog : UICodeGenerate.skin_1.CollegeDialogGen, ICol
     {
         _cur_city_research = info;
         if (UserTechnicConfig.Get(info.research_tid) is not { } cfg || CityDataManager.Instance.player.getUserTechnic(info.research_tid) is not { } technic) return;
-        if (CurText("c_name") is { } name) name.text = cfg.name + " (" + CityPopUps.Number(technic.level) + Lang.get("LEVEL_STRING") + "）";
+        if (CurText("c_name") is { } name) name.text = cfg.name + " (" + CityPopUps.Number(technic.level) + Lang.get("LEVEL_STRING") + ")";
         if (c_cur_city_research?.Transform.Find("c_icon")?.SceneObject is { } icon)
         {
             icon.SetActive(true);

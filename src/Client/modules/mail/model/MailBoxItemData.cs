@@ -6,7 +6,7 @@ namespace Game.Mail;
 /// <summary>One mail of a mailbox list, as the server sends it; <see cref="select"/> is the client's own mark.</summary>
 public sealed class MailBoxItemData
 {
-    /// <summary>How much of a title the lists and the reader show.</summary>
+    /// <summary>How much of a title the lists and the reader show; a longer one is cut and ends in an ellipsis.</summary>
     public const int TITLE_LIMIT = 22;
 
     public bool select;
@@ -28,7 +28,7 @@ public sealed class MailBoxItemData
         content_id = data.readString();
         mail_type = data.readInt32();
         title = data.readString();
-        if (title.Length > TITLE_LIMIT) title = title[..TITLE_LIMIT];
+        if (title.Length > TITLE_LIMIT) title = title[..(TITLE_LIMIT - 1)].TrimEnd() + "…";
         name = data.readString();
         name_uid = data.readString();
         level = data.readInt32();

@@ -110,7 +110,7 @@ public sealed class WorldSearchLogic
         {
             if (force_update) frame.setPositionX(_posX_arr[index]);
             else frame.setWorldPosition(frame.getWorldPosition() with { X = worldX });
-            if (!CellDetailSkin.Two && NarrowFrameX(grid_type, DesignHalfWidth()) is { } x) frame.setPositionX(x);
+            if (!CellDetailSkin.Two && EdgeFrameX(grid_type, _posX_arr[index], DesignHalfWidth()) is { } x) frame.setPositionX(x);
         }
         if (grid_type != _select_type)
         {
@@ -140,6 +140,16 @@ public sealed class WorldSearchLogic
         if (grid_type == _type_arr[5]) return half - 210;
         return null;
     }
+
+    /// <summary>Half the width of skin 1's selection frame.</summary>
+    private const float FrameHalfWidth = 96;
+
+    /// <summary>
+    /// Where skin 1's frame goes instead of over the entry at <paramref name="entryX"/>: nowhere else while the frame
+    /// there stays inside the screen, so it keeps framing the chosen entry; else as <see cref="NarrowFrameX"/> says.
+    /// </summary>
+    public static float? EdgeFrameX(int grid_type, float entryX, float half) =>
+        Math.Abs(entryX) + FrameHalfWidth <= half ? null : NarrowFrameX(grid_type, half);
 
     public void _changeLevel(int level)
     {
