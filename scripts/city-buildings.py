@@ -2,78 +2,9 @@
 # its wall, with no writing (the city's name plates give the names). The lower corners of a picture stay clear,
 # because the name plates of the slots below reach over them.
 # Usage: python3 scripts/city-buildings.py content/Assets/GameRes/skin_2/Textures/New/City
-import zlib, struct, math, sys, os
+import math, sys, os
 
-def png(path, w, h, rgba):
-    raw = bytearray()
-    for y in range(h):
-        raw.append(0); raw += rgba[y*w*4:(y+1)*w*4]
-    def chunk(t, d): return struct.pack(">I", len(d)) + t + d + struct.pack(">I", zlib.crc32(t + d) & 0xffffffff)
-    open(path, "wb").write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
-
-class Canvas:
-    """A picture drawn k times larger and then scaled down, for smooth edges; y grows downwards."""
-    def __init__(s, w, h, k=3):
-        s.w, s.h, s.k = w, h, k
-        s.W, s.H = w*k, h*k
-        s.px = bytearray(s.W*s.H*4)
-    def put(s, x, y, c):
-        i = (y*s.W+x)*4
-        a = c[3]/255.0
-        if a >= 1:
-            s.px[i:i+4] = bytes(c); return
-        da = s.px[i+3]/255.0
-        oa = a + da*(1-a)
-        if oa <= 0: return
-        for j in range(3):
-            s.px[i+j] = int((c[j]*a + s.px[i+j]*da*(1-a))/oa)
-        s.px[i+3] = int(oa*255)
-    def span(s, y, x0, x1, c):
-        if y < 0 or y >= s.H: return
-        x0 = max(0, int(math.ceil(x0))); x1 = min(s.W-1, int(math.floor(x1)))
-        for x in range(x0, x1+1): s.put(x, y, c)
-    def poly(s, pts, c):
-        P = [(x*s.k, y*s.k) for x, y in pts]
-        ys = [p[1] for p in P]
-        for y in range(max(0, int(min(ys))), min(s.H, int(max(ys))+1)):
-            yc = y + 0.5; xs = []
-            for i in range(len(P)):
-                (x1, y1), (x2, y2) = P[i], P[(i+1) % len(P)]
-                if (y1 <= yc < y2) or (y2 <= yc < y1):
-                    xs.append(x1 + (yc-y1)*(x2-x1)/(y2-y1))
-            xs.sort()
-            for i in range(0, len(xs)-1, 2): s.span(y, xs[i]-0.5, xs[i+1]-0.5, c)
-    def rect(s, x0, y0, x1, y1, c): s.poly([(x0, y0), (x1, y0), (x1, y1), (x0, y1)], c)
-    def ellipse(s, cx, cy, rx, ry, c):
-        X, Y, RX, RY = cx*s.k, cy*s.k, rx*s.k, ry*s.k
-        for y in range(max(0, int(Y-RY)), min(s.H, int(Y+RY)+1)):
-            d = (y+0.5-Y)/RY
-            if abs(d) > 1: continue
-            hw = RX*math.sqrt(1-d*d)
-            s.span(y, X-hw-0.5, X+hw-0.5, c)
-    def line(s, x0, y0, x1, y1, width, c):
-        dx, dy = x1-x0, y1-y0
-        n = math.hypot(dx, dy) or 1
-        ox, oy = -dy/n*width/2, dx/n*width/2
-        s.poly([(x0+ox, y0+oy), (x1+ox, y1+oy), (x1-ox, y1-oy), (x0-ox, y0-oy)], c)
-    def save(s, path):
-        k = s.k; out = bytearray(s.w*s.h*4)
-        for y in range(s.h):
-            for x in range(s.w):
-                acc = [0, 0, 0, 0]
-                for dy in range(k):
-                    i = ((y*k+dy)*s.W + x*k)*4
-                    for dx in range(k):
-                        a = s.px[i+3]
-                        acc[0] += s.px[i]*a; acc[1] += s.px[i+1]*a; acc[2] += s.px[i+2]*a; acc[3] += a
-                        i += 4
-                o = (y*s.w+x)*4
-                if acc[3]:
-                    out[o] = acc[0]//acc[3]; out[o+1] = acc[1]//acc[3]; out[o+2] = acc[2]//acc[3]; out[o+3] = acc[3]//(k*k)
-        png(path, s.w, s.h, out)
-
-def hexc(h, a=255): return (int(h[1:3], 16), int(h[3:5], 16), int(h[5:7], 16), a)
-def shade(c, f): return tuple([max(0, min(255, int(v*f))) for v in c[:3]] + [c[3]])
+from artkit import Canvas, hexc, png, shade
 
 STONE = hexc("#9A9183"); STONE_D = hexc("#6F675C"); DOOR = hexc("#3B2A20"); WOOD = hexc("#7A5230")
 GOLD = hexc("#E2B646"); RED = hexc("#C8372D"); WHITE = hexc("#F4EEDC"); SHADOW = (0, 0, 0, 70)

@@ -1,16 +1,11 @@
 # Draws the guide arrow's placeholder frames "effects_guider_mask_0.png" onwards: a gold arrow with a dark rim that
 # nudges towards its point and back, with a soft glow that swells as it reaches it.
 # Usage: python3 scripts/guide-arrow.py <folder> right|down   (skin 1's arrow points right, skin 2's down)
-import zlib, struct, math, sys, os
+import math, sys, os
+
+from artkit import png
 
 FRAMES, SIZE, K = 10, 64, 4
-
-def png(path, w, h, rgba):
-    raw = bytearray()
-    for y in range(h):
-        raw.append(0); raw += rgba[y*w*4:(y+1)*w*4]
-    def chunk(t, d): return struct.pack(">I", len(d)) + t + d + struct.pack(">I", zlib.crc32(t + d) & 0xffffffff)
-    open(path, "wb").write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
 
 def inside(pts, x, y):
     hit = False

@@ -1,15 +1,9 @@
 # Draws the guide's pictures drawn by code in skin 2: the feature-open card ("bg"), the ring around the feature's
 # icon ("circle"), the clear holder ("empty"), the white cover ("bai") and the shine's frames ("shine_0" onwards).
 # Usage: python3 scripts/guide-open-art.py content/Assets/GameRes/skin_2/Textures/New/Guide
-import math, os, struct, sys, zlib
+import math, os, sys
 
-def png(path, w, h, rgba):
-    raw = bytearray()
-    for y in range(h):
-        raw.append(0); raw += rgba[y*w*4:(y+1)*w*4]
-    def chunk(t, d): return struct.pack(">I", len(d)) + t + d + struct.pack(">I", zlib.crc32(t + d) & 0xffffffff)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b""))
+from artkit import png
 
 def paint(w, h, shade, k=3):
     """Each pixel is the average of k x k samples of shade(x, y) -> (r, g, b, a) or None (clear); y grows downward."""
