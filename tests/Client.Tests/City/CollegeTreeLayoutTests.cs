@@ -4,27 +4,13 @@ using Engine;
 using Engine.Assets;
 using Engine.Templates;
 using Engine.UI;
+using static Client.Tests.Helpers.ShippedTemplates;
 
 namespace Client.Tests.CityScenes;
 
 /// <summary>Skin 2's college tree as it ships: every technology and every edge between two lies inside the scrolled area.</summary>
 public sealed class CollegeTreeLayoutTests
 {
-    private static readonly ContentFolder Content = new(Path.Combine(ContentTablesTests.RepoRoot, "content"));
-
-    private static Transform? Find(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        foreach (var c in t.Children) if (Find(c, name) is { } f) return f;
-        return null;
-    }
-
-    private static (float Left, float Bottom, float Right, float Top) Box(Transform t)
-    {
-        var k = ((RectTransform)t).GetWorldCorners();
-        return (MathF.Min(k[0].X, k[2].X), MathF.Min(k[0].Y, k[2].Y), MathF.Max(k[0].X, k[2].X), MathF.Max(k[0].Y, k[2].Y));
-    }
-
     [Fact]
     public void No_node_of_the_tree_reaches_out_of_the_scrolled_area()
     {

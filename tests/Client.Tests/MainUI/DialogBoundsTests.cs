@@ -4,20 +4,13 @@ using Engine;
 using Engine.Assets;
 using Engine.Templates;
 using Engine.UI;
+using static Client.Tests.Helpers.ShippedTemplates;
 
 namespace Client.Tests.MainUI;
 
 /// <summary>Kit dialogs of skin 2 as they ship: no named widget of theirs, shown or not, reaches out over the dialog's edge.</summary>
 public sealed class DialogBoundsTests
 {
-    private static readonly ContentFolder Content = new(Path.Combine(ContentTablesTests.RepoRoot, "content"));
-
-    private static (float Left, float Bottom, float Right, float Top) Box(Transform t)
-    {
-        var k = ((RectTransform)t).GetWorldCorners();
-        return (MathF.Min(k[0].X, k[2].X), MathF.Min(k[0].Y, k[2].Y), MathF.Max(k[0].X, k[2].X), MathF.Max(k[0].Y, k[2].Y));
-    }
-
     private static IEnumerable<Transform> Named(Transform t)
     {
         foreach (var c in t.Children)

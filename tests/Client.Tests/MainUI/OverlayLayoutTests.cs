@@ -5,30 +5,13 @@ using Engine;
 using Engine.Assets;
 using Engine.Templates;
 using Engine.UI;
+using static Client.Tests.Helpers.ShippedTemplates;
 
 namespace Client.Tests.MainUI;
 
 /// <summary>The main overlay of both skins as it ships, at each skin's design size: its corner pads do not cover one another.</summary>
 public sealed class OverlayLayoutTests
 {
-    private static readonly ContentFolder Content = new(Path.Combine(ContentTablesTests.RepoRoot, "content"));
-
-    private static Transform? Find(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        foreach (var c in t.Children) if (Find(c, name) is { } f) return f;
-        return null;
-    }
-
-    private static (float Left, float Bottom, float Right, float Top) Box(Transform t)
-    {
-        var k = ((RectTransform)t).GetWorldCorners();
-        return (k[0].X, k[0].Y, k[2].X, k[2].Y);
-    }
-
-    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
-        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
-
     public static TheoryData<int, float, string> LoweredList => new()
     {
         { 1, Game.skin_1.MainUI.MainUINewCityListPanel.LOWERED_BY, "c_building_btn" },

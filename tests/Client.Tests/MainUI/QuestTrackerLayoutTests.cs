@@ -8,6 +8,8 @@ using Engine.UI;
 using Game.MainUI;
 using Orvane;
 
+using static Client.Tests.Helpers.ShippedTemplates;
+
 namespace Client.Tests.MainUI;
 
 /// <summary>
@@ -16,8 +18,6 @@ namespace Client.Tests.MainUI;
 /// </summary>
 public sealed class QuestTrackerLayoutTests
 {
-    private static readonly ContentFolder Content = new(Path.Combine(ContentTablesTests.RepoRoot, "content"));
-
     // The test face advances half the font size per glyph; the window's bold face draws a title's letters up to
     // 0.7 of it, so the title must lay out in its box at the box's width divided by this.
     private const float RealFaceWidth = 1.4f;
@@ -27,21 +27,6 @@ public sealed class QuestTrackerLayoutTests
 
     private static T Part<T>(SceneObject root, string name) where T : Component =>
         Find(root.Transform, name)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException(name);
-
-    private static Transform? Find(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t;
-        foreach (var c in t.Children) if (Find(c, name) is { } f) return f;
-        return null;
-    }
-
-    private static (float Left, float Bottom, float Right, float Top) Box(Component c) => Box(c.Transform);
-
-    private static (float Left, float Bottom, float Right, float Top) Box(Transform t)
-    {
-        var k = ((RectTransform)t).GetWorldCorners();
-        return (k[0].X, k[0].Y, k[2].X, k[2].Y);
-    }
 
     [Theory]
     [InlineData(1, "Chapter 2: The gathering storm")]
