@@ -50,7 +50,7 @@ public class UIVBox : UIScrollView
             }
             Place(item, new Vector2(size.X / 2, a));
             _ui_items.Add(item);
-            panel.setSize(MathF.Max(b + size.X, own.X), MathF.Max(a + size.Y, own.Y));
+            SizeContent(MathF.Max(b + size.X, own.X), MathF.Max(a + size.Y, own.Y));
         }
         else
         {
@@ -65,7 +65,7 @@ public class UIVBox : UIScrollView
             _ui_items.Add(item);
             _ho_ui_items.Add(item);
             float firstX = _ui_items[0].getPosition().X;
-            panel.setSize(MathF.Max(at.X + size.X - firstX, own.X), MathF.Max(at.Y + size.Y, panel.getSize().Y));
+            SizeContent(MathF.Max(at.X + size.X - firstX, own.X), MathF.Max(at.Y + size.Y, panel.getSize().Y));
         }
         onItemAdd(item);
         PlaceContent(panel.getSize().Y);
@@ -91,7 +91,7 @@ public class UIVBox : UIScrollView
             Place(item, new Vector2(size.X / 2, size.Y / 2));
             _ui_items.Add(item);
             onItemAdd(item);
-            panel.setSize(MathF.Max(size.X / 2 + size.X, own.X), MathF.Max(s + size.Y, own.Y));
+            SizeContent(MathF.Max(size.X / 2 + size.X, own.X), MathF.Max(s + size.Y, own.Y));
         }
         else
         {
@@ -107,7 +107,7 @@ public class UIVBox : UIScrollView
             _ho_ui_items.Add(item);
             onItemAdd(item);
             float firstX = _ui_items[0].getPosition().X;
-            panel.setSize(MathF.Max(at.X + size.X - firstX, own.X), MathF.Max(size.Y, panel.getSize().Y));
+            SizeContent(MathF.Max(at.X + size.X - firstX, own.X), MathF.Max(size.Y, panel.getSize().Y));
         }
         PlaceContent(panel.getSize().Y);
     }
@@ -118,6 +118,19 @@ public class UIVBox : UIScrollView
         item.Transform.SetParent(GetUIPanel().Transform, false);
         item.setPosition(at);
         item.setScale(1, 1);
+    }
+
+    /// <summary>
+    /// Gives the content that size, whatever its template anchors it to (a content stretched across the box takes the
+    /// size itself, not the box's size plus it). A box that scrolls only up and down keeps its content as wide as
+    /// itself: a wider content is no more to scroll, only a shifted one.
+    /// </summary>
+    private void SizeContent(float w, float h)
+    {
+        if (GetScrollRect() is { Horizontal: false }) w = getSize().X;
+        if (GetUIPanel().Transform is not RectTransform rt) return;
+        rt.SetSizeWithCurrentAnchors(0, w);
+        rt.SetSizeWithCurrentAnchors(1, h);
     }
 
     /// <summary>The content at (0, 0), or at (0, −(H − V)) when the end is to be shown and the content is taller than the view.</summary>
@@ -135,7 +148,7 @@ public class UIVBox : UIScrollView
             if (!_ui_items.Contains(item)) Park(item, pool);
         _ui_items.Clear();
         _ho_ui_items.Clear();
-        GetUIPanel().setSize(width, height);
+        SizeContent(width, height);
         jumpToTop();
     }
 
@@ -153,7 +166,7 @@ public class UIVBox : UIScrollView
             if (item.IsAlive) item.setVisible(false);
         _ui_items.Clear();
         _ho_ui_items.Clear();
-        GetUIPanel().setSize(width, height);
+        SizeContent(width, height);
     }
 
     /// <summary>Hides and removes the widget at <paramref name="index"/>; the later widgets close the gap.</summary>
@@ -186,7 +199,7 @@ public class UIVBox : UIScrollView
         var rSize = r.getSize();
         var own = getSize();
         float contentHeight = MathF.Max(cd.Y + rSize.Y, own.Y);
-        GetUIPanel().setSize(MathF.Max(cd.X + rSize.X, own.X), contentHeight);
+        SizeContent(MathF.Max(cd.X + rSize.X, own.X), contentHeight);
         PlaceContent(contentHeight);
     }
 

@@ -1,0 +1,85 @@
+using Engine.UI;
+using Kingdoms.Testing;
+
+namespace Engine.Tests.UI;
+
+/// <summary>The test kit that looks at the screen as a player does, checked on screens whose faults are known.</summary>
+public class PlayerEyeTests
+{
+    private static Engine.UI.Text Label(UiScene s, string name, string text, float x, float y, float w, float h, Transform? parent = null, int size = 20)
+    {
+        var t = s.Rect(name, x, y, w, h, parent).SceneObject.AddComponent<Engine.UI.Text>();
+        t.FontSize = size;
+        t.text = text;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    private static Button CaptionedButton(UiScene s, string name, string caption, float x, float y, Transform? parent = null)
+    {
+        var face = s.Image(name, x, y, 200, 60, parent);
+        var button = face.SceneObject.AddComponent<Button>();
+        Label(s, "Caption", caption, 0, 0, 190, 50, face.Transform);
+        return button;
+    }
+
+    [Fact]
+    public void It_reads_what_is_whole_and_on_top_and_says_why_the_rest_cannot_be_read()
+    {
+        using var s = new UiScene();
+        Label(s, "title", "Mailbox", 0, 400, 400, 40);
+        Label(s, "offscreen", "Far away", 1200, 0, 200, 40);
+        Label(s, "narrow", "Unbreakable", -600, 0, 40, 200);
+        Label(s, "short", "first line second line third line", -300, 0, 150, 24);
+        var masked = s.Rect("mask", 300, -300, 100, 40);
+        masked.SceneObject.AddComponent<RectMask2D>();
+        Label(s, "clipped", "Hidden", 0, -100, 100, 40, masked);
+        Label(s, "under", "Beneath", 0, 200, 200, 40);
+        s.Image("cover", 0, 200, 300, 80);
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        Assert.Equal("Mailbox", eye.See("Mail").Shown);
+        var faults = eye.Texts().ToDictionary(t => t.Component.SceneObject.Name, t => t.Fault);
+        Assert.Null(faults["title"]);
+        Assert.Equal("outside the window", faults["offscreen"]);
+        Assert.StartsWith("broken inside a word", faults["narrow"]);
+        Assert.StartsWith("cut off", faults["short"]);
+        Assert.Equal("outside the area that shows it", faults["clipped"]);
+        Assert.Equal("under cover", faults["under"]);
+
+        var failure = Assert.ThrowsAny<Exception>(() => eye.See("Beneath"));
+        Assert.Contains("cannot be read", failure.Message);
+        Assert.Contains("\"Mailbox\"", failure.Message); // what the screen shows instead
+        var picture = failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
+        var png = File.ReadAllBytes(picture);
+        Assert.Equal([137, 80, 78, 71], png[..4]);
+        File.Delete(picture);
+        Assert.ThrowsAny<Exception>(() => eye.See("Nowhere"));
+    }
+
+    [Fact]
+    public void It_presses_a_button_found_by_its_caption_and_refuses_one_it_cannot_reach()
+    {
+        using var s = new UiScene();
+        var ok = CaptionedButton(s, "ok", "Confirm", -300, 0);
+        var hidden = CaptionedButton(s, "hidden", "Cancel", 300, 0);
+        int oks = 0, cancels = 0;
+        ok.OnClick.AddListener(() => oks++);
+        hidden.OnClick.AddListener(() => cancels++);
+        var popup = s.Image("popup", 300, 0, 400, 300); // drawn after the button: covers it
+        s.Step();
+
+        var eye = new PlayerEye(s.Headless);
+        eye.Press("Confirm");
+        Assert.Equal(1, oks);
+        Assert.Contains("under popup", Assert.ThrowsAny<Exception>(() => eye.Press("Cancel")).Message);
+        Assert.Equal(0, cancels);
+
+        popup.SceneObject.SetActive(false);
+        s.Step();
+        eye.Press("Cancel");
+        Assert.Equal(1, cancels);
+        Assert.Contains(eye.Buttons(), b => b.Caption == "Confirm" && b.Fault == null);
+    }
+}

@@ -1,0 +1,409 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
+using Engine.Hosting;
+using Engine.Hosting.Headless;
+using Engine.UI;
+
+namespace Kingdoms.Testing;
+
+/// <summary>One text as the player sees it on the last drawn frame.</summary>
+/// <param name="Shown">The characters drawn (style tags left out).</param>
+/// <param name="Box">Its rectangle on screen, in pixels from the top-left corner.</param>
+/// <param name="Fault">Why the player cannot read it whole, or none: outside the window, outside the mask or scroll
+/// area that holds it, under another widget, cut off, or broken inside a word.</param>
+internal sealed record SeenText(Text Component, string Shown, RectangleF Box, string? Fault)
+{
+    public bool Readable => Fault == null;
+
+    public override string ToString() =>
+        $"\"{Shown}\" at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
+}
+
+/// <summary>One thing the player can press: a caption (its texts) or, without one, the name of its picture.</summary>
+internal sealed record SeenButton(SceneObject Target, string Caption, RectangleF Box, string? Fault)
+{
+    public Vector2 Centre => new(Box.X + Box.Width / 2, Box.Y + Box.Height / 2);
+
+    public override string ToString() =>
+        $"[{Caption}] at {Box.X:0},{Box.Y:0} {Box.Width:0}×{Box.Height:0}{(Fault == null ? "" : " (" + Fault + ")")}";
+}
+
+/// <summary>A rectangle on screen in pixels, y down.</summary>
+internal readonly record struct RectangleF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+
+    public bool Inside(RectangleF o, float slack = 1f) =>
+        X >= o.X - slack && Y >= o.Y - slack && Right <= o.Right + slack && Bottom <= o.Bottom + slack;
+}
+
+/// <summary>
+/// What a player sees and does on a headless host: the texts drawn, each with its box and whether it reads whole and
+/// on top; the buttons, found by caption; presses, typing and keys delivered as the window delivers them. A check
+/// that fails writes a picture of the frame with the thing it looked for outlined (see <see cref="FramePicture"/>)
+/// and names it in its message, with what the screen did show.
+/// </summary>
+internal sealed class PlayerEye(HeadlessHost host)
+{
+    private readonly List<RaycastResult> _hits = [];
+
+    public HeadlessHost Host { get; } = host;
+
+    private UIRuntime Runtime => UIRuntime.For(Host.Host);
+
+    private RectangleF Window => new(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+
+    // ---- seeing ----
+
+    /// <summary>Every text drawn on the screen now, in the order of the scene, readable or not.</summary>
+    public List<SeenText> Texts()
+    {
+        Runtime.PrepareFrame();
+        var seen = new List<SeenText>();
+        foreach (var text in Drawn<Text>())
+        {
+            var shown = Shown(text, out var chars);
+            if (shown.Trim().Length == 0) continue;
+            var box = ScreenBox(text.RectTransform);
+            seen.Add(new SeenText(text, shown, box, TextFault(text, chars, box)));
+        }
+        return seen;
+    }
+
+    /// <summary>Every object that answers a press and is shown now, with its caption.</summary>
+    public List<SeenButton> Buttons()
+    {
+        Runtime.PrepareFrame();
+        var seen = new List<SeenButton>();
+        foreach (var target in Pressables())
+        {
+            var box = ScreenBox(target.RectTransform!);
+            seen.Add(new SeenButton(target, Caption(target), box, PressFault(target, box)));
+        }
+        return seen;
+    }
+
+    /// <summary>
+    /// The readable text that shows <paramref name="text"/> (whole, or as part of a longer text); fails, naming what
+    /// the screen shows, when no text shows it or each one that does cannot be read whole.
+    /// </summary>
+    public SeenText See(string text)
+    {
+        var texts = Texts();
+        var matches = texts.Where(t => t.Shown.Contains(text, StringComparison.Ordinal)).ToList();
+        if (matches.FirstOrDefault(t => t.Readable) is { } ok) return ok;
+        var why = matches.Count == 0 ? $"no text on screen shows \"{text}\"" : $"\"{text}\" is on screen but cannot be read: {matches[0]}";
+        throw Fail(why, matches.Count > 0 ? matches[0].Box : null, texts.Select(t => t.ToString()));
+    }
+
+    /// <summary>Fails when a readable text shows <paramref name="text"/>.</summary>
+    public void DoNotSee(string text)
+    {
+        var texts = Texts();
+        if (texts.FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal)) is { } shown)
+            throw Fail($"\"{text}\" is on screen: {shown}", shown.Box, texts.Select(t => t.ToString()));
+    }
+
+    /// <summary>
+    /// The one button whose caption is <paramref name="caption"/> (else the one whose caption holds it) that the
+    /// player can press now, among those <paramref name="which"/> keeps (a place on the screen, say, where two
+    /// buttons read alike); fails, naming what the screen shows, when there is none or more than one.
+    /// </summary>
+    public SeenButton Button(string caption, Func<SeenButton, bool>? which = null) =>
+        FindButton(caption, which, out var why, out var outline, out var buttons) ?? throw Fail(why!, outline, buttons.Select(b => b.ToString()));
+
+    /// <summary>The button <see cref="Button"/> finds, or none (and no picture written) while there is none.</summary>
+    public SeenButton? TryButton(string caption, Func<SeenButton, bool>? which = null) => FindButton(caption, which, out _, out _, out _);
+
+    /// <summary>The readable text <see cref="See"/> finds, or none (and no picture written) while there is none.</summary>
+    public SeenText? TrySee(string text) => Texts().FirstOrDefault(t => t.Readable && t.Shown.Contains(text, StringComparison.Ordinal));
+
+    private SeenButton? FindButton(string caption, Func<SeenButton, bool>? which, out string? why, out RectangleF? outline, out List<SeenButton> buttons)
+    {
+        buttons = Buttons();
+        var all = which == null ? buttons : buttons.Where(which).ToList();
+        var matches = all.Where(b => string.Equals(b.Caption, caption, StringComparison.Ordinal)).ToList();
+        if (matches.Count == 0) matches = all.Where(b => b.Caption.Contains(caption, StringComparison.Ordinal)).ToList();
+        var pressable = matches.Where(b => b.Fault == null).ToList();
+        outline = matches.Count > 0 ? matches[0].Box : null;
+        why = null;
+        if (pressable.Count == 1) return pressable[0];
+        why = pressable.Count > 1 ? $"{pressable.Count} buttons say \"{caption}\": {string.Join(", ", pressable)}"
+            : matches.Count == 0 ? $"no button says \"{caption}\""
+            : $"the button \"{caption}\" cannot be pressed: {matches[0]}";
+        return null;
+    }
+
+    /// <summary>
+    /// Steps frames until a readable text shows <paramref name="text"/> (at most <paramref name="frames"/>), then
+    /// gives it; fails as <see cref="See"/> does, with the last frame's picture.
+    /// </summary>
+    public SeenText SeeSoon(string text, int frames = 600)
+    {
+        try { Wait.Frames(Host, () => TrySee(text) != null, "\"" + text + "\" on screen", frames); }
+        catch (TimeoutException) { }
+        return See(text);
+    }
+
+    /// <summary>
+    /// Steps frames until the button can be pressed and stands still (the same box two frames running, as a player
+    /// waits for a sliding panel to stop; at most <paramref name="frames"/>), then presses it.
+    /// </summary>
+    public void PressSoon(string caption, Func<SeenButton, bool>? which = null, int frames = 600)
+    {
+        RectangleF? last = null;
+        bool Still()
+        {
+            var box = TryButton(caption, which)?.Box;
+            bool still = box != null && box == last;
+            last = box;
+            return still;
+        }
+        try { Wait.Frames(Host, Still, "the button \"" + caption + "\" standing still", frames); }
+        catch (TimeoutException) { }
+        Press(caption, which);
+    }
+
+    // ---- doing ----
+
+    /// <summary>Presses and releases the button that says <paramref name="caption"/>, at its centre, one frame each.</summary>
+    public void Press(string caption, Func<SeenButton, bool>? which = null) => PressAt(Button(caption, which).Centre);
+
+    /// <summary>A press and release at a screen point, as the window hands them over: one frame down, one frame up.</summary>
+    public void PressAt(Vector2 point)
+    {
+        Host.Input.MoveTo(point.X, point.Y);
+        Host.Input.SetButton(PointerButton.Left, true);
+        Host.Step();
+        Host.Input.SetButton(PointerButton.Left, false);
+        Host.Step();
+    }
+
+    /// <summary>Drags from one point to another in <paramref name="steps"/> moves, a frame each, then lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Host.Input.MoveTo(from.X, from.Y);
+        Host.Input.SetButton(PointerButton.Left, true);
+        Host.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)steps);
+            Host.Input.MoveTo(p.X, p.Y);
+            Host.Step();
+        }
+        Host.Input.SetButton(PointerButton.Left, false);
+        Host.Step();
+    }
+
+    /// <summary>Text typed at the keyboard, delivered with the next frame.</summary>
+    public void Type(string text)
+    {
+        Host.Input.Type(text);
+        Host.Step();
+    }
+
+    /// <summary>A key pressed and released, delivered with the next frame.</summary>
+    public void Key(Key key)
+    {
+        Host.Input.Tap(key);
+        Host.Step();
+    }
+
+    // ---- what is drawn ----
+
+    private IEnumerable<T> Drawn<T>() where T : Graphic
+    {
+        foreach (var canvas in Host.Host.World.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var g in canvas.SceneObject.GetComponentsInChildren<T>())
+                if (g.Enabled && g.SceneObject.ActiveInHierarchy && g.Color.A > 0.01f && CanvasGroup.AlphaOf(g.SceneObject) > 0.01f && g.RectTransform != null)
+                    yield return g;
+        }
+    }
+
+    private IEnumerable<SceneObject> Pressables()
+    {
+        foreach (var g in Drawn<Graphic>())
+        {
+            if (!g.RaycastTarget || g is Text) continue;
+            var o = g.SceneObject;
+            if (o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable())))
+                yield return o;
+        }
+    }
+
+    private static string Shown(Text text, out List<StyledChar> chars)
+    {
+        chars = [];
+        RichText.Parse(text.text ?? "", text.SupportRichText, text.FontSize, false, false, chars, text.InlineImages);
+        var sb = new StringBuilder(chars.Count);
+        foreach (var c in chars) sb.Append(c.Image != null ? "\uFFFC" : char.ConvertFromUtf32(c.Codepoint));
+        return sb.ToString();
+    }
+
+    private string Caption(SceneObject target)
+    {
+        var texts = target.GetComponentsInChildren<Text>().Where(t => t.Enabled && t.SceneObject.ActiveInHierarchy)
+            .Select(t => Shown(t, out _).Trim()).Where(s => s.Length > 0).ToList();
+        if (texts.Count > 0) return string.Join(" ", texts);
+        return target.GetComponent<Image>()?.ActiveSprite?.Name ?? target.Name;
+    }
+
+    // ---- faults ----
+
+    private string? TextFault(Text text, List<StyledChar> chars, RectangleF box)
+    {
+        var drawn = GlyphBox(text) ?? box;
+        if (!drawn.Inside(Window, 2)) return "outside the window";
+        if (Clip(text.Transform) is { } clip && !drawn.Inside(clip, 2)) return "outside the area that shows it";
+        if (Broken(text, chars) is { } broken) return broken;
+        if (CoveredBy(text.SceneObject, drawn) is { } cover) return "under " + cover;
+        return null;
+    }
+
+    private string? PressFault(SceneObject target, RectangleF box)
+    {
+        if (!box.Inside(Window, 2)) return "outside the window";
+        var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        Runtime.Raycast(centre, _hits);
+        if (_hits.Count == 0) return "nothing catches a press at its centre";
+        var top = _hits[0].GameObject;
+        var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(top);
+        return handler == target || IsBelow(top, target) || IsBelow(target, top) ? null : "under " + top.Name;
+    }
+
+    /// <summary>A line broken inside a word, or characters left out because the text does not fit its box.</summary>
+    private static string? Broken(Text text, List<StyledChar> chars)
+    {
+        var mesh = text.GetMesh();
+        var quads = text.CachedLayout.CharacterQuads;
+        float? lastTop = null;
+        int last = -1;
+        for (int i = 0; i < chars.Count && i < quads.Count; i++)
+        {
+            int q = quads[i];
+            int cp = chars[i].Codepoint;
+            bool space = cp is ' ' or '\n' or '\r' or '\t' or 0xA0 || chars[i].Image != null;
+            if (q < 0)
+            {
+                if (!space) return "cut off after \"" + Prefix(chars, i) + "\"";
+                continue;
+            }
+            if (4 * q >= mesh.Vertices.Count) break;
+            float top = mesh.Vertices[4 * q].Position.Y;
+            if (lastTop is { } lt && MathF.Abs(top - lt) > 0.5f && last == i - 1 && !space && IsWordChar(chars[last].Codepoint) && IsWordChar(cp))
+                return "broken inside a word at \"" + Prefix(chars, i) + "\"";
+            lastTop = top;
+            last = i;
+        }
+        return null;
+    }
+
+    private static bool IsWordChar(int cp) => cp < 0x2E80 && (char.IsLetterOrDigit((char)Math.Min(cp, 0xFFFF)) || cp is '\'' or '-');
+
+    private static string Prefix(List<StyledChar> chars, int end)
+    {
+        var sb = new StringBuilder();
+        for (int i = Math.Max(0, end - 12); i < end; i++) sb.Append(char.ConvertFromUtf32(chars[i].Codepoint));
+        return sb.ToString();
+    }
+
+    /// <summary>The name of a widget drawn over the middle of <paramref name="box"/> that is neither the object nor above it in the tree.</summary>
+    private string? CoveredBy(SceneObject o, RectangleF box)
+    {
+        var text = o.GetComponent<Text>();
+        bool was = text?.RaycastTarget ?? false;
+        if (text != null) text.RaycastTarget = true;
+        try
+        {
+            Runtime.PrepareFrame();
+            Runtime.Raycast(new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2), _hits);
+            foreach (var hit in _hits)
+            {
+                if (hit.GameObject == o) return null;
+                if (!IsBelow(o, hit.GameObject)) return hit.GameObject.Name;
+            }
+            return null;
+        }
+        finally
+        {
+            if (text != null) text.RaycastTarget = was;
+        }
+    }
+
+    private static bool IsBelow(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>The nearest mask or scroll area above <paramref name="t"/>, on screen.</summary>
+    private RectangleF? Clip(Transform t)
+    {
+        RectangleF? clip = null;
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            if (p.SceneObject.GetComponent<RectMask2D>() is { Enabled: true } && p is RectTransform rt)
+            {
+                var box = ScreenBox(rt);
+                clip = clip is { } c ? Intersect(c, box) : box;
+            }
+        }
+        return clip;
+    }
+
+    private static RectangleF Intersect(RectangleF a, RectangleF b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        return new RectangleF(x, y, Math.Max(0, Math.Min(a.Right, b.Right) - x), Math.Max(0, Math.Min(a.Bottom, b.Bottom) - y));
+    }
+
+    /// <summary>The box of the glyphs a text drew, on screen (none before it drew any).</summary>
+    private RectangleF? GlyphBox(Text text)
+    {
+        var mesh = text.GetMesh();
+        if (mesh.Vertices.Count == 0) return null;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var m = text.Transform.LocalToWorldMatrix;
+        var cam = text.Canvas?.RootCanvas.EventCamera;
+        foreach (var v in mesh.Vertices)
+        {
+            var s = RectTransformUtility.WorldToScreenPoint(cam, Vector3.Transform(v.Position, m));
+            minX = Math.Min(minX, s.X); maxX = Math.Max(maxX, s.X);
+            minY = Math.Min(minY, s.Y); maxY = Math.Max(maxY, s.Y);
+        }
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static RectangleF ScreenBox(RectTransform rt)
+    {
+        var corners = rt.GetWorldCorners();
+        var cam = rt.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            var s = RectTransformUtility.WorldToScreenPoint(cam, c);
+            minX = Math.Min(minX, s.X); maxX = Math.Max(maxX, s.X);
+            minY = Math.Min(minY, s.Y); maxY = Math.Max(maxY, s.Y);
+        }
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    // ---- failing ----
+
+    /// <summary>An assertion failure naming what was looked for, the picture written of the frame and what the screen shows.</summary>
+    private Exception Fail(string why, RectangleF? outline, IEnumerable<string> onScreen)
+    {
+        var picture = FramePicture.WriteFailure(Host, outline);
+        var message = new StringBuilder(why);
+        if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
+        message.Append("\non screen:");
+        foreach (var line in onScreen.Take(80)) message.Append("\n  ").Append(line);
+        return new Xunit.Sdk.XunitException(message.ToString());
+    }
+}
