@@ -131,10 +131,10 @@ public class StillScreenBenchmark
             : Game.skin_2.MainUI.MainUINew.Instance is { } o2 && o2.isVisible(), "the main screen");
     }
 
+    // As the player goes there: the main screen's world button.
     private void ShowWorld()
     {
-        if (GameSkin.isSkin1()) Game.skin_1.WorldRouter.Instance.ShowWorld();
-        else Game.skin_2.WorldRouter.Instance.ShowWorld();
+        Click(FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no world button"));
         Until(() => GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene(), "the world map");
     }
 
