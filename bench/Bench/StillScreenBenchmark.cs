@@ -19,17 +19,19 @@ namespace Bench;
 /// picture every frame. Each case brings the client (against a dev server in this process) to its screen, takes
 /// the screen's picture as a texture, and then, in turns of one second, runs the client's frame loop and the plain
 /// loop (clear, the picture, swap) at 60 frames per second, adding up the process's CPU time of each. The cleanup
-/// writes the ratio "client / raw". The cases: the login scene, the login notice open over it, the main screen
-/// after entering the game, and the login scene with one text counting down once a second.
+/// writes the ratio "client / raw". The cases: the login scene, the login scene after one click on its background
+/// (the click effect played and gone, a second later), the login notice open over it, the main screen after entering
+/// the game (skin 2's city, its ambient life moving), the world map left alone, and the login scene with one text
+/// counting down once a second.
 /// Needs a display: <c>xvfb-run -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Bench --
 /// --filter '*StillScreenBenchmark*'</c> (with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class StillScreenBenchmark
 {
-    public enum Screen { Login, Dialog, MainScreen, Countdown }
+    public enum Screen { Login, LoginClicked, Dialog, MainScreen, WorldMap, Countdown }
 
-    [Params(Screen.Login, Screen.Dialog, Screen.MainScreen, Screen.Countdown)]
+    [Params(Screen.Login, Screen.LoginClicked, Screen.Dialog, Screen.MainScreen, Screen.WorldMap, Screen.Countdown)]
     public Screen Shown { get; set; }
 
     private const int FramesPerTurn = 60;
@@ -38,7 +40,7 @@ public class StillScreenBenchmark
     private DevServerHost _server = null!;
     private string _data = "";
     private Texture2D _picture;
-    private TimeSpan _client, _raw;
+    private TimeSpan _client, _raw, _clientWall, _rawWall;
     private int _clientFramesDrawn;
 
     [GlobalSetup]
@@ -53,13 +55,20 @@ public class StillScreenBenchmark
         ClientStart.Run(_window.Host);
         Until(LaunchTiming.LoginSceneShown, "the login scene");
         Until(() => HealtyNotify.Instance == null, "the start-up notice to fade");
-        if (Shown is Screen.Dialog or Screen.MainScreen) SignIn();
-        if (Shown == Screen.MainScreen) EnterGame();
+        if (Shown is Screen.Dialog or Screen.MainScreen or Screen.WorldMap) SignIn();
+        if (Shown is Screen.MainScreen or Screen.WorldMap) EnterGame();
+        if (Shown == Screen.WorldMap) ShowWorld();
         if (Shown == Screen.Countdown) AddCountdown();
         // Let what opened settle (pop-up animations, loading overlays), then take the picture the plain loop draws.
         Frames(180);
         var pixels = _window.CaptureNextFrame(out int w, out int h);
         _picture = ToTexture(pixels, w, h);
+        // The last input a second before the measuring starts: a press and release on the background.
+        if (Shown == Screen.LoginClicked)
+        {
+            ClickBackground(640, 600);
+            Frames(60);
+        }
     }
 
     [Benchmark]
@@ -69,9 +78,11 @@ public class StillScreenBenchmark
         long drawn = _window.Host.DrawnFrameCount;
         process.Refresh();
         var before = process.TotalProcessorTime;
+        long wallBefore = Stopwatch.GetTimestamp();
         _window.RunFrames(FramesPerTurn);
         process.Refresh();
         var mid = process.TotalProcessorTime;
+        long wallMid = Stopwatch.GetTimestamp();
         _clientFramesDrawn += (int)(_window.Host.DrawnFrameCount - drawn);
         for (int i = 0; i < FramesPerTurn; i++)
         {
@@ -83,6 +94,8 @@ public class StillScreenBenchmark
         process.Refresh();
         _client += mid - before;
         _raw += process.TotalProcessorTime - mid;
+        _clientWall += Stopwatch.GetElapsedTime(wallBefore, wallMid);
+        _rawWall += Stopwatch.GetElapsedTime(wallMid);
         // The plain loop drew over the client's picture: the next client frame must show its own again.
         _window.Host.RequestRedraw();
     }
@@ -92,7 +105,7 @@ public class StillScreenBenchmark
     {
         if (_raw > TimeSpan.Zero)
             Console.WriteLine(FormattableString.Invariant(
-                $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms), client frames drawn {_clientFramesDrawn}"));
+                $"// {Shown}: client / raw CPU time {_client / _raw:F3} ({_client.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms; cores {_client / _clientWall:F3} / {_raw / _rawWall:F3}), client frames drawn {_clientFramesDrawn}"));
         Raylib.UnloadTexture(_picture);
         _window.Dispose();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -116,6 +129,25 @@ public class StillScreenBenchmark
         Until(() => GameSkin.isSkin1()
             ? Game.skin_1.MainUI.MainUINew.Instance is { } o1 && o1.isVisible()
             : Game.skin_2.MainUI.MainUINew.Instance is { } o2 && o2.isVisible(), "the main screen");
+    }
+
+    // As the player goes there: the main screen's world button.
+    private void ShowWorld()
+    {
+        Click(FindWidget<UIButton>("c_world_btn") ?? throw new InvalidOperationException("no world button"));
+        Until(() => GameSkin.isSkin1() ? Game.skin_1.WorldRouter.Instance.IsInWorldScene() : Game.skin_2.WorldRouter.Instance.IsInWorldScene(), "the world map");
+    }
+
+    // A press on one frame and the release on the next, as the window's input would give them.
+    private void ClickBackground(float x, float y)
+    {
+        int frame = 0;
+        using var press = _window.Host.AddSystem(FramePhase.Input, 0, h =>
+        {
+            h.Input.PointerPosition = new Vector2(x, y);
+            h.Input.SetButton(PointerButton.Left, frame++ == 0);
+        });
+        Frames(2);
     }
 
     // One text in the top left corner that counts down once a second, as a building's time left does.

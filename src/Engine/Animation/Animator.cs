@@ -135,26 +135,10 @@ public sealed class Animator : Behaviour, IAnimationTriggerTarget
         if (!KeepStateOnDisable) ResetToDefault();
     }
 
-    protected override void Update()
-    {
-        var host = SceneObject.World.Host;
-        var stateBefore = _state;
-        float timeBefore = _time;
-        bool enteredBefore = _entered;
-        Advance(host?.Clock.DeltaTime ?? 0);
-        // A pose may drive what no drawing state tracks (a material's values): a frame whose pose may differ from
-        // the last one draws. A clip that has played to its end holds its pose, so a still animator costs nothing.
-        if (PoseMayHaveMoved(stateBefore, timeBefore, enteredBefore)) host?.RequestRedraw();
-    }
-
-    private bool PoseMayHaveMoved(AnimatorState? stateBefore, float timeBefore, bool enteredBefore)
-    {
-        if (_state == null) return false;
-        if (_state != stateBefore || !enteredBefore) return true;
-        var clip = CurrentClip;
-        if (clip == null || clip.FrameTracks.Count == 0 && clip.Curves.Count == 0 || _time == timeBefore) return false;
-        return clip.Loop ? clip.Length > 0 : timeBefore < clip.Length;
-    }
+    // The pose reaches the object through the setters of what it drives (a sprite, a place, an alpha), and each
+    // marks its own change: a frame is drawn when the picture changes, at the clip's own pace, and never for a
+    // hidden object.
+    protected override void Update() => Advance(SceneObject.World.Host?.Clock.DeltaTime ?? 0);
 
     private void ResetToDefault()
     {

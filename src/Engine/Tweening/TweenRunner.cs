@@ -15,11 +15,8 @@ public sealed class TweenRunner
     private TweenRunner(GameHost host)
     {
         _host = host;
-        host.AddSystem(FramePhase.Update, 0, h =>
-        {
-            // A tween that moved may have changed what is seen; the frame is drawn.
-            if (Step(h.Clock.DeltaTime, h.Clock.UnscaledDeltaTime) > 0) h.RequestRedraw();
-        });
+        // What a tween moves marks its own change through its setter, so a tween of a hidden object draws nothing.
+        host.AddSystem(FramePhase.Update, 0, h => Step(h.Clock.DeltaTime, h.Clock.UnscaledDeltaTime));
     }
 
     /// <summary>The runner of a host, made on first use.</summary>

@@ -24,7 +24,11 @@ public sealed class AnimatorTests : IDisposable
 
     private (SceneObject Obj, Animator Animator, PopUpProbe Probe, Image Image) Make(RuntimeAnimatorController? controller = null)
     {
+        // On a canvas, so that what the pose changes is drawn.
+        var ui = new SceneObject("UI", rect: true);
+        ui.AddComponent<Canvas>();
         var o = new SceneObject("popup", rect: true);
+        o.Transform.SetParent(ui.Transform, false);
         var image = o.AddComponent<Image>();
         var probe = o.AddComponent<PopUpProbe>();
         var animator = o.AddComponent<Animator>();
