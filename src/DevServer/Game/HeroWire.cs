@@ -14,26 +14,26 @@ public static class HeroWire
 
     public static double Attribute(HeroData hero) => 40 + hero.Level * 2 + hero.Quality * 5;
 
-    /// <summary>One whole hero record.</summary>
+    /// <summary>One whole hero record; its npc id, star, title, merged flag and duel figures stay 0.</summary>
     public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, int gold = 0)
     {
         double attr = Attribute(hero);
         const int expBase = 0;
-        return w.WriteInt64(hero.Hid).WriteInt64(uid).WriteInt64(city.Cid).WriteInt64(0).WriteString(hero.Name)
-            .WriteInt(hero.Sex).WriteInt(hero.Face).WriteInt(hero.Type).WriteInt(hero.State)
-            .WriteInt(0).WriteInt(0).WriteInt(hero.Relation).WriteInt(0) // npc id, star, relation, title
-            .WriteInt(hero.Level).WriteDouble(expBase + hero.Exp).WriteInt(hero.Quality).WriteDouble(hero.Quality * 10)
-            .WriteDouble(attr + hero.Bravery).WriteDouble(attr - 5 + hero.Wisdom).WriteDouble(attr + 5).WriteDouble(attr - 10 + hero.Affairs)
-            .WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5).WriteDouble(1.5) // growth
-            .WriteDouble(100 + hero.Level * 10).WriteDouble(1).WriteDouble(100 + hero.Level * 10) // hp, hp speed, hp limit
-            .WriteInt(50).WriteInt(1).WriteInt(50) // mp, mp speed, mp limit
-            .WriteDouble(attr * 2).WriteDouble(attr * 1.5).WriteInt(90).WriteDouble(hero.Level * 10).WriteDouble(10)
-            .WriteInt(gold).WriteInt(expBase).WriteInt(LevelExpNeed(hero)).WriteInt(hero.Level * 100) // gold, exp base, exp need, soldier limit
-            .WriteDouble(attr * 20).WriteString(city.Name).WriteInt(city.WorldPos)
-            .WriteInt(hero.Potential).WriteInt(100).WriteInt(100) // unspent potential, force, force max
-            .WriteString("").WriteString("").WriteInt64(hero.AttachHid)
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // merged flag, duel life, attack, defence, speed, power
-            .WriteInt(PostOf(hero, city)).WriteInt((int)attr).WriteInt((int)attr).WriteInt((int)attr); // post type, bravery, wisdom, affairs bases
+        return w.Write(new HeroFields
+        {
+            hid = hero.Hid, userid = uid, cid = city.Cid, name = hero.Name,
+            sex = hero.Sex, face = hero.Face, type = hero.Type, state = hero.State, relation = hero.Relation,
+            level = hero.Level, exp = expBase + hero.Exp, quality = hero.Quality, potential = hero.Quality * 10,
+            bravery = attr + hero.Bravery, wisdom = attr - 5 + hero.Wisdom, leadership = attr + 5, affairs = attr - 10 + hero.Affairs,
+            bravery_growup = 1.5, wisdom_growup = 1.5, leadership_growup = 1.5, affairs_growup = 1.5,
+            hp = 100 + hero.Level * 10, hp_speed = 1, hp_limit = 100 + hero.Level * 10,
+            mp = 50, mp_speed = 1, mp_limit = 50,
+            attack = attr * 2, defense = attr * 1.5, loyalty = 90, salary = hero.Level * 10, speed = 10,
+            gold = gold, level_exp_base = expBase, level_exp_need = LevelExpNeed(hero), soldier_limit = hero.Level * 100,
+            fight_power = attr * 20, city_name = city.Name, world_pos = city.WorldPos,
+            last_potential = hero.Potential, mforce = 100, mforce_max = 100, attach_hid = hero.AttachHid,
+            pos_type = PostOf(hero, city), bravery_base = (int)attr, wisdom_base = (int)attr, affairs_base = (int)attr,
+        });
     }
 
     /// <summary>The office a hero holds in its city: 1 chief, 2 general, 3 counsellor, 0 none.</summary>

@@ -157,7 +157,7 @@ public sealed class LiveCity
     {
         var w = new WireWriter();
         for (var i = 0; i < 4; i++)
-            w.WriteDouble(Math.Floor(Amount(i, now))).WriteInt(now).WriteDouble(Speed(i)).WriteDouble(_flow[i].Min).WriteDouble(_flow[i].Max);
+            w.Write(new CityResFields { last_number = Math.Floor(Amount(i, now)), last_time = now, speed = Speed(i), min_number = _flow[i].Min, max_number = _flow[i].Max });
         return w;
     }
 }

@@ -2,16 +2,26 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 
+using Game.Wire;
+
 namespace DevServer.Wire;
 
 /// <summary>Reads a message body strictly: every read that would pass the body's end fails.</summary>
-public sealed class WireReader(byte[] body)
+public sealed class WireReader(byte[] body) : IWireReader
 {
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
     private int _offset;
 
     public int Offset => _offset;
     public int Remaining => body.Length - _offset;
+
+    /// <summary>Reads a message record's fields (a record of the protocol's declarations, <see cref="WireRecordAttribute"/>).</summary>
+    public T Read<T>() where T : IWireFields, new()
+    {
+        var record = new T();
+        record.ReadWire(this);
+        return record;
+    }
 
     public bool ReadBool() => ReadByte() != 0;
 

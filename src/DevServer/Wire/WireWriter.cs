@@ -2,15 +2,24 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 
+using Game.Wire;
+
 namespace DevServer.Wire;
 
 /// <summary>Writes a message body: little-endian values, strings as a 16-bit byte count and UTF-8, 64-bit integers as decimal text.</summary>
-public sealed class WireWriter
+public sealed class WireWriter : IWireWriter
 {
     private byte[] _buffer = new byte[256];
     private int _length;
 
     public int Length => _length;
+
+    /// <summary>Writes a message record's fields (a record of the protocol's declarations, <see cref="WireRecordAttribute"/>).</summary>
+    public WireWriter Write<T>(T record) where T : IWireFields
+    {
+        record.WriteWire(this);
+        return this;
+    }
 
     public WireWriter WriteBool(bool value) => WriteByte(value ? (byte)1 : (byte)0);
 
@@ -59,6 +68,15 @@ public sealed class WireWriter
         bytes.CopyTo(Span(bytes.Length));
         return this;
     }
+
+    void IWireWriter.WriteBool(bool value) => WriteBool(value);
+    void IWireWriter.WriteByte(byte value) => WriteByte(value);
+    void IWireWriter.WriteShort(short value) => WriteShort(value);
+    void IWireWriter.WriteInt(int value) => WriteInt(value);
+    void IWireWriter.WriteInt64(long value) => WriteInt64(value);
+    void IWireWriter.WriteFloat(float value) => WriteFloat(value);
+    void IWireWriter.WriteDouble(double value) => WriteDouble(value);
+    void IWireWriter.WriteString(string value) => WriteString(value);
 
     public byte[] ToArray() => _buffer.AsSpan(0, _length).ToArray();
 

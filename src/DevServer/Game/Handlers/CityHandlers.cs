@@ -468,9 +468,7 @@ public static class CityHandlers
 
     /// <summary>The city information push of a city standing at that cell of that province.</summary>
     internal static WireWriter CityInfo(PlayerData player, CityData city, int worldPos, int province) => new WireWriter()
-        .WriteInt64(city.Cid).WriteString(city.Name).WriteInt(worldPos).WriteInt(city.Type).WriteInt(city.Mood)
-        .WriteInt(StateOf(city.Cid).MoodState).WriteInt(city.CurPeople).WriteString(player.UnionName).WriteString(player.Name)
-        .WriteInt(province)
+        .Write(PlayerHandlers.CityRecord(city, player, worldPos, province, StateOf(city.Cid).MoodState))
         .WriteBool(StateOf(city.Cid).OfficeCapacityEnough);
 
     private static void EnterCity(RequestContext c)

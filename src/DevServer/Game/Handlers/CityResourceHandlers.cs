@@ -215,26 +215,33 @@ public static class CityResourceHandlers
         double Goods(int i) => goodRate[i] > 0 && baseProd[i] * goodRate[i] < 500 ? 500 : baseProd[i] * goodRate[i];
         var total = baseProd.Select((b, i) => b + field[i] + nature[i] + b * technicRate + b * heroRate + Goods(i) - (i == 0 ? soldierUse : 0)).ToArray();
 
+        var addon = new CityAddonInfoFields
+        {
+            food_ability = ability[0], wood_ability = ability[1], rock_ability = ability[2], iron_ability = ability[3],
+            food_work_rate = rates[0], wood_work_rate = rates[1], rock_work_rate = rates[2], iron_work_rate = rates[3],
+            food_need_people = 10 * rates[0], wood_need_people = 10 * rates[1], rock_need_people = 10 * rates[2], iron_need_people = 10 * rates[3],
+            food_max_need_people = 1000, wood_max_need_people = 1000, rock_max_need_people = 1000, iron_max_need_people = 1000,
+            food_working_people = 10 * rates[0], wood_working_people = 10 * rates[1], rock_working_people = 10 * rates[2], iron_working_people = 10 * rates[3],
+            food_base_production = baseProd[0], wood_base_production = baseProd[1], rock_base_production = baseProd[2], iron_base_production = baseProd[3],
+            food_nature_addon = nature[0], wood_nature_addon = nature[1], rock_nature_addon = nature[2], iron_nature_addon = nature[3],
+            food_technic_add = baseProd[0] * technicRate, wood_technic_add = baseProd[1] * technicRate,
+            rock_technic_add = baseProd[2] * technicRate, iron_technic_add = baseProd[3] * technicRate,
+            food_technic_rate = technicRate, wood_technic_rate = technicRate, rock_technic_rate = technicRate, iron_technic_rate = technicRate,
+            food_hero_addon = baseProd[0] * heroRate, wood_hero_addon = baseProd[1] * heroRate,
+            rock_hero_addon = baseProd[2] * heroRate, iron_hero_addon = baseProd[3] * heroRate,
+            hero_rate = heroRate,
+            food_field = field[0], wood_field = field[1], rock_field = field[2], iron_field = field[3],
+            food_good_addon = Goods(0), wood_good_addon = Goods(1), rock_good_addon = Goods(2), iron_good_addon = Goods(3),
+            food_good_rate = goodRate[0], wood_good_rate = goodRate[1], rock_good_rate = goodRate[2], iron_good_rate = goodRate[3],
+            new_protected_addon = 250,
+            food_collection_rate = collectionRate, wood_collection_rate = collectionRate,
+            rock_collection_rate = collectionRate, iron_collection_rate = collectionRate,
+            food_total_production = total[0], wood_total_production = total[1], rock_total_production = total[2], iron_total_production = total[3],
+            produce_rate = 1,
+            food_soldier_use = soldierUse,
+        };
         var w = new WireWriter();
-        foreach (var a in ability) w.WriteDouble(a);
-        foreach (var r in rates) w.WriteInt(r);
-        foreach (var r in rates) w.WriteInt(10 * r);
-        for (var i = 0; i < 4; i++) w.WriteInt(1000);
-        foreach (var r in rates) w.WriteInt(10 * r);
-        foreach (var b in baseProd) w.WriteDouble(b);
-        foreach (var n in nature) w.WriteDouble(n);
-        foreach (var b in baseProd) w.WriteDouble(b * technicRate);
-        for (var i = 0; i < 4; i++) w.WriteDouble(technicRate);
-        foreach (var b in baseProd) w.WriteDouble(b * heroRate);
-        w.WriteDouble(heroRate);
-        foreach (var f in field) w.WriteDouble(f);
-        for (var i = 0; i < 4; i++) w.WriteDouble(Goods(i));
-        foreach (var g in goodRate) w.WriteDouble(g);
-        w.WriteDouble(250);
-        for (var i = 0; i < 4; i++) w.WriteDouble(collectionRate);
-        foreach (var t in total) w.WriteDouble(t);
-        w.WriteDouble(1);
-        w.WriteDouble(soldierUse);
+        addon.WriteWire(w);
         return w;
     }
 

@@ -120,16 +120,17 @@ public static class MailHandlers
 
     private static Mail? Find(Boxes boxes, string id) => boxes.ByBox.Values.SelectMany(l => l).FirstOrDefault(m => m.Id == id);
 
-    private static void WriteRecord(WireWriter w, Mail m) => w.WriteString(m.Id).WriteString(m.Id).WriteInt(m.Sample.Type).WriteString(m.Sample.Title)
-        .WriteString(m.Sample.Name).WriteString(m.Sample.NameUid).WriteInt(m.Sample.Level).WriteInt(0).WriteInt(m.Time).WriteInt(m.Read).WriteInt(m.Gain);
+    private static void WriteRecord(WireWriter w, Mail m) => w.Write(new MailBoxItemDataFields
+    {
+        mail_id = m.Id, content_id = m.Id, mail_type = m.Sample.Type, title = m.Sample.Title, name = m.Sample.Name,
+        name_uid = m.Sample.NameUid, level = m.Sample.Level, time = m.Time, read = m.Read, gain = m.Gain,
+    });
 
     /// <summary>The mails of the pages from the window's start to its end, in order, with the window echoed.</summary>
     private static void List(RequestContext c, int box)
     {
-        var start = Math.Max(0, c.Body.ReadInt());
-        var current = Math.Max(0, c.Body.ReadInt());
-        var end = Math.Max(0, c.Body.ReadInt());
-        var question = c.Body.ReadInt();
+        var asked = c.Body.Read<MailListRequest>();
+        var (start, current, end) = (Math.Max(0, asked.start), Math.Max(0, asked.current), Math.Max(0, asked.end));
         var boxes = Of(c);
         var w = new WireWriter();
         lock (boxes.Lock)
@@ -139,7 +140,7 @@ public static class MailHandlers
             var from = Math.Min(start, end);
             var to = Math.Max(start, end);
             var shown = list.Skip(from * PageSize).Take((to - from + 1) * PageSize).ToList();
-            w.WriteInt(pages).WriteInt(from).WriteInt(current).WriteInt(to).WriteInt(question).WriteInt(shown.Count);
+            w.WriteInt(pages).WriteInt(from).WriteInt(current).WriteInt(to).WriteInt(asked.question).WriteInt(shown.Count);
             foreach (var m in shown) WriteRecord(w, m);
         }
         w.WriteString(c.Session.Player!.Name);
@@ -148,24 +149,17 @@ public static class MailHandlers
 
     private static void Delete(RequestContext c)
     {
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        var box = c.Body.ReadInt();
-        var n = c.Body.ReadInt();
-        var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < n; i++) ids.Add(c.Body.ReadString());
+        var asked = c.Body.Read<MailDeleteRequest>();
+        var ids = new HashSet<string>(asked.ids, StringComparer.Ordinal);
         var boxes = Of(c);
-        lock (boxes.Lock) Box(boxes, box).RemoveAll(m => ids.Contains(m.Id));
+        lock (boxes.Lock) Box(boxes, asked.box).RemoveAll(m => ids.Contains(m.Id));
         c.Reply(1);
         PushCount(c, boxes);
     }
 
     private static void Read(RequestContext c)
     {
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        var id = c.Body.ReadString();
+        var id = c.Body.Read<MailReadRequest>().mail_id;
         var boxes = Of(c);
         lock (boxes.Lock)
             if (Find(boxes, id) is { } m) m.Read = 1;
@@ -176,9 +170,8 @@ public static class MailHandlers
     /// <summary>Marks the page read; the page number counts from 1.</summary>
     private static void AllRead(RequestContext c)
     {
-        var page = Math.Max(1, c.Body.ReadInt()) - 1;
-        var box = c.Body.ReadInt();
-        c.Body.ReadInt();
+        var asked = c.Body.Read<MailReadAllRequest>();
+        var (page, box) = (Math.Max(1, asked.page) - 1, asked.box);
         var boxes = Of(c);
         lock (boxes.Lock)
             foreach (var m in Box(boxes, box).Skip(page * PageSize).Take(PageSize)) m.Read = 1;
@@ -189,13 +182,7 @@ public static class MailHandlers
     /// <summary>Takes the attachments of the named mails that still hold them; the reply counts the mails taken.</summary>
     private static void BatchGetAppend(RequestContext c)
     {
-        var n = c.Body.ReadInt();
-        var ids = new List<string>();
-        for (var i = 0; i < n; i++)
-        {
-            ids.Add(c.Body.ReadString());
-            c.Body.ReadInt();
-        }
+        var ids = c.Body.Read<MailBatchGetAppendRequest>().mails.Select(m => m.mail_id);
         var boxes = Of(c);
         var taken = 0;
         lock (boxes.Lock)
@@ -210,8 +197,7 @@ public static class MailHandlers
 
     private static void Content(RequestContext c)
     {
-        var id = c.Body.ReadString();
-        c.Body.ReadInt();
+        var id = c.Body.Read<MailOfBoxRequest>().mail_id;
         var boxes = Of(c);
         Mail? m;
         lock (boxes.Lock) m = Find(boxes, id);
@@ -237,8 +223,7 @@ public static class MailHandlers
 
     private static void GetAppend(RequestContext c)
     {
-        var id = c.Body.ReadString();
-        c.Body.ReadInt();
+        var id = c.Body.Read<MailOfBoxRequest>().mail_id;
         var boxes = Of(c);
         var result = 0;
         lock (boxes.Lock)

@@ -24,8 +24,10 @@ public static class PlayerHandlers
         c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(player.Money));
     }
 
-    public static WireWriter Money(MoneyData m) =>
-        new WireWriter().WriteInt(m.Cash).WriteInt(m.Money).WriteInt(m.Coin).WriteInt(m.LevyMaxCount).WriteInt(m.LevyLeftCount);
+    public static WireWriter Money(MoneyData m) => new WireWriter().Write(new MoneyDataFields
+    {
+        cash = m.Cash, money = m.Money, coin = m.Coin, levy_max_count = m.LevyMaxCount, levy_left_count = m.LevyLeftCount,
+    });
 
     public static WireWriter CityList(PlayerData p)
     {
@@ -34,11 +36,16 @@ public static class PlayerHandlers
         return w;
     }
 
-    /// <summary>One city record: id, name, cell, type, mood, mood state, people, alliance, owner, province.</summary>
+    /// <summary>One city record, its mood state 1 from a mood of 60 on.</summary>
     public static void WriteCity(WireWriter w, CityData city, PlayerData owner) =>
-        w.WriteInt64(city.Cid).WriteString(city.Name).WriteInt(city.WorldPos).WriteInt(city.Type)
-            .WriteInt(city.Mood).WriteInt(city.Mood >= 60 ? 1 : 0).WriteInt(city.CurPeople)
-            .WriteString(owner.UnionName).WriteString(owner.Name).WriteInt(city.Province);
+        w.Write(CityRecord(city, owner, city.WorldPos, city.Province, city.Mood >= 60 ? 1 : 0));
+
+    /// <summary>The city record of a city standing at that cell of that province.</summary>
+    public static CityInfoFields CityRecord(CityData city, PlayerData owner, int worldPos, int province, int moodState) => new()
+    {
+        cid = city.Cid, name = city.Name, world_pos = worldPos, type = city.Type, mood = city.Mood, mood_state = moodState,
+        curPeople = city.CurPeople, unionName = owner.UnionName, userName = owner.Name, province = province,
+    };
 
     public static WireWriter TechnicList(PlayerData p)
     {

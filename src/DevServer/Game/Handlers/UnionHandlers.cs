@@ -568,15 +568,19 @@ public static class UnionHandlers
         var a = s.Of(uid);
         var m = a?.Members.Find(x => x.Uid == uid);
         var rank = a == null ? 50 : s.RankOf(a) * 10 + a.Members.IndexOf(m!);
-        var w = new WireWriter().WriteInt64(uid).WriteString(s.NameOf(uid)).WriteInt(3).WriteInt(p?.Level ?? 20).WriteInt(p?.Vip ?? 0).WriteInt(rank)
-            .WriteInt(1).WriteInt(p?.Face ?? 1 + (int)(uid % 8)).WriteInt(p?.Sex ?? 1).WriteInt64(uid * 1000 + 1).WriteInt(0).WriteInt(100)
-            .WriteInt(p?.Officepos ?? 1).WriteString(p?.OfficeName ?? "Clerk").WriteInt(2).WriteString("Scribe")
-            .WriteInt(p?.Nobility ?? 1).WriteString(p?.NobilityName ?? "Commoner").WriteInt(p?.RealNobility ?? 1).WriteString(p?.RealNobilityName ?? "Commoner")
-            .WriteInt(2).WriteString("Knight").WriteString(Text(a?.Id ?? 0)).WriteString(a?.Name ?? "").WriteInt(m?.Pos ?? 0)
-            .WriteDouble(p?.Prestige ?? (m?.Contribute ?? 0) * 2.5).WriteInt(1).WriteInt(0).WriteInt(0).WriteString("").WriteString("")
-            .WriteInt(p?.Cities.Count ?? 1).WriteInt(5).WriteInt(p?.Heroes.Count ?? 3).WriteInt(10).WriteInt(p?.CurPeople ?? 1000).WriteInt(500)
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(p?.Ambition ?? 0).WriteString("").WriteString("")
-            .WriteInt(1).WriteInt(p?.PackageCount ?? 50);
+        var w = new WireWriter().Write(new UserInfoFields
+        {
+            uid = uid, name = s.NameOf(uid), quality = 3, level = p?.Level ?? 20, vip = p?.Vip ?? 0, rank = rank,
+            goverment_level = 1, face = p?.Face ?? 1 + (int)(uid % 8), sex = p?.Sex ?? 1, hid = uid * 1000 + 1, need_exp = 100,
+            office_pos = p?.Officepos ?? 1, officepos_name = p?.OfficeName ?? "Clerk", next_offical_id = 2, next_offical_name = "Scribe",
+            nobility = p?.Nobility ?? 1, nobility_name = p?.NobilityName ?? "Commoner",
+            real_nobility = p?.RealNobility ?? 1, real_nobility_name = p?.RealNobilityName ?? "Commoner",
+            next_nobilify_id = 2, next_nobility_name = "Knight", union_id = Text(a?.Id ?? 0), union_name = a?.Name ?? "", union_pos = m?.Pos ?? 0,
+            prestige = p?.Prestige ?? (m?.Contribute ?? 0) * 2.5, state = 1,
+            city_count = p?.Cities.Count ?? 1, max_city_count = 5, cur_hero_count = p?.Heroes.Count ?? 3, max_hero_count = 10,
+            cur_people = p?.CurPeople ?? 1000, total_soldier = 500, ambition = p?.Ambition ?? 0,
+            user_renown_level = 1, user_package_count = p?.PackageCount ?? 50,
+        });
         c.Reply(ReplyResult.Succ, w);
     }
 

@@ -1,25 +1,11 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
 
 /// <summary>The population and gold state of a city.</summary>
-public class PeopleRes
+public class PeopleRes : PeopleResFields
 {
-    public int current_people { get; set; }
-    public int working_people { get; set; }
-    public int building_people { get; set; }
-    public int stable_people { get; set; }
-    public int max_people { get; set; }
-    public int free_people { get; set; }
-    public double people_speed { get; set; }
-    public int morale { get; set; }
-    public int complaint { get; set; }
-    public double people_gold_max { get; set; }
-    public double gold_speed { get; set; }
-    public double city_gold { get; set; }
-    public double city_gold_limit { get; set; }
-    public int tax { get; set; }
-
     /// <summary>Takes every field from another record.</summary>
     public void assign(PeopleRes other)
     {
@@ -41,19 +27,7 @@ public class PeopleRes
 
     public void unpack(NetData data)
     {
-        current_people = data.readInt32();
-        working_people = data.readInt32();
-        building_people = data.readInt32();
-        stable_people = data.readInt32();
-        max_people = data.readInt32();
-        free_people = data.readInt32();
-        people_speed = Math.Round(data.readDouble(), MidpointRounding.ToEven);
-        morale = data.readInt32();
-        complaint = data.readInt32();
-        people_gold_max = data.readDouble();
-        gold_speed = data.readDouble();
-        city_gold = data.readDouble();
-        city_gold_limit = data.readDouble();
-        tax = data.readInt32();
+        ReadWire(new NetDataWire(data));
+        people_speed = Math.Round(people_speed, MidpointRounding.ToEven);
     }
 }

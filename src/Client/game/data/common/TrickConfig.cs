@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_trick": a city trick (stratagem).</summary>
-public class TrickConfig
+[ConfigRow]
+public partial class TrickConfig
 {
     private static ConfigTable<int, TrickConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, TrickConfig>> TableSlot = new(() => new ConfigTable<int, TrickConfig>("cfg_trick", Make, r => r.tkid));
@@ -28,16 +29,6 @@ public class TrickConfig
     public static TrickConfig? Get(int tkid) => Table.Get(tkid);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        tkid = ConfigCells.Int32(row, "tkid");
-        name = ConfigCells.String(row, "name");
-        useType = ConfigCells.Int32(row, "useType");
-        cost = ConfigCells.Int32(row, "cost");
-        description = ConfigCells.String(row, "description");
-        manual = ConfigCells.String(row, "manual");
-    }
 
     private static TrickConfig Make(DataRow row)
     {

@@ -1,14 +1,12 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
 
 /// <summary>The count of one defence kind in a city.</summary>
-public class Defence
+public class Defence : DefenceFields
 {
     private DefenceConfig? _config;
-
-    public int did { get; set; }
-    public int count { get; set; }
 
     public DefenceConfig? config => getConfig();
 
@@ -25,11 +23,7 @@ public class Defence
         data.writeInt32(count);
     }
 
-    public void unpack(NetData data)
-    {
-        did = data.readInt32();
-        count = data.readInt32();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     public DefenceConfig? getConfig() => _config ??= DefenceConfig.Get(did);
 }

@@ -1,33 +1,17 @@
+using Game.Wire;
 using Orvane;
 using Engine.Hosting;
 
 namespace Game;
 
 /// <summary>One wall defence kind: a row of "cfg_defence", or the record inside a defence reward item.</summary>
-public class DefenceConfig
+public class DefenceConfig : DefenceConfigFields
 {
     private static ConfigTable<int, DefenceConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, DefenceConfig>> TableSlot = new(() => new ConfigTable<int, DefenceConfig>("cfg_defence", Make, r => r.did));
 
-    public int did { get; set; }
-    public string name { get; set; } = "";
-    public string description { get; set; } = "";
-    public int hp { get; set; }
-    public int ap { get; set; }
-    public int dp { get; set; }
-    public int range { get; set; }
     public int repair_rate { get; set; }
-    public double food_need { get; set; }
-    public double wood_need { get; set; }
-    public double rock_need { get; set; }
-    public double iron_need { get; set; }
-    public double gold_need { get; set; }
-    public int area_need { get; set; }
     public int strength_rate { get; set; }
-    public int wall_level_need { get; set; }
-    public int tech_tid_need { get; set; }
-    public int tech_level_need { get; set; }
-    public int time_need { get; set; }
 
     public static Dictionary<int, DefenceConfig> cfg_map => Table.map;
 
@@ -59,26 +43,7 @@ public class DefenceConfig
     }
 
     /// <summary>The record of a defence reward item; it carries no repair and strength rates.</summary>
-    public void unpack(NetData data)
-    {
-        did = data.readInt32();
-        name = data.readString();
-        description = data.readString();
-        hp = data.readInt32();
-        ap = data.readInt32();
-        dp = data.readInt32();
-        range = data.readInt32();
-        food_need = data.readDouble();
-        wood_need = data.readDouble();
-        rock_need = data.readDouble();
-        iron_need = data.readDouble();
-        gold_need = data.readDouble();
-        area_need = data.readInt32();
-        wall_level_need = data.readInt32();
-        tech_tid_need = data.readInt32();
-        tech_level_need = data.readInt32();
-        time_need = data.readInt32();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     private static DefenceConfig Make(DataRow row)
     {

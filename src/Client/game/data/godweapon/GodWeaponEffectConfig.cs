@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_god_weapon_effect": a special effect of god weapons with its value per quality.</summary>
-public class GodWeaponEffectConfig
+[ConfigRow]
+public partial class GodWeaponEffectConfig
 {
     private static ConfigTable<int, GodWeaponEffectConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, GodWeaponEffectConfig>> TableSlot = new(() => new ConfigTable<int, GodWeaponEffectConfig>("cfg_god_weapon_effect", Make, r => r.eid));
@@ -35,19 +36,6 @@ public class GodWeaponEffectConfig
         5 => purple,
         _ => 0,
     };
-
-    public void fromRow(DataRow row)
-    {
-        eid = ConfigCells.Int32(row, "eid");
-        name = ConfigCells.String(row, "name");
-        intro = ConfigCells.String(row, "intro");
-        is_xsl_show = ConfigCells.Int32(row, "is_xsl_show");
-        gray = ConfigCells.Int32(row, "gray");
-        white = ConfigCells.Int32(row, "white");
-        green = ConfigCells.Int32(row, "green");
-        blue = ConfigCells.Float64(row, "blue");
-        purple = ConfigCells.Float64(row, "purple");
-    }
 
     private static GodWeaponEffectConfig Make(DataRow row)
     {

@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_godweapon": the value of a god weapon at one quality.</summary>
-public class GodweaponConfig
+[ConfigRow]
+public partial class GodweaponConfig
 {
     private static ConfigTable<int, GodweaponConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, GodweaponConfig>> TableSlot = new(() => new ConfigTable<int, GodweaponConfig>("cfg_godweapon", Make, r => r.quality));
@@ -17,12 +18,6 @@ public class GodweaponConfig
     public static GodweaponConfig? Get(int quality) => Table.Get(quality);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        quality = ConfigCells.Int32(row, "quality");
-        value = ConfigCells.Int32(row, "value");
-    }
 
     private static GodweaponConfig Make(DataRow row)
     {

@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_king_gw_effect_value": a king effect's value per quality at one star level.</summary>
-public class KingGwEffectValueConfig
+[ConfigRow]
+public partial class KingGwEffectValueConfig
 {
     private static ConfigTable<int, KingGwEffectValueConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, KingGwEffectValueConfig>> TableSlot = new(() => new ConfigTable<int, KingGwEffectValueConfig>("cfg_king_gw_effect_value", Make, r => r.config_id));
@@ -24,18 +25,6 @@ public class KingGwEffectValueConfig
     public static KingGwEffectValueConfig? Get(int config_id) => Table.Get(config_id);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        config_id = ConfigCells.Int32(row, "config_id");
-        eid = ConfigCells.Int32(row, "eid");
-        star = ConfigCells.Int32(row, "star");
-        gray = ConfigCells.Float64(row, "gray");
-        white = ConfigCells.Float64(row, "white");
-        green = ConfigCells.Float64(row, "green");
-        blue = ConfigCells.Float64(row, "blue");
-        purple = ConfigCells.Float64(row, "purple");
-    }
 
     private static KingGwEffectValueConfig Make(DataRow row)
     {

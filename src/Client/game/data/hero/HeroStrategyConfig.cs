@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_hero_strategy": the strategy of a hero definition, used by the hero duel.</summary>
-public class HeroStrategyConfig
+[ConfigRow]
+public partial class HeroStrategyConfig
 {
     private static ConfigTable<int, HeroStrategyConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, HeroStrategyConfig>> TableSlot = new(() => new ConfigTable<int, HeroStrategyConfig>("cfg_hero_strategy", Make, r => r.npc_id));
@@ -19,14 +20,6 @@ public class HeroStrategyConfig
     public static HeroStrategyConfig? Get(int npc_id) => Table.Get(npc_id);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        npc_id = ConfigCells.Int32(row, "npc_id");
-        name = ConfigCells.String(row, "name");
-        strategy_cost = ConfigCells.Int32(row, "strategy_cost");
-        intro = ConfigCells.String(row, "intro");
-    }
 
     private static HeroStrategyConfig Make(DataRow row)
     {

@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_nobility": a nobility rank.</summary>
-public class NobilityConfig
+[ConfigRow]
+public partial class NobilityConfig
 {
     private static ConfigTable<int, NobilityConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, NobilityConfig>> TableSlot = new(() => new ConfigTable<int, NobilityConfig>("cfg_nobility", Make, r => r.nobility));
@@ -27,22 +28,6 @@ public class NobilityConfig
     public static NobilityConfig? Get(int nobility) => Table.Get(nobility);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        nobility = ConfigCells.Int32(row, "nobility");
-        name = ConfigCells.String(row, "name");
-        prestige = ConfigCells.Int32(row, "prestige");
-        officepos = ConfigCells.Int32(row, "officepos");
-        user_level = ConfigCells.Int32(row, "user_level");
-        gold = ConfigCells.Int32(row, "gold");
-        goods = ConfigCells.String(row, "goods");
-        ext_goods = ConfigCells.String(row, "ext_goods");
-        government = ConfigCells.Int32(row, "government");
-        city_type = ConfigCells.Int32(row, "city_type");
-        story_id = ConfigCells.String(row, "story_id");
-        intro = ConfigCells.String(row, "intro");
-    }
 
     private static NobilityConfig Make(DataRow row)
     {

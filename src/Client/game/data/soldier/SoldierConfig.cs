@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_soldier": a soldier kind with its values, costs and prerequisites.</summary>
-public class SoldierConfig
+[ConfigRow]
+public partial class SoldierConfig
 {
     private static ConfigTable<int, SoldierConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, SoldierConfig>> TableSlot = new(() => new ConfigTable<int, SoldierConfig>("cfg_soldier", Make, r => r.sid));
@@ -44,39 +45,6 @@ public class SoldierConfig
     public static SoldierConfig? Get(int sid) => Table.Get(sid);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        sid = ConfigCells.Int32(row, "sid");
-        xid = ConfigCells.Int32(row, "xid");
-        serial_range = ConfigCells.Int32(row, "serial_range");
-        serial_move = ConfigCells.Int32(row, "serial_move");
-        from_city = ConfigCells.Int32(row, "from_city");
-        short_name = ConfigCells.String(row, "short_name");
-        name = ConfigCells.String(row, "name");
-        description = ConfigCells.String(row, "description");
-        character = ConfigCells.String(row, "character");
-        hp = ConfigCells.Int32(row, "hp");
-        ap = ConfigCells.Int32(row, "ap");
-        dp = ConfigCells.Int32(row, "dp");
-        range = ConfigCells.Int32(row, "range");
-        speed = ConfigCells.Int32(row, "speed");
-        carry = ConfigCells.Int32(row, "carry");
-        food_need = ConfigCells.Int32(row, "food_need");
-        wood_need = ConfigCells.Int32(row, "wood_need");
-        rock_need = ConfigCells.Int32(row, "rock_need");
-        iron_need = ConfigCells.Int32(row, "iron_need");
-        gold_need = ConfigCells.Int32(row, "gold_need");
-        people_need = ConfigCells.Int32(row, "people_need");
-        food_use = ConfigCells.Int32(row, "food_use");
-        strength_rate = ConfigCells.Int32(row, "strength_rate");
-        barrack_level_need = ConfigCells.Int32(row, "barrack_level_need");
-        tech_tid_need_1 = ConfigCells.Int32(row, "tech_tid_need_1");
-        tech_level_need_1 = ConfigCells.Int32(row, "tech_level_need_1");
-        tech_tid_need_2 = ConfigCells.Int32(row, "tech_tid_need_2");
-        tech_level_need_2 = ConfigCells.Int32(row, "tech_level_need_2");
-        time_need = ConfigCells.Int32(row, "time_need");
-    }
 
     private static SoldierConfig Make(DataRow row)
     {

@@ -4,7 +4,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_user_technic": a technology of the college.</summary>
-public class UserTechnicConfig
+[ConfigRow]
+public partial class UserTechnicConfig
 {
     private static ConfigTable<int, UserTechnicConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, UserTechnicConfig>> TableSlot = new(() => new ConfigTable<int, UserTechnicConfig>("cfg_user_technic", Make, r => r.tid));
@@ -26,16 +27,6 @@ public class UserTechnicConfig
     public static UserTechnicConfig? Get(int tid) => Table.Get(tid);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        tid = ConfigCells.Int32(row, "tid");
-        name = ConfigCells.String(row, "name");
-        type = ConfigCells.Int32(row, "type");
-        money_top = ConfigCells.Int32(row, "money_top");
-        description = ConfigCells.String(row, "description");
-        code = ConfigCells.String(row, "code");
-    }
 
     private static UserTechnicConfig Make(DataRow row)
     {

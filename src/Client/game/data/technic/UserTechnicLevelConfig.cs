@@ -6,7 +6,8 @@ using Engine.Hosting;
 namespace Game;
 
 /// <summary>One row of "cfg_user_technic_level": one level of a technology, keyed by tid × 100 + level.</summary>
-public class UserTechnicLevelConfig
+[ConfigRow]
+public partial class UserTechnicLevelConfig
 {
     private static ConfigTable<int, UserTechnicLevelConfig> Table => TableSlot.Value;
     private static readonly HostLocal<ConfigTable<int, UserTechnicLevelConfig>> TableSlot = new(() => new ConfigTable<int, UserTechnicLevelConfig>("cfg_user_technic_level", Make, r => r.id));
@@ -78,21 +79,7 @@ public class UserTechnicLevelConfig
 
     public void fromRow(DataRow row)
     {
-        id = ConfigCells.Int32(row, "id");
-        tid = ConfigCells.Int32(row, "tid");
-        level = ConfigCells.Int32(row, "level");
-        college_level = ConfigCells.Int32(row, "college_level");
-        pre_building_bid = ConfigCells.Int32(row, "pre_building_bid");
-        pre_building_level = ConfigCells.Int32(row, "pre_building_level");
-        pre_technic_tid = ConfigCells.String(row, "pre_technic_tid");
-        pre_technic_level = ConfigCells.String(row, "pre_technic_level");
-        food = ConfigCells.Int32(row, "food");
-        wood = ConfigCells.Int32(row, "wood");
-        rock = ConfigCells.Int32(row, "rock");
-        iron = ConfigCells.Int32(row, "iron");
-        gold = ConfigCells.Int32(row, "gold");
-        time_need = ConfigCells.Int32(row, "time_need");
-        intro = ConfigCells.String(row, "intro");
+        readColumns(row);
         _pre_tech_list = null;
     }
 

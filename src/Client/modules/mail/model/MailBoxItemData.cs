@@ -1,41 +1,21 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Mail;
 
 /// <summary>One mail of a mailbox list, as the server sends it; <see cref="select"/> is the client's own mark.</summary>
-public sealed class MailBoxItemData
+public sealed class MailBoxItemData : MailBoxItemDataFields
 {
     /// <summary>How much of a title the lists and the reader show, in UTF-16 code units; a longer one is cut there.</summary>
     public const int TITLE_LIMIT = 22;
 
     public bool select;
-    public string mail_id = "";
-    public string content_id = "";
-    public int mail_type;
-    public string title = "";
-    public string name = "";
-    public string name_uid = "";
-    public int level;
-    public int quality;
-    public int time;
-    public int read;
-    public int gain;
 
     public void unpack(NetData data)
     {
-        mail_id = data.readString();
-        content_id = data.readString();
-        mail_type = data.readInt32();
-        title = data.readString();
+        ReadWire(new NetDataWire(data));
         title = CutTitle(title);
-        name = data.readString();
-        name_uid = data.readString();
-        level = data.readInt32();
-        quality = data.readInt32();
-        time = data.readInt32();
-        read = data.readInt32();
-        gain = data.readInt32();
         select = false;
     }
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -20,20 +21,7 @@ public sealed class ResourceOutputData
 }
 
 /// <summary>The gold production breakdown of a city, per hour.</summary>
-public sealed class GoldAddonData
+public sealed class GoldAddonData : GoldAddonDataFields
 {
-    public double base_production { get; set; }
-    public double buff_add { get; set; }
-    public double coll_add { get; set; }
-    public double hero_salary { get; set; }
-    public double total_production { get; set; }
-
-    public void unpack(NetData data)
-    {
-        base_production = data.readDouble();
-        buff_add = data.readDouble();
-        coll_add = data.readDouble();
-        hero_salary = data.readDouble();
-        total_production = data.readDouble();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Game.World;
 using Orvane;
@@ -5,12 +6,8 @@ using Orvane;
 namespace Game.MainUI;
 
 /// <summary>One map bookmark: kind, name, level and world position (x + y × 1000), with the position's parts once read.</summary>
-public sealed class CollectListData
+public sealed class CollectListData : CollectListDataFields
 {
-    public int type { get; set; }
-    public string name { get; set; } = "";
-    public int level { get; set; }
-    public int pos { get; set; }
     public int posX { get; set; }
     public int posY { get; set; }
 
@@ -19,10 +16,7 @@ public sealed class CollectListData
 
     public void unpack(NetData data)
     {
-        type = data.readInt32();
-        name = data.readString();
-        level = data.readInt32();
-        pos = data.readInt32();
+        ReadWire(new NetDataWire(data));
         posX = WorldUtils.Pos2XX(pos);
         posY = WorldUtils.Pos2YY(pos);
         world_pos = posX.ToString(CultureInfo.InvariantCulture) + "," + posY.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -6,24 +7,11 @@ namespace Game.City;
 /// One caravan: a resource offer from one player's city to the others, from its listing to its delivery. The public
 /// list adds the travel time to the buyer (<see cref="need_time"/>) and the offer's place in the whole list.
 /// </summary>
-public sealed class MarketCaravan
+public sealed class MarketCaravan : MarketCaravanFields
 {
     /// <summary>Least bytes of one record: nine int32, a double, two empty strings and two empty int64 texts.</summary>
     public const int MIN_BYTES = 9 * 4 + 8 + 2 * 2 + 2 * 2;
 
-    public int crid { get; set; }
-    public int state { get; set; }
-    public string seller_name { get; set; } = "";
-    public string seller_union_name { get; set; } = "";
-    public int res_type { get; set; }
-    public int res_count { get; set; }
-    public double price { get; set; }
-    public int time_limit { get; set; }
-    public int dealing_time { get; set; }
-    public int end_time { get; set; }
-    public int _left_time { get; set; }
-    public long from_cid { get; set; }
-    public long to_cid { get; set; }
     public int need_time { get; set; }
     public int idx { get; set; }
 
@@ -37,22 +25,7 @@ public sealed class MarketCaravan
         }
     }
 
-    public void unpack(NetData data)
-    {
-        crid = data.readInt32();
-        state = data.readInt32();
-        seller_name = data.readString();
-        seller_union_name = data.readString();
-        res_type = data.readInt32();
-        res_count = data.readInt32();
-        price = data.readDouble();
-        time_limit = data.readInt32();
-        dealing_time = data.readInt32();
-        end_time = data.readInt32();
-        _left_time = data.readInt32();
-        from_cid = data.readInt64();
-        to_cid = data.readInt64();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 
 /// <summary>One automatic transport of a resource from one of the player's cities to another, once or every day.</summary>

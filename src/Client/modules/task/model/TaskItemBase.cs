@@ -1,21 +1,13 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
 
 /// <summary>The definition of a task: its title, texts, kind and group, and what the kind adds.</summary>
-public class TaskItemBase
+public class TaskItemBase : TaskItemBaseFields
 {
     private int _auto_remove = -1;
 
-    public int tid { get; set; }
-    public string name { get; set; } = "";
-    public string intro { get; set; } = "";
-    public string guide { get; set; } = "";
-    public int type { get; set; }
-    /// <summary>The group; for chapter tasks the chapter number.</summary>
-    public int group { get; set; }
-    public int quality { get; set; }
-    public string group_name { get; set; } = "";
     public int auto_remove { get => _auto_remove; set => _auto_remove = value; }
     public int rank { get; set; }
     public int cate { get; set; }
@@ -28,15 +20,5 @@ public class TaskItemBase
 
     public int getAutoRemove() => _auto_remove;
 
-    public void unpack(NetData data)
-    {
-        tid = data.readInt32();
-        name = data.readString();
-        intro = data.readString();
-        guide = data.readString();
-        type = data.readInt32();
-        group = data.readInt32();
-        quality = data.readInt32();
-        group_name = data.readString();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }

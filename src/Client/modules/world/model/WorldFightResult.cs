@@ -1,14 +1,11 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
 
 /// <summary>The result of one legion fight, as push 11000079 announces it.</summary>
-public sealed class WorldFightResult
+public sealed class WorldFightResult : WorldFightResultFields
 {
-    public long lid;
-    public int result;
-    public bool is_invade;
-
     /// <summary>Server time when the push arrived.</summary>
     public int time;
 
@@ -17,9 +14,7 @@ public sealed class WorldFightResult
 
     public void unpack(NetData data)
     {
-        lid = data.readInt64();
-        result = data.readInt32();
-        is_invade = data.readBool();
+        ReadWire(new NetDataWire(data));
         time = TimeUtil.now;
     }
 }

@@ -1,13 +1,11 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
 
 /// <summary>One building of a city in its slot (block position), with its level and any work going on.</summary>
-public class BuildingData
+public class BuildingData : BuildingDataFields
 {
-    public int id { get; set; }
-    public long cid { get; set; }
-    public int block_pos { get; set; }
     /// <summary>The building kind; below 1 the slot is empty. A new kind drops the cached name and description.</summary>
     public int bid
     {
@@ -59,9 +57,7 @@ public class BuildingData
     /// <summary>The whole record, as the building list carries it.</summary>
     public void unpack(NetData data)
     {
-        id = data.readInt32();
-        cid = data.readInt64();
-        block_pos = data.readInt32();
+        ReadWire(new NetDataWire(data));
         unpackBuildingChange(data);
     }
 

@@ -1,37 +1,15 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
 
 /// <summary>The information record of a city: who holds it, where it lies, its mood and population.</summary>
-public class CityInfo
+public class CityInfo : CityInfoFields
 {
-    public long cid { get; set; }
-    public string name { get; set; } = "";
-    /// <summary>The map cell, x + y × 1000.</summary>
-    public int world_pos { get; set; }
-    public int type { get; set; }
-    public int mood { get; set; }
-    public int mood_state { get; set; }
-    public int curPeople { get; set; }
-    public string unionName { get; set; } = "";
-    public string userName { get; set; } = "";
-    public int province { get; set; }
     /// <summary>Not carried by the record; set by whoever knows the city's special soldier.</summary>
     public int special_soldier_sid { get; set; }
 
-    public void unpack(NetData data)
-    {
-        cid = data.readInt64();
-        name = data.readString();
-        world_pos = data.readInt32();
-        type = data.readInt32();
-        mood = data.readInt32();
-        mood_state = data.readInt32();
-        curPeople = data.readInt32();
-        unionName = data.readString();
-        userName = data.readString();
-        province = data.readInt32();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     /// <summary>Takes every field the record carries from another one; the special soldier stays.</summary>
     public void assign(CityInfo other)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -6,27 +7,13 @@ namespace Game.City;
 /// One stored resource of a city as the server last stated it: an amount at a time and a speed per second, between
 /// a floor and a cap. The amount now is worked out when asked and never stored back.
 /// </summary>
-public class CityRes
+public class CityRes : CityResFields
 {
     public CityRes(CityResType type) => this.type = type;
 
     public CityResType type { get; }
-    public double last_number { get; set; }
-    /// <summary>Server time of <see cref="last_number"/>, in seconds.</summary>
-    public int last_time { get; set; }
-    /// <summary>Change per second; negative when the resource is being used up.</summary>
-    public double speed { get; set; }
-    public double min_number { get; set; }
-    public double max_number { get; set; }
 
-    public void unpack(NetData data)
-    {
-        last_number = data.readDouble();
-        last_time = data.readInt32();
-        speed = data.readDouble();
-        min_number = data.readDouble();
-        max_number = data.readDouble();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     /// <summary>States the amount as of now; the speed and the bounds stay.</summary>
     public void setValue(double value)

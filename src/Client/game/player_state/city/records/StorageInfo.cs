@@ -1,21 +1,11 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
 
 /// <summary>The storage building of a city: its size and how it is shared among the four resources.</summary>
-public class StorageInfo
+public class StorageInfo : StorageInfoFields
 {
-    public int storage_num { get; set; }
-    public double storage_size { get; set; }
-    public int food_scale { get; set; }
-    public int wood_scale { get; set; }
-    public int rock_scale { get; set; }
-    public int iron_scale { get; set; }
-    public double food_size { get; set; }
-    public double wood_size { get; set; }
-    public double rock_size { get; set; }
-    public double iron_size { get; set; }
-
     /// <summary>Copies of the four shares that the storage dialog edits before it sends them.</summary>
     public int temp_food_scale { get; set; }
     public int temp_wood_scale { get; set; }
@@ -43,16 +33,7 @@ public class StorageInfo
 
     public void unpack(NetData data)
     {
-        storage_num = data.readInt32();
-        storage_size = data.readDouble();
-        food_scale = data.readInt32();
-        wood_scale = data.readInt32();
-        rock_scale = data.readInt32();
-        iron_scale = data.readInt32();
-        food_size = data.readDouble();
-        wood_size = data.readDouble();
-        rock_size = data.readDouble();
-        iron_size = data.readDouble();
+        ReadWire(new NetDataWire(data));
         _initTemp();
     }
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using System.Text;
 using Orvane;
@@ -5,47 +6,16 @@ using Orvane;
 namespace Game;
 
 /// <summary>A famous wandering hero of the hotel news (or a king's follower), with the texts the news builds from it.</summary>
-public sealed class HotelNewsHero
+public sealed class HotelNewsHero : HotelNewsHeroFields
 {
     /// <summary>The hero type of a king with followers.</summary>
     public const int KING_TYPE = 4;
 
-    public long hid { get; set; }
-    public int type { get; set; }
-    public string name { get; set; } = "";
-    public int quality { get; set; }
-    public int npc_id { get; set; }
-    public string zi { get; set; } = "";
-    public int sex { get; set; }
-    public int face { get; set; }
-    public int leadership { get; set; }
-    public int affairs { get; set; }
-    public int bravery { get; set; }
-    public int wisdom { get; set; }
-    public string intro { get; set; } = "";
-    public int province { get; set; }
-    public int price { get; set; }
-    public string follower_hero_name_str { get; set; } = "";
     public string[] follower_hero_list { get; set; } = [];
 
     public void unpack(NetData data)
     {
-        hid = data.readInt64();
-        type = data.readInt32();
-        name = data.readString();
-        quality = data.readInt32();
-        npc_id = data.readInt32();
-        zi = data.readString();
-        sex = data.readInt32();
-        face = data.readInt32();
-        leadership = data.readInt32();
-        affairs = data.readInt32();
-        bravery = data.readInt32();
-        wisdom = data.readInt32();
-        intro = data.readString();
-        province = data.readInt32();
-        price = data.readInt32();
-        follower_hero_name_str = data.readString();
+        ReadWire(new NetDataWire(data));
         follower_hero_list = follower_hero_name_str.Length == 0 ? [] : follower_hero_name_str.Split('|');
     }
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -21,16 +22,13 @@ public enum GuanduCheckType
 }
 
 /// <summary>One goods kind collected during the camp event, with its daily cap and its goods configuration.</summary>
-public sealed class EpicGuanduGoodsConfig
+public sealed class EpicGuanduGoodsConfig : EpicGuanduGoodsConfigFields
 {
-    public int gid { get; set; }
-    public int day_drop_limit { get; set; }
     public GoodsConfig goods_config { get; } = new();
 
     public void unpack(NetData data)
     {
-        gid = data.readInt32();
-        day_drop_limit = data.readInt32();
+        ReadWire(new NetDataWire(data));
         goods_config.unpack(data);
     }
 }
@@ -47,35 +45,22 @@ public sealed class EpicGuanduGoodsData(EpicGuanduGoodsConfig config)
 }
 
 /// <summary>One row of a camp ranking; whether its camp won is set by the rank dialog.</summary>
-public sealed class EpicGuanduRankData
+public sealed class EpicGuanduRankData : EpicGuanduRankDataFields
 {
-    public int rank { get; set; }
-    public string name { get; set; } = "";
-    public long score { get; set; }
-    public int score_update_time { get; set; }
     public bool is_winner { get; set; }
 
-    public void unpack(NetData data)
-    {
-        rank = data.readInt32();
-        name = data.readString();
-        score = data.readInt64();
-        score_update_time = data.readInt32();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 
 /// <summary>The rewards of a band of ranks (both ends included) for the winning and the losing camp.</summary>
-public sealed class EpicGuanduRankRewardConfig
+public sealed class EpicGuanduRankRewardConfig : EpicGuanduRankRewardConfigFields
 {
-    public int rank_begin { get; set; }
-    public int rank_end { get; set; }
     public List<Thing> win_reward_list = new();
     public List<Thing> lose_reward_list = new();
 
     public void unpack(NetData data)
     {
-        rank_begin = data.readInt32();
-        rank_end = data.readInt32();
+        ReadWire(new NetDataWire(data));
         Thing.UnpackList(data, win_reward_list);
         Thing.UnpackList(data, lose_reward_list);
     }

@@ -1,23 +1,13 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
 namespace Game.World;
 
 /// <summary>One city skin the player may put on a city's map picture.</summary>
-public sealed class CitySkinData
+public sealed class CitySkinData : CitySkinDataFields
 {
-    public int skin_gid { get; set; }
-    public int count { get; set; }
-    public string name { get; set; } = "";
-    public string effect_desc { get; set; } = "";
-
-    public void unpack(NetData data)
-    {
-        skin_gid = data.readInt32();
-        count = data.readInt32();
-        name = data.readString();
-        effect_desc = data.readString();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 
 /// <summary>

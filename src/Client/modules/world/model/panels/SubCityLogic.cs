@@ -1,24 +1,12 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
 
 /// <summary>One sub-city of a city, as the sub-city list carries it.</summary>
-public sealed class SubCityInfo
+public sealed class SubCityInfo : SubCityInfoFields
 {
-    public string city_name { get; set; } = "";
-    public int world_pos { get; set; }
-    public int state { get; set; }
-    public string user_name { get; set; } = "";
-    public string union_name { get; set; } = "";
-
-    public void unpack(NetData data)
-    {
-        city_name = data.readString();
-        world_pos = data.readInt32();
-        state = data.readInt32();
-        user_name = data.readString();
-        union_name = data.readString();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     /// <summary>"(x,y)" of the sub-city's cell.</summary>
     public string PosText => "(" + WorldUtils.Pos2XX(world_pos).ToString(System.Globalization.CultureInfo.InvariantCulture) + ","

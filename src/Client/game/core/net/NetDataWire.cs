@@ -1,0 +1,30 @@
+using Game.Wire;
+using Orvane;
+
+namespace Game;
+
+/// <summary>
+/// The message buffer as the codec of the wire records: a record's generated reader and writer move its fields
+/// through the buffer's own reads and writes: <c>record.ReadWire(new NetDataWire(data))</c>. A struct, so the
+/// generic reader is compiled for it and its calls inline.
+/// </summary>
+public readonly struct NetDataWire(NetData data) : IWireReader, IWireWriter
+{
+    public bool ReadBool() => data.readBool();
+    public byte ReadByte() => data.readByte();
+    public short ReadShort() => data.readShort();
+    public int ReadInt() => data.readInt();
+    public long ReadInt64() => data.readInt64();
+    public float ReadFloat() => data.readFloat();
+    public double ReadDouble() => data.readDouble();
+    public string ReadString() => data.readString();
+
+    public void WriteBool(bool value) => data.writeBool(value);
+    public void WriteByte(byte value) => data.writeByte(value);
+    public void WriteShort(short value) => data.writeShort(value);
+    public void WriteInt(int value) => data.writeInt(value);
+    public void WriteInt64(long value) => data.writeInt64(value);
+    public void WriteFloat(float value) => data.writeFloat(value);
+    public void WriteDouble(double value) => data.writeDouble(value);
+    public void WriteString(string value) => data.writeString(value);
+}

@@ -1,0 +1,181 @@
+namespace Game.Wire;
+
+/// <summary>The fields of <c>Game.City.BuildingData</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class BuildingDataFields
+{
+    public int id { get; set; }
+    public long cid { get; set; }
+    public int block_pos { get; set; }
+}
+
+/// <summary>The fields of <c>Game.City.CityAddonInfo</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class CityAddonInfoFields
+{
+    public double food_ability { get; set; }
+    public double wood_ability { get; set; }
+    public double rock_ability { get; set; }
+    public double iron_ability { get; set; }
+    public int food_work_rate { get; set; }
+    public int wood_work_rate { get; set; }
+    public int rock_work_rate { get; set; }
+    public int iron_work_rate { get; set; }
+    public int food_need_people { get; set; }
+    public int wood_need_people { get; set; }
+    public int rock_need_people { get; set; }
+    public int iron_need_people { get; set; }
+    public int food_max_need_people { get; set; }
+    public int wood_max_need_people { get; set; }
+    public int rock_max_need_people { get; set; }
+    public int iron_max_need_people { get; set; }
+    public int food_working_people { get; set; }
+    public int wood_working_people { get; set; }
+    public int rock_working_people { get; set; }
+    public int iron_working_people { get; set; }
+    public double food_base_production { get; set; }
+    public double wood_base_production { get; set; }
+    public double rock_base_production { get; set; }
+    public double iron_base_production { get; set; }
+    public double food_nature_addon { get; set; }
+    public double wood_nature_addon { get; set; }
+    public double rock_nature_addon { get; set; }
+    public double iron_nature_addon { get; set; }
+    public double food_technic_add { get; set; }
+    public double wood_technic_add { get; set; }
+    public double rock_technic_add { get; set; }
+    public double iron_technic_add { get; set; }
+    public double food_technic_rate { get; set; }
+    public double wood_technic_rate { get; set; }
+    public double rock_technic_rate { get; set; }
+    public double iron_technic_rate { get; set; }
+    public double food_hero_addon { get; set; }
+    public double wood_hero_addon { get; set; }
+    public double rock_hero_addon { get; set; }
+    public double iron_hero_addon { get; set; }
+    public double hero_rate { get; set; }
+    public double food_field { get; set; }
+    public double wood_field { get; set; }
+    public double rock_field { get; set; }
+    public double iron_field { get; set; }
+    public double food_good_addon { get; set; }
+    public double wood_good_addon { get; set; }
+    public double rock_good_addon { get; set; }
+    public double iron_good_addon { get; set; }
+    public double food_good_rate { get; set; }
+    public double wood_good_rate { get; set; }
+    public double rock_good_rate { get; set; }
+    public double iron_good_rate { get; set; }
+    public double new_protected_addon { get; set; }
+    public double food_collection_rate { get; set; }
+    public double wood_collection_rate { get; set; }
+    public double rock_collection_rate { get; set; }
+    public double iron_collection_rate { get; set; }
+    public double food_total_production { get; set; }
+    public double wood_total_production { get; set; }
+    public double rock_total_production { get; set; }
+    public double iron_total_production { get; set; }
+    public double produce_rate { get; set; }
+    public double food_soldier_use { get; set; }
+}
+
+/// <summary>The fields of <c>Game.City.CityInfo</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class CityInfoFields
+{
+    public long cid { get; set; }
+    public string name { get; set; } = "";
+    /// <summary>The map cell, x + y × 1000.</summary>
+    public int world_pos { get; set; }
+    public int type { get; set; }
+    public int mood { get; set; }
+    public int mood_state { get; set; }
+    public int curPeople { get; set; }
+    public string unionName { get; set; } = "";
+    public string userName { get; set; } = "";
+    public int province { get; set; }
+}
+
+/// <summary>The fields of <c>Game.City.CityRes</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class CityResFields
+{
+    public double last_number { get; set; }
+    /// <summary>Server time of <see cref="last_number"/>, in seconds.</summary>
+    public int last_time { get; set; }
+    /// <summary>Change per second; negative when the resource is being used up.</summary>
+    public double speed { get; set; }
+    public double min_number { get; set; }
+    public double max_number { get; set; }
+}
+
+/// <summary>The fields of <c>Game.City.CollegeInfo</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class CollegeInfoFields
+{
+    public long cid { get; set; }
+    public int type { get; set; }
+    public int college_level { get; set; }
+    /// <summary>The technology being researched there; 0 or less when none.</summary>
+    public int research_tid { get; set; }
+}
+
+/// <summary>The fields of <c>Game.City.StorageInfo</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class StorageInfoFields
+{
+    public int storage_num { get; set; }
+    public double storage_size { get; set; }
+    public int food_scale { get; set; }
+    public int wood_scale { get; set; }
+    public int rock_scale { get; set; }
+    public int iron_scale { get; set; }
+    public double food_size { get; set; }
+    public double wood_size { get; set; }
+    public double rock_size { get; set; }
+    public double iron_size { get; set; }
+}
+
+/// <summary>The fields of <c>Game.City.CityInfoForList</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class CityInfoForListFields
+{
+    public long cid { get; set; }
+    public int type { get; set; }
+    public long uid { get; set; }
+    public string name { get; set; } = "";
+    /// <summary>The map cell, x + y × 1000.</summary>
+    public int world_pos { get; set; }
+    public string chief_name { get; set; } = "";
+    public int people_count { get; set; }
+    public int morale { get; set; }
+    public int government_level { get; set; }
+    public int field_count { get; set; }
+    public int field_max { get; set; }
+    public int hero_count { get; set; }
+    public int hero_max { get; set; }
+    /// <summary>The city skin's goods id; above 0 while a skin is in use.</summary>
+    public int skin_gid { get; set; }
+}
+
+/// <summary>The fields of <c>Game.HotelNewsHero</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class HotelNewsHeroFields
+{
+    public long hid { get; set; }
+    public int type { get; set; }
+    public string name { get; set; } = "";
+    public int quality { get; set; }
+    public int npc_id { get; set; }
+    public string zi { get; set; } = "";
+    public int sex { get; set; }
+    public int face { get; set; }
+    public int leadership { get; set; }
+    public int affairs { get; set; }
+    public int bravery { get; set; }
+    public int wisdom { get; set; }
+    public string intro { get; set; } = "";
+    public int province { get; set; }
+    public int price { get; set; }
+    public string follower_hero_name_str { get; set; } = "";
+}

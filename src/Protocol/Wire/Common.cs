@@ -1,0 +1,30 @@
+namespace Game.Wire;
+
+/// <summary>The fields of <c>Game.CityTrickState</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class CityTrickStateFields
+{
+    public int tkid { get; set; }
+    public string trick_name { get; set; } = "";
+    public int time_left { get; set; }
+}
+
+/// <summary>The fields of <c>Game.PeopleRes</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class PeopleResFields
+{
+    public int current_people { get; set; }
+    public int working_people { get; set; }
+    public int building_people { get; set; }
+    public int stable_people { get; set; }
+    public int max_people { get; set; }
+    public int free_people { get; set; }
+    public double people_speed { get; set; }
+    public int morale { get; set; }
+    public int complaint { get; set; }
+    public double people_gold_max { get; set; }
+    public double gold_speed { get; set; }
+    public double city_gold { get; set; }
+    public double city_gold_limit { get; set; }
+    public int tax { get; set; }
+}

@@ -1,0 +1,72 @@
+namespace Game.Wire;
+
+/// <summary>The fields of <c>Game.Mail.MailBoxItemData</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class MailBoxItemDataFields
+{
+    public string mail_id = "";
+    public string content_id = "";
+    public int mail_type;
+    public string title = "";
+    public string name = "";
+    public string name_uid = "";
+    public int level;
+    public int quality;
+    public int time;
+    public int read;
+    public int gain;
+}
+
+/// <summary>A window of a mailbox's pages: from the start page to the end page, the current one, and the server's question.</summary>
+[WireRecord]
+public partial class MailListRequest
+{
+    public int start;
+    public int current;
+    public int end;
+    public int question;
+}
+
+/// <summary>Deleting the named mails of a box, with the page the list shows.</summary>
+[WireRecord]
+public partial class MailDeleteRequest
+{
+    public int page;
+    public int count;
+    public int max_page;
+    public int box;
+    public List<string> ids = [];
+}
+
+/// <summary>Marking one mail read.</summary>
+[WireRecord]
+public partial class MailReadRequest
+{
+    public int page;
+    public int box;
+    public string mail_id = "";
+}
+
+/// <summary>Marking a page of a box read; the page counts from 1.</summary>
+[WireRecord]
+public partial class MailReadAllRequest
+{
+    public int page;
+    public int box;
+    public int count;
+}
+
+/// <summary>One mail of a box: its content, or its attachments taken.</summary>
+[WireRecord]
+public partial class MailOfBoxRequest
+{
+    public string mail_id = "";
+    public int box;
+}
+
+/// <summary>Taking the attachments of several mails.</summary>
+[WireRecord]
+public partial class MailBatchGetAppendRequest
+{
+    public List<MailOfBoxRequest> mails = [];
+}

@@ -1,0 +1,16 @@
+namespace Game.Wire;
+
+/// <summary>The fields of <c>Game.SchemeBookMini</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class SchemeBookMiniFields
+{
+    public int sb_id { get; set; }
+    public int gid { get; set; }
+    public int quality { get; set; }
+    public string name { get; set; } = "";
+    public int level { get; set; }
+    public int book_type { get; set; }
+    public int recycle_gold { get; set; }
+    public int recycle_piece_count { get; set; }
+    public int count { get; set; }
+}

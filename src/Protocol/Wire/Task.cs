@@ -1,0 +1,79 @@
+namespace Game.Wire;
+
+/// <summary>The fields of <c>Game.Task.TaskItemBase</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class TaskItemBaseFields
+{
+    public int tid { get; set; }
+    public string name { get; set; } = "";
+    public string intro { get; set; } = "";
+    public string guide { get; set; } = "";
+    public int type { get; set; }
+    /// <summary>The group; for chapter tasks the chapter number.</summary>
+    public int group { get; set; }
+    public int quality { get; set; }
+    public string group_name { get; set; } = "";
+}
+
+/// <summary>The fields of <c>Game.Task.TaskTargetBase</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class TaskTargetBaseFields
+{
+    public long ttid { get; set; }
+    public int tid { get; set; }
+    public int order { get; set; }
+    public string text { get; set; } = "";
+    public string minitext { get; set; } = "";
+    public string link { get; set; } = "";
+    public int mode { get; set; }
+    public int xtype { get; set; }
+    public long xid { get; set; }
+    public int xlevel { get; set; }
+    public int xcount { get; set; }
+}
+
+/// <summary>The fields of <c>Game.EpicGuanduGoodsConfig</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class EpicGuanduGoodsConfigFields
+{
+    public int gid { get; set; }
+    public int day_drop_limit { get; set; }
+}
+
+/// <summary>The fields of <c>Game.EpicGuanduRankData</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class EpicGuanduRankDataFields
+{
+    public int rank { get; set; }
+    public string name { get; set; } = "";
+    public long score { get; set; }
+    public int score_update_time { get; set; }
+}
+
+/// <summary>The fields of <c>Game.EpicGuanduRankRewardConfig</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class EpicGuanduRankRewardConfigFields
+{
+    public int rank_begin { get; set; }
+    public int rank_end { get; set; }
+}
+
+/// <summary>The fields of <c>Game.Task.EpicStageConfig</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class EpicStageConfigFields
+{
+    public int stage_id { get; set; }
+    public string name { get; set; } = "";
+    public string mail_title { get; set; } = "";
+    public string mail_content { get; set; } = "";
+    public string stage_des { get; set; } = "";
+}
+
+/// <summary>The fields of <c>Game.Task.EpicTaskItemData</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class EpicTaskItemDataFields
+{
+    public string task_name { get; set; } = "";
+    public int max_cnt { get; set; }
+    public int cur_cnt { get; set; }
+}

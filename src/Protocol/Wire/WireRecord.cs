@@ -1,0 +1,66 @@
+namespace Game.Wire;
+
+/// <summary>
+/// Marks a message record: its public instance fields and settable properties, in the order they are declared,
+/// are the fields of the record in the order they travel. The build writes the record's <c>ReadWire</c> and
+/// <c>WriteWire</c> from them (the class must be partial), for any codec that implements
+/// <see cref="IWireReader"/> and <see cref="IWireWriter"/>. A field travels as its own type: booleans and bytes
+/// as one byte, <c>short</c> as two, <c>int</c> and <c>float</c> as four, <c>double</c> as eight, <c>long</c> as its
+/// decimal text, strings as a 16-bit byte count and UTF-8, an enumeration as its underlying type, another wire
+/// record as its own fields, and a <c>List&lt;T&gt;</c> of any of these as an int32 count and the items.
+/// A record derived from another wire record travels with the base's fields first.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class WireRecordAttribute : Attribute;
+
+/// <summary>The number types a field may travel as when it is held in another type.</summary>
+public enum WireType
+{
+    Bool,
+    Byte,
+    Short,
+    Int,
+    Int64,
+    Float,
+    Double,
+}
+
+/// <summary>A field that travels as another number type than its own (a byte held in an int, say).</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireAsAttribute(WireType type) : Attribute
+{
+    public WireType Type { get; } = type;
+}
+
+/// <summary>What a message record reads its fields from.</summary>
+public interface IWireReader
+{
+    bool ReadBool();
+    byte ReadByte();
+    short ReadShort();
+    int ReadInt();
+    long ReadInt64();
+    float ReadFloat();
+    double ReadDouble();
+    string ReadString();
+}
+
+/// <summary>What a message record writes its fields into.</summary>
+public interface IWireWriter
+{
+    void WriteBool(bool value);
+    void WriteByte(byte value);
+    void WriteShort(short value);
+    void WriteInt(int value);
+    void WriteInt64(long value);
+    void WriteFloat(float value);
+    void WriteDouble(double value);
+    void WriteString(string value);
+}
+
+/// <summary>A message record: what the build writes for every <see cref="WireRecordAttribute"/> class.</summary>
+public interface IWireFields
+{
+    void ReadWire<TReader>(TReader reader) where TReader : IWireReader;
+    void WriteWire<TWriter>(TWriter writer) where TWriter : IWireWriter;
+}

@@ -1,0 +1,228 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Wire.Generator;
+
+/// <summary>
+/// Writes the reader and the writer of every class marked <c>[WireRecord]</c>: its public instance fields and
+/// settable properties, in the order they are declared, are the record's fields in the order they travel. Both are
+/// generic over the codec (<c>IWireReader</c>, <c>IWireWriter</c>), so the client's message buffer and the dev
+/// server's own codec each read and write the record from the one declaration. A member of a type the wire cannot
+/// carry is a build error naming it.
+/// </summary>
+[Generator(LanguageNames.CSharp)]
+public sealed class WireGenerator : IIncrementalGenerator
+{
+    private const string Ns = "Game.Wire";
+    private const string RecordAttribute = Ns + ".WireRecordAttribute";
+
+    private static readonly DiagnosticDescriptor NotCarried = new(
+        "WIRE001", "A record member the wire cannot carry", "{0}.{1}: {2}", "Wire", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    private static readonly DiagnosticDescriptor NotPartial = new(
+        "WIRE002", "A wire record must be partial", "{0} must be a partial class to get its reader and writer", "Wire", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var records = context.SyntaxProvider.ForAttributeWithMetadataName(
+            RecordAttribute,
+            static (node, _) => node is ClassDeclarationSyntax,
+            static (ctx, _) => Describe((INamedTypeSymbol)ctx.TargetSymbol, (ClassDeclarationSyntax)ctx.TargetNode));
+        context.RegisterSourceOutput(records, static (spc, r) => Emit(spc, r));
+    }
+
+    private sealed class Member
+    {
+        public string Name = "";
+        public string Read = "";
+        public string Write = "";
+    }
+
+    private sealed class Record : IEquatable<Record>
+    {
+        public string Namespace = "";
+        public string Name = "";
+        public string Hint = "";
+        public bool HasWireBase;
+        public bool IsPartial;
+        public Location? Location;
+        public List<Member> Members = new();
+        public List<string> Errors = new();
+
+        public string Key => Hint + "|" + HasWireBase + "|" + IsPartial + "|" +
+            string.Join(";", Members.Select(m => m.Read + "/" + m.Write)) + "|" + string.Join(";", Errors);
+
+        public bool Equals(Record? other) => other != null && other.Key == Key;
+        public override bool Equals(object? obj) => Equals(obj as Record);
+        public override int GetHashCode() => Key.GetHashCode();
+    }
+
+    private static Record Describe(INamedTypeSymbol type, ClassDeclarationSyntax syntax)
+    {
+        var r = new Record
+        {
+            Namespace = type.ContainingNamespace.IsGlobalNamespace ? "" : type.ContainingNamespace.ToDisplayString(),
+            Name = type.Name,
+            Hint = type.ToDisplayString().Replace('<', '_').Replace('>', '_'),
+            HasWireBase = type.BaseType != null && IsWireRecord(type.BaseType),
+            IsPartial = syntax.Modifiers.Any(m => m.Text == "partial"),
+            Location = syntax.Identifier.GetLocation(),
+        };
+        var members = type.GetMembers()
+            .Where(m => !m.IsStatic && !m.IsImplicitlyDeclared && m.DeclaredAccessibility == Accessibility.Public)
+            .Where(m => m is IFieldSymbol { IsConst: false, IsReadOnly: false } || m is IPropertySymbol { IsIndexer: false, SetMethod: not null, GetMethod: not null })
+            .OrderBy(m => m.Locations.FirstOrDefault()?.SourceTree?.FilePath, StringComparer.Ordinal)
+            .ThenBy(m => m.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0);
+        foreach (var m in members)
+        {
+            var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
+            var asType = WireAs(m);
+            var read = ReadOf(memberType, asType, m.Name, out var error);
+            var write = WriteOf(memberType, asType, m.Name);
+            if (error != null || read == null || write == null)
+            {
+                r.Errors.Add(m.Name + "\u0001" + (error ?? "its type " + memberType.ToDisplayString() + " does not travel"));
+                continue;
+            }
+            r.Members.Add(new Member { Name = m.Name, Read = read, Write = write });
+        }
+        return r;
+    }
+
+    private static bool IsWireRecord(ITypeSymbol type) =>
+        type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == RecordAttribute);
+
+    /// <summary>The travel type a member's <c>[WireAs]</c> names, or null.</summary>
+    private static string? WireAs(ISymbol member)
+    {
+        foreach (var a in member.GetAttributes())
+            if (a.AttributeClass?.ToDisplayString() == Ns + ".WireAsAttribute" && a.ConstructorArguments.Length == 1 &&
+                a.ConstructorArguments[0].Value is int v && a.ConstructorArguments[0].Type is INamedTypeSymbol e)
+                return e.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(x => x.HasConstantValue && Equals(x.ConstantValue, v))?.Name;
+        return null;
+    }
+
+    /// <summary>The codec method's stem for a travel type.</summary>
+    private static string? Stem(SpecialType t) => t switch
+    {
+        SpecialType.System_Boolean => "Bool",
+        SpecialType.System_Byte => "Byte",
+        SpecialType.System_Int16 => "Short",
+        SpecialType.System_Int32 => "Int",
+        SpecialType.System_Int64 => "Int64",
+        SpecialType.System_Single => "Float",
+        SpecialType.System_Double => "Double",
+        SpecialType.System_String => "String",
+        _ => null,
+    };
+
+    private static string? StemOfName(string? wireType) => wireType switch
+    {
+        "Bool" => "Bool", "Byte" => "Byte", "Short" => "Short", "Int" => "Int", "Int64" => "Int64",
+        "Float" => "Float", "Double" => "Double", "String" => "String",
+        _ => null,
+    };
+
+    private static string? ReadOf(ITypeSymbol type, string? asType, string target, out string? error)
+    {
+        error = null;
+        var display = type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString();
+        if (asType != null)
+        {
+            var stem = StemOfName(asType);
+            if (stem == null || stem == "String") { error = "[WireAs] names a number type"; return null; }
+            return $"{target} = ({display})reader.Read{stem}();";
+        }
+        if (type.TypeKind == TypeKind.Enum && type is INamedTypeSymbol en && en.EnumUnderlyingType != null)
+        {
+            var stem = Stem(en.EnumUnderlyingType.SpecialType);
+            return stem == null ? null : $"{target} = ({display})reader.Read{stem}();";
+        }
+        var own = Stem(type.SpecialType);
+        if (own != null) return $"{target} = reader.Read{own}();";
+        if (type is INamedTypeSymbol named && IsWireRecord(named))
+            return $"({target} ??= new {display}()).ReadWire(reader);";
+        if (type is INamedTypeSymbol list && list.IsGenericType && list.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>")
+        {
+            var item = list.TypeArguments[0];
+            var itemRead = ReadOf(item, null, "__item", out error);
+            if (itemRead == null) { error ??= "its items' type " + item.ToDisplayString() + " does not travel"; return null; }
+            var itemType = item.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString();
+            var init = Stem(item.SpecialType) != null || item.TypeKind == TypeKind.Enum ? "default" : "null";
+            return $"{{ var __n = reader.ReadInt(); if (__n < 0) throw new System.IO.InvalidDataException(\"{target}: negative count \" + __n); " +
+                   $"var __list = {target} ??= new(); __list.Clear(); for (var __i = 0; __i < __n; __i++) {{ {itemType} __item = {init}!; {itemRead} __list.Add(__item); }} }}";
+        }
+        return null;
+    }
+
+    private static string? WriteOf(ITypeSymbol type, string? asType, string source)
+    {
+        if (asType != null)
+        {
+            var stem = StemOfName(asType);
+            var cast = stem switch { "Bool" => null, "Byte" => "byte", "Short" => "short", "Int" => "int", "Int64" => "long", "Float" => "float", "Double" => "double", _ => null };
+            if (stem == "Bool") return $"writer.WriteBool({source} != default);";
+            return cast == null ? null : $"writer.Write{stem}(({cast}){source});";
+        }
+        if (type.TypeKind == TypeKind.Enum && type is INamedTypeSymbol en && en.EnumUnderlyingType != null)
+        {
+            var stem = Stem(en.EnumUnderlyingType.SpecialType);
+            return stem == null ? null : $"writer.Write{stem}(({en.EnumUnderlyingType.ToDisplayString()}){source});";
+        }
+        var own = Stem(type.SpecialType);
+        if (own == "String") return $"writer.WriteString({source} ?? \"\");";
+        if (own != null) return $"writer.Write{own}({source});";
+        if (type is INamedTypeSymbol named && IsWireRecord(named))
+            return $"({source} ?? new {named.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString()}()).WriteWire(writer);";
+        if (type is INamedTypeSymbol list && list.IsGenericType && list.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>")
+        {
+            var itemWrite = WriteOf(list.TypeArguments[0], null, "__item");
+            if (itemWrite == null) return null;
+            return $"{{ var __list = {source}; writer.WriteInt(__list?.Count ?? 0); if (__list != null) foreach (var __item in __list) {{ {itemWrite} }} }}";
+        }
+        return null;
+    }
+
+    private static void Emit(SourceProductionContext spc, Record r)
+    {
+        if (!r.IsPartial)
+        {
+            spc.ReportDiagnostic(Diagnostic.Create(NotPartial, r.Location, r.Name));
+            return;
+        }
+        foreach (var e in r.Errors)
+        {
+            var parts = e.Split('\u0001');
+            spc.ReportDiagnostic(Diagnostic.Create(NotCarried, r.Location, r.Name, parts[0], parts[1]));
+        }
+        if (r.Errors.Count > 0) return;
+
+        var hide = r.HasWireBase ? "new " : "";
+        var sb = new StringBuilder();
+        sb.AppendLine("// <auto-generated/>");
+        sb.AppendLine("#nullable enable");
+        if (r.Namespace.Length > 0) sb.Append("namespace ").Append(r.Namespace).AppendLine(";");
+        sb.AppendLine();
+        sb.Append("partial class ").Append(r.Name).AppendLine(" : global::Game.Wire.IWireFields");
+        sb.AppendLine("{");
+        sb.AppendLine("    /// <summary>Reads the record's fields in the order they travel.</summary>");
+        sb.Append("    public ").Append(hide).AppendLine("void ReadWire<TReader>(TReader reader) where TReader : global::Game.Wire.IWireReader");
+        sb.AppendLine("    {");
+        if (r.HasWireBase) sb.AppendLine("        base.ReadWire(reader);");
+        foreach (var m in r.Members) sb.Append("        ").AppendLine(m.Read);
+        sb.AppendLine("    }");
+        sb.AppendLine();
+        sb.AppendLine("    /// <summary>Writes the record's fields in the order they travel.</summary>");
+        sb.Append("    public ").Append(hide).AppendLine("void WriteWire<TWriter>(TWriter writer) where TWriter : global::Game.Wire.IWireWriter");
+        sb.AppendLine("    {");
+        if (r.HasWireBase) sb.AppendLine("        base.WriteWire(writer);");
+        foreach (var m in r.Members) sb.Append("        ").AppendLine(m.Write);
+        sb.AppendLine("    }");
+        sb.AppendLine("}");
+        spc.AddSource(r.Hint + ".Wire.g.cs", sb.ToString());
+    }
+}

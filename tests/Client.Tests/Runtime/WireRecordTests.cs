@@ -1,0 +1,191 @@
+using System.Reflection;
+using DevServer.Wire;
+using Game;
+using Game.Wire;
+using Orvane;
+
+namespace Client.Tests.Runtime;
+
+public enum SampleKind : byte
+{
+    None,
+    Gold = 6,
+}
+
+[WireRecord]
+public partial class SampleInner
+{
+    public short value;
+}
+
+[WireRecord]
+public partial class SampleRecord
+{
+    public int id { get; set; }
+    public string name = "";
+    [WireAs(WireType.Byte)]
+    public int level;
+    public long gold;
+    public SampleKind kind;
+    public SampleInner? inner;
+    public List<int> counts = [];
+    public List<SampleInner> items = [];
+    public bool done;
+    public double rate;
+    public float share;
+
+    public static readonly int Ignored = 5;
+    public int Derived => id * 2;
+    private int _hidden = 9;
+    public int Hidden => _hidden;
+}
+
+[WireRecord]
+public partial class SampleDerived : SampleRecord
+{
+    public string note = "";
+}
+
+public sealed class WireRecordTests
+{
+    private static NetData Body(byte[] bytes)
+    {
+        var data = new NetData(Math.Max(NetData.DEFAULT_BLOCK_SIZE, bytes.Length + 64));
+        if (bytes.Length > 0) data.writeBytes(bytes, 0, bytes.Length);
+        return data;
+    }
+
+    private static byte[] BodyOf(NetData d) => d.getBuffer().AsSpan(NetData.HEAD_LENGTH, d.getDataSize()).ToArray();
+
+    [Fact]
+    public void A_record_travels_in_declaration_order_in_each_field_s_own_form()
+    {
+        var r = new SampleDerived
+        {
+            id = 7, name = "Cao 操", level = 200, gold = -5, kind = SampleKind.Gold, inner = new SampleInner { value = -2 },
+            counts = [1, 2], items = [new SampleInner { value = 3 }], done = true, rate = 0.5, share = 2f, note = "n",
+        };
+        var expected = new WireWriter().WriteInt(7).WriteString("Cao 操").WriteByte(200).WriteInt64(-5).WriteByte(6).WriteShort(-2)
+            .WriteInt(2).WriteInt(1).WriteInt(2).WriteInt(1).WriteShort(3).WriteBool(true).WriteDouble(0.5).WriteFloat(2f)
+            .WriteString("n").ToArray();
+
+        var server = new WireWriter();
+        r.WriteWire(server);
+        var client = new NetData(NetData.DEFAULT_BLOCK_SIZE);
+        r.WriteWire(new NetDataWire(client));
+
+        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(server.ToArray()));
+        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(BodyOf(client)));
+
+        var back = new SampleDerived { counts = [9, 9, 9] };
+        var body = Body(expected);
+        back.ReadWire(new NetDataWire(body));
+        Assert.Equal(body.getDataSize(), body.getReadOffset());
+        Assert.Equal((7, "Cao 操", 200, -5L, SampleKind.Gold, (short)-2, true, 0.5, 2f, "n"),
+            (back.id, back.name, back.level, back.gold, back.kind, back.inner!.value, back.done, back.rate, back.share, back.note));
+        Assert.Equal([1, 2], back.counts);
+        Assert.Equal([(short)3], back.items.Select(i => i.value));
+        Assert.Equal(9, back.Hidden);
+    }
+
+    [Fact]
+    public void A_record_that_ends_early_or_counts_below_zero_fails_its_read()
+    {
+        var whole = new WireWriter();
+        new SampleRecord { counts = [1, 2, 3] }.WriteWire(whole);
+        var cut = whole.ToArray()[..^10];
+
+        Assert.ThrowsAny<Exception>(() => new SampleRecord().ReadWire(new NetDataWire(Body(cut))));
+        Assert.ThrowsAny<Exception>(() => new SampleRecord().ReadWire(new WireReader(cut)));
+
+        var negative = new WireWriter().WriteInt(1).WriteString("").WriteByte(1).WriteInt64(0).WriteByte(0).WriteShort(0).WriteInt(-1).ToArray();
+        Assert.Throws<InvalidDataException>(() => new SampleRecord().ReadWire(new NetDataWire(Body(negative))));
+    }
+
+    /// <summary>Every record the protocol declares, filled with values of its own, in both directions between the codecs.</summary>
+    [Fact]
+    public void Every_declared_record_crosses_between_the_client_and_the_dev_server_field_for_field()
+    {
+        var records = typeof(ProcDef).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<WireRecordAttribute>() != null && !t.IsAbstract)
+            .ToList();
+        Assert.True(records.Count > 30, $"{records.Count} records");
+
+        foreach (var type in records)
+        {
+            var sent = Filled(type);
+
+            var server = new WireWriter();
+            Invoke(sent, "WriteWire", typeof(WireWriter), server);
+            var client = Activator.CreateInstance(type)!;
+            var body = Body(server.ToArray());
+            Invoke(client, "ReadWire", typeof(NetDataWire), new NetDataWire(body));
+            Assert.True(body.getDataSize() == body.getReadOffset(), type.Name + " left bytes unread");
+            Assert.Equal(Values(sent), Values(client));
+
+            var written = new NetData(NetData.DEFAULT_BLOCK_SIZE);
+            Invoke(client, "WriteWire", typeof(NetDataWire), new NetDataWire(written));
+            var reader = new WireReader(BodyOf(written));
+            var again = Activator.CreateInstance(type)!;
+            Invoke(again, "ReadWire", typeof(WireReader), reader);
+            Assert.True(reader.Remaining == 0, type.Name + " left bytes unread on the dev server");
+            Assert.Equal(Values(sent), Values(again));
+        }
+    }
+
+    private static void Invoke(object record, string method, Type codec, object argument) =>
+        record.GetType().GetMethod(method)!.MakeGenericMethod(codec).Invoke(record, [argument]);
+
+    private static IEnumerable<MemberInfo> Members(Type type) =>
+        type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m is FieldInfo { IsInitOnly: false } || m is PropertyInfo { CanWrite: true, CanRead: true });
+
+    private static object Filled(Type type)
+    {
+        var record = Activator.CreateInstance(type)!;
+        var n = 0;
+        foreach (var m in Members(type))
+        {
+            var value = Sample(m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType, ++n, $"{type.Name}.{m.Name}");
+            if (m is FieldInfo field) field.SetValue(record, value);
+            else ((PropertyInfo)m).SetValue(record, value);
+        }
+        return record;
+    }
+
+    /// <summary>A value of its own for the n-th member: numbers that need their whole width, text beyond ASCII, two list items.</summary>
+    private static object Sample(Type t, int n, string member)
+    {
+        if (t.IsEnum) return Enum.GetValues(t).GetValue(n % Enum.GetValues(t).Length)!;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (System.Collections.IList)Activator.CreateInstance(t)!;
+            list.Add(Sample(t.GetGenericArguments()[0], n + 1, member));
+            list.Add(Sample(t.GetGenericArguments()[0], n + 2, member));
+            return list;
+        }
+        if (t.GetCustomAttribute<WireRecordAttribute>() != null) return Filled(t);
+        return Type.GetTypeCode(t) switch
+        {
+            TypeCode.Boolean => n % 2 == 0,
+            TypeCode.Byte => (byte)(n + 100),
+            TypeCode.Int16 => (short)(-n * 3),
+            TypeCode.Int32 => -1000 * n - 7,
+            TypeCode.Int64 => 5_000_000_000L + n,
+            TypeCode.Single => n + 0.25f,
+            TypeCode.Double => n + 0.125,
+            TypeCode.String => $"f{n}-名",
+            _ => throw new InvalidOperationException($"{member}: no sample value for {t.Name}"),
+        };
+    }
+
+    private static string Values(object? value) => value switch
+    {
+        null => "null",
+        string text => text,
+        System.Collections.IEnumerable items => "[" + string.Join(", ", items.Cast<object?>().Select(Values)) + "]",
+        _ when value.GetType().GetCustomAttribute<WireRecordAttribute>() != null => "{" + string.Join("; ", Members(value.GetType())
+            .Select(m => m.Name + "=" + Values(m is FieldInfo f ? f.GetValue(value) : ((PropertyInfo)m).GetValue(value)))) + "}",
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!,
+    };
+}
