@@ -550,15 +550,29 @@ public sealed class SocketServiceTests : IDisposable
     }
 
     [Fact]
-    public void ACheckStringPushCutShortKeepsTheEntriesReadBeforeTheCut()
+    public void ACheckStringPushCutShortKeepsTheTableItWouldReplaceSoTheRequestsStaySigned()
     {
-        var table = new NetData(2048);
-        table.writeByte(1); table.writeInt(5); table.writeString("five"); // no closing 0 byte
+        static NetData Table(bool closed, params (int Proc, string Sign)[] entries)
+        {
+            var table = new NetData(2048);
+            foreach (var (proc, sign) in entries)
+            {
+                table.writeByte(1); table.writeInt(proc); table.writeString(sign);
+            }
+            if (closed) table.writeByte(0);
+            return table;
+        }
         var m = new ProcCheckManager();
-        m.unpackInfo(table);
-        Assert.True(m.isCheckProcId(5, out var sign));
-        Assert.Equal("five", sign);
-        Assert.Equal(1, m.Count);
+        m.unpackInfo(Table(true, (228, "enter"), (9, "k9")));
+        foreach (var cut in new[] { Table(false), Table(false, (5, "five")), Table(false, (228, "other"), (5, "five")) })
+        {
+            Assert.Throws<OverflowException>(() => m.unpackInfo(cut));
+            Assert.True(m.isCheckProcId(228, out var sign));
+            Assert.Equal("enter", sign);
+            Assert.Equal(2, m.Count);
+        }
+        m.unpackInfo(Table(true, (5, "five")));
+        Assert.Equal((1, false), (m.Count, m.isCheckProcId(228)));
         m.clearProcSign();
         Assert.Equal(0, m.Count);
     }

@@ -148,9 +148,14 @@ public abstract class UserBase
 
     // ---- lifecycle ----------------------------------------------------------------------------------------------
 
-    /// <summary>At every login reply: the re-login listener and the error and kick pushes (repeats are ignored).</summary>
+    /// <summary>
+    /// At every login reply: the re-login listener and the error and kick pushes (repeats are ignored). When the
+    /// account that logged in is not the one this model holds, the model is cleared whole first, so nothing of the
+    /// other account is shown before the new record arrives.
+    /// </summary>
     public void PreInitialize()
     {
+        if (!string.Equals(passport, GameGlobalData.passport, StringComparison.Ordinal)) clearForAccountChange();
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
         var service = GameService.Instance;
         service.registerNotify(ProcDef.SYSTEM_ERROR_MESSAGE, _onErrorMessage);
@@ -196,6 +201,20 @@ public abstract class UserBase
         GameGlobalData.user_money = 0;
     }
 
+    /// <summary>
+    /// Another account logs in: everything the model holds of the player goes (the re-login's reset, and the
+    /// identity, names, ranks, alliance, marked cities and friendly alliances it keeps), as a record of nobody.
+    /// </summary>
+    public void clearForAccountChange()
+    {
+        onReLogin(null);
+        assign(new PlayerRecord());
+        world_pve_auto_fight = true;
+        current_scene = GameSceneType.INNER_CITY;
+        GameGlobalData.user_name = "";
+        GameGlobalData.user_uid = 0;
+    }
+
     // ---- the player record --------------------------------------------------------------------------------------
 
     /// <summary>Reads the player record and applies it; a record cut short changes nothing and fires no event.</summary>
@@ -207,6 +226,15 @@ public abstract class UserBase
         GameGlobalData.cur_server_time = r.server_time;
         TimeUtil.SetServerTime(r.server_time);
         GameGlobalData.today_zero_time = r.today_zero_time;
+        assign(r);
+        GameGlobalData.user_name = name;
+        GameGlobalData.user_uid = uid;
+        EventManager.Trigger(EventType.UPDATE_USER_INFO);
+    }
+
+    // The record's fields into the model.
+    private void assign(PlayerRecord r)
+    {
         uid = r.uid;
         name = r.name;
         passport = r.passport;
@@ -250,10 +278,6 @@ public abstract class UserBase
         _mark_city_id_list.AddRange(r.mark_city_ids);
         setFriendUnions(r.friend_union_ids);
         world_pve_auto_fight = r.world_pve_auto_fight;
-
-        GameGlobalData.user_name = name;
-        GameGlobalData.user_uid = uid;
-        EventManager.Trigger(EventType.UPDATE_USER_INFO);
     }
 
     private void setFriendUnions(List<long> ids)
@@ -278,6 +302,17 @@ public abstract class UserBase
     {
         var record = PlayerRecord.Read(data);
         data.readInt32();
+        var account = GameGlobalData.passport;
+        if (account.Length > 0 && !string.Equals(record.passport, account, StringComparison.Ordinal))
+        {
+            // The server entered an account other than the one that logged in: nothing of it is shown.
+            EngineLog.Error("enter game: the record is of account \"" + record.passport + "\", not of the account that logged in; it is refused");
+            return () =>
+            {
+                Neighbours.ReLogin();
+                Neighbours.ConfirmOnlyOkShow(Lang.Get("ENTER_GAME_OTHER_ACCOUNT"), "", null);
+            };
+        }
         return () =>
         {
             apply(record);
@@ -285,16 +320,16 @@ public abstract class UserBase
             Neighbours.EnterCity(cur_cid);
             Neighbours.ShowEnterMessage();
             Neighbours.SetFirstEnterGameUid(uid);
-            PushUserLoginInfo(level);
+            PushUserLoginInfo(level, GameGlobalData.serverID);
             Neighbours.GetSiegeBaseConfigInfo();
             Neighbours.GetCelebrationConfigs();
         };
     }
 
     /// <summary>Sends the login report in the background; its failure is logged.</summary>
-    internal static Task PushUserLoginInfo(int user_level)
+    internal static Task PushUserLoginInfo(int user_level, int server_id)
     {
-        var task = Task.Run(() => PortHelper.Instance.PushUserLoginInfo(user_level));
+        var task = Task.Run(() => PortHelper.Instance.PushUserLoginInfo(user_level, server_id));
         LastLoginReport = task;
         task.ContinueWith(static t => EngineLog.Error("login report failed: " + t.Exception?.GetBaseException().Message),
             TaskContinuationOptions.OnlyOnFaulted);

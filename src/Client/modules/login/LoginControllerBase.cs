@@ -110,9 +110,27 @@ public abstract class LoginControllerBase
 
     // ---- the connection ------------------------------------------------------------------------------------------
 
-    /// <summary>Points the game connection at the chosen server, installs this controller's handlers and connects.</summary>
+    /// <summary>
+    /// A login is under way: from the hand-over of a server until the login is answered (accepted, refused) or its
+    /// connection fails. Only one is under way at a time.
+    /// </summary>
+    public bool loginInFlight => _login_in_flight;
+
+    private bool _login_in_flight;
+
+    /// <summary>
+    /// Points the game connection at the chosen server, installs this controller's handlers and connects. While a
+    /// login is already under way a second hand-over is ignored: one login at a time.
+    /// </summary>
     public void initSocketService(string ip, int port)
     {
+        if (_login_in_flight)
+        {
+            EngineLog.Warning("LoginController: a login is already under way; the second one is not started");
+            return;
+        }
+        _login_in_flight = true;
+        GameSession.Begin();
         var portText = port.ToString(CultureInfo.InvariantCulture);
         EngineLog.Info("Socket Connect: ip='" + ip + "', port='" + portText + "'");
         EngineLog.Info("[GuideMode] change socket conn ip='" + ip + "', port='" + portText + "'");
@@ -184,7 +202,16 @@ public abstract class LoginControllerBase
         {
             // Dropped before the login was answered: nothing to reconnect to yet.
             _login_pending = false;
+            _login_in_flight = false;
             backToLogin("CONNECT_FAILED");
+            return;
+        }
+        if (GameSession.endedByServer)
+        {
+            // The server ended the session (a kick, or the last city lost): the player decides, from its message,
+            // whether to log in again; nothing reconnects behind it.
+            EngineLog.Info("LoginController: the server ended the session; no reconnection");
+            _login_in_flight = false;
             return;
         }
         if (AutoReconnect) Scheduler.Instance.RegisterPoint(RECONNECT_DELAY, _startReconnect);
@@ -198,6 +225,7 @@ public abstract class LoginControllerBase
     {
         EngineLog.Info("Socket Connect Fail");
         if (_reconnecting || _login_succ) return;
+        _login_in_flight = false;
         backToLogin("CONNECT_FAILED");
     }
 
@@ -210,6 +238,7 @@ public abstract class LoginControllerBase
     {
         if (!_login_pending) return;
         _login_pending = false;
+        _login_in_flight = false;
         EngineLog.Info("LoginController: the login was refused");
         backToLogin("LOGIN_REFUSED");
     };
@@ -239,6 +268,7 @@ public abstract class LoginControllerBase
                 return;
             }
             _login_pending = false;
+            _login_in_flight = false;
             _login_succ = true;
             _has_user = hasUser;
             _enter_city = enterCity;
@@ -265,6 +295,7 @@ public abstract class LoginControllerBase
         game_entered = false;
         _login_succ = false;
         _login_pending = false;
+        _login_in_flight = false;
         _waiting_preload = false;
         Scheduler.Instance.UnRegisterPoint(_startReconnect);
         endReconnect();
@@ -446,6 +477,7 @@ public abstract class LoginControllerBase
 
     public void onReconnectTimeout()
     {
+        _login_in_flight = false;
         GameService.Instance.setNeedReconnect(false);
         _reconnecting = false;
         closeWaitDialog();

@@ -36,6 +36,12 @@ public abstract class HeroFightManagerBase
     {
         Skin.EntityData.preLoad();
         Skin.Effects.initEffect();
+        registerPushes();
+    }
+
+    /// <summary>The duel pushes alone (registering again adds nothing).</summary>
+    internal void registerPushes()
+    {
         GameService.Instance.registerNotify(ProcDef.USER_STORY_NOTIFY_HERO_FIGHT_RESULT, _onStory);
         GameService.Instance.registerNotify(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);
         GameService.Instance.registerNotify(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, _onKF);

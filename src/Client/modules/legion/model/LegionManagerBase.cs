@@ -196,7 +196,7 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
         return alarms;
     }
 
-    private void SetAlarms(List<LegionData> alarms)
+    protected void KeepAlarms(List<LegionData> alarms)
     {
         _alarm_list = alarms;
         _fenghuo_count = alarms.Count;
@@ -207,7 +207,7 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
         var alarms = ReadAlarms(data);
         return () =>
         {
-            SetAlarms(alarms);
+            KeepAlarms(alarms);
             RefreshListTab();
             RaiseBadge();
         };
@@ -215,7 +215,7 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
 
     private void onGetAllBareFireAlarm(NetData data)
     {
-        SetAlarms(ReadAlarms(data));
+        KeepAlarms(ReadAlarms(data));
         RefreshDialogAlarms(_alarm_list);
         RaiseBadge();
     }
