@@ -354,6 +354,43 @@ public sealed class SocketServiceTests : IDisposable
         Assert.Equal(new byte[] { 2, 7, 0 }, _service.OtherResults);
     }
 
+    // Two handlers of one push: the first reads an int32, the second an int32 (never negative) and a string.
+    public static TheoryData<string, byte[], string[]> SharedPushes => new()
+    {
+        { "whole", [7, 0, 0, 0, 9, 0, 0, 0, 2, 0, (byte)'o', (byte)'k'], ["first 7", "second 9 ok"] },
+        { "cut in the second's part", [7, 0, 0, 0, 9, 0, 0, 0, 2, 0, (byte)'o'], [] },
+        { "cut in the first's part", [7, 0], [] },
+        { "the second refuses its count", [7, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0, 0], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedPushes))]
+    public void A_push_whose_second_handler_cannot_read_its_part_applies_nothing_of_either(string what, byte[] body, string[] applied)
+    {
+        var calls = new List<string>();
+        PushReader first = d =>
+        {
+            var n = d.readInt();
+            return () => calls.Add("first " + n);
+        };
+        PushReader second = d =>
+        {
+            var n = d.readInt();
+            if (n < 0) throw new FormatException("a negative count");
+            var text = d.readString();
+            return () => calls.Add("second " + n + " " + text);
+        };
+        _service.registerNotify(9010, first);
+        _service.registerNotify(9010, second);
+        var push = new NetData(64);
+        push.setProc(9010);
+        push.writeBytes(body, 0, body.Length);
+
+        _service.notify(push);
+
+        Assert.True(applied.SequenceEqual(calls), what + ": " + string.Join(", ", calls));
+    }
+
     [Fact]
     public void AFailingCallbackDoesNotLoseTheOtherMessagesOfItsFrame()
     {

@@ -697,9 +697,6 @@ public class SocketService
         if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(reader);
     }
 
-    /// <summary>The push ids that have at least one handler, in no particular order.</summary>
-    public IReadOnlyCollection<int> registeredPushIds => _notify_callback_map.Where(p => p.Value.Count > 0).Select(p => p.Key).ToArray();
-
     /// <summary>
     /// Decodes the push whole, then applies it. The push's readers run first, in registration order, on the same
     /// buffer (each goes on reading where the one before it stopped); only when every one of them read without
