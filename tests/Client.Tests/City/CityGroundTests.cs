@@ -247,7 +247,7 @@ public sealed class CityGroundTests
         // The wall is torn down.
         var city = CityDataManager.Instance;
         var data = new Wire().I64(city.city_info.cid).I32(CityDataManagerBase.WALL_BLOCK_POS).Net();
-        city.onNotifyDestroyBuilding(data);
+        city.onNotifyDestroyBuilding(data)();
         h.Step();
         Assert.Equal(("nowall_bg", false, "no_wall"), (wall.wall_bg!.getSprite()!.Name, wall.wall_front.SceneObject.ActiveSelf, wall.wall_back.picture!.getSprite()!.Name));
         Assert.Equal(record.GetPosition(1), empty.Transform.LocalPosition);

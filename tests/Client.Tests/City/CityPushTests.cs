@@ -268,7 +268,7 @@ public sealed class CityPushTests : IDisposable
     [Fact]
     public void The_stove_push_goes_to_the_seal_dialog_link()
     {
-        _city.onNotifyStoveInfo(new Wire().I32(1, 2, 3).Net(ProcDef.USER_PROC_NOTIFY_USER_STOVE_INFO));
+        _city.onNotifyStoveInfo(new Wire().I32(1, 2, 3).Net(ProcDef.USER_PROC_NOTIFY_USER_STOVE_INFO))();
         Assert.Equal(["stove 12"], _views.Calls);
     }
 

@@ -159,21 +159,24 @@ public sealed class SoldierAndDefenceListTests
     }
 
     [Fact]
-    public void A_list_cut_short_stops_with_the_overflow_error_keeping_what_was_read_and_firing_nothing()
+    public void A_list_cut_short_stops_with_the_overflow_error_changing_nothing_and_firing_nothing()
     {
         using var clock = new Clock(1_800_000_000);
         var defences = new DefenceManager();
+        defences.unpack(new Wire().I32(500, 200).I32(1).I32(2, 7).I32(1_800_000_000).I32(0).I8(0).Net());
         var fired = Fired(EventType.UPDATE_DEFENCE, () =>
             Assert.Throws<OverflowException>(() => defences.unpack(new Wire().I32(600, 330).I32(3).I32(1, 20).I32(3).Net())));
         Assert.Equal(0, fired);
-        Assert.Equal(600, defences.max_area);
-        Assert.Equal([(1, 20), (2, 0), (3, 0), (4, 0), (5, 0), (6, 0)], defences.getDefenceList().Select(d => (d.did, d.count)));
+        Assert.Equal((500, 200), (defences.max_area, defences.left_area));
+        Assert.Equal([(1, 0), (2, 7), (3, 0), (4, 0), (5, 0), (6, 0)], defences.getDefenceList().Select(d => (d.did, d.count)));
 
         var soldiers = new SoldierManager();
+        soldiers.unpack(new Wire().I32(9).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
         Assert.Throws<OverflowException>(() => soldiers.unpack(new Wire().I32(5).I32(0).I32(1_800_000_000).I32(2).Bytes(MemSoldier(1, 4, 5, 4)).Net()));
-        Assert.Single(soldiers.getMemSoldierList(0));
+        Assert.Empty(soldiers.getMemSoldierList(0));
         // The recruit times end with a byte; a body without it stops there too.
         Assert.Throws<OverflowException>(() => soldiers.unpack(new Wire().I32(5).I32(0).I32(1_800_000_000).I32(0).Net()));
+        Assert.Equal(9, soldiers.getSoldierForce());
     }
 
     [Fact]
@@ -181,8 +184,8 @@ public sealed class SoldierAndDefenceListTests
     {
         using var clock = new Clock(1_800_000_000);
         var skin1 = new Game.skin_1.CityDataManager(new RecordingViews());
-        skin1.onNotifySoldierList(new Wire().I32(4321).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
-        skin1.onNotifyDefenceList(new Wire().I32(777, 55).I32(0).I32(1_800_000_000).I32(0).I8(0).Net());
+        skin1.onNotifySoldierList(new Wire().I32(4321).I32(0).I32(1_800_000_000).I32(0).I8(0).Net())();
+        skin1.onNotifyDefenceList(new Wire().I32(777, 55).I32(0).I32(1_800_000_000).I32(0).I8(0).Net())();
         Assert.Equal(4321, Game.skin_1.SoldierManager.Instance.getSoldierForce());
         Assert.Equal(777, Game.skin_1.DefenceManager.Instance.max_area);
     }

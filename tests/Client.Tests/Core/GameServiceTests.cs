@@ -145,7 +145,7 @@ public sealed class GameServiceTests : IDisposable
         Assert.Equal(2, reconnectedEvents); // first connection, then connected
         lock (_log) Assert.DoesNotContain(_log, l => l.Contains("secret-token", StringComparison.Ordinal));
 
-        _peer.Send(ScriptedPeer.Push(ProcDef.SYSTEM_NOTIFY_LOGIN));
+        _peer.Send(ScriptedPeer.Push(ProcDef.SYSTEM_NOTIFY_LOGIN, 0, 0, 0, 0, 1));
         Frames(() => controller.isLoginSucc, "push 227");
 
         _peer.CloseClient();

@@ -24,14 +24,14 @@ public sealed class GameServerRoadTests : IAsyncLifetime
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
     private readonly LoginController _controller = LoginController.Instance;
-    private readonly CallFuncNetData _onEnterGame;
+    private readonly PushReader _onEnterGame;
     private DevServerHost _server = null!;
     private int _enterPushes;
     private int _waits;
     private int _waitsClosed;
     private readonly List<string> _messages = new();
 
-    public GameServerRoadTests() => _onEnterGame = _ => _enterPushes++;
+    public GameServerRoadTests() => _onEnterGame = _ => () => _enterPushes++;
 
     public Task InitializeAsync()
     {
@@ -66,10 +66,10 @@ public sealed class GameServerRoadTests : IAsyncLifetime
 
     private int[] Procs(int connection) => [.. _server.Traffic.Frames.Where(f => f.ConnectionId == connection).Select(f => f.Proc)];
 
-    private void LogIn()
+    private void LogIn(int entries = 1)
     {
         _controller.initSocketService("127.0.0.1", _server.Game.Port);
-        Frames(() => _enterPushes == 1, "the enter-game push");
+        Frames(() => _enterPushes == entries, "the enter-game push");
     }
 
     [Fact]
@@ -92,6 +92,40 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("check string", StringComparison.Ordinal));
         Assert.False(log.Contains("dev-token-player1"));
         Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("dev-token-player1", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, int, byte[]> SessionEnds => new()
+    {
+        { "the last city fell", ProcDef.DROP_USER_CONNECTION, [1, 0, 0, 0] },
+        { "kicked", ProcDef.USER_NOTIFY_KICKED, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SessionEnds))]
+    public async Task A_session_the_server_ended_is_not_reconnected_behind_the_players_back(string what, int push, byte[] body)
+    {
+        // As start-up links them: the player model's kick push and the common drop push.
+        Game.skin_2.PlayerStateLinks.Install();
+        LogIn();
+        var first = await _server.Game.WaitForConnectionAsync(1);
+        await first.RunAsync(Act.Push(push, body), Act.Close());
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the end of the session");
+
+        _host.Run(5, 1.1f);
+        Assert.False(_controller.isReconnecting, what);
+        Assert.False(_service.needReconnect);
+        Assert.Equal(0, _waits);
+        Assert.Single(_server.Traffic.Connections);
+        Assert.Equal(1, _enterPushes);
+
+        // The player decides: logging in again connects anew, and a later drop is reconnected as before.
+        _controller.onReLogin();
+        LogIn(2);
+        var second = await _server.Game.WaitForConnectionAsync(2);
+        await second.RunAsync(Act.Close());
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
+        _host.Run(3, 1.1f);
+        Assert.True(_controller.isReconnecting || _service.Connected);
     }
 
     [Fact]
@@ -194,7 +228,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
     [Fact]
     public void APushHandlerThatClosesTheConnectionReturnsAndTheClosedConnectionsLaterMessagesAreDropped()
     {
-        CallFuncNetData reLoginOnAllowEnter = _ => LoginRouter.ReLogin();
+        PushReader reLoginOnAllowEnter = _ => LoginRouter.ReLogin;
         _service.registerNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, reLoginOnAllowEnter);
         try
         {

@@ -48,7 +48,7 @@ public sealed class WaitingChainTests : IDisposable
     [InlineData(false, true, true, new[] { "user", "new-player guide" }, new int[0])]
     public void WithNothingToWaitForPush227EntersAtOnceOrStartsTheGuide(bool hasUser, bool enterCity, bool skippable, string[] steps, int[] queued)
     {
-        _controller.onUserLogin(Login(hasUser, enterCity, skippable));
+        _controller.onUserLogin(Login(hasUser, enterCity, skippable))();
 
         Assert.Equal(steps, _controller.Steps);
         Assert.Equal(queued, TakeQueued());
@@ -73,7 +73,7 @@ public sealed class WaitingChainTests : IDisposable
         _data.setPreLoadABMaxCount(_data.preload_ab_cur_count + 2);
         var loading = LoadingScene.getInstance();
 
-        _controller.onUserLogin(Login(true, true, true));
+        _controller.onUserLogin(Login(true, true, true))();
         Assert.True(loading.isOnShow());
         _host.Run(10);
         Assert.Equal(["user"], _controller.Steps);
@@ -119,7 +119,7 @@ public sealed class WaitingChainTests : IDisposable
     {
         _controller.startReconnect();
         _controller.onReconnectTimeout();
-        _controller.onUserLogin(Login(true, false, true));
+        _controller.onUserLogin(Login(true, false, true))();
         _controller.onConnectClose();
         Assert.Equal(["wait shown", "wait closed", "back to login: CONNECT_FAILED", "user", "new-player guide", "back to login: DISCONNECT"], _controller.Steps);
         Assert.False(_controller.isLoginSucc);

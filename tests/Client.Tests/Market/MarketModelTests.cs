@@ -89,7 +89,7 @@ public sealed class MarketModelTests
     public void The_market_information_push_sets_the_caravan_counts()
     {
         var market = Market();
-        market.notifyMarketInfo(new Wire().I32(3, 5).Net());
+        market.notifyMarketInfo(new Wire().I32(3, 5).Net())();
         Assert.Equal((3, 5, 2), (market.free_caravan, market.max_caravan, market.TradingCount));
         Assert.Equal([EventType.UPDATE_MARKET_INFO], _events);
     }
@@ -101,7 +101,7 @@ public sealed class MarketModelTests
         market.caravan_list.Add(new MarketCaravan { crid = 99 });
         var bytes = new Wire().I32(3, 5, 10, 2, 3, 4, 1, 2).Bytes(Caravan(11)).I32(900).Bytes(Caravan(12)).I32(1200);
         var data = bytes.Net();
-        market.onNotifyCaravasList(data);
+        market.onNotifyCaravasList(data)();
         Assert.Equal(bytes.Length, data.getReadOffset());
         Assert.Equal((3, 5, 10, 2, 3, 4, 1), (market.free_caravan, market.max_caravan, market.page_count, market.start_page, market.cur_page, market.end_page, market.question_type));
         Assert.Equal([(11, 900, 18), (12, 1200, 19)], market.caravan_list.Select(c => (c.crid, c.need_time, c.idx)));
@@ -113,7 +113,7 @@ public sealed class MarketModelTests
     {
         var market = Market();
         market.caravan_list.Add(new MarketCaravan { crid = 99 });
-        market.onNotifyCaravasList(new Wire().I32(1, 5, 4, 0, 0, 1, 3, 0).Net());
+        market.onNotifyCaravasList(new Wire().I32(1, 5, 4, 0, 0, 1, 3, 0).Net())();
         Assert.Empty(market.caravan_list);
         Assert.Equal(4, market.page_count);
         Assert.Equal([EventType.UPDATE_CARAVAN_LIST], _events);
@@ -126,13 +126,13 @@ public sealed class MarketModelTests
         market.my_caravan_list.Add(new MarketCaravan { crid = 99 });
         var bytes = new Wire().I64(Cid).I32(2, 5).I8(1).Bytes(Caravan(21)).I8(1).Bytes(Caravan(22, 3)).I8(0);
         var data = bytes.Net();
-        market.onNotifyMyCaravanList(data);
+        market.onNotifyMyCaravanList(data)();
         Assert.Equal(bytes.Length, data.getReadOffset());
         Assert.Equal([21, 22], market.my_caravan_list.Select(c => c.crid));
         Assert.Equal((2, 5), (market.free_caravan, market.max_caravan));
         Assert.Equal([EventType.UPDATE_CARAVAN_LIST_MINE], _events);
 
-        market.onNotifyMyCaravanList(new Wire().I64(Cid).I32(5, 5).I8(0).Net());
+        market.onNotifyMyCaravanList(new Wire().I64(Cid).I32(5, 5).I8(0).Net())();
         Assert.Empty(market.my_caravan_list);
     }
 
@@ -142,7 +142,7 @@ public sealed class MarketModelTests
         var market = Market();
         market.my_caravan_list.Add(new MarketCaravan { crid = 99 });
         market.free_caravan = 4;
-        market.onNotifyMyCaravanList(new Wire().I64(1000102).I32(0, 9).I8(1).Bytes(Caravan(21)).I8(0).Net());
+        market.onNotifyMyCaravanList(new Wire().I64(1000102).I32(0, 9).I8(1).Bytes(Caravan(21)).I8(0).Net())();
         Assert.Equal([99], market.my_caravan_list.Select(c => c.crid));
         Assert.Equal(4, market.free_caravan);
         Assert.Empty(_events);
@@ -164,18 +164,25 @@ public sealed class MarketModelTests
 
     [Theory]
     [MemberData(nameof(CutLists))]
-    public void A_list_whose_body_ends_early_keeps_what_it_read_and_still_announces_it(string list, Wire bytes, int[] kept)
+    public void A_reply_list_whose_body_ends_early_keeps_what_it_read_and_a_pushed_one_changes_nothing(string list, Wire bytes, int[] kept)
     {
         var market = Market();
+        market.free_caravan = 4;
         if (list == "public")
         {
-            market.onNotifyCaravasList(bytes.Net());
+            Assert.Throws<OverflowException>(() => market.onNotifyCaravasList(bytes.Net()));
+            Assert.Equal(4, market.free_caravan);
+            Assert.Empty(_events);
+            market.onGetCaravanList(bytes.Net());
             Assert.Equal(kept, market.caravan_list.Select(c => c.crid));
             Assert.Equal([EventType.UPDATE_CARAVAN_LIST], _events);
         }
         else
         {
-            market.onNotifyMyCaravanList(bytes.Net());
+            Assert.Throws<OverflowException>(() => market.onNotifyMyCaravanList(bytes.Net()));
+            Assert.Equal(4, market.free_caravan);
+            Assert.Empty(_events);
+            market.onGetMyCaravanList(bytes.Net());
             Assert.Equal(kept, market.my_caravan_list.Select(c => c.crid));
             Assert.Equal([EventType.UPDATE_CARAVAN_LIST_MINE], _events);
         }

@@ -22,7 +22,7 @@ public sealed class CommonNotifyListenerTests
     [Fact]
     public void An_empty_gift_box_opens_nothing()
     {
-        _listener.onOpenGiftBox(new Wire().I32(1).I8(0).Net());
+        _listener.onOpenGiftBox(new Wire().I32(1).I8(0).Net())();
         Assert.Empty(_seen.Calls);
     }
 
@@ -36,7 +36,7 @@ public sealed class CommonNotifyListenerTests
             .I8(1).I8((int)ThingType.SOUL).I32(41, 1).Bytes(Records.Soul())
             .I8(1).I8((int)ThingType.GOLD).I32(500)
             .I8(0).Net();
-        _listener.onOpenGiftBox(body);
+        _listener.onOpenGiftBox(body)();
 
         Assert.Equal(body.getDataSize(), body.getReadOffset());
         var param = (ParamObject)_seen.Single(nameof(IPlayerNeighbours.ShowGiftSoulDialog))[0]!;
@@ -52,7 +52,7 @@ public sealed class CommonNotifyListenerTests
             .I8(1).I8(4).I32(1, 2, 3)
             .I8(1).I8((int)ThingType.SOUL).I32(41, 1).Bytes(Records.Soul())
             .I8(0).Net();
-        _listener.onOpenGiftBox(body);
+        _listener.onOpenGiftBox(body)();
 
         var param = (ParamObject)_seen.Single(nameof(IPlayerNeighbours.ShowGiftDialog))[0]!;
         var item = Assert.Single(param.get<List<Thing>>("data_netdata"));
@@ -63,16 +63,16 @@ public sealed class CommonNotifyListenerTests
     public void An_obtained_item_floats_with_its_count_and_upgrade_notices_float_nothing()
     {
         var official = new Wire().I8((int)ThingType.OFFICIAL_UPGRADE).I32(1).Str("Magistrate").I32(1).Net();
-        _listener.onNotifyObtainThing(official);
+        _listener.onNotifyObtainThing(official)();
         Assert.Equal(official.getDataSize(), official.getReadOffset());
         Assert.Empty(_seen.Calls);
 
-        _listener.onNotifyObtainThing(new Wire().I8((int)ThingType.GOODS).Bytes(Goods(301, 1)).I32(5).Net());
+        _listener.onNotifyObtainThing(new Wire().I8((int)ThingType.GOODS).Bytes(Goods(301, 1)).I32(5).Net())();
         var thing = (Thing)_seen.Single(nameof(IPlayerNeighbours.AddObtainThing))[0]!;
         Assert.Equal((301, 5), (thing.id, thing.count));
 
         var unknown = new Wire().I8(4).I32(1).Net();
-        _listener.onNotifyObtainThing(unknown);
+        _listener.onNotifyObtainThing(unknown)();
         Assert.Equal(1, unknown.getReadOffset());
         Assert.Single(_seen.Calls);
     }
@@ -80,8 +80,8 @@ public sealed class CommonNotifyListenerTests
     [Fact]
     public void A_city_move_shows_the_world_at_the_new_position_and_payment_totals_go_to_the_shop()
     {
-        _listener.onMoveCitySucc(new Wire().I32(123456).Net());
-        _listener.onNotifyPayInfo(new Wire().I32(980, 10, 20, 30, 40).Net());
+        _listener.onMoveCitySucc(new Wire().I32(123456).Net())();
+        _listener.onNotifyPayInfo(new Wire().I32(980, 10, 20, 30, 40).Net())();
         Assert.Equal(new[] { "ShowWorld", "GoToWorldPos", "OnPayInfoUpdate" }, _seen.Names);
         Assert.Equal(123456, _seen.Single("GoToWorldPos")[0]);
         Assert.Equal(new object?[] { 980, 10, 20, 30, 40 }, _seen.Single("OnPayInfoUpdate"));
@@ -90,7 +90,7 @@ public sealed class CommonNotifyListenerTests
     [Fact]
     public void A_collection_treasure_asks_to_view_the_reports_with_every_placeholder_filled()
     {
-        _listener.onNotifyCollectionTreasure(new Wire().Str("(120,45)").I32(12).Net());
+        _listener.onNotifyCollectionTreasure(new Wire().Str("(120,45)").I32(12).Net())();
         var args = _seen.Single(nameof(IPlayerNeighbours.Confirm));
         var expected = Lang.Get("USER_GET_COLLECTION_TREASURE").Replace("{position}", "(120,45)").Replace("{hour}", "12");
         Assert.Equal((expected, Lang.Get("VIEW"), ""), ((string)args[0]!, (string)args[1]!, (string)args[2]!));
@@ -104,25 +104,25 @@ public sealed class CommonNotifyListenerTests
     {
         _user.is_need_pop_sign_dlg = false;
         _user.is_need_notify_hero_card = false;
-        _listener.onNotifyDaySignable(new Wire().Net());
+        _listener.onNotifyDaySignable(new Wire().Net())();
         Assert.True(_user.is_need_pop_sign_dlg);
         Assert.Equal(new[] { "TriggerGuideChecking" }, _seen.Names);
 
-        _listener.onNotifyNeedNotifyHeroCard(new Wire().I8(0).Net());
+        _listener.onNotifyNeedNotifyHeroCard(new Wire().I8(0).Net())();
         Assert.False(_user.is_need_notify_hero_card);
-        _listener.onNotifyNeedNotifyHeroCard(new Wire().I8(1).Net());
+        _listener.onNotifyNeedNotifyHeroCard(new Wire().I8(1).Net())();
         Assert.True(_user.is_need_notify_hero_card);
-        _listener.onNotifyNeedNotifyHeroCard(new Wire().I8(0).Net());
+        _listener.onNotifyNeedNotifyHeroCard(new Wire().I8(0).Net())();
         Assert.True(_user.is_need_notify_hero_card);
     }
 
     [Fact]
     public void A_dropped_connection_asks_with_one_button_that_logs_in_again()
     {
-        _listener.onNotifyDropUserConnection(new Wire().I32(0).Net());
+        _listener.onNotifyDropUserConnection(new Wire().I32(0).Net())();
         Assert.Empty(_seen.Calls);
 
-        _listener.onNotifyDropUserConnection(new Wire().I32(1).Net());
+        _listener.onNotifyDropUserConnection(new Wire().I32(1).Net())();
         var args = _seen.Single(nameof(IPlayerNeighbours.ConfirmOnlyOkShow));
         Assert.Equal(Lang.Get("LAST_CITY_DROP_USER"), args[0]);
         Assert.DoesNotContain("ReLogin", _seen.Names);
@@ -134,13 +134,13 @@ public sealed class CommonNotifyListenerTests
     public void Only_a_new_king_god_weapon_opens_its_detail()
     {
         var otherCode = new Wire().I32(2, 26).Net();
-        _listener.onNotifyThingObtain(otherCode);
+        _listener.onNotifyThingObtain(otherCode)();
         Assert.Equal(4, otherCode.getReadOffset());
-        _listener.onNotifyThingObtain(new Wire().I32(1, 25).Net());
+        _listener.onNotifyThingObtain(new Wire().I32(1, 25).Net())();
         Assert.Empty(_seen.Calls);
 
         var weapon = new Wire().I32(1, 26).Bytes(Records.GodWeapon(name: "Sky Piercer")).Net();
-        _listener.onNotifyThingObtain(weapon);
+        _listener.onNotifyThingObtain(weapon)();
         Assert.Equal(weapon.getDataSize(), weapon.getReadOffset());
         var param = (ParamObject)_seen.Single(nameof(IPlayerNeighbours.ShowGodWeaponDetailDialog))[0]!;
         Assert.Equal((999, "Sky Piercer"), (param.get<int>("type"), param.get<GodWeapon>("data").dingzhi_name));

@@ -1,4 +1,6 @@
 using Client.Tests.Bootstrap;
+using Client.Tests.Data;
+using Engine;
 using DevServer;
 using DevServer.Testing;
 using Engine.Hosting.Headless;
@@ -95,5 +97,77 @@ public sealed class EnterGameTests : IAsyncLifetime
         var report = await _server.Port.Requests.WaitForAsync(LoginReport);
         Assert.Equal("12", report.QueryValue("user_level"));
         await UserBase.LastLoginReport!.WaitAsync(Patience);
+    }
+
+    private void LogInAs(string account)
+    {
+        GameGlobalData.passport = account;
+        LoginControllerBase.LoginInfoProvider = () => new LoginInfo
+        {
+            serverID = 1, passtype = "local", passport = account, passtoken = "dev-token-" + account, deviceType = "win32",
+        };
+        LoginController.Instance.initSocketService("127.0.0.1", _server.Game.Port);
+    }
+
+    private int Sent(int proc) => _server.Traffic.Frames.Count(f => f.Proc == proc);
+
+    [Fact]
+    public async Task Presses_repeated_while_the_login_starts_send_one_login_one_entry_one_pay_list_and_one_report_of_the_chosen_server()
+    {
+        GameGlobalData.serverID = 1;
+        for (var press = 0; press < 6; press++)
+        {
+            LogInAs("player1");
+            _host.Step();
+        }
+        Frames(() => _user.uid == 10001 && UserBase.LastLoginReport != null, "the player");
+        await UserBase.LastLoginReport!.WaitAsync(Patience);
+        await _server.Port.Requests.WaitForAsync("get_pay_list.php");
+
+        Assert.Single(_server.Traffic.Connections);
+        Assert.Equal((1, 1), (Sent(ProcDef.SYSTEM_PROC_LOGIN), Sent(ProcDef.SYSTEM_PROC_ENTER_GAME)));
+        var port = _server.Port.Requests.Records;
+        var report = Assert.Single(port, r => r.Path.EndsWith(LoginReport, StringComparison.Ordinal));
+        Assert.Equal("1", report.QueryValue("sid"));
+        Assert.Single(port, r => r.Path.EndsWith("get_pay_list.php", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, byte[]> OtherAccountRecords => new()
+    {
+        // cut short inside the record
+        { "cut", PlayerBytes.Record(new PlayerBytes.Player()).ToArray()[..40] },
+        // whole, but of the first account
+        { "first account's", PlayerBytes.Record(new PlayerBytes.Player()).I32(1).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherAccountRecords))]
+    public void After_a_login_as_another_account_nothing_of_the_first_one_is_shown_and_a_record_not_of_the_new_one_is_refused(string what, byte[] record)
+    {
+        LogInAs("player1");
+        Frames(() => _user.uid == 10001, "the first account's player");
+        LoginController.Instance.onReLogin();
+        _server.Script.OnRequest(ProcDef.SYSTEM_PROC_ENTER_GAME, Act.Push(ProcDef.USER_NOTIFY_ENTER_GAME, record));
+        var refused = new List<string>();
+        Action<LogLevel, string> listener = OwnHost.Only((level, line) =>
+        {
+            if (level == LogLevel.Error && line.Contains("100373", StringComparison.Ordinal) | line.Contains("enter game", StringComparison.Ordinal)) lock (refused) refused.Add(line);
+        });
+        EngineLog.AddListener(listener);
+        try
+        {
+            LogInAs("player2");
+            Frames(() => { lock (refused) return refused.Count > 0; }, "the " + what + " enter-game record");
+            _host.Step();
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listener);
+        }
+
+        Assert.Equal((0L, "", "", 0L, 0L), (_user.uid, _user.name, _user.passport, _user.union_id, GameGlobalData.user_uid));
+        Assert.Empty(_user._mark_city_id);
+        Assert.NotEqual("Liu Bei", GameGlobalData.user_name);
+        if (what != "cut") lock (refused) Assert.Contains(refused, l => l.Contains("not of the account that logged in", StringComparison.Ordinal));
     }
 }

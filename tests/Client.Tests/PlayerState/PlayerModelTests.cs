@@ -134,8 +134,8 @@ public sealed class PlayerModelTests : IDisposable
         _user.onNotifyProsper(new Wire().I32(900, 1000, 2).Bool(true).Net())();
         Assert.Equal((900, 2), (_user.prosper, _user.prosper_level));
 
-        _user.onNotifyReportCount(new Wire().I32(4).Net());
-        _user.onNotifyMailCount(new Wire().I32(2, 5).Net());
+        _user.onNotifyReportCount(new Wire().I32(4).Net())();
+        _user.onNotifyMailCount(new Wire().I32(2, 5).Net())();
         Assert.Equal(new (EventType, object?)[] { (EventType.UPDATE_TECHNIC, null), (EventType.UPDATE_PROSPER, null), (EventType.UPDATE_REPORT_COUNT, 4), (EventType.UPDATE_MAIL_COUNT, 7) }, _events);
     }
 
@@ -196,6 +196,8 @@ public sealed class PlayerModelTests : IDisposable
         _user.onNotifyProsper(new Wire().I32(1000, 900, 2).Bool(false).Net())();
         _user.onMoneyInfoChange(new Wire().I32(1, 2, 3, 4, 5).Net())();
         _user.is_need_pop_sign_dlg = _user.is_need_notify_hero_card = true;
+        // The same account logs in again.
+        GameGlobalData.passport = "player1";
         _user.PreInitialize();
         var listeners = EventManager.ListenerCount(EventType.RELOGIN);
         _user.PreInitialize();
@@ -213,6 +215,23 @@ public sealed class PlayerModelTests : IDisposable
         Assert.Equal((10001L, "Liu Bei", 1000101L, 77L), (_user.uid, _user.name, _user.cur_cid, _user.union_id));
         Assert.Equal(new[] { 1000201L, 1000202L }, _user._mark_city_id);
         Assert.True(_user.isFriendUnion(501));
+    }
+
+    [Fact]
+    public void A_login_of_another_account_clears_the_player_whole_before_its_record_comes()
+    {
+        _user.unpack(Record(new Player()).Net());
+        _user.onNotifyCityList(new Wire().I32(1).Bytes(PlayerBytes.City(11, "Xinye")).Net())();
+        _user.onMoneyInfoChange(new Wire().I32(1, 2, 3, 4, 5).Net())();
+        GameGlobalData.passport = "player2";
+
+        _user.PreInitialize();
+
+        Assert.Equal((0L, "", "", 0L, 0L, "", 0), (_user.uid, _user.name, _user.passport, _user.cur_cid, _user.union_id, _user.union_name, _user.level));
+        Assert.Empty(_user._mark_city_id);
+        Assert.False(_user.isFriendUnion(501));
+        Assert.Empty(_user.city_list);
+        Assert.Equal((0, 0L, ""), (_user._user_money.money, GameGlobalData.user_uid, GameGlobalData.user_name));
     }
 
     public static TheoryData<string, (int Gid, int Time)[], (int Gid, int Time)[]> BuffCases => new()

@@ -68,18 +68,18 @@ public sealed class PlayerScreenTests
         var p = SkinAlerts.For(skin);
         var user = Skin.For(skin).User;
 
-        user.onErrorMessage(new Wire().Str("The city is under attack").Net());
+        user.onErrorMessage(new Wire().Str("The city is under attack").Net())();
         Assert.Equal("The city is under attack", Toast(skin));
 
-        user.onNotifyShowMsg(new Wire().Str("Welcome back").I32(1).Net());
+        user.onNotifyShowMsg(new Wire().Str("Welcome back").I32(1).Net())();
         Assert.Equal("Welcome back", Toast(skin));
 
-        user.onNotifyShowMsg(new Wire().Str("Maintenance at noon").I32(2).Net());
+        user.onNotifyShowMsg(new Wire().Str("Maintenance at noon").I32(2).Net())();
         Assert.True(p.Ok()!.isPopUp());
         Assert.Equal("Maintenance at noon", SkinAlerts.Message(p.Ok()!));
 
         var other = new Wire().Str("Ignored").I32(9).I32(1, 2).Net();
-        user.onNotifyShowMsg(other);
+        user.onNotifyShowMsg(other)();
         Assert.Equal(2 + "Ignored".Length + 4, other.getReadOffset()); // text and mode only
         Assert.Equal("Welcome back", Toast(skin));
     }
@@ -91,7 +91,7 @@ public sealed class PlayerScreenTests
         using var s = Scene(skin);
         using var relogins = new ReLogins();
         var p = SkinAlerts.For(skin);
-        Skin.For(skin).User.onNotifyKicked(new Wire().Net());
+        Skin.For(skin).User.onNotifyKicked(new Wire().Net())();
 
         Assert.Equal(1, relogins.Count);
         Assert.True(p.OnlyOk()!.isPopUp());
@@ -110,10 +110,10 @@ public sealed class PlayerScreenTests
         var p = SkinAlerts.For(skin);
         var listener = Skin.For(skin).Listener;
 
-        listener.onNotifyDropUserConnection(new Wire().I32(0).Net());
+        listener.onNotifyDropUserConnection(new Wire().I32(0).Net())();
         Assert.Equal(0, s.PopUps.GetPopUpCount());
 
-        listener.onNotifyDropUserConnection(new Wire().I32(1).Net());
+        listener.onNotifyDropUserConnection(new Wire().I32(1).Net())();
         var dialog = p.OnlyOk()!;
         Assert.True(dialog.isPopUp());
         Assert.Equal(Lang.Get("LAST_CITY_DROP_USER"), SkinAlerts.Message(dialog));
@@ -138,19 +138,19 @@ public sealed class PlayerScreenTests
         var service = GameService.Instance;
         service.Close();
 
-        sk.User.onPayArrived(new Wire().Bool(true).Str("Your 60 ingots have arrived").Str("a").Str("b").I32(7, 1).Net());
+        sk.User.onPayArrived(new Wire().Bool(true).Str("Your 60 ingots have arrived").Str("a").Str("b").I32(7, 1).Net())();
         Assert.Equal(("Your 60 ingots have arrived", Lang.Get("GET_FIRST_PAY_REWARD")), (SkinAlerts.Message(p.Ok()!), SkinAlerts.Button(p.Ok()!, "c_btn_ok").getText()));
         var queued = service.SendQueueCount;
         s.Tap(SkinAlerts.Button(p.Ok()!, "c_btn_ok"));
         Assert.Equal(queued + 1, service.SendQueueCount); // the welfare request
 
-        sk.User.onPayArrived(new Wire().Bool(false).Str("Thank you").Str("a").Str("b").I32(7, 1).Net());
+        sk.User.onPayArrived(new Wire().Bool(false).Str("Thank you").Str("a").Str("b").I32(7, 1).Net())();
         Assert.Equal(Lang.Get("BUTTON_OK"), SkinAlerts.Button(p.Ok()!, "c_btn_ok").getText());
         s.Tap(SkinAlerts.Button(p.Ok()!, "c_btn_ok"));
         Assert.Equal(queued + 1, service.SendQueueCount);
 
         var openings = sk.ReportOpenings();
-        sk.Listener.onNotifyCollectionTreasure(new Wire().Str("(120,45)").I32(12).Net());
+        sk.Listener.onNotifyCollectionTreasure(new Wire().Str("(120,45)").I32(12).Net())();
         Assert.Equal(Lang.Get("VIEW"), SkinAlerts.Button(p.OkCancel()!, "c_btn_ok").getText());
         Assert.Contains("(120,45)", SkinAlerts.Message(p.OkCancel()!));
         s.Tap(SkinAlerts.Button(p.OkCancel()!, "c_btn_ok"));
@@ -171,7 +171,7 @@ public sealed class PlayerScreenTests
         s.Tap(SkinAlerts.Button(p.OkCancel()!, "c_btn_cancel"));
         Assert.False(p.OkCancel()!.isPopUp());
 
-        sk.User.changNamePlease(new Wire().Net());
+        sk.User.changNamePlease(new Wire().Net())();
         var param = sk.LastRename()!;
         Assert.Equal("User", param.get<string>("from_dialog"));
         Assert.NotNull(param.get<Action>("call_back"));
@@ -183,14 +183,14 @@ public sealed class PlayerScreenTests
         using var s = Scene(GameSkin.Skin.SKIN_2);
         var user = Game.skin_2.User.Instance;
         var hint = new Wire().Str("Jade seal").I32(3, 2, 5).Net();
-        user.onNotifyShowMsg(hint);
+        user.onNotifyShowMsg(hint)();
         Assert.Equal(hint.getDataSize(), hint.getReadOffset());
         var hints = Game.skin_2.TextHintManager.Instance!;
         Assert.Equal(1, hints.WaitingTexts + hints.MovingLines.Count);
 
         var coll = new Wire().Str("Bronze mirror").I32(4, 1, 4)
             .I64(880001).I32(2).F64(12.5).I32(4, 0).I32(1).I32(3, 40).I32(900).I8(0).Net();
-        user.onNotifyShowMsg(coll);
+        user.onNotifyShowMsg(coll)();
         Assert.Equal(coll.getDataSize(), coll.getReadOffset());
     }
 
@@ -199,7 +199,7 @@ public sealed class PlayerScreenTests
     public void A_gift_box_push_reaches_the_skin_bag_with_the_items_read_before_an_unknown_kind(GameSkin.Skin skin)
     {
         var listener = Skin.For(skin).Listener;
-        listener.onOpenGiftBox(new Wire().I32(1).I8(1).I8((int)ThingType.GOLD).I32(800).I8(1).I8(20).I32(5).I8(0).Net());
+        listener.onOpenGiftBox(new Wire().I32(1).I8(1).I8((int)ThingType.GOLD).I32(800).I8(1).I8(20).I32(5).I8(0).Net())();
         var shown = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TreasureRouter.Instance.LastShown : Game.skin_1.TreasureRouter.Instance.LastShown;
         Assert.Equal("GiftDialog", shown!.Value.Dialog);
         var param = (ParamObject)shown.Value.Param!;

@@ -266,7 +266,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var got = new List<string>();
-        CallFuncNetData onPush = d => got.Add(d.getProc() + ":" + d.getDataSize() + ":" + (d.getDataSize() >= 4 ? d.readInt() : -1));
+        PushReader onPush = PushObserver.Of(d => got.Add(d.getProc() + ":" + d.getDataSize() + ":" + (d.getDataSize() >= 4 ? d.readInt() : -1)));
         _service.registerNotify(7001, onPush);
         _service.registerNotify(7002, onPush);
 
@@ -284,8 +284,8 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var seen = new List<int>();
-        CallFuncNetData first = d => seen.Add(d.readInt());
-        CallFuncNetData second = d => seen.Add(-d.readInt());
+        PushReader first = PushObserver.Of(d => seen.Add(d.readInt()));
+        PushReader second = PushObserver.Of(d => seen.Add(-d.readInt()));
         _service.registerNotify(8000, first);
         _service.registerNotify(8000, second);
         _service.registerNotify(8000, first);
@@ -354,6 +354,43 @@ public sealed class SocketServiceTests : IDisposable
         Assert.Equal(new byte[] { 2, 7, 0 }, _service.OtherResults);
     }
 
+    // Two handlers of one push: the first reads an int32, the second an int32 (never negative) and a string.
+    public static TheoryData<string, byte[], string[]> SharedPushes => new()
+    {
+        { "whole", [7, 0, 0, 0, 9, 0, 0, 0, 2, 0, (byte)'o', (byte)'k'], ["first 7", "second 9 ok"] },
+        { "cut in the second's part", [7, 0, 0, 0, 9, 0, 0, 0, 2, 0, (byte)'o'], [] },
+        { "cut in the first's part", [7, 0], [] },
+        { "the second refuses its count", [7, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0, 0], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedPushes))]
+    public void A_push_whose_second_handler_cannot_read_its_part_applies_nothing_of_either(string what, byte[] body, string[] applied)
+    {
+        var calls = new List<string>();
+        PushReader first = d =>
+        {
+            var n = d.readInt();
+            return () => calls.Add("first " + n);
+        };
+        PushReader second = d =>
+        {
+            var n = d.readInt();
+            if (n < 0) throw new FormatException("a negative count");
+            var text = d.readString();
+            return () => calls.Add("second " + n + " " + text);
+        };
+        _service.registerNotify(9010, first);
+        _service.registerNotify(9010, second);
+        var push = new NetData(64);
+        push.setProc(9010);
+        push.writeBytes(body, 0, body.Length);
+
+        _service.notify(push);
+
+        Assert.True(applied.SequenceEqual(calls), what + ": " + string.Join(", ", calls));
+    }
+
     [Fact]
     public void AFailingCallbackDoesNotLoseTheOtherMessagesOfItsFrame()
     {
@@ -364,9 +401,9 @@ public sealed class SocketServiceTests : IDisposable
         var (orderA, orderB) = (a.getClientOder(), b.getClientOder());
         _service.callProc(a, _ => throw new InvalidOperationException("reply boom"), null, false);
         _service.callProc(b, _ => calls.Add("b"), null, false);
-        CallFuncNetData pushBoom = _ => throw new InvalidOperationException("push boom");
+        PushReader pushBoom = _ => () => throw new InvalidOperationException("push boom");
         _service.registerNotify(9000, pushBoom);
-        _service.registerNotify(9000, _ => calls.Add("push"));
+        _service.registerNotify(9000, _ => () => calls.Add("push"));
         Frame(); Frame();
         _peer.Send(ScriptedPeer.Reply(orderA, 1));
         _peer.Send(ScriptedPeer.Push(9000));
@@ -386,13 +423,13 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var lists = new List<int[]>();
-        CallFuncNetData onList = d =>
+        PushReader onList = PushObserver.Of(d =>
         {
             var count = d.readInt();
             var items = new int[count];
             for (var i = 0; i < count; i++) items[i] = d.readInt();
             lists.Add(items); // only a whole list is taken
-        };
+        });
         _service.registerNotify(9100, onList);
         Frame(); Frame();
         // A large list first, so a reused buffer holds its bytes behind the next, short body.
@@ -417,7 +454,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var seen = new List<int>();
-        CallFuncNetData onPush = d => seen.Add(d.readInt());
+        PushReader onPush = PushObserver.Of(d => seen.Add(d.readInt()));
         _service.registerNotify(9200, onPush);
         Frame(); Frame();
         const int Count = 3000;
@@ -451,11 +488,11 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var last = new List<int>();
-        CallFuncNetData onPush = d =>
+        PushReader onPush = PushObserver.Of(d =>
         {
             d.setReadOffset(d.getDataSize() - 4);
             last.Add(d.readInt());
-        };
+        });
         _service.registerNotify(9400, onPush);
         Frame(); Frame();
         var body = new byte[announced];
@@ -492,7 +529,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         try
         {
-            _service.registerNotify(Game.ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.unpackInfo);
+            _service.registerNotify(Game.ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.readInfo);
             Connect();
             var table = new NetData(2048);
             table.writeByte(1); table.writeInt(5); table.writeString("five");
@@ -636,15 +673,29 @@ public sealed class SocketServiceTests : IDisposable
     }
 
     [Fact]
-    public void ACheckStringPushCutShortKeepsTheEntriesReadBeforeTheCut()
+    public void ACheckStringPushCutShortKeepsTheTableItWouldReplaceSoTheRequestsStaySigned()
     {
-        var table = new NetData(2048);
-        table.writeByte(1); table.writeInt(5); table.writeString("five"); // no closing 0 byte
+        static NetData Table(bool closed, params (int Proc, string Sign)[] entries)
+        {
+            var table = new NetData(2048);
+            foreach (var (proc, sign) in entries)
+            {
+                table.writeByte(1); table.writeInt(proc); table.writeString(sign);
+            }
+            if (closed) table.writeByte(0);
+            return table;
+        }
         var m = new ProcCheckManager();
-        m.unpackInfo(table);
-        Assert.True(m.isCheckProcId(5, out var sign));
-        Assert.Equal("five", sign);
-        Assert.Equal(1, m.Count);
+        m.unpackInfo(Table(true, (228, "enter"), (9, "k9")));
+        foreach (var cut in new[] { Table(false), Table(false, (5, "five")), Table(false, (228, "other"), (5, "five")) })
+        {
+            Assert.Throws<OverflowException>(() => m.unpackInfo(cut));
+            Assert.True(m.isCheckProcId(228, out var sign));
+            Assert.Equal("enter", sign);
+            Assert.Equal(2, m.Count);
+        }
+        m.unpackInfo(Table(true, (5, "five")));
+        Assert.Equal((1, false), (m.Count, m.isCheckProcId(228)));
         m.clearProcSign();
         Assert.Equal(0, m.Count);
     }

@@ -81,14 +81,18 @@ public sealed class TroopFightPlayTests
     }
 
     [Fact]
-    public async Task A_push_that_cannot_be_read_is_logged_and_what_was_read_stays()
+    public async Task A_push_that_cannot_be_read_is_logged_and_changes_nothing()
     {
         await using var s = Open(GameSkin.Skin.SKIN_2, LiveFid);
+        var fight = Manager(s).fight_data!;
+        var shown = fight.init_data.attack_hero.hero_name;
+        var rounds = fight.round_data_list.Count;
         var setup = Setup(attacker: GameGlobalData.user_uid);
         setup["attack_hero"]!["hero_name"] = "Zhang Fei";
         GameService.Instance.notify(RoundPush(LiveFid, setup.ToJsonString(), 1, "{\"action_list\":[{\"type\":0}]}"));
-        var fight = Manager(s).fight_data!;
-        Assert.Equal("Zhang Fei", fight.init_data.attack_hero.hero_name);
+        Assert.Same(fight, Manager(s).fight_data);
+        Assert.Equal((shown, rounds), (fight.init_data.attack_hero.hero_name, fight.round_data_list.Count));
+        Assert.NotEqual("Zhang Fei", shown);
         Assert.Contains(s.LogLines(), l => l.Contains("message 100075 cannot be read", StringComparison.Ordinal));
         // A body that ends early stops where it ends.
         GameService.Instance.notify(Push(ProcDef.TROOP_FIGHT_NOTIFY_END, d => d.writeInt32(LiveFid)));

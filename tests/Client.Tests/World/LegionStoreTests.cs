@@ -13,7 +13,7 @@ public sealed class LegionStoreTests
         protected override long PlayerUid => 10001;
         protected override bool RaisesUpdateAllLegion => true;
         protected override void ShowFight(ParamObject param) => fight = param;
-        public void Alarms(Wire body) => ReadAlarms(body.Net());
+        public void Alarms(Wire body) => KeepAlarms(ReadAlarms(body.Net()));
     }
 
     private static LegionData L(long lid, ELegionState state, int target = 0, int collecting = 0, long uid = 10001, int location = 1) =>

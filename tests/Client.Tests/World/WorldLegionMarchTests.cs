@@ -70,12 +70,14 @@ public sealed class WorldLegionMarchTests
     }
 
     [Fact]
-    public void A_legion_id_that_is_not_decimal_text_ends_the_push_with_what_came_before_it_applied()
+    public void A_legion_id_that_is_not_decimal_text_ends_the_push_with_nothing_of_it_applied()
     {
         var store = Store();
         Changes(Create(new Wire(), 7).Bool(true).I32((int)LegionDataUpdataType.CREATE).Str("7x").Bytes(Full(new Wire())).Bytes(Create(new Wire(), 8)));
-        Assert.NotNull(store.getLegionData(7));
+        Assert.Null(store.getLegionData(7));
         Assert.Null(store.getLegionData(8));
+        Changes(Create(new Wire(), 7));
+        Assert.NotNull(store.getLegionData(7));
     }
 
     [Theory]

@@ -40,13 +40,12 @@ public abstract class UserBase
     private readonly Action<object?> _onEnterOuterCity;
     private readonly Action<object?> _onEnterWorld;
     private readonly Action<object?> _onUpdateCurCityInfo;
-    private readonly CallFuncNetData _onErrorMessage;
-    private readonly CallFuncNetData _onNotifyKicked;
-    private readonly CallFuncNetData _onNotifyInfo;
+    private readonly PushReader _onErrorMessage;
+    private readonly PushReader _onNotifyKicked;
+    private readonly PushReader _onNotifyInfo;
     private readonly PushReader _onEnterGame;
-    private readonly (int Proc, CallFuncNetData Handler)[] _playerPushes;
 
-    // Pushes that change the player model: each reads its whole body before anything changes.
+    // The player pushes: each reads its whole body before anything changes.
     private readonly (int Proc, PushReader Reader)[] _playerReaders;
 
     protected UserBase()
@@ -69,9 +68,6 @@ public abstract class UserBase
             (ProcDef.MAINUI_NOTIFY_LEFT_PAD, onNotifySmallInfo),
             (ProcDef.USER_NOTIFY_UNION_INFO, _onNotifyUnionInfo),
             (ProcDef.USER_NOTIFY_FRIEND_UNION_INFO, _onNotifyFriendUnionInfo),
-        ];
-        _playerPushes =
-        [
             (ProcDef.REPORT_NOTIFY_COUNT, onNotifyReportCount),
             (ProcDef.MAIL_NOTIFY_COUNT, onNotifyMailCount),
             (ProcDef.USER_NOTIFY_PAY_ARRIVED, onPayArrived),
@@ -152,9 +148,14 @@ public abstract class UserBase
 
     // ---- lifecycle ----------------------------------------------------------------------------------------------
 
-    /// <summary>At every login reply: the re-login listener and the error and kick pushes (repeats are ignored).</summary>
+    /// <summary>
+    /// At every login reply: the re-login listener and the error and kick pushes (repeats are ignored). When the
+    /// account that logged in is not the one this model holds, the model is cleared whole first, so nothing of the
+    /// other account is shown before the new record arrives.
+    /// </summary>
     public void PreInitialize()
     {
+        if (!string.Equals(passport, GameGlobalData.passport, StringComparison.Ordinal)) clearForAccountChange();
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
         var service = GameService.Instance;
         service.registerNotify(ProcDef.SYSTEM_ERROR_MESSAGE, _onErrorMessage);
@@ -177,7 +178,6 @@ public abstract class UserBase
         service.registerNotify(ProcDef.USER_NOTIFY_INFO, _onNotifyInfo);
         service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
         foreach (var (proc, reader) in _playerReaders) service.registerNotify(proc, reader);
-        foreach (var (proc, handler) in _playerPushes) service.registerNotify(proc, handler);
         service.callProc(ProcDef.USER_PROC_GET_USER_MONEY_INFO, null, null, false);
     }
 
@@ -201,6 +201,20 @@ public abstract class UserBase
         GameGlobalData.user_money = 0;
     }
 
+    /// <summary>
+    /// Another account logs in: everything the model holds of the player goes (the re-login's reset, and the
+    /// identity, names, ranks, alliance, marked cities and friendly alliances it keeps), as a record of nobody.
+    /// </summary>
+    public void clearForAccountChange()
+    {
+        onReLogin(null);
+        assign(new PlayerRecord());
+        world_pve_auto_fight = true;
+        current_scene = GameSceneType.INNER_CITY;
+        GameGlobalData.user_name = "";
+        GameGlobalData.user_uid = 0;
+    }
+
     // ---- the player record --------------------------------------------------------------------------------------
 
     /// <summary>Reads the player record and applies it; a record cut short changes nothing and fires no event.</summary>
@@ -212,6 +226,15 @@ public abstract class UserBase
         GameGlobalData.cur_server_time = r.server_time;
         TimeUtil.SetServerTime(r.server_time);
         GameGlobalData.today_zero_time = r.today_zero_time;
+        assign(r);
+        GameGlobalData.user_name = name;
+        GameGlobalData.user_uid = uid;
+        EventManager.Trigger(EventType.UPDATE_USER_INFO);
+    }
+
+    // The record's fields into the model.
+    private void assign(PlayerRecord r)
+    {
         uid = r.uid;
         name = r.name;
         passport = r.passport;
@@ -255,10 +278,6 @@ public abstract class UserBase
         _mark_city_id_list.AddRange(r.mark_city_ids);
         setFriendUnions(r.friend_union_ids);
         world_pve_auto_fight = r.world_pve_auto_fight;
-
-        GameGlobalData.user_name = name;
-        GameGlobalData.user_uid = uid;
-        EventManager.Trigger(EventType.UPDATE_USER_INFO);
     }
 
     private void setFriendUnions(List<long> ids)
@@ -268,7 +287,11 @@ public abstract class UserBase
     }
 
     /// <summary>Push 100022: the player record again, without entering a city.</summary>
-    public void onNotifyInfo(NetData data) => unpack(data);
+    public Action onNotifyInfo(NetData data)
+    {
+        var record = PlayerRecord.Read(data);
+        return () => apply(record);
+    }
 
     /// <summary>
     /// Push 100373: the record, then the city, the chat tip, the login router's player id, the login report and
@@ -279,6 +302,17 @@ public abstract class UserBase
     {
         var record = PlayerRecord.Read(data);
         data.readInt32();
+        var account = GameGlobalData.passport;
+        if (account.Length > 0 && !string.Equals(record.passport, account, StringComparison.Ordinal))
+        {
+            // The server entered an account other than the one that logged in: nothing of it is shown.
+            EngineLog.Error("enter game: the record is of account \"" + record.passport + "\", not of the account that logged in; it is refused");
+            return () =>
+            {
+                Neighbours.ReLogin();
+                Neighbours.ConfirmOnlyOkShow(Lang.Get("ENTER_GAME_OTHER_ACCOUNT"), "", null);
+            };
+        }
         return () =>
         {
             apply(record);
@@ -286,16 +320,16 @@ public abstract class UserBase
             Neighbours.EnterCity(cur_cid);
             Neighbours.ShowEnterMessage();
             Neighbours.SetFirstEnterGameUid(uid);
-            PushUserLoginInfo(level);
+            PushUserLoginInfo(level, GameGlobalData.serverID);
             Neighbours.GetSiegeBaseConfigInfo();
             Neighbours.GetCelebrationConfigs();
         };
     }
 
     /// <summary>Sends the login report in the background; its failure is logged.</summary>
-    internal static Task PushUserLoginInfo(int user_level)
+    internal static Task PushUserLoginInfo(int user_level, int server_id)
     {
-        var task = Task.Run(() => PortHelper.Instance.PushUserLoginInfo(user_level));
+        var task = Task.Run(() => PortHelper.Instance.PushUserLoginInfo(user_level, server_id));
         LastLoginReport = task;
         task.ContinueWith(static t => EngineLog.Error("login report failed: " + t.Exception?.GetBaseException().Message),
             TaskContinuationOptions.OnlyOnFaulted);
@@ -326,13 +360,19 @@ public abstract class UserBase
 
     // ---- pushes -------------------------------------------------------------------------------------------------
 
-    public void onErrorMessage(NetData data) => Neighbours.Toast(data.readString());
-
-    public void onNotifyKicked(NetData data)
+    public Action onErrorMessage(NetData data)
     {
+        var text = data.readString();
+        return () => Neighbours.Toast(text);
+    }
+
+    /// <summary>Another login took the account: the session ends here and is not reconnected; the player is told.</summary>
+    public Action onNotifyKicked(NetData data) => () =>
+    {
+        GameSession.EndedByServer();
         Neighbours.ReLogin();
         Neighbours.ConfirmOnlyOkShow(Lang.Get("DISCONNECT_KICKED"), "", null);
-    }
+    };
 
     /// <summary>Push of the player's cities: the list is replaced only once the whole push was read.</summary>
     public Action onNotifyCityList(NetData data)
@@ -403,13 +443,17 @@ public abstract class UserBase
         };
     }
 
-    public void onNotifyReportCount(NetData data) => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, data.readInt32());
+    public Action onNotifyReportCount(NetData data)
+    {
+        var count = data.readInt32();
+        return () => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, count);
+    }
 
-    public void onNotifyMailCount(NetData data)
+    public Action onNotifyMailCount(NetData data)
     {
         var a = data.readInt32();
         var b = data.readInt32();
-        EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, a + b);
+        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, a + b);
     }
 
     /// <summary>The main screen's short profile: twelve fields, no event.</summary>
@@ -444,7 +488,7 @@ public abstract class UserBase
         };
     }
 
-    public void onPayArrived(NetData data)
+    public Action onPayArrived(NetData data)
     {
         var firstPay = data.readBool();
         var text = data.readString();
@@ -452,54 +496,66 @@ public abstract class UserBase
         data.readString();
         data.readInt32();
         var eventKind = data.readInt32();
-        if (firstPay) Neighbours.ConfirmShow(text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
-        else Neighbours.ConfirmShow(text, "", null);
-        if (eventKind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
+        return () =>
+        {
+            if (firstPay) Neighbours.ConfirmShow(text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
+            else Neighbours.ConfirmShow(text, "", null);
+            if (eventKind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
+        };
     }
 
-    public void changNamePlease(NetData data)
+    public Action changNamePlease(NetData data) => () =>
     {
         var param = new ParamObject();
         param["from_dialog"] = "User";
         param["call_back"] = (Action)changTheName;
         Neighbours.ShowChangeUserNameDialog(param, false);
-    }
+    };
 
     /// <summary>The rename dialog's callback: nothing more to do.</summary>
     public void changTheName()
     {
     }
 
-    public void onNotifyFirstCityUpgradeToAppsFlyer(NetData data)
-    {
-    }
+    public Action onNotifyFirstCityUpgradeToAppsFlyer(NetData data) => PushReaders.Nothing;
 
-    public void onNotifyShowMsg(NetData data)
+    public Action onNotifyShowMsg(NetData data)
     {
         var text = data.readString();
         var mode = data.readInt32();
         switch (mode)
         {
             case 1:
-                Neighbours.Toast(text);
-                break;
+                return () => Neighbours.Toast(text);
             case 2:
-                Neighbours.ConfirmShow(text, "", null);
-                break;
+                return () => Neighbours.ConfirmShow(text, "", null);
             case 3:
             case 4:
                 var count = data.readInt32();
                 var quality = data.readInt32();
-                showObtainTextHint(text, count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(quality));
-                if (mode == 4) Neighbours.ShowCollectionObtained(data);
-                break;
+                CollectionData? collection = null;
+                if (mode == 4)
+                {
+                    collection = new CollectionData();
+                    collection.unpack(data);
+                }
+                return () =>
+                {
+                    showObtainTextHint(text, count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(quality));
+                    if (collection != null) Neighbours.ShowCollectionObtained(collection);
+                };
+            default:
+                return PushReaders.Nothing;
         }
     }
 
-    public void onNotifySendEventToSdk(NetData data)
+    public Action onNotifySendEventToSdk(NetData data)
     {
         var type = data.readInt32();
-        if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
+        return () =>
+        {
+            if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
+        };
     }
 
     public Action _onNotifyUnionInfo(NetData data)

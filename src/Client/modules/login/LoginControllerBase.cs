@@ -110,9 +110,27 @@ public abstract class LoginControllerBase
 
     // ---- the connection ------------------------------------------------------------------------------------------
 
-    /// <summary>Points the game connection at the chosen server, installs this controller's handlers and connects.</summary>
+    /// <summary>
+    /// A login is under way: from the hand-over of a server until the login is answered (accepted, refused) or its
+    /// connection fails. Only one is under way at a time.
+    /// </summary>
+    public bool loginInFlight => _login_in_flight;
+
+    private bool _login_in_flight;
+
+    /// <summary>
+    /// Points the game connection at the chosen server, installs this controller's handlers and connects. While a
+    /// login is already under way a second hand-over is ignored: one login at a time.
+    /// </summary>
     public void initSocketService(string ip, int port)
     {
+        if (_login_in_flight)
+        {
+            EngineLog.Warning("LoginController: a login is already under way; the second one is not started");
+            return;
+        }
+        _login_in_flight = true;
+        GameSession.Begin();
         var portText = port.ToString(CultureInfo.InvariantCulture);
         EngineLog.Info("Socket Connect: ip='" + ip + "', port='" + portText + "'");
         EngineLog.Info("[GuideMode] change socket conn ip='" + ip + "', port='" + portText + "'");
@@ -184,7 +202,16 @@ public abstract class LoginControllerBase
         {
             // Dropped before the login was answered: nothing to reconnect to yet.
             _login_pending = false;
+            _login_in_flight = false;
             backToLogin("CONNECT_FAILED");
+            return;
+        }
+        if (GameSession.endedByServer)
+        {
+            // The server ended the session (a kick, or the last city lost): the player decides, from its message,
+            // whether to log in again; nothing reconnects behind it.
+            EngineLog.Info("LoginController: the server ended the session; no reconnection");
+            _login_in_flight = false;
             return;
         }
         if (AutoReconnect) Scheduler.Instance.RegisterPoint(RECONNECT_DELAY, _startReconnect);
@@ -198,6 +225,7 @@ public abstract class LoginControllerBase
     {
         EngineLog.Info("Socket Connect Fail");
         if (_reconnecting || _login_succ) return;
+        _login_in_flight = false;
         backToLogin("CONNECT_FAILED");
     }
 
@@ -206,36 +234,53 @@ public abstract class LoginControllerBase
     /// token, unknown server). The connection goes and the player is told; the text is left to the player model's
     /// own handler, which shows server messages once the player is in.
     /// </summary>
-    public void onLoginErrorMessage(NetData data)
+    public Action onLoginErrorMessage(NetData data) => () =>
     {
         if (!_login_pending) return;
         _login_pending = false;
+        _login_in_flight = false;
         EngineLog.Info("LoginController: the login was refused");
         backToLogin("LOGIN_REFUSED");
-    }
+    };
 
-    public virtual void onNotifyAllowEnter(NetData data) { }
+    public virtual Action onNotifyAllowEnter(NetData data) => PushReaders.Nothing;
 
-    public virtual void onNotifyWaiting(NetData data) { }
+    public virtual Action onNotifyWaiting(NetData data) => PushReaders.Nothing;
 
-    public virtual void onUserStateLimit(NetData data) { }
+    public virtual Action onUserStateLimit(NetData data) => PushReaders.Nothing;
 
-    /// <summary>Push 227: the login was accepted; the game is entered once the pre-load is done.</summary>
-    public virtual void onUserLogin(NetData data)
+    /// <summary>
+    /// Push 227: the login was accepted; the game is entered once the pre-load is done. The push is read whole
+    /// before the login counts as done. A second 227 on a connection already logged in is not a second login.
+    /// </summary>
+    public virtual Action onUserLogin(NetData data)
     {
-        EngineLog.Info("onUserLogin");
-        _login_pending = false;
-        _login_succ = true;
-        _has_user = data.readByte() != 0;
-        _enter_city = data.readByte() != 0;
+        var hasUser = data.readByte() != 0;
+        var enterCity = data.readByte() != 0;
         data.readString();
-        GuideMode.UpdateModeType(data.readByte() != 0);
-        userPreInitialize();
-        _waiting_preload = true;
-        checkPreLoadMoudle(true);
+        var skippable = data.readByte() != 0;
+        return () =>
+        {
+            EngineLog.Info("onUserLogin");
+            if (_login_succ && !_login_pending)
+            {
+                EngineLog.Warning("LoginController: push 227 came again on a connection already logged in; it is not a second login");
+                return;
+            }
+            _login_pending = false;
+            _login_in_flight = false;
+            _login_succ = true;
+            _has_user = hasUser;
+            _enter_city = enterCity;
+            GuideMode.UpdateModeType(skippable);
+            userPreInitialize();
+            _waiting_preload = true;
+            checkPreLoadMoudle(true);
+        };
     }
 
-    public void onNotifyCheckProcInfo(NetData data) => ProcCheckManager.Instance.unpackInfo(data);
+    /// <summary>The check-string push: the table is replaced only by a push read whole.</summary>
+    public Action onNotifyCheckProcInfo(NetData data) => ProcCheckManager.Instance.readInfo(data);
 
     /// <summary>
     /// Drops the connection and the login state; push handlers stay. A reconnection under way (or about to
@@ -250,6 +295,7 @@ public abstract class LoginControllerBase
         game_entered = false;
         _login_succ = false;
         _login_pending = false;
+        _login_in_flight = false;
         _waiting_preload = false;
         Scheduler.Instance.UnRegisterPoint(_startReconnect);
         endReconnect();
@@ -431,6 +477,7 @@ public abstract class LoginControllerBase
 
     public void onReconnectTimeout()
     {
+        _login_in_flight = false;
         GameService.Instance.setNeedReconnect(false);
         _reconnecting = false;
         closeWaitDialog();

@@ -101,10 +101,13 @@ public sealed class PortHelper
             ("time", Number(ServerNow())));
     }
 
-    public void PushUserLoginInfo(int user_level)
+    public void PushUserLoginInfo(int user_level) => PushUserLoginInfo(user_level, GameGlobalData.serverID);
+
+    /// <summary>The login report of the server the player entered, named by the caller as it entered.</summary>
+    public void PushUserLoginInfo(int user_level, int server_id)
     {
         Get("log_user_login_info_20230609.php",
-            ("sid", Number(GameGlobalData.serverID)), ("passtype", GameGlobalData.passtype), ("passport", GameGlobalData.passport),
+            ("sid", Number(server_id)), ("passtype", GameGlobalData.passtype), ("passport", GameGlobalData.passport),
             ("network_state", DeviceUtils.GetNetWorkState()), ("phone_id", DeviceUtils.GetPhoneID()),
             ("device_model", DeviceUtils.GetDeviceModel()), ("client_version", BaseVersion),
             ("time", Number(TimeUtil.getClientTime())),
