@@ -44,7 +44,7 @@ internal sealed class HeroScene : IAsyncDisposable
         AxisUtil.UIRoot = () => LayerManager.Instance.UIRectTransform;
         PopUpManager.Instance.is_anim_open = false;
         GameService.Instance.attachToFrameLoop();
-        GameService.Instance.SetSocketResultFunc(Skin2 ? Game.skin_2.SocketResultProcessor.Instance.OnReply : Game.skin_1.SocketResultProcessor.Instance.OnReply);
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(Skin).OnReply);
         new LoginAlertAssets(skin).onModuleLoaded();
         Alerts = SkinAlerts.For(skin);
         Headless.Step();

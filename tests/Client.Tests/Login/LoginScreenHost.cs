@@ -90,17 +90,13 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     }
 
     /// <summary>The login scene of the skin, as its template base.</summary>
-    public TemplateBase? Scene => Skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.Login.LoginDialogNewScene.Instance
-        : Game.skin_1.Login.LoginDialogNewScene.Instance;
+    public TemplateBase? Scene => Skinned.Login.LoginDialogNewScene.Instance(Skin);
 
     public LoginSceneLogic Logic => Skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.Login.LoginDialogNewScene.Instance!.logic
         : Game.skin_1.Login.LoginDialogNewScene.Instance!.logic;
 
-    public TemplateBase? ServerList => Skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.Login.ServerListDialog.Instance
-        : Game.skin_1.Login.ServerListDialog.Instance;
+    public TemplateBase? ServerList => Skinned.Login.ServerListDialog.Instance(Skin);
 
     /// <summary>A bound widget of the login scene by its key.</summary>
     public T W<T>(string key) where T : UIBase => Widget<T>(Scene!, key);

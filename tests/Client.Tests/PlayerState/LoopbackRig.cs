@@ -24,9 +24,7 @@ internal sealed class LoopbackRig : IDisposable
         PlayerBytes.EnsureTexts();
         Alerts = SkinAlerts.For(skin);
         Service = GameService.Instance;
-        Service.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_2
-            ? Game.skin_2.SocketResultProcessor.Instance.OnReply
-            : Game.skin_1.SocketResultProcessor.Instance.OnReply);
+        Service.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(skin).OnReply);
         new BuyUseDialogAssets(skin).onModuleLoaded();
         Server = DevServerHost.Start();
         Service.setTarget("127.0.0.1", Server.Game.Port);
