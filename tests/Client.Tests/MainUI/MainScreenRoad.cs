@@ -10,7 +10,7 @@ namespace Client.Tests.MainUI;
 internal static class MainScreenRoad
 {
     /// <summary>A host of the skin over every template; made by the test itself, so that the host is current in it.</summary>
-    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1") => new(skin, storedPassport: player, allContent: true);
+    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null) => new(skin, storedPassport: player, allContent: true, time: time);
 
     /// <summary>Logs in with the host's stored player, enters the first server and waits for the overlay.</summary>
     public static async Task EnterAsync(LoginScreenHost h, string player = "player1")

@@ -26,7 +26,7 @@ internal sealed class LoopbackRig : IDisposable
         Service = GameService.Instance;
         Service.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(skin).OnReply);
         new BuyUseDialogAssets(skin).onModuleLoaded();
-        Server = DevServerHost.Start();
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = new HostTime(Engine.Hosting.GameHost.Current!) });
         Service.setTarget("127.0.0.1", Server.Game.Port);
         Service.doConnect();
         Frames(() => Service.socketState == SocketService.SocketState.CONNECTED, "the connection");
