@@ -16,7 +16,10 @@ public sealed class WoundedRoadTests
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task Healing_all_the_wounded_asks_the_gold_once_and_holds_a_second_heal_back_for_five_seconds(GameSkin.Skin skin)
     {
-        await using var h = Host(skin);
+        // The client and the dev server held at one instant: the pause between two heals is the test's five
+        // seconds, not what the replies took (a server's time in a later reply would move the client's on).
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var panel = OpenFromHub(h, "c_wound_soldier_btn", ArmyDialog.WoundSoldiers);
         Assert.Equal(Bytes().WriteInt64(Cid).ToArray(), Sent(h, ProcDef.USER_PROC_GET_WOUND_SOLDIER));
@@ -24,7 +27,6 @@ public sealed class WoundedRoadTests
         // 40 militia at 0.75 and 12 pikemen at 3.6 gold each: 73.2, rounded once.
         Assert.Equal("Militia", Text(Items(panel, "c_soldier_list")[0], "c_soldier_kind"));
 
-        using var clock = new Client.Tests.Data.Clock(TimeUtil.now);
         h.Tap(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the gold question");
         Assert.Equal(Lang.Get("TRAINNING_QUANSHUO_SOLDIER_NEED_GOLD") + "73", Client.Tests.Dialogs.SkinAlerts.Message(OkCancel(h)!));
@@ -38,7 +40,7 @@ public sealed class WoundedRoadTests
         ArmyPopUps.Open(panel, null);
         h.Tap(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => Toasted(h, Lang.Get("CURE_ALL_NEED_INTERVAL")), "the interval toast");
-        clock.Advance(5);
+        time.Advance(5);
         h.Tap(W<UIButton>(panel, "c_treat_btn"));
         h.Frames(() => OkCancel(h) is { } d && d.isPopUp(), "the second question");
         Assert.Equal(1, SentCount(h, ProcDef.USER_PROC_CURE_ALL_SOLDIER));

@@ -11,7 +11,7 @@ namespace Client.Tests.Chat;
 public sealed class ChatDialogTests
 {
     private static TemplateBase? Dialog(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Chat.ChatDialog.Instance : Game.skin_2.Chat.ChatDialog.Instance;
+        Skinned.Chat.ChatDialog.Instance(skin);
 
     private static ChatDialogLogic Logic(GameSkin.Skin skin) =>
         skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Chat.ChatDialog.Instance!.Logic : Game.skin_2.Chat.ChatDialog.Instance!.Logic;
@@ -37,7 +37,7 @@ public sealed class ChatDialogTests
     {
         await EnterAsync(h);
         // The new player's protection notice opens over the main screen first.
-        TemplateBase notice = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.NewProtectedAddDialog.Instance! : Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
+        TemplateBase notice = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => notice.isPopUp(), "the protection notice");
         h.Tap(W<UIButton>(notice, "c_ui_btn_close"));
         h.Frames(() => Dialog(skin) != null, "the chat module");

@@ -24,11 +24,10 @@ public sealed class BuildingRoadTests
     private static TemplateBase View(GameSkin.Skin skin, string name) =>
         (TemplateBase)LiveViews.Get(GameModules.FindClientType("Game.skin_" + (int)skin + ".City." + name)!)!;
 
-    private static TemplateBase Alert(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? LiveView<Game.skin_2.AlertOKCancleDialog>.Current! : LiveView<Game.skin_1.AlertOKCancleDialog>.Current!;
+    private static TemplateBase Alert(GameSkin.Skin skin) => Skinned.AlertOKCancleDialog.Instance(skin)!;
 
     private static CityDataManagerBase City(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+        Skinned.CityDataManager.Instance(skin);
 
     /// <summary>A real tap in the middle of a ground's picture.</summary>
     private static void TapGround(LoginScreenHost h, Image picture)

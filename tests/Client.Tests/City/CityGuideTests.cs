@@ -11,10 +11,9 @@ public sealed class CityGuideTests
     private static CityGrounds Inner(GameSkin.Skin skin) => (skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.INNER) : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.INNER))!;
 
-    private static ModuleRouter Router(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityRouter.Instance : Game.skin_1.CityRouter.Instance;
+    private static ModuleRouter Router(GameSkin.Skin skin) => Skinned.CityRouter.Instance(skin);
 
-    private static object? InnerScene(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.City.InnerCityScene.Instance : Game.skin_1.City.InnerCityScene.Instance;
+    private static object? InnerScene(GameSkin.Skin skin) => Skinned.City.InnerCityScene.Instance(skin);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, 113, 11)]
@@ -123,7 +122,7 @@ public sealed class CityGuideTests
         var appoint = new GuideStepEvent { guide_id = 167 };
         Router(skin).onReceiveGuideEvent(appoint);
         appoint.ArrowTriggerFunc!();
-        var renming = RenMingLogic.Of(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.GovernSkin.Default : Game.skin_1.City.GovernSkin.Default)!;
+        var renming = RenMingLogic.Of(Skinned.City.GovernSkin.Default(skin))!;
         h.Frames(() => PopUpManager.Instance.isShow(renming.Owner), "the appointing dialog");
         Assert.True(renming.isGuide);
     }

@@ -14,7 +14,7 @@ public sealed class EconomyRoadTests
         (TemplateBase)LiveViews.Get(GameModules.FindClientType("Game.skin_" + (int)skin + ".City." + name)!)!;
 
     private static CityDataManagerBase City(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+        Skinned.CityDataManager.Instance(skin);
 
     /// <summary>Runs a router entry of the skin's city router.</summary>
     private static void Router(GameSkin.Skin skin, Action<Game.skin_2.CityRouter> two, Action<Game.skin_1.CityRouter> one)

@@ -45,7 +45,7 @@ public sealed class CommonContent : IDisposable
     public HeadlessHost Host { get; }
 
     /// <summary>The registry of the skin under test.</summary>
-    public static CommonAssetManagerBase Registry => GameSkin.isSkin2() ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+    public static CommonAssetManagerBase Registry => Skinned.CommonAssetManager.Instance(GameSkin.skin);
 
     public Transform Hidden => LayerManager.Instance.getLayer(LayerType.HIDE)!.Transform;
 

@@ -8,7 +8,7 @@ namespace Client.Tests.CommonDialogs;
 public sealed class ComboxPanelTests
 {
     private static IComboxPanelDialog Panel(CommonDialogScene scene) =>
-        (GameSkin.isSkin1() ? (IComboxPanelDialog?)Game.skin_1.ComboxPanelDialog.Instance : Game.skin_2.ComboxPanelDialog.Instance)
+        ((IComboxPanelDialog?)Skinned.ComboxPanelDialog.Instance(GameSkin.skin))
         ?? throw new InvalidOperationException("no panel");
 
     private static List<CommonBoxData> Choices(int n) => Enumerable.Range(1, n).Select(i => new CommonBoxData(i, "Choice " + i)).ToList();

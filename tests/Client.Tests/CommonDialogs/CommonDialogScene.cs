@@ -42,7 +42,7 @@ internal sealed class CommonDialogScene : IDisposable
         _ = Global.Instance;
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;
-        Registry = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        Registry = Skinned.CommonAssetManager.Instance(skin);
         Registry.Init(null);
         Wait.Frames(Headless, () => Registry.is_loaded || !Registry.is_loading, "the common templates");
         if (!Registry.is_loaded) throw new InvalidOperationException("the common templates did not load:\n" + string.Join("\n", Log.Errors));

@@ -18,14 +18,11 @@ public sealed class CommonHelpTests
         Assert.Equal(labels, CommonHelpText.Pieces(content).Length);
     }
 
-    private static ICommonHelpDialog Single() => (GameSkin.isSkin1()
-        ? (ICommonHelpDialog?)Game.skin_1.CommonHelpDialog.Instance : Game.skin_2.CommonHelpDialog.Instance) ?? throw new InvalidOperationException("no help");
+    private static ICommonHelpDialog Single() => ((ICommonHelpDialog?)Skinned.CommonHelpDialog.Instance(GameSkin.skin)) ?? throw new InvalidOperationException("no help");
 
-    private static ICommonMulHelpDialog Paged() => (GameSkin.isSkin1()
-        ? (ICommonMulHelpDialog?)Game.skin_1.CommonMulHelpDialog.Instance : Game.skin_2.CommonMulHelpDialog.Instance) ?? throw new InvalidOperationException("no paged help");
+    private static ICommonMulHelpDialog Paged() => ((ICommonMulHelpDialog?)Skinned.CommonMulHelpDialog.Instance(GameSkin.skin)) ?? throw new InvalidOperationException("no paged help");
 
-    private static IAlertAutoNumber Number() => (GameSkin.isSkin1()
-        ? (IAlertAutoNumber?)Game.skin_1.AlertAutoNumber.Instance : Game.skin_2.AlertAutoNumber.Instance) ?? throw new InvalidOperationException("no number");
+    private static IAlertAutoNumber Number() => ((IAlertAutoNumber?)Skinned.AlertAutoNumber.Instance(GameSkin.skin)) ?? throw new InvalidOperationException("no number");
 
     [Theory]
     [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]

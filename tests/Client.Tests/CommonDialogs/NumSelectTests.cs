@@ -43,11 +43,9 @@ public sealed class NumSelectTests
             return obj.AddComponent<T>();
         }
 
-        public TemplateBase Keypad => (TemplateBase?)(GameSkin.isSkin1()
-            ? Game.skin_1.NumKeyboardDialog.Instance : Game.skin_2.NumKeyboardDialog.Instance) ?? throw new InvalidOperationException("no keypad");
+        public TemplateBase Keypad => (TemplateBase?)Skinned.NumKeyboardDialog.Instance(GameSkin.skin) ?? throw new InvalidOperationException("no keypad");
 
-        public TemplateBase Panel => (TemplateBase?)(GameSkin.isSkin1()
-            ? Game.skin_1.ComboxPanelDialog.Instance : Game.skin_2.ComboxPanelDialog.Instance) ?? throw new InvalidOperationException("no panel");
+        public TemplateBase Panel => (TemplateBase?)Skinned.ComboxPanelDialog.Instance(GameSkin.skin) ?? throw new InvalidOperationException("no panel");
 
         public void Dispose() => Scene.Dispose();
     }

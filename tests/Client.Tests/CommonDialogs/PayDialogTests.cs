@@ -11,12 +11,12 @@ public sealed class PayDialogTests
 
     private static void Fill(params string[] items) => PayItemManager.Instance.fillPayItemList("""{"pay_list":[""" + string.Join(",", items) + "]}");
 
-    private static TemplateBase Dialog(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.PayDialog.Instance! : Game.skin_1.PayDialog.Instance!;
+    private static TemplateBase Dialog(GameSkin.Skin skin) => Skinned.PayDialog.Instance(skin)!;
 
     private static List<UITemplate> Rows(TemplateBase d) =>
         [.. d.getUITileList("c_list")!.GetActivedItems().Cast<UITileListItemBase>().OrderBy(r => r.itemIndex).Cast<UITemplate>()];
 
-    private static string Toast(GameSkin.Skin skin) => ((UITemplate?)(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.AlertAuto.Instance : Game.skin_1.AlertAuto.Instance))
+    private static string Toast(GameSkin.Skin skin) => ((UITemplate?)Skinned.AlertAuto.Instance(skin))
         ?.GetComponentsInChildren<Engine.UI.Text>(true).Select(t => t.text).FirstOrDefault(t => t.Length > 0) ?? "";
 
     [Theory]

@@ -10,13 +10,13 @@ namespace Client.Tests.CommonDialogs;
 public sealed class SelectHeroDialogTests
 {
     private static ISelectHeroDialog Picker(HeroScene s) =>
-        s.Skin2 ? Game.skin_2.SelectHeroDialog.Instance! : Game.skin_1.SelectHeroDialog.Instance!;
+        Skinned.SelectHeroDialog.View(s.Skin)!;
 
     /// <summary>The scene logged in with the common templates loaded; made by the test itself, so that its host is current in it.</summary>
     private static HeroScene Open(GameSkin.Skin skin)
     {
         var scene = new HeroScene(skin).Enter();
-        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(scene.Skin);
         common.Init(null);
         scene.Frames(() => common.is_loaded, "the common templates");
         return scene;

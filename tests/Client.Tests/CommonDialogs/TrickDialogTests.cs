@@ -12,15 +12,15 @@ public sealed class TrickDialogTests
     private static HeroScene Open(GameSkin.Skin skin)
     {
         var scene = new HeroScene(skin).Enter();
-        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(scene.Skin);
         common.Init(null);
         scene.Frames(() => common.is_loaded, "the common templates");
         return scene;
     }
 
-    private static ITrickListDialog List(HeroScene s) => s.Skin2 ? Game.skin_2.TrickListDialog.Instance! : Game.skin_1.TrickListDialog.Instance!;
+    private static ITrickListDialog List(HeroScene s) => Skinned.TrickListDialog.View(s.Skin)!;
 
-    private static ITrickDetailDialog Detail(HeroScene s) => s.Skin2 ? Game.skin_2.TrickDetailDialog.Instance! : Game.skin_1.TrickDetailDialog.Instance!;
+    private static ITrickDetailDialog Detail(HeroScene s) => Skinned.TrickDetailDialog.View(s.Skin)!;
 
     private static void Show(HeroScene s, int target, string id, long hid = 0, string name = "", string pos = "")
     {
@@ -82,7 +82,7 @@ public sealed class TrickDialogTests
 
         // The hero image opens the hero picker on the trick's heroes; the second one is chosen.
         s.Tap(detail.c_hero_img);
-        var picker = s.Skin2 ? (ISelectHeroDialog)Game.skin_2.SelectHeroDialog.Instance! : Game.skin_1.SelectHeroDialog.Instance!;
+        var picker = (ISelectHeroDialog)Skinned.SelectHeroDialog.Instance(s.Skin)!;
         Assert.True(((TemplateBase)picker).isPopUp());
         s.Step(0.3f);
         var second = picker.c_list.GetActivedItems().Cast<UITileListItemBase>().OrderBy(r => r.itemIndex).ElementAt(1);

@@ -36,7 +36,7 @@ public class AgeSuitTipsTests
         using var s = new DialogScene(skin);
         var columns = new RecordingColumns(available: 5);
         GameAgeSuitTipsBehaviour.Columns = columns;
-        TemplateBase dialog = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.GameAgeSuitTipsDialog.Instance! : Game.skin_1.GameAgeSuitTipsDialog.Instance!;
+        TemplateBase dialog = Skinned.GameAgeSuitTipsDialog.Instance(skin)!;
         Assert.Equal(Lang.Get("PROC_AGE_LIMIT_TITLE"), SkinAlerts.Widget<UIText>(dialog, "c_statement_title")!.Text);
         Assert.False(SkinAlerts.Button(dialog, "c_agree_btn").isVisible());
         Assert.False(SkinAlerts.Button(dialog, "c_disagree_btn").isVisible());

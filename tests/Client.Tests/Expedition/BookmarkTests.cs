@@ -12,11 +12,9 @@ namespace Client.Tests.Expedition;
 /// <summary>The bookmark list against the dev server, opened from the configuration dialog's bookmark button.</summary>
 public sealed class BookmarkTests
 {
-    private static TemplateBase List(Login.LoginScreenHost h) => h.Skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.City.CollectListDialog.Instance! : Game.skin_1.City.CollectListDialog.Instance!;
+    private static TemplateBase List(Login.LoginScreenHost h) => Skinned.City.CollectListDialog.Instance(h.Skin)!;
 
-    private static TemplateBase Remarks(Login.LoginScreenHost h) => h.Skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.City.CollectPosInforDialog.Instance! : Game.skin_1.City.CollectPosInforDialog.Instance!;
+    private static TemplateBase Remarks(Login.LoginScreenHost h) => Skinned.City.CollectPosInforDialog.Instance(h.Skin)!;
 
     private static CollectListLogic Logic(Login.LoginScreenHost h) => ViewParts.Of<CollectListLogic>(List(h));
 
@@ -26,7 +24,7 @@ public sealed class BookmarkTests
         ClearPopUps(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_INVADE);
         h.Tap(W<UIButton>(ConfigDialog(h), "c_collect_list_btn"));
-        h.Frames(() => (h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.CollectListDialog.Instance : (TemplateBase?)Game.skin_1.City.CollectListDialog.Instance) is { } d
+        h.Frames(() => ((TemplateBase?)Skinned.City.CollectListDialog.Instance(h.Skin)) is { } d
             && d.isPopUp() && ViewParts.Of<CollectListLogic>(d)._posList.Count > 0, "the bookmark list");
     }
 

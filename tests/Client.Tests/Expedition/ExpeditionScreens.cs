@@ -8,7 +8,7 @@ namespace Client.Tests.Expedition;
 /// <summary>The expedition screens of one skin over the whole road: player1 in Luoyang (city 1000101), whose king hero is 301.</summary>
 internal static class ExpeditionScreens
 {
-    public static IExpeditionSkin Exp(LoginScreenHost h) => h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.ExpeditionSkin.Default : Game.skin_1.MainUI.ExpeditionSkin.Default;
+    public static IExpeditionSkin Exp(LoginScreenHost h) => Skinned.MainUI.ExpeditionSkin.Default(h.Skin);
 
     public static LegionRequestState Request(LoginScreenHost h) => Exp(h).Request;
 

@@ -21,7 +21,7 @@ public sealed class LoginServicesTests
         var player = new SceneObject(GameRunner.AUDIO_PLAYER);
         player.AddComponent<AudioSource>();
         GameRunner.AddSkinServices(new SceneObject("GameRunner"), player);
-        UserBase user = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.User.Instance : Game.skin_1.User.Instance;
+        UserBase user = Skinned.User.Instance(skin);
         user.current_scene = GameSceneType.WORLD;
 
         h.ShowLogin();

@@ -30,7 +30,7 @@ public sealed class ScreenOverlayTests : IDisposable
         if (skin == GameSkin.Skin.SKIN_2) camera.AddComponent<Game.skin_2.NotchAdapter>();
         else camera.AddComponent<Game.skin_1.NotchAdapter>();
         _content.Host.Step();
-        ModuleAssetManager login = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Login.LoginAssetManager.Instance : Game.skin_1.Login.LoginAssetManager.Instance;
+        ModuleAssetManager login = Skinned.Login.LoginAssetManager.Instance(skin);
         login.Init(null);
         Wait.Frames(_content.Host, () => login.is_loaded, "the login module");
         return _content;

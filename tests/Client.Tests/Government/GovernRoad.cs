@@ -26,7 +26,7 @@ internal static class GovernRoad
         ? Game.skin_2.CityRouter.Instance.GroundsOf(CitySceneType.INNER)
         : Game.skin_1.CityRouter.Instance.GroundsOf(CitySceneType.INNER);
 
-    public static CityDataManagerBase City(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+    public static CityDataManagerBase City(GameSkin.Skin skin) => Skinned.CityDataManager.Instance(skin);
 
     /// <summary>
     /// Opens a building's dialog: in skin 2 by a tap on its picture, unless <paramref name="tap"/> is off because the

@@ -180,7 +180,7 @@ public sealed class GovernmentRoadTests
         h.Frames(() => !Shown((TemplateBase)rename) && Skin(skin).Service.city_list.Any(c => c.name == " Xinye "), "the new name in the list");
     }
 
-    internal static IGovernSkin Skin(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.GovernSkin.Default : Game.skin_1.City.GovernSkin.Default;
+    internal static IGovernSkin Skin(GameSkin.Skin skin) => Skinned.City.GovernSkin.Default(skin);
 
     private static List<IChangeCityItemGen> Lines(CityListLogic dialog) =>
         [.. dialog.c_list().GetActivedItems().OfType<IChangeCityItemGen>().OrderBy(l => dialog._city_list.FindIndex(c => c.name == l.c_city_name!.getText()))];

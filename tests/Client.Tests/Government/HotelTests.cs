@@ -119,5 +119,5 @@ public sealed class HotelTests
     }
 
     private static TemplateBase? LiveRecruit(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.HotelRecruitDialog.Instance : Game.skin_1.City.HotelRecruitDialog.Instance;
+        Skinned.City.HotelRecruitDialog.Instance(skin);
 }

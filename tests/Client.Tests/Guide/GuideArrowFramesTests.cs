@@ -17,7 +17,7 @@ public sealed class GuideArrowFramesTests
     public async Task The_arrow_loops_the_modules_arrow_frames_at_fifteen_a_second(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
-        ModuleRouter router = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.GuideRouter.Instance : Game.skin_2.GuideRouter.Instance;
+        ModuleRouter router = Skinned.GuideRouter.Instance(skin);
         router.ensureModuleLoaded(null);
         h.Frames(router.isModuleLoaded, "the guide module");
         var frames = skin == GameSkin.Skin.SKIN_1

@@ -11,7 +11,7 @@ internal static class RoleCreationRoad
     {
         h.ShowLogin();
         GameModules.Of(h.Skin).InstallPlayerState();
-        GameService.Instance.SetSocketResultFunc(h.Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.SocketResultProcessor.Instance.OnReply : Game.skin_2.SocketResultProcessor.Instance.OnReply);
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(h.Skin).OnReply);
         h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-" + passport);
         h.Tap(h.W<UIButton>("c_btn_login"));
         h.Step(1.1f);
@@ -21,10 +21,10 @@ internal static class RoleCreationRoad
     }
 
     public static TemplateBase? Dialog(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Guide.CreateUserDialogSmall.Instance : Game.skin_2.Guide.CreateUserDialogSmall.Instance;
+        Skinned.Guide.CreateUserDialogSmall.Instance(skin);
 
     public static Game.Guide.CreateUserBehaviour Logic(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Guide.CreateUserDialogSmall.Instance!.Logic : Game.skin_2.Guide.CreateUserDialogSmall.Instance!.Logic;
+        Skinned.Guide.CreateUserDialogSmall.Logic(skin);
 
     /// <summary>Waits for the dialog to pop up with the proposed name in its input.</summary>
     public static TemplateBase WaitShown(Login.LoginScreenHost h)

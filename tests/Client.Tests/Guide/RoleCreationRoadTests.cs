@@ -48,7 +48,7 @@ public sealed class RoleCreationRoadTests
         var creations = Bodies(h, ProcDef.SYSTEM_PROC_CREATE_USER);
         Assert.Equal(new WireWriter().WriteString("Lord Ma").WriteInt(sex).WriteInt(1).WriteInt(0).WriteInt(-1).ToArray(), creations[^1]);
         // The record the game sends on entering bears the lord's name.
-        h.Frames(() => (skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.User.Instance.name : Game.skin_2.User.Instance.name) == "Lord Ma", "the player record of the lord");
+        h.Frames(() => Skinned.User.Instance(skin).name == "Lord Ma", "the player record of the lord");
         Assert.Equal("Lord Ma", GameGlobalData.user_name);
     }
 

@@ -11,7 +11,7 @@ public sealed class DuelEntityTests
 {
     private const float Step = HeroFightConst.HERO_FIGHT_FRAME_INTERVAL;
 
-    private static IHeroFightSkin Skin(ReportScene s) => s.Skin2 ? Game.skin_2.HeroFight.HeroFightSkin.Default : Game.skin_1.HeroFight.HeroFightSkin.Default;
+    private static IHeroFightSkin Skin(ReportScene s) => Skinned.HeroFight.HeroFightSkin.Default(s.Skin);
 
     private static void Start(ReportScene s, int proc = ProcDef.KFARENA_PROC_FIGHT)
     {

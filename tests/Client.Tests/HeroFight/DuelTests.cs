@@ -10,7 +10,7 @@ namespace Client.Tests.HeroFight;
 /// <summary>Hero duels replayed over loopback against the dev server's sample duels, in both skins.</summary>
 public sealed class DuelTests
 {
-    private static IHeroFightSkin Skin(ReportScene s) => s.Skin2 ? Game.skin_2.HeroFight.HeroFightSkin.Default : Game.skin_1.HeroFight.HeroFightSkin.Default;
+    private static IHeroFightSkin Skin(ReportScene s) => Skinned.HeroFight.HeroFightSkin.Default(s.Skin);
 
     private static void Start(ReportScene s, Action<int> end, TemplateBase? dialog = null, int proc = ProcDef.KFARENA_PROC_FIGHT)
     {

@@ -8,7 +8,7 @@ namespace Client.Tests.Heroes;
 /// <summary>The hero dialog's collection panel over loopback against the dev server, in both skins, and its texts.</summary>
 public sealed class CollPanelTests
 {
-    private static UITemplate Hero(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static UITemplate Hero(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
     private static HeroListLogic Logic(HeroScene s) => ((IHeroListView)Hero(s)).Logic;
 
@@ -45,14 +45,14 @@ public sealed class CollPanelTests
     public async Task The_lord_s_two_slots_show_his_items_and_an_undress_reloads_the_panel(GameSkin.Skin skin)
     {
         await using var s = new HeroScene(skin).Enter();
-        CommonAssetManagerBase common = s.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(s.Skin);
         common.Init(null);
         s.Frames(() => common.is_loaded, "the common templates");
         const long hid = 100010001;
         var param = new ParamObject("view_hid", hid);
         if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        s.Frames(() => (s.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null
             && Logic(s).hero_plus?.hero.hid == hid, "the lord shown");
         s.Step(0.2f);
         s.Tap(Hero(s).getUIButton("c_coll_mode")!);
@@ -69,12 +69,12 @@ public sealed class CollPanelTests
         s.Step(0.2f);
         s.Tap(Slot(s, "c_coll_temp_king_2"));
         Assert.Equal(1, logic._last_select_coll_pos);
-        var picker = s.Skin2 ? (TemplateBase)Game.skin_2.HeroNS.HeroSelectCollDialog.Instance! : Game.skin_1.HeroNS.HeroSelectCollDialog.Instance!;
+        var picker = (TemplateBase)Skinned.HeroNS.HeroSelectCollDialog.Instance(s.Skin)!;
         Assert.True(picker.isPopUp());
         HeroPopUps.Close(picker);
         s.Tap(Slot(s, "c_coll_temp_king_1"));
         Assert.Equal(0, logic._last_select_coll_pos);
-        var detail = s.Skin2 ? (TemplateBase)Game.skin_2.TreasureCollDetailDialog.Instance! : Game.skin_1.TreasureCollDetailDialog.Instance!;
+        var detail = (TemplateBase)Skinned.TreasureCollDetailDialog.Instance(s.Skin)!;
         Assert.True(detail.isPopUp());
         var view = (Game.Treasure.ITreasureCollDetailDialog)detail;
         Assert.Equal((Lang.Get("ARMOR_ACTION_UNDRESS"), "Bronze Tripod"), (view.c_btn_left.getText(), view.c_name.getText()));
@@ -96,7 +96,7 @@ public sealed class CollPanelTests
         var param = new ParamObject("view_hid", 100010002L);
         if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        s.Frames(() => (s.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null, "the hero dialog");
+        s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null, "the hero dialog");
         var logic = Logic(s);
         logic._OnGetHeroCollInfo(HeroBytes.Net(new WireWriter().WriteInt(-3).WriteByte(0).WriteByte(0).WriteBool(false)));
         Assert.Empty(logic.Colls);
@@ -109,9 +109,9 @@ public sealed class CollPanelTests
         Assert.Equal(0, s.SentCount(ProcDef.USER_PROC_HERO_UNDRESS_COLL));
     }
 
-    private static TemplateBase Picker(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectCollDialog.Instance! : Game.skin_1.HeroNS.HeroSelectCollDialog.Instance!;
+    private static TemplateBase Picker(HeroScene s) => Skinned.HeroNS.HeroSelectCollDialog.Instance(s.Skin)!;
 
-    private static HeroCollPickerLogic PickerLogic(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectCollDialog.Instance!.Logic : Game.skin_1.HeroNS.HeroSelectCollDialog.Instance!.Logic;
+    private static HeroCollPickerLogic PickerLogic(HeroScene s) => Skinned.HeroNS.HeroSelectCollDialog.Logic(s.Skin);
 
     private static byte[] Ints(params int[] values) => values.SelectMany(BitConverter.GetBytes).ToArray();
 
@@ -122,7 +122,7 @@ public sealed class CollPanelTests
         var param = new ParamObject("view_hid", 100010001L);
         if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        s.Frames(() => (s.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null
             && Logic(s).hero_plus?.hero.hid == 100010001, "the lord shown");
         s.Step(0.2f);
     }
@@ -173,7 +173,7 @@ public sealed class CollPanelTests
 
         // Nothing is left to choose: the next showing lists no item and starts with no choice.
         s.Tap(Slot(s, "c_coll_temp_king_1"));
-        var detail = s.Skin2 ? (TemplateBase)Game.skin_2.TreasureCollDetailDialog.Instance! : Game.skin_1.TreasureCollDetailDialog.Instance!;
+        var detail = (TemplateBase)Skinned.TreasureCollDetailDialog.Instance(s.Skin)!;
         s.Frames(() => detail.isPopUp(), "the tripod's detail");
         s.Step(0.3f);
         s.Tap(((Game.Treasure.ITreasureCollDetailDialog)detail).c_btn_mid);

@@ -12,7 +12,7 @@ public sealed class HeroActionTests
 {
     private sealed class Dialog(HeroScene scene)
     {
-        public TemplateBase View => scene.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+        public TemplateBase View => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin)!;
 
         public HeroListLogic Logic => ((IHeroListView)View).Logic;
 
@@ -25,7 +25,7 @@ public sealed class HeroActionTests
             var param = new ParamObject("view_hid", hid);
             if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
             else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-            scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+            scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
                 && Logic.hero_plus?.hero.hid == hid, "hero " + hid + " shown");
             scene.Step(0.2f);
             return this;
@@ -120,14 +120,14 @@ public sealed class HeroActionTests
     public async Task Dressing_automatically_offers_the_four_ways_under_the_button_and_sends_the_chosen_one(GameSkin.Skin skin, int choice)
     {
         await using var scene = new HeroScene(skin).Enter();
-        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(scene.Skin);
         common.Init(null);
         scene.Frames(() => common.is_loaded, "the common templates");
         var d = new Dialog(scene).Open(100010001);
         var armor = ((UITemplate)d.View).getUITemplate("c_armor")!;
         scene.Tap(armor.getUIButton("c_dress_all")!);
         Assert.Equal(0, scene.SentCount(ProcDef.HERO_PROC_AUTO_DRESS));
-        var panel = (scene.Skin2 ? Game.skin_2.ComboxPanelDialog.Instance : (IComboxPanelDialog?)Game.skin_1.ComboxPanelDialog.Instance)!;
+        var panel = ((IComboxPanelDialog?)Skinned.ComboxPanelDialog.Instance(scene.Skin))!;
         scene.Frames(() => ((TemplateBase)panel).isPopUp() && panel.c_list.GetActivedItems().Count == 4, "the drop-down");
         var rows = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().Select(r => r.c_btn_item.getText()).ToArray();
         Assert.Equal(new[] { "AUTO_DRESS_COMMON", "AUTO_DRESS_BRAVERY", "AUTO_DRESS_WISDOM", "AUTO_DRESS_AFFAIRS" }.Select(Lang.Get), rows);

@@ -13,13 +13,13 @@ public sealed class HeroBuffTests
 
     private static byte[] I32(params int[] v) => v.SelectMany(BitConverter.GetBytes).ToArray();
 
-    private static UITemplate Hero(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static UITemplate Hero(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
-    private static TemplateBase Buff(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroBuffDialog.Instance! : Game.skin_1.HeroNS.HeroBuffDialog.Instance!;
+    private static TemplateBase Buff(HeroScene s) => Skinned.HeroNS.HeroBuffDialog.Instance(s.Skin)!;
 
     private static UITemplate B(HeroScene s) => (UITemplate)Buff(s);
 
-    private static TemplateBase Picker(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectGoodsDialog.Instance! : Game.skin_1.HeroNS.HeroSelectGoodsDialog.Instance!;
+    private static TemplateBase Picker(HeroScene s) => Skinned.HeroNS.HeroSelectGoodsDialog.Instance(s.Skin)!;
 
     private static List<UITemplate> Rows(UITemplate dialog) => dialog.getUITileList("c_list")!.GetActivedItems().Cast<UITemplate>().ToList();
 
@@ -29,7 +29,7 @@ public sealed class HeroBuffTests
         var param = new ParamObject("view_hid", hid);
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == hid, "hero " + hid + " shown");
         scene.Step(0.2f);
         scene.Tap(Hero(scene).getUIButton("c_show_goods")!);
@@ -118,13 +118,13 @@ public sealed class HeroBuffTests
     public async Task The_guide_opens_the_buffs_the_reward_goods_picks_the_tutorial_goods_and_closes(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();
-        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(scene.Skin);
         common.Init(null);
         scene.Frames(() => common.is_loaded, "the common templates");
         var param = new ParamObject("view_hid", 100010001L);
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == 100010001, "the hero shown");
         scene.Step(0.2f);
         GuideStepEvent Step(int id)
@@ -178,17 +178,17 @@ public sealed class HeroBuffTests
     public async Task The_hero_dialog_s_help_opens_the_common_help_on_the_hero_entry(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();
-        CommonAssetManagerBase common = scene.Skin2 ? Game.skin_2.CommonAssetManager.Instance : Game.skin_1.CommonAssetManager.Instance;
+        CommonAssetManagerBase common = Skinned.CommonAssetManager.Instance(scene.Skin);
         common.Init(null);
         scene.Frames(() => common.is_loaded, "the common templates");
         var param = new ParamObject("view_hid", 100010001L);
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus != null, "the hero shown");
         scene.Step(0.2f);
         scene.Tap(Hero(scene).getUIButton("c_help_btn")!);
-        var help = (ICommonHelpDialog)(scene.Skin2 ? (object)Game.skin_2.CommonHelpDialog.Instance! : Game.skin_1.CommonHelpDialog.Instance!);
+        var help = (ICommonHelpDialog)(Skinned.CommonHelpDialog.Instance(scene.Skin)!);
         Assert.True(((TemplateBase)help).isPopUp());
         Assert.Equal(CommonHelpIDs.JIANGLING, ViewParts.Of<CommonHelpState>(help)._help_id);
     }

@@ -14,7 +14,7 @@ public sealed class HeroDialogTests
     {
         public HeroScene Scene { get; } = scene;
 
-        public TemplateBase View => Scene.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+        public TemplateBase View => Skinned.HeroNS.HeroListDialog.Instance(Scene.Skin)!;
 
         public HeroListLogic Logic => ((IHeroListView)View).Logic;
 
@@ -26,13 +26,13 @@ public sealed class HeroDialogTests
 
         public UITemplate Armor => T.getUITemplate("c_armor")!;
 
-        public TemplateBase? Popup(HeroDialog which) => (Scene.Skin2 ? Game.skin_2.HeroNS.HeroSkin.Default : (IHeroSkin)Game.skin_1.HeroNS.HeroSkin.Default).Dialog(which);
+        public TemplateBase? Popup(HeroDialog which) => ((IHeroSkin)Skinned.HeroNS.HeroSkin.Default(Scene.Skin)).Dialog(which);
 
         public void Open(ParamObject? param)
         {
             if (Scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
             else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-            Scene.Frames(() => (Scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+            Scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(Scene.Skin) != null
                 && View.isPopUp() && Logic.hero_plus != null, "the hero dialog with a hero");
             Scene.Step(0.2f);
         }

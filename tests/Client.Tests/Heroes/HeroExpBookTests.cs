@@ -16,9 +16,9 @@ public sealed class HeroExpBookTests
 
     private static byte[] I32(params int[] v) => v.SelectMany(BitConverter.GetBytes).ToArray();
 
-    private static UITemplate Hero(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static UITemplate Hero(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
-    private static TemplateBase Book(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroUseExpBookDialog.Instance! : Game.skin_1.HeroNS.HeroUseExpBookDialog.Instance!;
+    private static TemplateBase Book(HeroScene s) => Skinned.HeroNS.HeroUseExpBookDialog.Instance(s.Skin)!;
 
     private static UITemplate B(HeroScene s) => (UITemplate)Book(s);
 
@@ -29,7 +29,7 @@ public sealed class HeroExpBookTests
         var param = new ParamObject("view_hid", Hid);
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == Hid, "the hero shown");
         scene.Step(0.2f);
         scene.Tap(Hero(scene).getUIButton("c_exp_change")!);
@@ -44,7 +44,7 @@ public sealed class HeroExpBookTests
     {
         await using var scene = new HeroScene(skin).Enter();
         OpenBooks(scene, 2);
-        var logic = scene.Skin2 ? Game.skin_2.HeroNS.HeroUseExpBookDialog.Instance!.Logic : Game.skin_1.HeroNS.HeroUseExpBookDialog.Instance!.Logic;
+        var logic = Skinned.HeroNS.HeroUseExpBookDialog.Logic(scene.Skin);
         Assert.Equal(("1", 30001), (B(scene).getUIText("c_count_label")!.getText(), logic.select_goods!.gid));
         Assert.All(Cells(scene), c => Assert.False(((UITemplate)c).getUICanvas("c_select_canvas")!.isVisible()));
 

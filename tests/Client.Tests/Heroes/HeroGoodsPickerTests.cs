@@ -15,22 +15,22 @@ public sealed class HeroGoodsPickerTests
 
     private static byte[] I32(params int[] v) => v.SelectMany(BitConverter.GetBytes).ToArray();
 
-    private static TemplateBase Hero(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static TemplateBase Hero(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
-    private static TemplateBase Picker(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectGoodsDialog.Instance! : Game.skin_1.HeroNS.HeroSelectGoodsDialog.Instance!;
+    private static TemplateBase Picker(HeroScene s) => Skinned.HeroNS.HeroSelectGoodsDialog.Instance(s.Skin)!;
 
     private static UITemplate P(HeroScene s) => (UITemplate)Picker(s);
 
     private static List<UITileListItemBase> Cells(HeroScene s) => P(s).getUITileList("c_list")!.GetActivedItems().Cast<UITileListItemBase>().ToList();
 
-    private static HeroGoodsPickerLogic Logic(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectGoodsDialog.Instance!.Logic : Game.skin_1.HeroNS.HeroSelectGoodsDialog.Instance!.Logic;
+    private static HeroGoodsPickerLogic Logic(HeroScene s) => Skinned.HeroNS.HeroSelectGoodsDialog.Logic(s.Skin);
 
     /// <summary>Opens the lord in the hero dialog and the picker with the goods of the hit-point button.</summary>
     private static List<UITileListItemBase> OpenPicker(HeroScene scene)
     {
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(null);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(null);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && ((IHeroListView)Hero(scene)).Logic.hero_plus?.hero.hid == Lord, "the lord shown");
         scene.Step(0.2f);
         scene.Tap(((UITemplate)Hero(scene)).getUIButton("c_hp_change")!);

@@ -12,11 +12,11 @@ public sealed class HeroPillTests
     private static byte[] Body(long hid, params int[] ints) =>
         [.. new WireWriter().WriteString(hid.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray(), .. ints.SelectMany(BitConverter.GetBytes)];
 
-    private static UITemplate Hero(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static UITemplate Hero(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
-    private static UITemplate Buff(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroBuffDialog.Instance! : Game.skin_1.HeroNS.HeroBuffDialog.Instance!;
+    private static UITemplate Buff(HeroScene s) => Skinned.HeroNS.HeroBuffDialog.Instance(s.Skin)!;
 
-    private static UITemplate Pills(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroSelectPillDialog.Instance! : Game.skin_1.HeroNS.HeroSelectPillDialog.Instance!;
+    private static UITemplate Pills(HeroScene s) => Skinned.HeroNS.HeroSelectPillDialog.Instance(s.Skin)!;
 
     private static HeroPillLogic Logic(HeroScene s) => ((IHeroPillView)Pills(s)).Logic;
 
@@ -30,7 +30,7 @@ public sealed class HeroPillTests
         var param = new ParamObject("view_hid", hid);
         if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        s.Frames(() => (s.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null
             && ((IHeroListView)Hero(s)).Logic.hero_plus?.hero.hid == hid, "hero " + hid + " shown");
         s.Step(0.2f);
         s.Tap(Hero(s).getUIButton("c_show_goods")!);

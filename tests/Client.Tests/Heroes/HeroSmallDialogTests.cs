@@ -8,16 +8,16 @@ namespace Client.Tests.Heroes;
 /// <summary>Renaming, attaching and the guide's hero steps, over loopback against the dev server, in both skins.</summary>
 public sealed class HeroSmallDialogTests
 {
-    private static HeroListLogic Hero(HeroScene s) => ((IHeroListView)(s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : (TemplateBase)Game.skin_1.HeroNS.HeroListDialog.Instance!)).Logic;
+    private static HeroListLogic Hero(HeroScene s) => ((IHeroListView)((TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!)).Logic;
 
-    private static UITemplate HeroView(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static UITemplate HeroView(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
     private static void Open(HeroScene s, long hid)
     {
         var param = new ParamObject("view_hid", hid);
         if (s.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(param);
-        s.Frames(() => (s.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        s.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(s.Skin) != null
             && Hero(s).hero_plus?.hero.hid == hid, "hero " + hid);
         s.Step(0.2f);
     }
@@ -34,9 +34,9 @@ public sealed class HeroSmallDialogTests
         await using var scene = new HeroScene(skin).Enter();
         Open(scene, hid);
         scene.Tap(HeroView(scene).getUIButton("c_change_name")!);
-        TemplateBase rename = scene.Skin2 ? Game.skin_2.HeroNS.HeroChangeNameDialog.Instance! : Game.skin_1.HeroNS.HeroChangeNameDialog.Instance!;
+        TemplateBase rename = Skinned.HeroNS.HeroChangeNameDialog.Instance(scene.Skin)!;
         scene.Frames(() => rename.isPopUp(), "the renaming dialog");
-        var logic = scene.Skin2 ? Game.skin_2.HeroNS.HeroChangeNameDialog.Instance!.Logic : Game.skin_1.HeroNS.HeroChangeNameDialog.Instance!.Logic;
+        var logic = Skinned.HeroNS.HeroChangeNameDialog.Logic(scene.Skin);
         Assert.Equal(8, logic.Input!.getInputLimit());
         logic.Input.SetText("Yide");
         scene.Tap(((UITemplate)rename).getUIButton("c_change")!);
@@ -60,7 +60,7 @@ public sealed class HeroSmallDialogTests
         Assert.True(HeroView(scene).getUIButton("c_attach_btn")!.visible);
         Assert.False(HeroView(scene).getUIButton("c_change_name")!.visible);
         scene.Tap(HeroView(scene).getUIButton("c_attach_btn")!);
-        TemplateBase attach = scene.Skin2 ? Game.skin_2.HeroNS.HeroAttachDialog.Instance! : Game.skin_1.HeroNS.HeroAttachDialog.Instance!;
+        TemplateBase attach = Skinned.HeroNS.HeroAttachDialog.Instance(scene.Skin)!;
         scene.Frames(() => attach.isPopUp(), "the attach dialog");
         scene.Tap(((UITemplate)attach).getUIButton("c_attach_btn")!);
         Assert.Equal(Str("100010008"), scene.Sent(ProcDef.USER_CHECK_HERO_CAN_ATTACH));

@@ -140,12 +140,12 @@ public sealed class PoliticalPosTests
     public async Task The_dialog_claims_the_rewards_and_advances_on_the_office_ladder(GameSkin.Skin skin)
     {
         await using var scene = new HeroScene(skin).Enter();
-        TemplateBase Dialog() => scene.Skin2 ? Game.skin_2.HeroNS.PoliticalPosDialog.Instance! : Game.skin_1.HeroNS.PoliticalPosDialog.Instance!;
-        PoliticalPosLogic Logic() => scene.Skin2 ? Game.skin_2.HeroNS.PoliticalPosDialog.Instance!.Logic : Game.skin_1.HeroNS.PoliticalPosDialog.Instance!.Logic;
+        TemplateBase Dialog() => Skinned.HeroNS.PoliticalPosDialog.Instance(scene.Skin)!;
+        PoliticalPosLogic Logic() => Skinned.HeroNS.PoliticalPosDialog.Logic(scene.Skin);
         var param = new ParamObject("type", PoliticalPosType.OFFICE);
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowPoliticalPosDialog(param);
         else Game.skin_1.HeroRouter.Instance.ShowPoliticalPosDialog(param);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.PoliticalPosDialog.Instance : Game.skin_1.HeroNS.PoliticalPosDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.PoliticalPosDialog.Instance(scene.Skin) != null
             && Logic().Shown != null, "the office record");
         Assert.Equal(Ints(1, -1), scene.Sent(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA));
         var t = (UITemplate)Dialog();

@@ -22,9 +22,9 @@ public sealed class RenownTests
         await using var scene = new HeroScene(skin).Enter();
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(null);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(null);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) is TemplateBase t
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) is TemplateBase t
             && t.isPopUp() && ((IHeroListView)t).Logic.hero_plus != null, "the hero dialog");
-        var heroView = (UITemplate)(scene.Skin2 ? (TemplateBase)Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!);
+        var heroView = (UITemplate)((TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(scene.Skin)!);
         scene.Tap(heroView.getUIButton("c_study_renown")!);
         scene.Frames(() => Dialog(scene).View.isPopUp() && Dialog(scene).Logic._goods_count == 12, "the renown information");
         var t = (UITemplate)Dialog(scene).View;

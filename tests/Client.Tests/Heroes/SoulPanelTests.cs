@@ -10,9 +10,9 @@ namespace Client.Tests.Heroes;
 /// <summary>The soul panel over loopback against the dev server, with real taps, in both skins.</summary>
 public sealed class SoulPanelTests
 {
-    private static HeroListLogic Hero(HeroScene s) => ((IHeroListView)(s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : (TemplateBase)Game.skin_1.HeroNS.HeroListDialog.Instance!)).Logic;
+    private static HeroListLogic Hero(HeroScene s) => ((IHeroListView)((TemplateBase)Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!)).Logic;
 
-    private static UITemplate View(HeroScene s) => s.Skin2 ? Game.skin_2.HeroNS.HeroListDialog.Instance! : Game.skin_1.HeroNS.HeroListDialog.Instance!;
+    private static UITemplate View(HeroScene s) => Skinned.HeroNS.HeroListDialog.Instance(s.Skin)!;
 
     private static byte[] Str(string v) => new WireWriter().WriteString(v).ToArray();
 
@@ -24,7 +24,7 @@ public sealed class SoulPanelTests
         await using var scene = new HeroScene(skin).Enter();
         if (scene.Skin2) Game.skin_2.HeroRouter.Instance.ShowHeroDialog(null);
         else Game.skin_1.HeroRouter.Instance.ShowHeroDialog(null);
-        scene.Frames(() => (scene.Skin2 ? (object?)Game.skin_2.HeroNS.HeroListDialog.Instance : Game.skin_1.HeroNS.HeroListDialog.Instance) != null
+        scene.Frames(() => Skinned.HeroNS.HeroListDialog.Instance(scene.Skin) != null
             && Hero(scene).hero_plus?.hero.hid == 100010001, "the lord shown");
         scene.Tap(View(scene).getUIButton("c_soul_mode")!);
         var panel = View(scene).getUITemplate("c_soul")!;
@@ -35,7 +35,7 @@ public sealed class SoulPanelTests
 
         // The empty leadership slot opens the picker; the chosen soul goes on slot 1.
         scene.Tap(panel.getUITemplate("c_soul_leadership")!);
-        TemplateBase picker = scene.Skin2 ? Game.skin_2.HeroNS.HeroSelectSoulDialog.Instance! : Game.skin_1.HeroNS.HeroSelectSoulDialog.Instance!;
+        TemplateBase picker = Skinned.HeroNS.HeroSelectSoulDialog.Instance(scene.Skin)!;
         scene.Frames(() => picker.isPopUp() && ((UITemplate)picker).getUITileList("c_list")!.GetActivedItems().Count == 2, "the free souls");
         scene.Tap(((UITemplate)picker).getUITileList("c_list")!.GetActivedItems().First());
         Assert.Equal(Str("700002").Concat(Str("100010001")).Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_DRESS_SOUL));
@@ -44,7 +44,7 @@ public sealed class SoulPanelTests
 
         // Its detail undresses it.
         scene.Tap(panel.getUITemplate("c_soul_leadership")!);
-        TemplateBase detail = scene.Skin2 ? Game.skin_2.HeroNS.HeroSoulDetailDialog.Instance! : Game.skin_1.HeroNS.HeroSoulDetailDialog.Instance!;
+        TemplateBase detail = Skinned.HeroNS.HeroSoulDetailDialog.Instance(scene.Skin)!;
         scene.Frames(() => detail.isPopUp(), "the soul detail");
         scene.Tap(((UITemplate)detail).getUIButton("c_undress_btn")!);
         Assert.Equal(Str("100010001").Concat(BitConverter.GetBytes(1)), scene.Sent(ProcDef.HERO_PROC_UNDRESS_SOUL));

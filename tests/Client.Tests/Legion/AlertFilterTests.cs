@@ -37,7 +37,7 @@ public sealed class AlertFilterTests
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.LegionRouter.Instance.showLegionListDialog();
         else Game.skin_1.LegionRouter.Instance.showLegionListDialog();
         h.Frames(() => LegionListLogic.Live?.Owner.isVisible() == true, "the legion list");
-        ILegionSkin legionSkin = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Legion.LegionSkin.Default : Game.skin_1.Legion.LegionSkin.Default;
+        ILegionSkin legionSkin = Skinned.Legion.LegionSkin.Default(skin);
         legionSkin.ShowAlertDialog(0);
         h.Frames(() => LegionAlertWarnLogic.Live?.Owner.isVisible() == true && Asked(h).Length == 1, "the alert settings");
         var d = LegionAlertWarnLogic.Live!;
@@ -75,7 +75,7 @@ public sealed class AlertFilterTests
 
         // Typed into a duration label, 150 ends as 99; the keypad's OK reads the label back.
         d.onInputInvadeOfDurationChange();
-        var keypad = skin == GameSkin.Skin.SKIN_2 ? (TemplateBase?)Game.skin_2.NumKeyboardDialog.Instance : Game.skin_1.NumKeyboardDialog.Instance;
+        var keypad = (TemplateBase?)Skinned.NumKeyboardDialog.Instance(skin);
         h.Frames(() => keypad != null && PopUpManager.Instance.isShow(keypad), "the keypad");
         var keys = ViewParts.Of<NumKeyboardBehaviour>(keypad!);
         foreach (var digit in new[] { 1, 5, 0, NumKeyboardBehaviour.KEY_ENTER }) keys._OnClickNum(digit);

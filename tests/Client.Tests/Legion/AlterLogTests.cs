@@ -41,7 +41,7 @@ public sealed class AlterLogTests
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.LegionRouter.Instance.showLegionListDialog();
         else Game.skin_1.LegionRouter.Instance.showLegionListDialog();
         h.Frames(() => LegionListLogic.Live?.Owner.isVisible() == true, "the legion list");
-        ILegionSkin legionSkin = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Legion.LegionSkin.Default : Game.skin_1.Legion.LegionSkin.Default;
+        ILegionSkin legionSkin = Skinned.Legion.LegionSkin.Default(skin);
 
         int asked = 0;
         void Show(int entries, Func<int, string>? names = null)

@@ -15,7 +15,7 @@ public sealed class LegionListVBoxTests
 
     private static (UITemplate box, LegionListVBoxLogic logic) Box(CommonDialogScene scene, GameSkin.Skin skin)
     {
-        ModuleAssetManager registry = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Legion.LegionAssetManager.Instance : Game.skin_1.Legion.LegionAssetManager.Instance;
+        ModuleAssetManager registry = Skinned.Legion.LegionAssetManager.Instance(skin);
         registry.Init(null);
         Wait.Frames(scene.Headless, () => registry.is_loaded || !registry.is_loading, "the legion templates");
         UITemplate? box = skin == GameSkin.Skin.SKIN_2

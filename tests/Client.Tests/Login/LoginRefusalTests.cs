@@ -64,7 +64,7 @@ public sealed class LoginRefusalTests
         if (Shown(state)) Assert.Equal(Lang.Get("LOGIN_ENTER_ACCOUNT"), state.getText());
         Assert.Equal(accountPanelAgain, Shown(h.W<UICanvas>("c_canvas_login")));
         Assert.Equal(!accountPanelAgain, Shown(h.W<UICanvas>("c_canvas_enter")));
-        var controller = skin == GameSkin.Skin.SKIN_2 ? (LoginControllerBase)Game.skin_2.Login.LoginController.Instance : Game.skin_1.Login.LoginController.Instance;
+        var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
         Assert.False(controller.isLoginSucc);
 
         // The same scene signs in now.
@@ -118,7 +118,7 @@ public sealed class LoginRefusalTests
         Assert.DoesNotContain(h.Server.Port.Requests.Records, r => r.Path == "enter_game_20251128.php");
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
         h.Tap(h.W<UIButton>("c_btn_enter"));
-        var controller = skin == GameSkin.Skin.SKIN_2 ? (LoginControllerBase)Game.skin_2.Login.LoginController.Instance : Game.skin_1.Login.LoginController.Instance;
+        var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
     }
 

@@ -54,7 +54,7 @@ public sealed class LoginSceneTests
         var report = await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
         Assert.True(report.Accepted);
         Assert.Equal(1, GameGlobalData.serverID);
-        var controller = skin == GameSkin.Skin.SKIN_2 ? (LoginControllerBase)Game.skin_2.Login.LoginController.Instance : Game.skin_1.Login.LoginController.Instance;
+        var controller = (LoginControllerBase)Skinned.Login.LoginController.Instance(skin);
         h.Frames(() => controller.isLoginSucc, "the login on the game server");
         Assert.Single(h.Server.Traffic.Connections);
 

@@ -27,7 +27,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     private readonly Action<LogLevel, string> _listener;
 
     /// <param name="allContent">Packs every template of the repository, so that the modules after the login load too.</param>
-    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null)
+    /// <param name="time">A clock the client's device and the dev server are both held at (the test moves it); none, both run on the client host's calendar.</param>
+    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null,
+        HeldTime? time = null)
     {
         Skin = skin;
         var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
@@ -36,7 +38,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: allContent ? PackedAll.Value : Packed.Value);
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
-        Server = DevServerHost.Start();
+        // The dev server keeps the client host's time (or the held one), so the two never drift apart on a busy machine.
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time ?? (TimeProvider)new HostTime(Headless.Host) });
+        if (time != null) TimeUtil.deviceClock = () => time.Now;
         State = new BootState(Server.BaseUrl);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
         Client.Tests.UI.Lists.BuiltInContent.Install();
@@ -90,17 +94,13 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     }
 
     /// <summary>The login scene of the skin, as its template base.</summary>
-    public TemplateBase? Scene => Skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.Login.LoginDialogNewScene.Instance
-        : Game.skin_1.Login.LoginDialogNewScene.Instance;
+    public TemplateBase? Scene => Skinned.Login.LoginDialogNewScene.Instance(Skin);
 
     public LoginSceneLogic Logic => Skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.Login.LoginDialogNewScene.Instance!.logic
         : Game.skin_1.Login.LoginDialogNewScene.Instance!.logic;
 
-    public TemplateBase? ServerList => Skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.Login.ServerListDialog.Instance
-        : Game.skin_1.Login.ServerListDialog.Instance;
+    public TemplateBase? ServerList => Skinned.Login.ServerListDialog.Instance(Skin);
 
     /// <summary>A bound widget of the login scene by its key.</summary>
     public T W<T>(string key) where T : UIBase => Widget<T>(Scene!, key);

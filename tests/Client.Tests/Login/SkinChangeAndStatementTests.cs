@@ -26,7 +26,7 @@ public sealed class SkinChangeAndStatementTests
             relaunch: () => storedAtRestart = UserLocalSave.GetUserGameSkin(), quit: () => quits++, openUrl: _ => true);
         h.ShowLogin();
         h.Tap(h.W<UIButton>("c_btn_skin"));
-        TemplateBase dialog = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Login.ChangeSkinDialog.Instance! : Game.skin_1.Login.ChangeSkinDialog.Instance!;
+        TemplateBase dialog = Skinned.Login.ChangeSkinDialog.Instance(skin)!;
         Assert.True(PopUpManager.Instance.isShow(dialog));
         var (current, other) = skin == GameSkin.Skin.SKIN_2 ? ("c_btn_skin2", "c_btn_skin1") : ("c_btn_skin1", "c_btn_skin2");
         Assert.False(Widget<UIButton>(dialog, current).SceneObject.GetComponent<Engine.UI.Button>()!.Interactable);

@@ -11,16 +11,16 @@ namespace Client.Tests.Mail;
 public sealed class MailRoadTests
 {
     private static TemplateBase? Box(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Mail.MailBoxDialog.Instance : Game.skin_2.Mail.MailBoxDialog.Instance;
+        Skinned.Mail.MailBoxDialog.Instance(skin);
 
     private static MailBoxLogic Logic(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Mail.MailBoxDialog.Instance!.Logic : Game.skin_2.Mail.MailBoxDialog.Instance!.Logic;
+        Skinned.Mail.MailBoxDialog.Logic(skin);
 
     private static TemplateBase? Reader(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Mail.MailReadDialog.Instance : Game.skin_2.Mail.MailReadDialog.Instance;
+        Skinned.Mail.MailReadDialog.Instance(skin);
 
     private static MailReadLogic ReadLogic(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.Mail.MailReadDialog.Instance!.Logic : Game.skin_2.Mail.MailReadDialog.Instance!.Logic;
+        Skinned.Mail.MailReadDialog.Logic(skin);
 
     private static string? Toast(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? (Game.skin_2.AlertAuto.Instance is { _open_layer: true } a2 ? SkinAlerts.Message(a2) : null)
@@ -44,7 +44,7 @@ public sealed class MailRoadTests
     private static async Task OpenAsync(LoginScreenHost h, GameSkin.Skin skin)
     {
         await EnterAsync(h);
-        TemplateBase notice = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.NewProtectedAddDialog.Instance! : Game.skin_2.MainUI.NewProtectedAddDialog.Instance!;
+        TemplateBase notice = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => notice.isPopUp(), "the protection notice");
         h.Tap(W<UIButton>(notice, "c_ui_btn_close"));
         UITemplate owner = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUI.MainUINew.Instance!.main_top_bar! : Game.skin_2.MainUI.MainUINew.Instance!;
@@ -162,7 +162,7 @@ public sealed class MailRoadTests
         Assert.Equal(MailBoxLogic.ROWS, logic._piliang_choose_date.Count);
         Assert.Equal(Lang.Get("CANCLE_ALL"), W<UIButton>(d, "c_select_all_btn").getText());
         h.Tap(W<UIButton>(d, "c_delect_select_btm"));
-        TemplateBase confirm = skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.AlertOKCancleDialog>.Current! : LiveView<Game.skin_1.AlertOKCancleDialog>.Current!;
+        TemplateBase confirm = Skinned.AlertOKCancleDialog.Instance(skin)!;
         h.Frames(() => confirm.isPopUp(), "the delete confirmation");
         Assert.Equal(Lang.Get("MAIL_DEL_COMFIRM"), W<UIText>(confirm, "c_txt_msg").getText());
         h.Tap(W<UIButton>(confirm, "c_btn_ok"));

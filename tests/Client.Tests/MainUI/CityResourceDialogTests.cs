@@ -107,7 +107,7 @@ public sealed class CityResourceDialogTests
     // ---- against the dev server ----
 
     private static ICityResourceDialog? Dialog(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.CityResourceDialog.Instance : Game.skin_1.MainUI.CityResourceDialog.Instance;
+        Skinned.MainUI.CityResourceDialog.View(skin);
 
     private static UIButton TopBarButton(GameSkin.Skin skin, string name) => skin == GameSkin.Skin.SKIN_2
         ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, name)
@@ -115,7 +115,7 @@ public sealed class CityResourceDialogTests
 
     private static void CloseProtection(Client.Tests.Login.LoginScreenHost h, GameSkin.Skin skin)
     {
-        TemplateBase dialog = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance! : Game.skin_1.MainUI.NewProtectedAddDialog.Instance!;
+        TemplateBase dialog = Skinned.MainUI.NewProtectedAddDialog.Instance(skin)!;
         h.Frames(() => dialog.isPopUp(), "the protection dialog");
         h.Tap(W<UIButton>((UITemplate)dialog, "c_ui_btn_close"));
     }
@@ -156,7 +156,7 @@ public sealed class CityResourceDialogTests
         Assert.Equal("+83%/" + H, view.c_txt_total_field_output.getText());
 
         // The selector: plus sets 100 % at once and previews it in the city's shared record; nothing is sent.
-        var city = skin == GameSkin.Skin.SKIN_2 ? (CityDataManagerBase)Game.skin_2.CityDataManager.Instance : Game.skin_1.CityDataManager.Instance;
+        var city = (CityDataManagerBase)Skinned.CityDataManager.Instance(skin);
         Assert.Equal("80%", view.c_rate_count_label.getText());
         var before = Count(h, ProcDef.USER_PROC_SET_WORK_RATE);
         h.Tap(view.c_rate_add);
@@ -266,7 +266,7 @@ public sealed class CityResourceDialogTests
         h.Frames(() => d._field_list.Count == 2, "the forests");
         h.Tap(view.c_help_btn);
         Assert.Null(MainUIExits.Last);
-        TemplateBase help = skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.CommonHelpDialog>.Current! : LiveView<Game.skin_1.CommonHelpDialog>.Current!;
+        TemplateBase help = Skinned.CommonHelpDialog.Instance(skin)!;
         Assert.True(help.isPopUp());
     }
 }

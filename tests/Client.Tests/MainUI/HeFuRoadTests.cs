@@ -10,8 +10,7 @@ namespace Client.Tests.MainUI;
 /// <summary>The server-merge city choice of both skins against the dev server: the choice so far, marking a city, sending it and its answer.</summary>
 public sealed class HeFuRoadTests
 {
-    private static IHeFuDialog Dialog(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.MainUI.HeFuDialog.Instance! : Game.skin_1.MainUI.HeFuDialog.Instance!;
+    private static IHeFuDialog Dialog(GameSkin.Skin skin) => Skinned.MainUI.HeFuDialog.View(skin)!;
 
     private static IHeFuCityItem[] Rows(IHeFuDialog d) =>
         [.. d.hefu.c_list!.GetActivedItems().OfType<IHeFuCityItem>().Where(r => ((UIBase)r).SceneObject.ActiveInHierarchy).OrderBy(r => ((TemplateBase)r).itemIndex)];

@@ -10,7 +10,7 @@ namespace Client.Tests.MainUI;
 internal static class MainScreenRoad
 {
     /// <summary>A host of the skin over every template; made by the test itself, so that the host is current in it.</summary>
-    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1") => new(skin, storedPassport: player, allContent: true);
+    public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null) => new(skin, storedPassport: player, allContent: true, time: time);
 
     /// <summary>Logs in with the host's stored player, enters the first server and waits for the overlay.</summary>
     public static async Task EnterAsync(LoginScreenHost h, string player = "player1")
@@ -19,7 +19,7 @@ internal static class MainScreenRoad
         h.ShowLogin();
         // As the start scene's runner does after showing the login: the player-state links and the special results.
         GameModules.Of(skin).InstallPlayerState();
-        GameService.Instance.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.SocketResultProcessor.Instance.OnReply : Game.skin_2.SocketResultProcessor.Instance.OnReply);
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(skin).OnReply);
         h.TypeInto(h.W<UIInputField>("c_passtoken"), "dev-token-" + player);
         h.Tap(h.W<UIButton>("c_btn_login"));
         h.Step(1.1f);
@@ -31,7 +31,7 @@ internal static class MainScreenRoad
     }
 
     public static IMainUIOverlay? Overlay(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.MainUINew.Instance : Game.skin_1.MainUI.MainUINew.Instance;
+        Skinned.MainUI.MainUINew.View(skin);
 
     /// <summary>The ids the client sent on the game connection, in order.</summary>
     public static int[] Sent(LoginScreenHost h) => [.. h.Server.Traffic.Frames.Select(f => f.Proc)];

@@ -56,7 +56,7 @@ public sealed class MarketRoadTests
         var market = OpenMarket(h);
         var buy = Open(h, market, "c_trade_btn", MarketView.BuyFromMerchant);
         // The money the market dialog asked for on showing reaches both merchant dialogs.
-        var money = (skin == GameSkin.Skin.SKIN_2 ? (UserBase)Game.skin_2.User.Instance : Game.skin_1.User.Instance)._user_money.money;
+        var money = ((UserBase)Skinned.User.Instance(skin))._user_money.money;
         h.Frames(() => Text(buy, "c_money") == money.ToString(System.Globalization.CultureInfo.InvariantCulture), "the player's money");
         // Market level 2: 200000 gold a trade; the city holds 5000 gold.
         Assert.Contains("200000", Text(buy, "c_buy_npc_title"));

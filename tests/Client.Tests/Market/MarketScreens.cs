@@ -13,7 +13,7 @@ internal static class MarketScreens
     public const long Cid = 1000101;
 
     public static IMarketSkin Skin(LoginScreenHost h) =>
-        h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.City.MarketSkin.Default : Game.skin_1.City.MarketSkin.Default;
+        Skinned.City.MarketSkin.Default(h.Skin);
 
     public static TemplateBase? Dialog(LoginScreenHost h, MarketView which) => Skin(h).Dialog(which);
 

@@ -35,7 +35,7 @@ public sealed class TransportRoadTests
         // The chooser lists the player's two cities by name and place.
         h.Tap(W<UIButton>(create, "c_fromCity"));
         h.Step();
-        IComboxPanelDialog panel = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.ComboxPanelDialog.Instance! : Game.skin_1.ComboxPanelDialog.Instance!;
+        var panel = (IComboxPanelDialog)Skinned.ComboxPanelDialog.Instance(skin)!;
         var choices = panel.c_list.GetActivedItems().Cast<ICommonBoxItem>().ToList();
         Assert.Equal(["Xuchang(180,260)", "Chenliu(190,270)"], choices.Select(c => c.c_btn_item.getText()));
         h.Tap(choices[0].c_btn_item);

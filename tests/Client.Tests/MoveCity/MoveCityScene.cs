@@ -29,7 +29,7 @@ internal sealed class MoveCityScene : IDisposable
     /// <summary>Starts a dev server and logs in until the current city is known.</summary>
     public async Task<MoveCityScene> LogIn()
     {
-        Server = DevServerHost.Start();
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = new HostTime(Scene.Headless.Host) });
         LoginSystems.UserInitialize = Skin2 ? Game.skin_2.User.Instance.Initialize : Game.skin_1.User.Instance.Initialize;
         LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
         {

@@ -15,13 +15,13 @@ public sealed class SchemeBookTests
 
     public static readonly TheoryData<GameSkin.Skin> Skins = CommonDialogScene.Skins;
 
-    private static TemplateBase Picker => (GameSkin.isSkin2() ? Game.skin_2.SelectSchemeBookDialog.Instance : (TemplateBase?)Game.skin_1.SelectSchemeBookDialog.Instance)!;
+    private static TemplateBase Picker => ((TemplateBase?)Skinned.SelectSchemeBookDialog.Instance(GameSkin.skin))!;
 
     private static SchemeBookPickerBehaviour Logic => ((ISchemeBookPicker)Picker).Picker;
 
-    private static TemplateBase Detail => (GameSkin.isSkin2() ? Game.skin_2.SchemeBookDetailDialog.Instance : (TemplateBase?)Game.skin_1.SchemeBookDetailDialog.Instance)!;
+    private static TemplateBase Detail => ((TemplateBase?)Skinned.SchemeBookDetailDialog.Instance(GameSkin.skin))!;
 
-    private static IComboxPanelDialog Panel => (GameSkin.isSkin2() ? Game.skin_2.ComboxPanelDialog.Instance : (IComboxPanelDialog?)Game.skin_1.ComboxPanelDialog.Instance)!;
+    private static IComboxPanelDialog Panel => ((IComboxPanelDialog?)Skinned.ComboxPanelDialog.Instance(GameSkin.skin))!;
 
     private static void Open(SchemeDlgFromType from, string key, object value)
     {

@@ -45,7 +45,7 @@ public sealed class SmallViewTests
     public void ABubbleShowsAfterItIsMeasuredAnEmptyTextShowsNothingAndATouchHidesIt(GameSkin.Skin skin)
     {
         using var m = new MoveCityScene(skin);
-        var view = (UIBase)(skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CommonInfoTips.Instance : (UIBase?)Game.skin_1.CommonInfoTips.Instance)!;
+        var view = (UIBase)((UIBase?)Skinned.CommonInfoTips.Instance(skin))!;
         var tips = ((ICommonInfoTips)view).Tips;
         void Show(string text, RectTransform? target)
         {

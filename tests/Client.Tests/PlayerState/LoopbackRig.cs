@@ -24,11 +24,9 @@ internal sealed class LoopbackRig : IDisposable
         PlayerBytes.EnsureTexts();
         Alerts = SkinAlerts.For(skin);
         Service = GameService.Instance;
-        Service.SetSocketResultFunc(skin == GameSkin.Skin.SKIN_2
-            ? Game.skin_2.SocketResultProcessor.Instance.OnReply
-            : Game.skin_1.SocketResultProcessor.Instance.OnReply);
+        Service.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(skin).OnReply);
         new BuyUseDialogAssets(skin).onModuleLoaded();
-        Server = DevServerHost.Start();
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = new HostTime(Engine.Hosting.GameHost.Current!) });
         Service.setTarget("127.0.0.1", Server.Game.Port);
         Service.doConnect();
         Frames(() => Service.socketState == SocketService.SocketState.CONNECTED, "the connection");

@@ -83,7 +83,7 @@ public sealed class EpicDialogTests
         Assert.Equal(text, EpicDialogLogic.ProgressText(EpicDialogLogic.RoundProgress(value)));
 
     private static TemplateBase? Dialog(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.EpicDialog.Instance : Game.skin_1.MainUI.EpicDialog.Instance;
+        Skinned.MainUI.EpicDialog.Instance(skin);
 
     private static UIBase EpicButton(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_epic_btn")
@@ -99,7 +99,7 @@ public sealed class EpicDialogTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        TemplateBase? Protection() => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance : LiveView<Game.skin_1.MainUI.NewProtectedAddDialog>.Current;
+        TemplateBase? Protection() => Skinned.MainUI.NewProtectedAddDialog.Instance(skin);
         h.Frames(() => Protection()?.isPopUp() == true, "the protection dialog");
         h.Tap(W<UIButton>(Protection()!, "c_ui_btn_close"));
 
@@ -166,7 +166,7 @@ public sealed class EpicDialogTests
         Assert.True(camp.isVisible());
         Assert.Equal(Lang.Get("EPIC_GUANDU_SELECT_CAMP"), camp.getText());
         Guide.ClearTap.Tap(h, camp);
-        TemplateBase? Choice() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.MainUI.EpicGuanduSelectCampDialog>.Current : LiveView<Game.skin_1.MainUI.EpicGuanduSelectCampDialog>.Current;
+        TemplateBase? Choice() => Skinned.MainUI.EpicGuanduSelectCampDialog.Instance(skin);
         h.Frames(() => Choice()?.isPopUp() == true, "the camp choice");
         var choice = Choice()!;
         var c = ViewParts.Of<EpicGuanduSelectCampLogic>(choice);
@@ -197,7 +197,7 @@ public sealed class EpicDialogTests
         h.Frames(() => d._cur_stage_initialized, "the camp war");
         Assert.Equal(Lang.Get("EPIC_GUANDU_RANK_LIST"), camp.getText());
         Guide.ClearTap.Tap(h, camp);
-        TemplateBase? Ranks() => skin == GameSkin.Skin.SKIN_2 ? LiveView<Game.skin_2.MainUI.EpicGuanduRankDialog>.Current : LiveView<Game.skin_1.MainUI.EpicGuanduRankDialog>.Current;
+        TemplateBase? Ranks() => Skinned.MainUI.EpicGuanduRankDialog.Instance(skin);
         h.Frames(() => Ranks()?.isPopUp() == true, "the rankings");
         var ranks = Ranks()!;
         var r = ViewParts.Of<EpicGuanduRankLogic>(ranks);

@@ -42,20 +42,20 @@ public sealed class EpicTaskPopUpTests
     }
 
     private static TemplateBase? QuestDialog(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskDialog.Instance : Game.skin_1.Task.TaskDialog.Instance;
+        Skinned.Task.TaskDialog.Instance(skin);
 
     private static TemplateBase? Batch(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.BatchRewardDialog.Instance : Game.skin_1.Task.BatchRewardDialog.Instance;
+        Skinned.Task.BatchRewardDialog.Instance(skin);
 
     private static TemplateBase? Schedule(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskScheduleDialog.Instance : Game.skin_1.Task.TaskScheduleDialog.Instance;
+        Skinned.Task.TaskScheduleDialog.Instance(skin);
 
     private static bool Toasts(GameSkin.Skin skin, string text) =>
         SkinAlerts.For(skin).Toast() is { } t && t.SceneObject.GetComponentsInChildren<Engine.UI.Text>(true).Any(x => x.text == text);
 
     private static void CloseOpening(Login.LoginScreenHost h)
     {
-        TemplateBase? Dialog() => h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance : LiveView<Game.skin_1.MainUI.NewProtectedAddDialog>.Current;
+        TemplateBase? Dialog() => Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin);
         h.Frames(() => Dialog()?.isPopUp() == true, "the protection dialog");
         h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
@@ -68,7 +68,7 @@ public sealed class EpicTaskPopUpTests
         await using var h = Host(skin);
         await EnterAsync(h);
         CloseOpening(h);
-        var tasks = skin == GameSkin.Skin.SKIN_2 ? (ITaskManager)Game.skin_2.TaskManager.Instance : Game.skin_1.TaskManager.Instance;
+        var tasks = (ITaskManager)Skinned.TaskManager.Instance(skin);
         h.Frames(() => tasks.getTaskCount(GameConst.TASK_TYPE_EPIC) > 0, "the quest lists");
         var links = LinkManagerBase.Active ?? (skin == GameSkin.Skin.SKIN_2
             ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>()

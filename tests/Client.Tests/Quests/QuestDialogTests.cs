@@ -14,12 +14,12 @@ public sealed class QuestDialogTests
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskDialog.Instance?.Logic : Game.skin_1.Task.TaskDialog.Instance?.Logic;
 
     private static TemplateBase? DialogView(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.Task.TaskDialog.Instance : Game.skin_1.Task.TaskDialog.Instance;
+        Skinned.Task.TaskDialog.Instance(skin);
 
     private static ITaskManager Tasks(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TaskManager.Instance : Game.skin_1.TaskManager.Instance;
+        Skinned.TaskManager.Instance(skin);
 
-    private static UserBase Me(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.User.Instance : Game.skin_1.User.Instance;
+    private static UserBase Me(GameSkin.Skin skin) => Skinned.User.Instance(skin);
 
     private static UIButton TaskButton(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? W<UIButton>(Game.skin_2.MainUI.MainUINew.Instance!, "c_task_btn")
@@ -28,7 +28,7 @@ public sealed class QuestDialogTests
     // The new-player protection ends within the hour: its dialog opens on entering.
     private static void CloseOpening(Login.LoginScreenHost h)
     {
-        TemplateBase? Dialog() => h.Skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.MainUI.NewProtectedAddDialog.Instance : LiveView<Game.skin_1.MainUI.NewProtectedAddDialog>.Current;
+        TemplateBase? Dialog() => Skinned.MainUI.NewProtectedAddDialog.Instance(h.Skin);
         h.Frames(() => Dialog()?.isPopUp() == true, "the protection dialog");
         h.Tap(W<UIButton>(Dialog()!, "c_ui_btn_close"));
     }
@@ -222,7 +222,7 @@ public sealed class QuestDialogTests
 
     private static List<string> TipRows(GameSkin.Skin skin)
     {
-        ICommonTips tips = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CommonTips.Instance! : Game.skin_1.CommonTips.Instance!;
+        ICommonTips tips = Skinned.CommonTips.View(skin)!;
         return [.. tips.c_container.Transform.Children.Select(c => c.SceneObject.GetComponent<CommonTipTextBase>()).OfType<CommonTipTextBase>()
             .Where(r => r.SceneObject.ActiveSelf).Select(r => r.text!.getText())];
     }

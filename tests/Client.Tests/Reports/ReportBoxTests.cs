@@ -10,7 +10,7 @@ namespace Client.Tests.Reports;
 /// <summary>The report box over loopback against the dev server's sample reports, in both skins.</summary>
 public sealed class ReportBoxTests
 {
-    internal static ReportListLogic? Box(ReportScene s) => s.Skin2 ? Game.skin_2.Report.ReportSkin.Default.List : Game.skin_1.Report.ReportSkin.Default.List;
+    internal static ReportListLogic? Box(ReportScene s) => Skinned.Report.ReportSkin.Default(s.Skin).List;
 
     internal static void Open(ReportScene s)
     {

@@ -31,7 +31,7 @@ internal sealed class ReportScene : IAsyncDisposable
         Headless = new HeadlessHost(w, h, userDataRoot: _user.Path, contentRoot: Packed.Value);
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
-        Server = DevServerHost.Start();
+        Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = new HostTime(Headless.Host) });
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
         FilePathHelper.SetRoots(_user.Path, Packed.Value);
@@ -43,7 +43,7 @@ internal sealed class ReportScene : IAsyncDisposable
         LayerManager.Instance.resetLayers();
         PopUpManager.Instance.is_anim_open = false;
         GameService.Instance.attachToFrameLoop();
-        GameService.Instance.SetSocketResultFunc(Skin2 ? Game.skin_2.SocketResultProcessor.Instance.OnReply : Game.skin_1.SocketResultProcessor.Instance.OnReply);
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(Skin).OnReply);
         new LoginAlertAssets(skin).onModuleLoaded();
         Alerts = SkinAlerts.For(skin);
         Headless.Step();

@@ -16,7 +16,7 @@ public sealed class TroopFightRoadTests
 {
     internal const int LiveFid = 77;
 
-    internal static ITroopFightSkin SkinOf(ReportScene s) => s.Skin2 ? Game.skin_2.TroopFight.TroopFightSkin.Default : Game.skin_1.TroopFight.TroopFightSkin.Default;
+    internal static ITroopFightSkin SkinOf(ReportScene s) => Skinned.TroopFight.TroopFightSkin.Default(s.Skin);
 
     internal static TemplateBase View(ReportScene s) => s.Skin2 ? Game.skin_2.TroopFight.TroopFightSkin.Default.DialogView! : Game.skin_1.TroopFight.TroopFightSkin.Default.DialogView!;
 
@@ -28,7 +28,7 @@ public sealed class TroopFightRoadTests
     internal static ReportScene Entered(GameSkin.Skin skin)
     {
         var s = new ReportScene(skin);
-        Game.Login.LoginSystems.UserInitialize = s.Skin2 ? Game.skin_2.User.Instance.Initialize : Game.skin_1.User.Instance.Initialize;
+        Game.Login.LoginSystems.UserInitialize = Skinned.User.Instance(s.Skin).Initialize;
         s.Enter();
         s.Frames(() => GameGlobalData.user_uid != 0, "the player record");
         return s;

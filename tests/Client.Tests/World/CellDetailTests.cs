@@ -36,16 +36,14 @@ public sealed class CellDetailTests
 
     private static readonly string[] TableButtons = [.. CellButtonTable.PlaceNames];
 
-    private static TemplateBase Dialog(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? Game.skin_2.World.WorldViewDetailDialog.Instance!
-        : Game.skin_1.World.WorldViewDetailDialog.Instance!;
+    private static TemplateBase Dialog(GameSkin.Skin skin) => Skinned.World.WorldViewDetailDialog.Instance(skin)!;
 
     private static WorldViewDetailBehaviour Cell(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.World.WorldViewDetailDialog.Instance!.Behaviour
         : Game.skin_1.World.WorldViewDetailDialog.Instance!.Behaviour;
 
     private static bool Open(GameSkin.Skin skin) =>
-        (skin == GameSkin.Skin.SKIN_2 ? (TemplateBase?)Game.skin_2.World.WorldViewDetailDialog.Instance : Game.skin_1.World.WorldViewDetailDialog.Instance)
+        ((TemplateBase?)Skinned.World.WorldViewDetailDialog.Instance(skin))
         is { } d && d.SceneObject.ActiveInHierarchy;
 
     private static UIButton Button(GameSkin.Skin skin, string name) => Login.LoginScreenHost.Widget<UIButton>(Dialog(skin), name);
@@ -54,7 +52,7 @@ public sealed class CellDetailTests
         [.. TableButtons.Where(n => Dialog(skin).GetComponent<UIBinder>()!.getItemMap().TryGetValue(n, out var b) && b.isVisible())];
 
     private static int HomePos(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        Skinned.CityDataManager.Instance(skin).city_info.world_pos;
 
     private static void ShowDetail(GameSkin.Skin skin, object? record)
     {
@@ -69,7 +67,7 @@ public sealed class CellDetailTests
         h.Frames(() => HomePos(skin) != 0, "the current city");
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
         else Game.skin_1.WorldRouter.Instance.ShowWorld();
-        h.Frames(() => WorldContainerManager.Instance.Count >= 9 && (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldViewDetailDialog.Instance : (object?)Game.skin_1.World.WorldViewDetailDialog.Instance) != null, "the blocks around home");
+        h.Frames(() => WorldContainerManager.Instance.Count >= 9 && Skinned.World.WorldViewDetailDialog.Instance(skin) != null, "the blocks around home");
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() == 0 || CloseAll(), "the pop-ups closed");
     }
 
@@ -455,13 +453,11 @@ public sealed class CellDetailTests
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("HELP_UNION_MEMBER_SUCC"), "the help's toast");
     }
 
-    private static TemplateBase? Expedition(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
-        ? LiveView<Game.skin_2.MainUI.ExpeditionSetTacticsPlanDialog>.Current
-        : LiveView<Game.skin_1.MainUI.ExpeditionSetTacticsPlanDialog>.Current;
+    private static TemplateBase? Expedition(GameSkin.Skin skin) => Skinned.MainUI.ExpeditionSetTacticsPlanDialog.Instance(skin);
 
     private static ITrickListParam? TrickParam(GameSkin.Skin skin)
     {
-        ITrickListDialog? list = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TrickListDialog.Instance : Game.skin_1.TrickListDialog.Instance;
+        ITrickListDialog? list = Skinned.TrickListDialog.View(skin);
         return list is TemplateBase { SceneObject.ActiveInHierarchy: true } ? list.tricks._param : null;
     }
 }

@@ -85,7 +85,7 @@ public sealed class MapCityStoreTests
             && store.manyiState == (WorldManyiState)CellHandlers.ManyiState, "the four answers");
         Assert.All(store.GetJunCityMap().Values, c => Assert.Equal(11, c.type));
         Assert.Contains(store.GetZhouCityMap().Values, c => c.city_name == "Luoyang");
-        static int Home(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        static int Home(GameSkin.Skin skin) => Skinned.CityDataManager.Instance(skin).city_info.world_pos;
         h.Frames(() => Home(skin) != 0, "the current city");
         Assert.True(store.isMyCity(Home(skin)));
     }

@@ -22,7 +22,7 @@ public sealed class WorldLayerViewTests
         public Layers(GameSkin.Skin skin)
         {
             Scene = new CommonDialogScene(skin);
-            ModuleAssetManager assets = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldAssetManager.Instance : Game.skin_1.World.WorldAssetManager.Instance;
+            ModuleAssetManager assets = Skinned.World.WorldAssetManager.Instance(skin);
             assets.Init(null);
             Wait.Frames(Scene.Headless, () => assets.is_loaded, "the world templates");
             var k = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldMapLayers.Kinds() : Game.skin_1.World.WorldMapLayers.Kinds();

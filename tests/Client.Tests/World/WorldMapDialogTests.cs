@@ -10,7 +10,7 @@ namespace Client.Tests.World;
 public sealed class WorldMapDialogTests
 {
     private static TemplateBase? Dialog(GameSkin.Skin skin) =>
-        (skin == GameSkin.Skin.SKIN_2 ? (TemplateBase?)Game.skin_2.World.WorldMapDialog.Instance : Game.skin_1.World.WorldMapDialog.Instance)
+        ((TemplateBase?)Skinned.World.WorldMapDialog.Instance(skin))
         is { SceneObject.ActiveInHierarchy: true } d ? d : null;
 
     private static WorldMapLogic Logic(GameSkin.Skin skin) => ((IWorldMapDialog)Dialog(skin)!).MapLogic;
@@ -28,7 +28,7 @@ public sealed class WorldMapDialogTests
         await MainScreenRoad.EnterAsync(h);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
-        int Home() => skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        int Home() => Skinned.CityDataManager.Instance(skin).city_info.world_pos;
         h.Frames(() => Home() != 0, "the current city");
         int home = Home();
         (int x, int y)? handed = null;

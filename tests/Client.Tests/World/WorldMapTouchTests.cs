@@ -16,7 +16,7 @@ public sealed class WorldMapTouchTests
         ?? throw new InvalidOperationException("no world scene");
 
     private static int HomePos(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        Skinned.CityDataManager.Instance(skin).city_info.world_pos;
 
     private static object? DetailShown(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
         ? Game.skin_2.World.WorldViewDetailDialog.Instance is { } d2 && d2.SceneObject.ActiveInHierarchy ? d2.Behaviour.record : null
@@ -30,7 +30,7 @@ public sealed class WorldMapTouchTests
         int home = HomePos(skin);
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.WorldRouter.Instance.ShowWorld();
         else Game.skin_1.WorldRouter.Instance.ShowWorld();
-        h.Frames(() => WorldContainerManager.Instance.Count >= 9 && (skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance : (object?)Game.skin_1.World.WorldScene.Instance) != null
+        h.Frames(() => WorldContainerManager.Instance.Count >= 9 && Skinned.World.WorldScene.Instance(skin) != null
             && Walk(skin).cities.isGridShow(home), "the home city drawn");
     }
 

@@ -21,10 +21,10 @@ public sealed class WorldOverLoopbackTests
         skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.WorldRouter.Instance.IsInWorldScene() : Game.skin_1.WorldRouter.Instance.IsInWorldScene();
 
     private static int HomePos(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        Skinned.CityDataManager.Instance(skin).city_info.world_pos;
 
     private static int Relation(GameSkin.Skin skin, int pos) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldDataManager.Instance.GetCityRelation(pos) : Game.skin_1.World.WorldDataManager.Instance.GetCityRelation(pos);
+        Skinned.World.WorldDataManager.Instance(skin).GetCityRelation(pos);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]

@@ -42,10 +42,10 @@ public sealed class WorldSearchTests
         Assert.Equal(x, WorldSearchLogic.EdgeFrameX(gridType, entryX, half));
 
     private static int Home(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.CityDataManager.Instance.city_info.world_pos : Game.skin_1.CityDataManager.Instance.city_info.world_pos;
+        Skinned.CityDataManager.Instance(skin).city_info.world_pos;
 
     private static TemplateBase? Search(GameSkin.Skin skin) =>
-        (skin == GameSkin.Skin.SKIN_2 ? (TemplateBase?)Game.skin_2.World.WorldSearchDialog.Instance : Game.skin_1.World.WorldSearchDialog.Instance)
+        ((TemplateBase?)Skinned.World.WorldSearchDialog.Instance(skin))
         is { SceneObject.ActiveInHierarchy: true } d ? d : null;
 
     private static WorldSearchLogic Logic(GameSkin.Skin skin) =>

@@ -49,7 +49,7 @@ public class DuelWindowTests
             var data = Body();
             if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, ended.Add);
             else Game.skin_1.HeroFightRouter.Instance.onRecvKFWSLDFightResult(data, ended.Add);
-            IHeroFightSkin k = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.HeroFight.HeroFightSkin.Default : Game.skin_1.HeroFight.HeroFightSkin.Default;
+            IHeroFightSkin k = Skinned.HeroFight.HeroFightSkin.Default(skin);
             for (int i = 0; i < 600 && (k.Scene == null || k.Scene.Entities.Count < 4); i++) window.RunFrames(1);
             Assert.Equal(4, k.Scene!.Entities.Count);
             for (int i = 0; i < 900 && k.Scene.getHeroEntity(1)!.Action != HeroFightConst.HERO_FIGHT_ACTION_ATTACK_1; i++) window.RunFrames(1);
