@@ -37,6 +37,12 @@ internal static class BindingEmitter
             foreach (var w in TwinOrder(m.Widgets))
                 sb.AppendLine("        global::Orvane." + w.WidgetClass + " global::" + twin + "." + w.FieldName + " => " + w.FieldName + ";");
         }
+        if (KeepsOwnPopUpScale(m))
+        {
+            sb.AppendLine();
+            // Skin 2's dialogs and pop-ups are drawn at their own size; a view that wants the pop-up scale says so.
+            sb.AppendLine("        public " + m.ClassName + "() => useDefaultPopUpScale = false;");
+        }
         sb.AppendLine();
         sb.AppendLine("        public override void OnAwake()");
         sb.AppendLine("        {");
@@ -100,6 +106,13 @@ internal static class BindingEmitter
         sb.AppendLine("}");
         return sb.ToString();
     }
+
+    /// <summary>
+    /// Whether a binding's views keep their own scale when shown as pop-ups: skin 2's dialogs and pop-ups, which are
+    /// laid out for its screen already. Other views take the pop-up manager's scale unless they say otherwise.
+    /// </summary>
+    public static bool KeepsOwnPopUpScale(BindingModel m) =>
+        m.Namespace == "UICodeGenerate.skin_2" && (m.Kind is "dialog" or "popup");
 
     /// <summary>
     /// Writes the twin interface of a template that both skins bind with the same widgets: one read-only property
