@@ -31,9 +31,10 @@ public sealed class ViewsGenerator : IIncrementalGenerator
         context.RegisterSourceOutput(lists, static (spc, file) =>
         {
             List<SkinView> views;
+            List<SkinRegistry> registries;
             try
             {
-                views = ViewList.Read(file.Path, file.Text);
+                views = ViewList.Read(file.Path, file.Text, out registries);
             }
             catch (ViewListException e)
             {
@@ -44,8 +45,9 @@ public sealed class ViewsGenerator : IIncrementalGenerator
             foreach (var skin in new[] { 1, 2 })
             {
                 var ofSkin = views.Where(v => v.Skin == skin).ToList();
-                if (ofSkin.Count > 0)
-                    spc.AddSource(hint + ".skin_" + skin + ".views.g.cs", SourceText.From(ViewEmitter.Emit(file.Path, ofSkin), Encoding.UTF8));
+                var registry = registries.FirstOrDefault(r => r.Skin == skin);
+                if (ofSkin.Count > 0 || registry != null)
+                    spc.AddSource(hint + ".skin_" + skin + ".views.g.cs", SourceText.From(ViewEmitter.Emit(file.Path, ofSkin, registry), Encoding.UTF8));
             }
         });
     }
@@ -78,6 +80,19 @@ internal sealed class SkinView
     public bool? PopUpScale;
 }
 
+/// <summary>One skin's template registry of a module, as its view list gives it.</summary>
+internal sealed class SkinRegistry
+{
+    public int Skin;
+    public string Class = "";
+    public string Namespace = "";
+    public string? Base;
+    public string? ModuleName;
+    /// <summary>The views in registration order; "View@Template" registers a view on another template than its binding's.</summary>
+    public string[] Templates = Array.Empty<string>();
+    public string[] Usings = Array.Empty<string>();
+}
+
 internal sealed class ViewListException(string message) : Exception(message);
 
 /// <summary>
@@ -93,7 +108,9 @@ internal static class ViewList
         "name", "template", "implements", "live", "sealed", "behaviour", "make", "filledByOwner", "popUpScale", "skins", "skin_1", "skin_2",
     };
 
-    public static List<SkinView> Read(string path, string text)
+    public static List<SkinView> Read(string path, string text) => Read(path, text, out _);
+
+    public static List<SkinView> Read(string path, string text, out List<SkinRegistry> registries)
     {
         object? doc;
         try
@@ -108,8 +125,17 @@ internal static class ViewList
         var ns = Str(root, "namespace", path) ?? throw new ViewListException(path + ": the list gives no \"namespace\"");
         var usings = Strings(root, "usings", path);
         var skinUsings = new[] { 1, 2 }.Select(s => Get(root, "skin_" + s) is List<KeyValuePair<string, object?>> o ? Strings(o, "usings", path) : Array.Empty<string>()).ToArray();
-        if (Get(root, "views") is not List<object?> views) throw new ViewListException(path + ": the list gives no \"views\" array");
+        foreach (var kv in root)
+            if (kv.Key is not ("namespace" or "usings" or "skin_1" or "skin_2" or "registry" or "views"))
+                throw new ViewListException(path + ": unknown key \"" + kv.Key + "\"");
+        var views = Get(root, "views") switch
+        {
+            null => new List<object?>(),
+            List<object?> list => list,
+            _ => throw new ViewListException(path + ": \"views\" is an array"),
+        };
         var result = new List<SkinView>();
+        registries = ReadRegistry(root, ns, usings, skinUsings, path);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var item in views)
         {
@@ -129,7 +155,7 @@ internal static class ViewList
                     Name = name,
                     Namespace = ns.Length == 0 ? "Game.skin_" + skin : "Game.skin_" + skin + "." + ns,
                     Template = Str(merged, "template", path) ?? name,
-                    Usings = usings.Concat(skinUsings[skin - 1]).ToArray(),
+                    Usings = usings.Concat(skinUsings[skin - 1]).Distinct().ToArray(),
                     Implements = Strings(merged, "implements", path),
                     Live = Bool(merged, "live", path) ?? false,
                     Sealed = Bool(merged, "sealed", path) ?? false,
@@ -143,6 +169,35 @@ internal static class ViewList
                 if (!seen.Add(sv.Namespace + "." + name)) throw new ViewListException(path + ": " + name + " is listed twice");
                 result.Add(sv);
             }
+        }
+        return result;
+    }
+
+    private static List<SkinRegistry> ReadRegistry(List<KeyValuePair<string, object?>> root, string ns, string[] usings, string[][] skinUsings, string path)
+    {
+        var result = new List<SkinRegistry>();
+        if (Get(root, "registry") is not { } given) return result;
+        if (given is not List<KeyValuePair<string, object?>> registry) throw new ViewListException(path + ": \"registry\" is a JSON object");
+        foreach (var kv in registry)
+            if (kv.Key is not ("class" or "base" or "name" or "templates" or "skin_1" or "skin_2"))
+                throw new ViewListException(path + ": registry: unknown key \"" + kv.Key + "\"");
+        var name = Str(registry, "class", path) ?? throw new ViewListException(path + ": the registry gives no \"class\"");
+        foreach (var skin in new[] { 1, 2 })
+        {
+            var own = Get(registry, "skin_" + skin) as List<KeyValuePair<string, object?>>;
+            var merged = own == null ? registry : registry.Where(kv => !own.Any(o => o.Key == kv.Key)).Concat(own).ToList();
+            var templates = Strings(merged, "templates", path);
+            if (templates.Length == 0) continue;
+            result.Add(new SkinRegistry
+            {
+                Skin = skin,
+                Class = name,
+                Namespace = ns.Length == 0 ? "Game.skin_" + skin : "Game.skin_" + skin + "." + ns,
+                Base = Str(merged, "base", path),
+                ModuleName = Str(merged, "name", path),
+                Templates = templates,
+                Usings = usings.Concat(skinUsings[skin - 1]).Distinct().ToArray(),
+            });
         }
         return result;
     }
@@ -179,21 +234,42 @@ internal static class ViewList
 /// <summary>Writes one skin's view classes of a view list.</summary>
 internal static class ViewEmitter
 {
-    public static string Emit(string listPath, List<SkinView> views)
+    public static string Emit(string listPath, List<SkinView> views, SkinRegistry? registry = null)
     {
         var sb = new StringBuilder();
         sb.AppendLine("// <auto-generated>Made from " + listPath.Substring(Math.Max(0, listPath.IndexOf("/modules/", StringComparison.Ordinal) + 1)) + " by the view generator; edit the list, not this file.</auto-generated>");
         sb.AppendLine("#nullable enable");
-        foreach (var u in views[0].Usings) sb.AppendLine("using " + u + ";");
-        foreach (var group in views.GroupBy(v => v.Namespace))
+        foreach (var u in views.Count > 0 ? views[0].Usings : registry!.Usings) sb.AppendLine("using " + u + ";");
+        var spaces = views.Select(v => v.Namespace).Concat(registry != null ? new[] { registry.Namespace } : Array.Empty<string>()).Distinct();
+        foreach (var ns in spaces)
         {
             sb.AppendLine();
-            sb.AppendLine("namespace " + group.Key);
+            sb.AppendLine("namespace " + ns);
             sb.AppendLine("{");
-            foreach (var v in group) EmitView(sb, v);
+            foreach (var v in views.Where(v => v.Namespace == ns)) EmitView(sb, v);
+            if (registry != null && registry.Namespace == ns) EmitRegistry(sb, registry);
             sb.AppendLine("}");
         }
         return sb.ToString();
+    }
+
+    private static void EmitRegistry(StringBuilder sb, SkinRegistry r)
+    {
+        sb.AppendLine("    /// <summary>The module's template registry of skin " + r.Skin + ": its templates, in the order of the module's view list.</summary>");
+        sb.AppendLine("    public sealed partial class " + r.Class + " : " + (r.Base ?? "global::Game.ModuleAssetManager"));
+        sb.AppendLine("    {");
+        sb.AppendLine("        protected override void AddTemplates()");
+        sb.AppendLine("        {");
+        if (r.ModuleName != null) sb.AppendLine("            _name = global::Game.Lang.Get(\"" + r.ModuleName + "\");");
+        foreach (var entry in r.Templates)
+        {
+            var at = entry.IndexOf('@');
+            var view = at < 0 ? entry : entry.Substring(0, at);
+            var template = at < 0 ? view : "global::UICodeGenerate.skin_" + r.Skin + "." + entry.Substring(at + 1) + "Gen";
+            sb.AppendLine("            addUIRes(" + template + ".UIPrefabPath, typeof(" + view + "));");
+        }
+        sb.AppendLine("        }");
+        sb.AppendLine("    }");
     }
 
     private static void EmitView(StringBuilder sb, SkinView v)

@@ -11,8 +11,6 @@ public sealed class ChangeResProduceDialog : UICodeGenerate.skin_2.ChangeResProd
     public ProductionLayout Layout { get; } = new(85, 0, true, "RESOURCE_HERO_ADDON");
 }
 
-public sealed class ChangeResProduceItem : UICodeGenerate.skin_2.ChangeResProduceItemGen, IChangeResProduceItem;
-
 /// <summary>The work rates of all cities in skin 2 (see <see cref="AllCityRatesBehaviour"/>): emptied at each showing.</summary>
 public sealed class ChangeOutputForAllCityDialog : UICodeGenerate.skin_2.ChangeOutputForAllCityDialogGen, IChangeOutputForAllCityDialog
 {

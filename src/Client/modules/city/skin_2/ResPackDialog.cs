@@ -13,8 +13,6 @@ public sealed class ResPackDialog : UICodeGenerate.skin_2.ResPackDialogGen, IRes
     public ResPackListBehaviour MakePacks(IEconomySkin economy) => new(this, economy, Layout, c_list, c_txt_money, economy.Row<ResPackItem>(), c_btn_close);
 }
 
-public sealed class ResPackItem : UICodeGenerate.skin_2.ResPackItemGen, IResPackItem;
-
 /// <summary>The pack count of skin 2 (see <see cref="ResPackNumBehaviour"/>): the amounts and costs in green.</summary>
 public sealed class ResPackNumDialog : UICodeGenerate.skin_2.ResPackNumDialog2DialogGen, IResPackNumDialog
 {

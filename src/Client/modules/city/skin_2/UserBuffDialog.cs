@@ -10,7 +10,3 @@ public sealed class UserBuffDialog : UICodeGenerate.skin_2.UserBuffDialogGen, IU
 
     public UserBuffLayout Layout { get; } = new(85, 0);
 }
-
-public sealed class UserBuffItem : UICodeGenerate.skin_2.UserBuffItemRendererItemGen, IUserBuffItem;
-
-public sealed class JiMouTimeItem : UICodeGenerate.skin_2.JiMouTimeItemRendererItemGen, IJiMouTimeItem;

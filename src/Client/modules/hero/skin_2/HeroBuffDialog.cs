@@ -10,9 +10,3 @@ public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen, IHeroBuff
 
     public HeroBuffDialog() => useDefaultPopUpScale = false;
 }
-
-/// <summary>One buff of the buff dialog of skin 2.</summary>
-public sealed class HeroBuffItemRendererItem : UICodeGenerate.skin_2.HeroBuffItemRendererItemGen, IHeroBuffRow
-{
-    public HeroBuffItemRendererItem() => useDefaultPopUpScale = false;
-}

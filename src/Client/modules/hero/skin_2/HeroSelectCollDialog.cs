@@ -10,9 +10,3 @@ public sealed class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollD
 
     public HeroCollPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin, skin.Asset<SelectCollItem>(), 175, 220);
 }
-
-/// <summary>One free collection item in the picker of skin 2.</summary>
-public sealed class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen, IHeroCollCell
-{
-    public SelectCollItem() => useDefaultPopUpScale = false;
-}

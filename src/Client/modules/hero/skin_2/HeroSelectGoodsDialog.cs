@@ -12,6 +12,3 @@ public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGood
 
     public void SetUp(HeroGoodsPickerLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroSelectGoodsItem>(), 566, 200);
 }
-
-/// <summary>One goods cell of the goods picker and the experience book dialog of skin 2.</summary>
-public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen, IHeroGoodsCell;

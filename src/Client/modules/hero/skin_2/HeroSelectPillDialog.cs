@@ -12,6 +12,3 @@ public sealed class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillD
 
     public void SetUp(HeroPillLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroPillPhaseItem>(), 1142, 300);
 }
-
-/// <summary>One phase of the skin-2 pill dialog.</summary>
-public sealed class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen, IHeroPillRow;

@@ -24,6 +24,3 @@ public sealed class SchemeBookDetailDialog : UICodeGenerate.skin_2.SchemeBookDet
     public SchemeBookDetailWidgets Widgets => new(c_btn_left, c_btn_middle, c_btn_right, c_close_btn, c_img_sbook, c_left_tip, c_right_tip,
         c_txt_level, c_txt_name, c_txt_sbook_count);
 }
-
-/// <summary>A gear cell of skin 2 (see <see cref="ICommonSelectArmorItem"/>).</summary>
-public sealed class CommonSelectArmorItem : UICodeGenerate.skin_2.CommonSelectArmorItemGen, ICommonSelectArmorItem;

@@ -5,11 +5,6 @@ namespace Game.skin_2.World;
 
 // The world panels the cell detail dialog and the field search open, in skin 2 (see Game.World.PanelViews).
 
-public sealed class DeclareWarDialog : UICodeGenerate.skin_2.DeclareWarDialogGen, IDeclareWarDialog
-{
-    public DeclareWarDialog() => useDefaultPopUpScale = false;
-}
-
 public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen, ISubCityDialog
 {
     public SubCityDialog() => useDefaultPopUpScale = false;
@@ -34,11 +29,6 @@ public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, 
 public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen, IZhenglingItem
 {
     public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
-}
-
-public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinDialogGen, IChangeCitySkinDialog
-{
-    public ChangeCitySkinDialog() => useDefaultPopUpScale = false;
 }
 
 public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog

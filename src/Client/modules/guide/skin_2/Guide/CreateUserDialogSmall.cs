@@ -328,9 +328,3 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
         _roleBodyInTransing = false;
     }
 }
-
-/// <summary>A portrait cell of role creation, registered with the guide module; skin 2's dialog shows its portraits as icons in the world.</summary>
-public sealed class CreateUserItem : UICodeGenerate.skin_2.CreateUserItemGen
-{
-    public override void updateItem(object? data) { }
-}

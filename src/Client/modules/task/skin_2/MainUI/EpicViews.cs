@@ -20,22 +20,6 @@ public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManage
     public override void AfterButtons(EpicDialogLogic dialog) { }
 }
 
-/// <summary>The epic stages dialog of skin 2 (see <see cref="IEpicDialogView"/>).</summary>
-public sealed class EpicDialog : UICodeGenerate.skin_2.EpicDialogGen, IEpicDialogView
-{
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-}
-
-/// <summary>One thing an epic stage unlocks.</summary>
-public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen, IEpicUnlockCell;
-
-/// <summary>One reward item or goods kind of the camp event.</summary>
-public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen, IEpicThingCell;
-
 /// <summary>The camp rankings of skin 2 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
 {
