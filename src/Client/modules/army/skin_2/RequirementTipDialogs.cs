@@ -8,7 +8,6 @@ public sealed class BarrackZhaoMuSoldierTipDialog : UICodeGenerate.skin_2.Techni
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         c_tip_title?.setString(Lang.Get("ZHAOMU_LIVE"));
     }
 }

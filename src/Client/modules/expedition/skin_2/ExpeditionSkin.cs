@@ -37,8 +37,6 @@ public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_2.Ex
 {
     private static readonly ExpeditionSelectTacticsPlanLogic.Layout Placements = new(375, 326, -140f, -70f);
 
-    public ExpeditionSelectTacticsPlanDialog() => useDefaultPopUpScale = false;
-
     public ExpeditionSelectTacticsPlanLogic.Layout PickerLayout => Placements;
 }
 

@@ -7,6 +7,4 @@ namespace Game.skin_2.HeroNS;
 public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen, IHeroBuffView<HeroBuffItemRendererItem>
 {
     public float RowHeight => 90;
-
-    public HeroBuffDialog() => useDefaultPopUpScale = false;
 }

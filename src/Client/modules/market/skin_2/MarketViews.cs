@@ -5,16 +5,12 @@ namespace Game.skin_2.City;
 /// <summary>Buying from the merchant in skin 2 (see <see cref="IMerchantDialog"/>).</summary>
 public sealed class MarketBuyFromMerchantDialog : UICodeGenerate.skin_2.BuyFromMerchantDialogGen, IMerchantDialog
 {
-    public MarketBuyFromMerchantDialog() => useDefaultPopUpScale = false;
-
     bool IMerchantDialog.Buying => true;
 }
 
 /// <summary>Selling to the merchant in skin 2 (see <see cref="IMerchantDialog"/>).</summary>
 public sealed class MarketSaleToMerchantDialog : UICodeGenerate.skin_2.BuyFromMerchantDialogGen, IMerchantDialog
 {
-    public MarketSaleToMerchantDialog() => useDefaultPopUpScale = false;
-
     bool IMerchantDialog.Buying => false;
 }
 

@@ -7,8 +7,6 @@ namespace Game.skin_2.World;
 
 public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen, ISubCityDialog
 {
-    public SubCityDialog() => useDefaultPopUpScale = false;
-
     public (UITileListItemBase? row, float height) Row => (WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
 }
 
@@ -21,8 +19,6 @@ public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen, ISubCity
 
 public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, IZhengLingDialog
 {
-    public ZhengLingDialog() => useDefaultPopUpScale = false;
-
     public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
 }
 
@@ -33,7 +29,5 @@ public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen, IZhe
 
 public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog
 {
-    public WorldSearchDialog() => useDefaultPopUpScale = false;
-
     public (string[] names, float[] posX) Entries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
 }

@@ -123,7 +123,6 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         // The icons' world: at the scene's root, at the origin, shown only with the dialog.
         if (GuideAssetManager.Instance.GetAsset<UICodeGenerate.skin_2.CreateUserWorldSpaceGen>() is { } world)
         {

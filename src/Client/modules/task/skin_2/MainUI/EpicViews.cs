@@ -24,12 +24,6 @@ public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManage
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
 {
     public float RowHeight => 140;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }
 
 /// <summary>One row of the camp rankings.</summary>
@@ -42,10 +36,4 @@ public sealed class EpicGuanduRankItem : UICodeGenerate.skin_2.EpicGuanduRankIte
 public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_2.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
 {
     public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin2Geometry;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }
