@@ -260,7 +260,8 @@ internal static class ViewEmitter
     private static void EmitRegistry(StringBuilder sb, SkinRegistry r)
     {
         sb.AppendLine("    /// <summary>The module's template registry of skin " + r.Skin + ": its templates, in the order of the module's view list.</summary>");
-        sb.AppendLine("    public sealed partial class " + r.Class + " : " + (r.Base ?? "global::Game.ModuleAssetManager"));
+        // Without a base in the list, the registry's hand-written part names it.
+        sb.AppendLine("    public sealed partial class " + r.Class + (r.Base != null ? " : " + r.Base : ""));
         sb.AppendLine("    {");
         sb.AppendLine("        protected override void AddTemplates()");
         sb.AppendLine("        {");
