@@ -28,6 +28,10 @@ internal static class BindingEmitter
         sb.AppendLine("{");
         sb.AppendLine("    public partial class " + m.ClassName + " : " + m.BaseClass + (twin == null ? "" : ", global::" + twin));
         sb.AppendLine("    {");
+        // Registries name a view's template through its binding, so a template's path is written in one place.
+        sb.AppendLine("        /// <summary>The template's asset path below its skin's template folder, as registries give it.</summary>");
+        sb.AppendLine("        public const string UIPrefabPath = \"" + UIPrefabPathOf(m.AssetPath) + "\";");
+        sb.AppendLine();
         sb.AppendLine("        protected global::Orvane.UIBinder _ui_binder;");
         foreach (var w in m.Widgets.OrderBy(w => w.WidgetClass, StringComparer.Ordinal).ThenBy(w => w.FieldName, StringComparer.Ordinal))
             sb.AppendLine("        protected global::Orvane." + w.WidgetClass + " " + w.FieldName + ";");
@@ -36,6 +40,12 @@ internal static class BindingEmitter
             sb.AppendLine();
             foreach (var w in TwinOrder(m.Widgets))
                 sb.AppendLine("        global::Orvane." + w.WidgetClass + " global::" + twin + "." + w.FieldName + " => " + w.FieldName + ";");
+        }
+        if (KeepsOwnPopUpScale(m))
+        {
+            sb.AppendLine();
+            // Skin 2's dialogs and pop-ups are drawn at their own size; a view that wants the pop-up scale says so.
+            sb.AppendLine("        public " + m.ClassName + "() => useDefaultPopUpScale = false;");
         }
         sb.AppendLine();
         sb.AppendLine("        public override void OnAwake()");
@@ -100,6 +110,25 @@ internal static class BindingEmitter
         sb.AppendLine("}");
         return sb.ToString();
     }
+
+    /// <summary>
+    /// A template's path as a registry gives it, without the extension: below the skin's "UIPrefabs/" folder, or
+    /// the whole asset path for a template outside the skins' folders.
+    /// </summary>
+    public static string UIPrefabPathOf(string assetPath)
+    {
+        var p = assetPath.EndsWith(".prefab", StringComparison.OrdinalIgnoreCase) ? assetPath.Substring(0, assetPath.Length - ".prefab".Length) : assetPath;
+        foreach (var root in new[] { "Assets/GameRes/skin_1/UIPrefabs/", "Assets/GameRes/skin_2/UIPrefabs/" })
+            if (p.StartsWith(root, StringComparison.Ordinal)) return p.Substring(root.Length);
+        return p;
+    }
+
+    /// <summary>
+    /// Whether a binding's views keep their own scale when shown as pop-ups: skin 2's dialogs and pop-ups, which are
+    /// laid out for its screen already. Other views take the pop-up manager's scale unless they say otherwise.
+    /// </summary>
+    public static bool KeepsOwnPopUpScale(BindingModel m) =>
+        m.Namespace == "UICodeGenerate.skin_2" && (m.Kind is "dialog" or "popup");
 
     /// <summary>
     /// Writes the twin interface of a template that both skins bind with the same widgets: one read-only property

@@ -256,7 +256,7 @@ public class BindingGeneratorTests
             }
             public class UITemplate : UIBase { }
             public class UIBinder : UITemplate { public T GetUIComponent<T>(string key, bool need_debug = true) where T : class => null; }
-            public class TemplateBase : UITemplate { }
+            public class TemplateBase : UITemplate { public bool useDefaultPopUpScale { get; protected set; } = true; }
             public class Scene : TemplateBase { }
             public class UITileListItemBase : TemplateBase { public virtual void updateItem(object data) { } }
             public interface IItemFill { void Fill(object data); }

@@ -35,7 +35,7 @@ public sealed class LoginModuleTableTests
         ("Custom/Login/UserStateVacationDialog", login("UserStateVacationDialog")),
         ("Custom/Login/LoadingWaitDialog", login("LoadingWaitDialog")),
         (own + "AlertConfirmDialog", alert("AlertConfirmDialog")),
-        (own + "AlertOKDialog", alert("AlertOKDialog")),
+        (own + "AlertOkDialog", alert("AlertOKDialog")),
         (own + "ConfirmDialog", alert("AlertOKCancleDialog")),
         (own + "ConfirmDialog", alert("AlertEitherOrDialog")),
         (own + "ConfirmSecondDialog", alert("AlertOKCancleSecondDialog")),

@@ -31,6 +31,15 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     // Entries of the current load that failed; the load ends as failed once every entry has reported.
     private int _failed_count;
 
+    /// <summary>Registers the module's templates first, in the order its view list gives them.</summary>
+    public ModuleAssetManager() => AddTemplates();
+
+    /// <summary>
+    /// Adds the module's templates, each with its view class; the registry's generated part writes it from the
+    /// module's view list. It runs from this base's constructor, before the registry's own registrations.
+    /// </summary>
+    protected virtual void AddTemplates() { }
+
     /// <summary>
     /// The transform hidden templates are parked under: the UI's hidden layer, or, while the layers are not built,
     /// an inactive root object of its own.

@@ -8,9 +8,6 @@ public sealed class CommonTextVbox : UICodeGenerate.skin_1.CommonTextVboxGen, IC
     public void DespawnLine(ICommonVboxTextTpl line) => CommonVboxTextTplPool.Instance.Despawn((CommonVboxTextTpl)line);
 }
 
-/// <summary>One line of a skin-1 text column.</summary>
-public sealed class CommonVboxTextTpl : UICodeGenerate.skin_1.CommonVboxTextTplGen, ICommonVboxTextTpl;
-
 /// <summary>The skin-1 text columns.</summary>
 public sealed class CommonTextVboxPool : CommonTextVboxPoolBase<CommonTextVboxPool, CommonTextVbox>;
 

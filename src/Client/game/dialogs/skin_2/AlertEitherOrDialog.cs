@@ -6,8 +6,6 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class AlertEitherOrDialog : UICodeGenerate.skin_2.ConfirmDialogGen, IAlertEitherOrDialog
 {
-    public AlertEitherOrDialog() => useDefaultPopUpScale = false;
-
     private AlertOkCancelBehaviour alert => ViewParts.Of<AlertOkCancelBehaviour>(this);
 
     public void show(string? msg, string? ok_label, string? cancle_label, Action? confirm_callback, Action? cancle_callback, int ok_size, int cancel_size) =>

@@ -14,7 +14,6 @@ public sealed class ComboxPanelDialog : UICodeGenerate.skin_2.ComboxPanelDialogG
 
     public ComboxPanelDialog()
     {
-        useDefaultPopUpScale = false;
         useDefaultPopUpAnimator = false;
     }
 

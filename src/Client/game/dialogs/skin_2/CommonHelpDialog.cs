@@ -6,16 +6,12 @@ namespace Game.skin_2;
 /// <summary>The help dialog of skin 2 (see <see cref="ICommonHelpDialog"/>).</summary>
 public sealed class CommonHelpDialog : UICodeGenerate.skin_2.CommonHelpDialogGen, ICommonHelpDialog
 {
-    public CommonHelpDialog() => useDefaultPopUpScale = false;
-
     public IAlertAutoNumber? ProsperNumber => AlertAutoNumber.Instance;
 }
 
 /// <summary>The paged help dialog of skin 2 (see <see cref="ICommonMulHelpDialog"/>).</summary>
 public sealed class CommonMulHelpDialog : UICodeGenerate.skin_2.CommonMulHelpDialogGen, ICommonMulHelpDialog
 {
-    public CommonMulHelpDialog() => useDefaultPopUpScale = false;
-
     public CommonAssetManagerBase Assets => CommonAssetManager.Instance;
 
     public UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonHelpListItem>();

@@ -3,8 +3,6 @@ namespace Game.skin_2;
 /// <summary>The speed-up goods picker of skin 2 (see <see cref="ICommonSelectSpeedGoodsDialog"/>), rows of 1142 × 155.</summary>
 public sealed class CommonSelectSpeedGoodsDialog : UICodeGenerate.skin_2.CommonSelectSpeedGoodsDialogGen, ICommonSelectSpeedGoodsDialog
 {
-    public CommonSelectSpeedGoodsDialog() => useDefaultPopUpScale = false;
-
     public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonSelectSpeedGoodsItem>();
 
     public (float Width, float Height) Cell => (1142, 155);

@@ -5,7 +5,6 @@ public sealed class NumKeyboardDialog : UICodeGenerate.skin_2.NumKeyboardDialogG
 {
     public NumKeyboardDialog()
     {
-        useDefaultPopUpScale = false;
         useDefaultPopUpAnimator = false;
     }
 }

@@ -5,8 +5,6 @@ namespace Game.skin_2;
 /// <summary>The recharge window of skin 2 (see <see cref="PayDialogLogic"/>): the month-card panel and three columns 341 × 390, at its own scale.</summary>
 public sealed class PayDialog : UICodeGenerate.skin_2.PayDialogGen, IPayDialog
 {
-    public PayDialog() => useDefaultPopUpScale = false;
-
     public IPaySkin PaySkin => Game.skin_2.PaySkin.Default;
 }
 

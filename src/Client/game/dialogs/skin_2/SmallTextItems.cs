@@ -1,11 +1,5 @@
 namespace Game.skin_2;
 
-/// <summary>A menu row of skin 2 (see <see cref="ICommonMenuItem"/>); its list fills it.</summary>
-public sealed class CommonMenuItem : UICodeGenerate.skin_2.CommonMenuItemGen, ICommonMenuItem
-{
-    public override void updateItem(object? data) { }
-}
-
 /// <summary>A one-line log row of skin 2 (see <see cref="ICommonOneLineTextItem"/>), whose text may take rich-text tags.</summary>
 public sealed class CommonOneLineTextItem : UICodeGenerate.skin_2.CommonOneLineTextItemGen, ICommonOneLineTextItem
 {

@@ -8,64 +8,15 @@ namespace Game.City;
 /// </summary>
 public abstract class ArmyAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : ArmyAssetManagerBase<TSelf>, new()
 {
-    /// <summary>View class, skin-2 path, skin-1 path.</summary>
-    public static readonly (string View, string Skin2, string Skin1)[] Templates =
-    [
-        ("BarracksDialog", "New/City/BarracksDialog", "Generated/City/BarracksDialog"),
-        ("SoldierTrainItem", "New/City/SoldierTrainItem", "Generated/City/SoldierTrainItem"),
-        ("SoldierItemNewItem", "New/City/SoldierItemNewItem", "Generated/City/SoldierItemNewItem"),
-        ("RecruitSoldierDialog", "New/City/RecruitSoldierDialog", "Generated/City/RecruitSoldierDialog"),
-        ("RecruitSoldierItem", "New/City/RecruitSoldierItem", "Generated/City/RecruitSoldierItem"),
-        ("TrainningGroundDialog", "New/City/TrainningGroundDialog", "Generated/City/TrainningGroundDialog"),
-        ("SoldierRendererItem", "New/City/SoldierRendererItem", "Generated/City/SoldierRendererItem"),
-        ("HeroRendererItem", "New/City/HeroRendererItem", "Generated/City/HeroRendererItem"),
-        ("ExpeditionPanelNew", "New/City/ArmyExpeditionPanelNewTestDialog", "Generated/City/ArmyExpeditionPanelNewTestDialog"),
-        ("ExpeditionSoldierItem", "New/City/ConfigSoldierItem", "Generated/City/ConfigSoldierItem"),
-        ("ExpeditionResourceItem2", "New/City/ExpeditionResourceItem2Item", "Generated/City/ExpeditionResourceItem2Item"),
-        ("DefenseTacticsDialog", "New/City/DefenseTacticsDialog", "Generated/City/DefenseTacticsDialog"),
-        ("DefenseTacticsDialogItem", "New/City/DefenseTacticsDialogItem", "Generated/City/DefenseTacticsDialogItem"),
-        ("TacticsSoldierItem", "New/City/TacticsSoldierItem", "Generated/City/TacticsSoldierItem"),
-        ("WoundSoldierPanelDialog", "New/City/WoundSoldierPanelDialog", "Generated/City/WoundSoldierPanelDialog"),
-        ("WoundSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
-        ("LamsterSoldierPanelDialog", "New/City/WoundSoldierPanelDialog", "Generated/City/WoundSoldierPanelDialog"),
-        ("LamsterSoldierItem", "New/City/WoundSoldierItem", "Generated/City/WoundSoldierItem"),
-        ("BarrackZhaoMuSoldierTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
-        ("WallDefenceBuildingTipDialog", "New/City/TechnicUpgradeSureDialog", "Generated/City/TechnicUpgradeSureDialog"),
-        ("DismissSoldierDialog", "New/City/DismissSoldierDialog", "Generated/City/DismissSoldierDialog"),
-        ("DismissSoldierResItem", "New/City/DismissSoldierResItem", "Generated/City/DismissSoldierResItem"),
-        ("HongLuSiDialog", "New/City/HongLuSiDialog", "Generated/City/HongLuSiDialog"),
-        ("HongLuItem", "New/City/HongLuItem", "Generated/City/HongLuItem"),
-        ("WallDialog", "New/City/WallDialog", "Generated/City/WallDialog"),
-        ("BuildItem", "New/City/BuildItem", "Generated/City/BuildItem"),
-        ("DefenceDataItem", "New/City/DefenceDataItem", "Generated/City/DefenceDataItem"),
-        ("BuildDefenceDialog", "New/City/BuildDefenceDialog", "Generated/City/BuildDefenceDialog"),
-        ("RemoveDefenceDialog", "New/City/RemoveDefenceDialog", "Generated/City/RemoveDefenceDialog"),
-        ("RemoveDefenceItem", "New/City/RemoveDefenceItem", "Generated/City/RemoveDefenceItem"),
-        ("ExerciseDialog", "New/City/ExerciseDialog", "Generated/City/ExerciseDialog"),
-        ("ExerciseSoldierAttackItem", "New/City/ExerciseSoldierAttackItem", "Generated/City/ExerciseSoldierAttackItem"),
-        ("ExerciseSoldierDefenceItem", "New/City/ExerciseSoldierAttackItem", "Generated/City/ExerciseSoldierAttackItem"),
-        ("SoldierUpgradeDialog", "New/City/SoldierUpgradeDialog", "Generated/City/SoldierUpgradeDialog"),
-        ("SoldierUpgradeBtnItem", "New/City/SoldierUpgradeBtnItem", "Generated/City/SoldierUpgradeBtnItem"),
-        ("SoldierUpSelectDialog", "New/Hero/HeroUseExpBookDialog", "Generated/Hero/HeroUseExpBookDialog"),
-    ];
-
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     protected ArmyAssetManagerBase()
     {
         _name = Lang.Get("MODULE_NAME_CITY");
-        var ns = typeof(TSelf).Namespace!;
-        foreach (var row in Templates)
-        {
-            var view = typeof(TSelf).Assembly.GetType(ns + "." + row.View)
-                ?? throw new InvalidOperationException("the army screens have no view class " + ns + "." + row.View);
-            addUIRes(IsSkin1 ? row.Skin1 : row.Skin2, view, false);
-        }
         addCommonRes(BarracksAtlasPath, typeof(Engine.Assets.SpriteAtlas));
         addCommonRes(SoldierUpgradeAtlasPath, typeof(Engine.Assets.SpriteAtlas));
     }
 
-    protected abstract bool IsSkin1 { get; }
 
     private static readonly System.Reflection.MethodInfo GetAssetMethod = typeof(ModuleAssetManager).GetMethod(nameof(GetAsset))!;
 

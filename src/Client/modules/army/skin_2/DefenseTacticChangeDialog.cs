@@ -13,8 +13,6 @@ public class DefenseTacticChangeDialog : UICodeGenerate.skin_2.DefenseTacticChan
 
     public static DefenseTacticChangeDialog? Instance => LiveView<DefenseTacticChangeDialog>.Current;
 
-    public DefenseTacticChangeDialog() => useDefaultPopUpScale = false;
-
     public override void OnAwake()
     {
         base.OnAwake();

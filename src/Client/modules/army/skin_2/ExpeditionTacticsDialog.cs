@@ -5,6 +5,5 @@ namespace Game.skin_2;
 /// <summary>The expedition tactics dialog of skin 2 (see <see cref="IExpeditionTacticsDialog"/>).</summary>
 public sealed class ExpeditionTacticsDialog : UICodeGenerate.skin_2.DefenseTacticsDialogGen, IExpeditionTacticsDialog
 {
-    public ExpeditionTacticsDialog() => useDefaultPopUpScale = false;
     public static ExpeditionTacticsDialog? Instance => SingleView.Get<ExpeditionTacticsDialog>();
 }

@@ -8,13 +8,6 @@ public sealed class BarrackZhaoMuSoldierTipDialog : UICodeGenerate.skin_2.Techni
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         c_tip_title?.setString(Lang.Get("ZHAOMU_LIVE"));
     }
-}
-
-/// <summary>What a defence kind still needs before the wall can build it (see <see cref="IDefenceRequirementTip"/>).</summary>
-public sealed class WallDefenceBuildingTipDialog : UICodeGenerate.skin_2.TechnicUpgradeSureDialogGen, IDefenceRequirementTip
-{
-    public WallDefenceBuildingTipDialog() => useDefaultPopUpScale = false;
 }

@@ -11,7 +11,6 @@ public class ChatDialog : UICodeGenerate.skin_2.ChatDialogGen, ILiveView, IViewW
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         if (c_input_name_panel != null)
         {
             inputNamePanel = c_input_name_panel.SceneObject.GetComponent<ChatInputNamePanel>() ?? c_input_name_panel.SceneObject.AddComponent<ChatInputNamePanel>();

@@ -11,13 +11,3 @@ public abstract class BuildingStandInDialog<TSelf> : UICodeGenerate.skin_1.Build
 {
     public BuildingOperateControllerBase controller { get; } = new BuildingOperateController();
 }
-
-/// <summary>The dialog of the blacksmith (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class BlackSmithDialog : BuildingStandInDialog<BlackSmithDialog>;
-
-/// <summary>The dialog of the workshop (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class WorkShopDialog : BuildingStandInDialog<WorkShopDialog>;
-
-/// <summary>The dialog of the barn (the operation bar, see <see cref="BuildingStandInDialog{TSelf}"/>).</summary>
-public sealed class BarnDialog : BuildingStandInDialog<BarnDialog>;
-

@@ -9,8 +9,6 @@ public sealed class ChangeResProduceDialog : UICodeGenerate.skin_1.ChangeResProd
     public ProductionLayout Layout { get; } = new(60, 976, false, "JiangLingJiaCheng");
 }
 
-public sealed class ChangeResProduceItem : UICodeGenerate.skin_1.ChangeResProduceItemGen, IChangeResProduceItem;
-
 /// <summary>The work rates of all cities in skin 1 (see <see cref="AllCityRatesBehaviour"/>): the rates stay from one showing to the next, every keypad opens to the right.</summary>
 public sealed class ChangeOutputForAllCityDialog : UICodeGenerate.skin_1.ChangeOutputForAllCityDialogGen, IChangeOutputForAllCityDialog
 {

@@ -11,8 +11,6 @@ public sealed class ResPackDialog : UICodeGenerate.skin_1.ResPackDialogGen, IRes
     public ResPackListBehaviour MakePacks(IEconomySkin economy) => new(this, economy, Layout, c_list, c_txt_money, economy.Row<ResPackItem>(), c_btn_close, c_btn_cancel);
 }
 
-public sealed class ResPackItem : UICodeGenerate.skin_1.ResPackItemGen, IResPackItem;
-
 /// <summary>The pack count of skin 1 (see <see cref="ResPackNumBehaviour"/>): the amounts and costs as plain numbers.</summary>
 public sealed class ResPackNumDialog : UICodeGenerate.skin_1.ResPackNumDialog2DialogGen, IResPackNumDialog
 {

@@ -8,7 +8,3 @@ public sealed class UserBuffDialog : UICodeGenerate.skin_1.UserBuffDialogGen, IU
 {
     public UserBuffLayout Layout { get; } = new(60, 670);
 }
-
-public sealed class UserBuffItem : UICodeGenerate.skin_1.UserBuffItemRendererItemGen, IUserBuffItem;
-
-public sealed class JiMouTimeItem : UICodeGenerate.skin_1.JiMouTimeItemRendererItemGen, IJiMouTimeItem;

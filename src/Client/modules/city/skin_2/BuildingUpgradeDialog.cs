@@ -10,7 +10,6 @@ public sealed class BuildingUpgradeDialog : UICodeGenerate.skin_2.DoBuildingDial
     {
         base.OnAwake();
         SingleView.Set(this);
-        useDefaultPopUpScale = false;
         ViewParts.Attach(this, new BuildingUpgradeBehaviour(this, CityRouter.Instance, this, "\n<size=30><color='#76d256'>", "</color></size>"));
     }
 }

@@ -6,8 +6,6 @@ namespace Game.skin_2.City;
 /// <summary>The people dialog of skin 2 (see <see cref="ResStateBehaviour"/>): goods cells 566 × 200.</summary>
 public sealed class CheckResStateDialog : UICodeGenerate.skin_2.CheckResStateDialogGen, ICheckResStateDialog
 {
-    public CheckResStateDialog() => useDefaultPopUpScale = false;
-
     public ResStateLayout Layout { get; } = new(566, 200);
     public bool Percent => true;
 }
@@ -15,7 +13,5 @@ public sealed class CheckResStateDialog : UICodeGenerate.skin_2.CheckResStateDia
 /// <summary>The output goods picker of skin 2 (see <see cref="OutputGoodsPickerBehaviour"/>), on the hero module's goods template.</summary>
 public sealed class YaoYiLingSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen, IOutputGoodsPickerView
 {
-    public YaoYiLingSelectGoodsDialog() => useDefaultPopUpScale = false;
-
     public OutputGoodsPickerBehaviour MakePicker(IEconomySkin economy) => new(this, economy, c_list, c_close_btn, c_batch_use_canvas, c_buy_btn, new ResStateLayout(566, 200));
 }

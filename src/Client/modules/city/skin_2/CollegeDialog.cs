@@ -10,8 +10,6 @@ namespace Game.skin_2.City;
 /// </summary>
 public sealed class CollegeDialog : UICodeGenerate.skin_2.CollegeNewDialogGen, ICollegeView
 {
-    public CollegeDialog() => useDefaultPopUpScale = false;
-
     public BuildingData? BuildingData => ((ICollegeView)this)._building_data;
     public CollegeTreePanel? _tree_panel { get; private set; }
 

@@ -10,7 +10,6 @@ public sealed class SelectBuildingDialog : UICodeGenerate.skin_2.SelectBuildingD
     {
         base.OnAwake();
         SingleView.Set(this);
-        useDefaultPopUpScale = false;
         var picker = ViewParts.Attach(this, new SelectBuildingBehaviour(this, CityRouter.Instance, c_show_enabled));
         picker.CreateList(c_building_list, 0, 200, CityAssetManager.Instance.GetAsset<ChooseBuildingItem>()?.GetComponent<ChooseBuildingItem>());
     }

@@ -10,7 +10,6 @@ public sealed class SelectRemoveDialog : UICodeGenerate.skin_2.SelectRemoveDialo
     {
         base.OnAwake();
         SingleView.Set(this);
-        useDefaultPopUpScale = false;
         ViewParts.Attach(this, new SelectRemoveBehaviour(this, CityRouter.Instance));
     }
 }

@@ -6,8 +6,6 @@ namespace Game.skin_2.City;
 /// <summary>The storehouse of skin 2 (see <see cref="StorageBehaviour"/>): lines 85 high in a column 335 wide, no touch scrolling.</summary>
 public sealed class StorageDialog : UICodeGenerate.skin_2.StorageDialogGen, IStorageDialog
 {
-    public StorageDialog() => useDefaultPopUpScale = false;
-
     public StorageLayout Layout { get; } = new(85, 335, false, true);
 }
 

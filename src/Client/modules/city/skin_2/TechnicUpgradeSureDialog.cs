@@ -13,7 +13,6 @@ public sealed class TechnicUpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgr
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         c_tip_title?.setText(Lang.get("RESEARCH_CONDITION"));
         TipLists.SetUp(c_tip_list, 75, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new TechnicSureBehaviour(this, CityDataManager.Instance, c_label_target, c_tips, c_tip_list, header: false));

@@ -10,7 +10,6 @@ public sealed class UpgradeSureDialog : UICodeGenerate.skin_2.TechnicUpgradeSure
     {
         base.OnAwake();
         SingleView.Set(this);
-        useDefaultPopUpScale = false;
         TipLists.SetUp(c_tip_list, 73, 0, CityAssetManager.Instance.GetAsset<TecTipItem>());
         ViewParts.Attach(this, new UpgradeSureBehaviour(this, CityRouter.Instance, c_label_target, c_tips, c_tip_list, header: false));
     }

@@ -6,11 +6,5 @@ namespace Game.skin_2.City;
 /// <summary>The buff dialog of skin 2 (see <see cref="UserBuffBehaviour"/>): lines 85 high as wide as the lists.</summary>
 public sealed class UserBuffDialog : UICodeGenerate.skin_2.UserBuffDialogGen, IUserBuffDialog
 {
-    public UserBuffDialog() => useDefaultPopUpScale = false;
-
     public UserBuffLayout Layout { get; } = new(85, 0);
 }
-
-public sealed class UserBuffItem : UICodeGenerate.skin_2.UserBuffItemRendererItemGen, IUserBuffItem;
-
-public sealed class JiMouTimeItem : UICodeGenerate.skin_2.JiMouTimeItemRendererItemGen, IJiMouTimeItem;

@@ -21,15 +21,6 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
 /// <summary>The legion being prepared in skin 1.</summary>
 public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>;
 
-/// <summary>The configuration dialog of skin 1 (see <see cref="IExpeditionSetTacticsPlanView"/>).</summary>
-public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSetTacticsPlanDialogGen, IExpeditionSetTacticsPlanView;
-
-/// <summary>The resource carrying dialog of skin 1 (see <see cref="IExpeditionChoiceResourceView"/>).</summary>
-public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_1.ChoiceResourceDialogGen, IExpeditionChoiceResourceView;
-
-/// <summary>A soldier line of skin 1 (see <see cref="IConfigSoldierNewItemView"/>).</summary>
-public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_1.ConfigSoldierNewItemGen, IConfigSoldierNewItemView;
-
 /// <summary>The plan picker of skin 1 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
 {

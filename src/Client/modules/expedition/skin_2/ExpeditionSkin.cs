@@ -32,27 +32,10 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
 /// <summary>The legion being prepared in skin 2.</summary>
 public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>;
 
-/// <summary>The configuration dialog of skin 2 (see <see cref="IExpeditionSetTacticsPlanView"/>).</summary>
-public sealed class ExpeditionSetTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSetTacticsPlanDialogGen, IExpeditionSetTacticsPlanView
-{
-    public ExpeditionSetTacticsPlanDialog() => useDefaultPopUpScale = false;
-}
-
-/// <summary>The resource carrying dialog of skin 2 (see <see cref="IExpeditionChoiceResourceView"/>).</summary>
-public sealed class ExpeditionChoiceResourceDialog : UICodeGenerate.skin_2.ChoiceResourceDialogGen, IExpeditionChoiceResourceView
-{
-    public ExpeditionChoiceResourceDialog() => useDefaultPopUpScale = false;
-}
-
-/// <summary>A soldier line of skin 2 (see <see cref="IConfigSoldierNewItemView"/>).</summary>
-public sealed class ConfigSoldierNewItem : UICodeGenerate.skin_2.ConfigSoldierNewItemGen, IConfigSoldierNewItemView;
-
 /// <summary>The plan picker of skin 2 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView
 {
     private static readonly ExpeditionSelectTacticsPlanLogic.Layout Placements = new(375, 326, -140f, -70f);
-
-    public ExpeditionSelectTacticsPlanDialog() => useDefaultPopUpScale = false;
 
     public ExpeditionSelectTacticsPlanLogic.Layout PickerLayout => Placements;
 }

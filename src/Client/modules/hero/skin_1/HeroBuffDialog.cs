@@ -8,6 +8,3 @@ public class HeroBuffDialog : UICodeGenerate.skin_1.HeroBuffDialogGen, IHeroBuff
 {
     public float RowHeight => 50;
 }
-
-/// <summary>One buff of the buff dialog of skin 1.</summary>
-public sealed class HeroBuffItemRendererItem : UICodeGenerate.skin_1.HeroBuffItemRendererItemGen, IHeroBuffRow;

@@ -8,6 +8,3 @@ public sealed class HeroSelectCollDialog : UICodeGenerate.skin_1.HeroSelectCollD
 {
     public HeroCollPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin, skin.Asset<SelectCollItem>(), 150, 180);
 }
-
-/// <summary>One free collection item in the picker of skin 1.</summary>
-public sealed class SelectCollItem : UICodeGenerate.skin_1.SelectCollItemGen, IHeroCollCell;

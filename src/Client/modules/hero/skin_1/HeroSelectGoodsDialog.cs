@@ -10,6 +10,3 @@ public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_1.HeroSelectGood
 
     public void SetUp(HeroGoodsPickerLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroSelectGoodsItem>(), 440, 120);
 }
-
-/// <summary>One goods cell of the goods picker and the experience book dialog of skin 1.</summary>
-public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_1.CommonSelectGoodsItemGen, IHeroGoodsCell;

@@ -7,12 +7,4 @@ namespace Game.skin_2.HeroNS;
 public class HeroBuffDialog : UICodeGenerate.skin_2.HeroBuffDialogGen, IHeroBuffView<HeroBuffItemRendererItem>
 {
     public float RowHeight => 90;
-
-    public HeroBuffDialog() => useDefaultPopUpScale = false;
-}
-
-/// <summary>One buff of the buff dialog of skin 2.</summary>
-public sealed class HeroBuffItemRendererItem : UICodeGenerate.skin_2.HeroBuffItemRendererItemGen, IHeroBuffRow
-{
-    public HeroBuffItemRendererItem() => useDefaultPopUpScale = false;
 }

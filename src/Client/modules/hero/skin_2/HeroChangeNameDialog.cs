@@ -6,7 +6,5 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The hero module's renaming dialog of skin 2; its behaviour is <see cref="HeroChangeNameLogic"/>.</summary>
 public sealed class HeroChangeNameDialog : UICodeGenerate.skin_2.HeroChangeNameDialogGen, IHeroDialog<HeroChangeNameLogic>
 {
-    public HeroChangeNameDialog() => useDefaultPopUpScale = false;
-
     public HeroChangeNameLogic MakeLogic(IHeroSkin skin) => new(this, this, skin, false);
 }

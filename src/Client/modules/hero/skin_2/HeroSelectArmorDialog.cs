@@ -6,8 +6,6 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The hero dialog's Armor picker in skin 2.</summary>
 public sealed class HeroSelectArmorDialog : UICodeGenerate.skin_2.HeroSelectArmorDialog2DialogGen, IArmorPicker, IHeroDialog<HeroGearDialogLogic>
 {
-    public HeroSelectArmorDialog() => useDefaultPopUpScale = false;
-
     public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.ArmorPicker);
 
     public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 540, 140);

@@ -6,13 +6,5 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The collection picker of skin 2, laid out at its own size; its behaviour is <see cref="HeroCollPickerLogic"/>.</summary>
 public sealed class HeroSelectCollDialog : UICodeGenerate.skin_2.HeroSelectCollDialogGen, IHeroDialog<HeroCollPickerLogic>
 {
-    public HeroSelectCollDialog() => useDefaultPopUpScale = false;
-
     public HeroCollPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin, skin.Asset<SelectCollItem>(), 175, 220);
-}
-
-/// <summary>One free collection item in the picker of skin 2.</summary>
-public sealed class SelectCollItem : UICodeGenerate.skin_2.SelectCollItemGen, IHeroCollCell
-{
-    public SelectCollItem() => useDefaultPopUpScale = false;
 }

@@ -6,8 +6,6 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The hero dialog's GodWeapon picker in skin 2.</summary>
 public sealed class HeroSelectGodWeaponDialog : UICodeGenerate.skin_2.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroGearDialogLogic>
 {
-    public HeroSelectGodWeaponDialog() => useDefaultPopUpScale = false;
-
     public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.GodWeaponPicker);
 
     public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 540, 140);

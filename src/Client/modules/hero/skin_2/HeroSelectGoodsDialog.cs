@@ -6,12 +6,7 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The hero goods picker of skin 2; its behaviour is <see cref="HeroGoodsPickerLogic"/>.</summary>
 public sealed class HeroSelectGoodsDialog : UICodeGenerate.skin_2.HeroSelectGoodsDialogGen, IHeroGoodsPickerView, IHeroDialog<HeroGoodsPickerLogic>
 {
-    public HeroSelectGoodsDialog() => useDefaultPopUpScale = false;
-
     public HeroGoodsPickerLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
     public void SetUp(HeroGoodsPickerLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroSelectGoodsItem>(), 566, 200);
 }
-
-/// <summary>One goods cell of the goods picker and the experience book dialog of skin 2.</summary>
-public sealed class HeroSelectGoodsItem : UICodeGenerate.skin_2.CommonSelectGoodsItemGen, IHeroGoodsCell;

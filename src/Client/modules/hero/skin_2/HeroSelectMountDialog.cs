@@ -6,8 +6,6 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The hero dialog's Mount picker in skin 2.</summary>
 public sealed class HeroSelectMountDialog : UICodeGenerate.skin_2.HeroSelectArmorDialog2DialogGen, IHeroDialog<HeroGearDialogLogic>
 {
-    public HeroSelectMountDialog() => useDefaultPopUpScale = false;
-
     public HeroGearDialogLogic MakeLogic(IHeroSkin skin) => new(this, skin, HeroGearRole.MountPicker);
 
     public void SetUp(HeroGearDialogLogic logic, IHeroSkin skin) => logic.InitList(skin.Asset<ArmorItemRendererItem>(), 540, 140);

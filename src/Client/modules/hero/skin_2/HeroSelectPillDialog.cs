@@ -6,12 +6,7 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The pill dialog of skin 2 (see <see cref="HeroPillLogic"/>): rows 1142 × 300, at its own scale.</summary>
 public sealed class HeroSelectPillDialog : UICodeGenerate.skin_2.HeroSelectPillDialogGen, IHeroPillView, IHeroDialog<HeroPillLogic>
 {
-    public HeroSelectPillDialog() => useDefaultPopUpScale = false;
-
     public HeroPillLogic MakeLogic(IHeroSkin skin) => new(this, skin);
 
     public void SetUp(HeroPillLogic logic, IHeroSkin skin) => logic.Init(skin.Asset<HeroPillPhaseItem>(), 1142, 300);
 }
-
-/// <summary>One phase of the skin-2 pill dialog.</summary>
-public sealed class HeroPillPhaseItem : UICodeGenerate.skin_2.HeroPillPhaseItemGen, IHeroPillRow;

@@ -6,8 +6,6 @@ namespace Game.skin_2.HeroNS;
 /// <summary>The political post dialog of skin 2; its behaviour is <see cref="PoliticalPosLogic"/>.</summary>
 public sealed class PoliticalPosDialog : UICodeGenerate.skin_2.PoliticalPosDialogGen, IHeroDialog<PoliticalPosLogic>
 {
-    public PoliticalPosDialog() => useDefaultPopUpScale = false;
-
     public PoliticalPosLogic MakeLogic(IHeroSkin skin) =>
         new(this, this, skin, (type, pos, ready) => PoliticalPosController.requestPoliticalData(type, pos, ready), GetComponent<PoliticalPosUpgradeFxEffect>());
 

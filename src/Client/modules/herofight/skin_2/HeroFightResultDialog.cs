@@ -8,9 +8,4 @@ public class HeroFightResultDialog : UICodeGenerate.skin_2.HeroFightResultDialog
     public IHeroFightSkin Skin => HeroFightSkin.Default;
 
     /// <summary>Laid out at its own size, without the pop-up manager's default scale.</summary>
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }

@@ -13,5 +13,4 @@ public class HeroFightSelectHeroDialog : UICodeGenerate.skin_2.KFLMZBSelectHeroD
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
     }}

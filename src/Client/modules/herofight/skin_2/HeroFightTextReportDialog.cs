@@ -8,9 +8,4 @@ public class HeroFightTextReportDialog : UICodeGenerate.skin_2.HeroFightTextRepo
     public IHeroFightSkin Skin => HeroFightSkin.Default;
 
     /// <summary>Laid out at its own size, without the pop-up manager's default scale.</summary>
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }

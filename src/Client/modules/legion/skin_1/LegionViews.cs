@@ -3,30 +3,6 @@ using Orvane;
 
 namespace Game.skin_1.Legion;
 
-/// <summary>The legion list dialog of skin 1 (see <see cref="LegionListLogic"/>).</summary>
-public sealed class LegionListDialog : UICodeGenerate.skin_1.LegionListDialogNewDialogGen, ILegionListView;
-
-/// <summary>The legion detail dialog of skin 1 (see <see cref="LegionDetailLogic"/>).</summary>
-public sealed class LegionDetailDialog : UICodeGenerate.skin_1.LegionDetailDialogGen, ILegionDetailView;
-
-/// <summary>The alert log dialog of skin 1 (it has no empty-log picture) (see <see cref="AlterLogLogic"/>).</summary>
-public sealed class AlterLogDialog : UICodeGenerate.skin_1.AlterLogDialogGen, IAlterLogView
-{
-    public AlterLogDialog() => useDefaultPopUpScale = false;
-}
-
-/// <summary>An outgoing legion row of skin 1 (see <see cref="ILegionOutgoingRow"/>).</summary>
-public sealed class LegionChuZhengItem : UICodeGenerate.skin_1.LegionListItemGen, ILegionOutgoingRow;
-
-/// <summary>A beacon alarm row of skin 1 (see <see cref="ILegionAlarmRow"/>).</summary>
-public sealed class LegionFengHuoItem : UICodeGenerate.skin_1.FengHuoJingXunRendererItemGen, ILegionAlarmRow;
-
-/// <summary>A garrison row of skin 1 (see <see cref="ILegionGarrisonRow"/>).</summary>
-public sealed class LegionZhujunItem : UICodeGenerate.skin_1.ZaiWaiZhuJunItemGen, ILegionGarrisonRow;
-
-/// <summary>An allied row of skin 1 (see <see cref="ILegionAlliedRow"/>).</summary>
-public sealed class LegionFriendItem : UICodeGenerate.skin_1.MenYouJunDiuItemGen, ILegionAlliedRow;
-
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,
     UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog, LegionManager, LegionRouter,
@@ -51,9 +27,3 @@ public sealed class LegionAssetManager : LegionAssetManagerBase<LegionAssetManag
         addUIRes("Custom/Legion/LegionListVBox", typeof(LegionListVBox), false);
     }
 }
-
-/// <summary>The alert filter settings of skin 1 (see <see cref="LegionAlertWarnLogic"/>).</summary>
-public sealed class LegionAlertWarnDialog : UICodeGenerate.skin_1.LegionAlertCustomDialogGen, ILegionAlertWarnView;
-
-/// <summary>The rank picker of the alert filter of skin 1 (see <see cref="LegionAlertWarnNobilityLogic"/>).</summary>
-public sealed class LegionAlertWarnNobilitySelectDialog : UICodeGenerate.skin_1.LegionAlertWarnNobilitySelectDialogGen, ILegionAlertWarnNobilityView;

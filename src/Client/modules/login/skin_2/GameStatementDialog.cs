@@ -6,6 +6,9 @@ namespace Game.skin_2.Login;
 /// <summary>The privacy policy of skin 2 (see <see cref="IStatementDialog"/>).</summary>
 public sealed class GameStatementDialog : UICodeGenerate.skin_2.GameStatementDialogGen, IStatementDialog
 {
+    // Drawn at the pop-up scale, unlike the skin's other dialogs.
+    public GameStatementDialog() => useDefaultPopUpScale = true;
+
     StatementDialogBehaviour IStatementDialog.makeStatement()
     {
         ScrollTextColumns<VerticalTextScrollViewUITplPool, VerticalTextScrollViewUITpl>.Install();

@@ -6,6 +6,9 @@ namespace Game.skin_2.Login;
 /// <summary>The user agreement of skin 2 (see <see cref="IStatementDialog"/>).</summary>
 public sealed class GameUserStatementDialog : UICodeGenerate.skin_2.GameUserStatementDialogGen, IStatementDialog
 {
+    // Drawn at the pop-up scale, unlike the skin's other dialogs.
+    public GameUserStatementDialog() => useDefaultPopUpScale = true;
+
     StatementDialogBehaviour IStatementDialog.makeStatement()
     {
         ScrollTextColumns<VerticalTextScrollViewUITplPool, VerticalTextScrollViewUITpl>.Install();

@@ -7,22 +7,12 @@ namespace Game.skin_2.Login;
 /// overlay, and the common alert dialogs and toast, so that every prompt works before any other module is loaded;
 /// then the click effect over the whole screen and the bars of screens taller than 16:9, which start once all is loaded.
 /// </summary>
-public sealed class LoginAssetManager : LoginAssetManagerBase<LoginAssetManager>
+public sealed partial class LoginAssetManager : LoginAssetManagerBase<LoginAssetManager>
 {
-    public LoginAssetManager()
-    {
-        addUIRes(loginFolder + "UIGlobalEvent", typeof(UIGlobalEvent));
-        addUIRes(loginFolder + "ScreenSideH", typeof(ScreenSideH));
-    }
-
-    protected override GameSkin.Skin skin => GameSkin.Skin.SKIN_2;
-
     /// <summary>The bars first, then the click effect.</summary>
     public override void OnInitFinished()
     {
         ScreenSideH.Instance?.Initalize();
         UIGlobalEvent.Instance?.show();
     }
-
-    protected override string loginFolder => "New/Login/";
 }

@@ -9,12 +9,6 @@ namespace Game.skin_2.Login;
 /// </summary>
 public sealed class ServerListDialog : UICodeGenerate.skin_2.ServerListDialogGen, ILiveView, IViewWith<ServerListLogic>
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-
     ServerListLogic IViewWith<ServerListLogic>.MakeBehaviour()
     {
         var logic = new ServerListLogic(this, c_list, c_all_list, c_btn_joined, c_btn_new, c_btn_all, c_btn_close, c_can_test_server);

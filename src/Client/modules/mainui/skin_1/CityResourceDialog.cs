@@ -3,15 +3,6 @@ using Orvane;
 
 namespace Game.skin_1.MainUI;
 
-/// <summary>The city resource dialog of skin 1 (see <see cref="CityResourceBehaviour"/>).</summary>
-public sealed class CityResourceDialog : UICodeGenerate.skin_1.CityResourceDialogGen, ILiveView, ICityResourceDialog;
-
-public sealed class CityResourceDialogOutputItem : UICodeGenerate.skin_1.CityResourceDialogOutputItemGen, ICityResourceOutputItem;
-
-public sealed class CityResourceDialogFieldItem : UICodeGenerate.skin_1.CityResourceDialogFieldItemGen, ICityResourceFieldItem;
-
-public sealed class CityResourceDialogLinkItem : UICodeGenerate.skin_1.CityResourceDialogLinkItemGen, ICityResourceLinkItem;
-
 /// <summary>Skin 1's parts of the resource dialog: cells 465 × 60, 461 × 95 and 320 × 100, no ground pictures, the keypad below the rate.</summary>
 public sealed class CityResourceSkin() : CityResourceSkinBase<User, CityDataManager, CityService, CommonAssetManager, Game.skin_1.City.GovernmentService, CityRouter,
     MainUIAssetManager, CityResourceDialog, CityResourceDialogOutputItem, CityResourceDialogFieldItem, CityResourceDialogLinkItem, Prompt>(GameSkin.Skin.SKIN_1, (465.359f, 60), (460.906f, 95.2498f), (320.22f, 100), false)

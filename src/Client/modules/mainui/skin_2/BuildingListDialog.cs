@@ -6,12 +6,6 @@ namespace Game.skin_2.MainUI;
 /// <summary>The construction list of skin 2 (see <see cref="IBuildingListDialog"/>): rows 1132 wide and 85 high; it opens at its own scale.</summary>
 public sealed class BuildingListDialog : UICodeGenerate.skin_2.BuildingListDialogGen, IBuildingListDialog
 {
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-
     (UITileListItemBase? Row, float Width, float Height) IBuildingListDialog.rows =>
         (MainUIAssetManager.Instance.GetAsset<BuildingListDialogItem>()?.GetComponent<BuildingListDialogItem>(), 1132, 85);
 

@@ -3,22 +3,6 @@ using Orvane;
 
 namespace Game.skin_2.MainUI;
 
-/// <summary>The city resource dialog of skin 2 (see <see cref="CityResourceBehaviour"/>); it opens at its own scale.</summary>
-public sealed class CityResourceDialog : UICodeGenerate.skin_2.CityResourceDialogGen, ILiveView, ICityResourceDialog
-{
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-}
-
-public sealed class CityResourceDialogOutputItem : UICodeGenerate.skin_2.CityResourceDialogOutputItemGen, ICityResourceOutputItem;
-
-public sealed class CityResourceDialogFieldItem : UICodeGenerate.skin_2.CityResourceDialogFieldItemGen, ICityResourceFieldItem;
-
-public sealed class CityResourceDialogLinkItem : UICodeGenerate.skin_2.CityResourceDialogLinkItemGen, ICityResourceLinkItem;
-
 /// <summary>Skin 2's parts of the resource dialog: cells 590 × 80, 590 × 129 and 413 × 150, the ground pictures, the keypad to the right of the rate.</summary>
 public sealed class CityResourceSkin() : CityResourceSkinBase<User, CityDataManager, CityService, CommonAssetManager, Game.skin_2.City.GovernmentService, CityRouter,
     MainUIAssetManager, CityResourceDialog, CityResourceDialogOutputItem, CityResourceDialogFieldItem, CityResourceDialogLinkItem, Prompt>(GameSkin.Skin.SKIN_2, (590, 80), (590, 129), (413, 150), true)

@@ -5,8 +5,6 @@ namespace Game.skin_2;
 /// <summary>The goods picker of skin 2 (see <see cref="ICommonSelectGoodsDialog"/>), cells of 566 × 200.</summary>
 public sealed class CommonSelectGoodsDialog : UICodeGenerate.skin_2.RealCommonSelectGoodsDialogGen, ICommonSelectGoodsDialog
 {
-    public CommonSelectGoodsDialog() => useDefaultPopUpScale = false;
-
     public Orvane.UITileListItemBase? ItemTemplate => CommonAssetManager.Instance.GetInstantiatedAsset<CommonSelectGoodsItem>();
 
     public (float Width, float Height) Cell => (566, 200);

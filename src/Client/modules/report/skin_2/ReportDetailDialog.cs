@@ -8,9 +8,4 @@ public class ReportDetailDialog : UICodeGenerate.skin_2.ReportDetailDialogGen, I
     public IReportSkin Skin => ReportSkin.Default;
 
     /// <summary>Laid out at its own size, without the pop-up manager's default scale.</summary>
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }

@@ -8,9 +8,4 @@ public class ReportListDialog : UICodeGenerate.skin_2.ReportListDialogGen, IRepo
     public IReportSkin Skin => ReportSkin.Default;
 
     /// <summary>Laid out at its own size, without the pop-up manager's default scale.</summary>
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }

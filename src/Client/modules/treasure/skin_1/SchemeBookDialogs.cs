@@ -21,12 +21,3 @@ public sealed class SchemeBookDetailDialog : UICodeGenerate.skin_1.SchemeBookDet
     public SchemeBookDetailWidgets Widgets => new(c_btn_left, c_btn_middle, c_btn_right, c_close_btn, c_img_sbook, c_left_tip, c_right_tip,
         c_txt_level, c_txt_name, null);
 }
-
-/// <summary>A gear cell of skin 1 (see <see cref="ICommonSelectArmorItem"/>).</summary>
-public sealed class CommonSelectArmorItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen, ICommonSelectArmorItem;
-
-/// <summary>A row of the skin-1 scheme-book list on the gear cell's binding: it only binds its widgets and ignores its data.</summary>
-public sealed class SBookSelectItem : UICodeGenerate.skin_1.CommonSelectArmorItemGen
-{
-    public override void updateItem(object? data) { }
-}

@@ -13,9 +13,6 @@ public abstract class TroopFightAssetManagerBase<TSelf> : ModuleAssetManager whe
 
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
-    /// <summary>Template path and view class name, in the order they are registered.</summary>
-    protected abstract (string Path, string View)[] Templates { get; }
-
     protected abstract string FightTypeAtlas { get; }
 
     protected abstract string? FightAreaAtlas { get; }
@@ -25,9 +22,6 @@ public abstract class TroopFightAssetManagerBase<TSelf> : ModuleAssetManager whe
     protected TroopFightAssetManagerBase()
     {
         _name = Lang.Get("MODULE_NAME_TROOP_FIGHT");
-        var ns = typeof(TSelf).Namespace!;
-        foreach (var (path, view) in Templates)
-            addUIRes(path, typeof(TSelf).Assembly.GetType(ns + "." + view) ?? throw new InvalidOperationException("the troop fight module has no view class " + ns + "." + view), false);
         addCommonRes(FightTypeAtlas);
         if (FightAreaAtlas is { } area) addCommonRes(area);
     }

@@ -8,9 +8,4 @@ public class TroopFightDialog : UICodeGenerate.skin_2.TroopFightDialogGen, ITroo
     public ITroopFightSkin Skin => TroopFightSkin.Default;
 
     /// <summary>Laid out at its own size, without the pop-up manager's default scale.</summary>
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }

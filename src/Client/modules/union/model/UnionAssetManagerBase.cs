@@ -11,17 +11,6 @@ namespace Game.UnionNS;
 /// </summary>
 public abstract class UnionAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : UnionAssetManagerBase<TSelf>, new()
 {
-    /// <summary>The module's templates in registry order; each template is named after its view class.</summary>
-    public static readonly string[] Templates =
-    [
-        "NoUnionDialog", "MiniUnionDialog", "NoUnionItem", "CreateUnionDialog", "UnionListDialog", "UnionListItem",
-        "UnionDiplomacyDialog", "FriendUnionItem", "UnionDialog", "UnionItem", "UnionMemberDialog", "UnionMemberItem",
-        "UnionDeleteMemberDialog", "UnionEventDialog", "EventItem", "UnionTechDialog", "UnionTechItem", "UnionPromoteDialog",
-        "UnionTechDonateDialog", "UnionArmyDialog", "UnionArmyItem", "UnionInviteDialog", "InviteItem", "UnionApplyDialog",
-        "UnionApplyItem", "UnionMailDialog", "UnionManagerDialog", "UnionIntroDialog", "UnionShanrangDialog", "UnionUserDialog",
-        "UnionExchangeDialog",
-    ];
-
     public const string TechAtlas = "Custom/Union/union_tech_icon.spriteatlas";
 
     private SpriteAtlasAsset? _union_tec_icon_altas;
@@ -34,14 +23,8 @@ public abstract class UnionAssetManagerBase<TSelf> : ModuleAssetManager where TS
         _initResInfo();
     }
 
-    /// <summary>The skin's template folder under its UI templates.</summary>
-    protected abstract string Folder { get; }
-
     private void _initResInfo()
     {
-        var ns = typeof(TSelf).Namespace!;
-        foreach (var name in Templates)
-            if (typeof(TSelf).Assembly.GetType(ns + "." + name) is { } view) addUIRes(Folder + name, view, false);
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + TechAtlas, typeof(SpriteAtlas));
     }
 

@@ -5,38 +5,13 @@ using Orvane;
 namespace Game.skin_1.World;
 
 /// <summary>The world module's templates in skin 1: the map scene, the cell detail dialog and the panels it opens.</summary>
-public sealed class WorldAssetManager : ModuleAssetManager
+public sealed partial class WorldAssetManager : ModuleAssetManager
 {
     public static WorldAssetManager Instance => HostSingleton<WorldAssetManager>.Instance;
 
     public WorldAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_WORLD");
-        addUIRes("Custom/World/WorldMapGrid", typeof(WorldMapGrid), false);
-        addUIRes("Custom/World/WorldScene", typeof(WorldScene), false);
-        addUIRes("Custom/World/WorldMapCity", typeof(WorldMapCity), false);
-        addUIRes("Custom/World/WorldMapSelfGrid", typeof(WorldMapSelfGrid), false);
-        addUIRes("Custom/World/WorldMapCityFlag", typeof(WorldMapCityFlag), false);
-        addUIRes("Custom/World/WorldViewDetailDialog", typeof(WorldViewDetailDialog), false);
-        addUIRes("Generated/World/DeclareWarDialog", typeof(DeclareWarDialog), false);
-        addUIRes("Generated/World/SubCityItem", typeof(SubCityItem), false);
-        addUIRes("Generated/World/SubCityDialog", typeof(SubCityDialog), false);
-        addUIRes("Generated/World/ZhenglingItem", typeof(ZhenglingItem), false);
-        addUIRes("Generated/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
-        addUIRes("Generated/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
-        addUIRes("Generated/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
-        addUIRes("Custom/World/WorldMapFortressCity", typeof(WorldMapFortressCity), false);
-        addUIRes("Custom/World/WorldMapFortressCityFlag", typeof(WorldMapFortressCityFlag), false);
-        addUIRes("Custom/World/WorldMapXianCity", typeof(WorldMapXianCity), false);
-        addUIRes("Custom/World/WorldMapXianCityFlag", typeof(WorldMapXianCityFlag), false);
-        addUIRes("Custom/World/WorldMapJunCity", typeof(WorldMapJunCity), false);
-        addUIRes("Custom/World/WorldMapJunCityFlag", typeof(WorldMapJunCityFlag), false);
-        addUIRes("Custom/World/WorldMapZhouCity", typeof(WorldMapZhouCity), false);
-        addUIRes("Custom/World/WorldMapZhouCityFlag", typeof(WorldMapZhouCityFlag), false);
-        addUIRes("Custom/World/WorldMapDuCity", typeof(WorldMapDuCity), false);
-        addUIRes("Custom/World/WorldMapDuCityFlag", typeof(WorldMapDuCityFlag), false);
-        addUIRes("Generated/Common/WorldCommonItem", typeof(WorldCommonItem), false);
-        addUIRes("Generated/World/WorldMapDialog", typeof(WorldMapDialog), false);
     }
 
     public override bool NeedShowLoading() => false;

@@ -5,8 +5,6 @@ namespace Game.skin_1.World;
 
 // The world panels the cell detail dialog and the field search open, in skin 1 (see Game.World.PanelViews).
 
-public sealed class DeclareWarDialog : UICodeGenerate.skin_1.DeclareWarDialogGen, IDeclareWarDialog;
-
 public sealed class SubCityDialog : UICodeGenerate.skin_1.SubCityDialogGen, ISubCityDialog
 {
     public SubCityDialog() => useDefaultPopUpScale = false;
@@ -33,8 +31,6 @@ public sealed class ZhenglingItem : UICodeGenerate.skin_1.ZhenglingItemGen, IZhe
 {
     public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
 }
-
-public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_1.ChangeCitySkinDialogGen, IChangeCitySkinDialog;
 
 public sealed class WorldSearchDialog : UICodeGenerate.skin_1.WorldSearchDialogGen, IWorldSearchDialog
 {

@@ -7,7 +7,7 @@ using Orvane;
 namespace Game.skin_2.World;
 
 /// <summary>The world module's templates in skin 2: the map scene, the cell detail dialog and the panels it opens, and the marching legions' routes and flags.</summary>
-public sealed class WorldAssetManager : ModuleAssetManager
+public sealed partial class WorldAssetManager : ModuleAssetManager
 {
     public const string LEGION_FLAG_ATLAS = "Assets/GameRes/skin_2/Textures/New/World/world_legion_flag.spriteatlas";
 
@@ -16,41 +16,6 @@ public sealed class WorldAssetManager : ModuleAssetManager
     public WorldAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_WORLD");
-        addUIRes("New/World/WorldMapGrid", typeof(WorldMapGrid), false);
-        addUIRes("New/World/WorldScene", typeof(WorldScene), false);
-        addUIRes("New/World/WorldMapCity", typeof(WorldMapCity), false);
-        addUIRes("New/World/WorldMapSelfGrid", typeof(WorldMapSelfGrid), false);
-        addUIRes("New/World/WorldMapCityFlag", typeof(WorldMapCityFlag), false);
-        addUIRes("New/World/WorldViewDetailDialog", typeof(WorldViewDetailDialog), false);
-        addUIRes("New/World/DeclareWarDialog", typeof(DeclareWarDialog), false);
-        addUIRes("New/World/SubCityItem", typeof(SubCityItem), false);
-        addUIRes("New/World/SubCityDialog", typeof(SubCityDialog), false);
-        addUIRes("New/World/ZhenglingItem", typeof(ZhenglingItem), false);
-        addUIRes("New/World/ZhenglingDialog", typeof(ZhengLingDialog), false);
-        addUIRes("New/World/ChangeCitySkinDialog", typeof(ChangeCitySkinDialog), false);
-        addUIRes("New/World/WorldSearchDialog", typeof(WorldSearchDialog), false);
-        addUIRes("New/World/WorldMapFortressCity", typeof(WorldMapFortressCity), false);
-        addUIRes("New/World/WorldMapFortressCityFlag", typeof(WorldMapFortressCityFlag), false);
-        addUIRes("New/World/WorldMapXianCity", typeof(WorldMapXianCity), false);
-        addUIRes("New/World/WorldMapXianCityFlag", typeof(WorldMapXianCityFlag), false);
-        addUIRes("New/World/WorldMapJunCity", typeof(WorldMapJunCity), false);
-        addUIRes("New/World/WorldMapJunCityFlag", typeof(WorldMapJunCityFlag), false);
-        addUIRes("New/World/WorldMapZhouCity", typeof(WorldMapZhouCity), false);
-        addUIRes("New/World/WorldMapZhouCityFlag", typeof(WorldMapZhouCityFlag), false);
-        addUIRes("New/World/WorldMapDuCity", typeof(WorldMapDuCity), false);
-        addUIRes("New/World/WorldMapDuCityFlag", typeof(WorldMapDuCityFlag), false);
-        addUIRes("New/World/WorldLegion/WorldLegionRouterRender", typeof(WorldLegionRouterRender), false);
-        addUIRes("New/World/WorldLegion/WorldLegionFlagRender", typeof(WorldLegionFlagRender), false);
-        addUIRes("New/World/WorldGuide/WorldGuideMap", typeof(WorldGuideMap), false);
-        addUIRes("New/World/WorldMapGridBase", typeof(WorldMapGridBase), false);
-        addUIRes("New/World/WorldMapGridMid", typeof(WorldMapGridMid), false);
-        addUIRes("New/World/WorldMapGridCloud", typeof(WorldMapGridCloud), false);
-        addUIRes("New/World/WorldMapDialog", typeof(WorldMapDialog), false);
-        addUIRes("New/World/WorldMapCityItem", typeof(WorldMapCityItem), false);
-        addUIRes("New/World/WorldMapUnionItem", typeof(WorldMapUnionItem), false);
-        addUIRes("New/World/WorldMapZhouItem", typeof(WorldMapZhouItem), false);
-        addUIRes("New/World/WorldMapPos", typeof(WorldMapCityPos), false);
-        addUIRes("New/World/WorldMapPos", typeof(WorldMapMapPos), false);
     }
 
     public override bool NeedShowLoading() => false;

@@ -13,8 +13,6 @@ namespace Game.skin_2.World;
 /// </summary>
 public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IWorldMapDialog, IViewWith<WorldMapDialog.Logic2>
 {
-    public WorldMapDialog() => useDefaultPopUpScale = false;
-
     public Slider? _slider { get; private set; }
 
     /// <summary>City-name markers by cell; seat-holder markers by seat id.</summary>

@@ -5,15 +5,8 @@ namespace Game.skin_2.World;
 
 // The world panels the cell detail dialog and the field search open, in skin 2 (see Game.World.PanelViews).
 
-public sealed class DeclareWarDialog : UICodeGenerate.skin_2.DeclareWarDialogGen, IDeclareWarDialog
-{
-    public DeclareWarDialog() => useDefaultPopUpScale = false;
-}
-
 public sealed class SubCityDialog : UICodeGenerate.skin_2.SubCityDialogGen, ISubCityDialog
 {
-    public SubCityDialog() => useDefaultPopUpScale = false;
-
     public (UITileListItemBase? row, float height) Row => (WorldAssetManager.Instance.GetAsset<SubCityItem>()?.GetComponent<SubCityItem>(), 85);
 }
 
@@ -26,8 +19,6 @@ public sealed class SubCityItem : UICodeGenerate.skin_2.SubCityItemGen, ISubCity
 
 public sealed class ZhengLingDialog : UICodeGenerate.skin_2.ZhenglingDialogGen, IZhengLingDialog
 {
-    public ZhengLingDialog() => useDefaultPopUpScale = false;
-
     public (UITileListItemBase? row, float width, float height) Row => (WorldAssetManager.Instance.GetAsset<ZhenglingItem>()?.GetComponent<ZhenglingItem>(), 250, 70);
 }
 
@@ -36,14 +27,7 @@ public sealed class ZhenglingItem : UICodeGenerate.skin_2.ZhenglingItemGen, IZhe
     public IZhengLingDialog? Dialog => ZhengLingDialog.Instance;
 }
 
-public sealed class ChangeCitySkinDialog : UICodeGenerate.skin_2.ChangeCitySkinDialogGen, IChangeCitySkinDialog
-{
-    public ChangeCitySkinDialog() => useDefaultPopUpScale = false;
-}
-
 public sealed class WorldSearchDialog : UICodeGenerate.skin_2.WorldSearchDialogGen, IWorldSearchDialog
 {
-    public WorldSearchDialog() => useDefaultPopUpScale = false;
-
     public (string[] names, float[] posX) Entries => (["lake_3", "hill_3", "desert_3", "forest_3", "swamp_3", "city_3"], [-650, -390, -130, 130, 390, 650]);
 }

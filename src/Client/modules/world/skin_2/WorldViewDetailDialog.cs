@@ -6,8 +6,6 @@ namespace Game.skin_2.World;
 /// <summary>The cell detail dialog of skin 2 (see <see cref="WorldViewDetailBehaviour"/>), with its drop rows and gathering time.</summary>
 public sealed class WorldViewDetailDialog : UICodeGenerate.skin_2.WorldViewDetailDialogGen, IWorldViewDetailView
 {
-    public WorldViewDetailDialog() => useDefaultPopUpScale = false;
-
     public bool need_config => this.Logic.need_config;
 
     public Game.World.WorldCity? city => this.Logic.city;

@@ -123,7 +123,6 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         // The icons' world: at the scene's root, at the origin, shown only with the dialog.
         if (GuideAssetManager.Instance.GetAsset<UICodeGenerate.skin_2.CreateUserWorldSpaceGen>() is { } world)
         {
@@ -327,10 +326,4 @@ public sealed class CreateUserDialogSmall : UICodeGenerate.skin_2.CreateUserDial
         }
         _roleBodyInTransing = false;
     }
-}
-
-/// <summary>A portrait cell of role creation, registered with the guide module; skin 2's dialog shows its portraits as icons in the world.</summary>
-public sealed class CreateUserItem : UICodeGenerate.skin_2.CreateUserItemGen
-{
-    public override void updateItem(object? data) { }
 }

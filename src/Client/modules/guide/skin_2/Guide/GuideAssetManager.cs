@@ -9,7 +9,7 @@ namespace Game.skin_2.Guide;
 /// creation's, and the guide's atlases: the role pictures, the pictures drawn by code, the shine frames, the
 /// tutorial map's tiles and the arrow's frames.
 /// </summary>
-public sealed class GuideAssetManager : ModuleAssetManager
+public sealed partial class GuideAssetManager : ModuleAssetManager
 {
     private SpriteAtlasAsset? _roles, _code, _shine, _world, _effectsGuider;
 
@@ -18,23 +18,6 @@ public sealed class GuideAssetManager : ModuleAssetManager
     public GuideAssetManager()
     {
         _name = Lang.Get("MODULE_NAME_GUIDE");
-        addUIRes("New/Guide/GuideMask", typeof(GuideMask), false);
-        addUIRes("New/Guide/GuideTalk", typeof(GuideTalk), false);
-        addUIRes("New/Guide/GuideResBranchSelect", typeof(GuideResBranchSelect), false);
-        addUIRes("New/Guide/GuideTip", typeof(GuideTip), false);
-        addUIRes("New/Guide/GuideArrow", typeof(GuideArrow), false);
-        addUIRes("New/Guide/GuideOptionalMask", typeof(GuideOptionalMask), false);
-        addUIRes("New/World/WorldViewDetailDialog", typeof(GuideWorldViewDetailDialog), false);
-        addUIRes("New/Guide/GuideWorldPictureDialog", typeof(GuideWorldPictureDialog), false);
-        addUIRes("New/Guide/GuideOpen", typeof(GuideOpen), false);
-        addUIRes("New/Guide/GuideWorldScene", typeof(GuideWorldScene), false);
-        addUIRes("New/Test/Ceshi4", typeof(GuideDetailPad), false);
-        addUIRes("New/Test/ActDetailTplItem", typeof(GuideDetailTplItem), false);
-        addUIRes("New/City/ConfigSoldierItem", typeof(GuideConfigSoldierItem), false);
-        addUIRes("New/City/ExpeditionResourceItem2Item", typeof(GuideExpeditionResourceItem), false);
-        addUIRes("New/Login/CreateUserItem", typeof(CreateUserItem), false);
-        addUIRes("New/Login/CreateUserWorldSpace", typeof(UICodeGenerate.skin_2.CreateUserWorldSpaceGen), false);
-        addUIRes("New/Login/CreateUserDialogNewDialog", typeof(CreateUserDialogSmall), false);
         foreach (var atlas in (string[])[RolesAtlas, CodeAtlas, ShineAtlas, WorldAtlas]) addCommonRes(AtlasPath(atlas), typeof(SpriteAtlas));
         addCommonRes(EffectsGuiderAtlasPath, typeof(SpriteAtlas));
     }

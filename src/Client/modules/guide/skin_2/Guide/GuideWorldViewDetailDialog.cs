@@ -31,7 +31,6 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     public override void OnAwake()
     {
         base.OnAwake();
-        useDefaultPopUpScale = false;
         idx = 0;
         _buttons = new GuideCityDetailButtons(this, BUTTON_KEYS);
         hideAll();

@@ -6,6 +6,9 @@ namespace Game.skin_2;
 /// <summary>The read-only age-suitability notice of skin 2 (see <see cref="IGameAgeSuitTipsDialog"/>), opened from the login scene's age icon; each button closes it.</summary>
 public sealed class GameAgeSuitTipsDialog : UICodeGenerate.skin_2.GameAgeSuitTipsDialogGen, IGameAgeSuitTipsDialog
 {
+    // Drawn at the pop-up scale, unlike the skin's other dialogs.
+    public GameAgeSuitTipsDialog() => useDefaultPopUpScale = true;
+
     GameAgeSuitTipsBehaviour IGameAgeSuitTipsDialog.makeTips()
     {
         ScrollTextColumns<VerticalTextScrollViewUITplPool, VerticalTextScrollViewUITpl>.Install();

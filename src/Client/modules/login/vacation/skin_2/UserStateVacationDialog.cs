@@ -9,6 +9,9 @@ namespace Game.skin_2.Login;
 /// </summary>
 public sealed class UserStateVacationDialog : UICodeGenerate.skin_2.UserStateVacationDialogGen, IUserStateVacationDialog
 {
+    // Drawn at the pop-up scale, unlike the skin's other dialogs.
+    public UserStateVacationDialog() => useDefaultPopUpScale = true;
+
     UserStateVacationBehaviour IUserStateVacationDialog.makeVacation() =>
         new(this, c_text, c_password, c_cancal, c_remove, Prompt.show, LoginRouter.ReLogin);
 }

@@ -30,15 +30,6 @@ public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManage
     }
 }
 
-/// <summary>The epic stages dialog of skin 1 (see <see cref="IEpicDialogView"/>).</summary>
-public sealed class EpicDialog : UICodeGenerate.skin_1.EpicDialogGen, IEpicDialogView;
-
-/// <summary>One thing an epic stage unlocks.</summary>
-public sealed class EpicRewardItem : UICodeGenerate.skin_1.EpicRewardItemGen, IEpicUnlockCell;
-
-/// <summary>One reward item or goods kind of the camp event.</summary>
-public sealed class EpicGuanduThingItem : UICodeGenerate.skin_1.EpicGuanduThingItemGen, IEpicThingCell;
-
 /// <summary>The camp rankings of skin 1 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_1.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
 {

@@ -20,32 +20,10 @@ public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManage
     public override void AfterButtons(EpicDialogLogic dialog) { }
 }
 
-/// <summary>The epic stages dialog of skin 2 (see <see cref="IEpicDialogView"/>).</summary>
-public sealed class EpicDialog : UICodeGenerate.skin_2.EpicDialogGen, IEpicDialogView
-{
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
-}
-
-/// <summary>One thing an epic stage unlocks.</summary>
-public sealed class EpicRewardItem : UICodeGenerate.skin_2.EpicRewardItemGen, IEpicUnlockCell;
-
-/// <summary>One reward item or goods kind of the camp event.</summary>
-public sealed class EpicGuanduThingItem : UICodeGenerate.skin_2.EpicGuanduThingItemGen, IEpicThingCell;
-
 /// <summary>The camp rankings of skin 2 (see <see cref="IEpicGuanduRankDialogView"/>).</summary>
 public sealed class EpicGuanduRankDialog : UICodeGenerate.skin_2.EpicGuanduRankDialogGen, IEpicGuanduRankDialogView
 {
     public float RowHeight => 140;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }
 
 /// <summary>One row of the camp rankings.</summary>
@@ -58,10 +36,4 @@ public sealed class EpicGuanduRankItem : UICodeGenerate.skin_2.EpicGuanduRankIte
 public sealed class EpicGuanduSelectCampDialog : UICodeGenerate.skin_2.EpicGuanduSelectCampDialogGen, IEpicGuanduSelectCampDialogView
 {
     public EpicGuanduSelectCampLogic.Geometry Geometry => EpicGuanduSelectCampLogic.Skin2Geometry;
-
-    public override void OnAwake()
-    {
-        base.OnAwake();
-        useDefaultPopUpScale = false;
-    }
 }

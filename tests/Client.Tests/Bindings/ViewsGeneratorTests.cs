@@ -1,0 +1,162 @@
+using System.Collections.Immutable;
+using System.Reflection;
+using Bindings.Generator;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Client.Tests.Bindings;
+
+/// <summary>
+/// The view generator writes, from a module's view list, each skin's view classes on their templates' bindings and
+/// the module's registry, built here with the bindings generator over small templates and run: the classes derive
+/// from the right skin's binding, make their behaviour with the skin's expression, follow the pop-up scale rule, and
+/// the registry adds every view's own template in the list's order.
+/// </summary>
+public sealed class ViewsGeneratorTests
+{
+    private const string Dialog = """{ "kind": "dialog", "children": [ { "name": "c_title", "components": [ { "type": "UIText" } ] } ] }""";
+    private const string Item = """{ "kind": "item", "children": [ { "name": "c_name", "components": [ { "type": "UIText" } ] } ] }""";
+
+    private const string List = """
+        {
+          "namespace": "Mail",
+          "usings": ["Game.Mail"],
+          "registry": {"class": "MailAssets", "base": "MailAssetsBase", "name": "MODULE_NAME_MAIL",
+            "templates": ["MailRow", "MailRowCopy@MailRow", "MailDialog"], "skin_1": {"templates": ["MailDialog", "MailRow"]}},
+          "views": [
+            {"name": "MailRow", "filledByOwner": true},
+            {"name": "MailRowCopy", "template": "MailRow", "skins": [2], "popUpScale": false},
+            {"name": "MailDialog", "template": "MailBox", "live": true, "behaviour": "MailLogic",
+             "skin_1": {"make": "new(this, 1)"}, "skin_2": {"make": "new(this, 2)", "popUpScale": true}}
+          ]
+        }
+        """;
+
+    private const string Stub = """
+        namespace Orvane
+        {
+            public class UIBase { public string Name => ""; public virtual void OnAwake() { } public T GetComponent<T>() where T : class => null; }
+            public class UITemplate : UIBase { }
+            public class UIBinder : UITemplate { public T GetUIComponent<T>(string key, bool need_debug = true) where T : class => null; }
+            public class TemplateBase : UITemplate { public bool useDefaultPopUpScale { get; protected set; } = true; }
+            public class Scene : TemplateBase { }
+            public class UITileListItemBase : TemplateBase { public virtual void updateItem(object data) { } }
+            public interface IItemFill { void Fill(object data); }
+            public interface ILiveView { }
+            public interface IViewWith<out T> where T : class { T MakeBehaviour(); }
+            public class UIText : UIBase { }
+        }
+        namespace Game
+        {
+            public static class Lang { public static string Get(string key) => "name of " + key; }
+            public class ModuleAssetManager
+            {
+                public readonly System.Collections.Generic.List<(string, System.Type)> Added = new();
+                protected string _name = "";
+                public string Name => _name;
+                public ModuleAssetManager() => AddTemplates();
+                protected virtual void AddTemplates() { }
+                public void addUIRes(string path, System.Type view, bool lazy = false) => Added.Add((path, view));
+            }
+        }
+        namespace Game.Mail
+        {
+            public abstract class MailAssetsBase : ModuleAssetManager { }
+            public sealed class MailLogic(object view, int skin) { public object View = view; public int Skin = skin; }
+        }
+        """;
+
+    private sealed class MemoryText(string path, string text) : AdditionalText
+    {
+        public override string Path { get; } = path;
+        public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(text);
+    }
+
+    private static (Compilation Output, ImmutableArray<Diagnostic> Diagnostics) Run(params AdditionalText[] files)
+    {
+        var compilation = CSharpCompilation.Create("views" + Guid.NewGuid().ToString("N"),
+            new[] { CSharpSyntaxTree.ParseText(Stub) },
+            AppDomain.CurrentDomain.GetAssemblies()
+                .Where(a => !a.IsDynamic && !string.IsNullOrEmpty(a.Location))
+                .Select(a => MetadataReference.CreateFromFile(a.Location)),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
+        GeneratorDriver driver = CSharpGeneratorDriver.Create(
+            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator() }, files);
+        driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
+        return (output, diagnostics);
+    }
+
+    private static AdditionalText[] Templates() =>
+    [
+        new MemoryText("/repo/content/Assets/GameRes/skin_1/UIPrefabs/Generated/Mail/MailRow.prefab", Item),
+        new MemoryText("/repo/content/Assets/GameRes/skin_1/UIPrefabs/Custom/Mail/MailBox.prefab", Dialog),
+        new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailRow.prefab", Item),
+        new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailBox.prefab", Dialog),
+    ];
+
+    [Fact]
+    public void The_generated_views_and_registry_of_both_skins_build_and_behave_as_their_list_says()
+    {
+        var (output, diagnostics) = Run([.. Templates(), new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", List)]);
+        Assert.Empty(diagnostics);
+        using var image = new MemoryStream();
+        var emitted = output.Emit(image);
+        Assert.True(emitted.Success, string.Join("\n", emitted.Diagnostics.Where(d => d.Severity == DiagnosticSeverity.Error)));
+        var asm = Assembly.Load(image.ToArray());
+        Type T(string name) => asm.GetType(name, throwOnError: true)!;
+
+        // Each skin's registry adds its views' own templates in its order; "View@Template" names another template.
+        foreach (var (skin, expected) in new[]
+        {
+            (1, new[] { ("Custom/Mail/MailBox", "MailDialog"), ("Generated/Mail/MailRow", "MailRow") }),
+            (2, new[] { ("New/Mail/MailRow", "MailRow"), ("New/Mail/MailRow", "MailRowCopy"), ("New/Mail/MailBox", "MailDialog") }),
+        })
+        {
+            var registry = Activator.CreateInstance(T("Game.skin_" + skin + ".Mail.MailAssets"))!;
+            Assert.Equal("Game.Mail.MailAssetsBase", registry.GetType().BaseType!.FullName);
+            Assert.Equal("name of MODULE_NAME_MAIL", registry.GetType().GetProperty("Name")!.GetValue(registry));
+            var added = ((List<(string, Type)>)registry.GetType().GetField("Added")!.GetValue(registry)!).Select(e => (e.Item1, e.Item2.Name));
+            Assert.Equal(expected, added);
+        }
+
+        // The dialog: the skin's binding, live, its behaviour made with the skin's expression; the scale rule per skin.
+        foreach (var (skin, scaled) in new[] { (1, true), (2, true) })
+        {
+            var dialog = Activator.CreateInstance(T("Game.skin_" + skin + ".Mail.MailDialog"))!;
+            Assert.Equal("UICodeGenerate.skin_" + skin + ".MailBoxGen", dialog.GetType().BaseType!.FullName);
+            Assert.Contains(dialog.GetType().GetInterfaces(), i => i.FullName == "Orvane.ILiveView");
+            var behaviour = dialog.GetType().GetInterfaces().Single(i => i.Name.StartsWith("IViewWith", StringComparison.Ordinal)).GetMethod("MakeBehaviour")!.Invoke(dialog, null)!;
+            Assert.Same(dialog, behaviour.GetType().GetField("View")!.GetValue(behaviour));
+            Assert.Equal(skin, behaviour.GetType().GetField("Skin")!.GetValue(behaviour));
+            Assert.Equal(scaled, dialog.GetType().GetProperty("useDefaultPopUpScale")!.GetValue(dialog));
+        }
+        // Skin 2's dialogs keep their own scale unless their list says otherwise; its rows follow the manager.
+        Assert.Equal(false, T("UICodeGenerate.skin_2.MailBoxGen").GetProperty("useDefaultPopUpScale")!.GetValue(Activator.CreateInstance(T("UICodeGenerate.skin_2.MailBoxGen"))));
+        Assert.Equal(true, T("UICodeGenerate.skin_1.MailBoxGen").GetProperty("useDefaultPopUpScale")!.GetValue(Activator.CreateInstance(T("UICodeGenerate.skin_1.MailBoxGen"))));
+        Assert.Equal(false, T("Game.skin_2.Mail.MailRowCopy").GetProperty("useDefaultPopUpScale")!.GetValue(Activator.CreateInstance(T("Game.skin_2.Mail.MailRowCopy"))));
+
+        // A row its owner fills does nothing when its list hands it data; the copy only skin 2 has is missing in skin 1.
+        var row = Activator.CreateInstance(T("Game.skin_1.Mail.MailRow"))!;
+        row.GetType().GetMethod("updateItem")!.Invoke(row, [new object()]);
+        Assert.Null(asm.GetType("Game.skin_1.Mail.MailRowCopy"));
+    }
+
+    [Theory]
+    [InlineData("""{ "namespace": "Mail", "views": [ { "name": "A", "colour": "red" } ] }""", "A: unknown key \"colour\"")]
+    [InlineData("""{ "namespace": "Mail", "views": [ { "name": "A", "behaviour": "L" } ] }""", "A: a behaviour needs both")]
+    [InlineData("""{ "namespace": "Mail", "views": [ { "name": "A" }, { "name": "A" } ] }""", "A is listed twice")]
+    [InlineData("""{ "namespace": "Mail", "views": [ { "name": "A", "skins": [3] } ] }""", "skins are 1 and 2")]
+    [InlineData("""{ "views": [] }""", "no \"namespace\"")]
+    [InlineData("""{ "namespace": "Mail", "registry": { "templates": ["A"] } }""", "no \"class\"")]
+    [InlineData("""{ "namespace": "Mail", "views": [ """, "line 1")]
+    public void A_list_that_cannot_be_read_is_a_build_error_naming_the_file_and_the_fault(string list, string fault)
+    {
+        var (_, diagnostics) = Run(new MemoryText("/repo/src/Client/modules/mail/model/Mail.views.json", list));
+        var error = Assert.Single(diagnostics);
+        Assert.Equal("VIEW001", error.Id);
+        Assert.Equal(DiagnosticSeverity.Error, error.Severity);
+        Assert.Contains("Mail.views.json", error.GetMessage(), StringComparison.Ordinal);
+        Assert.Contains(fault, error.GetMessage(), StringComparison.Ordinal);
+    }
+}
