@@ -37,6 +37,23 @@ public static class LiveViews
 
     /// <summary>The live view of that class, or none before one woke and after it was destroyed.</summary>
     public static Component? Get(Type type) => Table.Value.TryGetValue(type, out var view) && view.IsAlive ? view : null;
+
+    /// <summary>
+    /// The live view whose behaviour is a <typeparamref name="TBehaviour"/> (see <see cref="IViewWith{TBehaviour}"/>),
+    /// so code written once for both skins finds the skin's view by what it does; none while no such view lives.
+    /// Two live classes with that behaviour at once are a fault of the caller, which must then name the class.
+    /// </summary>
+    public static UIBase? WithBehaviour<TBehaviour>() where TBehaviour : class
+    {
+        UIBase? found = null;
+        foreach (var (_, view) in Table.Value)
+        {
+            if (view is not UIBase { viewBehaviour: TBehaviour } ui || !view.IsAlive || ReferenceEquals(ui, found)) continue;
+            if (found != null) throw new InvalidOperationException($"two live views behave as {typeof(TBehaviour).Name}: {found.GetType().FullName} and {ui.GetType().FullName}");
+            found = ui;
+        }
+        return found;
+    }
 }
 
 /// <summary>
