@@ -41,16 +41,21 @@ public static class LiveViews
     /// <summary>
     /// The live view whose behaviour is a <typeparamref name="TBehaviour"/> (see <see cref="IViewWith{TBehaviour}"/>),
     /// so code written once for both skins finds the skin's view by what it does; none while no such view lives.
-    /// Two live classes with that behaviour at once are a fault of the caller, which must then name the class.
     /// </summary>
-    public static UIBase? WithBehaviour<TBehaviour>() where TBehaviour : class
+    public static UIBase? WithBehaviour<TBehaviour>() where TBehaviour : class => Find(typeof(TBehaviour).Name, static view => view is UIBase { viewBehaviour: TBehaviour }) as UIBase;
+
+    /// <summary>The live view whose class implements <typeparamref name="TContract"/>, or none while no such view lives.</summary>
+    public static TContract? Of<TContract>() where TContract : class => Find(typeof(TContract).Name, static view => view is TContract) as TContract;
+
+    /// <summary>The one live view that matches; two live classes that both match are a fault of the caller, which must then name the class.</summary>
+    private static Component? Find(string what, Func<Component, bool> matches)
     {
-        UIBase? found = null;
+        Component? found = null;
         foreach (var (_, view) in Table.Value)
         {
-            if (view is not UIBase { viewBehaviour: TBehaviour } ui || !view.IsAlive || ReferenceEquals(ui, found)) continue;
-            if (found != null) throw new InvalidOperationException($"two live views behave as {typeof(TBehaviour).Name}: {found.GetType().FullName} and {ui.GetType().FullName}");
-            found = ui;
+            if (!matches(view) || !view.IsAlive || ReferenceEquals(view, found)) continue;
+            if (found != null) throw new InvalidOperationException($"two live views answer as {what}: {found.GetType().FullName} and {view.GetType().FullName}");
+            found = view;
         }
         return found;
     }

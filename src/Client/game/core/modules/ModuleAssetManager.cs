@@ -297,12 +297,12 @@ public class ModuleAssetManager : IAssetLoaderReceiver
         ?? throw new InvalidOperationException(_name + ": no template is registered for a view " + view);
 
     /// <summary>The instance of the template registered under a view class name (made now when missing), or none.</summary>
-    public SceneObject? GetAsset(string view) => GetRegisteredAsset(RegisteredView(view));
+    public SceneObject? GetViewAsset(string view) => GetRegisteredAsset(RegisteredView(view));
 
     /// <summary>A clone of the template registered under a view class name, under the same parent, as <typeparamref name="T"/>; none without one.</summary>
-    public T? GetInstantiatedAsset<T>(string view) where T : class
+    public T? GetInstantiatedViewAsset<T>(string view) where T : class
     {
-        var template = GetAsset(view);
+        var template = GetViewAsset(view);
         return template?.GetComponent<T>() == null ? null : CloneBeside(template!).GetComponent<T>();
     }
 

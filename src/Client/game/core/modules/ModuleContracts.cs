@@ -71,3 +71,186 @@ public interface IMainChatStrip
     /// <summary>Adds a line (in chat markup) to the strip.</summary>
     void addChatItem(string text);
 }
+
+/// <summary>The main screen's dialogs other modules open.</summary>
+public interface IMainScreen : IModuleEntry
+{
+    /// <summary>The legion choice for an expedition to a cell.</summary>
+    void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type);
+
+    void ShowBuildingListDialog();
+}
+
+/// <summary>The world map's screens.</summary>
+public interface IWorldScreens : IModuleEntry
+{
+    void ShowWorld();
+
+    /// <summary>The world view moved to a cell (x + y × 1000).</summary>
+    void GoToWorldPos(int pos);
+
+    /// <summary>The world view moved to a cell, with the search dialog for a kind of cell.</summary>
+    void GoToAndShowWorldSearchDialog(int worldPos, int grid_type);
+}
+
+/// <summary>The city's scenes and the dialogs other modules open.</summary>
+public interface ICityScreens : IModuleEntry
+{
+    /// <summary>Shows the inner or outer city, or refreshes it when it is already shown.</summary>
+    void Show(CitySceneType type);
+
+    void ShowHotelNewsDialog(bool is_guide);
+
+    void ShowZhengShouWuZiDialog();
+
+    void ShowGuangFuAnFuBaiXing(object? param);
+
+    void ShowMyFieldListDialog();
+
+    void ShowChangeResProduceDialog();
+
+    void ShowResPadDialog(UserGoodsType type);
+
+    /// <summary>The rename-city dialog with { "cid", "name" }.</summary>
+    void ShowRenameCityDialog(ParamObject param);
+
+    void ShowChangeTaxDialog();
+}
+
+/// <summary>The heroes' screens.</summary>
+public interface IHeroScreens : IModuleEntry
+{
+    /// <summary>The hero list; "view_hid" (int64) names a hero to show.</summary>
+    void ShowHeroDialog(ParamObject? param = null);
+
+    /// <summary>The soul detail with { "soul", "mode" }.</summary>
+    void ShowHeroSoulDetailDialog(ParamObject param);
+}
+
+/// <summary>The bag's screens and the details of things.</summary>
+public interface ITreasureScreens : IModuleEntry
+{
+    void ShowGiftDialog(object? param);
+
+    void ShowGiftSoulDialog(object? param);
+
+    void ShowGodWeaponDetailDialog(object? param);
+
+    /// <summary>The bag, on a page (none: the first).</summary>
+    void ShowTreasureDialog(object? type = null);
+
+    void ShowTreasureArmorDetailDialog(object? param);
+
+    void ShowTreasureDetailDialog(object? param);
+
+    /// <summary>A seal's detail, with the parameter the skin's dialog takes.</summary>
+    void ShowSealDetail(Seal seal);
+
+    /// <summary>The collection item detail of the common templates, none before they are loaded.</summary>
+    TemplateBase? CollectionDetailView { get; }
+
+    /// <summary>The detail's mode for an item shown in chat (or another player's), or for one just obtained.</summary>
+    object CollectionDetailMode(bool obtained);
+}
+
+/// <summary>The quests' screens.</summary>
+public interface ITaskScreens : IModuleEntry
+{
+    /// <summary>The quest dialog, on a quest (type, uid) or on its first page.</summary>
+    void ShowTaskDialog(object? param = null);
+}
+
+/// <summary>The nation war's screens.</summary>
+public interface INationWarScreens : IModuleEntry
+{
+    void showJoinDialog();
+
+    /// <summary>The nation-war map moved to the city at that position.</summary>
+    void showTargetPositon(int pos_x, int pos_y);
+}
+
+/// <summary>The story battlefield's rooms.</summary>
+public interface IBattlefieldRooms
+{
+    /// <summary>Asks to join a room.</summary>
+    void applyInBattle(long index);
+}
+
+/// <summary>The daily activities' screen.</summary>
+public interface IEverydayActiveScreens : IModuleEntry
+{
+    void ShowEverydayActiveDialog();
+}
+
+/// <summary>The cross-server arena's screen.</summary>
+public interface IArenaScreens : IModuleEntry
+{
+    void ShowKFArena();
+}
+
+/// <summary>The trials' screen.</summary>
+public interface ITrialScreens : IModuleEntry
+{
+    void showShiLianDialig(object? show_data = null);
+}
+
+/// <summary>The power-card brawl's screen.</summary>
+public interface IBrawlScreens : IModuleEntry
+{
+    void ShowWSLDMainDialog();
+}
+
+/// <summary>The alliance league's screen.</summary>
+public interface ILeagueScreens : IModuleEntry
+{
+    void showKFLMZBMatchInfoDialog();
+}
+
+/// <summary>The chat's notices the player state asks for.</summary>
+public interface IChatNotices
+{
+    /// <summary>The chat's enter message of a new session.</summary>
+    void ShowEnterMessage();
+}
+
+/// <summary>The alliance siege's configuration.</summary>
+public interface ISiegeConfig
+{
+    void GetBaseConfigInfo();
+}
+
+/// <summary>The activities' celebration configuration.</summary>
+public interface ICelebrationConfigs
+{
+    void onGetCelebrationConfigs();
+}
+
+/// <summary>The player's own screens.</summary>
+public interface IUserScreens : IModuleEntry
+{
+    void ShowChangeUserNameDialog(object param, bool bg_click_close);
+}
+
+/// <summary>The welfare's data.</summary>
+public interface IWelfareData
+{
+    void getWelfareDataInfo();
+}
+
+/// <summary>The shop's pay information.</summary>
+public interface IPayInfo
+{
+    void onPayInfoUpdate(int yuanbao, int cash, int coin, int fiveMoney, int medal);
+}
+
+/// <summary>The tutorial's check for a guide to run.</summary>
+public interface IGuideChecking
+{
+    void triggerGuideChecking();
+}
+
+/// <summary>The report box.</summary>
+public interface IReportScreens : IModuleEntry
+{
+    void showReportListDialog();
+}

@@ -61,6 +61,13 @@ public sealed class ModuleRegistry
 
     /// <summary>The provider of a contract, or none.</summary>
     public object? Find(Type contract) => _services.TryGetValue(contract, out var entry) ? entry.Make() : null;
+
+    /// <summary>The provider of a contract, or none.</summary>
+    public T? Find<T>() where T : class => Find(typeof(T)) as T;
+
+    /// <summary>The provider of a contract; a contract no module of the skin provides is a fault of start-up.</summary>
+    public T Get<T>() where T : class =>
+        Find<T>() ?? throw new InvalidOperationException($"no module of skin {(int)Skin} provides {typeof(T).Name}");
 }
 
 /// <summary>
@@ -82,12 +89,26 @@ public static class Contracts
         return tables[index] = table;
     }
 
+    /// <summary>
+    /// The current host's registry of the skin a class belongs to (its namespace, <c>Game.skin_1…</c> or
+    /// <c>Game.skin_2…</c>), or of the active skin for a class of neither: a skin's class asks its own skin's modules
+    /// even on a host whose active skin is the other one.
+    /// </summary>
+    public static ModuleRegistry For(Type owner) => Of(SkinOf.GetOrAdd(owner, static type => type.Namespace switch
+    {
+        { } ns when ns == "Game.skin_1" || ns.StartsWith("Game.skin_1.", StringComparison.Ordinal) => GameSkin.Skin.SKIN_1,
+        { } ns when ns == "Game.skin_2" || ns.StartsWith("Game.skin_2.", StringComparison.Ordinal) => GameSkin.Skin.SKIN_2,
+        _ => null,
+    }) ?? GameSkin.skin);
+
+    // Which skin a class belongs to is the same for every host.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, GameSkin.Skin?> SkinOf = new();
+
     /// <summary>The active skin's provider of a contract; a contract no module provides is a fault of start-up.</summary>
-    public static T Get<T>() where T : class =>
-        Find<T>() ?? throw new InvalidOperationException($"no module of skin {(int)GameSkin.skin} provides {typeof(T).Name}");
+    public static T Get<T>() where T : class => Of(GameSkin.skin).Get<T>();
 
     /// <summary>The active skin's provider of a contract, or none.</summary>
-    public static T? Find<T>() where T : class => Of(GameSkin.skin).Find(typeof(T)) as T;
+    public static T? Find<T>() where T : class => Of(GameSkin.skin).Find<T>();
 
     /// <summary>The active skin's entries of a kind, in the order they were added.</summary>
     public static IEnumerable<T> All<T>() where T : class => Of(GameSkin.skin).All<T>();

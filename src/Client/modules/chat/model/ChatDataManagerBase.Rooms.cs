@@ -137,7 +137,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
     }
 
     /// <summary>Empties the nation war's chat input (the player's own shared city came back).</summary>
-    private static void NationWarChatShowClear() => Contracts.Find<INationWarChat>()?.chatShowClear();
+    private static void NationWarChatShowClear() => Modules.Find<INationWarChat>()?.chatShowClear();
 
     private static int RichTextLength(string text) => Engine.UI.RichText.StripTags(text).Length;
 

@@ -25,7 +25,7 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, 
     protected abstract TemplateBase? WindowView { get; }
 
     /// <summary>Adds a line to the main screen's chat strip.</summary>
-    protected virtual void ToStrip(string text) => Contracts.Get<IMainChatStrip>().addChatItem(text);
+    protected virtual void ToStrip(string text) => Modules.Get<IMainChatStrip>().addChatItem(text);
 
     private void OnWindow(Action<ChatDialogLogic> act) => ensureModuleLoaded(() =>
     {

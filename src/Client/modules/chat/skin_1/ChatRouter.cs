@@ -18,7 +18,7 @@ public sealed class ChatRouter : ChatRouterBase<ChatRouter>
     protected override void OpenUnionCard(NetData data)
     {
         ChatDialog.Instance?.Logic.OpenUserMenu();
-        Contracts.Get<IUnionScreens>().ShowMiniUnionDialog(null);
+        Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
     }
 
     public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));

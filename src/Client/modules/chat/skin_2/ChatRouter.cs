@@ -21,9 +21,9 @@ public sealed class ChatRouter : ChatRouterBase<ChatRouter>, IChatUserCard
     protected override TemplateBase? WindowView => ChatDialog.Instance;
 
     protected override void OnUserMenu(long uid, string name) =>
-        Contracts.Get<IUnionScreens>().ShowUnionUserDialog(new ParamObject("Dialog", "ChatDialog") { ["data"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        Modules.Get<IUnionScreens>().ShowUnionUserDialog(new ParamObject("Dialog", "ChatDialog") { ["data"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 
-    protected override void OpenUnionCard(NetData data) => Contracts.Get<IUnionScreens>().ShowMiniUnionDialog(null);
+    protected override void OpenUnionCard(NetData data) => Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
 
     public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));
 

@@ -1,8 +1,11 @@
 namespace Game.Guide;
 
 /// <summary>The tutorial guide's entry, as both skins have it; how the guide starts differs per skin.</summary>
-public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : GuideRouterBase<TSelf>, new()
+public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf>, IGuideChecking where TSelf : GuideRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IGuideChecking, TSelf>();
+
     /// <summary>Loads the guide module when needed (skin 2 then rebuilds its guides from the tables).</summary>
     public virtual void initGuideData() => ensureModuleLoaded(null);
 

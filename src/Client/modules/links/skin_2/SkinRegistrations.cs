@@ -14,5 +14,23 @@ public static class SkinRegistrations
         BattleRouter.Register(registry);
         KFGZRouter.Register(registry);
         KFLYZBRouter.Register(registry);
+        WorldRouter.Register(registry);
+        CityRouter.Register(registry);
+        HeroRouter.Register(registry);
+        TreasureRouter.Register(registry);
+        TaskRouter.Register(registry);
+        BattlefieldService.Register(registry);
+        EverydayActiveRouter.Register(registry);
+        KFArenaRouter.Register(registry);
+        ShiLianRouter.Register(registry);
+        KFWSLDRouter.Register(registry);
+        KFLMZBRouter.Register(registry);
+        KFLYZBManager.Register(registry);
+        Activity.ActivityManager.Register(registry);
+        UserRouter.Register(registry);
+        WelfareService.Register(registry);
+        ShopRouter.Register(registry);
+        GuideRouter.Register(registry);
+        ReportRouter.Register(registry);
     }
 }

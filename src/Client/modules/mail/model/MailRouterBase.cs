@@ -34,18 +34,18 @@ public abstract class MailRouterBase<TSelf> : ModuleRouter<TSelf>, IMailSkin, IM
         if (ReaderView is { } view) PopUpManager.Instance.addPopUp(view, mail, false, true, false);
     }
 
-    public Engine.SceneObject? MailBoxItemTemplate() => Registry.GetAsset("MailBoxItem");
+    public Engine.SceneObject? MailBoxItemTemplate() => Registry.GetViewAsset("MailBoxItem");
 
-    public UITileListItemBase? AppendItemTemplate() => Registry.GetAsset("MailReadAppendItem")?.GetComponent<UITileListItemBase>();
+    public UITileListItemBase? AppendItemTemplate() => Registry.GetViewAsset("MailReadAppendItem")?.GetComponent<UITileListItemBase>();
 
-    public IMailReadLinkList? NewLinkList() => Registry.GetInstantiatedAsset<IMailReadLinkList>("MailReadLinkList");
+    public IMailReadLinkList? NewLinkList() => Registry.GetInstantiatedViewAsset<IMailReadLinkList>("MailReadLinkList");
 
-    public void Toast(string text) => Contracts.Get<IPrompts>().show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void Confirm(string text, Action ok) => Contracts.Get<IPrompts>().confirm(text, "", "", ok, null);
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
-    public void ShowComposer(ParamObject param) => Contracts.Get<IUnionScreens>().ShowUnionMailDialog(param);
+    public void ShowComposer(ParamObject param) => Modules.Get<IUnionScreens>().ShowUnionMailDialog(param);
 
     public void AddBlackUser(long uid, string name) =>
-        Contracts.Get<IChatScreens>().ensureModuleLoaded(() => Contracts.Get<IChatBlacklist>().addBlackUserList(uid, name));
+        Modules.Get<IChatScreens>().ensureModuleLoaded(() => Modules.Get<IChatBlacklist>().addBlackUserList(uid, name));
 }

@@ -7,10 +7,14 @@ namespace Game.MainUI;
 /// through <see cref="Show"/>, the chat window hands it its lines, the city asks it for building times, and it
 /// opens the module's dialogs. Each skin gives its overlay, its asset registry and its dialogs.
 /// </summary>
-public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatStrip where TSelf : MainUIRouterBase<TSelf>, new()
+public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatStrip, IMainScreen where TSelf : MainUIRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the main screen offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IMainChatStrip, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IMainChatStrip, TSelf>();
+        registry.Provide<IMainScreen, TSelf>();
+    }
 
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>
     protected abstract IMainUIOverlay? Overlay { get; }

@@ -23,6 +23,9 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
 
     public abstract bool Skin1 { get; }
 
+    /// <summary>The modules of the skin, which provide the contracts the alliance asks for.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
+
     public IUnionState Data => ModuleSingleton<TData>.Instance;
 
     public IUnionService Service => UnionServiceBase<TService>.Instance;
@@ -33,11 +36,11 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
 
     public int BuildingLevel(int bid) => CityRouterBase<TCity>.Instance.getCurrentCityBuildingLevelByBid(bid);
 
-    public void Toast(string text) => Contracts.Get<IPrompts>().show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void Confirm(string msg, Action ok) => Contracts.Get<IPrompts>().confirm(msg, "", "", ok, null);
+    public void Confirm(string msg, Action ok) => Modules.Get<IPrompts>().confirm(msg, "", "", ok, null);
 
-    public void ConfirmOnlyOk(string msg) => Contracts.Get<IPrompts>().confirmOnlyOkShow(msg, "", null);
+    public void ConfirmOnlyOk(string msg) => Modules.Get<IPrompts>().confirmOnlyOkShow(msg, "", null);
 
     public Engine.UI.Sprite? TechSprite(int tid) => UnionAssetManagerBase<TAssets>.Instance.GetUnionTechSprite(tid);
 
@@ -51,7 +54,7 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
 
     public abstract void AddBlackUser(long uid, string name);
 
-    public void PrivateChat(long uid, string name) => Contracts.Get<IChatScreens>().onPrivateChat(uid, name);
+    public void PrivateChat(long uid, string name) => Modules.Get<IChatScreens>().onPrivateChat(uid, name);
 
     public void SetFace(UIImage image, int face, int sex)
     {

@@ -13,7 +13,7 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, UnionDataManage
 
     public override void ShowReport(UnionArmyReport report) => Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
-    public override void AddBlackUser(long uid, string name) => Contracts.Get<IChatBlacklist>().addBlackUserList(uid, name);
+    public override void AddBlackUser(long uid, string name) => Modules.Get<IChatBlacklist>().addBlackUserList(uid, name);
 
     public override void ShowWorldMap()
     {

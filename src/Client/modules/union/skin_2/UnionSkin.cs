@@ -12,7 +12,7 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, UnionDataManage
 
     public override void ShowReport(UnionArmyReport report) => Game.skin_2.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
-    public override void AddBlackUser(long uid, string name) => Contracts.Get<IChatUserCard>().addBlackUserList(uid, name);
+    public override void AddBlackUser(long uid, string name) => Modules.Get<IChatUserCard>().addBlackUserList(uid, name);
 
     public override void ShowWorldMap()
     {
