@@ -266,7 +266,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var got = new List<string>();
-        CallFuncNetData onPush = d => got.Add(d.getProc() + ":" + d.getDataSize() + ":" + (d.getDataSize() >= 4 ? d.readInt() : -1));
+        PushReader onPush = PushObserver.Of(d => got.Add(d.getProc() + ":" + d.getDataSize() + ":" + (d.getDataSize() >= 4 ? d.readInt() : -1)));
         _service.registerNotify(7001, onPush);
         _service.registerNotify(7002, onPush);
 
@@ -284,8 +284,8 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var seen = new List<int>();
-        CallFuncNetData first = d => seen.Add(d.readInt());
-        CallFuncNetData second = d => seen.Add(-d.readInt());
+        PushReader first = PushObserver.Of(d => seen.Add(d.readInt()));
+        PushReader second = PushObserver.Of(d => seen.Add(-d.readInt()));
         _service.registerNotify(8000, first);
         _service.registerNotify(8000, second);
         _service.registerNotify(8000, first);
@@ -364,9 +364,9 @@ public sealed class SocketServiceTests : IDisposable
         var (orderA, orderB) = (a.getClientOder(), b.getClientOder());
         _service.callProc(a, _ => throw new InvalidOperationException("reply boom"), null, false);
         _service.callProc(b, _ => calls.Add("b"), null, false);
-        CallFuncNetData pushBoom = _ => throw new InvalidOperationException("push boom");
+        PushReader pushBoom = _ => () => throw new InvalidOperationException("push boom");
         _service.registerNotify(9000, pushBoom);
-        _service.registerNotify(9000, _ => calls.Add("push"));
+        _service.registerNotify(9000, _ => () => calls.Add("push"));
         Frame(); Frame();
         _peer.Send(ScriptedPeer.Reply(orderA, 1));
         _peer.Send(ScriptedPeer.Push(9000));
@@ -386,13 +386,13 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var lists = new List<int[]>();
-        CallFuncNetData onList = d =>
+        PushReader onList = PushObserver.Of(d =>
         {
             var count = d.readInt();
             var items = new int[count];
             for (var i = 0; i < count; i++) items[i] = d.readInt();
             lists.Add(items); // only a whole list is taken
-        };
+        });
         _service.registerNotify(9100, onList);
         Frame(); Frame();
         // A large list first, so a reused buffer holds its bytes behind the next, short body.
@@ -417,7 +417,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var seen = new List<int>();
-        CallFuncNetData onPush = d => seen.Add(d.readInt());
+        PushReader onPush = PushObserver.Of(d => seen.Add(d.readInt()));
         _service.registerNotify(9200, onPush);
         Frame(); Frame();
         const int Count = 3000;
@@ -451,11 +451,11 @@ public sealed class SocketServiceTests : IDisposable
     {
         Connect();
         var last = new List<int>();
-        CallFuncNetData onPush = d =>
+        PushReader onPush = PushObserver.Of(d =>
         {
             d.setReadOffset(d.getDataSize() - 4);
             last.Add(d.readInt());
-        };
+        });
         _service.registerNotify(9400, onPush);
         Frame(); Frame();
         var body = new byte[announced];
@@ -492,7 +492,7 @@ public sealed class SocketServiceTests : IDisposable
     {
         try
         {
-            _service.registerNotify(Game.ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.unpackInfo);
+            _service.registerNotify(Game.ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, ProcCheckManager.Instance.readInfo);
             Connect();
             var table = new NetData(2048);
             table.writeByte(1); table.writeInt(5); table.writeString("five");

@@ -76,8 +76,8 @@ public class SocketService
     private CallFuncNetData? _on_call_failed_callback;
     private readonly Dictionary<int, CallFuncNetData> _reply_succ_callback_map = new();
     private readonly Dictionary<int, CallFuncNetData> _reply_fail_callback_map = new();
-    // Push handlers by push id: CallFuncNetData handlers, and PushReader handlers whose result is applied after the read.
-    private readonly Dictionary<int, List<System.Delegate>> _notify_callback_map = new();
+    // Push handlers by push id, each applied only after every handler of the push has read it whole.
+    private readonly Dictionary<int, List<PushReader>> _notify_callback_map = new();
     private double _last_link_time = double.NegativeInfinity;
     private object? _last_link_clock;
     private readonly List<NetData> _single_receive_data_list = new();
@@ -676,69 +676,64 @@ public class SocketService
     /// <summary>Handles a special reply result; the base handles none.</summary>
     public virtual bool onOtherResultReply(byte result, NetData data) => false;
 
-    public void registerNotify(int proc, CallFuncNetData handler) => AddNotify(proc, handler);
-
     /// <summary>
     /// Registers a push handler in two steps: <paramref name="reader"/> reads the whole body, and what it returns is
-    /// applied only when that read reached its end. A push whose body ends early therefore changes nothing.
+    /// applied only when that read reached its end. A push whose body ends early therefore changes nothing. A
+    /// handler registered twice is called once.
     /// </summary>
-    public void registerNotify(int proc, PushReader reader) => AddNotify(proc, reader);
-
-    private void AddNotify(int proc, System.Delegate handler)
+    public void registerNotify(int proc, PushReader reader)
     {
-        ArgumentNullException.ThrowIfNull(handler);
+        ArgumentNullException.ThrowIfNull(reader);
         if (!_notify_callback_map.TryGetValue(proc, out var list))
         {
-            list = new List<System.Delegate>();
+            list = new List<PushReader>();
             _notify_callback_map[proc] = list;
         }
-        if (!list.Contains(handler)) list.Add(handler);
+        if (!list.Contains(reader)) list.Add(reader);
     }
 
-    public void unregisterNotify(int proc, CallFuncNetData handler) => RemoveNotify(proc, handler);
-
-    public void unregisterNotify(int proc, PushReader reader) => RemoveNotify(proc, reader);
-
-    private void RemoveNotify(int proc, System.Delegate handler)
+    public void unregisterNotify(int proc, PushReader reader)
     {
-        if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(handler);
+        if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(reader);
     }
+
+    /// <summary>The push ids that have at least one handler, in no particular order.</summary>
+    public IReadOnlyCollection<int> registeredPushIds => _notify_callback_map.Where(p => p.Value.Count > 0).Select(p => p.Key).ToArray();
 
     /// <summary>
-    /// Calls the push's handlers in registration order with the same buffer; each goes on reading where the one
-    /// before it stopped. A handler that throws is logged and the next one still runs; a reader whose body ended
-    /// early applies nothing.
+    /// Decodes the push whole, then applies it. The push's readers run first, in registration order, on the same
+    /// buffer (each goes on reading where the one before it stopped); only when every one of them read without
+    /// running past the body's end or failing does anything apply, so a push that ends early, or that one of its
+    /// readers cannot make sense of, changes nothing. The applies then run in the same order; one that throws is
+    /// logged and the next one still runs.
     /// </summary>
     public void notify(NetData data)
     {
-        if (!_notify_callback_map.TryGetValue(data.getProc(), out var list)) return;
-        for (var i = 0; i < list.Count; i++)
+        if (!_notify_callback_map.TryGetValue(data.getProc(), out var list) || list.Count == 0) return;
+        var readers = list.ToArray();
+        var applies = new Action[readers.Length];
+        for (var i = 0; i < readers.Length; i++)
         {
             try
             {
-                switch (list[i])
-                {
-                    case PushReader reader:
-                        Action apply;
-                        try
-                        {
-                            apply = reader(data);
-                        }
-                        catch (OverflowException)
-                        {
-                            LogEarlyEnd(data, "nothing of it was applied");
-                            continue;
-                        }
-                        apply();
-                        break;
-                    case CallFuncNetData handler:
-                        handler(data);
-                        break;
-                }
+                applies[i] = readers[i](data);
             }
             catch (OverflowException)
             {
-                LogEarlyEnd(data, "the handler stopped");
+                LogEarlyEnd(data, "nothing of it was applied");
+                return;
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " could not be read, nothing of it was applied: " + e);
+                return;
+            }
+        }
+        foreach (var apply in applies)
+        {
+            try
+            {
+                apply();
             }
             catch (Exception e)
             {
