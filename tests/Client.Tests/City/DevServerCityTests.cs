@@ -1,3 +1,4 @@
+using Client.Tests.Runtime;
 using Client.Tests.Data;
 using DevServer;
 using Engine.Hosting.Headless;
@@ -31,7 +32,7 @@ public sealed class DevServerCityTests : IDisposable
     ];
 
     private readonly List<(int proc, int read, int size)> _consumed = new();
-    private readonly CallFuncNetData _afterModel;
+    private readonly PushReader _afterModel;
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
     private readonly CityDataManager _city = CityDataManager.Instance;
@@ -40,7 +41,7 @@ public sealed class DevServerCityTests : IDisposable
 
     public DevServerCityTests()
     {
-        _afterModel = data => _consumed.Add((data.getProc(), data.getReadOffset(), data.getDataSize()));
+        _afterModel = PushObserver.Of(data => _consumed.Add((data.getProc(), data.getReadOffset(), data.getDataSize())));
         _city.views = _views;
         _city.player = new UserCityLink(User.Instance);
         LoginSystems.UserInitialize = User.Instance.Initialize;
@@ -70,7 +71,7 @@ public sealed class DevServerCityTests : IDisposable
             serverID = 1, passtype = "local", passport = passport, passtoken = "dev-token-" + passport,
         };
         var entered = false;
-        CallFuncNetData onEnterGame = _ => entered = true;
+        PushReader onEnterGame = _ => () => entered = true;
         _service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
         try
         {

@@ -26,9 +26,9 @@ internal sealed class RecordingViews : CityViewLink
     public override void RemoveAllPopUp() => Calls.Add("close pop-ups");
     public override void showPrompt(string text) => Calls.Add("prompt " + text);
 
-    public override bool forwardStoveInfo(NetData data)
+    public override Action forwardStoveInfo(NetData data)
     {
-        Calls.Add("stove " + data.getDataSize());
-        return true;
+        var size = data.getDataSize();
+        return () => Calls.Add("stove " + size);
     }
 }

@@ -1,3 +1,4 @@
+using Client.Tests.Runtime;
 using DevServer;
 using Engine.Hosting.Headless;
 using Game;
@@ -30,7 +31,7 @@ public sealed class DevServerLoginTests : IDisposable
             serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
         };
         int enterGameBytes = -1;
-        CallFuncNetData onEnterGame = data => enterGameBytes = data.getDataSize();
+        PushReader onEnterGame = PushObserver.Of(data => enterGameBytes = data.getDataSize());
         _service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, onEnterGame);
         try
         {

@@ -24,14 +24,14 @@ public sealed class GameServerRoadTests : IAsyncLifetime
     private readonly HeadlessHost _host = new();
     private readonly GameService _service = GameService.Instance;
     private readonly LoginController _controller = LoginController.Instance;
-    private readonly CallFuncNetData _onEnterGame;
+    private readonly PushReader _onEnterGame;
     private DevServerHost _server = null!;
     private int _enterPushes;
     private int _waits;
     private int _waitsClosed;
     private readonly List<string> _messages = new();
 
-    public GameServerRoadTests() => _onEnterGame = _ => _enterPushes++;
+    public GameServerRoadTests() => _onEnterGame = _ => () => _enterPushes++;
 
     public Task InitializeAsync()
     {
@@ -194,7 +194,7 @@ public sealed class GameServerRoadTests : IAsyncLifetime
     [Fact]
     public void APushHandlerThatClosesTheConnectionReturnsAndTheClosedConnectionsLaterMessagesAreDropped()
     {
-        CallFuncNetData reLoginOnAllowEnter = _ => LoginRouter.ReLogin();
+        PushReader reLoginOnAllowEnter = _ => LoginRouter.ReLogin;
         _service.registerNotify(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER, reLoginOnAllowEnter);
         try
         {

@@ -1,3 +1,4 @@
+using Client.Tests.Runtime;
 using Client.Tests.Bootstrap;
 using Client.Tests.Dialogs;
 using DevServer;
@@ -29,7 +30,7 @@ public sealed class LoginElsewhereTests : IAsyncLifetime
     {
         public int Entries;
         public int Reconnects;
-        private readonly CallFuncNetData _onEnterGame;
+        private readonly PushReader _onEnterGame;
         private readonly BootState _boot;
 
         public Client(string portServerUrl)
@@ -37,7 +38,7 @@ public sealed class LoginElsewhereTests : IAsyncLifetime
             // The dev server's port paths, so the lists fetched after entering come from it.
             _boot = new BootState(portServerUrl);
             Lang.data.TryAdd("DISCONNECT_KICKED", Kicked);
-            _onEnterGame = _ => Entries++;
+            _onEnterGame = _ => () => Entries++;
             LoginDataManager.getInstance().setPreLoadABMaxCount(0);
             LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
             {
@@ -87,7 +88,7 @@ public sealed class LoginElsewhereTests : IAsyncLifetime
         second.Step();
         Assert.True(serviceB.Connected);
         var answered = false;
-        CallFuncNetData onMoney = _ => answered = true;
+        PushReader onMoney = _ => () => answered = true;
         serviceB.registerNotify(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, onMoney);
         serviceB.callProc(ProcDef.USER_PROC_GET_USER_MONEY_INFO, null, null, false);
         Wait.Frames(second, () => answered, "the second client's answer");

@@ -38,7 +38,7 @@ internal sealed class RecordingNeighbours : IPlayerNeighbours
     public void ShowChangeUserNameDialog(ParamObject param, bool bg_click_close) => Note(nameof(ShowChangeUserNameDialog), param, bg_click_close);
     public void GetWelfareDataInfo() => Note(nameof(GetWelfareDataInfo));
     public void SendSdkEvent(JsonObject msg) => Note(nameof(SendSdkEvent), msg.ToJsonString());
-    public void ShowCollectionObtained(NetData data) => Note(nameof(ShowCollectionObtained));
+    public void ShowCollectionObtained(CollectionData coll) => Note(nameof(ShowCollectionObtained), coll.coll_id);
     public void ShowGiftDialog(ParamObject param) => Note(nameof(ShowGiftDialog), param);
     public void ShowGiftSoulDialog(ParamObject param) => Note(nameof(ShowGiftSoulDialog), param);
     public void ShowGodWeaponDetailDialog(ParamObject param) => Note(nameof(ShowGodWeaponDetailDialog), param);

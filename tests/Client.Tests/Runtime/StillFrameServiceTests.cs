@@ -45,7 +45,7 @@ public sealed class StillFrameServiceTests : IDisposable
         Scheduler.Instance.RegisterPoint(0.51f, () => fired.Add(("point", _host.Host.Clock.FrameCount)));
         Scheduler.Instance.RegisterSecond(() => fired.Add(("second", _host.Host.Clock.FrameCount)));
         CoroutineHelper.SleepFrame(3, () => fired.Add(("three frames", _host.Host.Clock.FrameCount)));
-        _service.registerNotify(7001, d => fired.Add(("push " + d.readInt(), _host.Host.Clock.FrameCount)));
+        _service.registerNotify(7001, PushObserver.Of(d => fired.Add(("push " + d.readInt(), _host.Host.Clock.FrameCount))));
         _service.setTarget("127.0.0.1", _peer.Port);
         _service.doConnect();
         _peer.Accept();

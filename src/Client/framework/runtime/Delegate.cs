@@ -18,6 +18,27 @@ public delegate void CallFuncNetData(NetData data);
 /// The socket service applies it only when the read reached its end, so a push whose body ends early changes nothing.
 /// </summary>
 public delegate Action PushReader(NetData data);
+
+/// <summary>What push readers return.</summary>
+public static class PushReaders
+{
+    /// <summary>What a push that changes nothing applies.</summary>
+    public static readonly Action Nothing = static () => { };
+
+    /// <summary>
+    /// For a handler that reads the body itself while it applies it: <paramref name="check"/> reads the rest of the
+    /// body as that handler will, into records of its own and changing nothing, and the copy of the rest it returns
+    /// (read from where <paramref name="data"/> stood) is what the handler is given. A body that ends early fails
+    /// in the check, before anything changed.
+    /// </summary>
+    public static NetData Checked(NetData data, Action<NetData> check)
+    {
+        var body = data.Clone();
+        check(data);
+        return body;
+    }
+}
+
 public delegate void VoidDelegate(SceneObject obj);
 public delegate void ActionWithParamNone();
 public delegate void ActionWithParamOne<in T>(T arg);

@@ -15,7 +15,7 @@ public abstract class CommonNotifyListenerBase
     /// <summary>Item kind of a king god weapon in the obtain-info push.</summary>
     public const int KIND_KING_GODWEAPON = 26;
 
-    private readonly (int Proc, CallFuncNetData Handler)[] _pushes;
+    private readonly (int Proc, PushReader Reader)[] _pushes;
 
     protected CommonNotifyListenerBase()
     {
@@ -41,7 +41,7 @@ public abstract class CommonNotifyListenerBase
     public void Initialize()
     {
         var service = GameService.Instance;
-        foreach (var (proc, handler) in _pushes) service.registerNotify(proc, handler);
+        foreach (var (proc, reader) in _pushes) service.registerNotify(proc, reader);
     }
 
     /// <summary>Queues the "obtained" hint with the name, the count and the colour filled in.</summary>
@@ -63,7 +63,7 @@ public abstract class CommonNotifyListenerBase
     /// A gift box: the bound flag and the item list. An item kind nobody knows ends the list (its record cannot be
     /// skipped) and the items read before it are shown.
     /// </summary>
-    public void onOpenGiftBox(NetData data)
+    public Action onOpenGiftBox(NetData data)
     {
         var bound = data.readInt32();
         var items = new List<Thing>();
@@ -82,84 +82,95 @@ public abstract class CommonNotifyListenerBase
             thing.unpack(data);
             items.Add(thing);
         }
-        if (items.Count == 0) return;
+        if (items.Count == 0) return PushReaders.Nothing;
         var param = new ParamObject();
         param["bind_bool"] = bound == 1;
         param["data_netdata"] = items;
-        if (hasSoul) Neighbours.ShowGiftSoulDialog(param);
-        else Neighbours.ShowGiftDialog(param);
+        return () =>
+        {
+            if (hasSoul) Neighbours.ShowGiftSoulDialog(param);
+            else Neighbours.ShowGiftDialog(param);
+        };
     }
 
-    public void onNotifyObtainThing(NetData data)
+    public Action onNotifyObtainThing(NetData data)
     {
         var thing = Thing.Create(data.readByte());
-        if (thing == null) return;
+        if (thing == null) return PushReaders.Nothing;
         thing.unpack(data);
         var count = data.readInt32();
-        if (thing.type is ThingType.OFFICIAL_UPGRADE or ThingType.NOBILITY_UPGRADE) return;
+        if (thing.type is ThingType.OFFICIAL_UPGRADE or ThingType.NOBILITY_UPGRADE) return PushReaders.Nothing;
         thing.count = count;
-        Neighbours.AddObtainThing(thing);
+        return () => Neighbours.AddObtainThing(thing);
     }
 
-    public void onMoveCitySucc(NetData data)
+    public Action onMoveCitySucc(NetData data)
     {
         var pos = data.readInt32();
-        Neighbours.ShowWorld();
-        Neighbours.GoToWorldPos(pos);
+        return () =>
+        {
+            Neighbours.ShowWorld();
+            Neighbours.GoToWorldPos(pos);
+        };
     }
 
-    public void onNotifyPayInfo(NetData data)
+    public Action onNotifyPayInfo(NetData data)
     {
         var yuanbao = data.readInt32();
         var cash = data.readInt32();
         var coin = data.readInt32();
         var fiveMoney = data.readInt32();
         var medal = data.readInt32();
-        Neighbours.OnPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
+        return () => Neighbours.OnPayInfoUpdate(yuanbao, cash, coin, fiveMoney, medal);
     }
 
-    public void onNotifyCollectionTreasure(NetData data)
+    public Action onNotifyCollectionTreasure(NetData data)
     {
         var position = data.readString();
         var hours = data.readInt32();
         var text = Lang.Get("USER_GET_COLLECTION_TREASURE")
             .Replace("{position}", position, StringComparison.Ordinal)
             .Replace("{hour}", hours.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        Neighbours.Confirm(text, Lang.Get("VIEW"), "", onGotoReport, null);
+        return () => Neighbours.Confirm(text, Lang.Get("VIEW"), "", onGotoReport, null);
     }
 
-    public void onNotifyDaySignable(NetData data)
+    public Action onNotifyDaySignable(NetData data) => () =>
     {
         User.is_need_pop_sign_dlg = true;
         Neighbours.TriggerGuideChecking();
-    }
+    };
 
-    public void onNotifyNeedNotifyHeroCard(NetData data)
+    public Action onNotifyNeedNotifyHeroCard(NetData data)
     {
-        if (data.readByte() != 0) User.is_need_notify_hero_card = true;
+        if (data.readByte() == 0) return PushReaders.Nothing;
+        return () => User.is_need_notify_hero_card = true;
     }
 
     /// <summary>
     /// The last city was lost and the login ends: a dialog whose only way out is its button, which logs in again,
     /// so the player cannot stay on a connection the server has dropped.
     /// </summary>
-    public void onNotifyDropUserConnection(NetData data)
+    public Action onNotifyDropUserConnection(NetData data)
     {
-        if (data.readInt32() <= 0) return;
-        Neighbours.ConfirmOnlyOkShow(Lang.Get("LAST_CITY_DROP_USER"), "", Neighbours.ReLogin);
+        if (data.readInt32() <= 0) return PushReaders.Nothing;
+        return () =>
+        {
+            GameSession.EndedByServer();
+            Neighbours.ConfirmOnlyOkShow(Lang.Get("LAST_CITY_DROP_USER"), "", Neighbours.ReLogin);
+        };
     }
 
-    public void onNotifyThingObtain(NetData data)
+    public Action onNotifyThingObtain(NetData data)
     {
         var code = data.readInt32();
-        if (code != 1) return;
+        if (code != 1) return PushReaders.Nothing;
         var kind = data.readInt32();
-        if (kind != KIND_KING_GODWEAPON) return;
+        if (kind != KIND_KING_GODWEAPON) return PushReaders.Nothing;
         var weapon = new GodWeapon();
         weapon.Unpack(data);
         var param = new ParamObject();
         param["type"] = 999;
         param["data"] = weapon;
-        Neighbours.ShowGodWeaponDetailDialog(param);
+        return () => Neighbours.ShowGodWeaponDetailDialog(param);
     }
 }

@@ -53,8 +53,8 @@ public interface IPlayerNeighbours
     void GetWelfareDataInfo();
     void SendSdkEvent(JsonObject msg);
 
-    /// <summary>Reads the collection record that follows in the message and opens its detail as an obtained item.</summary>
-    void ShowCollectionObtained(NetData data);
+    /// <summary>Opens the detail of a collection item the player obtained.</summary>
+    void ShowCollectionObtained(CollectionData coll);
 
     void ShowGiftDialog(ParamObject param);
     void ShowGiftSoulDialog(ParamObject param);

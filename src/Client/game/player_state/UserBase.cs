@@ -40,13 +40,12 @@ public abstract class UserBase
     private readonly Action<object?> _onEnterOuterCity;
     private readonly Action<object?> _onEnterWorld;
     private readonly Action<object?> _onUpdateCurCityInfo;
-    private readonly CallFuncNetData _onErrorMessage;
-    private readonly CallFuncNetData _onNotifyKicked;
-    private readonly CallFuncNetData _onNotifyInfo;
+    private readonly PushReader _onErrorMessage;
+    private readonly PushReader _onNotifyKicked;
+    private readonly PushReader _onNotifyInfo;
     private readonly PushReader _onEnterGame;
-    private readonly (int Proc, CallFuncNetData Handler)[] _playerPushes;
 
-    // Pushes that change the player model: each reads its whole body before anything changes.
+    // The player pushes: each reads its whole body before anything changes.
     private readonly (int Proc, PushReader Reader)[] _playerReaders;
 
     protected UserBase()
@@ -69,9 +68,6 @@ public abstract class UserBase
             (ProcDef.MAINUI_NOTIFY_LEFT_PAD, onNotifySmallInfo),
             (ProcDef.USER_NOTIFY_UNION_INFO, _onNotifyUnionInfo),
             (ProcDef.USER_NOTIFY_FRIEND_UNION_INFO, _onNotifyFriendUnionInfo),
-        ];
-        _playerPushes =
-        [
             (ProcDef.REPORT_NOTIFY_COUNT, onNotifyReportCount),
             (ProcDef.MAIL_NOTIFY_COUNT, onNotifyMailCount),
             (ProcDef.USER_NOTIFY_PAY_ARRIVED, onPayArrived),
@@ -177,7 +173,6 @@ public abstract class UserBase
         service.registerNotify(ProcDef.USER_NOTIFY_INFO, _onNotifyInfo);
         service.registerNotify(ProcDef.USER_NOTIFY_ENTER_GAME, _onEnterGame);
         foreach (var (proc, reader) in _playerReaders) service.registerNotify(proc, reader);
-        foreach (var (proc, handler) in _playerPushes) service.registerNotify(proc, handler);
         service.callProc(ProcDef.USER_PROC_GET_USER_MONEY_INFO, null, null, false);
     }
 
@@ -268,7 +263,11 @@ public abstract class UserBase
     }
 
     /// <summary>Push 100022: the player record again, without entering a city.</summary>
-    public void onNotifyInfo(NetData data) => unpack(data);
+    public Action onNotifyInfo(NetData data)
+    {
+        var record = PlayerRecord.Read(data);
+        return () => apply(record);
+    }
 
     /// <summary>
     /// Push 100373: the record, then the city, the chat tip, the login router's player id, the login report and
@@ -326,13 +325,19 @@ public abstract class UserBase
 
     // ---- pushes -------------------------------------------------------------------------------------------------
 
-    public void onErrorMessage(NetData data) => Neighbours.Toast(data.readString());
-
-    public void onNotifyKicked(NetData data)
+    public Action onErrorMessage(NetData data)
     {
+        var text = data.readString();
+        return () => Neighbours.Toast(text);
+    }
+
+    /// <summary>Another login took the account: the session ends here and is not reconnected; the player is told.</summary>
+    public Action onNotifyKicked(NetData data) => () =>
+    {
+        GameSession.EndedByServer();
         Neighbours.ReLogin();
         Neighbours.ConfirmOnlyOkShow(Lang.Get("DISCONNECT_KICKED"), "", null);
-    }
+    };
 
     /// <summary>Push of the player's cities: the list is replaced only once the whole push was read.</summary>
     public Action onNotifyCityList(NetData data)
@@ -403,13 +408,17 @@ public abstract class UserBase
         };
     }
 
-    public void onNotifyReportCount(NetData data) => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, data.readInt32());
+    public Action onNotifyReportCount(NetData data)
+    {
+        var count = data.readInt32();
+        return () => EventManager.Trigger(EventType.UPDATE_REPORT_COUNT, count);
+    }
 
-    public void onNotifyMailCount(NetData data)
+    public Action onNotifyMailCount(NetData data)
     {
         var a = data.readInt32();
         var b = data.readInt32();
-        EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, a + b);
+        return () => EventManager.Trigger(EventType.UPDATE_MAIL_COUNT, a + b);
     }
 
     /// <summary>The main screen's short profile: twelve fields, no event.</summary>
@@ -444,7 +453,7 @@ public abstract class UserBase
         };
     }
 
-    public void onPayArrived(NetData data)
+    public Action onPayArrived(NetData data)
     {
         var firstPay = data.readBool();
         var text = data.readString();
@@ -452,54 +461,66 @@ public abstract class UserBase
         data.readString();
         data.readInt32();
         var eventKind = data.readInt32();
-        if (firstPay) Neighbours.ConfirmShow(text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
-        else Neighbours.ConfirmShow(text, "", null);
-        if (eventKind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
+        return () =>
+        {
+            if (firstPay) Neighbours.ConfirmShow(text, Lang.Get("GET_FIRST_PAY_REWARD"), Neighbours.GetWelfareDataInfo);
+            else Neighbours.ConfirmShow(text, "", null);
+            if (eventKind == 2 && GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = 3 });
+        };
     }
 
-    public void changNamePlease(NetData data)
+    public Action changNamePlease(NetData data) => () =>
     {
         var param = new ParamObject();
         param["from_dialog"] = "User";
         param["call_back"] = (Action)changTheName;
         Neighbours.ShowChangeUserNameDialog(param, false);
-    }
+    };
 
     /// <summary>The rename dialog's callback: nothing more to do.</summary>
     public void changTheName()
     {
     }
 
-    public void onNotifyFirstCityUpgradeToAppsFlyer(NetData data)
-    {
-    }
+    public Action onNotifyFirstCityUpgradeToAppsFlyer(NetData data) => PushReaders.Nothing;
 
-    public void onNotifyShowMsg(NetData data)
+    public Action onNotifyShowMsg(NetData data)
     {
         var text = data.readString();
         var mode = data.readInt32();
         switch (mode)
         {
             case 1:
-                Neighbours.Toast(text);
-                break;
+                return () => Neighbours.Toast(text);
             case 2:
-                Neighbours.ConfirmShow(text, "", null);
-                break;
+                return () => Neighbours.ConfirmShow(text, "", null);
             case 3:
             case 4:
                 var count = data.readInt32();
                 var quality = data.readInt32();
-                showObtainTextHint(text, count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(quality));
-                if (mode == 4) Neighbours.ShowCollectionObtained(data);
-                break;
+                CollectionData? collection = null;
+                if (mode == 4)
+                {
+                    collection = new CollectionData();
+                    collection.unpack(data);
+                }
+                return () =>
+                {
+                    showObtainTextHint(text, count.ToString(CultureInfo.InvariantCulture), Utils.getColorByQuality(quality));
+                    if (collection != null) Neighbours.ShowCollectionObtained(collection);
+                };
+            default:
+                return PushReaders.Nothing;
         }
     }
 
-    public void onNotifySendEventToSdk(NetData data)
+    public Action onNotifySendEventToSdk(NetData data)
     {
         var type = data.readInt32();
-        if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
+        return () =>
+        {
+            if (GameGlobalData.needSendEventToSdk()) Neighbours.SendSdkEvent(new JsonObject { ["type"] = type });
+        };
     }
 
     public Action _onNotifyUnionInfo(NetData data)

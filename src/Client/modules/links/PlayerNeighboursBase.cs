@@ -89,11 +89,9 @@ public abstract class PlayerNeighboursBase<TSelf, TLoginRouter> : IPlayerNeighbo
         if (PlatformHelper.HasInstance) PlatformHelper.Instance.sendReLiYunEvent(msg);
     }
 
-    /// <summary>Reads the obtained collection item and opens its detail as a modal pop-up.</summary>
-    public void ShowCollectionObtained(NetData data)
+    /// <summary>Opens the obtained collection item's detail as a modal pop-up.</summary>
+    public void ShowCollectionObtained(CollectionData coll)
     {
-        var coll = new CollectionData();
-        coll.unpack(data);
         var dialog = collectionDetail;
         if (dialog == null)
         {

@@ -31,7 +31,7 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
     protected sealed override ModuleAssetManager? commonAssetManager => CommonAssetManagerBase<TCommon>.Instance;
 
     /// <summary>Push 225: the server queues the login.</summary>
-    public override void onNotifyWaiting(NetData data) => TPrompt.confirmShow("waiting", null, null);
+    public override Action onNotifyWaiting(NetData data) => static () => TPrompt.confirmShow("waiting", null, null);
 
     public override void onSocketConnectSucc()
     {
@@ -40,10 +40,17 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
     }
 
     /// <summary>Push 226: the account is in vacation state; its dialog reads the push when it opens.</summary>
-    public override void onUserStateLimit(NetData data)
+    public override Action onUserStateLimit(NetData data)
     {
-        if (LiveView<TVacation>.Current is { } dialog) PopUpManager.Instance.addPopUp(dialog, data);
-        else EngineLog.Warning("LoginController: the vacation dialog is not loaded; push 226 is not shown");
+        // The period, start and end, as the dialog reads it when it opens.
+        var period = NetData.pop(data.getProc());
+        period.writeInt32(data.readInt32());
+        period.writeInt32(data.readInt32());
+        return () =>
+        {
+            if (LiveView<TVacation>.Current is { } dialog) PopUpManager.Instance.addPopUp(dialog, period);
+            else EngineLog.Warning("LoginController: the vacation dialog is not loaded; push 226 is not shown");
+        };
     }
 
     protected override void userPreInitialize() => LoginSystems.UserPreInitialize?.Invoke();

@@ -206,36 +206,51 @@ public abstract class LoginControllerBase
     /// token, unknown server). The connection goes and the player is told; the text is left to the player model's
     /// own handler, which shows server messages once the player is in.
     /// </summary>
-    public void onLoginErrorMessage(NetData data)
+    public Action onLoginErrorMessage(NetData data) => () =>
     {
         if (!_login_pending) return;
         _login_pending = false;
         EngineLog.Info("LoginController: the login was refused");
         backToLogin("LOGIN_REFUSED");
-    }
+    };
 
-    public virtual void onNotifyAllowEnter(NetData data) { }
+    public virtual Action onNotifyAllowEnter(NetData data) => PushReaders.Nothing;
 
-    public virtual void onNotifyWaiting(NetData data) { }
+    public virtual Action onNotifyWaiting(NetData data) => PushReaders.Nothing;
 
-    public virtual void onUserStateLimit(NetData data) { }
+    public virtual Action onUserStateLimit(NetData data) => PushReaders.Nothing;
 
-    /// <summary>Push 227: the login was accepted; the game is entered once the pre-load is done.</summary>
-    public virtual void onUserLogin(NetData data)
+    /// <summary>
+    /// Push 227: the login was accepted; the game is entered once the pre-load is done. The push is read whole
+    /// before the login counts as done. A second 227 on a connection already logged in is not a second login.
+    /// </summary>
+    public virtual Action onUserLogin(NetData data)
     {
-        EngineLog.Info("onUserLogin");
-        _login_pending = false;
-        _login_succ = true;
-        _has_user = data.readByte() != 0;
-        _enter_city = data.readByte() != 0;
+        var hasUser = data.readByte() != 0;
+        var enterCity = data.readByte() != 0;
         data.readString();
-        GuideMode.UpdateModeType(data.readByte() != 0);
-        userPreInitialize();
-        _waiting_preload = true;
-        checkPreLoadMoudle(true);
+        var skippable = data.readByte() != 0;
+        return () =>
+        {
+            EngineLog.Info("onUserLogin");
+            if (_login_succ && !_login_pending)
+            {
+                EngineLog.Warning("LoginController: push 227 came again on a connection already logged in; it is not a second login");
+                return;
+            }
+            _login_pending = false;
+            _login_succ = true;
+            _has_user = hasUser;
+            _enter_city = enterCity;
+            GuideMode.UpdateModeType(skippable);
+            userPreInitialize();
+            _waiting_preload = true;
+            checkPreLoadMoudle(true);
+        };
     }
 
-    public void onNotifyCheckProcInfo(NetData data) => ProcCheckManager.Instance.unpackInfo(data);
+    /// <summary>The check-string push: the table is replaced only by a push read whole.</summary>
+    public Action onNotifyCheckProcInfo(NetData data) => ProcCheckManager.Instance.readInfo(data);
 
     /// <summary>
     /// Drops the connection and the login state; push handlers stay. A reconnection under way (or about to

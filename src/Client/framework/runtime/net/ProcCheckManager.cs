@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 
 namespace Orvane;
 
@@ -13,25 +11,21 @@ public sealed class ProcCheckManager : Singleton<ProcCheckManager>
 
     /// <summary>
     /// Replaces the table from a check-string push: entries of a byte 1, an int32 request id and a string, ended by
-    /// a byte 0. A push cut short keeps the entries read before the cut and logs an error.
+    /// a byte 0. A push cut short changes nothing (it throws the buffer's overflow error): the table it would have
+    /// replaced stays, so the requests it names are still signed.
     /// </summary>
-    public void unpackInfo(NetData data)
+    public void unpackInfo(NetData data) => readInfo(data)();
+
+    /// <summary>Reads a check-string push whole and returns what replacing the table with it does.</summary>
+    public Action readInfo(NetData data)
     {
         var table = new Dictionary<int, string>();
-        try
+        while (data.readByte() != 0)
         {
-            while (data.readByte() != 0)
-            {
-                var proc = data.readInt();
-                table[proc] = data.readString();
-            }
+            var proc = data.readInt();
+            table[proc] = data.readString();
         }
-        catch (Exception e) when (e is OverflowException or FormatException)
-        {
-            EngineLog.Error("ProcCheckManager.unpackInfo: check-string push ends early after "
-                + table.Count.ToString(CultureInfo.InvariantCulture) + " entries: " + e.Message);
-        }
-        _proc_check_sign = table;
+        return () => _proc_check_sign = table;
     }
 
     /// <summary>Whether <paramref name="proc"/> has a check string, and which.</summary>

@@ -76,8 +76,8 @@ public class SocketService
     private CallFuncNetData? _on_call_failed_callback;
     private readonly Dictionary<int, CallFuncNetData> _reply_succ_callback_map = new();
     private readonly Dictionary<int, CallFuncNetData> _reply_fail_callback_map = new();
-    // Push handlers by push id: CallFuncNetData handlers, and PushReader handlers whose result is applied after the read.
-    private readonly Dictionary<int, List<System.Delegate>> _notify_callback_map = new();
+    // Push handlers by push id, each applied only after every handler of the push has read it whole.
+    private readonly Dictionary<int, List<PushReader>> _notify_callback_map = new();
     private double _last_link_time = double.NegativeInfinity;
     private object? _last_link_clock;
     private readonly List<NetData> _single_receive_data_list = new();
@@ -253,10 +253,12 @@ public class SocketService
         return true;
     }
 
-    /// <summary>The greeting: 23 zero bytes, the first bytes of every connection.</summary>
+    /// <summary>
+    /// The greeting: 23 zero bytes, the first bytes of every connection. Requests handed to the connection before it
+    /// wait behind it.
+    /// </summary>
     public virtual void OnConnect()
     {
-        var failed = false;
         lock (socketLock)
         {
             if (_connection == null)
@@ -264,19 +266,8 @@ public class SocketService
                 EngineLog.Error("OnConnect socket == null");
                 return;
             }
-            try
-            {
-                var greeting = new byte[GREETING_LENGTH];
-                var sent = 0;
-                while (sent < greeting.Length) sent += _connection.Socket.Send(greeting, sent, greeting.Length - sent, SocketFlags.None);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Error("SocketService::OnConnect exception: " + e.Message);
-                failed = true;
-            }
+            _connection.Greet();
         }
-        if (failed) disconnect();
     }
 
     // ---- per-frame step -----------------------------------------------------------------------------------------
@@ -332,7 +323,11 @@ public class SocketService
             {
                 NetData? next;
                 lock (_send_datas) next = _send_datas.shift();
-                if (next != null) send(next);
+                if (next != null)
+                {
+                    next.queuedForSend = false;
+                    send(next);
+                }
             }
 
             Dispatch();
@@ -499,8 +494,18 @@ public class SocketService
         if (fail != null) _reply_fail_callback_map.Add(data.getClientOder(), fail);
     }
 
+    /// <summary>
+    /// Queues a request; the queue owns the buffer until it was sent. A buffer that is queued already goes in again
+    /// as a copy, so one buffer is never framed and sent twice at once.
+    /// </summary>
     public virtual void pushSendData(NetData data, bool inOrder)
     {
+        if (data.queuedForSend)
+        {
+            EngineLog.Error("SocketService: request " + data.getProc().ToString(CultureInfo.InvariantCulture) + " queued twice; the second goes as a copy");
+            data = data.Clone();
+        }
+        data.queuedForSend = true;
         lock (_send_datas)
         {
             if (inOrder) _send_datas.push(data);
@@ -508,7 +513,10 @@ public class SocketService
         }
     }
 
-    /// <summary>Frames a message (check string, header) and hands it to the connection's send side.</summary>
+    /// <summary>
+    /// Frames a message (check string, header) and hands a copy of it to the connection's send side; the buffer
+    /// goes back to its pool here, on the frame thread, so no buffer is taken again while the socket still sends it.
+    /// </summary>
     protected void send(NetData data)
     {
         try
@@ -526,8 +534,11 @@ public class SocketService
         catch (Exception e)
         {
             EngineLog.Error("SocketService::send exception: " + e.Message);
-            NetData.push(data);
             disconnect();
+        }
+        finally
+        {
+            NetData.push(data);
         }
     }
 
@@ -584,7 +595,12 @@ public class SocketService
         }
         lock (_send_datas)
         {
-            while (_send_datas.Count > 0) NetData.push(_send_datas.shift()!);
+            while (_send_datas.Count > 0)
+            {
+                var queued = _send_datas.shift()!;
+                queued.queuedForSend = false;
+                NetData.push(queued);
+            }
         }
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();
@@ -660,69 +676,64 @@ public class SocketService
     /// <summary>Handles a special reply result; the base handles none.</summary>
     public virtual bool onOtherResultReply(byte result, NetData data) => false;
 
-    public void registerNotify(int proc, CallFuncNetData handler) => AddNotify(proc, handler);
-
     /// <summary>
     /// Registers a push handler in two steps: <paramref name="reader"/> reads the whole body, and what it returns is
-    /// applied only when that read reached its end. A push whose body ends early therefore changes nothing.
+    /// applied only when that read reached its end. A push whose body ends early therefore changes nothing. A
+    /// handler registered twice is called once.
     /// </summary>
-    public void registerNotify(int proc, PushReader reader) => AddNotify(proc, reader);
-
-    private void AddNotify(int proc, System.Delegate handler)
+    public void registerNotify(int proc, PushReader reader)
     {
-        ArgumentNullException.ThrowIfNull(handler);
+        ArgumentNullException.ThrowIfNull(reader);
         if (!_notify_callback_map.TryGetValue(proc, out var list))
         {
-            list = new List<System.Delegate>();
+            list = new List<PushReader>();
             _notify_callback_map[proc] = list;
         }
-        if (!list.Contains(handler)) list.Add(handler);
+        if (!list.Contains(reader)) list.Add(reader);
     }
 
-    public void unregisterNotify(int proc, CallFuncNetData handler) => RemoveNotify(proc, handler);
-
-    public void unregisterNotify(int proc, PushReader reader) => RemoveNotify(proc, reader);
-
-    private void RemoveNotify(int proc, System.Delegate handler)
+    public void unregisterNotify(int proc, PushReader reader)
     {
-        if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(handler);
+        if (_notify_callback_map.TryGetValue(proc, out var list)) list.Remove(reader);
     }
+
+    /// <summary>The push ids that have at least one handler, in no particular order.</summary>
+    public IReadOnlyCollection<int> registeredPushIds => _notify_callback_map.Where(p => p.Value.Count > 0).Select(p => p.Key).ToArray();
 
     /// <summary>
-    /// Calls the push's handlers in registration order with the same buffer; each goes on reading where the one
-    /// before it stopped. A handler that throws is logged and the next one still runs; a reader whose body ended
-    /// early applies nothing.
+    /// Decodes the push whole, then applies it. The push's readers run first, in registration order, on the same
+    /// buffer (each goes on reading where the one before it stopped); only when every one of them read without
+    /// running past the body's end or failing does anything apply, so a push that ends early, or that one of its
+    /// readers cannot make sense of, changes nothing. The applies then run in the same order; one that throws is
+    /// logged and the next one still runs.
     /// </summary>
     public void notify(NetData data)
     {
-        if (!_notify_callback_map.TryGetValue(data.getProc(), out var list)) return;
-        for (var i = 0; i < list.Count; i++)
+        if (!_notify_callback_map.TryGetValue(data.getProc(), out var list) || list.Count == 0) return;
+        var readers = list.ToArray();
+        var applies = new Action[readers.Length];
+        for (var i = 0; i < readers.Length; i++)
         {
             try
             {
-                switch (list[i])
-                {
-                    case PushReader reader:
-                        Action apply;
-                        try
-                        {
-                            apply = reader(data);
-                        }
-                        catch (OverflowException)
-                        {
-                            LogEarlyEnd(data, "nothing of it was applied");
-                            continue;
-                        }
-                        apply();
-                        break;
-                    case CallFuncNetData handler:
-                        handler(data);
-                        break;
-                }
+                applies[i] = readers[i](data);
             }
             catch (OverflowException)
             {
-                LogEarlyEnd(data, "the handler stopped");
+                LogEarlyEnd(data, "nothing of it was applied");
+                return;
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("push " + data.getProc().ToString(CultureInfo.InvariantCulture) + " could not be read, nothing of it was applied: " + e);
+                return;
+            }
+        }
+        foreach (var apply in applies)
+        {
+            try
+            {
+                apply();
             }
             catch (Exception e)
             {

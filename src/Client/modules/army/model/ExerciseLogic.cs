@@ -93,12 +93,25 @@ public sealed class ExerciseLogic
     }
 
     /// <summary>The drill's outcome: the result and round texts, then each side's losses by kind.</summary>
-    public void onNotifyResult(NetData data)
+    public Action onNotifyResult(NetData data)
     {
-        foreach (var s in _expedition_soldier_arr_attack) s.current_count = 0;
-        foreach (var s in _expedition_soldier_arr_defense) s.current_count = 0;
         var result = data.readInt32();
         var rounds = data.readInt32();
+        var attackLosses = ReadLosses(data);
+        var defenseLosses = ReadLosses(data);
+        return () =>
+        {
+            foreach (var s in _expedition_soldier_arr_attack) s.current_count = 0;
+            foreach (var s in _expedition_soldier_arr_defense) s.current_count = 0;
+            ShowResult(result, rounds);
+            ApplyLosses(attackLosses, _expedition_soldier_arr_attack);
+            ApplyLosses(defenseLosses, _expedition_soldier_arr_defense);
+            Show();
+        };
+    }
+
+    private void ShowResult(int result, int rounds)
+    {
         var outcome = result switch
         {
             1 => Lang.Get("REPORT_RESULT_ATTACK_WIN"),
@@ -109,20 +122,20 @@ public sealed class ExerciseLogic
         };
         w.c_yanxiresult_lable?.setText(outcome + Lang.Get("EXERCISE_RESULT_STOP")
             + Lang.Get("FIGHT_ROUND_COUNT").Substitute([(rounds + 1).ToString(CultureInfo.InvariantCulture)]));
-        ReadLosses(data, _expedition_soldier_arr_attack);
-        ReadLosses(data, _expedition_soldier_arr_defense);
-        Show();
     }
 
-    private static void ReadLosses(NetData data, List<ExpeditionSoldierInfo> side)
+    private static List<(int Sid, int Lost)> ReadLosses(NetData data)
     {
+        var losses = new List<(int, int)>();
         var count = data.readInt32();
-        for (int i = 0; i < count; i++)
-        {
-            var sid = data.readInt32();
-            var lost = data.readInt32();
+        for (int i = 0; i < count; i++) losses.Add((data.readInt32(), data.readInt32()));
+        return losses;
+    }
+
+    private static void ApplyLosses(List<(int Sid, int Lost)> losses, List<ExpeditionSoldierInfo> side)
+    {
+        foreach (var (sid, lost) in losses)
             if (side.FirstOrDefault(s => s.sid == sid) is { } record) record.current_count = lost;
-        }
     }
 
     public void Close() => ArmyPopUps.Close(_owner);

@@ -79,7 +79,7 @@ public sealed class SoldierUpgradeLogic
         IgnoreTouches(Child(Child(w.c_can_upgrade_info?.SceneObject, "Soldier_large(Clone) (Clone)"), "Soldier_information(Clone) (Clone)"));
         if (skin.Item("SoldierUpgradeBtnItem") is { } item)
             w.c_btn_list?.InitTileList(item, 1, 0, skin.Skin1 ? 186 : 256, skin.Skin1 ? 90 : 110, false, true, i => onChooseSoldier(i as ISoldierUpgradeBtnItem));
-        GameService.Instance.registerNotify(ProcDef.USER_GET_SOLDIER_BOOK_INFO, onBookInfo);
+        GameService.Instance.registerNotify(ProcDef.USER_GET_SOLDIER_BOOK_INFO, readBookInfo);
     }
 
     private static Engine.SceneObject? Child(Engine.SceneObject? parent, string name) => parent?.Transform.Find(name)?.SceneObject;
@@ -362,15 +362,22 @@ public sealed class SoldierUpgradeLogic
         }, null, false);
     }
 
-    private void onBookInfo(NetData data)
+    private void onBookInfo(NetData data) => readBookInfo(data)();
+
+    private Action readBookInfo(NetData data)
     {
-        _book_level = data.readInt32();
-        _book_cur_exp = data.readInt32();
-        _book_exp = data.readInt32();
-        _max_book_phase = data.readInt32();
-        _knowledge_level = data.readInt32();
-        _knowledge_addon = data.readInt32();
-        updateBookInfo();
+        int level = data.readInt32(), curExp = data.readInt32(), exp = data.readInt32();
+        int maxPhase = data.readInt32(), knowledgeLevel = data.readInt32(), knowledgeAddon = data.readInt32();
+        return () =>
+        {
+            _book_level = level;
+            _book_cur_exp = curExp;
+            _book_exp = exp;
+            _max_book_phase = maxPhase;
+            _knowledge_level = knowledgeLevel;
+            _knowledge_addon = knowledgeAddon;
+            updateBookInfo();
+        };
     }
 
     /// <summary>The phase and level the book shows for its whole level: levels 1 to 100 of a phase as 1 to 100, beyond the highest phase counting on.</summary>

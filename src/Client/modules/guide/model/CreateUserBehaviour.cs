@@ -17,7 +17,8 @@ public sealed class CreateUserBehaviour
 
     private readonly TemplateBase _owner;
     private readonly Func<(int Sex, int Face)> _choice;
-    private readonly CallFuncNetData _onGetRandName, _onCreateUserResult, _sendCreateRoleEvent;
+    private readonly CallFuncNetData _onGetRandName;
+    private readonly PushReader _onCreateUserResult, _sendCreateRoleEvent;
     private readonly UIInputField? _input_text;
     private string _name = "";
 
@@ -114,13 +115,18 @@ public sealed class CreateUserBehaviour
     }
 
     /// <summary>Push 201: refused (ok 0), its message in an OK alert and the dialog stays; created, the dialog closes and the guide goes on.</summary>
-    public void onCreateUserResult(NetData data)
+    public Action onCreateUserResult(NetData data)
     {
         if (data.readByte() == 0)
         {
-            CreateUserSkin.Alert(data.readString());
-            return;
+            var why = data.readString();
+            return () => CreateUserSkin.Alert(why);
         }
+        return onUserCreated;
+    }
+
+    private void onUserCreated()
+    {
         CreateUserSkin.Close(_owner);
         GameGlobalData.user_name = _name;
         PortHelper.Instance.postExtraData(2);
@@ -136,8 +142,8 @@ public sealed class CreateUserBehaviour
     }
 
     /// <summary>Push 101697: the channels that report to the analytics SDK get {"type": 1}.</summary>
-    public void sendCreateRoleEvent(NetData data)
+    public Action sendCreateRoleEvent(NetData data) => static () =>
     {
         if (GameGlobalData.needSendEventToSdk()) PlatformHelper.Instance.sendReLiYunEvent(new JsonObject { ["type"] = 1 });
-    }
+    };
 }

@@ -60,7 +60,7 @@ public abstract class HeroFightManagerBase
         catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or InvalidOperationException)
         {
             EngineLog.Error("hero duel: the duel text cannot be read: " + e.Message);
-            return () => OnMalformed(type);
+            return OnMalformed;
         }
         var rewards = ReadRewards(data);
         return () => Show(type, record, rewards);
@@ -85,10 +85,9 @@ public abstract class HeroFightManagerBase
         return list;
     }
 
-    private void OnMalformed(int type)
+    // The duel shown before (its type and rewards) stays as it was: only the player and the waiting start hear of it.
+    private void OnMalformed()
     {
-        fight_type = type;
-        reward_list = [];
         Skin.Toast(Lang.Get("HERO_FIGHT_DATA_ERROR"));
         doCallbackAfterFightEnd(-1);
     }

@@ -18,10 +18,10 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
     /// <summary>The tab of the legion list dialog a push refreshes: 1 the garrisons, else the outgoing legions.</summary>
     public int _pad_type;
 
-    private readonly CallFuncNetData _onNotifyLegionInfo;
-    private readonly CallFuncNetData _onLegionChange;
-    private readonly CallFuncNetData _onNotifyFenghuoInfo;
-    private readonly CallFuncNetData _onGetNotifyLegionFightResult;
+    private readonly PushReader _onNotifyLegionInfo;
+    private readonly PushReader _onLegionChange;
+    private readonly PushReader _onNotifyFenghuoInfo;
+    private readonly PushReader _onGetNotifyLegionFightResult;
     private readonly CallFuncNetData _onGetAllBareFireAlarm;
     private readonly CallFuncNetData _onGetUnionLegion;
 
@@ -153,50 +153,69 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
 
     private void RaiseBadge() => EventManager.Trigger(EventType.UPDATE_FENGHUOJINGXU_COUNT, badgeCount);
 
-    private void onNotifyLegionInfo(NetData data)
+    private Action onNotifyLegionInfo(NetData data)
     {
-        _legion_map = new List<LegionData>();
-        _fenghuo_count = data.readInt32();
+        var count = data.readInt32();
+        var legions = new List<LegionData>();
         int n = data.readInt32();
-        for (int i = 0; i < n; i++) _legion_map.Add(ReadLegion(data));
-        RefreshListTab();
-        RaiseBadge();
-        if (RaisesUpdateAllLegion) EventManager.Trigger(EventType.UPDATE_ALL_LEGION);
+        for (int i = 0; i < n; i++) legions.Add(ReadLegion(data));
+        return () =>
+        {
+            _legion_map = legions;
+            _fenghuo_count = count;
+            RefreshListTab();
+            RaiseBadge();
+            if (RaisesUpdateAllLegion) EventManager.Trigger(EventType.UPDATE_ALL_LEGION);
+        };
     }
 
-    private void onLegionChange(NetData data)
+    private Action onLegionChange(NetData data)
     {
-        _fenghuo_count = data.readInt32();
+        var count = data.readInt32();
         var legion = ReadLegion(data);
-        insetTheLegionInList(legion);
-        RefreshListTab();
-        RaiseBadge();
-        EventManager.Trigger(EventType.WORLD_LEGION_STATE_CHANGE, legion);
+        return () =>
+        {
+            _fenghuo_count = count;
+            insetTheLegionInList(legion);
+            RefreshListTab();
+            RaiseBadge();
+            EventManager.Trigger(EventType.WORLD_LEGION_STATE_CHANGE, legion);
+        };
     }
 
-    /// <summary>The alarm list: entries each after a non-zero byte, with their alert flag.</summary>
-    protected void ReadAlarms(NetData data)
+    /// <summary>The alarm list: entries each after a non-zero byte, with their alert flag; read whole, changing nothing.</summary>
+    protected static List<LegionData> ReadAlarms(NetData data)
     {
-        _alarm_list = new List<LegionData>();
+        var alarms = new List<LegionData>();
         while (data.readByte() != 0)
         {
             var legion = ReadLegion(data);
             legion.use_jing_lan_flag = data.readInt32() > 0;
-            _alarm_list.Add(legion);
+            alarms.Add(legion);
         }
-        _fenghuo_count = _alarm_list.Count;
+        return alarms;
     }
 
-    private void onNotifyFenghuoInfo(NetData data)
+    private void SetAlarms(List<LegionData> alarms)
     {
-        ReadAlarms(data);
-        RefreshListTab();
-        RaiseBadge();
+        _alarm_list = alarms;
+        _fenghuo_count = alarms.Count;
+    }
+
+    private Action onNotifyFenghuoInfo(NetData data)
+    {
+        var alarms = ReadAlarms(data);
+        return () =>
+        {
+            SetAlarms(alarms);
+            RefreshListTab();
+            RaiseBadge();
+        };
     }
 
     private void onGetAllBareFireAlarm(NetData data)
     {
-        ReadAlarms(data);
+        SetAlarms(ReadAlarms(data));
         RefreshDialogAlarms(_alarm_list);
         RaiseBadge();
     }
@@ -214,10 +233,10 @@ public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegion
         RefreshDialogUnionLegions(_union_legion_list);
     }
 
-    private void onGetNotifyLegionFightResult(NetData data)
+    private static Action onGetNotifyLegionFightResult(NetData data)
     {
         var result = new WorldFightResult();
         result.unpack(data);
-        EventManager.Trigger(EventType.WORLD_LEGION_FIGHT_RESULT, result);
+        return () => EventManager.Trigger(EventType.WORLD_LEGION_FIGHT_RESULT, result);
     }
 }

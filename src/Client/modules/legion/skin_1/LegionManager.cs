@@ -9,7 +9,7 @@ namespace Game.skin_1;
 /// </summary>
 public sealed class LegionManager : LegionManagerBase<LegionManager>
 {
-    private readonly CallFuncNetData _onGetNotifyLegionWorldAlarm;
+    private readonly PushReader _onGetNotifyLegionWorldAlarm;
 
     public LegionManager() => _onGetNotifyLegionWorldAlarm = onGetNotifyLegionWorldAlarm;
 
@@ -26,7 +26,7 @@ public sealed class LegionManager : LegionManagerBase<LegionManager>
     }
 
     /// <summary>One alarm replaces the list; the badge counts it once more, the alarm count stays.</summary>
-    private void onGetNotifyLegionWorldAlarm(NetData data)
+    private Action onGetNotifyLegionWorldAlarm(NetData data)
     {
         var list = new List<LegionData>();
         data.readByte();
@@ -34,8 +34,11 @@ public sealed class LegionManager : LegionManagerBase<LegionManager>
         legion.unpackFromNetData(data);
         legion.use_jing_lan_flag = data.readInt32() > 0;
         list.Add(legion);
-        _alarm_list = list;
-        RefreshDialogAlarms(list);
-        EventManager.Trigger(EventType.UPDATE_FENGHUOJINGXU_COUNT, badgeCount + 1);
+        return () =>
+        {
+            _alarm_list = list;
+            RefreshDialogAlarms(list);
+            EventManager.Trigger(EventType.UPDATE_FENGHUOJINGXU_COUNT, badgeCount + 1);
+        };
     }
 }

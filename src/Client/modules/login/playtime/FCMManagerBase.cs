@@ -11,9 +11,9 @@ namespace Game.Login;
 /// </summary>
 public abstract class FCMManagerBase
 {
-    private readonly CallFuncNetData _onCheckFCMInfo;
-    private readonly CallFuncNetData _onNotifyTimeTips;
-    private readonly CallFuncNetData _onNotifyTimeOut;
+    private readonly PushReader _onCheckFCMInfo;
+    private readonly PushReader _onNotifyTimeTips;
+    private readonly PushReader _onNotifyTimeOut;
     private readonly Action _closeLink;
 
     // The manager whose handlers the game connection holds.
@@ -54,7 +54,7 @@ public abstract class FCMManagerBase
     }
 
     /// <summary>Push 200201: either of the two stop fields set forces the player offline, else the notice opens.</summary>
-    public void onCheckFCMInfo(NetData data)
+    public Action onCheckFCMInfo(NetData data)
     {
         data.readInt64();
         var checkType = data.readInt32();
@@ -63,26 +63,23 @@ public abstract class FCMManagerBase
         data.readInt32();
         var secondStop = data.readInt32();
         var canLogin = data.readByte();
-        if (firstStop != 0 || secondStop != 0)
-        {
-            fcmForceOffline();
-            return;
-        }
+        if (firstStop != 0 || secondStop != 0) return fcmForceOffline;
         var param = new ParamObject();
         param["check_type"] = checkType;
         param["can_login"] = canLogin;
-        openInfoDialog(param);
+        return () => openInfoDialog(param);
     }
 
     /// <summary>Push 200203: the server's tip text in an OK box with a close button.</summary>
-    public void onNotifyTimeTips(NetData data)
+    public Action onNotifyTimeTips(NetData data)
     {
         data.readInt64();
-        showTimeTips(data.readString());
+        var text = data.readString();
+        return () => showTimeTips(text);
     }
 
     /// <summary>Push 200204: the play time is up.</summary>
-    public void onNotifyTimeOut(NetData data) => fcmForceOffline();
+    public Action onNotifyTimeOut(NetData data) => fcmForceOffline;
 
     /// <summary>Tells the server the client goes offline, then shows why; its OK returns to the login view.</summary>
     public void fcmForceOffline()

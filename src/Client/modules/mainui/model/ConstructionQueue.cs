@@ -16,7 +16,10 @@ public sealed class ConstructionQueue
     public int building_upgrade_max_count { get; private set; } = DEFAULT_MAX_COUNT;
 
     /// <summary>Reads push 100403: int32 maximum, then [byte more][building record] until a zero byte.</summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => read(data)();
+
+    /// <summary>Reads the queues whole and returns what keeping them does; queues cut short change nothing.</summary>
+    public Action read(NetData data)
     {
         var max = data.readInt32();
         var list = new List<BuildingData>();
@@ -26,8 +29,11 @@ public sealed class ConstructionQueue
             b.unpack(data);
             list.Add(b);
         }
-        building_upgrade_max_count = max;
-        building_upgrade_list = list;
+        return () =>
+        {
+            building_upgrade_max_count = max;
+            building_upgrade_list = list;
+        };
     }
 
     /// <summary>"{size}/{max}", the text of the queue indicator.</summary>

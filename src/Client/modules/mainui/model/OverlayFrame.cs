@@ -13,7 +13,7 @@ public sealed class OverlayFrame
 {
     private readonly List<(EventType Type, Action<object?> Reaction)> _listeners = new();
     private OverlayWidgets? _widgets;
-    private CallFuncNetData? _onLeftList;
+    private PushReader? _onLeftList;
 
     /// <summary>The construction queues as the last push gave them.</summary>
     public ConstructionQueue BuildingQueue { get; } = new();
@@ -59,8 +59,13 @@ public sealed class OverlayFrame
         CityListPanel = Attach<TCityList>(w.city_list_panel);
         _onLeftList = data =>
         {
-            ApplyLeftList(BuildingQueue, data, w.building_info);
-            building_list()?.updateBuilding(BuildingQueue.building_upgrade_list, BuildingQueue.building_upgrade_max_count);
+            var keep = BuildingQueue.read(data);
+            return () =>
+            {
+                keep();
+                w.building_info?.setText(BuildingQueue.InfoText);
+                building_list()?.updateBuilding(BuildingQueue.building_upgrade_list, BuildingQueue.building_upgrade_max_count);
+            };
         };
         GameService.Instance.registerNotify(ProcDef.MAINUI_NOTIFY_LEFT_LIST, _onLeftList);
         Listen(EventType.ENTER_SCENE_INNER_CITY, _ => SceneButtons(false));
@@ -118,12 +123,6 @@ public sealed class OverlayFrame
         right_down?.setPositionX(-offset);
     }
 
-    /// <summary>Push of the construction queues: keeps them and shows their line.</summary>
-    private static void ApplyLeftList(ConstructionQueue queue, NetData data, UIText? info)
-    {
-        queue.unpack(data);
-        info?.setText(queue.InfoText);
-    }
 }
 
 /// <summary>

@@ -349,12 +349,15 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + user.prosper.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void onNotifyEpicStage(NetData data)
+    private Action onNotifyEpicStage(NetData data)
     {
         var stage = EpicStage.unpack(data);
-        c_current_stage_lable?.setText(stage.Text);
-        c_ui_img_epic_tip?.setVisible(stage.redpoint);
-        if (stage.achieved) playEpicGoalAchieveEffect();
+        return () =>
+        {
+            c_current_stage_lable?.setText(stage.Text);
+            c_ui_img_epic_tip?.setVisible(stage.redpoint);
+            if (stage.achieved) playEpicGoalAchieveEffect();
+        };
     }
 
     public void updateEpicState() => MainUIRequests.Send(ProcDef.USER_PROC_GET_EPIC_STAGE);
@@ -439,21 +442,24 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         if (state.welfare_btn_visible) _playUIEffect(c_welfare_btn);
     }
 
-    private void onNotifyDailyBox(NetData data)
+    private Action onNotifyDailyBox(NetData data)
     {
         var box = DailyBox.unpack(data);
-        state.is_first_daily_box = box.first;
-        if (box.has)
+        return () =>
         {
-            state.c_daily_box_time = box.open_time;
-            var ready = box.open_time - TimeUtil.now < 1;
-            c_btn_daily_box_open?.setVisible(ready);
-            c_btn_daily_box?.setVisible(!ready);
-            state.c_cur_daily_box_reward = box.rewards;
-            Scheduler.Instance.RegisterSecond(_updateDailyBoxTime);
-        }
-        state.is_has_daily_box = box.has;
-        updateDailyAndWelfareVisible();
+            state.is_first_daily_box = box.first;
+            if (box.has)
+            {
+                state.c_daily_box_time = box.open_time;
+                var ready = box.open_time - TimeUtil.now < 1;
+                c_btn_daily_box_open?.setVisible(ready);
+                c_btn_daily_box?.setVisible(!ready);
+                state.c_cur_daily_box_reward = box.rewards;
+                Scheduler.Instance.RegisterSecond(_updateDailyBoxTime);
+            }
+            state.is_has_daily_box = box.has;
+            updateDailyAndWelfareVisible();
+        };
     }
 
     public int dailyBoxLeftTime => state.c_daily_box_time - TimeUtil.now;
@@ -487,21 +493,27 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         TreasureRouter.Instance.ShowGiftDialog(param);
     }
 
-    private void onNotifyCelebration(NetData data)
+    private Action onNotifyCelebration(NetData data)
     {
         var st = data.readInt32();
-        _cele_btn_visible = st is not (0 or 4);
-        c_btn_celebration?.setVisible(_cele_btn_visible);
-        if (_cele_btn_visible)
+        var visible = st is not (0 or 4);
+        var timed = visible && st is 1 or 3;
+        var time = timed ? data.readInt32() : 0;
+        return () =>
         {
-            if (st is 1 or 3)
+            _cele_btn_visible = visible;
+            c_btn_celebration?.setVisible(_cele_btn_visible);
+            if (_cele_btn_visible)
             {
-                state.c_cele_time = data.readInt32();
-                Scheduler.Instance.RegisterSecond(_updateCeleTime);
+                if (timed)
+                {
+                    state.c_cele_time = time;
+                    Scheduler.Instance.RegisterSecond(_updateCeleTime);
+                }
+                else c_txt_cele_time?.setVisible(false);
             }
-            else c_txt_cele_time?.setVisible(false);
-        }
-        updateDailyAndWelfareVisible();
+            updateDailyAndWelfareVisible();
+        };
     }
 
     public int celeLeftTime => state.c_cele_time - TimeUtil.now;
@@ -532,12 +544,17 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_kflyzb_btn?.setVisible(state.kflyzb_btn_visible);
     }
 
-    private void onNotifyBackActInfo(NetData data)
+    private Action onNotifyBackActInfo(NetData data)
     {
-        state.act_reborn_is_open = data.readBool();
-        state.act_week_task_is_open = data.readBool();
-        c_act_reborn_btn?.setVisible(state.act_reborn_is_open);
-        c_act_week_task_btn?.setVisible(state.act_week_task_is_open);
+        var reborn = data.readBool();
+        var weekTask = data.readBool();
+        return () =>
+        {
+            state.act_reborn_is_open = reborn;
+            state.act_week_task_is_open = weekTask;
+            c_act_reborn_btn?.setVisible(state.act_reborn_is_open);
+            c_act_week_task_btn?.setVisible(state.act_week_task_is_open);
+        };
     }
 
     public void _setWeekBtnVisible(bool flag)

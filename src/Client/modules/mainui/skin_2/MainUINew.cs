@@ -302,13 +302,16 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
 
     public void updateEpicState() => getEpicStage();
 
-    private void onNotifyEpicStage(NetData data)
+    private Action onNotifyEpicStage(NetData data)
     {
         var stage = EpicStage.unpack(data);
-        c_cur_epic_stage?.setText(stage.Text);
-        state.redpoint_epic = stage.redpoint;
-        c_epic_redpoint?.setVisible(stage.redpoint);
-        if (stage.achieved) playEpicGoalAchieveEffect();
+        return () =>
+        {
+            c_cur_epic_stage?.setText(stage.Text);
+            state.redpoint_epic = stage.redpoint;
+            c_epic_redpoint?.setVisible(stage.redpoint);
+            if (stage.achieved) playEpicGoalAchieveEffect();
+        };
     }
 
     public void playEpicGoalAchieveEffect()
@@ -478,31 +481,39 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         EventManager.Trigger(EventType.MAINUI_HEFU_BTN_STATE, state.hefu_btn_visible);
     }
 
-    private void onNotifyBackActInfo(NetData data)
+    private Action onNotifyBackActInfo(NetData data)
     {
-        state.act_reborn_is_open = data.readBool();
-        state.act_week_task_is_open = data.readBool();
+        var reborn = data.readBool();
+        var weekTask = data.readBool();
+        return () =>
+        {
+            state.act_reborn_is_open = reborn;
+            state.act_week_task_is_open = weekTask;
+        };
     }
 
-    private void onNotifyDailyBox(NetData data)
+    private Action onNotifyDailyBox(NetData data)
     {
         var box = DailyBox.unpack(data);
-        state.is_first_daily_box = box.first;
-        if (box.has)
+        return () =>
         {
-            state.c_daily_box_time = box.open_time;
-            if (box.open_time - TimeUtil.now < 1) ShowBoxReady();
-            else
+            state.is_first_daily_box = box.first;
+            if (box.has)
             {
-                c_box_left_time?.setText(Utils.formatSeconds(box.open_time - TimeUtil.now));
-                if (setting != null) c_box_img?.setImage(setting.btnBoxCloseSp);
-                state.dailyBoxTimerOn = true;
+                state.c_daily_box_time = box.open_time;
+                if (box.open_time - TimeUtil.now < 1) ShowBoxReady();
+                else
+                {
+                    c_box_left_time?.setText(Utils.formatSeconds(box.open_time - TimeUtil.now));
+                    if (setting != null) c_box_img?.setImage(setting.btnBoxCloseSp);
+                    state.dailyBoxTimerOn = true;
+                }
+                state.c_cur_daily_box_reward = box.rewards;
             }
-            state.c_cur_daily_box_reward = box.rewards;
-        }
-        state.is_has_daily_box = box.has;
-        c_box_btn?.setVisible(box.has);
-        updateOutToolsInfo(true);
+            state.is_has_daily_box = box.has;
+            c_box_btn?.setVisible(box.has);
+            updateOutToolsInfo(true);
+        };
     }
 
     private void ShowBoxReady()
@@ -540,23 +551,27 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         TreasureRouter.Instance.ShowGiftDialog(param);
     }
 
-    private void onNotifyCelebration(NetData data)
+    private Action onNotifyCelebration(NetData data)
     {
         var st = data.readInt32();
-        if (st is 0 or 4)
+        var time = st is 1 or 3 ? data.readInt32() : 0;
+        return () =>
         {
-            c_btn_celebration?.setVisible(false);
+            if (st is 0 or 4)
+            {
+                c_btn_celebration?.setVisible(false);
+                updateOutToolsInfo(true);
+                return;
+            }
+            c_btn_celebration?.setVisible(true);
             updateOutToolsInfo(true);
-            return;
-        }
-        c_btn_celebration?.setVisible(true);
-        updateOutToolsInfo(true);
-        if (st is 1 or 3) state.c_cele_time = data.readInt32();
-        else
-        {
-            c_txt_cele_time?.setVisible(false);
-            c_img_cele_time_bg?.setVisible(false);
-        }
+            if (st is 1 or 3) state.c_cele_time = time;
+            else
+            {
+                c_txt_cele_time?.setVisible(false);
+                c_img_cele_time_bg?.setVisible(false);
+            }
+        };
     }
 
     public int celeLeftTime => state.c_cele_time - TimeUtil.now;

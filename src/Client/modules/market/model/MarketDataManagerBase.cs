@@ -14,9 +14,9 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
     /// <summary>Offers per page of the public list, which numbers them across pages.</summary>
     public const int OFFERS_PER_PAGE = 9;
 
-    private readonly CallFuncNetData _notifyMarketInfo;
-    private readonly CallFuncNetData _onNotifyCaravasList;
-    private readonly CallFuncNetData _onNotifyMyCaravanList;
+    private readonly PushReader _notifyMarketInfo;
+    private readonly PushReader _onNotifyCaravasList;
+    private readonly PushReader _onNotifyMyCaravanList;
 
     protected MarketDataManagerBase()
     {
@@ -49,55 +49,86 @@ public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMa
         service.registerNotify(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, _onNotifyMyCaravanList);
     }
 
-    public void notifyMarketInfo(NetData data)
+    public Action notifyMarketInfo(NetData data)
     {
-        free_caravan = data.readInt32();
-        max_caravan = data.readInt32();
-        EventManager.Trigger(EventType.UPDATE_MARKET_INFO);
+        var free = data.readInt32();
+        var max = data.readInt32();
+        return () =>
+        {
+            free_caravan = free;
+            max_caravan = max;
+            EventManager.Trigger(EventType.UPDATE_MARKET_INFO);
+        };
     }
 
-    public void onNotifyCaravasList(NetData data) => onGetCaravanList(data);
+    /// <summary>The caravan list pushed: read whole (a list cut short changes nothing), then shown.</summary>
+    public Action onNotifyCaravasList(NetData data) => readCaravanList(data, lenient: false);
 
-    public void onGetCaravanList(NetData data)
+    /// <summary>The caravan list of a reply: a list whose body ends early keeps the caravans read before the end.</summary>
+    public void onGetCaravanList(NetData data) => readCaravanList(data, lenient: true)();
+
+    private Action readCaravanList(NetData data, bool lenient)
     {
-        free_caravan = data.readInt32();
-        max_caravan = data.readInt32();
-        page_count = data.readInt32();
-        start_page = data.readInt32();
-        cur_page = data.readInt32();
-        end_page = data.readInt32();
-        question_type = data.readInt32();
+        int free = data.readInt32(), max = data.readInt32(), pages = data.readInt32(), start = data.readInt32();
+        int cur = data.readInt32(), end = data.readInt32(), question = data.readInt32();
         int k = data.readInt32();
-        caravan_list.Clear();
+        var list = new List<MarketCaravan>();
         for (int i = 0; i < k; i++)
         {
-            if (!MarketWire.HasRecord(data, MarketCaravan.MIN_BYTES + 4, "public caravan")) break;
+            if (lenient && !MarketWire.HasRecord(data, MarketCaravan.MIN_BYTES + 4, "public caravan")) break;
             var caravan = new MarketCaravan();
-            if (!MarketWire.TryRead(data, caravan.unpack, "public caravan")) break;
-            if (!MarketWire.HasRecord(data, 4, "travel time")) break;
+            if (!lenient) caravan.unpack(data);
+            else if (!MarketWire.TryRead(data, caravan.unpack, "public caravan")) break;
+            if (lenient && !MarketWire.HasRecord(data, 4, "travel time")) break;
             caravan.need_time = data.readInt32();
-            caravan.idx = start_page * OFFERS_PER_PAGE + i;
-            caravan_list.Add(caravan);
+            caravan.idx = start * OFFERS_PER_PAGE + i;
+            list.Add(caravan);
         }
-        EventManager.Trigger(EventType.UPDATE_CARAVAN_LIST);
+        return () =>
+        {
+            free_caravan = free;
+            max_caravan = max;
+            page_count = pages;
+            start_page = start;
+            cur_page = cur;
+            end_page = end;
+            question_type = question;
+            caravan_list.Clear();
+            caravan_list.AddRange(list);
+            EventManager.Trigger(EventType.UPDATE_CARAVAN_LIST);
+        };
     }
 
-    public void onNotifyMyCaravanList(NetData data) => onGetMyCaravanList(data);
+    /// <summary>The city's own caravans pushed: read whole (a list cut short changes nothing), then shown.</summary>
+    public Action onNotifyMyCaravanList(NetData data) => readMyCaravanList(data, lenient: false);
 
-    public void onGetMyCaravanList(NetData data)
+    /// <summary>The own caravans of a reply: a list whose body ends early keeps the caravans read before the end.</summary>
+    public void onGetMyCaravanList(NetData data) => readMyCaravanList(data, lenient: true)();
+
+    private Action readMyCaravanList(NetData data, bool lenient)
     {
-        if (data.readInt64() != cur_cid) return;
-        free_caravan = data.readInt32();
-        max_caravan = data.readInt32();
-        my_caravan_list.Clear();
-        while (MarketWire.HasRecord(data, 1, "caravan marker") && data.readByte() != 0)
+        var cid = data.readInt64();
+        if (cid != cur_cid) return PushReaders.Nothing;
+        var free = data.readInt32();
+        var max = data.readInt32();
+        var list = new List<MarketCaravan>();
+        while ((!lenient || MarketWire.HasRecord(data, 1, "caravan marker")) && data.readByte() != 0)
         {
-            if (!MarketWire.HasRecord(data, MarketCaravan.MIN_BYTES, "own caravan")) break;
+            if (lenient && !MarketWire.HasRecord(data, MarketCaravan.MIN_BYTES, "own caravan")) break;
             var caravan = new MarketCaravan();
-            if (!MarketWire.TryRead(data, caravan.unpack, "own caravan")) break;
-            my_caravan_list.Add(caravan);
+            if (!lenient) caravan.unpack(data);
+            else if (!MarketWire.TryRead(data, caravan.unpack, "own caravan")) break;
+            list.Add(caravan);
         }
-        EventManager.Trigger(EventType.UPDATE_CARAVAN_LIST_MINE);
+        return () =>
+        {
+            if (cid != cur_cid) return;
+            free_caravan = free;
+            max_caravan = max;
+            my_caravan_list.Clear();
+            my_caravan_list.AddRange(list);
+            EventManager.Trigger(EventType.UPDATE_CARAVAN_LIST_MINE);
+        };
     }
 }
 

@@ -74,9 +74,14 @@ public sealed class MoveCityBehaviour
     private void ShowRandomHint() => _w.c_info?.setTextRich(Utils.HtmlToEngineRichText(Lang.Get("RAND_SELECT_ZHOU")));
 
     /// <summary>The province's figures; applied whenever they arrive, the dialog shown or not.</summary>
-    private void _OnProvinceInfo(NetData data)
+    private Action _OnProvinceInfo(NetData data)
     {
         int first = data.readInt32(), second = data.readInt32(), third = data.readInt32(), fourth = data.readInt32();
+        return () => ShowProvinceInfo(first, second, third, fourth);
+    }
+
+    private void ShowProvinceInfo(int first, int second, int third, int fourth)
+    {
         var text = Lang.Get("MOVE_CITY_PROVINCE_INFO")
             .Replace("{0}", ProvinceName(curProvince), StringComparison.Ordinal)
             .Replace("{1}", first.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

@@ -74,7 +74,7 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
         s.registerNotify(ProcDef.TASK_NOTIFY_LIST, (PushReader)onNotifyList);
         s.registerNotify(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO, (PushReader)onNotifyDonateTaskTargetNeedInfo);
         s.registerNotify(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, (PushReader)onNotifyUnionTaskInfo);
-        s.registerNotify(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, _onGetSoldierKnowledgeInfo);
+        s.registerNotify(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, (PushReader)readSoldierKnowledgeInfo);
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);
     }
 
@@ -285,11 +285,19 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     }
 
     /// <summary>Reply and push 101729: the soldier knowledge level and bonus.</summary>
-    public void onGetSoldierKnowledgeInfo(NetData data)
+    public void onGetSoldierKnowledgeInfo(NetData data) => readSoldierKnowledgeInfo(data)();
+
+    /// <summary>Reads the soldier knowledge whole and returns what keeping it does.</summary>
+    public Action readSoldierKnowledgeInfo(NetData data)
     {
-        soldier_knowledge_level = data.readInt32();
-        soldier_knowledge_addon = data.readInt32();
-        OnKnowledgeInfo();
+        var level = data.readInt32();
+        var addon = data.readInt32();
+        return () =>
+        {
+            soldier_knowledge_level = level;
+            soldier_knowledge_addon = addon;
+            OnKnowledgeInfo();
+        };
     }
 
     private void onGetGoodsList(NetData data)

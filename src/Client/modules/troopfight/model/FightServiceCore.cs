@@ -7,7 +7,8 @@ namespace Game.TroopFight;
 /// <summary>
 /// The troop fight viewer's link to the game server, as both skins have it: it sends the history, direction,
 /// target and book-level requests by the open fight's origin and takes the round and end pushes and the
-/// cross-server answers. A push that cannot be read is logged at the handler and what was read before stays.
+/// cross-server answers. Each push is read whole, its texts parsed, before the fight changes: a push that cannot be
+/// read is logged at the handler and changes nothing.
 /// </summary>
 public abstract class FightServiceCore
 {
@@ -31,41 +32,92 @@ public abstract class FightServiceCore
 
     protected abstract ITroopFightSkin Skin { get; }
 
-    private readonly CallFuncNetData _onRound, _onEnd, _onBookLevel, _onKFRound, _onKFEnd, _onKFHistory, _onKFMoveDir, _onKFTarget, _onKFCommit, _onKFText, _onKFBookLevel;
+    private readonly PushReader _onRound, _onEnd, _onKFRound, _onKFEnd, _onKFHistory, _onKFMoveDir, _onKFTarget, _onKFCommit, _onKFText, _onKFBookLevel;
+    private readonly CallFuncNetData _onBookLevel;
 
     protected FightServiceCore()
     {
-        _onRound = d => Guard(d, () => Round(d));
-        _onEnd = d => Guard(d, () => End(d));
-        _onBookLevel = d => Guard(d, () => _OnGetBookLevel(d));
-        _onKFRound = d => Guard(d, () => { d.readInt64(); Round(d); });
-        _onKFEnd = d => Guard(d, () => { d.readInt64(); End(d); });
-        _onKFHistory = d => Guard(d, () => { d.readInt64(); Skin.Manager.OnGetFightHistory(d); });
-        _onKFMoveDir = d => Guard(d, () => { d.readInt64(); Skin.Dialog?.OnChangeMoveDir(d); });
-        _onKFTarget = d => Guard(d, () => { d.readInt64(); Skin.Dialog?.OnChangeTarget(d); });
-        _onKFCommit = d => Guard(d, () => { d.readInt64(); d.readByte(); });
-        _onKFText = d => Guard(d, () => { d.readInt64(); Skin.TextReportAnswer(d); });
+        _onRound = d => Guard(d, () => ReadRound(d));
+        _onEnd = d => Guard(d, () => ReadEnd(d));
+        _onBookLevel = d => Guard(d, () => ReadBookLevel(d))();
+        _onKFRound = d => Guard(d, () => { d.readInt64(); return ReadRound(d); });
+        _onKFEnd = d => Guard(d, () => { d.readInt64(); return ReadEnd(d); });
+        _onKFHistory = d => Guard(d, () =>
+        {
+            d.readInt64();
+            var body = PushReaders.Checked(d, CheckHistory);
+            return () => Skin.Manager.OnGetFightHistory(body);
+        });
+        _onKFMoveDir = d => Guard(d, () =>
+        {
+            d.readInt64();
+            var body = PushReaders.Checked(d, static b => { b.readByte(); for (var i = 0; i < 4; i++) b.readInt32(); });
+            return () => Skin.Dialog?.OnChangeMoveDir(body);
+        });
+        _onKFTarget = d => Guard(d, () =>
+        {
+            d.readInt64();
+            var body = PushReaders.Checked(d, static b => { b.readByte(); for (var i = 0; i < 8; i++) b.readInt32(); });
+            return () => Skin.Dialog?.OnChangeTarget(body);
+        });
+        _onKFCommit = d => Guard(d, () => { d.readInt64(); d.readByte(); return PushReaders.Nothing; });
+        _onKFText = d => Guard(d, () =>
+        {
+            d.readInt64();
+            var body = PushReaders.Checked(d, CheckHistory);
+            return () => Skin.TextReportAnswer(body);
+        });
         _onKFBookLevel = d => Guard(d, () =>
         {
             d.readInt64();
             d.readInt32();
             int att = d.readInt32(), def = d.readInt32();
-            Skin.Dialog?._ShowBookLevel(att, true);
-            Skin.Dialog?._ShowBookLevel(def, false);
+            return () =>
+            {
+                Skin.Dialog?._ShowBookLevel(att, true);
+                Skin.Dialog?._ShowBookLevel(def, false);
+            };
         });
     }
 
-    /// <summary>Runs a handler; a text that cannot be read or a body that ends early is logged, and what was applied stays.</summary>
-    public static void Guard(NetData data, Action handler)
+    /// <summary>
+    /// Reads a push with <paramref name="reader"/>; a text that cannot be read or a body that ends early is logged
+    /// and the push applies nothing.
+    /// </summary>
+    public static Action Guard(NetData data, Func<Action> reader)
     {
         try
         {
-            handler();
+            return reader();
         }
         catch (Exception e) when (e is FightFormatException or OverflowException)
         {
             EngineLog.Error("TroopFight: message " + data.getProc().ToString(CultureInfo.InvariantCulture) + " cannot be read: " + e.Message);
+            return PushReaders.Nothing;
         }
+    }
+
+    /// <summary>Runs a reply handler; a text that cannot be read or a body that ends early is logged.</summary>
+    public static void Guard(NetData data, Action handler) => Guard(data, () =>
+    {
+        handler();
+        return PushReaders.Nothing;
+    });
+
+    /// <summary>
+    /// Reads a fight history as its handlers do (fight id, an int, the round count, the time left, the set-up, the
+    /// rounds, the end flag and the end), parsing every text into a fight of its own, so that a history that would
+    /// fail half-way fails here, before anything changed.
+    /// </summary>
+    public static void CheckHistory(NetData data)
+    {
+        data.readInt32();
+        data.readInt32();
+        var rounds = data.readInt32();
+        data.readInt32();
+        new FightInitData().Init(FightJson.Parse(data.readString()));
+        for (var r = 0; r < rounds; r++) new FightRoundData().Init(FightJson.Parse(data.readString()));
+        if (data.readByte() != 0) new FightEndData().FromObj(FightJson.Parse(data.readString()));
     }
 
     /// <summary>Registers the push handlers; registering again adds nothing.</summary>
@@ -118,53 +170,70 @@ public abstract class FightServiceCore
     }
 
     /// <summary>Levels are shown only for the world, the floor trials and the story battlefields.</summary>
-    public void _OnGetBookLevel(NetData data)
+    public void _OnGetBookLevel(NetData data) => ReadBookLevel(data)();
+
+    private Action ReadBookLevel(NetData data)
     {
         int from = data.readInt32(), att = data.readInt32(), def = data.readInt32();
-        if (from is not (0 or 100 or 200)) return;
-        Skin.Dialog?._ShowBookLevel(att, true);
-        Skin.Dialog?._ShowBookLevel(def, false);
+        if (from is not (0 or 100 or 200)) return PushReaders.Nothing;
+        return () =>
+        {
+            Skin.Dialog?._ShowBookLevel(att, true);
+            Skin.Dialog?._ShowBookLevel(def, false);
+        };
     }
 
-    private void Round(NetData data)
+    private Action ReadRound(NetData data)
     {
         var fid = data.readInt32();
-        var fight = Skin.GetFightData(fid);
-        var setup = data.readString();
+        var setupText = data.readString();
         var round = data.readInt32();
         var left = data.readInt32();
-        var text = data.readString();
-        fight.SetInitData(setup);
-        fight.UpdateSoldierInitData(Skin.Manager.SelfIsAttack());
-        var dialog = Skin.Dialog;
-        if (Skin.Skin2 && dialog != null) dialog.fight_finish_map[fid] = false;
-        fight.SetRoundData(round, text);
-        // Only the fight on screen loses its queued actions to a new round.
-        if (Skin.Skin2 && Skin.Manager.fight_data?.fid == fid) Skin.Player.ResetForRound();
-        Skin.Manager.OnNewRound(fight, round, left);
+        var roundText = data.readString();
+        var setup = FightJson.Parse(setupText);
+        var roundNode = FightJson.Parse(roundText);
+        new FightInitData().Init(setup);
+        new FightRoundData().Init(roundNode);
+        return () =>
+        {
+            var fight = Skin.GetFightData(fid);
+            fight.SetInitData(setup);
+            fight.UpdateSoldierInitData(Skin.Manager.SelfIsAttack());
+            var dialog = Skin.Dialog;
+            if (Skin.Skin2 && dialog != null) dialog.fight_finish_map[fid] = false;
+            fight.SetRoundData(round, roundNode);
+            // Only the fight on screen loses its queued actions to a new round.
+            if (Skin.Skin2 && Skin.Manager.fight_data?.fid == fid) Skin.Player.ResetForRound();
+            Skin.Manager.OnNewRound(fight, round, left);
+        };
     }
 
-    private void End(NetData data)
+    private Action ReadEnd(NetData data)
     {
         int fid = data.readInt32();
         bool force = data.readInt32() > 0, all = data.readInt32() > 0;
         var text = data.readString();
-        var fight = Skin.GetFightData(fid);
-        fight.is_all_fight_end = all;
-        var dialog = Skin.Dialog;
-        if (Skin.Skin2)
+        var end = FightJson.Parse(text);
+        new FightEndData().FromObj(end);
+        return () =>
         {
-            if (dialog == null) return;
-            dialog.fight_end_data[fid] = text;
-            dialog.fight_finish_map[fid] = true;
-            dialog.fight_force_end_map[fid] = force;
-            return;
-        }
-        fight.SetEndData(text, false);
-        if (Skin.Manager.fight_data?.fid != fid || dialog is not { dialog_show: true }) return;
-        dialog.UpdateFightText(false);
-        if (force) Skin.Manager.ForceEnd();
-        dialog.UpdateFightResult(fight.end_data.result);
+            var fight = Skin.GetFightData(fid);
+            fight.is_all_fight_end = all;
+            var dialog = Skin.Dialog;
+            if (Skin.Skin2)
+            {
+                if (dialog == null) return;
+                dialog.fight_end_data[fid] = text;
+                dialog.fight_finish_map[fid] = true;
+                dialog.fight_force_end_map[fid] = force;
+                return;
+            }
+            fight.SetEndData(end, false);
+            if (Skin.Manager.fight_data?.fid != fid || dialog is not { dialog_show: true }) return;
+            dialog.UpdateFightText(false);
+            if (force) Skin.Manager.ForceEnd();
+            dialog.UpdateFightResult(fight.end_data.result);
+        };
     }
 
     /// <summary>Applies a stored end once the round in play has been shown (skin 2).</summary>

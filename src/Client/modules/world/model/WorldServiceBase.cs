@@ -13,15 +13,16 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     /// <summary>Initial size of a world request's buffer.</summary>
     public const int REQUEST_BUFFER_SIZE = 2048;
 
-    private readonly CallFuncNetData _onNewCity;
-    private readonly CallFuncNetData _onRemoveCity;
-    private readonly CallFuncNetData _onCityRelationship;
-    private readonly CallFuncNetData _onNotifyFieldState;
-    private readonly CallFuncNetData _onNotifyUpdateBlock;
-    private readonly CallFuncNetData _onNotifyOperatePanelInfo;
+    private readonly PushReader _onNewCity;
+    private readonly PushReader _onRemoveCity;
+    private readonly PushReader _onCityRelationship;
+    private readonly PushReader _onNotifyFieldState;
+    private readonly PushReader _onNotifyUpdateBlock;
+    private readonly PushReader _onNotifyOperatePanelInfo;
     private readonly CallFuncNetData _onChangeCitySkinReply;
     private readonly CallFuncNetData _onCitySkinListReply;
-    private readonly CallFuncNetData _onBigCity, _onMyCity, _onJunCity, _onManyiState, _onMarkCity;
+    private readonly CallFuncNetData _onManyiState;
+    private readonly PushReader _onBigCity, _onMyCity, _onJunCity, _onMarkCity;
 
     protected WorldServiceBase()
     {
@@ -63,26 +64,40 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     /// <summary>Hands the overview map dialog to an action once the module is loaded.</summary>
     protected abstract void WithWorldMapDialog(Action<IWorldMapDialog> action);
 
-    private void OnBigCity(NetData data)
+    // The overview map's lists are read whole by the data manager before it keeps them, so a copy read there again
+    // cannot end early.
+    private Action OnBigCity(NetData data)
     {
-        MapCityDataManager.Instance.UnpackBigCity(data);
-        WithWorldMapDialog(static d => d.RefreshBigCity());
-    }
-
-    private void OnMyCity(NetData data)
-    {
-        MapCityDataManager.Instance.UnpackMyCity(data);
-        WithWorldMapDialog(static d => d.RefreshMyCity());
-    }
-
-    private void OnJunCity(NetData data)
-    {
-        MapCityDataManager.Instance.UnpackJunCity(data);
-        WithWorldMapDialog(static d =>
+        var body = PushReaders.Checked(data, static d => MapCityDataManager.ReadList(d, false));
+        return () =>
         {
-            d.showHideSelfUnionInfluence(true);
-            d.RefreshJunCity();
-        });
+            MapCityDataManager.Instance.UnpackBigCity(body);
+            WithWorldMapDialog(static d => d.RefreshBigCity());
+        };
+    }
+
+    private Action OnMyCity(NetData data)
+    {
+        var body = PushReaders.Checked(data, static d => MapCityDataManager.ReadList(d, true));
+        return () =>
+        {
+            MapCityDataManager.Instance.UnpackMyCity(body);
+            WithWorldMapDialog(static d => d.RefreshMyCity());
+        };
+    }
+
+    private Action OnJunCity(NetData data)
+    {
+        var body = PushReaders.Checked(data, static d => MapCityDataManager.ReadList(d, false));
+        return () =>
+        {
+            MapCityDataManager.Instance.UnpackJunCity(body);
+            WithWorldMapDialog(static d =>
+            {
+                d.showHideSelfUnionInfluence(true);
+                d.RefreshJunCity();
+            });
+        };
     }
 
     private void OnManyiState(NetData data)
@@ -92,7 +107,11 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     }
 
     /// <summary>The marked cities go to the overview map as the message stands.</summary>
-    private void OnMarkCity(NetData data) => WithWorldMapDialog(d => d.UnpackMarkCity(data));
+    private Action OnMarkCity(NetData data)
+    {
+        var body = PushReaders.Checked(data, static d => MapCityDataManager.ReadList(d, false));
+        return () => WithWorldMapDialog(d => d.UnpackMarkCity(body));
+    }
 
     /// <summary>Tells the server the cell at the view's centre (without reply).</summary>
     public void UpdateViewPositionToServ(int x, int y)
@@ -163,8 +182,8 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     /// <summary>The city and flag layers drop the views of a removed city.</summary>
     protected abstract void RemoveCityViews(int worldPos);
 
-    /// <summary>The detail dialog reads what its buttons may offer.</summary>
-    protected abstract void OnOperatePanelInfo(NetData data);
+    /// <summary>Reads what the detail dialog's buttons may offer, returning what showing it does.</summary>
+    protected abstract Action OnOperatePanelInfo(NetData data);
 
     protected abstract void OnCitySkinList(NetData data);
 
@@ -180,60 +199,88 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
         return data;
     }
 
-    private void _OnNotifyUpdateBlock(NetData data)
+    // A block is read into a container of its own first, as the block cache reads it, so the cache is given a body
+    // that cannot end early.
+    private Action _OnNotifyUpdateBlock(NetData data)
     {
         int index = data.readInt32();
-        if (WorldContainerManager.Instance.UnpackBlock(index, data) != null) RefreshBlock(index);
+        var body = PushReaders.Checked(data, static d =>
+        {
+            int count = d.readInt32();
+            if (count < 0 || count > WorldConst.WORLD_BLOCK_GRID_COUNT) return;
+            var scratch = new WorldBlockContainer();
+            scratch.fieldBlock.UnpackData(d, count);
+            scratch.cityBlock.UnpackData(d);
+            scratch.fightBlock.UnpackData(d);
+        });
+        return () =>
+        {
+            if (WorldContainerManager.Instance.UnpackBlock(index, body) != null) RefreshBlock(index);
+        };
     }
 
-    private void _OnNewCity(NetData data)
+    private Action _OnNewCity(NetData data)
     {
         int index = data.readInt32();
-        var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
-        if (container == null) return;
-        container.cityBlock.UnpackData(data);
-        RefreshBlock(index);
-        EventManager.Trigger(EventType.WORLD_CITY_NEW);
+        var body = PushReaders.Checked(data, static d => new WorldCityBlock().UnpackData(d));
+        return () =>
+        {
+            var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
+            if (container == null) return;
+            container.cityBlock.UnpackData(body);
+            RefreshBlock(index);
+            EventManager.Trigger(EventType.WORLD_CITY_NEW);
+        };
     }
 
-    private void _OnRemoveCity(NetData data)
+    private Action _OnRemoveCity(NetData data)
     {
         int index = data.readInt32();
         int worldPos = data.readInt32();
-        var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
-        if (container != null)
+        return () =>
         {
-            container.cityBlock.removeCity(worldPos);
-            var grid = container.fieldBlock.GetGird(WorldUtils.Pos2BlockPos(worldPos));
-            if (grid != null) ShowGridByCityRemove(worldPos, grid);
-        }
-        RemoveCityViews(worldPos);
+            var container = WorldContainerManager.Instance.GetBlockContainerByPos(index);
+            if (container != null)
+            {
+                container.cityBlock.removeCity(worldPos);
+                var grid = container.fieldBlock.GetGird(WorldUtils.Pos2BlockPos(worldPos));
+                if (grid != null) ShowGridByCityRemove(worldPos, grid);
+            }
+            RemoveCityViews(worldPos);
+        };
     }
 
-    private void _OnCityRelationship(NetData data)
+    private Action _OnCityRelationship(NetData data)
     {
+        var relations = new List<(int WorldPos, int Relation)>();
         while (data.readByte() != 0)
         {
             int worldPos = data.readInt32();
-            int relation = data.readByte();
-            UpdateCityRelation(worldPos, relation);
+            relations.Add((worldPos, data.readByte()));
         }
+        return () =>
+        {
+            foreach (var (worldPos, relation) in relations) UpdateCityRelation(worldPos, relation);
+        };
     }
 
-    private void _OnNotifyFieldState(NetData data)
+    private Action _OnNotifyFieldState(NetData data)
     {
         int worldPos = data.readInt32();
         int state = data.readInt32();
-        var container = WorldContainerManager.Instance.GetBlockContainerByPos(WorldUtils.Pos2BlockIndex(worldPos));
-        if (container == null) return;
-        container.fieldBlock.GetGird(WorldUtils.Pos2BlockPos(worldPos))?.SetState(state);
-        var city = container.cityBlock.GetCityByPos(worldPos);
-        if (city == null) return;
-        if (state == 1) city.SetState((int)WorldCityState.CITY_STATE_BATTLE);
-        else if (state == 2) city.SetState((int)WorldCityState.CITY_STATE_NORMAL);
+        return () =>
+        {
+            var container = WorldContainerManager.Instance.GetBlockContainerByPos(WorldUtils.Pos2BlockIndex(worldPos));
+            if (container == null) return;
+            container.fieldBlock.GetGird(WorldUtils.Pos2BlockPos(worldPos))?.SetState(state);
+            var city = container.cityBlock.GetCityByPos(worldPos);
+            if (city == null) return;
+            if (state == 1) city.SetState((int)WorldCityState.CITY_STATE_BATTLE);
+            else if (state == 2) city.SetState((int)WorldCityState.CITY_STATE_NORMAL);
+        };
     }
 
-    private void _OnNotifyOperatePanelInfo(NetData data) => OnOperatePanelInfo(data);
+    private Action _OnNotifyOperatePanelInfo(NetData data) => OnOperatePanelInfo(data);
 
     private void OnCitySkinListReply(NetData data) => OnCitySkinList(data);
 

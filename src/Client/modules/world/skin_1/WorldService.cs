@@ -17,11 +17,11 @@ public sealed class WorldService : WorldServiceBase<WorldService>
     protected override void RemoveCityViews(int worldPos) => WorldScene.Instance?.RemoveCityViews(worldPos);
 
     /// <summary>The cell position (unused) and the button table the detail dialog shows.</summary>
-    protected override void OnOperatePanelInfo(NetData data)
+    protected override Action OnOperatePanelInfo(NetData data)
     {
         data.readInt32();
         int index = data.readInt32();
-        WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
+        return () => WorldViewDetailDialog.Instance?.Logic.ShowOperateButtons(index);
     }
 
     protected override void OnCitySkinList(NetData data) => ChangeCitySkinDialog.Instance?.Logic.onGetCitySkinInfo(data);

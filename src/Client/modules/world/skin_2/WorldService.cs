@@ -41,7 +41,11 @@ public sealed class WorldService : WorldServiceBase<WorldService>
 
     protected override void RemoveCityViews(int worldPos) => WorldScene.Instance?.RemoveCityViews(worldPos);
 
-    protected override void OnOperatePanelInfo(NetData data) => WorldViewDetailDialog.Instance?.unpackOperateInfo(data);
+    protected override Action OnOperatePanelInfo(NetData data)
+    {
+        var body = PushReaders.Checked(data, WorldViewDetailBehaviour.CheckOperateInfo);
+        return () => WorldViewDetailDialog.Instance?.unpackOperateInfo(body);
+    }
 
     protected override void OnCitySkinList(NetData data) => ChangeCitySkinDialog.Instance?.Logic.onGetCitySkinInfo(data);
 

@@ -36,5 +36,5 @@ public class CityViewLink : ICityViewLink
 
     public virtual void showPrompt(string text) => EngineLog.Info("prompt: " + text);
 
-    public virtual bool forwardStoveInfo(NetData data) => false;
+    public virtual Action forwardStoveInfo(NetData data) => PushReaders.Nothing;
 }

@@ -39,6 +39,9 @@ public interface ICityViewLink
     /// <summary>Shows a short text in the toast.</summary>
     void showPrompt(string text);
 
-    /// <summary>Hands the stove push to the seal crafting dialog when it is shown; returns whether it took it.</summary>
-    bool forwardStoveInfo(NetData data);
+    /// <summary>
+    /// Lets the seal crafting dialog, when it is shown, read the stove push whole; returns what showing it does
+    /// (nothing when no dialog takes it).
+    /// </summary>
+    Action forwardStoveInfo(NetData data);
 }

@@ -27,12 +27,12 @@ public abstract class CityDataManagerBase
     private readonly PushReader _onNotifyCityInfo;
     private readonly PushReader _onNotifyBuildingList;
     private readonly PushReader _onNotifyBuildingChange;
-    private readonly CallFuncNetData _onNotifyDestroyBuilding;
-    private readonly CallFuncNetData _onNotifySoldierForce;
+    private readonly PushReader _onNotifyDestroyBuilding;
+    private readonly PushReader _onNotifySoldierForce;
     private readonly PushReader _onNotifyCityResource;
     private readonly PushReader _onNotifyCityStorageInfo;
-    private readonly CallFuncNetData _onNotifySoldierList;
-    private readonly CallFuncNetData _onNotifyDefenceList;
+    private readonly PushReader _onNotifySoldierList;
+    private readonly PushReader _onNotifyDefenceList;
     private readonly PushReader _onNotifyPeopleChange;
     private readonly PushReader _onNotifyOffcialHero;
     private readonly PushReader _onNotifyCollegeList;
@@ -299,18 +299,21 @@ public abstract class CityDataManagerBase
         EventManager.Trigger(EventType.UPDATE_CUR_CITY_BUILDING, building);
     }
 
-    internal void onNotifyDestroyBuilding(NetData data)
+    internal Action onNotifyDestroyBuilding(NetData data)
     {
         long cid = data.readInt64();
         int block_pos = data.readInt32();
-        if (cid != city_info.cid) return;
-        _all_building_dict.Remove(block_pos);
-        views.removeBuilding(SceneOf(block_pos), block_pos);
-        if (block_pos == WALL_BLOCK_POS) EventManager.Trigger(EventType.UPDATE_CUR_CITY_WALL);
+        return () =>
+        {
+            if (cid != city_info.cid) return;
+            _all_building_dict.Remove(block_pos);
+            views.removeBuilding(SceneOf(block_pos), block_pos);
+            if (block_pos == WALL_BLOCK_POS) EventManager.Trigger(EventType.UPDATE_CUR_CITY_WALL);
+        };
     }
 
     /// <summary>Nothing to do: the soldier force comes with the soldier list.</summary>
-    internal void onNotifySoldierForce(NetData data) { }
+    internal Action onNotifySoldierForce(NetData data) => PushReaders.Nothing;
 
     internal Action onNotifyCityResource(NetData data)
     {
@@ -335,15 +338,15 @@ public abstract class CityDataManagerBase
     internal Action onNotifyCityStorageInfo(NetData data)
     {
         long cid = data.readInt64();
-        if (cid != city_info.cid) return static () => { };
+        if (cid != city_info.cid) return PushReaders.Nothing;
         var storage = new StorageInfo();
         storage.unpack(data);
         return () => storage_info.assign(storage);
     }
 
-    internal void onNotifySoldierList(NetData data) => soldiers.unpack(data);
+    internal Action onNotifySoldierList(NetData data) => soldiers.read(data);
 
-    internal void onNotifyDefenceList(NetData data) => defences.unpack(data);
+    internal Action onNotifyDefenceList(NetData data) => defences.read(data);
 
     internal Action onNotifyPeopleChange(NetData data)
     {

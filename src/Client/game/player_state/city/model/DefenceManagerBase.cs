@@ -21,38 +21,52 @@ public abstract class DefenceManagerBase
 
     /// <summary>
     /// Reads the defence list push: the two areas, the defences, the server time, the batches under construction and
-    /// the build times ([byte more, int32 did, int32 time] until a zero byte). Fires UPDATE_DEFENCE once all is read.
+    /// the build times ([byte more, int32 did, int32 time] until a zero byte). Fires UPDATE_DEFENCE once all is read;
+    /// a push that ends early changes nothing.
     /// </summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => read(data)();
+
+    /// <summary>Reads the defence list push whole and returns what replacing the list with it does.</summary>
+    public Action read(NetData data)
     {
-        max_area = data.readInt32();
-        left_area = data.readInt32();
-        _defence_map.Clear();
+        var maxArea = data.readInt32();
+        var leftArea = data.readInt32();
+        var defences = new Dictionary<int, Defence>();
         int n = data.readInt32();
         for (int i = 0; i < n; i++)
         {
             PushBodyGuard.NeedRecord(data, PushBodyGuard.DEFENCE, "defence");
             var defence = new Defence();
             defence.unpack(data);
-            _defence_map[defence.did] = defence;
+            defences[defence.did] = defence;
         }
-        Utils.updateServerTime(data.readInt32());
-        _mem_defence_list.Clear();
+        var serverTime = data.readInt32();
+        var batches = new List<MemDefence>();
         int m = data.readInt32();
         for (int i = 0; i < m; i++)
         {
             PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_DEFENCE, "defence batch");
             var mem = new MemDefence();
             mem.unpack(data);
-            _mem_defence_list.Add(mem);
+            batches.Add(mem);
         }
-        _defence_build_time_map.Clear();
+        var buildTimes = new Dictionary<int, int>();
         while (data.readByte() != 0)
         {
             int did = data.readInt32();
-            _defence_build_time_map[did] = data.readInt32();
+            buildTimes[did] = data.readInt32();
         }
-        EventManager.Trigger(EventType.UPDATE_DEFENCE);
+        return () =>
+        {
+            max_area = maxArea;
+            left_area = leftArea;
+            SoldierManagerBase.Replace(_defence_map, defences);
+            Utils.updateServerTime(serverTime);
+            _mem_defence_list.Clear();
+            _mem_defence_list.AddRange(batches);
+            SoldierManagerBase.Replace(_defence_build_time_map, buildTimes);
+            EventManager.Trigger(EventType.UPDATE_DEFENCE);
+        };
     }
 
     /// <summary>One defence per configured kind, in the table's order; 0 of a kind not built.</summary>

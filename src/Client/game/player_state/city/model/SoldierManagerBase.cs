@@ -21,37 +21,56 @@ public abstract class SoldierManagerBase
 
     /// <summary>
     /// Reads the soldier list push: force, the soldiers, the server time, the batches in training and the recruit
-    /// times ([byte more, int32 sid, int32 time] until a zero byte). Fires UPDATE_SOLDIER once all is read.
+    /// times ([byte more, int32 sid, int32 time] until a zero byte). Fires UPDATE_SOLDIER once all is read; a push
+    /// that ends early changes nothing.
     /// </summary>
-    public void unpack(NetData data)
+    public void unpack(NetData data) => read(data)();
+
+    /// <summary>Reads the soldier list push whole and returns what replacing the list with it does.</summary>
+    public Action read(NetData data)
     {
-        _soldierForce = data.readInt32();
-        _soldierMap.Clear();
+        var force = data.readInt32();
+        var soldiers = new Dictionary<int, Soldier>();
         int n = data.readInt32();
         for (int i = 0; i < n; i++)
         {
             PushBodyGuard.NeedRecord(data, PushBodyGuard.SOLDIER, "soldier");
             var soldier = new Soldier();
             soldier.Unpack(data);
-            _soldierMap[soldier.sid] = soldier;
+            soldiers[soldier.sid] = soldier;
         }
-        TimeUtil.SetServerTime(data.readInt32());
-        _memSoldierList.Clear();
+        var serverTime = data.readInt32();
+        var batches = new List<MemSoldier>();
         int m = data.readInt32();
         for (int i = 0; i < m; i++)
         {
             PushBodyGuard.NeedRecord(data, PushBodyGuard.MEM_SOLDIER, "soldier batch");
             var mem = new MemSoldier();
             mem.Unpack(data);
-            _memSoldierList.Add(mem);
+            batches.Add(mem);
         }
-        _soldierRecruitTimeMap.Clear();
+        var recruitTimes = new Dictionary<int, int>();
         while (data.readByte() != 0)
         {
             int sid = data.readInt32();
-            _soldierRecruitTimeMap[sid] = data.readInt32();
+            recruitTimes[sid] = data.readInt32();
         }
-        EventManager.Trigger(EventType.UPDATE_SOLDIER);
+        return () =>
+        {
+            _soldierForce = force;
+            Replace(_soldierMap, soldiers);
+            TimeUtil.SetServerTime(serverTime);
+            _memSoldierList.Clear();
+            _memSoldierList.AddRange(batches);
+            Replace(_soldierRecruitTimeMap, recruitTimes);
+            EventManager.Trigger(EventType.UPDATE_SOLDIER);
+        };
+    }
+
+    internal static void Replace<TKey, TValue>(Dictionary<TKey, TValue> into, Dictionary<TKey, TValue> from) where TKey : notnull
+    {
+        into.Clear();
+        foreach (var (key, value) in from) into[key] = value;
     }
 
     /// <summary>One soldier per configured city kind (from_city 1), in configuration order; 0 of a kind the city lacks.</summary>

@@ -9,7 +9,7 @@ namespace Game.skin_2;
 /// </summary>
 public sealed class CityDataManager : CityDataManagerBase<CityDataManager, SoldierManager, DefenceManager>
 {
-    private readonly CallFuncNetData _onNotifyStoveInfo;
+    private readonly PushReader _onNotifyStoveInfo;
 
     private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_2).NewCityView()) { }
 
@@ -29,7 +29,7 @@ public sealed class CityDataManager : CityDataManagerBase<CityDataManager, Soldi
     }
 
     /// <summary>The stove push goes to the seal crafting dialog when it is shown; otherwise it is dropped.</summary>
-    internal void onNotifyStoveInfo(NetData data) => views.forwardStoveInfo(data);
+    internal Action onNotifyStoveInfo(NetData data) => views.forwardStoveInfo(data);
 
     /// <summary>The level of the first college of the current city, 0 when it has none.</summary>
     public int getCollegeLevel() => getBuildingData(CityBuildingBid.COLLEGE)?.level ?? 0;

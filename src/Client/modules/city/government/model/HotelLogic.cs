@@ -23,6 +23,7 @@ public sealed class HotelLogic
     private readonly IHotelDialogGen w;
     private readonly IGovernSkin _skin;
     private readonly CallFuncNetData _onList;
+    private readonly PushReader _onListPush;
     private readonly BuildingOperateControllerBase _top_bar_ctrl;
 
     public BuildingData? _building_data;
@@ -48,6 +49,7 @@ public sealed class HotelLogic
         w = widgets;
         _skin = skin;
         _onList = onGetHotelHero;
+        _onListPush = readHotelHero;
         LiveHotel.Value = this;
         _top_bar_ctrl = skin.NewBuildingBar();
         _top_bar_ctrl.Init(owner);
@@ -64,7 +66,7 @@ public sealed class HotelLogic
         w.c_leadership_btn?.addClickFollower(() => onSort(5));
         w.c_bravery_btn?.addClickFollower(() => onSort(7));
         w.c_wisdom_btn?.addClickFollower(() => onSort(9));
-        GameService.Instance.registerNotify(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, _onList);
+        GameService.Instance.registerNotify(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, _onListPush);
     }
 
     private UIImage? FindImage(string key) => _owner.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UIImage>(key, true);
@@ -94,11 +96,13 @@ public sealed class HotelLogic
     }
 
     /// <summary>A hotel list: the free refresh time, then the heroes (a negative count holds none); a hotel-event hero goes first.</summary>
-    public void onGetHotelHero(NetData data)
+    public void onGetHotelHero(NetData data) => readHotelHero(data)();
+
+    /// <summary>Reads a hotel list whole and returns what showing it does; a list cut short changes nothing.</summary>
+    public Action readHotelHero(NetData data)
     {
-        _cur_left_time = data.readInt32();
-        _start_server_time = Utils.getServerTime();
-        _hero_list.Clear();
+        var leftTime = data.readInt32();
+        var heroes = new List<Hero>();
         int n = data.readInt32();
         for (int i = 0; i < n; i++)
         {
@@ -106,17 +110,24 @@ public sealed class HotelLogic
             var hero = new Hero();
             hero.unpack(data);
             hero.max_attribute = Math.Max(Math.Max(hero.leadership, hero.affairs), Math.Max(hero.bravery, hero.wisdom));
-            _hero_list.Add(hero);
+            heroes.Add(hero);
         }
-        GovernSort.Sort(_hero_list, sortHeroListFunction);
-        int act = _hero_list.FindIndex(static h => h.type == (int)HeroType.HOTEL_ACT);
-        if (act > 0)
+        return () =>
         {
-            var hero = _hero_list[act];
-            _hero_list.RemoveAt(act);
-            _hero_list.Insert(0, hero);
-        }
-        c_list?.setDataProvider(_hero_list);
+            _cur_left_time = leftTime;
+            _start_server_time = Utils.getServerTime();
+            _hero_list.Clear();
+            _hero_list.AddRange(heroes);
+            GovernSort.Sort(_hero_list, sortHeroListFunction);
+            int act = _hero_list.FindIndex(static h => h.type == (int)HeroType.HOTEL_ACT);
+            if (act > 0)
+            {
+                var hero = _hero_list[act];
+                _hero_list.RemoveAt(act);
+                _hero_list.Insert(0, hero);
+            }
+            c_list?.setDataProvider(_hero_list);
+        };
     }
 
     public void onSort(int tag)

@@ -61,9 +61,10 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf> wher
     public int getCampWarBeginLeftTime(int stage_start_time) => EpicGuanduNames.getCampWarBeginLeftTime(stage_start_time, TimeUtil.now);
 
     /// <summary>Push 101895: the player's camp changed through the alliance (1: its camp choice, 2: joining it); other kinds show nothing.</summary>
-    public void onNotifyCampChange(NetData data)
+    public Action onNotifyCampChange(NetData data)
     {
-        if (EpicGuanduNames.CampChangeText(data) is { } text) Hint(text);
+        if (EpicGuanduNames.CampChangeText(data) is not { } text) return PushReaders.Nothing;
+        return () => Hint(text);
     }
 
     /// <summary>Asks whether the camp war allows an action of that kind on a cell: a non-zero reply runs <paramref name="allowed"/>, 0 <paramref name="refused"/>.</summary>

@@ -252,6 +252,22 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     // ---- the server's answer ----
 
+    /// <summary>Reads a panel push as <see cref="unpackOperateInfo"/> does, into records of its own, changing nothing.</summary>
+    public static void CheckOperateInfo(NetData data)
+    {
+        data.readInt32();
+        data.readInt32();
+        data.readBool();
+        if (!data.readBool()) return;
+        data.readInt64();
+        var drop = new WorldFieldDropData();
+        while (data.readBool())
+        {
+            data.readInt32();
+            while (data.readBool()) drop.unpack(data);
+        }
+    }
+
     /// <summary>Skin 2: applies the panel push when it is about the shown cell.</summary>
     public void unpackOperateInfo(NetData data)
     {

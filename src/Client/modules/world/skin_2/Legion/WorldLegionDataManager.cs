@@ -14,8 +14,8 @@ public sealed class WorldLegionDataManager
     public readonly Dictionary<long, int> _tmp_lid_map = new();
     public readonly Dictionary<long, int> _tmp_delete_lid_target_pos_map = new();
 
-    private readonly CallFuncNetData _onNotifyLegionList;
-    private readonly CallFuncNetData _onNotifyLegionDataUpdate;
+    private readonly PushReader _onNotifyLegionList;
+    private readonly PushReader _onNotifyLegionDataUpdate;
     private readonly Action<object?> _cleanup;
 
     public static WorldLegionDataManager Instance => HostSingleton<WorldLegionDataManager>.Instance;
@@ -49,7 +49,21 @@ public sealed class WorldLegionDataManager
 
     public WorldLegionData? getLegionData(long lid) => _legion_data_map.GetValueOrDefault(lid);
 
-    private void onNotifyLegionList(NetData data)
+    private Action onNotifyLegionList(NetData data)
+    {
+        var body = PushReaders.Checked(data, static d =>
+        {
+            var scratch = new WorldLegionData(0);
+            while (d.readBool())
+            {
+                d.readInt64();
+                scratch.unpack(d);
+            }
+        });
+        return () => applyLegionList(body);
+    }
+
+    private void applyLegionList(NetData data)
     {
         _tmp_lid_map.Clear();
         _tmp_delete_lid_target_pos_map.Clear();
@@ -84,7 +98,33 @@ public sealed class WorldLegionDataManager
         }
     }
 
-    private void onNotifyLegionDataUpdate(NetData data)
+    private Action onNotifyLegionDataUpdate(NetData data)
+    {
+        var body = PushReaders.Checked(data, static d =>
+        {
+            var scratch = new WorldLegionData(0);
+            while (d.readBool())
+            {
+                int type = d.readInt();
+                d.readInt64();
+                switch ((LegionDataUpdataType)type)
+                {
+                    case LegionDataUpdataType.UPDATE:
+                        scratch.unpackUpdate(d);
+                        break;
+                    case LegionDataUpdataType.DELETE:
+                        scratch.unpackDelete(d);
+                        break;
+                    case LegionDataUpdataType.CREATE:
+                        scratch.unpack(d);
+                        break;
+                }
+            }
+        });
+        return () => applyLegionUpdates(body);
+    }
+
+    private void applyLegionUpdates(NetData data)
     {
         WorldLegionData? scratch = null;
         while (data.readBool())
