@@ -14,9 +14,8 @@ public sealed partial class ModuleGraphTests
     // Pairs that still name each other both ways; the list only shrinks.
     private static readonly string[] StillBothWays =
     [
-        "army<->city", "army<->expedition", "battlefield<->chat", "chat<->kfgz", "city<->guide", "city<->mainui", "city<->market", "city<->world",
-        "expedition<->mainui", "guide<->legion", "guide<->login", "guide<->mainui", "guide<->troopfight", "guide<->world", "hero<->treasure",
-        "legion<->world", "login<->mainui", "mainui<->task", "mainui<->world",
+        "army<->city", "army<->expedition", "city<->guide", "city<->mainui", "city<->market", "expedition<->mainui", "guide<->legion",
+        "guide<->login", "guide<->mainui", "guide<->troopfight", "guide<->world", "hero<->treasure", "login<->mainui", "mainui<->task",
     ];
 
     [Fact]

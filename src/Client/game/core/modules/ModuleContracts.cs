@@ -75,6 +75,12 @@ public interface IMainChatStrip
 /// <summary>The main screen's dialogs other modules open.</summary>
 public interface IMainScreen : IModuleEntry
 {
+    /// <summary>Shows (1) or hides (0) the main overlay.</summary>
+    void Show(int onoff);
+
+    /// <summary>Whether the overlay shows the alliance siege's entry.</summary>
+    bool isKFLYZBShow();
+
     /// <summary>The legion choice for an expedition to a cell.</summary>
     void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type);
 

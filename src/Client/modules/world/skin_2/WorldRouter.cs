@@ -88,7 +88,7 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
         {
             ShowWorld();
             GoToWorldPosByXY(posX, posY, on_complete);
-            MainUIRouter.Instance.Show(0);
+            Modules.Get<IMainScreen>().Show(0);
         }, ShowOverlay, cloudSwitchCoverWait);
     }
 
@@ -111,8 +111,8 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
     private void CoverWithWorld()
     {
         ShowWorld();
-        MainUIRouter.Instance.Show(0);
+        Modules.Get<IMainScreen>().Show(0);
     }
 
-    private static void ShowOverlay() => MainUIRouter.Instance.Show(1);
+    private static void ShowOverlay() => Modules.Get<IMainScreen>().Show(1);
 }
