@@ -5,15 +5,16 @@ namespace Client.Tests.Modules;
 
 public sealed class ModuleContractsTests
 {
-    // The blocking from the player's card exists only in skin 2, whose card offers it.
-    private static readonly Type[] SkinTwoOnly = [typeof(IChatUserCard)];
+    // Skin 2 blocks a player from his card and opens the tutorial on a world map of its own; skin 1 plays a scripted fight.
+    private static readonly Type[] SkinTwoOnly = [typeof(IChatUserCard), typeof(IGuideWorld)];
+    private static readonly Type[] SkinOneOnly = [typeof(IGuideFakeFight)];
 
     [Fact]
     public void Both_skins_provide_the_same_contracts_each_by_a_class_of_their_own_skin_one_instance_per_host()
     {
         var one = Contracts.Of(GameSkin.Skin.SKIN_1);
         var two = Contracts.Of(GameSkin.Skin.SKIN_2);
-        Assert.Equal(two.Provided.Except(SkinTwoOnly).OrderBy(t => t.Name), one.Provided.OrderBy(t => t.Name));
+        Assert.Equal(two.Provided.Except(SkinTwoOnly).OrderBy(t => t.Name), one.Provided.Except(SkinOneOnly).OrderBy(t => t.Name));
         Assert.Contains(typeof(IPrompts), one.Provided);
         foreach (var (registry, ns) in new[] { (one, "Game.skin_1"), (two, "Game.skin_2") })
             foreach (var contract in registry.Provided)

@@ -260,3 +260,66 @@ public interface IReportScreens : IModuleEntry
 {
     void showReportListDialog();
 }
+
+/// <summary>The tutorial guide as other modules reach it: they start, continue and cancel guides and block the player's input.</summary>
+public interface IGuide : Guide.IGuideFlow, IModuleEntry
+{
+    /// <summary>Runs a guide (when its conditions hold, or at once when forced).</summary>
+    void runGuide(int guide_id, bool force_run);
+
+    void cancelGuideRunning();
+
+    /// <summary>Shows or hides the optional hint of a step.</summary>
+    void showGuideOptional(bool visible, int guide_step);
+
+    /// <summary>The tutorial's world opening.</summary>
+    void guideWorld();
+
+    /// <summary>Loads the guide's configuration and progress.</summary>
+    void initGuideData();
+
+    bool isGuideComplete(int guide_id);
+
+    bool isGuideRunning();
+
+    /// <summary>Whether the new player's guides are done (or skipped).</summary>
+    bool isNewUserGuideSeriesComplete();
+}
+
+/// <summary>Skin 2's guide world map: the opening's own piece of world and its fight.</summary>
+public interface IGuideWorld
+{
+    void startNewUserGudie(NewUserGuideStartPreparation step);
+
+    bool isGuideWorldShown();
+
+    void showGuideWorldViewDetail(bool has_invaded);
+
+    void guideClickWorldCity(GuideStepEvent e, bool has_invaded);
+
+    void onGuideFightClose();
+}
+
+/// <summary>Skin 1's scripted fight of the tutorial.</summary>
+public interface IGuideFakeFight
+{
+    void playGuideFakeFight();
+}
+
+/// <summary>The quests' list as the login road asks for it.</summary>
+public interface IQuestLists
+{
+    void fetchTaskList();
+}
+
+/// <summary>The daily activities' list as the login road asks for it.</summary>
+public interface IDailyActivityLists
+{
+    void fetchActiveTaskList();
+}
+
+/// <summary>A module's router the login road starts while it loads, in the order the skin registers them.</summary>
+public sealed record LoginStartRouter(ModuleRouter Router);
+
+/// <summary>A module's game system set up at each entry into the game, in the order the skin registers them.</summary>
+public sealed record EnterGameSystem(Action Initialize);

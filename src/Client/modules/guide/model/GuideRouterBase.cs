@@ -43,7 +43,7 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf>, IGuideChecki
 /// cancel guides through it and block the player's input during scripted sequences; it shows the tutorial world,
 /// role creation and the optional hint of a step. The skin names how the game is entered once the opening is over.
 /// </summary>
-public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry
+public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry, IGuide
     where TSelf : GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional>, new()
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
@@ -53,6 +53,13 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
     where TOptional : Orvane.UITemplate, IGuideOptionalMask<TManager, TGuide, TStep>
 {
     protected static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+
+    /// <summary>Registers the guide as other modules reach it.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        GuideRouterBase<TSelf>.Register(registry);
+        registry.Provide<IGuide, TSelf>();
+    }
 
     /// <summary>Whether the input blocker shows; setting it shows or hides it at once. Neither loads the module.</summary>
     public bool BlockUserInput

@@ -32,5 +32,31 @@ public static class SkinRegistrations
         ShopRouter.Register(registry);
         GuideRouter.Register(registry);
         ReportRouter.Register(registry);
+        TaskManager.Register(registry);
+        EverydayActiveManager.Register(registry);
+
+        // The login road: the routers it starts while it loads, then the systems each entry into the game sets up.
+        registry.Add<LoginStartRouter>(static () => new(ActivityRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(ChatRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(GuideRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(MainUIRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(CityRouter.Instance));
+        registry.Add<EnterGameSystem>(static () => new(CityDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(MarketDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(Chat.ChatDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(UnionDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(LegionManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(TaskManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(EverydayActiveManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFLMZBService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(BattlefieldService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(WelfareService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(CollectionService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFJZTXRouter.Instance.initialize));
+        registry.Add<EnterGameSystem>(static () => new(XSLRouter.Instance.initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFWSLDManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(EpicGuanduManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(SealDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFLYZBManager.Instance.Initialize));
     }
 }

@@ -36,7 +36,7 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
         if (e.guide_id is not (104 or 110)) return;
         // The world scene's own guide map when it shows one, else the guide module's tutorial map.
         if (World.WorldScene.Instance?.worldGuideMap is { } map) map.guideClickWorldCity(e, e.guide_id == 110);
-        else GuideRouter.Instance.guideClickWorldCity(e, e.guide_id == 110);
+        else Modules.Get<IGuideWorld>().guideClickWorldCity(e, e.guide_id == 110);
     }
 
     /// <summary>The tutorial's invasion: the world in guide mode, then the episode on the guide map.</summary>
