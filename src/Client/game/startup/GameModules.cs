@@ -29,6 +29,9 @@ public interface ISkinModules
 
     /// <summary>What the modules do when the application quits.</summary>
     void OnApplicationQuit();
+
+    /// <summary>Registers the skin's modules into a host's registry: the contracts they provide (see <see cref="Contracts"/>).</summary>
+    void Register(ModuleRegistry registry);
 }
 
 /// <summary>

@@ -15,22 +15,23 @@ public static class ClientModules
         GameCoreLinks.Install();
         if (GameModules.IsRegistered) return;
         GameModules.Register(
-            new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter, skin_1.LinkTargets>(
-                skin_1.PlayerStateLinks.Install, static () => skin_1.KFWSLDManager.Instance.AutoCancelMatching()),
-            new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter, skin_2.LinkTargets>(
-                skin_2.PlayerStateLinks.Install, static () => skin_2.KFWSLDManager.Instance.AutoCancelMatching()));
+            new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter>(GameSkin.Skin.SKIN_1, 
+                skin_1.PlayerStateLinks.Install, static () => skin_1.KFWSLDManager.Instance.AutoCancelMatching(), skin_1.SkinRegistrations.Register),
+            new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter>(GameSkin.Skin.SKIN_2, 
+                skin_2.PlayerStateLinks.Install, static () => skin_2.KFWSLDManager.Instance.AutoCancelMatching(), skin_2.SkinRegistrations.Register));
     }
 
-    /// <summary>One skin's modules: its player-state answers, city screens, login router and link targets, its player-state links and its quit hook.</summary>
-    private sealed class SkinModules<TNeighbours, TCityScreens, TLoginRouter, TLinks>(Action installPlayerState, Action onApplicationQuit) : ISkinModules
+    /// <summary>One skin's modules: its player-state answers, city screens, login router and link targets, its player-state links, its quit hook and its modules' registrations.</summary>
+    private sealed class SkinModules<TNeighbours, TCityScreens, TLoginRouter>(GameSkin.Skin skin, Action installPlayerState, Action onApplicationQuit, Action<ModuleRegistry> register) : ISkinModules
         where TNeighbours : class, IPlayerNeighbours, new()
         where TCityScreens : CityViewLink, new()
         where TLoginRouter : LoginRouterBase, new()
-        where TLinks : class, ILinkTargets, new()
     {
         public IPlayerNeighbours Neighbours => HostSingleton<TNeighbours>.Instance;
 
-        public ILinkTargets Links => HostSingleton<TLinks>.Instance;
+        private readonly Engine.Hosting.HostLocal<LinkTargetsOverModules> _links = new(() => new LinkTargetsOverModules(skin));
+
+        public ILinkTargets Links => _links.Value;
 
         public CityViewLink NewCityView() => new TCityScreens();
 
@@ -41,5 +42,7 @@ public static class ClientModules
         public void InstallPlayerState() => installPlayerState();
 
         public void OnApplicationQuit() => onApplicationQuit();
+
+        public void Register(ModuleRegistry registry) => register(registry);
     }
 }

@@ -1,52 +1,24 @@
 using Engine;
-using Game.Battlefield;
-using Game.City;
-using Game.EverydayActive;
-using Game.HeroNS;
-using Game.KFArena;
-using Game.KFGZ;
-using Game.KFLMZB;
-using Game.KFWSLD;
-using Game.MainUI;
-using Game.ShiLian;
-using Game.Treasure;
-using Game.UnionModule;
-using Game.World;
 using Orvane;
 
 namespace Game;
 
 /// <summary>
-/// Where a skin's links lead, written once over the skin's module classes: the city and world scenes, the main screen's dialogs, the heroes,
-/// the alliance, the bag's detail pages, the daily activities, the trials, the nation war, the alliance league, the
-/// arena, the power-card brawl, the story battlefield, the pay dialog, the quest dialog and the collection detail.
-/// Targets whose modules are not part of this client yet write a line naming the entry point they stand for
-/// (<see cref="LastPending"/>). The skin's class names its modules as type arguments and keeps the detail pages
-/// whose form differs.
+/// Where links lead, written once over the modules' contracts (see <see cref="Contracts"/>): the city and world
+/// scenes, the main screen's dialogs, the heroes, the alliance, the bag's detail pages, the daily activities, the
+/// trials, the nation war, the alliance league, the arena, the power-card brawl, the story battlefield, the pay
+/// dialog, the quest dialog and the collection detail; each answered by the module of the host's skin that provides
+/// it. Targets whose modules are not part of this client yet write a line naming the entry point they stand for
+/// (<see cref="LastPending"/>).
 /// </summary>
-public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield,
-    TNeighbours, TTask, TCommon, TCollDetail>
-    : ILinkTargets
-    where TSelf : LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THero, TUnion, TTreasure, TDaily, TTrials, TNationWar, TLeague, TArena, TBrawl, TBattlefield, TNeighbours, TTask, TCommon, TCollDetail>, new()
-    where TCity : CityRouterBase<TCity>, new()
-    where TMainUI : MainUIRouterBase<TMainUI>, new()
-    where TWorld : WorldRouterBase<TWorld>, new()
-    where THero : HeroRouterBase<THero>, new()
-    where TUnion : UnionRouterBase<TUnion>, new()
-    where TTreasure : TreasureRouterBase<TTreasure>, new()
-    where TDaily : EverydayActiveRouterBase<TDaily>, new()
-    where TTrials : ShiLianRouterBase<TTrials>, new()
-    where TNationWar : KFGZRouterBase<TNationWar>, new()
-    where TLeague : KFLMZBRouterBase<TLeague>, new()
-    where TArena : KFArenaRouterBase<TArena>, new()
-    where TBrawl : KFWSLDRouterBase<TBrawl>, new()
-    where TBattlefield : BattlefieldServiceBase<TBattlefield>, new()
-    where TNeighbours : class, IPlayerNeighbours
-    where TTask : Game.TaskModule.TaskRouterBase<TTask>, new()
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TCollDetail : TemplateBase
+public sealed class LinkTargetsOverModules : ILinkTargets
 {
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+    private readonly GameSkin.Skin _skin;
+
+    /// <summary>The link targets of a skin's modules (one per host and skin).</summary>
+    public LinkTargetsOverModules(GameSkin.Skin skin) => _skin = skin;
+
+    private ModuleRegistry modules => Contracts.Of(_skin);
 
     /// <summary>The entry point (and its argument) that the last link to a module not yet in this client stood for.</summary>
     public string? LastPending { get; private set; }
@@ -57,63 +29,60 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
         EngineLog.Info("link: " + LastPending + " is not part of this client yet");
     }
 
-    protected static TTreasure treasure => TreasureRouterBase<TTreasure>.Instance;
+    private ITreasureScreens treasure => modules.Get<ITreasureScreens>();
 
-    // ---- what differs per skin ----
+    private ICityScreens city => modules.Get<ICityScreens>();
 
-    public abstract void ShowSealDetailDialog(Seal seal);
+    private IWorldScreens world => modules.Get<IWorldScreens>();
 
-    /// <summary>The skin's collection detail mode of a chat link.</summary>
-    protected abstract object chatCollectionMode { get; }
+    private IUnionScreens union => modules.Get<IUnionScreens>();
+
+    private IChatScreens chat => modules.Get<IChatScreens>();
+
+    private IMainScreen main => modules.Get<IMainScreen>();
+
+    public void ShowSealDetailDialog(Seal seal) => treasure.ShowSealDetail(seal);
 
     /// <summary>The collection item detail from the common templates in its chat mode; nothing before they are loaded.</summary>
     public void ShowCollectionDetail(CollectionData coll)
     {
-        if (CommonAssetManagerBase<TCommon>.Instance.GetAsset<TCollDetail>()?.GetComponent<TCollDetail>() is not { } dialog) return;
+        if (treasure.CollectionDetailView is not { } dialog) return;
         var param = new ParamObject();
-        param["mode"] = chatCollectionMode;
+        param["mode"] = treasure.CollectionDetailMode(false);
         param["coll"] = coll;
         PopUpManager.Instance.addPopUp(dialog, param);
     }
 
     // ---- scenes ----
 
-    public void ShowWorld() => WorldRouterBase<TWorld>.Instance.ShowWorld();
+    public void ShowWorld() => world.ShowWorld();
 
-    public void ShowInnerCity() => CityRouterBase<TCity>.Instance.Show(CitySceneType.INNER);
+    public void ShowInnerCity() => city.Show(CitySceneType.INNER);
 
-    public void ShowOuterCity() => CityRouterBase<TCity>.Instance.Show(CitySceneType.OUTER);
+    public void ShowOuterCity() => city.Show(CitySceneType.OUTER);
 
     public void GoToWorldPos(int pos)
     {
-        var world = WorldRouterBase<TWorld>.Instance;
-        world.ShowWorld();
-        world.GoToWorldPos(pos);
+        var screens = world;
+        screens.ShowWorld();
+        screens.GoToWorldPos(pos);
     }
 
     // ---- links ----
 
-    public void ShowHeroDialog(ParamObject? param) => HeroRouterBase<THero>.Instance.ShowHeroDialog(param);
+    public void ShowHeroDialog(ParamObject? param) => modules.Get<IHeroScreens>().ShowHeroDialog(param);
 
-    public void ShowUnionUserDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionUserDialog(param);
+    public void ShowUnionUserDialog(ParamObject param) => union.ShowUnionUserDialog(param);
 
-    public void ShowUserMenu(long uid, string name)
-    {
-        if (GameSkin.isSkin1()) skin_1.ChatRouter.Instance.showUserMenu(uid, name);
-        else skin_2.ChatRouter.Instance.showUserMenu(uid, name);
-    }
+    public void ShowUserMenu(long uid, string name) => chat.showUserMenu(uid, name);
 
-    public void OpenTheUnionDialog(long id, int type)
-    {
-        if (GameSkin.isSkin1()) skin_1.ChatRouter.Instance.openTheUnionDialog(id, type);
-        else skin_2.ChatRouter.Instance.openTheUnionDialog(id, type);
-    }
+    public void OpenTheUnionDialog(long id, int type) => chat.openTheUnionDialog(id, type);
 
-    public void ShowTaskDialog(int task_type, long task_uid) => Game.TaskModule.TaskRouterBase<TTask>.Instance.ShowTaskDialog((task_type, task_uid));
+    public void ShowTaskDialog(int task_type, long task_uid) => modules.Get<ITaskScreens>().ShowTaskDialog((task_type, task_uid));
 
-    public void ShowKFGZTargetPosition(int x, int y) => KFGZRouterBase<TNationWar>.Instance.showTargetPositon(x, y);
+    public void ShowKFGZTargetPosition(int x, int y) => modules.Get<INationWarScreens>().showTargetPositon(x, y);
 
-    public void ApplyInBattle(int index) => BattlefieldServiceBase<TBattlefield>.Instance.applyInBattle(index);
+    public void ApplyInBattle(int index) => modules.Get<IBattlefieldRooms>().applyInBattle(index);
 
     public void ApplyXSLBattle(int index) => pending("XSLRouter.onApplyXSLBattle", index);
 
@@ -121,7 +90,7 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void ShowTreasureArmorDetailDialog(ParamObject param) => treasure.ShowTreasureArmorDetailDialog(param);
 
-    public void ShowHeroSoulDetailDialog(ParamObject param) => HeroRouterBase<THero>.Instance.ShowHeroSoulDetailDialog(param);
+    public void ShowHeroSoulDetailDialog(ParamObject param) => modules.Get<IHeroScreens>().ShowHeroSoulDetailDialog(param);
 
     public void ShowTreasureDetailDialog(ParamObject param) => treasure.ShowTreasureDetailDialog(param);
 
@@ -145,76 +114,68 @@ public abstract class LinkTargetsOverModules<TSelf, TCity, TMainUI, TWorld, THer
 
     public void OpenBuildingDialog(CityBuildingBid bid) => pending("CityRouter.OpenBuildingDialog", bid);
 
-    public void ShowHotelNewsDialog(bool is_guide) => CityRouterBase<TCity>.Instance.ShowHotelNewsDialog(false);
+    public void ShowHotelNewsDialog(bool is_guide) => city.ShowHotelNewsDialog(false);
 
-    public void ShowUnion() => UnionRouterBase<TUnion>.Instance.ShowUnion();
+    public void ShowUnion() => union.ShowUnion();
 
-    public void ShowZhengShouWuZiDialog() => CityRouterBase<TCity>.Instance.ShowZhengShouWuZiDialog();
+    public void ShowZhengShouWuZiDialog() => city.ShowZhengShouWuZiDialog();
 
-    public void ShowGuangFuAnFuBaiXing(string param) => CityRouterBase<TCity>.Instance.ShowGuangFuAnFuBaiXing(param);
+    public void ShowGuangFuAnFuBaiXing(string param) => city.ShowGuangFuAnFuBaiXing(param);
 
-    public void ShowMyFieldListDialog() => CityRouterBase<TCity>.Instance.ShowMyFieldListDialog();
+    public void ShowMyFieldListDialog() => city.ShowMyFieldListDialog();
 
     public void ShowMarketTransportDialog() => pending("CityRouter.ShowMarketTransportDialog");
 
     public void ShowTreasureDialog(string? type) => treasure.ShowTreasureDialog(type);
 
-    public void ShowChatDialog(ParamObject param)
-    {
-        if (GameSkin.isSkin1()) skin_1.ChatRouter.Instance.ShowChatDialog(param);
-        else skin_2.ChatRouter.Instance.ShowChatDialog(param);
-    }
+    public void ShowChatDialog(ParamObject param) => chat.ShowChatDialog(param);
 
-    public void ShowUnionMailDialog(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
+    public void ShowUnionMailDialog(ParamObject param) => union.ShowUnionMailDialog(param);
 
-    public void ShowChangeResProduceDialog() => CityRouterBase<TCity>.Instance.ShowChangeResProduceDialog();
+    public void ShowChangeResProduceDialog() => city.ShowChangeResProduceDialog();
 
-    public void ShowMailBoxDialog(int box)
-    {
-        if (GameSkin.isSkin1()) skin_1.MailRouter.Instance.showMailBoxDialog(box);
-        else skin_2.MailRouter.Instance.showMailBoxDialog(box);
-    }
+    public void ShowMailBoxDialog(int box) => modules.Get<IMailScreens>().showMailBoxDialog(box);
 
     public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) =>
-        MainUIRouterBase<TMainUI>.Instance.ShowLegionExpeditionDialog(pos_x, pos_y, expedition_type);
+        main.ShowLegionExpeditionDialog(pos_x, pos_y, expedition_type);
 
-    public void ShowResPadDialog(int goods_type) => CityRouterBase<TCity>.Instance.ShowResPadDialog((UserGoodsType)goods_type);
+    public void ShowResPadDialog(int goods_type) => city.ShowResPadDialog((UserGoodsType)goods_type);
 
     public void ShowStatisticsDialog() => pending("StatisticsRouter.ShowStatisticsDialog");
 
-    public void ShowBuildingListDialog() => MainUIRouterBase<TMainUI>.Instance.ShowBuildingListDialog();
+    public void ShowBuildingListDialog() => main.ShowBuildingListDialog();
 
     public void ShowUserDialog() => pending("UserRouter.ShowUserDialog");
 
-    public void ShowRenameCityDialog(ParamObject param) => CityRouterBase<TCity>.Instance.ShowRenameCityDialog(param);
+    public void ShowRenameCityDialog(ParamObject param) => city.ShowRenameCityDialog(param);
 
-    public void ShowChangeTaxDialog() => CityRouterBase<TCity>.Instance.ShowChangeTaxDialog();
+    public void ShowChangeTaxDialog() => city.ShowChangeTaxDialog();
 
-    public void ShowPayDialog() => HostSingleton<TNeighbours>.Instance.OpenPayDialog();
+    public void ShowPayDialog() => GameModules.Of(_skin).Neighbours.OpenPayDialog();
 
-    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => WorldRouterBase<TWorld>.Instance.GoToAndShowWorldSearchDialog(pos, grid_type);
+    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => world.GoToAndShowWorldSearchDialog(pos, grid_type);
 
     public void FindEmptyGroundAndOpenSelectBuildingDialog(bool is_outer)
     {
-        CityRouterBase<TCity>.Instance.Show(is_outer ? CitySceneType.OUTER : CitySceneType.INNER);
+        city.Show(is_outer ? CitySceneType.OUTER : CitySceneType.INNER);
         pending("CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog", is_outer);
     }
 
     // ---- jump codes ----
 
-    public void ShowEverydayActiveDialog() => EverydayActiveRouterBase<TDaily>.Instance.ShowEverydayActiveDialog();
+    public void ShowEverydayActiveDialog() => modules.Get<IEverydayActiveScreens>().ShowEverydayActiveDialog();
 
     public void ShowSealManipulateDialog() => pending("CityRouter.ShowSealManipulateDialog");
 
-    public void ShowKFArena() => KFArenaRouterBase<TArena>.Instance.ShowKFArena();
+    public void ShowKFArena() => modules.Get<IArenaScreens>().ShowKFArena();
 
-    public void ShowShiLianDialog() => ShiLianRouterBase<TTrials>.Instance.showShiLianDialig();
+    public void ShowShiLianDialog() => modules.Get<ITrialScreens>().showShiLianDialig();
 
-    public void ShowWSLDMainDialog() => KFWSLDRouterBase<TBrawl>.Instance.ShowWSLDMainDialog();
+    public void ShowWSLDMainDialog() => modules.Get<IBrawlScreens>().ShowWSLDMainDialog();
 
-    public void ShowKFGZJoinDialog() => KFGZRouterBase<TNationWar>.Instance.showJoinDialog();
+    public void ShowKFGZJoinDialog() => modules.Get<INationWarScreens>().showJoinDialog();
 
-    public void ShowKFLMZBMatchInfoDialog() => KFLMZBRouterBase<TLeague>.Instance.showKFLMZBMatchInfoDialog();
+    public void ShowKFLMZBMatchInfoDialog() => modules.Get<ILeagueScreens>().showKFLMZBMatchInfoDialog();
 
     public void EnterKFLYZB() => pending("KFLYZBRouter.OnEnterKFLYZB");
 

@@ -272,7 +272,7 @@ public abstract class LoginControllerBase
             _login_succ = true;
             _has_user = hasUser;
             _enter_city = enterCity;
-            GuideMode.UpdateModeType(skippable);
+            GuideModeSetting.UpdateModeType(skippable);
             userPreInitialize();
             _waiting_preload = true;
             checkPreLoadMoudle(true);
@@ -437,7 +437,7 @@ public abstract class LoginControllerBase
         initializeSystems();
         tryEnterGame();
         showCityAndFetchLists();
-        if (try_redirect_to_td && GuideMode.ModeType != GuideModeType.AllowSkipable)
+        if (try_redirect_to_td && GuideModeSetting.ModeType != GuideModeType.AllowSkipable)
             GameService.Instance.callProc(NetData.pop(ProcDef.TD_PROC_GUIDE_ENTRANCE), onTowerDefenseEntrance, null, false);
     }
 

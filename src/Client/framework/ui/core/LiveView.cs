@@ -37,6 +37,28 @@ public static class LiveViews
 
     /// <summary>The live view of that class, or none before one woke and after it was destroyed.</summary>
     public static Component? Get(Type type) => Table.Value.TryGetValue(type, out var view) && view.IsAlive ? view : null;
+
+    /// <summary>
+    /// The live view whose behaviour is a <typeparamref name="TBehaviour"/> (see <see cref="IViewWith{TBehaviour}"/>),
+    /// so code written once for both skins finds the skin's view by what it does; none while no such view lives.
+    /// </summary>
+    public static UIBase? WithBehaviour<TBehaviour>() where TBehaviour : class => Find(typeof(TBehaviour).Name, static view => view is UIBase { viewBehaviour: TBehaviour }) as UIBase;
+
+    /// <summary>The live view whose class implements <typeparamref name="TContract"/>, or none while no such view lives.</summary>
+    public static TContract? Of<TContract>() where TContract : class => Find(typeof(TContract).Name, static view => view is TContract) as TContract;
+
+    /// <summary>The one live view that matches; two live classes that both match are a fault of the caller, which must then name the class.</summary>
+    private static Component? Find(string what, Func<Component, bool> matches)
+    {
+        Component? found = null;
+        foreach (var (_, view) in Table.Value)
+        {
+            if (!matches(view) || !view.IsAlive || ReferenceEquals(view, found)) continue;
+            if (found != null) throw new InvalidOperationException($"two live views answer as {what}: {found.GetType().FullName} and {view.GetType().FullName}");
+            found = view;
+        }
+        return found;
+    }
 }
 
 /// <summary>

@@ -289,12 +289,31 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     public SceneObject? GetInstantiatedAssertGO<T>() where T : class
     {
         var template = GetAsset<T>();
-        if (template == null || template.GetComponent<T>() == null) return null;
-        var parent = template.Transform.Parent;
-        return parent != null ? SceneObject.Instantiate(template, parent, false) : SceneObject.Instantiate(template);
+        return template?.GetComponent<T>() == null ? null : CloneBeside(template);
     }
 
+    private static SceneObject CloneBeside(SceneObject template) =>
+        template.Transform.Parent is { } parent ? SceneObject.Instantiate(template, parent, false) : SceneObject.Instantiate(template);
+
     public T? GetInstantiatedAsset<T>() where T : class => GetInstantiatedAssertGO<T>()?.GetComponent<T>();
+
+    /// <summary>
+    /// The view class registered here under its class name (<c>"MailReadAppendItem"</c>), so code written once for
+    /// both skins reaches the skin's template through the skin's registry; a name registered nowhere is a fault.
+    /// </summary>
+    public Type RegisteredView(string view) =>
+        _load_info_list.Find(e => e.info is Type t && t.Name == view)?.info as Type
+        ?? throw new InvalidOperationException(_name + ": no template is registered for a view " + view);
+
+    /// <summary>The instance of the template registered under a view class name (made now when missing), or none.</summary>
+    public SceneObject? GetViewAsset(string view) => GetRegisteredAsset(RegisteredView(view));
+
+    /// <summary>A clone of the template registered under a view class name, under the same parent, as <typeparamref name="T"/>; none without one.</summary>
+    public T? GetInstantiatedViewAsset<T>(string view) where T : class
+    {
+        var template = GetViewAsset(view);
+        return template?.GetComponent<T>() == null ? null : CloneBeside(template!).GetComponent<T>();
+    }
 
     /// <summary>A common resource of type T by full asset path, loaded synchronously; none when missing or mistyped.</summary>
     public T? LoadCommonRes<T>(string path) where T : class

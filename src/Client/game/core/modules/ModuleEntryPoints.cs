@@ -19,6 +19,9 @@ public abstract class ModuleRouter<TSelf> : ModuleRouter where TSelf : ModuleRou
 
     public static TSelf getInstance() => HostSingleton<TSelf>.Instance;
 
+    /// <summary>The modules of the router's skin, which provide the contracts it asks for (see <see cref="Contracts"/>).</summary>
+    protected static ModuleRegistry Modules => Contracts.For(typeof(TSelf));
+
     protected override ModuleAssetManager? _assetManager => _assets ??= new ModuleAssetManager();
 
     /// <summary>A module that registers no template has nothing to load.</summary>
@@ -38,6 +41,9 @@ public abstract class ModuleSingleton<TSelf> where TSelf : ModuleSingleton<TSelf
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     public static TSelf getInstance() => HostSingleton<TSelf>.Instance;
+
+    /// <summary>The modules of the singleton's skin, which provide the contracts it asks for (see <see cref="Contracts"/>).</summary>
+    protected static ModuleRegistry Modules => Contracts.For(typeof(TSelf));
 
     /// <summary>Registers the module's pushes and listeners; run at every entry into the game. Does nothing here.</summary>
     public virtual void Initialize()

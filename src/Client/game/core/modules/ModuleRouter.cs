@@ -4,7 +4,7 @@ namespace Game;
 /// The public entry of a feature module. Its <c>Show…</c> operations first make sure the module's templates are
 /// loaded and instantiated (<see cref="ensureModuleLoaded"/>), then open its views.
 /// </summary>
-public abstract class ModuleRouter
+public abstract class ModuleRouter : IModuleEntry
 {
     /// <summary>Copied to the asset manager before each load: true loads all templates side by side.</summary>
     public bool need_quick_load = true;

@@ -5,6 +5,10 @@ namespace Game.Battle;
 /// <summary>The story battlefield's entry, as both skins have it; its screens are not built yet.</summary>
 public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TSelf : BattleRouterBase<TSelf>, new()
 {
+    public override bool Keeps(ChatChannel channel) => channel == ChatChannel.BATTLEFIELD;
+
+    public override void AddRoomChat(ChatData line, ChatChannel channel) => AddChatData(line);
+
     /// <summary>A line for the in-battle chat strip; dropped while the module is not loaded.</summary>
     public void AddChatData(ChatData chat_data)
     {

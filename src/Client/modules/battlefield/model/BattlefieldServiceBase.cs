@@ -6,8 +6,11 @@ namespace Game.Battlefield;
 /// The story battlefield's service, as both skins have it. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets
 /// nothing up yet: the story-battlefield pushes are not handled by this client.
 /// </summary>
-public abstract class BattlefieldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSelf : BattlefieldServiceBase<TSelf>, new()
+public abstract class BattlefieldServiceBase<TSelf> : ModuleSingleton<TSelf>, IBattlefieldRooms where TSelf : BattlefieldServiceBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IBattlefieldRooms, TSelf>();
+
     /// <summary>Asks to join the battlefield room of that index (request 101365 with the index as a 64-bit integer).</summary>
     public void applyInBattle(long index)
     {

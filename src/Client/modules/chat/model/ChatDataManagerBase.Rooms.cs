@@ -137,7 +137,7 @@ public abstract partial class ChatDataManagerBase<TSelf>
     }
 
     /// <summary>Empties the nation war's chat input (the player's own shared city came back).</summary>
-    protected abstract void NationWarChatShowClear();
+    private static void NationWarChatShowClear() => Modules.Find<INationWarChat>()?.chatShowClear();
 
     private static int RichTextLength(string text) => Engine.UI.RichText.StripTags(text).Length;
 

@@ -12,8 +12,15 @@ namespace Game.Chat;
 /// names are escaped before the line pipeline, so a sender can plant neither a link nor a tag; the smiley
 /// ("{%N%}") and emoji ("^N^") codes still work. A skin class names its router, toasts and line differences.
 /// </summary>
-public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : ChatDataManagerBase<TSelf>, new()
+public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IChatBlacklist, IChatNotices where TSelf : ChatDataManagerBase<TSelf>, new()
 {
+    /// <summary>Registers what the chat's data offers the other modules: the blacklist and the enter message.</summary>
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IChatBlacklist, TSelf>();
+        registry.Provide<IChatNotices, TSelf>();
+    }
+
     /// <summary>How much of a line's text the debug log keeps.</summary>
     public const int LOG_TEXT_LIMIT = 200;
 
@@ -44,7 +51,15 @@ public abstract partial class ChatDataManagerBase<TSelf> : ModuleSingleton<TSelf
     protected abstract void ToRouter(ChatData chat_data, ChatChannel channel);
 
     /// <summary>Hands a line of the nation war, the story battlefield or the alliance siege to that mode's chat.</summary>
-    protected abstract void ToRoomChat(ChatData chat_data, ChatChannel channel);
+    private static void ToRoomChat(ChatData chat_data, ChatChannel channel)
+    {
+        foreach (var room in Modules.All<IRoomChat>())
+            if (room.Keeps(channel))
+            {
+                room.AddRoomChat(chat_data, channel);
+                return;
+            }
+    }
 
     /// <summary>Hands an invitation line straight to the chat window, when it exists.</summary>
     protected abstract void ToChatWindow(ChatData chat_data, ChatChannel channel);

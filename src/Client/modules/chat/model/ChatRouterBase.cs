@@ -7,8 +7,11 @@ namespace Game;
 /// The chat module's entry as both skins have it. It holds no chat state: each operation loads the module when
 /// needed and then acts on the one chat window, which keeps every line of its channels whether open or not.
 /// </summary>
-public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter where TSelf : ChatRouterBase<TSelf>, new()
+public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, IChatScreens where TSelf : ChatRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the chat offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IChatScreens, TSelf>();
+
     /// <summary>Raised for each line handed to the window, with its channel.</summary>
     public event Action<ChatData, ChatChannel>? LineAdded;
 
@@ -22,7 +25,7 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter w
     protected abstract TemplateBase? WindowView { get; }
 
     /// <summary>Adds a line to the main screen's chat strip.</summary>
-    protected abstract void ToStrip(string text);
+    protected virtual void ToStrip(string text) => Modules.Get<IMainChatStrip>().addChatItem(text);
 
     private void OnWindow(Action<ChatDialogLogic> act) => ensureModuleLoaded(() =>
     {

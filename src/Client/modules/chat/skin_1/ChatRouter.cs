@@ -13,14 +13,12 @@ public sealed class ChatRouter : ChatRouterBase<ChatRouter>
 
     protected override TemplateBase? WindowView => ChatDialog.Instance;
 
-    protected override void ToStrip(string text) => MainUIRouter.Instance.addChatItem(text);
-
     protected override void OnUserMenu(long uid, string name) => ChatDialog.Instance?.Logic.OpenUserMenu();
 
     protected override void OpenUnionCard(NetData data)
     {
         ChatDialog.Instance?.Logic.OpenUserMenu();
-        UnionRouter.Instance.ShowMiniUnionDialog(null);
+        Modules.Get<IUnionScreens>().ShowMiniUnionDialog(null);
     }
 
     public override void removeUserFromBlackList(long uid) => ensureModuleLoaded(() => ChatDataManager.Instance.removeUserFromBlackList(uid));

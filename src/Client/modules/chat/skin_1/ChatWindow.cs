@@ -98,7 +98,7 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
         {
             menu.getUIButton("c_btn_report")?.setVisible(false);
             menu.getUIButton("c_view_user")?.addClickListener(_ => MenuAction(() =>
-                UnionRouter.Instance.ShowUnionUserDialog(new ParamObject("Dialog", "RankDialog") { ["data"] = _user_menu_uid.ToString(CultureInfo.InvariantCulture) })));
+                Contracts.For(GetType()).Get<IUnionScreens>().ShowUnionUserDialog(new ParamObject("Dialog", "RankDialog") { ["data"] = _user_menu_uid.ToString(CultureInfo.InvariantCulture) })));
             menu.getUIButton("c_union_invite")?.addClickListener(_ => MenuAction(InviteToUnion));
             menu.getUIButton("c_chat_private")?.addClickListener(_ => MenuAction(() =>
             {
@@ -110,7 +110,7 @@ public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, 
             {
                 _touser = _user_menu_name;
                 var p = new ParamObject("union_send", false) { ["user_name"] = _user_menu_name };
-                UnionRouter.Instance.ShowUnionMailDialog(p);
+                Contracts.For(GetType()).Get<IUnionScreens>().ShowUnionMailDialog(p);
             }));
             menu.getUIButton("c_forbidden")?.addClickListener(_ => MenuAction(() => ChatDataManager.Instance.addBlackUserList(_user_menu_uid, _user_menu_name)));
         }

@@ -8,17 +8,5 @@ public sealed class ChatDataManager : ChatDataManagerOf<ChatDataManager, User, C
 {
     protected override bool OwnChannelOnly => true;
 
-    protected override void ToRoomChat(ChatData chat_data, ChatChannel channel)
-    {
-        switch (channel)
-        {
-            case ChatChannel.BATTLEFIELD: BattleRouter.Instance.AddChatData(chat_data); break;
-            case ChatChannel.KFLYZB: KFLYZBRouter.Instance.addChatData(chat_data, channel); break;
-            default: KFGZRouter.Instance.addChatData(chat_data, channel); break;
-        }
-    }
-
-    protected override void NationWarChatShowClear() => KFGZRouter.Instance.chatShowClear();
-
     protected override void OnBlackListChanged() => ChatDialog.Instance?.Logic.UpdateBlackList();
 }

@@ -6,7 +6,7 @@ namespace Game.MainUI;
 /// What both skins' expedition screens answer alike: the skin's player, request and dialogs are the single instances
 /// of the classes it names, its rows come from its registries. A skin adds its army answers, placements and routers.
 /// </summary>
-public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TPicker, TPlanCard, TSoldierRow, THeroRow, TMainAssets, TCommon, TGuide, TTips> : IExpeditionSkin
+public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TPicker, TPlanCard, TSoldierRow, THeroRow, TMainAssets, TCommon, TTips> : IExpeditionSkin
     where TUser : UserBase
     where TRequest : LegionExpeditionRequestBase<TRequest>
     where TConfig : TemplateBase
@@ -17,7 +17,6 @@ public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TP
     where THeroRow : UITileListItemBase
     where TMainAssets : MainUIAssetManagerBase<TMainAssets>, new()
     where TCommon : CommonAssetManagerBase
-    where TGuide : Game.Guide.GuideRouterBase<TGuide>, new()
     where TTips : UITemplate, ICommonTips
 {
     public abstract City.IArmySkin Army { get; }
@@ -44,7 +43,7 @@ public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TP
 
     public UITileListItemBase? PlanCardItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetAsset<TPlanCard>()?.GetComponent<TPlanCard>();
 
-    public void ShowGuideOptional(int step) => Game.Guide.GuideRouterBase<TGuide>.Instance.showGuideOptional(true, step);
+    public void ShowGuideOptional(int step) => Contracts.For(GetType()).Get<IGuide>().showGuideOptional(true, step);
 
     public void ShowCollect(Action<int, int> chosen) => Army.ShowCollect(chosen);
 

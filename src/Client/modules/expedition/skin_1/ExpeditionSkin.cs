@@ -5,7 +5,7 @@ namespace Game.skin_1.MainUI;
 /// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
 public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
     ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager,
-    GuideRouter, CommonTips>
+    CommonTips>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -15,7 +15,7 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
 
     public override string? SoldierCountLabel => "出征人数：";
 
-    public override void PlayGuideExpedition() => GuideRouter.Instance.playGuideFakeFight();
+    public override void PlayGuideExpedition() => Contracts.For(GetType()).Get<IGuideFakeFight>().playGuideFakeFight();
 }
 
 /// <summary>The legion being prepared in skin 1.</summary>

@@ -6,7 +6,7 @@ namespace Game.skin_2.MainUI;
 /// <summary>Skin 2's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
 public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
     ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager,
-    GuideRouter, CommonTips>
+    CommonTips>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -19,7 +19,7 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
     /// <summary>The tutorial's expedition: on the guide's tutorial map its scripted fight, else the invasion on the world map's guide map.</summary>
     public override void PlayGuideExpedition()
     {
-        if (GuideRouter.Instance.isGuideWorldShown()) TroopFightRouter.Instance.showGuideFight();
+        if (Contracts.For(GetType()).Get<IGuideWorld>().isGuideWorldShown()) TroopFightRouter.Instance.showGuideFight();
         else WorldRouter.Instance.guideInvadeCity();
     }
 

@@ -1,18 +1,12 @@
-using Engine.Hosting;
-
 namespace Game;
 
 /// <summary>The guide mode the server chose for this account at the login (push 227), and what it changes in the guide tables.</summary>
 public static class GuideMode
 {
-    private static GuideModeType _modeType { get => _modeSlot.Value; set => _modeSlot.Value = value; }
-    private static readonly HostLocal<GuideModeType> _modeSlot = new(() => GuideModeType.None);
-
     /// <summary>The current mode; an unset mode reads as <see cref="GuideModeType.Normal"/>.</summary>
-    public static GuideModeType ModeType => _modeType == GuideModeType.None ? GuideModeType.Normal : _modeType;
+    public static GuideModeType ModeType => GuideModeSetting.ModeType;
 
-    public static void UpdateModeType(bool isInGuideSkipableMode) =>
-        _modeType = isInGuideSkipableMode ? GuideModeType.AllowSkipable : GuideModeType.Normal;
+    public static void UpdateModeType(bool isInGuideSkipableMode) => GuideModeSetting.UpdateModeType(isInGuideSkipableMode);
 
     /// <summary>In the skippable mode: guide 2 leads to 3, a guide without a next takes the series' next, guides from 3 (but 14) can be skipped.</summary>
     public static void OnGuideDatasLoaded(IEnumerable<GuideConfig> guides)

@@ -1,8 +1,11 @@
 namespace Game.Guide;
 
 /// <summary>The tutorial guide's entry, as both skins have it; how the guide starts differs per skin.</summary>
-public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : GuideRouterBase<TSelf>, new()
+public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf>, IGuideChecking where TSelf : GuideRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IGuideChecking, TSelf>();
+
     /// <summary>Loads the guide module when needed (skin 2 then rebuilds its guides from the tables).</summary>
     public virtual void initGuideData() => ensureModuleLoaded(null);
 
@@ -40,7 +43,7 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf :
 /// cancel guides through it and block the player's input during scripted sequences; it shows the tutorial world,
 /// role creation and the optional hint of a step. The skin names how the game is entered once the opening is over.
 /// </summary>
-public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry
+public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry, IGuide
     where TSelf : GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional>, new()
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
@@ -50,6 +53,13 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
     where TOptional : Orvane.UITemplate, IGuideOptionalMask<TManager, TGuide, TStep>
 {
     protected static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+
+    /// <summary>Registers the guide as other modules reach it.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        GuideRouterBase<TSelf>.Register(registry);
+        registry.Provide<IGuide, TSelf>();
+    }
 
     /// <summary>Whether the input blocker shows; setting it shows or hides it at once. Neither loads the module.</summary>
     public bool BlockUserInput

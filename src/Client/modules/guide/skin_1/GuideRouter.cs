@@ -9,8 +9,15 @@ namespace Game.skin_1;
 /// (<see cref="guideWorld"/>) and loads the guide data on entering the game; other modules start, continue and cancel
 /// guides through it; as a router it names the targets of the tutorial world's own steps.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>
+public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>, IGuideFakeFight
 {
+    /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>.Register(registry);
+        registry.Provide<IGuideFakeFight, GuideRouter>();
+    }
+
     protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
 
     /// <summary>

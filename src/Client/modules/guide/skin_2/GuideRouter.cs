@@ -8,8 +8,15 @@ namespace Game.skin_2;
 /// The tutorial guide's entry in skin 2: other modules start, continue and cancel guides through it, block the
 /// player's input during scripted sequences, and the login runs the new-player opening through it.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>
+public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>, IGuideWorld
 {
+    /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>.Register(registry);
+        registry.Provide<IGuideWorld, GuideRouter>();
+    }
+
     protected override ModuleAssetManager? _assetManager => GuideAssetManager.Instance;
 
     /// <summary>Once the module is loaded, the tutorial's detail of the world city: the player's own after the invasion, else the enemy's.</summary>

@@ -6,8 +6,11 @@ namespace Game.HeroNS;
 /// The hero module's public entry, as both skins have it: each entry point loads the module first and then opens
 /// its dialog with the argument as the show parameter.
 /// </summary>
-public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : HeroRouterBase<TSelf>, new()
+public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf>, IHeroScreens where TSelf : HeroRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IHeroScreens, TSelf>();
+
     /// <summary>The skin's hero module: its registry and dialogs.</summary>
     protected abstract IHeroSkin Skin { get; }
 

@@ -3,8 +3,16 @@ using Game.Chat;
 namespace Game.KFGZ;
 
 /// <summary>Entry points of the nation war, as both skins have them; its screens are not built yet.</summary>
-public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TSelf : KFGZRouterBase<TSelf>, new()
+public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INationWarChat, INationWarScreens where TSelf : KFGZRouterBase<TSelf>, new()
 {
+    /// <summary>Registers the war's screens, and its chat with the chat module's rooms.</summary>
+    public static new void Register(ModuleRegistry registry)
+    {
+        RoomChatRouterBase<TSelf>.Register(registry);
+        registry.Provide<INationWarChat, TSelf>();
+        registry.Provide<INationWarScreens, TSelf>();
+    }
+
     /// <summary>How many times the war chat's input was asked to be emptied.</summary>
     public int ChatInputClears { get; private set; }
 
@@ -16,6 +24,10 @@ public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TS
 
     /// <summary>A line for the war chat (its world or country channel), once the module is loaded.</summary>
     public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLine(chat_data, channel);
+
+    public override bool Keeps(ChatChannel channel) => channel is ChatChannel.KFGZ_WORLD or ChatChannel.KFGZ_COUNTRY;
+
+    public override void AddRoomChat(ChatData line, ChatChannel channel) => addChatData(line, channel);
 
     /// <summary>Empties the war chat's input after the player's own shared city came back; nothing while not loaded.</summary>
     public void chatShowClear()

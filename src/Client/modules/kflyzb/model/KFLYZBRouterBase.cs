@@ -7,4 +7,8 @@ public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf> where 
 {
     /// <summary>A line for the siege chat, once the module is loaded.</summary>
     public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLine(chat_data, channel);
+
+    public override bool Keeps(ChatChannel channel) => channel == ChatChannel.KFLYZB;
+
+    public override void AddRoomChat(ChatData line, ChatChannel channel) => addChatData(line, channel);
 }

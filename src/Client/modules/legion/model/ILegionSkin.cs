@@ -85,7 +85,7 @@ public static class LegionPopUps
 /// player, the common assets and their one-line text, the prompts, the help, the number keypad, the legion store and
 /// router, the stratagem list, the alliance router and the guide router.</summary>
 public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam, TUser, TCommon, TPrompt, THelp, TKeyboard,
-    TStore, TRouter, TLine, TTrickList, TUnion, TGuide> : ILegionSkin
+    TStore, TRouter, TLine, TTrickList> : ILegionSkin
     where TAssets : LegionAssetManagerBase<TAssets>, new()
     where TOutgoing : UITileListItemBase
     where TAlarm : UITileListItemBase
@@ -103,8 +103,6 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     where TRouter : LegionRouterBase<TRouter>, new()
     where TLine : class, ICommonOneLineTextItem
     where TTrickList : TemplateBase
-    where TUnion : UnionRouterBase<TUnion>, new()
-    where TGuide : Game.Guide.GuideRouterBase<TGuide>, Game.Guide.IGuideFlow, new()
 {
     public abstract bool Skin1 { get; }
 
@@ -162,10 +160,10 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
     public void ShowMailTo(string user_name) => ShowUnionMail(new ParamObject { ["union_send"] = false, ["user_name"] = user_name, ["mail"] = null });
 
     /// <summary>The skin's alliance mail editor.</summary>
-    private static void ShowUnionMail(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
+    private void ShowUnionMail(ParamObject param) => Contracts.For(GetType()).Get<IUnionScreens>().ShowUnionMailDialog(param);
 
     public abstract void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
 
     /// <summary>Tells the tutorial to go on from the list (steps 139 and 228).</summary>
-    public void ContinueGuide() => ModuleRouter<TGuide>.Instance.continueNextGuide([139, 228]);
+    public void ContinueGuide() => Contracts.For(GetType()).Get<IGuide>().continueNextGuide([139, 228]);
 }

@@ -6,7 +6,7 @@ namespace Game.skin_1.Legion;
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
 public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,
     UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog, LegionManager, LegionRouter,
-    CommonOneLineTextItem, TrickListDialog, UnionRouter, GuideRouter>
+    CommonOneLineTextItem, TrickListDialog>
 {
     public static readonly LegionSkin Default = new();
 

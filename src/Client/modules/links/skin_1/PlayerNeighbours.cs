@@ -1,14 +1,9 @@
-using Game.skin_1.Activity;
-using Game.skin_1.Chat;
-using Orvane;
-
 namespace Game.skin_1;
 
 /// <summary>The screens and modules of skin 1 that the player state talks to.</summary>
-public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbours, LoginRouter, ChatDataManager, KFLYZBManager, ActivityManager, UserRouter, WelfareService, TreasureRouter, WorldRouter, ShopRouter, GuideRouter, ReportRouter, Prompt,
-    CityDataManager, CommonAssetManager, BuyAndUseGoodDialog, TreasureCollDetailDialog, AlertAutoNumber, PayDialog>
+public sealed class PlayerNeighbours : PlayerNeighboursOverModules<PlayerNeighbours, LoginRouter>
 {
-    protected override object obtainedCollectionMode => CollectionDetailMode.OBTAIN_COLL_SHOW;
+    protected override CityDataManagerBase city => CityDataManager.Instance;
 
     // ---- what the player sees ----
 

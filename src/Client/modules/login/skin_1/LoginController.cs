@@ -8,11 +8,9 @@ public sealed class LoginController : LoginControllerBase<LoginController, FCMMa
 {
     protected override int skinNumber => 1;
 
-    protected override LoginModuleSet modules { get; } = new LoginModuleSet<ActivityRouter, ChatRouter, GuideRouter, MainUIRouter, CityRouter,
-        CityDataManager, MarketDataManager, Chat.ChatDataManager, UnionDataManager, LegionManager, TaskManager, EverydayActiveManager,
-        KFLMZBService, BattlefieldService, WelfareService, CollectionService, KFJZTXRouter, XSLRouter, KFWSLDManager, EpicGuanduManager, KFLYZBManager>();
+    protected override LoginModuleSet modules { get; } = new(GameSkin.Skin.SKIN_1);
 
     protected override Dictionary<string, int> getPreloadABMap() => LoginUtils.getPreloadABMap();
 
-    protected override void startNewUserGuide() => GuideRouter.Instance.guideWorld();
+    protected override void startNewUserGuide() => Contracts.Of(GameSkin.Skin.SKIN_1).Get<IGuide>().guideWorld();
 }

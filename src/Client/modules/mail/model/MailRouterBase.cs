@@ -1,5 +1,3 @@
-using Game.Chat;
-using Game.UnionModule;
 using Orvane;
 
 namespace Game.Mail;
@@ -7,38 +5,25 @@ namespace Game.Mail;
 /// <summary>
 /// The mail module's entry as both skins have it: the mailbox opens over the normal mask, closes on a tap outside
 /// and has no closing animation; the reader opens the same way. The router also gives the views what they take
-/// from their skin.
+/// from their skin: the templates through the skin's registry, the mailbox and the reader found by their behaviour,
+/// the prompts, the alliance's mail composer and the chat's blacklist found by contract.
 /// </summary>
-/// <typeparam name="TBox">The skin's mailbox.</typeparam>
-/// <typeparam name="TReader">The skin's mail reader.</typeparam>
-/// <typeparam name="TPrompt">The skin's prompts.</typeparam>
-/// <typeparam name="TAssets">The skin's mail registry, which holds the row, attachment and link list templates.</typeparam>
-/// <typeparam name="TUnion">The skin's alliance router, whose mail composer writes the mails.</typeparam>
-/// <typeparam name="TChat">The skin's chat router and its store, which hold the blacklist.</typeparam>
-public abstract class MailRouterBase<TSelf, TBox, TReader, TPrompt, TAssets, TBoxItem, TAppendItem, TLinkList, TUnion, TChat, TChatStore> : ModuleRouter<TSelf>, IMailSkin
-    where TSelf : MailRouterBase<TSelf, TBox, TReader, TPrompt, TAssets, TBoxItem, TAppendItem, TLinkList, TUnion, TChat, TChatStore>, new()
-    where TBox : TemplateBase, ILiveView, IViewWith<MailBoxLogic>
-    where TReader : TemplateBase, ILiveView
-    where TPrompt : IPrompt
-    where TAssets : MailAssetManagerBase<TAssets>, new()
-    where TBoxItem : UITileListItemBase
-    where TAppendItem : UITileListItemBase
-    where TLinkList : UIBase, IMailReadLinkList
-    where TUnion : UnionRouterBase<TUnion>, new()
-    where TChat : ChatRouterBase<TChat>, new()
-    where TChatStore : ChatDataManagerBase<TChatStore>, new()
+public abstract class MailRouterBase<TSelf> : ModuleRouter<TSelf>, IMailSkin, IMailScreens where TSelf : MailRouterBase<TSelf>, new()
 {
-    private static TAssets Registry => MailAssetManagerBase<TAssets>.Instance;
+    /// <summary>The skin's mail registry, which holds the row, attachment and link list templates.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
 
     protected override ModuleAssetManager? _assetManager => Registry;
 
-    private static TBox? MailBoxView => LiveView<TBox>.Current;
+    /// <summary>Registers what the mail module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IMailScreens, TSelf>();
 
-    private static TReader? ReaderView => LiveView<TReader>.Current;
+    private static TemplateBase? MailBoxView => LiveViews.WithBehaviour<MailBoxLogic>() as TemplateBase;
 
-    public MailBoxLogic? MailBox => MailBoxView?.Logic;
+    private static TemplateBase? ReaderView => LiveViews.WithBehaviour<MailReadLogic>() as TemplateBase;
 
-    /// <summary>The mailbox, on a box (1 inbox, 2 system) or, with none, on the box it showed last.</summary>
+    public MailBoxLogic? MailBox => MailBoxView?.viewBehaviour as MailBoxLogic;
+
     public void showMailBoxDialog(int? show_param = null) => ensureModuleLoaded(() =>
     {
         if (MailBoxView is { } view) PopUpManager.Instance.addPopUp(view, show_param is 1 or 2 ? show_param : null, false, true, false);
@@ -49,18 +34,18 @@ public abstract class MailRouterBase<TSelf, TBox, TReader, TPrompt, TAssets, TBo
         if (ReaderView is { } view) PopUpManager.Instance.addPopUp(view, mail, false, true, false);
     }
 
-    public Engine.SceneObject? MailBoxItemTemplate() => Registry.GetAsset<TBoxItem>();
+    public Engine.SceneObject? MailBoxItemTemplate() => Registry.GetViewAsset("MailBoxItem");
 
-    public UITileListItemBase? AppendItemTemplate() => Registry.GetAsset<TAppendItem>()?.GetComponent<TAppendItem>();
+    public UITileListItemBase? AppendItemTemplate() => Registry.GetViewAsset("MailReadAppendItem")?.GetComponent<UITileListItemBase>();
 
-    public IMailReadLinkList? NewLinkList() => Registry.GetInstantiatedAsset<TLinkList>();
+    public IMailReadLinkList? NewLinkList() => Registry.GetInstantiatedViewAsset<IMailReadLinkList>("MailReadLinkList");
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
-    public void ShowComposer(ParamObject param) => UnionRouterBase<TUnion>.Instance.ShowUnionMailDialog(param);
+    public void ShowComposer(ParamObject param) => Modules.Get<IUnionScreens>().ShowUnionMailDialog(param);
 
     public void AddBlackUser(long uid, string name) =>
-        ChatRouterBase<TChat>.Instance.ensureModuleLoaded(() => ChatDataManagerBase<TChatStore>.Instance.addBlackUserList(uid, name));
+        Modules.Get<IChatScreens>().ensureModuleLoaded(() => Modules.Get<IChatBlacklist>().addBlackUserList(uid, name));
 }

@@ -4,5 +4,7 @@ using Game.skin_1.Mail;
 namespace Game.skin_1;
 
 /// <summary>The mail module's entry in skin 1.</summary>
-public sealed class MailRouter : MailRouterBase<MailRouter, MailBoxDialog, MailReadDialog, Prompt, MailAssetManager, MailBoxItem, MailReadAppendItem, MailReadLinkList,
-    UnionRouter, ChatRouter, Chat.ChatDataManager>;
+public sealed class MailRouter : MailRouterBase<MailRouter>
+{
+    protected override ModuleAssetManager Registry => MailAssetManager.Instance;
+}

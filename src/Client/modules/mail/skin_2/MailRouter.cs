@@ -4,5 +4,7 @@ using Game.skin_2.Mail;
 namespace Game.skin_2;
 
 /// <summary>The mail module's entry in skin 2.</summary>
-public sealed class MailRouter : MailRouterBase<MailRouter, MailBoxDialog, MailReadDialog, Prompt, MailAssetManager, MailBoxItem, MailReadAppendItem, MailReadLinkList,
-    UnionRouter, ChatRouter, Chat.ChatDataManager>;
+public sealed class MailRouter : MailRouterBase<MailRouter>
+{
+    protected override ModuleAssetManager Registry => MailAssetManager.Instance;
+}

@@ -7,8 +7,15 @@ namespace Game.MainUI;
 /// through <see cref="Show"/>, the chat window hands it its lines, the city asks it for building times, and it
 /// opens the module's dialogs. Each skin gives its overlay, its asset registry and its dialogs.
 /// </summary>
-public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : MainUIRouterBase<TSelf>, new()
+public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatStrip, IMainScreen where TSelf : MainUIRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the main screen offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IMainChatStrip, TSelf>();
+        registry.Provide<IMainScreen, TSelf>();
+    }
+
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>
     protected abstract IMainUIOverlay? Overlay { get; }
 
@@ -70,20 +77,18 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 
 /// <summary>
 /// The main-screen module's entry over the skin's own classes: its asset registry, overlay, construction list,
-/// resource dialog, expedition plan, city router and guide are the type arguments, so a skin's router holds only its
+/// resource dialog and expedition plan are the type arguments (the city and the guide are found by contract), so a skin's router holds only its
 /// guide steps. The expedition dialogs' guide steps come first; the others are the skin's
 /// (<see cref="onOverlayGuideEvent"/>). The tutorial's legion is sent with the player's input blocked; the skin
 /// waits for its fight, then <see cref="AfterGuideFight"/> shows the inner city and plays the guide on.
 /// </summary>
-public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition, TCity, TGuide> : MainUIRouterBase<TSelf>
-    where TSelf : MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition, TCity, TGuide>, new()
+public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition> : MainUIRouterBase<TSelf>
+    where TSelf : MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition>, new()
     where TAssets : ModuleAssetManager
     where TOverlay : Engine.Component, IMainUIOverlay
     where TBuildingList : TemplateBase
     where TCityResource : TemplateBase
     where TExpedition : TemplateBase
-    where TCity : Game.City.CityRouterBase<TCity>, new()
-    where TGuide : Game.Guide.GuideRouterBase<TGuide>, Game.Guide.IGuideFlow, new()
 {
     protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
 
@@ -111,7 +116,7 @@ public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, 
     private void FightWait(int step, Action? send)
     {
         send?.Invoke();
-        ModuleRouter<TGuide>.Instance.BlockUserInput = true;
+        Modules.Get<IGuide>().BlockUserInput = true;
         WaitForGuideFight(step);
     }
 
@@ -121,8 +126,8 @@ public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, 
     /// <summary>The tutorial's fight is over: the inner city shows, the player's input is free and the guide plays on.</summary>
     protected static void AfterGuideFight()
     {
-        Game.City.CityRouterBase<TCity>.Instance.Show(CitySceneType.INNER);
-        var guide = ModuleRouter<TGuide>.Instance;
+        Modules.Get<ICityScreens>().Show(CitySceneType.INNER);
+        var guide = Modules.Get<IGuide>();
         guide.BlockUserInput = false;
         guide.continueNextGuide(null);
     }

@@ -669,7 +669,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         var pos = data.readInt32();
         WorldRouter.Instance.ShowWorld();
         WorldRouter.Instance.GoToWorldPos(pos);
-        if (data.readByte() == 0) GuideRouter.Instance.runGuide(GuideID.GUIDE_9, false);
+        if (data.readByte() == 0) Contracts.Of(GameSkin.Skin.SKIN_1).Get<IGuide>().runGuide(GuideID.GUIDE_9, false);
     }
 
     protected override void _OnClickc_top_right_btn(UIBase ui) { base._OnClickc_top_right_btn(ui); toolListExpand(!state.tool_list_expand); }

@@ -5,7 +5,7 @@ namespace Game.skin_2;
 
 /// <summary>The main-screen module's entry in skin 2 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
 public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
-    MainUI.ExpeditionSetTacticsPlanDialog, CityRouter, GuideRouter>
+    MainUI.ExpeditionSetTacticsPlanDialog>
 {
     /// <summary>
     /// The guide steps that point at the overlay: the widget the guide shows and what a tap on it does. The steps of

@@ -6,8 +6,11 @@ namespace Game.Report;
 /// The report module's entry, as both skins have it: it makes sure the module's templates are loaded, then opens
 /// the report box or one report's detail as pop-ups.
 /// </summary>
-public abstract class ReportRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ReportRouterBase<TSelf>, new()
+public abstract class ReportRouterBase<TSelf> : ModuleRouter<TSelf>, IReportScreens where TSelf : ReportRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IReportScreens, TSelf>();
+
     private readonly Action _openList;
 
     protected ReportRouterBase() => _openList = OpenList;

@@ -4,8 +4,11 @@ using Engine;
 namespace Game.Shop;
 
 /// <summary>Entry points of the shop, as both skins have them.</summary>
-public abstract class ShopRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : ShopRouterBase<TSelf>, new()
+public abstract class ShopRouterBase<TSelf> : ModuleRouter<TSelf>, IPayInfo where TSelf : ShopRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IPayInfo, TSelf>();
+
     /// <summary>The ingots of the last payment totals; -1 before any.</summary>
     public int LastYuanbao { get; private set; } = -1;
 

@@ -11,8 +11,11 @@ namespace Game.TaskModule;
 /// announces them and sends the task requests. A skin's class makes its records and names the views a push reaches;
 /// a push that reaches a view not made yet is kept here for the view's next show.
 /// </summary>
-public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskManager where TSelf : TaskManagerBase<TSelf>, new()
+public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskManager, IQuestLists where TSelf : TaskManagerBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IQuestLists, TSelf>();
+
     private readonly Dictionary<int, List<TaskUserDataBase>> _task_list_container = new();
     private readonly Action<object?> _onReLogin;
     private readonly CallFuncNetData _onGetSoldierKnowledgeInfo;

@@ -4,8 +4,11 @@ namespace Game.TaskModule;
 /// The quest module's entry as both skins have it: opens the quest dialog, passes guide step 1024 to it, and delivers
 /// the task manager's notices to it, holding them back until the module's templates are loaded.
 /// </summary>
-public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : TaskRouterBase<TSelf>, new()
+public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf>, ITaskScreens where TSelf : TaskRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<ITaskScreens, TSelf>();
+
     private readonly Queue<TaskEvent> _delayed_event_queue = new();
 
     /// <summary>The notices waiting for the module's load.</summary>

@@ -5,8 +5,11 @@ using Orvane;
 namespace Game.Treasure;
 
 /// <summary>Entry points of the bag that the common pushes open, as both skins have them.</summary>
-public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : TreasureRouterBase<TSelf>, new()
+public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasureScreens where TSelf : TreasureRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<ITreasureScreens, TSelf>();
+
     /// <summary>The name and parameters of the last dialog asked for; none before any.</summary>
     public (string Dialog, object? Param)? LastShown { get; private set; }
 
@@ -30,6 +33,13 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf> where TSel
 
     /// <summary>The seal detail: skin 2 gives the seal itself, skin 1 { "data": the seal }.</summary>
     public void ShowSealDetailDialog(object? param) => Show("SealDetailDialog", param);
+
+    /// <summary>A seal's detail, with the parameter the skin's dialog takes: the seal itself here.</summary>
+    public virtual void ShowSealDetail(Seal seal) => ShowSealDetailDialog(seal);
+
+    public abstract TemplateBase? CollectionDetailView { get; }
+
+    public abstract object CollectionDetailMode(bool obtained);
 
     /// <summary>The use-and-recycle dialog with { "data": the bag entry, "type" }.</summary>
     public void ShowUseAndRecDlg(object? param) => Show("UseAndRecDlg", param);

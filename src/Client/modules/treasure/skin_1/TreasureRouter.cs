@@ -5,4 +5,9 @@ namespace Game.skin_1;
 /// <summary>Entry points of the bag of skin 1 that the common pushes open.</summary>
 public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
 {
+    public override Orvane.TemplateBase? CollectionDetailView => CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
+
+    public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_1.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_1.CollectionDetailMode.CHAT_COLL;
+
+    public override void ShowSealDetail(Seal seal) => ShowSealDetailDialog(new ParamObject("data", seal));
 }

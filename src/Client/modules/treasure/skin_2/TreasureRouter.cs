@@ -5,4 +5,7 @@ namespace Game.skin_2;
 /// <summary>Entry points of the bag of skin 2 that the common pushes open.</summary>
 public sealed class TreasureRouter : TreasureRouterBase<TreasureRouter>
 {
+    public override Orvane.TemplateBase? CollectionDetailView => CommonAssetManager.Instance.GetAsset<TreasureCollDetailDialog>()?.GetComponent<TreasureCollDetailDialog>();
+
+    public override object CollectionDetailMode(bool obtained) => obtained ? Game.skin_2.CollectionDetailMode.OBTAIN_COLL_SHOW : Game.skin_2.CollectionDetailMode.CHAT_COLL;
 }

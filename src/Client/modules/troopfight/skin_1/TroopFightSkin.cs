@@ -11,5 +11,5 @@ public sealed class TroopFightSkin : TroopFightSkinBase<FightData, FightDataMana
 
     public override bool Skin2 => false;
 
-    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide(null);
+    public override void ContinueGuide() => Contracts.For(GetType()).Get<IGuide>().continueNextGuide(null);
 }

@@ -11,9 +11,9 @@ public sealed class TroopFightSkin : TroopFightSkinBase<FightData, FightDataMana
 
     public override bool Skin2 => true;
 
-    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide(null);
+    public override void ContinueGuide() => Contracts.For(GetType()).Get<IGuide>().continueNextGuide(null);
 
-    public override void GuideFightClose() => GuideRouter.Instance.onGuideFightClose();
+    public override void GuideFightClose() => Contracts.For(GetType()).Get<IGuideWorld>().onGuideFightClose();
 
 
     public override void GuideEndCommand() => GuideFightManager.Instance.onEndCommand();

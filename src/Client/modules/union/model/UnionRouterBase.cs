@@ -7,8 +7,11 @@ namespace Game.UnionModule;
 /// alliance asks for the player's alliance information, whose reply picks the window; the player card, the alliance
 /// card and the mail composer open with the caller's parameter and ask for their own data.
 /// </summary>
-public abstract class UnionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : UnionRouterBase<TSelf>, new()
+public abstract class UnionRouterBase<TSelf> : ModuleRouter<TSelf>, IUnionScreens where TSelf : UnionRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the alliance offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IUnionScreens, TSelf>();
+
     protected abstract UnionNS.IUnionSkin Skin { get; }
 
     protected abstract ModuleAssetManager Assets { get; }

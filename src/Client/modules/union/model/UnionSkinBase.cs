@@ -8,9 +8,8 @@ namespace Game.UnionNS;
 /// What both skins' alliance modules answer alike: views are found by class name in the registry's namespace, row
 /// templates come from the registry. A skin names its state, requests, player, pool and common services.
 /// </summary>
-public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TCommon, TKeyboard, TCombox, TCity, TChat> : IUnionSkin
+public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TKeyboard, TCombox, TCity> : IUnionSkin
     where TAssets : UnionAssetManagerBase<TAssets>, new()
-    where TPrompt : IPrompt
     where TData : UnionDataManagerBase<TData>, new()
     where TService : UnionServiceBase<TService>, new()
     where TUser : UserBase
@@ -18,12 +17,14 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
     where TKeyboard : TemplateBase
     where TCombox : TemplateBase
     where TCity : CityRouterBase<TCity>, new()
-    where TChat : ChatRouterBase<TChat>, new()
 {
     // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
     private readonly ConcurrentDictionary<string, Type?> _types = new(StringComparer.Ordinal);
 
     public abstract bool Skin1 { get; }
+
+    /// <summary>The modules of the skin, which provide the contracts the alliance asks for.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
 
     public IUnionState Data => ModuleSingleton<TData>.Instance;
 
@@ -35,11 +36,11 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
 
     public int BuildingLevel(int bid) => CityRouterBase<TCity>.Instance.getCurrentCityBuildingLevelByBid(bid);
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
+    public void Confirm(string msg, Action ok) => Modules.Get<IPrompts>().confirm(msg, "", "", ok, null);
 
-    public void ConfirmOnlyOk(string msg) => TPrompt.confirmOnlyOkShow(msg, "", null);
+    public void ConfirmOnlyOk(string msg) => Modules.Get<IPrompts>().confirmOnlyOkShow(msg, "", null);
 
     public Engine.UI.Sprite? TechSprite(int tid) => UnionAssetManagerBase<TAssets>.Instance.GetUnionTechSprite(tid);
 
@@ -53,7 +54,7 @@ public abstract class UnionSkinBase<TAssets, TPrompt, TData, TService, TUser, TC
 
     public abstract void AddBlackUser(long uid, string name);
 
-    public void PrivateChat(long uid, string name) => ChatRouterBase<TChat>.Instance.onPrivateChat(uid, name);
+    public void PrivateChat(long uid, string name) => Modules.Get<IChatScreens>().onPrivateChat(uid, name);
 
     public void SetFace(UIImage image, int face, int sex)
     {

@@ -4,8 +4,8 @@ using Orvane;
 namespace Game.skin_1.UnionNS;
 
 /// <summary>Skin 1's common services for the alliance module's shared behaviour.</summary>
-public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt, UnionDataManager, UnionService, User, CommonAssetManager,
-    NumKeyboardDialog, ComboxPanelDialog, CityRouter, ChatRouter>
+public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, UnionDataManager, UnionService, User, CommonAssetManager,
+    NumKeyboardDialog, ComboxPanelDialog, CityRouter>
 {
     public static readonly UnionSkin Default = new();
 
@@ -13,7 +13,7 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt, UnionDa
 
     public override void ShowReport(UnionArmyReport report) => Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
-    public override void AddBlackUser(long uid, string name) => Chat.ChatDataManager.Instance.addBlackUserList(uid, name);
+    public override void AddBlackUser(long uid, string name) => Modules.Get<IChatBlacklist>().addBlackUserList(uid, name);
 
     public override void ShowWorldMap()
     {

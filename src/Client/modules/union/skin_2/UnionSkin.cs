@@ -3,8 +3,8 @@ using Game.UnionNS;
 namespace Game.skin_2.UnionNS;
 
 /// <summary>Skin 2's common services for the alliance module's shared behaviour.</summary>
-public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt, UnionDataManager, UnionService, User, CommonAssetManager,
-    NumKeyboardDialog, ComboxPanelDialog, CityRouter, ChatRouter>
+public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, UnionDataManager, UnionService, User, CommonAssetManager,
+    NumKeyboardDialog, ComboxPanelDialog, CityRouter>
 {
     public static readonly UnionSkin Default = new();
 
@@ -12,7 +12,7 @@ public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, Prompt, UnionDa
 
     public override void ShowReport(UnionArmyReport report) => Game.skin_2.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
-    public override void AddBlackUser(long uid, string name) => ChatRouter.Instance.addBlackUserList(uid, name);
+    public override void AddBlackUser(long uid, string name) => Modules.Get<IChatUserCard>().addBlackUserList(uid, name);
 
     public override void ShowWorldMap()
     {

@@ -3,8 +3,11 @@ using Engine;
 namespace Game.UserModule;
 
 /// <summary>Entry points of the player profile, as both skins have them.</summary>
-public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : UserRouterBase<TSelf>, new()
+public abstract class UserRouterBase<TSelf> : ModuleRouter<TSelf>, IUserScreens where TSelf : UserRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IUserScreens, TSelf>();
+
     /// <summary>The parameters of the last rename dialog opened; none before any.</summary>
     public ParamObject? LastRenameParam { get; private set; }
 

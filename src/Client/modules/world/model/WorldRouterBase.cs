@@ -9,8 +9,11 @@ namespace Game.World;
 /// The world module's front door, as both skins have it: every entry makes sure the module is loaded before it
 /// touches a world view, then shows the world view, moves the map or opens a world panel.
 /// </summary>
-public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf : WorldRouterBase<TSelf>, new()
+public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf>, IWorldScreens where TSelf : WorldRouterBase<TSelf>, new()
 {
+    /// <summary>Registers what the module offers the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IWorldScreens, TSelf>();
+
     /// <summary>The last position the world was asked to centre on; -1 before any.</summary>
     public int LastWorldPos { get; private set; } = -1;
 

@@ -8,8 +8,8 @@ namespace Game.World;
 /// </summary>
 public abstract class WorldViewBase<TScene> : ModuleView where TScene : Scene
 {
-    /// <summary>The skin's main-screen router's <c>Show</c>.</summary>
-    protected abstract void ShowMainUI(int onoff);
+    /// <summary>Shows or hides the skin's main overlay.</summary>
+    private void ShowMainUI(int onoff) => Contracts.For(GetType()).Get<IMainScreen>().Show(onoff);
 
     public override void OnPush(object? param)
     {

@@ -36,7 +36,7 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
         if (e.guide_id is not (104 or 110)) return;
         // The world scene's own guide map when it shows one, else the guide module's tutorial map.
         if (World.WorldScene.Instance?.worldGuideMap is { } map) map.guideClickWorldCity(e, e.guide_id == 110);
-        else GuideRouter.Instance.guideClickWorldCity(e, e.guide_id == 110);
+        else Modules.Get<IGuideWorld>().guideClickWorldCity(e, e.guide_id == 110);
     }
 
     /// <summary>The tutorial's invasion: the world in guide mode, then the episode on the guide map.</summary>
@@ -88,7 +88,7 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
         {
             ShowWorld();
             GoToWorldPosByXY(posX, posY, on_complete);
-            MainUIRouter.Instance.Show(0);
+            Modules.Get<IMainScreen>().Show(0);
         }, ShowOverlay, cloudSwitchCoverWait);
     }
 
@@ -111,8 +111,8 @@ public sealed class WorldRouter : WorldRouterBase<WorldRouter>
     private void CoverWithWorld()
     {
         ShowWorld();
-        MainUIRouter.Instance.Show(0);
+        Modules.Get<IMainScreen>().Show(0);
     }
 
-    private static void ShowOverlay() => MainUIRouter.Instance.Show(1);
+    private static void ShowOverlay() => Modules.Get<IMainScreen>().Show(1);
 }

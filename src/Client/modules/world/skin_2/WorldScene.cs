@@ -317,7 +317,7 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldScen
                 FollowMap();
                 worldGuideMap.SceneObject.SetActive(true);
             }
-            GuideRouter.Instance.startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+            Contracts.Of(GameSkin.Skin.SKIN_2).Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
             return;
         }
         if (worldGuideMap != null && map != null)

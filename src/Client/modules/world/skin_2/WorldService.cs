@@ -7,7 +7,7 @@ namespace Game.skin_2.World;
 /// <summary>The world map's requests and pushes in skin 2, with the tutorial map's guide mode.</summary>
 public sealed class WorldService : WorldServiceBase<WorldService>
 {
-    private static readonly HostLocal<bool[]> GuideMode = new(static () => new bool[1]);
+    private static readonly HostLocal<bool[]> GuideModeSlot = new(static () => new bool[1]);
 
     private readonly Action<object?> _onReLogin;
 
@@ -16,11 +16,11 @@ public sealed class WorldService : WorldServiceBase<WorldService>
     /// <summary>True while the tutorial map stands in for the real one; a change reaches the scene when it is in front.</summary>
     public static bool InGuideMode
     {
-        get => GuideMode.Value[0];
+        get => GuideModeSlot.Value[0];
         set
         {
-            if (GuideMode.Value[0] == value) return;
-            GuideMode.Value[0] = value;
+            if (GuideModeSlot.Value[0] == value) return;
+            GuideModeSlot.Value[0] = value;
             if (WorldRouter.Instance.IsInWorldScene()) WorldScene.Instance?.OnWorldGuideModeChanged(value);
         }
     }

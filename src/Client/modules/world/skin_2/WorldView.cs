@@ -5,7 +5,5 @@ namespace Game.skin_2.World;
 /// <summary>The full-screen world view of skin 2 (see <see cref="WorldViewBase{TScene}"/>).</summary>
 public sealed class WorldView : WorldViewBase<WorldScene>
 {
-    protected override void ShowMainUI(int onoff) => MainUIRouter.Instance.Show(onoff);
-
     public override bool isModuleLoaded() => WorldAssetManager.Instance.is_loaded;
 }

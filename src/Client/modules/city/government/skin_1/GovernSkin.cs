@@ -15,11 +15,11 @@ public sealed class GovernSkin : GovernSkinBase<CityRouter, GovernmentService, U
 
     public override void ShowHeroDialog(ParamObject param) => HeroRouter.Instance.ShowHeroDialog(param);
 
-    public override void RunGuide(int gid) => GuideRouter.Instance.runGuide(gid, false);
+    public override void RunGuide(int gid) => Contracts.For(GetType()).Get<IGuide>().runGuide(gid, false);
 
-    public override void CancelGuide() => GuideRouter.Instance.cancelGuideRunning();
+    public override void CancelGuide() => Contracts.For(GetType()).Get<IGuide>().cancelGuideRunning();
 
-    public override void ContinueGuide() => GuideRouter.Instance.continueNextGuide(null);
+    public override void ContinueGuide() => Contracts.For(GetType()).Get<IGuide>().continueNextGuide(null);
 
     public override INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, Engine.RectTransform? target, double min, double max, Action? changed, bool percent) =>
         new UINumSelect(root, reduce, add, align, target, min, max, changed, percent);

@@ -32,11 +32,10 @@ internal static class CellDetailSkin
         else skin_1.World.WorldService.Instance.RequestOperatePanleInfo(type, world_pos);
     }
 
-    public static void Expedition(int x, int y, int task)
-    {
-        if (Two) skin_2.MainUIRouter.Instance.ShowLegionExpeditionDialog(x, y, task);
-        else skin_1.MainUIRouter.Instance.ShowLegionExpeditionDialog(x, y, task);
-    }
+    /// <summary>The modules of the skin that runs, which provide the contracts the cell detail asks for.</summary>
+    private static ModuleRegistry Modules => Contracts.Of(GameSkin.skin);
+
+    public static void Expedition(int x, int y, int task) => Modules.Get<IMainScreen>().ShowLegionExpeditionDialog(x, y, task);
 
     public static void ShowWorldAndGoto(int world_pos, bool show_detail)
     {
@@ -67,19 +66,11 @@ internal static class CellDetailSkin
 
     public static int CurrentCityPos => Two ? skin_2.CityDataManager.Instance.city_info.world_pos : skin_1.CityDataManager.Instance.city_info.world_pos;
 
-    public static void ShowMainOverlay(bool on)
-    {
-        if (Two) skin_2.MainUIRouter.Instance.Show(on ? 1 : 0);
-        else skin_1.MainUIRouter.Instance.Show(on ? 1 : 0);
-    }
+    public static void ShowMainOverlay(bool on) => Modules.Get<IMainScreen>().Show(on ? 1 : 0);
 
-    public static bool isKFLYZBShow() => Two ? skin_2.MainUIRouter.Instance.isKFLYZBShow() : skin_1.MainUIRouter.Instance.isKFLYZBShow();
+    public static bool isKFLYZBShow() => Modules.Get<IMainScreen>().isKFLYZBShow();
 
-    public static void ShowInnerCity()
-    {
-        if (Two) skin_2.CityRouter.Instance.Show(CitySceneType.INNER);
-        else skin_1.CityRouter.Instance.Show(CitySceneType.INNER);
-    }
+    public static void ShowInnerCity() => Modules.Get<ICityScreens>().Show(CitySceneType.INNER);
 
     public static void EnterCity(long cid) => GameModules.Active.Neighbours.EnterCity(cid);
 

@@ -80,6 +80,8 @@ public sealed class WorldGuideMapDump : Behaviour
 /// </summary>
 public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
 {
+    private static ModuleRegistry Modules => Contracts.Of(GameSkin.Skin.SKIN_2);
+
     public static readonly Vector2Int CityWorldPos = new(159, 400);
     public static readonly Vector3 WorldMapPos = new(37475.5f, -34476f, 0);
     public static readonly Vector3 LegionLayerPos = new(0, 0, -59714.18f);
@@ -105,7 +107,7 @@ public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
     }
 
     public void guideClickWorldCity(GuideStepEvent e, bool has_invaded) =>
-        e.configGuideClick(this, _uiBinder?.c_city_area, () => GuideRouter.Instance.showGuideWorldViewDetail(has_invaded));
+        e.configGuideClick(this, _uiBinder?.c_city_area, () => Modules.Get<IGuideWorld>().showGuideWorldViewDetail(has_invaded));
 
     public void guideInvadeCity()
     {
@@ -151,7 +153,7 @@ public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
 
     public IEnumerator guideLegionInvadeCity()
     {
-        GuideRouter.Instance.BlockUserInput = true;
+        Modules.Get<IGuide>().BlockUserInput = true;
         resetWorldMap();
         var legion = _legion!;
         var store = WorldLegionDataManager.Instance;
@@ -168,7 +170,7 @@ public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
         _routine = null;
         _legion = null;
         store.cleanup();
-        GuideRouter.Instance.BlockUserInput = false;
-        GuideRouter.Instance.continueNextGuide(null);
+        Modules.Get<IGuide>().BlockUserInput = false;
+        Modules.Get<IGuide>().continueNextGuide(null);
     }
 }

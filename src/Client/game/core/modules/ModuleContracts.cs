@@ -1,0 +1,325 @@
+using Orvane;
+
+namespace Game;
+
+// The services and neighbours one module offers the others, declared here so that no module names another module's
+// classes: the module that answers provides the contract when its skin registers (see ModuleRegistry), and a module
+// that asks finds it with Contracts.Get<T>(). The routers implement them with the members they already have.
+
+/// <summary>A module's entry: what it does once its templates are loaded (at once when they are).</summary>
+public interface IModuleEntry
+{
+    void ensureModuleLoaded(Action? onLoadFinish);
+}
+
+/// <summary>The alliance's screens other modules open.</summary>
+public interface IUnionScreens : IModuleEntry
+{
+    /// <summary>The alliance window, the no-alliance window, or without a diplomacy hall only its toast.</summary>
+    void ShowUnion();
+
+    /// <summary>The alliance's mail composer with { "union_send", "user_name", "mail" } or { "mail_name", "mail_title" }.</summary>
+    void ShowUnionMailDialog(object? param);
+
+    /// <summary>An alliance's card: a summary already read, or a boxed alliance id.</summary>
+    void ShowMiniUnionDialog(object? param);
+
+    /// <summary>A player's card with { "Dialog", "data" = the player's id as text }.</summary>
+    void ShowUnionUserDialog(object? param);
+}
+
+/// <summary>The chat's screens other modules open.</summary>
+public interface IChatScreens : IModuleEntry
+{
+    /// <summary>The chat window, with { "LinkManager": channel } or nothing.</summary>
+    void ShowChatDialog(ParamObject? param = null);
+
+    /// <summary>The player behind a name link: skin 2 opens his card, skin 1 the chat window's user menu.</summary>
+    void showUserMenu(long uid, string name);
+
+    /// <summary>Asks for an alliance by a player's id (type 1) or its own (type 2) and opens its card when there is one.</summary>
+    void openTheUnionDialog(long id, int type);
+
+    /// <summary>A private chat with the player.</summary>
+    void onPrivateChat(long uid, string name);
+}
+
+/// <summary>The chat's blacklist.</summary>
+public interface IChatBlacklist
+{
+    /// <summary>Puts a player on the blacklist; the request goes at once.</summary>
+    void addBlackUserList(long uid, string name);
+}
+
+/// <summary>The chat's user card (skin 2): blocking the player its last user menu showed.</summary>
+public interface IChatUserCard
+{
+    /// <summary>Blocks the player when he is the one the chat window's last user menu showed.</summary>
+    void addBlackUserList(long uid, string name);
+}
+
+/// <summary>The mail module's screens.</summary>
+public interface IMailScreens : IModuleEntry
+{
+    /// <summary>The mailbox, on a box (1 inbox, 2 system) or, with none, on the box it showed last.</summary>
+    void showMailBoxDialog(int? show_param = null);
+}
+
+/// <summary>The main screen's chat strip.</summary>
+public interface IMainChatStrip
+{
+    /// <summary>Adds a line (in chat markup) to the strip.</summary>
+    void addChatItem(string text);
+}
+
+/// <summary>The main screen's dialogs other modules open.</summary>
+public interface IMainScreen : IModuleEntry
+{
+    /// <summary>Shows (1) or hides (0) the main overlay.</summary>
+    void Show(int onoff);
+
+    /// <summary>Whether the overlay shows the alliance siege's entry.</summary>
+    bool isKFLYZBShow();
+
+    /// <summary>The legion choice for an expedition to a cell.</summary>
+    void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type);
+
+    void ShowBuildingListDialog();
+}
+
+/// <summary>The world map's screens.</summary>
+public interface IWorldScreens : IModuleEntry
+{
+    void ShowWorld();
+
+    /// <summary>The world view moved to a cell (x + y × 1000).</summary>
+    void GoToWorldPos(int pos);
+
+    /// <summary>The world view moved to a cell, with the search dialog for a kind of cell.</summary>
+    void GoToAndShowWorldSearchDialog(int worldPos, int grid_type);
+}
+
+/// <summary>The city's scenes and the dialogs other modules open.</summary>
+public interface ICityScreens : IModuleEntry
+{
+    /// <summary>Shows the inner or outer city, or refreshes it when it is already shown.</summary>
+    void Show(CitySceneType type);
+
+    void ShowHotelNewsDialog(bool is_guide);
+
+    void ShowZhengShouWuZiDialog();
+
+    void ShowGuangFuAnFuBaiXing(object? param);
+
+    void ShowMyFieldListDialog();
+
+    void ShowChangeResProduceDialog();
+
+    void ShowResPadDialog(UserGoodsType type);
+
+    /// <summary>The rename-city dialog with { "cid", "name" }.</summary>
+    void ShowRenameCityDialog(ParamObject param);
+
+    void ShowChangeTaxDialog();
+}
+
+/// <summary>The heroes' screens.</summary>
+public interface IHeroScreens : IModuleEntry
+{
+    /// <summary>The hero list; "view_hid" (int64) names a hero to show.</summary>
+    void ShowHeroDialog(ParamObject? param = null);
+
+    /// <summary>The soul detail with { "soul", "mode" }.</summary>
+    void ShowHeroSoulDetailDialog(ParamObject param);
+}
+
+/// <summary>The bag's screens and the details of things.</summary>
+public interface ITreasureScreens : IModuleEntry
+{
+    void ShowGiftDialog(object? param);
+
+    void ShowGiftSoulDialog(object? param);
+
+    void ShowGodWeaponDetailDialog(object? param);
+
+    /// <summary>The bag, on a page (none: the first).</summary>
+    void ShowTreasureDialog(object? type = null);
+
+    void ShowTreasureArmorDetailDialog(object? param);
+
+    void ShowTreasureDetailDialog(object? param);
+
+    /// <summary>A seal's detail, with the parameter the skin's dialog takes.</summary>
+    void ShowSealDetail(Seal seal);
+
+    /// <summary>The collection item detail of the common templates, none before they are loaded.</summary>
+    TemplateBase? CollectionDetailView { get; }
+
+    /// <summary>The detail's mode for an item shown in chat (or another player's), or for one just obtained.</summary>
+    object CollectionDetailMode(bool obtained);
+}
+
+/// <summary>The quests' screens.</summary>
+public interface ITaskScreens : IModuleEntry
+{
+    /// <summary>The quest dialog, on a quest (type, uid) or on its first page.</summary>
+    void ShowTaskDialog(object? param = null);
+}
+
+/// <summary>The nation war's screens.</summary>
+public interface INationWarScreens : IModuleEntry
+{
+    void showJoinDialog();
+
+    /// <summary>The nation-war map moved to the city at that position.</summary>
+    void showTargetPositon(int pos_x, int pos_y);
+}
+
+/// <summary>The story battlefield's rooms.</summary>
+public interface IBattlefieldRooms
+{
+    /// <summary>Asks to join a room.</summary>
+    void applyInBattle(long index);
+}
+
+/// <summary>The daily activities' screen.</summary>
+public interface IEverydayActiveScreens : IModuleEntry
+{
+    void ShowEverydayActiveDialog();
+}
+
+/// <summary>The cross-server arena's screen.</summary>
+public interface IArenaScreens : IModuleEntry
+{
+    void ShowKFArena();
+}
+
+/// <summary>The trials' screen.</summary>
+public interface ITrialScreens : IModuleEntry
+{
+    void showShiLianDialig(object? show_data = null);
+}
+
+/// <summary>The power-card brawl's screen.</summary>
+public interface IBrawlScreens : IModuleEntry
+{
+    void ShowWSLDMainDialog();
+}
+
+/// <summary>The alliance league's screen.</summary>
+public interface ILeagueScreens : IModuleEntry
+{
+    void showKFLMZBMatchInfoDialog();
+}
+
+/// <summary>The chat's notices the player state asks for.</summary>
+public interface IChatNotices
+{
+    /// <summary>The chat's enter message of a new session.</summary>
+    void ShowEnterMessage();
+}
+
+/// <summary>The alliance siege's configuration.</summary>
+public interface ISiegeConfig
+{
+    void GetBaseConfigInfo();
+}
+
+/// <summary>The activities' celebration configuration.</summary>
+public interface ICelebrationConfigs
+{
+    void onGetCelebrationConfigs();
+}
+
+/// <summary>The player's own screens.</summary>
+public interface IUserScreens : IModuleEntry
+{
+    void ShowChangeUserNameDialog(object param, bool bg_click_close);
+}
+
+/// <summary>The welfare's data.</summary>
+public interface IWelfareData
+{
+    void getWelfareDataInfo();
+}
+
+/// <summary>The shop's pay information.</summary>
+public interface IPayInfo
+{
+    void onPayInfoUpdate(int yuanbao, int cash, int coin, int fiveMoney, int medal);
+}
+
+/// <summary>The tutorial's check for a guide to run.</summary>
+public interface IGuideChecking
+{
+    void triggerGuideChecking();
+}
+
+/// <summary>The report box.</summary>
+public interface IReportScreens : IModuleEntry
+{
+    void showReportListDialog();
+}
+
+/// <summary>The tutorial guide as other modules reach it: they start, continue and cancel guides and block the player's input.</summary>
+public interface IGuide : Guide.IGuideFlow, IModuleEntry
+{
+    /// <summary>Runs a guide (when its conditions hold, or at once when forced).</summary>
+    void runGuide(int guide_id, bool force_run);
+
+    void cancelGuideRunning();
+
+    /// <summary>Shows or hides the optional hint of a step.</summary>
+    void showGuideOptional(bool visible, int guide_step);
+
+    /// <summary>The tutorial's world opening.</summary>
+    void guideWorld();
+
+    /// <summary>Loads the guide's configuration and progress.</summary>
+    void initGuideData();
+
+    bool isGuideComplete(int guide_id);
+
+    bool isGuideRunning();
+
+    /// <summary>Whether the new player's guides are done (or skipped).</summary>
+    bool isNewUserGuideSeriesComplete();
+}
+
+/// <summary>Skin 2's guide world map: the opening's own piece of world and its fight.</summary>
+public interface IGuideWorld
+{
+    void startNewUserGudie(NewUserGuideStartPreparation step);
+
+    bool isGuideWorldShown();
+
+    void showGuideWorldViewDetail(bool has_invaded);
+
+    void guideClickWorldCity(GuideStepEvent e, bool has_invaded);
+
+    void onGuideFightClose();
+}
+
+/// <summary>Skin 1's scripted fight of the tutorial.</summary>
+public interface IGuideFakeFight
+{
+    void playGuideFakeFight();
+}
+
+/// <summary>The quests' list as the login road asks for it.</summary>
+public interface IQuestLists
+{
+    void fetchTaskList();
+}
+
+/// <summary>The daily activities' list as the login road asks for it.</summary>
+public interface IDailyActivityLists
+{
+    void fetchActiveTaskList();
+}
+
+/// <summary>A module's router the login road starts while it loads, in the order the skin registers them.</summary>
+public sealed record LoginStartRouter(ModuleRouter Router);
+
+/// <summary>A module's game system set up at each entry into the game, in the order the skin registers them.</summary>
+public sealed record EnterGameSystem(Action Initialize);

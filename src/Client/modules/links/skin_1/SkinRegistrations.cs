@@ -1,0 +1,62 @@
+namespace Game.skin_1;
+
+/// <summary>What the modules of skin 1 register into each host at start-up: the contracts they provide and their entries.</summary>
+public static class SkinRegistrations
+{
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
+        MailRouter.Register(registry);
+        UnionRouter.Register(registry);
+        ChatRouter.Register(registry);
+        Chat.ChatDataManager.Register(registry);
+        MainUIRouter.Register(registry);
+        BattleRouter.Register(registry);
+        KFGZRouter.Register(registry);
+        KFLYZBRouter.Register(registry);
+        WorldRouter.Register(registry);
+        CityRouter.Register(registry);
+        HeroRouter.Register(registry);
+        TreasureRouter.Register(registry);
+        TaskRouter.Register(registry);
+        BattlefieldService.Register(registry);
+        EverydayActiveRouter.Register(registry);
+        KFArenaRouter.Register(registry);
+        ShiLianRouter.Register(registry);
+        KFWSLDRouter.Register(registry);
+        KFLMZBRouter.Register(registry);
+        KFLYZBManager.Register(registry);
+        Activity.ActivityManager.Register(registry);
+        UserRouter.Register(registry);
+        WelfareService.Register(registry);
+        ShopRouter.Register(registry);
+        GuideRouter.Register(registry);
+        ReportRouter.Register(registry);
+        TaskManager.Register(registry);
+        EverydayActiveManager.Register(registry);
+
+        // The login road: the routers it starts while it loads, then the systems each entry into the game sets up.
+        registry.Add<LoginStartRouter>(static () => new(ActivityRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(ChatRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(GuideRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(MainUIRouter.Instance));
+        registry.Add<LoginStartRouter>(static () => new(CityRouter.Instance));
+        registry.Add<EnterGameSystem>(static () => new(CityDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(MarketDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(Chat.ChatDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(UnionDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(LegionManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(TaskManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(EverydayActiveManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFLMZBService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(BattlefieldService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(WelfareService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(CollectionService.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFJZTXRouter.Instance.initialize));
+        registry.Add<EnterGameSystem>(static () => new(XSLRouter.Instance.initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFWSLDManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(EpicGuanduManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(SealDataManager.Instance.Initialize));
+        registry.Add<EnterGameSystem>(static () => new(KFLYZBManager.Instance.Initialize));
+    }
+}
