@@ -68,7 +68,7 @@ public sealed class EpicTaskPopUpTests
         await using var h = Host(skin);
         await EnterAsync(h);
         CloseOpening(h);
-        var tasks = (ITaskManager)Skinned.TaskManager.Instance(skin);
+        var tasks = (skin == GameSkin.Skin.SKIN_2 ? (ITaskManager)Game.skin_2.TaskManager.Instance : Game.skin_1.TaskManager.Instance);
         h.Frames(() => tasks.getTaskCount(GameConst.TASK_TYPE_EPIC) > 0, "the quest lists");
         var links = LinkManagerBase.Active ?? (skin == GameSkin.Skin.SKIN_2
             ? new Engine.SceneObject("GameRunner").AddComponent<Game.skin_2.LinkManager>()

@@ -17,7 +17,7 @@ public sealed class QuestDialogTests
         Skinned.Task.TaskDialog.Instance(skin);
 
     private static ITaskManager Tasks(GameSkin.Skin skin) =>
-        Skinned.TaskManager.Instance(skin);
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.TaskManager.Instance : Game.skin_1.TaskManager.Instance;
 
     private static UserBase Me(GameSkin.Skin skin) => Skinned.User.Instance(skin);
 
