@@ -69,10 +69,12 @@ public sealed class MailRecordTests
 
     [Theory]
     [InlineData("A title of exactly 22c", "A title of exactly 22c")]
-    [InlineData("A title of exactly 23ch", "A title of exactly 23…")]
-    [InlineData("Welcome to the Three Kingdoms", "Welcome to the Three…")]
+    [InlineData("A title of exactly 23ch", "A title of exactly 23c")]
+    [InlineData("Welcome to the Three Kingdoms", "Welcome to the Three K")]
     [InlineData("Short", "Short")]
-    public void Titles_are_cut_at_twenty_two_characters_ending_in_an_ellipsis(string sent, string shown)
+    [InlineData("A title of exactly 22\U0001F600 more", "A title of exactly 22")]
+    [InlineData("A title of exactly 2\U0001F600 more", "A title of exactly 2\U0001F600")]
+    public void Titles_are_cut_to_their_first_twenty_two_code_units_never_halving_a_character(string sent, string shown)
     {
         var mail = new MailBoxItemData();
         mail.unpack(Net(Record(new WireWriter(), "m", sent)));

@@ -176,6 +176,92 @@ public sealed class SocketServiceTests : IDisposable
     }
 
     [Fact]
+    public void Thousands_of_sends_from_the_frame_thread_while_the_socket_thread_writes_arrive_byte_for_byte()
+    {
+        // Bodies up to the largest a request may have, so the socket thread is often in the middle of a write
+        // (the peer reads in small pieces) while the frame thread frames, sends and takes back buffers from the
+        // pool; the first requests go out before the frame that greets, and reply callbacks send again.
+        const int count = 3000;
+        var bodies = new byte[count][];
+        var kinds = new byte[count];
+        var expectedPack = new byte[count];
+        var received = new List<(byte Pack, int Proc, byte[] Body)>();
+        var answered = 0;
+        _service.setTarget("127.0.0.1", _peer.Port);
+        _service.doConnect();
+        _peer.Accept();
+        var greeting = Array.Empty<byte>();
+        var peer = Task.Run(() =>
+        {
+            greeting = _peer.Read(23);
+            for (var i = 0; i < count; i++)
+            {
+                var (h, b) = _peer.ReadMessage();
+                lock (received) received.Add((h[0], BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(2)), b));
+                if (h[0] == 1) _peer.Send(ScriptedPeer.Reply(BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(6)), 1));
+            }
+        });
+        var sent = 0;
+        void SendNext()
+        {
+            if (sent >= count) return;
+            var i = sent++;
+            var length = i % 7 == 0 ? 8100 - i % 50 : 1 + i * 37 % 3000;
+            var body = new byte[length];
+            for (var b = 0; b < length; b++) body[b] = (byte)(1 + (b * 31 + i) % 251);
+            bodies[i] = body;
+            var d = Request(5000 + i, 0, body);
+            CallFuncNetData onReply = _ =>
+            {
+                answered++;
+                SendNext();
+            };
+            switch (i % 4)
+            {
+                case 0: _service.callProcImmediately(d, onReply, null, false); expectedPack[i] = 1; break;
+                case 1: _service.callProc(d, onReply, null, false); expectedPack[i] = 1; break;
+                case 2: _service.sendProcImmediately(d); expectedPack[i] = 4; break;
+                default: _service.sendProc(d); expectedPack[i] = 4; break;
+            }
+        }
+        for (var k = 0; k < 8; k++) SendNext();
+        FramesUntil(() =>
+        {
+            for (var k = 0; k < 6; k++) SendNext();
+            return sent == count;
+        }, "every request sent");
+        FramesUntil(() => peer.IsCompleted, "the peer to read every request");
+        Wait.For(peer, "the peer to read every request");
+        Assert.Equal(new byte[23], greeting);
+        var wrong = received.Where(r => r.Proc < 5000 || r.Proc >= 5000 + count || r.Pack != expectedPack[r.Proc - 5000]
+                || !r.Body.AsSpan().SequenceEqual(bodies[r.Proc - 5000]))
+            .Select(r => r.Proc).ToList();
+        Assert.Empty(wrong);
+        Assert.Equal(count, received.Select(r => r.Proc).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_queued_request_keeps_its_body_when_its_caller_gives_the_buffer_back_and_the_pool_hands_it_out_again()
+    {
+        Connect();
+        var queued = Request(7100, 0, 0x11, 0x22, 0x33, 0x44);
+        _service.callProc(queued, null, null, false);
+        NetData.push(queued);
+        var other = NetData.pop(7101);
+        other.writeInt(0x55667788);
+        _service.callProc(other, null, null, false);
+        _service.callProc(queued, null, null, false);
+        Frame(); Frame(); Frame();
+        var got = new List<(int Proc, string Body)>();
+        for (var i = 0; i < 3; i++)
+        {
+            var (h, b) = _peer.ReadMessage();
+            got.Add((BinaryPrimitives.ReadInt32LittleEndian(h.AsSpan(2)), Convert.ToHexString(b)));
+        }
+        Assert.Equal(new[] { (7100, "11223344"), (7101, "88776655"), (7100, "11223344") }, got);
+    }
+
+    [Fact]
     public void FragmentedHeadersBodiesAndEmptyBodiesAreAssembled()
     {
         Connect();

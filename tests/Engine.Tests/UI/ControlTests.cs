@@ -334,12 +334,49 @@ public class ControlTests
         Assert.Equal(new[] { "xab" }, ends);
 
         s.Tap(960, 540);
+        s.Tap(960, 540); // the second press puts the caret after the text the first one selected
         s.Headless.Input.Type("y");
         s.Step();
         s.Tap(960, 540 - 300); // a press elsewhere takes the focus away
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "xab", "xaby" }, ends);
         _ = other;
+    }
+
+    [Fact]
+    public void Taking_the_focus_selects_a_filled_in_text_so_typing_replaces_it_and_a_second_press_keeps_it()
+    {
+        using var s = new UiScene();
+        var field = Field(s, out var label, out _);
+        label.FontSize = 30;
+        field.Text = "player1";
+
+        // Focused by a press: the whole text is selected and shown selected, so typing the name again replaces it.
+        s.Tap(960, 540);
+        Assert.Equal((0, 7), field.Selection);
+        var band = label.Transform.Find("Selection")?.SceneObject;
+        Assert.NotNull(band);
+        Assert.True(band!.ActiveInHierarchy);
+        var bandRect = ((RectTransform)band.Transform).Rect;
+        Assert.InRange(bandRect.Width, 30, 380);
+        s.Headless.Input.Type("player1");
+        s.Step();
+        Assert.Equal("player1", field.Text);
+        Assert.False(band.ActiveInHierarchy);
+
+        // A press on the field that already has the focus puts the caret at the end: typing appends.
+        s.Tap(960, 540 - 300);
+        s.Tap(960, 540);
+        s.Tap(960, 540);
+        Assert.Equal((7, 7), field.Selection);
+        s.Headless.Input.Type("2");
+        s.Step();
+        Assert.Equal("player12", field.Text);
+
+        // Focused from the keyboard (Tab from code's focus): the same selection.
+        field.DeactivateInputField();
+        field.ActivateInputField();
+        Assert.Equal((0, 8), field.Selection);
     }
 
     [Theory]
@@ -377,6 +414,7 @@ public class ControlTests
         s.Step();
         Assert.Equal("keep", field.Text);
         field.LineType = LineType.MultiLineNewline;
+        s.Tap(960, 540);
         s.Tap(960, 540);
         s.Headless.Input.Tap(Key.Enter);
         s.Headless.Input.Type("2");

@@ -9,7 +9,9 @@ namespace Engine.UI;
 /// arrives whole), Backspace, Delete, arrows, Home, End and Ctrl+A/C/V/X edit it; Enter ends editing on a single
 /// line, as does losing the focus. Every edit raises <see cref="OnValueChanged"/>; the end of editing raises
 /// <see cref="OnEndEdit"/>; Escape restores the text it had when focused. The text component shows the text
-/// (asterisks for passwords); the placeholder shows while the text is empty.
+/// (asterisks for passwords); the placeholder shows while the text is empty. Taking the focus selects the whole text,
+/// as desktop fields do, so typing replaces a pre-filled text; a press on a field that already has the focus puts the
+/// caret at the end. The selection is drawn as a tinted band over the selected characters.
 /// </summary>
 public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandler, ISubmitHandler
 {
@@ -23,6 +25,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     [CopyFresh] private int _caret, _anchor;
     [CopyFresh] private string _originalText = "";
     [CopyFresh] private Image? _caretImage;
+    [CopyFresh] private readonly List<Image> _selectionBands = [];
+    [CopyFresh] private bool _focusedBeforePress;
     [CopyFresh] private double _caretStart;
 
     public UIEvent<string> OnValueChanged { get; private set; } = new();
@@ -77,6 +81,12 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     public float CaretBlinkRate { get; set; } = 0.85f;
 
     public float CaretWidth { get; set; } = 2f;
+
+    /// <summary>The tint of the band drawn over selected text; translucent, so the text reads through it.</summary>
+    public Color SelectionColor { get; set; } = new(0.40f, 0.62f, 1f, 0.45f);
+
+    /// <summary>The start and end (exclusive) of the selected text; equal when nothing is selected.</summary>
+    public (int Start, int End) Selection => (Math.Min(_caret, _anchor), Math.Max(_caret, _anchor));
 
     public bool IsFocused => _focused;
 
@@ -186,7 +196,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         if (_focused || !IsInteractable()) return;
         _focused = true;
         _originalText = _text;
-        _caret = _anchor = _text.Length;
+        _anchor = 0;
+        _caret = _text.Length;
         _caretStart = SceneObject.World.Host?.Clock.UnscaledTime ?? 0;
         UpdateCaret();
         // Keys reach the selected object only: focusing from code selects the field too.
@@ -214,9 +225,21 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         base.OnDeselect(eventData);
     }
 
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        _focusedBeforePress = _focused;
+        base.OnPointerDown(eventData);
+    }
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left) return;
+        if (_focused && _focusedBeforePress)
+        {
+            _anchor = _caret;
+            UpdateCaret();
+            return;
+        }
         ActivateInputField();
     }
 
@@ -365,8 +388,10 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         if (!_focused || _textComponent is not { IsAlive: true } t)
         {
             if (_caretImage is { IsAlive: true } ci) ci.SceneObject.SetActive(false);
+            ShowSelectionBands(null);
             return;
         }
+        ShowSelectionBands(t);
         if (_caretImage is not { IsAlive: true })
         {
             var o = new SceneObject("Caret", rect: true);
@@ -380,9 +405,18 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         bool on = CaretBlinkRate <= 0 || ((now - _caretStart) % CaretBlinkRate) < CaretBlinkRate * 0.5;
         img.SceneObject.SetActive(on);
         img.Color = CaretColor;
-        var rt = (Engine.RectTransform)img.Transform;
+        var (cx, cy) = PointAt(t, _caret);
+        Place(img, cx, cy, CaretWidth, t.FontSize);
+    }
+
+    /// <summary>
+    /// The point before the character at <paramref name="index"/> of the shown text: x on the line, and the middle of
+    /// the line's height, relative to the text's rectangle's centre.
+    /// </summary>
+    private (float X, float Y) PointAt(Text t, int index)
+    {
         var r = t.RectTransform.Rect;
-        var prefix = Displayed[..Math.Min(_caret, Displayed.Length)];
+        var prefix = Displayed[..Math.Min(index, Displayed.Length)];
         int line = prefix.Count(c => c == '\n');
         int lastBreak = prefix.LastIndexOf('\n');
         float x = MeasureWidth(t, lastBreak >= 0 ? prefix[(lastBreak + 1)..] : prefix);
@@ -395,10 +429,58 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
         int row = (int)t.Alignment / 3;
         float top = row switch { 0 => r.YMax, 1 => r.YMax - (r.Height - block) * 0.5f, _ => r.YMin + block };
         float y = top - line * h * t.LineSpacing - h * 0.5f;
+        return (start + x - r.Center.X, y - r.Center.Y);
+    }
+
+    private static void Place(Image img, float centreX, float centreY, float width, float height)
+    {
+        var rt = (Engine.RectTransform)img.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(CaretWidth, h);
-        rt.AnchoredPosition = new Vector2(start + x - r.Center.X, y - r.Center.Y);
+        rt.SizeDelta = new Vector2(width, height);
+        rt.AnchoredPosition = new Vector2(centreX, centreY);
+    }
+
+    /// <summary>One band a line over the selected characters while the field has the focus; none without a selection.</summary>
+    private void ShowSelectionBands(Text? t)
+    {
+        int used = 0;
+        if (t != null && HasSelection)
+        {
+            var (from, to) = Selection;
+            var shown = Displayed;
+            to = Math.Min(to, shown.Length);
+            int lineStart = from;
+            while (lineStart < to)
+            {
+                int lineEnd = shown.IndexOf('\n', lineStart, to - lineStart);
+                if (lineEnd < 0) lineEnd = to;
+                var (x0, y) = PointAt(t, lineStart);
+                var (x1, _) = PointAt(t, lineEnd);
+                if (x1 > x0)
+                {
+                    if (used == _selectionBands.Count) _selectionBands.Add(NewBand(t));
+                    var band = _selectionBands[used++];
+                    band.SceneObject.SetActive(true);
+                    band.Color = SelectionColor;
+                    Place(band, (x0 + x1) * 0.5f, y, x1 - x0, t.FontSize);
+                }
+                lineStart = lineEnd + 1;
+            }
+        }
+        for (int i = used; i < _selectionBands.Count; i++)
+            if (_selectionBands[i] is { IsAlive: true } b && b.SceneObject.ActiveSelf) b.SceneObject.SetActive(false);
+        _selectionBands.RemoveAll(b => !b.IsAlive);
+    }
+
+    private static Image NewBand(Text t)
+    {
+        var o = new SceneObject("Selection", rect: true);
+        o.Transform.SetParent(t.Transform, false);
+        o.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var img = o.AddComponent<Image>();
+        img.RaycastTarget = false;
+        return img;
     }
 
     private static string LineAt(string s, int line)

@@ -60,6 +60,10 @@ public sealed class NetData : IByteReader
     private int _head_offset;
     private bool _in_pool;
 
+    // Set while the buffer waits in a socket service's send queue: the queue owns it until it was framed and
+    // copied for the socket, and only then gives it back. A release by anyone else meanwhile changes nothing.
+    internal bool queuedForSend;
+
     // The pool this buffer was taken from, so giving it back needs no look-up of the current host's pool.
     private Queue<NetData>? _pool;
 
@@ -112,12 +116,13 @@ public sealed class NetData : IByteReader
 
     /// <summary>
     /// Gives a buffer back to the pool it was taken from (a buffer made directly goes to the current host's pool).
-    /// A buffer already in the pool is refused, so two owners never share one; a buffer that grew beyond
+    /// A buffer already in the pool is refused, so two owners never share one; a buffer waiting in a send queue
+    /// stays with the queue, which gives it back once it was sent; a buffer that grew beyond
     /// <see cref="MAX_POOLED_SIZE"/> is let go rather than kept at that size.
     /// </summary>
     public static void push(NetData? data)
     {
-        if (data == null) return;
+        if (data == null || data.queuedForSend) return;
         if (data._buffer.Length > MAX_POOLED_SIZE)
         {
             data._in_pool = true;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Net.Sockets;
 using Engine;
@@ -6,13 +7,14 @@ namespace Orvane;
 
 /// <summary>
 /// One TCP connection of the socket service: its socket, its single outstanding receive that assembles whole
-/// messages, and its single outstanding send, so messages leave whole and in the order they were handed over.
+/// messages, and its single outstanding send, so messages leave whole, after the greeting, and in the order they
+/// were handed over.
 /// Every connect attempt gets a new connection (a socket whose connect failed cannot be connected again).
 /// </summary>
 internal sealed class SocketConnection
 {
     private readonly SocketService _service;
-    private readonly Queue<NetData> _outgoing = new();
+    private readonly LinkedList<Outgoing> _outgoing = new();
     private readonly object _outgoingLock = new();
     private bool _sending;
     private volatile bool _closed;
@@ -37,18 +39,57 @@ internal sealed class SocketConnection
     /// <summary>The body capacity of the buffer the next or unfinished message is read into.</summary>
     public int ReceivingCapacity => _receiving?.getValidSize() ?? 0;
 
-    /// <summary>Hands a framed message to the send side; it goes back to the pool once all of it was written.</summary>
+    // What the send side writes: copies of framed messages taken on the frame thread, so no message buffer is
+    // ever shared with this connection's socket thread (the buffer goes back to its pool as soon as it was copied).
+    private readonly record struct Outgoing(byte[] Bytes, int Length);
+
+    // Nothing is written before the greeting: messages handed over earlier wait behind it.
+    private bool _greeted;
+
+    /// <summary>
+    /// Copies a framed message for the send side; the caller keeps the buffer (and gives it back to the pool).
+    /// The copy is written whole, after the greeting and after every message handed over before it.
+    /// </summary>
     public void Enqueue(NetData data)
+    {
+        var length = data.getBufferSize();
+        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+        data.getBuffer().AsSpan(0, length).CopyTo(bytes);
+        Hand(new Outgoing(bytes, length), first: false);
+    }
+
+    /// <summary>Puts the greeting in front of everything handed over so far and lets the send side start.</summary>
+    public void Greet()
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(SocketService.GREETING_LENGTH);
+        bytes.AsSpan(0, SocketService.GREETING_LENGTH).Clear();
+        Hand(new Outgoing(bytes, SocketService.GREETING_LENGTH), first: true);
+    }
+
+    private void Hand(Outgoing message, bool first)
     {
         lock (_outgoingLock)
         {
             if (_closed)
             {
-                NetData.push(data);
+                ArrayPool<byte>.Shared.Return(message.Bytes);
                 return;
             }
-            _outgoing.Enqueue(data);
-            if (_sending) return;
+            if (first)
+            {
+                if (_greeted)
+                {
+                    ArrayPool<byte>.Shared.Return(message.Bytes);
+                    return;
+                }
+                _greeted = true;
+                _outgoing.AddFirst(message);
+            }
+            else
+            {
+                _outgoing.AddLast(message);
+            }
+            if (_sending || !_greeted) return;
             _sending = true;
         }
         _ = Task.Run(SendLoop);
@@ -58,7 +99,7 @@ internal sealed class SocketConnection
     {
         while (true)
         {
-            NetData data;
+            Outgoing message;
             lock (_outgoingLock)
             {
                 if (_closed || _outgoing.Count == 0)
@@ -67,22 +108,23 @@ internal sealed class SocketConnection
                     if (_closed) DrainOutgoing();
                     return;
                 }
-                data = _outgoing.Dequeue();
+                message = _outgoing.First!.Value;
+                _outgoing.RemoveFirst();
             }
             try
             {
-                var total = data.getBufferSize();
-                while (data.getCursor() < total)
+                var written = 0;
+                while (written < message.Length)
                 {
-                    var n = await Socket.SendAsync(data.getBuffer().AsMemory(data.getCursor(), total - data.getCursor()), SocketFlags.None).ConfigureAwait(false);
+                    var n = await Socket.SendAsync(message.Bytes.AsMemory(written, message.Length - written), SocketFlags.None).ConfigureAwait(false);
                     if (n <= 0) throw new SocketException((int)SocketError.ConnectionReset);
-                    data.addCursor(n);
+                    written += n;
                 }
-                NetData.push(data);
+                ArrayPool<byte>.Shared.Return(message.Bytes);
             }
             catch (Exception e)
             {
-                NetData.push(data);
+                ArrayPool<byte>.Shared.Return(message.Bytes);
                 if (!_closed) EngineLog.Error("SocketService::sendCallback exception: " + e.Message);
                 _service.LoseConnection(this);
                 lock (_outgoingLock)
@@ -97,7 +139,11 @@ internal sealed class SocketConnection
 
     private void DrainOutgoing()
     {
-        while (_outgoing.Count > 0) NetData.push(_outgoing.Dequeue());
+        while (_outgoing.Count > 0)
+        {
+            ArrayPool<byte>.Shared.Return(_outgoing.First!.Value.Bytes);
+            _outgoing.RemoveFirst();
+        }
     }
 
     private async Task ReceiveLoop()

@@ -253,10 +253,12 @@ public class SocketService
         return true;
     }
 
-    /// <summary>The greeting: 23 zero bytes, the first bytes of every connection.</summary>
+    /// <summary>
+    /// The greeting: 23 zero bytes, the first bytes of every connection. Requests handed to the connection before it
+    /// wait behind it.
+    /// </summary>
     public virtual void OnConnect()
     {
-        var failed = false;
         lock (socketLock)
         {
             if (_connection == null)
@@ -264,19 +266,8 @@ public class SocketService
                 EngineLog.Error("OnConnect socket == null");
                 return;
             }
-            try
-            {
-                var greeting = new byte[GREETING_LENGTH];
-                var sent = 0;
-                while (sent < greeting.Length) sent += _connection.Socket.Send(greeting, sent, greeting.Length - sent, SocketFlags.None);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Error("SocketService::OnConnect exception: " + e.Message);
-                failed = true;
-            }
+            _connection.Greet();
         }
-        if (failed) disconnect();
     }
 
     // ---- per-frame step -----------------------------------------------------------------------------------------
@@ -332,7 +323,11 @@ public class SocketService
             {
                 NetData? next;
                 lock (_send_datas) next = _send_datas.shift();
-                if (next != null) send(next);
+                if (next != null)
+                {
+                    next.queuedForSend = false;
+                    send(next);
+                }
             }
 
             Dispatch();
@@ -499,8 +494,18 @@ public class SocketService
         if (fail != null) _reply_fail_callback_map.Add(data.getClientOder(), fail);
     }
 
+    /// <summary>
+    /// Queues a request; the queue owns the buffer until it was sent. A buffer that is queued already goes in again
+    /// as a copy, so one buffer is never framed and sent twice at once.
+    /// </summary>
     public virtual void pushSendData(NetData data, bool inOrder)
     {
+        if (data.queuedForSend)
+        {
+            EngineLog.Error("SocketService: request " + data.getProc().ToString(CultureInfo.InvariantCulture) + " queued twice; the second goes as a copy");
+            data = data.Clone();
+        }
+        data.queuedForSend = true;
         lock (_send_datas)
         {
             if (inOrder) _send_datas.push(data);
@@ -508,7 +513,10 @@ public class SocketService
         }
     }
 
-    /// <summary>Frames a message (check string, header) and hands it to the connection's send side.</summary>
+    /// <summary>
+    /// Frames a message (check string, header) and hands a copy of it to the connection's send side; the buffer
+    /// goes back to its pool here, on the frame thread, so no buffer is taken again while the socket still sends it.
+    /// </summary>
     protected void send(NetData data)
     {
         try
@@ -526,8 +534,11 @@ public class SocketService
         catch (Exception e)
         {
             EngineLog.Error("SocketService::send exception: " + e.Message);
-            NetData.push(data);
             disconnect();
+        }
+        finally
+        {
+            NetData.push(data);
         }
     }
 
@@ -584,7 +595,12 @@ public class SocketService
         }
         lock (_send_datas)
         {
-            while (_send_datas.Count > 0) NetData.push(_send_datas.shift()!);
+            while (_send_datas.Count > 0)
+            {
+                var queued = _send_datas.shift()!;
+                queued.queuedForSend = false;
+                NetData.push(queued);
+            }
         }
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();

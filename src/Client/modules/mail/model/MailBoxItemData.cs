@@ -6,7 +6,7 @@ namespace Game.Mail;
 /// <summary>One mail of a mailbox list, as the server sends it; <see cref="select"/> is the client's own mark.</summary>
 public sealed class MailBoxItemData
 {
-    /// <summary>How much of a title the lists and the reader show; a longer one is cut and ends in an ellipsis.</summary>
+    /// <summary>How much of a title the lists and the reader show, in UTF-16 code units; a longer one is cut there.</summary>
     public const int TITLE_LIMIT = 22;
 
     public bool select;
@@ -28,7 +28,7 @@ public sealed class MailBoxItemData
         content_id = data.readString();
         mail_type = data.readInt32();
         title = data.readString();
-        if (title.Length > TITLE_LIMIT) title = title[..(TITLE_LIMIT - 1)].TrimEnd() + "…";
+        title = CutTitle(title);
         name = data.readString();
         name_uid = data.readString();
         level = data.readInt32();
@@ -37,6 +37,17 @@ public sealed class MailBoxItemData
         read = data.readInt32();
         gain = data.readInt32();
         select = false;
+    }
+
+    /// <summary>
+    /// The title's first <see cref="TITLE_LIMIT"/> code units; a character of two code units that the cut would halve
+    /// is left out whole, so the cut never leaves half a character to draw.
+    /// </summary>
+    public static string CutTitle(string title)
+    {
+        if (title.Length <= TITLE_LIMIT) return title;
+        var end = char.IsHighSurrogate(title[TITLE_LIMIT - 1]) ? TITLE_LIMIT - 1 : TITLE_LIMIT;
+        return title[..end];
     }
 
     /// <summary>The correspondent with his level: "name(12" + level word + ")"; the bare name below level 1.</summary>
