@@ -7,8 +7,8 @@ using Orvane;
 namespace Bench;
 
 /// <summary>
-/// Writing and reading a typical push of 50 mixed fields (int32, int16, byte, double, short string, ten of each)
-/// through the message buffer, against a plain BinaryPrimitives loop over the same bytes. Both sides get their storage
+/// Writing and reading a typical push of 50 mixed fields (int32, int16, byte, double, short string, ten of each;
+/// the strings a Latin name or a Chinese one, <see cref="Text"/>) through the message buffer, against a plain BinaryPrimitives loop over the same bytes. Both sides get their storage
 /// outside the measured part (the loop one array, the buffer one buffer it starts again on), write the whole 18-byte
 /// header with a fresh client order, and the setup checks that both give the same bytes. The pooled round trip
 /// (taking a buffer from the pool and giving it back around the same work) is measured beside them.
@@ -23,7 +23,12 @@ public class MessageBufferBenchmark
 {
     private const int Rounds = 10;
     private const int Proc = 100373;
-    private const string Name = "Zhao Yun";
+
+    /// <summary>The push's strings: a Latin name (ASCII) or a Chinese one (three UTF-8 bytes a character).</summary>
+    [Params("Zhao Yun", "常山赵子龙")]
+    public string Text { get; set; } = "Zhao Yun";
+
+    private static string Name = "Zhao Yun";
     private readonly byte[] _plain = new byte[4096];
     private int _order;
     private NetData _held = null!;
@@ -31,6 +36,7 @@ public class MessageBufferBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        Name = Text;
         // Warm the pool so the measured runs reuse a buffer.
         NetData.push(NetData.pop(0));
 

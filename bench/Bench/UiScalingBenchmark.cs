@@ -156,4 +156,3 @@ internal static class UiGrid
         return o;
     }
 }
-public static class UiGridAccess { public static Engine.RectTransform Build(Engine.Hosting.Headless.HeadlessHost h, int cells) => UiGrid.Build(h, cells, 20); }

@@ -9,10 +9,13 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// A window frame of 2,000 identical solid quads (40 × 50 of 20 × 10 pixels) on a 1920 × 1080 window, drawn by the
-/// engine (a canvas of 2,000 images, through the whole frame loop and the Raylib renderer) and by a plain Raylib-cs
-/// loop (2,000 rectangles), frame pacing off. <see cref="Alternating"/> draws one frame of each in turn in one process
-/// and one window, and at the end writes the ratio of their times ("engine / raw"). Needs a display (run it under
+/// A window frame of textured quads (500, 2,000 or 10,000 of 16 × 8 pixels, in rows of 100, each showing one 16 × 16
+/// texture) on a 1920 × 1080 window, drawn by the engine (a canvas of images under one panel, through the whole frame
+/// loop and the Raylib renderer) and by a plain Raylib-cs loop (the same quads, four corners each, through the
+/// library's own quad batcher), frame pacing off. <see cref="Moving"/> shifts the panel (and the loop its quads) by a
+/// pixel every frame; still, every engine frame still draws them, as the plain loop does. The setup checks that both
+/// give the same picture, byte for byte. <see cref="Alternating"/> draws one frame of each in turn in one process and
+/// one window, and at the end writes the ratio of their times ("engine / raw"). Needs a display (run it under
 /// <c>xvfb-run -s "-screen 0 1920x1080x24"</c>, with <c>LIBGL_ALWAYS_SOFTWARE=1</c>).
 /// </summary>
 public class WindowFrameBenchmark
@@ -20,8 +23,20 @@ public class WindowFrameBenchmark
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private TimeSpan _engine, _raw;
 
-    private const int Columns = 40, Rows = 50, W = 20, H = 10, Pitch = 24, RowPitch = 12;
+    private const int Columns = 100, W = 16, H = 8, Pitch = 19, RowPitch = 10;
     private RaylibWindow? _window;
+    private RectTransform _panel = null!;
+    private uint _texture;
+    private Vector2[] _corners = [];
+    private Vector2[] _uvs = [];
+    private Color32 _colour;
+    private int _frame;
+
+    [Params(500, 2000, 10000)]
+    public int Quads { get; set; }
+
+    [Params(false, true)]
+    public bool Moving { get; set; }
 
     // The window's GL context is current only on the thread that made it, and the in-process toolchain runs each
     // benchmark case on a thread of its own: every case opens its own window (one made for an earlier case would take
@@ -32,30 +47,74 @@ public class WindowFrameBenchmark
         var files = new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "bench-window-" + Environment.ProcessId));
         _window = new RaylibWindow("window frame benchmark", 1920, 1080, files);
         _window.Host.TargetFrameRate = 0;
-        // The quads stand still: every engine frame must still draw them, as the plain loop does.
         _window.Host.DrawOnlyWhenChanged = false;
         Raylib.SetTargetFPS(0);
+        var renderer = (RaylibRenderBackend)_window.Host.Renderer;
+        var texels = new byte[16 * 16 * 4];
+        for (int i = 0; i < 256; i++)
+        {
+            texels[i * 4] = (byte)(i * 7);
+            texels[i * 4 + 1] = (byte)(255 - i);
+            texels[i * 4 + 2] = (byte)(i * 31 % 256);
+            texels[i * 4 + 3] = 255;
+        }
+        var texture = renderer.CreateTexture(16, 16, texels);
+        _texture = renderer.GlTextureId(texture);
+        var sprite = new Sprite("quad", texture, new Rect(0, 0, 16, 16), new Vector2(0.5f, 0.5f), 100, Vector4.Zero);
         var canvas = new SceneObject("UI", rect: true);
         canvas.AddComponent<Canvas>();
-        for (int i = 0; i < Columns * Rows; i++)
+        var panel = new SceneObject("Panel", rect: true);
+        panel.Transform.SetParent(canvas.Transform, false);
+        _panel = (RectTransform)panel.Transform;
+        _panel.AnchorMin = Vector2.Zero; _panel.AnchorMax = Vector2.One; _panel.SizeDelta = Vector2.Zero;
+        for (int i = 0; i < Quads; i++)
         {
             var quad = new SceneObject("Quad" + i, rect: true);
-            quad.Transform.SetParent(canvas.Transform, false);
+            quad.Transform.SetParent(panel.Transform, false);
             var rt = (RectTransform)quad.Transform;
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
             rt.SizeDelta = new Vector2(W, H);
-            rt.AnchoredPosition = new Vector2(X(i), -Y(i));
-            quad.AddComponent<Engine.UI.Image>().Color = new Engine.Color(0.8f, 0.4f, 0.2f, 1f);
+            rt.AnchoredPosition = new Vector2(8 + i % Columns * Pitch, -(8 + i / Columns * RowPitch));
+            var image = quad.AddComponent<Engine.UI.Image>();
+            image.Sprite = sprite;
+            image.Color = new Engine.Color(0.8f, 0.9f, 0.7f, 1f);
         }
         _window.RunFrames(3);
+
+        // The plain loop draws the corners, UVs and colour the engine's draw list holds, in its order.
+        var list = UIRuntime.For(_window.Host).LastDrawList;
+        if (list.Vertices.Count != Quads * 4) throw new InvalidOperationException($"the engine drew {list.Vertices.Count} vertices for {Quads} quads");
+        _corners = list.Vertices.Select(v => v.Position).ToArray();
+        _uvs = list.Vertices.Select(v => v.Uv).ToArray();
+        _colour = list.Vertices[0].Color;
+        CheckSamePicture(renderer);
     }
 
-    private static int X(int i) => 8 + i % Columns * Pitch;
+    private void CheckSamePicture(RaylibRenderBackend renderer)
+    {
+        for (_frame = 0; _frame < (Moving ? 2 : 1); _frame++)
+        {
+            _panel.AnchoredPosition = new Vector2(Shift(), 0);
+            var ours = _window!.CaptureNextFrame(out _, out _);
+            renderer.BeginFrame(_window.Host.ClearColor);
+            DrawRaw();
+            renderer.RequestCapture();
+            renderer.EndFrame();
+            var theirs = renderer.CaptureFrame(out _, out _)!;
+            if (!ours.AsSpan().SequenceEqual(theirs)) throw new InvalidOperationException($"the engine and the plain loop drew different pictures (shifted by {Shift()})");
+        }
+    }
 
-    private static int Y(int i) => 8 + i / Columns * RowPitch;
+    // Both sides take the frame's shift from the same count: 0 and 1 pixel in turn while moving.
+    private float Shift() => Moving ? _frame & 1 : 0;
 
     [Benchmark]
-    public void EngineFrame() => _window!.RunFrames(1);
+    public void EngineFrame()
+    {
+        _frame++;
+        if (Moving) _panel.AnchoredPosition = new Vector2(Shift(), 0);
+        _window!.RunFrames(1);
+    }
 
     [Benchmark]
     public void Alternating()
@@ -72,7 +131,7 @@ public class WindowFrameBenchmark
     public void Cleanup()
     {
         if (_raw > TimeSpan.Zero)
-            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms)"));
+            Console.WriteLine(FormattableString.Invariant($"// engine / raw, alternating, {Quads} quads{(Moving ? ", moving" : "")}: {_engine / _raw:F3} ({_engine.TotalMilliseconds:F0} ms / {_raw.TotalMilliseconds:F0} ms)"));
         _engine = _raw = TimeSpan.Zero;
         _window?.Dispose();
         _window = null;
@@ -84,8 +143,24 @@ public class WindowFrameBenchmark
         var clear = _window!.Host.ClearColor;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
-        var colour = new Raylib_cs.Color(204, 102, 51, 255);
-        for (int i = 0; i < Columns * Rows; i++) Raylib.DrawRectangle(X(i), Y(i), W, H, colour);
+        DrawRaw();
         Raylib.EndDrawing();
+    }
+
+    private void DrawRaw()
+    {
+        float dx = Shift();
+        var corners = _corners;
+        var uvs = _uvs;
+        Rlgl.SetTexture(_texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(_colour.R, _colour.G, _colour.B, _colour.A);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            Rlgl.Vertex2f(corners[i].X + dx, corners[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }

@@ -184,23 +184,50 @@ internal sealed class CameraPasses
         }
     }
 
-    // Numbers every scene renderer of the world in hierarchy order (roots in world order, depth first), once a frame.
+    // Numbers every scene renderer of the world in hierarchy order (roots in world order, depth first). The numbers
+    // stand while no renderer came or went, the world's roots are as they were and no transform that leads to a
+    // renderer had children come, go or change places: those transforms are kept with their child-set versions, so a
+    // frame compares them instead of walking the whole world.
     private void NumberHierarchy()
     {
         if (_hierarchyFrame == _frame) return;
         _hierarchyFrame = _frame;
-        int n = 0;
+        var renderers = SceneRenderers.Of(_host.World);
         var roots = _host.World.Roots;
-        for (int i = 0; i < roots.Count; i++) Number(roots[i], ref n);
+        if (renderers.Version == _numberedRenderers && NumberedOrderStands(roots)) return;
+        _numberedRenderers = renderers.Version;
+        _numberedRoots.Clear();
+        _numberedRoots.AddRange(roots);
+        _numberedPaths.Clear();
+        int n = 0;
+        for (int i = 0; i < roots.Count; i++) Number(roots[i], ref n, _numberedPaths);
     }
 
-    private static void Number(Transform t, ref int n)
+    private int _numberedRenderers = -1;
+    private readonly List<Transform> _numberedRoots = new();
+    private readonly List<(Transform T, int ChildSet)> _numberedPaths = new();
+
+    private bool NumberedOrderStands(IReadOnlyList<Transform> roots)
     {
+        if (roots.Count != _numberedRoots.Count) return false;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i] != _numberedRoots[i]) return false;
+        foreach (var (t, childSet) in CollectionsMarshal.AsSpan(_numberedPaths))
+            if (t.ChildSetVersion != childSet) return false;
+        return true;
+    }
+
+    // Numbers the renderers of a subtree; whether it holds one (the transform is then kept on the paths).
+    private static bool Number(Transform t, ref int n, List<(Transform, int)> paths)
+    {
+        bool holds = false;
         var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is SceneRenderer sr) sr.HierarchyOrdinal = n++;
+            if (components[i] is SceneRenderer sr) { sr.HierarchyOrdinal = n++; holds = true; }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Number(children[i], ref n);
+        for (int i = 0; i < children.Count; i++) holds |= Number(children[i], ref n, paths);
+        if (holds) paths.Add((t, t.ChildSetVersion));
+        return holds;
     }
 
     private void DrawMesh(MeshRenderer mr, Matrix4x4 worldToClip, RectInt viewport, bool blend)

@@ -120,6 +120,45 @@ public sealed class NetDataTests
         Assert.Equal(d.getDataSize(), d.getReadOffset());
     }
 
+    // Sequences at every edge of the forms a decoder must tell apart, then random bytes and random text of short
+    // and long lengths: the buffer's reads give what the UTF-8 decoder gives, and its writes the encoder's bytes.
+    [Fact]
+    public void TextOfEveryKindTravelsAsTheUtf8EncodingCarriesIt()
+    {
+        var edges = new[]
+        {
+            "C080", "C1BF", "C280", "DFBF", "E08080", "E09FBF", "E0A080", "ED9FBF", "EDA080", "EDBFBF", "EE8080", "EFBFBF",
+            "F09F9880", "F4908080", "F8", "FF", "80", "BF80", "C2", "E4B8", "E4B841", "C241", "E4B8ADE69687", "41E4B8AD42",
+        };
+        var rnd = new Random(7);
+        var samples = edges.Select(Convert.FromHexString).ToList();
+        for (int i = 0; i < 400; i++)
+        {
+            var bytes = new byte[rnd.Next(i % 2 == 0 ? 24 : 260)];
+            for (int k = 0; k < bytes.Length; k++)
+                bytes[k] = rnd.Next(4) switch { 0 => (byte)rnd.Next(0x80), 1 => (byte)(0x80 | rnd.Next(0x40)), 2 => (byte)(0xE0 | rnd.Next(0x10)), _ => (byte)rnd.Next(256) };
+            samples.Add(bytes);
+        }
+        foreach (var raw in samples)
+        {
+            var d = Fresh();
+            d.writeShort(raw.Length);
+            d.writeBytes(raw, 0, raw.Length);
+            Assert.Equal(Encoding.UTF8.GetString(raw), d.readString());
+        }
+
+        char[] pool = ['a', 'Z', '0', ' ', 'é', 'ß', 'Ω', '\u07FF', '\u0800', '中', '国', '赵', '\uFFFF', '\uD83D', '\uDE00', '\uDBFF', '\uDC00'];
+        for (int i = 0; i < 400; i++)
+        {
+            var text = new string(Enumerable.Range(0, rnd.Next(i % 2 == 0 ? 20 : 120)).Select(_ => pool[rnd.Next(pool.Length)]).ToArray());
+            var d = Fresh();
+            d.writeString(text);
+            var expected = Encoding.UTF8.GetBytes(text);
+            Assert.Equal(Convert.ToHexString(BitConverter.GetBytes((short)expected.Length)) + Convert.ToHexString(expected), Body(d));
+            Assert.Equal(Encoding.UTF8.GetString(expected), d.readString());
+        }
+    }
+
     [Fact]
     public void FreshBufferFromPoolAndGrowthByDoubling()
     {

@@ -104,6 +104,43 @@ public class CameraPassTests
         Assert.Equal(new[] { "tie-b", "tie-c", "tie-a-top", "bg1", "face1", "text1", "bg2", "face2", "text2" }, Drawn(f, names).Where(n => n != "clear"));
     }
 
+    // Sprites tied in depth and sorting order draw in hierarchy order; frame after frame the hierarchy changes
+    // (siblings reordered, a branch moved, roots reordered, objects without renderers put between, a renderer
+    // added in front) and the ties follow it.
+    [Fact]
+    public void Tied_renderers_follow_the_hierarchy_through_its_changes()
+    {
+        using var f = new SceneFixture();
+        f.Camera("cam", 0);
+        var left = new SceneObject("left").Transform;
+        var right = new SceneObject("right").Transform;
+        var names = new Dictionary<int, string>();
+        SpriteRenderer Add(string name, Transform parent)
+        {
+            var s = f.SpriteObject(name, new Vector3(0, 0, 10), 0, parent: parent);
+            names[s.Sprite!.Texture.Id] = name;
+            return s;
+        }
+        var a = Add("a", left); var b = Add("b", left); Add("c", right);
+        var steps = new (string Change, Action Do, string[] Expected)[]
+        {
+            ("as built", () => { }, ["a", "b", "c"]),
+            ("siblings reordered", () => b.Transform.SetAsFirstSibling(), ["b", "a", "c"]),
+            ("a branch moved", () => a.Transform.SetParent(right, false), ["b", "c", "a"]),
+            ("roots reordered", () => right.SetAsFirstSibling(), ["c", "a", "b"]),
+            ("an object without renderers put first", () => new SceneObject("empty").Transform.SetParent(left, false), ["c", "a", "b"]),
+            ("a renderer added in front", () => Add("d", right).Transform.SetAsFirstSibling(), ["d", "c", "a", "b"]),
+            ("a branch moved to the root", () => a.Transform.SetParent(null, false), ["d", "c", "b", "a"]),
+        };
+        foreach (var (change, act, expected) in steps)
+        {
+            act();
+            f.Host.Host.RequestRedraw();
+            f.Step();
+            Assert.True(expected.SequenceEqual(Drawn(f, names).Where(n => n != "clear")), change);
+        }
+    }
+
     [Fact]
     public void Transparent_meshes_and_sprites_interleave_by_depth()
     {

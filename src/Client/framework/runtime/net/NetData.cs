@@ -348,8 +348,9 @@ public sealed class NetData : IByteReader
     }
 
     // Text with other characters, or without room yet. UTF-8 that fits even at three bytes a character is encoded
-    // straight into place, in one pass (lone surrogates replaced, as the UTF-8 encoding does); the rest is measured
-    // first, and ASCII text gets "?" for each character outside ASCII.
+    // straight into place, in one pass (short text of the basic plane, Chinese names and chat, by hand; lone
+    // surrogates replaced, as the UTF-8 encoding does); the rest is measured first, and ASCII text gets "?" for each
+    // character outside ASCII.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void WriteEncodedOutOfLine(ReadOnlySpan<char> value, bool ascii)
     {
@@ -357,12 +358,106 @@ public sealed class NetData : IByteReader
         var buffer = _buffer;
         if (!ascii && value.Length <= MAX_STRING_BYTES / 3 && (long)at + sizeof_short + 3L * value.Length <= buffer.Length)
         {
-            var written = Encoding.UTF8.GetBytes(value, buffer.AsSpan(at + sizeof_short));
+            int written = value.Length <= ShortText ? EncodeBasicPlane(value, ref At(buffer, at + sizeof_short)) : -1;
+            if (written < 0) written = Encoding.UTF8.GetBytes(value, buffer.AsSpan(at + sizeof_short));
             BinaryPrimitives.WriteInt16LittleEndian(buffer.AsSpan(at), (short)written);
             _data_size += sizeof_short + written;
             return;
         }
         WriteEncodedMeasured(value, ascii);
+    }
+
+    // Text up to this many characters is encoded and decoded by hand when all of it lies in the basic plane; longer
+    // text, and text with surrogates, takes the UTF-8 encoding, whose set-up then costs little against its work.
+    private const int ShortText = 64;
+
+    // The UTF-8 form of text without surrogates, written in one pass (room for three bytes a character is there);
+    // -1, and the bytes written so far count for nothing, at the first surrogate.
+    private static int EncodeBasicPlane(ReadOnlySpan<char> value, ref byte target)
+    {
+        int n = 0;
+        foreach (char c in value)
+        {
+            if (c < 0x80)
+            {
+                Unsafe.Add(ref target, n++) = (byte)c;
+            }
+            else if (c < 0x800)
+            {
+                Unsafe.Add(ref target, n) = (byte)(0xC0 | (c >> 6));
+                Unsafe.Add(ref target, n + 1) = (byte)(0x80 | (c & 0x3F));
+                n += 2;
+            }
+            else
+            {
+                if (char.IsSurrogate(c)) return -1;
+                Unsafe.Add(ref target, n) = (byte)(0xE0 | (c >> 12));
+                Unsafe.Add(ref target, n + 1) = (byte)(0x80 | ((c >> 6) & 0x3F));
+                Unsafe.Add(ref target, n + 2) = (byte)(0x80 | (c & 0x3F));
+                n += 3;
+            }
+        }
+        return n;
+    }
+
+    // Well-formed UTF-8 of one-, two- and three-byte sequences, checked and counted, then decoded straight into the
+    // string; null for anything else (four-byte sequences, malformed or overlong ones, encoded surrogates), which the
+    // UTF-8 encoding then decodes with its replacements.
+    private static string? DecodeBasicPlane(ReadOnlySpan<byte> bytes)
+    {
+        int n = 0, i = 0, length = bytes.Length;
+        ref var b = ref MemoryMarshal.GetReference(bytes);
+        while (i < length)
+        {
+            uint lead = Unsafe.Add(ref b, i);
+            if (lead < 0x80)
+            {
+                i++;
+            }
+            else if (lead < 0xE0)
+            {
+                if (lead < 0xC2 || i + 1 >= length || (Unsafe.Add(ref b, i + 1) & 0xC0) != 0x80) return null;
+                i += 2;
+            }
+            else if (lead < 0xF0)
+            {
+                if (i + 2 >= length) return null;
+                uint c1 = Unsafe.Add(ref b, i + 1), c2 = Unsafe.Add(ref b, i + 2);
+                if ((c1 & 0xC0) != 0x80 || (c2 & 0xC0) != 0x80) return null;
+                uint c = ((lead & 0x0F) << 12) | ((c1 & 0x3F) << 6);
+                if (c < 0x800 || c - 0xD800 < 0x800) return null;
+                i += 3;
+            }
+            else
+            {
+                return null;
+            }
+            n++;
+        }
+        return string.Create(n, bytes, static (chars, source) =>
+        {
+            ref var s = ref MemoryMarshal.GetReference(source);
+            int at = 0;
+            for (int k = 0; k < chars.Length; k++)
+            {
+                uint lead = Unsafe.Add(ref s, at);
+                if (lead < 0x80)
+                {
+                    chars[k] = (char)lead;
+                    at++;
+                }
+                else if (lead < 0xE0)
+                {
+                    chars[k] = (char)(((lead & 0x1F) << 6) | (Unsafe.Add(ref s, at + 1) & 0x3Fu));
+                    at += 2;
+                }
+                else
+                {
+                    chars[k] = (char)(((lead & 0x0F) << 12) | ((Unsafe.Add(ref s, at + 1) & 0x3Fu) << 6) | (Unsafe.Add(ref s, at + 2) & 0x3Fu));
+                    at += 3;
+                }
+            }
+        });
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -505,9 +600,14 @@ public sealed class NetData : IByteReader
         return Ascii.IsValid(bytes);
     }
 
-    // UTF-8 replaces a malformed sequence with U+FFFD, ASCII each byte above 0x7F with "?".
+    // UTF-8 replaces a malformed sequence with U+FFFD, ASCII each byte above 0x7F with "?". Short UTF-8 text of the
+    // basic plane (Chinese names and chat) is decoded by hand, without the encoding's set-up.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static string DecodeOutOfLine(ReadOnlySpan<byte> bytes, Encoding encoding) => encoding.GetString(bytes);
+    private static string DecodeOutOfLine(ReadOnlySpan<byte> bytes, Encoding encoding)
+    {
+        if (bytes.Length <= ShortText * 3 && ReferenceEquals(encoding, Encoding.UTF8) && DecodeBasicPlane(bytes) is { } text) return text;
+        return encoding.GetString(bytes);
+    }
 
     // A string's bytes, in place, behind their 16-bit count; the read position moves past them only when they are
     // all within the body (a negative count never is).
