@@ -27,7 +27,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
     private readonly Action<LogLevel, string> _listener;
 
     /// <param name="allContent">Packs every template of the repository, so that the modules after the login load too.</param>
-    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null)
+    /// <param name="portServerUrl">Another port server than the dev server's, with <paramref name="portTimeoutMs"/> as its time-out.</param>
+    public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null,
+        string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs)
     {
         Skin = skin;
         var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
@@ -37,7 +39,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         _listener = OwnHost.Only((_, message) => { lock (_lines) _lines.Add(message); });
         EngineLog.AddListener(_listener);
         Server = DevServerHost.Start();
-        State = new BootState(Server.BaseUrl);
+        State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);
