@@ -65,7 +65,10 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         _ = postImpl(url, wwwForm, success_callback, fail_callback);
     }
 
-    /// <summary>POSTs the image as the PNG file field "picture"; the callback gets the empty text, or none on failure.</summary>
+    /// <summary>
+    /// POSTs the image as the PNG file field "picture", with the time-out of <see cref="post_time_out"/>; the
+    /// callback gets the empty text, or none on failure.
+    /// </summary>
     public void uploadImage(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback) =>
         _ = uploadImageImpl(url, image, file_name, file_type, http_callback);
 
@@ -196,13 +199,15 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     public async Task uploadImageImpl(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback)
     {
         string? error = null;
+        // The upload has the form POST's time-out: a server that stalls cannot hold it open.
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(post_time_out));
         try
         {
             using var form = new MultipartFormDataContent();
             var file = new ByteArrayContent(PngEncoder.Encode(image.Width, image.Height, image.Pixels));
             file.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(file_type);
             form.Add(file, "picture", file_name);
-            using var response = await HttpTransport.Client.PostAsync(url, form).ConfigureAwait(false);
+            using var response = await HttpTransport.Client.PostAsync(url, form, cts.Token).ConfigureAwait(false);
             if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or FormatException)
