@@ -8,13 +8,16 @@ namespace Bench;
 
 /// <summary>
 /// How the UI frame grows with the widget count: grids of 400 and 1,600 cells of five widgets each (a sliced
-/// button background, an icon, a badge and two labels; 2,000 and 8,000 widgets), headless.
+/// button background, an icon, a badge and two labels; 2,000 and 8,000 widgets), headless. Each case runs the
+/// whole frame the host runs (the update passes, layout, the draw list and its drawing when anything changed).
 /// <list type="bullet">
-/// <item><see cref="FrameAllOnScreen"/>: the screen is as tall as the grid, so every widget is on it; a full layout
-/// pass, one pointer ray cast and the draw-list build.</item>
+/// <item><see cref="FrameAllOnScreen"/>: the screen is as tall as the grid, so every widget is on it; the grid's
+/// layout marked for a full pass, one pointer ray cast, then the frame.</item>
 /// <item><see cref="StillFrameOnScreenShare"/>: a 1920 × 1080 screen that shows the first 400 cells; one pointer ray
-/// cast, the draw-list build and its submission to the renderer, nothing moving. With 1,600 cells, 6,000 widgets lie
-/// below the screen.</item>
+/// cast and a frame that is drawn, nothing having changed. With 1,600 cells, 6,000 widgets lie below the screen.</item>
+/// <item><see cref="OneLabelChanged"/>: every widget on screen, one label's text changed, then the frame (which
+/// draws it); <see cref="WholeDrawListRebuilt"/> is the same frame with the draw list made again from every
+/// canvas, as when each of them changed.</item>
 /// <item><see cref="RaycastOverButton"/>: one pointer ray cast over a button of the tall grid.</item>
 /// </list>
 /// </summary>
@@ -27,6 +30,8 @@ public class UiScalingBenchmark
     private UIRuntime _tallUi = null!;
     private UIRuntime _screenUi = null!;
     private RectTransform _tallGrid = null!;
+    private Engine.UI.Text _label = null!;
+    private int _flip;
     private readonly List<RaycastResult> _hits = new();
 
     [Params(400, 1600)]
@@ -40,6 +45,7 @@ public class UiScalingBenchmark
         _tallGrid = UiGrid.Build(_tall, Cells, Columns);
         _tallUi = UIRuntime.For(_tall.Host);
         _tall.Step();
+        _label = _tallGrid.GetChild(Cells / 2).Find("Name")!.SceneObject.GetComponent<Engine.UI.Text>()!;
         _screen = new HeadlessHost(1920, 1080);
         UiGrid.Build(_screen, Cells, Columns);
         _screenUi = UIRuntime.For(_screen.Host);
@@ -58,9 +64,9 @@ public class UiScalingBenchmark
     {
         _tall.Host.MakeCurrent();
         LayoutRebuilder.MarkLayoutForRebuild(_tallGrid);
-        _tallUi.PrepareFrame();
         _tallUi.Raycast(new Vector2(700, 400), _hits);
-        return _tallUi.BuildDrawList().Vertices.Count + _hits.Count;
+        _tall.Step();
+        return _tallUi.LastDrawList.Vertices.Count + _hits.Count;
     }
 
     [Benchmark]
@@ -68,11 +74,28 @@ public class UiScalingBenchmark
     {
         _screen.Host.MakeCurrent();
         _screenUi.Raycast(new Vector2(700, 400), _hits);
-        var list = _screenUi.BuildDrawList();
-        _screen.Renderer.BeginFrame(default);
-        _screenUi.Submit(list);
-        _screen.Renderer.EndFrame();
-        return list.Vertices.Count + _hits.Count;
+        _screen.Host.RequestRedraw();
+        _screen.Step();
+        return _screenUi.LastDrawList.Vertices.Count + _hits.Count;
+    }
+
+    [Benchmark]
+    public int OneLabelChanged()
+    {
+        _tall.Host.MakeCurrent();
+        _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
+        _tall.Step();
+        return _tallUi.LastDrawList.Vertices.Count;
+    }
+
+    [Benchmark]
+    public int WholeDrawListRebuilt()
+    {
+        _tall.Host.MakeCurrent();
+        _label.text = (_flip ^= 1) == 0 ? "Item 0" : "Item 1";
+        _tallUi.ForgetDrawList();
+        _tall.Step();
+        return _tallUi.LastDrawList.Vertices.Count;
     }
 
     [Benchmark]
@@ -133,3 +156,4 @@ internal static class UiGrid
         return o;
     }
 }
+public static class UiGridAccess { public static Engine.RectTransform Build(Engine.Hosting.Headless.HeadlessHost h, int cells) => UiGrid.Build(h, cells, 20); }

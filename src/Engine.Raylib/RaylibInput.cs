@@ -20,6 +20,8 @@ public sealed class RaylibInput : IInputSource
 
     private readonly StringBuilder _typed = new();
     private readonly HashSet<int> _pressed = new();
+    private readonly ButtonQueue _buttons = new();
+    private System.Numerics.Vector2 _wheel;
 
     public string? Clipboard
     {
@@ -27,27 +29,39 @@ public sealed class RaylibInput : IInputSource
         set => Raylib_cs.Raylib.SetClipboardText(value ?? "");
     }
 
-    public void Poll(InputState state)
+    /// <summary>
+    /// Reads what the window's last look at its events brought: button changes, wheel, typed text and pressed keys.
+    /// The window library keeps only the state of its last look and empties its queues at the next one, so the
+    /// window calls this after each look, and looks more often than it draws frames; a press and release seen in
+    /// two looks between frames reach the frames one after the other.
+    /// </summary>
+    public void Sample()
     {
-        state.PointerPosition = Raylib_cs.Raylib.GetMousePosition();
-        state.SetButton(PointerButton.Left, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetButton(PointerButton.Right, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetButton(PointerButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
-        state.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMoveV();
-        _typed.Clear();
+        _buttons.Observe(PointerButton.Left, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        _buttons.Observe(PointerButton.Right, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
+        _buttons.Observe(PointerButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
+        _wheel += Raylib_cs.Raylib.GetMouseWheelMoveV();
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
             if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
         }
-        state.TypedText = _typed.ToString();
         // Presses come from the window's queue of pressed keys, not from comparing this frame's state with the
         // last one: a key pressed and released between two frames (a quick tap on a slow frame) still counts.
-        _pressed.Clear();
         for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed()) _pressed.Add(k);
-        foreach (var (key, raw) in KeyMap)
-        {
-            bool pressed = _pressed.Contains((int)raw) || Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw);
-            state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raw), pressed);
-        }
+        foreach (var (_, raw) in KeyMap)
+            if (Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) _pressed.Add((int)raw);
+    }
+
+    public void Poll(InputState state)
+    {
+        Sample();
+        state.PointerPosition = Raylib_cs.Raylib.GetMousePosition();
+        _buttons.Deliver(state);
+        state.WheelDelta = _wheel;
+        _wheel = default;
+        state.TypedText = _typed.ToString();
+        _typed.Clear();
+        foreach (var (key, raw) in KeyMap) state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raw), _pressed.Contains((int)raw));
+        _pressed.Clear();
     }
 }

@@ -8,8 +8,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// The renderer's own 2D batcher. The window library's immediate batcher takes one call into native code per vertex
 /// (and more for each colour and UV change), which in a frame of a few thousand quads costs about as much as the
-/// software rasteriser's work; this one stages the frame's triangles in managed memory and hands them over in one
-/// buffer upload and one draw per run of one texture and one shading.
+/// software rasteriser's work; this one stages the frame's vertices and 16-bit indices in managed memory and hands
+/// them over in one upload each and one indexed draw per run of one texture and one shading, so a quad travels as
+/// its four corners and six indices, as the library's own quads do.
 /// It draws exactly what the library's batcher drew: the same triangles in the same order and winding, the same
 /// vertex positions, UVs and byte colours, through the same shader programs with the same uniforms (the library's
 /// model-view-projection product, a white diffuse colour, sampler unit 0), under the GL state (blend, scissor,
@@ -43,22 +44,29 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
         }
     }
 
+    // A run's indices count from its first vertex, which the vertex attributes are pointed at when it is drawn,
+    // so 16-bit indices reach any vertex of a run however much the frame stages before it.
     private struct Run
     {
         public uint Texture;
         public int Program;
-        public int Start, Count;
+        public int VertexStart, VertexCount;
+        public int IndexStart, IndexCount;
     }
+
+    private const int MaxRunVertices = ushort.MaxValue + 1;
 
     private readonly Program[] _programs;
     private GpuVertex[] _staged = new GpuVertex[16384];
     private int _stagedCount;
+    private ushort[] _indices = new ushort[24576];
+    private int _indexCount;
     private Run[] _runs = new Run[64];
     private int _runCount;
 
-    private uint _vao, _vbo;
-    private int _capacity;   // the GPU buffer's size in vertices
-    private int _gpuOffset;  // where the next upload goes this frame, in vertices
+    private uint _vao, _vbo, _ebo;
+    private int _capacity, _indexCapacity;   // the GPU buffers' sizes in vertices and in indices
+    private int _gpuOffset, _gpuIndexOffset; // where the next upload goes this frame
 
     /// <param name="programs">The programs a run may name, by index; the first is the library's default program.</param>
     public RaylibTriangleBatch(Program[] programs)
@@ -68,7 +76,7 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
         _position = (uint)defaultLocs[(int)ShaderLocationIndex.VertexPosition];
         _uv = (uint)defaultLocs[(int)ShaderLocationIndex.VertexTexcoord01];
         _colour = (uint)defaultLocs[(int)ShaderLocationIndex.VertexColor];
-        Allocate(65536);
+        Allocate(65536, 98304);
     }
 
     private readonly uint _position, _uv, _colour;
@@ -76,8 +84,8 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
     /// <summary>Vertices staged and not yet drawn.</summary>
     public int Pending => _stagedCount;
 
-    /// <summary>Starts a frame: the GPU buffer is written from its start again (the previous frame was presented).</summary>
-    public void BeginFrame() => _gpuOffset = 0;
+    /// <summary>Starts a frame: the GPU buffers are written from their start again (the previous frame was presented).</summary>
+    public void BeginFrame() => _gpuOffset = _gpuIndexOffset = 0;
 
     /// <summary>
     /// Stages the triangles the indices pick out of the vertices, for the texture and program given. A triangle with
@@ -87,35 +95,85 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
     {
         int count = indices.Length - indices.Length % 3;
         if (count == 0) return;
-        if (_stagedCount + count > _staged.Length) Array.Resize(ref _staged, Math.Max(_staged.Length * 2, _stagedCount + count));
-        int start = _stagedCount;
-        ref var dst = ref MemoryMarshal.GetArrayDataReference(_staged);
-        ref readonly var src = ref MemoryMarshal.GetReference(vertices);
-        uint n = (uint)vertices.Length;
-        int at = start;
+        int n = vertices.Length;
+        if (n > MaxRunVertices)
+        {
+            // More vertices than 16-bit indices reach: each triangle takes its own three.
+            AddUnshared(texture, program, vertices, indices[..count]);
+            return;
+        }
+        ref var run = ref RunFor(texture, program, n);
+        int local = _stagedCount - run.VertexStart;
+        EnsureIndexRoom(count);
+        ref var dst = ref MemoryMarshal.GetArrayDataReference(_indices);
+        ref readonly var src = ref MemoryMarshal.GetReference(indices);
+        int at = _indexCount;
         for (int i = 0; i < count; i += 3)
         {
-            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            if ((uint)a >= n || (uint)b >= n || (uint)c >= n) continue;
-            Put(ref Unsafe.Add(ref dst, at), in Unsafe.Add(ref Unsafe.AsRef(in src), a));
-            Put(ref Unsafe.Add(ref dst, at + 1), in Unsafe.Add(ref Unsafe.AsRef(in src), b));
-            Put(ref Unsafe.Add(ref dst, at + 2), in Unsafe.Add(ref Unsafe.AsRef(in src), c));
+            int a = Unsafe.Add(ref Unsafe.AsRef(in src), i), b = Unsafe.Add(ref Unsafe.AsRef(in src), i + 1), c = Unsafe.Add(ref Unsafe.AsRef(in src), i + 2);
+            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            Unsafe.Add(ref dst, at) = (ushort)(local + a);
+            Unsafe.Add(ref dst, at + 1) = (ushort)(local + b);
+            Unsafe.Add(ref dst, at + 2) = (ushort)(local + c);
             at += 3;
         }
-        int added = at - start;
+        int added = at - _indexCount;
         if (added == 0) return;
-        _stagedCount = at;
+        _indexCount = at;
+        run.IndexCount += added;
+        EnsureVertexRoom(n);
+        ref var staged = ref MemoryMarshal.GetArrayDataReference(_staged);
+        ref readonly var from = ref MemoryMarshal.GetReference(vertices);
+        for (int i = 0; i < n; i++) Put(ref Unsafe.Add(ref staged, _stagedCount + i), in Unsafe.Add(ref Unsafe.AsRef(in from), i));
+        _stagedCount += n;
+        run.VertexCount += n;
+    }
+
+    private void AddUnshared(uint texture, int program, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        int n = vertices.Length;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            ref var run = ref RunFor(texture, program, 3);
+            EnsureIndexRoom(3);
+            EnsureVertexRoom(3);
+            int local = _stagedCount - run.VertexStart;
+            Put(ref _staged[_stagedCount], in vertices[a]);
+            Put(ref _staged[_stagedCount + 1], in vertices[b]);
+            Put(ref _staged[_stagedCount + 2], in vertices[c]);
+            _indices[_indexCount] = (ushort)local;
+            _indices[_indexCount + 1] = (ushort)(local + 1);
+            _indices[_indexCount + 2] = (ushort)(local + 2);
+            _stagedCount += 3;
+            _indexCount += 3;
+            run.VertexCount += 3;
+            run.IndexCount += 3;
+        }
+    }
+
+    // The last run when it draws with the same texture and program and has room for the vertices; else a new one.
+    private ref Run RunFor(uint texture, int program, int vertices)
+    {
         if (_runCount > 0)
         {
             ref var last = ref _runs[_runCount - 1];
-            if (last.Texture == texture && last.Program == program)
-            {
-                last.Count += added;
-                return;
-            }
+            if (last.Texture == texture && last.Program == program && last.VertexCount + vertices <= MaxRunVertices) return ref last;
         }
         if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
-        _runs[_runCount++] = new Run { Texture = texture, Program = program, Start = start, Count = added };
+        _runs[_runCount] = new Run { Texture = texture, Program = program, VertexStart = _stagedCount, IndexStart = _indexCount };
+        return ref _runs[_runCount++];
+    }
+
+    private void EnsureVertexRoom(int more)
+    {
+        if (_stagedCount + more > _staged.Length) Array.Resize(ref _staged, Math.Max(_staged.Length * 2, _stagedCount + more));
+    }
+
+    private void EnsureIndexRoom(int more)
+    {
+        if (_indexCount + more > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + more));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -126,26 +184,30 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
         d.Color = v.Color;
     }
 
-    /// <summary>Draws what is staged: one upload, then one draw per run. Call before anything else touches the GL state.</summary>
+    /// <summary>Draws what is staged: one upload of vertices and one of indices, then one draw per run. Call before anything else touches the GL state.</summary>
     public void Flush()
     {
         if (_stagedCount == 0) return;
         // Anything the library's own batcher still holds was given first.
         Rlgl.DrawRenderBatchActive();
-        if (_stagedCount > _capacity)
+        if (_stagedCount > _capacity || _indexCount > _indexCapacity)
         {
             Release();
-            Allocate(Math.Max(_capacity * 2, (int)BitOperations.RoundUpToPowerOf2((uint)_stagedCount)));
+            Allocate(Math.Max(_capacity, (int)BitOperations.RoundUpToPowerOf2((uint)_stagedCount)),
+                Math.Max(_indexCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)_indexCount)));
         }
         if (_gpuOffset + _stagedCount > _capacity) _gpuOffset = 0;
+        if (_gpuIndexOffset + _indexCount > _indexCapacity) _gpuIndexOffset = 0;
         Rlgl.EnableVertexArray(_vao);
         fixed (GpuVertex* p = _staged) Rlgl.UpdateVertexBuffer(_vbo, p, _stagedCount * Stride, _gpuOffset * Stride);
+        fixed (ushort* p = _indices) Rlgl.UpdateVertexBufferElements(_ebo, p, _indexCount * sizeof(ushort), _gpuIndexOffset * sizeof(ushort));
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.ActiveTextureSlot(0);
         int current = -1;
         for (int i = 0; i < _runCount; i++)
         {
             ref readonly var run = ref _runs[i];
+            if (run.IndexCount == 0) continue;
             if (run.Program != current)
             {
                 current = run.Program;
@@ -158,42 +220,56 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
                 Rlgl.SetUniform(program.Sampler, &unit, (int)ShaderUniformDataType.Int, 1);
             }
             Rlgl.EnableTexture(run.Texture);
-            Rlgl.DrawVertexArray(_gpuOffset + run.Start, run.Count);
+            PointAttributesAt(_gpuOffset + run.VertexStart);
+            Rlgl.DrawVertexArrayElements(_gpuIndexOffset + run.IndexStart, run.IndexCount, null);
         }
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         _gpuOffset += _stagedCount;
+        _gpuIndexOffset += _indexCount;
         _stagedCount = 0;
+        _indexCount = 0;
         _runCount = 0;
     }
 
-    private void Allocate(int capacity)
+    // Points the vertex attributes of the batch's vertex array at a vertex of its buffer.
+    private void PointAttributesAt(int vertex)
+    {
+        int at = vertex * Stride;
+        Rlgl.EnableVertexBuffer(_vbo);
+        Rlgl.SetVertexAttribute(_position, 3, GlFloat, false, Stride, at);
+        Rlgl.SetVertexAttribute(_uv, 2, GlFloat, false, Stride, at + 12);
+        Rlgl.SetVertexAttribute(_colour, 4, GlUnsignedByte, true, Stride, at + 20);
+    }
+
+    private void Allocate(int capacity, int indexCapacity)
     {
         _capacity = capacity;
+        _indexCapacity = indexCapacity;
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         _vbo = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
-        Rlgl.SetVertexAttribute(_position, 3, GlFloat, false, Stride, 0);
+        PointAttributesAt(0);
         Rlgl.EnableVertexAttribute(_position);
-        Rlgl.SetVertexAttribute(_uv, 2, GlFloat, false, Stride, 12);
         Rlgl.EnableVertexAttribute(_uv);
-        Rlgl.SetVertexAttribute(_colour, 4, GlUnsignedByte, true, Stride, 20);
         Rlgl.EnableVertexAttribute(_colour);
+        _ebo = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
-        _gpuOffset = 0;
+        _gpuOffset = _gpuIndexOffset = 0;
     }
 
     private void Release()
     {
         if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
-        _vbo = _vao = 0;
+        _vbo = _ebo = _vao = 0;
     }
 
     public void Dispose()
     {
-        _stagedCount = _runCount = 0;
+        _stagedCount = _indexCount = _runCount = 0;
         Release();
     }
 }

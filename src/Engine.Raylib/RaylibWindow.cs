@@ -36,7 +36,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
         _renderer = new RaylibRenderBackend();
-        Host = new GameHost(new HostBackends(_renderer, new RaylibInput(), audio.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), files));
+        Host = new GameHost(new HostBackends(_renderer, _input, audio.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult(), files));
         Host.MakeProcessDefault();
     }
 
@@ -131,18 +131,31 @@ public sealed class RaylibWindow : IDisposable
     }
 
     private bool _focused = true;
+    private readonly RaylibInput _input = new();
+
+    // How long a frame that drew nothing sleeps between two looks at the window's events: a click shorter than this
+    // could otherwise fall between two looks and be lost.
+    private const double InputLookSeconds = 0.004;
 
     private void WaitOutFrame()
     {
         if (Host.TargetFrameRate > 0 && _frameBegan >= 0)
         {
-            double left = 1.0 / Host.TargetFrameRate - (_frameClock.ElapsedTicks - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency;
-            // A plain sleep: the window library's own wait spins through the end of its time, which a frame
-            // that shows nothing new has no use for (the next frame starts within a millisecond or so).
-            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+            double end = 1.0 / Host.TargetFrameRate;
+            // Plain sleeps: the window library's own wait spins through the end of its time, which a frame that shows
+            // nothing new has no use for (the next frame starts within a millisecond or so). Between them the events
+            // are looked at, so presses and releases keep their order however quick the click.
+            for (double left = end - Elapsed(); left > 0; left = end - Elapsed())
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, InputLookSeconds)));
+                Raylib_cs.Raylib.PollInputEvents();
+                _input.Sample();
+            }
         }
         Raylib_cs.Raylib.PollInputEvents();
     }
+
+    private double Elapsed() => (_frameClock.ElapsedTicks - _frameBegan) / (double)System.Diagnostics.Stopwatch.Frequency;
 
     /// <summary>Renders one more frame and returns its pixels (RGBA rows top to bottom).</summary>
     public byte[] CaptureNextFrame(out int width, out int height)

@@ -28,9 +28,9 @@ public class RoleTests : IAsyncLifetime
     // Request 201 answered: the reply, then push 201.
     private static async Task<(Frame Reply, Frame Push)> CreateAsync(RawGameClient client, string name, int sex = 1, int face = 2)
     {
-        await client.SendAsync(RoleHandlers.SystemProcCreateUser, 7, RawGameClient.Body(name, sex, face, 0, -1));
-        var reply = await client.ReadUntilAsync(RoleHandlers.SystemProcCreateUser);
-        var push = await client.ReadUntilAsync(RoleHandlers.SystemProcCreateUser);
+        await client.SendAsync(ProcDef.SYSTEM_PROC_CREATE_USER, 7, RawGameClient.Body(name, sex, face, 0, -1));
+        var reply = await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
+        var push = await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_CREATE_USER);
         return (reply, push);
     }
 
@@ -44,7 +44,7 @@ public class RoleTests : IAsyncLifetime
         Assert.Equal(0, stillNone);
         var (_, push) = await CreateAsync(again, "Meng Huo");
         Assert.Equal([1], push.Body);
-        Assert.Equal(RoleHandlers.UserProcSendCreateRoleEvent, (await again.ReadUntilAsync(RoleHandlers.UserProcSendCreateRoleEvent)).Proc);
+        Assert.Equal(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT, (await again.ReadUntilAsync(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT)).Proc);
         await again.DisposeAsync();
         var (last, created) = await LogInAsync("rolefresh");
         Assert.Equal(1, created);
@@ -99,13 +99,13 @@ public class RoleTests : IAsyncLifetime
     {
         var (client, _) = await LogInAsync("proposal");
         await using var _c = client;
-        await client.SendAsync(RoleHandlers.SystemProcAutoGenerateName, 3, RawGameClient.Body(sex));
-        var reply = await client.ReadUntilAsync(RoleHandlers.SystemProcAutoGenerateName);
+        await client.SendAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, 3, RawGameClient.Body(sex));
+        var reply = await client.ReadUntilAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME);
         Assert.Equal(RawGameClient.Body((byte)1, expected), reply.Body);
         Assert.Equal([1], (await CreateAsync(client, expected, sex, 1)).Push.Body);
         var (other, _) = await LogInAsync("proposal2");
         await using var _o = other;
-        await other.SendAsync(RoleHandlers.SystemProcAutoGenerateName, 3, RawGameClient.Body(sex));
-        Assert.NotEqual(RawGameClient.Body((byte)1, expected), (await other.ReadUntilAsync(RoleHandlers.SystemProcAutoGenerateName)).Body);
+        await other.SendAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, 3, RawGameClient.Body(sex));
+        Assert.NotEqual(RawGameClient.Body((byte)1, expected), (await other.ReadUntilAsync(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME)).Body);
     }
 }

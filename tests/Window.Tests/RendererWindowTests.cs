@@ -132,6 +132,16 @@ public class RendererWindowTests
                 many.AddRange(QuadVertices(240 + i % 20 * 19.5f, 140 + i / 20 * 13.25f, 17.5f, 11, new Color32((byte)(i * 2), (byte)(255 - i), (byte)(i * 7 % 256), (byte)(150 + i % 100))));
             Add(TextureHandle.White, many.ToArray());
             Add(sharp, Turned(QuadVertices(60, 250, 500, 80, new Color32(255, 255, 255, 200)), 0.05f));
+            // Draws of one texture past what 16-bit indices count, and one draw of more vertices than they reach.
+            Vertex[] Dots(int count, int seed)
+            {
+                var dots = new List<Vertex>();
+                for (int i = 0; i < count; i++)
+                    dots.AddRange(QuadVertices(i * 7 % 640 + seed * 0.25f, 300 + i * 13 % 57, 2.5f, 1.75f, new Color32((byte)(i * 3 + seed), (byte)(i >> 4), (byte)(seed * 40), (byte)(90 + i % 160))));
+                return dots.ToArray();
+            }
+            for (int k = 0; k < 4; k++) Add(smooth, Dots(5000, k));
+            Add(TextureHandle.White, Dots(17000, 5));
 
             window.Host.AddSystem(FramePhase.Draw, 0, h =>
             {

@@ -221,7 +221,7 @@ public sealed class GameConnection
         if (older == null) return;
         _server.Log.Info($"account {account.Passport} logged in again on connection {Id}; ending connection {older.Id}");
         // Queued behind what the older connection is sending: the push goes out whole, then the connection closes.
-        _ = older.RunAsync(new PushAction(ProcIds.UserNotifyKicked, []), new CloseAction());
+        _ = older.RunAsync(new PushAction(ProcDef.USER_NOTIFY_KICKED, []), new CloseAction());
     }
 
     // Queued on each other connection whose session matches, behind what it is sending.

@@ -38,6 +38,15 @@ public sealed class HandlerRegistry
         lock (_lock) _handlers[proc] = (handler, needsLogin);
     }
 
+    /// <summary>The ids that have a handler.</summary>
+    public IReadOnlyCollection<int> Procs
+    {
+        get
+        {
+            lock (_lock) return [.. _handlers.Keys];
+        }
+    }
+
     public bool TryGet(int proc, out RequestHandler handler, out bool needsLogin)
     {
         bool found;

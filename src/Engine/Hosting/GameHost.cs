@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     public GameHost(HostBackends backends)
     {
         Backends = backends;
+        Clock = new Clock(backends.CalendarFrom);
         World = new SceneWorld(this);
         MakeCurrent();
     }
@@ -50,7 +51,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The values this host holds for itself (see <see cref="HostLocal{T}"/>).</summary>
     public HostServices Services { get; } = new();
 
-    public Clock Clock { get; } = new();
+    public Clock Clock { get; }
     public InputState Input { get; } = new();
     public SceneWorld World { get; }
 

@@ -15,9 +15,14 @@ public sealed class ParticleRenderer : Graphic
     private Canvas? _canvas;
     private int _sortingOrder;
     private Material _material = new("Particles");
+    private Sprite? _sprite;
 
     /// <summary>The sprite each particle shows (white squares when none).</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; SetVerticesDirty(); } }
+    }
 
     public int SortingOrder
     {
@@ -34,7 +39,12 @@ public sealed class ParticleRenderer : Graphic
     public override Material Material
     {
         get => _material;
-        set => _material = value == null ? new Material("Particles") : new Material(value);
+        set
+        {
+            _material = value == null ? new Material("Particles") : new Material(value);
+            // Its clip rectangle and shading may differ from the last one's.
+            SetVerticesDirty();
+        }
     }
 
     public override TextureHandle MainTexture => Sprite?.Texture ?? TextureHandle.White;

@@ -93,21 +93,30 @@ public sealed class ParticleSystem : Behaviour
     public void Stop(bool clear = false)
     {
         IsPlaying = false;
-        if (clear) _particles.Clear();
+        if (clear) Clear();
     }
 
-    public void Clear() => _particles.Clear();
+    public void Clear()
+    {
+        if (_particles.Count == 0) return;
+        _particles.Clear();
+        PictureChanged();
+    }
 
     /// <summary>Emits <paramref name="count"/> particles at once (up to the maximum).</summary>
     public void Emit(int count)
     {
+        int before = _particles.Count;
         for (int i = 0; i < count && _particles.Count < MaxParticles; i++) _particles.Add(Spawn());
+        if (_particles.Count != before) PictureChanged();
     }
 
     /// <summary>Moves the simulation on by <paramref name="deltaTime"/> seconds (the frame loop calls this).</summary>
     public void Simulate(float deltaTime)
     {
         if (deltaTime <= 0) return;
+        // Live particles move or die in this step; with none alive the picture stays as it is.
+        if (_particles.Count > 0) PictureChanged();
         for (int i = 0; i < _particles.Count; i++)
         {
             var p = _particles[i];
@@ -157,7 +166,12 @@ public sealed class ParticleSystem : Behaviour
         var clock = SceneObject.World.Host?.Clock;
         if (clock == null) return;
         Simulate(UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
-        GetComponent<ParticleRenderer>()?.SetVerticesDirty();
+    }
+
+    // The particles drawn changed: the renderer builds its mesh again (and the frame is drawn).
+    private void PictureChanged()
+    {
+        if (IsAlive) GetComponent<ParticleRenderer>()?.SetVerticesDirty();
     }
 
     private Particle Spawn()

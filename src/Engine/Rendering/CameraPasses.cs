@@ -35,26 +35,37 @@ internal sealed class CameraPasses
     // The cameras of the last drawn frame as they drew, to tell whether a still frame may skip its drawing.
     private readonly List<CameraState> _drawnCameras = new();
     private readonly List<Camera> _probe = new();
+    private int _drawnRenderers = -1;
 
     private CameraPasses(GameHost host) => _host = host;
 
     public static CameraPasses For(GameHost host) => Table.GetValue(host, static h => new CameraPasses(h));
 
     /// <summary>
-    /// Whether the scene part of the picture may differ from the last drawn frame: a scene renderer shows (meshes,
-    /// sprites and particles move, animate or read the frame's time, so they draw every frame), or an enabled camera
-    /// came, went, moved or changed how it clears.
+    /// Whether the scene part of the picture may differ from the last drawn frame: a scene renderer came or went or
+    /// would draw differently (its settings, place, material, mesh or animation frame changed), or an enabled camera
+    /// came, went, moved or changed how it clears or what it draws.
     /// </summary>
     public bool Changed()
     {
-        foreach (var sr in SceneRenderers.Of(_host.World).List)
-            if (sr.IsActiveAndEnabled) return true;
+        var renderers = SceneRenderers.Of(_host.World);
+        if (renderers.Version != _drawnRenderers) return true;
+        foreach (var sr in renderers.List)
+            if (sr.IsActiveAndEnabled && sr.ChangedSinceDrawn()) return true;
         _probe.Clear();
         Camera.AddEnabledCameras(_host.World, _probe);
         if (_probe.Count != _drawnCameras.Count) return true;
         for (int i = 0; i < _probe.Count; i++)
             if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) return true;
         return false;
+    }
+
+    // What the scene renderers drew in this frame, for the next frame's question.
+    private void KeepDrawnRenderers()
+    {
+        var renderers = SceneRenderers.Of(_host.World);
+        _drawnRenderers = renderers.Version;
+        foreach (var sr in renderers.List) sr.MarkDrawn();
     }
 
     public void Draw(UIRuntime ui)
@@ -64,6 +75,7 @@ internal sealed class CameraPasses
         Camera.AddEnabledCameras(_host.World, _probe);
         _drawnCameras.Clear();
         foreach (var c in _probe) _drawnCameras.Add(CameraState.Of(c));
+        KeepDrawnRenderers();
         var list = ui.BuildDrawList();
         var r = _host.Renderer;
         CollectCameras(list);
@@ -291,7 +303,7 @@ internal sealed class CameraPasses
     }
 }
 
-internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip, bool OverOverlays)
+internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip, bool OverOverlays, int CullingMask)
 {
-    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix, c.DrawsOverOverlays);
+    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix, c.DrawsOverOverlays, c.CullingMask);
 }

@@ -29,6 +29,7 @@ public sealed class MeshRenderer : SceneRenderer
         {
             _material = value;
             _ownsMaterial = false;
+            PictureChanged();
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class MeshRenderer : SceneRenderer
             {
                 _material = _material == null ? new Material("Material") { ShaderName = BuiltInShaders.UnlitTexture } : new Material(_material) { Name = _material.Name + " (Instance)" };
                 _ownsMaterial = true;
+                PictureChanged();
             }
             return _material;
         }
@@ -48,6 +50,7 @@ public sealed class MeshRenderer : SceneRenderer
         {
             _material = value;
             _ownsMaterial = value != null;
+            PictureChanged();
         }
     }
 
@@ -56,9 +59,41 @@ public sealed class MeshRenderer : SceneRenderer
     /// <summary>Gives this renderer a copy of the block's values (null or an empty block removes them).</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
+        PictureChanged();
         if (block == null || block.IsEmpty) { _block = null; return; }
         (_block ??= new MaterialPropertyBlock()).CopyFrom(block);
     }
+
+    private protected override void ReadInputs(ref DrawnState state)
+    {
+        var material = _material;
+        var mesh = Filter?.SharedMesh;
+        state.Material = material;
+        state.MaterialVersion = (material?.Version ?? 0) + ShaderGlobals.Version;
+        state.Mesh = mesh;
+        state.MeshVersion = mesh?.Version ?? 0;
+        state.Frame = material == null ? 0 : BakedFrame(material);
+    }
+
+    // The frame a baked vertex animation shows now (what its shader picks from the anim map's rows), 0 for none.
+    private int BakedFrame(Material material)
+    {
+        if (material.GetTexture("_AnimMap") is not { Height: > 1 } map) return 0;
+        float length = Read(material, "_AnimLen");
+        if (!(length > 0)) return 0;
+        bool loop = !TryRead(material, "_Loop", out float l) || l != 0;
+        return BakedAnimation.FrameIndex(ShaderGlobals.Time.Y, Read(material, "_InstanceProp"), length, loop, map.Height);
+    }
+
+    // A float as the draw resolves it: the block's, else the material's, else the global one.
+    private bool TryRead(Material material, string name, out float value)
+    {
+        if (_block != null && _block.FloatTable.TryGetValue(name, out value)) return true;
+        if (material.FloatTable.TryGetValue(name, out value)) return true;
+        return ShaderGlobals.AllFloats.TryGetValue(name, out value);
+    }
+
+    private float Read(Material material, string name) => TryRead(material, name, out float v) ? v : 0;
 
     /// <summary>Fills <paramref name="into"/> with this renderer's block values (emptied when it has none).</summary>
     public void GetPropertyBlock(MaterialPropertyBlock into)

@@ -13,11 +13,15 @@ internal sealed class SceneRenderers
 
     public List<SceneRenderer> List => _list;
 
+    /// <summary>Grows whenever a renderer came or went.</summary>
+    public int Version { get; private set; }
+
     public void Add(SceneRenderer r)
     {
         if (_at.ContainsKey(r)) return;
         _at[r] = _list.Count;
         _list.Add(r);
+        Version++;
     }
 
     public void Remove(SceneRenderer r)
@@ -31,5 +35,6 @@ internal sealed class SceneRenderers
             _at[_list[i]] = i;
         }
         _list.RemoveAt(last);
+        Version++;
     }
 }

@@ -15,11 +15,24 @@ public static class ShaderGlobals
     private static readonly HostLocal<Dictionary<string, Vector4>> Vectors = new(static () => new Dictionary<string, Vector4>(StringComparer.Ordinal));
     private static readonly HostLocal<Dictionary<string, float>> Floats = new(static () => new Dictionary<string, float>(StringComparer.Ordinal));
 
-    public static void SetGlobalVector(string name, Vector4 value) => Vectors.Value[name] = value;
+    private static readonly HostLocal<Changes> Changed = new(static () => new Changes());
+
+    public static void SetGlobalVector(string name, Vector4 value)
+    {
+        Vectors.Value[name] = value;
+        Changed.Value.Count++;
+    }
 
     public static Vector4 GetGlobalVector(string name) => Vectors.Value.GetValueOrDefault(name);
 
-    public static void SetGlobalFloat(string name, float value) => Floats.Value[name] = value;
+    public static void SetGlobalFloat(string name, float value)
+    {
+        Floats.Value[name] = value;
+        Changed.Value.Count++;
+    }
+
+    /// <summary>Grows with every value set but the frame's own "_Time", which drawings that read it follow themselves.</summary>
+    internal static int Version => Changed.Value.Count;
 
     public static float GetGlobalFloat(string name) => Floats.Value.GetValueOrDefault(name);
 
@@ -34,6 +47,11 @@ public static class ShaderGlobals
     internal static void BeginFrame(Clock clock)
     {
         float t = (float)clock.Time;
-        SetGlobalVector(TimeName, new Vector4(t / 20f, t, 2f * t, 3f * t));
+        Vectors.Value[TimeName] = new Vector4(t / 20f, t, 2f * t, 3f * t);
+    }
+
+    private sealed class Changes
+    {
+        public int Count;
     }
 }

@@ -10,19 +10,25 @@ namespace Engine;
 /// </summary>
 public sealed class SpriteRenderer : SceneRenderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private bool _flipX, _flipY;
+    private Vector2? _pivot;
+    private float _pixelsPerUnit;
 
-    public Color Color { get; set; } = Color.White;
+    public Sprite? Sprite { get => _sprite; set { if (!ReferenceEquals(_sprite, value)) { _sprite = value; PictureChanged(); } } }
 
-    public bool FlipX { get; set; }
+    public Color Color { get => _color; set { if (_color != value) { _color = value; PictureChanged(); } } }
 
-    public bool FlipY { get; set; }
+    public bool FlipX { get => _flipX; set { if (_flipX != value) { _flipX = value; PictureChanged(); } } }
+
+    public bool FlipY { get => _flipY; set { if (_flipY != value) { _flipY = value; PictureChanged(); } } }
 
     /// <summary>The point of the sprite at the object's origin, normalised from the lower left; the sprite's own when null.</summary>
-    public Vector2? Pivot { get; set; }
+    public Vector2? Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; PictureChanged(); } } }
 
     /// <summary>Sprite pixels per scene unit; the sprite's own when 0.</summary>
-    public float PixelsPerUnit { get; set; }
+    public float PixelsPerUnit { get => _pixelsPerUnit; set { if (_pixelsPerUnit != value) { _pixelsPerUnit = value; PictureChanged(); } } }
 
     public override bool IsTransparent => true;
 

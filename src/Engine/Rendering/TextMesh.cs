@@ -29,23 +29,29 @@ public sealed class TextMesh : SceneRenderer
     [CopyFresh] private GlyphAtlas? _builtAtlas;
     private int _version;
 
-    public string Text { get => _text; set { if (_text != (value ?? "")) { _text = value ?? ""; _version++; } } }
+    public string Text { get => _text; set { if (_text != (value ?? "")) { _text = value ?? ""; Touch(); } } }
 
-    public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(1, value); _version++; } } }
+    public int FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(1, value); Touch(); } } }
 
-    public float CharacterSize { get => _characterSize; set => _characterSize = value; }
+    public float CharacterSize { get => _characterSize; set { if (_characterSize != value) { _characterSize = value; PictureChanged(); } } }
 
-    public TextAnchor Anchor { get => _anchor; set { if (_anchor != value) { _anchor = value; _version++; } } }
+    public TextAnchor Anchor { get => _anchor; set { if (_anchor != value) { _anchor = value; Touch(); } } }
 
-    public TextAlignment Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _version++; } } }
+    public TextAlignment Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Touch(); } } }
 
-    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _version++; } } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; Touch(); } } }
 
-    public Color Color { get => _color; set { if (_color != value) { _color = value; _version++; } } }
+    public Color Color { get => _color; set { if (_color != value) { _color = value; Touch(); } } }
 
-    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; _version++; } } }
+    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; Touch(); } } }
 
     public override bool IsTransparent => true;
+
+    private void Touch()
+    {
+        _version++;
+        PictureChanged();
+    }
 
     /// <summary>Size of the text block in scene units (before the object's scale).</summary>
     public Vector2 Size

@@ -299,7 +299,7 @@ public sealed class SceneObject
         {
             _activeInHierarchy = now;
             Transform.Parent?.ChildSetChanged();
-            Transform.InvalidateUiBounds();
+            Transform.ActivityChanged(now);
             if (!now) World.StopRoutinesOf(this);
             var components = Copy(_components, out int count);
             try

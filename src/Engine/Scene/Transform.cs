@@ -18,6 +18,8 @@ public class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
     private int _version;
+    // The object's activity in the hierarchy, kept here by the object for the marking of changes.
+    private bool _shown = true;
 
     /// <summary>
     /// Whether <see cref="UiBounds"/> or <see cref="UiChildBounds"/> may be out of date: set when this transform, a
@@ -279,11 +281,24 @@ public class Transform : Component
         _parent?.InvalidateUiBounds();
     }
 
-    /// <summary>Marks this subtree's UI bounds out of date, and those of every ancestor up to one already marked.</summary>
+    /// <summary>
+    /// Marks this subtree's UI bounds out of date, and those of every ancestor up to one already marked. A change
+    /// under a hidden object marks only itself: nothing of it shows, and the object showing again marks the whole
+    /// subtree it brings back (see <see cref="SceneObject"/>'s activity), so the picture is not drawn again for it.
+    /// </summary>
     internal void InvalidateUiBounds()
     {
         UiDirty = true;
+        if (!_shown) return;
         for (var p = _parent; p != null && !p.UiDirty; p = p._parent) p.UiDirty = true;
+    }
+
+    /// <summary>Marks the parent's bounds out of date as this object shows or hides (a hidden one marks no ancestor).</summary>
+    internal void ActivityChanged(bool shown)
+    {
+        _shown = shown;
+        UiDirty = true;
+        _parent?.InvalidateUiBounds();
     }
 
     private void ChildrenChanged()

@@ -21,7 +21,18 @@ public sealed class CanvasGroup : Behaviour
         }
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (IsActiveAndEnabled) RecheckControlsBelow(Transform);
+        }
+    }
+
+    private bool _interactable = true;
 
     public bool BlocksRaycasts { get; set; } = true;
 
@@ -33,24 +44,48 @@ public sealed class CanvasGroup : Behaviour
             if (_ignoreParentGroups == value) return;
             _ignoreParentGroups = value;
             TransformOrNull?.InvalidateUiBounds();
+            if (IsActiveAndEnabled) RecheckControlsBelow(Transform);
         }
     }
 
     private bool _ignoreParentGroups;
 
-    // What the group does to drawing changes with it: the frame's drawing is made again.
-    protected override void OnEnable() => Transform.InvalidateUiBounds();
+    // What the group does to drawing changes with it: the frame's drawing is made again; the controls below learn
+    // whether they may still be used.
+    protected override void OnEnable()
+    {
+        Transform.InvalidateUiBounds();
+        RecheckControlsBelow(Transform);
+    }
 
-    protected override void OnDisable() => Transform.InvalidateUiBounds();
+    protected override void OnDisable()
+    {
+        Transform.InvalidateUiBounds();
+        RecheckControlsBelow(Transform);
+    }
+
+    /// <summary>
+    /// Tells the enabled controls at and below <paramref name="top"/> that the groups above them may have changed
+    /// (a group changed, or the subtree moved to another parent), so each shows whether it may be used.
+    /// </summary>
+    internal static void RecheckControlsBelow(Transform top)
+    {
+        if (!top.SceneObject.ActiveInHierarchy) return;
+        foreach (var c in top.SceneObject.ComponentList)
+            if (c is Selectable s && s.IsActiveAndEnabled) s.RecheckGroups();
+        var children = top.ChildList;
+        for (int i = 0; i < children.Count; i++) RecheckControlsBelow(children[i]);
+    }
 
     /// <summary>Whether controls on <paramref name="o"/> may be used, as the groups above it decide.</summary>
+    /// <remarks>A group counts from its enabling to its disabling, so one being destroyed already no longer does.</remarks>
     public static bool AllowsInteraction(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.ComponentList)
             {
-                if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+                if (c is not CanvasGroup g || !g.IsEnabledState) continue;
                 if (!g.Interactable) return false;
                 if (g.IgnoreParentGroups) return true;
             }

@@ -14,6 +14,10 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    private string _shaderName = "";
+    private bool _transparent;
+    private ShaderKind _shader;
+    private int _version;
 
     public Material(string name, ShaderKind shader = ShaderKind.Default)
     {
@@ -35,13 +39,16 @@ public sealed class Material
     }
 
     /// <summary>The shader program of a mesh material ("Unlit/Texture", "Baked/VertexAnimation"); empty for UI shading.</summary>
-    public string ShaderName { get; set; } = "";
+    public string ShaderName { get => _shaderName; set { _shaderName = value ?? ""; _version++; } }
 
     /// <summary>Drawn in the transparent pass, blended, with depth test and no depth write.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent { get => _transparent; set { _transparent = value; _version++; } }
 
     /// <summary>The asset path the material was loaded from (lower case), or empty for a made one.</summary>
     public string AssetPath { get; internal set; } = "";
+
+    /// <summary>Grows with every change of the shading or a property, so a drawn picture can tell it is out of date.</summary>
+    public int Version => _version;
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
@@ -58,13 +65,17 @@ public sealed class Material
 
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        _vectors[name] = value;
+        _version++;
+    }
 
     /// <summary>The tint "_Color" (white when unset).</summary>
     public Color Color
     {
         get => _vectors.TryGetValue("_Color", out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.White;
-        set => _vectors["_Color"] = new Vector4(value.R, value.G, value.B, value.A);
+        set => SetVector("_Color", new Vector4(value.R, value.G, value.B, value.A));
     }
 
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
@@ -73,6 +84,7 @@ public sealed class Material
     {
         if (texture == null) _textures.Remove(name);
         else _textures[name] = texture;
+        _version++;
     }
 
     /// <summary>The main texture "_MainTex".</summary>
@@ -84,7 +96,7 @@ public sealed class Material
 
     public string Name { get; set; }
 
-    public ShaderKind Shader { get; set; }
+    public ShaderKind Shader { get => _shader; set { _shader = value; _version++; } }
 
     public static Material Default { get; } = new("Default UI Material");
 
@@ -103,7 +115,11 @@ public sealed class Material
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        _version++;
+    }
 
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 

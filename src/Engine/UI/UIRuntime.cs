@@ -202,6 +202,9 @@ public sealed class UIRuntime
         return _drawList;
     }
 
+    /// <summary>Drops what the last build kept: the next build makes the draw list again from every canvas.</summary>
+    public void ForgetDrawList() => _builtValid = false;
+
     /// <summary>Whether the draw list of this frame would differ from the last one built.</summary>
     public bool DrawListChanged()
     {

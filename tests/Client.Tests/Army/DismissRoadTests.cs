@@ -18,7 +18,7 @@ public sealed class DismissRoadTests
         await using var h = Host(skin);
         await EnterAsync(h);
         // The server takes the dismissal and never answers, so both presses meet the open dialog.
-        h.Server.Handlers.Replace(ArmyHandlers.UserProcDismissSoldiersNew, static _ => { });
+        h.Server.Handlers.Replace(ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, static _ => { });
         OpenBarracks(h);
         var row = Items(Dialog(h, ArmyDialog.Barracks)!, "c_list_right_0").First(i => i.user_data is Soldier { sid: 4 });
         h.Tap(W<UIButton>(row, "c_btn_dismiss"));

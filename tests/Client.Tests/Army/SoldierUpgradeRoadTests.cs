@@ -213,7 +213,7 @@ public sealed class SoldierUpgradeRoadTests
     }
 
     /// <summary>An upgrade reply of 17 talents, one in tier 7 and one in tier 0, and skills of the icons 7, 7, 8, 9, 10, 11.</summary>
-    private static void ScriptOddReply(LoginScreenHost h) => h.Server.Handlers.Replace(SoldierHandlers.UserGetSoldierUpgradeInfo, c =>
+    private static void ScriptOddReply(LoginScreenHost h) => h.Server.Handlers.Replace(ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, c =>
     {
         c.Body.ReadInt();
         var w = new WireWriter().WriteBool(true);
@@ -231,7 +231,7 @@ public sealed class SoldierUpgradeRoadTests
         c.Reply(ReplyResult.Succ, w.WriteBool(false));
     });
 
-    private static void ScriptActiveSkill(LoginScreenHost h) => h.Server.Handlers.Replace(SoldierHandlers.UserProcGetShowSkillTalentDetail, c =>
+    private static void ScriptActiveSkill(LoginScreenHost h) => h.Server.Handlers.Replace(ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL, c =>
     {
         c.Body.ReadInt();
         var icon = c.Body.ReadInt();

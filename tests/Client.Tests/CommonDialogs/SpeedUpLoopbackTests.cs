@@ -20,8 +20,12 @@ public sealed class SpeedUpLoopbackTests
     [Fact]
     public async Task TheOneKeyPlanAndTheFreeLastMinuteFinishTheBuildingTaskAndThePickerCloses()
     {
-        await using var server = DevServerHost.Start();
+        // The server and the client stand at one instant: the task's seconds left, which the plan is made from, are
+        // then the server's to the second however long the replies take on a busy machine.
+        var time = new StillTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time });
         using var scene = new CommonDialogScene(GameSkin.Skin.SKIN_2);
+        TimeUtil.deviceClock = () => time.At;
         var city = CityDataManager.Instance;
         city.views = new RecordingViews();
         city.player = new UserCityLink(User.Instance);

@@ -15,5 +15,5 @@ public sealed class Clock : IDisposable
 
     public void Advance(int seconds) => _device = _device.AddSeconds(seconds);
 
-    public void Dispose() => TimeUtil.deviceClock = static () => DateTimeOffset.UtcNow;
+    public void Dispose() => TimeUtil.deviceClock = TimeUtil.HostCalendar;
 }

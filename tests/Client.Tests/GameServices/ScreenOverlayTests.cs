@@ -117,6 +117,25 @@ public sealed class ScreenOverlayTests : IDisposable
         Assert.Equal(new Vector2(900, 700), Screen(fx));
     }
 
+    [Fact]
+    public void TheClickEffectGoesOffWithItsSparksAndTheScreenStaysStill()
+    {
+        var content = Load(GameSkin.Skin.SKIN_2, 1920, 1080);
+        var fx = Game.skin_2.UIGlobalEvent.Instance!.clickFx!;
+        var input = content.Host.Input;
+        input.MoveTo(400, 300);
+        input.SetButton(PointerButton.Left, true);
+        content.Host.Step();
+        input.SetButton(PointerButton.Left, false);
+        Assert.True(fx.SceneObject.ActiveSelf);
+        // Its sparks live less than half a second.
+        Wait.Frames(content.Host, () => !fx.SceneObject.ActiveSelf, "the click effect to go off", frames: 40);
+        content.Host.Step();
+        long drawn = content.Host.Host.DrawnFrameCount;
+        for (int i = 0; i < 30; i++) content.Host.Step();
+        Assert.Equal(drawn, content.Host.Host.DrawnFrameCount);
+    }
+
     private static Vector2 Screen(Transform fx)
     {
         var p = RectTransformUtility.WorldToScreenPoint(null, fx.Position);

@@ -61,6 +61,9 @@ public sealed class GovernmentRoadTests
         OpenBuilding(h, skin, 1, tap: false);
         h.Frames(() => GovernmentDialogLogic.Live is { _asking: false } g && Shown(g.Owner), "the government's first tasks");
         var gov = GovernmentDialogLogic.Live!;
+        // The test counts the dialog's seconds itself: the scheduler's own second, whose phase depends on how many
+        // frames the loopback took, is taken away so it cannot tick in between.
+        gov.onHide();
         // A reply whose research ended ten seconds ago.
         var expired = new Wire().I32(1).I32(1, 3, 1).I64(1000101).I32(600, Utils.getServerTime() - 10, 0).Str("Farming");
         gov.onGetTechnicTask(Client.Tests.Heroes.HeroBytes.Net(expired.ToArray()));

@@ -33,7 +33,7 @@ public sealed class DuelPickerTests
         var rows = list.GetActivedItems();
 
         // The answer for Guan Yu is held back until Zhang Fei was clicked: it marks nothing.
-        s.Server.Script.OnRequest(CommonPickerHandlers.GetHeroByHid, Act.Delay(300), Act.Handle());
+        s.Server.Script.OnRequest(ProcDef.GET_HERO_BY_HID, Act.Delay(300), Act.Handle());
         s.Tap(rows[0]);
         s.Tap(rows[1]);
         s.Frames(() => s.SentCount(ProcDef.GET_HERO_BY_HID) == 2, "both requests");

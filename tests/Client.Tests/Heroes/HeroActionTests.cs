@@ -104,7 +104,7 @@ public sealed class HeroActionTests
     {
         await using var scene = new HeroScene(skin).Enter();
         var d = new Dialog(scene).Open(100010003);
-        scene.Server.Script.OnRequest(HeroHandlers.HeroProcUndressAll, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero is busy.")));
+        scene.Server.Script.OnRequest(ProcDef.HERO_PROC_UNDRESS_ALL, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("The hero is busy.")));
         var armor = ((UITemplate)d.View).getUITemplate("c_armor")!;
         scene.Tap(armor.getUIButton("c_undress_all")!);
         Assert.Equal(Str("100010003"), scene.Sent(ProcDef.HERO_PROC_UNDRESS_ALL));

@@ -68,7 +68,7 @@ public sealed class HeroExpBookTests
         await using var scene = new HeroScene(skin).Enter();
         var none = new WireWriter();
         HeroHandlers.WriteGoods(none.WriteByte(1), 30001, "Small experience book", 3, 0);
-        scene.Server.Script.OnRequest(HeroHandlers.HeroProcFetchGoodsList, Act.Reply(ReplyResult.Succ, none.WriteByte(0)));
+        scene.Server.Script.OnRequest(ProcDef.HERO_PROC_FETCH_GOODS_LIST, Act.Reply(ReplyResult.Succ, none.WriteByte(0)));
         OpenBooks(scene, 1);
         scene.Tap(B(scene).getUIButton("c_min")!);
         Assert.Equal("0", B(scene).getUIText("c_count_label")!.getText());
@@ -77,7 +77,7 @@ public sealed class HeroExpBookTests
         Assert.True(Book(scene).isPopUp());
         scene.Tap(B(scene).getUIButton("c_btn_close")!);
 
-        scene.Server.Script.OnRequest(HeroHandlers.HeroProcFetchGoodsList, Act.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)));
+        scene.Server.Script.OnRequest(ProcDef.HERO_PROC_FETCH_GOODS_LIST, Act.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)));
         scene.Tap(Hero(scene).getUIButton("c_exp_change")!);
         scene.Frames(() => Book(scene).isPopUp() && Cells(scene).Count == 0, "the empty book list");
         scene.Tap(B(scene).getUIButton("c_max")!);

@@ -87,7 +87,7 @@ public sealed class HeroGoodsPickerTests
     public async Task An_elixir_opens_the_count_panel_whose_max_is_the_smaller_of_the_answer_and_the_held(GameSkin.Skin skin, int gid, int answer, string shown)
     {
         await using var scene = new HeroScene(skin).Enter();
-        scene.Server.Script.OnRequest(DevServer.Game.Handlers.HeroHandlers.HeroProcGetElixirCount, DevServer.Testing.Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(answer)));
+        scene.Server.Script.OnRequest(ProcDef.HERO_PROC_GET_ELIXIR_COUNT, DevServer.Testing.Act.Reply(ReplyResult.Succ, new WireWriter().WriteInt(answer)));
         var cells = OpenPicker(scene);
         var panel = P(scene).getUICanvas("c_batch_use_canvas")!;
         Assert.False(panel.isVisible());

@@ -57,7 +57,7 @@ public sealed class HeroListRequestTests
         var body = new WireWriter().WriteInt(-77).WriteByte(5);
         var player = scene.Server.World.Data.Players[0];
         DevServer.Game.HeroWire.WriteHero(body, player.Heroes[2], player.Uid, player.Cities[0]);
-        scene.Server.Script.OnRequest(HeroHandlers.UserProcGetJztxHeroList, DevServer.Testing.Act.Reply(ReplyResult.Succ, body.WriteByte(0)));
+        scene.Server.Script.OnRequest(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, DevServer.Testing.Act.Reply(ReplyResult.Succ, body.WriteByte(0)));
         List<Game.Hero>? list = null;
         GetJztxHeroList(skin, 3, l => list = l);
         scene.Frames(() => list != null, "the tournament list");

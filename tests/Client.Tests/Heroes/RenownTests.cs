@@ -35,7 +35,7 @@ public sealed class RenownTests
         Assert.True(rows[1].getUIImage("c_mask")!.visible);
 
         // The first study's answer is held back while the study button is tapped again.
-        scene.Server.Script.OnRequest(HeroHandlers.UserKingUpRenownLevel, Act.Delay(2000), Act.Handle());
+        scene.Server.Script.OnRequest(ProcDef.USER_KING_UP_RENOWN_LEVEL, Act.Delay(2000), Act.Handle());
         scene.Tap(t.getUIButton("c_btn_max")!);
         Assert.Equal("12", t.getUIText("c_use_count")!.getText());
         scene.Tap(t.getUIButton("c_study_btn")!);
@@ -46,7 +46,7 @@ public sealed class RenownTests
         Assert.Equal("0", t.getUIText("c_left_count")!.getText());
 
         // A refused study (failure result) still clears the studying state: the button works again.
-        scene.Server.Script.OnRequest(HeroHandlers.UserKingUpRenownLevel, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("Study is closed today.")));
+        scene.Server.Script.OnRequest(ProcDef.USER_KING_UP_RENOWN_LEVEL, Act.Reply(ReplyResult.Fail, new WireWriter().WriteString("Study is closed today.")));
         scene.Tap(t.getUIButton("c_study_btn")!);
         scene.Sent(ProcDef.USER_KING_UP_RENOWN_LEVEL, 2);
         scene.Frames(() => scene.Toasts("Study is closed today."), "the refusal's toast");

@@ -64,7 +64,7 @@ public sealed class SoulPanelTests
         var player = scene.Server.World.Data.Players[0];
         var body = new WireWriter().WriteInt(count).WriteInt(1);
         HeroHandlers.WriteSoul(body, HeroHandlers.SoulsOf(player)[0]);
-        scene.Server.Script.OnRequest(HeroHandlers.UserProcGetHeroSoulInfo, Act.Reply(ReplyResult.Succ, body));
+        scene.Server.Script.OnRequest(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, Act.Reply(ReplyResult.Succ, body));
         scene.Tap(View(scene).getUIButton("c_soul_mode")!);
         scene.Sent(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, 2);
         if (applied) scene.Frames(() => View(scene).getUITemplate("c_soul")!.getUIText("c_leadership_addon")!.getText() == "0", "the empty soul list applied");

@@ -30,7 +30,7 @@ public sealed class AlertFilterTests
     // The host is made by each test itself, so that it stays current there.
     private static async Task<LegionAlertWarnLogic> OpenAsync(Login.LoginScreenHost h, GameSkin.Skin skin, Wire? firstReply = null)
     {
-        if (firstReply != null) h.Server.Script.OnRequest(LegionHandlers.CityProcGetAlertFilterInfoNew, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(firstReply.ToArray())));
+        if (firstReply != null) h.Server.Script.OnRequest(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(firstReply.ToArray())));
         await MainScreenRoad.EnterAsync(h);
         h.Frames(() => PopUpManager.Instance.GetPopUpCount() > 0, "the protection dialog");
         PopUpManager.Instance.RemoveAllPopUp();
@@ -46,10 +46,10 @@ public sealed class AlertFilterTests
     }
 
     private static int[] Asked(Login.LoginScreenHost h) =>
-        [.. h.Server.Traffic.Frames.Where(f => f.Proc == LegionHandlers.CityProcGetAlertFilterInfoNew).Select(f => BitConverter.ToInt32(f.Body))];
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW).Select(f => BitConverter.ToInt32(f.Body))];
 
     private static byte[][] Saved(Login.LoginScreenHost h) =>
-        [.. h.Server.Traffic.Frames.Where(f => f.Proc == LegionHandlers.CityProcSetAlertFilterNew).Select(f => f.Body)];
+        [.. h.Server.Traffic.Frames.Where(f => f.Proc == ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW).Select(f => f.Body)];
 
     private static string Label(LegionAlertWarnLogic d, string pad) => d.Owner.getUITemplate(pad)!.getUIText("c_count_lable")!.getText();
 
@@ -124,7 +124,7 @@ public sealed class AlertFilterTests
     {
         await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
         var d = await OpenAsync(h, GameSkin.Skin.SKIN_2);
-        h.Server.Script.OnRequest(LegionHandlers.CityProcGetAlertFilterInfoNew, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(new Wire().I32(3, 2, 0, 0, 0).ToArray())));
+        h.Server.Script.OnRequest(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(new Wire().I32(3, 2, 0, 0, 0).ToArray())));
         d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_DURATION);
         h.Frames(() => Label(d, "c_invade_pad_duration") == "2", "the arrival filter");
         for (int i = 0; i < 3; i++) d.onInvadeOfDurationAdd();

@@ -47,11 +47,11 @@ public sealed class AlterLogTests
         void Show(int entries, Func<int, string>? names = null)
         {
             AlterLogLogic.Live?.onClose();
-            h.Server.Script.OnRequest(LegionHandlers.UserProcGetLegionAlterLog,
+            h.Server.Script.OnRequest(ProcDef.USER_PROC_GET_LEGION_ALTER_LOG,
                 Act.Reply(ReplyResult.Succ, LegionHandlers.AlertLog(entries, 1767225600, 123 + 45 * 1000, "Xuchang", names ?? (_ => "Lu Bu"))));
             legionSkin.ShowAlertDialog(1);
             asked++;
-            h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == LegionHandlers.UserProcGetLegionAlterLog) == asked
+            h.Frames(() => h.Server.Traffic.Frames.Count(f => f.Proc == ProcDef.USER_PROC_GET_LEGION_ALTER_LOG) == asked
                 && AlterLogLogic.Live?._logDataList.Count == entries
                 && (entries > 0 ? AlterLogLogic.Live._vbox?.getChildrenCount() == entries / 300 + 1 : Texts(AlterLogLogic.Live)[0].Length == 0), "the log of " + entries);
         }

@@ -87,9 +87,7 @@ public sealed class MainUIBehaviourTests
     [Fact]
     public void A_finished_task_keeps_its_last_time_until_the_next_list()
     {
-        // A still clock: the seconds worked out below must not tick over between two reads.
-        var still = DateTimeOffset.UtcNow;
-        TimeUtil.deviceClock = () => still;
+        // No frame runs in this test, so the host's clock stands still between the reads below.
         var time = NewText();
         var row = new BuildingTaskRow(null, null, time);
         var task = new BuildingData { state = 1, end_time = TimeUtil.now + 2 };

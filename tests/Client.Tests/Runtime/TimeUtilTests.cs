@@ -24,6 +24,22 @@ public sealed class TimeUtilTests
         TimeUtil.SetServerTime(0);
     }
 
+    [Fact]
+    public void Unheld_the_device_clock_is_the_hosts_calendar_and_stands_still_between_frames()
+    {
+        TimeUtil.deviceClock = TimeUtil.HostCalendar;
+        var host = Engine.Hosting.GameHost.Current!;
+        var start = (int)host.Clock.UtcNow.ToUnixTimeSeconds();
+        TimeUtil.SetServerTime(5000);
+        Assert.Equal(start, TimeUtil.getClientTime());
+        Assert.Equal(5000, TimeUtil.now);
+        host.Step(0.5f);
+        Assert.Equal(5000, TimeUtil.now);
+        host.Step(0.5f);
+        host.Step(0.5f);
+        Assert.Equal((start + 1, 5001), (TimeUtil.getClientTime(), TimeUtil.now));
+    }
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(-3)]

@@ -48,6 +48,8 @@ public class FrameLoopTests
         Assert.Equal(real, h.Host.Clock.UnscaledTime, 4);
         Assert.Equal(game, h.Host.Clock.Time, 4);
         Assert.Equal(deltas[^1], h.Host.Clock.UnscaledDeltaTime, 5);
+        // The calendar moves by the frames' real seconds, whatever the time scale, from the host's start.
+        Assert.Equal(real, (h.Host.Clock.UtcNow - HeadlessHost.CalendarStart).TotalSeconds, 4);
     }
 
     private sealed class EndProbe : Behaviour

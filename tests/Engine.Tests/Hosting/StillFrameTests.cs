@@ -12,10 +12,15 @@ public sealed class StillFrameTests : IDisposable
     private readonly UiScene _scene = new();
     private readonly Engine.UI.Text _label;
     private readonly Image _panel;
+    private readonly RectTransform _hidden;
 
     public StillFrameTests()
     {
         _panel = _scene.Image("panel", 0, 0, 300, 120);
+        // A hidden holder with a picture in it, as pools park what they keep.
+        _hidden = _scene.Rect("hidden", 0, 200, 300, 120);
+        _scene.Image("parked", 0, 0, 100, 40, _hidden);
+        _hidden.SceneObject.SetActive(false);
         _label = _scene.Rect("label", 0, 0, 280, 40, _panel.Transform).SceneObject.AddComponent<Engine.UI.Text>();
         _label.FontSize = 20;
         _label.text = "Ready";
@@ -53,6 +58,12 @@ public sealed class StillFrameTests : IDisposable
         { "tween", 3, [1, 3, 4, 5, 6] },
         { "redraw asked", 9, [1, 9] },
         { "drawing system without a check", 10, [1, 10, 11, 12] },
+        { "parked under a hidden object", 4, [1, 4] },
+        { "moved under a hidden object", 4, [1] },
+        { "made under a hidden object", 4, [1] },
+        { "shown again", 6, [1, 6] },
+        // A burst of sparks: drawn as the effect shows, as the sparks come (its first update), while they live and once more as they go.
+        { "particle burst", 2, [1, 2, 3, 4, 5, 6] },
     };
 
     [Theory]
@@ -72,10 +83,53 @@ public sealed class StillFrameTests : IDisposable
             "tween" => () => ((RectTransform)_panel.Transform).AnchorMoveTo(new Vector2(100, 0), 4f / 60),
             "redraw asked" => Host.RequestRedraw,
             "drawing system without a check" => () => Host.AddSystem(FramePhase.Draw, 5, _ => { }),
+            // Taking a shown label away is a change; the hidden holder it goes to is not.
+            "parked under a hidden object" => () => _label.Transform.SetParent(_hidden, false),
+            "moved under a hidden object" => () => ((RectTransform)_hidden.GetChild(0)).AnchoredPosition = new Vector2(50, 10),
+            "made under a hidden object" => () => _scene.Image("new", 0, 0, 10, 10, _hidden.GetChild(0)),
+            "shown again" => () => _hidden.SceneObject.SetActive(true),
+            "particle burst" => () => Burst(),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
         Assert.Equal(expected, DrawnFrames(at, act));
     }
+
+    // Sparks that live two and a half frames of a sixtieth, and no more come.
+    private void Burst()
+    {
+        var fx = _scene.Rect("fx", 500, 500, 10, 10);
+        fx.SceneObject.SetActive(false);
+        var system = fx.SceneObject.AddComponent<Engine.Particles.ParticleSystem>();
+        (system.Loop, system.Duration, system.Burst, system.EmissionRate) = (false, 0.01f, 5, 0);
+        system.StartLifetime = new Vector2(2.5f / 60, 2.5f / 60);
+        fx.SceneObject.AddComponent<Engine.Particles.ParticleRenderer>();
+        fx.SceneObject.SetActive(true);
+    }
+
+    [Fact]
+    public void What_changed_under_a_hidden_object_shows_when_it_shows()
+    {
+        _scene.Step();
+        var parked = (RectTransform)_hidden.GetChild(0);
+        parked.AnchoredPosition = new Vector2(120, 0);
+        _scene.Image("new", 0, 0, 20, 20, parked);
+        _scene.Step();
+        Assert.False(Host.FrameDrawn);
+
+        int before = Vertices().Count;
+        _hidden.SceneObject.SetActive(true);
+        _scene.Step();
+        Assert.True(Host.FrameDrawn);
+        var shown = Vertices();
+        // The two images of the holder appear, where a frame drawn from scratch puts them.
+        Assert.Equal(before + 8, shown.Count);
+        _scene.CanvasObject.SetActive(false);
+        _scene.CanvasObject.SetActive(true);
+        _scene.Step();
+        Assert.Equal(Vertices(), shown);
+    }
+
+    private List<Vector2> Vertices() => _scene.Triangles.SelectMany(t => t.Vertices).Select(v => v.Position).ToList();
 
     [Fact]
     public void A_still_frame_keeps_the_last_picture_and_a_change_draws_the_new_one()

@@ -50,6 +50,71 @@ public class ControlTests
         Assert.Equal(new Color(0.25f, 0.25f, 0.25f), img.TintColor);
     }
 
+    // A button two levels under a panel: each change to the groups above, or a move of the button's branch, shows
+    // at once as the disabled tint or the normal one, and a press then clicks or does not.
+    public static TheoryData<string> GroupChanges => new()
+    {
+        "panel's group not interactable", "panel's group not interactable, then switched off",
+        "panel's group not interactable, then destroyed", "branch's own group ignores the panel's",
+        "branch moved under a locked panel", "branch moved out of the locked panel", "locked panel's object switched off and on",
+    };
+
+    [Theory]
+    [MemberData(nameof(GroupChanges))]
+    public void A_button_shows_and_obeys_what_the_groups_above_it_allow_as_soon_as_they_change(string change)
+    {
+        using var s = new UiScene();
+        var panel = s.Rect("panel", 0, 0, 400, 400);
+        var branch = s.Rect("branch", 0, 0, 400, 400, panel);
+        var img = s.Image("btn", 0, 0, 200, 80, branch);
+        var button = img.SceneObject.AddComponent<Button>();
+        var colors = ColorBlock.Default;
+        colors.FadeDuration = 0;
+        colors.DisabledColor = new Color(0.25f, 0.25f, 0.25f);
+        button.Colors = colors;
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var locked = s.Rect("locked", 0, 0, 400, 400);
+        locked.SceneObject.AddComponent<CanvasGroup>().Interactable = false;
+        s.Step();
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        bool allowed;
+        switch (change)
+        {
+            case "panel's group not interactable": group.Interactable = false; allowed = false; break;
+            case "panel's group not interactable, then switched off": group.Interactable = false; group.Enabled = false; allowed = true; break;
+            case "panel's group not interactable, then destroyed":
+                group.Interactable = false;
+                Assert.False(button.IsInteractable());
+                SceneObject.Destroy(group);
+                s.Step();
+                allowed = true;
+                break;
+            case "branch's own group ignores the panel's":
+                group.Interactable = false;
+                branch.SceneObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
+                allowed = true;
+                break;
+            case "branch moved under a locked panel": branch.SetParent(locked, false); allowed = false; break;
+            case "branch moved out of the locked panel":
+                branch.SetParent(locked, false);
+                Assert.False(button.IsInteractable());
+                branch.SetParent(panel, false);
+                allowed = true;
+                break;
+            default:
+                branch.SetParent(locked, false);
+                locked.SceneObject.SetActive(false);
+                locked.SceneObject.SetActive(true);
+                allowed = false;
+                break;
+        }
+        Assert.Equal(allowed, button.IsInteractable());
+        Assert.Equal(allowed ? Color.White : new Color(0.25f, 0.25f, 0.25f), img.TintColor);
+        s.Tap(960, 540);
+        Assert.Equal(allowed ? 1 : 0, clicks);
+    }
+
     [Fact]
     public void Toggles_in_a_group_leave_one_on()
     {

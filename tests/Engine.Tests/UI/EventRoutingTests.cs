@@ -97,6 +97,42 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void Presses_and_releases_that_came_between_two_frames_reach_the_frames_in_order_one_a_frame()
+    {
+        var (s, log) = Build(out _, out var item, out _);
+        using var scene = s;
+        item.AddComponent<ClickOnly>().Log = log;
+        var input = s.Headless.Input;
+        input.MoveTo(960, 540);
+
+        // A quick click: pressed and released before the frame ran.
+        input.SetButton(Engine.Hosting.PointerButton.Left, true);
+        input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        s.Step();
+        Assert.True(s.Headless.Host.Input.WasPressed(Engine.Hosting.PointerButton.Left));
+        s.Step();
+        Assert.Equal(new[] { "item:up", "item:click" }, log.Lines);
+
+        // Two quick clicks, then the button held: two clicks, and the button is held at the end.
+        log.Lines.Clear();
+        foreach (var down in new[] { true, false, true, false, true }) input.SetButton(Engine.Hosting.PointerButton.Left, down);
+        for (int i = 0; i < 6; i++) s.Step();
+        Assert.Equal(new[] { "item:up", "item:click", "item:up", "item:click" }, log.Lines);
+        Assert.True(s.Headless.Host.Input.IsDown(Engine.Hosting.PointerButton.Left));
+
+        // A press and release that leave the button as it was, from another button, changes nothing here.
+        input.SetButton(Engine.Hosting.PointerButton.Left, false);
+        s.Step();
+        log.Lines.Clear();
+        input.SetButton(Engine.Hosting.PointerButton.Right, true);
+        input.SetButton(Engine.Hosting.PointerButton.Right, false);
+        s.Step();
+        s.Step();
+        Assert.Empty(log.Lines);
+        Assert.False(s.Headless.Host.Input.IsDown(Engine.Hosting.PointerButton.Right));
+    }
+
+    [Fact]
     public void Without_a_down_handler_the_click_handler_takes_the_press_and_release_elsewhere_gives_no_click()
     {
         var (s, log) = Build(out var list, out var item, out _);

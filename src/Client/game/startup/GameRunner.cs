@@ -70,7 +70,7 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
     /// <summary>The last phase of start-up: frame loop services, local flags, log file, then the login scene.</summary>
     public void GameEnter()
     {
-        EngineLog.Debug("GameRunner::GameEnter begin " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Debug("GameRunner::GameEnter begin " + WallClock.Now.ToString(CultureInfo.InvariantCulture));
         if (SceneObject.World.Host is { } host)
         {
             // The screen never sleeps while the game runs.
@@ -98,7 +98,7 @@ public sealed class GameRunner : SingletonBehaviour<GameRunner>
         Logger.init();
         Logger.Log("client started in skin " + GameSkin.skin.ToString());
         var audioPlayer = SceneObject.World.Find(AUDIO_PLAYER);
-        EngineLog.Debug("GameRunner::GameEnter end " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Debug("GameRunner::GameEnter end " + WallClock.Now.ToString(CultureInfo.InvariantCulture));
 
         var modules = GameModules.Active;
         modules.ShowLogin();

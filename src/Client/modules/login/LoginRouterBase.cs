@@ -47,7 +47,7 @@ public abstract class LoginRouterBase : ModuleRouter
 
     private static bool PolicyAgreed => PlatformHelper.HasInstance && PlatformHelper.Instance.is_agree_policy;
 
-    private static string Now => DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+    private static string Now => WallClock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
     /// <summary>Loads the login module and shows the login view; start-up calls it once. A replaced login view runs instead.</summary>
     public void showLogin()

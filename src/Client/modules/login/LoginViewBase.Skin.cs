@@ -18,7 +18,7 @@ public abstract class LoginViewBase<TAssets, TScene> : LoginViewBase
     {
         base.OnPush(param);
         PopUpManager.InstanceOrNull?.RemoveAllPopUp();
-        EngineLog.Debug("LoginView.OnPush " + DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        EngineLog.Debug("LoginView.OnPush " + WallClock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture));
         SceneManager.Instance.pushScene(LiveView<TScene>.Current, param, true);
     }
 }

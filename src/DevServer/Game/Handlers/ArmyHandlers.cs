@@ -13,41 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class ArmyHandlers
 {
-    public const int UserProcRecruitSoldier = 100035;
-    public const int CityProcSoldierManoeuvre = 101287;
-    public const int NotifySoldierManoeuvre = 101288;
-    public const int UserProcCancelRecruit = 101072;
-    public const int UserProcDismissSoldiersNew = 101074;
-    public const int UserProcGetHongluInfo = 100429;
-    public const int UserProcSaveAllowUnionMemberTroopInfo = 101240;
-    public const int UserProcGetHongluTacticInfo = 101244;
-    public const int UserGetSoldierAddonAttr = 101730;
-    public const int UserProcGetSoldierResReduceRate = 101768;
-    public const int CityProcGetLegionTimeFood = 100580;
-    public const int HeroProcGetLegionExtraAddition = 101890;
-    public const int UserProcOwnerCityList = 100192;
-    public const int UserProcGetFieldList = 100189;
-    public const int UserProcTryStartGoExpedition = 101256;
-    public const int UserProcCreateLegion = 100043;
-    public const int UserProcBuildingDefence = 100110;
-    public const int UserProcDestroyDefence = 100238;
-    public const int UserProcCancelBuild = 101063;
-    public const int UserProcAccelerateDefence = 101064;
-    public const int UserProcGetWoundSoldier = 101088;
-    public const int UserProcCureOneSoldier = 101089;
-    public const int UserProcCureAllSoldier = 101090;
-    public const int UserProcQiansanOneWoundSoldier = 101091;
-    public const int UserProcQiansanAllWoundSoldier = 101092;
-    public const int UserProcGetLamsterSoldier = 101093;
-    public const int UserProcQiansanOneLamsterSoldier = 101094;
-    public const int UserProcQuanshuoLamsterSoldierOne = 101095;
-    public const int UserProcQiansanAllLamsterSoldier = 101096;
-    public const int UserProcQuanshuoAllLamsterSoldier = 101097;
-    public const int CityProcSaveTactics = 100755;
-    public const int CityProcLoadTactics = 100756;
-    public const int UserProcLoadNewExpeditionTactic = 101780;
-    public const int UserProcSaveNewExpeditionTactic = 101781;
-
     /// <summary>The cost reduction every city of the sample world enjoys.</summary>
     public const double ResReduceRate = 0.1;
 
@@ -66,43 +31,43 @@ public static class ArmyHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcRecruitSoldier, Recruit);
-        registry.Register(UserProcCancelRecruit, CancelRecruit);
-        registry.Register(UserProcDismissSoldiersNew, Dismiss);
-        registry.Register(UserProcGetHongluInfo, GarrisonList);
-        registry.Register(UserProcGetHongluTacticInfo, GarrisonSetting);
-        registry.Register(UserProcSaveAllowUnionMemberTroopInfo, SaveGarrisonSetting);
-        registry.Register(UserGetSoldierAddonAttr, AddonAttr);
-        registry.Register(UserProcGetSoldierResReduceRate, static c =>
+        registry.Register(ProcDef.USER_PROC_RECRUIT_SOLDIER, Recruit);
+        registry.Register(ProcDef.USER_PROC_CANCEL_RECRUIT, CancelRecruit);
+        registry.Register(ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, Dismiss);
+        registry.Register(ProcDef.USER_PROC_GET_HONGLU_INFO, GarrisonList);
+        registry.Register(ProcDef.USER_PROC_GET_HONGLU_TACTIC_INFO, GarrisonSetting);
+        registry.Register(ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO, SaveGarrisonSetting);
+        registry.Register(ProcDef.USER_GET_SOLDIER_ADDON_ATTR, AddonAttr);
+        registry.Register(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE, static c =>
         {
             c.Body.ReadInt64();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(ResReduceRate));
         });
-        registry.Register(CityProcGetLegionTimeFood, TimeAndFood);
-        registry.Register(HeroProcGetLegionExtraAddition, HeroAddition);
-        if (!registry.TryGet(UserProcOwnerCityList, out _, out _)) registry.Register(UserProcOwnerCityList, OwnerCityList);
-        if (!registry.TryGet(UserProcGetFieldList, out _, out _)) registry.Register(UserProcGetFieldList, FieldList);
-        registry.Register(UserProcTryStartGoExpedition, TryStart);
-        registry.Register(UserProcCreateLegion, CreateLegion);
-        registry.Register(UserProcBuildingDefence, BuildDefence);
-        registry.Register(UserProcDestroyDefence, DestroyDefence);
-        registry.Register(UserProcCancelBuild, CancelDefence);
-        registry.Register(UserProcAccelerateDefence, AccelerateDefence);
-        registry.Register(UserProcGetWoundSoldier, c => Strayed(c, wounded: true, Change.None));
-        registry.Register(UserProcCureOneSoldier, c => Strayed(c, wounded: true, Change.GoldOne));
-        registry.Register(UserProcCureAllSoldier, c => Strayed(c, wounded: true, Change.GoldAll));
-        registry.Register(UserProcQiansanOneWoundSoldier, c => Strayed(c, wounded: true, Change.DisbandOne));
-        registry.Register(UserProcQiansanAllWoundSoldier, c => Strayed(c, wounded: true, Change.DisbandAll));
-        registry.Register(UserProcGetLamsterSoldier, c => Strayed(c, wounded: false, Change.None));
-        registry.Register(UserProcQuanshuoLamsterSoldierOne, c => Strayed(c, wounded: false, Change.GoldOne));
-        registry.Register(UserProcQuanshuoAllLamsterSoldier, c => Strayed(c, wounded: false, Change.GoldAll));
-        registry.Register(UserProcQiansanOneLamsterSoldier, c => Strayed(c, wounded: false, Change.DisbandOne));
-        registry.Register(UserProcQiansanAllLamsterSoldier, c => Strayed(c, wounded: false, Change.DisbandAll));
-        registry.Register(CityProcLoadTactics, LoadTactics);
-        registry.Register(CityProcSaveTactics, SaveTactics);
-        registry.Register(UserProcLoadNewExpeditionTactic, LoadPlan);
-        registry.Register(UserProcSaveNewExpeditionTactic, SavePlan);
-        registry.Register(CityProcSoldierManoeuvre, Drill);
+        registry.Register(ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD, TimeAndFood);
+        registry.Register(ProcDef.HERO_PROC_GET_LEGION_EXTRA_ADDOTION, HeroAddition);
+        if (!registry.TryGet(ProcDef.USER_PROC_OWNER_CITY_LIST, out _, out _)) registry.Register(ProcDef.USER_PROC_OWNER_CITY_LIST, OwnerCityList);
+        if (!registry.TryGet(ProcDef.USER_PROC_GET_FIELD_LIST, out _, out _)) registry.Register(ProcDef.USER_PROC_GET_FIELD_LIST, FieldList);
+        registry.Register(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, TryStart);
+        registry.Register(ProcDef.USER_PROC_CREATE_LEGION, CreateLegion);
+        registry.Register(ProcDef.USER_PROC_BUILDING_DEFENCE, BuildDefence);
+        registry.Register(ProcDef.USER_PROC_DESTROY_DEFENCE, DestroyDefence);
+        registry.Register(ProcDef.USER_PROC_CANCEL_BUILD, CancelDefence);
+        registry.Register(ProcDef.USER_PROC_ACCELERATE_DEFENCE, AccelerateDefence);
+        registry.Register(ProcDef.USER_PROC_GET_WOUND_SOLDIER, c => Strayed(c, wounded: true, Change.None));
+        registry.Register(ProcDef.USER_PROC_CURE_ONE_SOLDIER, c => Strayed(c, wounded: true, Change.GoldOne));
+        registry.Register(ProcDef.USER_PROC_CURE_ALL_SOLDIER, c => Strayed(c, wounded: true, Change.GoldAll));
+        registry.Register(ProcDef.USER_PROC_QIANSAN_ONE_WOUND_SOLDIER, c => Strayed(c, wounded: true, Change.DisbandOne));
+        registry.Register(ProcDef.USER_PROC_QIANSAN_ALL_WOUND_SOLDIER, c => Strayed(c, wounded: true, Change.DisbandAll));
+        registry.Register(ProcDef.USER_PROC_GET_LAMSTER_SOLDIER, c => Strayed(c, wounded: false, Change.None));
+        registry.Register(ProcDef.USER_PROC_QUANSHUO_LAMSTER_SOLDIER_ONE, c => Strayed(c, wounded: false, Change.GoldOne));
+        registry.Register(ProcDef.USER_PROC_QUANSHUO_ALL_LAMSTER_SOLDIER, c => Strayed(c, wounded: false, Change.GoldAll));
+        registry.Register(ProcDef.USER_PROC_QIANSAN_ONE_LAMSTER_SOLDIER, c => Strayed(c, wounded: false, Change.DisbandOne));
+        registry.Register(ProcDef.USER_PROC_QIANSAN_ALL_LAMSTER_SODIER, c => Strayed(c, wounded: false, Change.DisbandAll));
+        registry.Register(ProcDef.CITY_PROC_LOAD_TACTICS, LoadTactics);
+        registry.Register(ProcDef.CITY_PROC_SAVE_TACTICS, SaveTactics);
+        registry.Register(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, LoadPlan);
+        registry.Register(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, SavePlan);
+        registry.Register(ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, Drill);
     }
 
     // ---- state ----
@@ -131,8 +96,8 @@ public static class ArmyHandlers
         var state = CityOf(c, cid);
         if (state == null) return;
         state.Settle(c.ServerTime);
-        c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
-        c.Push(CityHandlers.UserNotifyDefenceList, DefenceList(state, c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
     }
 
     private static int AreaOf(int did) => ArmyTables.Defences.TryGetValue(did, out var k) ? k.Area : 0;
@@ -151,8 +116,8 @@ public static class ArmyHandlers
 
     private static void PushDefencesAndResources(RequestContext c, CityArmyState state)
     {
-        c.Push(CityHandlers.UserNotifyDefenceList, DefenceList(state, c.ServerTime));
-        c.Push(CityHandlers.UserNotifyCityResource, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
     }
 
     private static CityArmyState? Refuse(RequestContext c, string why, string text)
@@ -184,8 +149,8 @@ public static class ArmyHandlers
 
     private static void PushSoldiersAndResources(RequestContext c, CityArmyState state)
     {
-        c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
-        c.Push(CityHandlers.UserNotifyCityResource, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, CityHandlers.Live(c, state.Cid)!.ResourcePush(c.ServerTime));
     }
 
     // ---- recruiting ----
@@ -289,7 +254,7 @@ public static class ArmyHandlers
         if (batch == null) return;
         batch.NeedTime = Math.Max(0, batch.NeedTime - seconds);
         state.Settle(now);
-        c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, now));
+        c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, now));
     }
 
     /// <summary>hp, ap, dp, speed, range, carry: a tenth more life and attack for every kind of the sample world.</summary>
@@ -695,7 +660,7 @@ public static class ArmyHandlers
         foreach (var (kind, n) in pool.OrderBy(p => p.Key))
             w.WriteByte(1).WriteInt(kind).WriteInt(n).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
-        if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0) c.Push(CityHandlers.UserNotifySoldierList, SoldierList(state, c.ServerTime));
+        if (change is Change.GoldOne or Change.GoldAll && kinds.Count > 0) c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
     }
 
     // ---- dismissing ----
@@ -783,7 +748,7 @@ public static class ArmyHandlers
         WriteLosses(w, attack, a + d == 0 ? 0 : d / (a + d) * (result == 4 ? 2 : 1));
         WriteLosses(w, defence, a + d == 0 ? 0 : a / (a + d) * (result == 4 ? 2 : 1));
         c.Reply(ReplyResult.Succ);
-        c.Push(NotifySoldierManoeuvre, w);
+        c.Push(ProcDef.NOTIFY_SOLDIER_MANOEUVRE, w);
     }
 
     private static List<(int Sid, int Count)> ReadSide(WireReader r)

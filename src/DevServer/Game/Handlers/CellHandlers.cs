@@ -13,10 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class CellHandlers
 {
-    public const int WorldProcOperatePanelInfo = 100079, UserNotifyOperatePanelInfo = 100080;
-    public const int UserProcCheckCityHasTrainingGround = 101456, UserProcCollectAdd = 100323, UserProcFieldLegionCallBack = 101120;
-    public const int UserProcGetGatherDuration = 101109, UserProcHelpUnionMember = 101229, UserProcEpicGuanduCheckIfCan = 101900;
-
     /// <summary>The set indices the sample server picks.</summary>
     public const int SetOwnCity = 64, SetEnemySeat = 44, SetNpcCity = 45, SetOtherCity = 44, SetOwnField = 20, SetHeldField = 14, SetFreeField = 13;
 
@@ -25,9 +21,6 @@ public static class CellHandlers
 
     /// <summary>The seconds a legion has been gathering, as the gathering time answers.</summary>
     public const int GatherSeconds = 1800;
-
-    public const int WorldProcDeclareWar = 100412, UserProcGetSubCityList = 12000024, UserGetZhenglingPageData = 101155, UserDoZhengling = 101156;
-    public const int UserProcGetCitySkinList = 101904, UserProcChangeCitySkin = 101905;
 
     /// <summary>The decree page: the player's office, the city kind and the counts.</summary>
     public const string Office = "Prefect";
@@ -39,34 +32,34 @@ public static class CellHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(WorldProcOperatePanelInfo, OperatePanelInfo);
+        registry.Register(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO, OperatePanelInfo);
         RegisterPanels(registry);
         RegisterOverviewLists(registry);
-        registry.Register(UserProcWorldSearch, WorldSearch);
-        registry.Register(UserProcCheckCityHasTrainingGround, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
-        registry.Register(UserProcCollectAdd, static c =>
+        registry.Register(ProcDef.USER_PROC_WORLD_SEARCH, WorldSearch);
+        registry.Register(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
+        registry.Register(ProcDef.USER_PROC_COLLECT_ADD, static c =>
         {
             int pos = c.Body.ReadInt();
             Bookmarks.GetOrCreateValue(c.Session).Add(pos);
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(pos));
         });
-        registry.Register(UserProcFieldLegionCallBack, static c =>
+        registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
         {
             c.Body.ReadInt();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
-        registry.Register(UserProcGetGatherDuration, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_GATHER_DURATION, static c =>
         {
             c.Body.ReadInt64();
             c.Body.ReadInt();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherSeconds));
         });
-        registry.Register(UserProcHelpUnionMember, static c =>
+        registry.Register(ProcDef.USER_PROC_HELP_UNION_MEMBER, static c =>
         {
             c.Body.ReadString();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
-        registry.Register(UserProcEpicGuanduCheckIfCan, static c =>
+        registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
         {
             c.Body.ReadInt();
             c.Body.ReadInt();
@@ -76,7 +69,7 @@ public static class CellHandlers
 
     private static void RegisterPanels(HandlerRegistry registry)
     {
-        registry.Register(WorldProcDeclareWar, static c =>
+        registry.Register(ProcDef.WORLD_PROC_DECLARE_WAR, static c =>
         {
             long cid = c.Body.ReadInt64();
             c.Body.ReadByte();
@@ -87,13 +80,13 @@ public static class CellHandlers
             }
             c.Reply(ReplyResult.Succ);
         });
-        registry.Register(UserProcGetSubCityList, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
-        registry.Register(UserGetZhenglingPageData, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_SUB_CITY_LIST, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
+        registry.Register(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, static c =>
         {
             int used = DecreesIssued.GetOrCreateValue(c.Session).Value;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteString(Office).WriteInt(DecreeCityKind).WriteInt(DecreeTotal).WriteInt(Math.Max(0, DecreeTotal - used)));
         });
-        registry.Register(UserDoZhengling, static c =>
+        registry.Register(ProcDef.USER_DO_ZHENGLING, static c =>
         {
             c.Body.ReadInt64();
             int type = c.Body.ReadInt();
@@ -106,7 +99,7 @@ public static class CellHandlers
             used.Value++;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The decree is issued."));
         });
-        registry.Register(UserProcGetCitySkinList, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, static c =>
         {
             long cid = c.Body.ReadInt64();
             int worn = SkinsWorn.GetOrCreateValue(c.Session).GetValueOrDefault(cid);
@@ -114,7 +107,7 @@ public static class CellHandlers
             foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).WriteInt(gid).WriteInt(count).WriteString(name).WriteString(effect);
             c.Reply(ReplyResult.Succ, w.WriteBool(false));
         });
-        registry.Register(UserProcChangeCitySkin, static c =>
+        registry.Register(ProcDef.USER_PROC_CHANGE_CITY_SKIN, static c =>
         {
             long cid = c.Body.ReadInt64();
             int gid = c.Body.ReadInt();
@@ -128,8 +121,6 @@ public static class CellHandlers
             c.Reply(ReplyResult.Succ);
         });
     }
-
-    public const int UserProcWorldSearch = 11000089;
 
     /// <summary>How far around the origin the field search looks, in cells.</summary>
     public const int SearchRadius = 30;
@@ -168,17 +159,15 @@ public static class CellHandlers
 
     private static void RegisterOverviewLists(HandlerRegistry registry)
     {
-        registry.Register(WorldHandlers.WorldMapGetBigCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyBigCity, NamedCities(c, city => city.Type is 12 or 13)));
-        registry.Register(WorldHandlers.WorldMapGetSelfCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyUserCityData,
+        registry.Register(ProcDef.WORLD_MAP_GET_BIG_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_BIG_CITY, NamedCities(c, city => city.Type is 12 or 13)));
+        registry.Register(ProcDef.WORLD_MAP_GET_SELF_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_USER_CITY_DATA,
             NamedCities(c, city => city.OwnerUid != 0 && city.OwnerUid == c.Session.Player?.Uid)));
-        registry.Register(WorldHandlers.WorldMapGetJunCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyJunCity, NamedCities(c, city => city.Type == 11)));
-        registry.Register(WorldHandlers.WorldMapGetMarkCityData, static c => ReplyThenPush(c, WorldHandlers.WorldMapNotifyMarkCity, new WireWriter().WriteInt(0)));
-        registry.Register(WorldHandlers.WorldMapGetManyiAreaOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
-        registry.Register(WorldProcGetAllUnionInfo, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
-        registry.Register(WorldProcSearchCityInfo, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.ReadString())));
+        registry.Register(ProcDef.WORLD_MAP_GET_JUN_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_JUN_CITY, NamedCities(c, city => city.Type == 11)));
+        registry.Register(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, new WireWriter().WriteInt(0)));
+        registry.Register(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
+        registry.Register(ProcDef.WORLD_PROC_GET_ALL_UNION_INFO, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
+        registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.ReadString())));
     }
-
-    public const int WorldProcSearchCityInfo = 101220, WorldProcGetAllUnionInfo = 101222;
 
     /// <summary>The sample alliances that hold named cities, with their relationship to every player: friendly, enemy, neither.</summary>
     public static readonly (long Id, string Name, int Relation)[] SampleAlliances =
@@ -301,7 +290,7 @@ public static class CellHandlers
         bool collected = Bookmarks.TryGetValue(c.Session, out var marks) && marks.Contains(pos);
         var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);
         if (needConfig) WriteDropConfig(w);
-        c.Push(UserNotifyOperatePanelInfo, w);
+        c.Push(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, w);
     }
 
     /// <summary>The drops of each resource field kind: two goods each.</summary>

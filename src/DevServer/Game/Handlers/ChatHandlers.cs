@@ -12,22 +12,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class ChatHandlers
 {
-    public const int ChatProcSendWorld = 100347;
-    public const int ChatProcSendUnion = 100443;
-    public const int ChatProcSendPrivate = 100444;
-    public const int ChatNotifyWorld = 100376;
-    public const int ChatNotifyUnion = 100441;
-    public const int ChatNotifyPrivate = 100442;
-    public const int ChatNotifySysMsg = 100446;
-    public const int ChatNotifyFamousCityOwnChange = 100627;
-    public const int ChatNotifyGmSay = 100459;
-    public const int ChatNotifyErrMsg = 100468;
-    public const int ChatNotifyWorldFightReport = 100731;
-    public const int UserProcNotifyBlackList = 101772;
-    public const int UserProcGetBlackList = 101773;
-    public const int UserProcAddBlackUser = 101774;
-    public const int UserProcRemoveBlackUser = 101775;
-
     /// <summary>The sample players whose lines the chat shows on entering.</summary>
     public static readonly (long Uid, string Name, string Union)[] SampleSenders =
     [
@@ -48,12 +32,12 @@ public static class ChatHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ChatProcSendWorld, SendWorld);
-        registry.Register(ChatProcSendUnion, SendUnion);
-        registry.Register(ChatProcSendPrivate, SendPrivate);
-        registry.Register(UserProcGetBlackList, GetBlackList);
-        registry.Register(UserProcAddBlackUser, AddBlackUser);
-        registry.Register(UserProcRemoveBlackUser, RemoveBlackUser);
+        registry.Register(ProcDef.CHAT_PROC_SEND_WORLD, SendWorld);
+        registry.Register(ProcDef.CHAT_PROC_SEND_UNION_CHAT, SendUnion);
+        registry.Register(ProcDef.CHAT_PROC_SEND_PRIVATE_CHAT, SendPrivate);
+        registry.Register(ProcDef.USER_PROC_GET_BLACK_LIST_INFO, GetBlackList);
+        registry.Register(ProcDef.USER_PROC_ADD_BLACK_USER, AddBlackUser);
+        registry.Register(ProcDef.USER_PROC_REMOVE_BLACK_USER, RemoveBlackUser);
         RegisterShows(registry);
     }
 
@@ -79,20 +63,20 @@ public static class ChatHandlers
     /// <summary>What the chat pushes after the player entered: the blacklist and the sample lines.</summary>
     public static void OnEntered(RequestContext c)
     {
-        c.Push(UserProcNotifyBlackList, Entries(BlacklistOf(c)));
+        c.Push(ProcDef.USER_PROC_NOTIFY_BLACK_LIST, Entries(BlacklistOf(c)));
         var t = c.ServerTime - 120;
         var (zhou, zhuge, sima) = (SampleSenders[0], SampleSenders[1], SampleSenders[2]);
-        c.Push(ChatNotifyWorld, WorldLine(t, zhou.Uid, 3, zhou.Union, zhou.Name, "Good morning, lords {%3%} ^5^", 0));
-        c.Push(ChatNotifyWorld, WorldLine(t + 10, zhuge.Uid, 2, zhuge.Union, zhuge.Name, "The east wind will blow tonight.", 1));
+        c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t, zhou.Uid, 3, zhou.Union, zhou.Name, "Good morning, lords {%3%} ^5^", 0));
+        c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t + 10, zhuge.Uid, 2, zhuge.Union, zhuge.Name, "The east wind will blow tonight.", 1));
         // A blacklisted sender: the client drops this one.
-        c.Push(ChatNotifyWorld, WorldLine(t + 15, sima.Uid, 4, sima.Union, sima.Name, "You will not see this.", 0));
-        c.Push(ChatNotifyUnion, UnionLine(t + 20, zhou.Uid, 3, "Wu", zhou.Name, "Alliance, gather at the river gate."));
-        c.Push(ChatNotifyGmSay, new WireWriter().WriteInt(t + 30).WriteString("The server restarts at midnight for an update.").WriteString("[]"));
-        c.Push(ChatNotifySysMsg, new WireWriter().WriteInt(t + 40).WriteString("The market has new goods.").WriteString("[]"));
+        c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, WorldLine(t + 15, sima.Uid, 4, sima.Union, sima.Name, "You will not see this.", 0));
+        c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, UnionLine(t + 20, zhou.Uid, 3, "Wu", zhou.Name, "Alliance, gather at the river gate."));
+        c.Push(ProcDef.CHAT_NOTIFY_GM_SAY, new WireWriter().WriteInt(t + 30).WriteString("The server restarts at midnight for an update.").WriteString("[]"));
+        c.Push(ProcDef.CHAT_NOTIFY_SYS_NORMAL_MSG, new WireWriter().WriteInt(t + 40).WriteString("The market has new goods.").WriteString("[]"));
         // A broadcast of another player's deed: a famous city changed hands.
-        c.Push(ChatNotifyFamousCityOwnChange, new WireWriter().WriteInt(t + 45).WriteInt64(zhuge.Uid).WriteString("").WriteString(zhuge.Name)
+        c.Push(ProcDef.CHAT_NOTIFY_FAMOUS_CITY_OWN_CHANGE, new WireWriter().WriteInt(t + 45).WriteInt64(zhuge.Uid).WriteString("").WriteString(zhuge.Name)
             .WriteInt(5).WriteInt64(0).WriteString("Luoyang").WriteInt(0));
-        c.Push(ChatNotifyWorldFightReport, new WireWriter().WriteInt(t + 50).WriteInt64(zhou.Uid).WriteInt(3).WriteInt(1)
+        c.Push(ProcDef.CHAT_NOTIFY_SHOW_WORLD_FIGHT_REPORT, new WireWriter().WriteInt(t + 50).WriteInt64(zhou.Uid).WriteInt(3).WriteInt(1)
             .WriteString(zhou.Union).WriteString(zhou.Name).WriteInt(5).WriteInt64(900001).WriteInt(0)
             .WriteString("Yuan Shao").WriteInt(4).WriteInt(1));
     }
@@ -111,8 +95,8 @@ public static class ChatHandlers
         c.Body.ReadString();
         var p = c.Session.Player!;
         var line = WorldLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content, p.Beauty);
-        c.Push(ChatNotifyWorld, line);
-        c.PushToSessions(_ => true, ChatNotifyWorld, line);
+        c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, line);
+        c.PushToSessions(_ => true, ProcDef.CHAT_NOTIFY_WORLD_CHAT, line);
     }
 
     private static void SendUnion(RequestContext c)
@@ -122,12 +106,12 @@ public static class ChatHandlers
         var p = c.Session.Player!;
         if (p.UnionId == 0)
         {
-            c.Push(ChatNotifyErrMsg, new WireWriter().WriteString("You are not in an alliance.").WriteInt(c.ServerTime));
+            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("You are not in an alliance.").WriteInt(c.ServerTime));
             return;
         }
         var line = UnionLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content);
-        c.Push(ChatNotifyUnion, line);
-        c.PushToSessions(s => s.Player!.UnionId == p.UnionId, ChatNotifyUnion, line);
+        c.Push(ProcDef.CHAT_NOTIFY_UNION_CHAT, line);
+        c.PushToSessions(s => s.Player!.UnionId == p.UnionId, ProcDef.CHAT_NOTIFY_UNION_CHAT, line);
     }
 
     private static void SendPrivate(RequestContext c)
@@ -140,14 +124,14 @@ public static class ChatHandlers
         if (target == null && string.Equals(p.Name, to, StringComparison.Ordinal)) target = p;
         if (target == null)
         {
-            c.Push(ChatNotifyErrMsg, new WireWriter().WriteString("No player is called " + to + ".").WriteInt(c.ServerTime));
+            c.Push(ProcDef.CHAT_NOTIFY_CHAT_ERR_MSG, new WireWriter().WriteString("No player is called " + to + ".").WriteInt(c.ServerTime));
             return;
         }
         var line = new WireWriter().WriteInt(c.ServerTime).WriteInt64(p.Uid).WriteInt(p.Face).WriteInt(p.Sex).WriteString(p.UnionName)
             .WriteString(p.Name).WriteInt(0).WriteString("").WriteInt(p.Beauty).WriteInt64(target.Uid).WriteInt(target.Face)
             .WriteInt(target.Sex).WriteString(target.Name).WriteString(content).WriteString("[]");
-        c.Push(ChatNotifyPrivate, line);
-        if (target.Uid != p.Uid) c.PushToSessions(s => s.Player!.Uid == target.Uid, ChatNotifyPrivate, line);
+        c.Push(ProcDef.CHAT_NOTIFY_PRIVATE_CHAT, line);
+        if (target.Uid != p.Uid) c.PushToSessions(s => s.Player!.Uid == target.Uid, ProcDef.CHAT_NOTIFY_PRIVATE_CHAT, line);
     }
 
     private static void GetBlackList(RequestContext c) => c.Reply(1, Entries(BlacklistOf(c)));
@@ -203,17 +187,13 @@ public static class ChatHandlers
 
     private static readonly (int Prepare, int Show, int Push, Func<ShownThingsFile, IEnumerable<Showable>> Items)[] Shows =
     [
-        (101278, 100425, 100426, _ => []),
-        (101279, 100549, 100548, _ => []),
-        (101481, 101479, 101480, t => t.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
-        (12000059, 12000060, 12000061, t => t.Seals.Select(x => new Showable(x.Guid, x.Name, x.Quality))),
-        (101438, 101439, 101440, t => t.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
-        (101745, 101747, 101748, t => t.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, ProcDef.CHAT_PROC_SHOW_ARMOR, ProcDef.CHAT_NOTIFY_SHOW_ARMOR, _ => []),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, ProcDef.CHAT_PROC_SHOW_MOUNT, ProcDef.CHAT_NOTIFY_SHOW_MOUNT, _ => []),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, ProcDef.CHAT_NOTIFY_SHOW_GOD_WEAPON, t => t.GodWeapons.Select(w => new Showable(w.Waid, w.Name, w.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, ProcDef.CHAT_PROC_SHOW_SEAL, ProcDef.CHAT_NOTIFY_SHOW_SEAL, t => t.Seals.Select(x => new Showable(x.Guid, x.Name, x.Quality))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, ProcDef.CHAT_PROC_SHOW_SOUL, ProcDef.CHAT_NOTIFY_SHOW_SOUL, t => t.Souls.Select(x => new Showable(x.Sid, x.Name, x.StarLevel))),
+        (ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, ProcDef.CHAT_PROC_SHOW_COLL, ProcDef.CHAT_NOTIFY_SHOW_COLL, t => t.Collections.Select(x => new Showable(x.CollId, x.Name, x.Quality))),
     ];
-
-    public const int ChatProcPrepareShowGoods = 101283;
-    public const int ChatProcShowGoods = 100525;
-    public const int ChatNotifyShowGoods = 100524;
 
     private static void RegisterShows(HandlerRegistry registry)
     {
@@ -222,8 +202,8 @@ public static class ChatHandlers
             registry.Register(prepare, c => Prepare(c, prepare, items));
             registry.Register(show, c => Show(c, push, items));
         }
-        registry.Register(ChatProcPrepareShowGoods, PrepareGoods);
-        registry.Register(ChatProcShowGoods, ShowGoods);
+        registry.Register(ProcDef.CHAT_PROC_PREPARE_SHOW_GOODS, PrepareGoods);
+        registry.Register(ProcDef.CHAT_PROC_SHOW_GOODS, ShowGoods);
     }
 
     private static void Prepare(RequestContext c, int proc, Func<ShownThingsFile, IEnumerable<Showable>> items)
@@ -284,7 +264,7 @@ public static class ChatHandlers
         if (goods == null) return;
         var line = Sender(c).WriteInt(gid).WriteString(goods.Name).WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel)
             .WriteString("").WriteString("").WriteInt(0);
-        Reach(c, channel, to, ChatNotifyShowGoods, line);
+        Reach(c, channel, to, ProcDef.CHAT_NOTIFY_SHOW_GOODS, line);
     }
 
     // A show reaches who the channel's message would: everyone, the alliance or the named player, and the sender.

@@ -14,33 +14,7 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class CityHandlers
 {
-    public const int UserProcEnterCity = 100026;
-    public const int UserNotifyCityInfo = 100027;
-    public const int UserNotifyBuildingList = 100047;
-    public const int UserNotifyCityResource = 100048;
-    public const int UserNotifySoldierList = 100049;
-    public const int UserNotifyDefenceList = 100050;
-    public const int UserNotifyCityStorageInfo = 100097;
-    public const int UserNotifyPeopleChange = 100108;
-    public const int UserNotifyCollegeList = 100135;
-    public const int UserNotifyOffcialHero = 100187;
-
     private static readonly Lazy<CityStatesFile> States = new(() => CityStatesFile.Load(SampleData.DefaultFolder));
-
-    public const int UserProcGetEnabledBuildingList = 100033;
-    public const int UserProcBuildBuilding = 100028;
-    public const int UserProcUpgradeBuilding = 100029;
-    public const int UserProcDestroyBuilding = 100030;
-    public const int UserNotifyBuildingChange = 100031;
-    public const int UserProcStopBuilding = 100090;
-    public const int UserNotifyDestroyBuilding = 100095;
-    public const int UserProcGetBuildingTipData = 100460;
-    public const int MainuiNotifyLeftList = 100403;
-    public const int UserProcCollegeFunctionInfo = 100137;
-    public const int UserProcResearchTechnic = 100138;
-    public const int UserProcCancelResearchTechnic = 100139;
-    public const int UserProcGetTechnicNeedTime = 100411;
-    public const int UserNotifyTechnicList = 100136;
 
     /// <summary>Inner buildings stop at this level in any city.</summary>
     public const int InnerLevelCap = 10;
@@ -56,17 +30,17 @@ public static class CityHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcEnterCity, EnterCity);
-        registry.Register(UserProcGetEnabledBuildingList, EnabledBuildingList);
-        registry.Register(UserProcBuildBuilding, Build);
-        registry.Register(UserProcUpgradeBuilding, Upgrade);
-        registry.Register(UserProcDestroyBuilding, Destroy);
-        registry.Register(UserProcStopBuilding, Stop);
-        registry.Register(UserProcGetBuildingTipData, TipData);
-        registry.Register(UserProcCollegeFunctionInfo, CollegeInfo);
-        registry.Register(UserProcGetTechnicNeedTime, TechnicNeedTime);
-        registry.Register(UserProcResearchTechnic, Research);
-        registry.Register(UserProcCancelResearchTechnic, CancelResearch);
+        registry.Register(ProcDef.USER_PROC_ENTER_CITY, EnterCity);
+        registry.Register(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST, EnabledBuildingList);
+        registry.Register(ProcDef.USER_PROC_BUILD_BUILDING, Build);
+        registry.Register(ProcDef.USER_PROC_UPGRADE_BUILDING, Upgrade);
+        registry.Register(ProcDef.USER_PROC_DESTROY_BUILDING, Destroy);
+        registry.Register(ProcDef.USER_PROC_STOP_BUILDING, Stop);
+        registry.Register(ProcDef.USER_PROC_GET_BUILDING_TIP_DATA, TipData);
+        registry.Register(ProcDef.USER_PROC_COLLEGE_FUNCTION_INFO, CollegeInfo);
+        registry.Register(ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME, TechnicNeedTime);
+        registry.Register(ProcDef.USER_PROC_RESEARCH_TECHNIC, Research);
+        registry.Register(ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC, CancelResearch);
         registry.RegisterTick(Clock);
     }
 
@@ -140,10 +114,10 @@ public static class CityHandlers
     // The city, the building queue and the resources after a task started, was cancelled or was given up.
     private static void PushTask(RequestContext c, LiveCity live, LiveBuilding b, int now, bool removed = false)
     {
-        c.Push(removed ? UserNotifyDestroyBuilding : UserNotifyBuildingChange,
+        c.Push(removed ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             removed ? new WireWriter().WriteInt64(live.Cid).WriteInt(b.Slot) : Change(live, b, now));
-        c.Push(UserNotifyCityResource, live.ResourcePush(now));
-        c.Push(MainuiNotifyLeftList, Queue(live, now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
 
     // Which kinds a slot takes: the wall slot the wall, other inner grounds houses and inner kinds, outer grounds the fields.
@@ -273,8 +247,8 @@ public static class CityHandlers
         var now = c.ServerTime;
         b.End = Math.Max(now, b.End - seconds);
         if (b.End <= now) Finish(c, live, b, now);
-        else c.Push(UserNotifyBuildingChange, Change(live, b, now));
-        c.Push(MainuiNotifyLeftList, Queue(live, now));
+        else c.Push(ProcDef.USER_NOTIFY_BUILDING_CHANGE, Change(live, b, now));
+        c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
 
     // The clock: the tasks of the entered city whose time is up end, each pushed, then the queue once.
@@ -293,7 +267,7 @@ public static class CityHandlers
             if (push) Finish(c, live, b, now);
             else Settle(live, b);
         }
-        if (push && due.Count > 0) c.Push(MainuiNotifyLeftList, Queue(live, now));
+        if (push && due.Count > 0) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, Queue(live, now));
     }
 
     // A task at its end: the building at its new level and idle, or gone when it was taken down below level 1.
@@ -309,7 +283,7 @@ public static class CityHandlers
     private static void Finish(RequestContext c, LiveCity live, LiveBuilding b, int now)
     {
         var gone = Settle(live, b);
-        c.Push(gone ? UserNotifyDestroyBuilding : UserNotifyBuildingChange,
+        c.Push(gone ? ProcDef.USER_NOTIFY_DESTROY_BUILDING : ProcDef.USER_NOTIFY_BUILDING_CHANGE,
             gone ? new WireWriter().WriteInt64(live.Cid).WriteInt(b.Slot) : Change(live, b, now));
         c.Log.Info($"slot {b.Slot} of city {live.Cid}: {(gone ? "removed" : $"level {b.Level} done")}");
     }
@@ -405,8 +379,8 @@ public static class CityHandlers
 
     private static void PushResearch(RequestContext c)
     {
-        c.Push(UserNotifyCollegeList, Colleges(c));
-        c.Push(UserNotifyTechnicList, TechnicPush(c));
+        c.Push(ProcDef.USER_NOTIFY_COLLEGE_LIST, Colleges(c));
+        c.Push(ProcDef.USER_NOTIFY_TECHNIC_LIST, TechnicPush(c));
     }
 
     private static void CollegeInfo(RequestContext c)
@@ -445,7 +419,7 @@ public static class CityHandlers
         live.Change(now, -1, costs);
         (t.ResearchCid, t.Total, t.End) = (cid, row.TimeNeed, now + row.TimeNeed);
         PushResearch(c);
-        c.Push(UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         c.Reply(1);
         c.Log.Info($"player {c.Session.Player!.Uid} researches {tid} to level {t.Level + 1} in city {cid}, done in {row.TimeNeed} s");
     }
@@ -464,7 +438,7 @@ public static class CityHandlers
             live.Change(now, RefundShare, row.Food, row.Wood, row.Rock, row.Iron);
         (t.ResearchCid, t.Total, t.End) = (0, 0, 0);
         PushResearch(c);
-        c.Push(UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         c.Reply(1);
         c.Log.Info($"player {c.Session.Player!.Uid} cancelled research {tid} in city {cid}");
     }
@@ -517,18 +491,18 @@ public static class CityHandlers
         FinishDue(c, live, now, push: false);
         c.Reply(1, new WireWriter().WriteInt(1));
 
-        c.Push(UserNotifyCityInfo, CityInfo(player, city, city.WorldPos, city.Province));
+        c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityInfo(player, city, city.WorldPos, city.Province));
 
-        c.Push(UserNotifyBuildingList, BuildingList(live, now));
+        c.Push(ProcDef.USER_NOTIFY_BUILDING_LIST, BuildingList(live, now));
         live.Rescale(now, CityResourceHandlers.SpeedScale(c.Session, city.Cid));
-        c.Push(UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
 
-        c.Push(UserNotifyCityStorageInfo, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
+        c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, EconomyHandlers.Storage(c.Session, city.Cid, state.Storage));
         ArmyHandlers.PushOnEnter(c, city.Cid);
-        c.Push(UserNotifyPeopleChange, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
-        c.Push(UserNotifyOffcialHero, Officials(player, city, state));
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, People(state.People with { Tax = CityResourceHandlers.TaxOf(c.Session, city.Cid, state.People.Tax) }, city.Resources.Gold));
+        c.Push(ProcDef.USER_NOTIFY_OFFCIAL_HERO, Officials(player, city, state));
 
-        c.Push(UserNotifyCollegeList, Colleges(c));
+        c.Push(ProcDef.USER_NOTIFY_COLLEGE_LIST, Colleges(c));
         MainUIHandlers.PushAfterEnterCity(c, city);
         c.Log.Info($"player {player.Uid} entered city {cid}");
     }
@@ -559,7 +533,6 @@ public static class CityHandlers
     /// <summary>A building's change push: its record, two unused bytes and whether the office has room.</summary>
     internal static WireWriter Change(LiveCity live, LiveBuilding b, int now) =>
         Record(new WireWriter(), live.Cid, b, now).WriteByte(0).WriteByte(0).WriteBool(true);
-
 
     internal static WireWriter People(PeopleStateData p, int gold) => new WireWriter()
         .WriteInt(p.CurrentPeople).WriteInt(p.WorkingPeople).WriteInt(p.BuildingPeople).WriteInt(p.StablePeople)

@@ -12,13 +12,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class CityResourceHandlers
 {
-    public const int UserProcFetchCityResourceDialog = 11000096;
-    public const int UserProcGetCityAddonInfo = 100148;
-    public const int UserProcSetWorkRate = 100149;
-    public const int UserProcGetCityGoldAddonInfo = 11000097;
-    public const int UserProcSetCityTax = 101081;
-    public const int UserProcGiveUpField = 100453;
-
     /// <summary>The work rate every resource starts at; the sample production push is what it yields.</summary>
     public const int DefaultWorkRate = 80;
 
@@ -52,12 +45,12 @@ public static class CityResourceHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcFetchCityResourceDialog, DialogInfo);
-        registry.Register(UserProcGetCityAddonInfo, AddonInfo);
-        registry.Register(UserProcSetWorkRate, SetWorkRate);
-        registry.Register(UserProcGetCityGoldAddonInfo, GoldAddonInfo);
-        registry.Register(UserProcSetCityTax, SetTax);
-        registry.Register(UserProcGiveUpField, GiveUpField);
+        registry.Register(ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG, DialogInfo);
+        registry.Register(ProcDef.USER_PROC_GET_CITY_ADDON_INFO, AddonInfo);
+        registry.Register(ProcDef.USER_PROC_SET_WORK_RATE, SetWorkRate);
+        registry.Register(ProcDef.USER_PROC_GET_CITY_GOLD_ADDON_INFO, GoldAddonInfo);
+        registry.Register(ProcDef.USER_PROC_SET_CITY_TAX, SetTax);
+        registry.Register(ProcDef.USER_PROC_GIVEUP_FEILD, GiveUpField);
     }
 
     /// <summary>How much of the sample production a resource yields at the work rate saved on this connection.</summary>
@@ -202,7 +195,7 @@ public static class CityResourceHandlers
         if (CityHandlers.Live(c, cid) is { } live)
         {
             live.Rescale(c.ServerTime, SpeedScale(c.Session, cid));
-            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(c.ServerTime));
+            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
         }
     }
 
@@ -278,7 +271,7 @@ public static class CityResourceHandlers
         var state = Of(c.Session);
         lock (state) state.Tax[cid] = tax;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
-        c.Push(CityHandlers.UserNotifyPeopleChange, CityHandlers.People(CityHandlers.StateOf(cid).People with { Tax = tax }, city.Resources.Gold));
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, CityHandlers.People(CityHandlers.StateOf(cid).People with { Tax = tax }, city.Resources.Gold));
     }
 
     private static void GiveUpField(RequestContext c)

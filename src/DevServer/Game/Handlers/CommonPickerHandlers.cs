@@ -10,13 +10,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class CommonPickerHandlers
 {
-    public const int GetHeroByHid = 101296;
-    public const int UserProcGetKfjztxLtHeroDetail = 101893;
-
-    public const int UserGetTrickList = 101133;
-    public const int ProcGetTrickDetailInfo = 101134;
-    public const int UserProcSureUseTrick = 101135;
-
     /// <summary>The trick pouches every player starts with.</summary>
     public const int SamplePouches = 30;
 
@@ -29,21 +22,18 @@ public static class CommonPickerHandlers
 
     private static State Of(Session session) => States.GetValue(session, static _ => new State());
 
-    public const int UserProcGetThingDetailInfo = 12000035;
-    public const int UserProcGetGoodsCount = 12000052;
-
     /// <summary>Goods whose count the sample player holds beyond the resource goods: the recast stone.</summary>
     public static readonly IReadOnlyDictionary<int, int> HeldGoods = new Dictionary<int, int> { [733358] = 5 };
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcGetThingDetailInfo, ThingDetail);
-        registry.Register(UserProcGetGoodsCount, GoodsCount);
-        registry.Register(UserGetTrickList, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Of(c.Session).Pouches)));
-        registry.Register(ProcGetTrickDetailInfo, TrickHeroes);
-        registry.Register(UserProcSureUseTrick, UseTrick);
-        registry.Register(GetHeroByHid, HeroByHid);
-        registry.Register(UserProcGetKfjztxLtHeroDetail, HeroByHid);
+        registry.Register(ProcDef.USER_PROC_GET_THING_DETAIL_INFO, ThingDetail);
+        registry.Register(ProcDef.USER_PROC_GET_GOODS_COUNT, GoodsCount);
+        registry.Register(ProcDef.USER_GET_TRICK_LIST, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Of(c.Session).Pouches)));
+        registry.Register(ProcDef.PROC_GET_TRICK_DETAIL_INFO, TrickHeroes);
+        registry.Register(ProcDef.USER_PROC_SURE_USE_TRICK, UseTrick);
+        registry.Register(ProcDef.GET_HERO_BY_HID, HeroByHid);
+        registry.Register(ProcDef.USER_PROC_GET_KFJZTX_LT_HERO_DETAIL, HeroByHid);
     }
 
     private static void HeroByHid(RequestContext c)

@@ -13,13 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class EconomyHandlers
 {
-    public const int UserProcSetAllCityWorkRate = 101348;
-    public const int CityProcGetPeopleTip = 100436;
-    public const int UserProcChangeStorageScale = 100113;
-    public const int UserGetCityTrickList = 101136;
-    public const int UserProcGetResPackageInfo = 100556;
-    public const int UserProcPackageResource = 100557;
-
     /// <summary>Ingots per pack: gold small and large, resources small and large.</summary>
     public const int GoldPrice1 = 10, GoldPrice2 = 90, ResPrice1 = 5, ResPrice2 = 45;
 
@@ -36,12 +29,12 @@ public static class EconomyHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcSetAllCityWorkRate, SetAllCityWorkRate);
-        registry.Register(CityProcGetPeopleTip, PeopleTip);
-        registry.Register(UserProcChangeStorageScale, ChangeStorageScale);
-        registry.Register(UserGetCityTrickList, TrickList);
-        registry.Register(UserProcGetResPackageInfo, ResPackageInfo);
-        registry.Register(UserProcPackageResource, PackageResource);
+        registry.Register(ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE, SetAllCityWorkRate);
+        registry.Register(ProcDef.CITY_PROC_GET_PEOPLE_TIP, PeopleTip);
+        registry.Register(ProcDef.USER_PROC_CHANGE_STORAGE_SCALE, ChangeStorageScale);
+        registry.Register(ProcDef.USER_GET_CITY_TRICK_LIST, TrickList);
+        registry.Register(ProcDef.USER_PROC_GET_RES_PACKAGE_INFO, ResPackageInfo);
+        registry.Register(ProcDef.USER_PROC_PACKAGE_RESOURCE, PackageResource);
     }
 
     private static CityData? OwnCity(RequestContext c, long cid, string what)
@@ -71,7 +64,7 @@ public static class EconomyHandlers
         if (current != null && CityHandlers.Live(c, current.Cid) is { } live)
         {
             live.Rescale(c.ServerTime, CityResourceHandlers.SpeedScale(c.Session, current.Cid));
-            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(c.ServerTime));
+            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(c.ServerTime));
         }
         c.Log.Info($"player {c.Session.Player!.Uid} set the work rates of all cities to {string.Join("/", rates)}");
     }
@@ -114,7 +107,7 @@ public static class EconomyHandlers
         var state = Of(c.Session);
         lock (state) state.Shares[cid] = shares;
         c.Reply(ReplyResult.Succ);
-        c.Push(CityHandlers.UserNotifyCityStorageInfo, Storage(c.Session, cid, CityHandlers.StateOf(cid).Storage));
+        c.Push(ProcDef.USER_NOTIFY_CITY_STORAGE_INFO, Storage(c.Session, cid, CityHandlers.StateOf(cid).Storage));
         c.Log.Info($"player {c.Session.Player!.Uid} shared the storage of city {cid} as {string.Join("/", shares)}");
     }
 
@@ -203,10 +196,10 @@ public static class EconomyHandlers
             double[] take = new double[4];
             take[res] = -units;
             live.Change(now, take[0], take[1], take[2], take[3]);
-            c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+            c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         }
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcIds.UserNotifyMoneyInfoChange, PlayerHandlers.Money(c.Session.Player!.Money with { Money = ingots - (int)price }));
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, PlayerHandlers.Money(c.Session.Player!.Money with { Money = ingots - (int)price }));
         c.Log.Info($"player {c.Session.Player!.Uid} packed {count} of {gid} for {price} ingots");
     }
 }

@@ -13,17 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class ExpeditionHandlers
 {
-    public const int UserProcFetchSelectExpeditionPlanInfo = 11000090;
-    public const int UserProcFetchConfigExpeditionPlanInfo = 11000091;
-    public const int UserProcSaveExpeditionPlan = 11000092;
-    public const int UserProcFetchExpeditionPlanTimeFood = 11000094;
-    public const int UserProcSaveResExpeditionPlan = 12000006;
-    public const int UserProcSaveNeedResTakeFlag = 12000010;
-    public const int UserProcDiscardExpeditionPlan = 12000016;
-    public const int UserProcFindExpeditionPlan = 12000017;
-    public const int UserProcGetCollectInfo = 100326;
-    public const int UserProcModifyCollectPosInfo = 101224;
-
     /// <summary>The soldiers a hero (or the king, for a no-hero plan) may take.</summary>
     public const int HeroSoldierLimit = 5000, KingSoldierLimit = 3000;
 
@@ -57,16 +46,16 @@ public static class ExpeditionHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcFindExpeditionPlan, FindPlan);
-        registry.Register(UserProcFetchExpeditionPlanTimeFood, Estimate);
-        registry.Register(UserProcFetchConfigExpeditionPlanInfo, PlanHeroes);
-        registry.Register(UserProcFetchSelectExpeditionPlanInfo, PlanList);
-        registry.Register(UserProcSaveExpeditionPlan, SavePlan);
-        registry.Register(UserProcSaveResExpeditionPlan, SaveResources);
-        registry.Register(UserProcSaveNeedResTakeFlag, SaveTakeFlag);
-        registry.Register(UserProcDiscardExpeditionPlan, Discard);
-        registry.Register(UserProcGetCollectInfo, Bookmarks);
-        registry.Register(UserProcModifyCollectPosInfo, ChangeRemark);
+        registry.Register(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, FindPlan);
+        registry.Register(ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD, Estimate);
+        registry.Register(ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO, PlanHeroes);
+        registry.Register(ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, PlanList);
+        registry.Register(ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN, SavePlan);
+        registry.Register(ProcDef.USER_PROC_SAVE_RES_EXPEDITION_PLAN, SaveResources);
+        registry.Register(ProcDef.USER_PROC_SAVE_NEED_RES_TAKE_FLAG, SaveTakeFlag);
+        registry.Register(ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN, Discard);
+        registry.Register(ProcDef.USER_PROC_GET_COLLECT_INFO, Bookmarks);
+        registry.Register(ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO, ChangeRemark);
         registry.RegisterTick(Walk);
     }
 
@@ -306,7 +295,7 @@ public static class ExpeditionHandlers
         var player = c.Session.Player!;
         var w = new WireWriter().WriteInt(1).WriteInt64(legion.Lid);
         LegionHandlers.Legion(w, player.Uid, legion.Cid, legion.State, legion.From, legion.Target, c.ServerTime, player.Name);
-        c.Push(LegionHandlers.UserNotifyChangeLegion, w);
+        c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, w);
     }
 
     /// <summary>The clock: each legion moves on when its stage's time is up.</summary>
@@ -342,7 +331,7 @@ public static class ExpeditionHandlers
         foreach (var (legion, fought) in changed)
         {
             PushLegion(c, legion);
-            if (fought) c.Push(LegionHandlers.UserNotifyWorldFightResult, LegionHandlers.FightResultBody(legion.Lid, 1, legion.Task == 4));
+            if (fought) c.Push(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT, LegionHandlers.FightResultBody(legion.Lid, 1, legion.Task == 4));
             // On the map: fighting at the target, then marching back home; a legion that stays leaves the map.
             if (legion.State == LegionHandlers.StateStay)
                 WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);

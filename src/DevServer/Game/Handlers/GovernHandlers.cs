@@ -13,23 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class GovernHandlers
 {
-    public const int UserProcOwnerCityList = 100192;
-    public const int UserProcChangeCityListOrder = 12000073;
-    public const int UserProcResetCityListOrder = 12000074;
-    public const int UserProcGetFieldList = 100189;
-    public const int WorldProcViewOwnField = 100413;
-    public const int UserProcGetCityResearchTask = 100293;
-    public const int UserProcGetBarracksInfo = 100228;
-    public const int UserProcGetCityHeroInfo = 101734;
-    public const int UserProcGiveUpCity = 100193;
-    public const int UserProcRenameCity = 100194;
-    public const int UserProcZhengShou = 101084;
-    public const int UserProcAnFuBaiXing = 100130;
-    public const int UserProcAnFuAllCity = 101870;
-    public const int UserProcSetAllCityTax = 101349;
-    public const int UserProcGetShuiLiBian = 101083;
-    public const int CityProcGetMoraleTip = 100437;
-
     /// <summary>The seconds a harvest of a field is said to need.</summary>
 
     /// <summary>The legion of the sample legions that stays on the current city's fields.</summary>
@@ -52,24 +35,24 @@ public static class GovernHandlers
     public static void Register(HandlerRegistry registry)
     {
         // The army's stand-ins for the two lists give way to the government's own.
-        registry.Replace(UserProcOwnerCityList, CityList);
-        registry.Replace(UserProcGetFieldList, FieldList);
-        registry.Register(UserProcChangeCityListOrder, ChangeOrder);
-        registry.Register(UserProcResetCityListOrder, ResetOrder);
-        registry.Register(WorldProcViewOwnField, ViewField);
+        registry.Replace(ProcDef.USER_PROC_OWNER_CITY_LIST, CityList);
+        registry.Replace(ProcDef.USER_PROC_GET_FIELD_LIST, FieldList);
+        registry.Register(ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER, ChangeOrder);
+        registry.Register(ProcDef.USER_PROC_RESET_CITY_LIST_ORDER, ResetOrder);
+        registry.Register(ProcDef.WORLD_PROC_VIEW_OWN_FIELD, ViewField);
         // 101109, the gathering time of a field, is the cell panel's (CellHandlers).
-        registry.Register(UserProcGetCityResearchTask, ResearchTask);
-        registry.Register(UserProcGetBarracksInfo, SoldierForce);
-        registry.Register(UserProcGetCityHeroInfo, CityHeroInfo);
-        registry.Register(UserProcGiveUpCity, GiveUpCity);
-        registry.Register(UserProcRenameCity, Rename);
-        registry.Register(UserProcZhengShou, Levy);
-        registry.Register(UserProcAnFuBaiXing, Pacify);
-        registry.Register(UserProcAnFuAllCity, PacifyAll);
-        registry.Register(UserProcSetAllCityTax, SetAllTax);
-        registry.Register(UserProcGetShuiLiBian, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK, ResearchTask);
+        registry.Register(ProcDef.USER_PROC_GET_BARRACKS_INFO, SoldierForce);
+        registry.Register(ProcDef.USER_PROC_GET_CITY_HERO_INFO, CityHeroInfo);
+        registry.Register(ProcDef.USER_PROC_GIVE_UP_CITY, GiveUpCity);
+        registry.Register(ProcDef.USER_PROC_RENAME_CITY, Rename);
+        registry.Register(ProcDef.USER_PROC_ZHENG_SHOU, Levy);
+        registry.Register(ProcDef.USER_PROC_ANFUBAIXING, Pacify);
+        registry.Register(ProcDef.USER_PROC_ANFU_ALL_CITY, PacifyAll);
+        registry.Register(ProcDef.USER_PROC_SET_ALL_CITY_TAX, SetAllTax);
+        registry.Register(ProcDef.USER_PROC_GET_SHUILIBIAN, static c =>
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteInt(3600).WriteInt(106001).WriteString("Tax Ledger")));
-        registry.Register(CityProcGetMoraleTip, MoraleTip);
+        registry.Register(ProcDef.CITY_PROC_GET_MORALE_TIP, MoraleTip);
     }
 
     /// <summary>The player's cities not given up, each with its name as renamed.</summary>

@@ -12,10 +12,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class GuideHandlers
 {
-    public const int SystemGetFinishedGuide = 231;
-    public const int SystemSaveFinishedGuide = 232;
-    public const int SystemSaveFinishedGuideGsid = 233;
-
     /// <summary>The new-player series as the sample accounts have finished it.</summary>
     public static readonly int[] FinishedSeries = [3, 4, 9, 5, 6, 7, 8, 15, 17];
 
@@ -60,9 +56,9 @@ public static class GuideHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(SystemGetFinishedGuide, GetFinished);
-        registry.Register(SystemSaveFinishedGuide, SaveFinished);
-        registry.Register(SystemSaveFinishedGuideGsid, SaveStep);
+        registry.Register(ProcDef.SYSTEM_GET_FINISHED_GUIDE, GetFinished);
+        registry.Register(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, SaveFinished);
+        registry.Register(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, SaveStep);
     }
 
     private static Progress Mine(RequestContext c) => Of(c.World, c.Session.Account!.Passport);

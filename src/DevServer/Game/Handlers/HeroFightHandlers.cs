@@ -12,20 +12,13 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class HeroFightHandlers
 {
-    public const int KfarenaProcFight = 200104;
-    public const int KfarenaProcNotifyHeroFightResult = 200108;
-    public const int KflmzbProcUserStartFight = 200010;
-    public const int KflmzbProcNotifyHeroFightResult = 200011;
-    public const int UserStoryNotifyHeroFightResult = 100096;
-    public const int KfwsldProcSysNotifyFightResult = 230003;
-
     private static readonly Lazy<JsonObject> Duels = new(() =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(SampleData.DefaultFolder, "duels.json")))!["duels"]!.AsObject());
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(KfarenaProcFight, c => c.Push(KfarenaProcNotifyHeroFightResult, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("arena", c.Session.Player!.Uid).ToArray())));
-        registry.Register(KflmzbProcUserStartFight, c => c.Push(KflmzbProcNotifyHeroFightResult, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("league", c.Session.Player!.Uid).ToArray())));
+        registry.Register(ProcDef.KFARENA_PROC_FIGHT, c => c.Push(ProcDef.KFARENA_PROC_NOTIFY_HERO_FIGHT_RESULT, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("arena", c.Session.Player!.Uid).ToArray())));
+        registry.Register(ProcDef.KFLMZB_PROC_USER_START_FIGHT, c => c.Push(ProcDef.KFLMZB_PROC_NOTIFY_HERO_FIGHT_RESULT, new WireWriter().WriteInt64(0).WriteBytes(DuelBody("league", c.Session.Player!.Uid).ToArray())));
     }
 
     /// <summary>The duel body of a sample duel: fight type, win flag, the duel text and the rewards.</summary>

@@ -10,58 +10,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class HeroHandlers
 {
-    public const int HeroProcFetchList = 100142;
-    public const int HeroProcFetchHeroPlus = 100144;
-    public const int HeroProcGetHeroList = 100417;
-    public const int UserProcUpdateMeltInfo = 101679;
-    public const int UserProcGetJztxHeroList = 101784;
-    public const int HeroProcGetFreeArmorList = 100150;
-    public const int HeroProcDressArmor = 100151;
-    public const int HeroProcUndressArmor = 100152;
-    public const int HeroProcGetFreeMountList = 100203;
-    public const int HeroProcUndressMount = 100205;
-    public const int HeroProcAutoDress = 100327;
-    public const int HeroProcUndressAll = 100328;
-    public const int UserGetGodWeaponList = 101034;
-    public const int UserUndressGodWeapon = 101039;
-    public const int UserProcSealUndress = 12000050;
-    public const int UserProcSealGetPackageList = 12000064;
-    public const int UserProcXiDian = 101061;
-    public const int UserProcSavePoint = 101062;
-    public const int UserProcDoHeroUpgradeLevel = 101223;
-    public const int HeroProcFetchGoodsList = 100153;
-    public const int HeroProcGetMythicIntro = 100324;
-    public const int HeroProcRelease = 100333;
-    public const int HeroProcSack = 100332;
-    public const int HeroProcSurrenderNeed = 100335;
-    public const int HeroProcSurrender = 100322;
-    public const int HeroProcSurrenderBindingHero = 100624;
-    public const int HeroProcChangeName = 100145;
-    public const int UserCheckHeroCanAttach = 101471;
-    public const int ProcConfirmAttach = 101149;
-    public const int UserKingStudyTishengInfo = 101146;
-    public const int UserKingUpRenownLevel = 101147;
-    public const int UserProcGetHeroSoulInfo = 101432;
-    public const int HeroProcDressSoul = 101433;
-    public const int HeroProcUndressSoul = 101434;
-    public const int UserProcGetSoulByPage = 101435;
-    public const int UserProcGetPoliticalPosData = 12000007;
-    public const int UserProcReceivePoliticalReward = 12000008;
-    public const int UserProcUpgradePoliticalPos = 12000009;
-    public const int HeroProcUseGoods = 100154;
-    public const int HeroProcGetElixirCount = 101275;
-    public const int HeroProcShowGoodsBuff = 100161;
-    public const int UserProcGetHeroJiajiangShangciGoodsInfo = 101233;
-    public const int UserProcGetHeroPillInfo = 12000070;
-    public const int UserProcAutoEatHeroPill = 12000071;
-
-    public const int UserProcGetHeroCollInfo = 101749;
-    public const int UserProcHeroDressColl = 101750;
-    public const int UserProcHeroUndressColl = 101751;
-    public const int UserGetCollectionByPage = 101744;
-    public const int UserProcCityDressColl = 101752;
-    public const int CollPerPageMax = 100;
-
     /// <summary>The collection items each hero of a connection wears, by position; the lord starts with the tripod.</summary>
     private sealed class CollState
     {
@@ -85,57 +33,57 @@ public static class HeroHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcGetHeroCollInfo, CollInfo);
-        registry.Register(UserProcHeroDressColl, DressColl);
-        registry.Register(UserProcHeroUndressColl, UndressColl);
-        registry.Register(UserGetCollectionByPage, FreeColls);
-        registry.Register(UserProcCityDressColl, CityDressColl);
-        registry.Register(HeroProcGetHeroList, GetHeroList);
-        registry.Register(UserProcGetJztxHeroList, GetJztxHeroList);
-        registry.Register(HeroProcFetchList, FetchList);
-        registry.Register(HeroProcFetchHeroPlus, FetchHeroPlus);
-        registry.Register(UserProcUpdateMeltInfo, MeltInfo);
-        registry.Register(HeroProcGetFreeArmorList, FreeArmorList);
-        registry.Register(HeroProcDressArmor, DressArmor);
-        registry.Register(HeroProcUndressArmor, UndressArmor);
-        registry.Register(HeroProcAutoDress, AutoDress);
-        registry.Register(HeroProcUndressAll, UndressAll);
+        registry.Register(ProcDef.USER_PROC_GET_HERO_COLL_INFO, CollInfo);
+        registry.Register(ProcDef.USER_PROC_HERO_DRESS_COLL, DressColl);
+        registry.Register(ProcDef.USER_PROC_HERO_UNDRESS_COLL, UndressColl);
+        registry.Register(ProcDef.USER_GET_COLLECTION_BY_PAGE, FreeColls);
+        registry.Register(ProcDef.USER_PROC_CITY_DRESS_COLL, CityDressColl);
+        registry.Register(ProcDef.HERO_PROC_GET_HERO_LIST, GetHeroList);
+        registry.Register(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, GetJztxHeroList);
+        registry.Register(ProcDef.HERO_PROC_FETCH_LIST, FetchList);
+        registry.Register(ProcDef.HERO_PROC_FETCH_HERO_PLUS, FetchHeroPlus);
+        registry.Register(ProcDef.USER_PROC_UPDATE_MELT_INFO, MeltInfo);
+        registry.Register(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, FreeArmorList);
+        registry.Register(ProcDef.HERO_PROC_DRESS_ARMOR, DressArmor);
+        registry.Register(ProcDef.HERO_PROC_UNDRESS_ARMOR, UndressArmor);
+        registry.Register(ProcDef.HERO_PROC_AUTO_DRESS, AutoDress);
+        registry.Register(ProcDef.HERO_PROC_UNDRESS_ALL, UndressAll);
         // The sample players own no mounts, god weapons or seals: empty lists, and undressing shows the hero as it is.
-        registry.Register(HeroProcGetFreeMountList, EmptyList);
-        registry.Register(UserGetGodWeaponList, EmptyList);
-        registry.Register(UserProcSealGetPackageList, EmptyList);
-        registry.Register(HeroProcUndressMount, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
-        registry.Register(UserUndressGodWeapon, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
-        registry.Register(UserProcSealUndress, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
-        registry.Register(UserProcSavePoint, SavePoint);
-        registry.Register(UserProcXiDian, ResetPotential);
-        registry.Register(UserProcDoHeroUpgradeLevel, UpgradeLevel);
-        registry.Register(HeroProcFetchGoodsList, GoodsList);
-        registry.Register(HeroProcGetMythicIntro, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true).WriteString("A hero of legend, who came down from the mountains.")));
-        registry.Register(HeroProcRelease, Release);
-        registry.Register(HeroProcSack, Sack);
-        registry.Register(HeroProcSurrenderNeed, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt(2).WriteInt(500)
+        registry.Register(ProcDef.HERO_PROC_GET_FREE_MOUNT_LIST, EmptyList);
+        registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, EmptyList);
+        registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, EmptyList);
+        registry.Register(ProcDef.HERO_PROC_UNDRESS_MOUNT, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
+        registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
+        registry.Register(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, UpgradeLevel);
+        registry.Register(ProcDef.HERO_PROC_FETCH_GOODS_LIST, GoodsList);
+        registry.Register(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true).WriteString("A hero of legend, who came down from the mountains.")));
+        registry.Register(ProcDef.HERO_PROC_RELEASE, Release);
+        registry.Register(ProcDef.HERO_PROC_SACK, Sack);
+        registry.Register(ProcDef.HERO_PROC_SURRENDER_NEED, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1).WriteInt(2).WriteInt(500)
             .WriteByte(1).WriteString("Recruit order ").WriteInt(3).WriteInt(0).WriteByte(0)));
-        registry.Register(HeroProcSurrender, Surrender);
-        registry.Register(HeroProcSurrenderBindingHero, c => c.Reply(ReplyResult.Succ));
-        registry.Register(HeroProcChangeName, ChangeName);
-        registry.Register(UserCheckHeroCanAttach, CheckAttach);
-        registry.Register(ProcConfirmAttach, ConfirmAttach);
-        registry.Register(UserKingStudyTishengInfo, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session.Player!, new WireWriter())));
-        registry.Register(UserKingUpRenownLevel, StudyRenown);
-        registry.Register(UserProcGetHeroSoulInfo, SoulInfo);
-        registry.Register(HeroProcDressSoul, DressSoul);
-        registry.Register(HeroProcUndressSoul, UndressSoul);
-        registry.Register(UserProcGetSoulByPage, FreeSouls);
-        registry.Register(UserProcGetPoliticalPosData, PoliticalPosData);
-        registry.Register(UserProcReceivePoliticalReward, ReceivePoliticalReward);
-        registry.Register(UserProcUpgradePoliticalPos, UpgradePoliticalPos);
-        registry.Register(HeroProcUseGoods, UseGoods);
-        registry.Register(HeroProcGetElixirCount, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(30)));
-        registry.Register(HeroProcShowGoodsBuff, GoodsBuffs);
-        registry.Register(UserProcGetHeroJiajiangShangciGoodsInfo, ShangciGoods);
-        registry.Register(UserProcGetHeroPillInfo, PillInfo);
-        registry.Register(UserProcAutoEatHeroPill, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The hero ate every pill it could.")));
+        registry.Register(ProcDef.HERO_PROC_SURRENDER, Surrender);
+        registry.Register(ProcDef.HERO_PROC_SURRENDER_BINDING_HERO, c => c.Reply(ReplyResult.Succ));
+        registry.Register(ProcDef.HERO_PROC_CHANGE_NAME, ChangeName);
+        registry.Register(ProcDef.USER_CHECK_HERO_CAN_ATTACH, CheckAttach);
+        registry.Register(ProcDef.PROC_CONFIRM_ATTACH, ConfirmAttach);
+        registry.Register(ProcDef.USER_KING_STUDY_TISHENG_INFO, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session.Player!, new WireWriter())));
+        registry.Register(ProcDef.USER_KING_UP_RENOWN_LEVEL, StudyRenown);
+        registry.Register(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, SoulInfo);
+        registry.Register(ProcDef.HERO_PROC_DRESS_SOUL, DressSoul);
+        registry.Register(ProcDef.HERO_PROC_UNDRESS_SOUL, UndressSoul);
+        registry.Register(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, FreeSouls);
+        registry.Register(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, PoliticalPosData);
+        registry.Register(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD, ReceivePoliticalReward);
+        registry.Register(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS, UpgradePoliticalPos);
+        registry.Register(ProcDef.HERO_PROC_USE_GOODS, UseGoods);
+        registry.Register(ProcDef.HERO_PROC_GET_ELIXIR_COUNT, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(30)));
+        registry.Register(ProcDef.HERO_PROC_SHOW_GOODS_BUFF, GoodsBuffs);
+        registry.Register(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO, ShangciGoods);
+        registry.Register(ProcDef.USER_PROC_GET_HERO_PILL_INFO, PillInfo);
+        registry.Register(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL, c => c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The hero ate every pill it could.")));
     }
 
     /// <summary>Uses goods on a hero (0 is the city's gold) and answers with the hero's full record.</summary>
@@ -845,7 +793,7 @@ public static class HeroHandlers
         var current = c.Body.ReadInt();
         var end = c.Body.ReadInt();
         var question = c.Body.ReadInt();
-        if (perPage is < 1 or > CollPerPageMax || start < 0 || end < start)
+        if (perPage is < 1 or > ProcDef.SYSTEM_ERROR_ID || start < 0 || end < start)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such page."));
             return;

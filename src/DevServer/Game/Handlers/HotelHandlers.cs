@@ -12,19 +12,8 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class HotelHandlers
 {
-    public const int UserProcGetHotelHero = 100057;
-    public const int UserProcRecruitHero = 100058;
-    public const int UserProcRefreshHotelHero = 100103;
-    public const int UserProcRecruitHeroLimit = 101285;
-    public const int CityProcHotelNewsGetInfo = 100387;
-    public const int CityProcHotelNewsSearch = 100388;
-    public const int CityProcHotelNewsHeroDetail = 100394;
-    public const int UserGuideHotelNewsHeroDetail = 101691;
-
     /// <summary>The button table of the cell panel the tutorial opens at a wandering hero's position.</summary>
     public const int GuideCellButtons = 1;
-    public const int HeroProcGetHeroTask = 101242;
-    public const int UserProcGetHeroFollowers = 101692;
 
     /// <summary>The free hero places the player is said to have.</summary>
     public const int FreePlaces = 3;
@@ -54,19 +43,19 @@ public static class HotelHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcGetHotelHero, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_HOTEL_HERO, static c =>
         {
             c.Body.ReadInt64();
             c.Reply(ReplyResult.Succ, HotelList(c));
         });
-        registry.Register(UserProcRefreshHotelHero, Refresh);
-        registry.Register(UserProcRecruitHeroLimit, static c =>
+        registry.Register(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, Refresh);
+        registry.Register(ProcDef.USER_PROC_RECRUIT_HERO_LIMIT, static c =>
         {
             c.Body.ReadInt64();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreePlaces));
         });
-        registry.Register(UserProcRecruitHero, Recruit);
-        registry.Register(CityProcHotelNewsGetInfo, static c =>
+        registry.Register(ProcDef.USER_PROC_RECRUIT_HERO, Recruit);
+        registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO, static c =>
         {
             c.Body.ReadInt64();
             var (refresh, guide) = (c.Body.ReadBool(), c.Body.ReadBool());
@@ -74,20 +63,20 @@ public static class HotelHandlers
             c.Log.Info($"hotel news, refresh {refresh}, guide {guide}, filter {field} {city} {own} {notOwn}");
             c.Reply(ReplyResult.Succ, NewsList(News.Where(n => !field || n.Npc % 2 == 0)));
         });
-        registry.Register(CityProcHotelNewsSearch, static c =>
+        registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_SEARCH, static c =>
         {
             c.Body.ReadInt64();
             var name = c.Body.ReadString();
             c.Reply(ReplyResult.Succ, NewsList(News.Where(n => n.Name.Contains(name, StringComparison.OrdinalIgnoreCase))));
         });
-        registry.Register(CityProcHotelNewsHeroDetail, static c =>
+        registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL, static c =>
         {
             int npc = c.Body.ReadInt();
             var hero = News.Concat(Followers).FirstOrDefault(n => n.Npc == npc);
             if (hero.Npc == 0) { c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nobody knows where that hero is.")); return; }
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hero.Hid).WriteString(Position(hero)));
         });
-        registry.Register(UserGuideHotelNewsHeroDetail, static c =>
+        registry.Register(ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL, static c =>
         {
             long hid = c.Body.ReadInt64();
             var hero = News.FirstOrDefault(n => n.Hid == hid);
@@ -96,12 +85,12 @@ public static class HotelHandlers
             WorldHandlers.WriteCell(w, WorldHandlers.MapOf(c.World), hero.Pos);
             c.Reply(ReplyResult.Succ, w.WriteInt(GuideCellButtons));
         });
-        registry.Register(HeroProcGetHeroTask, static c =>
+        registry.Register(ProcDef.HERO_PROC_GET_HERO_TASK, static c =>
         {
             int npc = c.Body.ReadInt();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(npc % 2 == 1 ? (byte)1 : (byte)0));
         });
-        registry.Register(UserProcGetHeroFollowers, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_HERO_FOLLOWERS, static c =>
         {
             int npc = c.Body.ReadInt();
             var w = new WireWriter().WriteInt(npc == KingNpc ? Followers.Length : 0);
@@ -140,7 +129,7 @@ public static class HotelHandlers
         }
         c.Log.Info($"hotel refreshed{(guide ? " for the tutorial" : "")}");
         c.Reply(ReplyResult.Succ);
-        c.Push(UserProcRefreshHotelHero, HotelList(c));
+        c.Push(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, HotelList(c));
     }
 
     private static void Recruit(RequestContext c)
@@ -174,7 +163,7 @@ public static class HotelHandlers
         new(800001, 4, "Yuan Shao", KingNpc, "Benchu", 2, 200, "Yan Liang|Wen Chou|Tian Feng|Ju Shou|Zhang He|Gao Lan|Shen Pei", 152160),
         new(800002, 1, "Zhuge Liang", 7002, "Kongming", 5, 500, "", 180220),
         new(800003, 1, "Dian Wei", 7003, "", 1, 120, "", 260182),
-        new(800004, 4, "Liu Biao", 7004, "Jingsheng", 3, 300, "", 200300),
+        new(800004, 4, "Liu Biao", 7004, "Jingsheng", 3, 300, "", 200_300),
     ];
 
     private static readonly NewsHero[] Followers =

@@ -14,29 +14,7 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class LegionHandlers
 {
-    public const int UserNotifyLegionInfo = 100054;
-    public const int UserProcGetLegionInfo = 100056;
-    public const int UserProcGetAllBarefireAlarm = 100230;
-    public const int UserProcGetUnionLegion = 100475;
-    public const int UserNotifyFenghuoList = 101141;
-    public const int UserNotifyWorldFightResult = 11000079;
-
-    public const int UserNotifyChangeLegion = 100077;
-    public const int UserProcGetLegionDetail = 100081;
-    public const int UserProcLegionCallBack = 100082;
-    public const int UserProcHarvestFieldRes = 100190;
-    public const int LegionProcSendBack = 100535;
-    public const int UserProcChangeFieldGather = 101108;
-    public const int UserProcGetLegionAlterLog = 12000075;
-
     public const int StateGo = 1, StateFighting = 4, StateBack = 8, StateStay = 16;
-    public const int UserProcStartCollectionAll = 101075;
-    public const int UserProcCollectionAllResource = 101076;
-    public const int UserProcSetAutoGiveUp = 101227;
-    public const int UserProcGetAutoGiveUp = 101228;
-    public const int UserProcCollectionOwnResource = 101873;
-    public const int CityProcSetAlertFilterNew = 101762;
-    public const int CityProcGetAlertFilterInfoNew = 101763;
 
     // The alert filter each connection saved last, by mode: three values (ranks for mode 2) and the fight flag.
     private sealed class AlertFilter
@@ -64,7 +42,7 @@ public static class LegionHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcGetLegionDetail, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_LEGION_DETAIL, static c =>
         {
             long lid = c.Body.ReadInt64();
             var legion = Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
@@ -79,9 +57,9 @@ public static class LegionHandlers
             else w.WriteByte(1).WriteString("Grain").WriteDouble(1234.9).WriteByte(1).WriteString("Wood").WriteDouble(0);
             c.Reply(ReplyResult.Succ, w.WriteByte(0));
         });
-        registry.Register(UserProcChangeFieldGather, static c => FieldAction(c, true));
-        registry.Register(UserProcHarvestFieldRes, static c => FieldAction(c, false));
-        registry.Register(UserProcLegionCallBack, static c =>
+        registry.Register(ProcDef.USER_PROC_CHANGE_FIELD_GATHER, static c => FieldAction(c, true));
+        registry.Register(ProcDef.USER_PROC_HARVEST_FIELD_RES, static c => FieldAction(c, false));
+        registry.Register(ProcDef.USER_PROC_LEGION_CALL_BACK, static c =>
         {
             long lid = c.Body.ReadInt64();
             c.Reply(ReplyResult.Succ);
@@ -89,35 +67,35 @@ public static class LegionHandlers
             Recalled.GetOrCreateValue(c.Session).Add(lid);
             PushChange(c, lid);
         });
-        registry.Register(UserProcGetLegionAlterLog, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_LEGION_ALTER_LOG, static c =>
         {
             var home = c.Session.Player?.Cities.FirstOrDefault();
             c.Reply(ReplyResult.Succ, AlertLog(3, c.ServerTime, home?.WorldPos ?? 0, home?.Name ?? "Home", i => i % 2 == 0 ? "Lu Bu" : "Dong Zhuo"));
         });
-        registry.Register(LegionProcSendBack, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
-        registry.Register(UserProcGetLegionInfo, static c =>
+        registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
+        registry.Register(ProcDef.USER_PROC_GET_LEGION_INFO, static c =>
         {
             c.Reply(ReplyResult.Succ);
             var legions = Own(c.Session, c.ServerTime);
             var w = new WireWriter().WriteInt(1).WriteInt(legions.Count);
             foreach (var (lid, write) in legions) write(w.WriteInt64(lid));
-            c.Push(UserNotifyLegionInfo, w);
-            c.Push(UserNotifyFenghuoList, Alarms(c.ServerTime));
+            c.Push(ProcDef.USER_NOTIFY_LEGION_INFO, w);
+            c.Push(ProcDef.USER_NOTIFY_FENGHUO_LIST, Alarms(c.ServerTime));
         });
-        registry.Register(UserProcGetAllBarefireAlarm, static c => c.Reply(ReplyResult.Succ, Alarms(c.ServerTime)));
-        registry.Register(UserProcGetUnionLegion, static c =>
+        registry.Register(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, static c => c.Reply(ReplyResult.Succ, Alarms(c.ServerTime)));
+        registry.Register(ProcDef.USER_PROC_GET_UNION_LEGION, static c =>
         {
             var w = new WireWriter().WriteInt(1).WriteByte(1).WriteInt64(7701);
             Legion(w, 20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren");
             c.Reply(ReplyResult.Succ, w.WriteByte(0));
         });
         // Gathering and harvesting everything succeed; the setting answers what was set last on this connection.
-        registry.Register(UserProcStartCollectionAll, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
-        registry.Register(UserProcCollectionOwnResource, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
-        registry.Register(UserProcCollectionAllResource, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
-        registry.Register(UserProcGetAutoGiveUp, static c =>
+        registry.Register(ProcDef.USER_PROC_START_COLLECTION_ALL, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(ProcDef.USER_PROC_COLLECTION_OWN_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(ProcDef.USER_PROC_COLLECTION_ALL_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
+        registry.Register(ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO, static c =>
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(AutoGiveUp.GetOrCreateValue(c.Session).Value ? 1 : 0))));
-        registry.Register(CityProcGetAlertFilterInfoNew, static c =>
+        registry.Register(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, static c =>
         {
             int mode = c.Body.ReadInt();
             var w = new WireWriter().WriteInt(mode);
@@ -127,7 +105,7 @@ public static class LegionHandlers
                     foreach (var v in values) w.WriteInt(v);
             c.Reply(ReplyResult.Succ, w);
         });
-        registry.Register(CityProcSetAlertFilterNew, static c =>
+        registry.Register(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, static c =>
         {
             var b = c.Body;
             int mode = b.ReadInt();
@@ -149,7 +127,7 @@ public static class LegionHandlers
             lock (filter) filter.Modes[mode] = values;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
         });
-        registry.Register(UserProcSetAutoGiveUp, static c =>
+        registry.Register(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, static c =>
         {
             AutoGiveUp.GetOrCreateValue(c.Session).Value = c.Body.ReadByte() == 1;
             c.Reply(ReplyResult.Succ);
@@ -179,7 +157,7 @@ public static class LegionHandlers
     private static WireWriter Alarms(int now)
     {
         var w = new WireWriter().WriteByte(1).WriteInt64(9901);
-        Legion(w, 30003, 3000301, StateGo, 200200, 340121, now, "Lu Bu").WriteInt(1);
+        Legion(w, 30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu").WriteInt(1);
         return w.WriteByte(0);
     }
 
@@ -198,12 +176,12 @@ public static class LegionHandlers
         if (Own(c.Session, c.ServerTime).FirstOrDefault(l => l.Lid == lid).Write is not { } write) return;
         var w = new WireWriter().WriteInt(1).WriteInt64(lid);
         write(w);
-        c.Push(UserNotifyChangeLegion, w);
+        c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, w);
     }
 
     private static List<(long Lid, Func<WireWriter, WireWriter> Write)> Others(int now) =>
     [
-        (9901, w => Legion(w, 30003, 3000301, StateGo, 200200, 340121, now, "Lu Bu")),
+        (9901, w => Legion(w, 30003, 3000301, StateGo, 200_200, 340121, now, "Lu Bu")),
         (7701, w => Legion(w, 20002, 1000201, StateStay, 260180, 261181, now, "Cao Ren")),
     ];
 

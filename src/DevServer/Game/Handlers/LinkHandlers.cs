@@ -10,16 +10,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class LinkHandlers
 {
-    public const int UserProcShowArmorTip = 100427;
-    public const int UserProcShowGoodsTip = 100523;
-    public const int UserProcShowArmorConfigTip = 100533;
-    public const int UserProcShowMountTip = 100550;
-    public const int UserProcShowMountConfigTip = 100551;
-    public const int UserChatGetGodWeapon = 101042;
-    public const int UserProcShowSoulTip = 101441;
-    public const int UserProcShowCollTip = 101746;
-    public const int UserChatGetSeal = 12000062;
-
     /// <summary>The refusal of a thing that cannot be shown.</summary>
     public const string GoneText = "That item can no longer be shown.";
 
@@ -30,12 +20,12 @@ public static class LinkHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcShowGoodsTip, ShowGoods);
-        registry.Register(UserProcShowSoulTip, ShowSoul);
-        registry.Register(UserChatGetGodWeapon, ShowGodWeapon);
-        registry.Register(UserChatGetSeal, ShowSeal);
-        registry.Register(UserProcShowCollTip, ShowCollection);
-        foreach (var proc in new[] { UserProcShowArmorTip, UserProcShowArmorConfigTip, UserProcShowMountTip, UserProcShowMountConfigTip })
+        registry.Register(ProcDef.USER_PROC_SHOW_GOODS_TIP, ShowGoods);
+        registry.Register(ProcDef.USER_PROC_SHOW_SOUL_TIP, ShowSoul);
+        registry.Register(ProcDef.USER_CHAT_GET_GOD_WEAPON, ShowGodWeapon);
+        registry.Register(ProcDef.USER_CHAT_GET_SEAL, ShowSeal);
+        registry.Register(ProcDef.USER_PROC_SHOW_COLL_TIP, ShowCollection);
+        foreach (var proc in new[] { ProcDef.USER_PROC_SHOW_ARMOR_TIP, ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP, ProcDef.USER_PROC_SHOW_MOUNT_TIP, ProcDef.USER_PROC_SHOW_MOUNT_CONFIG_TIP })
             registry.Register(proc, Gone);
     }
 

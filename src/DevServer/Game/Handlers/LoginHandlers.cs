@@ -9,9 +9,9 @@ public static class LoginHandlers
 {
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcIds.SystemProcLogin, Login, needsLogin: false);
-        registry.Register(ProcIds.SystemProcEnterGame, EnterGame);
-        registry.Register(ProcIds.TdProcGuideEntrance, TowerDefenseEntrance);
+        registry.Register(ProcDef.SYSTEM_PROC_LOGIN, Login, needsLogin: false);
+        registry.Register(ProcDef.SYSTEM_PROC_ENTER_GAME, EnterGame);
+        registry.Register(ProcDef.TD_PROC_GUIDE_ENTRANCE, TowerDefenseEntrance);
     }
 
     /// <summary>
@@ -70,12 +70,12 @@ public static class LoginHandlers
         c.Log.Info($"account {passport} logged in to server {sid} as player {player.Uid}");
         c.HoldSessionOf(account);
 
-        c.Push(ProcIds.SystemNotifyAllowEnter);
+        c.Push(ProcDef.SYSTEM_NOTIFY_ALLOW_ENTER);
         var table = new WireWriter();
         foreach (var (proc, sign) in c.Session.CheckStrings.OrderBy(e => e.Key)) table.WriteByte(1).WriteInt(proc).WriteString(sign);
         table.WriteByte(0);
-        c.Push(ProcIds.UserProcNotifyCheckProcInfo, table);
-        c.Push(ProcIds.SystemNotifyLogin, new WireWriter()
+        c.Push(ProcDef.USER_PROC_NOTIFY_CHECK_PROC_INFO, table);
+        c.Push(ProcDef.SYSTEM_NOTIFY_LOGIN, new WireWriter()
             .WriteBool(RoleHandlers.HasRole(c.World, player.Uid))
             .WriteBool(player.Cities.Count > 0) // can go straight into the city
             .WriteString("")
@@ -98,7 +98,7 @@ public static class LoginHandlers
         PlayerRecord.Write(record, player, c.Session.Account!.Passport, c.ServerTime, todayZero);
         record.WriteInt(0);
         c.Session.Entered = true;
-        c.Push(ProcIds.UserNotifyEnterGame, record);
+        c.Push(ProcDef.USER_NOTIFY_ENTER_GAME, record);
         PlayerHandlers.PushPlayerState(c);
         ChatHandlers.OnEntered(c);
         ReportHandlers.OnEntered(c);
@@ -108,6 +108,6 @@ public static class LoginHandlers
     private static void Refuse(RequestContext c, string why)
     {
         c.Log.Refused(why);
-        c.Push(ProcIds.SystemErrorMessage, new WireWriter().WriteString("login refused"));
+        c.Push(ProcDef.SYSTEM_ERROR_MESSAGE, new WireWriter().WriteString("login refused"));
     }
 }

@@ -12,16 +12,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class MailHandlers
 {
-    public const int MailNotifyCount = 100370;
-    public const int MailDelete = 100392;
-    public const int MailRead = 100393;
-    public const int MailGetContent = 100396;
-    public const int MailGetAppend = 100399;
-    public const int MailAllRead = 100451;
-    public const int MailBatchGetAppend = 100531;
-    public const int MailGetRecv = 100685;
-    public const int MailGetSend = 100686;
-    public const int MailGetSystem = 100687;
     public const int PageSize = 7;
 
     private const byte ThingResource = 5;
@@ -96,15 +86,15 @@ public static class MailHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(MailGetRecv, c => List(c, 1));
-        registry.Register(MailGetSystem, c => List(c, 2));
-        registry.Register(MailGetSend, c => List(c, 3));
-        registry.Register(MailDelete, Delete);
-        registry.Register(MailRead, Read);
-        registry.Register(MailAllRead, AllRead);
-        registry.Register(MailBatchGetAppend, BatchGetAppend);
-        registry.Register(MailGetContent, Content);
-        registry.Register(MailGetAppend, GetAppend);
+        registry.Register(ProcDef.USER_PROC_MAIL_GET_RECV2, c => List(c, 1));
+        registry.Register(ProcDef.USER_PROC_MAIL_GET_SYSTEM2, c => List(c, 2));
+        registry.Register(ProcDef.USER_PROC_MAIL_GET_SEND2, c => List(c, 3));
+        registry.Register(ProcDef.USER_PROC_MAIL_DELETE_SELETE, Delete);
+        registry.Register(ProcDef.USER_PROC_MAIL_READ, Read);
+        registry.Register(ProcDef.USER_PROC_MAIL_ALLREAD, AllRead);
+        registry.Register(ProcDef.USER_PROC_MAIL_BATCH_GET_APPEND, BatchGetAppend);
+        registry.Register(ProcDef.USER_PROC_MAIL_GET_CONTENT, Content);
+        registry.Register(ProcDef.USER_PROC_MAIL_GET_APPEND, GetAppend);
     }
 
     private static Boxes Of(RequestContext c) => Of(c, c.Session.Player!.Uid);
@@ -305,11 +295,11 @@ public static class MailHandlers
             system = Box(boxes, 2).Count(m => m.Read == 0);
         }
         var count = new WireWriter().WriteInt(inbox).WriteInt(system);
-        if (c.Session.Player?.Uid == uid) c.Push(MailNotifyCount, count);
+        if (c.Session.Player?.Uid == uid) c.Push(ProcDef.MAIL_NOTIFY_COUNT, count);
         else
         {
             var sid = c.Session.ServerId;
-            c.PushToSessions(x => x.Player!.Uid == uid && x.ServerId == sid, MailNotifyCount, count);
+            c.PushToSessions(x => x.Player!.Uid == uid && x.ServerId == sid, ProcDef.MAIL_NOTIFY_COUNT, count);
         }
     }
 }

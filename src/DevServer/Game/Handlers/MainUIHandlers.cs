@@ -12,25 +12,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class MainUIHandlers
 {
-    public const int MainTopProcBtnState = 101872;
-    public const int MainBottomProcBtnState = 101871;
-    public const int UserProcGetEpicStage = 101458;
-    public const int NotifyEpicStage = 101457;
-    public const int UserProcGetHefuOpen = 101271;
-    public const int ProcUserGetHefuCity = 101468;
-    public const int UserProcSetHefuCity = 101270;
-    public const int UserProcFetchPoliticalRedpoint = 12000015;
-    public const int UserProcCheckTopButtonVisible = 101693;
-    public const int MainuiNotifyLeftList = 100403;
-    public const int UserNotifyDailyBox = 101305;
-    public const int UserProcNotifyCelebrationState = 12000103;
-    public const int NotifyUserBackActInfo = 101879;
-    public const int UserGetDailyBoxReward = 101306;
-    public const int BattlefieldGetState = 101386;
-    public const int UserProcGuideFetchField = 101690;
-    public const int UserProcMainuiGetCollectList = 11000095;
-    public const int UserProcRemoveCollect = 100325;
-
     /// <summary>Seconds until the daily box opens, and until the new-player protection and the celebration end.</summary>
     public const int DailyBoxIn = 90, ProtectionLeft = 50 * 60, CelebrationLeft = 3 * 3600;
 
@@ -46,28 +27,28 @@ public static class MainUIHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(MainTopProcBtnState, static c => c.Reply(ReplyResult.Succ, new WireWriter()
+        registry.Register(ProcDef.MAIN_TOP_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter()
             .WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(true).WriteBool(false).WriteBool(false).WriteBool(true).WriteBool(false)));
-        registry.Register(MainBottomProcBtnState, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
-        registry.Register(UserProcGetEpicStage, static c =>
+        registry.Register(ProcDef.MAIN_BOTTOM_PROC_BTN_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(true)));
+        registry.Register(ProcDef.USER_PROC_GET_EPIC_STAGE, static c =>
         {
             c.Reply(ReplyResult.Succ);
-            c.Push(NotifyEpicStage, new WireWriter().WriteBool(false).WriteBool(true).WriteString("Yellow Turban Rebellion").WriteBool(false));
+            c.Push(ProcDef.NOTIFY_EPIC_STAGE, new WireWriter().WriteBool(false).WriteBool(true).WriteString("Yellow Turban Rebellion").WriteBool(false));
         });
         // The server-merge choice is open to players with more than one city, the only ones it asks anything of.
-        registry.Register(UserProcGetHefuOpen, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(c.Session.Player!.Cities.Count > 1)));
-        registry.Register(ProcUserGetHefuCity, HefuCity);
-        registry.Register(UserProcSetHefuCity, SetHefuCity);
-        registry.Register(UserProcFetchPoliticalRedpoint, static c => c.Reply(ReplyResult.Succ, new WireWriter()
+        registry.Register(ProcDef.USER_PROC_GET_HEFU_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(c.Session.Player!.Cities.Count > 1)));
+        registry.Register(ProcDef.PROC_USER_GET_HEFU_CITY, HefuCity);
+        registry.Register(ProcDef.USER_PROC_SET_HEFU_CITY, SetHefuCity);
+        registry.Register(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, static c => c.Reply(ReplyResult.Succ, new WireWriter()
             .WriteInt(1).WriteInt(0).WriteInt(0).WriteBool(true).WriteInt(2).WriteBool(false)
             .WriteInt(2).WriteInt(1).WriteInt(1).WriteBool(false)));
-        registry.Register(UserProcCheckTopButtonVisible, static c => c.Reply(ReplyResult.Succ, new WireWriter()
+        registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, static c => c.Reply(ReplyResult.Succ, new WireWriter()
             .WriteInt(c.ServerTime).WriteInt(c.ServerTime + ProtectionLeft).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(true)));
-        registry.Register(UserGetDailyBoxReward, DailyBoxReward);
-        registry.Register(BattlefieldGetState, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
-        registry.Register(UserProcGuideFetchField, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
-        registry.Register(UserProcMainuiGetCollectList, CollectList);
-        registry.Register(UserProcRemoveCollect, RemoveCollect);
+        registry.Register(ProcDef.USER_GET_DAILY_BOX_REWARD, DailyBoxReward);
+        registry.Register(ProcDef.BATTLEFIELD_GET_STATE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0)));
+        registry.Register(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(130 + 52 * 1000).WriteByte(0)));
+        registry.Register(ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST, CollectList);
+        registry.Register(ProcDef.USER_PROC_REMOVE_COLLECT, RemoveCollect);
     }
 
     private static OverlayState StateOf(RequestContext c) => PerSession.GetValue(c.Session, static _ => new OverlayState());
@@ -80,11 +61,11 @@ public static class MainUIHandlers
     {
         var s = StateOf(c);
         var now = c.ServerTime;
-        if (CityHandlers.Live(c, city.Cid) is { } live) c.Push(MainuiNotifyLeftList, CityHandlers.Queue(live, now));
+        if (CityHandlers.Live(c, city.Cid) is { } live) c.Push(ProcDef.MAINUI_NOTIFY_LEFT_LIST, CityHandlers.Queue(live, now));
         s.DailyBoxOpen = now + DailyBoxIn;
-        c.Push(UserNotifyDailyBox, new WireWriter().WriteByte(2).WriteInt(s.DailyBoxOpen).WriteByte(0));
-        c.Push(UserProcNotifyCelebrationState, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
-        c.Push(NotifyUserBackActInfo, new WireWriter().WriteBool(false).WriteBool(false));
+        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, new WireWriter().WriteByte(2).WriteInt(s.DailyBoxOpen).WriteByte(0));
+        c.Push(ProcDef.USER_PROC_NOTIFY_CELEBRATION_STATE, new WireWriter().WriteInt(1).WriteInt(now + CelebrationLeft));
+        c.Push(ProcDef.NOTIFY_USER_BACK_ACT_INFO, new WireWriter().WriteBool(false).WriteBool(false));
     }
 
     private static void DailyBoxReward(RequestContext c)
@@ -98,7 +79,7 @@ public static class MainUIHandlers
         }
         c.Reply(ReplyResult.Succ);
         s.DailyBoxOpen = c.ServerTime + 2 * DailyBoxIn;
-        c.Push(UserNotifyDailyBox, new WireWriter().WriteByte(1).WriteInt(s.DailyBoxOpen).WriteByte(0));
+        c.Push(ProcDef.USER_NOTIFY_DAILY_BOX, new WireWriter().WriteByte(1).WriteInt(s.DailyBoxOpen).WriteByte(0));
     }
 
     /// <summary>The city chosen for the server merge: (flag, id, x, y, name) entries ended by a zero flag, none before a choice.</summary>

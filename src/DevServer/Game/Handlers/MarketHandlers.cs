@@ -14,22 +14,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class MarketHandlers
 {
-    public const int UserProcMarketBuyMerchantRes = 100119;
-    public const int UserProcMarketSaleMerchantRes = 100120;
-    public const int UserProcMarketHangCaravan = 100121;
-    public const int UserNotifyMarketCaravan = 100122;
-    public const int UserProcGetCaravanList = 100123;
-    public const int UserNotifyMyMarketCaravan = 100124;
-    public const int UserProcCancelCaravan = 100125;
-    public const int UserProcBuyCaravan = 100126;
-    public const int UserProcSpeedDeadlingCaravan = 100127;
-    public const int UserProcGetMarketInfo = 100256;
-    public const int UserNotifyMarketInfo = 100257;
-    public const int UserGetBloodAutoTransList = 101236;
-    public const int UserAddNewBloodTrans = 101237;
-    public const int UserProcDeleteAutoTrans = 101238;
-    public const int UserProcGetDealDetail = 100579;
-
     /// <summary>The one deal a chat link can show: a crate of food another player sells.</summary>
     public static readonly ShownGoods DealGoods = new()
     {
@@ -127,19 +111,19 @@ public static class MarketHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcMarketBuyMerchantRes, c => MerchantTrade(c, buy: true));
-        registry.Register(UserProcMarketSaleMerchantRes, c => MerchantTrade(c, buy: false));
-        registry.Register(UserProcMarketHangCaravan, Hang);
-        registry.Register(UserProcGetCaravanList, CaravanList);
-        registry.Register(UserNotifyMyMarketCaravan, MyCaravans);
-        registry.Register(UserProcCancelCaravan, Cancel);
-        registry.Register(UserProcBuyCaravan, Buy);
-        registry.Register(UserProcSpeedDeadlingCaravan, SpeedUp);
-        registry.Register(UserProcGetMarketInfo, MarketInfo);
-        registry.Register(UserGetBloodAutoTransList, TransportList);
-        registry.Register(UserAddNewBloodTrans, AddTransport);
-        registry.Register(UserProcDeleteAutoTrans, DeleteTransport);
-        registry.Register(UserProcGetDealDetail, DealDetail);
+        registry.Register(ProcDef.USER_PROC_MARKET_BUY_MERCHANT_RES, c => MerchantTrade(c, buy: true));
+        registry.Register(ProcDef.USER_PROC_MARKET_SALE_MERCHANT_RES, c => MerchantTrade(c, buy: false));
+        registry.Register(ProcDef.USER_PROC_MARKET_HANG_CARAVAN, Hang);
+        registry.Register(ProcDef.USER_PROC_GET_CARAVAN_LIST, CaravanList);
+        registry.Register(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, MyCaravans);
+        registry.Register(ProcDef.USER_PROC_CANCEL_CARAVAN, Cancel);
+        registry.Register(ProcDef.USER_PROC_BUY_CARAVAN, Buy);
+        registry.Register(ProcDef.USER_PROC_SPEED_DEADLING_CARAVAN, SpeedUp);
+        registry.Register(ProcDef.USER_PROC_GET_MARKET_INFO, MarketInfo);
+        registry.Register(ProcDef.USER_GET_BLOOD_AUTO_TRANS_LIST, TransportList);
+        registry.Register(ProcDef.USER_ADD_NEW_BLOOD_TRANS, AddTransport);
+        registry.Register(ProcDef.USER_PROC_DELETE_AUTO_TRANS, DeleteTransport);
+        registry.Register(ProcDef.USER_PROC_GET_DEAL_DETAIL, DealDetail);
     }
 
     /// <summary>The sample deal (either id of the link may name it): id, kind 3 (goods), item id, name, count, seller, price, seconds on sale, the goods record.</summary>
@@ -171,7 +155,7 @@ public static class MarketHandlers
     {
         var people = CityHandlers.StateOf(cid).People;
         people = people with { Tax = CityResourceHandlers.TaxOf(c.Session, cid, people.Tax) };
-        c.Push(CityHandlers.UserNotifyPeopleChange, CityHandlers.People(people, (int)Math.Floor(GoldOf(c, s, cid))));
+        c.Push(ProcDef.USER_NOTIFY_PEOPLE_CHANGE, CityHandlers.People(people, (int)Math.Floor(GoldOf(c, s, cid))));
     }
 
     private static List<Offer> OwnOf(State s, long cid) => s.Own.TryGetValue(cid, out var list) ? list : s.Own[cid] = [];
@@ -192,7 +176,7 @@ public static class MarketHandlers
             else Give(live, now, o.Type, o.Count);
         }
         if (!push) return;
-        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         PushGold(c, s, live.Cid);
     }
 
@@ -281,7 +265,7 @@ public static class MarketHandlers
         s.Gold[cid] = cash - sign * gold * batches;
         c.Log.Info($"player {c.Session.Player!.Uid} {(buy ? "bought from" : "sold to")} the merchant {batches} × {gold} gold");
         c.Reply(1, new WireWriter().WriteInt(1));
-        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
         PushGold(c, s, cid);
     }
 
@@ -315,8 +299,8 @@ public static class MarketHandlers
         OwnOf(s, cid).Add(new Offer { Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid, Union = onlyUnion != 0 ? "alliance" : "" });
         c.Log.Info($"player {c.Session.Player!.Uid} posted {count} of kind {type} at {price}");
         c.Reply(1);
-        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
-        c.Push(UserNotifyMarketInfo, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
     }
 
     private static void CaravanList(RequestContext c)
@@ -347,7 +331,7 @@ public static class MarketHandlers
         var w = new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans).WriteInt(pages)
             .WriteInt(start).WriteInt(current).WriteInt(end).WriteInt(question).WriteInt(window.Count);
         foreach (var o in window) Record(w, o, c.ServerTime).WriteInt(TravelTime);
-        c.Push(UserNotifyMarketCaravan, w);
+        c.Push(ProcDef.USER_NOTIFY_MARKET_CARAVAN, w);
     }
 
     private static WireWriter Record(WireWriter w, Offer o, int now) =>
@@ -370,7 +354,7 @@ public static class MarketHandlers
     {
         var w = new WireWriter().WriteInt64(cid).WriteInt(FreeOf(s, cid)).WriteInt(Caravans);
         foreach (var o in OwnOf(s, cid)) Record(w.WriteByte(1), o, c.ServerTime);
-        c.Push(UserNotifyMyMarketCaravan, w.WriteByte(0));
+        c.Push(ProcDef.USER_NOTIFY_MY_MARKET_CARAVAN, w.WriteByte(0));
     }
 
     private static (LiveCity Live, State S, Offer? Own)? OwnCaravan(RequestContext c, string what)
@@ -391,7 +375,7 @@ public static class MarketHandlers
         OwnOf(s, live.Cid).Remove(offer);
         Give(live, now, offer.Type, offer.Count);
         c.Reply(1);
-        c.Push(CityHandlers.UserNotifyCityResource, live.ResourcePush(now));
+        c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
     }
 
     private static void SpeedUp(RequestContext c)
@@ -433,7 +417,7 @@ public static class MarketHandlers
         var cid = c.Body.ReadInt64();
         var s = Of(c);
         c.Reply(1);
-        c.Push(UserNotifyMarketInfo, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
+        c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
     }
 
     // ---- automatic transports ----

@@ -12,17 +12,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class MoveCityHandlers
 {
-    public const int UserGetMoveCityGoodsInfo = 100306;
-    public const int UserGetProvinceInfo = 100320;
-    public const int UserNotifyProvinceInfo = 100321;
-    public const int UserProcMoveCity = 100196;
-    public const int UserProcGetSbookList = 101883;
-    public const int UserProcGetSbookDetailInfo = 101884;
-    public const int UserProcDressSchemeBook = 101885;
-    public const int UserProcUndressSchemeBook = 101886;
-
-    public const int GoodsMoveToProvince = 101003;
-    public const int GoodsMoveToCell = 101004;
     public const int WorldSize = 500;
 
     /// <summary>One scheme book of the sample bag.</summary>
@@ -47,7 +36,7 @@ public static class MoveCityHandlers
 
     private sealed class State
     {
-        public readonly Dictionary<int, int> Orders = new() { [GoodsMoveToProvince] = 3, [GoodsMoveToCell] = 2 };
+        public readonly Dictionary<int, int> Orders = new() { [ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT] = 3, [ProcDef.GET_HERO_DRESSED_SKILL_LIST] = 2 };
         public readonly Dictionary<long, long> Dressed = [];
     }
 
@@ -57,13 +46,13 @@ public static class MoveCityHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserGetMoveCityGoodsInfo, MoveCityGoods);
-        registry.Register(UserGetProvinceInfo, ProvinceInfo);
-        registry.Register(UserProcMoveCity, MoveCity);
-        registry.Register(UserProcGetSbookList, SchemeBookList);
-        registry.Register(UserProcGetSbookDetailInfo, SchemeBookDetail);
-        registry.Register(UserProcDressSchemeBook, DressSchemeBook);
-        registry.Register(UserProcUndressSchemeBook, UndressSchemeBook);
+        registry.Register(ProcDef.USER_GET_MOVE_CITY_GOODS_INFO, MoveCityGoods);
+        registry.Register(ProcDef.USER_GET_PROVINCE_INFO, ProvinceInfo);
+        registry.Register(ProcDef.USER_PROC_MOVE_CITY, MoveCity);
+        registry.Register(ProcDef.USER_PROC_GET_SBOOK_LIST, SchemeBookList);
+        registry.Register(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO, SchemeBookDetail);
+        registry.Register(ProcDef.USER_PROC_DRESS_SCHEME_BOOK, DressSchemeBook);
+        registry.Register(ProcDef.USER_PROC_UNDRESS_SCHEME_BOOK, UndressSchemeBook);
     }
 
     // ---- moving the city ----
@@ -72,8 +61,8 @@ public static class MoveCityHandlers
     {
         var state = Of(c.Session);
         var w = new WireWriter();
-        HeroHandlers.WriteGoods(w.WriteByte(1), GoodsMoveToCell, "Advanced Relocation Order", 5, state.Orders[GoodsMoveToCell]);
-        HeroHandlers.WriteGoods(w.WriteByte(1), GoodsMoveToProvince, "Relocation Order", 4, state.Orders[GoodsMoveToProvince]);
+        HeroHandlers.WriteGoods(w.WriteByte(1), ProcDef.GET_HERO_DRESSED_SKILL_LIST, "Advanced Relocation Order", 5, state.Orders[ProcDef.GET_HERO_DRESSED_SKILL_LIST]);
+        HeroHandlers.WriteGoods(w.WriteByte(1), ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT, "Relocation Order", 4, state.Orders[ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT]);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
@@ -92,7 +81,7 @@ public static class MoveCityHandlers
         }
         var (first, second, third, fourth) = Figures(province);
         c.Reply(ReplyResult.Succ);
-        c.Push(UserNotifyProvinceInfo, new WireWriter().WriteInt(first).WriteInt(second).WriteInt(third).WriteInt(fourth));
+        c.Push(ProcDef.USER_NOTIFY_PROVINCE_INFO, new WireWriter().WriteInt(first).WriteInt(second).WriteInt(third).WriteInt(fourth));
     }
 
     private static void MoveCity(RequestContext c)
@@ -104,8 +93,8 @@ public static class MoveCityHandlers
         int x = target % 1000, y = target / 1000;
         bool known = gid switch
         {
-            GoodsMoveToProvince => target is >= 0 and <= 18,
-            GoodsMoveToCell => x is >= 1 and <= WorldSize && y is >= 1 and <= WorldSize,
+            ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT => target is >= 0 and <= 18,
+            ProcDef.GET_HERO_DRESSED_SKILL_LIST => x is >= 1 and <= WorldSize && y is >= 1 and <= WorldSize,
             _ => false,
         };
         if (city == null || !known || state.Orders.GetValueOrDefault(gid) < 1)
@@ -115,11 +104,11 @@ public static class MoveCityHandlers
             return;
         }
         state.Orders[gid]--;
-        int province = gid == GoodsMoveToProvince ? (target == 0 ? 1 + (int)(city.Cid % 18) : target) : city.Province;
+        int province = gid == ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT ? (target == 0 ? 1 + (int)(city.Cid % 18) : target) : city.Province;
         // A province move lands on a cell of that province's band of the map.
-        int pos = gid == GoodsMoveToCell ? target : (20 + province * 25) + (30 + province * 20) * 1000;
+        int pos = gid == ProcDef.GET_HERO_DRESSED_SKILL_LIST ? target : (20 + province * 25) + (30 + province * 20) * 1000;
         c.Reply(ReplyResult.Succ);
-        c.Push(CityHandlers.UserNotifyCityInfo, CityHandlers.CityInfo(player, city, pos, province));
+        c.Push(ProcDef.USER_NOTIFY_CITY_INFO, CityHandlers.CityInfo(player, city, pos, province));
     }
 
     // ---- scheme books ----

@@ -9,8 +9,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class OfficeHandlers
 {
-    public const int UserProcRenMing = 101060;
-
     private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> Posts = new();
 
     /// <summary>The post a hero was last given by the session's player, or none.</summary>
@@ -20,7 +18,7 @@ public static class OfficeHandlers
         lock (posts) return posts.TryGetValue(hid, out var post) ? post : null;
     }
 
-    public static void Register(HandlerRegistry registry) => registry.Register(UserProcRenMing, RenMing);
+    public static void Register(HandlerRegistry registry) => registry.Register(ProcDef.USER_PROC_REN_MING, RenMing);
 
     private static void RenMing(RequestContext c)
     {

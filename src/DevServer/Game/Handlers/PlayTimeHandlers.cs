@@ -10,10 +10,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class PlayTimeHandlers
 {
-    public const int SystemProcRemoveVacation = 229;
-    public const int SystemProcChangeUserState = 230;
-    public const int FcmProcForceOffline = 200208;
-
     /// <summary>The state an account is asked to return to when its vacation ends.</summary>
     public const int UserStateNormal = 1;
 
@@ -22,9 +18,9 @@ public static class PlayTimeHandlers
     public static void Register(HandlerRegistry registry)
     {
         // A vacation account is held at the login (push 226), so these two come before a full login.
-        registry.Register(SystemProcRemoveVacation, RemoveVacation, needsLogin: false);
-        registry.Register(SystemProcChangeUserState, ChangeUserState, needsLogin: false);
-        registry.Register(FcmProcForceOffline, ForceOffline, needsLogin: false);
+        registry.Register(ProcDef.SYSTEM_PROC_REMOVE_VACATION, RemoveVacation, needsLogin: false);
+        registry.Register(ProcDef.SYSTEM_PROC_CHANGE_USER_STATE, ChangeUserState, needsLogin: false);
+        registry.Register(ProcDef.FCM_PROC_FORCE_OFFLINE, ForceOffline, needsLogin: false);
     }
 
     /// <summary>Accepts the password of the session's account: int32 1, or int32 0 and the reason.</summary>

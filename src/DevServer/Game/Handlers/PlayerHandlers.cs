@@ -8,20 +8,20 @@ public static class PlayerHandlers
 {
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(ProcIds.UserProcGetUserMoneyInfo, GetMoney);
-        registry.Register(ProcIds.UserProcShowGoodsBuff, ShowGoodsBuff);
-        registry.Register(ProcIds.UserProcUseGoods, UseGoods);
-        registry.Register(ProcIds.UserProcChangeAutoFightSetting, ChangeAutoFight);
+        registry.Register(ProcDef.USER_PROC_GET_USER_MONEY_INFO, GetMoney);
+        registry.Register(ProcDef.USER_PROC_SHOW_GOODS_BUFF, ShowGoodsBuff);
+        registry.Register(ProcDef.USER_PROC_USE_GOODS, UseGoods);
+        registry.Register(ProcDef.USER_PROC_CHANGE_AUTO_FIGHT_SETTING, ChangeAutoFight);
     }
 
     /// <summary>After the enter-game record: the city list, the technologies, the prosperity and the money.</summary>
     public static void PushPlayerState(RequestContext c)
     {
         var player = c.Session.Player!;
-        c.Push(ProcIds.UserNotifyCityList, CityList(player));
-        c.Push(ProcIds.UserNotifyTechnicList, TechnicList(player));
-        c.Push(ProcIds.UserNotifyProsper, new WireWriter().WriteInt(player.Prosper).WriteInt(player.Prosper).WriteInt(player.ProsperLevel).WriteBool(false));
-        c.Push(ProcIds.UserNotifyMoneyInfoChange, Money(player.Money));
+        c.Push(ProcDef.USER_NOTIFY_CITY_LIST, CityList(player));
+        c.Push(ProcDef.USER_NOTIFY_TECHNIC_LIST, TechnicList(player));
+        c.Push(ProcDef.USER_NOTIFY_PROSPER, new WireWriter().WriteInt(player.Prosper).WriteInt(player.Prosper).WriteInt(player.ProsperLevel).WriteBool(false));
+        c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(player.Money));
     }
 
     public static WireWriter Money(MoneyData m) =>
@@ -49,7 +49,7 @@ public static class PlayerHandlers
     }
 
     /// <summary>The money request is answered by the money push, not by a reply.</summary>
-    private static void GetMoney(RequestContext c) => c.Push(ProcIds.UserNotifyMoneyInfoChange, Money(c.Session.Player!.Money));
+    private static void GetMoney(RequestContext c) => c.Push(ProcDef.USER_NOTIFY_MONEY_INFO_CHANGE, Money(c.Session.Player!.Money));
 
     /// <summary>The running goods buffs (see <see cref="EconomyHandlers.GoodsBuffs"/>).</summary>
     private static void ShowGoodsBuff(RequestContext c) => EconomyHandlers.GoodsBuffs(c);

@@ -14,14 +14,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class ReportHandlers
 {
-    public const int UserNotifyReportDataInfo = 100091;
-    public const int UserProcGetChangeReportData = 100092;
-    public const int UserProcGetReportDataInfo = 100093;
-    public const int UserNotifyReportDataRead = 100094;
-    public const int UserProcGetReportDetailContent = 100208;
-    public const int ReportNotifyCount = 100371;
-    public const int UserNotifyReportDataReadAll = 100521;
-    public const int UserGetWorldFightReportData = 100732;
     public const int PageSize = 7;
 
     /// <summary>One report as the server keeps it.</summary>
@@ -48,12 +40,12 @@ public static class ReportHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcGetReportDataInfo, GetPage);
-        registry.Register(UserProcGetChangeReportData, Delete);
-        registry.Register(UserNotifyReportDataRead, Read);
-        registry.Register(UserNotifyReportDataReadAll, ReadAll);
-        registry.Register(UserProcGetReportDetailContent, Detail);
-        registry.Register(UserGetWorldFightReportData, WorldFightReport);
+        registry.Register(ProcDef.USER_PROC_GET_REPORTDATA_INFO, GetPage);
+        registry.Register(ProcDef.USER_PROC_GET_CHANGE_REPORTDATA, Delete);
+        registry.Register(ProcDef.USER_NOTIFY_REPORTDATA_READ, Read);
+        registry.Register(ProcDef.USER_NOTIFY_REPORTDATA_READ_ALL, ReadAll);
+        registry.Register(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, Detail);
+        registry.Register(ProcDef.USER_GET_WORLD_FIGHT_REPORT_DATA, WorldFightReport);
     }
 
     /// <summary>The player's reports, newest first (made from the samples on first use).</summary>
@@ -78,7 +70,7 @@ public static class ReportHandlers
     public static void OnEntered(RequestContext c) => PushCount(c);
 
     private static void PushCount(RequestContext c) =>
-        c.Push(ReportNotifyCount, new WireWriter().WriteInt(WithReports(c, l => l.Count(r => r.Readed == 0))));
+        c.Push(ProcDef.REPORT_NOTIFY_COUNT, new WireWriter().WriteInt(WithReports(c, l => l.Count(r => r.Readed == 0))));
 
     private static List<Report> InCategory(List<Report> all, int category, bool hide) =>
         [.. all.Where(r => (category == 1 ? r.Readed == 0 : r.Category == category) && !(hide && r.Minor))];
@@ -91,7 +83,7 @@ public static class ReportHandlers
         var kind = c.Body.ReadInt();
         var category = c.Body.ReadInt();
         var hide = c.Body.ReadBool();
-        c.Push(UserNotifyReportDataInfo, ListPush(c, category, hide, start, cur, end, kind));
+        c.Push(ProcDef.USER_NOTIFY_REPORTDATA_INFO, ListPush(c, category, hide, start, cur, end, kind));
     }
 
     /// <summary>The list push for pages start to end (0-based; a negative start counts from page 0).</summary>
@@ -263,7 +255,7 @@ public static class ReportHandlers
     {
         var list = new List<Report>();
         var rid = uid * 1000;
-        var fid = (int)(uid % 100000) * 100;
+        var fid = (int)(uid % 100_000) * 100;
         void Add(int type, string title, string origin, int opos, string target, int tpos, string detail, bool fight = false, int readed = 0, bool minor = false) =>
             list.Add(new Report
             {

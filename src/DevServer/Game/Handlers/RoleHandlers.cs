@@ -13,10 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class RoleHandlers
 {
-    public const int SystemProcCreateUser = 201;
-    public const int SystemProcAutoGenerateName = 202;
-    public const int UserProcSendCreateRoleEvent = 101697;
-
     /// <summary>The longest name, in characters as the player sees them.</summary>
     public const int NameMax = 8;
 
@@ -38,8 +34,8 @@ public static class RoleHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(SystemProcAutoGenerateName, GenerateName);
-        registry.Register(SystemProcCreateUser, CreateUser);
+        registry.Register(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, GenerateName);
+        registry.Register(ProcDef.SYSTEM_PROC_CREATE_USER, CreateUser);
     }
 
     /// <summary>A player just made for an account: it has no role until the lord is created.</summary>
@@ -103,7 +99,7 @@ public static class RoleHandlers
         if (why != null)
         {
             c.Log.Refused($"role of player {player.Uid}: {why}");
-            c.Push(SystemProcCreateUser, new WireWriter().WriteByte(0).WriteString(why));
+            c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().WriteByte(0).WriteString(why));
             return;
         }
         var created = player with { Name = name, Sex = sex, Face = face };
@@ -112,7 +108,7 @@ public static class RoleHandlers
         var s = Of(c.World);
         lock (s) s.RoleLess.Remove(player.Uid);
         c.Log.Info($"player {player.Uid} created the lord {name}");
-        c.Push(SystemProcCreateUser, new WireWriter().WriteByte(1));
-        c.Push(UserProcSendCreateRoleEvent);
+        c.Push(ProcDef.SYSTEM_PROC_CREATE_USER, new WireWriter().WriteByte(1));
+        c.Push(ProcDef.USER_PROC_SEND_CREATE_ROLE_EVENT);
     }
 }

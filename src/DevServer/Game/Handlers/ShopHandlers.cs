@@ -10,9 +10,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class ShopHandlers
 {
-    public const int UserProcBuyShopItem = 100210;
-    public const int UserProcTodayBuyShopItemCount = 100596;
-
     /// <summary>The unit price of every goods in the sample shop.</summary>
     public const int SamplePrice = 10;
 
@@ -27,8 +24,8 @@ public static class ShopHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcTodayBuyShopItemCount, TodayBuyCount);
-        registry.Register(UserProcBuyShopItem, Buy);
+        registry.Register(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, TodayBuyCount);
+        registry.Register(ProcDef.USER_PROC_BUY_SHOP_ITEM, Buy);
     }
 
     private static void TodayBuyCount(RequestContext c)

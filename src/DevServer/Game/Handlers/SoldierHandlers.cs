@@ -13,16 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class SoldierHandlers
 {
-    public const int UserGetSoldierUpgradeInfo = 101718;
-    public const int UserGetSoldierBookInfo = 101719;
-    public const int UserGetSoldierTalentDetail = 101720;
-    public const int UserGetSoldierSoulInfo = 101721;
-    public const int UserProcSoldierTalentUp = 101722;
-    public const int UserProcGetSkillTalentDetail = 101723;
-    public const int UserProcGetShowSkillTalentDetail = 101724;
-    public const int UserProcSkillTalentUp = 101725;
-    public const int UserProcSoldierUpSoulGoodsDetail = 101733;
-
     /// <summary>The goods kind of the soldier books.</summary>
     public const int SoldierBookKind = 24;
 
@@ -100,15 +90,15 @@ public static class SoldierHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserGetSoldierUpgradeInfo, UpgradeInfo);
-        registry.Register(UserGetSoldierBookInfo, c => c.Reply(ReplyResult.Succ, BookInfo(Of(c.Session))));
-        registry.Register(UserGetSoldierTalentDetail, TalentDetail);
-        registry.Register(UserGetSoldierSoulInfo, SoulInfo);
-        registry.Register(UserProcSoldierTalentUp, TalentUp);
-        registry.Register(UserProcGetSkillTalentDetail, SkillDetail);
-        registry.Register(UserProcGetShowSkillTalentDetail, ActiveSkillDetail);
-        registry.Register(UserProcSkillTalentUp, SkillUp);
-        registry.Register(UserProcSoldierUpSoulGoodsDetail, SoulGoodsDetail);
+        registry.Register(ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, UpgradeInfo);
+        registry.Register(ProcDef.USER_GET_SOLDIER_BOOK_INFO, c => c.Reply(ReplyResult.Succ, BookInfo(Of(c.Session))));
+        registry.Register(ProcDef.USER_GET_SOLDIER_TALENT_DETAIL, TalentDetail);
+        registry.Register(ProcDef.USER_GET_SOLDIER_SOUL_INFO, SoulInfo);
+        registry.Register(ProcDef.USER_PROC_SOLDIER_TALENT_UP, TalentUp);
+        registry.Register(ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL, SkillDetail);
+        registry.Register(ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL, ActiveSkillDetail);
+        registry.Register(ProcDef.USER_PROC_SKILL_TALENT_UP, SkillUp);
+        registry.Register(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, SoulGoodsDetail);
     }
 
     private static void Refuse(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
@@ -371,7 +361,7 @@ public static class SoldierHandlers
                 state.BookLevel++;
             }
         }
-        c.Push(UserGetSoldierBookInfo, BookInfo(state));
+        c.Push(ProcDef.USER_GET_SOLDIER_BOOK_INFO, BookInfo(state));
         return true;
     }
 }

@@ -13,14 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class SpeedUpHandlers
 {
-    public const int UserProcSpeedupBuilding = 100089;
-    public const int UserProcSpeedResearchTechnic = 100140;
-    public const int UserProcFetchGoodsList = 100183;
-    public const int UserProcAccelerateRecruitNew = 101731;
-    public const int UserProcSpeedupBuildingOneKey = 11000084;
-    public const int UserProcSpeedupTechnicOneKey = 11000085;
-    public const int UserProcAccelerateRecruitOneKey = 11000112;
-
     private sealed class State
     {
         public readonly Dictionary<int, int> Counts = SpeedUpGoodsCatalogue.All.ToDictionary(g => g.Gid, g => g.Count);
@@ -32,14 +24,14 @@ public static class SpeedUpHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(UserProcSpeedupBuilding, SpeedupBuilding);
-        registry.Register(UserProcSpeedResearchTechnic, SpeedResearch);
-        registry.Register(UserProcAccelerateRecruitNew, AccelerateRecruit);
-        registry.Register(UserProcSpeedupBuildingOneKey, SpeedupBuildingOneKey);
-        registry.Register(UserProcSpeedupTechnicOneKey, SpeedupTechnicOneKey);
-        registry.Register(UserProcAccelerateRecruitOneKey, AccelerateRecruitOneKey);
+        registry.Register(ProcDef.USER_PROC_SPEEDUP_BUILDING, SpeedupBuilding);
+        registry.Register(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, SpeedResearch);
+        registry.Register(ProcDef.USER_PROC_ACCELERATE_RECRUIT_NEW, AccelerateRecruit);
+        registry.Register(ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY, SpeedupBuildingOneKey);
+        registry.Register(ProcDef.USER_PROC_SPEEDUP_TECHNIC_ONE_KEY, SpeedupTechnicOneKey);
+        registry.Register(ProcDef.USER_PROC_ACCELERATE_RECRUIT_ONE_KEY, AccelerateRecruitOneKey);
         // The goods list may be answered by another module's handler already.
-        if (!registry.TryGet(UserProcFetchGoodsList, out _, out _)) registry.Register(UserProcFetchGoodsList, FetchGoodsList);
+        if (!registry.TryGet(ProcDef.USER_PROC_FETCH_GOODS_LIST, out _, out _)) registry.Register(ProcDef.USER_PROC_FETCH_GOODS_LIST, FetchGoodsList);
     }
 
     private static void FetchGoodsList(RequestContext c)

@@ -13,25 +13,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class TaskHandlers
 {
-    public const int TaskProcAbandonTask = 100098;
-    public const int TaskProcGetReward = 100099;
-    public const int TaskNotifyList = 100102;
-    public const int TaskProcGetTaskList = 100104;
-    public const int UserProcFetchGoodsList = 100183;
-    public const int UserProcTaskBatchMaxCnt = 100405;
-    public const int UserProcTaskEpicSchedule = 100406;
-    public const int UserProcTaskBatchReward = 100407;
-    public const int TaskProcGetEpicStageInfo = 100642;
-    public const int NotifyDonateTaskTargetNeedInfo = 101122;
-    public const int UserProcGetDonateTaskCanDonateThingInfo = 101123;
-    public const int UserProcUpdateRandomTask = 101633;
-    public const int UserGetSoldierKnowledgeInfo = 101729;
-    public const int KflmzbProcUserFetchUserTaskList = 200003;
-    public const int KflmzbProcGetTaskReward = 200023;
-    public const int UserProcGetEpicDialogInfo = 101694, UserProcGetEpicStageReward = 101696, UserProcEpicGuanduGetConfig = 101897,
-        UserProcEpicGuanduGetGoodsInfo = 101899, UserProcEpicGuanduSelectCamp = 101894, UserProcEpicGuanduGetCamp = 101898,
-        UserProcEpicGuanduGetRank = 101896;
-
     public const int Chapter = 19, Daily = 3, HeroKind = 12, Epic = 8, King = 4, SoldierBook = 18, Union = 17;
 
     /// <summary>One target of a sample task.</summary>
@@ -87,25 +68,25 @@ public static class TaskHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(TaskProcGetTaskList, static c => PushList(c));
-        registry.Register(TaskProcGetReward, GetReward);
-        registry.Register(TaskProcAbandonTask, Abandon);
-        registry.Register(UserProcUpdateRandomTask, Refresh);
-        registry.Register(KflmzbProcUserFetchUserTaskList, PushUnionList);
-        registry.Register(KflmzbProcGetTaskReward, UnionReward);
-        registry.Register(UserProcGetDonateTaskCanDonateThingInfo, DonateNeeds);
-        registry.Register(UserGetSoldierKnowledgeInfo, KnowledgeInfo);
-        registry.Register(UserProcTaskBatchMaxCnt, BatchMax);
-        registry.Register(UserProcTaskBatchReward, BatchReward);
-        registry.Register(TaskProcGetEpicStageInfo, EpicStageInfo);
-        registry.Register(UserProcTaskEpicSchedule, EpicSchedule);
-        registry.Register(UserProcGetEpicDialogInfo, EpicDialogInfo);
-        registry.Register(UserProcGetEpicStageReward, EpicStageReward);
-        registry.Register(UserProcEpicGuanduGetConfig, GuanduConfig);
-        registry.Register(UserProcEpicGuanduGetGoodsInfo, GuanduGoods);
-        registry.Register(UserProcEpicGuanduGetCamp, GuanduCamp);
-        registry.Register(UserProcEpicGuanduSelectCamp, GuanduSelectCamp);
-        registry.Register(UserProcEpicGuanduGetRank, GuanduRank);
+        registry.Register(ProcDef.TASK_PROC_GET_TASK_LIST, static c => PushList(c));
+        registry.Register(ProcDef.TASK_PROC_GET_REWARD, GetReward);
+        registry.Register(ProcDef.TASK_PROC_ABANDON_TASK, Abandon);
+        registry.Register(ProcDef.USER_PROC_UPDATE_RANDOM_TASK, Refresh);
+        registry.Register(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, PushUnionList);
+        registry.Register(ProcDef.KFLMZB_PROC_GET_TASK_REWARD, UnionReward);
+        registry.Register(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO, DonateNeeds);
+        registry.Register(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, KnowledgeInfo);
+        registry.Register(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, BatchMax);
+        registry.Register(ProcDef.USER_PROC_TASK_BATCH_REWARD, BatchReward);
+        registry.Register(ProcDef.TASK_PROC_GET_EPIC_STAGE_INFO, EpicStageInfo);
+        registry.Register(ProcDef.USER_PROC_TASK_EPIC_SCHEDULE, EpicSchedule);
+        registry.Register(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, EpicDialogInfo);
+        registry.Register(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, EpicStageReward);
+        registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_GET_CONFIG, GuanduConfig);
+        registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_GET_GOODS_INFO, GuanduGoods);
+        registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_GET_CAMP, GuanduCamp);
+        registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP, GuanduSelectCamp);
+        registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK, GuanduRank);
     }
 
     /// <summary>
@@ -372,7 +353,7 @@ public static class TaskHandlers
         var w = new WireWriter().WriteInt64(c.Session.Player!.UnionId);
         lock (p.Lock)
             foreach (var t in p.UnionList) WriteTask(w.WriteByte(1), t);
-        c.Push(KflmzbProcUserFetchUserTaskList, w.WriteByte(0));
+        c.Push(ProcDef.KFLMZB_PROC_USER_FETCH_USER_TASK_LIST, w.WriteByte(0));
     }
 
     /// <summary>Request 200023 (no reply): a complete alliance task is claimed; the list comes again.</summary>
@@ -415,7 +396,7 @@ public static class TaskHandlers
                 foreach (var armor in player.FreeArmors.Take(3)) HeroWire.WriteArmor(w.WriteInt(1), armor, null);
             w.WriteInt(0);
         }
-        c.Push(NotifyDonateTaskTargetNeedInfo, w);
+        c.Push(ProcDef.NOTIFY_DONATE_TASK_TARGET_NEED_INFO, w);
     }
 
     /// <summary>Request and push 101729: the soldier knowledge level and its bonus.</summary>
@@ -423,7 +404,7 @@ public static class TaskHandlers
     {
         var body = new WireWriter().WriteInt(3).WriteInt(15);
         if (c.ExpectsReply) c.Reply(ReplyResult.Succ, body);
-        else c.Push(UserGetSoldierKnowledgeInfo, body);
+        else c.Push(ProcDef.USER_GET_SOLDIER_KNOWLEDGE_INFO, body);
     }
 
     private static PlayerTasks Mine(RequestContext c) => Of(c.World, c.Session.Player!.Uid);
@@ -444,7 +425,7 @@ public static class TaskHandlers
                 w.WriteByte(0);
             }
         }
-        c.Push(TaskNotifyList, w);
+        c.Push(ProcDef.TASK_NOTIFY_LIST, w);
     }
 
     /// <summary>One task record as the client reads it.</summary>

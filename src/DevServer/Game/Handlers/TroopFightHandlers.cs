@@ -18,26 +18,20 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class TroopFightHandlers
 {
-    public const int TroopFightProcHistory = 100074;
-    public const int TroopFightNotifyRound = 100075;
-    public const int TroopFightNotifyEnd = 100076;
-    public const int UserProcLoadFightBookLevel = 101727;
-    public const int KfgzProcLoadFightBookLevel = 101728;
-
     /// <summary>The requests and pushes of one origin code.</summary>
     public sealed record Origin(int Code, int History, int MoveDir, int Target, int Commit, int Round, int End, bool Cross, int BookPush = 0);
 
     public static readonly Origin[] Origins =
     [
-        new(0, 100074, 100084, 100085, 100086, 100075, 100076, false),
-        new(100, 101327, 101324, 101323, 101322, 100075, 100076, false),
-        new(200, 101387, 101388, 101389, 101403, 100075, 100076, false),
-        new(300, 101507, 101509, 101510, 101511, 101519, 101518, true, KfgzProcLoadFightBookLevel),
-        new(500, 220014, 220015, 220016, 220017, 220012, 220013, true, 220010),
-        new(600, 101812, 101809, 101808, 101807, 100075, 100076, false),
-        new(700, 101858, 101859, 101860, 101856, 100075, 100076, false),
-        new(800, 245003, 245004, 245005, 245006, 245001, 245002, true),
-        new(900, 254002, 254003, 254004, 254005, 254000, 254001, true, 254007),
+        new(0, ProcDef.TROOP_FIGHT_PROC_HISTORY, ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.TROOP_FIGHT_NOTIFY_ROUND, ProcDef.TROOP_FIGHT_NOTIFY_END, false),
+        new(100, ProcDef.SHILIAN_TROOP_FIGHT_PROC_HISTORY, ProcDef.SHILIAN_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.SHILIAN_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.SHILIAN_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.TROOP_FIGHT_NOTIFY_ROUND, ProcDef.TROOP_FIGHT_NOTIFY_END, false),
+        new(200, ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_HISTORY, ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.BATTLEFIELD_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.SCRIBE_CREATE_USER_TO_GM, ProcDef.TROOP_FIGHT_NOTIFY_ROUND, ProcDef.TROOP_FIGHT_NOTIFY_END, false),
+        new(300, ProcDef.KFGZ_TROOP_FIGHT_PROC_HISTORY, ProcDef.KFGZ_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.KFGZ_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.KFGZ_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.KFGZ_TROOP_FIGHT_NOTIFY_ROUND, ProcDef.KFGZ_TROOP_FIGHT_NOTIFY_END, true, ProcDef.KFGZ_PROC_LOAD_FIGHT_BOOK_LEVEL),
+        new(500, ProcDef.KFJZTX_TROOP_FIGHT_PROC_HISTORY, ProcDef.KFJZTX_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.KFJZTX_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.KFJZTX_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.KFJZTX_TROOP_FIGHT_NOTIFY_ROUND, ProcDef.KFJZTX_TROOP_FIGHT_NOTIFY_END, true, ProcDef.KFJZTX_PROC_LOAD_FIGHT_BOOK_LEVEL),
+        new(600, ProcDef.YXSL_TROOP_FIGHT_PROC_HISTORY, ProcDef.YXSL_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.YXSL_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.YXSL_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.TROOP_FIGHT_NOTIFY_ROUND, ProcDef.TROOP_FIGHT_NOTIFY_END, false),
+        new(700, ProcDef.XSL_TROOP_FIGHT_PROC_HISTORY, ProcDef.XSL_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.XSL_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.XSL_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.TROOP_FIGHT_NOTIFY_ROUND, ProcDef.TROOP_FIGHT_NOTIFY_END, false),
+        new(800, ProcDef.KFXSL_TROOP_FIGHT_PROC_HISTORY, ProcDef.KFXSL_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.KFXSL_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.KFXSL_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_ROUND, ProcDef.KFXSL_TROOP_FIGHT_NOTIFY_END, true),
+        new(900, ProcDef.KFLYZB_TROOP_FIGHT_PROC_HISTORY, ProcDef.KFLYZB_TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, ProcDef.KFLYZB_TROOP_FIGHT_PROC_CHANGE_TARGET, ProcDef.KFLYZB_TROOP_FIGHT_PROC_COMMIT_READY, ProcDef.KFLYZB_TROOP_FIGHT_NOTIFY_ROUND, ProcDef.KFLYZB_TROOP_FIGHT_NOTIFY_END, true, ProcDef.KFLYZB_PROC_LOAD_FIGHT_BOOK_LEVEL),
     ];
 
     /// <summary>The script as texts, read once; every fight parses its own set-up, so servers in one process share no JSON tree.</summary>
@@ -92,7 +86,7 @@ public static class TroopFightHandlers
             registry.Register(o.Target, c => Target(c, o));
             registry.Register(o.Commit, c => Commit(c, o));
         }
-        registry.Register(UserProcLoadFightBookLevel, static c =>
+        registry.Register(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, static c =>
         {
             c.Body.ReadInt();
             var origin = c.Body.ReadInt();

@@ -15,61 +15,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class UnionHandlers
 {
-    public const int UserNotifyUnionInfo = 12000004;
-    public const int NotifyFriendUnionApplyCount = 101298;
-    public const int UserNotifyUnionInviteCnt = 101307;
-    public const int GetUserUnionInfo = 100307;
-    public const int CreateUnion = 100308;
-    public const int AcceptUnionInvite = 100312;
-    public const int RefuseUnionInvite = 100313;
-    public const int CancelUserApply = 100314;
-    public const int GetFriendList = 100359;
-    public const int GetEnemyList = 100360;
-    public const int UserApplyUnion = 100309;
-    public const int ApplyBeFriend = 100362;
-    public const int AddEnemy = 100363;
-    public const int GetUnionByUidOrUnionId = 101291;
-    public const int UserQuitUnion = 100311;
-    public const int MemberResign = 100379;
-    public const int GetUnionMemberByPage = 101399;
-    public const int InviteUserUnion = 100310;
-    public const int AcceptUserApply = 100315;
-    public const int GetApplyUserList = 100331;
-    public const int RefuseUserApply = 100334;
-    public const int GetUnionInviteList = 100336;
-    public const int CancelInviteUser = 100337;
-    public const int GetUnionMember = 100338;
-    public const int KickMember = 100339;
-    public const int UpgradePos = 100343;
-    public const int GetUpgradeInfo = 100349;
-    public const int ShanRangMengZhu = 100350;
-    public const int UserGetUserInfo = 100212;
-    public const int KickMemberByUid = 12000005;
-    public const int GetFriendApplyList = 100361;
-    public const int AcceptApplyFriend = 100364;
-    public const int RefuseApplyFriend = 100365;
-    public const int RemoveEnemyUnion = 100374;
-    public const int RemoveFriendUnion = 100375;
-    public const int GetUnionEventList = 100454;
-    public const int GetRankPage = 100294;
-    public const int SearchRankPage = 100296;
-    public const int SearchNamePage = 100297;
-    public const int ChangeIntro = 100318;
-    public const int ChangeName = 100319;
-    public const int MailSend = 100397;
-    public const int NotifyChuanYinFu = 101289;
-    public const int UpdateChuanYinFu = 101290;
-    public const int GetWarSituationByPage = 101400;
-    public const int GetTechList = 101462;
-    public const int DonateLingqi = 101463;
-    public const int DonateZhanGong = 101464;
-    public const int GetMedalAndLingqi = 101465;
-    public const int LingqiToMedal = 101583;
-    public const int ResToMedal = 101584;
-    public const int GetResLimit = 101585;
-    public const int GetPersonContribute = 101586;
-    public const int TechEnableLevel = 101587;
-
     /// <summary>The technologies of an alliance as the sample table "cfg_union_technic" names them.</summary>
     public static readonly (int Tid, string Name, int Sort)[] Techs =
         [(1, "Granary Roads", 1), (2, "Timber Guild", 1), (3, "Quarry Pact", 2), (4, "Iron Forges", 2), (5, "War Drums", 3), (6, "Shield Wall", 3), (7, "Swift Couriers", 4), (8, "Great Banner", 5)];
@@ -223,56 +168,56 @@ public static class UnionHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(GetUserUnionInfo, static c => Locked(c, UserUnionInfo));
-        registry.Register(CreateUnion, static c => Locked(c, Create));
-        registry.Register(AcceptUnionInvite, static c => Locked(c, AcceptInvite));
-        registry.Register(RefuseUnionInvite, static c => Locked(c, RefuseInvite));
-        registry.Register(CancelUserApply, static c => Locked(c, CancelApply));
-        registry.Register(GetFriendList, static c => Locked(c, (c, s) => UnionList(c, s, a => a.Friends)));
-        registry.Register(GetEnemyList, static c => Locked(c, (c, s) => UnionList(c, s, a => a.Enemies)));
-        registry.Register(GetUnionByUidOrUnionId, static c => Locked(c, UnionById));
-        registry.Register(UserApplyUnion, static c => Locked(c, Apply));
-        registry.Register(ApplyBeFriend, static c => Locked(c, ProposeFriendship));
-        registry.Register(AddEnemy, static c => Locked(c, DeclareEnemy));
-        registry.Register(UserQuitUnion, static c => Locked(c, Quit));
-        registry.Register(MemberResign, static c => Locked(c, Resign));
-        registry.Register(GetUnionMemberByPage, static c => Locked(c, MemberPage));
-        registry.Register(GetApplyUserList, static c => Locked(c, ApplyList));
-        registry.Register(GetUnionInviteList, static c => Locked(c, InviteList));
-        registry.Register(AcceptUserApply, static c => Locked(c, AcceptApply));
-        registry.Register(RefuseUserApply, static c => Locked(c, RefuseApply));
-        registry.Register(InviteUserUnion, static c => Locked(c, Invite));
-        registry.Register(CancelInviteUser, static c => Locked(c, CancelInvite));
-        registry.Register(GetUnionMember, static c => Locked(c, MemberList));
-        registry.Register(GetUpgradeInfo, static c => Locked(c, UpgradeInfo));
-        registry.Register(UpgradePos, static c => Locked(c, Upgrade));
-        registry.Register(KickMember, static c => Locked(c, Kick));
-        registry.Register(ShanRangMengZhu, static c => Locked(c, HandOver));
-        registry.Register(UserGetUserInfo, static c => Locked(c, UserInfo));
-        registry.Register(KickMemberByUid, static c => Locked(c, KickByUid));
-        registry.Register(GetFriendApplyList, static c => Locked(c, FriendApplyList));
-        registry.Register(AcceptApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, true)));
-        registry.Register(RefuseApplyFriend, static c => Locked(c, (c, s) => AnswerFriendship(c, s, false)));
-        registry.Register(RemoveFriendUnion, static c => Locked(c, (c, s) => EndRelation(c, s, true)));
-        registry.Register(RemoveEnemyUnion, static c => Locked(c, (c, s) => EndRelation(c, s, false)));
-        registry.Register(GetUnionEventList, static c => Locked(c, EventPage));
-        registry.Register(GetRankPage, static c => Locked(c, RankPage));
-        registry.Register(SearchRankPage, static c => Locked(c, RankSearch));
-        registry.Register(SearchNamePage, static c => Locked(c, NameSearch));
-        registry.Register(ChangeIntro, static c => Locked(c, (c, s) => EditIntro(c, s, false)));
-        registry.Register(ChangeName, static c => Locked(c, (c, s) => EditIntro(c, s, true)));
-        registry.Register(UpdateChuanYinFu, static c => Locked(c, Talismans));
-        registry.Register(MailSend, static c => Locked(c, SendMail));
-        registry.Register(GetWarSituationByPage, static c => Locked(c, WarSituation));
-        registry.Register(GetTechList, static c => Locked(c, TechList));
-        registry.Register(GetMedalAndLingqi, static c => Locked(c, MedalAndLingqi));
-        registry.Register(GetPersonContribute, static c => Locked(c, Contribution));
-        registry.Register(TechEnableLevel, static c => Locked(c, EnableTech));
-        registry.Register(DonateLingqi, static c => Locked(c, (c, s) => Donate(c, s, false)));
-        registry.Register(DonateZhanGong, static c => Locked(c, (c, s) => Donate(c, s, true)));
-        registry.Register(GetResLimit, static c => Locked(c, ResLimit));
-        registry.Register(LingqiToMedal, static c => Locked(c, (c, s) => Exchange(c, s, 0, c.Body.ReadInt())));
-        registry.Register(ResToMedal, static c => Locked(c, (c, s) => Exchange(c, s, c.Body.ReadInt(), c.Body.ReadInt())));
+        registry.Register(ProcDef.UNION_PROC_GET_USER_UNION_INFO, static c => Locked(c, UserUnionInfo));
+        registry.Register(ProcDef.UNION_PROC_CREATE_UNION, static c => Locked(c, Create));
+        registry.Register(ProcDef.UNION_PROC_ACCEPT_UNION_INVITE, static c => Locked(c, AcceptInvite));
+        registry.Register(ProcDef.UNION_PROC_REJUSE_UNION_INVITE, static c => Locked(c, RefuseInvite));
+        registry.Register(ProcDef.UNION_PROC_CANCEL_USER_APPLY, static c => Locked(c, CancelApply));
+        registry.Register(ProcDef.UNION_PROC_GET_FRIEND_LIST, static c => Locked(c, (c, s) => UnionList(c, s, a => a.Friends)));
+        registry.Register(ProcDef.UNION_PROC_GET_ENEMY_LIST, static c => Locked(c, (c, s) => UnionList(c, s, a => a.Enemies)));
+        registry.Register(ProcDef.GET_UNION_BY_UID_OR_UNIONID, static c => Locked(c, UnionById));
+        registry.Register(ProcDef.UNION_PROC_USER_APPLY_UNION, static c => Locked(c, Apply));
+        registry.Register(ProcDef.UNION_PROC_APPLY_BE_FRIEND, static c => Locked(c, ProposeFriendship));
+        registry.Register(ProcDef.UNION_PROC_ADD_ENEMY, static c => Locked(c, DeclareEnemy));
+        registry.Register(ProcDef.UNION_PROC_USER_QUIT_UNION, static c => Locked(c, Quit));
+        registry.Register(ProcDef.UNION_MEMBER_RESIGN, static c => Locked(c, Resign));
+        registry.Register(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE, static c => Locked(c, MemberPage));
+        registry.Register(ProcDef.UNION_PROC_GET_APPLY_USER_LIST, static c => Locked(c, ApplyList));
+        registry.Register(ProcDef.UNION_PROC_GET_UNION_INVITE_LIST, static c => Locked(c, InviteList));
+        registry.Register(ProcDef.UNION_PROC_ACCEPT_USER_APPLY, static c => Locked(c, AcceptApply));
+        registry.Register(ProcDef.UNION_PROC_REFUSE_USER_APPLY, static c => Locked(c, RefuseApply));
+        registry.Register(ProcDef.UNION_PROC_INVITE_USER_UNION, static c => Locked(c, Invite));
+        registry.Register(ProcDef.UNION_PROC_CANCEL_INVITE_USER, static c => Locked(c, CancelInvite));
+        registry.Register(ProcDef.UNION_PROC_GET_UNION_MEMBER, static c => Locked(c, MemberList));
+        registry.Register(ProcDef.UNION_PROC_GET_UPGRADE_INFO, static c => Locked(c, UpgradeInfo));
+        registry.Register(ProcDef.UNION_PROC_UPGRADE_POS, static c => Locked(c, Upgrade));
+        registry.Register(ProcDef.UNION_PROC_KICK_MEMBER, static c => Locked(c, Kick));
+        registry.Register(ProcDef.UNION_PROC_SHANRANGMENGZHU, static c => Locked(c, HandOver));
+        registry.Register(ProcDef.USER_PROC_GET_USER_INFO, static c => Locked(c, UserInfo));
+        registry.Register(ProcDef.UNION_PROC_KICK_MEMBER_BY_UID, static c => Locked(c, KickByUid));
+        registry.Register(ProcDef.UNION_PROC_GET_FRIEND_APPLY_LIST, static c => Locked(c, FriendApplyList));
+        registry.Register(ProcDef.UNION_PROC_ACCEPT_APPLY_FRIENT, static c => Locked(c, (c, s) => AnswerFriendship(c, s, true)));
+        registry.Register(ProcDef.UNION_PROC_REFUSE_APPLY_FRIEND, static c => Locked(c, (c, s) => AnswerFriendship(c, s, false)));
+        registry.Register(ProcDef.UNION_PROC_REMOVE_FRIEND_UNION, static c => Locked(c, (c, s) => EndRelation(c, s, true)));
+        registry.Register(ProcDef.UNION_PROC_REMOVE_ENEMY_UNION, static c => Locked(c, (c, s) => EndRelation(c, s, false)));
+        registry.Register(ProcDef.UNION_PROC_GET_UNION_EVENT_LIST, static c => Locked(c, EventPage));
+        registry.Register(ProcDef.RANK_PROC_GET_RANK_PAGE, static c => Locked(c, RankPage));
+        registry.Register(ProcDef.RANK_PROC_SEARCH_RANK_PAGE, static c => Locked(c, RankSearch));
+        registry.Register(ProcDef.RANK_PROC_SEARCH_NAME_PAGE, static c => Locked(c, NameSearch));
+        registry.Register(ProcDef.UNION_PROC_CHANGE_INTRO, static c => Locked(c, (c, s) => EditIntro(c, s, false)));
+        registry.Register(ProcDef.UNION_PROC_CHANGE_NAME, static c => Locked(c, (c, s) => EditIntro(c, s, true)));
+        registry.Register(ProcDef.UPDATE_CHUANYINFU_OF_CHAT, static c => Locked(c, Talismans));
+        registry.Register(ProcDef.USER_PROC_MAIL_SEND, static c => Locked(c, SendMail));
+        registry.Register(ProcDef.UNION_PROC_GET_UNION_WAR_SITUATION_BY_PAGE, static c => Locked(c, WarSituation));
+        registry.Register(ProcDef.USER_PROC_GET_UNION_TEC_LIST, static c => Locked(c, TechList));
+        registry.Register(ProcDef.PROC_USER_GET_MEDAL_AND_LINGQI_COUNT, static c => Locked(c, MedalAndLingqi));
+        registry.Register(ProcDef.GET_UNION_PERSON_CONTRIBUTE, static c => Locked(c, Contribution));
+        registry.Register(ProcDef.UNION_TECH_ENABLE_LEVEL, static c => Locked(c, EnableTech));
+        registry.Register(ProcDef.USER_PROC_DONATE_LINGQI, static c => Locked(c, (c, s) => Donate(c, s, false)));
+        registry.Register(ProcDef.USER_PROC_DONATE_ZHANGONG, static c => Locked(c, (c, s) => Donate(c, s, true)));
+        registry.Register(ProcDef.GET_UNION_RES_LIMIT, static c => Locked(c, ResLimit));
+        registry.Register(ProcDef.UNION_LINGQI_TO_MEDAL, static c => Locked(c, (c, s) => Exchange(c, s, 0, c.Body.ReadInt())));
+        registry.Register(ProcDef.UNION_RES_TOMEDAL, static c => Locked(c, (c, s) => Exchange(c, s, c.Body.ReadInt(), c.Body.ReadInt())));
     }
 
     /// <summary>Runs a handler under the server's alliance lock.</summary>
@@ -333,7 +278,7 @@ public static class UnionHandlers
             var m = a.Members.Find(x => x.Uid == me)!;
             MemberRecord(w, c, m, a.Members.IndexOf(m));
             c.Reply(ReplyResult.Succ, w);
-            To(c, me, NotifyFriendUnionApplyCount, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
+            To(c, me, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
             return;
         }
         w.WriteInt64(0);
@@ -907,7 +852,7 @@ public static class UnionHandlers
     private static void Talismans(RequestContext c, ServerUnions s)
     {
         c.Reply(ReplyResult.Succ);
-        c.Push(NotifyChuanYinFu, new WireWriter().WriteInt(s.PurseOf(Me(c)).Talismans));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().WriteInt(s.PurseOf(Me(c)).Talismans));
     }
 
     /// <summary>A private mail to a player named, or an alliance mail to every other member; each costs a talisman.</summary>
@@ -936,7 +881,7 @@ public static class UnionHandlers
         foreach (var uid in recipients) MailHandlers.Deliver(c, uid, title, body);
         MailHandlers.KeepSent(c, to, title, body);
         Status(c, 1);
-        c.Push(NotifyChuanYinFu, new WireWriter().WriteInt(purse.Talismans));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().WriteInt(purse.Talismans));
     }
 
     // ---- war situation ----
@@ -1062,8 +1007,8 @@ public static class UnionHandlers
             foreach (var f in a.Friends) w.WriteBool(true).WriteInt64(f);
             w.WriteBool(false);
         }
-        To(c, uid, UserNotifyUnionInfo, w);
-        To(c, uid, UserNotifyUnionInviteCnt, new WireWriter().WriteInt(s.Alliances.Count(x => x.Invites.Exists(i => i.Uid == uid))).WriteInt(0));
+        To(c, uid, ProcDef.USER_NOTIFY_UNION_INFO, w);
+        To(c, uid, ProcDef.USER_NOTIFY_UNION_INVITE_CNT, new WireWriter().WriteInt(s.Alliances.Count(x => x.Invites.Exists(i => i.Uid == uid))).WriteInt(0));
         foreach (var x in also.Prepend(a).OfType<Alliance>().Distinct()) Counts(c, x);
     }
 
@@ -1071,7 +1016,7 @@ public static class UnionHandlers
     public static void Counts(RequestContext c, Alliance a)
     {
         foreach (var m in a.Members)
-            To(c, m.Uid, NotifyFriendUnionApplyCount, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
+            To(c, m.Uid, ProcDef.NOTIFY_FRIEND_UNION_APPLY_COUNT, new WireWriter().WriteInt(a.FriendApplies.Count).WriteInt(m.Pos).WriteInt(a.JoinApplies.Count));
     }
 
     /// <summary>A push to one player: the requesting session or the player's other sessions on this server.</summary>

@@ -11,20 +11,6 @@ namespace DevServer.Game.Handlers;
 /// </summary>
 public static class WorldHandlers
 {
-    public const int WorldProcUpdateViewPosition = 100068;
-    public const int UserNotifyUpdateBlockInfo = 100069;
-    public const int WorldProcRequestNewBlock = 100078;
-    public const int WorldProcOperatePanelInfo = 100079;
-    public const int UserNotifyOperatePanelInfo = 100080;
-    public const int WorldNotifyNewCity = 100329;
-    public const int WorldNotifyRemoveCity = 100330;
-    public const int WorldNotifyCityRelationship = 100448;
-    public const int WorldNotifyFieldState = 100480;
-    public const int WorldMapNotifyBigCity = 100585, WorldMapNotifyUserCityData = 100586, WorldMapNotifyJunCity = 100591, WorldMapNotifyMarkCity = 101254;
-    public const int WorldMapGetBigCityData = 100587, WorldMapGetSelfCityData = 100588, WorldMapGetJunCityData = 100590, WorldMapGetMarkCityData = 101253;
-    public const int WorldMapGetManyiAreaOpen = 101483;
-    public const int UserProcGetCitySkinList = 101904, UserProcChangeCitySkin = 101905;
-
     /// <summary>Relations of a city to the player.</summary>
     public const byte RelationOwn = 1, RelationFriendlyUnion = 3, RelationEnemyUnion = 4, RelationCanFight = 6, RelationNeutral = 7, RelationNpc = 8;
 
@@ -40,20 +26,18 @@ public static class WorldHandlers
 
     public static void Register(HandlerRegistry registry)
     {
-        registry.Register(WorldProcUpdateViewPosition, UpdateViewPosition);
-        registry.Register(WorldProcRequestNewBlock, RequestNewBlock);
-        registry.Register(WorldLegionProcNotifyLegionList, static c =>
+        registry.Register(ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION, UpdateViewPosition);
+        registry.Register(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, RequestNewBlock);
+        registry.Register(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST, static c =>
         {
             c.Reply(ReplyResult.Succ);
-            c.Push(WorldLegionProcNotifyLegionList, MarchList(c));
+            c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST, MarchList(c));
         });
         registry.RegisterTick(MarchTick);
     }
 
     // ---- marching legions on the map ----
 
-    public const int WorldLegionProcNotifyLegionList = 12000001;
-    public const int WorldLegionProcNotifyLegionUpdate = 12000002;
     public const int UpdateCreate = 1, UpdateDelete = 2, UpdateUpdate = 3;
     public const int MarchGo = 1, MarchFighting = 4, MarchBack = 8, MarchDie = 32;
 
@@ -170,7 +154,7 @@ public static class WorldHandlers
                 }
             }
         }
-        if (any) c.Push(WorldLegionProcNotifyLegionUpdate, w.WriteBool(false));
+        if (any) c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, w.WriteBool(false));
     }
 
     private static long FightUid(SampleMarch march, int state, long player) => state == MarchFighting && !march.Own ? player : 0;
@@ -211,7 +195,7 @@ public static class WorldHandlers
         else
             w.WriteInt(UpdateUpdate).WriteInt64(lid).WriteInt64(0).WriteBool(true).WriteInt(state).WriteInt(from).WriteInt(from).WriteInt64(0)
                 .WriteInt(seconds).WriteFloat(1f).WriteInt(seconds).WriteBool(false);
-        c.Push(WorldLegionProcNotifyLegionUpdate, w.WriteBool(false));
+        c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, w.WriteBool(false));
     }
 
     private static void UpdateViewPosition(RequestContext c)
@@ -249,11 +233,11 @@ public static class WorldHandlers
     {
         var map = MapOf(c.World);
         var player = c.Session.Player;
-        c.Push(UserNotifyUpdateBlockInfo, BlockBody(map, block, player));
+        c.Push(ProcDef.USER_NOTIFY_UPDATE_BLOCK_INFO, BlockBody(map, block, player));
         var relations = new WireWriter();
         foreach (var (city, _) in map.CitiesOf(block))
             relations.WriteByte(1).WriteInt(city.Pos).WriteByte(RelationOf(city, player?.Uid ?? 0));
-        c.Push(WorldNotifyCityRelationship, relations.WriteByte(0));
+        c.Push(ProcDef.WORLD_NOTIFY_CITY_RELATIONSHIP, relations.WriteByte(0));
     }
 
     /// <summary>A block push: the index, its 100 cells, its cities (full records and aliases) and no fights.</summary>

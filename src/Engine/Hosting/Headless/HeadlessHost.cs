@@ -2,13 +2,18 @@ namespace Engine.Hosting.Headless;
 
 /// <summary>
 /// A host for tests: manual clock, scripted input, recorded draw list, fixed font metrics and recorded audio.
-/// The frame loop is the same <see cref="GameHost"/> the window runs.
+/// The frame loop is the same <see cref="GameHost"/> the window runs. Its calendar is its own too: it starts at
+/// <see cref="CalendarStart"/> (or the date given) and moves on only by the seconds of the frames stepped, so what a
+/// test sees of the date and time never depends on the machine's clock or on how busy the machine is.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>The date and time a headless host's calendar starts at unless it is given another.</summary>
+    public static readonly DateTimeOffset CalendarStart = new(2026, 12, 26, 9, 0, 0, TimeSpan.Zero);
+
     private readonly bool _ownsUserDataRoot;
 
-    public HeadlessHost(int width = 1920, int height = 1080, string? userDataRoot = null, string? contentRoot = null)
+    public HeadlessHost(int width = 1920, int height = 1080, string? userDataRoot = null, string? contentRoot = null, DateTimeOffset? calendarFrom = null)
     {
         Renderer = new HeadlessRenderBackend(width, height);
         Input = new ScriptedInput();
@@ -17,7 +22,10 @@ public sealed class HeadlessHost : IDisposable
         // Without a folder of the caller's, the host's user data goes to a temporary folder of its own, deleted with it.
         _ownsUserDataRoot = userDataRoot == null;
         UserDataRoot = userDataRoot ?? Path.Combine(Path.GetTempPath(), "kingdoms-headless-" + Guid.NewGuid().ToString("N"));
-        Host = new GameHost(new HostBackends(Renderer, Input, Audio, Fonts, new FileRoots(contentRoot ?? AppContext.BaseDirectory, UserDataRoot)));
+        Host = new GameHost(new HostBackends(Renderer, Input, Audio, Fonts, new FileRoots(contentRoot ?? AppContext.BaseDirectory, UserDataRoot))
+        {
+            CalendarFrom = calendarFrom ?? CalendarStart,
+        });
     }
 
     public GameHost Host { get; }

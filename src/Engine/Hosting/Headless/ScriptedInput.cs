@@ -6,7 +6,7 @@ namespace Engine.Hosting.Headless;
 public sealed class ScriptedInput : IInputSource
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-    private readonly bool[] _buttons = new bool[3];
+    private readonly ButtonQueue _buttons = new();
     private readonly HashSet<Key> _held = new();
     private readonly List<Key> _pressedOnce = new();
     private string _typed = "";
@@ -16,7 +16,11 @@ public sealed class ScriptedInput : IInputSource
 
     public string? Clipboard { get; set; }
 
-    public void SetButton(PointerButton b, bool down) => _buttons[(int)b] = down;
+    /// <summary>
+    /// Presses or releases a button; several changes before one frame reach the frames one a frame, in order, as the
+    /// window hands them on.
+    /// </summary>
+    public void SetButton(PointerButton b, bool down) => _buttons.Observe(b, down);
 
     public void MoveTo(float x, float y) => PointerPosition = new Vector2(x, y);
 
@@ -38,7 +42,7 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(InputState state)
     {
         state.PointerPosition = PointerPosition;
-        for (int i = 0; i < 3; i++) state.SetButton((PointerButton)i, _buttons[i]);
+        _buttons.Deliver(state);
         state.WheelDelta = _wheel;
         state.TypedText = _typed;
         foreach (Key k in AllKeys)

@@ -3,7 +3,9 @@ namespace Engine.UI;
 /// <summary>
 /// Base of the controls: an interactable flag (also switched off by canvas groups above), the state it is in
 /// (normal, highlighted, pressed, selected, disabled) and the transition that shows that state on its target
-/// graphic. A press selects it for keyboard input.
+/// graphic. A press selects it for keyboard input. What the groups above allow is kept while the control is enabled
+/// and looked at again when a group above changes or the control's subtree moves, so a still control costs nothing
+/// a frame.
 /// </summary>
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
@@ -13,7 +15,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private SpriteState _spriteState;
     private AnimationTriggers _animationTriggers = new();
     private Graphic? _targetGraphic;
-    [CopyFresh] private bool _pointerInside, _pointerDown, _hasSelection, _lastInteractable = true;
+    [CopyFresh] private bool _pointerInside, _pointerDown, _hasSelection, _groupsAllow = true, _groupsKnown;
     [CopyFresh] private SelectionState _shownState = (SelectionState)(-1);
 
     public bool Interactable
@@ -58,7 +60,20 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     protected bool IsPointerInside => _pointerInside;
 
     /// <summary>Interactable, and no canvas group above forbids it.</summary>
-    public virtual bool IsInteractable() => _interactable && IsAlive && CanvasGroup.AllowsInteraction(SceneObject);
+    public virtual bool IsInteractable() => _interactable && IsAlive && GroupsAllow();
+
+    // Kept while enabled (the groups tell of their changes); asked of the groups while not.
+    private bool GroupsAllow() => _groupsKnown ? _groupsAllow : CanvasGroup.AllowsInteraction(SceneObject);
+
+    /// <summary>Asks the groups above again and shows the state that follows, when it changed.</summary>
+    internal void RecheckGroups()
+    {
+        bool now = CanvasGroup.AllowsInteraction(SceneObject);
+        _groupsKnown = true;
+        if (now == _groupsAllow) return;
+        _groupsAllow = now;
+        Refresh(false);
+    }
 
     protected override void Awake()
     {
@@ -67,27 +82,18 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void OnEnable()
     {
-        _lastInteractable = IsInteractable();
+        _groupsAllow = CanvasGroup.AllowsInteraction(SceneObject);
+        _groupsKnown = true;
         Refresh(true);
     }
 
     protected override void OnDisable()
     {
+        _groupsKnown = false;
         _pointerDown = _pointerInside = _hasSelection = false;
         _shownState = (SelectionState)(-1);
         if (_transition == Transition.SpriteSwap && Image is { } img) img.OverrideSprite = null;
         if (_transition == Transition.ColorTint) TargetGraphic?.CrossFadeColor(Color.White, 0, true, true);
-    }
-
-    protected override void Update()
-    {
-        // Canvas groups above may turn interaction off or on at any time.
-        bool now = IsInteractable();
-        if (now != _lastInteractable)
-        {
-            _lastInteractable = now;
-            Refresh(false);
-        }
     }
 
     protected virtual void OnInteractableChanged() { }

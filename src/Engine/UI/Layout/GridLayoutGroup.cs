@@ -70,11 +70,11 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var children = RectChildren;
         int count = children.Count;
+        var topLeft = new Vector2(0, 1);
         if (axis == 0)
         {
             // The horizontal pass sizes the cells; the vertical pass places them. A cell that already has its size
             // and top-left anchors keeps its place meanwhile, so a pass that changes nothing moves nothing.
-            var topLeft = new Vector2(0, 1);
             foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children))
             {
                 if (c.AnchorMin == topLeft && c.AnchorMax == topLeft && c.SizeDelta == _cellSize) continue;
@@ -127,8 +127,13 @@ public sealed class GridLayoutGroup : LayoutGroup
             if (++along == perMain) { along = 0; across++; }
             if (cornerX == 1) px = actualX - 1 - px;
             if (cornerY == 1) py = actualY - 1 - py;
-            SetChildAlongAxis(child, 0, start.X + stepX * px, _cellSize.X);
-            SetChildAlongAxis(child, 1, start.Y + stepY * py, _cellSize.Y);
+            float x = start.X + stepX * px, y = start.Y + stepY * py;
+            // A cell already where it belongs is only read, once: the same sums the two placements below make.
+            var pivot = child.Pivot;
+            if (child.AnchorMin == topLeft && child.AnchorMax == topLeft && child.SizeDelta == _cellSize
+                && child.AnchoredPosition == new Vector2(x + _cellSize.X * pivot.X, -y - _cellSize.Y * (1 - pivot.Y))) continue;
+            SetChildAlongAxis(child, 0, x, _cellSize.X);
+            SetChildAlongAxis(child, 1, y, _cellSize.Y);
         }
     }
 }

@@ -14,7 +14,11 @@ public static class LayoutRebuilder
         RectTransformHooks.RectChanged = static rt => MarkLayoutForRebuild(rt);
         RectTransformHooks.ChildrenChanged = static rt => { if (HasGroup(rt)) MarkLayoutForRebuild(rt); };
         RectTransformHooks.ActiveChanged = static rt => { if (rt.Parent is Engine.RectTransform p && HasGroup(p)) MarkLayoutForRebuild(p); else if (rt.SceneObject.ActiveInHierarchy) MarkLayoutForRebuild(rt); };
-        RectTransformHooks.ParentChanged = static rt => MarkLayoutForRebuild(rt);
+        RectTransformHooks.ParentChanged = static rt =>
+        {
+            MarkLayoutForRebuild(rt);
+            CanvasGroup.RecheckControlsBelow(rt);
+        };
     }
 
     /// <summary>Queues the layout around <paramref name="rect"/> for the next layout pass.</summary>

@@ -174,9 +174,42 @@ public sealed class TileListTests
         Assert.All(new[] { 0, 1, 2, 3 }, i => Assert.Equal(6, calls[i]));
         Assert.All(ListScene.Shown(list), i => Assert.Equal(0, i.Updates)); // replaced by the handler
 
-        list.refreshCurPage(); // straight to updateItem, no handlers
-        Assert.All(ListScene.Shown(list), i => Assert.Equal(1, i.Updates));
-        Assert.Equal(6, calls[0]);
+        list.refreshCurPage(); // filled again as the list fills: through the handler, which still replaces updateItem
+        Assert.All(ListScene.Shown(list), i => Assert.Equal(0, i.Updates));
+        Assert.All(new[] { 0, 1, 2, 3 }, i => Assert.Equal(7, calls[i]));
+    }
+
+    [Theory]
+    // the item template's anchor and pivot (both the same point)
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void Each_item_lands_in_its_cell_whatever_its_template_is_anchored_at(float ax, float ay)
+    {
+        using var s = new ListScene();
+        var item = s.ItemTemplate(new Vector2(90, 90));
+        var rt = item.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(ax, ay);
+        var list = s.ScrollView<UITileList>(new Vector2(200, 500));
+        list.setColumnCount(2);
+        list.setCellSize(100, 100);
+        list.setItemGameObject(item);
+        list.setDataProvider(ListScene.Numbers(7));
+        list.GetUIPanel().setPosition(0, 100); // one row scrolled: rows 1 to 3 shown
+        s.Step();
+
+        var view = list.SceneObject.RectTransform!;
+        var viewCorners = view.GetWorldCorners();
+        foreach (var shown in ListScene.Shown(list))
+        {
+            int row = shown.itemIndex / 2, col = shown.itemIndex % 2;
+            var c = shown.SceneObject.RectTransform!.GetWorldCorners();
+            var centre = (c[0] + c[2]) / 2;
+            // cells of 100 × 100 from the view's top-left corner, the content moved up by one row
+            var cell = new Vector3(viewCorners[1].X + 100 * col + 45, viewCorners[1].Y - 100 * row - 45 + 100, 0);
+            Assert.Equal(cell.X, centre.X, 2);
+            Assert.Equal(cell.Y, centre.Y, 2);
+        }
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class AssetLoader : Behaviour
     private readonly Dictionary<string, AssetBundleCreateRequest> _ab_loading_async_dic = new(StringComparer.Ordinal);
     private AssetBundleManifest? _ab_mainfest;
     private readonly Dictionary<string, int> _all_uiprefabs_loading_map = new(StringComparer.Ordinal);
+    // Real time, not game time: how long the loads took, for the log line that reports it.
     private readonly Stopwatch _all_uiprefabs_load_watch = new();
     private Action? _onFinishLoadAllUIAB;
     private bool _is_all_ui_loading;
@@ -494,6 +495,7 @@ public sealed class AssetLoader : Behaviour
 
     private IEnumerator LoadGiven(Dictionary<string, int> ab_name_map, Action? onFinish)
     {
+        // Real time, for the log line that reports how long the loads took.
         var watch = Stopwatch.StartNew();
         var selected = new List<string>();
         if (_ab_mainfest != null || loadMainfest())

@@ -65,7 +65,7 @@ public static class Logger
     public static void Log(string message)
     {
         if (string.IsNullOrEmpty(_logPath)) return;
-        var line = FormatLine(DateTime.Now, message);
+        var line = FormatLine(WallClock.Now, message);
         lock (FileLock)
         {
             // The path is read under the lock: once it is changed, no line goes to the old file, nor makes its folder

@@ -14,7 +14,7 @@ public sealed class TestTileMap : Behaviour, IPointerDownHandler, IPointerUpHand
     /// <summary>The six tiles; placeholders named "tile_0" to "tile_5" when none are given.</summary>
     public Sprite[] tiles = [];
 
-    /// <summary>Seed of the tile choice (a fixed one makes the fill repeatable).</summary>
+    /// <summary>Seed of the tile choice (a fixed one makes the fill repeatable); the machine's tick count only varies it.</summary>
     public int seed = Environment.TickCount;
 
     private Tilemap? _map;

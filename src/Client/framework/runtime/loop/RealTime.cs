@@ -9,6 +9,7 @@ namespace Orvane;
 /// </summary>
 public static class RealTime
 {
+    // Only for code that runs under no host (a tool): every host counts its own time.
     private static readonly Stopwatch Watch = Stopwatch.StartNew();
 
     public static double Now => GameHost.Current?.Clock.UnscaledTime ?? Watch.Elapsed.TotalSeconds;

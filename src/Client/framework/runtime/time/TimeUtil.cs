@@ -22,9 +22,15 @@ public static class TimeUtil
     public static TimeZoneInfo timeZone { get => timeZoneSlot.Value; set => timeZoneSlot.Value = value; }
     private static readonly HostLocal<TimeZoneInfo> timeZoneSlot = new(() => TimeZoneInfo.Local);
 
-    /// <summary>The device clock; replaced only by tests.</summary>
+    /// <summary>The host's calendar time, read as the device clock unless a test holds it.</summary>
+    internal static readonly Func<DateTimeOffset> HostCalendar = static () => GameHost.Current?.Clock.UtcNow ?? DateTimeOffset.UtcNow;
+
+    /// <summary>
+    /// The device clock: the host's calendar (the system clock under the window, the stepped one of a headless
+    /// host), or the system clock for code that runs under no host at all. Tests may hold it at a time of their own.
+    /// </summary>
     internal static Func<DateTimeOffset> deviceClock { get => deviceClockSlot.Value; set => deviceClockSlot.Value = value; }
-    private static readonly HostLocal<Func<DateTimeOffset>> deviceClockSlot = new(() => static () => DateTimeOffset.UtcNow);
+    private static readonly HostLocal<Func<DateTimeOffset>> deviceClockSlot = new(static () => HostCalendar);
 
     /// <summary>Synchronises with the server's timestamp; below 1 the device time is taken instead.</summary>
     public static void SetServerTime(double serverTime)

@@ -105,7 +105,7 @@ public class UIPage : UIBase
                 var item = SpawnItem(index);
                 if (item == null) continue;
                 var size = item.getSize();
-                item.setPosition(new Vector2(_colWidth * j + size.X / 2 - page.X / 2, page.Y / 2 - _rowHeight * i - size.Y / 2));
+                CellPlacement.PlaceCentre(item, new Vector2(_colWidth * j + size.X / 2 - page.X / 2, page.Y / 2 - _rowHeight * i - size.Y / 2));
             }
         }
     }

@@ -164,12 +164,15 @@ public class UITileList : UIScrollView, IBeginDragHandler
         StartListening(sr);
     }
 
-    /// <summary>Calls <see cref="UITileListItemBase.updateItem"/> on every shown item with its data object, directly.</summary>
+    /// <summary>
+    /// Fills every shown item again with its data object, the way the list fills an item it shows (the controller's
+    /// row-update handler included), so a list whose rows are filled by that handler refreshes too.
+    /// </summary>
     public void refreshCurPage()
     {
         if (_datas == null) return;
         foreach (var t in getItemController().activeItemList)
-            if (t is UITileListItemBase item && (uint)item.itemIndex < (uint)_datas.Length) item.updateItem(_datas[item.itemIndex]);
+            if (t is UITileListItemBase item && (uint)item.itemIndex < (uint)_datas.Length) item.updateItemCalledFromUIFramework(_datas[item.itemIndex]);
     }
 
     /// <summary>Shown items go back to the pool, or (<paramref name="is_destoryall"/>) are destroyed with every parked one.</summary>
@@ -335,7 +338,7 @@ public class UITileList : UIScrollView, IBeginDragHandler
         itemAfterAwakeDelegate?.Invoke(item);
     }
 
-    /// <summary>The shown items sorted by data index and placed in their cells (anchored at the content's centre).</summary>
+    /// <summary>The shown items sorted by data index and placed in their cells, each cell reckoned from the content's centre.</summary>
     public void _RefreshItemsPosition(bool sort_list, int startGrid)
     {
         var sr = GetScrollRect();
@@ -361,7 +364,7 @@ public class UITileList : UIScrollView, IBeginDragHandler
                 x = _row_col_offset.X + size.X / 2 + _col_width * (startGrid + k / _row_cnt) - halfW;
                 y = _row_col_offset.Y + halfH - _row_height * (k % _row_cnt) - size.Y / 2;
             }
-            item.setPosition(new Vector2(x, y));
+            CellPlacement.PlaceCentre(item, new Vector2(x, y));
         }
         StartListening(sr);
     }

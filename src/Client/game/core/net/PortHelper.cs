@@ -134,7 +134,7 @@ public sealed class PortHelper
             ("sid", Number(GameGlobalData.serverID)), ("passtype", GameGlobalData.passtype), ("passport", GameGlobalData.passport),
             ("network_state", DeviceUtils.GetNetWorkState()), ("phone_id", DeviceUtils.GetPhoneID()),
             ("device_model", DeviceUtils.GetDeviceModel()), ("client_version", BaseVersion),
-            ("time", DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)),
+            ("time", Number(TimeUtil.getClientTime())),
             ("channel", channel), ("game_skin", SkinNumber), ("user_level", Number(user_level)));
     }
 

@@ -334,7 +334,7 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
     public void onAgreePolicy(string result)
     {
         EngineLog.Info("PlatformHelper::onAgreePolicy");
-        EngineLog.Info("UnityGameLog PlatformHelper onAgreePolicy Enter time = " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Info("UnityGameLog PlatformHelper onAgreePolicy Enter time = " + WallClock.Now.ToString(CultureInfo.InvariantCulture));
         if (_backend != null)
         {
             if (result == "1")
@@ -347,7 +347,7 @@ public sealed class PlatformHelper : SingletonBehaviour<PlatformHelper>
                 is_agree_policy = false;
             }
         }
-        EngineLog.Info("UnityGameLog PlatformHelper onAgreePolicy End time = " + DateTime.Now.ToString(CultureInfo.InvariantCulture));
+        EngineLog.Info("UnityGameLog PlatformHelper onAgreePolicy End time = " + WallClock.Now.ToString(CultureInfo.InvariantCulture));
     }
 
     public void onReceiveClientId(string clientId)

@@ -169,7 +169,7 @@ public sealed class LoginSceneLogic : IViewBehaviour
     /// <summary>The scene is pushed or shown again (with "is_relogin" = 1 after a re-login).</summary>
     public void onShow(object? param)
     {
-        if (_skin.skin == 1) EngineLog.Debug("LoginDialogNewScene.onShow " + DateTime.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        if (_skin.skin == 1) EngineLog.Debug("LoginDialogNewScene.onShow " + WallClock.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         Utils.HideHealtyNotify();
         if (param == null) _is_relogin = false;
         else if (param is ParamObject bag && bag.hasOwnProperty(LoginRouterBase.PARAM_IS_RELOGIN))

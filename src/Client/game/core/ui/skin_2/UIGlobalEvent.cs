@@ -18,6 +18,7 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
     private static readonly HostLocal<UIGlobalEvent?> _instance = new();
 
     private Transform? _click_fx;
+    private List<ParticleSystem> _click_particles = new();
     private Camera? _camera;
 
     /// <summary>The overlay, or none before the login module made it (or after it was destroyed).</summary>
@@ -30,6 +31,7 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
     {
         base.OnAwake();
         _click_fx = Transform.Find("fxClick");
+        if (_click_fx != null) _click_particles = _click_fx.SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         _instance.Value = this;
         foreach (var particles in SceneObject.GetComponentsInChildren<ParticleRenderer>(includeInactive: true))
             particles.SortingOrder += FX_SORTING_RAISE;
@@ -45,7 +47,13 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
     protected override void Update()
     {
         var host = SceneObject.World.Host;
-        if (host == null || _click_fx == null || !host.Input.WasPressed(PointerButton.Left)) return;
+        if (host == null || _click_fx == null) return;
+        if (!host.Input.WasPressed(PointerButton.Left))
+        {
+            // The effect goes off once its sparks are gone, so a still screen after a click stays still.
+            if (_click_fx.SceneObject.ActiveSelf && !ClickFxRunning()) _click_fx.SceneObject.SetActive(false);
+            return;
+        }
         _camera ??= LayerManager.Instance.uiCamera;
         if (_camera == null) return;
         var plane = (RectTransform)Transform;
@@ -55,6 +63,13 @@ public sealed class UIGlobalEvent : UICodeGenerate.skin_2.UIGlobalEventGen
         // Off and on again, so the effect plays from its start.
         _click_fx.SceneObject.SetActive(false);
         _click_fx.SceneObject.SetActive(true);
+    }
+
+    private bool ClickFxRunning()
+    {
+        foreach (var particles in _click_particles)
+            if (particles.IsAlive && particles.IsRunning) return true;
+        return false;
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.UI;
+
+namespace Engine.Tests.World3D;
+
+/// <summary>A scene under a camera is drawn again only when what a renderer draws changed, and an animation at its own pace.</summary>
+public sealed class SceneStillFrameTests : IDisposable
+{
+    private const int Frames = 12;
+    private readonly SceneFixture _scene = new();
+    private readonly SpriteRenderer _sprite;
+    private readonly MeshRenderer _mesh;
+    private readonly Material _material = SceneFixture.Unlit();
+    private readonly Camera _camera;
+
+    public SceneStillFrameTests()
+    {
+        _camera = _scene.Camera("cam", 0);
+        _sprite = _scene.SpriteObject("sprite", new Vector3(50, 0, 0));
+        _mesh = _scene.MeshObject("mesh", _material, new Vector3(-50, 0, 0));
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    // Runs the frames, doing the change before the frame it names; returns the frames that were drawn.
+    private List<long> DrawnFrames(int changeAt, Action change, int frames = Frames)
+    {
+        var drawn = new List<long>();
+        var host = _scene.Host.Host;
+        for (int f = 1; f <= frames; f++)
+        {
+            if (f == changeAt) change();
+            _scene.Step();
+            if (host.FrameDrawn) drawn.Add(host.Clock.FrameCount);
+        }
+        return drawn;
+    }
+
+    public static TheoryData<string, long[]> Changes => new()
+    {
+        { "nothing", [1] },
+        { "sprite moved", [1, 4] },
+        { "parent of the sprite moved", [1, 4] },
+        { "same place again", [1] },
+        { "sprite colour", [1, 4] },
+        { "sprite flipped", [1, 4] },
+        { "sorting order", [1, 4] },
+        { "layer", [1, 4] },
+        { "material colour", [1, 4] },
+        { "own material", [1, 4] },
+        { "mesh changed", [1, 4] },
+        { "mesh swapped", [1, 4] },
+        { "property block", [1, 4] },
+        { "global float", [1, 4] },
+        { "renderer off", [1, 4] },
+        { "moved while off", [1] },
+        { "camera mask", [1, 4] },
+        { "text", [1, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_scene_frame_is_drawn_only_when_a_renderer_draws_differently(string change, long[] expected)
+    {
+        var text = new SceneObject("text").AddComponent<TextMesh>();
+        text.Text = "Luoyang";
+        Action act = change switch
+        {
+            "nothing" => () => { },
+            "sprite moved" => () => _sprite.Transform.LocalPosition = new Vector3(60, 0, 0),
+            "parent of the sprite moved" => () => _sprite.Transform.LocalPosition += Vector3.Zero,
+            "same place again" => () => _sprite.Transform.LocalPosition = new Vector3(50, 0, 0),
+            "sprite colour" => () => _sprite.Color = new Color(1, 0, 0, 1),
+            "sprite flipped" => () => _sprite.FlipX = true,
+            "sorting order" => () => _sprite.SortingOrder = 3,
+            "layer" => () => _sprite.SceneObject.Layer = 2,
+            "material colour" => () => _material.Color = new Color(0, 1, 0, 1),
+            "own material" => () => _mesh.Material.SetFloat("_Cutoff", 0.5f),
+            "mesh changed" => () => _mesh.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!.Vertices = [new Vector3(-2, 0, 0), new Vector3(2, 0, 0), new Vector3(0, 3, 0)],
+            "mesh swapped" => () => _mesh.SceneObject.GetComponent<MeshFilter>()!.SharedMesh = SceneFixture.Triangle("other"),
+            "property block" => () => { var b = new MaterialPropertyBlock(); b.SetFloat("_InstanceProp", 2); _mesh.SetPropertyBlock(b); },
+            "global float" => () => ShaderGlobals.SetGlobalFloat("_Fade", 0.5f),
+            "renderer off" => () => _sprite.Enabled = false,
+            "moved while off" => () => { },
+            "camera mask" => () => _camera.CullingMask = 1,
+            "text" => () => text.Text = "Xuchang",
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
+        };
+        if (change == "parent of the sprite moved")
+        {
+            var parent = new SceneObject("parent");
+            _sprite.Transform.SetParent(parent.Transform, false);
+            act = () => parent.Transform.LocalPosition = new Vector3(0, 10, 0);
+        }
+        if (change == "moved while off")
+        {
+            _sprite.Enabled = false;
+            act = () => _sprite.Transform.LocalPosition = new Vector3(70, 0, 0);
+        }
+        Assert.Equal(expected, DrawnFrames(4, act));
+    }
+
+    [Theory]
+    // One second of ten frames: a redraw as each frame comes, not every frame of the loop.
+    [InlineData(true, 1f, 10, 60, 11)]
+    // Held: the frames of its one run, then still on its last.
+    [InlineData(false, 0.5f, 10, 60, 10)]
+    public void A_baked_animation_is_drawn_again_only_when_its_frame_changes(bool loop, float length, int frames, int run, int expected)
+    {
+        var map = new FloatTexture(3, frames, new float[3 * frames * 4]);
+        var figure = new Material("figure") { ShaderName = BuiltInShaders.BakedVertexAnimation };
+        figure.SetTexture("_AnimMap", map);
+        figure.SetFloat("_AnimLen", length);
+        figure.SetFloat("_Loop", loop ? 1 : 0);
+        _mesh.SharedMaterial = figure;
+        var drawn = DrawnFrames(0, () => { }, run);
+        Assert.Equal(expected, drawn.Count);
+        // Each drawn frame shows a frame of the animation the one before did not.
+        var shown = drawn.Select(f => BakedAnimation.FrameIndex(f / 60f, 0, length, loop, frames)).ToList();
+        Assert.Equal(shown.Count, shown.Zip(shown.Skip(1)).Count(p => p.First != p.Second) + 1);
+    }
+}
