@@ -17,6 +17,7 @@ public sealed class DevServerHost : IAsyncDisposable
         if (options.EnterGameKey != null) data = data.WithEnterGameKey(options.EnterGameKey);
         World = new GameWorld(data);
         Log = new ServerLog(options.LogEcho);
+        Traffic = new TrafficLog(options.KeepTraffic);
         Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time), options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);
     }
@@ -29,8 +30,8 @@ public sealed class DevServerHost : IAsyncDisposable
     /// <summary>Answers put in place of the game server's handlers.</summary>
     public GameScript Script { get; } = new();
 
-    /// <summary>What clients sent to the game server.</summary>
-    public TrafficLog Traffic { get; } = new();
+    /// <summary>What clients sent to the game server (the messages only with <see cref="DevServerOptions.KeepTraffic"/>).</summary>
+    public TrafficLog Traffic { get; }
 
     public HandlerRegistry Handlers { get; } = HandlerRegistry.Default();
 

@@ -20,8 +20,11 @@ public sealed record DevServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
-    /// <summary>Free ports, for tests.</summary>
-    public static DevServerOptions ForTests => new();
+    /// <summary>Whether the messages clients send are kept in the traffic log (for tests to read).</summary>
+    public bool KeepTraffic { get; init; }
+
+    /// <summary>Free ports, for tests; the traffic log keeps what the clients send.</summary>
+    public static DevServerOptions ForTests => new() { KeepTraffic = true };
 
     /// <summary>The fixed ports of the command line.</summary>
     public static DevServerOptions Fixed => new() { HttpPort = DefaultHttpPort, GamePort = DefaultGamePort };

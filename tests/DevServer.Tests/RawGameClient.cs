@@ -18,9 +18,11 @@ public sealed class RawGameClient : IAsyncDisposable
 
     public NetworkStream Stream => _stream ?? throw new InvalidOperationException("not connected");
 
-    public static async Task<RawGameClient> ConnectAsync(int port, bool greet = true)
+    /// <param name="receiveBuffer">The socket's receive buffer in bytes, when a test wants it small.</param>
+    public static async Task<RawGameClient> ConnectAsync(int port, bool greet = true, int? receiveBuffer = null)
     {
         var client = new RawGameClient();
+        if (receiveBuffer is { } size) client._client.ReceiveBufferSize = size;
         using var cts = new CancellationTokenSource(Wait);
         await client._client.ConnectAsync(IPAddress.Loopback, port, cts.Token);
         client._client.NoDelay = true;

@@ -14,8 +14,18 @@ public sealed class GameConnection
 {
     public const int GreetingLength = 23;
 
-    /// <summary>How long a new connection may take to send its greeting before it is closed.</summary>
+    /// <summary>
+    /// How long a new connection may take to send its greeting, and a message that started to arrive to be whole,
+    /// before the connection is closed. Until it has logged in, a connection must also start each next message
+    /// within this time; a logged-in one may stay quiet between messages as long as it likes.
+    /// </summary>
     public static readonly TimeSpan GreetingTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Most pieces of work (answers, pushes, script steps) waiting for the connection's worker. A client that
+    /// sends but does not read its answers fills it, and is closed rather than let the server's memory grow.
+    /// </summary>
+    public const int MaxQueuedWork = 256;
 
     /// <summary>Pause between the pieces of a split write, so that they reach the client as separate reads.</summary>
     public static readonly TimeSpan SplitPause = TimeSpan.FromMilliseconds(30);
@@ -23,7 +33,7 @@ public sealed class GameConnection
     private readonly TcpClient _client;
     private readonly NetworkStream _stream;
     private readonly GameServerContext _server;
-    private readonly Channel<Func<Task>> _work = Channel.CreateUnbounded<Func<Task>>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Func<Task>> _work = Channel.CreateBounded<Func<Task>>(new BoundedChannelOptions(MaxQueuedWork) { SingleReader = true });
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly CancellationTokenSource _closed = new();
     private int _closing;
@@ -54,7 +64,7 @@ public sealed class GameConnection
     public Task RunAsync(params ScriptAction[] actions)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var queued = _work.Writer.TryWrite(async () =>
+        var queued = Queue(async () =>
         {
             try
             {
@@ -68,6 +78,18 @@ public sealed class GameConnection
         });
         if (!queued) done.TrySetException(new InvalidOperationException("connection is closed"));
         return done.Task;
+    }
+
+    // Hands work to the worker; when its queue is full the client is not reading what it is sent, and goes.
+    private bool Queue(Func<Task> work)
+    {
+        if (_work.Writer.TryWrite(work)) return true;
+        if (!_closed.IsCancellationRequested)
+        {
+            _server.Log.Refused($"connection {Id}: {MaxQueuedWork} answers wait for a client that does not read them; closing");
+            Close();
+        }
+        return false;
     }
 
     /// <summary>Closes the connection from the server's side.</summary>
@@ -136,27 +158,43 @@ public sealed class GameConnection
             return;
         }
         if (_server.Script.TakeForConnection() is { } onConnect)
-            _work.Writer.TryWrite(() => RunActionsAsync(onConnect, null));
+            Queue(() => RunActionsAsync(onConnect, null));
 
         var headerBytes = new byte[WireHeader.Size];
         while (!ct.IsCancellationRequested)
         {
-            await _stream.ReadExactlyAsync(headerBytes, ct).ConfigureAwait(false);
-            var header = WireHeader.Read(headerBytes);
-            if (header.BodyLength < 0 || header.BodyLength > WireHeader.MaxRequestBody)
+            // The first byte may wait once the session is logged in; the rest of the message has the time-out.
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
+            if (!_session.LoggedIn) limit.CancelAfter(GreetingTimeout);
+            WireHeader header;
+            byte[] body;
+            try
             {
-                _server.Log.Refused($"connection {Id}: request {header.Proc} announces a body of {header.BodyLength} bytes; closing");
+                if (await _stream.ReadAsync(headerBytes.AsMemory(0, 1), limit.Token).ConfigureAwait(false) == 0) throw new EndOfStreamException();
+                limit.CancelAfter(GreetingTimeout);
+                await _stream.ReadExactlyAsync(headerBytes.AsMemory(1), limit.Token).ConfigureAwait(false);
+                header = WireHeader.Read(headerBytes);
+                if (header.BodyLength < 0 || header.BodyLength > WireHeader.MaxRequestBody)
+                {
+                    _server.Log.Refused($"connection {Id}: request {header.Proc} announces a body of {header.BodyLength} bytes; closing");
+                    return;
+                }
+                body = new byte[header.BodyLength];
+                await _stream.ReadExactlyAsync(body, limit.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!ct.IsCancellationRequested)
+            {
+                _server.Log.Refused($"connection {Id}: no whole message within {GreetingTimeout.TotalSeconds:0} s; closing");
                 return;
             }
-            var body = new byte[header.BodyLength];
-            await _stream.ReadExactlyAsync(body, ct).ConfigureAwait(false);
             _server.Traffic.AddFrame(Id, header, body);
             if (header.PackType is not (PackType.Proc or PackType.AsyncProc) || header.ProcType != 0)
             {
                 _server.Log.Refused($"connection {Id}: message {header.Proc} with pack type {header.PackType} and proc type {header.ProcType} ignored");
                 continue;
             }
-            _work.Writer.TryWrite(() => AnswerAsync(header, body));
+            var (asked, given) = (header, body);
+            if (!Queue(() => AnswerAsync(asked, given))) return;
         }
     }
 
@@ -203,7 +241,7 @@ public sealed class GameConnection
     private void OnClock()
     {
         if (_closed.IsCancellationRequested) return;
-        _work.Writer.TryWrite(async () =>
+        Queue(async () =>
         {
             if (!_session.LoggedIn) return;
             var context = new RequestContext(new WireHeader(PackType.AsyncProc, 0, 0, 0, 0, 0), new WireReader([]), _session, _server.World, _server.Log, _server.Time)

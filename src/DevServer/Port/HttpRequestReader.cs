@@ -9,22 +9,40 @@ public static class HttpRequestReader
     public const int MaxHeadBytes = 16 * 1024;
     public const int MaxBodyBytes = 64 * 1024;
 
-    private static readonly byte[] HeadEnd = "\r\n\r\n"u8.ToArray();
+    // Where the head ends and how long its end mark is: CRLF CRLF, or two bare line feeds (lines may end in
+    // either), so a client that ends its lines with LF alone is answered like any other.
+    private static (int At, int Length) HeadEnd(ReadOnlySpan<byte> bytes)
+    {
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] != (byte)'\n') continue;
+            var next = i + 1;
+            if (next < bytes.Length && bytes[next] == (byte)'\r') next++;
+            if (next < bytes.Length && bytes[next] == (byte)'\n')
+            {
+                var at = i > 0 && bytes[i - 1] == (byte)'\r' ? i - 1 : i;
+                return (at, next + 1 - at);
+            }
+        }
+        return (-1, 0);
+    }
 
     public static async Task<HttpRequestData> ReadAsync(Stream stream, CancellationToken ct)
     {
         var buffer = new byte[MaxHeadBytes];
         var filled = 0;
-        int headLength;
-        while ((headLength = buffer.AsSpan(0, filled).IndexOf(HeadEnd)) < 0)
+        int headLength, endLength;
+        while (true)
         {
+            (headLength, endLength) = HeadEnd(buffer.AsSpan(0, filled));
+            if (headLength >= 0) break;
             if (filled == buffer.Length) throw new HttpBadRequestException(431, "request head too large");
             var n = await stream.ReadAsync(buffer.AsMemory(filled), ct).ConfigureAwait(false);
             if (n == 0) throw new EndOfStreamException();
             filled += n;
         }
         var head = Encoding.ASCII.GetString(buffer, 0, headLength);
-        var lines = head.Split("\r\n");
+        var lines = head.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         var requestLine = lines[0].Split(' ');
         if (requestLine.Length != 3 || !requestLine[2].StartsWith("HTTP/1.", StringComparison.Ordinal) || !requestLine[1].StartsWith('/'))
             throw new HttpBadRequestException(400, "bad request line");
@@ -47,8 +65,8 @@ public static class HttpRequestReader
             await stream.WriteAsync("HTTP/1.1 100 Continue\r\n\r\n"u8.ToArray(), ct).ConfigureAwait(false);
 
         var body = new byte[bodyLength];
-        var already = Math.Min(filled - headLength - HeadEnd.Length, bodyLength);
-        buffer.AsSpan(headLength + HeadEnd.Length, already).CopyTo(body);
+        var already = Math.Min(filled - headLength - endLength, bodyLength);
+        buffer.AsSpan(headLength + endLength, already).CopyTo(body);
         if (already < bodyLength) await stream.ReadExactlyAsync(body.AsMemory(already), ct).ConfigureAwait(false);
 
         var target = requestLine[1];

@@ -2,10 +2,25 @@ using System.Diagnostics;
 
 namespace DevServer.Testing;
 
-/// <summary>Everything the clients sent to the game server, in order, with time stamps. Thread-safe.</summary>
-public sealed class TrafficLog
+/// <summary>
+/// What the clients sent to the game server, in order, with time stamps. Thread-safe. The messages are kept only
+/// when asked for (tests ask; the command line does not), and then at most <see cref="MaxFrames"/> of them and
+/// <see cref="MaxFrameBytes"/> of bodies: past either bound the oldest go. Connections are kept up to
+/// <see cref="MaxConnections"/>, the oldest closed ones going first.
+/// </summary>
+public sealed class TrafficLog(bool keepFrames = true)
 {
     public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(20);
+
+    public const int MaxFrames = 100_000;
+    public const long MaxFrameBytes = 64L * 1024 * 1024;
+    public const int MaxConnections = 10_000;
+
+    /// <summary>Whether received messages are kept.</summary>
+    public bool KeepsFrames { get; } = keepFrames;
+
+    private long _sequence;
+    private long _frameBytes;
 
     private readonly Lock _lock = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -59,10 +74,21 @@ public sealed class TrafficLog
     {
         lock (_lock)
         {
-            var frame = new ReceivedFrame(_frames.Count + 1, connectionId, _clock.Elapsed, header, body);
-            _frames.Add(frame);
+            var sequence = ++_sequence;
+            if (!KeepsFrames) return sequence;
+            _frames.Add(new ReceivedFrame(sequence, connectionId, _clock.Elapsed, header, body));
+            _frameBytes += body.Length;
+            var drop = 0;
+            var dropped = 0L;
+            while (_frames.Count - drop > MaxFrames || _frameBytes - dropped > MaxFrameBytes)
+                dropped += _frames[drop++].Body.Length;
+            if (drop > 0)
+            {
+                _frames.RemoveRange(0, drop);
+                _frameBytes -= dropped;
+            }
             Signal();
-            return frame.Sequence;
+            return sequence;
         }
     }
 
@@ -70,6 +96,11 @@ public sealed class TrafficLog
     {
         lock (_lock)
         {
+            if (_connections.Count >= MaxConnections)
+            {
+                var oldest = _connections.FindIndex(c => c.ClosedAt != null);
+                _connections.RemoveAt(oldest < 0 ? 0 : oldest);
+            }
             _connections.Add(new ConnectionRecord(id, _clock.Elapsed, null, null));
             Signal();
         }

@@ -70,8 +70,14 @@ public sealed class PlatformBridgeTests
         Assert.Equal(["47", "1001", desktop.InstallationId], q.Take(3).Select(p => p.Value));
         Assert.Equal("1700000000", q[^1].Value);
 
-        // The same installation logs in with the same account and token next time.
+        // The token is kept apart from the local settings, in a file only the user may read.
         var token = GameGlobalData.passtoken;
+        Assert.DoesNotContain(token, File.ReadAllText(rig.State.Store.FilePath));
+        Assert.Equal(token, File.ReadAllText(desktop.PasstokenPath));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(desktop.PasstokenPath));
+
+        // The same installation logs in with the same account and token next time.
         var again = new DesktopPlatformBackend(new Engine.Settings.LocalSettings(rig.State.Store.FilePath), rig.Host.UserDataRoot);
         Assert.Equal(desktop.Passport, again.Passport);
         Assert.Equal(desktop.InstallationId, again.getDeviceId());
@@ -87,6 +93,21 @@ public sealed class PlatformBridgeTests
         desktop.logout();
         rig.Host.Step();
         Assert.Equal(1, relogins);
+    }
+
+    [Fact]
+    public void A_token_an_earlier_installation_kept_in_the_settings_moves_to_the_token_file_and_still_logs_in()
+    {
+        using var server = new LoopbackHttpServer(r => new(200, r.Path == "get_channel.php" ? "1001" : "ok"));
+        using var rig = new Rig(r => r.Desktop(), server.BaseUrl);
+        rig.State.Store.SetString(DesktopPlatformBackend.LOCAL_KEY_PASSTOKEN, "0123456789abcdef0123456789abcdef");
+        var desktop = (DesktopPlatformBackend)rig.Backend!;
+        rig.Host.Step();
+        rig.Bridge.onLogin(() => { });
+        rig.Host.Step();
+        Assert.Equal("0123456789abcdef0123456789abcdef", GameGlobalData.passtoken);
+        Assert.False(new Engine.Settings.LocalSettings(rig.State.Store.FilePath).HasKey(DesktopPlatformBackend.LOCAL_KEY_PASSTOKEN));
+        Assert.Equal("0123456789abcdef0123456789abcdef", File.ReadAllText(desktop.PasstokenPath));
     }
 
     [Fact]

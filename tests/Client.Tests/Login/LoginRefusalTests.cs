@@ -112,6 +112,8 @@ public sealed class LoginRefusalTests
 
         // The server answers again: the enter button reads the lists and offers the servers; a second tap enters.
         h.Tap(h.W<UIButton>("c_btn_enter"));
+        // The lists are read at the end of the frame after the tap, which drew the scene getting them.
+        h.Step();
         Assert.False(h.Logic.listsFailed);
         Assert.Equal(1, Model.selectServer!.serverID);
         Assert.Equal(Model.selectServer.name, h.W<UIText>("c_cur_server_name").getText());

@@ -28,8 +28,9 @@ internal sealed class LoginScreenHost : IAsyncDisposable
 
     /// <param name="allContent">Packs every template of the repository, so that the modules after the login load too.</param>
     /// <param name="time">A clock the client's device and the dev server are both held at (the test moves it); none, both run on the client host's calendar.</param>
+    /// <param name="portServerUrl">Another port server than the dev server's, with <paramref name="portTimeoutMs"/> as its time-out.</param>
     public LoginScreenHost(GameSkin.Skin skin = GameSkin.Skin.SKIN_2, string? storedPassport = null, bool allContent = false, (int W, int H)? window = null,
-        HeldTime? time = null)
+        HeldTime? time = null, string? portServerUrl = null, int portTimeoutMs = BootState.TestTimeoutMs)
     {
         Skin = skin;
         var design = skin == GameSkin.Skin.SKIN_2 ? (1920, 1080) : (1334, 750);
@@ -41,7 +42,7 @@ internal sealed class LoginScreenHost : IAsyncDisposable
         // The dev server keeps the client host's time (or the held one), so the two never drift apart on a busy machine.
         Server = DevServerHost.Start(DevServerOptions.ForTests with { Time = time ?? (TimeProvider)new HostTime(Headless.Host) });
         if (time != null) TimeUtil.deviceClock = () => time.Now;
-        State = new BootState(Server.BaseUrl);
+        State = new BootState(portServerUrl ?? Server.BaseUrl, timeoutMs: portTimeoutMs);
         if (storedPassport != null) UserLocalSave.SavePassport(storedPassport);
         Client.Tests.UI.Lists.BuiltInContent.Install();
         GameSkin.SetSkinForTests(skin);

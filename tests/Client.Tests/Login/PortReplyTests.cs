@@ -46,6 +46,7 @@ public sealed class PortReplyTests
 
         // The server list: after a failed read it reads once more (now answered); an unreadable list shows its empty message.
         h.Tap(h.W<UIImage>("c_image_select"));
+        h.Step();
         Assert.True(PopUpManager.Instance.isShow(h.ServerList!));
         if (failed)
         {

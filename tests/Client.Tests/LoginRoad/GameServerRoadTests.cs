@@ -172,6 +172,53 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         Assert.Empty(_messages); // the time-out of the finished reconnection was cancelled
     }
 
+    [Fact]
+    public async Task Requests_unanswered_at_a_drop_fail_visibly_the_player_is_told_once_and_the_re_entry_goes_before_the_queue()
+    {
+        const int Unanswered = 998; // the dev server ignores it: no reply ever comes
+        LogIn();
+        var failed = new List<int>();
+        var succeeded = 0;
+        for (var i = 0; i < 5; i++)
+        {
+            var n = i;
+            _service.callProc(NetData.pop(Unanswered), _ => succeeded++, i < 3 ? _ => failed.Add(n) : null, false);
+        }
+        Frames(() => Procs(1).Count(p => p == Unanswered) == 5, "the five requests at the server");
+        var first = await _server.Game.WaitForConnectionAsync(1);
+        await _server.Game.RefuseConnectionsAsync();
+        await first.RunAsync(Act.Close());
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the drop");
+        _host.Step(0.5f); // the drop is reported in this frame, and the requests it left unanswered end with it
+        Assert.Equal([0, 1, 2], failed);
+        Assert.Equal(0, succeeded);
+        Assert.Equal(0, _service.ReplyCallbackCount);
+        Assert.Empty(_messages);
+
+        // Requests made while the connection is down wait in the queue, behind the re-entry once it is back.
+        for (var i = 0; i < 60; i++) _service.callProc(NetData.pop(QueuedProc), null, null, false);
+        _host.Step(1.1f);
+        Assert.True(_controller.isReconnecting);
+        _server.Game.AcceptConnections();
+        Frames(() => _enterPushes == 2, "the second entry");
+        Assert.Equal(["REQUESTS_UNANSWERED_AFTER_DROP"], _messages);
+        Frames(() => Procs(2).Count(p => p == QueuedProc) == 60, "the queued requests at the server");
+        var second = Procs(2);
+        Assert.Equal(ProcDef.SYSTEM_PROC_LOGIN, second[0]);
+        Assert.True(Array.IndexOf(second, ProcDef.SYSTEM_PROC_ENTER_GAME) < Array.LastIndexOf(second, QueuedProc),
+            "the re-entry waited behind the whole queue: " + string.Join(",", second));
+
+        // A later drop with nothing unanswered tells nothing.
+        var again = await _server.Game.WaitForConnectionAsync(2);
+        Frames(() => _service.SendQueueCount == 0, "the queue sent");
+        await again.RunAsync(Act.Close());
+        WaitWithoutFrames(() => _service.socketState == SocketService.SocketState.DISCONNECT, "the second drop");
+        _host.Step(0.5f);
+        _host.Step(1.1f);
+        Frames(() => _enterPushes == 3, "the third entry");
+        Assert.Single(_messages);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -32,6 +32,8 @@ internal sealed class RecordingController : LoginControllerBase
 
     protected override void backToLogin(string messageKey) => Steps.Add("back to login: " + messageKey);
 
+    protected override void tellPlayer(string messageKey) => Steps.Add("told: " + messageKey);
+
     protected override void showWaitDialog() => Steps.Add("wait shown");
 
     protected override void closeWaitDialog() => Steps.Add("wait closed");

@@ -167,6 +167,23 @@ public sealed class BundleHotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_redirected_to_another_host_is_refused_and_the_old_set_stays()
+    {
+        InstalledPatchAndServerSet();
+        _server.Route("/patch/1.0.2/r.ab", async x =>
+        {
+            var head = "HTTP/1.1 302 Found\r\nLocation: http://localhost:" + _server.Port + "/elsewhere/r.ab\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            await x.Stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+            await x.Stream.FlushAsync();
+        });
+        _server.Text("/elsewhere/r.ab", "R");
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.Equal(0, _server.Count("/elsewhere/r.ab"));
+        AssertOldSetWhole();
+    }
+
+    [Fact]
     public void MissingBundleRestartsAreCountedAndKeepTheOldSet()
     {
         InstalledPatchAndServerSet();
@@ -248,6 +265,15 @@ public sealed class BundleHotUpdateTests : IDisposable
         { "an array", "[1,2]" },
         { "a size as text", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":\"big\",\"md5\":\"x\"}}}" },
         { "a size beyond 64 bits", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1e40,\"md5\":\"x\"}}}" },
+        // What a profile leaves out is never read as a default: no files means no list, not an empty one.
+        { "no assets", "{\"version\":\"1.0.2\"}" },
+        { "a file without its size", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"md5\":\"" + Md5("R") + "\"}}}" },
+        { "a file without its digest", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1}}}" },
+        { "a digest that is not 32 hexadecimal digits", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":1,\"md5\":\"" + Md5("R")[..31] + "g\"}}}" },
+        { "a size beyond the bound", "{\"version\":\"1.0.2\",\"assets\":{\"r.ab\":{\"size\":4611686018427387904,\"md5\":\"" + Md5("R") + "\"}}}" },
+        { "more files than the bound", Profile("1.0.2", Enumerable.Range(0, AssetsVersionInfo.MAX_ENTRIES + 1).Select(i => ("f" + i + ".ab", Md5("R"), 1L)).ToArray()) },
+        // A profile of another version than the check named would decide every later check.
+        { "another version than the check named", Profile("2147483647", [("r.ab", Md5("R"), 1L)]) },
     };
 
     [Theory]

@@ -120,7 +120,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void AtMostMaxFilesRunAndOneStartsPerFrame()
+    public void AtMostMaxFilesRunAndAFrameStartsAsManyAsThereIsRoomFor()
     {
         var gates = new Dictionary<string, TaskCompletionSource>();
         for (int i = 0; i < 10; i++)
@@ -133,12 +133,9 @@ public sealed class DownloadTests : IDisposable
         var (queue, owner) = NewQueue(3);
         for (int i = 0; i < 10; i++) queue.AddQueue(_server.Url("/f" + i), 1, i, 0);
         queue.StartDownload();
-        for (int frame = 1; frame <= 3; frame++)
-        {
-            _host.Step();
-            Assert.Equal(frame, queue.Loading.Count);
-        }
-        // Files start in frames: these frames would start a fourth.
+        // The first frame fills every free place; these frames would start a fourth.
+        _host.Step();
+        Assert.Equal(3, queue.Loading.Count);
         _host.Run(30);
         Assert.Equal(3, queue.Loading.Count);
         gates["/f1"].SetResult();

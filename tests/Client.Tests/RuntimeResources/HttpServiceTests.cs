@@ -160,4 +160,16 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Contains("Content-Type: image/png", body, StringComparison.Ordinal);
         Assert.Contains("PNG", body, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void An_upload_to_a_server_that_never_answers_ends_at_the_post_time_out()
+    {
+        HttpService.post_time_out = 0.3;
+        _server.Route("/upload-stall", x => x.Stall());
+        var image = new Engine.Assets.Texture2D(1, 1, new byte[] { 1, 2, 3, 4 });
+        var uploads = new List<string?>();
+        HttpService.Instance.uploadImage(_server.Url("/upload-stall"), image, "me.png", "image/png", r => uploads.Add(r ?? "none"));
+        Wait.Frames(_host, () => uploads.Count == 1, "the stalled upload to fail");
+        Assert.Equal(["none"], uploads);
+    }
 }

@@ -11,8 +11,8 @@ using Engine.Settings;
 namespace Game.Platform;
 
 /// <summary>
-/// The platform of the desktop client. Login answers with a local account of this installation (its passport and
-/// token are made on first run and kept in the local settings); the privacy policy counts as agreed; payments are
+/// The platform of the desktop client. Login answers with a local account of this installation (made on first use:
+/// its passport is kept in the local settings, its token in a file of its own that only the user may read); the privacy policy counts as agreed; payments are
 /// refused; analytics and reports are recorded in the log; no code is ever loaded from a download; restart starts
 /// the client process again and quit ends the frame loop.
 /// </summary>
@@ -20,7 +20,14 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
 {
     public const string LOCAL_KEY_INSTALLATION_ID = "desktop_installation_id";
     public const string LOCAL_KEY_PASSPORT = "desktop_passport";
+    /// <summary>The key under which earlier installations kept the local account's token in the local settings.</summary>
     public const string LOCAL_KEY_PASSTOKEN = "desktop_passtoken";
+
+    /// <summary>
+    /// The file, in the user's data folder, that holds the local account's token: readable and writable by the
+    /// user alone, and never part of the local settings.
+    /// </summary>
+    public const string PASSTOKEN_FILE_NAME = "desktop_passtoken";
 
     /// <summary>
     /// Set (to any value) by a script that runs the client and starts it again itself when it ends with
@@ -72,7 +79,61 @@ public sealed class DesktopPlatformBackend : IPlatformBackend
     /// <summary>The local account's name, made on first use from the installation id.</summary>
     public string Passport => Ensure(LOCAL_KEY_PASSPORT, () => "desk_" + InstallationId[..12]);
 
-    private string Passtoken => Ensure(LOCAL_KEY_PASSTOKEN, () => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
+    private string? _passtoken;
+
+    private string Passtoken => _passtoken ??= LoadOrMakePasstoken();
+
+    /// <summary>Where the local account's token is kept.</summary>
+    public string PasstokenPath => Path.Combine(_userDataRoot, PASSTOKEN_FILE_NAME);
+
+    // The token file's, else one an earlier installation left in the settings (moved out of them), else a new one.
+    private string LoadOrMakePasstoken()
+    {
+        var path = PasstokenPath;
+        var token = "";
+        try
+        {
+            if (File.Exists(path)) token = File.ReadAllText(path).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error("desktop platform: the local account's token cannot be read: " + e.Message);
+        }
+        var fromSettings = _store.GetString(LOCAL_KEY_PASSTOKEN, "");
+        if (token.Length == 0) token = fromSettings;
+        var made = token.Length == 0;
+        if (made) token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        if (made || fromSettings.Length > 0 || !OwnerOnly(path)) WriteOwnerOnly(path, token);
+        if (_store.HasKey(LOCAL_KEY_PASSTOKEN)) _store.DeleteKey(LOCAL_KEY_PASSTOKEN);
+        return token;
+    }
+
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private static bool OwnerOnly(string path) =>
+        OperatingSystem.IsWindows() || (File.GetUnixFileMode(path) & ~OwnerReadWrite) == 0;
+
+    // Written beside and moved into place; on Unix the file is made readable and writable by its owner alone.
+    private static void WriteOwnerOnly(string path, string text)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temp = path + ".tmp";
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
+            using (var file = new FileStream(temp, options))
+            using (var writer = new StreamWriter(file))
+                writer.Write(text);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temp, OwnerReadWrite);
+            File.Move(temp, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The token still serves this run; the next run makes a new one.
+            EngineLog.Error("desktop platform: the local account's token cannot be stored: " + e.Message);
+        }
+    }
 
     public void Attach(Action<string, string> sendMessage)
     {

@@ -75,6 +75,11 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
     protected override void backToLogin(string messageKey)
     {
         GameModules.Of(skin).ReLogin();
+        tellPlayer(messageKey);
+    }
+
+    protected override void tellPlayer(string messageKey)
+    {
         if (LoginScreens.ShowMessage is { } replaced) replaced(messageKey);
         else showMessage(Lang.Get(messageKey));
     }

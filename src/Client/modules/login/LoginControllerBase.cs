@@ -99,6 +99,14 @@ public abstract class LoginControllerBase
     /// <summary>Shows the inner city, then fetches the quest, daily-activity and pay lists.</summary>
     protected abstract void showCityAndFetchLists();
 
+    /// <summary>Shows the player the message of a text key in the skin's one-button prompt.</summary>
+    protected abstract void tellPlayer(string messageKey);
+
+    private CallFuncVoid? _tellUnansweredLostCallback;
+
+    // Once after a reconnect: an action sent before the loss got no answer.
+    private CallFuncVoid _tellUnansweredLost => _tellUnansweredLostCallback ??= () => tellPlayer("REQUESTS_UNANSWERED_AFTER_DROP");
+
     /// <summary>Opens the tower-defense game.</summary>
     protected abstract void showTowerDefense();
 
@@ -142,6 +150,7 @@ public abstract class LoginControllerBase
         service.setOnConnectCallback(onSocketConnected);
         service.setOnCloseCallback(onSocketClose);
         service.setOnConnectFailCallback(onSocketConnectFail);
+        service.setOnUnansweredLostCallback(_tellUnansweredLost);
         service.doConnect();
     }
 
@@ -441,12 +450,15 @@ public abstract class LoginControllerBase
             GameService.Instance.callProc(NetData.pop(ProcDef.TD_PROC_GUIDE_ENTRANCE), onTowerDefenseEntrance, null, false);
     }
 
-    /// <summary>Request 228: one int32, the skin number; the server answers with the enter-game push.</summary>
+    /// <summary>
+    /// Request 228: one int32, the skin number; the server answers with the enter-game push. It goes in front of
+    /// the queued requests, which after a reconnect wait for the game to be entered again.
+    /// </summary>
     public void tryEnterGame()
     {
         var data = NetData.pop(ProcDef.SYSTEM_PROC_ENTER_GAME);
         data.writeInt(skinNumber);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProcDirectly(data, null, null);
     }
 
     private void onTowerDefenseEntrance(NetData data)

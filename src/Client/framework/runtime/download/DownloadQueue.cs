@@ -3,8 +3,8 @@ using Engine;
 namespace Orvane;
 
 /// <summary>
-/// Downloads many files, grouped by a group id, at most <see cref="maxUpdateQueue"/> at a time and at most one
-/// started per frame, and reports each file, each finished group, the end of all files, errors and the overall
+/// Downloads many files, grouped by a group id, at most <see cref="maxUpdateQueue"/> at a time (a frame starts as
+/// many as there is room for), and reports each file, each finished group, the end of all files, errors and the overall
 /// progress to its owner. The queue never retries; a failed file stays counted until the queue is cancelled.
 /// </summary>
 public sealed class DownloadQueue : Behaviour, IWebFileObserver
@@ -12,7 +12,11 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
     private IDownloadQueue? _owner;
     private readonly Dictionary<int, List<WebFileLoader>> queue_file_list = new();
     private readonly Dictionary<int, List<WebFileLoader>> finished_file_list = new();
-    private readonly List<WebFileLoader> waitingStack = new();
+    private readonly Queue<WebFileLoader> waitingStack = new();
+    // Queueing stays linear in the number of files: addresses and finished files are looked up, never searched.
+    private readonly HashSet<string> _queued_urls = new(StringComparer.Ordinal);
+    private readonly HashSet<WebFileLoader> _finished = new();
+    private long _total_length;
     private readonly List<WebFileLoader> LoadingQueue = new();
     private readonly List<WebFileLoader> destoryQueue = new();
     private int downloaded_bytes;
@@ -39,11 +43,12 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
     /// </summary>
     public void AddQueue(string url, long file_len, object? user_data, int group_id, string? save_folder = null)
     {
-        if (ContainsUrl(queue_file_list, url) != null) return;
+        if (!_queued_urls.Add(url)) return;
         var loader = new WebFileLoader(url, group_id, file_len, user_data) { TimeOut = fileTimeOut, SaveFolder = save_folder };
         loader.AddObserver(this);
-        waitingStack.Add(loader);
+        waitingStack.Enqueue(loader);
         AddQueueFile(loader);
+        _total_length += loader.Length;
     }
 
     public void StartDownload() => starting = true;
@@ -54,16 +59,15 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
     public void CancelQueue()
     {
         EngineLog.Debug("CancelQueue ");
+        var disposing = new HashSet<WebFileLoader>(destoryQueue);
         foreach (var loader in waitingStack.Concat(LoadingQueue).Concat(destoryQueue).ToArray())
         {
             if (!loader.ObserversList.Contains(this)) continue;
             loader.RemoveObserver(this);
-            waitingStack.Remove(loader);
-            LoadingQueue.Remove(loader);
             if (loader.ObserversList.Count == 0 && loader.CurState != WebFileLoader.State.Dispose)
             {
                 loader.SetState(WebFileLoader.State.Dispose);
-                if (!destoryQueue.Contains(loader)) destoryQueue.Add(loader);
+                if (disposing.Add(loader)) destoryQueue.Add(loader);
             }
         }
         UpdateDestroy();
@@ -72,19 +76,16 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
         destoryQueue.Clear();
         queue_file_list.Clear();
         finished_file_list.Clear();
+        _queued_urls.Clear();
+        _finished.Clear();
+        _total_length = 0;
         downloaded_bytes = 0;
     }
 
     /// <summary>True when a file is waiting or running.</summary>
     public bool IsHadFileDownloading() => waitingStack.Count > 0 || LoadingQueue.Count > 0;
 
-    public long GetAllFileLength()
-    {
-        long sum = 0;
-        foreach (var list in queue_file_list.Values)
-            foreach (var l in list) sum += l.Length;
-        return sum;
-    }
+    public long GetAllFileLength() => _total_length;
 
     public static int GetFileCount(Dictionary<int, List<WebFileLoader>> map)
     {
@@ -114,7 +115,10 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
 
     public void AddQueueFile(WebFileLoader loader) => AddTo(queue_file_list, loader);
 
-    public void AddFinishFile(WebFileLoader loader) => AddTo(finished_file_list, loader);
+    public void AddFinishFile(WebFileLoader loader)
+    {
+        if (_finished.Add(loader)) AddTo(finished_file_list, loader);
+    }
 
     private static void AddTo(Dictionary<int, List<WebFileLoader>> map, WebFileLoader loader)
     {
@@ -123,7 +127,7 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
             list = new List<WebFileLoader>();
             map[loader.DownloadQueueGroupId] = list;
         }
-        if (!list.Contains(loader)) list.Add(loader);
+        list.Add(loader);
     }
 
     public void UpdateDestroy()
@@ -135,10 +139,9 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
     protected override void Update()
     {
         if (!starting) return;
-        if (LoadingQueue.Count < maxUpdateQueue && waitingStack.Count > 0)
+        while (LoadingQueue.Count < maxUpdateQueue && waitingStack.Count > 0)
         {
-            var next = waitingStack[0];
-            waitingStack.RemoveAt(0);
+            var next = waitingStack.Dequeue();
             next.SetState(WebFileLoader.State.Start);
             LoadingQueue.Add(next);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -11,25 +12,34 @@ public sealed class AssetsVersionInfo
     /// <summary>Files by name, in the order the profile lists them.</summary>
     public Dictionary<string, AssetBundleInfo> assets { get; set; } = new(StringComparer.Ordinal);
 
-    /// <summary>Reads a profile from JSON text; a text of another shape is a format error.</summary>
+    /// <summary>The most files a profile may list.</summary>
+    public const int MAX_ENTRIES = 20_000;
+
+    /// <summary>The largest file a profile may declare: 1 GiB.</summary>
+    public const long MAX_FILE_SIZE = 1L << 30;
+
+    /// <summary>
+    /// Reads a profile from JSON text. "assets" must be there, and every file must give its "size" (0 to
+    /// <see cref="MAX_FILE_SIZE"/>) and its "md5" (32 hexadecimal digits), at most <see cref="MAX_ENTRIES"/>
+    /// files; a text of another shape, or one that leaves any of them out, is a format error: nothing is read as
+    /// a default.
+    /// </summary>
     public static AssetsVersionInfo CreateFromString(string jsonString)
     {
         var root = JsonUtils.parse(jsonString) as JsonObject ?? throw new FormatException("a version profile is a JSON object");
         var info = new AssetsVersionInfo { version = ReadString(root["version"]) };
-        var assets = root["assets"];
-        if (assets != null)
+        if (root["assets"] is not JsonObject files) throw new FormatException("\"assets\" is missing or not an object");
+        if (files.Count > MAX_ENTRIES)
+            throw new FormatException("the profile lists " + files.Count.ToString(CultureInfo.InvariantCulture) + " files, more than the "
+                + MAX_ENTRIES.ToString(CultureInfo.InvariantCulture) + " allowed");
+        foreach (var (name, value) in files)
         {
-            if (assets is not JsonObject files) throw new FormatException("\"assets\" is not an object");
-            foreach (var (name, value) in files)
-            {
-                if (value is not JsonObject file) throw new FormatException("the entry of a file is not an object");
-                var size = file["size"];
-                info.assets[name] = new AssetBundleInfo
-                {
-                    size = size == null ? 0 : size.GetValue<long>(),
-                    md5 = ReadString(file["md5"]),
-                };
-            }
+            if (value is not JsonObject file) throw new FormatException("the entry of a file is not an object");
+            var size = file["size"]?.GetValue<long>() ?? throw new FormatException("a file has no \"size\"");
+            if (size < 0 || size > MAX_FILE_SIZE) throw new FormatException("a file declares a size of " + size.ToString(CultureInfo.InvariantCulture) + " bytes");
+            var md5 = file["md5"] == null ? throw new FormatException("a file has no \"md5\"") : ReadString(file["md5"]);
+            if (md5.Length != 32 || !md5.All(Uri.IsHexDigit)) throw new FormatException("a file's \"md5\" is not 32 hexadecimal digits");
+            info.assets[name] = new AssetBundleInfo { size = size, md5 = md5 };
         }
         return info;
     }

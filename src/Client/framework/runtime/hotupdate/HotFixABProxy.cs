@@ -107,6 +107,13 @@ public sealed class HotFixABProxy : IDownloadQueue
             _owner.OnDownloadVersionError(version, 0);
             yield break;
         }
+        // The profile must be of the version the check named: one that says otherwise would decide every later check.
+        if (!profile.version.isEqual(version))
+        {
+            EngineLog.Error("VersionProfile: refused a profile of another version than the check named");
+            _owner.OnDownloadVersionError(version, 0);
+            yield break;
+        }
         _remote_version_profile = profile;
         if (_local_version_profile != null && _local_version_profile.versionGreaterOrEquals(profile))
         {

@@ -65,7 +65,10 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         _ = postImpl(url, wwwForm, success_callback, fail_callback);
     }
 
-    /// <summary>POSTs the image as the PNG file field "picture"; the callback gets the empty text, or none on failure.</summary>
+    /// <summary>
+    /// POSTs the image as the PNG file field "picture", with the time-out of <see cref="post_time_out"/>; the
+    /// callback gets the empty text, or none on failure.
+    /// </summary>
     public void uploadImage(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback) =>
         _ = uploadImageImpl(url, image, file_name, file_type, http_callback);
 
@@ -74,8 +77,9 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         _ = downloadImageImpl(url, download_image_callback);
 
     /// <summary>
-    /// Blocking GET with a time-out of <see cref="get_sync_time_out"/>: the reply body as UTF-8 text, or "error"
-    /// after a network failure, a time-out or a status of 400 or above. An address that cannot be parsed raises.
+    /// Blocking GET with a time-out of <see cref="get_sync_time_out"/> for the whole exchange (connecting, the
+    /// headers and the body together): the reply body as UTF-8 text, or "error" after a network failure, a time-out
+    /// or a status of 400 or above. An address that cannot be parsed raises.
     /// </summary>
     public static string getSync(string url) => getSync(url, out _);
 
@@ -89,23 +93,50 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
         var uri = new Uri(url, UriKind.Absolute);
         var shown = HttpTransport.StripQuery(url);
         EngineLog.Debug(shown);
-        using var cts = new CancellationTokenSource(get_sync_time_out);
+        var cts = new CancellationTokenSource();
+        // The exchange runs on the thread pool and this thread waits for it with the bound: whatever the exchange
+        // is waiting for (a connect, a stalled header, a body that trickles), the caller has its answer when the
+        // bound passes, and the exchange left behind is cancelled.
+        var exchange = Task.Run(() => GetWhole(uri, cts.Token), cts.Token);
+        bool finished;
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = HttpTransport.Client.Send(request, HttpCompletionOption.ResponseContentRead, cts.Token);
-            status = (int)response.StatusCode;
-            if ((int)response.StatusCode >= 400)
-                return SyncFailed(shown, HttpTransport.StatusError(response));
-            using var body = response.Content.ReadAsStream(cts.Token);
-            using var reader = new StreamReader(body, Encoding.UTF8);
-            return reader.ReadToEnd();
+            finished = exchange.Wait(get_sync_time_out);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        catch (AggregateException e) when (e.InnerException != null)
         {
-            status = 0;
-            return SyncFailed(shown, HttpTransport.ErrorText(e, url));
+            cts.Dispose();
+            if (e.InnerException is HttpRequestException or OperationCanceledException or IOException)
+                return SyncFailed(shown, HttpTransport.ErrorText(e.InnerException, url));
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
         }
+        if (!finished)
+        {
+            cts.Cancel();
+            _ = exchange.ContinueWith(static (t, state) =>
+            {
+                _ = t.Exception;
+                ((CancellationTokenSource)state!).Dispose();
+            }, cts, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            return SyncFailed(shown, "Request timeout");
+        }
+        cts.Dispose();
+        var (code, text, error) = exchange.Result;
+        status = code;
+        return error != null ? SyncFailed(shown, error) : text;
+    }
+
+    // One GET read whole: the status, the body as text, and the error text of a status of 400 or above.
+    private static async Task<(int Status, string Text, string? Error)> GetWhole(Uri uri, CancellationToken ct)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, ct).ConfigureAwait(false);
+        var status = (int)response.StatusCode;
+        if (status >= 400) return (status, "", HttpTransport.StatusError(response));
+        await using var body = await response.Content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+        using var reader = new StreamReader(body, Encoding.UTF8);
+        return (status, await reader.ReadToEndAsync(ct).ConfigureAwait(false), null);
     }
 
     private static string SyncFailed(string shownUrl, string error)
@@ -168,13 +199,15 @@ public sealed class HttpService : SingletonBehaviour<HttpService>
     public async Task uploadImageImpl(string url, Texture2D image, string file_name, string file_type, HttpCallback http_callback)
     {
         string? error = null;
+        // The upload has the form POST's time-out: a server that stalls cannot hold it open.
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(post_time_out));
         try
         {
             using var form = new MultipartFormDataContent();
             var file = new ByteArrayContent(PngEncoder.Encode(image.Width, image.Height, image.Pixels));
             file.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(file_type);
             form.Add(file, "picture", file_name);
-            using var response = await HttpTransport.Client.PostAsync(url, form).ConfigureAwait(false);
+            using var response = await HttpTransport.Client.PostAsync(url, form, cts.Token).ConfigureAwait(false);
             if ((int)response.StatusCode >= 400) error = HttpTransport.StatusError(response);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or FormatException)

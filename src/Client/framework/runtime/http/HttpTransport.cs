@@ -20,6 +20,20 @@ public static class HttpTransport
         MaxResponseContentBufferSize = DownloadLimits.MAX_MEMORY_BYTES,
     };
 
+    /// <summary>The client of downloads: it follows no redirect by itself (see <see cref="MAX_REDIRECTS"/>).</summary>
+    private static readonly HttpClient Downloads = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.None,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        AllowAutoRedirect = false,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>A download follows at most this many redirects, each to the host it asked.</summary>
+    public const int MAX_REDIRECTS = 5;
+
     /// <summary>The address without its query: the part before the first question mark.</summary>
     public static string StripQuery(string? url)
     {
@@ -59,7 +73,7 @@ public static class HttpTransport
     /// A status of 400 or above is an error, reported with its status line. The body is held to
     /// <paramref name="limits"/> (memory bounds by default): a length header beyond the size bound fails before any
     /// byte is read, a body that grows beyond it fails at once, and so do a transfer that takes too long and one
-    /// that brings too little in a window of time. With <see cref="Keep.File"/> the body goes into a new temporary
+    /// that brings too little in a window of time; so does a redirect to another host. With <see cref="Keep.File"/> the body goes into a new temporary
     /// file of <paramref name="folder"/>, which a failure removes. The digest is worked out while the bytes arrive.
     /// </summary>
     public static async Task<DownloadResult> DownloadAsync(string url, DownloadProgress progress, CancellationToken ct,
@@ -71,8 +85,22 @@ public static class HttpTransport
         string? temp = null;
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            // A redirect may lead elsewhere on the same host only: another host is never asked.
+            var at = new Uri(url, UriKind.Absolute);
+            var response = await Downloads.SendAsync(new HttpRequestMessage(HttpMethod.Get, at), HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            for (var hops = 0; (int)response.StatusCode is 301 or 302 or 303 or 307 or 308; hops++)
+            {
+                var location = response.Headers.Location;
+                response.Dispose();
+                if (location == null) return DownloadResult.Fail("refused: a redirect without its address");
+                var next = location.IsAbsoluteUri ? location : new Uri(at, location);
+                if (!string.Equals(next.Host, at.Host, StringComparison.OrdinalIgnoreCase))
+                    return DownloadResult.Fail("refused: redirected from " + at.Host + " to another host, " + next.Host);
+                if (hops >= MAX_REDIRECTS) return DownloadResult.Fail("refused: more than " + MAX_REDIRECTS.ToString(System.Globalization.CultureInfo.InvariantCulture) + " redirects");
+                at = next;
+                response = await Downloads.SendAsync(new HttpRequestMessage(HttpMethod.Get, at), HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            }
+            using var _ = response;
             if ((int)response.StatusCode >= 400) return DownloadResult.Fail(StatusError(response));
             var announced = response.Content.Headers.ContentLength ?? -1;
             if (announced > limits.MaxBytes) return DownloadResult.Fail("refused: " + limits.TooLong(announced) + " (length header)");

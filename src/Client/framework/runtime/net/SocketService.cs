@@ -74,6 +74,7 @@ public class SocketService
     private CallFuncVoid? _on_connect_fail_callback;
     private CallFuncVoid? _on_close_callback;
     private CallFuncNetData? _on_call_failed_callback;
+    private CallFuncVoid? _on_unanswered_lost_callback;
     private readonly Dictionary<int, CallFuncNetData> _reply_succ_callback_map = new();
     private readonly Dictionary<int, CallFuncNetData> _reply_fail_callback_map = new();
     // Push handlers by push id, each applied only after every handler of the push has read it whole.
@@ -84,7 +85,7 @@ public class SocketService
     private int _single_receive_count;
 
     // Client orders of requests written on the present connection that still wait for their reply. When the
-    // connection is lost their callbacks are dropped: no reply can come for them any more.
+    // connection is lost no reply can come for them any more: their failure callbacks run and the rest go.
     private readonly HashSet<int> _awaiting_reply = new();
 
     // Counts the times both queues were emptied. A handler that ends the connection for good (a re-login) empties
@@ -137,6 +138,12 @@ public class SocketService
     public void setOnStartRpcCallback(CallFuncVoid? callback) => _on_start_rpc_callback = callback;
     public void setOnEndRpcCallback(CallFuncVoid? callback) => _on_end_rpc_callback = callback;
     public void setFirstConnect(bool first) => _first_connect = first;
+
+    /// <summary>
+    /// Run once on the first connection made after a loss that left requests unanswered (their failure callbacks
+    /// ran at the loss), so the player can be told that an action sent before it got no answer.
+    /// </summary>
+    public void setOnUnansweredLostCallback(CallFuncVoid? callback) => _on_unanswered_lost_callback = callback;
 
     // ---- connecting ---------------------------------------------------------------------------------------------
 
@@ -315,6 +322,7 @@ public class SocketService
                     EngineLog.Error("SocketService on-connect failed: " + e);
                 }
                 if (_socket_state == SocketState.DISCONNECT) lost = true;
+                else TellUnansweredLost();
             }
 
             if (lost) ReportLoss();
@@ -355,6 +363,10 @@ public class SocketService
         Run(_on_end_rpc_callback, "end rpc");
     }
 
+    // Requests of a lost connection that never got their answer: their failure callbacks ran, and the player is
+    // told once, after the next connection was made.
+    private int _unanswered_lost;
+
     private void DropUnansweredCallbacks()
     {
         if (_awaiting_reply.Count == 0) return;
@@ -365,18 +377,48 @@ public class SocketService
             foreach (var queued in _recive_datas)
                 if (queued.getPackType() == (byte)PackType.PACK_TYPE__PROCREPLY) answered.Add(queued.getClientOder());
         }
-        var dropped = 0;
-        foreach (var order in _awaiting_reply.ToArray())
+        var unanswered = _awaiting_reply.Where(order => !answered.Contains(order)).Order().ToArray();
+        if (unanswered.Length == 0) return;
+        var failures = new List<(int Order, CallFuncNetData Fail)>();
+        foreach (var order in unanswered)
         {
-            if (answered.Contains(order)) continue;
             _reply_succ_callback_map.Remove(order);
-            _reply_fail_callback_map.Remove(order);
+            if (_reply_fail_callback_map.Remove(order, out var fail)) failures.Add((order, fail));
             _awaiting_reply.Remove(order);
-            dropped++;
         }
-        if (dropped > 0)
-            EngineLog.Warning("SocketService: connection lost, dropped the callbacks of "
-                + dropped.ToString(CultureInfo.InvariantCulture) + " unanswered requests");
+        _unanswered_lost += unanswered.Length;
+        EngineLog.Warning("SocketService: connection lost before " + unanswered.Length.ToString(CultureInfo.InvariantCulture)
+            + " requests were answered; their failure callbacks run (" + failures.Count.ToString(CultureInfo.InvariantCulture) + ")");
+        // Each failure path runs with an empty reply of its request: a callback that reads a text finds none.
+        foreach (var (order, fail) in failures)
+        {
+            var reply = NetData.pop(0);
+            reply.setPackType(PackType.PACK_TYPE__PROCREPLY);
+            reply.setClientOder(order);
+            try
+            {
+                fail(reply);
+            }
+            catch (OverflowException)
+            {
+                EngineLog.Error("SocketService: the failure callback of an unanswered request read past its empty reply");
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error("SocketService failure callback of an unanswered request failed: " + e);
+            }
+            finally
+            {
+                NetData.push(reply);
+            }
+        }
+    }
+
+    private void TellUnansweredLost()
+    {
+        if (_unanswered_lost == 0 || _socket_state != SocketState.CONNECTED) return;
+        _unanswered_lost = 0;
+        Run(_on_unanswered_lost_callback, "unanswered-requests");
     }
 
     private void Dispatch()
@@ -605,6 +647,7 @@ public class SocketService
         _reply_succ_callback_map.Clear();
         _reply_fail_callback_map.Clear();
         _awaiting_reply.Clear();
+        _unanswered_lost = 0;
         _buffer_epoch++;
     }
 

@@ -40,23 +40,39 @@ public sealed class PortHelper
 
     public string getChannel() => Get("get_channel.php", ("package", GameGlobalData.getPackage()));
 
-    public string getServerList() => Get("get_server_list_20251128.php",
-        ("token", GameGlobalData.passport), ("dev_mode", DevMode), ("channel", GameGlobalData.getChannel()),
-        ("ver", BaseVersion), ("device_type", DeviceUtils.GetDeviceType()));
+    public string getServerList() => WithChannel("get_server_list_20251128.php", GameGlobalData.getChannel(), static (script, channel) => Get(script,
+        ("token", GameGlobalData.passport), ("dev_mode", DevMode), ("channel", channel),
+        ("ver", BaseVersion), ("device_type", DeviceUtils.GetDeviceType())));
 
-    public string getTestServerList() => Get("get_test_server_list_20251128.php",
-        ("pass_name", GameGlobalData.passport), ("dev_mode", DevMode), ("channel", GameGlobalData.getChannel()),
-        ("ver", BaseVersion), ("device_type", DeviceUtils.GetDeviceType()));
+    public string getTestServerList() => WithChannel("get_test_server_list_20251128.php", GameGlobalData.getChannel(), static (script, channel) => Get(script,
+        ("pass_name", GameGlobalData.passport), ("dev_mode", DevMode), ("channel", channel),
+        ("ver", BaseVersion), ("device_type", DeviceUtils.GetDeviceType())));
 
-    public string getServerInterceptList() => Get("get_server_intercept_list.php", ("channel_id", GameGlobalData.getChannel()));
+    public string getServerInterceptList() => WithChannel("get_server_intercept_list.php", GameGlobalData.getChannel(),
+        static (script, channel) => Get(script, ("channel_id", channel)));
 
-    public string getNoticeList() => Get("get_notice.php",
-        ("dev_mode", DevMode), ("channel", GameGlobalData.getChannel()), ("device_type", DeviceUtils.GetDeviceType()));
+    public string getNoticeList() => WithChannel("get_notice.php", GameGlobalData.getChannel(), static (script, channel) => Get(script,
+        ("dev_mode", DevMode), ("channel", channel), ("device_type", DeviceUtils.GetDeviceType())));
 
-    public string getPayList() => Get("get_pay_list.php", ("channel", GameGlobalData.getChannel()), ("device_type", DeviceUtils.GetDeviceType()));
+    public string getPayList() => WithChannel("get_pay_list.php", GameGlobalData.getChannel(),
+        static (script, channel) => Get(script, ("channel", channel), ("device_type", DeviceUtils.GetDeviceType())));
 
-    public string GetLoginType() => Get("get_login_type_20240701.php",
-        ("client_ver", BaseVersion), ("channel", GameGlobalData.getChannel()), ("game_skin", SkinNumber));
+    public string GetLoginType() => WithChannel("get_login_type_20240701.php", GameGlobalData.getChannel(), static (script, channel) => Get(script,
+        ("client_ver", BaseVersion), ("channel", channel), ("game_skin", SkinNumber)));
+
+    /// <summary>
+    /// Sends a request that names the channel, unless asking for the channel failed: then nothing is sent (the
+    /// failure text never goes out as the channel) and the request fails as if the server could not be reached.
+    /// </summary>
+    private static string WithChannel(string script, string channel, Func<string, string, string> request)
+    {
+        if (!IsFailure(channel)) return request(script, channel);
+        NotSent(script);
+        return HTTP_ERROR_TEXT;
+    }
+
+    private static void NotSent(string script) =>
+        EngineLog.Warning("PortHelper: the channel could not be asked for; " + script + " is not sent.");
 
     /// <summary>
     /// Asks for the download page of this package and opens it in the system's browser, but only when the reply
@@ -64,7 +80,7 @@ public sealed class PortHelper
     /// </summary>
     public void gotoAppstore()
     {
-        var reply = Get("get_download_url_td.php", ("channel", GameGlobalData.getChannel())).Trim();
+        var reply = WithChannel("get_download_url_td.php", GameGlobalData.getChannel(), static (script, channel) => Get(script, ("channel", channel))).Trim();
         if (reply.Length == 0) return;
         if (!TryWebAddress(reply, out var uri))
         {
@@ -95,6 +111,11 @@ public sealed class PortHelper
         var phone = DeviceUtils.GetPhoneID();
         if (string.IsNullOrEmpty(phone)) return;
         var channel = getChannel();
+        if (IsFailure(channel))
+        {
+            NotSent("log_scribe_game_active.php");
+            return;
+        }
         Get("log_scribe_game_active.php",
             ("game_id", "47"), ("channel_id", channel), ("device_number", phone), ("device_type", DeviceUtils.GetDeviceModel()),
             ("os", DeviceUtils.GetDeviceType()), ("connect_type", DeviceUtils.GetNetWorkState()), ("ip", DeviceUtils.GetIP()),
@@ -106,12 +127,18 @@ public sealed class PortHelper
     /// <summary>The login report of the server the player entered, named by the caller as it entered.</summary>
     public void PushUserLoginInfo(int user_level, int server_id)
     {
+        var channel = GameGlobalData.getChannel();
+        if (IsFailure(channel))
+        {
+            NotSent("log_user_login_info_20230609.php");
+            return;
+        }
         Get("log_user_login_info_20230609.php",
             ("sid", Number(server_id)), ("passtype", GameGlobalData.passtype), ("passport", GameGlobalData.passport),
             ("network_state", DeviceUtils.GetNetWorkState()), ("phone_id", DeviceUtils.GetPhoneID()),
             ("device_model", DeviceUtils.GetDeviceModel()), ("client_version", BaseVersion),
             ("time", Number(TimeUtil.getClientTime())),
-            ("channel", GameGlobalData.getChannel()), ("game_skin", SkinNumber), ("user_level", Number(user_level)));
+            ("channel", channel), ("game_skin", SkinNumber), ("user_level", Number(user_level)));
     }
 
     /// <summary>
@@ -131,6 +158,13 @@ public sealed class PortHelper
         _enter_game_action = action;
         var checkTime = ServerNow();
         var channel = getChannel();
+        if (IsFailure(channel))
+        {
+            NotSent("enter_game_20251128.php");
+            if (failed != null) failed("LOGIN_SERVER_UNREACHABLE");
+            else _enter_game_action?.Invoke();
+            return;
+        }
         var sid = Number(GameGlobalData.serverID);
         var url = new StringBuilder(Url("enter_game_20251128.php",
             ("channel", channel), ("sid", sid), ("passname", GameGlobalData.passport),

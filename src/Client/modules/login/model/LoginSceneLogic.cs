@@ -37,6 +37,9 @@ public sealed class LoginSceneLogic : IViewBehaviour
     private readonly Action _onLoginSuccessCallback;
     private readonly Action _gotoAppstoreCallback;
     private readonly Action _delayLoginAction;
+    // The port server's requests block the frame: each starts at the end of a frame that drew why the scene waits.
+    private readonly Action _checkLoginTypeAction;
+    private readonly Action _openServerListIfRead;
 
     private bool _btnEnable = true;
     private bool _isAgree = true;
@@ -58,6 +61,11 @@ public sealed class LoginSceneLogic : IViewBehaviour
         _skin = skin;
         _delayLoginPoint = _delayLogin;
         _delayLoginAction = _delayLogin;
+        _checkLoginTypeAction = _checkLoginType;
+        _openServerListIfRead = () =>
+        {
+            if (!_lists_failed) _skin.openServerList();
+        };
         _onLoginSuccessMergePoint = _onLoginSuccessMerge;
         _onLoginSuccessCallback = _onLoginSuccess;
         _gotoAppstoreCallback = _gotoAppstore;
@@ -167,12 +175,7 @@ public sealed class LoginSceneLogic : IViewBehaviour
         else if (param is ParamObject bag && bag.hasOwnProperty(LoginRouterBase.PARAM_IS_RELOGIN))
             _is_relogin = ReadInt(bag[LoginRouterBase.PARAM_IS_RELOGIN]) > 0;
         _w.c_label_ver?.setText(GameGlobalData.getBaseVersion());
-
-        var loginType = PortHelper.Instance.GetLoginType();
-        var examine = string.Equals(loginType.Trim(), LOGIN_TYPE_EXAMINE, StringComparison.Ordinal)
-            && string.Equals(GameGlobalData.getChannel(), GameConst.PACKAGE_CHANNEL_MIRTO_IOS, StringComparison.Ordinal);
-        _w.c_change_passport?.setVisible(!examine);
-        if (_skin.skin == 1) _w.c_txt_switch_passport?.setVisible(!examine);
+        _skin.runAtFrameEnd(_checkLoginTypeAction);
 
         // Shown again while a login is under way or done: what the scene shows stays as it is.
         if (_is_onshow) return;
@@ -184,6 +187,16 @@ public sealed class LoginSceneLogic : IViewBehaviour
         else if (_skin.skin == 1) _delayLogin();
         else _skin.runAtFrameEnd(_delayLoginAction);
         MusicManagerBase.Of(_skin.skin == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2)?.playBGMBaseOnScene();
+    }
+
+    // The store-review login type hides the account switch on the publisher's iOS channel.
+    private void _checkLoginType()
+    {
+        var loginType = PortHelper.Instance.GetLoginType();
+        var examine = string.Equals(loginType.Trim(), LOGIN_TYPE_EXAMINE, StringComparison.Ordinal)
+            && string.Equals(GameGlobalData.getChannel(), GameConst.PACKAGE_CHANNEL_MIRTO_IOS, StringComparison.Ordinal);
+        _w.c_change_passport?.setVisible(!examine);
+        if (_skin.skin == 1) _w.c_txt_switch_passport?.setVisible(!examine);
     }
 
     private static int ReadInt(object? value) => value switch
@@ -216,10 +229,18 @@ public sealed class LoginSceneLogic : IViewBehaviour
         else Scheduler.Instance.RegisterPoint(REFRESH_DELAY, _onLoginSuccessMergePoint);
     }
 
-    public void _onLoginSuccessMerge()
+    /// <summary>Reads the notices and then the server lists, each after a frame that shows the scene busy.</summary>
+    public void _onLoginSuccessMerge() => ReadNoticeAndLists(null);
+
+    // <paramref name="then"/> runs once the lists were read.
+    private void ReadNoticeAndLists(Action? then)
     {
-        _checkNotice();
-        _checkServerList();
+        _updateCanvas(CANVAS_BUSY);
+        _skin.runAtFrameEnd(() =>
+        {
+            _checkNotice();
+            CheckServerList(then);
+        });
     }
 
     // ---- the desktop account panel ----
@@ -340,11 +361,23 @@ public sealed class LoginSceneLogic : IViewBehaviour
     /// Reads the server list and the maintenance list, fills the login data and chooses the default server. An
     /// unreadable reply counts as empty: no servers, no chosen server. When no reply came the lists are empty too,
     /// the server line says that the server cannot be reached, and the next tap on it or on enter reads again.
+    /// The lists are read at the end of the frame that shows the scene getting them.
     /// </summary>
-    public void _checkServerList()
+    public void _checkServerList() => CheckServerList(null);
+
+    private void CheckServerList(Action? then)
     {
         _updateCanvas(CANVAS_BUSY);
         _updateStateTxt(Lang.Get("LOGIN_GET_SERVER_LIST"));
+        _skin.runAtFrameEnd(() =>
+        {
+            _readServerLists();
+            then?.Invoke();
+        });
+    }
+
+    private void _readServerLists()
+    {
         var all = new List<GameServerInfo>();
         var joinRecords = new List<GameServerInfo>();
         var news = new List<GameServerInfo>();
@@ -479,8 +512,11 @@ public sealed class LoginSceneLogic : IViewBehaviour
         GameGlobalData.dbIP = server.dbIP ?? "";
         GameGlobalData.dbPort = server.dbPort;
         GameGlobalData.realDBServerID = server.getRealDBSid();
-        PortHelper.Instance.doEnterGame(() => _onEnterGameSuccess(server), _onEnterGameFailed);
-        PortHelper.Instance.postExtraData(1);
+        _skin.runAtFrameEnd(() =>
+        {
+            PortHelper.Instance.doEnterGame(() => _onEnterGameSuccess(server), _onEnterGameFailed);
+            PortHelper.Instance.postExtraData(1);
+        });
     }
 
     private void _onEnterGameFailed(string messageKey)
@@ -511,12 +547,9 @@ public sealed class LoginSceneLogic : IViewBehaviour
     public void _onSelectServer()
     {
         if (!_btnEnable) return;
-        if (_lists_failed)
-        {
-            _onLoginSuccessMerge();
-            if (_lists_failed) return;
-        }
-        _skin.openServerList();
+        // After a read that got no reply the lists are read again, and the list opens once they came.
+        if (_lists_failed) ReadNoticeAndLists(_openServerListIfRead);
+        else _skin.openServerList();
     }
 
     public void _onBackServerList()
