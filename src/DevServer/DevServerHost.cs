@@ -18,7 +18,7 @@ public sealed class DevServerHost : IAsyncDisposable
         World = new GameWorld(data);
         Log = new ServerLog(options.LogEcho);
         Traffic = new TrafficLog(options.KeepTraffic);
-        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time), options.GamePort);
+        Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);
     }
 

@@ -24,6 +24,13 @@ public sealed record DevServerOptions
     public bool KeepTraffic { get; init; }
 
     /// <summary>Free ports, for tests; the traffic log keeps what the clients send.</summary>
+    /// <summary>
+    /// How long a greeted connection may stay quiet between messages before it has logged in (a message that has
+    /// begun must still be whole within the greeting's time-out). Long enough for a client on a busy machine to
+    /// get from its greeting to its login; short enough that quiet connections cannot hold every place for long.
+    /// </summary>
+    public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(60);
+
     public static DevServerOptions ForTests => new() { KeepTraffic = true };
 
     /// <summary>The fixed ports of the command line.</summary>

@@ -9,7 +9,8 @@ public sealed class HostileClientTests : IAsyncLifetime
 
     public Task InitializeAsync()
     {
-        _server = DevServerHost.Start();
+        // Quiet connections before a login are given no longer than a stalled message, so the test need not wait a minute.
+        _server = DevServerHost.Start(new DevServerOptions { LoginWait = GameConnection.GreetingTimeout });
         return Task.CompletedTask;
     }
 

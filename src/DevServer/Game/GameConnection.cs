@@ -17,7 +17,7 @@ public sealed class GameConnection
     /// <summary>
     /// How long a new connection may take to send its greeting, and a message that started to arrive to be whole,
     /// before the connection is closed. Until it has logged in, a connection must also start each next message
-    /// within this time; a logged-in one may stay quiet between messages as long as it likes.
+    /// within the server's login wait; a logged-in one may stay quiet between messages as long as it likes.
     /// </summary>
     public static readonly TimeSpan GreetingTimeout = TimeSpan.FromSeconds(5);
 
@@ -165,7 +165,7 @@ public sealed class GameConnection
         {
             // The first byte may wait once the session is logged in; the rest of the message has the time-out.
             using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
-            if (!_session.LoggedIn) limit.CancelAfter(GreetingTimeout);
+            if (!_session.LoggedIn) limit.CancelAfter(_server.LoginWait);
             WireHeader header;
             byte[] body;
             try

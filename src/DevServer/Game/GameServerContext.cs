@@ -8,4 +8,7 @@ internal sealed record GameServerContext(GameWorld World, ServerLog Log, Traffic
 {
     /// <summary>Which connection holds each account's session.</summary>
     public AccountSessions Sessions { get; } = new();
+
+    /// <summary>How long a connection that has not logged in may stay quiet between messages.</summary>
+    public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(60);
 }
