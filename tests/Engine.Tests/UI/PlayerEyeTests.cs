@@ -23,6 +23,13 @@ public class PlayerEyeTests
         return button;
     }
 
+    /// <summary>The picture a failed check wrote, as its message names it.</summary>
+    private static string Picture(Exception failure) =>
+        failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
+
+    // The failures here are the test's own: their pictures are not left for a run to report.
+    private static void Forget(Exception failure) => File.Delete(Picture(failure));
+
     [Fact]
     public void It_reads_what_is_whole_and_on_top_and_says_why_the_rest_cannot_be_read()
     {
@@ -51,11 +58,10 @@ public class PlayerEyeTests
         var failure = Assert.ThrowsAny<Exception>(() => eye.See("Beneath"));
         Assert.Contains("cannot be read", failure.Message);
         Assert.Contains("\"Mailbox\"", failure.Message); // what the screen shows instead
-        var picture = failure.Message.Split('\n').Single(l => l.StartsWith("the frame: ", StringComparison.Ordinal))["the frame: ".Length..];
-        var png = File.ReadAllBytes(picture);
+        var png = File.ReadAllBytes(Picture(failure));
         Assert.Equal([137, 80, 78, 71], png[..4]);
-        File.Delete(picture);
-        Assert.ThrowsAny<Exception>(() => eye.See("Nowhere"));
+        Forget(failure);
+        Forget(Assert.ThrowsAny<Exception>(() => eye.See("Nowhere")));
     }
 
     [Fact]
@@ -73,7 +79,9 @@ public class PlayerEyeTests
         var eye = new PlayerEye(s.Headless);
         eye.Press("Confirm");
         Assert.Equal(1, oks);
-        Assert.Contains("under popup", Assert.ThrowsAny<Exception>(() => eye.Press("Cancel")).Message);
+        var refused = Assert.ThrowsAny<Exception>(() => eye.Press("Cancel"));
+        Assert.Contains("under popup", refused.Message);
+        Forget(refused);
         Assert.Equal(0, cancels);
 
         popup.SceneObject.SetActive(false);
