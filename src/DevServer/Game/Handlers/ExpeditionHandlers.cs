@@ -363,29 +363,26 @@ public static class ExpeditionHandlers
         {
             foreach (var legion in state.Legions.ToList())
             {
-                // A clock that jumped ahead moves a legion through every stage whose time passed.
-                for (var step = 0; step < 3; step++)
+                // One stage a tick, timed from the moment the last one was due, so every stage is pushed and seen.
+                var (_, arrive) = TimesOf(legion);
+                if (legion.State == LegionHandlers.StateStay || now < arrive) continue;
+                int next = legion.State switch
                 {
-                    var (_, arrive) = TimesOf(legion);
-                    if (legion.State == LegionHandlers.StateStay || now < arrive) break;
-                    int next = legion.State switch
-                    {
-                        LegionHandlers.StateGo => Stays(legion.Task) ? LegionHandlers.StateStay : LegionHandlers.StateFighting,
-                        LegionHandlers.StateFighting => LegionHandlers.StateBack,
-                        _ => 0,
-                    };
-                    if (next == 0)
-                    {
-                        state.Legions.Remove(legion);
-                        home.Add(legion);
-                        break;
-                    }
-                    bool fought = next == LegionHandlers.StateFighting;
-                    legion.State = next;
-                    legion.Since = arrive;
-                    if (fought) WorldFights.Fight(c, legion.Task, legion.Target, legion.Soldiers, legion, state.NextFid++);
-                    changed.Add((legion, fought));
+                    LegionHandlers.StateGo => Stays(legion.Task) ? LegionHandlers.StateStay : LegionHandlers.StateFighting,
+                    LegionHandlers.StateFighting => LegionHandlers.StateBack,
+                    _ => 0,
+                };
+                if (next == 0)
+                {
+                    state.Legions.Remove(legion);
+                    home.Add(legion);
+                    continue;
                 }
+                bool fought = next == LegionHandlers.StateFighting;
+                legion.State = next;
+                legion.Since = arrive;
+                if (fought) WorldFights.Fight(c, legion.Task, legion.Target, legion.Soldiers, legion, state.NextFid++);
+                changed.Add((legion, fought));
             }
         }
         foreach (var (legion, fought) in changed)
@@ -401,7 +398,7 @@ public static class ExpeditionHandlers
                 WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
             else
                 WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, legion.State == LegionHandlers.StateFighting ? WorldHandlers.MarchFighting : WorldHandlers.MarchBack,
-                    legion.From, legion.Target, legion.State == LegionHandlers.StateFighting ? 0 : legion.Seconds);
+                    legion.From, legion.Target, legion.State == LegionHandlers.StateFighting ? 0 : Math.Max(0, TimesOf(legion).Arrive - now));
         }
         foreach (var legion in home)
         {

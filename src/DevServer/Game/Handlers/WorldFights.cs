@@ -102,7 +102,8 @@ public static class WorldFights
         {
             int lost = legion.Lost.Where(l => l.Sid == sid).Sum(l => l.Count);
             string name = ArmyTables.Soldiers.TryGetValue(sid, out var kind) ? kind.Name : "Soldiers";
-            soldiers.Add(new JsonObject { ["name"] = name, ["origin_count"] = after ? count - lost : count, ["count"] = after ? count - lost : lost, ["wound_count"] = 0 });
+            // A fight's troops: those that went in and those still standing; a return's: those coming home.
+            soldiers.Add(new JsonObject { ["name"] = name, ["origin_count"] = after ? count - lost : count, ["count"] = count - lost, ["wound_count"] = 0 });
         }
         return new JsonObject
         {
@@ -134,7 +135,7 @@ public static class WorldFights
                     new JsonObject
                     {
                         ["hero_name"] = "Guard captain", ["hero_level"] = 1, ["hero_sex"] = 1, ["hero_face"] = 5, ["hero_hid"] = 0, ["hero_quality"] = 1,
-                        ["soldiers"] = new JsonArray { new JsonObject { ["name"] = "Guards", ["origin_count"] = legion.Guards, ["count"] = guardsLost, ["wound_count"] = 0 } },
+                        ["soldiers"] = new JsonArray { new JsonObject { ["name"] = "Guards", ["origin_count"] = legion.Guards, ["count"] = legion.Guards - guardsLost, ["wound_count"] = 0 } },
                     },
                 },
                 ["round_id"] = 3,
