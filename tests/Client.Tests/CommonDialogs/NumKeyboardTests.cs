@@ -268,6 +268,22 @@ public sealed class NumKeyboardTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
+    public void TheKeyboardsEnterIsTheKeypadsEnterAndEscapeIsATapBesideIt(GameSkin.Skin skin)
+    {
+        using var edit = new Edit(skin, "8");
+        foreach (var (key, typed) in new[] { (Engine.Hosting.Key.Enter, "4"), (Engine.Hosting.Key.Escape, "5") })
+        {
+            edit.Restart("8");
+            edit.Show(edit.Param(1, 99));
+            edit.Press(typed);
+            edit.Scene.Headless.Input.Tap(key);
+            edit.Scene.Step();
+            Assert.True((typed, 1, false) == (edit.Target.getText(), edit.Oks, edit.Open), key + ": " + (edit.Target.getText(), edit.Oks, edit.Open));
+        }
+    }
+
     [Fact]
     public void AKeypadAtAGivenPositionTakesItAsItsAnchoredPosition()
     {

@@ -107,6 +107,22 @@ public sealed class PopUpKeysTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Without_a_close_button_Escape_does_what_a_tap_beside_the_pop_up_does(bool tapBesideCloses, bool staysOpen)
+    {
+        using var s = new DialogScene(GameSkin.Skin.SKIN_2);
+        var plain = new SceneObject("Plain", rect: true);
+        plain.RectTransform!.SizeDelta = new Vector2(400, 300);
+        plain.AddComponent<Image>();
+        var tpl = plain.AddComponent<TemplateBase>();
+        s.PopUps.addPopUp(tpl, null, bg_click_close: tapBesideCloses);
+        s.Step();
+        Key(s, Engine.Hosting.Key.Escape);
+        Assert.Equal(staysOpen, tpl.isPopUp());
+    }
+
+    [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public void A_key_a_focused_text_field_uses_does_not_act_on_its_pop_up(GameSkin.Skin skin)
     {

@@ -23,9 +23,6 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
     /// <summary>The button Enter presses while this template is the top pop-up (an alert's OK); none by default.</summary>
     public UIButton? defaultButton { get; set; }
 
-    /// <summary>Whether a tap on the pop-up mask behind the template runs an action of the template's.</summary>
-    public bool HasBgClick => _bg_click_event != null;
-
     public int itemIndex { get; set; }
 
     public bool useDefaultPopUpScale { get; protected set; } = true;

@@ -7,7 +7,7 @@ namespace Orvane;
 
 /// <summary>
 /// The keyboard over the pop-ups, as desktop players expect it: Escape closes the top pop-up as its close button
-/// would (or, without one, as a tap on its background does where that closes it), Enter presses the top pop-up's
+/// would (or, without one, does what a tap beside it does), Enter presses the top pop-up's
 /// default button (an alert's OK). A key acts only where a press would: on a button that is shown, can be pressed
 /// and is not covered by anything above it (a tutorial's blocker, a tip); a key a text field used is not used again.
 /// With no pop-up open the keys do nothing.
@@ -69,9 +69,29 @@ public static class PopUpKeys
             Press(close);
             return;
         }
-        // Without a close button, the background's tap where it closes the pop-up (it is not hooked for the modal ones).
-        if (top.tpl.mask_ui_canvas is { IsAlive: true } back && top.tpl.HasBgClick && top.mask != null && Reaches(top.tpl.SceneObject, top.mask.SceneObject))
-            Click(back.SceneObject, Centre(top.tpl.getRectTransform()));
+        // Without a close button, a tap beside the pop-up: what a tap at a corner of the window reaches of the pop-up's
+        // own background (its mask, or a background of its own as the keypad has), never one of its buttons. A modal
+        // pop-up's mask answers nothing, so it stays.
+        if (top.mask == null || UIRuntime.Current is not { } ui || WindowCorners() is not { } corners) return;
+        foreach (var corner in corners)
+        {
+            ui.Raycast(corner, Hits);
+            if (Hits.Count == 0) continue;
+            var hit = Hits[0].GameObject;
+            if (!hit.Transform.IsChildOf(top.mask.Transform)) continue;
+            var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+            if (handler == null || handler.GetComponent<Selectable>() != null) continue;
+            Click(handler, corner);
+            return;
+        }
+    }
+
+    // A point just inside each corner of the window, in screen pixels.
+    private static Vector2[]? WindowCorners()
+    {
+        if (GameHost.Current is not { } host) return null;
+        float w = host.Renderer.ScreenWidth, h = host.Renderer.ScreenHeight;
+        return [new(2, 2), new(w - 3, 2), new(2, h - 3), new(w - 3, h - 3)];
     }
 
     /// <summary>The template's close button: one bound under a close button's key that is shown and can be pressed.</summary>
@@ -93,10 +113,7 @@ public static class PopUpKeys
         return true;
     }
 
-    // Whether a tap at the centre of what (or at the given point) would reach the handler under the root.
-    private static bool Reaches(SceneObject what, SceneObject root) =>
-        Centre(what.RectTransform) is { } p && Reaches(what, root, p);
-
+    // Whether a tap at the point would reach the handler under the root.
     private static bool Reaches(SceneObject what, SceneObject root, Vector2 point)
     {
         if (UIRuntime.Current is not { } ui) return false;
