@@ -25,5 +25,10 @@ public sealed class QuestSeenTests
         eye.PressSoon("icon_box_task", OnFarmRow);
         eye.SeeSoon("Progress: 2/3");
         Assert.Null(eye.TryButton("icon_box_task", OnFarmRow));
+
+        // Escape closes the dialog as its close button does; the main screen's quest tracker has moved on too.
+        eye.Key(Engine.Hosting.Key.Escape);
+        eye.DoNotSee("Progress: 2/3");
+        eye.SeeSoon("(2/3)");
     }
 }
