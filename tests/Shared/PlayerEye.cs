@@ -138,6 +138,23 @@ internal sealed class PlayerEye(HeadlessHost host)
     }
 
     /// <summary>
+    /// The name of the picture a player sees on top at a point among those that take presses there (a clear one,
+    /// drawn without colour, is looked through), or none when no picture takes presses there.
+    /// </summary>
+    public string? PictureAt(Vector2 point)
+    {
+        Runtime.PrepareFrame();
+        Runtime.Raycast(point, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.GameObject.GetComponent<Image>() is not { } image) continue;
+            if (image.Color.A <= 0.01f || CanvasGroup.AlphaOf(image.SceneObject) <= 0.01f) continue;
+            return image.ActiveSprite?.Name ?? image.SceneObject.Name;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Steps frames until a readable text shows <paramref name="text"/> (at most <paramref name="frames"/>), then
     /// gives it; fails as <see cref="See"/> does, with the last frame's picture.
     /// </summary>
