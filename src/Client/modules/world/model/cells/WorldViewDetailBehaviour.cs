@@ -697,8 +697,8 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void OnGiveUp()
     {
         if (_field == null) return;
-        CellDetailSkin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), "", () =>
-            Send(FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _ => CloseWithToast("GIVE_UP_FIELD_SUCC")));
+        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _ => CloseWithToast("GIVE_UP_FIELD_SUCC"))
+            { OkLabel = Lang.Get("DISCARD") }.Ask(CellDetailSkin.Confirm);
     }
 }
 
