@@ -71,6 +71,7 @@ public sealed class ModuleScaffoldTests
         { "one request twice", [Name, "--list-proc", ListProc, "--take-proc", ListProc], "give two" },
         { "a request the dev server answers", [Name, "--list-proc", "USER_PROC_MAIL_READ", "--take-proc", TakeProc], "MailHandlers.cs" },
         { "a module folder that exists", ["Mail", "--list-proc", ListProc, "--take-proc", TakeProc], "src/Client/modules/mail exists already" },
+        { "a name the client has a type of", ["Utils", "--list-proc", ListProc, "--take-proc", TakeProc], "has a type named Utils" },
         { "no requests", [Name], "usage:" },
     };
 

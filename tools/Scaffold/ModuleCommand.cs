@@ -115,6 +115,13 @@ public static class ModuleCommand
         var taken = ModuleScaffolder.Files(new ModuleRequest(name, "X", "Y")).Select(f => f.Path).Where(p => File.Exists(Path.Combine(outFolder, p))).ToList();
         if (taken.Count > 0) throw new ScaffoldException($"the module {name} has files already ({string.Join(", ", taken)}); give --force to write over them");
         if (new[] { root, outFolder }.Any(r => Directory.Exists(Path.Combine(r, "src", "Client", "modules", ModuleScaffolder.FolderOf(name))))) throw new ScaffoldException($"the module folder src/Client/modules/{ModuleScaffolder.FolderOf(name)} exists already; give --force to write into it");
+        // The module's namespace is Game.<Name>: a type of that name in the client would make every use of it ambiguous.
+        var client = Path.Combine(root, "src", "Client");
+        var declared = new Regex($@"\b(class|struct|interface|enum|record)\s+{name}\b");
+        if (Directory.Exists(client) && Directory.EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
+                .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+                .FirstOrDefault(f => declared.IsMatch(File.ReadAllText(f))) is { } clash)
+            throw new ScaffoldException($"the client has a type named {name} already ({Path.GetRelativePath(root, clash).Replace('\\', '/')}): the module's namespace Game.{name} would clash with it");
         foreach (var skin in new[] { 1, 2 })
             foreach (var template in new[] { name + "Dialog", name + "Item" })
                 ScaffoldTarget.Check(Path.Combine(root, "content"), ModuleScaffolder.TemplatePath(name, skin, template), skin, false);
