@@ -249,6 +249,7 @@ public sealed class GameConnection
                 PushToOthers = PushToOthersOf,
             };
             foreach (var tick in _server.Handlers.Ticks) tick(context);
+            Persist();
             foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
         });
     }
@@ -301,9 +302,17 @@ public sealed class GameConnection
         catch (WireFormatException e)
         {
             _server.Log.Refused($"connection {Id}: request {proc} has a bad body ({e.Message}); ignored");
+            Persist();
             return;
         }
+        // What the request changed is in the world file before the client hears of it.
+        Persist();
         foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
+    }
+
+    private void Persist()
+    {
+        if (_session.Player is { } player) _server.World.Flush(player.Uid);
     }
 
     private async Task RunActionsAsync(IEnumerable<ScriptAction> actions, RequestContext? request)

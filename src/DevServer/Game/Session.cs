@@ -11,12 +11,6 @@ public sealed class Session
     public bool LoggedIn => Account != null && Player != null;
     public bool Entered { get; set; }
 
-    /// <summary>The cities as this session changed them, by id (seeded from the sample data on first use).</summary>
-    public Dictionary<long, LiveCity> Cities { get; } = [];
-
-    /// <summary>The player's technologies as this session researched them, by id (seeded from the player record on first use).</summary>
-    public Dictionary<int, LiveTechnic>? Technics { get; set; }
-
     /// <summary>The city the client entered last; 0 before.</summary>
     public long CurrentCid { get; set; }
 
