@@ -116,6 +116,12 @@ public sealed class GameWorld
         }
     }
 
+    /// <summary>The player of that id as he is now, or none.</summary>
+    public PlayerData? PlayerById(long uid)
+    {
+        lock (_lock) return _players.GetValueOrDefault(uid);
+    }
+
     /// <summary>The account's player on the server, made from the template when it has none.</summary>
     public PlayerData PlayerOrNew(AccountData account, int sid)
     {
