@@ -265,11 +265,13 @@ public static class UnionHandlers
     internal static Person PersonOf(RequestContext c, long uid, Member? m)
     {
         if (c.World.PlayerById(uid) is { } p)
-            return new Person(p.Level, p.Heroes.Count > 0 ? p.Heroes[0].Quality : 3, p.Rank + 1, p.Nobility, p.RealNobility, p.Cities.Count,
+            return new Person(p.Level, p.Heroes.Count > 0 ? p.Heroes[0].Quality : 3, p.Rank, p.Nobility, p.RealNobility, p.Cities.Count,
                 p.Heroes.Count, p.CurPeople, p.Prestige, p.Officepos, p.OfficeName, p.Vip, p.Face, p.Sex, p.Ambition, p.PackageCount);
         var n = (int)(uid % 1000);
         var nobility = 1 + n % 6;
-        return new Person(10 + n % 30, 1 + n % 5, 40 + n % 60, nobility, nobility, 1 + n % 3, 3 + n % 4, 1000 + 150 * (n % 9),
+        // His place in the ranking: where his alliance's sample lists him, the same in every order the list is shown.
+        var rank = m != null && Of(c).Of(uid) is { } a ? a.Members.IndexOf(m) : 40 + n % 60;
+        return new Person(10 + n % 30, 1 + n % 5, rank, nobility, nobility, 1 + n % 3, 3 + n % 4, 1000 + 150 * (n % 9),
             (m?.Contribute ?? 0) * 2.5, 1, "Clerk", 0, 1 + n % 8, 1, 0, 50);
     }
 
