@@ -64,6 +64,7 @@ public class WorldFileTests
         (byte[] Buildings, byte[] Resources) city, fresh;
         byte[] technics;
         long newcomer;
+        double goldAfterFirstPurchase;
         await using (var server = DevServerHost.Start(On(file)))
         {
             await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
@@ -73,6 +74,7 @@ public class WorldFileTests
                 await client.ReadUntilAsync(Build);
                 await client.SendAsync(Upgrade, 5, [.. CityId(), .. RawGameClient.Body(8, 0)]);
                 await client.ReadUntilAsync(Upgrade);
+                goldAfterFirstPurchase = await BuyFoodAsync(client);
             }
             // Another connection of the player finds the city as the first left it.
             await using (var again = await LoggedInAsync(server, "player1", "dev-token-player1"))
@@ -82,6 +84,7 @@ public class WorldFileTests
             }
             await using (var client = await LoggedInAsync(server, "newcomer", "her-own-token"))
                 newcomer = await EnterGameAsync(client);
+            Assert.DoesNotContain(server.Log.Lines, l => l.Contains("world file:", StringComparison.Ordinal));
         }
         Assert.NotEqual(fresh.Buildings, city.Buildings);
         Assert.NotEqual(fresh.Resources, city.Resources);
@@ -94,6 +97,8 @@ public class WorldFileTests
                 Assert.Equal(Convert.ToHexString(city.Buildings), Convert.ToHexString(back.Buildings));
                 Assert.Equal(Convert.ToHexString(city.Resources), Convert.ToHexString(back.Resources));
                 Assert.Equal(technics, await TechnicsAsync(client));
+                // The city's gold goes on from what the first purchase left.
+                Assert.True(await BuyFoodAsync(client) < goldAfterFirstPurchase);
             }
             // The account registered in the first run keeps its token and its player.
             await using (var wrong = await LoggedInAsyncRefused(server, "newcomer", "another-token"))
@@ -102,6 +107,14 @@ public class WorldFileTests
             await using (var client = await LoggedInAsync(server, "newcomer", "her-own-token"))
                 Assert.Equal(newcomer, await EnterGameAsync(client));
         }
+    }
+
+    // Buys 1000 food from the merchant; the city's gold after it, as the people push carries it.
+    private static async Task<double> BuyFoodAsync(RawGameClient client)
+    {
+        await client.SendAsync(100119, 8, RawGameClient.Body(Cid.ToString(System.Globalization.CultureInfo.InvariantCulture), (byte)0, 1, 1, 1000, 1));
+        await client.ReadUntilAsync(100119);
+        return BitConverter.ToDouble((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_PEOPLE_CHANGE)).Body, 56);
     }
 
     private static async Task<RawGameClient> LoggedInAsyncRefused(DevServerHost server, string passport, string token)

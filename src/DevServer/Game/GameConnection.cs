@@ -37,7 +37,7 @@ public sealed class GameConnection
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly CancellationTokenSource _closed = new();
     private int _closing;
-    private readonly Session _session = new();
+    private readonly Session _session;
     private ITimer? _clock;
 
     /// <summary>How often the session's clock work (tasks that end) runs.</summary>
@@ -50,6 +50,7 @@ public sealed class GameConnection
         _client.NoDelay = true;
         _stream = client.GetStream();
         _server = server;
+        _session = new Session { World = server.World };
     }
 
     public int Id { get; }

@@ -1,11 +1,10 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The market, kept per connection: the city's caravans (free and in all), its own caravans in their phases (on
+/// The market, kept per player (in the world file): the city's caravans (free and in all), its own caravans in their phases (on
 /// sale, dealing, in transport) with end times, other players' offers over several pages with the resource, seller
 /// and alliance filters, trading with the merchant within the market level × 100000 gold with the server's question
 /// and the cut to the most allowed, posting offers within 80–120 % of the government price, buying, withdrawing and
@@ -75,16 +74,14 @@ public static class MarketHandlers
     {
         public int NextCrid = 5001;
         public long NextTransport = 1;
-        public readonly List<Offer> Public = [];
-        public readonly Dictionary<long, List<Offer>> Own = [];
-        public readonly Dictionary<long, double> Gold = [];
-        public readonly List<Transport> Transports = [];
+        public List<Offer> Public = [];
+        public Dictionary<long, List<Offer>> Own = [];
+        public Dictionary<long, double> Gold = [];
+        public List<Transport> Transports = [];
         public int ContractUntil;
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(RequestContext c) => States.GetValue(c.Session, _ => Seed(c));
+    private static State Of(RequestContext c) => c.Session.PlayerState("market", () => Seed(c));
 
     private static State Seed(RequestContext c)
     {
