@@ -109,6 +109,8 @@ public sealed class TemplateCheckTests : IDisposable
               { "name": "Row", "anchor": "stretch", "children": [ {{Label("c_name", "c_name", 10, 10)}}, {{Label("c_desc", "c_desc", 10, 60)}} ] },
               {{Label("Caption", "COMMON_OK", 220, 10, w: 100)}}, {{Button("c_lock", 220, 60)}},
               {{Label("RedDot", "1", 360, 10, w: 30)}},
+              { "name": "c_img_select", "anchor": "stretch", "components": [ { "type": "Image", "color": "#FFFFFF20" } ] },
+              { "name": "c_select", "anchor": "top-left", "pos": [220, -160], "size": [150, 30], "children": [ {{Label("Caption", "Server", 0, 0, w: 150, h: 30)}} ] },
               {{Button("Big", 10, 120, w: 200)}}, {{Button("Small", 20, 130, w: 40, h: 30)}} ] }
             """);
         Assert.Contains(TemplateCheck.Check(root), f => f.Rule == TemplateCheck.KeyText);
@@ -119,6 +121,8 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Equal(("Zhao Yun", "A brave general.", "OK"), (TextAt("Row/c_name"), TextAt("Row/c_desc"), TextAt("Caption")));
         Assert.False(root.Transform.Find("c_lock")!.SceneObject.ActiveSelf);
         Assert.False(root.Transform.Find("RedDot")!.SceneObject.ActiveSelf);
+        // A selection mark is off; a box of that name that holds words is content and stays.
+        Assert.Equal((false, true), (root.Transform.Find("c_img_select")!.SceneObject.ActiveSelf, root.Transform.Find("c_select")!.SceneObject.ActiveSelf));
         var (open, meant) = notes.Sort(path, TemplateCheck.Check(root));
         Assert.Empty(open);
         Assert.Equal([(TemplateCheck.ControlsOverlap, "Big")], meant.Select(f => (f.Rule, f.At)));

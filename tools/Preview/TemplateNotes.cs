@@ -65,12 +65,22 @@ public sealed partial class TemplateNotes
     /// <summary>The number of texts given a sample because a view always replaces them.</summary>
     public int SampleCount => _templates.Values.Sum(e => e.Samples.Count);
 
-    [GeneratedRegex(@"(?i)(^|_)(red_?dot|red_?point|redpoint)($|_)|^reddot$|(^|_)new_mes(_|$)|^c_(img_|image_)?select(ed)?$|^c_(select|canvas_select)_?canvas$|^c_canvas_select$|^c_ui_cav_selected$|^c_choose_mark$|^c_tab_\d+_select$")]
-    private static partial Regex LaterStatePattern();
+    [GeneratedRegex(@"(?i)(^|_)(red_?dot|red_?point|redpoint)($|_)|^reddot$|(^|_)new_mes(_|$)")]
+    private static partial Regex NoticePattern();
 
-    /// <summary>Whether an object, by its name, is one a view shows only in a later state: a notice dot, a selection mark.</summary>
-    public static bool IsLaterState(SceneObject o) =>
-        LaterStatePattern().IsMatch(o.Name) && o.GetComponentsInChildren<Selectable>(true).Count == 0;
+    [GeneratedRegex(@"(?i)^c_(img_|image_)?select(ed)?$|^c_(select|canvas_select)_?canvas$|^c_ui_cav_selected$|^c_choose_mark$|^c_tab_\d+_select$")]
+    private static partial Regex SelectionMarkPattern();
+
+    /// <summary>
+    /// Whether an object, by its name, is one a view shows only in a later state: a notice dot (with its count), or
+    /// a selection mark (a picture without words; a box called so that holds texts is content). Neither holds controls.
+    /// </summary>
+    public static bool IsLaterState(SceneObject o)
+    {
+        if (o.GetComponentsInChildren<Selectable>(true).Count > 0) return false;
+        if (NoticePattern().IsMatch(o.Name)) return true;
+        return SelectionMarkPattern().IsMatch(o.Name) && o.GetComponentsInChildren<TextComponent>(true).All(t => string.IsNullOrWhiteSpace(t.text));
+    }
 
     /// <summary>Puts a built template in its default state with readable texts (see the class).</summary>
     public void Prepare(SceneObject root, string assetPath)
