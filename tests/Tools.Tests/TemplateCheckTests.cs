@@ -51,6 +51,9 @@ public sealed class TemplateCheckTests : IDisposable
     [InlineData("h", null)]
     [InlineData("12/50", null)]
     [InlineData("Waiting for the siege", null)]
+    [InlineData("The palace guard takes no damage", null)]
+    [InlineData("After {cnt} rounds, <color=#FFD36A>{result}</color>", null)]
+    [InlineData("Yuanbao", "holds the pinyin \"Yuanbao\"")]
     public void A_text_reads_as_a_widget_key_or_code_name_only_when_it_is_one(string text, string? why)
     {
         Assert.Equal(why, TemplateCheck.KeyOrCode(text));

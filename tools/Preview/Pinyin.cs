@@ -2,10 +2,12 @@ namespace Tools.Preview;
 
 /// <summary>
 /// Tells a word spelled in pinyin (a Chinese name written in Latin letters, such as "lueduo" for a button that
-/// should say "Plunder") from an English word or a proper name of the game's world: a word of two or more pinyin
-/// syllables that neither list below holds.
+/// should say "Plunder") from an English word or a proper name of the game's world: a word spelled whole by two or
+/// more pinyin syllables, with a mark of pinyin English words lack ("zh", "x" or "q" before a vowel other than "u"
+/// after "q", "uo", "ao", "iao", "uai", "iu", "ong" or "eng" before a consonant, a last "zi" or "ian"), that
+/// neither list below holds. Many English words ("damage", "palace") are spelled by pinyin syllables too.
 /// </summary>
-public static class Pinyin
+public static partial class Pinyin
 {
     private static readonly HashSet<string> Syllables = new(StringComparer.Ordinal)
     {
@@ -48,14 +50,18 @@ public static class Pinyin
         "Bingzhou", "Jiaozhou", "Jingzhou", "Jizhou", "Liangzhou", "Qingzhou", "Xuzhou", "Yangzhou", "Yanzhou", "Yizhou", "Youzhou", "Yuzhou",
         "Guandu", "Xuchang", "Luoyang", "Changan", "Chengdu", "Jianye", "Xiangyang", "Hanzhong", "Wancheng", "Xiapi", "Beihai", "Jiangling",
         "Chibi", "Hulao", "Xiliang", "Liaodong", "Jiangdong", "Nanman", "Shanyue", "Wuwan", "Xiongnu", "Xianbei", "Xuande", "Mengde",
-        "Zhongmou", "Kongming", "Zhuge", "Xiahou", "Gongsun", "Taishi", "Sima", "Zhuque", "Xuanwu", "Baihu", "Qinglong",
+        "Zhongmou", "Kongming", "Zhuge", "Xiahou", "Gongsun", "Taishi", "Sima", "Zhuque", "Xuanwu", "Baihu", "Qinglong", "Fengyi",
     };
+
+    [System.Text.RegularExpressions.GeneratedRegex("zh|x[aeiou]|q[aeio]|uo|ao|iu|uai|[oe]ng[bcdfghjklmnpqrstwxyz]|zi$|[bdjlmnpqtx]ian$")]
+    private static partial System.Text.RegularExpressions.Regex PinyinMark();
 
     /// <summary>Whether <paramref name="word"/> (letters only) reads as pinyin rather than English or a name of the game's world.</summary>
     public static bool IsSpelledWord(string word)
     {
         if (word.Length < 5 || English.Contains(word) || ProperNames.Contains(word)) return false;
-        return SyllableCount(word.ToLowerInvariant()) >= 2;
+        var lower = word.ToLowerInvariant();
+        return PinyinMark().IsMatch(lower) && SyllableCount(lower) >= 2;
     }
 
     /// <summary>The fewest pinyin syllables that spell <paramref name="word"/> whole, or 0 when none do.</summary>

@@ -120,6 +120,9 @@ public static partial class TemplateCheck
     [GeneratedRegex(@"[A-Za-z]+")]
     private static partial Regex WordPattern();
 
+    [GeneratedRegex(@"\{[^{}]*\}|<[^<>]*>|#[0-9A-Fa-f]{6,8}\b")]
+    private static partial Regex Markup();
+
     private static readonly HashSet<string> CodeWords = new(StringComparer.Ordinal)
     {
         "btn", "button", "lable", "label", "canvas", "cavas", "cav", "panel", "template", "tpl", "txt", "img", "root", "obj", "prefab",
@@ -128,7 +131,10 @@ public static partial class TemplateCheck
     /// <summary>Short lowercase captions that are real words of a screen: units beside a number, and such.</summary>
     private static readonly HashSet<string> LowercaseWords = new(StringComparer.Ordinal) { "d", "h", "m", "s", "min", "x", "y", "i", "v", "or", "of", "to", "vs" };
 
-    /// <summary>Letter runs without a vowel that are words of the game, not code names.</summary>
+    /// <summary>
+    /// Letter runs without a vowel that are words of the game, not code names (runs of three are let be: the game's
+    /// short names of soldier kinds are such, "Spr", "HCv").
+    /// </summary>
     private static readonly HashSet<string> VowelLess = new(StringComparer.OrdinalIgnoreCase) { "hp", "mp", "lv", "xp", "pts", "hrs", "px", "nd", "st", "th", "rd", "vs", "pvp" };
 
     /// <summary>Why a shown text reads as a widget key or a code name, or null when it reads as words.</summary>
@@ -138,16 +144,34 @@ public static partial class TemplateCheck
         if (s.Length == 0) return null;
         if (WidgetKeyPattern().IsMatch(s)) return "is a widget key";
         if (CamelCasePattern().IsMatch(s)) return "is a code name";
-        var words = WordPattern().Matches(s).Select(m => m.Value).ToList();
+        // Placeholders ("{0}", "{res_cnt}"), tags and colours are no words of the text.
+        var words = WordPattern().Matches(Markup().Replace(s, " ")).Select(m => m.Value).ToList();
         if (words.Count == 0) return null;
         if (words.FirstOrDefault(w => CodeWords.Contains(w)) is { } code) return $"holds the code word \"{code}\"";
-        if (words.FirstOrDefault(w => w.Length >= 3 && !w.Any(IsVowel) && !VowelLess.Contains(w) && !RomanNumeral(w)) is { } bare) return $"holds \"{bare}\", letters that are no word";
+        if (words.FirstOrDefault(w => w.Length >= 4 && !w.Any(IsVowel) && !VowelLess.Contains(w) && !RomanNumeral(w)) is { } bare) return $"holds \"{bare}\", letters that are no word";
         if (words.FirstOrDefault(Pinyin.IsSpelledWord) is { } pinyin) return $"holds the pinyin \"{pinyin}\"";
         // The screens' captions and sentences start with a capital (or a number); a caption of lowercase words is a
         // name from code.
         if (char.IsLower(s[0]) && words.All(w => w.All(char.IsLower)) && !(words.Count == 1 && LowercaseWords.Contains(words[0])))
             return "is lowercase words, a name from code";
         return null;
+    }
+
+    /// <summary>
+    /// The texts of the client text table (words by key) that are widget keys, code names or Chinese. Its texts are
+    /// often pieces of a sentence the client puts together, so one starting in lowercase is not held against it.
+    /// </summary>
+    public static List<CheckFinding> TextTableFindings(IReadOnlyDictionary<string, string> words)
+    {
+        var findings = new List<CheckFinding>();
+        foreach (var (key, text) in words.OrderBy(w => w.Key, StringComparer.Ordinal))
+        {
+            if (HasChinese(text)) findings.Add(new(Chinese, key, $"\"{Short(text)}\" is Chinese"));
+            var capital = text.TrimStart();
+            if (capital.Length > 0) capital = char.ToUpperInvariant(capital[0]) + capital[1..];
+            if (KeyOrCode(capital) is { } why) findings.Add(new(KeyText, key, $"\"{Short(text)}\" {why}"));
+        }
+        return findings;
     }
 
     private static bool IsVowel(char c) => "aeiouyAEIOUY".Contains(c);

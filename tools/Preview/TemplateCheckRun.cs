@@ -93,13 +93,17 @@ public static class TemplateCheckRun
                $"; {results.Sum(r => r.Meant.Count)} listed as meant" + (faults > 0 ? $"; {faults} do not build" : "");
     }
 
-    /// <summary>The report: the rules, a table of open findings per rule and skin (templates, findings), then each template's findings.</summary>
+    /// <summary>
+    /// The report: the rules, a table of open findings per rule and skin (templates, findings), the client text
+    /// table's texts that are keys, code names or Chinese, then each template's findings.
+    /// </summary>
     public static string Report(IReadOnlyList<CheckedTemplate> results, TemplateNotes notes)
     {
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
         var skins = results.Select(r => r.Skin).Distinct().Order(StringComparer.Ordinal).ToList();
-        sb.AppendLine(inv, $"Template check: {results.Count} templates; {Summary(results)}");
+        var table = TemplateCheck.TextTableFindings(notes.Words);
+        sb.AppendLine(inv, $"Template check: {results.Count} templates; {Summary(results)}; the client text table: {table.Count} to mend");
         sb.AppendLine(inv, $"Notes: {notes.SampleCount} sample texts, {notes.ExceptionCount} findings listed as meant ({TemplateNotes.FileName}).");
         sb.AppendLine();
         sb.AppendLine("rule              " + string.Join("", skins.Select(s => $"{s + " templates/findings",-30}")) + "meaning");
@@ -113,6 +117,9 @@ public static class TemplateCheckRun
             }
             sb.AppendLine(meaning);
         }
+        sb.AppendLine();
+        sb.AppendLine(inv, $"The client text table ({notes.Words.Count} texts): {table.Count} to mend");
+        foreach (var f in table) sb.AppendLine(inv, $"  {f.Rule,-17} {f.At}: {f.Message}");
         foreach (var r in results.Where(r => r.Fault != null))
             sb.AppendLine().AppendLine(r.AssetPath).AppendLine("  does not build: " + r.Fault);
         foreach (var r in results.Where(r => r.Open.Count > 0))

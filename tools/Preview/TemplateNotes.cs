@@ -52,6 +52,9 @@ public sealed partial class TemplateNotes
         return words;
     }
 
+    /// <summary>The client text table's words by key.</summary>
+    public IReadOnlyDictionary<string, string> Words => _words;
+
     /// <summary>The number of findings listed as meant, over every template.</summary>
     public int ExceptionCount => _templates.Values.Sum(e => e.Exceptions.Count);
 
