@@ -104,7 +104,7 @@ public sealed class TemplateCheckTests : IDisposable
             { "templates": { "{{path}}": {
                 "samples": [ { "at": "c_name", "text": "@HERO_NAME", "why": "the row's fill writes the hero's name" },
                              { "at": "Row/c_desc", "text": "A brave general.", "why": "the fill writes the description" } ],
-                "off": [ { "at": "c_lock", "why": "shown only for a locked hero" } ],
+                "off": [ { "at": "c_lock", "why": "shown only for a locked hero" }, { "at": "c_gone", "why": "an object since removed" } ],
                 "exceptions": [ { "rule": "controls-overlap", "at": "Big", "why": "the small button sits on the big one on purpose" } ] } } }
             """);
         var root = Build(path, $$"""
@@ -129,8 +129,36 @@ public sealed class TemplateCheckTests : IDisposable
         var (open, meant) = notes.Sort(path, TemplateCheck.Check(root));
         Assert.Empty(open);
         Assert.Equal([(TemplateCheck.ControlsOverlap, "Big")], meant.Select(f => (f.Rule, f.At)));
+        // A note that met nothing is told, so it can be mended or dropped.
+        Assert.Equal([path + ": off at c_gone"], notes.Unused());
         // Notes about another template change nothing here.
         Assert.Single(notes.Sort("Assets/GameRes/skin_2/UIPrefabs/New/Test/Other.prefab", TemplateCheck.Check(root)).Open);
+    }
+
+    [Fact]
+    public void The_notes_of_a_nested_template_hold_for_its_objects_where_it_is_nested()
+    {
+        const string path = "Assets/GameRes/skin_2/UIPrefabs/New/Test/Nesting.prefab", label = "Assets/GameRes/skin_2/UIPrefabs/New/Kit/KitLabel.prefab";
+        var notes = new TemplateNotes(null, $$"""
+            { "templates": { "{{label}}": {
+                "samples": [ { "at": "*", "text": "Zhao Yun", "why": "a label's view writes it" } ],
+                "exceptions": [ { "rule": "text-overlap", "at": "*", "why": "the label may lie over what it names" } ] } } }
+            """);
+        var root = Build(path, $$"""
+            { {{Head}}, "children": [
+              { "name": "c_hero", "template": "{{label}}", "anchor": "top-left", "pos": [10, -10], "size": [200, 40] },
+              {{Label("c_title", "c_title", 220, 10)}},
+              {{Label("Level", "Level 3", 20, 15)}}, {{Label("Other", "Other", 230, 15)}} ] }
+            """);
+
+        notes.Prepare(root, path, TemplateOf(root));
+        _host.Step();
+        Assert.Equal(("Zhao Yun", "c_title"), (root.Transform.Find("c_hero")!.SceneObject.GetComponent<Text>()!.text, root.Transform.Find("c_title")!.SceneObject.GetComponent<Text>()!.text));
+        var (open, meant) = notes.Sort(path, TemplateCheck.Check(root), TemplateOf(root));
+        // The label's overlap is meant wherever it is nested; the same fault between two of the template's own texts is not.
+        Assert.Equal(["c_hero"], meant.Select(f => f.At));
+        Assert.Contains(open, f => f.Rule == TemplateCheck.TextOverlap && f.At is "c_title" or "Other");
+        Assert.Contains(open, f => f.Rule == TemplateCheck.KeyText && f.At == "c_title");
     }
 
     [Theory]
@@ -145,8 +173,8 @@ public sealed class TemplateCheckTests : IDisposable
 
     /// <summary>
     /// Every template of both skins checked; the report goes to the file the test run names (KINGDOMS_TEMPLATE_CHECK),
-    /// else the temporary folder. The findings do not fail the run yet; notes that name a template or object that is
-    /// not there do, as they would hide nothing and mislead.
+    /// else the temporary folder. The findings do not fail the run yet; notes that meet nothing do (a template or
+    /// object that is not there, a finding no longer found), as they would hide nothing and mislead.
     /// </summary>
     [Fact]
     public void Every_template_is_checked_and_the_report_written()
@@ -165,15 +193,21 @@ public sealed class TemplateCheckTests : IDisposable
         File.WriteAllText(file, report);
 
         Assert.Empty(notes.Unmatched(results.Select(r => r.AssetPath)));
+        Assert.Empty(notes.Unused());
     }
+
+    private readonly Dictionary<SceneObject, TemplateAsset> _built = new();
 
     private SceneObject Build(string path, string json)
     {
         var template = TemplateFormat.Decode(new AssetDecodeContext(path, _content), Encoding.UTF8.GetBytes(json));
         var root = template.Instantiate(_canvas.Transform);
+        _built[root] = template;
         _host.Step();
         return root;
     }
+
+    private TemplateAsset TemplateOf(SceneObject root) => _built[root];
 
     public void Dispose() => _host.Dispose();
 }

@@ -138,7 +138,7 @@ public sealed class ContactSheet
             scaler.ReferenceResolution = template.DesignSize;
             instance = ScenePreview.Instantiate(template, canvas, window.Host.Renderer.ScreenHeight, skipUnknownComponents: false);
             window.RunFrames(1);
-            _notes.Prepare(instance, assetPath);
+            _notes.Prepare(instance, assetPath, template);
             window.RunFrames(2);
             var pixels = window.CaptureNextFrame(out var w, out var h);
             var drawn = DrawnRects(instance, h).ToList();

@@ -64,9 +64,9 @@ public static class TemplateCheckRun
             scaler.ReferenceResolution = template.DesignSize;
             instance = ScenePreview.Instantiate(template, canvas, host.Renderer.ScreenHeight, skipUnknownComponents: false);
             host.Step(1f / 60f);
-            notes.Prepare(instance, path);
+            notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
-            var (open, meant) = notes.Sort(path, TemplateCheck.Check(instance));
+            var (open, meant) = notes.Sort(path, TemplateCheck.Check(instance), template);
             return new CheckedTemplate(path, open, meant, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
+using Engine.Assets;
+using Engine.Templates;
 using Engine.UI;
 using Orvane;
 using TextComponent = Engine.UI.Text;
@@ -23,6 +25,7 @@ public sealed partial class TemplateNotes
     private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions);
 
     private readonly Dictionary<string, Entry> _templates;
+    private readonly HashSet<Note> _used = new(ReferenceEqualityComparer.Instance);
     private readonly IReadOnlyDictionary<string, string> _words;
 
     public TemplateNotes(IReadOnlyDictionary<string, string>? words = null, string? json = null)
@@ -51,6 +54,17 @@ public sealed partial class TemplateNotes
         }
         return words;
     }
+
+    /// <summary>
+    /// The notes that met nothing in the templates prepared and sorted so far ("template: samples at c_name"): an
+    /// object renamed or removed, or a finding mended, leaves its note behind.
+    /// </summary>
+    public IEnumerable<string> Unused() =>
+        from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal)
+        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions) }
+        from n in g.Item2
+        where !_used.Contains(n)
+        select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
 
     /// <summary>The client text table's words by key.</summary>
     public IReadOnlyDictionary<string, string> Words => _words;
@@ -85,34 +99,89 @@ public sealed partial class TemplateNotes
         return SelectionMarkPattern().IsMatch(o.Name) && o.GetComponentsInChildren<TextComponent>(true).All(t => string.IsNullOrWhiteSpace(t.text));
     }
 
-    /// <summary>Puts a built template in its default state with readable texts (see the class).</summary>
-    public void Prepare(SceneObject root, string assetPath)
+    /// <summary>
+    /// Puts a built template in its default state with readable texts (see the class); the notes of the templates it
+    /// nests (when <paramref name="template"/> is given) apply to their objects in it as well.
+    /// </summary>
+    public void Prepare(SceneObject root, string assetPath, TemplateAsset? template = null)
     {
         _templates.TryGetValue(assetPath, out var entry);
+        if (template != null)
+            foreach (var (name, nested) in NestedIn(template.Root))
+                if (Descendant(root, name) is { } at && template.Resolver.Resolve<TemplateAsset>(nested) is { } inner)
+                    Prepare(at, nested, inner);
         foreach (var t in root.GetComponentsInChildren<Transform>(true).ToList())
         {
             var o = t.SceneObject;
             if (o == root) continue;
-            if (IsLaterState(o) || entry?.Off.Any(n => Matches(n.At, o, root)) == true) o.SetActive(false);
+            var off = entry?.Off.FirstOrDefault(n => Matches(n.At, o, root));
+            if (off != null) _used.Add(off);
+            if (IsLaterState(o) || off != null) o.SetActive(false);
         }
         foreach (var text in root.GetComponentsInChildren<TextComponent>(true))
         {
-            var sample = entry?.Samples.FirstOrDefault(n => Matches(n.At, text.SceneObject, root))?.Text;
-            if (sample != null) text.text = Word(sample);
+            var sample = entry?.Samples.FirstOrDefault(n => Matches(n.At, text.SceneObject, root));
+            if (sample != null)
+            {
+                _used.Add(sample);
+                text.text = Word(sample.Text!);
+            }
             else if (_words.TryGetValue(text.text ?? "", out var word)) text.text = word;
         }
     }
 
-    /// <summary>The findings a template's notes do not list as meant, and those they do.</summary>
-    public (List<CheckFinding> Open, List<CheckFinding> Meant) Sort(string assetPath, IEnumerable<CheckFinding> findings)
+    /// <summary>
+    /// The findings the notes do not list as meant, and those they do: the template's own exceptions and those of the
+    /// templates it nests (when <paramref name="template"/> is given), which name places inside them.
+    /// </summary>
+    public (List<CheckFinding> Open, List<CheckFinding> Meant) Sort(string assetPath, IEnumerable<CheckFinding> findings, TemplateAsset? template = null)
     {
+        // Each exception with the names of the objects that nest its template, outermost first (none for the template's own).
+        var exceptions = new List<(Note Note, List<string> Within)>();
+        void Gather(string path, TemplateAsset? t, List<string> within)
+        {
+            if (_templates.TryGetValue(path, out var e)) exceptions.AddRange(e.Exceptions.Select(n => (n, within)));
+            if (t == null || within.Count > 16) return;
+            foreach (var (name, nested) in NestedIn(t.Root)) Gather(nested, t.Resolver.Resolve<TemplateAsset>(nested), [.. within, name]);
+        }
+        Gather(assetPath, template, []);
         var open = new List<CheckFinding>();
         var meant = new List<CheckFinding>();
-        _templates.TryGetValue(assetPath, out var entry);
         foreach (var f in findings)
-            (entry?.Exceptions.Any(n => n.Rule == f.Rule && PathMatches(n.At, f.At)) == true ? meant : open).Add(f);
+        {
+            var hit = exceptions.FirstOrDefault(x => x.Note.Rule == f.Rule && Inside(f.At, x.Within) is { } rest && PathMatches(x.Note.At, rest)).Note;
+            if (hit != null) _used.Add(hit);
+            (hit != null ? meant : open).Add(f);
+        }
         return (open, meant);
     }
+
+    /// <summary>The rest of <paramref name="path"/> below the objects named <paramref name="within"/> in turn, or null when it is not below them.</summary>
+    private static string? Inside(string path, List<string> within)
+    {
+        var parts = path.Split('/');
+        int i = 0;
+        foreach (var name in within)
+        {
+            while (i < parts.Length && parts[i] != name) i++;
+            if (i == parts.Length) return null;
+            i++;
+        }
+        return string.Join("/", parts[i..]);
+    }
+
+    /// <summary>The objects of a template tree that nest another template: their names and the nested templates' paths.</summary>
+    private static IEnumerable<(string Name, string Template)> NestedIn(TemplateNode node)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.TemplateReference is { } reference) yield return (child.Name, reference);
+            foreach (var n in NestedIn(child)) yield return n;
+        }
+    }
+
+    private static SceneObject? Descendant(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(true).Select(t => t.SceneObject).FirstOrDefault(o => o != root && o.Name == name);
 
     /// <summary>A sample as shown: "@KEY" is the text table's words of KEY.</summary>
     private string Word(string sample) =>
