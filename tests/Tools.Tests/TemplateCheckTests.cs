@@ -96,6 +96,18 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.True(expected.Order(StringComparer.Ordinal).SequenceEqual(found), $"{what}: found {string.Join(", ", found)}");
     }
 
+    [Theory]
+    [InlineData(0, 0, new string[0])]
+    [InlineData(1000, 0, new[] { "outside Picture" })]
+    public void A_marker_whose_box_is_a_point_is_framed_by_the_screen_alone(int x, int y, string[] expected)
+    {
+        var root = Build("Assets/GameRes/skin_2/UIPrefabs/New/Test/Marker.prefab", $$"""
+            { "kind": "item", "anchor": "center", "size": [2, 2], "children": [
+              { "name": "Picture", "anchor": "center", "pos": [{{x}}, {{y}}], "size": [300, 150], "components": [ { "type": "Image" } ] } ] }
+            """);
+        Assert.Equal(expected, TemplateCheck.Check(root).Select(f => f.Rule + " " + f.At));
+    }
+
     [Fact]
     public void The_notes_give_samples_and_the_text_tables_words_switch_later_states_off_and_list_findings_as_meant()
     {

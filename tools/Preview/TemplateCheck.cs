@@ -38,6 +38,9 @@ public static partial class TemplateCheck
     /// <summary>How far (design pixels) a box may reach past another before it counts as over it or outside it.</summary>
     public const float Tolerance = 4f;
 
+    /// <summary>The least width and height (design pixels) of a template's box that frames what it holds.</summary>
+    public const float MinFrame = 8f;
+
     /// <summary>The findings on a built, laid-out template (a frame has been drawn since it was built).</summary>
     public static List<CheckFinding> Check(SceneObject root)
     {
@@ -100,11 +103,13 @@ public static partial class TemplateCheck
                 findings.Add(new(TextOverlap, a.At, $"\"{Short(Shown(a.Text))}\" is over the control {c.At}"));
             }
         }
-        // The template's box is its frame; a template that fills the screen is framed by the screen alone.
+        // The template's box is its frame; a template that fills the screen is framed by the screen alone, and one whose
+        // box is a point (a marker placed on a map) by nothing but the screen.
+        bool framed = frame.Width >= MinFrame && frame.Height >= MinFrame;
         foreach (var (box, at) in drawn.Concat(controls.Select(c => (c.Box, c.At))).DistinctBy(d => d.At))
         {
             if (!box.Inside(screen, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(screen):0} px past the screen ({box})"));
-            else if (!box.Inside(frame, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(frame):0} px past the template's box ({box} in {frame})"));
+            else if (framed && !box.Inside(frame, Tolerance)) findings.Add(new(Outside, at, $"reaches {box.Past(frame):0} px past the template's box ({box} in {frame})"));
         }
         return findings;
     }

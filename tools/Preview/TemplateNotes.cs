@@ -195,9 +195,20 @@ public sealed partial class TemplateNotes
         return PathMatches(at, string.Join("/", parts));
     }
 
-    /// <summary>A note's place matches an object's path from the root whole, or its last names ("c_name" matches "Row/c_name").</summary>
-    private static bool PathMatches(string at, string path) =>
-        at == "*" || path == at || path.EndsWith("/" + at, StringComparison.Ordinal);
+    /// <summary>
+    /// A note's place matches an object's path from the root whole, or its last names ("c_name" matches "Row/c_name");
+    /// "*" matches every object, and "Left/*" the object Left and all below it.
+    /// </summary>
+    private static bool PathMatches(string at, string path)
+    {
+        if (at == "*") return true;
+        if (at.EndsWith("/*", StringComparison.Ordinal))
+        {
+            var top = at[..^2];
+            return PathMatches(top, path) || ("/" + path).Contains("/" + top + "/", StringComparison.Ordinal);
+        }
+        return path == at || path.EndsWith("/" + at, StringComparison.Ordinal);
+    }
 
     private static Dictionary<string, Entry> Parse(string json)
     {
