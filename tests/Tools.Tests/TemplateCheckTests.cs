@@ -185,8 +185,9 @@ public sealed class TemplateCheckTests : IDisposable
 
     /// <summary>
     /// Every template of both skins checked; the report goes to the file the test run names (KINGDOMS_TEMPLATE_CHECK),
-    /// else the temporary folder. The findings do not fail the run yet; notes that meet nothing do (a template or
-    /// object that is not there, a finding no longer found), as they would hide nothing and mislead.
+    /// else beside the test assembly (template-check.txt). The findings do not fail the run yet; notes that meet
+    /// nothing do (a template or object that is not there, a finding no longer found), as they would hide nothing and
+    /// mislead.
     /// </summary>
     [Fact]
     public void Every_template_is_checked_and_the_report_written()
@@ -200,7 +201,7 @@ public sealed class TemplateCheckTests : IDisposable
         var report = TemplateCheckRun.Report(results, notes);
         var file = Environment.GetEnvironmentVariable("KINGDOMS_TEMPLATE_CHECK") is { Length: > 0 } named
             ? named
-            : Path.Combine(Path.GetTempPath(), "kingdoms-template-check.txt");
+            : Path.Combine(AppContext.BaseDirectory, "template-check.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         File.WriteAllText(file, report);
 
