@@ -9,14 +9,15 @@ namespace Client.Tests.UI.Kit;
 /// <summary>
 /// Button captions read on their faces: the contrast of the caption's colour over every pixel of the face picture
 /// under the caption (the built-in look, tinted by the button's colour, over the dialog panel where it is see-through)
-/// is at least 4.5 : 1, for the kit's buttons and every use of them in both skins' templates.
+/// is at least 4.5 : 1, for the kit's buttons, the main screen's and every use of them in both skins' templates.
 /// </summary>
 public class KitButtonContrastTests
 {
     private const double Least = 4.5;
     private static readonly string Content = Path.Combine(ContentTablesTests.RepoRoot, "content");
 
-    private sealed record Face(string Sprite, Color Tint, Color Caption, float Height, int FontSize);
+    // FromBottom: where the middle of a caption kept along the bottom edge stands above it (null: centred).
+    private sealed record Face(string Sprite, Color Tint, Color Caption, float Height, int FontSize, float? FromBottom = null);
 
     [Theory]
     [InlineData("builtin:button", "#FFFFFF", "#FFF8E8", false)] // the cream caption the gold buttons had
@@ -40,7 +41,8 @@ public class KitButtonContrastTests
             var root = Path.Combine(Content, "Assets", "GameRes", skin, "UIPrefabs");
             var kits = new Dictionary<string, Face>(StringComparer.Ordinal);
             foreach (var file in Directory.GetFiles(root, "KitButton*.prefab", SearchOption.AllDirectories).Where(f => !f.EndsWith("KitButtonRow.prefab", StringComparison.Ordinal))
-                         .Concat(Directory.GetFiles(root, "KitHelpButton.prefab", SearchOption.AllDirectories)))
+                         .Concat(Directory.GetFiles(root, "KitHelpButton.prefab", SearchOption.AllDirectories))
+                         .Concat(Directory.GetFiles(root, "MainUI*Button.prefab", SearchOption.AllDirectories)))
             {
                 var kit = KitFace(JsonNode.Parse(File.ReadAllText(file))!.AsObject());
                 kits["Assets/" + Path.GetRelativePath(Path.Combine(Content, "Assets"), file).Replace('\\', '/')] = kit;
@@ -71,9 +73,13 @@ public class KitButtonContrastTests
         var image = Component(root, "Image");
         var caption = Caption(root);
         var size = root["size"]!.AsArray();
+        var child = root["children"]?.AsArray().OfType<JsonObject>().FirstOrDefault(c => Component(c, "Text") != null);
+        float? fromBottom = child?["anchor"]?.GetValue<string>() == "stretch-bottom"
+            ? (child["pos"]?[1]?.GetValue<float>() ?? 0) + child["size"]![1]!.GetValue<float>() / 2
+            : null;
         return new Face(image?["sprite"]?.GetValue<string>() ?? "builtin:button", image?["color"] is { } tint ? Parse(tint.GetValue<string>()) : Color.White,
             caption?["color"] is { } cc ? Parse(cc.GetValue<string>()) : Color.White, size[1]!.GetValue<float>(),
-            caption?["fontSize"]?.GetValue<int>() ?? 14);
+            caption?["fontSize"]?.GetValue<int>() ?? 14, fromBottom);
     }
 
     // A use replaces the face's sprite and tint with its own Image settings and the caption's with what it sets.
@@ -101,7 +107,8 @@ public class KitButtonContrastTests
         var under = new Color(panel.Pixels[pm] / 255f, panel.Pixels[pm + 1] / 255f, panel.Pixels[pm + 2] / 255f, 1);
         double least = double.MaxValue;
         float height = Math.Max(face.Height, 2 * border + 1);
-        float from = (height - face.FontSize) / 2, to = (height + face.FontSize) / 2;
+        float middle = face.FromBottom is { } b ? height - b : height / 2;
+        float from = middle - face.FontSize / 2f, to = middle + face.FontSize / 2f;
         for (float y = Math.Max(0, from); y < Math.Min(height, to); y += 1)
         {
             // The row of the nine-sliced picture drawn at this height of the button.
