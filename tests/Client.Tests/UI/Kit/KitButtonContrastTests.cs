@@ -9,7 +9,7 @@ namespace Client.Tests.UI.Kit;
 /// <summary>
 /// Button captions read on their faces: the contrast of the caption's colour over every pixel of the face picture
 /// under the caption (the built-in look, tinted by the button's colour, over the dialog panel where it is see-through)
-/// is at least 4.5 : 1, for the kit's buttons, the main screen's and every use of them in both skins' templates.
+/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's and every use of them in both skins' templates.
 /// </summary>
 public class KitButtonContrastTests
 {
@@ -42,6 +42,7 @@ public class KitButtonContrastTests
             var kits = new Dictionary<string, Face>(StringComparer.Ordinal);
             foreach (var file in Directory.GetFiles(root, "KitButton*.prefab", SearchOption.AllDirectories).Where(f => !f.EndsWith("KitButtonRow.prefab", StringComparison.Ordinal))
                          .Concat(Directory.GetFiles(root, "KitHelpButton.prefab", SearchOption.AllDirectories))
+                         .Concat(Directory.GetFiles(root, "KitTab.prefab", SearchOption.AllDirectories))
                          .Concat(Directory.GetFiles(root, "MainUI*Button.prefab", SearchOption.AllDirectories)))
             {
                 var kit = KitFace(JsonNode.Parse(File.ReadAllText(file))!.AsObject());
