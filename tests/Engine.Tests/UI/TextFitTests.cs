@@ -24,6 +24,8 @@ public class TextFitTests
         { "1\n2\n3\n4\n5\n6", 100, 50, "", 14, "123…" },                           // at the floor the last line shown ends in an ellipsis
         { "Quests", 50, 30, "min 18", 18, "Ques…" },                               // a floor of its own
         { "Quests", 50, 30, "overflow", 20, "Quests" },                            // a text that grows with its text keeps its size
+        { "1\n2\n3", 100, 50, "grows", 20, "123" },                              // one that grows downwards too
+        { "Maximum", 60, 100, "grows", 17, "Maximum" },                            // though it still wraps between words only
         { "Quests", 50, 30, "off", 20, "Quest" },                                  // fitting switched off: wraps and is cut as before
     };
 
@@ -35,6 +37,7 @@ public class TextFitTests
         var t = s.Rect("label", 0, 0, w, h).SceneObject.AddComponent<Text>();
         t.FontSize = 20;
         if (how == "overflow") t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        if (how == "grows") t.VerticalOverflow = VerticalWrapMode.Overflow;
         if (how == "off") t.BestFit = false;
         if (how.StartsWith("min ")) t.MinFontSize = int.Parse(how[4..]);
         t.text = content;
