@@ -23,7 +23,8 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     private Func<string, Sprite?>? _inlineImages;
     private bool _bestFit = true;
     private int _minFontSize;
-    [CopyFresh] private readonly List<StyledChar> _fitted = new();
+    // The characters drawn when the text is shrunk or cut to fit; made only for a text that needs it.
+    [CopyFresh] private List<StyledChar>? _fitted;
     [CopyFresh] private readonly List<StyledChar> _chars = new();
     [CopyFresh] private readonly List<TextureHandle> _slots = new();
     [CopyFresh] private readonly TextLayoutResult _layout = new();
@@ -187,6 +188,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         if (_charsDirty) return;
         _chars.Clear();
         _chars.TrimExcess();
+        _fitted = null;
         _charsReleased = true;
         _layout.CharacterQuads.Clear();
         _layout.CharacterQuads.TrimExcess();
@@ -321,18 +323,19 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     /// <summary>The first <paramref name="count"/> characters at <paramref name="size"/> (sizes of rich text scaled alike), trailing spaces dropped and an ellipsis added when asked.</summary>
     private List<StyledChar> Scaled(int size, int count, bool ellipsis)
     {
-        _fitted.Clear();
+        var fitted = _fitted ??= new List<StyledChar>();
+        fitted.Clear();
         float f = size / (float)_fontSize;
         for (int i = 0; i < count; i++)
         {
             var c = _chars[i];
-            _fitted.Add(c with { Size = Math.Max(1, (int)MathF.Round(c.Size * f)) });
+            fitted.Add(c with { Size = Math.Max(1, (int)MathF.Round(c.Size * f)) });
         }
-        if (!ellipsis) return _fitted;
-        while (_fitted.Count > 0 && TextLayout.IsSpace(_fitted[^1].Codepoint)) _fitted.RemoveAt(_fitted.Count - 1);
-        var style = _fitted.Count > 0 ? _fitted[^1] : _chars.Count > 0 ? _chars[0] with { Size = Math.Max(1, (int)MathF.Round(_chars[0].Size * f)) } : default;
-        _fitted.Add(style with { Codepoint = Ellipsis, Image = null });
-        return _fitted;
+        if (!ellipsis) return fitted;
+        while (fitted.Count > 0 && TextLayout.IsSpace(fitted[^1].Codepoint)) fitted.RemoveAt(fitted.Count - 1);
+        var style = fitted.Count > 0 ? fitted[^1] : _chars.Count > 0 ? _chars[0] with { Size = Math.Max(1, (int)MathF.Round(_chars[0].Size * f)) } : default;
+        fitted.Add(style with { Codepoint = Ellipsis, Image = null });
+        return fitted;
     }
 
     /// <summary>The character that ends a text cut to fit.</summary>
