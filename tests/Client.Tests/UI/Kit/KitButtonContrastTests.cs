@@ -54,6 +54,7 @@ public class KitButtonContrastTests
             foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
                 Walk(JsonNode.Parse(File.ReadAllText(file)), o =>
                 {
+                    if (Inline(o) is { } own) Check(own, file, o["name"]?.GetValue<string>() ?? "?", faults);
                     if (o["template"]?.GetValue<string>() is not { } t || !kits.TryGetValue(t, out var kit)) return;
                     uses++;
                     Check(Use(kit, o), file, o["name"]?.GetValue<string>() ?? "?", faults);
@@ -81,6 +82,20 @@ public class KitButtonContrastTests
         return new Face(image?["sprite"]?.GetValue<string>() ?? "builtin:button", image?["color"] is { } tint ? Parse(tint.GetValue<string>()) : Color.White,
             caption?["color"] is { } cc ? Parse(cc.GetValue<string>()) : Color.White, size[1]!.GetValue<float>(),
             caption?["fontSize"]?.GetValue<int>() ?? 14, fromBottom);
+    }
+
+    // A button written in place: a built-in button face with a caption among its children. The close buttons' cross
+    // is a mark, not a caption.
+    private static Face? Inline(JsonObject o)
+    {
+        if (o["template"] != null || Component(o, "Button") == null) return null;
+        if (Component(o, "Image")?["sprite"]?.GetValue<string>() is not ("builtin:button" or "builtin:button-plain")) return null;
+        if ((o["name"]?.GetValue<string>() ?? "").Contains("close", StringComparison.OrdinalIgnoreCase)) return null;
+        var children = o["children"]?.AsArray().OfType<JsonObject>().ToList() ?? [];
+        if (children.Any(c => c["name"]?.GetValue<string>() == "Cross")) return null;
+        var caption = children.Where(c => c["template"] == null).Select(c => Component(c, "Text")).FirstOrDefault(t => t != null);
+        if (caption == null || o["size"] is not JsonArray) return null;
+        return KitFace(o);
     }
 
     // A use replaces the face's sprite and tint with its own Image settings and the caption's with what it sets.
