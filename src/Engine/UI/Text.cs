@@ -88,6 +88,9 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     /// <summary>The font size of the text's last build: <see cref="FontSize"/>, or smaller where <see cref="BestFit"/> shrank it.</summary>
     public int FittedFontSize { get; private set; }
 
+    /// <summary>Whether the last build cut the text and ended it in an ellipsis (it did not fit even at the floor).</summary>
+    public bool Ellipsized { get; private set; }
+
     /// <summary>The glyph atlas page of a texture slot.</summary>
     public override TextureHandle GetTexture(int slot) => slot < _slots.Count ? _slots[slot] : TextureHandle.White;
 
@@ -266,6 +269,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         _builtScale = scale;
         var s = new TextSettings(GetPixelAdjustedRect(), _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, Color, scale, FontFace);
         FittedFontSize = _fontSize;
+        Ellipsized = false;
         int kept = _chars.Count;
         var chars = _chars;
         if (_bestFit && _horizontalOverflow == HorizontalWrapMode.Wrap && _chars.Count > 0 && s.Rect.Width > 0 && s.Rect.Height > 0
@@ -298,6 +302,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         }
 
         FittedFontSize = floor;
+        Ellipsized = true;
         bool oneLine = s.Rect.Height + 0.5f < floor * (1 + _lineSpacing);
         int lineEnd = _chars.Count;
         if (oneLine)
