@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.CityScenes;
+
+/// <summary>The city as a player meets it, through what the screen shows: buttons found by caption, texts read whole.</summary>
+public sealed class CitySeenTests
+{
+    /// <summary>The login scene up with the player-state links the start scene's runner installs, and an eye on it.</summary>
+    private static PlayerEye ShowLogin(LoginScreenHost h)
+    {
+        h.ShowLogin();
+        GameModules.Of(h.Skin).InstallPlayerState();
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(h.Skin).OnReply);
+        return new PlayerEye(h.Headless);
+    }
+
+    /// <summary>Signs in with the password typed into its field, reads the notice and enters the server shown.</summary>
+    private static void SignInAndEnter(PlayerEye eye, string password)
+    {
+        eye.PressSoon("Your password");
+        eye.Type(password);
+        eye.PressSoon("Log in");
+        eye.PressSoon("OK");
+        eye.PressSoon("Enter Game");
+    }
+
+    private static readonly Regex HourRate = new(@"^[+-]?\d+/" + Regex.Escape(Lang.Get("TIME_HOUR")) + "$");
+
+    /// <summary>The hour rates shown just below a title, left to right.</summary>
+    private static List<int> Rates(PlayerEye eye, SeenText title) =>
+        [.. eye.Texts().Where(t => t.Readable && HourRate.IsMatch(t.Shown.Trim())
+                && t.Box.Y >= title.Box.Bottom - 2 && t.Box.Y < title.Box.Bottom + title.Box.Height * 2 && t.Box.X >= title.Box.X - 2 && t.Box.X < title.Box.Right)
+            .OrderBy(t => t.Box.X).Select(t => int.Parse(t.Shown.Trim().Split('/')[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture))];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_wrong_password_is_told_in_words_then_the_right_one_enters_where_the_figures_and_the_food_rates_agree_with_the_city(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = ShowLogin(h);
+
+        SignInAndEnter(eye, "not-the-password");
+        eye.SeeSoon(Lang.Get("LOGIN_REFUSED"));
+        eye.PressSoon("OK");
+
+        SignInAndEnter(eye, "dev-token-player1");
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
+        eye.PressSoon("✕"); // the new player's protection notice
+        // Xinye holds 25,000 food, 20,000 wood, 15,000 stone and 10,000 iron, and 5,000 gold; the figures count in thousands.
+        foreach (var figure in new[] { "25k", "20k", "15k", "10k", "5000" })
+            eye.SeeSoon(figure);
+
+        // The food's dialog: the store's speed per hour is what the city makes and what its fields add.
+        eye.PressSoon("25k");
+        var perHourTitle = eye.SeeSoon("Food per hour");
+        var productionTitle = eye.SeeSoon("Food production");
+        var fields = eye.SeeSoon("%/" + Lang.Get("TIME_HOUR"));
+        var fieldPercent = int.Parse(fields.Shown.Trim('+').Split('%')[0], CultureInfo.InvariantCulture);
+        string last = "";
+        bool Agree()
+        {
+            var (hour, production) = (Rates(eye, perHourTitle), Rates(eye, productionTitle));
+            if (hour.Count < 1 || production.Count < 2) return false;
+            var (basePart, inCity) = (production[0], production[1]);
+            last = $"{hour[0]}/h in the store, but the city makes {inCity}/h (base {basePart}/h) and its fields add {fieldPercent}% of the base";
+            return Math.Abs(hour[0] - (inCity + basePart * fieldPercent / 100.0)) <= 1;
+        }
+        try { h.Frames(Agree, "the food's rates agreeing"); }
+        catch (TimeoutException) { Assert.Fail(last); }
+    }
+}
