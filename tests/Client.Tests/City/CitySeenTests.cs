@@ -75,4 +75,18 @@ public sealed class CitySeenTests
         try { h.Frames(Agree, "the food's rates agreeing"); }
         catch (TimeoutException) { Assert.Fail(last); }
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "6")] // the government's picture
+    [InlineData(GameSkin.Skin.SKIN_2, "Government Hall")] // the name strip above it
+    public async Task The_government_hall_stands_clear_of_the_top_bar_and_a_press_on_it_opens_the_government(GameSkin.Skin skin, string government)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("Government Hall"); // its name reads whole
+        eye.PressSoon(government);
+        eye.SeeSoon("The heart of the city"); // the government's dialog, not the wall's behind the strip
+    }
 }
