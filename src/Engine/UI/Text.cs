@@ -28,6 +28,9 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     [CopyFresh] private bool _charsDirty = true;
     [CopyFresh] private float _builtScale = -1;
     [CopyFresh] private (float Width, float Scale, int Version) _measured = (-1, -1, -1);
+    // What the text measures unbroken, kept apart from the measure at a width: a layout group asks for both each
+    // pass (the preferred width, then the height at the width it gave), and one slot for both laid the text out twice.
+    [CopyFresh] private (float Width, float Height, int LineCount, float Scale, int Version) _unbroken = (0, 0, 0, -1, -1);
     [CopyFresh] private int _version;
     [CopyFresh] private string? _parsedText;
 
@@ -85,8 +88,8 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     {
         get
         {
-            Measure(float.PositiveInfinity);
-            return _measure.Width;
+            MeasureUnbroken();
+            return _unbroken.Width;
         }
     }
 
@@ -95,7 +98,8 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     {
         get
         {
-            Measure(_horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+            if (_horizontalOverflow != HorizontalWrapMode.Wrap) { MeasureUnbroken(); return _unbroken.Height; }
+            Measure(RectTransform.Rect.Width);
             return _measure.Height;
         }
     }
@@ -106,7 +110,8 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     /// </summary>
     public float GetPreferredHeight(System.Numerics.Vector2 extents)
     {
-        Measure(_horizontalOverflow == HorizontalWrapMode.Wrap ? extents.X : float.PositiveInfinity);
+        if (_horizontalOverflow != HorizontalWrapMode.Wrap) { MeasureUnbroken(); return _unbroken.Height; }
+        Measure(extents.X);
         return _measure.Height;
     }
 
@@ -175,6 +180,20 @@ public class Text : Graphic, IReadOnDemandLayoutElement
 
     // The face of the font's own file, tried before the host's faces (-1: none).
     private int FontFace => _font.AssetPath != null && Atlas is { } a ? a.FaceOf(_font) : -1;
+
+    private void MeasureUnbroken()
+    {
+        EnsureChars();
+        float scale = PixelScale;
+        if (_unbroken.Scale == scale && _unbroken.Version == _version) return;
+        var scratch = t_unbrokenScratch ??= new TextLayoutResult();
+        var s = new TextSettings(new Rect(0, 0, float.PositiveInfinity, float.PositiveInfinity), _alignment, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale, FontFace);
+        TextLayout.Layout(_chars, Atlas, s, null, null, scratch);
+        _unbroken = (scratch.Width, scratch.Height, scratch.LineCount, scale, _version);
+    }
+
+    // Each host draws on its own thread; the unbroken measure only needs the sizes, so one result serves a thread.
+    [ThreadStatic] private static TextLayoutResult? t_unbrokenScratch;
 
     private void Measure(float width)
     {

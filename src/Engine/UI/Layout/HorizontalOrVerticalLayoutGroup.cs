@@ -11,6 +11,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; SetDirty(); } }
     public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; SetDirty(); } }
     public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; SetDirty(); } }
+    // The sizes the calculation read along each axis, for the placement that follows in the same layout pass
+    // (nothing a child measures can change in between); outside a pass they are read again.
+    [CopyFresh] private readonly List<(float Min, float Pref, float Flex)>[] _sizes = [new(), new()];
+    [CopyFresh] private readonly int[] _sizesPass = [-1, -1];
+
     /// <summary>Places the last child first.</summary>
     public bool ReverseArrangement { get => _reverse; set { _reverse = value; SetDirty(); } }
 
@@ -22,9 +27,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float totalMin = padding, totalPref = padding, totalFlex = 0;
         bool alongOther = isVertical ^ (axis == 1);
         var children = RectChildren;
+        var sizes = _sizes[axis];
+        sizes.Clear();
         for (int i = 0; i < children.Count; i++)
         {
             GetChildSizes(children[i], axis, control, expand, out var min, out var pref, out var flex);
+            sizes.Add((min, pref, flex));
             if (alongOther)
             {
                 totalMin = Math.Max(min + padding, totalMin);
@@ -45,6 +53,18 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         totalPref = Math.Max(totalMin, totalPref);
         SetLayoutInputForAxis(totalMin, totalPref, totalFlex, axis);
+        _sizesPass[axis] = LayoutRebuilder.Pass;
+    }
+
+    private void ChildSizes(int i, RectTransform child, int axis, bool control, bool expand, out float min, out float pref, out float flex)
+    {
+        var sizes = _sizes[axis];
+        if (_sizesPass[axis] == LayoutRebuilder.Pass && LayoutRebuilder.Pass >= 0 && i < sizes.Count)
+        {
+            (min, pref, flex) = sizes[i];
+            return;
+        }
+        GetChildSizes(child, axis, control, expand, out min, out pref, out flex);
     }
 
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
@@ -62,7 +82,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             for (int i = 0; i < count; i++)
             {
                 var child = children[i];
-                GetChildSizes(child, axis, control, expand, out var min, out var pref, out var flex);
+                ChildSizes(i, child, axis, control, expand, out var min, out var pref, out var flex);
                 float required = Math.Clamp(inner, min, flex > 0 ? size : pref);
                 float start = GetStartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
@@ -89,8 +109,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (tmin != tpref) lerp = Math.Clamp((size - tmin) / (tpref - tmin), 0f, 1f);
         for (int k = 0; k < count; k++)
         {
-            var child = children[_reverse ? count - 1 - k : k];
-            GetChildSizes(child, axis, control, expand, out var min, out var pref, out var flex);
+            int index = _reverse ? count - 1 - k : k;
+            var child = children[index];
+            ChildSizes(index, child, axis, control, expand, out var min, out var pref, out var flex);
             float childSize = min + (pref - min) * lerp + flex * flexMultiplier;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);
             else

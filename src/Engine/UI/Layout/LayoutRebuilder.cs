@@ -40,13 +40,34 @@ public static class LayoutRebuilder
     /// <summary>Recomputes the layout at and below <paramref name="rect"/> now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rect) => Rebuild(rect);
 
+    [ThreadStatic] private static int t_pass;
+
+    /// <summary>
+    /// The layout pass running on this thread: a new number for each rebuild, and -1 outside one, so that what a
+    /// group read while calculating serves its placement in the same pass only.
+    /// </summary>
+    internal static int Pass => t_inPass ? t_pass : -1;
+
+    [ThreadStatic] private static bool t_inPass;
+
     internal static void Rebuild(RectTransform root)
     {
         if (!root.SceneObject.ActiveInHierarchy) return;
-        Calculate(root, horizontal: true);
-        Control(root, horizontal: true);
-        Calculate(root, horizontal: false);
-        Control(root, horizontal: false);
+        bool outer = !t_inPass;
+        t_inPass = true;
+        try
+        {
+            t_pass++;
+            Calculate(root, horizontal: true);
+            Control(root, horizontal: true);
+            Calculate(root, horizontal: false);
+            Control(root, horizontal: false);
+        }
+        finally
+        {
+            t_pass++;
+            if (outer) t_inPass = false;
+        }
     }
 
     private static bool HasGroup(RectTransform rt)
