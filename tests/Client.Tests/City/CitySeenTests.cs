@@ -89,4 +89,57 @@ public sealed class CitySeenTests
         eye.PressSoon(government);
         eye.SeeSoon("The heart of the city"); // the government's dialog, not the wall's behind the strip
     }
+    /// <summary>Steps frames until <paramref name="done"/>; else fails with what the screen shows and its picture.</summary>
+    private static void Until(PlayerEye eye, Func<bool> done, string what)
+    {
+        try { Wait.Frames(eye.Host, done, what, 900); }
+        catch (TimeoutException)
+        {
+            eye.See("[waited for " + what + "]");
+            throw;
+        }
+    }
+
+    /// <summary>The kind shown in training: the text just below "In training", if it reads.</summary>
+    private static string? InTraining(PlayerEye eye)
+    {
+        if (eye.TrySee("In training") is not { } title) return null;
+        return eye.Texts().FirstOrDefault(t => t.Readable && Math.Abs(t.Box.X - title.Box.X) < 4 && t.Box.Y >= title.Box.Bottom - 2 && t.Box.Y < title.Box.Bottom + title.Box.Height)?.Shown;
+    }
+
+    /// <summary>The button <paramref name="caption"/> on the line of <paramref name="line"/>: its middle within the text's height.</summary>
+    private static Func<SeenButton, bool> OnLineOf(SeenText line) =>
+        b => Math.Abs(b.Centre.Y - (line.Box.Y + line.Box.Height / 2)) < line.Box.Height + 30;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "9")] // the barracks' picture
+    [InlineData(GameSkin.Skin.SKIN_2, "Barracks")] // its name strip
+    public async Task A_batch_sped_up_to_its_end_leaves_the_barracks_on_the_next_one_which_cancels(GameSkin.Skin skin, string barracks)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(barracks);
+        // 50 pikemen in training, 40 archers waiting behind them.
+        eye.SeeSoon("In training");
+        eye.See("Pikemen");
+        eye.See("Archers");
+
+        // A quarter-hour horn ends the pikemen's batch (under twelve minutes left); the archers' starts.
+        eye.PressSoon("Speed up");
+        eye.PressSoon("Use", OnLineOf(eye.SeeSoon("Drill Horn (15 min)")));
+        Until(eye, () => eye.Texts().Any(t => t.Shown == "Archers" && t.Box.Y < 400), "the archers' batch behind the picker");
+        eye.PressSoon("✕");
+        Until(eye, () => InTraining(eye) == "Archers", "the archers in training");
+
+        // Cancelling now cancels the archers' batch, and the queue is empty.
+        eye.PressSoon("Cancel");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        Until(eye, () =>
+        {
+            eye.DoNotSee("That batch has already finished.");
+            return InTraining(eye) == null;
+        }, "the archers' batch gone");
+    }
 }
