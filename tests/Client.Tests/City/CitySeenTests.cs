@@ -142,4 +142,28 @@ public sealed class CitySeenTests
             return InTraining(eye) == null;
         }, "the archers' batch gone");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_harvest_edicts_question_says_what_its_box_does_and_a_ticked_box_asks_no_more(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("25k");
+        var edict = eye.SeeSoon("Harvest Edict");
+        bool Go(SeenButton b) => b.Centre.Y > edict.Box.Bottom && b.Centre.Y < edict.Box.Bottom + edict.Box.Height;
+        // Two edicts held; the question's box is labelled, and a press on its words ticks it.
+        eye.SeeSoon("2");
+        eye.PressSoon("Go", Go);
+        eye.SeeSoon("Use one Harvest Edict?");
+        eye.Press("Don't ask again");
+        eye.Press("OK");
+        eye.SeeSoon("1");
+        // The second is used without the question.
+        eye.PressSoon("Go", Go);
+        Until(eye, () => eye.TrySee("Use one Harvest Edict?") == null && eye.TrySee("Harvest Edict") != null && eye.TrySee("0") != null, "the last edict used unasked");
+    }
 }
