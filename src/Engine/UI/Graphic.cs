@@ -24,6 +24,10 @@ public abstract class Graphic : Behaviour
     [CopyFresh] private Vector3 _meshMin;
     [CopyFresh] private Vector3 _meshMax;
     [CopyFresh] private ScreenMesh? _screenMesh;
+    [CopyFresh] private bool _meshReleased;
+
+    /// <summary>Meshes this large are let go while the graphic is not drawn (texts, mostly); smaller ones are kept.</summary>
+    internal const int ReleasableVertexCount = 32;
 
     public virtual Color Color
     {
@@ -103,11 +107,12 @@ public abstract class Graphic : Behaviour
     /// </summary>
     internal UiSubtreeBounds WorldBounds()
     {
-        var mesh = GetMesh();
         var rect = Transform is Engine.RectTransform rt ? rt.Rect : default;
+        // A mesh let go while unchanged still has its box.
+        bool known = _meshReleased && !_verticesDirty && rect == _builtRect;
         var lo = new Vector3(rect.XMin, rect.YMin, 0);
         var hi = new Vector3(rect.XMax, rect.YMax, 0);
-        if (mesh.Vertices.Count > 0)
+        if (known || GetMesh().Vertices.Count > 0)
         {
             lo = Vector3.Min(lo, _meshMin);
             hi = Vector3.Max(hi, _meshMax);
@@ -171,9 +176,10 @@ public abstract class Graphic : Behaviour
     public VertexHelper GetMesh()
     {
         var rect = Transform is Engine.RectTransform rt ? rt.Rect : default;
-        if (_verticesDirty || rect != _builtRect)
+        if (_verticesDirty || _meshReleased || rect != _builtRect)
         {
             _verticesDirty = false;
+            _meshReleased = false;
             _builtRect = rect;
             _mesh.Clear();
             OnPopulateMesh(_mesh);
@@ -198,6 +204,25 @@ public abstract class Graphic : Behaviour
         }
         return _mesh;
     }
+
+    /// <summary>
+    /// Lets go of the built mesh (and its copy on screen) of a graphic that is not drawn, when it is large: a chat box
+    /// of thousands of lines keeps only the box of each line it does not show. It is built again when drawn.
+    /// </summary>
+    internal void ReleaseMesh()
+    {
+        if (_meshReleased || _verticesDirty || _mesh.Vertices.Count < ReleasableVertexCount) return;
+        _mesh.Vertices.Clear();
+        _mesh.Vertices.TrimExcess();
+        _mesh.Indices.Clear();
+        _mesh.Indices.TrimExcess();
+        _screenMesh = null;
+        _meshReleased = true;
+        OnMeshReleased();
+    }
+
+    /// <summary>After the mesh was let go: what the graphic kept only to build it may go too.</summary>
+    protected virtual void OnMeshReleased() { }
 
     /// <summary>Builds the graphic's own mesh. The default is its rectangle in its colour.</summary>
     protected virtual void OnPopulateMesh(VertexHelper vh)

@@ -24,10 +24,11 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     [CopyFresh] private readonly List<StyledChar> _chars = new();
     [CopyFresh] private readonly List<TextureHandle> _slots = new();
     [CopyFresh] private readonly TextLayoutResult _layout = new();
-    [CopyFresh] private readonly TextLayoutResult _measure = new();
     [CopyFresh] private bool _charsDirty = true;
+    [CopyFresh] private bool _charsReleased;
     [CopyFresh] private float _builtScale = -1;
     [CopyFresh] private (float Width, float Scale, int Version) _measured = (-1, -1, -1);
+    [CopyFresh] private (float Width, float Height, int LineCount) _measure;
     // What the text measures unbroken, kept apart from the measure at a width: a layout group asks for both each
     // pass (the preferred width, then the height at the width it gave), and one slot for both laid the text out twice.
     [CopyFresh] private (float Width, float Height, int LineCount, float Scale, int Version) _unbroken = (0, 0, 0, -1, -1);
@@ -137,13 +138,37 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     private void EnsureChars()
     {
         var current = text ?? "";
-        if (!_charsDirty && string.Equals(current, _parsedText, StringComparison.Ordinal)) return;
+        if (CharsCurrent(current))
+        {
+            if (!_charsReleased) return;
+            // Read again after they were let go: the same characters, so nothing measured changes.
+            ParseChars(current);
+            return;
+        }
+        ParseChars(current);
+        _version++;
+    }
+
+    private bool CharsCurrent(string current) => !_charsDirty && string.Equals(current, _parsedText, StringComparison.Ordinal);
+
+    private void ParseChars(string current)
+    {
         bool bold = _font.Bold || _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         RichText.Parse(current, _richText, _fontSize, bold, italic, _chars, _inlineImages);
         _parsedText = current;
         _charsDirty = false;
-        _version++;
+        _charsReleased = false;
+    }
+
+    protected override void OnMeshReleased()
+    {
+        if (_charsDirty) return;
+        _chars.Clear();
+        _chars.TrimExcess();
+        _charsReleased = true;
+        _layout.CharacterQuads.Clear();
+        _layout.CharacterQuads.TrimExcess();
     }
 
     /// <summary>Marks the text to be read again (for derived texts whose shown text changed without a new raw text).</summary>
@@ -183,26 +208,30 @@ public class Text : Graphic, IReadOnDemandLayoutElement
 
     private void MeasureUnbroken()
     {
-        EnsureChars();
         float scale = PixelScale;
+        if (_unbroken.Scale == scale && _unbroken.Version == _version && CharsCurrent(text ?? "")) return;
+        EnsureChars();
         if (_unbroken.Scale == scale && _unbroken.Version == _version) return;
-        var scratch = t_unbrokenScratch ??= new TextLayoutResult();
+        var scratch = t_measureScratch ??= new TextLayoutResult();
         var s = new TextSettings(new Rect(0, 0, float.PositiveInfinity, float.PositiveInfinity), _alignment, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale, FontFace);
         TextLayout.Layout(_chars, Atlas, s, null, null, scratch);
         _unbroken = (scratch.Width, scratch.Height, scratch.LineCount, scale, _version);
     }
 
-    // Each host draws on its own thread; the unbroken measure only needs the sizes, so one result serves a thread.
-    [ThreadStatic] private static TextLayoutResult? t_unbrokenScratch;
+    // Each host draws on its own thread; a measure keeps only the sizes, so one result serves a thread.
+    [ThreadStatic] private static TextLayoutResult? t_measureScratch;
 
     private void Measure(float width)
     {
-        EnsureChars();
         float scale = PixelScale;
+        if (_measured.Width == width && _measured.Scale == scale && _measured.Version == _version && CharsCurrent(text ?? "")) return;
+        EnsureChars();
         if (_measured.Width == width && _measured.Scale == scale && _measured.Version == _version) return;
         var rect = new Rect(0, 0, width, float.PositiveInfinity);
         var s = new TextSettings(rect, _alignment, float.IsInfinity(width) ? HorizontalWrapMode.Overflow : _horizontalOverflow, VerticalWrapMode.Overflow, _lineSpacing, Color, scale, FontFace);
-        TextLayout.Layout(_chars, Atlas, s, null, null, _measure);
+        var scratch = t_measureScratch ??= new TextLayoutResult();
+        TextLayout.Layout(_chars, Atlas, s, null, null, scratch);
+        _measure = (scratch.Width, scratch.Height, scratch.LineCount);
         _measured = (width, scale, _version);
     }
 

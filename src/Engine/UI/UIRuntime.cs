@@ -304,19 +304,34 @@ public sealed class UIRuntime
             {
                 ref var e = ref entries[i];
                 if (!e.Drew && !e.MayShowIn(toScreen, cull)) continue;
+                bool before = e.Drew;
                 e.Drew = DrawNode(child, root, toScreen, alpha, clip);
+                if (before && !e.Drew) ReleaseMeshesBelow(child);
                 anyChild |= e.Drew;
             }
             else
             {
                 if (!child.UiDirty && !child.UiBounds.Drew && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
-                anyChild |= DrawNode(child, root, toScreen, alpha, clip);
+                bool before = child.UiBounds.Drew;
+                bool now = DrawNode(child, root, toScreen, alpha, clip);
+                if (before && !now) ReleaseMeshesBelow(child);
+                anyChild |= now;
             }
         }
         drew |= anyChild;
         if (t.UiDirty) Measure(t, graphic, drew);
         else t.UiBounds.Drew = drew;
+        // A graphic measured but not drawn (a line added out of view) keeps only its box.
+        if (!drew && graphic != null) graphic.ReleaseMesh();
         return drew;
+    }
+
+    /// <summary>A subtree that drew and no longer does (scrolled out of its clip, off screen) lets its large meshes go.</summary>
+    private static void ReleaseMeshesBelow(Transform t)
+    {
+        foreach (var c in t.SceneObject.ComponentList)
+            if (c is Graphic g) g.ReleaseMesh();
+        foreach (var child in t.ChildList) ReleaseMeshesBelow(child);
     }
 
     /// <summary>Measures a changed subtree from its graphic and its children's bounds; it stays marked while a child is.</summary>

@@ -6,7 +6,8 @@ namespace Engine.Tests.UI;
 /// <summary>
 /// The draw pass and the pointer ray cast pass over what they measured to lie off screen or away from the pointer,
 /// and graphics reuse their mesh as carried to the screen. Through random changes, every frame must draw and hit
-/// exactly what a walk of the whole tree draws and hits (the tree switched off and on, so nothing is reused).
+/// exactly what a walk of the whole tree draws and hits (the tree switched off and on, so nothing is reused), texts
+/// that let their meshes go while out of sight included.
 /// </summary>
 public class CullingTests
 {
@@ -69,7 +70,8 @@ public class CullingTests
     {
         var t = s.Rect("T" + i, Coord(rnd, 1800), Coord(rnd, 1000), 100 + rnd.Next(300), 40, parent).SceneObject.AddComponent<Engine.UI.Text>();
         t.FontSize = 20;
-        t.text = "Line " + i;
+        // Long enough that its mesh is let go while it is out of sight, and must come back the same.
+        t.text = "Line " + i + " of the panel";
         return t;
     }
 
