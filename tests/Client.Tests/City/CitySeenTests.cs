@@ -166,4 +166,41 @@ public sealed class CitySeenTests
         eye.PressSoon("Go", Go);
         Until(eye, () => eye.TrySee("Use one Harvest Edict?") == null && eye.TrySee("Harvest Edict") != null && eye.TrySee("0") != null, "the last edict used unasked");
     }
+
+    /// <summary>The tutorial's lit frame, wherever it stands, and a press at its middle.</summary>
+    private static SeenButton Lit(PlayerEye eye)
+    {
+        SeenButton? lit = null;
+        Until(eye, () => (lit = eye.Buttons().FirstOrDefault(b => b.Target.Name == "c_light")) != null, "the tutorial's lit frame");
+        return lit!;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_tutorials_building_step_lights_a_whole_empty_ground_says_so_and_its_tap_opens_the_building_picker(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        DevServer.Game.Handlers.GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var welcome = eye.SeeSoon("Welcome to your city, my lord.").Box;
+        eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
+        eye.SeeSoon("Tap Quests to see your tasks");
+        eye.PressAt(Lit(eye).Centre);
+        eye.SeeSoon("Close the quests when you are done");
+        eye.PressAt(Lit(eye).Centre);
+
+        eye.SeeSoon("Tap an empty ground to build on it");
+        var lit = Lit(eye);
+        var ground = eye.Buttons().Where(b => b.Caption.StartsWith("inner_ground", StringComparison.Ordinal) || b.Caption == "ground_empty")
+            .OrderBy(b => Math.Abs(b.Centre.X - lit.Centre.X) + Math.Abs(b.Centre.Y - lit.Centre.Y)).First();
+        Assert.True(lit.Box.Width >= ground.Box.Width && lit.Box.Height >= ground.Box.Height
+            && Math.Abs(lit.Centre.X - ground.Centre.X) < 4 && Math.Abs(lit.Centre.Y - ground.Centre.Y) < 4,
+            $"the lit frame {lit} does not cover the ground {ground}");
+        eye.PressAt(lit.Centre);
+        // The ground opened the building picker, behind the next line, which praises the step.
+        Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
+        eye.SeeSoon("Well done.");
+    }
 }
