@@ -203,4 +203,44 @@ public sealed class CitySeenTests
         Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
         eye.SeeSoon("Well done.");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "Lv.4", "ground_empty")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Barracks", "inner_ground_wall")]
+    public async Task A_house_is_built_sped_up_upgraded_and_its_upgrade_cancelled(GameSkin.Skin skin, string drawn, string emptyGround)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.SeeSoon(drawn); // the city's slots drawn
+        var ground = eye.Buttons().Where(b => b.Caption == emptyGround && b.Fault == null)
+            .OrderBy(b => Math.Abs(b.Centre.X - h.Headless.Renderer.ScreenWidth / 2f) + Math.Abs(b.Centre.Y - h.Headless.Renderer.ScreenHeight * 0.6f)).First();
+        eye.PressAt(ground.Centre);
+        var house = eye.SeeSoon("Houses your people");
+        eye.PressSoon("Build", b => Math.Abs(b.Centre.Y - (house.Box.Y + house.Box.Height / 2)) < 60);
+        eye.SeeSoon("Build House (Level 1)");
+        eye.PressSoon("OK");
+
+        // The slot counts its building down; its dialog speeds the work up to its end.
+        SeenText? Label(string start) => eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith(start, StringComparison.Ordinal)
+            && Math.Abs(t.Box.X + t.Box.Width / 2 - ground.Centre.X) < ground.Box.Width && Math.Abs(t.Box.Y - ground.Centre.Y) < ground.Box.Height);
+        Until(eye, () => Label("Lv.0  ") != null, "the house at work");
+        eye.PressAt(ground.Centre);
+        eye.PressSoon("Free speed-up"); // free for the last minutes
+        // At rest a slot shows no time: skin 1 its level alone, skin 2 its level in the badge by its name.
+        bool AtLevelOne() => Label("Lv.0  ") == null && Label("Lv.1  ") == null && (skin == GameSkin.Skin.SKIN_2 || Label("Lv.1") != null);
+        Until(eye, AtLevelOne, "the house built");
+
+        // Upgraded, its dialog counts the work down; cancelled there, the house stands at level 1 with nothing to count.
+        eye.PressAt(ground.Centre);
+        eye.PressSoon("Upgrade");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Building: ");
+        eye.PressSoon("Cancel");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        Until(eye, () => eye.TrySee("Building: ") == null, "the work gone from the dialog");
+        if (eye.TryButton("✕") != null) eye.Press("✕");
+        Until(eye, AtLevelOne, "the upgrade cancelled");
+    }
 }
