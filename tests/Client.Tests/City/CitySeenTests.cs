@@ -155,11 +155,12 @@ public sealed class CitySeenTests
         eye.PressSoon("25k");
         var edict = eye.SeeSoon("Harvest Edict");
         bool Go(SeenButton b) => b.Centre.Y > edict.Box.Bottom && b.Centre.Y < edict.Box.Bottom + edict.Box.Height;
-        // Two edicts held; the question's box is labelled, and a press on its words ticks it.
+        // Two edicts held; the question's box says what it does, and ticked, the question is not asked again.
         eye.SeeSoon("2");
         eye.PressSoon("Go", Go);
         eye.SeeSoon("Use one Harvest Edict?");
-        eye.Press("Don't ask again");
+        var label = eye.See("Do not ask again");
+        eye.Press("✔", b => Math.Abs(b.Centre.Y - (label.Box.Y + label.Box.Height / 2)) < label.Box.Height && b.Box.Right <= label.Box.X + 20);
         eye.Press("OK");
         eye.SeeSoon("1");
         // The second is used without the question.
