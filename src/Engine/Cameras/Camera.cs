@@ -138,6 +138,27 @@ public sealed class Camera : Behaviour
     /// </summary>
     public bool DrawsOverOverlays { get; set; }
 
+    /// <summary>
+    /// An overlay canvas this camera is drawn right after, among the overlays instead of before them: what it shows
+    /// lies over that canvas (a map drawn on an overlay, say) and under the overlays drawn after it. Without that
+    /// canvas on screen, the camera draws before the overlays as usual.
+    /// </summary>
+    public Engine.UI.Canvas? DrawsAfterCanvas
+    {
+        get => _drawsAfter;
+        set
+        {
+            if (_drawsAfter == value) return;
+            if (_drawsAfter != null) _drawsAfter.CamerasDrawnAfter--;
+            _drawsAfter = value;
+            if (value != null) value.CamerasDrawnAfter++;
+            // The canvas's batches are cut into a segment of their own, or joined again.
+            Engine.UI.UIRuntime.Of(SceneObject.World)?.ForgetDrawList();
+        }
+    }
+
+    private Engine.UI.Canvas? _drawsAfter;
+
     /// <summary>A world point as a viewport point: x, y normalised (y up), z its distance along the view.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -80,11 +80,26 @@ internal sealed class CameraPasses
         var r = _host.Renderer;
         CollectCameras(list);
         foreach (var cam in _cameras)
-            if (!cam.DrawsOverOverlays) DrawCamera(cam, ui, list);
+            if (!cam.DrawsOverOverlays && !DrawnAmongOverlays(cam, list)) DrawCamera(cam, ui, list);
         foreach (var seg in list.Segments)
-            if (seg.Camera == null) ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+        {
+            if (seg.Camera != null) continue;
+            ui.SubmitBatches(list, seg.FirstBatch, seg.BatchCount);
+            if (seg.CamerasAfter is not { } canvas) continue;
+            foreach (var cam in _cameras)
+                if (!cam.DrawsOverOverlays && cam.DrawsAfterCanvas == canvas) DrawCamera(cam, ui, list);
+        }
         foreach (var cam in _cameras)
             if (cam.DrawsOverOverlays) DrawCamera(cam, ui, list);
+    }
+
+    // Whether the camera is drawn right after an overlay canvas of this frame's list.
+    private static bool DrawnAmongOverlays(Camera cam, DrawList list)
+    {
+        if (cam.DrawsAfterCanvas is not { } canvas) return false;
+        foreach (var seg in list.Segments)
+            if (seg.Camera == null && seg.CamerasAfter == canvas) return true;
+        return false;
     }
 
     private void DrawCamera(Camera cam, UIRuntime ui, DrawList list)
@@ -330,7 +345,7 @@ internal sealed class CameraPasses
     }
 }
 
-internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip, bool OverOverlays, int CullingMask)
+internal readonly record struct CameraState(Camera Camera, float Depth, RectInt Viewport, CameraClearFlags Clear, Color Background, Matrix4x4 WorldToClip, bool OverOverlays, int CullingMask, Canvas? After)
 {
-    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix, c.DrawsOverOverlays, c.CullingMask);
+    public static CameraState Of(Camera c) => new(c, c.Depth, c.ScreenViewport, c.ClearFlags, c.BackgroundColor, c.WorldToClipMatrix, c.DrawsOverOverlays, c.CullingMask, c.DrawsAfterCanvas);
 }

@@ -50,6 +50,9 @@ public sealed class Canvas : Behaviour
     /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => ParentCanvas == null;
 
+    /// <summary>How many cameras are drawn right after this canvas (<see cref="Camera.DrawsAfterCanvas"/>).</summary>
+    internal int CamerasDrawnAfter { get; set; }
+
     /// <summary>The nearest enabled canvas above this one, or null.</summary>
     public Canvas? ParentCanvas
     {

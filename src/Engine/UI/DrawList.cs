@@ -3,8 +3,11 @@ namespace Engine.UI;
 /// <summary>One draw call: a range of vertices, triangles indexing into that range, a texture, shading and a clip.</summary>
 public readonly record struct DrawBatch(TextureHandle Texture, ShaderKind Shader, RectInt? Clip, int VertexStart, int VertexCount, int IndexStart, int IndexCount);
 
-/// <summary>A run of batches that one camera draws (null: the overlay canvases, drawn after every camera).</summary>
-public readonly record struct DrawSegment(Camera? Camera, int FirstBatch, int BatchCount);
+/// <summary>
+/// A run of batches that one camera draws (null: the overlay canvases, drawn after every camera). An overlay canvas
+/// that cameras are drawn right after (<see cref="Camera.DrawsAfterCanvas"/>) has a segment of its own, naming it.
+/// </summary>
+public readonly record struct DrawSegment(Camera? Camera, int FirstBatch, int BatchCount, Canvas? CamerasAfter = null);
 
 /// <summary>The vertices, indices and batches of one frame of UI, in drawing order. Reused from frame to frame.</summary>
 public sealed class DrawList

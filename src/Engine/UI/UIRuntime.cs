@@ -185,11 +185,13 @@ public sealed class UIRuntime
         foreach (var root in _drawRoots)
         {
             var cam = root.EventCamera;
-            if (segments.Count == 0 || segments[^1].Camera != cam)
+            // An overlay that cameras are drawn after stands in a segment of its own.
+            var after = cam == null && root.CamerasDrawnAfter > 0 ? root : null;
+            if (segments.Count == 0 || segments[^1].Camera != cam || after != null || segments[^1].CamerasAfter != null)
             {
                 CloseSegment();
                 _segmentFirstBatch = _drawList.Batches.Count;
-                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0));
+                segments.Add(new DrawSegment(cam, _segmentFirstBatch, 0, after));
             }
             var m = root.WorldToScreenMatrix;
             var parent = root.Transform.Parent;

@@ -167,18 +167,32 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldScen
 
     public Engine.Transform? hide_tranform => c_hide_layer?.Transform;
 
-    /// <summary>The legion and map-widget cameras see what the scene camera sees, the legion camera from farther off.</summary>
+    /// <summary>
+    /// The legion and map-widget cameras see what the scene camera sees, the legion camera from farther off. The map
+    /// is drawn by the screen canvas that holds it, so they are drawn right after that canvas: the armies and their
+    /// titles stand on the map, under the screens over it.
+    /// </summary>
     private void FollowSceneCamera(Engine.Camera scene)
     {
+        var mapCanvas = MapDrawRoot();
         foreach (var camera in new[] { legionCamera, worldUICamera })
         {
             if (camera == null) continue;
+            camera.DrawsAfterCanvas = mapCanvas;
             camera.Orthographic = true;
             camera.OrthographicSize = scene.OrthographicSize;
             var at = scene.Transform.Position;
             camera.Transform.Position = new Vector3(at.X, at.Y, camera == legionCamera ? at.Z + WorldSceneSetup.CAMERA_DISTANCE - LEGION_CAMERA_DISTANCE : at.Z);
             camera.FarClipPlane = 4 * LEGION_CAMERA_DISTANCE;
         }
+    }
+
+    // The canvas whose drawing holds the map: the nearest one above it that is drawn on its own.
+    private Engine.UI.Canvas? MapDrawRoot()
+    {
+        var canvas = Setup.walk.worldMap?.SceneObject.GetComponentInParent<Engine.UI.Canvas>();
+        while (canvas is { IsRootCanvas: false, OverrideSorting: false }) canvas = canvas.ParentCanvas;
+        return canvas;
     }
 
     /// <summary>
