@@ -161,6 +161,77 @@ public class WorldSceneWindowTests
         Assert.Equal(0, Pixels.Count(px, Width, 0, 0, 320, 240, c => c.R > c.G + 60 && c.R > c.B + 60));
     }
 
+    [Fact]
+    public void A_camera_drawn_after_the_maps_overlay_canvas_shows_its_figures_and_title_on_the_map_and_under_later_overlays()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("camera after canvas test", Width, Height, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        window.Host.MakeCurrent();
+        window.Host.Clock.TimeScale = 0;
+        MakeCamera("SceneCamera", 0, 1 << 0, CameraClearFlags.SolidColor);
+        var legionCamera = MakeCamera("LegionCamera", 1, 1 << LegionLayer, CameraClearFlags.Depth);
+
+        // The map, an opaque overlay over the whole window; a panel of a later overlay over its right half.
+        var map = Overlay("Map", 0, new Vector2(0, 0), new Vector2(1, 1), Ground);
+        var panelColour = new Color32(200, 60, 160, 255);
+        Overlay("Panel", 10, new Vector2(0.5f, 0), new Vector2(1, 1), panelColour);
+
+        // An army on each half and its title, on the legion camera's layer.
+        var soldier = PlaceholderFigureBaker.Make("daodunbing");
+        var feet = new[] { new Vector2(-160, -60), new Vector2(160, -60) };
+        foreach (var at in feet)
+        {
+            var figure = new SceneObject("figure") { Layer = LegionLayer };
+            figure.Transform.LocalPosition = new Vector3(at, 0);
+            figure.Transform.LocalScale = new Vector3(80, 80, 80);
+            figure.AddComponent<MeshFilter>().SharedMesh = soldier.Mesh;
+            figure.AddComponent<MeshRenderer>().SharedMaterial = soldier.MaterialOf("walk", blue: true);
+        }
+        var title = new SceneObject("title") { Layer = LegionLayer };
+        title.Transform.LocalPosition = new Vector3(-200, 60, -5);
+        var text = title.AddComponent<TextMesh>();
+        text.Text = "00:42";
+        text.FontSize = 28;
+        text.Anchor = TextAnchor.UpperLeft;
+
+        // Drawn before the overlays, as every camera by default: the map hides them all.
+        window.RunFrames(2);
+        var under = window.CaptureNextFrame(out _, out _);
+        Assert.Equal(0, Pixels.Count(under, Width, 0, 0, Width / 2, Height, c => !Close(c, Ground, 30)));
+
+        legionCamera.DrawsAfterCanvas = map;
+        window.RunFrames(2);
+        var after = window.CaptureNextFrame(out _, out _);
+        // On the map: the left army's pixels and the title's ink; the right army stays under the panel.
+        int army = Pixels.Count(after, Width, 80, 240, 240, 320, c => !Close(c, Ground, 30));
+        Assert.True(army > 150, $"only {army} pixels of the army differ from the map");
+        int ink = Pixels.Count(after, Width, 110, 160, 240, 200, c => c.R > 200 && c.G > 200 && c.B > 200);
+        Assert.True(ink > 40, $"only {ink} bright pixels of the title on the map");
+        Assert.Equal(0, Pixels.Count(after, Width, Width / 2, 0, Width, Height, c => !Close(c, panelColour, 30)));
+
+        // Without the map on screen the camera is drawn before the overlays again.
+        map.SceneObject.SetActive(false);
+        window.RunFrames(2);
+        var alone = window.CaptureNextFrame(out _, out _);
+        Assert.True(Pixels.Count(alone, Width, 80, 240, 240, 320, c => c.B > c.R + 40) > 100, "the army is not drawn once the map is gone");
+    }
+
+    // A root overlay canvas at a sorting order with one opaque picture between two anchor corners.
+    private static Canvas Overlay(string name, int order, Vector2 min, Vector2 max, Color32 colour)
+    {
+        var root = new SceneObject(name, rect: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        var picture = new SceneObject(name + " picture", rect: true);
+        picture.Transform.SetParent(root.Transform, false);
+        var rt = (RectTransform)picture.Transform;
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.SizeDelta = Vector2.Zero;
+        picture.AddComponent<Image>().Color = colour;
+        return canvas;
+    }
+
     private static Camera MakeCamera(string name, float depth, int mask, CameraClearFlags clear)
     {
         var o = new SceneObject(name);
