@@ -188,6 +188,52 @@ public class CameraPassTests
         Assert.Equal(new[] { "clear", "ui", "mesh", "clear", "mesh", "ui" }, kinds);
     }
 
+    [Fact]
+    public void A_camera_drawn_after_an_overlay_canvas_comes_between_it_and_the_later_overlays_while_that_canvas_is_shown()
+    {
+        using var f = new SceneFixture();
+        f.Camera("scene", 0, mask: 1 << 0);
+        var legion = f.Camera("legion", 1, mask: 1 << 8);
+        legion.ClearFlags = CameraClearFlags.Depth;
+        f.MeshObject("army", SceneFixture.Unlit("army"), layer: 8);
+        Canvas Overlay(string name, int order)
+        {
+            var o = new SceneObject(name, rect: true);
+            var c = o.AddComponent<Canvas>();
+            c.SortingOrder = order;
+            var img = new SceneObject(name + " img", rect: true);
+            img.Transform.SetParent(o.Transform, false);
+            img.AddComponent<Image>();
+            return c;
+        }
+        var map = Overlay("map", 0);
+        var panel = Overlay("panel", 10);
+
+        // Each step changes only the camera or the canvas, on a frame that would otherwise stand still.
+        var steps = new (Action Change, string Expected)[]
+        {
+            (() => { }, "clear,clear,army,ui"),
+            (() => legion.DrawsAfterCanvas = map, "clear,ui,clear,army,ui"),
+            (() => map.SceneObject.SetActive(false), "clear,clear,army,ui"),
+            (() => map.SceneObject.SetActive(true), "clear,ui,clear,army,ui"),
+            (() => legion.DrawsAfterCanvas = panel, "clear,ui,clear,army"),
+            (() => legion.DrawsAfterCanvas = null, "clear,clear,army,ui"),
+        };
+        foreach (var (change, expected) in steps)
+        {
+            change();
+            f.Step();
+            var kinds = new List<string>();
+            foreach (var c in f.Renderer.LastFrame)
+            {
+                string kind = c switch { ClearCommand => "clear", MeshDrawCommand m => m.Material!.Name, TrianglesCommand => "ui", _ => "" };
+                // The overlays' quads may come in one draw or several: a run of them counts once.
+                if (kind.Length > 0 && !(kind == "ui" && kinds.Count > 0 && kinds[^1] == "ui")) kinds.Add(kind);
+            }
+            Assert.Equal(expected, string.Join(",", kinds));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
