@@ -105,6 +105,17 @@ public sealed class PlunderRoadTests
         if (skin == GameSkin.Skin.SKIN_2)
         {
             var title = MapTitle(h, walk) ?? throw new Xunit.Sdk.XunitException("no army title counting down on the map");
+            // It stands on the map: none of the map's own pictures (of textures nothing else on screen uses) is drawn
+            // after its figures, over them.
+            var map = walk.worldMap!.SceneObject;
+            var shown = map.World.FindObjectsOfType<Engine.UI.Image>().Where(i => i.IsActiveAndEnabled && !i.MainTexture.IsWhite).ToList();
+            var elsewhere = shown.Where(i => !i.Transform.IsChildOf(map.Transform)).Select(i => i.MainTexture.Id).ToHashSet();
+            var mapTextures = shown.Where(i => i.Transform.IsChildOf(map.Transform)).Select(i => i.MainTexture.Id).Where(id => !elsewhere.Contains(id)).ToHashSet();
+            Assert.NotEmpty(mapTextures);
+            var frame = h.Headless.Renderer.LastFrame.ToList();
+            int army = frame.FindIndex(c => c is Engine.Hosting.Headless.MeshDrawCommand);
+            Assert.True(army >= 0, "no figure of the army drawn");
+            Assert.Equal(0, frame.Skip(army).OfType<Engine.Hosting.Headless.TrianglesCommand>().Count(t => mapTextures.Contains(t.Texture.Id)));
             Wait.Frames(h.Headless, () => MapTitle(h, walk) is { } t && t.Left < title.Left, "the title counting down", 10, 1f);
             var later = MapTitle(h, walk)!.Value;
             Assert.NotEqual(title.At, later.At);
