@@ -91,7 +91,12 @@ public sealed class Camera : Behaviour
 
     protected override void OnDisable() { lock (EnabledCameras) EnabledCameras.Remove(this); }
 
-    protected override void OnDestroy() { lock (EnabledCameras) EnabledCameras.Remove(this); }
+    protected override void OnDestroy()
+    {
+        lock (EnabledCameras) EnabledCameras.Remove(this);
+        // The canvas it was drawn after joins the other overlays again.
+        DrawsAfterCanvas = null;
+    }
 
     public int ScreenWidth => SceneObject.World.Host?.Renderer.ScreenWidth ?? 0;
 
