@@ -407,7 +407,7 @@ internal sealed class PlayerEye(HeadlessHost host)
         return new RectangleF(minX, minY, maxX - minX, maxY - minY);
     }
 
-    private static RectangleF ScreenBox(RectTransform rt)
+    public static RectangleF ScreenBox(RectTransform rt)
     {
         var corners = rt.GetWorldCorners();
         var cam = rt.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;

@@ -1,5 +1,6 @@
 using Game;
 using Game.City;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Army.ArmyScreens;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -62,8 +63,9 @@ public sealed class LegionRoadTests
         var onMap = map.legions.Values;
         h.Frames(() => onMap.Any(l => l.target_pos == 130 + 140 * 1000 && l.state == 1), "the legion marching out on the map");
         var lid = onMap.First(l => l.target_pos == 130 + 140 * 1000).lid;
-        h.Frames(() => map.getLegionData(lid) is { state: 8 }, "the legion marching home on the map");
-        h.Frames(() => map.getLegionData(lid) == null, "the legion off the map");
+        // The march takes hours of the server's clock: frames of a minute each let it pass.
+        Wait.Frames(h.Headless, () => map.getLegionData(lid) is { state: 8 }, "the legion marching home on the map", step: 60f);
+        Wait.Frames(h.Headless, () => map.getLegionData(lid) == null, "the legion off the map", step: 60f);
     }
 
     [Theory]

@@ -385,9 +385,23 @@ public static class ArmyHandlers
         state.Change(now, -carried[0], -carried[1], -carried[2], -carried[3]);
         c.Reply(ReplyResult.Succ);
         PushSoldiersAndResources(c, state);
-        ExpeditionHandlers.Launch(c, cid, task, x, y);
+        ExpeditionHandlers.Launch(c, cid, task, x, y, hid, soldiers, carried);
         c.Log.Info($"player {c.Session.Player!.Uid} sends a legion of task {task} from city {cid} to ({x},{y}) with hero {hid}, "
             + $"{soldiers.Sum(s => s.Count)} soldiers, {hour} h {minute} min away, flag {flag}, tower {tower}, auto-return {autoBack}, auto-fight {autoFight}");
+    }
+
+    /// <summary>A legion home again: its soldiers rejoin the city and what it brought is stored (food, wood, rock, iron, gold).</summary>
+    internal static void Return(RequestContext c, long cid, IEnumerable<(int Sid, int Count)> soldiers, double[] brought)
+    {
+        var state = CityOf(c, cid);
+        if (state == null) return;
+        var now = c.ServerTime;
+        state.Settle(now);
+        foreach (var (sid, count) in soldiers)
+            if (count > 0) state.Add(state.Soldiers, sid, count);
+        state.Change(now, brought[0], brought[1], brought[2], brought[3]);
+        state.Gold += brought[4];
+        PushSoldiersAndResources(c, state);
     }
 
     // ---- expedition plans ----

@@ -8,16 +8,17 @@ namespace DevServer.Game.Handlers;
 /// Sending a legion from the expedition dialogs: the stored plans of each hero and plan type (12000017, 11000092,
 /// 12000006, 12000010, 12000016, the picker's list 11000090) with a soldier limit above 0 for a hero or the king, the
 /// march estimate (11000094), the free heroes of the current city for a plan (11000091), and the map bookmarks with
-/// their remarks (100326, 101224; the main screen's handlers keep the cells and remove them). A legion the army's create request (100043) sends is walked on a short clock: it
-/// marches, fights (11000079), then stays (detach, transport) or returns, its record pushed (100077) at each change.
+/// their remarks (100326, 101224; the main screen's handlers keep the cells and remove them). A legion the army's create request (100043) sends
+/// marches for the time its estimate gave, fights (11000079, a report), then stays (detach, transport) or returns home
+/// with what it took (a second report), its record pushed (100077) and its march drawn at each change.
 /// </summary>
 public static class ExpeditionHandlers
 {
     /// <summary>The soldiers a hero (or the king, for a no-hero plan) may take.</summary>
     public const int HeroSoldierLimit = 5000, KingSoldierLimit = 3000;
 
-    /// <summary>Seconds a new legion marches, then fights, then stays or returns.</summary>
-    public const int MarchSeconds = 3, FightSeconds = 2, ReturnSeconds = 4;
+    /// <summary>Seconds a legion fights at its target before it stays or returns.</summary>
+    public const int FightSeconds = 5;
 
     private sealed class Plan
     {
@@ -26,11 +27,22 @@ public static class ExpeditionHandlers
         public bool TakeResources;
     }
 
-    private sealed class Sent
+    /// <summary>A legion the player sent out: its way, its clock, its hero and soldiers, and what it carries.</summary>
+    internal sealed class Sent
     {
         public long Lid;
-        public long Cid;
-        public int Task, From, Target, State, Since;
+        public long Cid, Hid;
+        public string HeroName = "";
+        public int HeroSex, HeroFace;
+        public int Task, From, Target, State, Since, Seconds, Fid;
+        public List<(int Sid, int Count)> Soldiers = [];
+        /// <summary>What it took along (the create request's order: food, wood, rock, iron, gold).</summary>
+        public double[] Carried = new double[5];
+        /// <summary>What it brings home, in the same order.</summary>
+        public double[] Loot = new double[5];
+        public List<(int Sid, int Count)> Lost = [];
+        public bool Won;
+        public int Guards;
     }
 
     private sealed class Expeditions
@@ -39,6 +51,7 @@ public static class ExpeditionHandlers
         public readonly List<Sent> Legions = [];
         public readonly Dictionary<int, string> Remarks = [];
         public long NextLid = 60001;
+        public int NextFid = 700001;
         public bool Seeded;
     }
 
@@ -275,73 +288,125 @@ public static class ExpeditionHandlers
 
     // ---- legions sent ----
 
-    /// <summary>A legion the create request sent: it starts marching, its record pushed.</summary>
-    internal static void Launch(RequestContext c, long cid, int task, int x, int y)
+    /// <summary>
+    /// A legion the create request sent: it marches the time its estimate gave, its record pushed (100077) and drawn
+    /// on the map; a legion sent to fight returns home with what it carried, and its soldiers rejoin the city.
+    /// </summary>
+    internal static void Launch(RequestContext c, long cid, int task, int x, int y, long hid, List<(int Sid, int Count)> soldiers, double[] carried)
     {
         var player = c.Session.Player!;
         var home = player.Cities.FirstOrDefault(city => city.Cid == cid) ?? player.Cities.First();
         var state = Of(c);
+        var hero = player.Heroes.FirstOrDefault(h => h.Hid == hid);
         Sent legion;
         lock (state)
         {
-            legion = new Sent { Lid = state.NextLid++, Cid = home.Cid, Task = task, From = home.WorldPos, Target = x + y * 1000, State = LegionHandlers.StateGo, Since = c.ServerTime };
+            legion = new Sent
+            {
+                Lid = state.NextLid++, Cid = home.Cid, Hid = hid, HeroName = hero?.Name ?? player.Name, HeroSex = hero?.Sex ?? 1, HeroFace = hero?.Face ?? 1,
+                Task = task, From = home.WorldPos, Target = x + y * 1000, State = LegionHandlers.StateGo, Since = c.ServerTime,
+                Seconds = ArmyHandlers.MarchSeconds(home.WorldPos, x, y, soldiers), Soldiers = [.. soldiers], Carried = carried,
+            };
             state.Legions.Add(legion);
         }
         PushLegion(c, legion);
-        WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchGo, legion.From, legion.Target, MarchSeconds);
+        WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchGo, legion.From, legion.Target, legion.Seconds,
+            legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
+    }
+
+    // Detaching and transporting legions stay at their target; the others fight there and come back.
+    private static bool Stays(int task) => task is 1 or 10;
+
+    /// <summary>The legions the session's player sent that are still out, as entries of the legion list.</summary>
+    internal static List<(long Lid, Func<WireWriter, WireWriter> Write)> Listed(RequestContext c)
+    {
+        if (!States.TryGetValue(c.Session, out var state)) return [];
+        int now = c.ServerTime;
+        lock (state) return [.. state.Legions.Select(l => (l.Lid, (Func<WireWriter, WireWriter>)(w => WriteLegion(w, c, l, now))))];
+    }
+
+    // The stage's clock: a march ends its time after it began, a fight after FightSeconds.
+    private static (int Start, int Arrive) TimesOf(Sent legion) => legion.State switch
+    {
+        LegionHandlers.StateGo or LegionHandlers.StateBack => (legion.Since, legion.Since + legion.Seconds),
+        LegionHandlers.StateFighting => (legion.Since, legion.Since + FightSeconds),
+        _ => (legion.Since, legion.Since),
+    };
+
+    private static WireWriter WriteLegion(WireWriter w, RequestContext c, Sent legion, int now)
+    {
+        var player = c.Session.Player!;
+        var (start, arrive) = TimesOf(legion);
+        var home = player.Cities.FirstOrDefault(city => city.Cid == legion.Cid);
+        return LegionHandlers.Legion(w, player.Uid, legion.Cid, legion.Fid, legion.Task, legion.State, legion.From, legion.Target, start, arrive, now,
+            home?.Name ?? "Home", WorldFights.TargetName(c, legion.Target), player.Name);
     }
 
     private static void PushLegion(RequestContext c, Sent legion)
     {
-        var player = c.Session.Player!;
         var w = new WireWriter().WriteInt(1).WriteInt64(legion.Lid);
-        LegionHandlers.Legion(w, player.Uid, legion.Cid, legion.State, legion.From, legion.Target, c.ServerTime, player.Name);
+        WriteLegion(w, c, legion, c.ServerTime);
         c.Push(ProcDef.USER_NOTIFY_CHANGE_LEAGION, w);
     }
 
-    /// <summary>The clock: each legion moves on when its stage's time is up.</summary>
+    /// <summary>
+    /// The clock: each legion moves on when its stage's time is up. Arriving, a detaching or transporting legion
+    /// stays at its target and any other fights (<see cref="WorldFights"/>); after the fight it marches home, where its soldiers and what it
+    /// carried join the city and it leaves the legion list.
+    /// </summary>
     private static void Walk(RequestContext c)
     {
         if (!States.TryGetValue(c.Session, out var state)) return;
         var changed = new List<(Sent Legion, bool Fought)>();
-        var gone = new List<Sent>();
+        var home = new List<Sent>();
         int now = c.ServerTime;
         lock (state)
         {
             foreach (var legion in state.Legions.ToList())
             {
+                // One stage a tick, timed from the moment the last one was due, so every stage is pushed and seen.
+                var (_, arrive) = TimesOf(legion);
+                if (legion.State == LegionHandlers.StateStay || now < arrive) continue;
                 int next = legion.State switch
                 {
-                    LegionHandlers.StateGo when now - legion.Since >= MarchSeconds => LegionHandlers.StateFighting,
-                    LegionHandlers.StateFighting when now - legion.Since >= FightSeconds => legion.Task is 1 or 10 ? LegionHandlers.StateStay : LegionHandlers.StateBack,
-                    LegionHandlers.StateBack when now - legion.Since >= ReturnSeconds => 0,
-                    _ => legion.State,
+                    LegionHandlers.StateGo => Stays(legion.Task) ? LegionHandlers.StateStay : LegionHandlers.StateFighting,
+                    LegionHandlers.StateFighting => LegionHandlers.StateBack,
+                    _ => 0,
                 };
-                if (next == legion.State) continue;
                 if (next == 0)
                 {
                     state.Legions.Remove(legion);
-                    gone.Add(legion);
+                    home.Add(legion);
                     continue;
                 }
-                changed.Add((legion, legion.State == LegionHandlers.StateGo));
+                bool fought = next == LegionHandlers.StateFighting;
                 legion.State = next;
-                legion.Since = now;
+                legion.Since = arrive;
+                if (fought) WorldFights.Fight(c, legion.Task, legion.Target, legion.Soldiers, legion, state.NextFid++);
+                changed.Add((legion, fought));
             }
         }
         foreach (var (legion, fought) in changed)
         {
             PushLegion(c, legion);
-            if (fought) c.Push(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT, LegionHandlers.FightResultBody(legion.Lid, 1, legion.Task == 4));
+            if (fought)
+            {
+                c.Push(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT, LegionHandlers.FightResultBody(legion.Lid, legion.Won ? 1 : 2, legion.Task == 4));
+                WorldFights.Report(c, legion);
+            }
             // On the map: fighting at the target, then marching back home; a legion that stays leaves the map.
             if (legion.State == LegionHandlers.StateStay)
                 WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
             else
                 WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, legion.State == LegionHandlers.StateFighting ? WorldHandlers.MarchFighting : WorldHandlers.MarchBack,
-                    legion.From, legion.Target,
-                    legion.State == LegionHandlers.StateFighting ? 0 : ReturnSeconds);
+                    legion.From, legion.Target, legion.State == LegionHandlers.StateFighting ? 0 : Math.Max(0, TimesOf(legion).Arrive - now));
         }
-        foreach (var legion in gone)
+        foreach (var legion in home)
+        {
             WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateDelete, WorldHandlers.MarchBack, legion.From, legion.Target, 0);
+            ArmyHandlers.Return(c, legion.Cid, WorldFights.Left(legion), legion.Loot);
+            WorldFights.ReportReturn(c, legion);
+        }
+        if (home.Count > 0) LegionHandlers.PushList(c);
     }
 }

@@ -45,7 +45,7 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_GET_LEGION_DETAIL, static c =>
         {
             long lid = c.Body.ReadInt64();
-            var legion = Own(c.Session, c.ServerTime).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
+            var legion = Own(c.Session, c.ServerTime).Concat(ExpeditionHandlers.Listed(c)).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
             bool city = legion.Lid == 9901;
             var w = new WireWriter().WriteInt(city ? 0 : 1).WriteInt64(lid);
@@ -76,10 +76,7 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_GET_LEGION_INFO, static c =>
         {
             c.Reply(ReplyResult.Succ);
-            var legions = Own(c.Session, c.ServerTime);
-            var w = new WireWriter().WriteInt(1).WriteInt(legions.Count);
-            foreach (var (lid, write) in legions) write(w.WriteInt64(lid));
-            c.Push(ProcDef.USER_NOTIFY_LEGION_INFO, w);
+            PushList(c);
             c.Push(ProcDef.USER_NOTIFY_FENGHUO_LIST, Alarms(c.ServerTime));
         });
         registry.Register(ProcDef.USER_PROC_GET_ALL_BAREFIRE_ALARM, static c => c.Reply(ReplyResult.Succ, Alarms(c.ServerTime)));
@@ -132,6 +129,15 @@ public static class LegionHandlers
             AutoGiveUp.GetOrCreateValue(c.Session).Value = c.Body.ReadByte() == 1;
             c.Reply(ReplyResult.Succ);
         });
+    }
+
+    /// <summary>The full legion list (100054): the sample legions, then those the player sent that are still out.</summary>
+    public static void PushList(RequestContext c)
+    {
+        var legions = Own(c.Session, c.ServerTime).Concat(ExpeditionHandlers.Listed(c)).ToList();
+        var w = new WireWriter().WriteInt(1).WriteInt(legions.Count);
+        foreach (var (lid, write) in legions) write(w.WriteInt64(lid));
+        c.Push(ProcDef.USER_NOTIFY_LEGION_INFO, w);
     }
 
     /// <summary>
@@ -203,10 +209,15 @@ public static class LegionHandlers
         ];
     }
 
-    /// <summary>One legion record after its id.</summary>
+    /// <summary>One sample legion record after its id: out a minute, four minutes still to go.</summary>
     public static WireWriter Legion(WireWriter w, long uid, long cid, int state, int from, int target, int now, string owner, int collecting = 0) =>
-        w.WriteInt64(uid).WriteInt64(cid).WriteInt(state == StateFighting ? 77 : 0).WriteInt(0).WriteInt(1).WriteInt(1).WriteInt(state).WriteInt(1)
-            .WriteInt(from).WriteInt(target).WriteInt(from).WriteInt(now - 60).WriteInt(now + 240).WriteInt(240).WriteInt(now)
-            .WriteInt(state == StateStay ? now - 30 : 0).WriteInt(collecting).WriteString("Home").WriteString("Field").WriteString(owner)
+        Legion(w, uid, cid, state == StateFighting ? 77 : 0, 1, state, from, target, now - 60, now + 240, now, "Home", "Field", owner, collecting);
+
+    /// <summary>One legion record after its id: its fight, task and state, its way, when its stage began and ends, and its places.</summary>
+    public static WireWriter Legion(WireWriter w, long uid, long cid, int fid, int task, int state, int from, int target, int start, int arrive, int now,
+        string fromCity, string targetCity, string owner, int collecting = 0) =>
+        w.WriteInt64(uid).WriteInt64(cid).WriteInt(fid).WriteInt(0).WriteInt(1).WriteInt(task).WriteInt(state).WriteInt(1)
+            .WriteInt(from).WriteInt(target).WriteInt(from).WriteInt(start).WriteInt(arrive).WriteInt(Math.Max(0, arrive - now)).WriteInt(now)
+            .WriteInt(state == StateStay ? now - 30 : 0).WriteInt(collecting).WriteString(fromCity).WriteString(targetCity).WriteString(owner)
             .WriteInt(3).WriteInt(0).WriteBool(false);
 }

@@ -80,6 +80,26 @@ public static class ReportHandlers
         lock (Of(c.World).Lock) return f(list);
     }
 
+    /// <summary>
+    /// Files a new report at the head of the player's box, unread and dated now, and pushes the unread count; a
+    /// fight report gives the fight's id, whose history the troop fight handlers tell as over.
+    /// </summary>
+    public static Report Add(RequestContext c, int type, string title, string origin, int originPos, string target, int targetPos, string detail, int fid = 0)
+    {
+        var report = WithReports(c, list =>
+        {
+            var r = new Report
+            {
+                Rid = list.Count == 0 ? c.Session.Player!.Uid * 1000 + 1 : list.Max(x => x.Rid) + 1, Type = type, Fid = fid, Title = title,
+                OriginName = origin, OriginPos = originPos, TargetName = target, TargetPos = targetPos, Detail = detail, Time = c.ServerTime,
+            };
+            list.Insert(0, r);
+            return r;
+        });
+        PushCount(c);
+        return report;
+    }
+
     /// <summary>What the report box pushes after the player entered: the unread count.</summary>
     public static void OnEntered(RequestContext c) => PushCount(c);
 
@@ -176,15 +196,14 @@ public static class ReportHandlers
         c.Reply(ReplyResult.Succ, Body(new WireWriter(), report));
     }
 
-    /// <summary>A world fight's history: three rounds of sample actions and the attacker's win.</summary>
     // ---- samples ----
 
-    private static string Item(string type, JsonNode content) =>
+    internal static string Item(string type, JsonNode content) =>
         new JsonObject { ["type"] = type, ["content"] = content is JsonValue v && v.TryGetValue<string>(out var s) ? s : content.ToJsonString() }.ToJsonString();
 
-    private static string Items(params string[] items) => "[" + string.Join(",", items) + "]";
+    internal static string Items(params string[] items) => "[" + string.Join(",", items) + "]";
 
-    private static JsonObject Res(int gold, int food, int wood, int iron, int rock) =>
+    internal static JsonObject Res(int gold, int food, int wood, int iron, int rock) =>
         new() { ["gold"] = gold, ["food"] = food, ["wood"] = wood, ["iron"] = iron, ["rock"] = rock };
 
     private static JsonArray Fight(long uid, string enemy, int result) =>

@@ -186,12 +186,13 @@ public static class WorldHandlers
     /// Tells the player's map about one legion the player sent: created marching out, moved to another state, or
     /// gone (home again, or staying at its target).
     /// </summary>
-    public static void PushSentMarch(RequestContext c, long lid, int update, int state, int from, int target, int seconds)
+    public static void PushSentMarch(RequestContext c, long lid, int update, int state, int from, int target, int seconds,
+        int soldiers = 1000, int heroSex = 1, int heroFace = 291)
     {
         var w = new WireWriter().WriteBool(true);
         if (update == UpdateDelete) w.WriteInt(UpdateDelete).WriteInt64(lid).WriteInt(state).WriteBool(false);
         else if (update == UpdateCreate)
-            WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(lid), c.Session.Player!.Uid, 0, 0, 1, 291, state, 1000, from, target, seconds, 1f, seconds, 0);
+            WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(lid), c.Session.Player!.Uid, 0, 0, heroSex, heroFace, state, soldiers, from, target, seconds, 1f, seconds, 0);
         else
             w.WriteInt(UpdateUpdate).WriteInt64(lid).WriteInt64(0).WriteBool(true).WriteInt(state).WriteInt(from).WriteInt(from).WriteInt64(0)
                 .WriteInt(seconds).WriteFloat(1f).WriteInt(seconds).WriteBool(false);

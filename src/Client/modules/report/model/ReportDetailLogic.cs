@@ -133,16 +133,33 @@ public sealed class ReportDetailLogic
             var item = _skin.Factory.create(type);
             if (item == null) continue;
             item.setPositionX(w.c_content_container?.posX ?? 0);
+            // A text takes the column's width, so that its lines break inside what the box shows.
+            if (item is IReportTextItem) item.width = Column.Width;
             if (!SetContent(item, content)) continue;
             item.height += 10;
             _vbox_report.addItem(item, true);
         }
         if (list.Count == 1 && _skin.Factory.create("text") is { } line)
         {
+            line.width = Column.Width;
             SetContent(line, "");
             _vbox_report.addItem(line, true);
         }
         _vbox_report.scrollProgressValue = 0;
+        CoroutineHelper.Start(layOutRows(_vbox_report));
+    }
+
+    /// <summary>
+    /// Once the items (and the rows their lists made) are shown, the rows and lines inside them are laid out: a
+    /// group inside an item made while hidden is not laid out by the box's own layout.
+    /// </summary>
+    private static IEnumerator layOutRows(UIVBox box)
+    {
+        yield return null;
+        if (!box.IsAlive) yield break;
+        foreach (var group in box.SceneObject.GetComponentsInChildren<Engine.UI.HorizontalOrVerticalLayoutGroup>())
+            if (group.SceneObject.ActiveInHierarchy && group.Transform is Engine.RectTransform rt && group.SceneObject != box.GetUIPanel().SceneObject)
+                Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
     }
 
     /// <summary>Sets an item's content; an item whose content it cannot read is logged, dropped and skipped.</summary>
@@ -188,6 +205,7 @@ public sealed class ReportDetailLogic
             item.setPositionX(w.c_content_container?.posX ?? 0);
         }
         _vbox_report?.scrollProgressValue = 0;
+        if (_vbox_report != null) CoroutineHelper.Start(layOutRows(_vbox_report));
     }
 
     private static bool HasBoth(JsonNode? e) => e is JsonObject o && o.ContainsKey("Type") && o.ContainsKey("Info");
@@ -197,23 +215,20 @@ public sealed class ReportDetailLogic
     public static bool checkPatrolReportItemSoldierNameOrCount(IEnumerable<JsonNode?> array) =>
         array.Count(e => HasBoth(e) && KindOf(e) is 6 or 7) >= 2;
 
+    /// <summary>
+    /// The detail's column: the box's size and left margin in its own units, and the scale it is shown at (skin 2
+    /// shows skin 1's item sizes larger). The whole box is scaled, so what it shows and how far it scrolls agree.
+    /// </summary>
+    private (float Width, float Height, int Margin, float Scale) Column => _skin.Skin1 ? (910f, 440f, 105, 1f) : (840f, 600f / 1.3f, 124, 1.3f);
+
     public UIVBox? createVBox()
     {
-        var (wd, ht, margin) = _skin.Skin1 ? (1120f, 440f, 105) : (1414f, 480f, 283);
-        var box = _skin.Common.InstantiateVBox(wd, ht, 5, margin, 0);
-        if (box != null && !_skin.Skin1) CoroutineHelper.Start(adjustLayout(box));
-        else box?.setVisible(true);
-        return box;
-    }
-
-    private static IEnumerator adjustLayout(UIVBox box)
-    {
-        box.setVisible(false);
-        box.GetUIPanel().setScale(1.3f, 1.3f);
-        yield return null;
-        if (!box.IsAlive) yield break;
-        box.GetUIPanel().setPositionX(-212);
+        var (column, ht, margin, scale) = Column;
+        var box = _skin.Common.InstantiateVBox(column + 2 * margin, ht, 5, margin, 0);
+        if (box == null) return null;
+        box.setScale(scale, scale);
         box.setVisible(true);
+        return box;
     }
 
     // ---- the text report ----
@@ -249,7 +264,8 @@ public sealed class ReportDetailLogic
         if (_skin.FightTexts(_fight_data) is not { } texts) return;
         var lines = new List<string>(texts.Rounds) { texts.Result };
         w.c_text_panel?.destroyChildren();
-        _vbox_fight = _skin.Common.InstantiateVBox(1155, 440, 30, 105, 0);
+        // The box fills the text panel, as tall as the skin made it.
+        _vbox_fight = _skin.Common.InstantiateVBox(1155, w.c_text_panel is { } panel && panel.height > 0 ? panel.height : 440, 30, 105, 0);
         if (_vbox_fight == null) return;
         w.c_text_panel?.addChild(_vbox_fight);
         _vbox_fight.setVisible(true);
@@ -258,6 +274,8 @@ public sealed class ReportDetailLogic
             var text = _skin.Common.InstantiateVertAutoUIText(950, 24, "");
             if (text == null) continue;
             text.setTextRich(Utils.HtmlToEngineRichText(line));
+            // The box stacks each round by the height it has when added: the height of its lines at that width.
+            text.height = text.preferredHeight;
             _vbox_fight.addItem(text, true);
         }
         _vbox_fight.scrollProgressValue = 0;

@@ -29,12 +29,26 @@ public static class ReportTextItems
         return Utils.HtmlToEngineRichText(text);
     }
 
-    /// <summary>Fills a text block; its height becomes what the text needs.</summary>
+    /// <summary>
+    /// Fills a text block: the text is as wide as its item and breaks its lines there, and the item (and the text)
+    /// become as tall as its lines.
+    /// </summary>
     public static void SetText(UIBase item, UIText? content, object? value)
     {
         if (content == null) return;
+        // Whatever the item's making pinned it to, the text spans its item from edge to edge, under its top.
+        if (content.Transform is Engine.RectTransform rt)
+        {
+            rt.AnchorMin = new System.Numerics.Vector2(0, 1);
+            rt.AnchorMax = new System.Numerics.Vector2(1, 1);
+            rt.Pivot = new System.Numerics.Vector2(0.5f, 1);
+            rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+            rt.SizeDelta = new System.Numerics.Vector2(0, rt.SizeDelta.Y);
+        }
         content.setTextRich(BlockText(TextOf(value)));
-        item.height = content.preferredHeight;
+        var lines = content.preferredHeight;
+        content.height = lines;
+        item.height = lines;
     }
 
     /// <summary>The plain length of a reward line: characters outside markup, the placeholder word made a comma.</summary>

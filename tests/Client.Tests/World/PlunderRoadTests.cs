@@ -1,0 +1,227 @@
+using System.Numerics;
+using Client.Tests.Login;
+using DevServer.Game.Handlers;
+using Engine;
+using Game;
+using Game.World;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.World;
+
+/// <summary>
+/// A legion sent to plunder, as a player follows it: the tapped cell's detail, the expedition, the march on the map
+/// and in Legions with its countdown, the fight, the way home, and the reports it leaves, read whole.
+/// </summary>
+public sealed class PlunderRoadTests
+{
+    private static WorldMapWalk? Walk(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk;
+
+    // Steps frames until the button stands where it stood the frame before, as a player waits for a screen to settle.
+    private static void WaitStill(LoginScreenHost h, PlayerEye eye, string caption)
+    {
+        RectangleF? last = null;
+        h.Frames(() => { var b = eye.TryButton(caption)?.Box; bool still = b != null && b == last; last = b; return still; }, "\"" + caption + "\" standing still");
+    }
+
+    /// <summary>The texts the map's camera draws in the scene (titles over the armies), with the screen point each is drawn at.</summary>
+    private static List<(string Text, Vector2 At)> MapTexts(WorldMapWalk walk)
+    {
+        var camera = walk.sceneCamera!;
+        var seen = new List<(string, Vector2)>();
+        foreach (var text in walk.worldMap!.SceneObject.World.FindObjectsOfType<TextMesh>())
+        {
+            if (!text.Enabled || !text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Text)) continue;
+            var p = camera.WorldToScreenPoint(text.Transform.Position);
+            seen.Add((text.Text, new Vector2(p.X, p.Y)));
+        }
+        return seen;
+    }
+
+    /// <summary>
+    /// The free field nearest the home city that is drawn whole on the open map, away from the screen's buttons, with
+    /// the middle of its picture on screen.
+    /// </summary>
+    private static (int Pos, Vector2 At) OpenField(LoginScreenHost h, PlayerEye eye, WorldMapWalk walk, int home)
+    {
+        var map = WorldHandlers.MapOf(h.Server.World);
+        var buttons = eye.Buttons().Where(b => b.Box.Width < h.Headless.Renderer.ScreenWidth / 2f).ToList();
+        int Distance(int p) => Math.Abs(p % 1000 - home % 1000) + Math.Abs(p / 1000 - home / 1000);
+        foreach (var (pos, view) in walk.fields._showGridMap.OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
+        {
+            if (CellHandlers.SetFor(map, pos, null) != CellHandlers.SetFreeField) continue;
+            var picture = view.SceneObject.GetComponentsInChildren<Engine.UI.Image>().FirstOrDefault(x => x.SceneObject.Name == "c_img_grid");
+            if (picture == null) continue;
+            var box = PlayerEye.ScreenBox(picture.RectTransform!);
+            var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+            if (box.X < 0 || box.Y < 0 || box.Right > h.Headless.Renderer.ScreenWidth || box.Bottom > h.Headless.Renderer.ScreenHeight) continue;
+            if (buttons.Any(b => b.Box.X - 20 <= at.X && at.X <= b.Box.Right + 20 && b.Box.Y - 20 <= at.Y && at.Y <= b.Box.Bottom + 20)) continue;
+            return (pos, at);
+        }
+        throw new InvalidOperationException("no free field on the open map");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_legion_sent_to_plunder_a_field_marches_fights_comes_back_and_reports(GameSkin.Skin skin)
+    {
+        // The server's clock and the client's are held at one instant and moved by the road, as the countdowns say.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // The protection notice goes before the city takes taps again.
+        h.Frames(() => eye.TryButton("✕") == null, "the notice closed");
+        for (int i = 0; i < 120; i++) h.Step();
+        eye.PressSoon("World");
+        WaitStill(h, eye, "Inner City");
+        int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
+        h.Frames(() => Walk(skin) is { } w && w.cities.isGridShow(home), "the home city on the map");
+        var walk = Walk(skin)!;
+
+        // The first tap after opening the map opens the cell under it.
+        var (target, at) = OpenField(h, eye, walk, home);
+        string x = (target % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), y = (target / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        eye.PressAt(at);
+        eye.SeeSoon(x + "," + y);
+        eye.PressSoon("Plunder");
+
+        // The expedition: a hero, the most of the first soldiers, and off.
+        eye.PressSoon("Choose hero");
+        eye.PressSoon("Confirm hero");
+        WaitStill(h, eye, "Send");
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressAt(max.Centre);
+        eye.PressSoon("Send");
+        eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
+
+        string field = WorldFights.FieldName(WorldHandlers.MapOf(h.Server.World).CellType(target % 1000, target / 1000));
+
+        // Skin 2 draws the army on its way, its title counting down as it goes (skin 1's map draws no armies).
+        if (skin == GameSkin.Skin.SKIN_2)
+        {
+            var title = MapTitle(h, walk) ?? throw new Xunit.Sdk.XunitException("no army title counting down on the map");
+            Wait.Frames(h.Headless, () => MapTitle(h, walk) is { } t && t.Left < title.Left, "the title counting down", 10, 1f);
+            var later = MapTitle(h, walk)!.Value;
+            Assert.NotEqual(title.At, later.At);
+        }
+
+        // Legions lists it marching, with the time to go; it fights there, then comes back and leaves the list.
+        eye.PressSoon("Legions");
+        var task = eye.SeeSoon(Lang.Get("LEGION_TASK_PLUNDER"));
+        var row = Row(eye, task);
+        Assert.Contains(Lang.Get("LEGION_STATE_START_OFF"), row);
+        Assert.Contains(field, row);
+        Assert.Contains(x + "," + y, row);
+        var left = row.Select(t => System.Text.RegularExpressions.Regex.Match(t, @"^(\d\d)m(\d\d)s$")).Single(m => m.Success);
+        int march = int.Parse(left.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(left.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(march, 1, 600);
+        bool Shows(string state) => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) is { } t && Row(eye, t).Contains(Lang.Get(state));
+        time.Advance(march);
+        h.Frames(() => Shows("LEGION_STATE_FIGHTING"), "the plunderers fighting");
+        time.Advance(ExpeditionHandlers.FightSeconds);
+        h.Frames(() => Shows("LEGION_STATE_BACK"), "the plunderers on their way back");
+        time.Advance(march);
+        h.Frames(() => eye.TrySee(Lang.Get("LEGION_TASK_PLUNDER")) == null, "the plunderers home, out of the list");
+        eye.Press("✕", b => b.Box.Y < 200);
+
+        // Two reports: the fight, readable whole with what was taken, and the way home.
+        eye.PressSoon("Reports");
+        var fight = eye.SeeSoon("Plunder of " + field + ": victory");
+        eye.Press("View", b => Math.Abs(b.Centre.Y - fight.Box.Y - fight.Box.Height / 2) < fight.Box.Height);
+        SeeScrolled(h, eye, "Guard captain");
+        SeeScrolled(h, eye, "Your legion drove off");
+        // The columns of a table stand side by side: each soldier kind with how many went and fell, each resource with its amount.
+        SeeScrolled(h, eye, "Guards");
+        Settles(h, () => Distinct(Row(eye, eye.See("Guards"), all: true)), 3, "the guards' row");
+        SeeScrolled(h, eye, "Gold");
+        Settles(h, () => Distinct(Row(eye, eye.See("Gold"), all: true)), 10, "the resources taken");
+
+        // The fight told as text, every round readable whole.
+        eye.Press(Lang.Get("REPORT_SHOW_TEXT"));
+        SeeScrolled(h, eye, "Round 1");
+        SeeScrolled(h, eye, "Round 3");
+        SeeScrolled(h, eye, "The attacker won.");
+
+        // The way home: the soldiers that came back and what they brought.
+        eye.Press("✕");
+        var back = eye.SeeSoon("Plunderers back from " + field);
+        eye.Press("View", b => Math.Abs(b.Centre.Y - back.Box.Y - back.Box.Height / 2) < back.Box.Height);
+        SeeScrolled(h, eye, "Gold");
+        Settles(h, () => Distinct(Row(eye, eye.See("Gold"), all: true)), 10, "the resources brought");
+        Assert.Contains(Row(eye, eye.See("Gold")), t => int.TryParse(t, out var n) && n > 0);
+    }
+
+    /// <summary>
+    /// Finds a text of a scrolled column as a player does: while it lies below (or above) the part shown, the
+    /// column is dragged (a third of the window at most) to bring its top a third of the way down, at most ten
+    /// times (once it is drawn at all).
+    /// </summary>
+    private static SeenText SeeScrolled(LoginScreenHost h, PlayerEye eye, string text)
+    {
+        var window = new Vector2(h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight);
+        try { h.Frames(() => eye.Texts().Any(t => t.Shown.Contains(text, StringComparison.Ordinal)), "\"" + text + "\" drawn"); }
+        catch (TimeoutException) { }
+        for (int i = 0; i < 10; i++)
+        {
+            if (eye.TrySee(text) is { } seen) return seen;
+            var hidden = eye.Texts().FirstOrDefault(t => t.Shown.Contains(text, StringComparison.Ordinal));
+            if (hidden == null) break;
+            var middle = window / 2;
+            // Its top toward a third of the way down the window, a third of the window at most.
+            float by = Math.Clamp(window.Y / 3 - hidden.Box.Y, -window.Y / 3, window.Y / 3);
+            if (Math.Abs(by) < 20) by = hidden.Box.Y > middle.Y ? -window.Y / 6 : window.Y / 6;
+            eye.Drag(middle, middle + new Vector2(0, by));
+            for (int f = 0; f < 30; f++) h.Step();
+        }
+        return eye.See(text);
+    }
+
+    /// <summary>The readable texts on the line of a text, left to right.</summary>
+    private static List<string> Row(PlayerEye eye, SeenText anchor) => [.. Row(eye, anchor, all: true).Select(t => t.Shown)];
+
+    private static List<SeenText> Row(PlayerEye eye, SeenText anchor, bool all)
+    {
+        float middle = anchor.Box.Y + anchor.Box.Height / 2;
+        return [.. eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < anchor.Box.Height / 2).OrderBy(t => t.Box.X)];
+    }
+
+    /// <summary>Steps frames until a count read off the screen is what it should be (the screen laid out), failing with what it last was.</summary>
+    private static void Settles(LoginScreenHost h, Func<int> count, int expected, string what)
+    {
+        try { h.Frames(() => count() == expected, what + " laid out"); }
+        catch (TimeoutException) { }
+        Assert.Equal(expected, count());
+    }
+
+    /// <summary>How many texts of a line stand apart from each other (none drawn over another).</summary>
+    private static int Distinct(List<SeenText> line)
+    {
+        int apart = 0;
+        float right = float.MinValue;
+        foreach (var t in line)
+            if (t.Box.X >= right - 1)
+            {
+                apart++;
+                right = t.Box.Right;
+            }
+        return apart;
+    }
+
+    /// <summary>The title of the player's army on the map: the seconds it shows and where, the latest-sent army first.</summary>
+    private static (int Left, Vector2 At)? MapTitle(LoginScreenHost h, WorldMapWalk walk)
+    {
+        foreach (var (text, at) in MapTexts(walk))
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(text, @"^(\d\d):(\d\d)$");
+            if (!m.Success || at.X < 0 || at.Y < 0 || at.X > h.Headless.Renderer.ScreenWidth || at.Y > h.Headless.Renderer.ScreenHeight) continue;
+            int left = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            if (left > 60) return (left, at);
+        }
+        return null;
+    }
+}
