@@ -7,7 +7,9 @@ namespace Engine.Tests.UI;
 /// The draw pass and the pointer ray cast pass over what they measured to lie off screen or away from the pointer,
 /// and graphics reuse their mesh as carried to the screen. Through random changes, every frame must draw and hit
 /// exactly what a walk of the whole tree draws and hits (the tree switched off and on, so nothing is reused), texts
-/// that let their meshes go while out of sight included.
+/// that let their meshes go while out of sight included. Frames whose changes keep the list's shape (a label showing
+/// other characters of the same count, colours, tints, group alphas, small moves) mend the last list in place, and
+/// must give the same bytes as a full build too.
 /// </summary>
 public class CullingTests
 {
@@ -18,7 +20,34 @@ public class CullingTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed)
+    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed) => Run(seed, Change);
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void A_frame_mended_in_place_draws_what_a_full_build_does(int seed) => Run(seed, (s, rnd, panels, graphics) =>
+    {
+        // Mostly changes that keep the shape, several in a frame, now and then one that does not.
+        for (int n = rnd.Next(1, 4); n > 0; n--)
+        {
+            var g = graphics[rnd.Next(graphics.Count)];
+            var rt = (RectTransform)g.Transform;
+            switch (rnd.Next(7))
+            {
+                case 0: g.Color = new Color(rnd.NextSingle(), rnd.NextSingle(), rnd.NextSingle(), 0.5f + rnd.NextSingle() / 2); break;
+                case 1: g.CrossFadeColor(new Color(rnd.NextSingle(), 1, 1, 1), 0, true, true); break;
+                case 2 when g is Engine.UI.Text t: t.text = "Line " + rnd.Next(10, 100) + " of the panel"; break;
+                case 3: rt.AnchoredPosition += new Vector2(rnd.Next(-3, 4), rnd.Next(-3, 4)); break;
+                case 4: if (panels[rnd.Next(panels.Count)].SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = rnd.NextSingle(); break;
+                case 5: panels[rnd.Next(panels.Count)].AnchoredPosition += new Vector2(rnd.Next(-3, 4), 0); break;
+                default: if (rnd.Next(4) == 0) Change(s, rnd, panels, graphics); break;
+            }
+        }
+    });
+
+    private static void Run(int seed, Action<UiScene, Random, List<RectTransform>, List<Graphic>> change)
     {
         using var s = new UiScene();
         var rnd = new Random(seed);
@@ -41,7 +70,7 @@ public class CullingTests
         s.Step();
         for (int round = 0; round < 150; round++)
         {
-            Change(s, rnd, panels, graphics);
+            change(s, rnd, panels, graphics);
             s.Step();
             s.Step();
             var drawn = Snapshot(s.Runtime.LastDrawList);
