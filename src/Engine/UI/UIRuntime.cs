@@ -33,6 +33,8 @@ public sealed class UIRuntime
     private int _buildId;
     private bool _patching;
     private bool _patchFailed;
+    // Whether the last build or mending wrote anything into the list.
+    private bool _listWritten;
 
     private UIRuntime(GameHost host)
     {
@@ -179,6 +181,7 @@ public sealed class UIRuntime
         var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
         CollectDrawRoots();
         if (StillAsBuilt(screen) || TryPatch(screen)) return _drawList;
+        _listWritten = true;
         _buildId++;
         _drawList.Clear();
         _depthCounter = 0;
@@ -210,11 +213,20 @@ public sealed class UIRuntime
     /// <summary>Drops what the last build kept: the next build makes the draw list again from every canvas.</summary>
     public void ForgetDrawList() => _builtValid = false;
 
-    /// <summary>Whether the draw list of this frame would differ from the last one built.</summary>
+    /// <summary>
+    /// Whether the draw list of this frame differs from the last one built: builds it (or mends it) when anything
+    /// changed, and tells whether that wrote anything. Graphics that moved by less than a pixel on screen since they
+    /// were last written, and changed in nothing else, are left where the list has them (see <see cref="Repatch"/>),
+    /// so a slow walker asks for a frame each time it has moved a whole pixel, not every frame.
+    /// </summary>
     public bool DrawListChanged()
     {
         CollectDrawRoots();
-        return !StillAsBuilt(new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight));
+        var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        if (StillAsBuilt(screen)) return false;
+        _listWritten = false;
+        BuildDrawList();
+        return _listWritten;
     }
 
     private bool StillAsBuilt(RectInt screen) => SameCanvases(screen, true);
@@ -534,9 +546,13 @@ public sealed class UIRuntime
         }
         g.Depth = depth;
         if (!sm.Fresh) return true;
-        sm.Fresh = false;
-        sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(CollectionsMarshal.AsSpan(_drawList.Vertices).Slice(sm.PlacedVertexStart));
+        var placed = CollectionsMarshal.AsSpan(_drawList.Vertices).Slice(sm.PlacedVertexStart, sm.VertexCount);
         var indices = CollectionsMarshal.AsSpan(_drawList.Indices);
+        // Moved by less than a pixel since it was written, and nothing else changed: the list keeps it where it was.
+        if (MovedUnderAPixel(sm, placed, indices)) return true;
+        sm.Fresh = false;
+        _listWritten = true;
+        sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
         from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
         {
@@ -544,6 +560,36 @@ public sealed class UIRuntime
             var dst = indices.Slice(p.IndexAt, p.IndexCount);
             var src = sm.Indices.AsSpan(from, p.IndexCount);
             for (int k = 0; k < dst.Length; k++) dst[k] = src[k] + p.Base;
+            from += p.IndexCount;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a graphic's new screen mesh is the one the list holds shifted, every vertex alike, by less than a pixel
+    /// along each axis, with the same texture coordinates, colours and triangles.
+    /// </summary>
+    private static bool MovedUnderAPixel(ScreenMesh sm, ReadOnlySpan<Vertex> placed, ReadOnlySpan<int> indices)
+    {
+        var now = sm.Vertices.AsSpan(0, sm.VertexCount);
+        if (now.Length == 0) return true;
+        var shift = now[0].Position - placed[0].Position;
+        if (MathF.Abs(shift.X) >= 1f || MathF.Abs(shift.Y) >= 1f) return false;
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var a = ref now[i];
+            ref readonly var b = ref placed[i];
+            if (a.Uv != b.Uv || a.Color != b.Color) return false;
+            var d = a.Position - b.Position - shift;
+            if (MathF.Abs(d.X) > 1e-3f || MathF.Abs(d.Y) > 1e-3f) return false;
+        }
+        int from = 0;
+        for (int slot = 0; slot < sm.SlotCount; slot++)
+        {
+            ref readonly var p = ref sm.Placed[slot];
+            var dst = indices.Slice(p.IndexAt, p.IndexCount);
+            for (int k = 0; k < dst.Length; k++)
+                if (dst[k] != sm.Indices[from + k] + p.Base) return false;
             from += p.IndexCount;
         }
         return true;

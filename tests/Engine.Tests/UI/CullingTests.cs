@@ -9,7 +9,8 @@ namespace Engine.Tests.UI;
 /// exactly what a walk of the whole tree draws and hits (the tree switched off and on, so nothing is reused), texts
 /// that let their meshes go while out of sight included. Frames whose changes keep the list's shape (a label showing
 /// other characters of the same count, colours, tints, group alphas, small moves) mend the last list in place, and
-/// must give the same bytes as a full build too.
+/// must give the same bytes as a full build too, but for graphics moved by less than a pixel since they were last
+/// written, which the list keeps where it has them.
 /// </summary>
 public class CullingTests
 {
@@ -20,7 +21,7 @@ public class CullingTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed) => Run(seed, Change);
+    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed) => Run(seed, Change, exact: true);
 
     [Theory]
     [InlineData(11)]
@@ -45,9 +46,9 @@ public class CullingTests
                 default: if (rnd.Next(4) == 0) Change(s, rnd, panels, graphics); break;
             }
         }
-    });
+    }, exact: false);
 
-    private static void Run(int seed, Action<UiScene, Random, List<RectTransform>, List<Graphic>> change)
+    private static void Run(int seed, Action<UiScene, Random, List<RectTransform>, List<Graphic>> change, bool exact)
     {
         using var s = new UiScene();
         var rnd = new Random(seed);
@@ -86,7 +87,17 @@ public class CullingTests
             var fullDepths = graphics.Where(g => g.SceneObject.ActiveInHierarchy).Select(g => g.Depth).ToList();
 
             Assert.Equal(full.Batches, drawn.Batches);
-            Assert.Equal(full.Vertices, drawn.Vertices);
+            if (exact) Assert.Equal(full.Vertices, drawn.Vertices);
+            else
+            {
+                Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
+                for (int i = 0; i < full.Vertices.Length; i++)
+                {
+                    var (f, d) = (full.Vertices[i], drawn.Vertices[i]);
+                    Assert.Equal((f.Uv, f.Color), (d.Uv, d.Color));
+                    Assert.True(MathF.Abs(f.Position.X - d.Position.X) < 1 && MathF.Abs(f.Position.Y - d.Position.Y) < 1, $"vertex {i}: {d.Position} drawn, {f.Position} built");
+                }
+            }
             Assert.Equal(full.Indices, drawn.Indices);
             Assert.Equal(fullDepths, depths);
             Assert.Equal(fullHits, hits);
