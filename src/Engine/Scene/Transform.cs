@@ -52,6 +52,9 @@ public class Transform : Component
 
     internal int UiDrawnChildSet;
 
+    /// <summary>Whether this is a canvas sorted on its own inside another, drawn by its own walk of the UI's draw pass.</summary>
+    internal bool UiSortedRoot;
+
     /// <summary>The children filed by place for the pointer ray cast, made when a clean transform has many children.</summary>
     internal UiChildGrid? UiChildGrid;
 

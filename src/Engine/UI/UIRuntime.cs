@@ -132,10 +132,12 @@ public sealed class UIRuntime
 
     private void CollectDrawRoots()
     {
+        foreach (var c in _drawRoots) if (c.TransformOrNull is { } t) t.UiSortedRoot = false;
         _drawRoots.Clear();
         foreach (var c in _canvases)
             if (c.IsAlive && c.IsActiveAndEnabled && (c.IsRootCanvas || c.OverrideSorting) && IsOnItsCamerasLayers(c)) _drawRoots.Add(c);
         if (_drawRoots.Count > 1) _drawRoots.Sort(CompareDrawRoots);
+        foreach (var c in _drawRoots) c.Transform.UiSortedRoot = !c.IsRootCanvas;
     }
 
     /// <summary>A canvas drawn by a camera shows only when that camera draws the canvas's layer; an overlay always shows.</summary>
@@ -261,9 +263,6 @@ public sealed class UIRuntime
     private bool TryPatch(RectInt screen)
     {
         if (!SameCanvases(screen, false)) return false;
-        // A canvas sorted on its own inside another is walked twice (skipped in its parent's walk): not mended.
-        foreach (var root in _drawRoots)
-            if (!root.IsRootCanvas) return false;
         _patching = true;
         _patchFailed = false;
         try
@@ -315,14 +314,19 @@ public sealed class UIRuntime
         if (_patching)
         {
             if (!t.UiDirty && t.UiDrawnIn == _buildId && t.UiDrawnAlpha == alpha && t.UiDrawnClip == clip) return t.UiBounds.Drew;
-            if (t.UiDrawnIn == _buildId && t.UiDrawnChildSet != t.ChildSetVersion) { _patchFailed = true; return false; }
         }
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy)
+        {
+            // A hidden subtree draws nothing, whatever it holds.
+            t.UiBounds.Drew = false;
+            return NothingPlaced(t);
+        }
+        if (_patching && t.UiDrawnIn == _buildId && t.UiDrawnChildSet != t.ChildSetVersion) { _patchFailed = true; return false; }
         t.UiDrawnIn = _buildId;
         t.UiDrawnAlpha = alpha;
         t.UiDrawnClip = clip;
         t.UiDrawnChildSet = t.ChildSetVersion;
-        var o = t.SceneObject;
-        if (!o.ActiveInHierarchy) return NothingPlaced(t);
         Graphic? graphic = null;
         bool masks = false, showGraphic = true;
         foreach (var c in o.ComponentList)
@@ -368,6 +372,8 @@ public sealed class UIRuntime
         for (int i = 0; i < n; i++)
         {
             var child = children[i];
+            // A canvas sorted on its own is drawn in its own order, by its own walk.
+            if (child.UiSortedRoot) continue;
             if (entries != null)
             {
                 ref var e = ref entries[i];

@@ -59,6 +59,8 @@ public class CullingTests
             var panel = s.Rect("Panel" + p, Coord(rnd, 2400), Coord(rnd, 1400), 200 + rnd.Next(1200), 200 + rnd.Next(800));
             if (p % 3 == 1) panel.SceneObject.AddComponent<RectMask2D>();
             if (p % 3 == 2) panel.SceneObject.AddComponent<CanvasGroup>();
+            // The last panel is a canvas drawn in its own order, over the others.
+            if (p == 5) { var own = panel.SceneObject.AddComponent<Canvas>(); own.OverrideSorting = true; own.SortingOrder = 5; }
             panels.Add(panel);
             // The first panel has enough children to be filed by place for the ray cast.
             for (int i = 0; i < (p == 0 ? 70 : 25); i++)
