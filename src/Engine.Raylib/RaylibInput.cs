@@ -18,6 +18,9 @@ public sealed class RaylibInput : IInputSource
         (Key.A, RlKey.A), (Key.C, RlKey.C), (Key.V, RlKey.V), (Key.X, RlKey.X), (Key.F12, RlKey.F12),
     };
 
+    /// <summary>Second keys that act as one of the keys above: the number pad's Enter is Enter.</summary>
+    private static readonly (Key Key, RlKey Raw)[] AlsoKeys = { (Key.Enter, RlKey.KpEnter) };
+
     private readonly StringBuilder _typed = new();
     private readonly HashSet<int> _pressed = new();
     private readonly ButtonQueue _buttons = new();
@@ -50,6 +53,8 @@ public sealed class RaylibInput : IInputSource
         for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed()) _pressed.Add(k);
         foreach (var (_, raw) in KeyMap)
             if (Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) _pressed.Add((int)raw);
+        foreach (var (_, raw) in AlsoKeys)
+            if (Raylib_cs.Raylib.IsKeyPressed(raw) || Raylib_cs.Raylib.IsKeyPressedRepeat(raw)) _pressed.Add((int)raw);
     }
 
     public void Poll(InputState state)
@@ -61,7 +66,17 @@ public sealed class RaylibInput : IInputSource
         _wheel = default;
         state.TypedText = _typed.ToString();
         _typed.Clear();
-        foreach (var (key, raw) in KeyMap) state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raw), _pressed.Contains((int)raw));
+        foreach (var (key, raw) in KeyMap)
+        {
+            bool down = Raylib_cs.Raylib.IsKeyDown(raw), pressed = _pressed.Contains((int)raw);
+            foreach (var (also, alsoRaw) in AlsoKeys)
+            {
+                if (also != key) continue;
+                down |= Raylib_cs.Raylib.IsKeyDown(alsoRaw);
+                pressed |= _pressed.Contains((int)alsoRaw);
+            }
+            state.SetKey(key, down, pressed);
+        }
         _pressed.Clear();
     }
 }

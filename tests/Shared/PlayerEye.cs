@@ -138,6 +138,23 @@ internal sealed class PlayerEye(HeadlessHost host)
     }
 
     /// <summary>
+    /// The name of the picture a player sees on top at a point among those that take presses there (a clear one,
+    /// drawn without colour, is looked through), or none when no picture takes presses there.
+    /// </summary>
+    public string? PictureAt(Vector2 point)
+    {
+        Runtime.PrepareFrame();
+        Runtime.Raycast(point, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.GameObject.GetComponent<Image>() is not { } image) continue;
+            if (image.Color.A <= 0.01f || CanvasGroup.AlphaOf(image.SceneObject) <= 0.01f) continue;
+            return image.ActiveSprite?.Name ?? image.SceneObject.Name;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Steps frames until a readable text shows <paramref name="text"/> (at most <paramref name="frames"/>), then
     /// gives it; fails as <see cref="See"/> does, with the last frame's picture.
     /// </summary>
@@ -227,14 +244,23 @@ internal sealed class PlayerEye(HeadlessHost host)
 
     private IEnumerable<SceneObject> Pressables()
     {
+        var seen = new HashSet<SceneObject>();
         foreach (var g in Drawn<Graphic>())
         {
             if (!g.RaycastTarget || g is Text) continue;
             var o = g.SceneObject;
-            if (o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable())))
-                yield return o;
+            if (Answers(o))
+            {
+                if (seen.Add(o)) yield return o;
+            }
+            // A picture inside a pressable template that draws nothing of its own (a reward box): the template is the button.
+            else if (o.Transform.Parent?.SceneObject is { } parent && parent.GetComponent<Graphic>() == null && Answers(parent) && seen.Add(parent))
+                yield return parent;
         }
     }
+
+    private static bool Answers(SceneObject o) =>
+        o.GetComponents<Component>().Any(c => c is IPointerClickHandler && c is not Graphic && (c is not Selectable s || s.IsInteractable()));
 
     private static string Shown(Text text, out List<StyledChar> chars)
     {
@@ -250,7 +276,8 @@ internal sealed class PlayerEye(HeadlessHost host)
         var texts = target.GetComponentsInChildren<Text>().Where(t => t.Enabled && t.SceneObject.ActiveInHierarchy)
             .Select(t => Shown(t, out _).Trim()).Where(s => s.Length > 0).ToList();
         if (texts.Count > 0) return string.Join(" ", texts);
-        return target.GetComponent<Image>()?.ActiveSprite?.Name ?? target.Name;
+        var picture = target.GetComponent<Image>() ?? target.GetComponentsInChildren<Image>().FirstOrDefault(i => i.Enabled && i.SceneObject.ActiveInHierarchy);
+        return picture?.ActiveSprite?.Name ?? target.Name;
     }
 
     // ---- faults ----

@@ -7,6 +7,7 @@ namespace Tools.Scaffold;
 /// The widgets come as "key:Type" arguments or from a file ("key:Type" entries, or JSON). The kind defaults from the
 /// name's ending (…Dialog, …Popup, …Panel, …Item, …Scene; else plain); the skin from the path. An existing file is
 /// kept unless --force is given; --print writes the template to the output instead of the file.
+/// "Scaffold module &lt;Name&gt; …" writes a whole module's skeleton instead (see <see cref="ModuleCommand"/>).
 /// </summary>
 public static class Program
 {
@@ -34,6 +35,7 @@ public static class Program
 
     public static int Run(string[] args, TextWriter output)
     {
+        if (args.Length > 0 && args[0] == "module") return ModuleCommand.Run(args[1..], output);
         string? assetPath = null, widgetFile = null, kind = null, title = null, content = null;
         int? skin = null;
         (int W, int H)? size = null;
@@ -106,7 +108,7 @@ public static class Program
         : name.EndsWith("Scene", StringComparison.Ordinal) ? "scene"
         : "plain";
 
-    private static string? FindContentFolder(string start)
+    internal static string? FindContentFolder(string start)
     {
         for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
         {

@@ -57,6 +57,17 @@ public sealed class HandlerRegistry
         return found;
     }
 
+    private static readonly List<Action<HandlerRegistry>> Outside = [];
+
+    /// <summary>
+    /// Adds the handlers of a module that lives outside the dev server (the scaffolder's sample, tried in a folder of
+    /// its own before it joins the list below) to every registry <see cref="Default"/> makes from now on.
+    /// </summary>
+    public static void AddOutsideModule(Action<HandlerRegistry> register)
+    {
+        lock (Outside) Outside.Add(register);
+    }
+
     /// <summary>Every module's handlers.</summary>
     public static HandlerRegistry Default()
     {
@@ -93,6 +104,9 @@ public sealed class HandlerRegistry
         Handlers.TroopFightHandlers.Register(registry);
         Handlers.SoldierHandlers.Register(registry);
         Handlers.RoleHandlers.Register(registry);
+        Action<HandlerRegistry>[] outside;
+        lock (Outside) outside = [.. Outside];
+        foreach (var register in outside) register(registry);
         return registry;
     }
 }

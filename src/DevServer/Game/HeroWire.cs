@@ -14,7 +14,10 @@ public static class HeroWire
 
     public static double Attribute(HeroData hero) => 40 + hero.Level * 2 + hero.Quality * 5;
 
-    /// <summary>One whole hero record; its npc id, star, title, merged flag and duel figures stay 0.</summary>
+    /// <summary>
+    /// One whole hero record; its npc id, star, title, merged flag and duel figures stay 0. Its attack and defence
+    /// add those of the armor it wears to its own.
+    /// </summary>
     public static WireWriter WriteHero(WireWriter w, HeroData hero, long uid, CityData city, int gold = 0)
     {
         double attr = Attribute(hero);
@@ -28,7 +31,7 @@ public static class HeroWire
             bravery_growup = 1.5, wisdom_growup = 1.5, leadership_growup = 1.5, affairs_growup = 1.5,
             hp = 100 + hero.Level * 10, hp_speed = 1, hp_limit = 100 + hero.Level * 10,
             mp = 50, mp_speed = 1, mp_limit = 50,
-            attack = attr * 2, defense = attr * 1.5, loyalty = 90, salary = hero.Level * 10, speed = 10,
+            attack = attr * 2 + hero.Armors.Sum(a => a.Attack), defense = attr * 1.5 + hero.Armors.Sum(a => a.Defence), loyalty = 90, salary = hero.Level * 10, speed = 10,
             gold = gold, level_exp_base = expBase, level_exp_need = LevelExpNeed(hero), soldier_limit = hero.Level * 100,
             fight_power = attr * 20, city_name = city.Name, world_pos = city.WorldPos,
             last_potential = hero.Potential, mforce = 100, mforce_max = 100, attach_hid = hero.AttachHid,

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly bool[] _released = new bool[3];
     private readonly HashSet<Key> _keysDown = new();
     private readonly List<Key> _keysPressed = new();
+    private readonly HashSet<Key> _keysTaken = new();
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -34,6 +35,15 @@ public sealed class InputState
     public bool WasReleased(PointerButton b) => _released[(int)b];
     public bool IsKeyDown(Key k) => _keysDown.Contains(k);
     public bool WasKeyPressed(Key k) => _keysPressed.Contains(k);
+
+    /// <summary>
+    /// Claims this frame's press of a key for one handler: true the first time it is asked while the key was pressed
+    /// this frame, false after that, so a key a text field used (Enter, Escape) does not also act on its dialog.
+    /// </summary>
+    public bool TakeKeyPress(Key k) => _keysPressed.Contains(k) && _keysTaken.Add(k);
+
+    /// <summary>Whether a handler has claimed this frame's press of the key (<see cref="TakeKeyPress"/>).</summary>
+    public bool IsKeyPressTaken(Key k) => _keysTaken.Contains(k);
 
     /// <summary>Sets a button's state for this frame, deriving pressed and released from the previous state.</summary>
     public void SetButton(PointerButton b, bool down)
@@ -56,6 +66,7 @@ public sealed class InputState
         Array.Clear(_pressed);
         Array.Clear(_released);
         _keysPressed.Clear();
+        _keysTaken.Clear();
         WheelDelta = Vector2.Zero;
         TypedText = "";
     }

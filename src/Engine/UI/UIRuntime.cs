@@ -111,14 +111,15 @@ public sealed class UIRuntime
             roots.AddRange(_layoutQueue);
             _layoutQueue.Clear();
             _layoutQueued.Clear();
-            // Skip roots that lie inside another queued root: the outer pass covers them.
+            // Skip roots that the pass of another queued root reaches through a chain of groups; a root below a
+            // plain rectangle of another's subtree is not reached by that pass and is rebuilt on its own.
             foreach (var r in roots)
             {
                 if (!r.IsAlive) continue;
-                bool inner = false;
+                bool covered = false;
                 foreach (var o in roots)
-                    if (o != r && o.IsAlive && r.IsChildOf(o)) { inner = true; break; }
-                if (!inner) LayoutRebuilder.Rebuild(r);
+                    if (o != r && o.IsAlive && LayoutRebuilder.Reaches(o, r)) { covered = true; break; }
+                if (!covered) LayoutRebuilder.Rebuild(r);
             }
         }
         finally

@@ -30,15 +30,26 @@ public sealed class CommonTextVboxTests
         box.c_content.Transform.Children.Where(c => c.SceneObject.ActiveSelf)
             .Select(c => c.SceneObject.GetComponent<Text>()!.text).ToArray();
 
-    // Width given (0: the parent's less the margins), spacing, left and right margins: the lines' width.
+    // Width given (0: the parent's less the margins), spacing, left and right margins, whether the parent is
+    // stretched over a 500-wide owner by its anchors: the lines' width.
     [Theory]
-    [InlineData(GameSkin.Skin.SKIN_2, 0f, 5, 10, 10, 480f)]
-    [InlineData(GameSkin.Skin.SKIN_1, 0f, 0, 10, 30, 460f)]
-    [InlineData(GameSkin.Skin.SKIN_2, 300f, 8, 10, 10, 300f)]
-    public void TheColumnSitsUnderItsOwnerAndGivesEveryLineItsWidthAndFontSize(GameSkin.Skin skin, float width, int spacing, int left, int right, float lineWidth)
+    [InlineData(GameSkin.Skin.SKIN_2, 0f, 5, 10, 10, false, 480f)]
+    [InlineData(GameSkin.Skin.SKIN_1, 0f, 0, 10, 30, false, 460f)]
+    [InlineData(GameSkin.Skin.SKIN_2, 300f, 8, 10, 10, false, 300f)]
+    [InlineData(GameSkin.Skin.SKIN_2, 0f, 0, 10, 10, true, 480f)]
+    [InlineData(GameSkin.Skin.SKIN_1, 0f, 0, 15, 0, true, 485f)]
+    public void TheColumnSitsUnderItsOwnerAndGivesEveryLineItsWidthAndFontSize(GameSkin.Skin skin, float width, int spacing, int left, int right, bool stretched, float lineWidth)
     {
         using var scene = new CommonDialogScene(skin);
         var parent = Parent(500, 400);
+        if (stretched)
+        {
+            var inner = new SceneObject("Stretched", rect: true);
+            parent.addChild(inner);
+            var rt = (RectTransform)inner.Transform;
+            (rt.AnchorMin, rt.AnchorMax, rt.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+            parent = inner.AddComponent<UIBase>();
+        }
         var box = Spawn(skin);
         box.setContainer(parent, 26, width, spacing, left, 0, right, 4);
         box.AddTextItem("first");

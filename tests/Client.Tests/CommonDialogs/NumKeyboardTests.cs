@@ -196,19 +196,24 @@ public sealed class NumKeyboardTests
 
             var keypad = Edges(CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas").getRectTransform()!);
             var reference = Edges(rt);
-            Assert.True(MathF.Abs(Across(reference, c.ReferenceX) - Across(keypad, c.KeypadX)) < 0.01f, c.Align + " across");
-            Assert.True(MathF.Abs(Up(reference, c.ReferenceY) - Up(keypad, c.KeypadY)) < 0.01f, c.Align + " up");
+            var window = (L: 0f, R: (float)edit.Scene.Headless.Renderer.ScreenWidth, B: -(float)edit.Scene.Headless.Renderer.ScreenHeight, T: 0f);
+            // Where the named place would leave the window, the keypad is moved inside against that window edge.
+            Assert.True(keypad.L >= window.L - 0.01f && keypad.R <= window.R + 0.01f && keypad.B >= window.B - 0.01f && keypad.T <= window.T + 0.01f, c.Align + " inside");
+            bool againstSide = MathF.Abs(keypad.L - window.L) < 0.01f || MathF.Abs(keypad.R - window.R) < 0.01f;
+            bool againstEnd = MathF.Abs(keypad.B - window.B) < 0.01f || MathF.Abs(keypad.T - window.T) < 0.01f;
+            Assert.True(againstSide || MathF.Abs(Across(reference, c.ReferenceX) - Across(keypad, c.KeypadX)) < 0.01f, c.Align + " across");
+            Assert.True(againstEnd || MathF.Abs(Up(reference, c.ReferenceY) - Up(keypad, c.KeypadY)) < 0.01f, c.Align + " up");
         }
     }
 
     [Theory]
-    [InlineData(0f, 0f, 550f, 170f)]
-    [InlineData(10f, 20f, 560f, 190f)]
+    [InlineData(0f, 0f, 550f, 370f)]
+    [InlineData(10f, 20f, 560f, 390f)]
     public void TheKeypadCentreFollowsTheReferenceItsSizesAndTheOffsets(float offsetX, float offsetY, float x, float yUp)
     {
         using var edit = new Edit(GameSkin.Skin.SKIN_2, "5");
         var rt = edit.Target.getRectTransform()!;
-        rt.AnchoredPosition = new Vector2(500 - 960, 400 - 540);
+        rt.AnchoredPosition = new Vector2(500 - 960, 600 - 540);
         CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas").getRectTransform()!.SizeDelta = new Vector2(300, 400);
         var param = edit.Param(0, 99);
         param.alignType = NumKeyboardAlignType.TOP_LEFT_TO_REFERENCE_BTM_LEFT;
@@ -220,6 +225,63 @@ public sealed class NumKeyboardTests
         var centre = CommonDialogScene.ScreenCentre(CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas"));
         Assert.Equal(x, centre.X, 2);
         Assert.Equal(yUp, 1080 - centre.Y, 2);
+    }
+
+    // A field near an edge of the 1920 × 1080 window (its centre from the window's centre, y up), the place asked,
+    // and the window edges the keypad then lies against (L, R, B, T).
+    private static readonly (float X, float Y, NumKeyboardAlignType Align, string Against)[] EdgeCases =
+    [
+        (900, 0, NumKeyboardAlignType.LEFT_MID_TO_REFERENCE_RIGHT_MID, "R"),
+        (-900, 0, NumKeyboardAlignType.RIGHT_MID_TO_REFERENCE_LEFT_MID, "L"),
+        (0, -520, NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID, "B"),
+        (0, 520, NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID, "T"),
+        (-930, 520, NumKeyboardAlignType.RIGHT_TOP_TO_REFERENCE_LEFT_TOP, "LT"),
+        (930, -520, NumKeyboardAlignType.LEFT_BTM_TO_REFERENCE_RIGHT_BTM, "RB"),
+        (900, -500, NumKeyboardAlignType.CENTER_TO_REFERENCE_CENTER, "RB"),
+        (2400, -900, NumKeyboardAlignType.USER_DEFINED_POS, "RB"),
+    ];
+
+    [Fact]
+    public void AKeypadThatWouldLeaveTheWindowOpensInsideItAgainstThatEdgeAndItsKeysStillType()
+    {
+        using var edit = new Edit(GameSkin.Skin.SKIN_2, "5");
+        var rt = edit.Target.getRectTransform()!;
+        foreach (var c in EdgeCases)
+        {
+            edit.Restart("5");
+            rt.AnchoredPosition = new Vector2(c.X, c.Y);
+            var param = edit.Param(0, 99);
+            param.alignType = c.Align;
+            param.keyboardWorldPosition = new Vector3(c.X, c.Y, 0);
+            edit.Show(param);
+            edit.Scene.Step();
+
+            var k = Edges(CommonDialogScene.Widget<UICanvas>(edit.Dialog, "c_keyboard_canvas").getRectTransform()!);
+            var what = c.Align + " at " + c.X + "," + c.Y + ": " + k;
+            Assert.True(k.L >= -0.01f && k.R <= 1920.01f && k.B >= -1080.01f && k.T <= 0.01f, what);
+            Assert.True(c.Against.Contains('L') == MathF.Abs(k.L) < 0.01f, what + " left");
+            Assert.True(c.Against.Contains('R') == MathF.Abs(k.R - 1920) < 0.01f, what + " right");
+            Assert.True(c.Against.Contains('B') == MathF.Abs(k.B + 1080) < 0.01f, what + " bottom");
+            Assert.True(c.Against.Contains('T') == MathF.Abs(k.T) < 0.01f, what + " top");
+            edit.Press("4");
+            Assert.Equal("4", edit.Target.getText());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CommonDialogScene.Skins), MemberType = typeof(CommonDialogScene))]
+    public void TheKeyboardsEnterIsTheKeypadsEnterAndEscapeIsATapBesideIt(GameSkin.Skin skin)
+    {
+        using var edit = new Edit(skin, "8");
+        foreach (var (key, typed) in new[] { (Engine.Hosting.Key.Enter, "4"), (Engine.Hosting.Key.Escape, "5") })
+        {
+            edit.Restart("8");
+            edit.Show(edit.Param(1, 99));
+            edit.Press(typed);
+            edit.Scene.Headless.Input.Tap(key);
+            edit.Scene.Step();
+            Assert.True((typed, 1, false) == (edit.Target.getText(), edit.Oks, edit.Open), key + ": " + (edit.Target.getText(), edit.Oks, edit.Open));
+        }
     }
 
     [Fact]

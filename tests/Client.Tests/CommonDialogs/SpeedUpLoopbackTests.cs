@@ -17,8 +17,12 @@ namespace Client.Tests.CommonDialogs;
 /// <summary>The speed-up picker of a building task against the dev server: the goods it lists, the one-key plan and completing the last minute.</summary>
 public sealed class SpeedUpLoopbackTests
 {
-    [Fact]
-    public async Task TheOneKeyPlanAndTheFreeLastMinuteFinishTheBuildingTaskAndThePickerCloses()
+    // The seconds the client's estimate of the server's clock lags behind it (its time came late at login).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public async Task TheOneKeyPlanAndTheFreeLastMinuteFinishTheBuildingTaskAndThePickerCloses(int lag)
     {
         // The server and the client stand at one instant: the task's seconds left, which the plan is made from, are
         // then the server's to the second however long the replies take on a busy machine.
@@ -42,6 +46,9 @@ public sealed class SpeedUpLoopbackTests
             var building = city.GetBuildingDataByBlockPos(9)!;
             Assert.Equal(480, building._left_time);
             var end = building.end_time;
+            // The plan is made from the seconds the server gave with the task, not from the lagging estimate.
+            TimeUtil.SetServerTime(TimeUtil.getServerTime() - lag);
+            Assert.Equal(480 + lag, building.left_time);
 
             CityService.Instance.fetchSpeedUpGoodsList(UserGoodsType.BUILDING_SPEED, building, null);
             var picker = Picker.Instance!;

@@ -16,7 +16,7 @@ public sealed class HelpTableTests
         for (int bid = 1; bid <= 20; bid++)
         {
             var id = Utils.getBuildingCommonHelpID(bid);
-            Assert.NotNull(CommonHelpConfig.Get(id));
+            Assert.NotNull(CommonHelpConfig.Get((int)id));
         }
         Assert.Equal("Government", CommonHelpConfig.Get(1)!.help_name);
         Assert.Null(CommonHelpConfig.Get(999));

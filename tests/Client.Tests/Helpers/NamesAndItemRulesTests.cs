@@ -58,8 +58,8 @@ public sealed class NamesAndItemRulesTests
         { "god weapon icon", () => Utils.getGWIconStr(3, 2), "gw_3_2" },
         { "god weapon icon text", () => Utils.getGWIconStr("3_2"), "gw_3_2" },
         // numbers by id
-        { "help of building 15", () => Utils.getBuildingCommonHelpID(15), 35 },
-        { "help of building 0", () => Utils.getBuildingCommonHelpID(0), 0 },
+        { "help of building 15", () => Utils.getBuildingCommonHelpID(15), CommonHelpID.WORKSHOP },
+        { "help of building 0", () => Utils.getBuildingCommonHelpID(0), (CommonHelpID)0 },
         { "price of iron", () => Utils.getPriceOfRes(4), 0.25 },
         { "price of gold", () => Utils.getPriceOfRes(5), 0.0 },
         { "soul pieces of star 7", () => Utils.getSoulRecyclePieceCount(7), 10000 },

@@ -137,6 +137,10 @@ public sealed class DuelTests
         var dialog = (UITemplate)k.DefaultResultDialog!;
         Assert.True(dialog.getUIImage("c_fail_img")!.visible);
         Assert.True(dialog.getUIText("c_no_drop_label")!.visible);
+        // The player reads that nothing was won above the OK button, which is not drawn over it.
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        eye.See("No rewards this time");
+        eye.Button("OK");
         Assert.Equal([700, -30, 650], k.Scene!.ShownHurts);
         s.Tap(dialog.getUIButton("c_close_btn")!);
         Assert.Empty(arena);

@@ -21,12 +21,12 @@ public sealed class HeroWireFixtureTests
 
     private static readonly CityData City = new() { Cid = 5001, Name = "Xiliang", WorldPos = 250250 };
 
-    /// <summary>attr = 40 + 2 × level + 5 × quality = 80.</summary>
-    private static Wire HeroBytes() => new Wire()
+    /// <summary>attr = 40 + 2 × level + 5 × quality = 80; the attack and defence add those of the worn armor.</summary>
+    private static Wire HeroBytes(double wornAttack = 0, double wornDefence = 0) => new Wire()
         .I64(77).I64(9).I64(5001).I64(0).Str("Ma Chao")
         .I32(1, 9, 3, 2, 0, 0, 1, 0, 10).F64(250).I32(4)
         .F64(40, 81, 77, 85, 73, 1.5, 1.5, 1.5, 1.5, 200, 1, 200)
-        .I32(50, 1, 50).F64(160, 120).I32(90).F64(100, 10)
+        .I32(50, 1, 50).F64(160 + wornAttack, 120 + wornDefence).I32(90).F64(100, 10)
         .I32(0, 0, 2000, 1000).F64(1600).Str("Xiliang").I32(250250)
         .I32(4, 100, 100).Str("").Str("").I64(78)
         .I32(0, 0, 0, 0, 0, 0, 0, 80, 80, 80);
@@ -64,13 +64,13 @@ public sealed class HeroWireFixtureTests
         var armor = new Wire().I64(900).I32(0, 1, 0, 0, 2, 1, 100, 100).I64(77).Str("Ma Chao").I32(4).I32(0, 0, 0, 0)
             .I32(12).Str("Helm").Str("").Str("").Str("").Str("").I32(3, 4, 1, 0, 0, 0, 7, 0, 0, 0, 0, 0, 0, 0, 0, 0, 100, 0, 0, 0)
             .Bool(false).I32(0, 0, 0, 0, 0, 0).F64(0).I32(0);
-        var expected = HeroBytes().Bool(false).I8(1).I8(1).Bytes(armor).I8(0).I32(0).Bool(false).I8(0).I8(0).I8(0);
+        var expected = HeroBytes(wornDefence: 7).Bool(false).I8(1).I8(1).Bytes(armor).I8(0).I32(0).Bool(false).I8(0).I8(0).I8(0);
         var written = HeroWire.WriteHeroPlus(new WireWriter(), hero, 9, City).ToArray();
         Assert.Equal(expected.ToArray(), written);
 
         var plus = new HeroPlus();
         plus.Unpack(Heroes.HeroBytes.Net(written));
-        Assert.Equal("Ma Chao", plus.hero.name);
+        Assert.Equal(("Ma Chao", 160.0, 127.0), (plus.hero.name, plus.hero.attack, plus.hero.defense));
         Assert.False(plus.is_top_level || plus.has_god_weapon || plus.has_seal || plus.has_scheme_book);
         var worn = Assert.IsType<Armor>(Assert.Single(ArmorSuitData.Instance.dress_list).Value);
         Assert.Equal((900L, 1, "Helm", 3), (worn.uaid, worn.dress_part, worn.config.name, worn.config.level_need));

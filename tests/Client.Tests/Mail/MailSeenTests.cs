@@ -9,6 +9,28 @@ namespace Client.Tests.Mail;
 /// <summary>The mail as a player meets it, through what the screen shows: buttons found by caption, texts read whole.</summary>
 public sealed class MailSeenTests
 {
+    /// <summary>Presses the read button of the row that shows <paramref name="title"/>, beside it.</summary>
+    private static void ReadBeside(PlayerEye eye, SeenText title) =>
+        eye.PressSoon("Read", b => Math.Abs(b.Centre.Y - (title.Box.Y + title.Box.Height / 2)) < title.Box.Height + 20);
+
+    /// <summary>Presses the mailbox's tab <paramref name="tab"/> and reads the mail titled <paramref name="title"/>.</summary>
+    private static void Open(PlayerEye eye, string tab, string title)
+    {
+        eye.PressSoon(tab);
+        ReadBeside(eye, eye.SeeSoon(title));
+    }
+
+    /// <summary>Closes the open mail with its close button, the lowest one the player can press (the mailbox's sits higher).</summary>
+    private static void CloseMail(PlayerEye eye) =>
+        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "✕").MaxBy(b => b.Box.Y)!.Centre);
+
+    /// <summary>Types into the input field the player presses at its box.</summary>
+    private static void TypeInto(PlayerEye eye, SeenButton field, string text)
+    {
+        eye.PressAt(field.Centre);
+        eye.Type(text);
+    }
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1, "‹")] // the arrow at the top right
     [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
@@ -24,7 +46,7 @@ public sealed class MailSeenTests
         var title = eye.SeeSoon("Daily supplies");
 
         // The row's read button, beside its title.
-        eye.PressSoon("Read", b => Math.Abs(b.Centre.Y - (title.Box.Y + title.Box.Height / 2)) < title.Box.Height + 20);
+        ReadBeside(eye, title);
         eye.SeeSoon("Your daily supplies have arrived.");
         eye.See("Take");
         eye.Press("Take");
@@ -33,8 +55,52 @@ public sealed class MailSeenTests
         // Another mail's text, lines and colour markup drawn as text a player reads.
         eye.Press("✕", b => b.Box.X > title.Box.X);
         var welcome = eye.SeeSoon("Welcome to the Three");
-        eye.PressSoon("Read", b => Math.Abs(b.Centre.Y - (welcome.Box.Y + welcome.Box.Height / 2)) < welcome.Box.Height + 20);
+        ReadBeside(eye, welcome);
         eye.SeeSoon("Build your city, train your army and find allies.");
         eye.See("Good fortune!");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task A_player_reads_another_players_mail_and_a_sent_one_then_writes_one_and_finds_it_among_the_sent(GameSkin.Skin skin, string tools)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        bool TopRight(SeenButton b) => b.Box.X > 900 && b.Box.Y < 200;
+        eye.PressSoon("✕");
+        eye.PressSoon(tools, TopRight);
+        eye.PressSoon("Mail");
+        eye.SeeSoon("Daily supplies");
+
+        // Another player's mail: its sender and its lines.
+        Open(eye, "Inbox", "About the border at"); // a title is cut to its first 22 characters
+        eye.SeeSoon("Greetings from Zhou Yu.");
+        eye.See("We should talk about \"about the border at hefei\" soon.");
+        eye.See("Zhou Yu");
+        CloseMail(eye);
+
+        // One of the player's own sent mails.
+        Open(eye, "Sent", "Re: Grain for the");
+        eye.SeeSoon("We can spare some grain.");
+        eye.See("Send carts to Jingzhou.");
+        eye.See("Zhuge Liang");
+        CloseMail(eye);
+
+        // Writing one: recipient, title and text typed into their fields, sent, and found among the sent.
+        eye.PressSoon("Write");
+        eye.SeeSoon("Write Mail");
+        var fields = eye.Buttons().Where(b => b.Fault == null && b.Caption == "frame").OrderBy(b => b.Box.Y).ToList();
+        Assert.Equal(3, fields.Count);
+        TypeInto(eye, fields[0], "Cao Cao");
+        TypeInto(eye, fields[1], "Horses for the north");
+        TypeInto(eye, fields[2], "Two hundred horses leave Xinye at dawn.");
+        eye.Press("Send");
+        eye.SeeSoon(Lang.Get("SEND_SUCCESS"));
+        eye.DoNotSee("Write Mail");
+        Open(eye, "Sent", "Horses for the north");
+        eye.SeeSoon("Two hundred horses leave Xinye at dawn.");
+        eye.See("Cao Cao");
     }
 }

@@ -12,8 +12,11 @@ internal static class MainScreenRoad
     /// <summary>A host of the skin over every template; made by the test itself, so that the host is current in it.</summary>
     public static LoginScreenHost Host(GameSkin.Skin skin, string player = "player1", HeldTime? time = null) => new(skin, storedPassport: player, allContent: true, time: time);
 
-    /// <summary>Logs in with the host's stored player, enters the first server and waits for the overlay.</summary>
-    public static async Task EnterAsync(LoginScreenHost h, string player = "player1")
+    /// <summary>
+    /// Logs in with the host's stored player, enters the first server and waits for the overlay;
+    /// <paramref name="beforeEnter"/> runs when the login is done, just before "Enter Game" is pressed.
+    /// </summary>
+    public static async Task EnterAsync(LoginScreenHost h, string player = "player1", Action? beforeEnter = null)
     {
         var skin = h.Skin;
         h.ShowLogin();
@@ -25,6 +28,7 @@ internal static class MainScreenRoad
         h.Step(1.1f);
         h.Step();
         h.Tap(h.W<UIButton>("c_btn_notify_sure"));
+        beforeEnter?.Invoke();
         h.Tap(h.W<UIButton>("c_btn_enter"));
         await h.Server.Port.Requests.WaitForAsync("enter_game_20251128.php");
         h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");

@@ -157,4 +157,25 @@ public class LayoutTests
         s.Step();
         Assert.Equal(new Vector2(0, 140), FromTopLeft(column, last.RectTransform!));
     }
+
+    [Fact]
+    public void A_group_inside_a_plain_child_of_another_group_is_laid_out_when_both_change_in_one_frame()
+    {
+        // A list's column places its items; an item is a plain rectangle whose row of its own places the icon
+        // and the texts. A new item marks the column and its row in the same frame.
+        using var s = new UiScene();
+        var column = s.Rect("column", 0, 0, 500, 400);
+        var v = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        v.ChildControlHeight = false; v.ChildForceExpandHeight = false;
+        s.Step();
+        var item = s.Rect("item", 0, 0, 500, 100, column);
+        var row = s.Rect("row", 0, 0, 500, 100, item);
+        var h = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        h.Spacing = 10;
+        h.ChildControlWidth = h.ChildControlHeight = false;
+        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
+        var kids = Children(s, row, 3);
+        s.Step();
+        Assert.Equal([0f, 60f, 120f], kids.Select(k => FromTopLeft(row, k).X));
+    }
 }

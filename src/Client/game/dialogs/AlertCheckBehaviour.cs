@@ -36,7 +36,7 @@ public sealed class AlertCheckBehaviour
         _checkBox?.setSelected(false);
         _ok?.setText(AlertLabels.Ok(ok_label));
         _cancel?.setText(AlertLabels.Cancel(cancle_label));
-        AlertPopUp.Open(_dialog);
+        AlertPopUp.Open(_dialog, _ok);
     }
 
     public void onClickOk()

@@ -31,7 +31,7 @@ public sealed class AlertOkBehaviour
         _confirm_callback = confirm_callback;
         _msg?.setText(msg);
         _ok?.setText(AlertLabels.Ok(ok_label));
-        AlertPopUp.Open(_dialog);
+        AlertPopUp.Open(_dialog, _ok);
     }
 
     /// <summary>As <see cref="show"/>, then hides the close button: OK runs the callback and the dialog stays.</summary>

@@ -55,7 +55,7 @@ public sealed class AlertOkCancelBehaviour
         if (ok_label_size is { } okSize) _ok?.setTextFontSize(okSize);
         _cancel?.setText(AlertLabels.Cancel(cancle_label));
         if (cancel_label_size is { } cancelSize) _cancel?.setTextFontSize(cancelSize);
-        AlertPopUp.Open(_dialog);
+        AlertPopUp.Open(_dialog, _ok);
     }
 
     public void onClickOK()

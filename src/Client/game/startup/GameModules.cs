@@ -49,7 +49,7 @@ public static class GameModules
     {
         _skin1 = skin1;
         _skin2 = skin2;
-        _assemblies = new[] { typeof(Orvane.UIBase).Assembly, typeof(GameModules).Assembly, skin1.GetType().Assembly, skin2.GetType().Assembly }.Distinct().ToArray();
+        _assemblies = new[] { typeof(Orvane.UIBase).Assembly, typeof(GameModules).Assembly, skin1.GetType().Assembly, skin2.GetType().Assembly }.Concat(_assemblies).Distinct().ToArray();
     }
 
     /// <summary>The assemblies that hold the client's classes: the framework's, the game core's and the modules'.</summary>
@@ -64,6 +64,29 @@ public static class GameModules
     }
 
     public static bool IsRegistered => _skin1 != null && _skin2 != null;
+
+    private static readonly List<(Action<ModuleRegistry> Skin1, Action<ModuleRegistry> Skin2)> _outside = [];
+
+    /// <summary>
+    /// Adds a module that lives outside the client's assemblies: each skin's registrations, run after the skin's own
+    /// modules registered, and its assembly among the client's. This is how a module tried in a folder of its own
+    /// (the scaffolder's sample) runs before it joins the skins' registration lists; call it before the first host
+    /// asks for a contract.
+    /// </summary>
+    public static void AddOutsideModule(System.Reflection.Assembly assembly, Action<ModuleRegistry> skin1, Action<ModuleRegistry> skin2)
+    {
+        lock (_outside) _outside.Add((skin1, skin2));
+        _assemblies = [.. _assemblies.Append(assembly).Distinct()];
+    }
+
+    /// <summary>Registers a skin's modules into a host's table: the skin's own, then those added from outside.</summary>
+    internal static void RegisterInto(GameSkin.Skin skin, ModuleRegistry table)
+    {
+        Of(skin).Register(table);
+        (Action<ModuleRegistry> Skin1, Action<ModuleRegistry> Skin2)[] outside;
+        lock (_outside) outside = [.. _outside];
+        foreach (var module in outside) (skin == GameSkin.Skin.SKIN_1 ? module.Skin1 : module.Skin2)(table);
+    }
 
     /// <summary>The modules of a skin; asking before they are registered is a fault of start-up.</summary>
     public static ISkinModules Of(GameSkin.Skin skin) =>

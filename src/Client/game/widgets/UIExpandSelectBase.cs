@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// A drop-down on a button, in both skins (<c>Game.skin_N.UIExpandSelect</c>): a tap opens the skin's drop-down
-/// panel just above or below the button, as wide as the button, and hands the chosen option to the callback. The
+/// panel just above or below the button (on the other side when the screen has no room for it on the side asked
+/// for), as wide as the button, and hands the chosen option to the callback. The
 /// optional images show whether it is open; the caller shows the choice.
 /// </summary>
 public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IComboxPanelDialog, IComboxPanelLayout
@@ -52,9 +53,26 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
         bag["filter"] = selectList;
         bag["func"] = (Action<CommonBoxData>)onChoose;
         bag["close_func"] = (Action)onCancel;
-        bag["position"] = CalComboxPanelPosition(rt, selectList.Count, expandDirection);
+        bag["position"] = CalComboxPanelPosition(rt, selectList.Count, Fitting(rt, selectList.Count));
         bag["width"] = (int)rt.Rect.Width;
         PopUpManager.Instance.addPopUp(panel, bag);
+    }
+
+    /// <summary>
+    /// The direction the panel opens in: the one asked for, unless the panel would then run past the screen's
+    /// bottom (down) or top (up) and fits on the other side.
+    /// </summary>
+    private ExpandDirection Fitting(RectTransform target, int itemCount)
+    {
+        if (AxisUtil.UIRoot() is not RectTransform screen) return expandDirection;
+        var half = TPanel.Layout.CanvasHeight(itemCount) / 2;
+        bool Fits(ExpandDirection d)
+        {
+            var y = CalComboxPanelPosition(target, itemCount, d).Y;
+            return y - half >= screen.Rect.YMin && y + half <= screen.Rect.YMax;
+        }
+        var other = expandDirection == ExpandDirection.DOWN ? ExpandDirection.UP : ExpandDirection.DOWN;
+        return !Fits(expandDirection) && Fits(other) ? other : expandDirection;
     }
 
     public void setImageState(bool expand)

@@ -486,7 +486,15 @@ public static class TaskHandlers
             return 0;
         }
         task.Closed = true;
-        if (task.SubType != 0) return 0;
+        if (task.SubType != 0)
+        {
+            // A claimed sub-task counts for its chapter: the chapter's target of that sub-task is done.
+            var chapter = p.Lists[Chapter].Find(static t => t.SubType == 0);
+            var at = task.Tid - ChapterSubTaskTid;
+            if (chapter != null && at >= 0 && at < chapter.Targets.Count)
+                chapter.Targets[at] = chapter.Targets[at] with { Attain = chapter.Targets[at].Xcount };
+            return 0;
+        }
         p.ChapterGroup++;
         p.Lists[Chapter] = ChapterTasks(p.ChapterGroup);
         return 1;
@@ -563,7 +571,13 @@ public static class TaskHandlers
         return p;
     }
 
-    /// <summary>The tasks of a chapter: its own task (sub-type 0) and three sub-tasks, one complete, one closed.</summary>
+    /// <summary>The task id of a chapter's first sub-task; the chapter's targets follow its sub-tasks in this order.</summary>
+    public const int ChapterSubTaskTid = 1901;
+
+    /// <summary>
+    /// The tasks of a chapter: its own task (sub-type 0) and three sub-tasks, one complete, one closed; each of the
+    /// chapter's targets is a sub-task claimed, so the closed one's is done.
+    /// </summary>
     public static List<TaskData> ChapterTasks(int group)
     {
         var b = group * 100L;
@@ -571,13 +585,13 @@ public static class TaskHandlers
         [
             new() { Tuid = 19000 + b, Type = Chapter, Tid = 190 + group, Group = group, SubType = 0, Name = "Chapter " + group + ": The gathering storm",
                 Intro = "Rebels rise in the east. Strengthen the city before they come.", Rewards = [(6, 500), (13, 1000)],
-                Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 1), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0),
-                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, 0)] },
-            new() { Tuid = 19001 + b, Type = Chapter, Tid = 1901, Group = group, Name = "Raise the farm to level 3",
+                Targets = [new(b + 1, "Finish the farm task", "Farm", 1, 1, 1, 0), new(b + 2, "Finish the barracks task", "Barracks", 1, 1, 1, 0),
+                    new(b + 3, "Finish the wall task", "Wall", 1, 1, 1, 1)] },
+            new() { Tuid = 19001 + b, Type = Chapter, Tid = ChapterSubTaskTid, Group = group, Name = "Raise the farm to level 3",
                 Targets = [new(b + 11, "Farm level 3", "Farm level 3", 1, 2, 3, 3, 2)], Rewards = [(6, 40)] },
-            new() { Tuid = 19002 + b, Type = Chapter, Tid = 1902, Group = group, Name = "Recruit 200 spearmen",
+            new() { Tuid = 19002 + b, Type = Chapter, Tid = ChapterSubTaskTid + 1, Group = group, Name = "Recruit 200 spearmen",
                 Targets = [new(b + 21, "Recruit 200 spearmen", "Recruit spearmen", 2, 11, 200, 50)], Rewards = [(6, 60), (13, 300)] },
-            new() { Tuid = 19003 + b, Type = Chapter, Tid = 1903, Group = group, Name = "Repair the wall", Closed = true,
+            new() { Tuid = 19003 + b, Type = Chapter, Tid = ChapterSubTaskTid + 2, Group = group, Name = "Repair the wall", Closed = true,
                 Targets = [new(b + 31, "Repair the wall", "Repair the wall", 1, 3, 1, 1)], Rewards = [(8, 100)] },
         ];
     }

@@ -293,9 +293,14 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
                     if (!ReadOnly && eventData.EventSystem.Host.InputSource.Clipboard is { Length: > 0 } clip) changed |= Insert(clip);
                     break;
                 case Key.Enter:
-                    if (_lineType == LineType.MultiLineNewline) { if (!ReadOnly) changed |= Insert("\n"); }
+                    if (_lineType == LineType.MultiLineNewline)
+                    {
+                        input.TakeKeyPress(Key.Enter);
+                        if (!ReadOnly) changed |= Insert("\n");
+                    }
                     else
                     {
+                        input.TakeKeyPress(Key.Enter);
                         if (changed) { UpdateLabel(); OnValueChanged.Invoke(_text); changed = false; }
                         Submitted.Invoke(_text);
                         eventData.EventSystem.SetSelectedGameObject(null, eventData);
@@ -304,6 +309,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
                     }
                     break;
                 case Key.Escape:
+                    input.TakeKeyPress(Key.Escape);
                     bool differs = !string.Equals(_text, _originalText, StringComparison.Ordinal);
                     _text = _originalText;
                     _caret = _anchor = _text.Length;

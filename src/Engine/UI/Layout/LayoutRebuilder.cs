@@ -70,6 +70,17 @@ public static class LayoutRebuilder
         }
     }
 
+    /// <summary>Whether the pass of <paramref name="outer"/> lays out <paramref name="inner"/>: every rectangle from the inner one's parent up to the outer one is a group.</summary>
+    internal static bool Reaches(RectTransform outer, RectTransform inner)
+    {
+        for (var t = inner.Parent; t != null; t = t.Parent)
+        {
+            if (t is not Engine.RectTransform rt || !HasGroup(rt)) return false;
+            if (t == outer) return true;
+        }
+        return false;
+    }
+
     private static bool HasGroup(RectTransform rt)
     {
         var o = rt.SceneObject;

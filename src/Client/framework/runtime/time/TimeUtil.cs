@@ -45,6 +45,9 @@ public static class TimeUtil
 
     public static int getServerTime() => _server_time_when_init + getClientTime() - _client_time_when_init;
 
+    /// <summary>The device's Unix time in seconds, with its fraction (for time passed on this device).</summary>
+    public static double getClientSeconds() => deviceClock().ToUnixTimeMilliseconds() / 1000.0;
+
     /// <summary>The device's Unix timestamp.</summary>
     public static int getClientTime() => ClampToInt(deviceClock().ToUnixTimeSeconds());
 

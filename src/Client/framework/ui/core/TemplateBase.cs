@@ -20,6 +20,9 @@ public class TemplateBase : UITemplate, ICanvasRaycastFilter
 
     public bool is_show_mask_canvas { get; set; }
 
+    /// <summary>The button Enter presses while this template is the top pop-up (an alert's OK); none by default.</summary>
+    public UIButton? defaultButton { get; set; }
+
     public int itemIndex { get; set; }
 
     public bool useDefaultPopUpScale { get; protected set; } = true;

@@ -32,6 +32,12 @@ public sealed class PopUpManager : Behaviour
         defultContainer.SetCanvas(_ui_canvas);
     }
 
+    /// <summary>Escape and Enter on the top pop-up (see <see cref="PopUpKeys"/>), after the text fields had the keys.</summary>
+    protected override void Update()
+    {
+        if (SceneObject.World.Host is { } host) PopUpKeys.Process(this, host.Input);
+    }
+
     public PopupContainer? onwer => _owner;
 
     public PopupContainer global => defultContainer;

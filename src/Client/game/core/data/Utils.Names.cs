@@ -210,9 +210,16 @@ public static partial class Utils
 
     // ---- numbers by id ------------------------------------------------------------------------------------------
 
-    private static readonly int[] BuildingHelpIds = [31, 32, 33, 34, 10, 1, 14, 17, 11, 3, 4, 15, 13, 8, 35, 7, 5, 9, 6, 12];
+    private static readonly CommonHelpID[] BuildingHelpIds =
+    [
+        CommonHelpID.LIANGSHI, CommonHelpID.MUCAI, CommonHelpID.SHILIAO, CommonHelpID.TIEDING, CommonHelpID.MINFANG,
+        CommonHelpID.GUANFU, CommonHelpID.SHUYUAN, CommonHelpID.JIAOCHANG, CommonHelpID.JUNYING, CommonHelpID.KEZHAN,
+        CommonHelpID.ZHAOXIANGUAN, CommonHelpID.HONGLUSI, CommonHelpID.SHICHANG, CommonHelpID.TIEJIANGPU, CommonHelpID.WORKSHOP,
+        CommonHelpID.MAJIU, CommonHelpID.CANGKU, CommonHelpID.YIZHAN, CommonHelpID.FENGHUOTAI, CommonHelpID.CHENGQIANG,
+    ];
 
-    public static int getBuildingCommonHelpID(int bid) => bid >= 1 && bid <= BuildingHelpIds.Length ? BuildingHelpIds[bid - 1] : 0;
+    /// <summary>The help entry of a building kind (1 to 20); 0, which names no entry, for any other kind.</summary>
+    public static CommonHelpID getBuildingCommonHelpID(int bid) => bid >= 1 && bid <= BuildingHelpIds.Length ? BuildingHelpIds[bid - 1] : 0;
 
     public static double getPriceOfRes(int type) => type switch
     {

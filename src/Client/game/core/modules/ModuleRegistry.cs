@@ -85,7 +85,7 @@ public static class Contracts
         var index = skin == GameSkin.Skin.SKIN_1 ? 0 : 1;
         if (tables[index] is { } table) return table;
         table = new ModuleRegistry(skin);
-        GameModules.Of(skin).Register(table);
+        GameModules.RegisterInto(skin, table);
         return tables[index] = table;
     }
 

@@ -18,11 +18,11 @@ public static class AxisUtil
     private const float HALF_H = CC_DESIGN_H / 2;
 
     /// <summary>
-    /// The root of the UI layers, whose local space is "UI" space here. The layer manager points it at its root
-    /// transform when it builds the layers.
+    /// The root of the UI layers, whose local space is "UI" space here: the UI root the host's layer manager built
+    /// its layers under, unless set otherwise.
     /// </summary>
     public static Func<Transform?> UIRoot { get => UIRootSlot.Value; set => UIRootSlot.Value = value; }
-    private static readonly HostLocal<Func<Transform?>> UIRootSlot = new(() => static () => null);
+    private static readonly HostLocal<Func<Transform?>> UIRootSlot = new(() => static () => LayerManager.Instance.UIRectTransform);
 
     private static Transform Root => UIRoot() ?? throw new InvalidOperationException("AxisUtil: the UI root is not set");
 

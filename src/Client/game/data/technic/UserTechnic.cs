@@ -25,9 +25,16 @@ public class UserTechnic
         upgrading_total_time = data.readInt32();
         upgrading_end_time = data.readInt32();
         _left_time = data.readInt32();
+        given_left = GivenLeft.Now(_left_time);
         name = data.readString();
         target_level = level + 1;
     }
+
+    /// <summary>The seconds left of the upgrade as the record gave them, when they came; none for a record made here.</summary>
+    public GivenLeft? given_left { get; set; }
+
+    /// <summary>The seconds left by the server's count: from the record's own when it gave them, else <see cref="left_time"/>.</summary>
+    public int server_left_time => given_left?.LeftNow ?? left_time;
 
     /// <summary>Seconds until the upgrade ends; negative once it has passed.</summary>
     public int left_time

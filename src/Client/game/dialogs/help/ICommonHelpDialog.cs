@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDialogGen
 {
-    public const int PROSPER = 39;
-    public const int YXSL_REWARD = 49;
     /// <summary>The text key of the help dialog's title.</summary>
     public const string TITLE = "HELP_TITLE";
 
@@ -30,18 +28,18 @@ public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDial
     {
         var help = ViewParts.Of<CommonHelpState>(this);
         c_btn_switch?.setVisible(false);
-        help._help_id = CommonHelpText.Id(param) ?? 0;
-        var entry = CommonHelpText.Entry(help._help_id);
+        help._help_id = (CommonHelpID)(CommonHelpText.Id(param) ?? 0);
+        var entry = CommonHelpText.Entry((int)help._help_id);
         c_title_label?.setText(Lang.get(TITLE));
         string text;
-        if (help._help_id == YXSL_REWARD)
+        if (help._help_id == CommonHelpID.YXSL_REWARD)
         {
             if (entry != null) c_title_label?.setText(entry.help_name);
             text = entry == null ? "" : CommonHelpText.Prepare(entry.help_content);
         }
         else
         {
-            if (help._help_id == PROSPER && c_btn_switch != null)
+            if (help._help_id == CommonHelpID.PROSPER && c_btn_switch != null)
             {
                 c_btn_switch.setVisible(true);
                 c_btn_switch.setText(Lang.get("PROSPER_ANIMATION_SWITCH_STR"));
@@ -67,7 +65,7 @@ public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDial
     {
         help._switch_select = !help._switch_select;
         c_btn_switch?.setSelected(help._switch_select);
-        if (help._help_id != PROSPER) return;
+        if (help._help_id != CommonHelpID.PROSPER) return;
         var value = help._switch_select ? AlertAutoNumberBehaviour.SHOW : "";
         UserLocalSave.SaveProsperAnim(value);
         if (ProsperNumber is { } number) number.prosper_animation = value;
@@ -77,7 +75,7 @@ public interface ICommonHelpDialog : ISingleView, UICodeGenerate.ICommonHelpDial
 /// <summary>The entry a help dialog shows and the state of its switch.</summary>
 public sealed class CommonHelpState
 {
-    public int _help_id;
+    public CommonHelpID _help_id;
     public bool _switch_select;
 }
 
@@ -85,7 +83,7 @@ public static class CommonHelpDialogMembers
 {
     extension(ICommonHelpDialog view)
     {
-        public int _help_id => ViewParts.Of<CommonHelpState>(view)._help_id;
+        public CommonHelpID _help_id => ViewParts.Of<CommonHelpState>(view)._help_id;
 
         public bool _switch_select => ViewParts.Of<CommonHelpState>(view)._switch_select;
 

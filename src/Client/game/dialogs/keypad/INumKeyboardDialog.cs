@@ -22,6 +22,8 @@ public interface INumKeyboardDialog : ISingleView, UICodeGenerate.INumKeyboardDi
         }
         c_clear.addClickAction(() => keypad._OnClickNum(NumKeyboardBehaviour.KEY_CLEAR));
         c_enter.addClickAction(() => keypad._OnClickNum(NumKeyboardBehaviour.KEY_ENTER));
+        // The Enter key of the keyboard presses the keypad's own.
+        ((TemplateBase)this).defaultButton = c_enter;
     }
 
     void IViewPart.OnViewShow(object? param) => ViewParts.Of<NumKeyboardBehaviour>(this).onShow(param);

@@ -94,10 +94,51 @@ public sealed class NumKeyboardBehaviour
         {
             var rt = _keyboard?.getRectTransform();
             if (rt != null) rt.AnchoredPosition = new Vector2(_param.keyboardWorldPosition.X, _param.keyboardWorldPosition.Y);
+            KeepInsideWindow();
             return;
         }
         _param.alignToItem ??= target.getRectTransform();
         if (_keyboard != null) _keyboard.Transform.Position = _calculateDialogPos();
+        KeepInsideWindow();
+    }
+
+    /// <summary>
+    /// Moves the keypad panel the least it takes to lie wholly inside the window (its canvas), so a field near an
+    /// edge still gets every key on screen; a keypad larger than the window keeps its top left corner inside.
+    /// </summary>
+    public void KeepInsideWindow()
+    {
+        var rt = _keyboard?.getRectTransform();
+        var canvas = _keyboard?.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (rt == null || canvas?.SceneObject.RectTransform is not { } window) return;
+        var toScreen = canvas.WorldToScreenMatrix;
+        if (!Matrix4x4.Invert(toScreen, out var toWorld)) return;
+        var (kMin, kMax) = ScreenBounds(rt, toScreen);
+        var (wMin, wMax) = ScreenBounds(window, toScreen);
+        var shift = new Vector2(Shift(kMin.X, kMax.X, wMin.X, wMax.X), Shift(kMin.Y, kMax.Y, wMin.Y, wMax.Y));
+        if (shift == Vector2.Zero) return;
+        var at = Vector3.Transform(rt.Position, toScreen);
+        rt.Position = Vector3.Transform(at + new Vector3(shift, 0), toWorld);
+    }
+
+    // How far to move [min, max] to lie inside [lo, hi]: to the low edge first when it is wider than the window.
+    private static float Shift(float min, float max, float lo, float hi)
+    {
+        if (min < lo || max - min > hi - lo) return lo - min;
+        return max > hi ? hi - max : 0;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(RectTransform rt, Matrix4x4 toScreen)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in rt.GetWorldCorners())
+        {
+            var s = Vector3.Transform(c, toScreen);
+            min = Vector2.Min(min, new Vector2(s.X, s.Y));
+            max = Vector2.Max(max, new Vector2(s.X, s.Y));
+        }
+        return (min, max);
     }
 
     private static string? Check(object? param)

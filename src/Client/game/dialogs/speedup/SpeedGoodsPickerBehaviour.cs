@@ -62,11 +62,11 @@ public sealed class SpeedGoodsPickerBehaviour
                 return;
             case UserGoodsType.TECHNIC_SPEED:
                 _user_technic = param["technic_data"] as UserTechnic;
-                if (_user_technic != null) OpenOrComplete(_user_technic.left_time);
+                if (_user_technic != null) OpenOrComplete(_user_technic.server_left_time);
                 return;
             case UserGoodsType.BUILDING_SPEED:
                 _building_data = param["building_data"] as BuildingData;
-                if (_building_data != null) OpenOrComplete(_building_data.left_time);
+                if (_building_data != null) OpenOrComplete(_building_data.server_left_time);
                 return;
             default:
                 AddPopUp();
@@ -120,11 +120,14 @@ public sealed class SpeedGoodsPickerBehaviour
 
     // ---- the timer ----
 
+    // The seconds left are the server's count from when it gave the timer, less the time passed here: the client's
+    // estimate of the server's clock may lag, and a second too many makes the one-key plan spend one goods more.
+
     private (int Left, float Total) Timer() => _goods_type switch
     {
         UserGoodsType.RECRUIT_LIST => _mem_soldier != null ? (_mem_soldier.left_time, _mem_soldier.need_time) : (0, 0),
-        UserGoodsType.TECHNIC_SPEED => _user_technic != null ? (_user_technic.left_time, _user_technic.upgrading_total_time) : (0, 0),
-        UserGoodsType.BUILDING_SPEED => _building_data != null ? (_building_data.left_time, _building_data.end_time - _building_data.start_time) : (0, 0),
+        UserGoodsType.TECHNIC_SPEED => _user_technic != null ? (_user_technic.server_left_time, _user_technic.upgrading_total_time) : (0, 0),
+        UserGoodsType.BUILDING_SPEED => _building_data != null ? (_building_data.server_left_time, _building_data.end_time - _building_data.start_time) : (0, 0),
         _ => (0, 0),
     };
 

@@ -51,7 +51,9 @@ public sealed class CommonTextVboxBehaviour
             _verticalLayout.Padding.Top = top;
             _verticalLayout.Padding.Bottom = bottom;
         }
-        _text_width = text_width != 0 ? text_width : (parent?.getRectTransform()?.SizeDelta.X ?? 0) - left - right;
+        // Without a width of its own a line is as wide as the parent shows, less the margins: the parent's whole
+        // width, also when its anchors stretch it (its size delta is then only what it adds to its parent's).
+        _text_width = text_width != 0 ? text_width : (parent?.getSize().X ?? 0) - left - right;
     }
 
     public void AddTextItem(string? txt, int index = -1, bool need_trim_start = true)

@@ -7,7 +7,7 @@ namespace Game.City;
 /// given no building closes at once. (The city's shared building bar, with upgrading and removing, takes its place
 /// where the city's dialogs carry it.)
 /// </summary>
-public sealed class ArmyBuildingBar
+public sealed class ArmyBuildingBar : IBuildingTopBar
 {
     private readonly TemplateBase _owner;
     private readonly UITemplate? _bar;

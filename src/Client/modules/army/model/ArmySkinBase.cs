@@ -61,7 +61,7 @@ public abstract class ArmySkinBase<TAssets, TUser, TCity, TSoldiers, TDefences, 
 
     public void OpenNumKeyboard(NumKeyboardParam param) => ArmyPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
-    public void OpenHelp(int help_id) => ArmyPopUps.Open(SingleView.Get<THelp>(), help_id);
+    public void OpenHelp(CommonHelpID help_id) => ArmyPopUps.Open(SingleView.Get<THelp>(), help_id);
 
     public void SpeedUpRecruit(BuildingData building, MemSoldier batch) =>
         HostSingleton<TCityService>.Instance.fetchSpeedUpGoodsList(UserGoodsType.RECRUIT_LIST, building, batch);

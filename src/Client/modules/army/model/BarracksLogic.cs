@@ -10,26 +10,22 @@ namespace Game.City;
 /// can recruit, each with its recruit and dismiss buttons. It shows the last soldier push and counts down between
 /// pushes; its only own request cancels a batch.
 /// </summary>
-public sealed class BarracksLogic
+public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArmySkin>
 {
-    private readonly TemplateBase _owner;
-    private readonly IBarracksDialogGen w;
-    private readonly IArmySkin _skin;
     private readonly ArmyBuildingBar _top_bar_ctrl;
-    private readonly CallFuncVoid _tick;
     private readonly Action<object?> _onSoldier;
 
-    public BarracksLogic(TemplateBase owner, IBarracksDialogGen widgets, IArmySkin skin)
+    public BarracksLogic(TemplateBase owner, IBarracksDialogGen widgets, IArmySkin skin) : this(owner, widgets, skin, new ArmyBuildingBar(owner, widgets.c_building_bar, skin))
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
-        _tick = updateOneSecond;
+    }
+
+    private BarracksLogic(TemplateBase owner, IBarracksDialogGen widgets, IArmySkin skin, ArmyBuildingBar bar) : base(owner, widgets, skin, bar)
+    {
+        _top_bar_ctrl = bar;
         _onSoldier = _ =>
         {
             if (_owner.isPopUp()) updateView();
         };
-        _top_bar_ctrl = new ArmyBuildingBar(owner, w.c_building_bar, skin);
         w.c_btn_panel?.setVisible(false);
         w.c_tpl_training?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => onSelectMemSoldierNew(w.c_tpl_training));
         var train = skin.Item("SoldierTrainItem");
@@ -64,15 +60,12 @@ public sealed class BarracksLogic
 
     public void onShow(object? param)
     {
-        building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(building_data);
+        building_data = ShowBuilding(param);
         _mem_soldier_id = 0;
         _select_soldier = null;
         updateLeft();
         updateRight();
     }
-
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
 
     public void updateView()
     {
@@ -137,7 +130,7 @@ public sealed class BarracksLogic
             tpl?.getUICanvas("c_image_bg")?.setVisible(true);
             tpl?.getUIText("c_count")?.setString(_training_soldier.count);
             updateTraining();
-            Scheduler.Instance.RegisterSecond(_tick);
+            StartTicking();
         }
         else hideTraining();
     }
@@ -148,6 +141,8 @@ public sealed class BarracksLogic
         _soldier_arr = _skin.Soldiers.getSoldierList();
         w.c_list_right_0?.setDataProvider(_soldier_arr);
     }
+
+    protected override void OnSecond() => updateOneSecond();
 
     public void updateOneSecond()
     {
@@ -171,7 +166,7 @@ public sealed class BarracksLogic
 
     public void hideTraining()
     {
-        Scheduler.Instance.UnregisterSecond(_tick);
+        StopTicking();
         var tpl = w.c_tpl_training;
         tpl?.getUIText("c_name")?.setString("");
         tpl?.getUIText("c_count")?.setString("");

@@ -74,7 +74,7 @@ public sealed partial class ExpeditionPanelLogic
         c_legion_type_close?.setVisible(true);
         c_legion_type_open?.setVisible(false);
         w.c_btn_close?.addClickListener(_ => OnClose());
-        w.c_help_btn?.addClickListener(_ => _skin.OpenHelp(JIAOCHANG_CHUZHENG));
+        w.c_help_btn?.addClickListener(_ => _skin.OpenHelp(CommonHelpID.JIAOCHANG_CHUZHENG));
         w.c_legion_type_btn?.addClickListener(_ => OpenTasks());
         w.c_use_flag?.addClickListener(_ => ToggleFlag());
         w.c_use_flag_jin?.addClickListener(_ => ToggleTower());
@@ -90,8 +90,6 @@ public sealed partial class ExpeditionPanelLogic
         w.c_legion_start?.addClickListener(_ => OnClickLegionStart());
     }
 
-    /// <summary>The help page of the expedition panel.</summary>
-    public const int JIAOCHANG_CHUZHENG = 18;
 
     private static UIImage? Child(UIBase? button, string name) =>
         button?.SceneObject.Transform.Find(name)?.SceneObject.GetComponent<UIImage>() is { } found ? found

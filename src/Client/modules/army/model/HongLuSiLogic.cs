@@ -53,22 +53,12 @@ public sealed class StationedLegion
 /// The allied garrison building as both skins have it: the alliance, the legions stationed against the limit with
 /// live stay timers, the switch that lets alliance members station troops, and the way into the alliance.
 /// </summary>
-public sealed class HongLuSiLogic
+public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArmySkin>
 {
-    private readonly TemplateBase _owner;
-    private readonly IHongLuSiDialogGen w;
-    private readonly IArmySkin _skin;
-    private readonly ArmyBuildingBar _top_bar_ctrl;
     private readonly UITileList? c_list;
-    private readonly CallFuncVoid _tick;
 
-    public HongLuSiLogic(TemplateBase owner, IHongLuSiDialogGen widgets, IArmySkin skin)
+    public HongLuSiLogic(TemplateBase owner, IHongLuSiDialogGen widgets, IArmySkin skin) : base(owner, widgets, skin, new ArmyBuildingBar(owner, widgets.c_building_bar, skin))
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
-        _tick = _updateOneSecond;
-        _top_bar_ctrl = new ArmyBuildingBar(owner, w.c_building_bar, skin);
         c_list = w.c_list_temp?.getUITileList("c_list");
         if (c_list != null && skin.Item("HongLuItem") is { } line)
             c_list.InitTileList(line, 1, 0, skin.Skin1 ? 1180 : c_list.getSize().X, skin.Skin1 ? 60 : 85, false, true, null);
@@ -90,14 +80,13 @@ public sealed class HongLuSiLogic
 
     public void onShow(object? param)
     {
-        _building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(_building_data);
+        _building_data = ShowBuilding(param);
         fetchHongLuInfo();
         _initAllowFriend();
-        Scheduler.Instance.RegisterSecond(_tick);
+        StartTicking();
     }
 
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+    protected override void OnSecond() => _updateOneSecond();
 
     public void fetchHongLuInfo()
     {

@@ -61,7 +61,7 @@ public interface IArmySkin
 
     void OpenNumKeyboard(NumKeyboardParam param);
 
-    void OpenHelp(int help_id);
+    void OpenHelp(CommonHelpID help_id);
 
     /// <summary>The speed-up goods picker for a recruiting batch of a barracks.</summary>
     void SpeedUpRecruit(BuildingData building, MemSoldier batch);

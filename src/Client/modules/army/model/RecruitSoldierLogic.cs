@@ -18,12 +18,18 @@ public sealed class RecruitSoldierLogic
     private readonly IArmySkin _skin;
     private readonly UITileList? _res_list;
     private readonly Action<object?> _onPeople;
+    private readonly CountPicker _count;
 
     public RecruitSoldierLogic(TemplateBase owner, IRecruitSoldierDialogGen widgets, IArmySkin skin)
     {
         _owner = owner;
         w = widgets;
         _skin = skin;
+        _count = new CountPicker(w.c_cnt_label, skin.OpenNumKeyboard, () => getMaxCnt() > 1 ? 1 : 0, () => getMaxCnt(), w.c_btn_min, w.c_btn_max, tapOpensKeypad: false)
+        {
+            Align = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID,
+            Changed = setResNeed,
+        };
         var pad = w.c_need_res_pad;
         _res_list = pad?.getUITileList("c_res_list");
         var line = skin.Item("RecruitSoldierItem");
@@ -33,7 +39,7 @@ public sealed class RecruitSoldierLogic
         if (w.c_cnt_label is { } label)
         {
             label.setTouchEnabled(true);
-            label.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => OpenKeyboard());
+            label.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => _count.OpenKeypad());
         }
         pad?.getUIText("c_item1")?.setString(Lang.Get("RECRUIT_SOLDIER_ITEM1"));
         pad?.getUIText("c_item2")?.setString(Lang.Get("RECRUIT_SOLDIER_ITEM2"));
@@ -44,8 +50,6 @@ public sealed class RecruitSoldierLogic
             onRecruit();
         });
         w.c_btn_close?.addClickListener(_ => Close());
-        w.c_btn_min?.addClickListener(_ => SetCount(getMaxCnt() > 1 ? 1 : 0));
-        w.c_btn_max?.addClickListener(_ => SetCount(getMaxCnt()));
         w.c_dan_btn?.addClickListener(_ => selectDan());
         w.c_shuang_btn?.addClickListener(_ => selectShuang());
         _onPeople = OnPeople;
@@ -78,15 +82,9 @@ public sealed class RecruitSoldierLogic
     }
 
     /// <summary>The count being chosen, read back from its label; an empty or unreadable label counts as 0.</summary>
-    public int Count => int.TryParse(w.c_cnt_label?.getString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    public int Count => _count.Count;
 
     public void SetCountLabel(int n) => w.c_cnt_label?.setString(n);
-
-    private void SetCount(int n)
-    {
-        SetCountLabel(n);
-        setResNeed(n);
-    }
 
     public void getSoldierRealAttr()
     {
@@ -225,18 +223,6 @@ public sealed class RecruitSoldierLogic
         var text = reply.readString();
         _auto_max_mode = 1;
         _skin.Confirm(text, onRecruit);
-    }
-
-    private void OpenKeyboard()
-    {
-        if (w.c_cnt_label is not { } label) return;
-        var param = NumKeyboardParam.Pop();
-        param.parentItem = label;
-        param.minVal = 0;
-        param.maxVal = getMaxCnt();
-        param.clickCallback = () => setResNeed(Count);
-        param.alignType = NumKeyboardAlignType.BTM_MID_TO_REFERENCE_TOP_MID;
-        _skin.OpenNumKeyboard(param);
     }
 
     public void Close() => ArmyPopUps.Close(_owner);

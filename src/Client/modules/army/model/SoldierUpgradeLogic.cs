@@ -12,8 +12,6 @@ namespace Game.City;
 /// </summary>
 public sealed class SoldierUpgradeLogic
 {
-    /// <summary>The help text of the soldier upgrade.</summary>
-    public const int HelpId = 44;
 
     /// <summary>What a detail panel shows: a talent, a skill talent or an active skill.</summary>
     public const int DetailTalent = 1, DetailSkill = 2, DetailActiveSkill = 3;
@@ -67,7 +65,7 @@ public sealed class SoldierUpgradeLogic
         w = widgets;
         _skin = skin;
         w.c_btn_close?.addClickListener(_ => Close());
-        w.c_btn_help?.addClickListener(_ => _skin.OpenHelp(HelpId));
+        w.c_btn_help?.addClickListener(_ => _skin.OpenHelp(CommonHelpID.SOLDIER_UP));
         w.c_btn_exp?.addClickListener(_ => onClickAddBookExp());
         w.c_can_bg?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => onCloseDetail());
         w.c_temp_soldier_soul?.addClickListener(_ => onClickSoul(1));

@@ -8,20 +8,12 @@ namespace Game.City;
 /// city, and six buttons into the army screens. It asks only for the hero list and refills the soldier list only
 /// when a kind or count changed.
 /// </summary>
-public sealed class TrainningGroundLogic
+public sealed class TrainningGroundLogic : BuildingDialogFrame<ITrainningGroundDialogGen, IArmySkin>
 {
-    private readonly TemplateBase _owner;
-    private readonly ITrainningGroundDialogGen w;
-    private readonly IArmySkin _skin;
-    private readonly ArmyBuildingBar _top_bar_ctrl;
     private readonly Action<object?> _onSoldier;
 
-    public TrainningGroundLogic(TemplateBase owner, ITrainningGroundDialogGen widgets, IArmySkin skin)
+    public TrainningGroundLogic(TemplateBase owner, ITrainningGroundDialogGen widgets, IArmySkin skin) : base(owner, widgets, skin, new ArmyBuildingBar(owner, widgets.c_building_bar, skin))
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
-        _top_bar_ctrl = new ArmyBuildingBar(owner, w.c_building_bar, skin);
         if (skin.Item("HeroRendererItem") is { } hero)
             w.c_hero_list?.InitTileList(hero, 2, 0, skin.Skin1 ? 280 : 360, skin.Skin1 ? 115 : 200, false, true, null);
         if (skin.Item("SoldierRendererItem") is { } soldier)
@@ -55,8 +47,7 @@ public sealed class TrainningGroundLogic
 
     public void onShow(object? param)
     {
-        _building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(_building_data);
+        _building_data = ShowBuilding(param);
         updateHero();
         updateSoldier();
     }

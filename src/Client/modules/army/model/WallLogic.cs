@@ -8,26 +8,16 @@ namespace Game.City;
 /// construction with its countdown, the waiting batches, speed-up and cancel for the selected one) and the defence
 /// kinds with their build and remove buttons. It shows the last defence push and redraws on the next.
 /// </summary>
-public sealed class WallLogic
+public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>
 {
-    private readonly TemplateBase _owner;
-    private readonly IWallDialogGen w;
-    private readonly IArmySkin _skin;
-    private readonly ArmyBuildingBar _top_bar_ctrl;
-    private readonly CallFuncVoid _tick;
     private readonly Action<object?> _onDefence;
 
-    public WallLogic(TemplateBase owner, IWallDialogGen widgets, IArmySkin skin)
+    public WallLogic(TemplateBase owner, IWallDialogGen widgets, IArmySkin skin) : base(owner, widgets, skin, new ArmyBuildingBar(owner, widgets.c_building_bar, skin))
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
-        _tick = updateOneSecond;
         _onDefence = _ =>
         {
             if (_owner.isPopUp()) updateView();
         };
-        _top_bar_ctrl = new ArmyBuildingBar(owner, w.c_building_bar, skin);
         w.c_btn_panel?.setVisible(false);
         if (!skin.Skin1) w.c_building_canvas?.setTouchEnabled(false);
         w.c_tpl_building?.addEventListener(Engine.UI.EventTriggerType.PointerClick, _ => onSelectMemDefenceNew(w.c_tpl_building));
@@ -52,12 +42,9 @@ public sealed class WallLogic
 
     public void onShow(object? param)
     {
-        building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(building_data);
+        building_data = ShowBuilding(param);
         updateView();
     }
-
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
 
     public void updateView()
     {
@@ -114,10 +101,12 @@ public sealed class WallLogic
             tpl?.getUICanvas("c_image_bg")?.setVisible(true);
             tpl?.getUIText("c_count")?.setString(_buiding_defence.count);
             updateTraining();
-            Scheduler.Instance.RegisterSecond(_tick);
+            StartTicking();
         }
         else hideTraining();
     }
+
+    protected override void OnSecond() => updateOneSecond();
 
     public void updateOneSecond()
     {
@@ -140,7 +129,7 @@ public sealed class WallLogic
 
     public void hideTraining()
     {
-        Scheduler.Instance.UnregisterSecond(_tick);
+        StopTicking();
         var tpl = w.c_tpl_building;
         tpl?.getUIText("c_name")?.setString("");
         tpl?.getUIText("c_count")?.setString("");

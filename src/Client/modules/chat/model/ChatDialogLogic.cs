@@ -109,6 +109,8 @@ public abstract class ChatDialogLogic : IViewBehaviour
             if (input.SceneObject.GetComponent<Engine.UI.Image>() is { } image) image.RaycastTarget = true;
             input.placeholder?.setText(Lang.Get("CHAT_WORD_LIMITED"));
             input.placeholder?.setFontStyle(Engine.UI.FontStyle.Normal);
+            // Enter in the input sends the line, as the send button does.
+            input.addSubmitListener(onSend);
         }
         _input_text = input;
         _channel = ChatChannel.WORLD;

@@ -7,7 +7,7 @@ namespace Game.City;
 /// with the level's text, the time left of a task, and upgrade or speed up, remove or cancel. A plain object owned by
 /// its host dialog; each skin's controller says what differs (separator, description wrap, time format).
 /// </summary>
-public abstract class BuildingOperateControllerBase
+public abstract class BuildingOperateControllerBase : IBuildingTopBar
 {
     private readonly CallFuncVoid _tick;
 

@@ -34,7 +34,7 @@ public sealed partial class HeroListLogic
         Listen(w.c_attach_btn, () => OpenWithHero(HeroDialog.Attach, _hero_plus?.hero.hid));
         Listen(w.c_show_goods, onShowGoodsBuff);
         Listen(w.c_study_renown, () => HeroPopUps.Open(_skin.Dialog(HeroDialog.Renown), null));
-        Listen(w.c_help_btn, () => _skin.ShowHelp(CommonHelpIDs.JIANGLING));
+        Listen(w.c_help_btn, () => _skin.ShowHelp(CommonHelpID.JIANGLING));
     }
 
     private void OpenWithHero(HeroDialog which, object? param)

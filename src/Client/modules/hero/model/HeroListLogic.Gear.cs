@@ -169,8 +169,18 @@ public sealed partial class HeroListLogic
         data.writeInt64(_hero_plus.hero.hid);
         data.writeInt64(-1);
         data.writeInt32(entry.id);
-        GameService.Instance.callProc(data, _onFetchHeroPlus, null, false);
+        var before = WornNow();
+        GameService.Instance.callProc(data, reply =>
+        {
+            OnFetchHeroPlus(reply);
+            // Nothing free fitted an empty slot: the player is told, rather than left with a panel that did not move.
+            if (WornNow().SetEquals(before)) _skin.Toast(Lang.Get("HERO_AUTO_DRESS_NONE"));
+        }, null, false);
     }
+
+    /// <summary>The parts worn now and what is worn on each.</summary>
+    private static HashSet<(int Part, object Item)> WornNow() =>
+        [.. ArmorSuitData.Instance.dress_list.Where(p => p.Value != null).Select(p => (p.Key, p.Value switch { Armor a => (object)a.uaid, Mount m => m.umid, var o => o }))];
 
     private void _OnUndressAll()
     {

@@ -60,7 +60,7 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
 
     public abstract void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
 
-    public void ShowHelp(int help_id) => HeroPopUps.Open(SingleView.Get<THelp>(), help_id);
+    public void ShowHelp(CommonHelpID help_id) => HeroPopUps.Open(SingleView.Get<THelp>(), help_id);
 
     public abstract void ShowTips(string title, string text, Engine.RectTransform? target);
 

@@ -56,7 +56,7 @@ public interface IHeroSkin
     void OpenNumKeyboard(NumKeyboardParam param);
 
     /// <summary>Opens the skin's help dialog on a help id.</summary>
-    void ShowHelp(int help_id);
+    void ShowHelp(CommonHelpID help_id);
 
     /// <summary>Shows a toast with the text.</summary>
     void Toast(string text);

@@ -25,7 +25,7 @@ public sealed class PoliticalPosLogic : IHeroDialogLogic
         _request = request;
         _fx = fx;
         Listen(w.c_close_btn, () => HeroPopUps.Close(_owner));
-        Listen(w.c_help_btn, () => _skin.ShowHelp(CommonHelpIDs.POLITICAL_POS));
+        Listen(w.c_help_btn, () => _skin.ShowHelp(CommonHelpID.POLITICAL_POS));
         Listen(w.c_pre_political_btn, () =>
         {
             if (_political_data is { is_minest_pos: false } d) _request((int)_cur_political_type, d.pos_id - 1, refreshShow);
@@ -179,11 +179,4 @@ public interface IPoliticalPosFx
     bool IsEffectPlaying { get; }
 
     void showEffect(int item_count, Action? on_complete);
-}
-
-/// <summary>The common help ids the hero module shows.</summary>
-public static class CommonHelpIDs
-{
-    public const int JIANGLING = 19;
-    public const int POLITICAL_POS = 60;
 }

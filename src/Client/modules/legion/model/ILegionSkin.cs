@@ -31,7 +31,7 @@ public interface ILegionSkin
     void ShowDetail(Dictionary<string, object?> param);
 
     /// <summary>Opens the common help for an id.</summary>
-    void ShowHelp(int help_id);
+    void ShowHelp(CommonHelpID help_id);
 
     /// <summary>Opens the alert settings (index 0) or the alert log (index 1).</summary>
     void ShowAlertDialog(int which);
@@ -128,7 +128,7 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public void ShowDetail(Dictionary<string, object?> param) => LegionRouterBase<TRouter>.Instance.showLegionDetailDialog(param);
 
-    public void ShowHelp(int help_id) => LegionPopUps.Open(LiveViews.Get(typeof(THelp)) as TemplateBase, help_id);
+    public void ShowHelp(CommonHelpID help_id) => LegionPopUps.Open(LiveViews.Get(typeof(THelp)) as TemplateBase, help_id);
 
     public ICommonOneLineTextItem? LogLine() => CommonAssetManagerBase<TCommon>.Instance.GetInstantiatedAsset<TLine>();
 

@@ -12,7 +12,6 @@ namespace Game.Legion;
 /// </summary>
 public sealed class LegionListLogic
 {
-    public const int HELP_JUNDUI = 20;
     public const float ROW_LIST_WIDTH = 1587f, ROW_LIST_HEIGHT = 736.07f;
 
     private static readonly HostLocal<LegionListLogic?> LiveList = new();
@@ -79,7 +78,7 @@ public sealed class LegionListLogic
         w.c_gather_all_btn?.addClickListener(onClickGatherAll);
         w.c_harvest_all_btn?.addClickListener(onClickHarvestAll);
         w.c_autogive?.addClickListener(onClickAutoGive);
-        w.c_help_btn?.addClickListener(() => _skin.ShowHelp(HELP_JUNDUI));
+        w.c_help_btn?.addClickListener(() => _skin.ShowHelp(CommonHelpID.JUNDUI));
         w.c_close_btn?.addClickListener(onClose);
         w.c_chuzheng_pad?.getUIButton("c_btn_cz_arrive_sort")?.addClickListener(_onClickCZArriveSort);
         if (skin.Skin1)

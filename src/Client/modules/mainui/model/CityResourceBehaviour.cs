@@ -386,10 +386,11 @@ public sealed class CityResourceBehaviour
 
     // ---- buttons ----
 
-    /// <summary>The help of the resource: gold 30, food 31, wood 32, rock 33, iron 34.</summary>
-    public static int? HelpId(CityResType t) => t switch
+    /// <summary>The help of the resource.</summary>
+    public static CommonHelpID? HelpId(CityResType t) => t switch
     {
-        CityResType.FOOD => 31, CityResType.WOOD => 32, CityResType.ROCK => 33, CityResType.IRON => 34, CityResType.GOLD => 30, _ => null,
+        CityResType.FOOD => CommonHelpID.LIANGSHI, CityResType.WOOD => CommonHelpID.MUCAI, CityResType.ROCK => CommonHelpID.SHILIAO,
+        CityResType.IRON => CommonHelpID.TIEDING, CityResType.GOLD => CommonHelpID.HUANGJIN, _ => null,
     };
 
     public void onClickHelp()

@@ -148,6 +148,7 @@ public abstract class MainUIAssetManagerBase<TSelf, TRouter, TOverlay> : MainUIA
         MainUIManager.addtoLayer(overlay);
         overlay.setVisible(false);
         overlay.placed = true;
+        MainUIRouterBase<TRouter>.Instance.OverlayMade();
     }
 
     /// <summary>Puts the skin's other main-layer views into the layer, hidden, before the overlay.</summary>

@@ -33,11 +33,46 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
         else overlay.setVisible(true);
     }
 
-    /// <summary>A new chat line for the overlay's chat strip.</summary>
-    public void AddChatData(Game.Chat.ChatData chat_data) => Overlay?.addChatItem(Game.Chat.ChatStripText.Format(chat_data));
+    // The strip's lines that came before the overlay was made (the world's first lines arrive while the game is
+    // being entered), oldest first and no more than the strip shows; the overlay takes them when it is made.
+    private readonly List<string> _early_chat = new();
+    private bool _listening;
 
-    /// <summary>A chat line already in its one-line form for the overlay's chat strip.</summary>
-    public void addChatItem(string text) => Overlay?.addChatItem(text);
+    /// <summary>A new chat line for the overlay's chat strip.</summary>
+    public void AddChatData(Game.Chat.ChatData chat_data) => addChatItem(Game.Chat.ChatStripText.Format(chat_data));
+
+    /// <summary>A chat line already in its one-line form for the overlay's chat strip; kept until the overlay is made.</summary>
+    public void addChatItem(string text)
+    {
+        if (Overlay is { } overlay)
+        {
+            TakeEarlyChat(overlay);
+            overlay.addChatItem(text);
+            return;
+        }
+        if (!_listening)
+        {
+            // A re-login empties the strip, so it drops what the strip has not shown yet too.
+            EventManager.AddListener(EventType.RELOGIN, _ => _early_chat.Clear());
+            _listening = true;
+        }
+        _early_chat.Add(text);
+        if (_early_chat.Count > ChatStrip.MAX_LINES) _early_chat.RemoveAt(0);
+    }
+
+    /// <summary>The overlay is made: its strip shows the lines that came before it.</summary>
+    public void OverlayMade()
+    {
+        if (Overlay is { } overlay) TakeEarlyChat(overlay);
+    }
+
+    private void TakeEarlyChat(IMainUIOverlay overlay)
+    {
+        if (_early_chat.Count == 0) return;
+        var early = _early_chat.ToArray();
+        _early_chat.Clear();
+        foreach (var line in early) overlay.addChatItem(line);
+    }
 
     public int GetBuildingTime(int block_pos) => Overlay?.GetBuildingTime(block_pos) ?? 0;
 

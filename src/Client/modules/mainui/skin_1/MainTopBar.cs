@@ -72,7 +72,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             c_prosper_bg?.setVisible(!(c_prosper_bg?.isVisible() ?? false));
             c_prosper_value?.setVisible(!(c_prosper_value?.isVisible() ?? false));
         });
-        c_prosper_value?.addClickListener(() => MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39));
+        c_prosper_value?.addClickListener(() => MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER));
         c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
         _epic_effect = EpicEffect.Create(this);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };

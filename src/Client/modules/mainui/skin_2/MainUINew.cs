@@ -625,7 +625,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     protected override void _OnClickc_user_face(UIBase ui) { base._OnClickc_user_face(ui); Exit(ui, "UserRouter.ShowUserDialog"); }
     protected override void _OnClickc_office_enter_btn(UIBase ui) { base._OnClickc_office_enter_btn(ui); _political_enter_param["type"] = 1; HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
     protected override void _OnClickc_nobility_enter_btn(UIBase ui) { base._OnClickc_nobility_enter_btn(ui); _political_enter_param["type"] = 2; HeroRouter.Instance.ShowPoliticalPosDialog(_political_enter_param); }
-    protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", 39); }
+    protected override void _OnClickc_prosper_btn(UIBase ui) { base._OnClickc_prosper_btn(ui); MainUIDialogs.PopUp(SKIN, "CommonHelpDialog", CommonHelpID.PROSPER); }
     protected override void _OnClickc_rice_btn(UIBase ui) { base._OnClickc_rice_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.GROW); }
     protected override void _OnClickc_wood_btn(UIBase ui) { base._OnClickc_wood_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.FELL); }
     protected override void _OnClickc_stone_btn(UIBase ui) { base._OnClickc_stone_btn(ui); CityRouter.Instance.ShowResPadDialog(UserGoodsType.DIG); }

@@ -39,7 +39,7 @@ public interface IReportSkin
     ReportDetailItemFactory Factory { get; }
 
     /// <summary>Opens the common help for an id.</summary>
-    void ShowHelp(int help_id);
+    void ShowHelp(CommonHelpID help_id);
 
     /// <summary>Asks the troop fight viewer for a world fight's text report.</summary>
     void ShowFightText(int fid, Action<Dictionary<string, object?>?> callback);

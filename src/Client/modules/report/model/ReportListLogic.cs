@@ -16,7 +16,6 @@ public sealed record ReportRowRef(UITileListItemBase Row, ReportData Data);
 public sealed class ReportListLogic
 {
     public const int KIND_NEXT = 1, KIND_PREV = 2, KIND_FIRST = 3, KIND_AROUND = 4;
-    public const int HELP_ID_BAOGAO = 21;
 
     private readonly TemplateBase _owner;
     private readonly IReportListDialogGen w;
@@ -76,7 +75,7 @@ public sealed class ReportListLogic
         w.c_btn_del_sel?.addClickListener(onClickDelete);
         w.c_btn_read_all?.addClickListener(onClickReadAll);
         w.c_btn_yincang?.addClickListener(onClickYinCang);
-        w.c_help_btn?.addClickListener(() => _skin.ShowHelp(HELP_ID_BAOGAO));
+        w.c_help_btn?.addClickListener(() => _skin.ShowHelp(CommonHelpID.BAOGAO));
         w.c_close_btn?.addClickListener(() => ReportPopUps.Close(_owner));
     }
 

@@ -14,7 +14,7 @@ public abstract class ReportSkinBase<TAssets, TList, TDetail, TTroop> : IReportS
 
     public abstract CommonAssetManagerBase Common { get; }
 
-    public abstract void ShowHelp(int help_id);
+    public abstract void ShowHelp(CommonHelpID help_id);
 
     public ModuleAssetManager Assets => ReportAssetManagerBase<TAssets>.Instance;
 

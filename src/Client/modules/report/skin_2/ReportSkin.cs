@@ -15,5 +15,5 @@ public sealed class ReportSkin : ReportSkinBase<ReportAssetManager, ReportListDi
 
     protected override void RouterLoad(Action action) => ReportRouter.Instance.ensureModuleLoaded(action);
 
-    public override void ShowHelp(int help_id) => ReportPopUps.Open(Orvane.LiveViews.Get(typeof(CommonHelpDialog)) as Orvane.TemplateBase, help_id);
+    public override void ShowHelp(CommonHelpID help_id) => ReportPopUps.Open(Orvane.LiveViews.Get(typeof(CommonHelpDialog)) as Orvane.TemplateBase, help_id);
 }

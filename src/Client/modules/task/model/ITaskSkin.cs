@@ -12,7 +12,7 @@ public interface ITaskSkin
     void Toast(string text);
     /// <summary>A confirmation with the skin's default buttons.</summary>
     void Confirm(string text, Action ok);
-    void ShowHelp(int help_id);
+    void ShowHelp(CommonHelpID help_id);
     void OpenLink(string link);
     /// <summary>The module's template registered for the view class.</summary>
     SceneObject? Asset<T>() where T : class;

@@ -18,6 +18,7 @@ public sealed class TaskBatchRewardLogic
     private readonly TemplateBase _view;
     private readonly ITaskSkin _skin;
     private readonly Func<TaskListPanelLogic?> _panel;
+    private readonly CountPicker _count;
 
     public TaskUserDataBase? _current_task { get; private set; }
     public int _max_cnt { get; private set; }
@@ -28,13 +29,13 @@ public sealed class TaskBatchRewardLogic
         _skin = skin;
         _panel = panel;
         _view.getUIBase("c_batch_num")?.setVisible(false);
-        CountText?.addClickListener(onBatchNumChange);
+        _count = new CountPicker(CountText, skin.OpenNumKeyboard, () => _max_cnt < 1 ? 0 : 1, () => Capped(_max_cnt));
     }
 
     private UIText? CountText => _view.getUIText("c_get_times_lable");
 
     /// <summary>The count as the dialog shows it.</summary>
-    public string count => CountText?.getText() ?? "";
+    public string count => _count.Shown;
 
     /// <summary>The most claims at once of an epic task: the great epics (tid 10101 to 10501) 9999, the others 999.</summary>
     public static int getBatchEpicMax(int tid) => tid is >= 10101 and <= 10501 ? MAX_CNT : EPIC_MAX_CNT;
@@ -65,25 +66,16 @@ public sealed class TaskBatchRewardLogic
         onClickMin();
     }
 
-    public void onClickMin() => CountText?.setText(_max_cnt < 1 ? "0" : "1");
+    public void onClickMin() => _count.ToLeast();
 
     public void onClickMax()
     {
         _max_cnt = Capped(_max_cnt);
-        CountText?.setText(_max_cnt.ToString(CultureInfo.InvariantCulture));
+        _count.ToMost();
     }
 
     /// <summary>The number keypad under the count, from 0 to the most allowed.</summary>
-    public void onBatchNumChange()
-    {
-        if (CountText is not { } text) return;
-        var p = NumKeyboardParam.Pop();
-        p.parentItem = text;
-        p.minVal = 0;
-        p.maxVal = Capped(_max_cnt);
-        p.alignType = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID;
-        _skin.OpenNumKeyboard(p);
-    }
+    public void onBatchNumChange() => _count.OpenKeypad();
 
     /// <summary>Claims the count shown, when it lies within 1 and the most allowed; else says why and stays open.</summary>
     public void onClickReward()
@@ -93,21 +85,16 @@ public sealed class TaskBatchRewardLogic
             _skin.Toast(Lang.Get("CURRENT_TASK_EMPTY"));
             return;
         }
-        var shown = count;
-        if (shown.Length == 0)
+        var refusal = _count.Check(1, _max_cnt, out var n) switch
         {
-            _skin.Toast(Lang.Get("TASKE_NUMBER_EMPTY"));
-            return;
-        }
-        var n = Utils.parseInt32(shown);
-        if (n < 1)
+            CountCheck.Empty => "TASKE_NUMBER_EMPTY",
+            CountCheck.BelowLeast => "MIN_LIMIT",
+            CountCheck.AboveMost => "MAX_LIMIT",
+            _ => null,
+        };
+        if (refusal != null)
         {
-            _skin.Toast(Lang.Get("MIN_LIMIT"));
-            return;
-        }
-        if (n > _max_cnt)
-        {
-            _skin.Toast(Lang.Get("MAX_LIMIT"));
+            _skin.Toast(Lang.Get(refusal));
             return;
         }
         _panel()?.closeTheRewardBtn();

@@ -18,7 +18,6 @@ public interface ITaskTabPanel
 /// </summary>
 public sealed class TaskDialogLogic
 {
-    public const int HELP_TASK = 36;
 
     private readonly TemplateBase _view;
     private readonly ITaskSkin _skin;
@@ -178,7 +177,7 @@ public sealed class TaskDialogLogic
 
     public void Close() => PopUpManager.Instance.removePopUp(_view);
 
-    public void onHelp() => _skin.ShowHelp(HELP_TASK);
+    public void onHelp() => _skin.ShowHelp(CommonHelpID.TASK);
 
     /// <summary>Guide step 1024: the close button closes the dialog.</summary>
     public void guideCloseDialog(GuideStepEvent e) => e.configGuideClick(_view, _view.getUIButton("c_close_btn"), Close);

@@ -47,7 +47,7 @@ public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget, T
     public void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align) => CommonTipsMembers.Show<TTips>(task, at, align);
     public virtual void IconGlow(UIImage? icon, int quality) { }
 
-    public void ShowHelp(int help_id)
+    public void ShowHelp(CommonHelpID help_id)
     {
         var view = "Game.skin_" + (Skin2 ? "2" : "1") + ".CommonHelpDialog";
         if (GameModules.FindClientType(view) is { } type && LiveViews.Get(type) is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog, help_id);

@@ -131,6 +131,9 @@ public sealed partial class TroopFightDialogLogic
         {
             if (Skin2) _vbox_fight.setContainer(text, 26, 0, 0, 10, 10, 10, 10);
             else _vbox_fight.setContainer(text, 24, 715, 0, 15, 0, 0, 0);
+            // The column fills the report panel, so its lines are read across the panel's whole width.
+            if (text != null && ((UIBase)_vbox_fight).getRectTransform() is { } column)
+                (column.AnchorMin, column.AnchorMax, column.OffsetMin, column.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         }
         if (Skin2)
         {

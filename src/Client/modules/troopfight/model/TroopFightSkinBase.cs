@@ -74,7 +74,7 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
 
     public void Toast(string text) => TPrompt.show(text);
 
-    public void ConfirmCheck(string text, Action<bool> ok) => TPrompt.confirmCheck(text, null, null, ok, null);
+    public void ConfirmCheck(string text, Action<bool> ok) => TPrompt.confirmCheck(text, "", "", ok, null);
 
     private MusicManagerBase? Music => MusicManagerBase.Of(Skin2 ? GameSkin.Skin.SKIN_2 : GameSkin.Skin.SKIN_1);
 

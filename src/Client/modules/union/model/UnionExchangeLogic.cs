@@ -22,6 +22,7 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
     private readonly UIText? c_surplus_num;
     private readonly UnionDropDown _target;
     private readonly UnionDropDown _cost;
+    private readonly CountPicker _count;
 
     public UnionExchangeLogic(TemplateBase owner, IUnionSkin skin)
     {
@@ -36,11 +37,13 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
         _cost = new UnionDropDown(owner, skin, "c_consum_target", "consume_", 231, new Vector2(-7, -225));
         _rank_arr = [new(GameConst.UNION_TECHNIC_DONATE_LINGQI, Lang.get("UNION_TECHNIC_DONATE_LINGQI")), new(GameConst.UNION_TECHNIC_DONATE_HONOR, Lang.get("UNION_TECHNIC_DONATE_HONOR"))];
         _rank_arr_2 = [.. Kinds.Select((k, i) => new CommonBoxData(i + 1, Lang.get(k.Key)))];
-        c_donate_num?.addClickListener(_ => _onNumChange());
+        _count = new CountPicker(c_donate_num, skin.OpenNumKeyboard, static () => 0, () =>
+        {
+            _setMaxLimlt();
+            return _max_num;
+        }, owner.getUIButton("c_min_num"), owner.getUIButton("c_max_num")) { Changed = _ => _onChangeCallback() };
         owner.getUIButton("c_close_btn")?.addClickListener(_ => UnionPopUps.Close(_owner));
         owner.getUIButton("c_exchange")?.addClickListener(_ => _onExchangeMedal());
-        owner.getUIButton("c_max_num")?.addClickListener(_ => _onClickMax());
-        owner.getUIButton("c_min_num")?.addClickListener(_ => _onClickMin());
         c_donate_target?.addClickListener(_ => _target.Open(_rank_arr, _clickPart));
         c_consum_target?.addClickListener(_ => _cost.Open(_rank_arr_2, _clickPart2));
     }
@@ -123,36 +126,11 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
         c_surplus_num?.setText(Lang.get("UNION_LIMIT_DUIHUAN").Replace("{num}", _max_num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 
-    private void _onNumChange()
-    {
-        _setMaxLimlt();
-        var p = NumKeyboardParam.Pop();
-        p.parentItem = c_donate_num;
-        p.minVal = 0;
-        p.maxVal = _max_num;
-        p.clickCallback = _onChangeCallback;
-        p.alignType = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID;
-        _skin.OpenNumKeyboard(p);
-    }
-
     private void _onChangeCallback()
     {
-        _consum_num = int.TryParse(c_donate_num?.getText(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        _consum_num = _count.Count;
         _target_num = _consum_num * Rate(_cur_selected_data, _cur_sel_target_data);
         c_consum_num?.setText(_target_num.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private void _onClickMin()
-    {
-        c_donate_num?.setText("0");
-        _onChangeCallback();
-    }
-
-    private void _onClickMax()
-    {
-        _setMaxLimlt();
-        c_donate_num?.setText(_max_num.ToString(CultureInfo.InvariantCulture));
-        _onChangeCallback();
     }
 
     public void _clickPart(CommonBoxData option)

@@ -70,6 +70,7 @@ public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogi
     private readonly UIText? c_own_num;
     private readonly UIText? c_today_limit;
     private readonly UnionDropDown _kind;
+    private readonly CountPicker _count;
 
     public UnionTechDonateLogic(TemplateBase owner, IUnionSkin skin)
     {
@@ -84,9 +85,8 @@ public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogi
         owner.getUIButton("c_close_btn")?.addClickListener(_ => UnionPopUps.Close(_owner));
         owner.getUIButton("c_tech_donate")?.addClickListener(_ => _donateTech());
         c_donate_target?.addClickListener(_ => _kind.Open(_rank_arr, _clickPart));
-        owner.getUIButton("c_max_num")?.addClickListener(_ => _onClickMax());
-        owner.getUIButton("c_min_num")?.addClickListener(_ => _onClickMin());
-        c_consum_num?.addClickListener(_ => _onNumChange());
+        _count = new CountPicker(c_consum_num, skin.OpenNumKeyboard, static () => 0, () => _cur_selected_data is GameConst.UNION_TECHNIC_DONATE_HONOR or GameConst.UNION_TECHNIC_DONATE_LINGQI ? Bound() : null,
+            owner.getUIButton("c_min_num"), owner.getUIButton("c_max_num")) { Changed = n => _consum_num = n };
     }
 
     public int _tech_tid { get; private set; }
@@ -112,11 +112,7 @@ public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogi
 
     private static int Int(UIText? text) => int.TryParse(text?.getText(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    private void Amount(int n)
-    {
-        c_consum_num?.setText(N(n));
-        _consum_num = n;
-    }
+    private void Amount(int n) => _count.Set(n);
 
     public void _clickPart(CommonBoxData option)
     {
@@ -149,26 +145,6 @@ public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogi
         _ => 0,
     };
 
-    private void _onNumChange()
-    {
-        var p = NumKeyboardParam.Pop();
-        p.parentItem = c_consum_num;
-        p.minVal = 0;
-        p.maxVal = Bound();
-        p.clickCallback = _onChangeCallback;
-        p.alignType = NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID;
-        _skin.OpenNumKeyboard(p);
-    }
-
-    private void _onChangeCallback() => _consum_num = Int(c_consum_num);
-
-    private void _onClickMin() => Amount(0);
-
-    private void _onClickMax()
-    {
-        if (_cur_selected_data is not (GameConst.UNION_TECHNIC_DONATE_HONOR or GameConst.UNION_TECHNIC_DONATE_LINGQI)) return;
-        Amount(Bound());
-    }
 
     private void _donateTech()
     {

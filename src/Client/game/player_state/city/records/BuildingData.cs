@@ -39,8 +39,18 @@ public class BuildingData : BuildingDataFields
     public int left_time
     {
         get => _left_time = end_time - TimeUtil.now;
-        set => _left_time = value;
+        set
+        {
+            _left_time = value;
+            given_left = GivenLeft.Now(value);
+        }
     }
+
+    /// <summary>The seconds left as the record gave them, when they came; none for a record made here.</summary>
+    public GivenLeft? given_left { get; set; }
+
+    /// <summary>The seconds left by the server's count: from the record's own when it gave them, else <see cref="left_time"/>.</summary>
+    public int server_left_time => given_left?.LeftNow ?? left_time;
 
     /// <summary>Marked by the city assistant's building choice; never sent or received.</summary>
     public bool isAuto { get; set; }
@@ -73,6 +83,7 @@ public class BuildingData : BuildingDataFields
         start_time = other.start_time;
         end_time = other.end_time;
         _left_time = other._left_time;
+        given_left = other.given_left;
     }
 
     /// <summary>The part of the record that a change carries: everything after the id, city and slot.</summary>
@@ -87,5 +98,6 @@ public class BuildingData : BuildingDataFields
         start_time = data.readInt32();
         end_time = data.readInt32();
         _left_time = data.readInt32();
+        given_left = GivenLeft.Now(_left_time);
     }
 }

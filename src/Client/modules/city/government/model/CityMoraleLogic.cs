@@ -12,8 +12,6 @@ namespace Game.City;
 /// </summary>
 public sealed class CityMoraleLogic
 {
-    /// <summary>The help entry of morale.</summary>
-    public const int HELP_MORALE = 37;
 
     private readonly TemplateBase _owner;
     private readonly ICityMoraleDialogGen w;
@@ -49,7 +47,7 @@ public sealed class CityMoraleLogic
         }
         taxNumSelect = ChangeTaxLogic.TaxSelect(skin, w.c_tax_label, w.c_reduce_btn, w.c_add_btn, null, onChangeCallback);
         w.c_close_btn?.addClickFollower(() => CityPopUps.Close(_owner));
-        w.c_help_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("CommonHelpDialog"), HELP_MORALE));
+        w.c_help_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("CommonHelpDialog"), CommonHelpID.MORALE));
         w.c_anfu_btn?.addClickFollower(() => CityPopUps.Open(_skin.View("AnFuBaiXingDialog"), null));
         w.c_ok?.addClickFollower(() => _skin.Confirm(Lang.Get("CHANGE_TAX_TIP") + (w.c_tax_label?.getText() ?? ""), "", "", onChangeTax, null));
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_PEOPLE_RES, _onPeople);

@@ -172,7 +172,7 @@ public sealed class ViewOwnFieldLogic
     private void onGiveUp()
     {
         if (_loading) return;
-        _skin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), "", () => GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _onGiveUp, null, false), null);
+        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _onGiveUp) { OkLabel = Lang.Get("DISCARD") }.Ask(_skin.Confirm);
     }
 
     private void onHarvest()
@@ -181,14 +181,14 @@ public sealed class ViewOwnFieldLogic
         GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_GET_GATHER_DURATION), data =>
         {
             var text = Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(data.readInt32(), true), StringComparison.Ordinal);
-            _skin.Confirm(text, "", "", () => GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _onHarvested, null, false), null);
+            new ConfirmThenSend(text, () => FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _onHarvested).Ask(_skin.Confirm);
         }, null, false);
     }
 
     private void onGather()
     {
         if (_loading) return;
-        _skin.Confirm(Lang.Get("GATHER_PROMPT_MSG"), "", "", () => GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_CHANGE_FIELD_GATHER), _onGathered, null, false), null);
+        new ConfirmThenSend(Lang.Get("GATHER_PROMPT_MSG"), () => FieldRequest(ProcDef.USER_PROC_CHANGE_FIELD_GATHER), _onGathered).Ask(_skin.Confirm);
     }
 
     /// <summary>Closes the view and asks the field list again, so a shown list follows.</summary>

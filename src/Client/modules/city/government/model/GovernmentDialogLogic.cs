@@ -10,19 +10,14 @@ namespace Game.City;
 /// functions. When a task's time has run out the tasks are asked again, once: the next request waits for the reply,
 /// and after a reply that still holds a task run out, five seconds more.
 /// </summary>
-public sealed class GovernmentDialogLogic
+public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialogGen, IGovernSkin>
 {
     /// <summary>The seconds after a reply that still held a finished task before the tasks are asked again.</summary>
     public const int RetrySeconds = 5;
 
     private static readonly HostLocal<GovernmentDialogLogic?> LiveDialog = new();
 
-    private readonly TemplateBase _owner;
-    private readonly IGovermentDialogGen w;
-    private readonly IGovernSkin _skin;
     private readonly CallFuncNetData _onTasks;
-    private readonly CallFuncVoid _tick;
-    private readonly BuildingOperateControllerBase _top_bar_ctrl;
 
     public BuildingData? _building_data;
     public readonly UITileList? c_list;
@@ -39,18 +34,15 @@ public sealed class GovernmentDialogLogic
 
     public static GovernmentDialogLogic? Live => LiveDialog.ValueOrDefault;
 
-    public TemplateBase Owner => _owner;
-
-    public GovernmentDialogLogic(TemplateBase owner, IGovermentDialogGen widgets, IGovernSkin skin)
+    public GovernmentDialogLogic(TemplateBase owner, IGovermentDialogGen widgets, IGovernSkin skin) : this(owner, widgets, skin, skin.NewBuildingBar())
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
+    }
+
+    private GovernmentDialogLogic(TemplateBase owner, IGovermentDialogGen widgets, IGovernSkin skin, BuildingOperateControllerBase bar) : base(owner, widgets, skin, bar)
+    {
         _onTasks = onGetTechnicTask;
-        _tick = updateOneSecond;
         LiveDialog.Value = this;
-        _top_bar_ctrl = skin.NewBuildingBar();
-        _top_bar_ctrl.Init(owner);
+        bar.Init(owner);
         c_list = GovernWidgets.W<UITileList>(w.c_building, "c_list");
         if (c_list != null && skin.Row("GovermentItem") is { } row)
             c_list.InitTileList(row, 1, 5, skin.Skin1 ? 1180 : 1470, skin.Skin1 ? 60 : 69, false, true, null);
@@ -75,15 +67,14 @@ public sealed class GovernmentDialogLogic
 
     public void onShow(object? param)
     {
-        _building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(_building_data);
+        _building_data = ShowBuilding(param);
         _retry_wait = 0;
         setTaskList();
         _skin.Service.getCityList();
-        Scheduler.Instance.RegisterSecond(_tick);
+        StartTicking();
     }
 
-    public void onHide() => Scheduler.Instance.UnregisterSecond(_tick);
+    protected override void OnSecond() => updateOneSecond();
 
     public void setTaskList()
     {

@@ -11,7 +11,7 @@ namespace Game.City;
 /// confirmation; the news button, and the tutorial's hooks. A list arrives as the reply to the list request, as the
 /// push of a refresh and as the reply to a recruit, and the push replaces the list also while the hotel is hidden.
 /// </summary>
-public sealed class HotelLogic
+public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSkin>
 {
     private static readonly HostLocal<HotelLogic?> LiveHotel = new();
 
@@ -19,9 +19,6 @@ public sealed class HotelLogic
     private static readonly string[] Arrows = ["", "c_level_down", "c_level_up", "c_affairs_down", "c_affairs_up", "c_leadership_down", "c_leadership_up",
         "c_bravery_down", "c_bravery_up", "c_wisdom_down", "c_wisdom_up"];
 
-    private readonly TemplateBase _owner;
-    private readonly IHotelDialogGen w;
-    private readonly IGovernSkin _skin;
     private readonly CallFuncNetData _onList;
     private readonly PushReader _onListPush;
     private readonly BuildingOperateControllerBase _top_bar_ctrl;
@@ -39,19 +36,18 @@ public sealed class HotelLogic
     /// <summary>This world's hotel, or none before the city module loaded.</summary>
     public static HotelLogic? Live => LiveHotel.ValueOrDefault;
 
-    public TemplateBase Owner => _owner;
-
     public BuildingOperateControllerBase topBarCtrl => _top_bar_ctrl;
 
-    public HotelLogic(TemplateBase owner, IHotelDialogGen widgets, IGovernSkin skin)
+    public HotelLogic(TemplateBase owner, IHotelDialogGen widgets, IGovernSkin skin) : this(owner, widgets, skin, skin.NewBuildingBar())
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
+    }
+
+    private HotelLogic(TemplateBase owner, IHotelDialogGen widgets, IGovernSkin skin, BuildingOperateControllerBase bar) : base(owner, widgets, skin, bar)
+    {
         _onList = onGetHotelHero;
         _onListPush = readHotelHero;
         LiveHotel.Value = this;
-        _top_bar_ctrl = skin.NewBuildingBar();
+        _top_bar_ctrl = bar;
         _top_bar_ctrl.Init(owner);
         w.c_identify_treasure?.setVisible(false);
         c_list = w.c_hero_list?.SceneObject.GetComponent<UIBinder>()?.GetUIComponent<UITileList>("c_list", true);
@@ -73,8 +69,7 @@ public sealed class HotelLogic
 
     public void onShow(object? param)
     {
-        _building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(_building_data);
+        _building_data = ShowBuilding(param);
         fetchHotelHeroList();
         if (_building_data is { level: >= 5 } && _skin.City.office_capacity_enough) _skin.RunGuide(12);
     }

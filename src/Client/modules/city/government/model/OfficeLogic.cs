@@ -8,16 +8,13 @@ namespace Game.City;
 /// The office as both skins have it: the operation bar, the current city's heroes sorted by one of eight columns
 /// (each change asks the list again), the stratagems against the city, the hotel and the appointing dialog.
 /// </summary>
-public sealed class OfficeLogic
+public sealed class OfficeLogic : BuildingDialogFrame<IOfficeDialogGen, IGovernSkin>
 {
     private static readonly HostLocal<OfficeLogic?> LiveOffice = new();
 
     /// <summary>The column headers in their order; column k sorts by codes 2k−1 and 2k.</summary>
     public static readonly string[] Columns = ["level", "leadership", "tili", "jingli", "affairs", "bravery", "wisdom", "loyalty"];
 
-    private readonly TemplateBase _owner;
-    private readonly IOfficeDialogGen w;
-    private readonly IGovernSkin _skin;
     private readonly Action<List<Hero>> _onHeroes;
     private readonly BuildingOperateControllerBase _top_bar_ctrl;
 
@@ -32,18 +29,17 @@ public sealed class OfficeLogic
 
     public static OfficeLogic? Live => LiveOffice.ValueOrDefault;
 
-    public TemplateBase Owner => _owner;
-
     public BuildingOperateControllerBase topBarCtrl => _top_bar_ctrl;
 
-    public OfficeLogic(TemplateBase owner, IOfficeDialogGen widgets, IGovernSkin skin)
+    public OfficeLogic(TemplateBase owner, IOfficeDialogGen widgets, IGovernSkin skin) : this(owner, widgets, skin, skin.NewBuildingBar())
     {
-        _owner = owner;
-        w = widgets;
-        _skin = skin;
+    }
+
+    private OfficeLogic(TemplateBase owner, IOfficeDialogGen widgets, IGovernSkin skin, BuildingOperateControllerBase bar) : base(owner, widgets, skin, bar)
+    {
         _onHeroes = onHeroes;
         LiveOffice.Value = this;
-        _top_bar_ctrl = skin.NewBuildingBar();
+        _top_bar_ctrl = bar;
         _top_bar_ctrl.Init(owner);
         c_list = GovernWidgets.W<UITileList>(w.c_hero_list, "c_list");
         if (c_list != null && skin.Row("OfficeHeroItem") is { } row)
@@ -65,8 +61,7 @@ public sealed class OfficeLogic
 
     public void onShow(object? param)
     {
-        _building_data = param as BuildingData;
-        _top_bar_ctrl.SetBuildingData(_building_data);
+        _building_data = ShowBuilding(param);
         fetchHeroList();
     }
 

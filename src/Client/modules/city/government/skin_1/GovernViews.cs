@@ -77,7 +77,7 @@ public sealed class CityInfoDialog : UICodeGenerate.skin_1.CityInfoDialogGen
 
     protected override void _OnClickc_city_field_btn(UIBase ui_base) { base._OnClickc_city_field_btn(ui_base); CityPopUps.Open(GovernSkin.Default.View("MyFieldListDialog"), null); }
 
-    protected override void _OnClickc_help_btn(UIBase ui_base) { base._OnClickc_help_btn(ui_base); CityPopUps.Open(GovernSkin.Default.View("CommonHelpDialog"), CityMoraleLogic.HELP_MORALE); }
+    protected override void _OnClickc_help_btn(UIBase ui_base) { base._OnClickc_help_btn(ui_base); CityPopUps.Open(GovernSkin.Default.View("CommonHelpDialog"), CommonHelpID.MORALE); }
 
     protected override void _OnClickc_close_btn(UIBase ui_base) { base._OnClickc_close_btn(ui_base); CityPopUps.Close(this); }
 }

@@ -18,8 +18,6 @@ public sealed record ProductionLayout(float RowHeight, float ColumnWidth, bool P
 /// </summary>
 public sealed class ProductionBehaviour
 {
-    /// <summary>The common help of the production dialog.</summary>
-    public const int GUANFU_RES = 2;
 
     private static readonly CityResType[] Kinds = [CityResType.FOOD, CityResType.WOOD, CityResType.ROCK, CityResType.IRON];
 
@@ -66,7 +64,7 @@ public sealed class ProductionBehaviour
                 () => onRateChange(kind), _layout.Percent, static _ => 0, static _ => 100);
         }
         _w.c_save_btn.addClickAction(onClickSave);
-        _w.c_help_btn.addClickAction(() => _skin.PopUp("CommonHelpDialog", GUANFU_RES));
+        _w.c_help_btn.addClickAction(() => _skin.PopUp("CommonHelpDialog", CommonHelpID.GUANFU_RES));
         _w.c_close_btn.addClickAction(Close);
     }
 

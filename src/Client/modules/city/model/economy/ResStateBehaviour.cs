@@ -15,8 +15,6 @@ public sealed record ResStateParam(List<Goods> goods, UserGoodsType type);
 /// </summary>
 public sealed class ResStateBehaviour
 {
-    /// <summary>The common help of the people dialog.</summary>
-    public const int RENLOU = 29;
 
     private readonly TemplateBase _dialog;
     private readonly UICodeGenerate.ICheckResStateDialogGen _w;
@@ -62,7 +60,7 @@ public sealed class ResStateBehaviour
             numSelect = _skin.NumSelect(label, _w.c_reduce_btn, _w.c_add_btn, static () => NumKeyboardAlignType.TOP_MID_TO_REFERENCE_BTM_MID, 0, 100,
                 onChangeCallback, percent, static _ => 0, static _ => 100);
         _w.c_add_people.addClickAction(onClickAddPeople);
-        _w.c_help_btn.addClickAction(() => _skin.PopUp("CommonHelpDialog", RENLOU));
+        _w.c_help_btn.addClickAction(() => _skin.PopUp("CommonHelpDialog", CommonHelpID.RENLOU));
         _w.c_close_btn.addClickAction(Close);
         EventManager.AddListener(EventType.UPDATE_USER_BUFF_LIST, _onBuffs);
         EventManager.AddListener(EventType.UPDATE_CUR_CITY_RES, _onRes);

@@ -49,8 +49,6 @@ public interface IEpicSkin
 public sealed class EpicDialogLogic
 {
     public const int STAGE_COUNT = 5;
-    /// <summary>The help page of the epic stages.</summary>
-    public const int HELP_EPIC = 42;
     /// <summary>The reward effect's frame time, in seconds, and its scale.</summary>
     public const float REWARD_EFFECT_FRAME_TIME = 0.05f;
     public const float REWARD_EFFECT_SCALE = 0.5f;
@@ -123,7 +121,7 @@ public sealed class EpicDialogLogic
         TaskViews.Follow(view, "c_ui_btn_rank", onShowRank);
         TaskViews.Follow(view, "c_guandu_camp_select_btn", onClickCampButton);
         TaskViews.Follow(view, "c_ui_btn_close", Close);
-        TaskViews.Follow(view, "c_ui_btn_help", () => _skin.Task.ShowHelp(HELP_EPIC));
+        TaskViews.Follow(view, "c_ui_btn_help", () => _skin.Task.ShowHelp(CommonHelpID.EPIC));
     }
 
     private void SetUpList(UITileList? list, UITileListItemBase? cell, float? row_height)

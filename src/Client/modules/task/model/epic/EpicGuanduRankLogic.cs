@@ -10,7 +10,6 @@ namespace Game.Task;
 /// </summary>
 public sealed class EpicGuanduRankLogic
 {
-    public const int HELP_EPIC_GUANDU_RANK = 56;
 
     private readonly TemplateBase _view;
     private readonly IEpicSkin _skin;
@@ -48,7 +47,7 @@ public sealed class EpicGuanduRankLogic
         }
         Game.TaskModule.TaskViews.Follow(view, "c_tab_1_btn", () => getRank(EpicGuanduCamp.CAOCAO));
         Game.TaskModule.TaskViews.Follow(view, "c_tab_2_btn", () => getRank(EpicGuanduCamp.YUANSHAO));
-        Game.TaskModule.TaskViews.Follow(view, "c_help_btn", () => _skin.Task.ShowHelp(HELP_EPIC_GUANDU_RANK));
+        Game.TaskModule.TaskViews.Follow(view, "c_help_btn", () => _skin.Task.ShowHelp(CommonHelpID.EPIC_GUANDU_RANK));
         Game.TaskModule.TaskViews.Follow(view, "c_close_btn", () => PopUpManager.Instance.removePopUp(_view));
     }
 

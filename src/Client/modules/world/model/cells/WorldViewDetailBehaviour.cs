@@ -15,7 +15,6 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 {
     public const int CAPITAL_POS = 215265;
     public const int TRIBE_POS_1 = 275015, TRIBE_POS_2 = 280015;
-    public const int HELP_CITY = 23, HELP_FIELD = 22;
 
     private readonly TemplateBase _dialog;
     private readonly UIBinder? _binder;
@@ -501,7 +500,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         on("c_btn_sub_city", () => { if (city != null) CellDetailSkin.OpenByName("SubCityDialog", city.cid); });
         on("c_btn_seal", () => CellDetailSkin.Links.ShowSealManipulateDialog());
         on("c_btn_kflyzb", () => CellDetailSkin.Links.EnterKFLYZB());
-        on("c_help_btn", () => CellDetailSkin.OpenByName("CommonHelpDialog", city != null ? HELP_CITY : HELP_FIELD));
+        on("c_help_btn", () => CellDetailSkin.OpenByName("CommonHelpDialog", city != null ? CommonHelpID.CHENGCHI : CommonHelpID.YEDI));
         on("c_btn_owner_info", OnOwnerInfo);
         on("c_btn_gather", () => onGather(false));
         on("c_btn_collect", onCollect);
@@ -698,8 +697,8 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void OnGiveUp()
     {
         if (_field == null) return;
-        CellDetailSkin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), "", () =>
-            Send(FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _ => CloseWithToast("GIVE_UP_FIELD_SUCC")));
+        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _ => CloseWithToast("GIVE_UP_FIELD_SUCC"))
+            { OkLabel = Lang.Get("DISCARD") }.Ask(CellDetailSkin.Confirm);
     }
 }
 

@@ -12,8 +12,6 @@ public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBas
     where TPrompt : IPrompt
     where THelp : TemplateBase
 {
-    /// <summary>The help of the overview map.</summary>
-    public const int XIAODITU = 28;
 
     protected override void SendStoreRequests()
     {
@@ -60,7 +58,7 @@ public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBas
 
     private static void ShowHelp()
     {
-        if (SingleView.Get<THelp>() is { } help) PopUpManager.Instance.addPopUp(help, XIAODITU, false, true, false);
+        if (SingleView.Get<THelp>() is { } help) PopUpManager.Instance.addPopUp(help, CommonHelpID.XIAODITU, false, true, false);
     }
 
     /// <summary>

@@ -15,7 +15,6 @@ public sealed record WorldSearchPair(int world_pos, int distance);
 public sealed class WorldSearchLogic
 {
     public const int FIELD_MIN_LEVEL = 1, FIELD_MAX_LEVEL = 10;
-    public const int HELP_WORLD_SEARCH = 58;
 
     public static readonly int[] _type_arr = [600, 500, 200, 300, 700, 0];
 
@@ -58,7 +57,7 @@ public sealed class WorldSearchLogic
         PanelButtons.On(_w.c_btn_add, () => _changeLevel(_select_level + 1));
         PanelButtons.On(_w.c_btn_search, OnSearch);
         PanelButtons.On(_w.c_btn_search_owned, ToggleOwned);
-        PanelButtons.On(_w.c_help_btn, () => CellDetailSkin.OpenByName("CommonHelpDialog", HELP_WORLD_SEARCH));
+        PanelButtons.On(_w.c_help_btn, () => CellDetailSkin.OpenByName("CommonHelpDialog", CommonHelpID.WORLD_SEARCH));
         PanelButtons.On(_w.c_close_btn, Close);
         _onReLogin = _ => resetData();
         EventManager.AddListener(EventType.RELOGIN, _onReLogin);

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Orvane;
+
+/// <summary>
+/// The keyboard over the pop-ups, as desktop players expect it: Escape closes the top pop-up as its close button
+/// would (or, without one, does what a tap beside it does), Enter presses the top pop-up's
+/// default button (an alert's OK). A key acts only where a press would: on a button that is shown, can be pressed
+/// and is not covered by anything above it (a tutorial's blocker, a tip); a key a text field used is not used again.
+/// With no pop-up open the keys do nothing.
+/// </summary>
+public static class PopUpKeys
+{
+    /// <summary>The keys under which templates bind their close button.</summary>
+    public static readonly string[] CloseButtonKeys = ["c_close_btn", "c_btn_close", "c_close", "c_ui_btn_close"];
+
+    private static readonly List<RaycastResult> Hits = [];
+
+    /// <summary>Runs this frame's Escape and Enter on the top pop-up of the manager.</summary>
+    public static void Process(PopUpManager manager, InputState input)
+    {
+        bool escape = input.WasKeyPressed(Key.Escape) && !input.IsKeyPressTaken(Key.Escape);
+        bool enter = input.WasKeyPressed(Key.Enter) && !input.IsKeyPressTaken(Key.Enter);
+        if (!escape && !enter) return;
+        if (Top(manager) is not { } top) return;
+        if (escape)
+        {
+            input.TakeKeyPress(Key.Escape);
+            Escape(top);
+        }
+        else
+        {
+            input.TakeKeyPress(Key.Enter);
+            if (top.tpl.defaultButton is { } ok) Press(ok);
+        }
+    }
+
+    /// <summary>The pop-up drawn over the others: the last shown mask in the pop-up layer that holds an open pop-up.</summary>
+    public static PopupContainer.Data? Top(PopUpManager manager)
+    {
+        var layer = LayerManager.Instance.getLayer(LayerType.POP_UP);
+        if (layer == null) return null;
+        var t = layer.Transform;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (!child.ActiveInHierarchy) continue;
+            if ((Entry(manager.onwer, child) ?? Entry(manager.global, child)) is { } entry) return entry;
+        }
+        return null;
+    }
+
+    private static PopupContainer.Data? Entry(PopupContainer? container, SceneObject mask)
+    {
+        if (container == null) return null;
+        foreach (var e in container.Entries)
+            if (e.mask != null && e.mask.IsAlive && ReferenceEquals(e.mask.SceneObject, mask) && e.tpl.IsAlive && e.tpl.SceneObject.ActiveInHierarchy)
+                return e;
+        return null;
+    }
+
+    private static void Escape(PopupContainer.Data top)
+    {
+        if (CloseButton(top.tpl) is { } close)
+        {
+            Press(close);
+            return;
+        }
+        // Without a close button, a tap beside the pop-up: what a tap at a corner of the window reaches of the pop-up's
+        // own background (its mask, or a background of its own as the keypad has), never one of its buttons. A modal
+        // pop-up's mask answers nothing, so it stays.
+        if (top.mask == null || UIRuntime.Current is not { } ui || WindowCorners() is not { } corners) return;
+        foreach (var corner in corners)
+        {
+            ui.Raycast(corner, Hits);
+            if (Hits.Count == 0) continue;
+            var hit = Hits[0].GameObject;
+            if (!hit.Transform.IsChildOf(top.mask.Transform)) continue;
+            var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+            if (handler == null || handler.GetComponent<Selectable>() != null) continue;
+            Click(handler, corner);
+            return;
+        }
+    }
+
+    // A point just inside each corner of the window, in screen pixels.
+    private static Vector2[]? WindowCorners()
+    {
+        if (GameHost.Current is not { } host) return null;
+        float w = host.Renderer.ScreenWidth, h = host.Renderer.ScreenHeight;
+        return [new(2, 2), new(w - 3, 2), new(2, h - 3), new(w - 3, h - 3)];
+    }
+
+    /// <summary>The template's close button: one bound under a close button's key that is shown and can be pressed.</summary>
+    public static UIButton? CloseButton(TemplateBase tpl)
+    {
+        foreach (var key in CloseButtonKeys)
+            if (tpl.tryUIBase(key, out var ui) && ui is UIButton { IsAlive: true } b && b.SceneObject.ActiveInHierarchy && b.isTouchEnabled)
+                return b;
+        return null;
+    }
+
+    /// <summary>Presses the button as a tap at its centre would, when such a tap would reach it.</summary>
+    public static bool Press(UIButton button)
+    {
+        if (!button.IsAlive || !button.SceneObject.ActiveInHierarchy || !button.isTouchEnabled) return false;
+        var centre = Centre(button.getRectTransform());
+        if (centre == null || !Reaches(button.SceneObject, button.SceneObject, centre.Value)) return false;
+        Click(button.SceneObject, centre);
+        return true;
+    }
+
+    // Whether a tap at the point would reach the handler under the root.
+    private static bool Reaches(SceneObject what, SceneObject root, Vector2 point)
+    {
+        if (UIRuntime.Current is not { } ui) return false;
+        ui.Raycast(point, Hits);
+        if (Hits.Count == 0) return false;
+        var hit = Hits[0].GameObject;
+        var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit) ?? hit;
+        return handler == root || handler.Transform.IsChildOf(root.Transform) || what == hit;
+    }
+
+    private static void Click(SceneObject target, Vector2? at)
+    {
+        if (EventSystem.Current is not { } events) return;
+        var data = new PointerEventData(events) { Button = PointerButton.Left, Position = at ?? Vector2.Zero };
+        ExecuteEvents.ExecuteHierarchy(target, data, ExecuteEvents.PointerClickHandler);
+    }
+
+    /// <summary>A rectangle's centre on screen, in pixels from the top left; none without a canvas.</summary>
+    private static Vector2? Centre(RectTransform? rt)
+    {
+        if (rt == null || rt.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas is not { } canvas) return null;
+        var c = rt.GetWorldCorners();
+        var s = Vector3.Transform((c[0] + c[1] + c[2] + c[3]) / 4, canvas.WorldToScreenMatrix);
+        return new Vector2(s.X, s.Y);
+    }
+}

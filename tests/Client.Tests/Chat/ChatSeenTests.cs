@@ -1,0 +1,55 @@
+using Engine.Hosting;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Chat;
+
+/// <summary>The chat as a player meets it, through what the screen shows: the strip, the window, the keyboard.</summary>
+public sealed class ChatSeenTests
+{
+    private static IReadOnlyList<EmojiText> StripLines(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1
+        ? Game.skin_1.MainUI.MainUINew.Instance!.chatPanel!.chat!.Lines
+        : Game.skin_2.MainUI.MainUINew.Instance!.chat!.Lines;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_line_that_came_before_the_main_screen_shows_in_its_strip_and_a_line_typed_in_the_window_goes_with_Enter(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        // A line the chat hands the strip before the main screen is made (as the world's lines can come while the
+        // game is entered on a slow machine) shows when the strip appears.
+        await EnterAsync(h, beforeEnter: () =>
+        {
+            Contracts.Get<IMainChatStrip>().addChatItem("A herald: the gates open at dawn");
+            ModuleRouter main = skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.MainUIRouter.Instance : Game.skin_2.MainUIRouter.Instance;
+            main.ensureModuleLoaded(null);
+            h.Frames(() => main.isModuleLoaded(), "the main screen made");
+            Assert.Equal(["A herald: the gates open at dawn"], StripLines(skin).Select(l => l.text));
+        });
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        // The newest line, the last the server sends as the game is entered, reads whole in the strip.
+        var gm = eye.SeeSoon("Zhou Yu attacked Yuan Shao");
+        Assert.True(gm.Box.X < 700 && gm.Box.Y > 500, "the strip's line at " + gm);
+
+        eye.PressSoon("Chat", b => b.Box.Y > 500);
+        // The input shows its hint until it is typed into: the player clicks there.
+        var hint = eye.SeeSoon(Lang.Get("CHAT_WORD_LIMITED"));
+        eye.PressAt(new System.Numerics.Vector2(hint.Box.X + hint.Box.Width / 2, hint.Box.Y + hint.Box.Height / 2));
+        eye.Type("Hello from the keyboard");
+        eye.Key(Key.Enter);
+        // The line comes back into the window, and the input is empty for the next one.
+        eye.SeeSoon("Hello from the keyboard");
+        eye.See(Lang.Get("CHAT_WORD_LIMITED"));
+
+        // Escape closes the window as its close button does; the line is the strip's newest.
+        eye.Key(Key.Escape);
+        eye.Host.Step();
+        var line = eye.SeeSoon("Liu Bei:Hello from the keyboard");
+        Assert.True(line.Box.Y >= gm.Box.Y, "the newest line below the older ones: " + line);
+        eye.DoNotSee(Lang.Get("CHAT_WORD_LIMITED"));
+    }
+}

@@ -1,0 +1,75 @@
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.Heroes;
+
+/// <summary>A hero's gear as a player changes it, through what the screen shows, against the dev server.</summary>
+public sealed class HeroGearSeenTests
+{
+    /// <summary>The figure drawn on the row of a label, right of it.</summary>
+    private static string Beside(PlayerEye eye, string label)
+    {
+        var l = eye.See(label);
+        float mid = l.Box.Y + l.Box.Height / 2;
+        return eye.Texts().Where(t => t.Readable && t.Box.X >= l.Box.Right - 1 && Math.Abs(t.Box.Y + t.Box.Height / 2 - mid) < l.Box.Height / 2)
+            .OrderBy(t => t.Box.X).First().Shown;
+    }
+
+    /// <summary>The slot drawn right above a slot's caption.</summary>
+    private static SeenButton SlotOver(PlayerEye eye, string caption, int which = 0)
+    {
+        var label = eye.Texts().Where(t => t.Readable && t.Shown == caption).OrderBy(t => t.Box.X).ThenBy(t => t.Box.Y).ElementAt(which);
+        float x = label.Box.X + label.Box.Width / 2;
+        return eye.Buttons().Where(b => b.Box.X <= x && b.Box.Right >= x && b.Box.Bottom <= label.Box.Bottom && b.Box.Bottom >= label.Box.Y - 40)
+            .OrderByDescending(b => b.Box.Bottom).First();
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_dresses_undresses_and_auto_dresses_a_hero_and_sees_its_figures_and_slots_follow(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Heroes");
+        eye.SeeSoon("Guan Yu");
+        // The lord's own hero is shown first, his twin swords (attack 40) and dragon helm (defence 20) counted in.
+        h.Frames(() => eye.TrySee("Attack") != null && Beside(eye, "Attack") == "606", "the lord's attack with his swords");
+        Assert.Equal("444.5", Beside(eye, "Defence"));
+
+        // The empty neck slot offers the leather armour, its name and what it gives each read whole on its own line.
+        var neck = SlotOver(eye, "Neck");
+        eye.PressAt(neck.Centre);
+        var name = eye.SeeSoon("Leather Armor");
+        var desc = eye.See("Needs level 1 · attack +0 · defence +12");
+        Assert.True(name.Box.Bottom <= desc.Box.Y + 1, $"the name {name} and the description {desc} are drawn over each other");
+        // The row takes the tap wherever it is pressed, its name included.
+        eye.PressAt(new(name.Box.X + name.Box.Width / 2, name.Box.Y + name.Box.Height / 2));
+        h.Frames(() => Beside(eye, "Defence") == "456.5", "the defence with the leather armour");
+        Assert.Equal("606", Beside(eye, "Attack"));
+        // The chosen slot shows the piece now worn there, under the marker that frames it.
+        Assert.Equal("1301", eye.PictureAt(neck.Centre));
+
+        // The swords' detail takes them off: the attack falls by theirs.
+        eye.Press("1101");
+        eye.SeeSoon("Twin Swords");
+        eye.PressSoon("Undress");
+        h.Frames(() => Beside(eye, "Attack") == "566", "the attack without the swords");
+        eye.DoNotSee("Twin Swords");
+
+        // Auto dress fills the empty slots from the bag (the ring and the swords again) ...
+        eye.PressSoon("Auto dress");
+        eye.PressSoon(Lang.Get("AUTO_DRESS_BRAVERY"));
+        h.Frames(() => Beside(eye, "Attack") == "606", "the swords dressed again");
+        Assert.Equal("461.5", Beside(eye, "Defence"));
+        Assert.Equal("1302", eye.PictureAt(SlotOver(eye, "Ring").Centre));
+        // ... and says so when nothing in the bag fits an empty slot any more.
+        eye.PressSoon("Auto dress");
+        eye.PressSoon(Lang.Get("AUTO_DRESS_COMMON"));
+        eye.SeeSoon(Lang.Get("HERO_AUTO_DRESS_NONE"));
+    }
+}

@@ -1,0 +1,44 @@
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.TroopFight;
+
+/// <summary>A legion's fight watched as a player watches it, through what the screen shows, against the dev server.</summary>
+public sealed class TroopFightSeenTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_player_watches_a_legions_fight_ends_a_rounds_commands_and_reads_the_text_report_whole(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Legions");
+        eye.PressSoon("Watch");
+
+        // Each side is named for what it is to the player, both names clear of the close button.
+        eye.SeeSoon("Zhao Yun");
+        eye.See(Lang.Get("FIGHT_MY_SIDE"));
+        eye.See(Lang.Get("FIGHT_ENEMY_SIDE"));
+        eye.Button("✕");
+
+        // Ending the commands asks first, with captioned buttons and a labelled check box.
+        eye.PressSoon("End command");
+        eye.SeeSoon("End your commands for this round?");
+        eye.See("Do not ask again");
+        eye.Button(Lang.Get("BUTTON_CANCLE"));
+        eye.Press(Lang.Get("BUTTON_OK"));
+        eye.DoNotSee("End your commands for this round?");
+
+        // The text report reads across the report panel, each round whole and broken only between words.
+        eye.PressSoon("Text report");
+        var round = eye.SeeSoon("This round took");
+        Assert.True(round.Box.Width >= 0.4f * h.Headless.Renderer.ScreenWidth, $"the round's text is a column of {round.Box.Width:0} pixels: {round}");
+        Assert.StartsWith("Round ", round.Shown, StringComparison.Ordinal);
+        eye.Button("Battlefield");
+    }
+}

@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Text;
+using Tools.Scaffold;
+
+namespace Tools.Tests;
+
+/// <summary>
+/// The module scaffolder writes a module that builds and walks its road: scaffolded into a folder laid out like the
+/// repository, next to a copy of the content, it is compiled on its own against the built client, dev server and
+/// test kit, and its road test runs in both skins against the dev server. So the scaffold cannot rot while the kit
+/// under it changes. It refuses what would not build or would take another module's place.
+/// </summary>
+public sealed class ModuleScaffoldTests
+{
+    private const string Name = "ScaffoldSample";
+    private const string ListProc = "KFRANK_PROC_TEST";
+    private const string TakeProc = "KFJZTX_PROC_TEST";
+
+    private static string Scaffold(params string[] args)
+    {
+        var output = new StringWriter();
+        Program.Run(["module", .. args, "--root", Repository.Root], output);
+        return output.ToString();
+    }
+
+    [Fact]
+    public void A_scaffolded_module_builds_on_its_own_and_its_road_test_passes_in_both_skins()
+    {
+        using var folder = new TempFolder("scaffold-module");
+        var root = folder.Path;
+        CopyFolder(Repository.Content, Path.Combine(root, "content"));
+        foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props" })
+            File.Copy(Path.Combine(Repository.Root, file), Path.Combine(root, file));
+        var shared = ModuleScaffolder.Registrations(Name).Select(r => r.Path).Distinct().ToList();
+        foreach (var path in shared)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+            File.Copy(Path.Combine(Repository.Root, path), Path.Combine(root, path));
+        }
+
+        var said = Scaffold(Name, "--list-proc", ListProc, "--take-proc", TakeProc, "--out", root);
+
+        // Each shared list gets its line once, after the lines of its kind, and keeps every line it had.
+        foreach (var line in ModuleScaffolder.Registrations(Name))
+        {
+            var before = File.ReadAllLines(Path.Combine(Repository.Root, line.Path));
+            var after = File.ReadAllLines(Path.Combine(root, line.Path));
+            Assert.Equal(before.Length + 1, after.Length);
+            var at = Array.IndexOf(after, line.Line);
+            Assert.True(at > 0 && line.After.IsMatch(after[at - 1]), $"{line.Path}: {line.Line.Trim()} is not after a line of its kind\n{said}");
+            Assert.Equal(before, after.Where((_, i) => i != at));
+        }
+        // Scaffolding again over it is refused; with --force it writes the same files and adds no line twice.
+        var again = Assert.Throws<ScaffoldException>(() => Scaffold(Name, "--list-proc", ListProc, "--take-proc", TakeProc, "--out", root));
+        Assert.Contains("has files already", again.Message);
+        Assert.Contains("already", Scaffold(Name, "--list-proc", ListProc, "--take-proc", TakeProc, "--out", root, "--force"));
+        foreach (var path in shared) Assert.Equal(File.ReadAllLines(Path.Combine(Repository.Root, path)).Length + 1, File.ReadAllLines(Path.Combine(root, path)).Length);
+
+        WriteTrialProject(root);
+        var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
+        // The client, the dev server and the test kit are the repository's, built already: only the module is compiled.
+        Run(root, "build", "Trial.csproj", "-c", configuration, "-p:BuildProjectReferences=false", "-p:RestoreRecursive=false", "-nodeReuse:false", "-v", "q", "-clp:ErrorsOnly");
+        var road = Run(root, "test", "Trial.csproj", "-c", configuration, "--no-build", "--filter", $"FullyQualifiedName~{Name}RoadTests");
+        Assert.Contains("Passed:     2", road);
+    }
+
+    public static TheoryData<string, string[], string> Refusals => new()
+    {
+        { "a name that is not one", ["stable", "--list-proc", ListProc, "--take-proc", TakeProc], "is not a module name" },
+        { "a request ProcDef lacks", [Name, "--list-proc", "NO_SUCH_PROC", "--take-proc", TakeProc], "is not a request of ProcDef" },
+        { "one request twice", [Name, "--list-proc", ListProc, "--take-proc", ListProc], "give two" },
+        { "a request the dev server answers", [Name, "--list-proc", "USER_PROC_MAIL_READ", "--take-proc", TakeProc], "MailHandlers.cs" },
+        { "a module folder that exists", ["Mail", "--list-proc", ListProc, "--take-proc", TakeProc], "src/Client/modules/mail exists already" },
+        { "a name the client has a type of", ["Utils", "--list-proc", ListProc, "--take-proc", TakeProc], "has a type named Utils" },
+        { "no requests", [Name], "usage:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void It_refuses_what_would_not_build_or_would_take_another_modules_place(string what, string[] args, string said)
+    {
+        using var folder = new TempFolder("scaffold-refused");
+        var e = Assert.Throws<ScaffoldException>(() => Scaffold([.. args, "--out", folder.Path]));
+        Assert.True(e.Message.Contains(said, StringComparison.Ordinal), $"{what}: {e.Message}");
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void A_registration_goes_after_the_last_line_of_its_kind_once()
+    {
+        var line = ModuleScaffolder.Registrations("Stable")[0];
+        const string list = "    {\r\n        registry.Provide<IPrompts>(x);\r\n        MailRouter.Register(registry);\r\n        Chat.ChatDataManager.Register(registry);\r\n\r\n        registry.Add<LoginStartRouter>(y);\r\n    }\r\n";
+        var once = ModuleScaffolder.WithLine(list, line);
+        Assert.Equal(list.Replace("Chat.ChatDataManager.Register(registry);\r\n", "Chat.ChatDataManager.Register(registry);\r\n        StableRouter.Register(registry);\r\n"), once);
+        Assert.Equal(once, ModuleScaffolder.WithLine(once!, line));
+        Assert.Null(ModuleScaffolder.WithLine("namespace Game;\n", line));
+    }
+
+    private static void WriteTrialProject(string root)
+    {
+        var repo = Repository.Root;
+        var folder = ModuleScaffolder.FolderOf(Name);
+        var templates = new[] { "skin_1/UIPrefabs/Custom", "skin_2/UIPrefabs/New" }.SelectMany(s => new[]
+        {
+            // The module's own templates, and those they nest, whose root widgets their bindings take.
+            $"content/Assets/GameRes/{s}/{Name}/*.prefab", $"content/Assets/GameRes/{s}/Kit/*.prefab", $"content/Assets/GameRes/{s}/Login/AlertButton.prefab",
+        }).Concat(["content/Assets/GameRes/skin_1/UIPrefabs/Custom/Common/*.prefab", "content/Assets/GameRes/skin_2/UIPrefabs/Custom/Common/UITileList.prefab",
+            "content/Assets/GameRes/skin_2/UIPrefabs/Custom/Common/UIInputField.prefab"]);
+        File.WriteAllText(Path.Combine(root, "Trial.csproj"), $"""
+            <Project Sdk="Microsoft.NET.Sdk">
+              <PropertyGroup>
+                <IsPackable>false</IsPackable>
+                <IsTestProject>true</IsTestProject>
+                <AssemblyName>ScaffoldedModule.Tests</AssemblyName>
+                <EnableDefaultCompileItems>false</EnableDefaultCompileItems>
+                <!-- The templates the module's nest are given again only for their root widgets: their bindings, made here
+                     a second time, stand beside the client's own and are used by nothing of the module. -->
+                <NoWarn>$(NoWarn);CS0436</NoWarn>
+              </PropertyGroup>
+              <ItemGroup>
+                <PackageReference Include="Microsoft.NET.Test.Sdk" />
+                <PackageReference Include="xunit" />
+                <PackageReference Include="xunit.runner.visualstudio" />
+                <Using Include="Xunit" />
+              </ItemGroup>
+              <ItemGroup>
+                <Compile Include="src/Protocol/Wire/*.cs;src/Client/modules/{folder}/**/*.cs;src/Client/game/core/modules/*.cs;src/DevServer/Game/Handlers/*.cs;tests/**/*.cs;Trial.cs" />
+                <AdditionalFiles Include="src/Client/modules/{folder}/**/*.views.json;{string.Join(';', templates)}" />
+                <ProjectReference Include="{repo}/tests/Client.Tests/Client.Tests.csproj" />
+                <ProjectReference Include="{repo}/src/Bindings.Generator/Bindings.Generator.csproj" OutputItemType="Analyzer" ReferenceOutputAssembly="false" />
+                <ProjectReference Include="{repo}/src/Wire.Generator/Wire.Generator.csproj" OutputItemType="Analyzer" ReferenceOutputAssembly="false" />
+              </ItemGroup>
+            </Project>
+            """);
+        // What the shared lists would say, said from outside: the module's registrations in both skins and in the dev server.
+        File.WriteAllText(Path.Combine(root, "Trial.cs"), $$"""
+            using System.Runtime.CompilerServices;
+
+            namespace Client.Tests;
+
+            internal static class Trial
+            {
+                [ModuleInitializer]
+                internal static void Register()
+                {
+                    Game.GameModules.AddOutsideModule(typeof(Trial).Assembly, Game.skin_1.{{Name}}Router.Register, Game.skin_2.{{Name}}Router.Register);
+                    DevServer.Game.HandlerRegistry.AddOutsideModule(DevServer.Game.Handlers.{{Name}}Handlers.Register);
+                }
+            }
+            """);
+    }
+
+    private static string Run(string folder, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        start.Environment["DOTNET_NOLOGO"] = "1";
+        using var process = Process.Start(start)!;
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        var said = output.ToString();
+        if (process.ExitCode != 0)
+        {
+            // The errors first, each once, so that what went wrong is read before the rest of the log.
+            var errors = said.Split('\n').Where(l => l.Contains(": error ", StringComparison.Ordinal)).Distinct().Take(30);
+            Assert.Fail($"dotnet {string.Join(' ', args)} failed ({process.ExitCode}):\n{string.Join('\n', errors)}\n{said[Math.Max(0, said.Length - 6000)..]}");
+        }
+        return said;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+}

@@ -1,0 +1,466 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Tools.Scaffold;
+
+/// <summary>What to scaffold as a module: its name, the two requests it starts with (names of ProcDef constants) and its dialog's title.</summary>
+public sealed record ModuleRequest(string Name, string ListProc, string TakeProc, string? Title = null);
+
+/// <summary>One file a module scaffold writes: its path below the repository's root, with forward slashes, and its text.</summary>
+public sealed record ScaffoldedFile(string Path, string Text);
+
+/// <summary>A line the module needs in a file it shares with the other modules: the file, the line, and the line it goes after.</summary>
+public sealed record RegistrationLine(string Path, string Line, Regex After);
+
+/// <summary>
+/// Writes the skeleton of a whole module in the kit's one form, for the developer to fill with what the module
+/// really does: a list dialog whose rows the server sends and whose "Take" button asks the player, then sends.
+/// <list type="bullet">
+/// <item>its message records, declared once where the wire generator reads them (<c>src/Protocol/Wire/</c>);</item>
+/// <item>the module folder: the requests, the dialog's behaviour written once for both skins, the router base with
+/// its contract and registry base, the view list and each skin's router;</item>
+/// <item>the contract other modules open it by, in the game core;</item>
+/// <item>both skins' templates on the kit: the dialog and its row;</item>
+/// <item>the dev server's handlers with sample data;</item>
+/// <item>a road test that walks the dialog in both skins against the dev server;</item>
+/// <item>and the registration lines in both skins' lists and the dev server's.</item>
+/// </list>
+/// </summary>
+public static class ModuleScaffolder
+{
+    /// <summary>The samples the dev server's handler starts each player with, and the first one's texts the road test looks for.</summary>
+    public static readonly (string Name, int Count)[] Samples = [("Bronze key", 3), ("Silver key", 1), ("Jade seal", 0)];
+
+    public static void CheckName(string name)
+    {
+        if (!Regex.IsMatch(name, "^[A-Z][A-Za-z0-9]*$"))
+            throw new ScaffoldException($"'{name}' is not a module name: a capital letter, then letters and digits (such as Stable)");
+    }
+
+    /// <summary>The module's folder below <c>src/Client/modules/</c>: its name in lower case.</summary>
+    public static string FolderOf(string name) => name.ToLowerInvariant();
+
+    /// <summary>The files of the module, in the order they are written.</summary>
+    public static IReadOnlyList<ScaffoldedFile> Files(ModuleRequest r)
+    {
+        CheckName(r.Name);
+        var n = r.Name;
+        var m = "src/Client/modules/" + FolderOf(n) + "/";
+        var files = new List<ScaffoldedFile>
+        {
+            new("src/Protocol/Wire/" + n + ".cs", Wire(n)),
+            new(m + "model/" + n + "Requests.cs", Requests(r)),
+            new(m + "model/" + n + "DialogLogic.cs", Logic(n)),
+            new(m + "model/I" + n + "Skin.cs", Skin(n)),
+            new(m + "model/" + n + "RouterBase.cs", RouterBase(n)),
+            new(m + "model/" + n + "AssetManagerBase.cs", AssetManagerBase(n)),
+            new(m + "model/" + n + ".views.json", Views(n)),
+            new(m + "skin_1/" + n + "Router.cs", Router(n, 1)),
+            new(m + "skin_2/" + n + "Router.cs", Router(n, 2)),
+            new("src/Client/game/core/modules/I" + n + "Screens.cs", Contract(n)),
+            new("src/DevServer/Game/Handlers/" + n + "Handlers.cs", Handlers(r)),
+            new("tests/Client.Tests/" + n + "/" + n + "RoadTests.cs", RoadTest(n)),
+        };
+        foreach (var skin in new[] { 1, 2 })
+        {
+            var dialog = TemplateScaffolder.Build(new ScaffoldRequest(skin, "dialog", TemplatePath(n, skin, n + "Dialog"),
+                [new("c_title", "UIText"), new("c_close_btn", "UIButton"), new("c_list", "UITileList")], r.Title ?? Words(n)));
+            var item = TemplateScaffolder.Build(new ScaffoldRequest(skin, "item", TemplatePath(n, skin, n + "Item"),
+                [new("c_name", "UIText"), new("c_count", "UIText"), new("c_btn_take", "UIButton")]));
+            files.Add(new("content/" + TemplatePath(n, skin, n + "Item"), item.Json));
+            files.Add(new("content/" + TemplatePath(n, skin, n + "Dialog"), dialog.Json));
+        }
+        return files;
+    }
+
+    /// <summary>The lines the module adds to the lists the modules share: both skins' registrations and the dev server's handlers.</summary>
+    public static IReadOnlyList<RegistrationLine> Registrations(string name) =>
+    [
+        new("src/Client/modules/links/skin_1/SkinRegistrations.cs", "        " + name + "Router.Register(registry);", LastRegister),
+        new("src/Client/modules/links/skin_2/SkinRegistrations.cs", "        " + name + "Router.Register(registry);", LastRegister),
+        new("src/DevServer/Game/HandlerRegistry.cs", "        Handlers." + name + "Handlers.Register(registry);", new Regex(@"^\s*Handlers\.\w+\.Register\(registry\);\s*$")),
+    ];
+
+    private static readonly Regex LastRegister = new(@"^\s*[\w.]+\.Register\(registry\);\s*$");
+
+    /// <summary>
+    /// The text with the line added after the last line <paramref name="line"/>'s pattern matches; the same text
+    /// when the line is there already; none when no line matches.
+    /// </summary>
+    public static string? WithLine(string text, RegistrationLine line)
+    {
+        var lines = text.Split('\n').ToList();
+        if (lines.Any(l => l.TrimEnd('\r').Trim() == line.Line.Trim())) return text;
+        var at = lines.FindLastIndex(l => line.After.IsMatch(l.TrimEnd('\r')));
+        if (at < 0) return null;
+        lines.Insert(at + 1, line.Line + (lines[at].EndsWith('\r') ? "\r" : ""));
+        return string.Join('\n', lines);
+    }
+
+    public static string TemplatePath(string name, int skin, string template) =>
+        skin == 1 ? $"Assets/GameRes/skin_1/UIPrefabs/Custom/{name}/{template}.prefab" : $"Assets/GameRes/skin_2/UIPrefabs/New/{name}/{template}.prefab";
+
+    /// <summary>"StableYard" as "Stable yard".</summary>
+    public static string Words(string name)
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) sb.Append(' ').Append(char.ToLowerInvariant(name[i]));
+            else sb.Append(name[i]);
+        }
+        return sb.ToString();
+    }
+
+    private static string Wire(string n) => $$"""
+        namespace Game.Wire;
+
+        /// <summary>One entry of the {{Words(n).ToLowerInvariant()}} list, its fields in the order they travel.</summary>
+        [WireRecord]
+        public partial class {{n}}Entry
+        {
+            public int id;
+            public string name = "";
+            public int count;
+        }
+
+        /// <summary>The whole {{Words(n).ToLowerInvariant()}} list, as the server answers both the list and a take.</summary>
+        [WireRecord]
+        public partial class {{n}}ListReply
+        {
+            public List<{{n}}Entry> entries = [];
+        }
+
+        /// <summary>Taking one of an entry, by its id.</summary>
+        [WireRecord]
+        public partial class {{n}}TakeRequest
+        {
+            public int id;
+        }
+
+        """;
+
+    private static string Requests(ModuleRequest r) => $$"""
+        using Game.Wire;
+        using Orvane;
+
+        namespace Game.{{r.Name}};
+
+        /// <summary>
+        /// The requests of the {{Words(r.Name).ToLowerInvariant()}} module. Each reply is read whole before anything changes, so a reply that
+        /// ends early changes nothing; a refusal goes to the failure handler given, else shows the server's text.
+        /// </summary>
+        public static class {{r.Name}}Requests
+        {
+            private static void Call(int proc, IWireFields? body, Action<{{r.Name}}ListReply> back, Action? refused)
+            {
+                var req = NetData.pop(proc);
+                body?.WriteWire(new NetDataWire(req));
+                GameService.Instance.callProc(req, data =>
+                {
+                    var reply = new {{r.Name}}ListReply();
+                    reply.ReadWire(new NetDataWire(data));
+                    back(reply);
+                }, refused == null ? null : _ => refused(), false);
+            }
+
+            public static void List(Action<{{r.Name}}ListReply> back) => Call(ProcDef.{{r.ListProc}}, null, back, null);
+
+            public static void Take(int id, Action<{{r.Name}}ListReply> back, Action refused) =>
+                Call(ProcDef.{{r.TakeProc}}, new {{r.Name}}TakeRequest { id = id }, back, refused);
+        }
+
+        """;
+
+    private static string Logic(string n) => $$"""
+        using Game.Wire;
+        using Orvane;
+
+        namespace Game.{{n}};
+
+        /// <summary>
+        /// The {{Words(n).ToLowerInvariant()}} dialog as both skins have it: each showing asks for the list, a row shows an entry's name and
+        /// what is left, and its "Take" button asks the player first, then takes one. The server keeps the entries;
+        /// each reply replaces the rows shown. A skin gives its row size, the row template and the prompts.
+        /// </summary>
+        public sealed class {{n}}DialogLogic : IViewBehaviour
+        {
+            private readonly TemplateBase _owner;
+            private readonly UICodeGenerate.I{{n}}DialogGen _w;
+            private readonly I{{n}}Skin _skin;
+
+            public {{n}}DialogLogic(TemplateBase owner, I{{n}}Skin skin, float row_height, float col_width)
+            {
+                _owner = owner;
+                _w = (UICodeGenerate.I{{n}}DialogGen)owner;
+                _skin = skin;
+                var list = _w.c_list;
+                list.setColumnCount(1);
+                list.setRowHeight(row_height);
+                list.setColumnWidth(col_width);
+                list.setItemGameObject(skin.ItemTemplate());
+                list.getItemController().setDialogItemUpdater(Fill, true);
+                _w.c_close_btn.addClickListener(_ => PopUpManager.Instance.removePopUp(owner));
+            }
+
+            /// <summary>The entries shown, as the last reply gave them.</summary>
+            public IReadOnlyList<{{n}}Entry> Entries { get; private set; } = [];
+
+            public void onShow(object? param) => {{n}}Requests.List(Show);
+
+            private void Show({{n}}ListReply reply)
+            {
+                Entries = reply.entries;
+                if (_owner.isPopUp()) _w.c_list.setDataProvider([.. reply.entries]);
+            }
+
+            private void Fill(UITileListItemBase item, object? data)
+            {
+                if (item is not UICodeGenerate.I{{n}}ItemGen row || data is not {{n}}Entry entry) return;
+                row.c_name.setText(entry.name);
+                row.c_count.setText("Left: " + entry.count);
+                row.c_btn_take.setEnabled(entry.count > 0);
+                row.c_btn_take.addClickListener(_ => Take(entry));
+            }
+
+            /// <summary>Asks the player, then takes one of the entry; a cancel sends nothing.</summary>
+            public void Take({{n}}Entry entry) =>
+                _skin.Confirm("Take one " + entry.name + "?", () => {{n}}Requests.Take(entry.id, reply =>
+                {
+                    Show(reply);
+                    _skin.Toast("Taken: " + entry.name);
+                }, () => _skin.Toast("None left: " + entry.name)));
+        }
+
+        """;
+
+    private static string Skin(string n) => $$"""
+        namespace Game.{{n}};
+
+        /// <summary>What the {{Words(n).ToLowerInvariant()}} dialog takes from its skin.</summary>
+        public interface I{{n}}Skin
+        {
+            Engine.SceneObject? ItemTemplate();
+
+            void Toast(string text);
+
+            void Confirm(string text, Action ok);
+        }
+
+        """;
+
+    private static string RouterBase(string n) => $$"""
+        using Orvane;
+
+        namespace Game.{{n}};
+
+        /// <summary>
+        /// The {{Words(n).ToLowerInvariant()}} module's entry as both skins have it: the dialog opens over the normal mask and closes on a tap
+        /// outside. The router gives the dialog what it takes from its skin: the row template through the skin's
+        /// registry, and the prompts found by contract.
+        /// </summary>
+        public abstract class {{n}}RouterBase<TSelf> : ModuleRouter<TSelf>, I{{n}}Skin, I{{n}}Screens where TSelf : {{n}}RouterBase<TSelf>, new()
+        {
+            /// <summary>The skin's registry of the module's templates.</summary>
+            protected abstract ModuleAssetManager Registry { get; }
+
+            protected override ModuleAssetManager? _assetManager => Registry;
+
+            /// <summary>Registers what the module offers the other modules.</summary>
+            public static void Register(ModuleRegistry registry) => registry.Provide<I{{n}}Screens, TSelf>();
+
+            private static TemplateBase? DialogView => LiveViews.WithBehaviour<{{n}}DialogLogic>() as TemplateBase;
+
+            public void show{{n}}Dialog() => ensureModuleLoaded(() =>
+            {
+                if (DialogView is { } view) PopUpManager.Instance.addPopUp(view, null, false, true, false);
+            });
+
+            public Engine.SceneObject? ItemTemplate() => Registry.GetViewAsset("{{n}}Item");
+
+            public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+
+            public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+        }
+
+        """;
+
+    private static string AssetManagerBase(string n) => $$"""
+        using Orvane;
+
+        namespace Game.{{n}};
+
+        /// <summary>The {{Words(n).ToLowerInvariant()}} module's templates, as its view list registers them: the row first, then the dialog.</summary>
+        public abstract class {{n}}AssetManagerBase<TSelf> : ModuleAssetManager where TSelf : {{n}}AssetManagerBase<TSelf>, new()
+        {
+            public static TSelf Instance => HostSingleton<TSelf>.Instance;
+        }
+
+        """;
+
+    private static string Views(string n)
+    {
+        var k1 = SkinKit.For(1);
+        var k2 = SkinKit.For(2);
+        return $$$"""
+            {
+              "namespace": "{{{n}}}",
+              "usings": ["Game.{{{n}}}", "Orvane"],
+              "registry": {"class": "{{{n}}}AssetManager", "base": "{{{n}}}AssetManagerBase<{{{n}}}AssetManager>", "templates": ["{{{n}}}Item", "{{{n}}}Dialog"]},
+              "views": [
+                {"name": "{{{n}}}Dialog", "live": true, "behaviour": "{{{n}}}DialogLogic", "skin_1": {"make": "new(this, {{{n}}}Router.Instance, {{{k1.Item.H}}}, {{{k1.Item.W}}})"}, "skin_2": {"make": "new(this, {{{n}}}Router.Instance, {{{k2.Item.H}}}, {{{k2.Item.W}}})"}},
+                {"name": "{{{n}}}Item", "filledByOwner": true}
+              ]
+            }
+
+            """;
+    }
+
+    private static string Router(string n, int skin) => $$"""
+        using Game.{{n}};
+        using Game.skin_{{skin}}.{{n}};
+
+        namespace Game.skin_{{skin}};
+
+        /// <summary>The {{Words(n).ToLowerInvariant()}} module's entry in skin {{skin}}.</summary>
+        public sealed class {{n}}Router : {{n}}RouterBase<{{n}}Router>
+        {
+            protected override ModuleAssetManager Registry => {{n}}AssetManager.Instance;
+        }
+
+        """;
+
+    private static string Contract(string n) => $$"""
+        namespace Game;
+
+        /// <summary>The {{Words(n).ToLowerInvariant()}} module's screens, as the other modules (and links) open them.</summary>
+        public interface I{{n}}Screens : IModuleEntry
+        {
+            void show{{n}}Dialog();
+        }
+
+        """;
+
+    private static string Handlers(ModuleRequest r)
+    {
+        var n = r.Name;
+        var samples = string.Join("\n", Samples.Select((s, i) => $"        new() {{ id = {i + 1}, name = \"{s.Name}\", count = {s.Count} }},"));
+        return $$"""
+            using System.Runtime.CompilerServices;
+            using DevServer.Data;
+            using DevServer.Wire;
+            using Game.Wire;
+
+            namespace DevServer.Game.Handlers;
+
+            /// <summary>
+            /// The {{Words(n).ToLowerInvariant()}} entries of each player, made from the samples when the player first asks: the list
+            /// ({{r.ListProc}}) answers them all, a take ({{r.TakeProc}}) takes one of an entry and answers the list again,
+            /// or is refused when none is left or the entry does not exist.
+            /// </summary>
+            public static class {{n}}Handlers
+            {
+                private static readonly {{n}}Entry[] Samples =
+                [
+            {{samples}}
+                ];
+
+                private sealed class State
+                {
+                    public readonly Lock Lock = new();
+                    public readonly Dictionary<long, List<{{n}}Entry>> Players = [];
+                }
+
+                private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+
+                public static void Register(HandlerRegistry registry)
+                {
+                    registry.Register(global::Game.ProcDef.{{r.ListProc}}, List);
+                    registry.Register(global::Game.ProcDef.{{r.TakeProc}}, Take);
+                }
+
+                private static (State State, List<{{n}}Entry> Entries) Of(RequestContext c)
+                {
+                    var state = States.GetValue(c.World, static _ => new State());
+                    lock (state.Lock)
+                    {
+                        var uid = c.Session.Player!.Uid;
+                        if (!state.Players.TryGetValue(uid, out var entries))
+                            state.Players[uid] = entries = [.. Samples.Select(s => new {{n}}Entry { id = s.id, name = s.name, count = s.count })];
+                        return (state, entries);
+                    }
+                }
+
+                private static WireWriter Answer(List<{{n}}Entry> entries)
+                {
+                    var w = new WireWriter();
+                    w.Write(new {{n}}ListReply { entries = [.. entries.Select(e => new {{n}}Entry { id = e.id, name = e.name, count = e.count })] });
+                    return w;
+                }
+
+                private static void List(RequestContext c)
+                {
+                    var (state, entries) = Of(c);
+                    lock (state.Lock) c.Reply(1, Answer(entries));
+                }
+
+                private static void Take(RequestContext c)
+                {
+                    var id = c.Body.Read<{{n}}TakeRequest>().id;
+                    var (state, entries) = Of(c);
+                    lock (state.Lock)
+                    {
+                        if (entries.FirstOrDefault(e => e.id == id) is not { count: > 0 } entry)
+                        {
+                            c.Reply(0);
+                            return;
+                        }
+                        entry.count--;
+                        c.Reply(1, Answer(entries));
+                    }
+                }
+            }
+
+            """;
+    }
+
+    private static string RoadTest(string n)
+    {
+        var (first, count) = Samples[0];
+        return $$"""
+            using Game;
+            using Kingdoms.Testing;
+            using static Client.Tests.MainUI.MainScreenRoad;
+
+            namespace Client.Tests.{{n}};
+
+            /// <summary>The {{Words(n).ToLowerInvariant()}} dialog as a player meets it, against the dev server: the list the server sends, and a take asked first.</summary>
+            public sealed class {{n}}RoadTests
+            {
+                [Theory]
+                [InlineData(GameSkin.Skin.SKIN_1)]
+                [InlineData(GameSkin.Skin.SKIN_2)]
+                public async Task A_player_sees_the_entries_and_takes_one_after_confirming(GameSkin.Skin skin)
+                {
+                    await using var h = Host(skin);
+                    await EnterAsync(h);
+                    var eye = new PlayerEye(h.Headless);
+                    eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
+                    Contracts.Of(skin).Get<I{{n}}Screens>().show{{n}}Dialog();
+                    var name = eye.SeeSoon("{{first}}");
+                    bool OnItsRow(SeenButton b) => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height + 20;
+                    eye.SeeSoon("Left: {{count}}");
+
+                    eye.PressSoon("Take", OnItsRow);
+                    eye.SeeSoon("Take one {{first}}?");
+                    eye.PressSoon(Lang.Get(AlertLabels.CANCEL_KEY));
+                    eye.PressSoon("Take", OnItsRow);
+                    eye.PressSoon(Lang.Get(AlertLabels.OK_KEY));
+                    eye.SeeSoon("Taken: {{first}}");
+                    eye.SeeSoon("Left: {{count - 1}}");
+                }
+            }
+
+            """;
+    }
+}
