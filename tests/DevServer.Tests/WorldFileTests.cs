@@ -220,7 +220,7 @@ public class WorldFileTests
     {
         using var folder = new TempFolder();
         var file = folder.File("world.db");
-        List<string> liu, cao, fresh;
+        List<string> liu, fresh;
         await using (var server = DevServerHost.Start(On(file)))
         {
             await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
@@ -240,19 +240,22 @@ public class WorldFileTests
                 await client.ReadUntilAsync(ProcDef.USER_PROC_MAIL_SEND);
                 liu = await MailSeenAsync(client);
             }
-            await using (var client = await LoggedInAsync(server, "player2", "dev-token-player2"))
-                cao = await MailSeenAsync(client);
             Assert.DoesNotContain(server.Log.Lines, l => l.Contains("world file:", StringComparison.Ordinal));
+            // The files as a server killed now leaves them: what was answered is in them, nothing written on stopping.
+            Directory.CreateDirectory(folder.File("killed"));
+            foreach (var name in new[] { "world.db", "world.db-wal" })
+                if (File.Exists(folder.File(name))) File.Copy(folder.File(name), folder.File("killed/" + name));
         }
+        file = folder.File("killed/world.db");
+        var letter = Convert.ToHexString("Meet me by the river."u8);
         Assert.NotEqual(fresh, liu);
-        Assert.Contains(cao, m => m.Contains(Convert.ToHexString("Meet me by the river."u8), StringComparison.Ordinal));
-        Assert.Contains(liu, m => m.Contains(Convert.ToHexString("Meet me by the river."u8), StringComparison.Ordinal));
+        Assert.Contains(liu, m => m.Contains(letter, StringComparison.Ordinal));
 
         await using (var server = DevServerHost.Start(On(file)))
         {
-            // The receiver reads first, so that his mail comes from the file and not from the writer's request.
+            // The receiver never came in while the letter was written: his inbox was kept by the writer's request.
             await using (var client = await LoggedInAsync(server, "player2", "dev-token-player2"))
-                Assert.Equal(cao, await MailSeenAsync(client));
+                Assert.Contains(await MailSeenAsync(client), m => m.Contains(letter, StringComparison.Ordinal));
             await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
             {
                 Assert.Equal(liu, await MailSeenAsync(client));

@@ -236,7 +236,7 @@ public static class MailHandlers
         var mail = new SampleMail { Title = title, Name = me.Name, NameUid = me.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), Body = body };
         lock (boxes) Box(boxes, 1).Insert(0, new Mail { Id = $"{to}-w{++boxes.Written}", Sample = mail, Time = c.ServerTime });
         // The recipient's boxes are written now; the sender's go with the rest of his request.
-        c.World.States.Flush(GameWorld.PlayerScope(to));
+        c.World.States.FlushObject(GameWorld.PlayerScope(to), StateName);
         PushCount(c, boxes, to);
     }
 
