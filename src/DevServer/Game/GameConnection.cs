@@ -336,6 +336,9 @@ public sealed class GameConnection
                 case DelayAction delay:
                     await Task.Delay(delay.Duration, _closed.Token).ConfigureAwait(false);
                     break;
+                case WaitAction wait:
+                    await wait.Gate.WaitAsync(_closed.Token).ConfigureAwait(false);
+                    break;
                 case CloseAction:
                     _server.Log.Info($"connection {Id}: closed by script");
                     Close();
