@@ -1,6 +1,7 @@
 using DevServer.Data;
 using DevServer.Game;
 using DevServer.Port;
+using DevServer.Store;
 using DevServer.Testing;
 
 namespace DevServer;
@@ -11,18 +12,34 @@ namespace DevServer;
 /// </summary>
 public sealed class DevServerHost : IAsyncDisposable
 {
+    private readonly string? _temporaryFolder;
+
     private DevServerHost(DevServerOptions options)
     {
         var data = SampleData.Load(options.DataFolder);
         if (options.EnterGameKey != null) data = data.WithEnterGameKey(options.EnterGameKey);
-        World = new GameWorld(data);
         Log = new ServerLog(options.LogEcho);
+        var file = options.WorldFile;
+        if (file == null && options.TemporaryWorld)
+        {
+            _temporaryFolder = Path.Combine(Path.GetTempPath(), "kingdoms-dev-world-" + Guid.NewGuid().ToString("N"));
+            file = Path.Combine(_temporaryFolder, WorldStore.FileName);
+        }
+        if (file != null)
+        {
+            WorldStore = WorldStore.Open(file, options.FreshWorld);
+            if (WorldStore.SetAside != null) Log.Info($"world file {file} set aside as {WorldStore.SetAside}; a new world begins");
+        }
+        World = new GameWorld(data, new LiveStates(WorldStore, Log));
         Traffic = new TrafficLog(options.KeepTraffic);
         Game = new GameServer(new GameServerContext(World, Log, Traffic, Script, Handlers, options.Time) { LoginWait = options.LoginWait }, options.GamePort);
         Port = new PortServer(World, Log, () => Game.Port, options.HttpPort);
     }
 
     public GameWorld World { get; }
+
+    /// <summary>The file the world is kept in; none when it lives only as long as the server.</summary>
+    public WorldStore? WorldStore { get; }
     public ServerLog Log { get; }
     public GameServer Game { get; }
     public PortServer Port { get; }
@@ -40,7 +57,8 @@ public sealed class DevServerHost : IAsyncDisposable
 
     public static DevServerHost Start(DevServerOptions? options = null)
     {
-        var host = new DevServerHost(options ?? DevServerOptions.ForTests);
+        options ??= DevServerOptions.ForTests;
+        var host = new DevServerHost(options);
         try
         {
             host.Game.Start();
@@ -56,7 +74,24 @@ public sealed class DevServerHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (_disposed) return;
+        _disposed = true;
         await Port.DisposeAsync().ConfigureAwait(false);
         await Game.DisposeAsync().ConfigureAwait(false);
+        World.States.FlushAll();
+        WorldStore?.Dispose();
+        if (_temporaryFolder != null)
+        {
+            try
+            {
+                Directory.Delete(_temporaryFolder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"the temporary world folder {_temporaryFolder} could not be removed: {e.Message}");
+            }
+        }
     }
+
+    private bool _disposed;
 }

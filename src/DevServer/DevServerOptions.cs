@@ -23,7 +23,21 @@ public sealed record DevServerOptions
     /// <summary>Whether the messages clients send are kept in the traffic log (for tests to read).</summary>
     public bool KeepTraffic { get; init; }
 
-    /// <summary>Free ports, for tests; the traffic log keeps what the clients send.</summary>
+    /// <summary>
+    /// The file the world and every player's state are kept in (see <see cref="Store.WorldStore"/>); with none, and
+    /// no <see cref="TemporaryWorld"/>, the world lives only as long as the server.
+    /// </summary>
+    public string? WorldFile { get; init; }
+
+    /// <summary>Sets the world file found aside (renamed, kept) and begins a new world in its place.</summary>
+    public bool FreshWorld { get; init; }
+
+    /// <summary>
+    /// Without a <see cref="WorldFile"/>: keeps the world in a file of a new temporary folder, removed when the
+    /// server stops (tests start from a fresh world this way).
+    /// </summary>
+    public bool TemporaryWorld { get; init; }
+
     /// <summary>
     /// How long a greeted connection may stay quiet between messages before it has logged in (a message that has
     /// begun must still be whole within the greeting's time-out). Long enough for a client on a busy machine to
@@ -31,8 +45,9 @@ public sealed record DevServerOptions
     /// </summary>
     public TimeSpan LoginWait { get; init; } = TimeSpan.FromSeconds(60);
 
-    public static DevServerOptions ForTests => new() { KeepTraffic = true };
+    /// <summary>Free ports, for tests: the traffic log keeps what the clients send, and the world begins fresh in a temporary folder.</summary>
+    public static DevServerOptions ForTests => new() { KeepTraffic = true, TemporaryWorld = true };
 
-    /// <summary>The fixed ports of the command line.</summary>
-    public static DevServerOptions Fixed => new() { HttpPort = DefaultHttpPort, GamePort = DefaultGamePort };
+    /// <summary>The fixed ports of the command line, the world kept in the user's data folder.</summary>
+    public static DevServerOptions Fixed => new() { HttpPort = DefaultHttpPort, GamePort = DefaultGamePort, WorldFile = Store.WorldStore.DefaultPath() };
 }

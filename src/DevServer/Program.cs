@@ -5,7 +5,7 @@ namespace DevServer;
 
 public static class Program
 {
-    private const string Usage = "usage: DevServer [--http-port N] [--game-port N] [--data FOLDER] [--quiet]";
+    private const string Usage = "usage: DevServer [--http-port N] [--game-port N] [--data FOLDER] [--world FILE] [--fresh-world] [--quiet]";
 
     public static int Main(string[] args)
     {
@@ -27,6 +27,13 @@ public static class Program
                     options = options with { DataFolder = value };
                     i++;
                     break;
+                case "--world" when value != null:
+                    options = options with { WorldFile = value };
+                    i++;
+                    break;
+                case "--fresh-world":
+                    options = options with { FreshWorld = true };
+                    break;
                 case "--quiet":
                     options = options with { LogEcho = null };
                     break;
@@ -41,7 +48,7 @@ public static class Program
         {
             host = DevServerHost.Start(options);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or System.Net.Sockets.SocketException or UnauthorizedAccessException)
+        catch (Exception e) when (e is Store.WorldStoreException or InvalidDataException or IOException or System.Net.Sockets.SocketException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("dev server: " + e.Message);
             return 1;
@@ -56,6 +63,10 @@ public static class Program
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
+        if (host.WorldStore is { } store)
+            Console.Error.WriteLine(store.SetAside != null
+                ? $"dev server: a new world in {store.Path}; the one before was set aside as {store.SetAside}"
+                : $"dev server: the world is kept in {store.Path}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"dev server: port server {host.BaseUrl} game server 127.0.0.1:{host.Game.Port}"));
         Console.Out.Flush();

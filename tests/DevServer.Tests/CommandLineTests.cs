@@ -83,7 +83,55 @@ public partial class CommandLineTests
 
     private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static Process Start(params string[] args)
+    [Fact]
+    public async Task The_world_outlasts_a_killed_server_in_the_users_data_folder_and_a_fresh_world_sets_it_aside()
+    {
+        using var home = new TempFolder();
+        var file = Path.Combine(home.Path, "three-kingdoms", "dev-server", "world.db");
+        // A new account is registered with the first token it brings; a world that kept it refuses another.
+        Assert.Equal(227, await LoginOnNewServerAsync(home.Path, "her-token"));
+        Assert.True(File.Exists(file));
+        Assert.Equal(101, await LoginOnNewServerAsync(home.Path, "another-token"));
+
+        Assert.Equal(227, await LoginOnNewServerAsync(home.Path, "another-token", "--fresh-world"));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file)!, "world.db.set-aside-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.True(new FileInfo(aside).Length > 0);
+    }
+
+    // Starts a server on the data folder, logs "keeper" in with the token and kills the server (SIGKILL) once the
+    // answer came: the login's first push (227 logged in, 101 refused).
+    private static async Task<int> LoginOnNewServerAsync(string dataHome, string token, params string[] more)
+    {
+        using var process = StartIn(dataHome, ["--http-port", "0", "--game-port", "0", "--quiet", .. more]);
+        try
+        {
+            var match = ListenLine().Match(await process.StandardOutput.ReadLineAsync().WaitAsync(Wait) ?? "");
+            if (!match.Success)
+            {
+                process.Kill();
+                Assert.Fail(await process.StandardError.ReadToEndAsync());
+            }
+            await using var client = await RawGameClient.ConnectAsync(int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+            await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "keeper", token));
+            while (true)
+            {
+                var frame = await client.ReadFrameAsync();
+                if (frame.Proc is 227 or 101) return frame.Proc;
+            }
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync().WaitAsync(Wait);
+        }
+    }
+
+    // The user's data folder of the started servers: the world files they keep are never the user's own.
+    private static readonly string DataHome = TempFolder.ForProcess("kingdoms-devserver-data");
+
+    private static Process Start(params string[] args) => StartIn(DataHome, args);
+
+    private static Process StartIn(string dataHome, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -91,6 +139,7 @@ public partial class CommandLineTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        info.Environment["XDG_DATA_HOME"] = dataHome;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DevServer.dll"));
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return Process.Start(info)!;

@@ -4,9 +4,9 @@ using StbImageSharp;
 namespace Window.Tests;
 
 /// <summary>
-/// The preview tool's contact sheet, run as a developer runs it over a folder of three templates: one page with a
-/// picture of the one that builds, a fault tile naming what is wrong with the broken one, and a tile saying the
-/// empty one draws nothing.
+/// The preview tool's contact sheet, run as a developer runs it over a folder of four templates: one page with a
+/// picture of the one that builds, a fault tile naming what is wrong with the broken one, a tile saying the empty
+/// one draws nothing, and an amber tile for the one the template check finds a fault on.
 /// </summary>
 [Collection("window")]
 public class ContactSheetWindowTests : IDisposable
@@ -14,8 +14,8 @@ public class ContactSheetWindowTests : IDisposable
     private const string Folder = "Assets/GameRes/skin_2/UIPrefabs/New/Sheet";
     private readonly TempFolder _scratch = new("sheet-test");
 
-    // Page geometry of a 1920 × 1080 page of 4 × 3 tiles: 24 px margins, a 48 px header, 16 px gaps, 64 px labels.
-    private const int TileWidth = 456, TileTop = 72, PictureHeight = 253;
+    // Page geometry of a 1920 × 1080 page of 4 × 3 tiles: 24 px margins, a 48 px header, 16 px gaps, 84 px labels.
+    private const int TileWidth = 456, TileTop = 72, PictureHeight = 233;
     private static int TileLeft(int slot) => 24 + slot * (TileWidth + 16);
 
     [Fact]
@@ -32,12 +32,16 @@ public class ContactSheetWindowTests : IDisposable
             { "children": [ { "name": "c_thing", "components": [ { "type": "NoSuchWidget" } ] } ] }
             """);
         Write(content, "C_Empty.prefab", """{ "anchor": "center", "size": [300, 100] }""");
+        Write(content, "D_Keyed.prefab", """
+            { "kind": "item", "anchor": "center", "size": [400, 100], "components": [ { "type": "Image", "color": "#203040" } ],
+              "children": [ { "name": "c_name", "anchor": "stretch", "components": [ { "type": "Text", "text": "c_name", "fontSize": 32 } ] } ] }
+            """);
         var output = Path.Combine(_scratch.Path, "sheets");
 
         var (code, stdout, stderr) = await RunPreview("--sheet", Folder, output, "--content", content);
 
         Assert.True(code == 1, $"exit code {code}: {stdout}{stderr}");
-        Assert.Contains("sheet: 3 templates under " + Folder + " on 1 page(s), 1 does not build", stdout);
+        Assert.Contains("sheet: 4 templates under " + Folder + " on 1 page(s), 1 does not build", stdout);
         Assert.Contains("B_Broken.prefab does not build", stderr);
         Assert.Contains("unknown component type 'NoSuchWidget'", stderr);
         var page = Path.Combine(output, "Assets_GameRes_skin_2_UIPrefabs_New_Sheet-01.png");
@@ -51,10 +55,17 @@ public class ContactSheetWindowTests : IDisposable
         // The broken template's tile is the fault colour, with its message written on it.
         Assert.Equal((92, 31, 31), Pixel(img, TileLeft(1) + 4, TileTop + 4));
         Assert.True(Count(img, TileLeft(1), TileTop, TileWidth, PictureHeight, p => p.R > 200 && p.G > 150) > 200, "no fault text on the broken tile");
-        // The empty one has a plain tile with a line of text, and the fourth place holds no tile.
+        // The empty one has a plain tile with a line of text.
         Assert.Equal((33, 38, 48), Pixel(img, TileLeft(2) + 4, TileTop + 4));
         Assert.True(Count(img, TileLeft(2), TileTop, TileWidth, PictureHeight, p => p.R > 130 && p.B > 150) > 50, "no note on the empty tile");
-        Assert.Equal(Pixel(img, 4, 1076), Pixel(img, TileLeft(3) + TileWidth / 2, TileTop + PictureHeight / 2));
+        // The one showing a widget key is amber, with a line of what to mend under its name; the others have none.
+        Assert.Equal((92, 64, 15), Pixel(img, TileLeft(3) + 4, TileTop + 4));
+        bool Mend((int R, int G, int B) p) => p.R > 220 && p.G > 170 && p.B < 140;
+        int tileHeight = PictureHeight + 84;
+        Assert.True(Count(img, TileLeft(3), TileTop + PictureHeight + 50, TileWidth, 30, Mend) > 40, "no line of what to mend on the amber tile");
+        Assert.True(Count(img, TileLeft(0), TileTop + PictureHeight + 50, TileWidth, 30, Mend) == 0, "a line of what to mend on a tile without findings");
+        // The fifth place holds no tile.
+        Assert.Equal(Pixel(img, 4, 1076), Pixel(img, TileLeft(0) + TileWidth / 2, TileTop + tileHeight + 16 + PictureHeight / 2));
     }
 
     [Fact]

@@ -10,12 +10,18 @@ using TextComponent = Engine.UI.Text;
 namespace Tools.Preview;
 
 /// <summary>What became of one template on a sheet: its picture, or why it has none (a fault, or nothing drawn).</summary>
-public sealed record SheetEntry(string AssetPath, string Label, string Info, Thumbnail? Picture, string? Fault, int ErrorsLogged);
+public sealed record SheetEntry(string AssetPath, string Label, string Info, Thumbnail? Picture, string? Fault, int ErrorsLogged)
+{
+    /// <summary>What the template check found on it and its notes do not list as meant.</summary>
+    public IReadOnlyList<CheckFinding> Findings { get; init; } = [];
+}
 
 /// <summary>
 /// Renders every template under a content folder in one window, one after another at its skin's design size, and
 /// lays the pictures out as a grid on contact-sheet pages (PNG files), each under its name and path. A template that
-/// does not build shows as a tile saying why.
+/// does not build shows as a tile saying why. Each is drawn in its default state with readable sample texts
+/// (<see cref="TemplateNotes"/>), and a tile the template check finds faults on is amber, with the count per rule
+/// under its name, so the pages read as a checklist.
 /// </summary>
 public sealed class ContactSheet
 {
@@ -25,17 +31,21 @@ public sealed class ContactSheet
     private static readonly Color PageColor = new(0.075f, 0.085f, 0.11f);
     private static readonly Color TileColor = new(0.13f, 0.15f, 0.19f);
     private static readonly Color FaultColor = new(0.36f, 0.12f, 0.12f);
+    private static readonly Color FindingsColor = new(0.36f, 0.25f, 0.06f);
+    private static readonly Color FindingsTextColor = new(1f, 0.8f, 0.4f);
     private static readonly Color NameColor = new(0.95f, 0.9f, 0.78f);
     private static readonly Color PathColor = new(0.63f, 0.66f, 0.72f);
     private static readonly Color FaultTextColor = new(1f, 0.78f, 0.74f);
 
     private readonly ContentFolder _content;
+    private readonly TemplateNotes _notes;
     private readonly int _columns;
     private readonly int _rows;
 
     public ContactSheet(ContentFolder content, int columns = 4, int rows = 3)
     {
         _content = content;
+        _notes = TemplateNotes.For(ContentFolderPaths.Of(content.Root));
         _columns = columns;
         _rows = rows;
     }
@@ -70,6 +80,9 @@ public sealed class ContactSheet
         int screenW = window.Host.Renderer.ScreenWidth, screenH = window.Host.Renderer.ScreenHeight;
         var layout = new SheetLayout(screenW, screenH, _columns, _rows);
 
+        // The check runs on a host of its own at each skin's design size, with the window's fonts, as in the test run.
+        var checks = TemplateCheckRun.Run(_content, _notes, [folder], window.Host.Fonts).ToDictionary(c => c.AssetPath, StringComparer.Ordinal);
+        window.Host.MakeCurrent();
         var entries = new List<SheetEntry>();
         var errors = new List<string>();
         void OnLog(LogLevel level, string message)
@@ -85,7 +98,7 @@ public sealed class ContactSheet
                 var entry = RenderOne(window, canvasObject.Transform, scaler, templates[i], folder, layout);
                 int logged;
                 lock (errors) logged = errors.Count;
-                entry = entry with { ErrorsLogged = logged };
+                entry = entry with { ErrorsLogged = logged, Findings = checks.TryGetValue(templates[i], out var c) ? c.Open : [] };
                 entries.Add(entry);
                 if (entry.Fault != null) Console.Error.WriteLine($"sheet: {entry.AssetPath} does not build: {entry.Fault}");
                 else if (logged > 0) Console.Error.WriteLine($"sheet: {entry.AssetPath} logged {logged} error(s): {string.Join(" | ", errors)}");
@@ -124,6 +137,8 @@ public sealed class ContactSheet
             template.Validate();
             scaler.ReferenceResolution = template.DesignSize;
             instance = ScenePreview.Instantiate(template, canvas, window.Host.Renderer.ScreenHeight, skipUnknownComponents: false);
+            window.RunFrames(1);
+            _notes.Prepare(instance, assetPath, template);
             window.RunFrames(2);
             var pixels = window.CaptureNextFrame(out var w, out var h);
             var drawn = DrawnRects(instance, h).ToList();
@@ -206,7 +221,7 @@ public sealed class ContactSheet
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            AddBox(page, "Tile", layout.Tile(i), e.Fault == null ? TileColor : FaultColor);
+            AddBox(page, "Tile", layout.Tile(i), e.Fault != null ? FaultColor : e.Findings.Count > 0 ? FindingsColor : TileColor);
             var pictureBox = layout.Picture(i);
             if (e.Picture is { } picture)
             {
@@ -229,6 +244,8 @@ public sealed class ContactSheet
             var label = layout.Label(i);
             var name = e.ErrorsLogged > 0 ? $"{e.Label}   ({e.ErrorsLogged} error{(e.ErrorsLogged == 1 ? "" : "s")} logged)" : e.Label;
             AddText(page, "Name", new PixelRect(label.X + 10, label.Y + 6, label.Width - 20, 24), name, 18, NameColor, bold: true);
+            if (e.Findings.Count > 0)
+                AddText(page, "Findings", new PixelRect(label.X + 10, label.Y + 56, label.Width - 20, 22), FindingsLine(e.Findings), 15, FindingsTextColor, bold: true);
             AddText(page, "Path", new PixelRect(label.X + 10, label.Y + 32, label.Width - 20, 28), e.Info, 14, PathColor, bold: false);
         }
         window.RunFrames(2);
@@ -236,6 +253,10 @@ public sealed class ContactSheet
         SceneObject.DestroyImmediate(page);
         foreach (var t in textures) window.Host.Renderer.DestroyTexture(t.Handle);
     }
+
+    /// <summary>"3 to mend: controls-overlap 2, key-text 1".</summary>
+    public static string FindingsLine(IReadOnlyList<CheckFinding> findings) =>
+        $"{findings.Count} to mend: " + string.Join(", ", findings.GroupBy(f => f.Rule).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}"));
 
     private static SceneObject AddBox(SceneObject parent, string name, PixelRect r, Color color)
     {

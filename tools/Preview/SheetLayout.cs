@@ -16,7 +16,7 @@ public sealed class SheetLayout
     public const int Margin = 24;
     public const int HeaderHeight = 48;
     public const int Gap = 16;
-    public const int LabelHeight = 64;
+    public const int LabelHeight = 84;
 
     public SheetLayout(int pageWidth, int pageHeight, int columns, int rows)
     {

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
+using DevServer.Store;
 
 namespace DevServer.Data;
 
 /// <summary>
 /// The live state that the port server and the game server share: the sample data plus the accounts and players
-/// registered while running. Thread-safe.
+/// registered while running, and the state objects of every player and of the world (<see cref="States"/>). With a
+/// world file, what it holds wins over the sample data and every change is written back to it. Thread-safe.
 /// </summary>
 public sealed class GameWorld
 {
@@ -15,15 +18,69 @@ public sealed class GameWorld
     private readonly Dictionary<long, PlayerData> _players = [];
     private long _nextUid;
 
-    public GameWorld(SampleData data)
+    /// <summary>The scope of the accounts in the world file.</summary>
+    public const string AccountsScope = "accounts";
+
+    /// <summary>The scope of what belongs to the whole world (not to one player) in the world file.</summary>
+    public const string WorldScope = "world";
+
+    private const string PlayerRecordName = "record";
+
+    public GameWorld(SampleData data, LiveStates? states = null)
     {
         Data = data;
+        States = states ?? new LiveStates(null);
         foreach (var account in data.Accounts) _accounts[account.Passport] = account;
         foreach (var player in data.Players) _players[player.Uid] = player;
+        foreach (var (passport, text) in States.Stored(AccountsScope))
+            if (Read<AccountData>(text) is { } account) _accounts[passport] = account;
+        foreach (var scope in States.StoredScopes(PlayerScopePrefix))
+            if (States.Stored(scope).TryGetValue(PlayerRecordName, out var text) && Read<PlayerData>(text) is { } player)
+                _players[player.Uid] = player;
+        foreach (var passport in _accounts.Keys) TrackAccount(passport);
+        foreach (var uid in _players.Keys) TrackPlayer(uid);
         _nextUid = Math.Max(20000, _players.Keys.DefaultIfEmpty(0).Max()) + 1;
     }
 
     public SampleData Data { get; }
+
+    /// <summary>The state objects of the players and of the world, kept in the world file when there is one.</summary>
+    public LiveStates States { get; }
+
+    private const string PlayerScopePrefix = "player:";
+
+    /// <summary>The scope of a player's state in the world file.</summary>
+    public static string PlayerScope(long uid) => PlayerScopePrefix + uid.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Writes what changed of the accounts, the player's state and the world's (after each request a player makes).</summary>
+    public void Flush(long uid) => States.Flush(AccountsScope, PlayerScope(uid), WorldScope);
+
+    private static T? Read<T>(string text) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, LiveStates.Json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // The account and the player record are replaced as a whole while the server runs: the world file keeps the one
+    // in place at each flush (a hero's fields change under the lock of the player's hero list).
+    private void TrackAccount(string passport) => States.Track(AccountsScope, passport, () =>
+    {
+        lock (_lock) return _accounts.TryGetValue(passport, out var a) ? JsonSerializer.Serialize(a, LiveStates.Json) : null;
+    });
+
+    private void TrackPlayer(long uid) => States.Track(PlayerScope(uid), PlayerRecordName, () =>
+    {
+        PlayerData? p;
+        lock (_lock) p = _players.GetValueOrDefault(uid);
+        if (p == null) return null;
+        lock (p.Heroes) return JsonSerializer.Serialize(p, LiveStates.Json);
+    });
     public SettingsData Settings => Data.Settings;
 
     public ServerData? Server(int sid) => Data.Servers.FirstOrDefault(s => s.Sid == sid);
@@ -45,6 +102,7 @@ public sealed class GameWorld
             if (_accounts.TryGetValue(passport, out var existing)) return existing;
             var account = new AccountData { Passport = passport, Passtype = passtype, Token = token };
             _accounts[passport] = account;
+            TrackAccount(passport);
             return account;
         }
     }
@@ -56,6 +114,12 @@ public sealed class GameWorld
             var current = _accounts.GetValueOrDefault(account.Passport) ?? account;
             return current.Players.TryGetValue(Key(sid), out var uid) ? _players.GetValueOrDefault(uid) : null;
         }
+    }
+
+    /// <summary>The player of that id as he is now, or none.</summary>
+    public PlayerData? PlayerById(long uid)
+    {
+        lock (_lock) return _players.GetValueOrDefault(uid);
     }
 
     /// <summary>The account's player on the server, made from the template when it has none.</summary>
@@ -79,6 +143,7 @@ public sealed class GameWorld
                 FreeArmors = [.. template.FreeArmors],
             };
             _players[newUid] = player;
+            TrackPlayer(newUid);
             var players = new Dictionary<string, long>(current.Players, StringComparer.Ordinal) { [Key(sid)] = newUid };
             _accounts[current.Passport] = current with { Players = players };
             foreach (var observer in _playerObservers) observer(player);

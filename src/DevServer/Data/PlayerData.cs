@@ -17,10 +17,9 @@ public sealed record PlayerData
     public int Level { get; init; }
     public int CurExp { get; init; }
     public int CurLevelNeedExp { get; init; }
+    /// <summary>The nobility rank by number (its name is <see cref="Data.Nobility.Name"/>'s).</summary>
     public int Nobility { get; init; }
-    public string NobilityName { get; init; } = "";
     public int RealNobility { get; init; }
-    public string RealNobilityName { get; init; } = "";
     public int Officepos { get; init; }
     public string OfficeName { get; init; } = "";
     public double Prestige { get; init; }

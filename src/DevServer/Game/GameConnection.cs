@@ -37,7 +37,7 @@ public sealed class GameConnection
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly CancellationTokenSource _closed = new();
     private int _closing;
-    private readonly Session _session = new();
+    private readonly Session _session;
     private ITimer? _clock;
 
     /// <summary>How often the session's clock work (tasks that end) runs.</summary>
@@ -50,6 +50,7 @@ public sealed class GameConnection
         _client.NoDelay = true;
         _stream = client.GetStream();
         _server = server;
+        _session = new Session { World = server.World };
     }
 
     public int Id { get; }
@@ -249,6 +250,7 @@ public sealed class GameConnection
                 PushToOthers = PushToOthersOf,
             };
             foreach (var tick in _server.Handlers.Ticks) tick(context);
+            Persist();
             foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
         });
     }
@@ -301,9 +303,17 @@ public sealed class GameConnection
         catch (WireFormatException e)
         {
             _server.Log.Refused($"connection {Id}: request {proc} has a bad body ({e.Message}); ignored");
+            Persist();
             return;
         }
+        // What the request changed is in the world file before the client hears of it.
+        Persist();
         foreach (var bytes in context.Outgoing) await SendAsync(bytes, null).ConfigureAwait(false);
+    }
+
+    private void Persist()
+    {
+        if (_session.Player is { } player) _server.World.Flush(player.Uid);
     }
 
     private async Task RunActionsAsync(IEnumerable<ScriptAction> actions, RequestContext? request)
@@ -325,6 +335,9 @@ public sealed class GameConnection
                     break;
                 case DelayAction delay:
                     await Task.Delay(delay.Duration, _closed.Token).ConfigureAwait(false);
+                    break;
+                case WaitAction wait:
+                    await wait.Gate.WaitAsync(_closed.Token).ConfigureAwait(false);
                     break;
                 case CloseAction:
                     _server.Log.Info($"connection {Id}: closed by script");

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -31,9 +33,11 @@ public sealed class LiveTechnic
 }
 
 /// <summary>
-/// A city as one session changes it: its buildings with their tasks and its four stored resources, seeded from the
-/// sample data when the session first needs it. Used only on the session's connection worker.
+/// A city as its player changes it: its buildings with their tasks and its four stored resources, seeded from the
+/// sample data when the player first needs it, and kept in the world file (its production speeds and caps come from
+/// the sample city state each time). Used only on the player's connection worker.
 /// </summary>
+[JsonConverter(typeof(LiveCityJson))]
 public sealed class LiveCity
 {
     /// <summary>How many building tasks may run at once.</summary>
@@ -152,6 +156,25 @@ public sealed class LiveCity
 
     public double Max(int res) => _flow[res].Max;
 
+    /// <summary>What the world file keeps of a city.</summary>
+    internal sealed record Saved(long Cid, List<LiveBuilding> Buildings, double[] Amount, int[] Since, double[] Scale, int NextId);
+
+    internal Saved Save() => new(Cid, _buildings, _amount, _since, _scale, _nextId);
+
+    /// <summary>A city as the world file kept it, producing at the speeds of its sample state.</summary>
+    internal static LiveCity Restore(Saved saved, CityProductionData production)
+    {
+        var city = new LiveCity(saved.Cid, [.. saved.Buildings.OrderBy(b => b.Slot)], new ResourceData(), production, 0);
+        for (var i = 0; i < 4; i++)
+        {
+            city._amount[i] = saved.Amount.ElementAtOrDefault(i);
+            city._since[i] = saved.Since.ElementAtOrDefault(i);
+            city._scale[i] = i < saved.Scale.Length ? saved.Scale[i] : 1;
+        }
+        city._nextId = Math.Max(saved.NextId, city._nextId);
+        return city;
+    }
+
     /// <summary>The resource push: amount, its time, speed, floor and cap of food, wood, rock and iron.</summary>
     public WireWriter ResourcePush(int now)
     {
@@ -160,4 +183,17 @@ public sealed class LiveCity
             w.Write(new CityResFields { last_number = Math.Floor(Amount(i, now)), last_time = now, speed = Speed(i), min_number = _flow[i].Min, max_number = _flow[i].Max });
         return w;
     }
+}
+
+/// <summary>Writes a live city as what the world file keeps of it, and reads it back onto its sample production.</summary>
+internal sealed class LiveCityJson : JsonConverter<LiveCity>
+{
+    public override LiveCity Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var saved = JsonSerializer.Deserialize<LiveCity.Saved>(ref reader, options) ?? throw new JsonException("a city without its fields");
+        return LiveCity.Restore(saved, Handlers.CityHandlers.StateOf(saved.Cid).Production);
+    }
+
+    public override void Write(Utf8JsonWriter writer, LiveCity value, JsonSerializerOptions options) =>
+        JsonSerializer.Serialize(writer, value.Save(), options);
 }

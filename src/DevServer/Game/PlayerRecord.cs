@@ -15,7 +15,7 @@ public static class PlayerRecord
             .WriteInt(p.Vip).WriteString(p.VipDes).WriteInt(p.Sex).WriteInt(p.Face)
             .WriteInt64(p.UnionId).WriteInt(p.UnionPos).WriteInt(p.UnionLevel).WriteInt(p.Beauty)
             .WriteInt(p.Level).WriteInt(p.CurExp).WriteInt(p.CurLevelNeedExp)
-            .WriteInt(p.Nobility).WriteString(p.NobilityName).WriteInt(p.RealNobility).WriteString(p.RealNobilityName)
+            .WriteInt(p.Nobility).WriteString(Nobility.Name(p.Nobility)).WriteInt(p.RealNobility).WriteString(Nobility.Name(p.RealNobility))
             .WriteInt(p.Officepos).WriteString(p.OfficeName).WriteDouble(p.Prestige)
             .WriteInt(p.State).WriteInt(p.Progress).WriteString("").WriteString("")
             .WriteInt64(mainCid).WriteInt64(kingHid).WriteInt64(mainCid)

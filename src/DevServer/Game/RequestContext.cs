@@ -50,6 +50,17 @@ public sealed class RequestContext(WireHeader header, WireReader body, Session s
     public void PushToSessions(Func<Session, bool> who, int proc, WireWriter? pushBody = null) =>
         PushToOthers?.Invoke(s => s.LoggedIn && who(s), proc, pushBody?.ToArray() ?? []);
 
+    /// <summary>
+    /// The logged-in player's state object of that name, the same on every connection of the player and kept in the
+    /// world file: begun from the seed the first time.
+    /// </summary>
+    public T PlayerState<T>(string name, Func<T> seed) where T : class =>
+        world.States.Get(GameWorld.PlayerScope(session.Player!.Uid), name, seed);
+
+    /// <summary>The logged-in player's state object of that name when it was begun (now or in an earlier run); else none.</summary>
+    public T? PlayerStateIfBegun<T>(string name) where T : class =>
+        world.States.Find<T>(GameWorld.PlayerScope(session.Player!.Uid), name);
+
     /// <summary>Server time now in whole Unix seconds.</summary>
     public int ServerTime => (int)time.GetUtcNow().ToUnixTimeSeconds();
 }

@@ -11,11 +11,25 @@ public sealed class Session
     public bool LoggedIn => Account != null && Player != null;
     public bool Entered { get; set; }
 
-    /// <summary>The cities as this session changed them, by id (seeded from the sample data on first use).</summary>
-    public Dictionary<long, LiveCity> Cities { get; } = [];
+    /// <summary>The world the connection plays in.</summary>
+    internal GameWorld? World { get; init; }
 
-    /// <summary>The player's technologies as this session researched them, by id (seeded from the player record on first use).</summary>
-    public Dictionary<int, LiveTechnic>? Technics { get; set; }
+    private readonly Dictionary<string, object> _own = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The logged-in player's state object of that name: the same on every connection of the player and kept in the
+    /// world file, begun from the seed the first time and locked by its handlers while it is written. Before login
+    /// (or without a world) an object of this connection's own.
+    /// </summary>
+    public T PlayerState<T>(string name, Func<T> seed) where T : class
+    {
+        if (World != null && Player != null) return World.States.Get(GameWorld.PlayerScope(Player.Uid), name, seed, static o => o);
+        lock (_own)
+        {
+            if (!_own.TryGetValue(name, out var value)) _own[name] = value = seed();
+            return (T)value;
+        }
+    }
 
     /// <summary>The city the client entered last; 0 before.</summary>
     public long CurrentCid { get; set; }

@@ -79,6 +79,7 @@ public sealed class PortServer : IAsyncDisposable
         if (Script.Take(request.Path) is { } scripted)
         {
             if (scripted.Delay > TimeSpan.Zero) await Task.Delay(scripted.Delay, ct).ConfigureAwait(false);
+            if (scripted.Gate != null) await scripted.Gate.WaitAsync(ct).ConfigureAwait(false);
             Requests.Add(request.Method, request.Path, request.Query, request.Form, scripted.Drop ? 0 : scripted.Status, true);
             return scripted.Drop ? HttpReply.CutOff : HttpReply.WithStatus(scripted.Status, scripted.Body);
         }

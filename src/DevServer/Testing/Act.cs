@@ -29,6 +29,8 @@ public static class Act
 
     public static CloseAction Close() => new();
 
+    public static WaitAction WaitFor(Task gate) => new(gate);
+
     public static HandleAction Handle() => new();
 
     public static T SplitInto<T>(this T action, params int[] sizes) where T : SendAction => action with { Split = sizes };

@@ -4,7 +4,8 @@ namespace DevServer.Testing;
 /// A scripted port-server answer: after a delay, this status and body; or, with <see cref="Drop"/>, a reply cut off
 /// after its head (the connection closes before the promised body).
 /// </summary>
-public sealed record PortScriptedReply(int Status = 200, string Body = "", TimeSpan Delay = default, bool Drop = false);
+/// <param name="Gate">When given, the answer waits until this task ends (after <paramref name="Delay"/>).</param>
+public sealed record PortScriptedReply(int Status = 200, string Body = "", TimeSpan Delay = default, bool Drop = false, Task? Gate = null);
 
 /// <summary>Answers that a test puts in place of the port server's own, per path. Thread-safe.</summary>
 public sealed class PortScript

@@ -21,6 +21,9 @@ public sealed record RawAction(byte[] Bytes) : SendAction;
 
 public sealed record DelayAction(TimeSpan Duration) : ScriptAction;
 
+/// <summary>Holds the answer until the test lets it go (the task ends), whatever the machine's speed.</summary>
+public sealed record WaitAction(Task Gate) : ScriptAction;
+
 /// <summary>Closes the connection from the server's side.</summary>
 public sealed record CloseAction : ScriptAction;
 

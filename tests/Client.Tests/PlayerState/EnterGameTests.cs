@@ -66,14 +66,15 @@ public sealed class EnterGameTests : IAsyncLifetime
     [Fact]
     public async Task Entering_fills_the_player_from_the_dev_server_enters_the_current_city_and_reports_the_login_in_the_background()
     {
-        // The login report is answered late: the frame loop must go on meanwhile.
-        _server.Port.Script.OnRequest(LoginReport, new PortScriptedReply(200, "ok", TimeSpan.FromSeconds(3)));
+        // The login report is answered only once the city came: the frame loop must go on meanwhile.
+        var reportGate = new TaskCompletionSource();
+        _server.Port.Script.OnRequest(LoginReport, new PortScriptedReply(200, "ok", Gate: reportGate.Task));
         var firstInitialize = !_user.hasInitialized;
 
         LoginController.Instance.initSocketService("127.0.0.1", _server.Game.Port);
         Frames(() => _user.uid == 10001 && _events.Contains(EventType.UPDATE_CUR_CITY_INFO) && _events.Contains(EventType.UPDATE_MONEY), "the player and the city");
 
-        Assert.Equal(("Liu Bei", "player1", "Commoner[Baron]", 1000101L, 1000101L), (_user.name, _user.passport, _user.getNobilityShowName(), _user.cur_cid, _user.main_cid));
+        Assert.Equal(("Liu Bei", "player1", "Gentleman[Baron]", 1000101L, 1000101L), (_user.name, _user.passport, _user.getNobilityShowName(), _user.cur_cid, _user.main_cid));
         Assert.Equal(new[] { 1000201L }, _user._mark_city_id);
         Assert.True(_user.isFriendUnion(501) && _user.isFriendUnion(502));
         Assert.Equal(("Xinye", 3), (_user.getCityNameByCid(1000101), _user.city_list.Count));
@@ -94,6 +95,7 @@ public sealed class EnterGameTests : IAsyncLifetime
 
         // The city's pushes were handled while the login report was still waiting for its answer.
         Assert.False(_reportDoneAtCityInfo);
+        reportGate.SetResult();
         var report = await _server.Port.Requests.WaitForAsync(LoginReport);
         Assert.Equal("12", report.QueryValue("user_level"));
         await UserBase.LastLoginReport!.WaitAsync(Patience);
@@ -115,11 +117,15 @@ public sealed class EnterGameTests : IAsyncLifetime
     public async Task Presses_repeated_while_the_login_starts_send_one_login_one_entry_one_pay_list_and_one_report_of_the_chosen_server()
     {
         GameGlobalData.serverID = 1;
+        // The login is answered only after the last press, however slow the machine.
+        var loginGate = new TaskCompletionSource();
+        _server.Script.OnRequest(ProcDef.SYSTEM_PROC_LOGIN, Act.WaitFor(loginGate.Task), Act.Handle());
         for (var press = 0; press < 6; press++)
         {
             LogInAs("player1");
             _host.Step();
         }
+        loginGate.SetResult();
         Frames(() => _user.uid == 10001 && UserBase.LastLoginReport != null, "the player");
         await UserBase.LastLoginReport!.WaitAsync(Patience);
         await _server.Port.Requests.WaitForAsync("get_pay_list.php");

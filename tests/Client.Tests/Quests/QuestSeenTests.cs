@@ -10,7 +10,7 @@ public sealed class QuestSeenTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
-    public async Task A_player_claims_a_finished_chapter_quest_from_its_box_and_the_chapter_moves_on(GameSkin.Skin skin)
+    public async Task A_player_claims_a_chapter_quest_from_its_box_and_a_daily_one_with_Enter_and_the_chapter_moves_on(GameSkin.Skin skin)
     {
         await using var h = Host(skin);
         await EnterAsync(h);
@@ -25,6 +25,17 @@ public sealed class QuestSeenTests
         eye.PressSoon("icon_box_task", OnFarmRow);
         eye.SeeSoon("Progress: 2/3");
         Assert.Null(eye.TryButton("icon_box_task", OnFarmRow));
+
+        // A daily quest that takes a donation asks first; Enter is the question's OK, and the quest leaves the list.
+        eye.Press("Daily");
+        eye.SeeSoon("Arm the garrison");
+        eye.PressSoon("Claim");
+        var alerts = Dialogs.SkinAlerts.For(skin);
+        h.Frames(() => alerts.OkCancel()?.isPopUp() == true, "the armour offered");
+        eye.Key(Engine.Hosting.Key.Enter);
+        h.Frames(() => eye.TrySee("Arm the garrison") == null, "the donated quest gone");
+        Assert.False(alerts.OkCancel()!.isPopUp());
+        eye.Press("Chapter");
 
         // Escape closes the dialog as its close button does; the main screen's quest tracker has moved on too.
         eye.Key(Engine.Hosting.Key.Escape);

@@ -7,7 +7,7 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// Entering a city (request 100026): the reply, then the city's pushes from the sample data: information, buildings,
 /// resources, storage, soldiers, wall defences, people, officials and the colleges of all the player's cities.
-/// The city's buildings and resources are live per session (<see cref="LiveCity"/>): building, upgrading, removing
+/// The city's buildings and resources are live per player (<see cref="LiveCity"/>, kept in the world file): building, upgrading, removing
 /// and cancelling (100028, 100029, 100030, 100090) with the costs, times and prerequisites of the building tables,
 /// the conditions of a level (100460), and the clock that ends the tasks whose time is up. Each change is pushed as
 /// the building change (100031) or removal (100095), the resources (100048) and the construction queue (100403).
@@ -64,14 +64,18 @@ public static class CityHandlers
     /// <summary>The sample state of a city.</summary>
     internal static CityStateData StateOf(long cid) => States.Value.For(cid);
 
-    /// <summary>The session's live city of that id, seeded on first use; none when the city is not the player's.</summary>
+    /// <summary>The player's live cities, by id: each seeded on first use.</summary>
+    private static Dictionary<long, LiveCity> Cities(RequestContext c) => c.PlayerState<Dictionary<long, LiveCity>>("cities", static () => []);
+
+    /// <summary>The player's live city of that id, seeded on first use; none when the city is not the player's.</summary>
     internal static LiveCity? Live(RequestContext c, long cid)
     {
-        if (c.Session.Cities.TryGetValue(cid, out var live)) return live;
+        var cities = Cities(c);
+        if (cities.TryGetValue(cid, out var live)) return live;
         var city = c.Session.Player?.Cities.FirstOrDefault(x => x.Cid == cid);
         if (city == null) return null;
         live = LiveCity.Seed(city, StateOf(cid), c.ServerTime);
-        c.Session.Cities[cid] = live;
+        cities[cid] = live;
         return live;
     }
 
@@ -255,7 +259,7 @@ public static class CityHandlers
     private static void Clock(RequestContext c)
     {
         FinishResearch(c, c.ServerTime);
-        if (c.Session.CurrentCid == 0 || !c.Session.Cities.TryGetValue(c.Session.CurrentCid, out var live)) return;
+        if (c.Session.CurrentCid == 0 || !Cities(c).TryGetValue(c.Session.CurrentCid, out var live)) return;
         FinishDue(c, live, c.ServerTime, push: true);
     }
 
@@ -323,10 +327,13 @@ public static class CityHandlers
 
     // ---- research ----
 
-    /// <summary>The session's technologies, seeded from the player record and the sample colleges' running research.</summary>
-    internal static Dictionary<int, LiveTechnic> Technics(RequestContext c)
+    private const string TechnicsState = "technics";
+
+    /// <summary>The player's technologies, seeded from the player record and the sample colleges' running research.</summary>
+    internal static Dictionary<int, LiveTechnic> Technics(RequestContext c) => c.PlayerState(TechnicsState, () => SeedTechnics(c));
+
+    private static Dictionary<int, LiveTechnic> SeedTechnics(RequestContext c)
     {
-        if (c.Session.Technics is { } known) return known;
         var player = c.Session.Player!;
         var technics = player.Technics.ToDictionary(t => t.Tid, t => new LiveTechnic { Tid = t.Tid, Name = t.Name, Level = t.Level });
         var now = c.ServerTime;
@@ -337,7 +344,6 @@ public static class CityHandlers
                 var time = Tables.TechnicLevels.GetValueOrDefault((t.Tid, t.Level + 1))?.TimeNeed ?? 600;
                 (t.ResearchCid, t.Total, t.End) = (city.Cid, time, now + time);
             }
-        c.Session.Technics = technics;
         return technics;
     }
 
@@ -357,7 +363,7 @@ public static class CityHandlers
         {
             var college = StateOf(city.Cid).College;
             // A city the session has not touched keeps its sample college (seeding it here would start its clock).
-            var level = c.Session.Cities.TryGetValue(city.Cid, out var live) ? live.LevelOf(7) : 0;
+            var level = Cities(c).TryGetValue(city.Cid, out var live) ? live.LevelOf(7) : 0;
             if (college == null && level == 0) continue;
             var research = technics.Values.FirstOrDefault(t => t.ResearchCid == city.Cid)?.Tid ?? 0;
             w.WriteInt(1).WriteInt64(city.Cid).WriteInt(college?.Type ?? 1).WriteInt(level > 0 ? level : college!.CollegeLevel).WriteInt(research);
@@ -454,8 +460,8 @@ public static class CityHandlers
     // The researches whose time is up: a level more each, then the college and technology pushes once.
     private static bool FinishResearch(RequestContext c, int now)
     {
-        if (c.Session.Technics == null) return false;
-        var due = c.Session.Technics.Values.Where(t => t.Researching && t.End <= now).ToList();
+        if (c.PlayerStateIfBegun<Dictionary<int, LiveTechnic>>(TechnicsState) is not { } technics) return false;
+        var due = technics.Values.Where(t => t.Researching && t.End <= now).ToList();
         foreach (var t in due)
         {
             t.Level++;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -33,15 +32,13 @@ public static class CityResourceHandlers
 
     private sealed class State
     {
-        public readonly Dictionary<long, int[]> Rates = [];
-        public readonly Dictionary<long, int> Tax = [];
-        public readonly HashSet<int> GivenUp = [];
-        public readonly Dictionary<int, int> Counts = Goods.ToDictionary(g => g.Gid, g => g.Count);
+        public Dictionary<long, int[]> Rates = [];
+        public Dictionary<long, int> Tax = [];
+        public HashSet<int> GivenUp = [];
+        public Dictionary<int, int> Counts = Goods.ToDictionary(g => g.Gid, g => g.Count);
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static State Of(Session session) => session.PlayerState("city_resources", static () => new State());
 
     public static void Register(HandlerRegistry registry)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -18,14 +17,12 @@ public static class EconomyHandlers
 
     private sealed class State
     {
-        public readonly Dictionary<long, int[]> Shares = [];
-        public readonly List<(int Gid, string Name, int End)> Buffs = [];
+        public Dictionary<long, int[]> Shares = [];
+        public List<(int Gid, string Name, int End)> Buffs = [];
         public int? Ingots;
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static State Of(Session session) => session.PlayerState("economy", static () => new State());
 
     public static void Register(HandlerRegistry registry)
     {

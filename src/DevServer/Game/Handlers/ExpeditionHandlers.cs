@@ -136,7 +136,7 @@ public static class ExpeditionHandlers
         c.Log.Info($"estimate of task {task} to ({x},{y}) with {soldiers} soldiers: {time} s, {food} food");
     }
 
-    /// <summary>The plan's hero (when it has one) with its soldiers, then every other hero of the player.</summary>
+    /// <summary>The plan's hero (when it has one) with its soldiers, then every other hero of the player that is not attached to another.</summary>
     private static void PlanHeroes(RequestContext c)
     {
         var (type, planHero) = (c.Body.ReadInt(), c.Body.ReadInt64());
@@ -159,7 +159,8 @@ public static class ExpeditionHandlers
                 w.WriteByte(0);
             }
         }
-        foreach (var hero in heroes.Where(h => h.Hid != planHero)) HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, CityOf(hero));
+        // An attached hero goes with the hero he is attached to: like the hero list, the picker does not offer him alone.
+        foreach (var hero in heroes.Where(h => h.Hid != planHero && !h.IsAttach)) HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, CityOf(hero));
         c.Reply(ReplyResult.Succ, w.WriteByte(0).WriteInt(0));
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -21,18 +20,20 @@ public static class GuideHandlers
     public sealed class Progress
     {
         public bool Skipped;
-        public readonly List<int> Finished = [];
-        public readonly List<int> Steps = [];
+        public List<int> Finished = [];
+        public List<int> Steps = [];
         /// <summary>The bodies of the reports, as (finished text, skip flag, guide).</summary>
-        public readonly List<(string Ids, int Skip, int Guide)> Reports = [];
+        public List<(string Ids, int Skip, int Guide)> Reports = [];
     }
 
-    private static readonly ConditionalWeakTable<GameWorld, Dictionary<string, Progress>> States = new();
+    /// <summary>Every account's progress, kept with the world.</summary>
+    private static Dictionary<string, Progress> All(GameWorld world) =>
+        world.States.Get(GameWorld.WorldScope, "guide", static () => new Dictionary<string, Progress>(StringComparer.Ordinal), guard: static all => all);
 
     /// <summary>The account's progress; the sample accounts start with the series finished, others with none.</summary>
     public static Progress Of(GameWorld world, string passport)
     {
-        var all = States.GetValue(world, static _ => new Dictionary<string, Progress>(StringComparer.Ordinal));
+        var all = All(world);
         lock (all)
         {
             if (all.TryGetValue(passport, out var p)) return p;

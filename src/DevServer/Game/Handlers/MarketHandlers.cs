@@ -1,11 +1,10 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The market, kept per connection: the city's caravans (free and in all), its own caravans in their phases (on
+/// The market, kept per player (in the world file): the city's caravans (free and in all), its own caravans in their phases (on
 /// sale, dealing, in transport) with end times, other players' offers over several pages with the resource, seller
 /// and alliance filters, trading with the merchant within the market level × 100000 gold with the server's question
 /// and the cut to the most allowed, posting offers within 80–120 % of the government price, buying, withdrawing and
@@ -75,16 +74,14 @@ public static class MarketHandlers
     {
         public int NextCrid = 5001;
         public long NextTransport = 1;
-        public readonly List<Offer> Public = [];
-        public readonly Dictionary<long, List<Offer>> Own = [];
-        public readonly Dictionary<long, double> Gold = [];
-        public readonly List<Transport> Transports = [];
+        public List<Offer> Public = [];
+        public Dictionary<long, List<Offer>> Own = [];
+        public Dictionary<long, double> Gold = [];
+        public List<Transport> Transports = [];
         public int ContractUntil;
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(RequestContext c) => States.GetValue(c.Session, _ => Seed(c));
+    private static State Of(RequestContext c) => c.Session.PlayerState("market", () => Seed(c));
 
     private static State Seed(RequestContext c)
     {
@@ -205,6 +202,21 @@ public static class MarketHandlers
 
     private static double Price(int type) => type switch { 1 or 2 => 0.1, 3 => 0.2, 4 => 0.25, _ => 0 };
 
+    /// <summary>
+    /// The part of his price the merchant pays for what he buys back: he sells at the price (the gold rounded up) and
+    /// buys at four fifths of it (rounded down), so that no round of buying and selling brings gold.
+    /// </summary>
+    public const double BuyBackShare = 0.8;
+
+    /// <summary>The gold of a merchant trade of the four counts: what a purchase costs, or what a sale brings.</summary>
+    internal static long MerchantGold(bool buy, IReadOnlyList<long> counts)
+    {
+        long gold = 0;
+        for (var i = 0; i < 4; i++)
+            gold += buy ? (long)Math.Ceiling(Price(i + 1) * counts[i]) : (long)Math.Floor(Price(i + 1) * BuyBackShare * counts[i]);
+        return gold;
+    }
+
     // ---- the merchant ----
 
     private static void MerchantTrade(RequestContext c, bool buy)
@@ -224,12 +236,11 @@ public static class MarketHandlers
         if (live == null) return;
         var s = Of(c);
         var now = c.ServerTime;
-        long gold = 0;
-        for (var i = 0; i < 4; i++) gold += (long)Math.Ceiling(Price(i + 1) * counts[i]);
+        var gold = MerchantGold(buy, counts);
         var limit = live.LevelOf(13) * 100000L;
         if (gold <= 0)
         {
-            Refuse(c, "Choose how much to trade.", "a merchant trade of nothing");
+            Refuse(c, counts.Any(n => n > 0) ? "The merchant pays nothing for so little." : "Choose how much to trade.", "a merchant trade of nothing");
             return;
         }
         if (gold > limit)

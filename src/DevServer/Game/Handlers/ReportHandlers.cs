@@ -55,10 +55,24 @@ public static class ReportHandlers
         var uid = c.Session.Player!.Uid;
         lock (state.Lock)
         {
-            if (!state.Reports.TryGetValue(uid, out var list)) state.Reports[uid] = list = Samples(uid, c.ServerTime);
+            if (!state.Reports.TryGetValue(uid, out var list)) state.Reports[uid] = list = AtHome(Samples(uid, c.ServerTime), c.Session.Player!);
             return list;
         }
     }
+
+    // The samples call the player's own city "Your city" at one cell; a player reads his main city's name and place there.
+    private static List<Report> AtHome(List<Report> reports, PlayerData player)
+    {
+        if (player.Cities.FirstOrDefault() is not { } home) return reports;
+        foreach (var r in reports)
+        {
+            if (r.OriginName == SampleHome) (r.OriginName, r.OriginPos) = (home.Name, home.WorldPos);
+            if (r.TargetName == SampleHome) (r.TargetName, r.TargetPos) = (home.Name, home.WorldPos);
+        }
+        return reports;
+    }
+
+    private const string SampleHome = "Your city";
 
     private static T WithReports<T>(RequestContext c, Func<List<Report>, T> f)
     {

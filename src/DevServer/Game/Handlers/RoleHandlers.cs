@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -24,13 +23,11 @@ public static class RoleHandlers
 
     private sealed class State
     {
-        public readonly HashSet<long> RoleLess = [];
-        public readonly Dictionary<string, bool> Skippable = new(StringComparer.Ordinal);
+        public HashSet<long> RoleLess = [];
+        public Dictionary<string, bool> Skippable = new(StringComparer.Ordinal);
     }
 
-    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
-
-    private static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+    private static State Of(GameWorld world) => world.States.Get(GameWorld.WorldScope, "roles", static () => new State(), guard: static s => s);
 
     public static void Register(HandlerRegistry registry)
     {

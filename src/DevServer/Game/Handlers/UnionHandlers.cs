@@ -249,9 +249,30 @@ public static class UnionHandlers
     public static WireWriter MemberRecord(WireWriter w, RequestContext c, Member m, int index)
     {
         var online = c.Session.Player!.Uid == m.Uid;
-        return w.WriteString(Text(m.Uid)).WriteString(m.Name).WriteInt(1 + index % 5).WriteInt(m.Pos).WriteInt(index).WriteInt(1 + m.Pos)
-            .WriteInt(1 + index % 3).WriteInt(online ? 1 : 0).WriteInt(c.ServerTime - 3600 * (index + 1)).WriteInt(m.Contribute)
-            .WriteInt(1000 + 150 * index).WriteDouble(m.Contribute * 2.5).WriteInt(1).WriteString("Clerk");
+        var who = PersonOf(c, m.Uid, m);
+        return w.WriteString(Text(m.Uid)).WriteString(m.Name).WriteInt(who.HeroQuality).WriteInt(m.Pos).WriteInt(who.Rank).WriteInt(who.Nobility)
+            .WriteInt(who.Cities).WriteInt(online ? 1 : 0).WriteInt(c.ServerTime - 3600 * (index + 1)).WriteInt(m.Contribute)
+            .WriteInt(who.People).WriteDouble(who.Prestige).WriteInt(who.OfficePos).WriteString(who.OfficeName);
+    }
+
+    /// <summary>
+    /// What every list and card shows of a person: a player's own record as it is now, else (someone who lives only
+    /// in the alliance sample) values made from his id, the same wherever and in whatever order he is listed.
+    /// </summary>
+    internal sealed record Person(int Level, int HeroQuality, int Rank, int Nobility, int RealNobility, int Cities, int Heroes, int People,
+        double Prestige, int OfficePos, string OfficeName, int Vip, int Face, int Sex, int Ambition, int Packages);
+
+    internal static Person PersonOf(RequestContext c, long uid, Member? m)
+    {
+        if (c.World.PlayerById(uid) is { } p)
+            return new Person(p.Level, p.Heroes.Count > 0 ? p.Heroes[0].Quality : 3, p.Rank, p.Nobility, p.RealNobility, p.Cities.Count,
+                p.Heroes.Count, p.CurPeople, p.Prestige, p.Officepos, p.OfficeName, p.Vip, p.Face, p.Sex, p.Ambition, p.PackageCount);
+        var n = (int)(uid % 1000);
+        var nobility = 1 + n % 6;
+        // His place in the ranking: where his alliance's sample lists him, the same in every order the list is shown.
+        var rank = m != null && Of(c).Of(uid) is { } a ? a.Members.IndexOf(m) : 40 + n % 60;
+        return new Person(10 + n % 30, 1 + n % 5, rank, nobility, nobility, 1 + n % 3, 3 + n % 4, 1000 + 150 * (n % 9),
+            (m?.Contribute ?? 0) * 2.5, 1, "Clerk", 0, 1 + n % 8, 1, 0, 50);
     }
 
     /// <summary>A ranking row.</summary>
@@ -368,9 +389,9 @@ public static class UnionHandlers
         var ordered = sort switch
         {
             1 or 5 => indexed.OrderBy(x => x.i),
-            2 => indexed.OrderByDescending(x => x.m.Pos).ThenBy(x => x.i),
+            2 => indexed.OrderByDescending(x => PersonOf(c, x.m.Uid, x.m).Nobility).ThenBy(x => x.i),
             3 => indexed.OrderByDescending(x => x.m.Contribute),
-            4 => indexed.OrderByDescending(x => 1 + x.i % 3).ThenBy(x => x.i),
+            4 => indexed.OrderByDescending(x => PersonOf(c, x.m.Uid, x.m).Cities).ThenBy(x => x.i),
             _ => indexed.OrderByDescending(x => x.m.Pos).ThenByDescending(x => x.m.Contribute),
         };
         var list = ordered.ToList();
@@ -563,23 +584,21 @@ public static class UnionHandlers
     {
         var uid = long.TryParse(c.Body.ReadString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
         if (!s.Names.ContainsKey(uid)) { Fail(c, "No such player."); return; }
-        var p = c.World.Data.Players.FirstOrDefault(x => x.Uid == uid);
-        if (c.Session.Player!.Uid == uid) p = c.Session.Player;
         var a = s.Of(uid);
         var m = a?.Members.Find(x => x.Uid == uid);
-        var rank = a == null ? 50 : s.RankOf(a) * 10 + a.Members.IndexOf(m!);
+        var who = PersonOf(c, uid, m);
         var w = new WireWriter().Write(new UserInfoFields
         {
-            uid = uid, name = s.NameOf(uid), quality = 3, level = p?.Level ?? 20, vip = p?.Vip ?? 0, rank = rank,
-            goverment_level = 1, face = p?.Face ?? 1 + (int)(uid % 8), sex = p?.Sex ?? 1, hid = uid * 1000 + 1, need_exp = 100,
-            office_pos = p?.Officepos ?? 1, officepos_name = p?.OfficeName ?? "Clerk", next_offical_id = 2, next_offical_name = "Scribe",
-            nobility = p?.Nobility ?? 1, nobility_name = p?.NobilityName ?? "Commoner",
-            real_nobility = p?.RealNobility ?? 1, real_nobility_name = p?.RealNobilityName ?? "Commoner",
-            next_nobilify_id = 2, next_nobility_name = "Knight", union_id = Text(a?.Id ?? 0), union_name = a?.Name ?? "", union_pos = m?.Pos ?? 0,
-            prestige = p?.Prestige ?? (m?.Contribute ?? 0) * 2.5, state = 1,
-            city_count = p?.Cities.Count ?? 1, max_city_count = 5, cur_hero_count = p?.Heroes.Count ?? 3, max_hero_count = 10,
-            cur_people = p?.CurPeople ?? 1000, total_soldier = 500, ambition = p?.Ambition ?? 0,
-            user_renown_level = 1, user_package_count = p?.PackageCount ?? 50,
+            uid = uid, name = s.NameOf(uid), quality = who.HeroQuality, level = who.Level, vip = who.Vip, rank = who.Rank,
+            goverment_level = 1, face = who.Face, sex = who.Sex, hid = uid * 1000 + 1, need_exp = 100,
+            office_pos = who.OfficePos, officepos_name = who.OfficeName, next_offical_id = who.OfficePos + 1, next_offical_name = "Scribe",
+            nobility = who.Nobility, nobility_name = Nobility.Name(who.Nobility),
+            real_nobility = who.RealNobility, real_nobility_name = Nobility.Name(who.RealNobility),
+            next_nobilify_id = who.Nobility + 1, next_nobility_name = Nobility.Name(who.Nobility + 1), union_id = Text(a?.Id ?? 0), union_name = a?.Name ?? "", union_pos = m?.Pos ?? 0,
+            prestige = who.Prestige, state = 1,
+            city_count = who.Cities, max_city_count = 5, cur_hero_count = who.Heroes, max_hero_count = 10,
+            cur_people = who.People, total_soldier = 500, ambition = who.Ambition,
+            user_renown_level = 1, user_package_count = who.Packages,
         });
         c.Reply(ReplyResult.Succ, w);
     }

@@ -1,0 +1,50 @@
+using Game;
+using Kingdoms.Testing;
+
+namespace Client.Tests.Alliance;
+
+/// <summary>The alliance's member list and a member's card, as a player reads them: one person, the same figures.</summary>
+public sealed class MemberCardSeenTests
+{
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_members_rank_nobility_and_cities_read_the_same_in_the_member_list_and_on_his_card(GameSkin.Skin skin)
+    {
+        await using var s = await UnionScene.Open(skin);
+        var eye = new PlayerEye(s.H.Headless);
+        s.WaitShown("UnionDialog");
+        eye.PressSoon("Members");
+        // A player of the server, and someone the server knows only as a member of the alliance.
+        foreach (var name in new[] { "Liu Bei", "Zhuge Liang" })
+        {
+            var member = eye.SeeSoon(name);
+            // The row's cells left to right: name, position, rank, nobility, contribution, cities, last login. A cell
+            // too narrow for its text still counts here (skin 1's nobility column cuts "Gentleman"): what is compared
+            // is what the row holds.
+            var row = eye.Texts().Where(t => (t.Readable || t.Fault!.StartsWith("cut off", StringComparison.Ordinal)) && Math.Abs(Middle(t) - Middle(member)) < 4 && t.Box.X >= member.Box.X)
+                .OrderBy(t => t.Box.X).Select(t => t.Component.text).ToList();
+            Assert.True(row.Count >= 6, name + "'s row: " + string.Join(" | ", row));
+            var (rank, nobility, cities) = (row[2], row[3], row[5]);
+
+            eye.Press("Card", b => Math.Abs(b.Centre.Y - Middle(member)) < member.Box.Height);
+            var label = eye.SeeSoon("Nobility");
+            string Beside(string caption)
+            {
+                var l = eye.See(caption);
+                return eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y - l.Box.Y) < 2 && t.Box.X > l.Box.X + l.Box.Width - 1)
+                    .OrderBy(t => t.Box.X).First().Shown;
+            }
+            // The card fills from the server's answer (its template holds other figures until then).
+            (string, string, string) Card() => (Beside("Rank"), Beside("Nobility"), Beside("Cities"));
+            s.Frames(() => Card() == (rank, nobility, cities), $"{name}'s card reading rank {rank}, {nobility}, {cities} as his row does");
+            if (name == "Liu Bei")
+                Assert.Equal(Lang.Get("NOBILITY_" + s.H.Server.World.PlayerById(10001)!.Nobility.ToString(System.Globalization.CultureInfo.InvariantCulture)), nobility);
+            eye.Press("✕", b => b.Box.Y < label.Box.Y && b.Box.X > label.Box.X);
+            eye.SeeSoon("Members");
+            s.Step(0.5f);
+        }
+    }
+
+    private static float Middle(SeenText t) => t.Box.Y + t.Box.Height / 2;
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Hosting.Headless;
+using Engine.Templates;
+using Engine.UI;
+
+namespace Tools.Preview;
+
+/// <summary>What the check found on one template: the findings left open, those its notes list as meant, or why it did not build.</summary>
+public sealed record CheckedTemplate(string AssetPath, IReadOnlyList<CheckFinding> Open, IReadOnlyList<CheckFinding> Meant, string? Fault)
+{
+    public string Skin => AssetPath.Split('/') is { Length: > 2 } parts ? parts[2] : "";
+}
+
+/// <summary>
+/// The template check over folders of templates without a window: each template built at its skin's design size on
+/// a host that measures text with the system's fonts (as the window does), put in its default state with readable
+/// texts, one frame drawn, then looked at. The report lists the findings per template and counts them per rule and skin.
+/// </summary>
+public static class TemplateCheckRun
+{
+    /// <summary>Builds and checks every template under <paramref name="assetFolders"/>.</summary>
+    public static List<CheckedTemplate> Run(ContentFolder content, TemplateNotes notes, IEnumerable<string> assetFolders, IFontSource fonts)
+    {
+        ClientWidgets.Register();
+        var results = new List<CheckedTemplate>();
+        foreach (var folder in assetFolders)
+        {
+            var design = folder.Contains("/skin_1/", StringComparison.Ordinal) || folder.EndsWith("/skin_1", StringComparison.Ordinal) ? new Vector2(1334, 750) : new Vector2(1920, 1080);
+            var host = new GameHost(new HostBackends(new HeadlessRenderBackend((int)design.X, (int)design.Y), new ScriptedInput(), new RecordingAudioBackend(), fonts,
+                new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "kingdoms-template-check"))));
+            var previous = GameHost.Current;
+            host.MakeCurrent();
+            try
+            {
+                UIRuntime.For(host);
+                var canvasObject = new SceneObject("UI", rect: true);
+                canvasObject.AddComponent<Canvas>();
+                var scaler = canvasObject.AddComponent<CanvasScaler>();
+                foreach (var path in ContactSheet.TemplatesUnder(content, folder))
+                    results.Add(CheckOne(content, notes, path, canvasObject.Transform, scaler, host));
+                SceneObject.DestroyImmediate(canvasObject);
+            }
+            finally
+            {
+                previous?.MakeCurrent();
+            }
+        }
+        return results;
+    }
+
+    private static CheckedTemplate CheckOne(ContentFolder content, TemplateNotes notes, string path, Transform canvas, CanvasScaler scaler, GameHost host)
+    {
+        SceneObject? instance = null;
+        try
+        {
+            var template = content.Load<TemplateAsset>(path) ?? throw new InvalidOperationException($"{path} is not a template");
+            template.Validate();
+            if (template.Root.Transform3D != null) return new CheckedTemplate(path, [], [], null);
+            scaler.ReferenceResolution = template.DesignSize;
+            instance = ScenePreview.Instantiate(template, canvas, host.Renderer.ScreenHeight, skipUnknownComponents: false);
+            host.Step(1f / 60f);
+            notes.Prepare(instance, path, template);
+            host.Step(1f / 60f);
+            var (open, meant) = notes.Sort(path, TemplateCheck.Check(instance), template);
+            return new CheckedTemplate(path, open, meant, null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new CheckedTemplate(path, [], [], e.Message);
+        }
+        finally
+        {
+            if (instance != null) SceneObject.DestroyImmediate(instance);
+        }
+    }
+
+    /// <summary>"key-text 12 (skin_1 5, skin_2 7), …": the open findings per rule and skin, on one line.</summary>
+    public static string Summary(IReadOnlyList<CheckedTemplate> results)
+    {
+        var skins = results.Select(r => r.Skin).Distinct().Order(StringComparer.Ordinal).ToList();
+        var parts = TemplateCheck.Rules.Select(r =>
+        {
+            var per = skins.Select(s => $"{s} {results.Where(t => t.Skin == s).Sum(t => t.Open.Count(f => f.Rule == r.Rule))}");
+            return $"{r.Rule} {results.Sum(t => t.Open.Count(f => f.Rule == r.Rule))} ({string.Join(", ", per)})";
+        });
+        int faults = results.Count(r => r.Fault != null);
+        return $"{results.Count(r => r.Open.Count > 0)} of {results.Count} templates with findings: {string.Join("; ", parts)}" +
+               $"; {results.Sum(r => r.Meant.Count)} listed as meant" + (faults > 0 ? $"; {faults} do not build" : "");
+    }
+
+    /// <summary>
+    /// The report: the rules, a table of open findings per rule and skin (templates, findings), the client text
+    /// table's texts that are keys, code names or Chinese, then each template's findings.
+    /// </summary>
+    public static string Report(IReadOnlyList<CheckedTemplate> results, TemplateNotes notes)
+    {
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        var skins = results.Select(r => r.Skin).Distinct().Order(StringComparer.Ordinal).ToList();
+        var table = TemplateCheck.TextTableFindings(notes.Words);
+        sb.AppendLine(inv, $"Template check: {results.Count} templates; {Summary(results)}; the client text table: {table.Count} to mend");
+        sb.AppendLine(inv, $"Notes: {notes.SampleCount} sample texts, {notes.ExceptionCount} findings listed as meant ({TemplateNotes.FileName}).");
+        sb.AppendLine();
+        sb.AppendLine("rule              " + string.Join("", skins.Select(s => $"{s + " templates/findings",-30}")) + "meaning");
+        foreach (var (rule, meaning) in TemplateCheck.Rules)
+        {
+            sb.Append(inv, $"{rule,-18}");
+            foreach (var s in skins)
+            {
+                var of = results.Where(t => t.Skin == s).ToList();
+                sb.Append(inv, $"{$"{of.Count(t => t.Open.Any(f => f.Rule == rule))} / {of.Sum(t => t.Open.Count(f => f.Rule == rule))}",-30}");
+            }
+            sb.AppendLine(meaning);
+        }
+        sb.AppendLine();
+        sb.AppendLine(inv, $"The client text table ({notes.Words.Count} texts): {table.Count} to mend");
+        foreach (var f in table) sb.AppendLine(inv, $"  {f.Rule,-17} {f.At}: {f.Message}");
+        foreach (var r in results.Where(r => r.Fault != null))
+            sb.AppendLine().AppendLine(r.AssetPath).AppendLine("  does not build: " + r.Fault);
+        foreach (var r in results.Where(r => r.Open.Count > 0))
+        {
+            sb.AppendLine().AppendLine(r.AssetPath);
+            foreach (var f in r.Open) sb.AppendLine(inv, $"  {f.Rule,-17} {f.At}: {f.Message}");
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,252 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Engine;
+using Engine.Assets;
+using Engine.Templates;
+using Engine.UI;
+using Orvane;
+using TextComponent = Engine.UI.Text;
+
+namespace Tools.Preview;
+
+/// <summary>
+/// What the sheets and the template check know of templates beyond their files (tools/Preview/template-notes.json):
+/// per template, the sample text a view would give a text it always replaces, the objects a view shows only in a
+/// state other than the first, and the findings of the check that are meant, each with why. A template is built,
+/// then <see cref="Prepare"/> puts it in its default state with readable texts: the samples, the client text table's
+/// words for a text that is one of its keys, and off every object of a later state.
+/// </summary>
+public sealed partial class TemplateNotes
+{
+    public const string FileName = "template-notes.json";
+
+    public sealed record Note(string At, string Why, string? Text = null, string? Rule = null);
+
+    private sealed record Entry(List<Note> Samples, List<Note> Off, List<Note> Exceptions);
+
+    private readonly Dictionary<string, Entry> _templates;
+    private readonly HashSet<Note> _used = new(ReferenceEqualityComparer.Instance);
+    private readonly IReadOnlyDictionary<string, string> _words;
+
+    public TemplateNotes(IReadOnlyDictionary<string, string>? words = null, string? json = null)
+    {
+        _words = words ?? new Dictionary<string, string>();
+        _templates = json == null ? new() : Parse(json);
+    }
+
+    /// <summary>The notes beside the content folder's repository (tools/Preview), with its client text table; none when there is no file.</summary>
+    public static TemplateNotes For(ContentFolderPaths paths)
+    {
+        var json = File.Exists(paths.Notes) ? File.ReadAllText(paths.Notes) : null;
+        return new TemplateNotes(TextTable(paths.TextTable), json);
+    }
+
+    /// <summary>The client text table's words by key; empty when the file is missing.</summary>
+    public static IReadOnlyDictionary<string, string> TextTable(string file)
+    {
+        var words = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(file)) return words;
+        var table = CSVService.getInstance().parseTable(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file));
+        for (int i = 0; i < table.getRowCount(); i++)
+        {
+            var row = table.getDataRow(i);
+            words[row.getString("name")] = row.getString("value");
+        }
+        return words;
+    }
+
+    /// <summary>
+    /// The notes that met nothing in the templates prepared and sorted so far ("template: samples at c_name"): an
+    /// object renamed or removed, or a finding mended, leaves its note behind.
+    /// </summary>
+    public IEnumerable<string> Unused() =>
+        from t in _templates.OrderBy(t => t.Key, StringComparer.Ordinal)
+        from g in new[] { ("samples", t.Value.Samples), ("off", t.Value.Off), ("exceptions", t.Value.Exceptions) }
+        from n in g.Item2
+        where !_used.Contains(n)
+        select $"{t.Key}: {g.Item1} at {n.At}" + (n.Rule != null ? $" ({n.Rule})" : "");
+
+    /// <summary>The client text table's words by key.</summary>
+    public IReadOnlyDictionary<string, string> Words => _words;
+
+    /// <summary>The number of findings listed as meant, over every template.</summary>
+    public int ExceptionCount => _templates.Values.Sum(e => e.Exceptions.Count);
+
+    /// <summary>The templates the notes speak of that are not among <paramref name="assetPaths"/>.</summary>
+    public IEnumerable<string> Unmatched(IEnumerable<string> assetPaths)
+    {
+        var known = assetPaths.ToHashSet(StringComparer.Ordinal);
+        return _templates.Keys.Where(k => !known.Contains(k)).Order(StringComparer.Ordinal);
+    }
+
+    /// <summary>The number of texts given a sample because a view always replaces them.</summary>
+    public int SampleCount => _templates.Values.Sum(e => e.Samples.Count);
+
+    [GeneratedRegex(@"(?i)(^|_)(red_?dot|red_?point|redpoint)($|_)|^reddot$|(^|_)new_mes(_|$)")]
+    private static partial Regex NoticePattern();
+
+    [GeneratedRegex(@"(?i)^c_(img_|image_)?select(ed)?$|^c_(select|canvas_select)_?canvas$|^c_ui_cav_selected$|^c_choose_mark$|^c_tab_\d+_select$")]
+    private static partial Regex SelectionMarkPattern();
+
+    /// <summary>
+    /// Whether an object, by its name, is one a view shows only in a later state: a notice dot (with its count), or
+    /// a selection mark (a picture without words; a box called so that holds texts is content). Neither holds controls.
+    /// </summary>
+    public static bool IsLaterState(SceneObject o)
+    {
+        if (o.GetComponentsInChildren<Selectable>(true).Count > 0) return false;
+        if (NoticePattern().IsMatch(o.Name)) return true;
+        return SelectionMarkPattern().IsMatch(o.Name) && o.GetComponentsInChildren<TextComponent>(true).All(t => string.IsNullOrWhiteSpace(t.text));
+    }
+
+    /// <summary>
+    /// Puts a built template in its default state with readable texts (see the class); the notes of the templates it
+    /// nests (when <paramref name="template"/> is given) apply to their objects in it as well.
+    /// </summary>
+    public void Prepare(SceneObject root, string assetPath, TemplateAsset? template = null)
+    {
+        _templates.TryGetValue(assetPath, out var entry);
+        if (template != null)
+            foreach (var (name, nested) in NestedIn(template.Root))
+                if (Descendant(root, name) is { } at && template.Resolver.Resolve<TemplateAsset>(nested) is { } inner)
+                    Prepare(at, nested, inner);
+        foreach (var t in root.GetComponentsInChildren<Transform>(true).ToList())
+        {
+            var o = t.SceneObject;
+            if (o == root) continue;
+            var off = entry?.Off.FirstOrDefault(n => Matches(n.At, o, root));
+            if (off != null) _used.Add(off);
+            if (IsLaterState(o) || off != null) o.SetActive(false);
+        }
+        foreach (var text in root.GetComponentsInChildren<TextComponent>(true))
+        {
+            var sample = entry?.Samples.FirstOrDefault(n => Matches(n.At, text.SceneObject, root));
+            if (sample != null)
+            {
+                _used.Add(sample);
+                text.text = Word(sample.Text!);
+            }
+            else if (_words.TryGetValue(text.text ?? "", out var word)) text.text = word;
+        }
+    }
+
+    /// <summary>
+    /// The findings the notes do not list as meant, and those they do: the template's own exceptions and those of the
+    /// templates it nests (when <paramref name="template"/> is given), which name places inside them.
+    /// </summary>
+    public (List<CheckFinding> Open, List<CheckFinding> Meant) Sort(string assetPath, IEnumerable<CheckFinding> findings, TemplateAsset? template = null)
+    {
+        // Each exception with the names of the objects that nest its template, outermost first (none for the template's own).
+        var exceptions = new List<(Note Note, List<string> Within)>();
+        void Gather(string path, TemplateAsset? t, List<string> within)
+        {
+            if (_templates.TryGetValue(path, out var e)) exceptions.AddRange(e.Exceptions.Select(n => (n, within)));
+            if (t == null || within.Count > 16) return;
+            foreach (var (name, nested) in NestedIn(t.Root)) Gather(nested, t.Resolver.Resolve<TemplateAsset>(nested), [.. within, name]);
+        }
+        Gather(assetPath, template, []);
+        var open = new List<CheckFinding>();
+        var meant = new List<CheckFinding>();
+        foreach (var f in findings)
+        {
+            var hit = exceptions.FirstOrDefault(x => x.Note.Rule == f.Rule && Inside(f.At, x.Within) is { } rest && PathMatches(x.Note.At, rest)).Note;
+            if (hit != null) _used.Add(hit);
+            (hit != null ? meant : open).Add(f);
+        }
+        return (open, meant);
+    }
+
+    /// <summary>The rest of <paramref name="path"/> below the objects named <paramref name="within"/> in turn, or null when it is not below them.</summary>
+    private static string? Inside(string path, List<string> within)
+    {
+        var parts = path.Split('/');
+        int i = 0;
+        foreach (var name in within)
+        {
+            while (i < parts.Length && parts[i] != name) i++;
+            if (i == parts.Length) return null;
+            i++;
+        }
+        return string.Join("/", parts[i..]);
+    }
+
+    /// <summary>The objects of a template tree that nest another template: their names and the nested templates' paths.</summary>
+    private static IEnumerable<(string Name, string Template)> NestedIn(TemplateNode node)
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.TemplateReference is { } reference) yield return (child.Name, reference);
+            foreach (var n in NestedIn(child)) yield return n;
+        }
+    }
+
+    private static SceneObject? Descendant(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Transform>(true).Select(t => t.SceneObject).FirstOrDefault(o => o != root && o.Name == name);
+
+    /// <summary>A sample as shown: "@KEY" is the text table's words of KEY.</summary>
+    private string Word(string sample) =>
+        sample.StartsWith('@') && _words.TryGetValue(sample[1..], out var word) ? word : sample;
+
+    private static bool Matches(string at, SceneObject o, SceneObject root)
+    {
+        var parts = new List<string>();
+        for (var t = o.Transform; t != null && t.SceneObject != root; t = t.Parent) parts.Add(t.SceneObject.Name);
+        parts.Reverse();
+        return PathMatches(at, string.Join("/", parts));
+    }
+
+    /// <summary>
+    /// A note's place matches an object's path from the root whole, or its last names ("c_name" matches "Row/c_name");
+    /// "*" matches every object, and "Left/*" the object Left and all below it.
+    /// </summary>
+    private static bool PathMatches(string at, string path)
+    {
+        if (at == "*") return true;
+        if (at.EndsWith("/*", StringComparison.Ordinal))
+        {
+            var top = at[..^2];
+            return PathMatches(top, path) || ("/" + path).Contains("/" + top + "/", StringComparison.Ordinal);
+        }
+        return path == at || path.EndsWith("/" + at, StringComparison.Ordinal);
+    }
+
+    private static Dictionary<string, Entry> Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var result = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (!doc.RootElement.TryGetProperty("templates", out var templates)) return result;
+        foreach (var t in templates.EnumerateObject())
+        {
+            List<Note> Notes(string key, bool needText, bool needRule)
+            {
+                var list = new List<Note>();
+                if (!t.Value.TryGetProperty(key, out var items)) return list;
+                foreach (var n in items.EnumerateArray())
+                {
+                    string? Get(string k) => n.TryGetProperty(k, out var v) ? v.GetString() : null;
+                    var at = Get("at");
+                    var why = Get("why");
+                    if (string.IsNullOrWhiteSpace(at) || string.IsNullOrWhiteSpace(why))
+                        throw new InvalidDataException($"{FileName}: {t.Name}: every entry of \"{key}\" needs \"at\" and \"why\"");
+                    var text = Get("text");
+                    var rule = Get("rule");
+                    if (needText && text == null) throw new InvalidDataException($"{FileName}: {t.Name}: a sample at {at} needs its \"text\"");
+                    if (needRule && !TemplateCheck.Rules.Any(r => r.Rule == rule))
+                        throw new InvalidDataException($"{FileName}: {t.Name}: the exception at {at} names no rule of the check (\"{rule}\")");
+                    list.Add(new Note(at, why, text, rule));
+                }
+                return list;
+            }
+            result[t.Name] = new Entry(Notes("samples", true, false), Notes("off", false, false), Notes("exceptions", false, true));
+        }
+        return result;
+    }
+}
+
+/// <summary>Where the notes and the client text table lie for a content folder of the repository.</summary>
+public sealed record ContentFolderPaths(string Notes, string TextTable)
+{
+    public static ContentFolderPaths Of(string contentRoot) => new(
+        Path.Combine(contentRoot, "..", "tools", "Preview", TemplateNotes.FileName),
+        Path.Combine(contentRoot, "Assets", "GameRes", "Config", "cfg_lang_client.csv"));
+}
