@@ -8,7 +8,11 @@ public sealed record SkinKit
 {
     public required int Skin { get; init; }
     public required string Kit { get; init; }
-    public required string AlertButton { get; init; }
+    /// <summary>The kit's button of a dialog's button row.</summary>
+    public string RowButton => Kit + "KitButtonLarge.prefab";
+
+    /// <summary>The kit's button of a list line.</summary>
+    public string ItemButtonTemplate => Kit + "KitButton.prefab";
     public required string TileList { get; init; }
     public required string InputField { get; init; }
 
@@ -46,7 +50,6 @@ public sealed record SkinKit
         {
             Skin = 1,
             Kit = "Assets/GameRes/skin_1/UIPrefabs/Custom/Kit/",
-            AlertButton = "Assets/GameRes/skin_1/UIPrefabs/Custom/Login/AlertButton.prefab",
             TileList = "Assets/GameRes/skin_1/UIPrefabs/Custom/Common/UITileList.prefab",
             InputField = "Assets/GameRes/skin_1/UIPrefabs/Custom/Common/UIInputField.prefab",
             Dialog = (840, 560), Popup = (680, 450), Item = (620, 84),
@@ -60,7 +63,6 @@ public sealed record SkinKit
         {
             Skin = 2,
             Kit = "Assets/GameRes/skin_2/UIPrefabs/New/Kit/",
-            AlertButton = "Assets/GameRes/skin_2/UIPrefabs/New/Login/AlertButton.prefab",
             TileList = "Assets/GameRes/skin_2/UIPrefabs/Custom/Common/UITileList.prefab",
             InputField = "Assets/GameRes/skin_2/UIPrefabs/Custom/Common/UIInputField.prefab",
             Dialog = (1200, 800), Popup = (960, 640), Item = (900, 120),

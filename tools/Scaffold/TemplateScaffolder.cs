@@ -238,7 +238,7 @@ public static class TemplateScaffolder
             ["components"] = Components(Component("Text", ("text", w.Key))),
         },
         "UIImage" => new JsonObject { ["name"] = w.Key, ["template"] = kit.Path("KitIcon"), ["size"] = Pair(kit.ItemIcon, kit.ItemIcon) },
-        "UIButton" => Captioned(w, kit.AlertButton, Pair(kit.ItemButton.W, kit.ItemButton.H)),
+        "UIButton" => Captioned(w, kit.ItemButtonTemplate, Pair(kit.ItemButton.W, kit.ItemButton.H)),
         "UIInputField" => new JsonObject { ["name"] = w.Key, ["template"] = kit.InputField, ["size"] = Pair(width, kit.Input.H) },
         "UISlider" => new JsonObject { ["name"] = w.Key, ["template"] = kit.Path("KitSlider"), ["size"] = Pair(width, kit.Slider.H) },
         "UITileList" => new JsonObject { ["name"] = w.Key, ["template"] = kit.TileList, ["size"] = Pair(width, height) },
@@ -258,7 +258,7 @@ public static class TemplateScaffolder
     {
         // A way back or out reads as the quiet one of two, as in the skins' confirm dialogs.
         bool quiet = new[] { "cancel", "back", "no", "close" }.Any(k => w.Key.Split('_').Contains(k, StringComparer.OrdinalIgnoreCase));
-        return Captioned(w, kit.AlertButton, null, quiet ? Components(Component("Image", ("color", "#B9C3D6"))) : null);
+        return Captioned(w, kit.RowButton, null, quiet ? Components(Component("Image", ("sprite", "builtin:button-plain"), ("color", "#B9C3D6"))) : null);
     }
 
     /// <summary>A button template whose caption, its child "UIText", reads the key.</summary>

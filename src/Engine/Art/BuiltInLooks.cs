@@ -5,15 +5,22 @@ namespace Engine.Art;
 
 /// <summary>
 /// The looks that come with the engine, all nine-sliced so they stretch to any size: "panel" (dark rounded panel, opaque so that a dialog hides what it opens over),
-/// "button" (raised rounded button), "frame" (light outline, hollow), "bar" (bar background) and "bar-fill" (the
+/// "button" (raised rounded button, gold), "button-plain" (the same button in a light neutral, for faces tinted by their colour), "frame" (light outline, hollow), "bar" (bar background) and "bar-fill" (the
 /// bar's fill), plus "white" (a plain white square for tinted fills).
 /// </summary>
 public static class BuiltInLooks
 {
-    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "frame", "bar", "bar-fill", "white"];
+    public static IReadOnlyList<string> Names { get; } = ["panel", "button", "button-plain", "frame", "bar", "bar-fill", "white"];
 
     /// <summary>The look of that name, or null for a name that is not built in.</summary>
     public static Sprite? Get(string name) => Names.Contains(name) ? GeneratedSprites.Get("builtin:" + name, () => Make(name)) : null;
+
+    /// <summary>The pixels of a built-in look (rows from the top, RGBA), as its sprite is made from them.</summary>
+    public static (int Width, int Height, byte[] Pixels, int Border) PixelsOf(string name)
+    {
+        var (w, h, px, border, _) = Make(name);
+        return (w, h, px, (int)border.X);
+    }
 
     private static (int, int, byte[], Vector4, string) Make(string name)
     {
@@ -28,6 +35,11 @@ public static class BuiltInLooks
             case "button":
                 w = h = 48; border = 14;
                 px = PixelCanvas.RoundedRect(w, h, 12, new Color32(196, 150, 72, 255), new Color32(120, 84, 34, 255), 3);
+                PixelCanvas.Gradient(px, w, h, 0.18f);
+                break;
+            case "button-plain":
+                w = h = 48; border = 14;
+                px = PixelCanvas.RoundedRect(w, h, 12, new Color32(236, 236, 236, 255), new Color32(112, 112, 112, 255), 3);
                 PixelCanvas.Gradient(px, w, h, 0.18f);
                 break;
             case "frame":

@@ -21,6 +21,10 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     private Func<string, Sprite?>? _inlineImages;
+    private bool _bestFit = true;
+    private int _minFontSize;
+    // The characters drawn when the text is shrunk or cut to fit; made only for a text that needs it.
+    [CopyFresh] private List<StyledChar>? _fitted;
     [CopyFresh] private readonly List<StyledChar> _chars = new();
     [CopyFresh] private readonly List<TextureHandle> _slots = new();
     [CopyFresh] private readonly TextLayoutResult _layout = new();
@@ -65,6 +69,27 @@ public class Text : Graphic, IReadOnDemandLayoutElement
     public TextAnchor Alignment { get => _alignment; set { if (value != _alignment) { _alignment = value; SetVerticesDirty(); } } }
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set { if (value != _horizontalOverflow) { _horizontalOverflow = value; Changed(); } } }
     public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set { if (value != _verticalOverflow) { _verticalOverflow = value; Changed(); } } }
+
+    /// <summary>
+    /// Whether a wrapping text that does not fit its rectangle is drawn smaller (on by default): its font shrinks,
+    /// down to <see cref="FloorFontSize"/>, until its lines break only between words and, when cut at the bottom, every
+    /// line is inside. At the floor it shows as much as fits that way followed by an ellipsis (on one line when the box
+    /// holds only one). A text that overflows horizontally (one that grows with its text) is never shrunk. The preferred sizes
+    /// stay those of <see cref="FontSize"/>.
+    /// </summary>
+    public bool BestFit { get => _bestFit; set { if (value != _bestFit) { _bestFit = value; SetVerticesDirty(); } } }
+
+    /// <summary>The smallest font size <see cref="BestFit"/> goes down to; 0 (the default) for two thirds of the font size, at least 10.</summary>
+    public int MinFontSize { get => _minFontSize; set { var v = Math.Clamp(value, 0, 512); if (v != _minFontSize) { _minFontSize = v; SetVerticesDirty(); } } }
+
+    /// <summary>The floor of <see cref="BestFit"/>: <see cref="MinFontSize"/>, or two thirds of the font size (at least 10), never above the font size.</summary>
+    public int FloorFontSize => Math.Min(_fontSize, _minFontSize > 0 ? _minFontSize : Math.Max(10, (int)MathF.Ceiling(_fontSize * 2f / 3f)));
+
+    /// <summary>The font size of the text's last build: <see cref="FontSize"/>, or smaller where <see cref="BestFit"/> shrank it.</summary>
+    public int FittedFontSize { get; private set; }
+
+    /// <summary>Whether the last build cut the text and ended it in an ellipsis (it did not fit even at the floor).</summary>
+    public bool Ellipsized { get; private set; }
 
     /// <summary>The glyph atlas page of a texture slot.</summary>
     public override TextureHandle GetTexture(int slot) => slot < _slots.Count ? _slots[slot] : TextureHandle.White;
@@ -166,6 +191,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         if (_charsDirty) return;
         _chars.Clear();
         _chars.TrimExcess();
+        _fitted = null;
         _charsReleased = true;
         _layout.CharacterQuads.Clear();
         _layout.CharacterQuads.TrimExcess();
@@ -242,8 +268,83 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         float scale = PixelScale;
         _builtScale = scale;
         var s = new TextSettings(GetPixelAdjustedRect(), _alignment, _horizontalOverflow, _verticalOverflow, _lineSpacing, Color, scale, FontFace);
-        TextLayout.Layout(_chars, Atlas, s, vh, null, _layout, _slots);
+        FittedFontSize = _fontSize;
+        Ellipsized = false;
+        int kept = _chars.Count;
+        var chars = _chars;
+        if (_bestFit && _horizontalOverflow == HorizontalWrapMode.Wrap && _chars.Count > 0 && s.Rect.Width > 0 && s.Rect.Height > 0
+            && _fontSize > 0 && !TextLayout.FitsAt(_chars, Atlas, s, 1f))
+            chars = Fit(ref s, out kept);
+        TextLayout.Layout(chars, Atlas, s, vh, null, _layout, _slots);
+        if (!ReferenceEquals(chars, _chars)) _layout.KeepCharacters(kept, _chars.Count);
     }
+
+    /// <summary>
+    /// The characters at the largest size from the font size down to the floor at which they fit; at the floor, as many
+    /// as fit followed by an ellipsis (<paramref name="kept"/> of them), on one line when the box holds only one.
+    /// </summary>
+    private List<StyledChar> Fit(ref TextSettings s, out int kept)
+    {
+        var atlas = Atlas;
+        int floor = Math.Max(1, FloorFontSize);
+        kept = _chars.Count;
+        int lo = floor, hi = _fontSize - 1, best = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (TextLayout.FitsAt(_chars, atlas, s, mid / (float)_fontSize)) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        if (best > 0)
+        {
+            FittedFontSize = best;
+            return Scaled(best, _chars.Count, false);
+        }
+
+        FittedFontSize = floor;
+        Ellipsized = true;
+        bool oneLine = s.Rect.Height + 0.5f < floor * (1 + _lineSpacing);
+        int lineEnd = _chars.Count;
+        if (oneLine)
+        {
+            s = s with { HorizontalOverflow = HorizontalWrapMode.Overflow };
+            lineEnd = _chars.FindIndex(c => c.Codepoint == '\n');
+            if (lineEnd < 0) lineEnd = _chars.Count;
+        }
+        // The longest start of the text that fits with an ellipsis after it.
+        int a = 0, b = lineEnd - 1;
+        kept = 0;
+        while (a <= b)
+        {
+            int mid = (a + b) / 2;
+            if (TextLayout.FitsAt(Scaled(floor, mid, true), atlas, s, 1f)) { kept = mid; a = mid + 1; }
+            else b = mid - 1;
+        }
+        var cut = Scaled(floor, kept, true);
+        kept = cut.Count - 1;
+        return cut;
+    }
+
+    /// <summary>The first <paramref name="count"/> characters at <paramref name="size"/> (sizes of rich text scaled alike), trailing spaces dropped and an ellipsis added when asked.</summary>
+    private List<StyledChar> Scaled(int size, int count, bool ellipsis)
+    {
+        var fitted = _fitted ??= new List<StyledChar>();
+        fitted.Clear();
+        float f = size / (float)_fontSize;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _chars[i];
+            fitted.Add(c with { Size = Math.Max(1, (int)MathF.Round(c.Size * f)) });
+        }
+        if (!ellipsis) return fitted;
+        while (fitted.Count > 0 && TextLayout.IsSpace(fitted[^1].Codepoint)) fitted.RemoveAt(fitted.Count - 1);
+        var style = fitted.Count > 0 ? fitted[^1] : _chars.Count > 0 ? _chars[0] with { Size = Math.Max(1, (int)MathF.Round(_chars[0].Size * f)) } : default;
+        fitted.Add(style with { Codepoint = Ellipsis, Image = null });
+        return fitted;
+    }
+
+    /// <summary>The character that ends a text cut to fit.</summary>
+    public const int Ellipsis = 0x2026;
 
     /// <summary>Rebuilds when the canvas scale changed since the last build (the glyphs' pixel size).</summary>
     internal void CheckScale()

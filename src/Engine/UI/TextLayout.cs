@@ -25,6 +25,16 @@ public sealed class TextLayoutResult
 
     /// <summary>For each character of the tag-free text, the index of its quad, or -1 (white space, cut off).</summary>
     public List<int> CharacterQuads { get; } = new();
+
+    /// <summary>
+    /// After laying out the first <paramref name="kept"/> characters of a text of <paramref name="total"/> and an
+    /// ellipsis: the characters from the kept count on are cut off (the ellipsis's quad stays in the count).
+    /// </summary>
+    internal void KeepCharacters(int kept, int total)
+    {
+        if (CharacterQuads.Count > kept) CharacterQuads.RemoveRange(kept, CharacterQuads.Count - kept);
+        while (CharacterQuads.Count < total) CharacterQuads.Add(-1);
+    }
 }
 
 /// <summary>
@@ -61,42 +71,7 @@ public static class TextLayout
         for (int i = 0; i < chars.Count; i++)
             adv.Add(AdvanceOf(chars[i], atlas, scale, s.Face));
 
-        // Break into lines.
-        int lineStart = 0, lastBreak = -1;
-        float width = 0;
-        for (int i = 0; i < chars.Count; i++)
-        {
-            int cp = chars[i].Codepoint;
-            if (cp == '\n')
-            {
-                AddLine(lines, chars, adv, lineStart, i);
-                lineStart = i + 1; lastBreak = -1; width = 0;
-                continue;
-            }
-            if (cp == '\r') continue;
-            bool space = IsSpace(cp);
-            if (!space && width + adv[i] > limit + 0.01f && i > lineStart)
-            {
-                int breakAt = lastBreak > lineStart ? lastBreak : i;
-                AddLine(lines, chars, adv, lineStart, breakAt);
-                lineStart = breakAt;
-                while (lineStart < chars.Count && IsSpace(chars[lineStart].Codepoint) && chars[lineStart].Codepoint != '\n') lineStart++;
-                lastBreak = -1;
-                width = 0;
-                for (int k = lineStart; k < i; k++) width += adv[k];
-                if (lineStart > i) { i = lineStart - 1; continue; }
-            }
-            width += adv[i];
-            // Break opportunities: after a space, before and after a wide character.
-            if (space) lastBreak = i + 1;
-            else if (BreaksAround(cp))
-            {
-                if (i > lineStart && !IsClosingPunctuation(cp)) lastBreak = Math.Max(lastBreak, i);
-                lastBreak = Math.Max(lastBreak, i + 1 < chars.Count && !IsClosingPunctuation(chars[i + 1].Codepoint) ? i + 1 : lastBreak);
-            }
-            else if (i + 1 < chars.Count && BreaksAround(chars[i + 1].Codepoint) && !IsClosingPunctuation(chars[i + 1].Codepoint)) lastBreak = Math.Max(lastBreak, i + 1);
-        }
-        AddLine(lines, chars, adv, lineStart, chars.Count);
+        BreakLines(chars, adv, limit, lines, 1f);
 
         // Sizes.
         float total = 0, maxW = 0;
@@ -198,6 +173,84 @@ public static class TextLayout
         }
     }
 
+    /// <summary>
+    /// Breaks the characters into lines no wider than <paramref name="limit"/>, their advances and sizes taken
+    /// <paramref name="factor"/> times; true when a line had to break inside a word (no space or wide character to
+    /// break at).
+    /// </summary>
+    private static bool BreakLines(List<StyledChar> chars, List<float> adv, float limit, List<Line> lines, float factor)
+    {
+        bool inWord = false;
+        int lineStart = 0, lastBreak = -1;
+        float width = 0;
+        for (int i = 0; i < chars.Count; i++)
+        {
+            int cp = chars[i].Codepoint;
+            if (cp == '\n')
+            {
+                AddLine(lines, chars, adv, lineStart, i, factor);
+                lineStart = i + 1; lastBreak = -1; width = 0;
+                continue;
+            }
+            if (cp == '\r') continue;
+            bool space = IsSpace(cp);
+            if (!space && width + adv[i] * factor > limit + 0.01f && i > lineStart)
+            {
+                int breakAt = lastBreak > lineStart ? lastBreak : i;
+                if (breakAt == i && lastBreak <= lineStart) inWord = true;
+                AddLine(lines, chars, adv, lineStart, breakAt, factor);
+                lineStart = breakAt;
+                while (lineStart < chars.Count && IsSpace(chars[lineStart].Codepoint) && chars[lineStart].Codepoint != '\n') lineStart++;
+                lastBreak = -1;
+                width = 0;
+                for (int k = lineStart; k < i; k++) width += adv[k] * factor;
+                if (lineStart > i) { i = lineStart - 1; continue; }
+            }
+            width += adv[i] * factor;
+            // Break opportunities: after a space, before and after a wide character.
+            if (space) lastBreak = i + 1;
+            else if (BreaksAround(cp))
+            {
+                if (i > lineStart && !IsClosingPunctuation(cp)) lastBreak = Math.Max(lastBreak, i);
+                lastBreak = Math.Max(lastBreak, i + 1 < chars.Count && !IsClosingPunctuation(chars[i + 1].Codepoint) ? i + 1 : lastBreak);
+            }
+            else if (i + 1 < chars.Count && BreaksAround(chars[i + 1].Codepoint) && !IsClosingPunctuation(chars[i + 1].Codepoint)) lastBreak = Math.Max(lastBreak, i + 1);
+        }
+        AddLine(lines, chars, adv, lineStart, chars.Count, factor);
+        return inWord;
+    }
+
+    /// <summary>
+    /// How a text fits its rectangle at a size <paramref name="factor"/> times its own: its lines break only between
+    /// words (or where the script allows), and, when it is cut at the bottom, every line is inside. The advances are
+    /// measured once at the text's own size and scaled, so trying a size renders no glyph.
+    /// </summary>
+    public static bool FitsAt(List<StyledChar> chars, GlyphAtlas? atlas, TextSettings s, float factor)
+    {
+        var lines = _lines ??= new List<Line>();
+        var adv = _advances ??= new List<float>();
+        lines.Clear();
+        adv.Clear();
+        float scale = s.Scale > 0 ? s.Scale : 1f;
+        for (int i = 0; i < chars.Count; i++)
+            adv.Add(AdvanceOf(chars[i], atlas, scale, s.Face));
+        bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        if (BreakLines(chars, adv, wrap ? s.Rect.Width : float.PositiveInfinity, lines, factor)) return false;
+        if (!wrap)
+        {
+            foreach (var ln in lines) if (ln.Width > s.Rect.Width + 0.01f) return false;
+            return true;
+        }
+        if (s.VerticalOverflow != VerticalWrapMode.Truncate) return true;
+        float h = 0;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            if (l > 0 && h + lines[l].Height > s.Rect.Height + 0.5f) return false;
+            h += lines[l].Height * s.LineSpacing;
+        }
+        return true;
+    }
+
     private static byte SlotOf(TextureHandle t, List<TextureHandle>? slots)
     {
         if (slots == null) return 0;
@@ -206,7 +259,7 @@ public static class TextLayout
         return (byte)Math.Min(i, 255);
     }
 
-    private static void AddLine(List<Line> lines, List<StyledChar> chars, List<float> adv, int start, int end)
+    private static void AddLine(List<Line> lines, List<StyledChar> chars, List<float> adv, int start, int end, float factor = 1f)
     {
         float w = 0, trimmed = 0;
         int maxSize = 0;
@@ -223,7 +276,7 @@ public static class TextLayout
             int k = Math.Min(end, chars.Count - 1);
             maxSize = k >= 0 && chars.Count > 0 ? chars[Math.Max(0, Math.Min(k, chars.Count - 1))].Size : 0;
         }
-        lines.Add(new Line { Start = start, End = end, Width = trimmed, Height = maxSize });
+        lines.Add(new Line { Start = start, End = end, Width = trimmed * factor, Height = maxSize * factor });
     }
 
     public static int PixelSize(int size, float scale) => Math.Clamp((int)MathF.Round(size * scale), 1, 512);

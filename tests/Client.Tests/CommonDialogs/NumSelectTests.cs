@@ -121,25 +121,30 @@ public sealed class NumSelectTests
             ? new Game.skin_1.UIExpandSelect((UIExpandSelectBase<Game.skin_1.ComboxPanelDialog>.ExpandDirection)direction, st.Plus, normal, open, list, chosen)
             : new Game.skin_2.UIExpandSelect((UIExpandSelectBase<Game.skin_2.ComboxPanelDialog>.ExpandDirection)direction, st.Plus, normal, open, list, chosen);
 
-    public static readonly TheoryData<GameSkin.Skin, int, float, float, int> Placements = new()
+    public static readonly TheoryData<GameSkin.Skin, int, float, float, bool, int> Placements = new()
     {
-        // skin, direction asked (0 up, 1 down), the 3-row frame's height, the button's height on the screen, the
-        // direction it opens in: the other one where the screen has no room on the side asked for
-        { GameSkin.Skin.SKIN_2, 1, 239f, 0f, 1 },
-        { GameSkin.Skin.SKIN_2, 0, 239f, 0f, 0 },
-        { GameSkin.Skin.SKIN_2, 1, 239f, -500f, 0 },
-        { GameSkin.Skin.SKIN_2, 0, 239f, 500f, 1 },
-        { GameSkin.Skin.SKIN_1, 1, 229f, 0f, 1 },
-        { GameSkin.Skin.SKIN_1, 0, 229f, 0f, 0 },
-        { GameSkin.Skin.SKIN_1, 1, 229f, -335f, 0 },
+        // skin, direction asked (0 up, 1 down), the 3-row frame's height, the button's height on the screen,
+        // whether the button is placed by its top-left corner, the direction it opens in: the other one where the
+        // screen has no room on the side asked for
+        { GameSkin.Skin.SKIN_2, 1, 239f, 0f, false, 1 },
+        { GameSkin.Skin.SKIN_2, 0, 239f, 0f, false, 0 },
+        { GameSkin.Skin.SKIN_2, 1, 239f, -500f, false, 0 },
+        { GameSkin.Skin.SKIN_2, 0, 239f, 500f, false, 1 },
+        { GameSkin.Skin.SKIN_2, 1, 239f, 0f, true, 1 },
+        { GameSkin.Skin.SKIN_1, 1, 229f, 0f, false, 1 },
+        { GameSkin.Skin.SKIN_1, 0, 229f, 0f, false, 0 },
+        { GameSkin.Skin.SKIN_1, 1, 229f, -335f, false, 0 },
+        { GameSkin.Skin.SKIN_1, 0, 229f, 0f, true, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void The_drop_down_opens_touching_its_button_as_wide_as_it_and_hands_back_the_choice(GameSkin.Skin skin, int direction, float frame, float y, int opens)
+    public void The_drop_down_opens_touching_its_button_as_wide_as_it_and_hands_back_the_choice(GameSkin.Skin skin, int direction, float frame, float y, bool corner, int opens)
     {
         using var st = new Stage(skin);
-        st.Plus.getRectTransform()!.AnchoredPosition = new Vector2(200, y);
+        var plus = st.Plus.getRectTransform()!;
+        if (corner) plus.Pivot = new Vector2(0, 1);
+        plus.AnchoredPosition = new Vector2(200, y);
         var layer = LayerManager.Instance.getLayer(LayerType.MAIN_UI)!;
         var normal = Stage.Widget<UIImage>(layer, "Normal", Vector2.Zero, new Vector2(10, 10), o => o.AddComponent<Image>());
         var open = Stage.Widget<UIImage>(layer, "Open", Vector2.Zero, new Vector2(10, 10), o => o.AddComponent<Image>());
@@ -155,7 +160,7 @@ public sealed class NumSelectTests
         Assert.True(open.isVisible());
         Assert.False(normal.isVisible());
         Assert.Equal(60f, panel.ItemWidth);
-        var centre = new Vector2(200, y) + new Vector2(0, (opens == 0 ? 1 : -1) * (30 + frame / 2));
+        var centre = new Vector2(200, y) + (corner ? new Vector2(30, -30) : Vector2.Zero) + new Vector2(0, (opens == 0 ? 1 : -1) * (30 + frame / 2));
         var expected = AxisUtil.LocalXY_to_UIXY(centre, layer.Transform);
         Assert.Equal(expected.X, panel.model.position.X, 2);
         Assert.Equal(expected.Y, panel.model.position.Y, 2);

@@ -70,7 +70,8 @@ public sealed class Skin2GuideWorldTests
         var fightsBefore = h.Server.Traffic.Frames.Count;
         Skin2GuideWorldRoad.Tap(h, 106);
 
-        // The recorded fight: two guided end commands play two rounds, on the client only.
+        // The recorded fight: two guided end commands play two rounds, on the client only; the line that closes it
+        // tells the outcome, so the rounds left and the win mark are played before it.
         GuideRoadTests.MaskOf(h, 107);
         Assert.True(Fight.isFightPlaying);
         Assert.True(FightView.isPopUp());
@@ -80,7 +81,8 @@ public sealed class Skin2GuideWorldTests
         Assert.Equal(1, Fight._curRountID);
         Skin2GuideWorldRoad.Tap(h, 108);
         GuideRoadTests.MaskOf(h, 109);
-        Assert.Equal(2, Fight._curRountID);
+        Assert.Equal(Fight._allRountCount, Fight._curRountID);
+        Assert.True(((UITemplate)FightView).findUIBase("c_image_win") is { } win && win.SceneObject.ActiveInHierarchy, "the win mark before the fight is closed");
         Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(fightsBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
 
         // Closing it gives the city to the player, and the guide goes on to the city again.

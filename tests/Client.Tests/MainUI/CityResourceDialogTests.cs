@@ -167,8 +167,9 @@ public sealed class CityResourceDialogTests
         var speed = city.getResSpeed(CityResType.FOOD);
         h.Tap(view.c_rate_save_btn);
         h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.get("CHANGE_WORK_RATE_SUCCESS"), "the saved rate's toast");
-        // The server's production follows the saved rate.
-        h.Frames(() => Math.Abs(city.getResSpeed(CityResType.FOOD) - speed * 100 / 80) < 1e-9, "the production at the saved rate");
+        // The server's production follows the saved rate: the store grows faster, by the saved breakdown's total.
+        h.Frames(() => Math.Abs(city.getResSpeed(CityResType.FOOD) * 3600 - city.city_addon.food_total_production) < 1e-6, "the production at the saved rate");
+        Assert.True(city.getResSpeed(CityResType.FOOD) > speed);
         var save = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_SET_WORK_RATE);
         Assert.Equal([100, 80, 80, 80], Enumerable.Range(0, 4).Select(i => BitConverter.ToInt32(save.Body, AfterInt64(save.Body) + 4 * i)));
         h.Tap(view.c_rate_reduce);

@@ -25,6 +25,12 @@ public sealed class TroopFightSeenTests
         eye.See(Lang.Get("FIGHT_MY_SIDE"));
         eye.See(Lang.Get("FIGHT_ENEMY_SIDE"));
         eye.Button("✕");
+        // The seconds left for commands read whole above the battlefield.
+        bool Countdown(SeenText t) => System.Text.RegularExpressions.Regex.IsMatch(t.Shown, @"^\d+s$");
+        h.Frames(() => eye.Texts().Any(Countdown), "the seconds left for commands");
+        var countdown = eye.Texts().First(Countdown);
+        var distance = eye.See(Lang.Get("TROOP_FIGHT_DISTANCE_SHOW"));
+        Assert.True(countdown.Readable && countdown.Box.Bottom <= distance.Box.Y, $"the seconds left {countdown} run into the battlefield's {distance}");
 
         // Ending the commands asks first, with captioned buttons and a labelled check box.
         eye.PressSoon("End command");

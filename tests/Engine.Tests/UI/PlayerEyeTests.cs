@@ -36,7 +36,8 @@ public class PlayerEyeTests
         using var s = new UiScene();
         Label(s, "title", "Mailbox", 0, 400, 400, 40);
         Label(s, "offscreen", "Far away", 1200, 0, 200, 40);
-        Label(s, "narrow", "Unbreakable", -600, 0, 40, 200);
+        // A text drawn as it was laid out, without shrinking to its box.
+        Label(s, "narrow", "Unbreakable", -600, 0, 40, 200).BestFit = false;
         Label(s, "short", "first line second line third line", -300, 0, 150, 24);
         var masked = s.Rect("mask", 300, -300, 100, 40);
         masked.SceneObject.AddComponent<RectMask2D>();

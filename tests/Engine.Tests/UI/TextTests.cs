@@ -55,6 +55,7 @@ public class TextTests
         using var s = new UiScene();
         // 10 units per Latin glyph, 20 per CJK glyph at size 20; width 100 holds ten Latin glyphs.
         var t = Label(s, "aaaa bbbb cccc", w: 100, h: 45);
+        t.BestFit = false;
         Assert.Equal(2, t.LineCount);
         Assert.Equal(140, t.PreferredWidth, 3);
         Assert.Equal(40, t.PreferredHeight, 3);
@@ -133,6 +134,7 @@ public class LineBreakTests
         using var s = new UiScene();
         var t = s.Rect("t", 0, 0, width, 500).SceneObject.AddComponent<Engine.UI.Text>();
         t.FontSize = 20;
+        t.BestFit = false;
         t.text = content;
         t.GetMesh();
         var quads = t.CachedLayout.CharacterQuads;

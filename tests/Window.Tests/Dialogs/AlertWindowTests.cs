@@ -105,7 +105,8 @@ public class AlertWindowTests
                 Assert.True(r.X0 >= panel.X0 && r.X1 <= panel.X1 && r.Y0 >= panel.Y0 && r.Y1 <= panel.Y1, name + " lies on the panel");
                 Assert.True(r.Y0 >= msg.Y1 - 2 || name == "c_close_btn", name + " lies below the message");
                 if (name is "c_btn_ok" or "c_btn_cancel")
-                    Assert.True(Count(px, pw, r.X0, r.Y0, r.X1, r.Y1, c => c.R > 100 && c.R > c.B + 40) > (r.X1 - r.X0) * (r.Y1 - r.Y0) / 3,
+                    // A face well lighter than the dark panel: OK's gold, Cancel's grey-blue.
+                    Assert.True(Count(px, pw, r.X0, r.Y0, r.X1, r.Y1, c => c.R + c.G + c.B > 330) > (r.X1 - r.X0) * (r.Y1 - r.Y0) / 3,
                         name + " is drawn as a raised plate");
             }
             if (Widget<UIButton>(dialog, "c_check_btn") is { } box)

@@ -69,6 +69,13 @@ internal sealed class TextFit : IDisposable
             var t = Text(name);
             var size = t.RectTransform.Rect.Size;
             var wraps = t.HorizontalOverflow == HorizontalWrapMode.Wrap;
+            if (wraps && t.BestFit)
+            {
+                // A text that fits itself reads whole unless even its smallest size had to cut it.
+                t.GetMesh();
+                if (t.Ellipsized) misfits.Add($"{name}: \"{sample}\" is cut even at {t.FittedFontSize} in {size.X:0}×{size.Y:0}");
+                continue;
+            }
             foreach (var word in wraps ? sample.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [sample])
             {
                 t.text = word;

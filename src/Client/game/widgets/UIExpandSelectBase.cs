@@ -95,9 +95,10 @@ public abstract class UIExpandSelectBase<TPanel> where TPanel : TemplateBase, IC
     /// </summary>
     public static Vector2 CalComboxPanelPosition(RectTransform target, int itemCount, ExpandDirection expandDirection)
     {
-        var anchored = target.AnchoredPosition;
+        // The target's centre in its parent's space, whatever its anchors and pivot.
+        var centre = new Vector2(target.LocalPosition.X, target.LocalPosition.Y) + target.Rect.Center;
         var d = target.Rect.Height / 2 + TPanel.Layout.CanvasHeight(itemCount) / 2;
-        var point = new Vector2(anchored.X, expandDirection == ExpandDirection.UP ? anchored.Y + d : anchored.Y - d);
+        var point = new Vector2(centre.X, expandDirection == ExpandDirection.UP ? centre.Y + d : centre.Y - d);
         return target.Parent != null ? AxisUtil.LocalXY_to_UIXY(point, target.Parent) : point;
     }
 }

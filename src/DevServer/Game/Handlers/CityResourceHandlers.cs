@@ -50,11 +50,22 @@ public static class CityResourceHandlers
         registry.Register(ProcDef.USER_PROC_GIVEUP_FEILD, GiveUpField);
     }
 
-    /// <summary>How much of the sample production a resource yields at the work rate saved on this connection.</summary>
+    /// <summary>
+    /// How much of the sample production a resource yields at the work rate saved on this connection: the total of
+    /// its breakdown at that rate over the total at the default rate, so the city's speed is always the breakdown's total.
+    /// </summary>
     public static Func<int, double> SpeedScale(Session session, long cid)
     {
-        var rates = RatesOf(Of(session), cid);
-        return t => t is >= 1 and <= 4 ? rates[t - 1] / (double)DefaultWorkRate : 1;
+        var state = Of(session);
+        var rates = RatesOf(state, cid);
+        var flows = CityHandlers.StateOf(cid).Production;
+        double[] perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
+        return t =>
+        {
+            if (t is < 1 or > 4 || perHour[t - 1] == 0) return 1;
+            var b = Breakdown.Of(t - 1, perHour[t - 1], FieldPercent(state, Kinds[t - 1]) / 100.0);
+            return b.Total(b.BaseAt(rates[t - 1])) / perHour[t - 1];
+        };
     }
 
     /// <summary>Saves work rates of a city on this connection (as the work-rate request does).</summary>
@@ -196,21 +207,56 @@ public static class CityResourceHandlers
         }
     }
 
-    /// <summary>The production breakdown: the sample production at the default rate is 60 % base, the rest bonuses.</summary>
+    private static readonly int[] Kinds = [600, 300, 500, 200];
+
+    /// <summary>
+    /// One resource's production per hour as the breakdown lists it: the base, then shares of the base (nature,
+    /// technology, heroes, collection and the fields), the goods' share (at least 500 while a goods rate is on), the
+    /// new-player protection bonus and, for food, what the soldiers eat. The base at the default rate is the one
+    /// whose total is the city's sample production, so the dialog's totals, its breakdown and the store's speed agree.
+    /// </summary>
+    private readonly record struct Breakdown(int Index, double Ability, double FieldRate)
+    {
+        public const double NatureRate = 0.05, TechnicRate = 0.1, HeroRate = 0.05, CollectionRate = 0.02, SoldierUse = 120, Protected = 250;
+
+        public double GoodRate => Index == 0 ? 0.1 : 0;
+
+        private double Upkeep => Index == 0 ? SoldierUse : 0;
+
+        private double Share => 1 + NatureRate + TechnicRate + HeroRate + CollectionRate + FieldRate;
+
+        public double Goods(double b) => GoodRate > 0 && b * GoodRate < 500 ? 500 : b * GoodRate;
+
+        public double Total(double b) => b * Share + Goods(b) + Protected - Upkeep;
+
+        public double BaseAt(int rate) => Ability * rate / 100;
+
+        /// <summary>The breakdown whose total at the default rate is <paramref name="perHour"/> (a base of 0 where even that is too much).</summary>
+        public static Breakdown Of(int index, double perHour, double fieldRate)
+        {
+            var b = new Breakdown(index, 0, fieldRate);
+            double rest = perHour - Protected + b.Upkeep;
+            double base80 = b.GoodRate > 0 && rest / (b.Share + b.GoodRate) * b.GoodRate >= 500 ? rest / (b.Share + b.GoodRate)
+                : (rest - (b.GoodRate > 0 ? 500 : 0)) / b.Share;
+            return b with { Ability = Math.Max(0, base80) * 100 / DefaultWorkRate };
+        }
+    }
+
+    /// <summary>The production breakdown at the rates saved on this connection (see <see cref="Breakdown"/>).</summary>
     private static WireWriter Addon(State state, CityData city)
     {
         var rates = RatesOf(state, city.Cid);
         var flows = CityHandlers.StateOf(city.Cid).Production;
         double[] perHour = [flows.Food.Speed * 3600, flows.Wood.Speed * 3600, flows.Rock.Speed * 3600, flows.Iron.Speed * 3600];
-        var ability = perHour.Select(p => Math.Max(p, 1000) * 0.6 * 100 / DefaultWorkRate).ToArray();
-        var baseProd = ability.Select((a, i) => a * rates[i] / 100).ToArray();
-        int[] kinds = [600, 300, 500, 200];
-        var field = baseProd.Select((b, i) => b * FieldPercent(state, kinds[i]) / 100.0).ToArray();
-        var nature = baseProd.Select(b => b * 0.05).ToArray();
-        const double technicRate = 0.1, heroRate = 0.05, collectionRate = 0.02, soldierUse = 120;
-        double[] goodRate = [0.1, 0, 0, 0];
-        double Goods(int i) => goodRate[i] > 0 && baseProd[i] * goodRate[i] < 500 ? 500 : baseProd[i] * goodRate[i];
-        var total = baseProd.Select((b, i) => b + field[i] + nature[i] + b * technicRate + b * heroRate + Goods(i) - (i == 0 ? soldierUse : 0)).ToArray();
+        var parts = perHour.Select((p, i) => Breakdown.Of(i, p, FieldPercent(state, Kinds[i]) / 100.0)).ToArray();
+        var ability = parts.Select(b => b.Ability).ToArray();
+        var baseProd = parts.Select((b, i) => b.BaseAt(rates[i])).ToArray();
+        var field = baseProd.Select((b, i) => b * parts[i].FieldRate).ToArray();
+        var nature = baseProd.Select(b => b * Breakdown.NatureRate).ToArray();
+        const double technicRate = Breakdown.TechnicRate, heroRate = Breakdown.HeroRate, collectionRate = Breakdown.CollectionRate;
+        double[] goodRate = [.. parts.Select(b => b.GoodRate)];
+        double Goods(int i) => parts[i].Goods(baseProd[i]);
+        var total = baseProd.Select((b, i) => parts[i].Total(b)).ToArray();
 
         var addon = new CityAddonInfoFields
         {
@@ -230,12 +276,12 @@ public static class CityResourceHandlers
             food_field = field[0], wood_field = field[1], rock_field = field[2], iron_field = field[3],
             food_good_addon = Goods(0), wood_good_addon = Goods(1), rock_good_addon = Goods(2), iron_good_addon = Goods(3),
             food_good_rate = goodRate[0], wood_good_rate = goodRate[1], rock_good_rate = goodRate[2], iron_good_rate = goodRate[3],
-            new_protected_addon = 250,
+            new_protected_addon = Breakdown.Protected,
             food_collection_rate = collectionRate, wood_collection_rate = collectionRate,
             rock_collection_rate = collectionRate, iron_collection_rate = collectionRate,
             food_total_production = total[0], wood_total_production = total[1], rock_total_production = total[2], iron_total_production = total[3],
             produce_rate = 1,
-            food_soldier_use = soldierUse,
+            food_soldier_use = Breakdown.SoldierUse,
         };
         var w = new WireWriter();
         addon.WriteWire(w);

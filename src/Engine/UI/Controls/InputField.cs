@@ -48,7 +48,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     public Text? TextComponent
     {
         get => _textComponent;
-        set { _textComponent = value; if (value != null) value.SupportRichText = false; UpdateLabel(); }
+        // What is typed stays at its size, where the caret is measured.
+        set { _textComponent = value; if (value != null) { value.SupportRichText = false; value.BestFit = false; } UpdateLabel(); }
     }
 
     public Graphic? Placeholder { get => _placeholder; set { _placeholder = value; UpdateLabel(); } }

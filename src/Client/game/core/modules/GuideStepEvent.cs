@@ -87,6 +87,20 @@ public sealed class GuideStepEvent
         foreach (var w in widgets) w?.setWorldPosition(middle);
     }
 
+    /// <summary>
+    /// The size the target is drawn at in the space of <paramref name="space"/> (the parent of what is to cover it):
+    /// from its corners, so a target stretched by its anchors or drawn smaller by what holds it is measured as seen.
+    /// </summary>
+    public System.Numerics.Vector2 drawnSizeIn(Engine.Transform space)
+    {
+        if (getRectTransform() is not { } rt) return System.Numerics.Vector2.Zero;
+        var corners = rt.GetWorldCorners();
+        System.Numerics.Matrix4x4.Invert(space.LocalToWorldMatrix, out var toSpace);
+        var a = System.Numerics.Vector3.Transform(corners[0], toSpace);
+        var b = System.Numerics.Vector3.Transform(corners[2], toSpace);
+        return new System.Numerics.Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
     public void AddEventProcessor(IGuideEventProcessor? processor)
     {
         if (processor == null) return;

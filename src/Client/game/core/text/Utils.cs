@@ -28,8 +28,8 @@ public static partial class Utils
     {
         num = Math.Floor(num);
         if (num < WAN) return G(num);
-        if (num < YI) return inUnit(Math.Floor(num / WAN), "NUMBER_WAN");
-        return inUnit(Math.Floor(num / YI), "NUMBER_YI");
+        if (num < YI) return inWholeWords(num, WAN, "NUMBER_WAN");
+        return inWholeWords(num, YI, "NUMBER_YI");
     }
 
     /// <summary>As <see cref="getLargeNumber"/>, but hundred-millions with exactly two decimals.</summary>
@@ -40,27 +40,49 @@ public static partial class Utils
     public static string getWanValue(double val)
     {
         val = Math.Ceiling(val);
-        return val >= WAN ? inUnit(Math.Floor(val / WAN), "NUMBER_WAN") : G(val);
+        return val >= WAN ? inWholeWords(val, WAN, "NUMBER_WAN") : G(val);
     }
 
     /// <summary>Above 100,000,000 whole hundred-millions, else the whole number (halves to even).</summary>
     public static string getYiValue(double val) =>
-        val > YI ? inUnit(Math.Floor(val / YI), "NUMBER_YI") : G(Math.Round(val, MidpointRounding.ToEven));
+        val > YI ? inWholeWords(val, YI, "NUMBER_YI") : G(Math.Round(val, MidpointRounding.ToEven));
 
     /// <summary>Above 100,000,000 hundred-millions, from 10,000 ten-thousands (both whole), else the whole number.</summary>
     public static string getWanAndYiValue(double val)
     {
-        if (val > YI) return inUnit(Math.Floor(val / YI), "NUMBER_YI");
-        if (val >= WAN) return inUnit(Math.Floor(val / WAN), "NUMBER_WAN");
+        if (val > YI) return inWholeWords(val, YI, "NUMBER_YI");
+        if (val >= WAN) return inWholeWords(val, WAN, "NUMBER_WAN");
         return G(Math.Round(val, MidpointRounding.ToEven));
     }
 
-    /// <summary>From 100,000,000 hundred-millions, from 100,000 ten-thousands (integer division), else the digits.</summary>
+    /// <summary>From 100,000,000 hundred-millions, from 100,000 ten-thousands (rounded down), else the digits.</summary>
     public static string viewWanYi(int count)
     {
-        if (count >= 100000000) return inUnit(count / 100000000, "NUMBER_YI");
-        if (count >= 100000) return inUnit(count / 10000, "NUMBER_WAN");
+        if (count >= 100000000) return inWholeWords(count, YI, "NUMBER_YI");
+        if (count >= 100000) return inWholeWords(count, WAN, "NUMBER_WAN");
         return count.ToString(Inv);
+    }
+
+    /// <summary>
+    /// A value counted in whole words of a large unit (<paramref name="unit"/>, named by <paramref name="unitKey"/>),
+    /// rounded down. The word is the unit itself, or the smaller word a language names it by (its "_SCALE", see
+    /// <see cref="inUnit"/>): then the value is counted in that word, so 17,234 reads "17k" where whole ten-thousands
+    /// would make it "10k", and a figure never loses more than its word does.
+    /// </summary>
+    public static string inWholeWords(double value, double unit, string unitKey)
+    {
+        var word = unit / Math.Pow(10, ScaleShift(unitKey));
+        return G(Math.Floor(value / word)) + Lang.Get(unitKey);
+    }
+
+    /// <summary>How many powers of ten smaller than its unit the word of <paramref name="unitKey"/> is (0: the unit itself).</summary>
+    private static int ScaleShift(string unitKey)
+    {
+        int shift = 0;
+        if (Lang.data.TryGetValue(unitKey + "_SCALE", out var text)
+            && int.TryParse(text, NumberStyles.None, Inv, out var scale) && scale > 1)
+            for (; scale > 1 && scale % 10 == 0; scale /= 10) shift++;
+        return shift;
     }
 
     /// <summary>Hundred-millions, ten-thousands or the value, rounded to <paramref name="precision"/> decimals (halves to even).</summary>
@@ -80,13 +102,8 @@ public static partial class Utils
     /// </summary>
     public static string inUnit(double count, string unitKey, int decimals = 0, bool exact = false)
     {
-        int shift = 0;
-        if (Lang.data.TryGetValue(unitKey + "_SCALE", out var text)
-            && int.TryParse(text, NumberStyles.None, Inv, out var scale) && scale > 1)
-        {
-            for (; scale > 1 && scale % 10 == 0; scale /= 10) shift++;
-            count *= Math.Pow(10, shift);
-        }
+        int shift = ScaleShift(unitKey);
+        count *= Math.Pow(10, shift);
         decimals = Math.Max(0, decimals - shift);
         var digits = exact ? count.ToString("F" + decimals.ToString(Inv), Inv) : G(Math.Round(count, decimals));
         return digits + Lang.Get(unitKey);

@@ -92,6 +92,14 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
     {
         if (building_data == null) return;
         var queue = _skin.Soldiers.getMemSoldierList(building_data.block_pos);
+        // A selected batch that has left the queue (finished, sped up to its end, cancelled) is no longer the one
+        // the buttons act on: the batch now in training is chosen again below.
+        if (_mem_soldier_id != 0 && !queue.Exists(m => m.id == _mem_soldier_id))
+        {
+            setSoldierItemSelected(_select_soldier, false);
+            _mem_soldier_id = 0;
+            _select_soldier = null;
+        }
         if (queue.Count == 0)
         {
             _training_soldier = null;

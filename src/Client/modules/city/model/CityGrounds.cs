@@ -11,7 +11,8 @@ namespace Game.City;
 /// "Grounds/c_building_N…" of the scene, N its block position) shows the picture of the building in that slot with
 /// its level and, while it works, the time left (a skin's own slot view draws more, see <see cref="ICityGroundView"/>); an empty ground shows the bare ground. The records are the city model's own slot map, so buildings pushed
 /// before the scene existed are drawn at its first show. A tap on a building opens its dialog, a tap on an empty
-/// ground asks for the buildable kinds and opens the picker; a picture takes a tap only where it is not transparent.
+/// ground asks for the buildable kinds and opens the picker; a picture takes a tap only where it is not transparent, a
+/// slot's name strip wherever it is drawn.
 /// </summary>
 public sealed class CityGrounds
 {
@@ -46,7 +47,9 @@ public sealed class CityGrounds
                 if (picture == null || label == null) continue;
                 picture.AlphaHitTestMinimumThreshold = TOUCH_ALPHA_THRESHOLD;
                 int slot = pos;
-                picture.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => TapGround(slot));
+                // The picture and whatever else of the slot takes a press (its name strip) open the slot.
+                foreach (var button in child.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
+                    button.OnClick.AddListener(() => TapGround(slot));
                 _grounds[pos] = (picture, label);
                 if (viewOf?.Invoke(this, pos, child) is { } view) _views[pos] = view;
             }

@@ -22,7 +22,7 @@ public sealed class CityWall : ICityGround
         wall_back = CityGroundViews.Attach(back, 2);
         if (front == null) return;
         wall_front = CityGroundViews.Attach(front, CityGrounds.WALL_FRONT_BLOCK_POS);
-        if (wall_front.picture?.SceneObject.GetComponent<Engine.UI.Button>() is { } button) button.OnClick.AddListener(tapWall.Invoke);
+        foreach (var button in wall_front.SceneObject.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true)) button.OnClick.AddListener(tapWall.Invoke);
         if (wall_front.picture?.getImage() is { } image) image.AlphaHitTestMinimumThreshold = CityGrounds.TOUCH_ALPHA_THRESHOLD;
     }
 

@@ -355,6 +355,9 @@ public sealed class CityResourceBehaviour
             _gold_tax = r;
             return;
         }
+        // The selector set to the rate the city already works at (as a show does) changes nothing: the server's
+        // breakdown stays, where working it out again on the client would replace it with an estimate.
+        if (r == City.city_addon.getResWorkRate((int)_res_type)) return;
         City.city_addon.resetResWorkRate((int)_res_type, City.getCurrentPeople() - City.getBuildingPeople(), r);
         _updateCityResource();
         _updateResourceOutPut();

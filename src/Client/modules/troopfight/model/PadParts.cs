@@ -43,9 +43,9 @@ public interface ITroopFightUnitPos
 /// <summary>How the pads draw what they hold, in both skins; the widgets are the pad template's, found by name.</summary>
 public static class PadDrawing
 {
-    /// <summary>A count above 99999 as whole ten-thousands and the ten-thousands word, else in full.</summary>
+    /// <summary>A count above 99999 in whole words of ten thousand (see <see cref="Utils.inWholeWords"/>), else in full.</summary>
     public static string _ShowCount(int n) =>
-        n > 99999 ? Utils.inUnit(n / 10000, "NUMBER_WAN") : n.ToString(CultureInfo.InvariantCulture);
+        n > 99999 ? Utils.inWholeWords(n, 10000, "NUMBER_WAN") : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The direction sprite of a row.</summary>
     public static string DirSprite(int move_dir, bool is_attack) => move_dir switch

@@ -78,6 +78,9 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf> where TS
         return got;
     }
 
+    /// <summary>What a skin does before the tutorial points at the viewer's close button (nothing by default).</summary>
+    protected virtual void BeforeGuideClose() { }
+
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);
@@ -91,6 +94,7 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf> where TS
         }
         else if (Array.IndexOf(CloseSteps, e.guide_id) >= 0)
         {
+            BeforeGuideClose();
             e.InstanceObj = view;
             e.GuideTargetObj = view.getUIButton("c_close_btn");
             e.ArrowTriggerFunc = dialog.guideToClose;

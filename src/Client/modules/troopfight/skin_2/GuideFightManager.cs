@@ -130,6 +130,12 @@ public sealed class GuideFightManager
         m.OnNewRound(fight, 0, 30);
     }
 
+    /// <summary>Plays every round still left of a fight that plays, then its result; nothing otherwise.</summary>
+    public void playToEnd()
+    {
+        while (isFightPlaying && _curRountID < _allRountCount) onEndCommand();
+    }
+
     public void onEndCommand()
     {
         if (!isFightPlaying || _curRountID >= _allRountCount) return;

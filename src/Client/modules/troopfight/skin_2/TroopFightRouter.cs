@@ -14,6 +14,19 @@ public sealed class TroopFightRouter : Game.TroopFight.TroopFightRouterBase<Troo
     protected override void OpenText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback) =>
         TroopFight.WorldFightTextReport.Instance.OnOpen(fid, fight_from, isReport, callback);
 
+    /// <summary>
+    /// The tutorial's line that closes the recorded fight tells its outcome: the rounds its end commands left are
+    /// played first, so the result (the win mark) is on screen before the fight is closed.
+    /// </summary>
+    protected override void BeforeGuideClose()
+    {
+        var guide = TroopFight.GuideFightManager.Instance;
+        if (!guide.isFightPlaying) return;
+        // The tutorial is on this step already: the result it shows goes on with nothing.
+        if (TroopFight.TroopFightSkin.Default.Dialog is { } dialog) dialog._from_guide = false;
+        guide.playToEnd();
+    }
+
     /// <summary>Plays the tutorial's recorded fight once the module is loaded.</summary>
     public void showGuideFight() => ensureModuleLoaded(static () => TroopFight.GuideFightManager.Instance.playGuideFight());
 }

@@ -70,7 +70,8 @@ public class CityAddonInfo : CityAddonInfoFields
 
     /// <summary>
     /// Works a new work rate of one resource out on the client, as the server would: its people, the share of the
-    /// city's people that works (kept with its fraction), its base production and every share that follows from it.
+    /// city's people that works (kept with its fraction), its base production and every share that follows from it,
+    /// the total being the sum of every share the breakdown lists.
     /// </summary>
     public void resetResWorkRate(CityResType res_type, int current_people, int work_rate) => resetResWorkRate((int)res_type, current_people, work_rate);
 
@@ -94,7 +95,9 @@ public class CityAddonInfo : CityAddonInfoFields
         double technic = base_production * Of(res_type, food_technic_rate, wood_technic_rate, rock_technic_rate, iron_technic_rate);
         double hero = base_production * hero_rate;
         double nature = Of(res_type, food_nature_addon, wood_nature_addon, rock_nature_addon, iron_nature_addon);
-        double total = base_production + Field(res_type) + nature + technic + hero + GoodsShare(base_production, GoodRate(res_type));
+        // Every share the breakdown lists is in the total, the collection's and the new-player protection's too.
+        double collection = base_production * Of(res_type, food_collection_rate, wood_collection_rate, rock_collection_rate, iron_collection_rate);
+        double total = base_production + Field(res_type) + nature + technic + hero + collection + new_protected_addon + GoodsShare(base_production, GoodRate(res_type));
         switch (res_type)
         {
             case 1:

@@ -42,7 +42,7 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<G
     /// <summary>The step's arrow side is the event's own where it has a record (a module's step), else the step's.</summary>
     void IGuideMask<GuideManager, GuideData, GuideStepData>.Place(GuideStepData step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
-        lit.SizeDelta = target.Rect.Size + new Vector2(20, 20);
+        lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
         e.alignPositions([c_light]);
         // A target whose pivot is not its centre (a corner button) is lit around its centre.
         lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;

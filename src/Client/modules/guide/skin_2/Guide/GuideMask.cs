@@ -9,7 +9,7 @@ namespace Game.skin_2.Guide;
 
 /// <summary>
 /// The mask of the steps that point at a widget in skin 2 (<see cref="GuideMaskLogic{TManager, TGuide, TStep}"/>):
-/// the screen darkened around a lit area over the target (its size + 20 each way), the arrow 26 beyond the area's
+/// the screen darkened around a lit area over the target (its size as drawn + 20 each way), the arrow 26 beyond the area's
 /// edge and the tip beside the arrow. A target counts only once its router's module is loaded, and a found target is
 /// looked at once more before the mask shows; a step without an event brings the skip confirmation at once.
 /// </summary>
@@ -43,7 +43,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<G
     {
         arrow?.SetDirection(step.arrow_direction);
         arrow?.setVisible(true);
-        lit.SizeDelta = target.SizeDelta + new Vector2(20, 20);
+        lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
         e.alignPositions([c_light, arrow]);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);

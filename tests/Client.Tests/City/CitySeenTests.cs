@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Client.Tests.Login;
+using Game;
+using Kingdoms.Testing;
+using Orvane;
+using static Client.Tests.MainUI.MainScreenRoad;
+
+namespace Client.Tests.CityScenes;
+
+/// <summary>The city as a player meets it, through what the screen shows: buttons found by caption, texts read whole.</summary>
+public sealed class CitySeenTests
+{
+    /// <summary>The login scene up with the player-state links the start scene's runner installs, and an eye on it.</summary>
+    private static PlayerEye ShowLogin(LoginScreenHost h)
+    {
+        h.ShowLogin();
+        GameModules.Of(h.Skin).InstallPlayerState();
+        GameService.Instance.SetSocketResultFunc(Skinned.SocketResultProcessor.Instance(h.Skin).OnReply);
+        return new PlayerEye(h.Headless);
+    }
+
+    /// <summary>Signs in with the password typed into its field, reads the notice and enters the server shown.</summary>
+    private static void SignInAndEnter(PlayerEye eye, string password)
+    {
+        eye.PressSoon("Your password");
+        eye.Type(password);
+        eye.PressSoon("Log in");
+        eye.PressSoon("OK");
+        eye.PressSoon("Enter Game");
+    }
+
+    private static readonly Regex HourRate = new(@"^[+-]?\d+/" + Regex.Escape(Lang.Get("TIME_HOUR")) + "$");
+
+    /// <summary>The hour rates shown just below a title, left to right.</summary>
+    private static List<int> Rates(PlayerEye eye, SeenText title) =>
+        [.. eye.Texts().Where(t => t.Readable && HourRate.IsMatch(t.Shown.Trim())
+                && t.Box.Y >= title.Box.Bottom - 2 && t.Box.Y < title.Box.Bottom + title.Box.Height * 2 && t.Box.X >= title.Box.X - 2 && t.Box.X < title.Box.Right)
+            .OrderBy(t => t.Box.X).Select(t => int.Parse(t.Shown.Trim().Split('/')[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture))];
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_wrong_password_is_told_in_words_then_the_right_one_enters_where_the_figures_and_the_food_rates_agree_with_the_city(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        var eye = ShowLogin(h);
+
+        SignInAndEnter(eye, "not-the-password");
+        eye.SeeSoon(Lang.Get("LOGIN_REFUSED"));
+        eye.PressSoon("OK");
+
+        SignInAndEnter(eye, "dev-token-player1");
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
+        eye.PressSoon("✕"); // the new player's protection notice
+        // Xinye holds 25,000 food, 20,000 wood, 15,000 stone and 10,000 iron, and 5,000 gold; the figures count in thousands.
+        foreach (var figure in new[] { "25k", "20k", "15k", "10k", "5000" })
+            eye.SeeSoon(figure);
+
+        // The food's dialog: the store's speed per hour is what the city makes and what its fields add.
+        eye.PressSoon("25k");
+        var perHourTitle = eye.SeeSoon("Food per hour");
+        var productionTitle = eye.SeeSoon("Food production");
+        var fields = eye.SeeSoon("%/" + Lang.Get("TIME_HOUR"));
+        var fieldPercent = int.Parse(fields.Shown.Trim('+').Split('%')[0], CultureInfo.InvariantCulture);
+        string last = "";
+        bool Agree()
+        {
+            var (hour, production) = (Rates(eye, perHourTitle), Rates(eye, productionTitle));
+            if (hour.Count < 1 || production.Count < 2) return false;
+            var (basePart, inCity) = (production[0], production[1]);
+            last = $"{hour[0]}/h in the store, but the city makes {inCity}/h (base {basePart}/h) and its fields add {fieldPercent}% of the base";
+            return Math.Abs(hour[0] - (inCity + basePart * fieldPercent / 100.0)) <= 1;
+        }
+        try { h.Frames(Agree, "the food's rates agreeing"); }
+        catch (TimeoutException) { Assert.Fail(last); }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "6")] // the government's picture
+    [InlineData(GameSkin.Skin.SKIN_2, "Government Hall")] // the name strip above it
+    public async Task The_government_hall_stands_clear_of_the_top_bar_and_a_press_on_it_opens_the_government(GameSkin.Skin skin, string government)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        if (skin == GameSkin.Skin.SKIN_2) eye.SeeSoon("Government Hall"); // its name reads whole
+        eye.PressSoon(government);
+        eye.SeeSoon("The heart of the city"); // the government's dialog, not the wall's behind the strip
+    }
+    /// <summary>Steps frames until <paramref name="done"/>; else fails with what the screen shows and its picture.</summary>
+    private static void Until(PlayerEye eye, Func<bool> done, string what)
+    {
+        try { Wait.Frames(eye.Host, done, what, 900); }
+        catch (TimeoutException)
+        {
+            eye.See("[waited for " + what + "]");
+            throw;
+        }
+    }
+
+    /// <summary>The kind shown in training: the text just below "In training", if it reads.</summary>
+    private static string? InTraining(PlayerEye eye)
+    {
+        if (eye.TrySee("In training") is not { } title) return null;
+        return eye.Texts().FirstOrDefault(t => t.Readable && Math.Abs(t.Box.X - title.Box.X) < 4 && t.Box.Y >= title.Box.Bottom - 2 && t.Box.Y < title.Box.Bottom + title.Box.Height)?.Shown;
+    }
+
+    /// <summary>The button <paramref name="caption"/> on the line of <paramref name="line"/>: its middle within the text's height.</summary>
+    private static Func<SeenButton, bool> OnLineOf(SeenText line) =>
+        b => Math.Abs(b.Centre.Y - (line.Box.Y + line.Box.Height / 2)) < line.Box.Height + 30;
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "9")] // the barracks' picture
+    [InlineData(GameSkin.Skin.SKIN_2, "Barracks")] // its name strip
+    public async Task A_batch_sped_up_to_its_end_leaves_the_barracks_on_the_next_one_which_cancels(GameSkin.Skin skin, string barracks)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(barracks);
+        // 50 pikemen in training, 40 archers waiting behind them.
+        eye.SeeSoon("In training");
+        eye.See("Pikemen");
+        eye.See("Archers");
+
+        // A quarter-hour horn ends the pikemen's batch (under twelve minutes left); the archers' starts.
+        eye.PressSoon("Speed up");
+        eye.PressSoon("Use", OnLineOf(eye.SeeSoon("Drill Horn (15 min)")));
+        Until(eye, () => eye.Texts().Any(t => t.Shown == "Archers" && t.Box.Y < 400), "the archers' batch behind the picker");
+        eye.PressSoon("✕");
+        Until(eye, () => InTraining(eye) == "Archers", "the archers in training");
+
+        // Cancelling now cancels the archers' batch, and the queue is empty.
+        eye.PressSoon("Cancel");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        Until(eye, () =>
+        {
+            eye.DoNotSee("That batch has already finished.");
+            return InTraining(eye) == null;
+        }, "the archers' batch gone");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_harvest_edicts_question_says_what_its_box_does_and_a_ticked_box_asks_no_more(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("25k");
+        var edict = eye.SeeSoon("Harvest Edict");
+        bool Go(SeenButton b) => b.Centre.Y > edict.Box.Bottom && b.Centre.Y < edict.Box.Bottom + edict.Box.Height;
+        // Two edicts held; the question's box says what it does, and ticked, the question is not asked again.
+        eye.SeeSoon("2");
+        eye.PressSoon("Go", Go);
+        eye.SeeSoon("Use one Harvest Edict?");
+        var label = eye.See("Do not ask again");
+        eye.Press("✔", b => Math.Abs(b.Centre.Y - (label.Box.Y + label.Box.Height / 2)) < label.Box.Height && b.Box.Right <= label.Box.X + 20);
+        eye.Press("OK");
+        eye.SeeSoon("1");
+        // The second is used without the question.
+        eye.PressSoon("Go", Go);
+        Until(eye, () => eye.TrySee("Use one Harvest Edict?") == null && eye.TrySee("Harvest Edict") != null && eye.TrySee("0") != null, "the last edict used unasked");
+    }
+
+    /// <summary>The tutorial's lit frame, wherever it stands, and a press at its middle.</summary>
+    private static SeenButton Lit(PlayerEye eye)
+    {
+        SeenButton? lit = null;
+        Until(eye, () => (lit = eye.Buttons().FirstOrDefault(b => b.Target.Name == "c_light")) != null, "the tutorial's lit frame");
+        return lit!;
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task The_tutorials_building_step_lights_a_whole_empty_ground_says_so_and_its_tap_opens_the_building_picker(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        DevServer.Game.Handlers.GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        var welcome = eye.SeeSoon("Welcome to your city, my lord.").Box;
+        eye.PressAt(new(welcome.X + welcome.Width / 2, welcome.Y + welcome.Height / 2));
+        eye.SeeSoon("Tap Quests to see your tasks");
+        eye.PressAt(Lit(eye).Centre);
+        eye.SeeSoon("Close the quests when you are done");
+        eye.PressAt(Lit(eye).Centre);
+
+        eye.SeeSoon("Tap an empty ground to build on it");
+        var lit = Lit(eye);
+        var ground = eye.Buttons().Where(b => b.Caption.StartsWith("inner_ground", StringComparison.Ordinal) || b.Caption == "ground_empty")
+            .OrderBy(b => Math.Abs(b.Centre.X - lit.Centre.X) + Math.Abs(b.Centre.Y - lit.Centre.Y)).First();
+        Assert.True(lit.Box.Width >= ground.Box.Width && lit.Box.Height >= ground.Box.Height
+            && Math.Abs(lit.Centre.X - ground.Centre.X) < 4 && Math.Abs(lit.Centre.Y - ground.Centre.Y) < 4,
+            $"the lit frame {lit} does not cover the ground {ground}");
+        eye.PressAt(lit.Centre);
+        // The ground opened the building picker, behind the next line, which praises the step.
+        Until(eye, () => eye.Texts().Any(t => t.Shown == "Houses your people; more houses, more people."), "the building picker");
+        eye.SeeSoon("Well done.");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "Lv.4", "ground_empty")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Barracks", "inner_ground_wall")]
+    public async Task A_house_is_built_sped_up_upgraded_and_its_upgrade_cancelled(GameSkin.Skin skin, string drawn, string emptyGround)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.SeeSoon(drawn); // the city's slots drawn
+        var ground = eye.Buttons().Where(b => b.Caption == emptyGround && b.Fault == null)
+            .OrderBy(b => Math.Abs(b.Centre.X - h.Headless.Renderer.ScreenWidth / 2f) + Math.Abs(b.Centre.Y - h.Headless.Renderer.ScreenHeight * 0.6f)).First();
+        eye.PressAt(ground.Centre);
+        var house = eye.SeeSoon("Houses your people");
+        eye.PressSoon("Build", b => Math.Abs(b.Centre.Y - (house.Box.Y + house.Box.Height / 2)) < 60);
+        eye.SeeSoon("Build House (Level 1)");
+        eye.PressSoon("OK");
+
+        // The slot counts its building down; its dialog speeds the work up to its end.
+        SeenText? Label(string start) => eye.Texts().FirstOrDefault(t => t.Readable && t.Shown.StartsWith(start, StringComparison.Ordinal)
+            && Math.Abs(t.Box.X + t.Box.Width / 2 - ground.Centre.X) < ground.Box.Width && Math.Abs(t.Box.Y - ground.Centre.Y) < ground.Box.Height);
+        Until(eye, () => Label("Lv.0  ") != null, "the house at work");
+        eye.PressAt(ground.Centre);
+        eye.PressSoon("Free speed-up"); // free for the last minutes
+        // At rest a slot shows no time: skin 1 its level alone, skin 2 its level in the badge by its name.
+        bool AtLevelOne() => Label("Lv.0  ") == null && Label("Lv.1  ") == null && (skin == GameSkin.Skin.SKIN_2 || Label("Lv.1") != null);
+        Until(eye, AtLevelOne, "the house built");
+
+        // Upgraded, its dialog counts the work down; cancelled there, the house stands at level 1 with nothing to count.
+        eye.PressAt(ground.Centre);
+        eye.PressSoon("Upgrade");
+        eye.PressSoon("OK");
+        eye.SeeSoon("Building: ");
+        eye.PressSoon("Cancel");
+        eye.PressSoon(Lang.Get("BUTTON_OK"));
+        Until(eye, () => eye.TrySee("Building: ") == null, "the work gone from the dialog");
+        if (eye.TryButton("✕") != null) eye.Press("✕");
+        Until(eye, AtLevelOne, "the upgrade cancelled");
+    }
+}

@@ -1,0 +1,180 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Helpers;
+using Engine.Art;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.UI.Kit;
+
+/// <summary>
+/// Button captions read on their faces: the contrast of the caption's colour over every pixel of the face picture
+/// under the caption (the built-in look, tinted by the button's colour, over the dialog panel where it is see-through)
+/// is at least 4.5 : 1, for the kit's buttons and tabs, the main screen's and every use of them in both skins' templates.
+/// </summary>
+public class KitButtonContrastTests
+{
+    private const double Least = 4.5;
+    private static readonly string Content = Path.Combine(ContentTablesTests.RepoRoot, "content");
+
+    // FromBottom: where the middle of a caption kept along the bottom edge stands above it (null: centred).
+    private sealed record Face(string Sprite, Color Tint, Color Caption, float Height, int FontSize, float? FromBottom = null);
+
+    [Theory]
+    [InlineData("builtin:button", "#FFFFFF", "#FFF8E8", false)] // the cream caption the gold buttons had
+    [InlineData("builtin:button", "#FFFFFF", "#24160A", true)]
+    [InlineData("builtin:button", "#B9C3D6", "#24160A", false)] // a tint darkens the gold to a middle tone
+    [InlineData("builtin:button-plain", "#B9C3D6", "#24160A", true)]
+    [InlineData("builtin:button-plain", "#5A6478", "#FFF8E8", true)]
+    [InlineData("builtin:button", "#00000000", "#FFF8E8", true)]  // see-through: the caption stands on the panel
+    public void The_measure_tells_a_caption_that_reads_from_one_that_does_not(string sprite, string tint, string caption, bool reads)
+    {
+        var face = new Face(sprite, Parse(tint), Parse(caption), 80, 30);
+        Assert.Equal(reads, Contrast(face) >= Least);
+    }
+
+    [Fact]
+    public void Every_kit_button_caption_reads_on_its_face()
+    {
+        var faults = new List<string>();
+        foreach (var skin in new[] { "skin_1", "skin_2" })
+        {
+            var root = Path.Combine(Content, "Assets", "GameRes", skin, "UIPrefabs");
+            var kits = new Dictionary<string, Face>(StringComparer.Ordinal);
+            foreach (var file in Directory.GetFiles(root, "KitButton*.prefab", SearchOption.AllDirectories).Where(f => !f.EndsWith("KitButtonRow.prefab", StringComparison.Ordinal))
+                         .Concat(Directory.GetFiles(root, "KitHelpButton.prefab", SearchOption.AllDirectories))
+                         .Concat(Directory.GetFiles(root, "KitTab.prefab", SearchOption.AllDirectories))
+                         .Concat(Directory.GetFiles(root, "MainUI*Button.prefab", SearchOption.AllDirectories)))
+            {
+                var kit = KitFace(JsonNode.Parse(File.ReadAllText(file))!.AsObject());
+                kits["Assets/" + Path.GetRelativePath(Path.Combine(Content, "Assets"), file).Replace('\\', '/')] = kit;
+                Check(kit, file, "its own face", faults);
+            }
+            Assert.Contains(kits.Keys, k => k.EndsWith("/KitButton.prefab", StringComparison.Ordinal));
+            int uses = 0;
+            foreach (var file in Directory.GetFiles(root, "*.prefab", SearchOption.AllDirectories))
+                Walk(JsonNode.Parse(File.ReadAllText(file)), o =>
+                {
+                    if (Inline(o) is { } own) Check(own, file, o["name"]?.GetValue<string>() ?? "?", faults);
+                    if (o["template"]?.GetValue<string>() is not { } t || !kits.TryGetValue(t, out var kit)) return;
+                    uses++;
+                    Check(Use(kit, o), file, o["name"]?.GetValue<string>() ?? "?", faults);
+                });
+            Assert.True(uses > 500, $"{skin}: only {uses} kit buttons found");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(40)) + $"\n({faults.Count} in all)");
+    }
+
+    private static void Check(Face face, string file, string where, List<string> faults)
+    {
+        double c = Contrast(face);
+        if (c < Least) faults.Add($"{Path.GetFileName(file)}: {where}: caption {Hex(face.Caption)} on {face.Sprite} tinted {Hex(face.Tint)}: {c:0.00} : 1");
+    }
+
+    private static Face KitFace(JsonObject root)
+    {
+        var image = Component(root, "Image");
+        var caption = Caption(root);
+        var size = root["size"]!.AsArray();
+        var child = root["children"]?.AsArray().OfType<JsonObject>().FirstOrDefault(c => Component(c, "Text") != null);
+        float? fromBottom = child?["anchor"]?.GetValue<string>() == "stretch-bottom"
+            ? (child["pos"]?[1]?.GetValue<float>() ?? 0) + child["size"]![1]!.GetValue<float>() / 2
+            : null;
+        return new Face(image?["sprite"]?.GetValue<string>() ?? "builtin:button", image?["color"] is { } tint ? Parse(tint.GetValue<string>()) : Color.White,
+            caption?["color"] is { } cc ? Parse(cc.GetValue<string>()) : Color.White, size[1]!.GetValue<float>(),
+            caption?["fontSize"]?.GetValue<int>() ?? 14, fromBottom);
+    }
+
+    // A button written in place: a built-in button face with a caption among its children. The close buttons' cross
+    // is a mark, not a caption.
+    private static Face? Inline(JsonObject o)
+    {
+        if (o["template"] != null || Component(o, "Button") == null) return null;
+        if (Component(o, "Image")?["sprite"]?.GetValue<string>() is not ("builtin:button" or "builtin:button-plain")) return null;
+        if ((o["name"]?.GetValue<string>() ?? "").Contains("close", StringComparison.OrdinalIgnoreCase)) return null;
+        var children = o["children"]?.AsArray().OfType<JsonObject>().ToList() ?? [];
+        if (children.Any(c => c["name"]?.GetValue<string>() == "Cross")) return null;
+        var caption = children.Where(c => c["template"] == null).Select(c => Component(c, "Text")).FirstOrDefault(t => t != null);
+        if (caption == null || o["size"] is not JsonArray) return null;
+        return KitFace(o);
+    }
+
+    // A use replaces the face's sprite and tint with its own Image settings and the caption's with what it sets.
+    private static Face Use(Face kit, JsonObject use)
+    {
+        var image = Component(use, "Image");
+        var set = use["set"]?["UIText"]?.AsArray().OfType<JsonObject>().FirstOrDefault(c => c["type"]?.GetValue<string>() == "Text");
+        var size = (use["size"] ?? use["rect"]?["size"])?.AsArray();
+        return kit with
+        {
+            Sprite = image?["sprite"]?.GetValue<string>() ?? kit.Sprite,
+            Tint = image?["color"] is { } tint ? Parse(tint.GetValue<string>()) : kit.Tint,
+            Caption = set?["color"] is { } cc ? Parse(cc.GetValue<string>()) : kit.Caption,
+            Height = size is { } s && s[1]!.GetValue<float>() > 0 ? s[1]!.GetValue<float>() : kit.Height,
+            FontSize = set?["fontSize"]?.GetValue<int>() ?? kit.FontSize,
+        };
+    }
+
+    /// <summary>The least contrast of the caption over the face's pixels in the rows its glyphs cover.</summary>
+    private static double Contrast(Face face)
+    {
+        var (w, h, px, border) = BuiltInLooks.PixelsOf(face.Sprite["builtin:".Length..]);
+        var panel = BuiltInLooks.PixelsOf("panel");
+        int pm = (panel.Height / 2 * panel.Width + panel.Width / 2) * 4;
+        var under = new Color(panel.Pixels[pm] / 255f, panel.Pixels[pm + 1] / 255f, panel.Pixels[pm + 2] / 255f, 1);
+        double least = double.MaxValue;
+        float height = Math.Max(face.Height, 2 * border + 1);
+        float middle = face.FromBottom is { } b ? height - b : height / 2;
+        float from = middle - face.FontSize / 2f, to = middle + face.FontSize / 2f;
+        for (float y = Math.Max(0, from); y < Math.Min(height, to); y += 1)
+        {
+            // The row of the nine-sliced picture drawn at this height of the button.
+            int row = y < border ? (int)y : y >= height - border ? h - (int)MathF.Ceiling(height - y) : border + (int)((y - border) * (h - 2 * border) / (height - 2 * border));
+            row = Math.Clamp(row, 0, h - 1);
+            for (int x = border; x < w - border; x++)
+            {
+                int o = (row * w + x) * 4;
+                float a = px[o + 3] / 255f * face.Tint.A;
+                var c = new Color(px[o] / 255f * face.Tint.R * a + under.R * (1 - a), px[o + 1] / 255f * face.Tint.G * a + under.G * (1 - a),
+                    px[o + 2] / 255f * face.Tint.B * a + under.B * (1 - a), 1);
+                least = Math.Min(least, Ratio(c, face.Caption));
+            }
+        }
+        return least;
+    }
+
+    private static double Ratio(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+
+    private static string Hex(Color c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
+
+    private static Color Parse(string hex)
+    {
+        var s = hex.TrimStart('#');
+        float At(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
+        return new Color(At(0), At(2), At(4), s.Length >= 8 ? At(6) : 1);
+    }
+
+    private static JsonObject? Component(JsonObject o, string type) =>
+        o["components"]?.AsArray().OfType<JsonObject>().FirstOrDefault(c => c["type"]?.GetValue<string>() == type);
+
+    private static JsonObject? Caption(JsonObject root) =>
+        root["children"]?.AsArray().OfType<JsonObject>().Select(c => Component(c, "Text")).FirstOrDefault(t => t != null);
+
+    private static void Walk(JsonNode? node, Action<JsonObject> visit)
+    {
+        if (node is JsonObject o)
+        {
+            visit(o);
+            foreach (var (_, v) in o) Walk(v, visit);
+        }
+        else if (node is JsonArray a)
+            foreach (var v in a) Walk(v, visit);
+    }
+}
