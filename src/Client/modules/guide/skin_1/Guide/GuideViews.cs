@@ -28,8 +28,7 @@ internal static class GuideViews
     public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish)
     {
         if (view.getRectTransform() is not { } screen) return;
-        static float MidY(RectTransform rt) => rt.GetWorldCorners().Average(c => c.Y);
-        bool low = MidY(lit) < MidY(screen);
+        bool low = GuideLayer.LiesLow(lit, screen);
         if (strip?.getRectTransform() is { } s) Across(s, low ? 210 : -210);
         if (finish?.getRectTransform() is { } f)
         {
