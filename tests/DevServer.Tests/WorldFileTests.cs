@@ -164,6 +164,206 @@ public class WorldFileTests
         return list;
     }
 
+    private const int MailInbox = ProcDef.USER_PROC_MAIL_GET_RECV2, MailSystem = ProcDef.USER_PROC_MAIL_GET_SYSTEM2, MailSent = ProcDef.USER_PROC_MAIL_GET_SEND2;
+    private const int MailContent = ProcDef.USER_PROC_MAIL_GET_CONTENT, MailTake = ProcDef.USER_PROC_MAIL_GET_APPEND, MailRead = ProcDef.USER_PROC_MAIL_READ;
+
+    // What a player reads of his mail: the three boxes' first pages and each mail's content, as the server sends them.
+    private static async Task<List<string>> MailSeenAsync(RawGameClient client)
+    {
+        var seen = new List<string>();
+        foreach (var box in new[] { MailInbox, MailSystem, MailSent })
+        {
+            await client.SendAsync(box, 20, RawGameClient.Body(0, 0, 3, 3));
+            var page = (await client.ReadUntilAsync(box)).Body;
+            seen.Add(Convert.ToHexString(page));
+            var r = new WireReader(page);
+            r.ReadByte();
+            for (var i = 0; i < 5; i++) r.ReadInt();
+            for (var n = r.ReadInt(); n > 0; n--)
+            {
+                var id = r.ReadString();
+                r.ReadString();
+                r.ReadInt();
+                r.ReadString();
+                r.ReadString();
+                r.ReadString();
+                for (var k = 0; k < 5; k++) r.ReadInt();
+                await client.SendAsync(MailContent, 21, RawGameClient.Body(id, box == MailSystem ? 2 : 1));
+                seen.Add(id + " " + Convert.ToHexString((await client.ReadUntilAsync(MailContent)).Body));
+            }
+        }
+        return seen;
+    }
+
+    private static async Task<string> FirstMailIdAsync(RawGameClient client, int box, Func<string, bool> title)
+    {
+        await client.SendAsync(box, 22, RawGameClient.Body(0, 0, 3, 3));
+        var r = new WireReader((await client.ReadUntilAsync(box)).Body);
+        r.ReadByte();
+        for (var i = 0; i < 5; i++) r.ReadInt();
+        for (var n = r.ReadInt(); n > 0; n--)
+        {
+            var id = r.ReadString();
+            r.ReadString();
+            r.ReadInt();
+            var t = r.ReadString();
+            r.ReadString();
+            r.ReadString();
+            for (var k = 0; k < 5; k++) r.ReadInt();
+            if (title(t)) return id;
+        }
+        throw new InvalidOperationException("no such mail");
+    }
+
+    [Fact]
+    public async Task Mail_read_taken_deleted_and_written_is_there_when_a_server_starts_again_on_the_file()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        List<string> liu, fresh;
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
+            {
+                fresh = await MailSeenAsync(client);
+                var supplies = await FirstMailIdAsync(client, MailSystem, t => t == "Daily supplies");
+                await client.SendAsync(MailTake, 23, RawGameClient.Body(supplies, 2));
+                await client.ReadUntilAsync(MailTake);
+                var first = await FirstMailIdAsync(client, MailInbox, _ => true);
+                await client.SendAsync(MailRead, 24, RawGameClient.Body(0, 1, first));
+                await client.ReadUntilAsync(MailRead);
+                var other = await FirstMailIdAsync(client, MailSystem, t => t != "Daily supplies");
+                await client.SendAsync(ProcDef.USER_PROC_MAIL_DELETE_SELETE, 25, RawGameClient.Body(1, 4, 1, 2, 1, other));
+                await client.ReadUntilAsync(ProcDef.USER_PROC_MAIL_DELETE_SELETE);
+                // A mail to another player: into his inbox and into the writer's sent box.
+                await client.SendAsync(ProcDef.USER_PROC_MAIL_SEND, 26, RawGameClient.Body(0, "Cao Cao", "Supplies at dawn", "Meet me by the river."));
+                await client.ReadUntilAsync(ProcDef.USER_PROC_MAIL_SEND);
+                liu = await MailSeenAsync(client);
+            }
+            Assert.DoesNotContain(server.Log.Lines, l => l.Contains("world file:", StringComparison.Ordinal));
+            // The files as a server killed now leaves them: what was answered is in them, nothing written on stopping.
+            Directory.CreateDirectory(folder.File("killed"));
+            foreach (var name in new[] { "world.db", "world.db-wal" })
+                if (File.Exists(folder.File(name))) File.Copy(folder.File(name), folder.File("killed/" + name));
+        }
+        file = folder.File("killed/world.db");
+        var letter = Convert.ToHexString("Meet me by the river."u8);
+        Assert.NotEqual(fresh, liu);
+        Assert.Contains(liu, m => m.Contains(letter, StringComparison.Ordinal));
+
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            // The receiver never came in while the letter was written: his inbox was kept by the writer's request.
+            await using (var client = await LoggedInAsync(server, "player2", "dev-token-player2"))
+                Assert.Contains(await MailSeenAsync(client), m => m.Contains(letter, StringComparison.Ordinal));
+            await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
+            {
+                Assert.Equal(liu, await MailSeenAsync(client));
+                // The next mail written gets an id of its own beside the kept ones.
+                await client.SendAsync(ProcDef.USER_PROC_MAIL_SEND, 27, RawGameClient.Body(0, "Cao Cao", "Again", "A second letter."));
+                await client.ReadUntilAsync(ProcDef.USER_PROC_MAIL_SEND);
+                var sent = await MailSeenAsync(client);
+                var ids = sent.Where(m => m.Contains(' ', StringComparison.Ordinal)).Select(m => m.Split(' ')[0]).ToList();
+                Assert.Equal(ids.Count, ids.Distinct().Count());
+            }
+        }
+    }
+
+    // The reports' pages of the "all" tab with minor reports shown, as the list push carries them, and the unread count.
+    private static async Task<List<string>> ReportsSeenAsync(RawGameClient client)
+    {
+        var seen = new List<string>();
+        for (var page = 0; page < 6; page += 3)
+        {
+            await client.SendAsync(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 30, [.. RawGameClient.Body(page, page, page + 2, 0, 5), 0]);
+            seen.Add(Convert.ToHexString((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_REPORTDATA_INFO)).Body));
+        }
+        return seen;
+    }
+
+    // The ids of the reports on the first page of the list.
+    private static List<long> ReportIds(string page)
+    {
+        var r = new WireReader(Convert.FromHexString(page));
+        r.ReadInt();
+        for (var i = 0; i < 5; i++) r.ReadInt();
+        var ids = new List<long>();
+        for (var n = r.ReadInt(); n > 0; n--)
+        {
+            ids.Add(r.ReadInt64());
+            r.ReadInt64();
+            ReportHandlersBody(r);
+        }
+        return ids;
+    }
+
+    private static void ReportHandlersBody(WireReader r)
+    {
+        r.ReadInt();
+        r.ReadInt();
+        r.ReadInt();
+        r.ReadString();
+        r.ReadInt();
+        r.ReadString();
+        r.ReadInt();
+        r.ReadString();
+        r.ReadInt();
+        r.ReadInt();
+    }
+
+    [Fact]
+    public async Task Reports_read_and_deleted_are_there_when_a_server_starts_again_on_the_file()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        List<string> fresh, kept;
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
+        {
+            fresh = await ReportsSeenAsync(client);
+            var ids = ReportIds(fresh[0]);
+            await client.SendAsync(ProcDef.USER_NOTIFY_REPORTDATA_READ, 31, RawGameClient.Body(0, 0, ids[1].ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            await client.ReadUntilAsync(ProcDef.REPORT_NOTIFY_COUNT);
+            await client.SendAsync(ProcDef.USER_PROC_GET_CHANGE_REPORTDATA, 32, RawGameClient.Body(0, 0, 1, ids[0].ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            await client.ReadUntilAsync(ProcDef.REPORT_NOTIFY_COUNT);
+            kept = await ReportsSeenAsync(client);
+            Assert.DoesNotContain(ids[0], ReportIds(kept[0]));
+        }
+        Assert.NotEqual(fresh, kept);
+
+        // Made again from the samples, the reports would be dated by the new start.
+        _time.Advance(TimeSpan.FromHours(1));
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
+            Assert.Equal(kept, await ReportsSeenAsync(client));
+    }
+
+    [Fact]
+    public async Task Soldiers_recruited_and_in_training_are_there_when_a_server_starts_again_on_the_file()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        byte[] fresh, recruited;
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
+        {
+            await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, CityId());
+            fresh = (await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body;
+            // 40 spearmen (kind 1) paid in resources, in the first barracks.
+            await client.SendAsync(ProcDef.USER_PROC_RECRUIT_SOLDIER, 4, [.. CityId(), .. RawGameClient.Body(1, 40, 1, 0, 0)]);
+            Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_RECRUIT_SOLDIER)).Body[0]);
+            recruited = (await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body;
+        }
+        Assert.NotEqual(fresh, recruited);
+
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server, "player1", "dev-token-player1"))
+        {
+            await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, CityId());
+            Assert.Equal(Convert.ToHexString(recruited), Convert.ToHexString((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body));
+        }
+    }
+
     [Fact]
     public void A_write_cut_off_before_its_commit_leaves_the_file_whole_as_it_was()
     {

@@ -27,6 +27,19 @@ internal static class Pixels
         return n;
     }
 
+    /// <summary>Pixels that match in <paramref name="now"/> and did not in <paramref name="before"/>: what a change drew anew.</summary>
+    internal static int CountNew(byte[] before, byte[] now, int width, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int o = (y * width + x) * 4;
+                if (match(new Color32(now[o], now[o + 1], now[o + 2], now[o + 3])) && !match(new Color32(before[o], before[o + 1], before[o + 2], before[o + 3]))) n++;
+            }
+        return n;
+    }
+
     internal static void AssertPixel(byte[] px, int width, int x, int y, Color32 expected)
     {
         int o = (y * width + x) * 4;

@@ -20,12 +20,12 @@ public sealed class LiveBatch
 /// <summary>An expedition plan of a city: soldiers by kind with amounts, and the six resource amounts of the panel's entries.</summary>
 public sealed class ExpeditionPlan
 {
-    public List<(int Sid, int Count)> Soldiers { get; } = [];
-    public int[] Resources { get; } = new int[6];
+    public List<(int Sid, int Count)> Soldiers { get; init; } = [];
+    public int[] Resources { get; init; } = new int[6];
 }
 
 /// <summary>
-/// One city's live army as the dev server keeps it for a session: soldiers by kind, the recruiting queues of its
+/// One city's live army as the dev server keeps it for its player: soldiers by kind, the recruiting queues of its
 /// barracks, the wounded and deserted, the wall's defences with their build queue, and the stored resources as
 /// they are spent and given back. Queues run on the server clock: a batch is done once its time has passed.
 /// </summary>
@@ -114,6 +114,38 @@ public sealed class CityArmyState
     public Dictionary<int, List<int[]>> Tactics { get; } = [];
     public double Gold { get; set; }
     public int FreePeople { get; set; }
+
+    /// <summary>What the world file keeps of a city's army: all that changes after it was begun from its sample.</summary>
+    public sealed record Saved(
+        Dictionary<int, int> Soldiers, Dictionary<int, int> Wounded, Dictionary<int, int> Deserted, List<LiveBatch> Training,
+        Dictionary<int, int> Defences, List<LiveBatch> DefenceQueue, Dictionary<int, ExpeditionPlan> Plans,
+        Dictionary<int, List<int[]>> Tactics, bool AllowGarrison, int HelpWhenInvaded, int HelpWhenOccupied, double Gold,
+        int FreePeople, int NextId, int? InitialUsed);
+
+    public Saved Save() => new(Soldiers, Wounded, Deserted, Training, Defences, DefenceQueue, Plans, Tactics, AllowGarrison,
+        HelpWhenInvaded, HelpWhenOccupied, Gold, FreePeople, NextId, _initialUsed);
+
+    /// <summary>Puts back what <see cref="Save"/> kept, over the state begun from the sample.</summary>
+    public void Restore(Saved saved)
+    {
+        static void Fill<TK, TV>(Dictionary<TK, TV> into, Dictionary<TK, TV>? from) where TK : notnull
+        {
+            into.Clear();
+            foreach (var (k, v) in from ?? []) into[k] = v;
+        }
+        Fill(Soldiers, saved.Soldiers);
+        Fill(Wounded, saved.Wounded);
+        Fill(Deserted, saved.Deserted);
+        Fill(Defences, saved.Defences);
+        Fill(Plans, saved.Plans);
+        Fill(Tactics, saved.Tactics);
+        Training.Clear();
+        Training.AddRange(saved.Training ?? []);
+        DefenceQueue.Clear();
+        DefenceQueue.AddRange(saved.DefenceQueue ?? []);
+        (AllowGarrison, HelpWhenInvaded, HelpWhenOccupied) = (saved.AllowGarrison, saved.HelpWhenInvaded, saved.HelpWhenOccupied);
+        (Gold, FreePeople, NextId, _initialUsed) = (saved.Gold, saved.FreePeople, saved.NextId, saved.InitialUsed);
+    }
 
     /// <summary>The four stored resources at a moment, from the city's store.</summary>
     public double Amount(int index, int now) => _city.Amount(index, now);

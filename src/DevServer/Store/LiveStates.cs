@@ -105,7 +105,15 @@ public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
     /// Writes what changed in the scopes, all in one transaction. A failing write is logged and tried again at the
     /// next flush: the objects keep their changes.
     /// </summary>
-    public void Flush(params IEnumerable<string> scopes)
+    public void Flush(params IEnumerable<string> scopes) => Flush(scopes, null);
+
+    /// <summary>
+    /// Writes one object of a scope when it changed: for an object of another player than the one whose request
+    /// changed it (the rest of that player's scope is his connection's to change and write).
+    /// </summary>
+    public void FlushObject(string scope, string name) => Flush([scope], name);
+
+    private void Flush(IEnumerable<string> scopes, string? only)
     {
         // Flushes follow one another; the objects are written outside the map's lock, so that a handler holding an
         // object's guard may still ask for other objects meanwhile.
@@ -116,7 +124,7 @@ public sealed class LiveStates(WorldStore? store, ServerLog? log = null)
             lock (_lock)
                 foreach (var name in scopes.Distinct(StringComparer.Ordinal))
                     if (_scopes.TryGetValue(name, out var s))
-                        entries.AddRange(s.Entries.Select(e => (name, e.Key, e.Value)));
+                        entries.AddRange(s.Entries.Where(e => only == null || e.Key == only).Select(e => (name, e.Key, e.Value)));
             var changes = new List<(Entry Entry, StoredText Text)>();
             foreach (var (scope, key, entry) in entries)
             {

@@ -44,16 +44,17 @@ internal sealed class CameraPasses
     /// <summary>
     /// Whether the scene part of the picture may differ from the last drawn frame: a scene renderer came or went or
     /// would draw differently (its settings, place, material, mesh or animation frame changed), or an enabled camera
-    /// came, went, moved or changed how it clears or what it draws.
+    /// came, went, moved or changed how it clears or what it draws. A renderer that only moved counts once it moved a
+    /// pixel or more on the screen of a camera that draws it.
     /// </summary>
     public bool Changed()
     {
         var renderers = SceneRenderers.Of(_host.World);
         if (renderers.Version != _drawnRenderers) return true;
-        foreach (var sr in renderers.List)
-            if (sr.IsActiveAndEnabled && sr.ChangedSinceDrawn()) return true;
         _probe.Clear();
         Camera.AddEnabledCameras(_host.World, _probe);
+        foreach (var sr in renderers.List)
+            if (sr.IsActiveAndEnabled && sr.ChangedSinceDrawn(_probe)) return true;
         if (_probe.Count != _drawnCameras.Count) return true;
         for (int i = 0; i < _probe.Count; i++)
             if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) return true;

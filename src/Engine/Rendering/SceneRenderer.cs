@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -5,13 +7,16 @@ namespace Engine;
 /// of its world whose object's layer is in its culling mask: opaque meshes first, then the transparent ones back to
 /// front by their distance along the view, then by <see cref="SortingOrder"/>, then in hierarchy order.
 /// A renderer keeps what it drew in the last drawn frame (its settings, its place, its material and mesh as they
-/// were, the frame of a baked animation), so a frame is drawn again only when one of them differs.
+/// were, the frame of a baked animation), so a frame is drawn again only when one of them differs. A move alone
+/// counts once it shifts the renderer by a pixel or more on the screen of a camera that draws it: a walker
+/// crossing the map slowly asks for a frame each time it has moved a whole pixel since it was last drawn.
 /// </summary>
 public abstract class SceneRenderer : Behaviour
 {
     private int _sortingOrder;
     private int _changes;
     [CopyFresh] private DrawnState _drawn;
+    [CopyFresh] private Matrix4x4 _drawnPlace;
 
     /// <summary>Among transparent renderers at the same distance, a higher order draws later (on top).</summary>
     public int SortingOrder
@@ -33,10 +38,39 @@ public abstract class SceneRenderer : Behaviour
     private protected virtual void ReadInputs(ref DrawnState state) { }
 
     /// <summary>Whether this renderer would draw differently from the last drawn frame.</summary>
-    internal bool ChangedSinceDrawn() => !_drawn.Equals(Current());
+    internal bool ChangedSinceDrawn(List<Camera> cameras)
+    {
+        var now = Current();
+        if (_drawn.Equals(now)) return false;
+        if (!(_drawn with { Place = now.Place }).Equals(now)) return true;
+        return MovedAPixel(cameras);
+    }
 
     /// <summary>Keeps what this renderer draws in the frame being drawn.</summary>
-    internal void MarkDrawn() => _drawn = Current();
+    internal void MarkDrawn()
+    {
+        _drawn = Current();
+        _drawnPlace = Transform.LocalToWorldMatrix;
+    }
+
+    // Whether the renderer turned, grew, changed its depth or shifted by a pixel or more on a camera's screen since drawn.
+    private bool MovedAPixel(List<Camera> cameras)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        var d = _drawnPlace;
+        if (m.M11 != d.M11 || m.M12 != d.M12 || m.M13 != d.M13 || m.M21 != d.M21 || m.M22 != d.M22 || m.M23 != d.M23
+            || m.M31 != d.M31 || m.M32 != d.M32 || m.M33 != d.M33 || m.M43 != d.M43)
+            return true;
+        int layer = SceneObject.Layer;
+        foreach (var cam in cameras)
+        {
+            if (!cam.Draws(layer)) continue;
+            var a = cam.WorldToScreenPoint(d.Translation);
+            var b = cam.WorldToScreenPoint(m.Translation);
+            if (MathF.Abs(a.X - b.X) >= 1f || MathF.Abs(a.Y - b.Y) >= 1f) return true;
+        }
+        return false;
+    }
 
     private DrawnState Current()
     {

@@ -37,6 +37,24 @@ public class Transform : Component
     /// <summary>How many entries of <see cref="UiChildBounds"/> were measured (the array may be longer).</summary>
     internal int UiChildCount = -1;
 
+    /// <summary>
+    /// The draw list build that last visited this transform (-1: none), with the group alpha and the clip it came
+    /// with: while the subtree is clean and comes with the same, its share of that list stands as it is.
+    /// </summary>
+    internal int UiDrawnIn = -1;
+
+    internal float UiDrawnAlpha;
+
+    internal RectInt? UiDrawnClip;
+
+    /// <summary>The graphic of this object that build placed in its list (null: none), and the children it saw.</summary>
+    internal Engine.UI.Graphic? UiDrawnGraphic;
+
+    internal int UiDrawnChildSet;
+
+    /// <summary>Whether this is a canvas sorted on its own inside another, drawn by its own walk of the UI's draw pass.</summary>
+    internal bool UiSortedRoot;
+
     /// <summary>The children filed by place for the pointer ray cast, made when a clean transform has many children.</summary>
     internal UiChildGrid? UiChildGrid;
 

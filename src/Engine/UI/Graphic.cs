@@ -101,6 +101,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The mesh as last drawn on screen, kept until the mesh, its placement on screen or its tint changes.</summary>
     internal ScreenMesh ScreenMesh => _screenMesh ??= new ScreenMesh();
 
+    /// <summary>Whether the draw list build <paramref name="build"/> placed this graphic's mesh and it still holds it.</summary>
+    internal bool PlacedIn(int build) => _screenMesh != null && _screenMesh.PlacedIn == build;
+
     /// <summary>
     /// The box in world space around the built mesh and the rectangle: what the graphic may draw on and catch pointer
     /// events in.

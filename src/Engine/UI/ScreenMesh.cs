@@ -24,11 +24,24 @@ internal sealed class ScreenMesh
 
     public float X0, Y0, X1, Y1;
 
+    /// <summary>Whether <see cref="Build"/> ran since the mesh was last copied into a draw list.</summary>
+    public bool Fresh;
+
+    /// <summary>The draw list build that placed this mesh (-1: none), and where: see <see cref="PlacedSlot"/>.</summary>
+    public int PlacedIn = -1;
+
+    public int PlacedVertexStart;
+    public int PlacedVertexCount;
+    public int PlacedSlotCount;
+    public RectInt? PlacedClip;
+    public PlacedSlot[] Placed = [];
+
     public bool Matches(int meshVersion, in Matrix4x4 toScreen, Color tint, float alpha) =>
         meshVersion == _meshVersion && toScreen == _matrix && tint == _tint && alpha == _alpha;
 
     public void Build(bool text, VertexHelper mesh, int meshVersion, in Matrix4x4 m, Color tint, float alpha)
     {
+        Fresh = true;
         _meshVersion = meshVersion;
         _matrix = m;
         _tint = tint;
@@ -89,4 +102,14 @@ internal sealed class ScreenMesh
     }
 
     private static byte Channel(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
+}
+
+/// <summary>Where one texture slot of a graphic's triangles went in the draw list: its indices, their base, its texture and shading.</summary>
+internal struct PlacedSlot
+{
+    public int IndexAt;
+    public int IndexCount;
+    public int Base;
+    public TextureHandle Texture;
+    public ShaderKind Shader;
 }

@@ -29,6 +29,12 @@ public sealed class UIRuntime
     private bool _builtValid;
     private int _segmentFirstBatch;
     private bool _inLayout;
+    // Each full build has its own number; the graphics and transforms it visited keep it (see TryPatch).
+    private int _buildId;
+    private bool _patching;
+    private bool _patchFailed;
+    // Whether the last build or mending wrote anything into the list.
+    private bool _listWritten;
 
     private UIRuntime(GameHost host)
     {
@@ -127,10 +133,12 @@ public sealed class UIRuntime
 
     private void CollectDrawRoots()
     {
+        foreach (var c in _drawRoots) if (c.TransformOrNull is { } t) t.UiSortedRoot = false;
         _drawRoots.Clear();
         foreach (var c in _canvases)
             if (c.IsAlive && c.IsActiveAndEnabled && (c.IsRootCanvas || c.OverrideSorting) && IsOnItsCamerasLayers(c)) _drawRoots.Add(c);
         if (_drawRoots.Count > 1) _drawRoots.Sort(CompareDrawRoots);
+        foreach (var c in _drawRoots) c.Transform.UiSortedRoot = !c.IsRootCanvas;
     }
 
     /// <summary>A canvas drawn by a camera shows only when that camera draws the canvas's layer; an overlay always shows.</summary>
@@ -175,7 +183,9 @@ public sealed class UIRuntime
     {
         var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
         CollectDrawRoots();
-        if (StillAsBuilt(screen)) return _drawList;
+        if (StillAsBuilt(screen) || TryPatch(screen)) return _drawList;
+        _listWritten = true;
+        _buildId++;
         _drawList.Clear();
         _depthCounter = 0;
         _screen = screen;
@@ -206,25 +216,71 @@ public sealed class UIRuntime
     /// <summary>Drops what the last build kept: the next build makes the draw list again from every canvas.</summary>
     public void ForgetDrawList() => _builtValid = false;
 
-    /// <summary>Whether the draw list of this frame would differ from the last one built.</summary>
+    /// <summary>
+    /// Whether the draw list of this frame differs from the last one built: builds it (or mends it) when anything
+    /// changed, and tells whether that wrote anything. Graphics that moved by less than a pixel on screen since they
+    /// were last written, and changed in nothing else, are left where the list has them (see <see cref="Repatch"/>),
+    /// so a slow walker asks for a frame each time it has moved a whole pixel, not every frame.
+    /// </summary>
     public bool DrawListChanged()
     {
         CollectDrawRoots();
-        return !StillAsBuilt(new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight));
+        var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+        if (StillAsBuilt(screen)) return false;
+        _listWritten = false;
+        BuildDrawList();
+        return _listWritten;
     }
 
-    private bool StillAsBuilt(RectInt screen)
+    private bool StillAsBuilt(RectInt screen) => SameCanvases(screen, true);
+
+    /// <summary>
+    /// Whether the canvases are those of the last build, in its order, on the same screen, each with its matrix,
+    /// group alpha and clip as built (and, when <paramref name="unchanged"/>, its tree unchanged).
+    /// </summary>
+    private bool SameCanvases(RectInt screen, bool unchanged)
     {
         if (!_builtValid || screen != _screen || _built.Count != _drawRoots.Count) return false;
         for (int i = 0; i < _drawRoots.Count; i++)
         {
             var root = _drawRoots[i];
             var b = _built[i];
-            if (b.Root != root || root.Transform.UiDirty || b.Camera != root.EventCamera || b.ToScreen != root.WorldToScreenMatrix) return false;
+            if (b.Root != root || (unchanged && root.Transform.UiDirty) || b.Camera != root.EventCamera || b.ToScreen != root.WorldToScreenMatrix) return false;
             var parent = root.Transform.Parent;
             if (parent != null && (b.Alpha != CanvasGroup.AlphaOf(parent.SceneObject) || b.Clip != ClipOfAncestors(parent, b.ToScreen))) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Mends the last list in place when the changes since left its shape as it was: the same canvases, and below
+    /// them the same graphics drawn in the same order, each with as many vertices and indices per texture slot, the
+    /// same textures, shading and clip (a label showing another number, a colour, a tint, a small move). Each changed
+    /// graphic's vertices and indices are written over its own, so the list is the one a full build makes, byte for
+    /// byte. Only changed subtrees are walked: a clean one that comes with the alpha and clip it was built with is
+    /// passed over. Anything else (a graphic drawn or no longer drawn, other counts or textures, children that came,
+    /// went or moved in the order) gives up, and the list is built again from every canvas.
+    /// </summary>
+    private bool TryPatch(RectInt screen)
+    {
+        if (!SameCanvases(screen, false)) return false;
+        _patching = true;
+        _patchFailed = false;
+        try
+        {
+            for (int i = 0; i < _drawRoots.Count && !_patchFailed; i++)
+            {
+                var root = _drawRoots[i];
+                if (!root.Transform.UiDirty) continue;
+                var b = _built[i];
+                DrawNode(root.Transform, root, b.ToScreen, b.Alpha, b.Clip);
+            }
+        }
+        finally
+        {
+            _patching = false;
+        }
+        return !_patchFailed;
     }
 
     private void CloseSegment()
@@ -256,8 +312,22 @@ public sealed class UIRuntime
     /// </summary>
     private bool DrawNode(Transform t, Canvas root, in Matrix4x4 toScreen, float alpha, RectInt? clip)
     {
+        if (_patching)
+        {
+            if (!t.UiDirty && t.UiDrawnIn == _buildId && t.UiDrawnAlpha == alpha && t.UiDrawnClip == clip) return t.UiBounds.Drew;
+        }
         var o = t.SceneObject;
-        if (!o.ActiveInHierarchy) return false;
+        if (!o.ActiveInHierarchy)
+        {
+            // A hidden subtree draws nothing, whatever it holds.
+            t.UiBounds.Drew = false;
+            return NothingPlaced(t);
+        }
+        if (_patching && t.UiDrawnIn == _buildId && t.UiDrawnChildSet != t.ChildSetVersion) { _patchFailed = true; return false; }
+        t.UiDrawnIn = _buildId;
+        t.UiDrawnAlpha = alpha;
+        t.UiDrawnClip = clip;
+        t.UiDrawnChildSet = t.ChildSetVersion;
         Graphic? graphic = null;
         bool masks = false, showGraphic = true;
         foreach (var c in o.ComponentList)
@@ -265,7 +335,7 @@ public sealed class UIRuntime
             switch (c)
             {
                 case Canvas cv when cv != root && cv.Enabled && cv.OverrideSorting:
-                    return false; // drawn in its own order
+                    return NothingPlaced(t); // drawn in its own order
                 case CanvasGroup g when g.Enabled:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     break;
@@ -287,6 +357,8 @@ public sealed class UIRuntime
             if (showGraphic && clip is not { IsEmpty: true }) drew = Emit(graphic, toScreen, alpha, clip);
             else graphic.Depth = -1;
         }
+        if (_patching && (drew ? graphic : null) != t.UiDrawnGraphic) { _patchFailed = true; return false; }
+        t.UiDrawnGraphic = drew ? graphic : null;
         if (masks && t is Engine.RectTransform mrt)
         {
             var r = ScreenRectOf(mrt, toScreen);
@@ -301,12 +373,15 @@ public sealed class UIRuntime
         for (int i = 0; i < n; i++)
         {
             var child = children[i];
+            // A canvas sorted on its own is drawn in its own order, by its own walk.
+            if (child.UiSortedRoot) continue;
             if (entries != null)
             {
                 ref var e = ref entries[i];
                 if (!e.Drew && !e.MayShowIn(toScreen, cull)) continue;
                 bool before = e.Drew;
                 e.Drew = DrawNode(child, root, toScreen, alpha, clip);
+                if (_patching && (_patchFailed || before != e.Drew)) { _patchFailed = true; return false; }
                 if (before && !e.Drew) ReleaseMeshesBelow(child);
                 anyChild |= e.Drew;
             }
@@ -315,6 +390,7 @@ public sealed class UIRuntime
                 if (!child.UiDirty && !child.UiBounds.Drew && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
                 bool before = child.UiBounds.Drew;
                 bool now = DrawNode(child, root, toScreen, alpha, clip);
+                if (_patching && (_patchFailed || before != now)) { _patchFailed = true; return false; }
                 if (before && !now) ReleaseMeshesBelow(child);
                 anyChild |= now;
             }
@@ -325,6 +401,14 @@ public sealed class UIRuntime
         // A graphic measured but not drawn (a line added out of view) keeps only its box.
         if (!drew && graphic != null) graphic.ReleaseMesh();
         return drew;
+    }
+
+    /// <summary>An object that draws nothing of its own in this build; a mended list gives up if it had.</summary>
+    private bool NothingPlaced(Transform t)
+    {
+        if (_patching && t.UiDrawnGraphic != null) _patchFailed = true;
+        t.UiDrawnGraphic = null;
+        return false;
     }
 
     /// <summary>A subtree that drew and no longer does (scrolled out of its clip, off screen) lets its large meshes go.</summary>
@@ -377,6 +461,7 @@ public sealed class UIRuntime
     /// <summary>Adds a graphic to the draw list unless nothing of it lies inside its clip; returns whether it drew.</summary>
     private bool Emit(Graphic g, in Matrix4x4 toScreen, float alpha, RectInt? clip)
     {
+        int depth = g.Depth;
         g.Depth = -1;
         if (g is Text text) text.CheckScale();
         var mesh = g.GetMesh();
@@ -393,11 +478,19 @@ public sealed class UIRuntime
         }
         // Nothing of it on screen (or inside its clip): skip it.
         if (sm.X1 < cull.X || sm.Y1 < cull.Y || sm.X0 > cull.Right || sm.Y0 > cull.Bottom) return false;
+        if (_patching) return Repatch(g, sm, depth, clip);
         var dl = _drawList;
         int start = dl.Vertices.Count;
         int count = sm.VertexCount;
         CollectionsMarshal.SetCount(dl.Vertices, start + count);
         sm.Vertices.AsSpan(0, count).CopyTo(CollectionsMarshal.AsSpan(dl.Vertices).Slice(start));
+        sm.Fresh = false;
+        sm.PlacedIn = _buildId;
+        sm.PlacedVertexStart = start;
+        sm.PlacedVertexCount = count;
+        sm.PlacedClip = clip;
+        sm.PlacedSlotCount = sm.SlotCount;
+        if (sm.Placed.Length < sm.SlotCount) sm.Placed = new PlacedSlot[sm.SlotCount];
         int end = start + count;
         g.Depth = _depthCounter++;
         dl.GraphicCount++;
@@ -422,6 +515,7 @@ public sealed class UIRuntime
                 baseIndex = 0;
             }
             int added = to - from;
+            sm.Placed[slot] = new PlacedSlot { IndexAt = dl.Indices.Count, IndexCount = added, Base = baseIndex, Texture = tex, Shader = shader };
             if (added > 0)
             {
                 int at = dl.Indices.Count;
@@ -434,6 +528,76 @@ public sealed class UIRuntime
             var bb = dl.Batches[bi];
             if (added == 0 && bb.IndexCount == 0) { dl.Batches.RemoveAt(bi); continue; }
             dl.Batches[bi] = bb with { IndexCount = bb.IndexCount + added };
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Writes a graphic drawn again over its place in the last list; gives the mending up when its shape there
+    /// (vertex and index counts per slot, textures, shading, clip) is not the same, or it was not in that list.
+    /// </summary>
+    private bool Repatch(Graphic g, ScreenMesh sm, int depth, RectInt? clip)
+    {
+        if (sm.PlacedIn != _buildId || sm.PlacedVertexCount != sm.VertexCount || sm.PlacedSlotCount != sm.SlotCount || sm.PlacedClip != clip)
+        {
+            _patchFailed = true;
+            return false;
+        }
+        int from = 0;
+        for (int slot = 0; slot < sm.SlotCount; slot++)
+        {
+            ref readonly var p = ref sm.Placed[slot];
+            var tex = g.GetTexture(slot);
+            if (sm.SlotEnds[slot] - from != p.IndexCount || p.Texture != tex || p.Shader != g.GetShader(slot)) { _patchFailed = true; return false; }
+            from = sm.SlotEnds[slot];
+        }
+        g.Depth = depth;
+        if (!sm.Fresh) return true;
+        var placed = CollectionsMarshal.AsSpan(_drawList.Vertices).Slice(sm.PlacedVertexStart, sm.VertexCount);
+        var indices = CollectionsMarshal.AsSpan(_drawList.Indices);
+        // Moved by less than a pixel since it was written, and nothing else changed: the list keeps it where it was.
+        if (MovedUnderAPixel(sm, placed, indices)) return true;
+        sm.Fresh = false;
+        _listWritten = true;
+        sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
+        from = 0;
+        for (int slot = 0; slot < sm.SlotCount; slot++)
+        {
+            ref readonly var p = ref sm.Placed[slot];
+            var dst = indices.Slice(p.IndexAt, p.IndexCount);
+            var src = sm.Indices.AsSpan(from, p.IndexCount);
+            for (int k = 0; k < dst.Length; k++) dst[k] = src[k] + p.Base;
+            from += p.IndexCount;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a graphic's new screen mesh is the one the list holds shifted, every vertex alike, by less than a pixel
+    /// along each axis, with the same texture coordinates, colours and triangles.
+    /// </summary>
+    private static bool MovedUnderAPixel(ScreenMesh sm, ReadOnlySpan<Vertex> placed, ReadOnlySpan<int> indices)
+    {
+        var now = sm.Vertices.AsSpan(0, sm.VertexCount);
+        if (now.Length == 0) return true;
+        var shift = now[0].Position - placed[0].Position;
+        if (MathF.Abs(shift.X) >= 1f || MathF.Abs(shift.Y) >= 1f) return false;
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var a = ref now[i];
+            ref readonly var b = ref placed[i];
+            if (a.Uv != b.Uv || a.Color != b.Color) return false;
+            var d = a.Position - b.Position - shift;
+            if (MathF.Abs(d.X) > 1e-3f || MathF.Abs(d.Y) > 1e-3f) return false;
+        }
+        int from = 0;
+        for (int slot = 0; slot < sm.SlotCount; slot++)
+        {
+            ref readonly var p = ref sm.Placed[slot];
+            var dst = indices.Slice(p.IndexAt, p.IndexCount);
+            for (int k = 0; k < dst.Length; k++)
+                if (dst[k] != sm.Indices[from + k] + p.Base) return false;
+            from += p.IndexCount;
         }
         return true;
     }

@@ -9,7 +9,7 @@ namespace Client.Tests.CommonDialogs;
 /// <summary>The number selector and the drop-down on a button, in each skin, over its shipped keypad and panel.</summary>
 public sealed class NumSelectTests
 {
-    private sealed class Stage : IDisposable
+    internal sealed class Stage : IDisposable
     {
         public readonly CommonDialogScene Scene;
         public readonly UIText Text;

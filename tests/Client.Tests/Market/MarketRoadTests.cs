@@ -103,7 +103,8 @@ public sealed class MarketRoadTests
         var after = (long)Math.Floor(Skin(h).City.getResValue(CityResType.IRON));
         long iron = long.Parse(Text(rows[3], "c_buy_count_label"), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(iron, before, after);
-        Assert.Equal(5000 + (long)Math.Ceiling(iron * 0.25), long.Parse(Text(sell, "c_left_gold"), System.Globalization.CultureInfo.InvariantCulture));
+        // The merchant pays four fifths of his price of 0.25, the gold rounded down.
+        Assert.Equal(5000 + (long)Math.Floor(iron * 0.2), long.Parse(Text(sell, "c_left_gold"), System.Globalization.CultureInfo.InvariantCulture));
         h.Tap(W<UIButton>(sell, "c_ok_btn"));
         Sent(h, ProcDef.USER_PROC_MARKET_SALE_MERCHANT_RES);
         h.Frames(() => Toasted(h, Lang.Get("JIAO_YI_OK")), "the sale done");

@@ -13,7 +13,7 @@ public sealed class MarketRulesTests
         for (int i = 0; i < 4; i++)
         {
             lines[i].res_buy_count = counts[i];
-            lines[i].need_gold = MarketRules.LineGold(i + 1, counts[i]);
+            lines[i].need_gold = MarketRules.LineGold(i + 1, counts[i], buy: true);
         }
         return lines;
     }
@@ -30,15 +30,15 @@ public sealed class MarketRulesTests
     public void The_most_a_purchase_line_may_take_is_what_the_limit_and_the_gold_leave(int level, double gold, int wood, int row, long max)
     {
         var lines = Lines(wood: wood);
-        var others = MarketRules.OthersSpendGold(lines, row);
+        var others = MarketRules.OthersSpendGold(lines, row, buy: true);
         Assert.Equal(max, MarketRules.BuyMax(level, gold, others, row));
     }
 
     [Theory]
-    [InlineData(1, 0, 1, 600000, 600000)]    // the limit would take a million food, the city holds 600000
+    [InlineData(1, 0, 1, 600000, 600000)]    // the limit would take 1.25 million food, the city holds 600000
     [InlineData(1, 0, 3, 1000, 1000)]        // the stock bounds the sale
-    [InlineData(1, 0, 3, 900000, 500000)]    // the limit bounds it: 100000 gold of rock
-    [InlineData(1, 50000, 4, 1000000, 200000)] // 50000 gold of other lines leave 50000: 200000 iron
+    [InlineData(1, 0, 3, 900000, 625006)]    // the limit bounds it: 100000 gold of rock at 0.16, 625006 bringing 100000.96
+    [InlineData(1, 50000, 4, 1000000, 250004)] // 50000 gold of other lines leave 50000: iron at 0.2
     [InlineData(0, 0, 2, 5000, 0)]
     public void A_sale_line_never_offers_more_than_the_limit_leaves_or_the_city_holds(int level, long others, int row, double stock, long max) =>
         Assert.Equal(max, MarketRules.SellMax(level, others, row, stock));
@@ -52,7 +52,22 @@ public sealed class MarketRulesTests
     [InlineData(4, 100, 25L)]
     [InlineData(5, 100, 0L)] // gold is not traded with the merchant
     public void A_line_costs_its_price_times_the_count_rounded_up(int type, long count, long gold) =>
-        Assert.Equal(gold, MarketRules.LineGold(type, count));
+        Assert.Equal(gold, MarketRules.LineGold(type, count, buy: true));
+
+    [Theory]
+    // kind, count, the unit price shown, the gold the sale brings
+    [InlineData(1, 1000, 0.08, 80L)]
+    [InlineData(2, 12, 0.08, 0L)]     // 0.96 rounded down
+    [InlineData(3, 7, 0.16, 1L)]      // 1.12 rounded down
+    [InlineData(3, 625, 0.16, 100L)]
+    [InlineData(4, 100, 0.2, 20L)]
+    [InlineData(4, 9999, 0.2, 1999L)] // 1999.8 rounded down
+    [InlineData(5, 100, 0.0, 0L)]
+    public void A_sale_line_brings_four_fifths_of_the_price_times_the_count_rounded_down(int type, long count, double price, long gold)
+    {
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), MarketRules.Price(type, buy: false).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(gold, MarketRules.LineGold(type, count, buy: false));
+    }
 
     [Fact]
     public void The_keyboard_of_a_purchase_line_uses_the_unrounded_gold_and_never_goes_below_0()

@@ -62,8 +62,9 @@ public sealed class StillFrameTests : IDisposable
         { "moved under a hidden object", 4, [1] },
         { "made under a hidden object", 4, [1] },
         { "shown again", 6, [1, 6] },
-        // A burst of sparks: drawn as the effect shows, as the sparks come (its first update), while they live and once more as they go.
-        { "particle burst", 2, [1, 2, 3, 4, 5, 6] },
+        // A burst of sparks: drawn as the effect shows, as the sparks come (its first update), while they live and as
+        // they go; the frame after, which marks the emptied mesh once more, shows nothing new.
+        { "particle burst", 2, [1, 2, 3, 4, 5] },
     };
 
     [Theory]
@@ -104,6 +105,29 @@ public sealed class StillFrameTests : IDisposable
         system.StartLifetime = new Vector2(2.5f / 60, 2.5f / 60);
         fx.SceneObject.AddComponent<Engine.Particles.ParticleRenderer>();
         fx.SceneObject.SetActive(true);
+    }
+
+    [Fact]
+    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel()
+    {
+        var walker = (RectTransform)_scene.Image("walker", -600, 0, 20, 20).Transform;
+        var drawn = new List<int>();
+        for (int f = 1; f <= 12; f++)
+        {
+            if (f > 1) walker.AnchoredPosition += new Vector2(0.4f, 0);
+            _scene.Step();
+            if (Host.FrameDrawn) drawn.Add(f);
+            var shown = _scene.Runtime.LastDrawList.Vertices.Select(v => v.Position.X).Min();
+            Assert.InRange(walker.AnchoredPosition.X + 960 - 10 - shown, -0.001f, 0.999f);
+            if (f == 10)
+            {
+                // Drawn where it stands when it is drawn: what a full build gives.
+                var list = _scene.Runtime.LastDrawList.Vertices.ToArray();
+                _scene.Runtime.ForgetDrawList();
+                Assert.Equal(list, _scene.Runtime.BuildDrawList().Vertices.ToArray());
+            }
+        }
+        Assert.Equal([1, 4, 7, 10], drawn);
     }
 
     [Fact]

@@ -7,7 +7,10 @@ namespace Engine.Tests.UI;
 /// The draw pass and the pointer ray cast pass over what they measured to lie off screen or away from the pointer,
 /// and graphics reuse their mesh as carried to the screen. Through random changes, every frame must draw and hit
 /// exactly what a walk of the whole tree draws and hits (the tree switched off and on, so nothing is reused), texts
-/// that let their meshes go while out of sight included.
+/// that let their meshes go while out of sight included. Frames whose changes keep the list's shape (a label showing
+/// other characters of the same count, colours, tints, group alphas, small moves) mend the last list in place, and
+/// must give the same bytes as a full build too, but for graphics moved by less than a pixel since they were last
+/// written, which the list keeps where it has them.
 /// </summary>
 public class CullingTests
 {
@@ -18,7 +21,34 @@ public class CullingTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed)
+    public void Every_frame_draws_and_hits_what_a_walk_of_the_whole_tree_does(int seed) => Run(seed, Change, exact: true);
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void A_frame_mended_in_place_draws_what_a_full_build_does(int seed) => Run(seed, (s, rnd, panels, graphics) =>
+    {
+        // Mostly changes that keep the shape, several in a frame, now and then one that does not.
+        for (int n = rnd.Next(1, 4); n > 0; n--)
+        {
+            var g = graphics[rnd.Next(graphics.Count)];
+            var rt = (RectTransform)g.Transform;
+            switch (rnd.Next(7))
+            {
+                case 0: g.Color = new Color(rnd.NextSingle(), rnd.NextSingle(), rnd.NextSingle(), 0.5f + rnd.NextSingle() / 2); break;
+                case 1: g.CrossFadeColor(new Color(rnd.NextSingle(), 1, 1, 1), 0, true, true); break;
+                case 2 when g is Engine.UI.Text t: t.text = "Line " + rnd.Next(10, 100) + " of the panel"; break;
+                case 3: rt.AnchoredPosition += new Vector2(rnd.Next(-3, 4), rnd.Next(-3, 4)); break;
+                case 4: if (panels[rnd.Next(panels.Count)].SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = rnd.NextSingle(); break;
+                case 5: panels[rnd.Next(panels.Count)].AnchoredPosition += new Vector2(rnd.Next(-3, 4), 0); break;
+                default: if (rnd.Next(4) == 0) Change(s, rnd, panels, graphics); break;
+            }
+        }
+    }, exact: false);
+
+    private static void Run(int seed, Action<UiScene, Random, List<RectTransform>, List<Graphic>> change, bool exact)
     {
         using var s = new UiScene();
         var rnd = new Random(seed);
@@ -29,6 +59,8 @@ public class CullingTests
             var panel = s.Rect("Panel" + p, Coord(rnd, 2400), Coord(rnd, 1400), 200 + rnd.Next(1200), 200 + rnd.Next(800));
             if (p % 3 == 1) panel.SceneObject.AddComponent<RectMask2D>();
             if (p % 3 == 2) panel.SceneObject.AddComponent<CanvasGroup>();
+            // The last panel is a canvas drawn in its own order, over the others.
+            if (p == 5) { var own = panel.SceneObject.AddComponent<Canvas>(); own.OverrideSorting = true; own.SortingOrder = 5; }
             panels.Add(panel);
             // The first panel has enough children to be filed by place for the ray cast.
             for (int i = 0; i < (p == 0 ? 70 : 25); i++)
@@ -41,7 +73,7 @@ public class CullingTests
         s.Step();
         for (int round = 0; round < 150; round++)
         {
-            Change(s, rnd, panels, graphics);
+            change(s, rnd, panels, graphics);
             s.Step();
             s.Step();
             var drawn = Snapshot(s.Runtime.LastDrawList);
@@ -57,7 +89,17 @@ public class CullingTests
             var fullDepths = graphics.Where(g => g.SceneObject.ActiveInHierarchy).Select(g => g.Depth).ToList();
 
             Assert.Equal(full.Batches, drawn.Batches);
-            Assert.Equal(full.Vertices, drawn.Vertices);
+            if (exact) Assert.Equal(full.Vertices, drawn.Vertices);
+            else
+            {
+                Assert.Equal(full.Vertices.Length, drawn.Vertices.Length);
+                for (int i = 0; i < full.Vertices.Length; i++)
+                {
+                    var (f, d) = (full.Vertices[i], drawn.Vertices[i]);
+                    Assert.Equal((f.Uv, f.Color), (d.Uv, d.Color));
+                    Assert.True(MathF.Abs(f.Position.X - d.Position.X) < 1 && MathF.Abs(f.Position.Y - d.Position.Y) < 1, $"vertex {i}: {d.Position} drawn, {f.Position} built");
+                }
+            }
             Assert.Equal(full.Indices, drawn.Indices);
             Assert.Equal(fullDepths, depths);
             Assert.Equal(fullHits, hits);

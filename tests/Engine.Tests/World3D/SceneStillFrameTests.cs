@@ -43,6 +43,7 @@ public sealed class SceneStillFrameTests : IDisposable
         { "sprite moved", [1, 4] },
         { "parent of the sprite moved", [1, 4] },
         { "same place again", [1] },
+        { "moved under a pixel", [1] },
         { "sprite colour", [1, 4] },
         { "sprite flipped", [1, 4] },
         { "sorting order", [1, 4] },
@@ -71,6 +72,7 @@ public sealed class SceneStillFrameTests : IDisposable
             "sprite moved" => () => _sprite.Transform.LocalPosition = new Vector3(60, 0, 0),
             "parent of the sprite moved" => () => _sprite.Transform.LocalPosition += Vector3.Zero,
             "same place again" => () => _sprite.Transform.LocalPosition = new Vector3(50, 0, 0),
+            "moved under a pixel" => () => _sprite.Transform.LocalPosition = new Vector3(50 + 0.9f / PixelsPerUnit(), 0.9f / PixelsPerUnit(), 0),
             "sprite colour" => () => _sprite.Color = new Color(1, 0, 0, 1),
             "sprite flipped" => () => _sprite.FlipX = true,
             "sorting order" => () => _sprite.SortingOrder = 3,
@@ -99,6 +101,23 @@ public sealed class SceneStillFrameTests : IDisposable
             act = () => _sprite.Transform.LocalPosition = new Vector3(70, 0, 0);
         }
         Assert.Equal(expected, DrawnFrames(4, act));
+    }
+
+    private float PixelsPerUnit() => _camera.WorldToScreenPoint(new Vector3(1, 0, 0)).X - _camera.WorldToScreenPoint(Vector3.Zero).X;
+
+    [Fact]
+    public void A_slow_walker_is_drawn_each_time_it_has_moved_a_whole_pixel()
+    {
+        float step = 0.4f / PixelsPerUnit();
+        var host = _scene.Host.Host;
+        var drawn = new List<int>();
+        for (int f = 1; f <= 12; f++)
+        {
+            if (f > 1) _sprite.Transform.LocalPosition += new Vector3(step, 0, 0);
+            _scene.Step();
+            if (host.FrameDrawn) drawn.Add(f);
+        }
+        Assert.Equal([1, 4, 7, 10], drawn);
     }
 
     [Theory]

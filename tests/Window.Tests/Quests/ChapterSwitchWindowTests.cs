@@ -41,8 +41,9 @@ public class ChapterSwitchWindowTests
             Save(window, "chapter-switch", dir);
             var shown = window.CaptureNextFrame(out _, out _);
             // The chapter's caption and the banner's gold edges in the middle, over what the screen had; the corners darker than before.
+            // (Counted where the screen was not gold before: the banner dims the gold buttons it lies over.)
             int goldBefore = Pixels.Count(before, w, 260, 340, 1660, 740, Gold);
-            Assert.True(Pixels.Count(shown, w, 260, 340, 1660, 740, Gold) > goldBefore + 2000, "no banner in the middle");
+            Assert.True(Pixels.CountNew(before, shown, w, 260, 340, 1660, 740, Gold) > 2000, "no banner in the middle");
             Assert.True(Brightness(shown, w, 0, 0, 200, 200) < Brightness(before, w, 0, 0, 200, 200), "the corner is not darkened");
 
             for (int i = 0; i < 600 && ended == 0; i++) window.RunFrames(1);

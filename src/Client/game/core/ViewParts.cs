@@ -16,19 +16,19 @@ public interface ISingleView : IViewPart
 public static class SingleView
 {
     /// <summary>Makes the view the one of its class.</summary>
-    public static void Set(TemplateBase view) => LiveViews.Set(view);
+    public static void Set(UITemplate view) => LiveViews.Set(view);
 
     /// <summary>Makes the view the one of its class unless another one is alive; whether it became the one.</summary>
-    public static bool SetFirst(TemplateBase view) => LiveViews.SetFirst(view);
+    public static bool SetFirst(UITemplate view) => LiveViews.SetFirst(view);
 
     /// <summary>The view of that class, or none before one woke and after it was destroyed.</summary>
-    public static T? Get<T>() where T : TemplateBase => LiveViews.Get(typeof(T)) as T;
+    public static T? Get<T>() where T : UITemplate => LiveViews.Get(typeof(T)) as T;
 }
 
 /// <summary>The static members every single view class has.</summary>
 public static class SingleViewMembers
 {
-    extension<T>(T) where T : TemplateBase, ISingleView
+    extension<T>(T) where T : UITemplate, ISingleView
     {
         /// <summary>The instance the client uses: the last one that woke (the first one alive, for the toast); none before.</summary>
         public static T? Instance => SingleView.Get<T>();

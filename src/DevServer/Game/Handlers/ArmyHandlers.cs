@@ -1,4 +1,5 @@
-using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -7,8 +8,8 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The army of the player's cities: recruiting and its queues (100035, 101072, the recruit speed-up through
 /// <see cref="Accelerate"/>), the soldier bonuses and cost reduction (101730, 101768), and sending a legion out
-/// (100580, 101890, 100192, 100189, 101256, 100043; the legion sent is walked by <see cref="ExpeditionHandlers"/>). Each session keeps its cities' soldiers, queues and
-/// resources live; every change is pushed in the soldier list (100049) and the resources (100048). Refusals are
+/// (100580, 101890, 100192, 100189, 101256, 100043; the legion sent is walked by <see cref="ExpeditionHandlers"/>). The player's cities' soldiers, queues and resources are
+/// live and kept in the world file; every change is pushed in the soldier list (100049) and the resources (100048). Refusals are
 /// result 0 with a text the client shows.
 /// </summary>
 public static class ArmyHandlers
@@ -22,12 +23,34 @@ public static class ArmyHandlers
     /// <summary>How many people a hero leads before the pre-check warns.</summary>
     public const int Leadership = 20000;
 
+    /// <summary>
+    /// The player's armies by city, kept in the world file. An army read from the file waits there until its city is
+    /// first asked for, then is begun from its sample and given back what was kept, on the player's live city.
+    /// </summary>
+    [JsonConverter(typeof(ArmyJson))]
     private sealed class Army
     {
         public readonly Dictionary<long, CityArmyState> Cities = [];
+        public readonly Dictionary<long, CityArmyState.Saved> Kept = [];
     }
 
-    private static readonly ConditionalWeakTable<Session, Army> Armies = new();
+    private sealed class ArmyJson : JsonConverter<Army>
+    {
+        public override Army Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var army = new Army();
+            foreach (var (cid, saved) in JsonSerializer.Deserialize<Dictionary<long, CityArmyState.Saved>>(ref reader, options) ?? [])
+                army.Kept[cid] = saved;
+            return army;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Army value, JsonSerializerOptions options)
+        {
+            var all = new SortedDictionary<long, CityArmyState.Saved>(value.Kept);
+            foreach (var (cid, state) in value.Cities) all[cid] = state.Save();
+            JsonSerializer.Serialize(writer, all, options);
+        }
+    }
 
     public static void Register(HandlerRegistry registry)
     {
@@ -72,18 +95,19 @@ public static class ArmyHandlers
 
     // ---- state ----
 
-    /// <summary>The session's live army of a city of its player, begun from the sample state; none for a city not his.</summary>
+    /// <summary>The player's live army of a city of his, begun from the sample state; none for a city not his.</summary>
     internal static CityArmyState? CityOf(RequestContext c, long cid)
     {
         var player = c.Session.Player;
         var city = player?.Cities.FirstOrDefault(x => x.Cid == cid);
         if (city == null) return null;
-        var army = Armies.GetValue(c.Session, static _ => new Army());
+        var army = c.Session.PlayerState("army", static () => new Army());
         lock (army)
         {
             if (!army.Cities.TryGetValue(cid, out var state))
             {
                 state = new CityArmyState(city, CityHandlers.StateOf(cid), CityHandlers.Live(c, cid)!, c.ServerTime);
+                if (army.Kept.Remove(cid, out var saved)) state.Restore(saved);
                 army.Cities[cid] = state;
             }
             return state;

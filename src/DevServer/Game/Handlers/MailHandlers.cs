@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using DevServer.Data;
 using DevServer.Wire;
@@ -6,7 +5,7 @@ using DevServer.Wire;
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// The mail of each player: three boxes filled from "mail.json" when the player first asks, listed seven a page
+/// The mail of each player, kept in the world file: three boxes filled from "mail.json" when the player first asks, listed seven a page
 /// (negative page numbers count as the first page), read, deleted and their attachments taken. After a change the
 /// unread counts of the inbox and the system box are pushed.
 /// </summary>
@@ -54,19 +53,16 @@ public static class MailHandlers
         public int Gain;
     }
 
+    /// <summary>A player's three boxes, kept in the world file; locked (the object itself) while read or changed.</summary>
     private sealed class Boxes
     {
-        public readonly Lock Lock = new();
-        public readonly Dictionary<int, List<Mail>> ByBox = [];
+        public Dictionary<int, List<Mail>> ByBox = [];
+
+        /// <summary>How many mails were written into these boxes: the number of the next one's id.</summary>
+        public long Written;
     }
 
-    private sealed class State
-    {
-        public readonly Lock Lock = new();
-        public readonly Dictionary<long, Boxes> Players = [];
-    }
-
-    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
+    private const string StateName = "mail";
 
     private static readonly Lazy<MailFile> Samples = new(() => Load(SampleData.DefaultFolder));
 
@@ -99,22 +95,16 @@ public static class MailHandlers
 
     private static Boxes Of(RequestContext c) => Of(c, c.Session.Player!.Uid);
 
-    private static Boxes Of(RequestContext c, long uid)
+    private static Boxes Of(RequestContext c, long uid) => c.World.States.Get(GameWorld.PlayerScope(uid), StateName, () =>
     {
-        var state = States.GetValue(c.World, static _ => new State());
-        lock (state.Lock)
-        {
-            if (state.Players.TryGetValue(uid, out var boxes)) return boxes;
-            boxes = new Boxes();
-            var file = Samples.Value;
-            var now = c.ServerTime;
-            var n = 0;
-            foreach (var (box, list) in new[] { (1, file.Inbox), (2, file.System), (3, file.Outbox) })
-                boxes.ByBox[box] = [.. list.Select(m => new Mail { Id = $"{uid}-{++n}", Sample = m, Time = now - m.MinutesAgo * 60, Read = m.Read, Gain = m.Gain })];
-            state.Players[uid] = boxes;
-            return boxes;
-        }
-    }
+        var boxes = new Boxes();
+        var file = Samples.Value;
+        var now = c.ServerTime;
+        var n = 0;
+        foreach (var (box, list) in new[] { (1, file.Inbox), (2, file.System), (3, file.Outbox) })
+            boxes.ByBox[box] = [.. list.Select(m => new Mail { Id = $"{uid}-{++n}", Sample = m, Time = now - m.MinutesAgo * 60, Read = m.Read, Gain = m.Gain })];
+        return boxes;
+    }, static b => b);
 
     private static List<Mail> Box(Boxes boxes, int box) => boxes.ByBox.TryGetValue(box, out var list) ? list : [];
 
@@ -133,7 +123,7 @@ public static class MailHandlers
         var (start, current, end) = (Math.Max(0, asked.start), Math.Max(0, asked.current), Math.Max(0, asked.end));
         var boxes = Of(c);
         var w = new WireWriter();
-        lock (boxes.Lock)
+        lock (boxes)
         {
             var list = Box(boxes, box);
             var pages = (list.Count + PageSize - 1) / PageSize;
@@ -152,7 +142,7 @@ public static class MailHandlers
         var asked = c.Body.Read<MailDeleteRequest>();
         var ids = new HashSet<string>(asked.ids, StringComparer.Ordinal);
         var boxes = Of(c);
-        lock (boxes.Lock) Box(boxes, asked.box).RemoveAll(m => ids.Contains(m.Id));
+        lock (boxes) Box(boxes, asked.box).RemoveAll(m => ids.Contains(m.Id));
         c.Reply(1);
         PushCount(c, boxes);
     }
@@ -161,7 +151,7 @@ public static class MailHandlers
     {
         var id = c.Body.Read<MailReadRequest>().mail_id;
         var boxes = Of(c);
-        lock (boxes.Lock)
+        lock (boxes)
             if (Find(boxes, id) is { } m) m.Read = 1;
         c.Reply(1);
         PushCount(c, boxes);
@@ -173,7 +163,7 @@ public static class MailHandlers
         var asked = c.Body.Read<MailReadAllRequest>();
         var (page, box) = (Math.Max(1, asked.page) - 1, asked.box);
         var boxes = Of(c);
-        lock (boxes.Lock)
+        lock (boxes)
             foreach (var m in Box(boxes, box).Skip(page * PageSize).Take(PageSize)) m.Read = 1;
         c.Reply(1);
         PushCount(c, boxes);
@@ -185,7 +175,7 @@ public static class MailHandlers
         var ids = c.Body.Read<MailBatchGetAppendRequest>().mails.Select(m => m.mail_id);
         var boxes = Of(c);
         var taken = 0;
-        lock (boxes.Lock)
+        lock (boxes)
             foreach (var id in ids)
                 if (Find(boxes, id) is { Sample.Type: 1, Gain: 0 } m)
                 {
@@ -200,7 +190,7 @@ public static class MailHandlers
         var id = c.Body.Read<MailOfBoxRequest>().mail_id;
         var boxes = Of(c);
         Mail? m;
-        lock (boxes.Lock) m = Find(boxes, id);
+        lock (boxes) m = Find(boxes, id);
         if (m == null)
         {
             c.Reply(0, new WireWriter().WriteString("This mail is gone."));
@@ -226,7 +216,7 @@ public static class MailHandlers
         var id = c.Body.Read<MailOfBoxRequest>().mail_id;
         var boxes = Of(c);
         var result = 0;
-        lock (boxes.Lock)
+        lock (boxes)
             if (Find(boxes, id) is { Sample.Type: 1, Gain: 0 } m)
             {
                 m.Gain = 1;
@@ -244,7 +234,9 @@ public static class MailHandlers
         var me = c.Session.Player!;
         var boxes = Of(c, to);
         var mail = new SampleMail { Title = title, Name = me.Name, NameUid = me.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture), Body = body };
-        lock (boxes.Lock) Box(boxes, 1).Insert(0, new Mail { Id = $"{to}-w{Interlocked.Increment(ref _written)}", Sample = mail, Time = c.ServerTime });
+        lock (boxes) Box(boxes, 1).Insert(0, new Mail { Id = $"{to}-w{++boxes.Written}", Sample = mail, Time = c.ServerTime });
+        // The recipient's boxes are written now; the sender's go with the rest of his request.
+        c.World.States.FlushObject(GameWorld.PlayerScope(to), StateName);
         PushCount(c, boxes, to);
     }
 
@@ -253,19 +245,14 @@ public static class MailHandlers
     {
         var boxes = Of(c);
         var mail = new SampleMail { Title = title, Name = to, Body = body, Read = 1 };
-        lock (boxes.Lock) Box(boxes, 3).Insert(0, new Mail { Id = $"{c.Session.Player!.Uid}-w{Interlocked.Increment(ref _written)}", Sample = mail, Time = c.ServerTime, Read = 1 });
+        lock (boxes) Box(boxes, 3).Insert(0, new Mail { Id = $"{c.Session.Player!.Uid}-w{++boxes.Written}", Sample = mail, Time = c.ServerTime, Read = 1 });
     }
-
-    private static long _written;
 
     /// <summary>What a player's inbox holds, newest first, as "sender: title"; empty for a player who never had mail.</summary>
     public static List<string> Inbox(GameWorld world, long uid)
     {
-        var state = States.GetValue(world, static _ => new State());
-        Boxes? boxes;
-        lock (state.Lock) state.Players.TryGetValue(uid, out boxes);
-        if (boxes == null) return [];
-        lock (boxes.Lock) return [.. Box(boxes, 1).Select(m => m.Sample.Name + ": " + m.Sample.Title)];
+        if (world.States.Find<Boxes>(GameWorld.PlayerScope(uid), StateName, static b => b) is not { } boxes) return [];
+        lock (boxes) return [.. Box(boxes, 1).Select(m => m.Sample.Name + ": " + m.Sample.Title)];
     }
 
     private static void PushCount(RequestContext c, Boxes boxes) => PushCount(c, boxes, c.Session.Player!.Uid);
@@ -274,7 +261,7 @@ public static class MailHandlers
     private static void PushCount(RequestContext c, Boxes boxes, long uid)
     {
         int inbox, system;
-        lock (boxes.Lock)
+        lock (boxes)
         {
             inbox = Box(boxes, 1).Count(m => m.Read == 0);
             system = Box(boxes, 2).Count(m => m.Read == 0);

@@ -200,20 +200,13 @@ public static class MarketHandlers
     /// <summary>What the city holds of a resource (0 food … 3 iron) as its player sees it: the amount rounded to the nearest unit.</summary>
     private static double Stock(LiveCity live, int res, int now) => Math.Round(live.Amount(res, now), MidpointRounding.ToEven);
 
-    private static double Price(int type) => type switch { 1 or 2 => 0.1, 3 => 0.2, 4 => 0.25, _ => 0 };
-
-    /// <summary>
-    /// The part of his price the merchant pays for what he buys back: he sells at the price (the gold rounded up) and
-    /// buys at four fifths of it (rounded down), so that no round of buying and selling brings gold.
-    /// </summary>
-    public const double BuyBackShare = 0.8;
+    private static double Price(int type) => MerchantPrices.Price(type);
 
     /// <summary>The gold of a merchant trade of the four counts: what a purchase costs, or what a sale brings.</summary>
     internal static long MerchantGold(bool buy, IReadOnlyList<long> counts)
     {
         long gold = 0;
-        for (var i = 0; i < 4; i++)
-            gold += buy ? (long)Math.Ceiling(Price(i + 1) * counts[i]) : (long)Math.Floor(Price(i + 1) * BuyBackShare * counts[i]);
+        for (var i = 0; i < 4; i++) gold += MerchantPrices.LineGold(buy, i + 1, counts[i]);
         return gold;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using DevServer.Data;
 using DevServer.Wire;
@@ -28,15 +27,7 @@ public static class ReportHandlers
         public int Category => Type switch { >= 1 and <= 17 => 2, >= 18 and <= 27 => 3, 28 or (>= 30 and <= 34) or 46 => 4, _ => 5 };
     }
 
-    private sealed class State
-    {
-        public readonly Lock Lock = new();
-        public readonly Dictionary<long, List<Report>> Reports = [];
-    }
-
-    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
-
-    private static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+    private const string StateName = "reports";
 
     public static void Register(HandlerRegistry registry)
     {
@@ -48,16 +39,14 @@ public static class ReportHandlers
         registry.Register(ProcDef.USER_GET_WORLD_FIGHT_REPORT_DATA, WorldFightReport);
     }
 
-    /// <summary>The player's reports, newest first (made from the samples on first use).</summary>
+    /// <summary>
+    /// The player's reports, newest first (made from the samples on first use), kept in the world file; the list
+    /// itself is locked while it is read or changed.
+    /// </summary>
     public static List<Report> ReportsOf(RequestContext c)
     {
-        var state = Of(c.World);
-        var uid = c.Session.Player!.Uid;
-        lock (state.Lock)
-        {
-            if (!state.Reports.TryGetValue(uid, out var list)) state.Reports[uid] = list = AtHome(Samples(uid, c.ServerTime), c.Session.Player!);
-            return list;
-        }
+        var player = c.Session.Player!;
+        return c.World.States.Get(GameWorld.PlayerScope(player.Uid), StateName, () => AtHome(Samples(player.Uid, c.ServerTime), player), static l => l);
     }
 
     // The samples call the player's own city "Your city" at one cell; a player reads his main city's name and place there.
@@ -77,7 +66,7 @@ public static class ReportHandlers
     private static T WithReports<T>(RequestContext c, Func<List<Report>, T> f)
     {
         var list = ReportsOf(c);
-        lock (Of(c.World).Lock) return f(list);
+        lock (list) return f(list);
     }
 
     /// <summary>

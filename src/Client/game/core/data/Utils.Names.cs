@@ -221,13 +221,7 @@ public static partial class Utils
     /// <summary>The help entry of a building kind (1 to 20); 0, which names no entry, for any other kind.</summary>
     public static CommonHelpID getBuildingCommonHelpID(int bid) => bid >= 1 && bid <= BuildingHelpIds.Length ? BuildingHelpIds[bid - 1] : 0;
 
-    public static double getPriceOfRes(int type) => type switch
-    {
-        1 or 2 => 0.1,
-        3 => 0.2,
-        4 => 0.25,
-        _ => 0,
-    };
+    public static double getPriceOfRes(int type) => MerchantPrices.Price(type);
 
     private static readonly int[] SoulRecyclePieces = [1, 20, 120, 500, 1500, 3000, 10000];
 

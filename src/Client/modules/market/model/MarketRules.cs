@@ -24,16 +24,19 @@ public static class MarketRules
     /// <summary>The merchant's unit price of a resource in gold; 0 for a kind he does not trade.</summary>
     public static double Price(int type) => Utils.getPriceOfRes(type);
 
-    /// <summary>The gold of n units: the price times n, rounded up.</summary>
-    public static long LineGold(int type, long count) => (long)Math.Ceiling(Price(type) * count);
+    /// <summary>The unit price of a line: what the merchant asks (buying) or pays (selling).</summary>
+    public static double Price(int type, bool buy) => buy ? Price(type) : MerchantPrices.BuyBackPrice(type);
+
+    /// <summary>The gold of n units: what they cost, rounded up (buying), or what they bring, rounded down (selling).</summary>
+    public static long LineGold(int type, long count, bool buy) => MerchantPrices.LineGold(buy, type, count);
 
     /// <summary>The gold of the lines of the other three kinds; 0 for a kind outside food to iron.</summary>
-    public static long OthersSpendGold(IReadOnlyList<MarketResItemData> lines, int type)
+    public static long OthersSpendGold(IReadOnlyList<MarketResItemData> lines, int type, bool buy)
     {
         if (type is < 1 or > 4) return 0;
         long sum = 0;
         foreach (var line in lines)
-            if ((int)line.resid != type) sum += LineGold((int)line.resid, line.res_buy_count);
+            if ((int)line.resid != type) sum += LineGold((int)line.resid, line.res_buy_count, buy);
         return sum;
     }
 
@@ -57,9 +60,23 @@ public static class MarketRules
     public static long BuyKeyboardMax(int market_level, double city_gold, long others, int type) =>
         Math.Max(0, Units(Math.Min(TradeLimit(market_level), city_gold) - others, Price(type)));
 
-    /// <summary>The most a sale line may take: what the limit leaves after the other lines, and no more than the city holds.</summary>
+    /// <summary>
+    /// The most a sale line may take: the most units whose gold (rounded down) stays within what the limit leaves after
+    /// the other lines, and no more than the city holds.
+    /// </summary>
     public static long SellMax(int market_level, long others, int type, double stock) =>
-        Math.Min(Units(TradeLimit(market_level) - others, Price(type)), (long)Math.Floor(stock));
+        Math.Min(MostSold(TradeLimit(market_level) - others, type), (long)Math.Floor(stock));
+
+    private static long MostSold(long gold, int type)
+    {
+        var price = Price(type, buy: false);
+        if (gold <= 0 || price <= 0) return 0;
+        // The quotient is near; the rounding of the line's gold decides the last few units.
+        var n = (long)Math.Floor(gold / price);
+        while (LineGold(type, n + 1, buy: false) <= gold) n++;
+        while (n > 0 && LineGold(type, n, buy: false) > gold) n--;
+        return n;
+    }
 
     private static long Units(double gold, double price) => price <= 0 ? 0 : (long)Math.Floor(gold / price);
 

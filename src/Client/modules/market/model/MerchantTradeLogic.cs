@@ -117,7 +117,7 @@ public sealed class MerchantTradeLogic
 
     public int getTheResBuyCount(int type) => type < 1 || type > _res_list.Count ? 0 : _res_list[type - 1].res_buy_count;
 
-    public long othersSpendGold(int type) => MarketRules.OthersSpendGold(_res_list, type);
+    public long othersSpendGold(int type) => MarketRules.OthersSpendGold(_res_list, type, buy);
 
     /// <summary>The count a line's maximum button sets: what the limit and the shown gold leave (buying) or the limit and the stock (selling).</summary>
     public long MaxCount(int type) => buy
@@ -171,14 +171,14 @@ public sealed class MerchantTradeLogic
             image.setSize(27, 27);
         }
         row.c_res_name?.setString(Utils.getResNameByType(line.resid));
-        row.c_price?.setString(MarketRules.Price((int)line.resid).ToString(CultureInfo.InvariantCulture));
+        row.c_price?.setString(MarketRules.Price((int)line.resid, buy).ToString(CultureInfo.InvariantCulture));
         updateViewBuyCount(row, line);
     }
 
-    public static void updateViewBuyCount(IBuyFromNpcItemGen row, MarketResItemData line)
+    public void updateViewBuyCount(IBuyFromNpcItemGen row, MarketResItemData line)
     {
         row.c_buy_count_label?.setString(line.res_buy_count.ToString(CultureInfo.InvariantCulture));
-        line.need_gold = MarketRules.LineGold((int)line.resid, line.res_buy_count);
+        line.need_gold = MarketRules.LineGold((int)line.resid, line.res_buy_count, buy);
         row.c_need_gold?.setString(line.need_gold.ToString(CultureInfo.InvariantCulture));
     }
 

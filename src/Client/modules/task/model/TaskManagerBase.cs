@@ -342,9 +342,9 @@ public abstract class TaskManagerBase<TSelf, TTask, TRouter, TDialog, TDaily, TH
     where TTask : TaskUserDataBase, new()
     where TRouter : TaskRouterBase<TRouter>, new()
     where TDialog : TemplateBase, ITaskDialogView
-    where TDaily : TemplateBase, ITaskListPanelView
-    where THero : TemplateBase, ITaskListPanelView
-    where TOther : TemplateBase, ITaskListPanelView
+    where TDaily : UITemplate, ITaskListPanelView
+    where THero : UITemplate, ITaskListPanelView
+    where TOther : UITemplate, ITaskListPanelView
     where TArmy : Game.City.ArmyRouterBase<TArmy>, new()
 {
     public override TaskUserDataBase NewTask() => new TTask();

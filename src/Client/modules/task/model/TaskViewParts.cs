@@ -61,7 +61,7 @@ public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView
 {
     void IViewPart.OnViewAwake()
     {
-        var view = (TemplateBase)this;
+        var view = (UITemplate)this;
         SingleView.Set(view);
         var s = Skin;
         ViewParts.Attach(this, new TaskChapterPanelLogic(view, s, TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s),
@@ -85,7 +85,7 @@ public interface ITaskListPanelView<TRow, TReward, TDialog> : ITaskListPanelView
 {
     void IViewPart.OnViewAwake()
     {
-        var view = (TemplateBase)this;
+        var view = (UITemplate)this;
         SingleView.Set(view);
         var s = Skin;
         var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => SingleView.Get<TDialog>()?.Logic,
@@ -143,7 +143,7 @@ public interface ITaskListItemView : ITaskListRow, IViewPart, IItemFill
 }
 
 /// <summary>A task row of the list of that panel class.</summary>
-public interface ITaskListItemView<TPanel> : ITaskListItemView where TPanel : TemplateBase, ITaskListPanelView
+public interface ITaskListItemView<TPanel> : ITaskListItemView where TPanel : UITemplate, ITaskListPanelView
 {
     TaskListPanelLogic? ITaskListItemView.Panel => SingleView.Get<TPanel>()?.Logic;
 }

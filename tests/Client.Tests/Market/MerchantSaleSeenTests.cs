@@ -1,0 +1,52 @@
+using Game;
+using Kingdoms.Testing;
+using static Client.Tests.MainUI.MainScreenRoad;
+using static Client.Tests.Market.MarketScreens;
+
+namespace Client.Tests.Market;
+
+/// <summary>Selling to the merchant as a player reads it: what the dialog says the city's gold will be is what it becomes.</summary>
+public sealed class MerchantSaleSeenTests
+{
+    private static float Middle(RectangleF box) => box.Y + box.Height / 2;
+
+    /// <summary>The readable figure nearest right of <paramref name="caption"/> on its row, as the player reads it.</summary>
+    private static string Beside(PlayerEye eye, string caption)
+    {
+        var label = eye.See(caption);
+        return eye.Texts()
+            .Where(t => t.Readable && t.Box.X >= label.Box.Right - 1 && Math.Abs(Middle(t.Box) - Middle(label.Box)) < label.Box.Height / 2)
+            .MinBy(t => t.Box.X)?.Shown ?? throw new Xunit.Sdk.XunitException($"nothing is written beside \"{caption}\"");
+    }
+
+    private static long Number(string shown) => long.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_gold_after_a_sale_is_what_the_dialog_said_before_it(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        OpenMarket(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("Sell to merchant");
+        eye.SeeSoon("Sell to the merchant");
+
+        // All the city's iron, at the price the merchant pays for it.
+        var iron = eye.See("Iron");
+        bool OnIronRow(SeenButton b) => Math.Abs(Middle(b.Box) - Middle(iron.Box)) < iron.Box.Height;
+        Assert.Equal("0.2", Beside(eye, "Iron"));
+        eye.Press("Max", OnIronRow);
+        var before = Number(Beside(eye, "City gold"));
+        var brings = Number(Beside(eye, "This trade"));
+        var after = Number(Beside(eye, "Gold after"));
+        Assert.True(brings > 0, "the city has iron to sell");
+        Assert.Equal(before + brings, after);
+
+        eye.Press("Trade");
+        eye.SeeSoon(Lang.Get("JIAO_YI_OK"));
+        h.Frames(() => Number(Beside(eye, "City gold")) != before, "the city's gold after the sale");
+        Assert.Equal(after, Number(Beside(eye, "City gold")));
+    }
+}
