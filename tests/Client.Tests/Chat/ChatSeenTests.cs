@@ -44,11 +44,17 @@ public sealed class ChatSeenTests
         // The line comes back into the window, and the input is empty for the next one.
         eye.SeeSoon("Hello from the keyboard");
         eye.See(Lang.Get("CHAT_WORD_LIMITED"));
+        // The input keeps the keyboard: the next line is typed and sent without a click.
+        eye.Type("And a second at once");
+        eye.Key(Key.Enter);
+        eye.SeeSoon("And a second at once");
+        eye.See(Lang.Get("CHAT_WORD_LIMITED"));
 
-        // Escape closes the window as its close button does; the line is the strip's newest.
+        // Escape leaves the input, a second one closes the window as its close button does; the line is the strip's newest.
+        eye.Key(Key.Escape);
         eye.Key(Key.Escape);
         eye.Host.Step();
-        var line = eye.SeeSoon("Liu Bei:Hello from the keyboard");
+        var line = eye.SeeSoon("Liu Bei:And a second at once");
         Assert.True(line.Box.Y >= gm.Box.Y, "the newest line below the older ones: " + line);
         eye.DoNotSee(Lang.Get("CHAT_WORD_LIMITED"));
     }

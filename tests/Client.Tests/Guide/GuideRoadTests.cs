@@ -24,6 +24,27 @@ public sealed class GuideRoadTests
     }
 
     [Fact]
+    public async Task The_caption_with_its_hint_and_skip_keeps_clear_of_a_lit_target_low_on_the_screen()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        TalkTo(h, 102);
+        // The quest button stands at the bottom of the screen.
+        var mask = MaskOf(h, 179);
+        h.Step();
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        Kingdoms.Testing.RectangleF Box(string key) => Kingdoms.Testing.PlayerEye.ScreenBox(W<UIBase>(mask, key).getRectTransform()!);
+        static bool Overlap(Kingdoms.Testing.RectangleF a, Kingdoms.Testing.RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        var lit = Box("c_light");
+        Assert.True(lit.Y > h.Headless.Renderer.ScreenHeight / 2f, "the quest button's frame at " + lit);
+        foreach (var (what, box) in new[] { ("the caption", Box("c_ui_cav_txt")), ("the hint", eye.See("Tap to continue").Box), ("the skip button", eye.See("Skip").Box) })
+            Assert.False(Overlap(box, lit), $"{what} at {box} covers the lit frame at {lit}");
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
+    }
+
+    [Fact]
     public async Task Progress_zero_starts_guide_three_in_the_city_whose_missing_target_ends_in_the_skip_confirmation()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

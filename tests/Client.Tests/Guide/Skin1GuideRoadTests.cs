@@ -2,6 +2,7 @@ using Client.Tests.Dialogs;
 using DevServer.Game.Handlers;
 using Game;
 using Game.skin_1.Guide;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Guide.GuideTraffic;
 using static Client.Tests.MainUI.MainScreenRoad;
@@ -79,6 +80,33 @@ public sealed class Skin1GuideRoadTests
         Game.skin_1.GuideRouter.Instance.runGuide(5, false);
         h.Step();
         Assert.Null(GuideManager.Instance.RunningGuide);
+    }
+
+    [Fact]
+    public async Task The_talk_strip_and_the_skip_button_keep_clear_of_a_lit_target_low_on_the_screen()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        GuideHandlers.SetProgress(h.Server.World, "player1", false);
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        TalkTo(h, 102);
+        // The quest button stands at the bottom of the screen, beside the reports.
+        var mask = MaskOf(h, 179);
+        h.Step();
+        var eye = new PlayerEye(h.Headless);
+        RectangleF Box(string key) => PlayerEye.ScreenBox(W<UIBase>(mask, key).getRectTransform()!);
+        static bool Overlap(RectangleF a, RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        var lit = Box("c_light");
+        Assert.True(lit.Y > h.Headless.Renderer.ScreenHeight / 2f, "the quest button's frame at " + lit);
+        var skip = eye.See("Skip").Box;
+        Assert.True(skip.Inside(new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight)), "the skip button at " + skip + " off the screen");
+        foreach (var (what, box) in new[] { ("the talk strip", Box("c_ui_cav_txt")), ("the skip button", skip) })
+            Assert.False(Overlap(box, lit), $"{what} at {box} covers the lit frame at {lit}");
+        var reports = eye.Buttons().Single(b => b.Caption.StartsWith("Reports", StringComparison.Ordinal)).Box;
+        Assert.False(Overlap(skip, reports), $"the skip button at {skip} covers the reports at {reports}");
+        // The lit target still takes the tap.
+        ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
+        h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
     }
 
     [Fact]

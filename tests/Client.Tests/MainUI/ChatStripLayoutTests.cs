@@ -18,6 +18,10 @@ public sealed class ChatStripLayoutTests
         return (c.Min(p => p.Y), c.Max(p => p.Y));
     }
 
+    private static IReadOnlyList<EmojiText> ShownLines(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_1
+        ? Game.skin_1.MainUI.MainUINew.Instance!.chatPanel!.chat!.Shown
+        : Game.skin_2.MainUI.MainUINew.Instance!.chat!.Shown;
+
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_1)]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -25,17 +29,21 @@ public sealed class ChatStripLayoutTests
     {
         await using var h = Host(skin);
         await EnterAsync(h);
-        h.Frames(() => StripLines(skin).Count >= 3, "three lines in the chat strip");
+        // The sample fight report is the last line the server sends on entering.
+        h.Frames(() => StripLines(skin).Any(l => l.text.Contains("Yuan Shao", StringComparison.Ordinal)), "the sample fight report in the strip");
         h.Step();
-        var lines = StripLines(skin);
+        var lines = ShownLines(skin);
+        Assert.NotEmpty(lines);
         var window = Span(lines[0].Transform.Parent!.Parent!);
         var spans = lines.Select(l => Span(l.Transform)).ToList();
         for (var i = 1; i < spans.Count; i++)
             Assert.True(spans[i].Top <= spans[i - 1].Bottom, $"line {i} overlaps or sits above the line before it");
         Assert.All(spans, s => Assert.True(s.Top > s.Bottom, "a line without height"));
         // The newest line is the last, whole inside the window and on its bottom margin.
-        Assert.InRange(spans[^1].Bottom, window.Bottom, window.Bottom + 6);
+        Assert.True(spans[^1].Bottom >= window.Bottom && spans[^1].Bottom <= window.Bottom + 6, $"newest {spans[^1]} window {window} all {string.Join(";", spans)}");
         Assert.True(spans[^1].Top <= window.Top, "the newest line reaches out of the window");
+        // No line stands cut at the window's upper edge: each shown line is whole inside it.
+        Assert.All(spans, s => Assert.True(s.Top <= window.Top + 0.5f, $"a line reaches from {s.Bottom} to {s.Top}, out of the window's top {window.Top}"));
     }
 
     [Theory]

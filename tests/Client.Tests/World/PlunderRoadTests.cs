@@ -76,7 +76,6 @@ public sealed class PlunderRoadTests
         eye.PressSoon("✕");
         // The protection notice goes before the city takes taps again.
         h.Frames(() => eye.TryButton("✕") == null, "the notice closed");
-        for (int i = 0; i < 120; i++) h.Step();
         eye.PressSoon("World");
         WaitStill(h, eye, "Inner City");
         int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;

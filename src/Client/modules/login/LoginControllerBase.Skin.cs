@@ -31,7 +31,7 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
     protected sealed override ModuleAssetManager? commonAssetManager => CommonAssetManagerBase<TCommon>.Instance;
 
     /// <summary>Push 225: the server queues the login.</summary>
-    public override Action onNotifyWaiting(NetData data) => static () => TPrompt.confirmShow("waiting", null, null);
+    public override Action onNotifyWaiting(NetData data) => static () => TPrompt.confirmShow("waiting", "", null);
 
     public override void onSocketConnectSucc()
     {

@@ -36,6 +36,12 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     /// <summary>Raised with the text when Enter ends editing (before the end of editing).</summary>
     public UIEvent<string> Submitted { get; private set; } = new();
 
+    /// <summary>
+    /// Whether Enter keeps the field focused after raising <see cref="Submitted"/>, as a chat line does so the next
+    /// line is typed at once; editing then does not end.
+    /// </summary>
+    public bool KeepsFocusOnSubmit { get; set; }
+
     /// <summary>Turns each typed character into the one accepted (or '\0' to refuse it): text, position, character.</summary>
     public Func<string, int, char, char>? OnValidateInput { get; set; }
 
@@ -304,6 +310,13 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
                         input.TakeKeyPress(Key.Enter);
                         if (changed) { UpdateLabel(); OnValueChanged.Invoke(_text); changed = false; }
                         Submitted.Invoke(_text);
+                        if (KeepsFocusOnSubmit && _focused)
+                        {
+                            _originalText = _text;
+                            _anchor = _caret = _text.Length;
+                            UpdateCaret();
+                            return;
+                        }
                         eventData.EventSystem.SetSelectedGameObject(null, eventData);
                         DeactivateInputField(true);
                         return;

@@ -109,8 +109,9 @@ public abstract class ChatDialogLogic : IViewBehaviour
             if (input.SceneObject.GetComponent<Engine.UI.Image>() is { } image) image.RaycastTarget = true;
             input.placeholder?.setText(Lang.Get("CHAT_WORD_LIMITED"));
             input.placeholder?.setFontStyle(Engine.UI.FontStyle.Normal);
-            // Enter in the input sends the line, as the send button does.
+            // Enter in the input sends the line, as the send button does, and the input stays focused for the next.
             input.addSubmitListener(onSend);
+            input.setKeepFocusOnSubmit(true);
         }
         _input_text = input;
         _channel = ChatChannel.WORLD;

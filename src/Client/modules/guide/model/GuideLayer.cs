@@ -24,6 +24,13 @@ public static class GuideLayer
     }
 
     /// <summary>Anchors at the parent's corners with no offsets.</summary>
+    /// <summary>Whether a lit frame lies in the lower half of the view it lights a target in (the talk then goes above it).</summary>
+    public static bool LiesLow(RectTransform lit, RectTransform view)
+    {
+        static float MidY(RectTransform rt) => rt.GetWorldCorners().Average(c => c.Y);
+        return MidY(lit) < MidY(view);
+    }
+
     public static void Stretch(RectTransform rt)
     {
         rt.AnchorMin = System.Numerics.Vector2.Zero;

@@ -142,7 +142,7 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
 
     public void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<TKeyboard>(), param);
 
-    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, null, null, ok, null);
+    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
 
     public void ShowTrickList(int targetType, long hid, string targetId, int legionState)
     {

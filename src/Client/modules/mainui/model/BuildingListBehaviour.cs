@@ -183,7 +183,7 @@ public interface IBuildingListDialogRow<TPrompt, TService> : IBuildingTaskRow, I
 
     void IViewPart.OnViewAwake()
     {
-        c_cancel?.addClickFollower(() => row.onClickCancel(static (text, ok) => TPrompt.confirm(text, null, null, ok, null), CityServiceBase<TService>.Instance));
+        c_cancel?.addClickFollower(() => row.onClickCancel(static (text, ok) => TPrompt.confirm(text, "", "", ok, null), CityServiceBase<TService>.Instance));
         c_add_speed?.addClickFollower(() => row.onClickSpeed(CityServiceBase<TService>.Instance));
     }
 

@@ -7,7 +7,8 @@ namespace Game.MainUI;
 
 /// <summary>
 /// The overlay's chat strip: at most five pooled lines, oldest first, in a column that grows upwards so the newest
-/// line stays at the bottom edge of its window. The sixth line reuses the oldest; a re-login returns every line.
+/// line stays at the bottom edge of its window, which shows whole lines only: the oldest lines that no longer fit are hidden.
+/// The sixth line reuses the oldest; a re-login returns every line.
 /// </summary>
 public sealed class ChatStrip
 {
@@ -41,7 +42,10 @@ public sealed class ChatStrip
         });
     }
 
-    /// <summary>The lines shown, oldest first.</summary>
+    /// <summary>The lines the window shows whole, oldest first.</summary>
+    public IReadOnlyList<EmojiText> Shown => [.. Lines.Where(l => l.SceneObject.ActiveSelf)];
+
+    /// <summary>The lines kept, oldest first, with those hidden above the window.</summary>
     public IReadOnlyList<EmojiText> Lines
     {
         get
@@ -74,8 +78,15 @@ public sealed class ChatStrip
     private void Relayout()
     {
         _heights.Clear();
-        foreach (var line in Lines) _heights.Add(line.PreferredHeight);
+        var lines = Lines;
+        foreach (var line in lines) _heights.Add(line.PreferredHeight);
+        // The window shows whole lines only: the oldest that would stand cut at its upper edge are hidden.
+        int hide = _heights.Count - MainUIRules.ChatLinesWhole(_heights, _window);
+        for (var i = 0; i < lines.Count; i++) lines[i].SceneObject.SetActive(i >= hide);
+        _heights.RemoveRange(0, hide);
         var (h, y) = MainUIRules.ChatColumn(_heights, _window);
+        // Once older lines are hidden the newest still ends on the window's bottom edge.
+        if (hide > 0) y = h - _window;
         if (_list!.getRectTransform() is { } rt) rt.SizeDelta = rt.SizeDelta with { Y = h };
         _list.setPositionY(y);
     }

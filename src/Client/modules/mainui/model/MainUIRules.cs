@@ -40,6 +40,17 @@ public static class MainUIRules
         return (h, h > window_height ? h - window_height : 0);
     }
 
+    /// <summary>
+    /// How many of the newest lines of the given preferred heights (oldest first) stand whole in a chat window of
+    /// that height; the newest one always stays.
+    /// </summary>
+    public static int ChatLinesWhole(IReadOnlyList<float> line_heights, float window_height)
+    {
+        int n = line_heights.Count;
+        while (n > 1 && ChatColumn(line_heights.Skip(line_heights.Count - n).ToList(), window_height).Height > window_height) n--;
+        return n;
+    }
+
     /// <summary>The sub-list frame's width for that many buttons: count × slot + 30.</summary>
     public static float SubListWidth(int count, float slot) => count * slot + 30;
 

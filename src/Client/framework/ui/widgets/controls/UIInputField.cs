@@ -146,6 +146,9 @@ public class UIInputField : UIBase, IUpdateSelectedHandler
         onSubmit?.AddListener(_ => callback());
     }
 
+    /// <summary>Whether Enter keeps the entry focused after the submit listeners ran, so the next line is typed at once.</summary>
+    public void setKeepFocusOnSubmit(bool on) { if (Field != null) Field.KeepsFocusOnSubmit = on; }
+
     // ---- focus order ----
 
     public void OnUpdateSelected(BaseEventData eventData)

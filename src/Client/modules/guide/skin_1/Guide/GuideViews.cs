@@ -21,6 +21,23 @@ internal static class GuideViews
         }
     }
 
+    /// <summary>
+    /// Keeps the talk strip and the skip button clear of the lit frame: over a target in the lower half of the screen
+    /// they go to the upper side (the strip at y +210, the button at the top right), else they stand as laid out.
+    /// </summary>
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? strip, UIBase? finish)
+    {
+        if (view.getRectTransform() is not { } screen) return;
+        bool low = GuideLayer.LiesLow(lit, screen);
+        if (strip?.getRectTransform() is { } s) Across(s, low ? 210 : -210);
+        if (finish?.getRectTransform() is { } f)
+        {
+            f.AnchorMin = f.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
+            // As far from the top edge as it stands from the bottom one.
+            f.AnchoredPosition = new System.Numerics.Vector2(-55, low ? -33 - f.Rect.Height * (1 - f.Pivot.Y) + f.Rect.Height * f.Pivot.Y : 33);
+        }
+    }
+
     public const string StripBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 
     public static void Across(RectTransform rt, float y)

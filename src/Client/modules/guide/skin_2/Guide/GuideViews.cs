@@ -31,6 +31,20 @@ internal static class GuideViews
         Corner(finish, -112.8f, 31 - h / 2);
     }
 
+    /// <summary>
+    /// Keeps the caption, with its hint and skip button, clear of the lit frame: along the top edge over a target in
+    /// the lower half of the screen, else along the bottom edge as laid out.
+    /// </summary>
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel)
+    {
+        if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
+        bool low = GuideLayer.LiesLow(lit, screen);
+        var h = p.SizeDelta.Y;
+        p.AnchorMin = new System.Numerics.Vector2(0, low ? 1 : 0);
+        p.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
+        p.AnchoredPosition = new System.Numerics.Vector2(0, low ? -h / 2 : h / 2);
+    }
+
     public const string CaptionBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 
     private static void Corner(UIBase? w, float x, float y)
