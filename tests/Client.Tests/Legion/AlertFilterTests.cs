@@ -123,7 +123,9 @@ public sealed class AlertFilterTests
     public async Task A_saved_filter_comes_back_on_the_next_load_and_the_save_is_told()
     {
         await using var h = MainScreenRoad.Host(GameSkin.Skin.SKIN_2);
-        var d = await OpenAsync(h, GameSkin.Skin.SKIN_2);
+        // The first load is answered (and seen) before the next answer is scripted: the server may take a request
+        // from the log before it looks for a script, so a script queued too early answers the first load.
+        var d = await OpenAsync(h, GameSkin.Skin.SKIN_2, new Wire().I32(1, 0, 0, 12, 0));
         h.Server.Script.OnRequest(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, Act.Reply(ReplyResult.Succ, new WireWriter().WriteBytes(new Wire().I32(3, 2, 0, 0, 0).ToArray())));
         d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_DURATION);
         h.Frames(() => Label(d, "c_invade_pad_duration") == "2", "the arrival filter");

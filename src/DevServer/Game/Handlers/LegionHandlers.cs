@@ -97,9 +97,9 @@ public static class LegionHandlers
             int mode = c.Body.ReadInt();
             var w = new WireWriter().WriteInt(mode);
             var filter = AlertFilters.GetOrCreateValue(c.Session);
+            // A mode never set answers its three counts and the fight switch as 0: the client reads all four.
             lock (filter)
-                if (filter.Modes.TryGetValue(mode, out var values))
-                    foreach (var v in values) w.WriteInt(v);
+                foreach (var v in filter.Modes.TryGetValue(mode, out var values) ? values : [0, 0, 0, 0]) w.WriteInt(v);
             c.Reply(ReplyResult.Succ, w);
         });
         registry.Register(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, static c =>
