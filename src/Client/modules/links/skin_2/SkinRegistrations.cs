@@ -6,6 +6,9 @@ public static class SkinRegistrations
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
+        registry.Provide<UserBase>(static () => User.Instance);
+        registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
+        LegionManager.Register(registry);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
         ChatRouter.Register(registry);
