@@ -14,9 +14,9 @@ public abstract class TroopFightSkinBase<TData> : ITroopFightSkin where TData : 
     /// <summary>The pools of one world's pads and labels, by the templates they are made from.</summary>
     private sealed class Pools(ModuleAssetManager assets)
     {
-        public readonly TroopFightPool SoldierPads = new(assets, "TroopFightSoldierPad");
-        public readonly TroopFightPool DefencePads = new(assets, "TroopFightDefencePad");
-        public readonly TroopFightPool UnitPos = new(assets, "TroopFightUnitPos");
+        public readonly RegisteredViewPool SoldierPads = new(assets, "TroopFightSoldierPad");
+        public readonly RegisteredViewPool DefencePads = new(assets, "TroopFightDefencePad");
+        public readonly RegisteredViewPool UnitPos = new(assets, "TroopFightUnitPos");
     }
 
     // The skin object is one for the whole process; each host has its own pools.

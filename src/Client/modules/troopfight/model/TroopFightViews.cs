@@ -174,19 +174,3 @@ public sealed class TroopFightPool<T>(ModuleAssetManager assets) : GameObjectPoo
         public SceneObject? GetAsset<TAsset>() => assets.GetAsset<TAsset>();
     }
 }
-
-/// <summary>A pool of the module's pads or labels of one template, registered under its view class name.</summary>
-public sealed class TroopFightPool(ModuleAssetManager assets, string view) : GameObjectPool<UIBase>
-{
-    private readonly Source _source = new(assets, view);
-
-    public override IPoolTemplateSource? GetAssetLoader() => _source;
-
-    // The view the template is registered for, not the first widget of its object.
-    protected override UIBase? TemplateComponent(SceneObject copy) => copy.GetComponent(assets.RegisteredView(view)) as UIBase;
-
-    private sealed class Source(ModuleAssetManager assets, string view) : IPoolTemplateSource
-    {
-        public SceneObject? GetAsset<TAsset>() => assets.GetViewAsset(view);
-    }
-}
