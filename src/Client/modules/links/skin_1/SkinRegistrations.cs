@@ -8,6 +8,10 @@ public static class SkinRegistrations
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
         registry.Provide<UserBase>(static () => User.Instance);
         registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
+        registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
+        registry.Provide<SoldierManagerBase>(static () => SoldierManager.Instance);
+        registry.Provide<DefenceManagerBase>(static () => DefenceManager.Instance);
+        registry.Provide<CityServiceBase>(static () => CityService.Instance);
         LegionManager.Register(registry);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
@@ -20,6 +24,7 @@ public static class SkinRegistrations
         WorldRouter.Register(registry);
         CityRouter.Register(registry);
         HeroRouter.Register(registry);
+        HeroManager.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
         BattlefieldService.Register(registry);
