@@ -48,8 +48,5 @@ public abstract class ExpeditionSkinBase<TMainAssets> : IExpeditionSkin where TM
     /// <summary>Clears the world map's grid highlight where the skin draws one; nothing by default.</summary>
     public virtual void HideGridHighlightMask() { }
 
-    public void ShowInfoTip(string text, UIBase? at)
-    {
-        if (LiveViews.Of<ICommonTips>() is { } tips) ViewParts.Find<CommonTipsBehaviour>(tips)?.show("", text, at?.SceneObject.Transform as Engine.RectTransform, TipAlign.AUTO);
-    }
+    public void ShowInfoTip(string text, UIBase? at) => CommonTipsMembers.Live?.show("", text, at?.SceneObject.Transform as Engine.RectTransform, TipAlign.AUTO);
 }
