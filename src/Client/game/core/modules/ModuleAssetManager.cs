@@ -316,11 +316,12 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     /// <summary>The instance of the template registered under a view class name (made now when missing), or none.</summary>
     public SceneObject? GetViewAsset(string view) => GetRegisteredAsset(RegisteredView(view));
 
-    /// <summary>A clone of the template registered under a view class name, under the same parent, as <typeparamref name="T"/>; none without one.</summary>
+    /// <summary>A clone of the template registered under a view class name, under the same parent: its registered view as <typeparamref name="T"/>; none without one.</summary>
     public T? GetInstantiatedViewAsset<T>(string view) where T : class
     {
-        var template = GetViewAsset(view);
-        return template?.GetComponent<T>() == null ? null : CloneBeside(template!).GetComponent<T>();
+        var type = RegisteredView(view);
+        var template = GetRegisteredAsset(type);
+        return template?.GetComponent(type) is T ? CloneBeside(template).GetComponent(type) as T : null;
     }
 
     /// <summary>A common resource of type T by full asset path, loaded synchronously; none when missing or mistyped.</summary>

@@ -97,7 +97,7 @@ public abstract class LegionSkinBase<TRouter> : ILegionSkin where TRouter : Legi
 
     public ILegionStore Store => Modules.Get<ILegionStore>();
 
-    private static UITileListItemBase? Asset(string view) => LegionRouterBase<TRouter>.Instance.Registry.GetViewAsset(view)?.GetComponent<UITileListItemBase>();
+    private static UITileListItemBase? Asset(string view) => LegionRouterBase<TRouter>.Instance.Registry.GetView<UITileListItemBase>(view);
 
     public UITileListItemBase? Row(int tab) => Asset(tab switch
     {
