@@ -121,6 +121,12 @@ public interface ICityScreens : IModuleEntry
     void ShowRenameCityDialog(ParamObject param);
 
     void ShowChangeTaxDialog();
+
+    /// <summary>The bookmark list; the handler receives the chosen cell.</summary>
+    void ShowCollectDialog(ActionWithParamOne<Vector2Int>? callback);
+
+    /// <summary>The city's registry of templates (the requirement tips' rows of other modules come from it), none before the router has one.</summary>
+    ModuleAssetManager? AssetManager { get; }
 }
 
 /// <summary>The heroes' screens.</summary>
@@ -131,6 +137,13 @@ public interface IHeroScreens : IModuleEntry
 
     /// <summary>The soul detail with { "soul", "mode" }.</summary>
     void ShowHeroSoulDetailDialog(ParamObject param);
+}
+
+/// <summary>The heroes' lists as the server gives them.</summary>
+public interface IHeroLists
+{
+    /// <summary>The heroes of the current city (true) or of all the player's cities (false).</summary>
+    void getHeroList(bool is_cur_city, Action<List<Hero>>? callback);
 }
 
 /// <summary>The bag's screens and the details of things.</summary>

@@ -99,6 +99,9 @@ public static class CommonTipsMembers
         public void setPos(RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).setPos(target, align);
     }
 
+    /// <summary>The behaviour of the live panel of the skin that shows one, or none (code written once for both skins).</summary>
+    public static CommonTipsBehaviour? Live => LiveViews.Of<ICommonTips>() is { } view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;
+
     /// <summary>The behaviour of the live panel of that class, or none.</summary>
     public static CommonTipsBehaviour? Part<T>() where T : UITemplate, ICommonTips =>
         LiveViews.Get(typeof(T)) is T view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;

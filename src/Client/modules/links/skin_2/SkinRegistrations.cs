@@ -14,6 +14,13 @@ public static class SkinRegistrations
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
+        registry.Provide<UserBase>(static () => User.Instance);
+        registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
+        registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
+        registry.Provide<SoldierManagerBase>(static () => SoldierManager.Instance);
+        registry.Provide<DefenceManagerBase>(static () => DefenceManager.Instance);
+        registry.Provide<CityServiceBase>(static () => CityService.Instance);
+        LegionManager.Register(registry);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
         ChatRouter.Register(registry);
@@ -25,6 +32,7 @@ public static class SkinRegistrations
         WorldRouter.Register(registry);
         CityRouter.Register(registry);
         HeroRouter.Register(registry);
+        HeroManager.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
         BattlefieldService.Register(registry);

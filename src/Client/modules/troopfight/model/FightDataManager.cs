@@ -1,12 +1,15 @@
 namespace Game.TroopFight;
 
-/// <summary>The store of fight models by fight id; a model lives from its first use for the rest of the world.</summary>
-public abstract class FightDataManagerBase<TSelf, TData> where TSelf : FightDataManagerBase<TSelf, TData>, new() where TData : FightDataBase, new()
+/// <summary>
+/// The store of a skin's fight models by fight id, one per host and skin (the skin's model class); a model lives from
+/// its first use for the rest of the world.
+/// </summary>
+public sealed class FightDataManager<TData> where TData : FightDataBase, new()
 {
     public readonly Dictionary<int, TData> _fight_data_map = [];
     public int global_index;
 
-    public static TSelf Instance => Orvane.HostSingleton<TSelf>.Instance;
+    public static FightDataManager<TData> Instance => Orvane.HostSingleton<FightDataManager<TData>>.Instance;
 
     /// <summary>The stored model, or a new one with the id, stored; never none.</summary>
     public TData GetFightData(int fid)

@@ -315,12 +315,8 @@ public abstract class LegionRequestState
     }
 }
 
-/// <summary>The request of one skin, one per host; its skin is the skin's expedition skin class beside it.</summary>
-public abstract class LegionExpeditionRequestBase<TSelf> : LegionRequestState where TSelf : LegionExpeditionRequestBase<TSelf>
+/// <summary>The legion a skin prepares, one per host and skin (see the skin base).</summary>
+public sealed class LegionExpeditionRequest(IExpeditionSkin skin) : LegionRequestState
 {
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    protected override IExpeditionSkin Skin => ViewSkins.Of<IExpeditionSkin>(typeof(TSelf), "ExpeditionSkin");
-
-    public static TSelf getInstance() => Instance;
+    protected override IExpeditionSkin Skin => skin;
 }

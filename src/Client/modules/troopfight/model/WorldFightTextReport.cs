@@ -5,19 +5,19 @@ using Orvane;
 namespace Game.TroopFight;
 
 /// <summary>
-/// Fetches a fight only for its text report and hands the filled model to the caller. Only the last request's
-/// origin, flag and callback are kept, so every answer goes to the last callback.
+/// Fetches a fight only for its text report and hands the filled model (of the skin's model class) to the caller, one
+/// per host and skin. Only the last request's origin, flag and callback are kept, so every answer goes to the last callback.
 /// </summary>
-public abstract class WorldFightTextReportBase<TSelf, TData> where TSelf : WorldFightTextReportBase<TSelf, TData>, new() where TData : FightDataBase, new()
+public sealed class WorldFightTextReport<TData> where TData : FightDataBase, new()
 {
     public int _from_type;
     public bool _isReport;
     public Action<Dictionary<string, object?>>? _callBack;
     private readonly CallFuncNetData _onHistory;
 
-    protected WorldFightTextReportBase() => _onHistory = OnGetTroopFightHistory;
+    public WorldFightTextReport() => _onHistory = OnGetTroopFightHistory;
 
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
+    public static WorldFightTextReport<TData> Instance => HostSingleton<WorldFightTextReport<TData>>.Instance;
 
     /// <summary>The request of a text-report origin and whether it is answered by a push (cross-server) instead of a reply.</summary>
     public static (int Proc, bool Push)? RequestOf(int fight_from) => fight_from switch

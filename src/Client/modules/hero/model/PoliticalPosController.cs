@@ -2,10 +2,8 @@ using Orvane;
 
 namespace Game.HeroNS;
 
-/// <summary>The political post requests of a skin, with its own position record and dialog.</summary>
-public abstract class PoliticalPosControllerOf<TRecord, TDialog>
-    where TRecord : PoliticalPosUserDataBase, new()
-    where TDialog : TemplateBase, IHeroDialog<PoliticalPosLogic>
+/// <summary>The political post requests of a skin, over its own position record; the dialog refreshed is the live one.</summary>
+public static class PoliticalPosController<TRecord> where TRecord : PoliticalPosUserDataBase, new()
 {
     public static void requestPoliticalData(int political_type, int political_pos, Action<TRecord> on_ready) =>
         PoliticalPosRequests.requestPoliticalData(political_type, political_pos, on_ready);
@@ -14,7 +12,7 @@ public abstract class PoliticalPosControllerOf<TRecord, TDialog>
         requestPoliticalData(political_type, -1, on_ready);
 
     public static void requestReceiveReward(PoliticalPosUserDataBase political_data) =>
-        PoliticalPosRequests.requestReceiveReward<TRecord>(political_data, () => SingleView.Get<TDialog>()?.Logic);
+        PoliticalPosRequests.requestReceiveReward<TRecord>(political_data, () => LiveViews.Of<IHeroDialog<PoliticalPosLogic>>()?.Logic);
 
     public static void requestUpgradePoliticalPos(PoliticalPosUserDataBase political_data, Action? on_succ) =>
         PoliticalPosRequests.requestUpgradePoliticalPos(political_data, on_succ);
