@@ -6,6 +6,11 @@ public static class SkinRegistrations
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
+        // The player, the common registry and the current city, which every module of the skin shares.
+        registry.Provide<UserBase>(static () => User.Instance);
+        registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
+        registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
+        registry.Provide<CityServiceBase>(static () => CityService.Instance);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
         ChatRouter.Register(registry);
@@ -16,6 +21,8 @@ public static class SkinRegistrations
         KFLYZBRouter.Register(registry);
         WorldRouter.Register(registry);
         CityRouter.Register(registry);
+        City.GovernmentService.Register(registry);
+        MarketRouter.Register(registry);
         HeroRouter.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
