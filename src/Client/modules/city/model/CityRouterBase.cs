@@ -15,6 +15,7 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     {
         registry.Provide<ICityScreens, TSelf>();
         registry.Provide<ICityPictures, TSelf>();
+        registry.Provide<ICityRouter, TSelf>();
     }
 
     /// <summary>The module's template registry.</summary>
