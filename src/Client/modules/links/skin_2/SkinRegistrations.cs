@@ -23,6 +23,8 @@ public static class SkinRegistrations
         CityRouter.Register(registry);
         City.GovernmentService.Register(registry);
         MarketRouter.Register(registry);
+        MarketDataManager.Register(registry);
+        City.MarketService.Register(registry);
         HeroRouter.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
