@@ -127,6 +127,9 @@ public interface ICityScreens : IModuleEntry
     void ShowRenameCityDialog(ParamObject param);
 
     void ShowChangeTaxDialog();
+
+    /// <summary>The level of the current city's inner building of a kind; 0 without one or before the module is loaded.</summary>
+    int getCurrentCityBuildingLevelByBid(int bid);
 }
 
 /// <summary>The heroes' screens.</summary>

@@ -13,6 +13,8 @@ public static class SkinRegistrations
         registry.Provide<CityServiceBase>(static () => CityService.Instance);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
+        UnionDataManager.Register(registry);
+        UnionNS.UnionService.Register(registry);
         ChatRouter.Register(registry);
         Chat.ChatDataManager.Register(registry);
         MainUIRouter.Register(registry);
