@@ -9,7 +9,7 @@ namespace Game.skin_2.Chat;
 /// The skin-2 parts of the chat window: boxes sized to their panels, one pooled row per line, the private-target
 /// strip and name panel, and the blacklist page.
 /// </summary>
-public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, ChatSmileysItem, Prompt>
+public sealed class ChatWindow : ChatWindowOf<ChatService>
 {
     private readonly ChatInputNamePanel? _name_panel;
     private readonly List<BlackListData> _black_list = [];
