@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Game.Chat;
 using Orvane;
+using ChatSelfItemPool = Game.Chat.ChatItemPool<Game.skin_2.ChatSelfItem>;
+using ChatSystemItemPool = Game.Chat.ChatItemPool<Game.skin_2.ChatSystemItem>;
+using ChatUserItemPool = Game.Chat.ChatItemPool<Game.skin_2.ChatUserItem>;
 
 namespace Game.skin_2.Chat;
 

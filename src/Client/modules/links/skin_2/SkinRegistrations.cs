@@ -46,7 +46,7 @@ public static class SkinRegistrations
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);
         Activity.ActivityManager.Register(registry);
-        UserRouter.Register(registry);
+        UserModule.UserRouter.Register(registry);
         WelfareService.Register(registry);
         ShopRouter.Register(registry);
         GuideRouter.Register(registry);
