@@ -14,6 +14,7 @@ public static class SkinRegistrations
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
+        // The player, the common registry, the current city and its lists, which every module of the skin shares.
         registry.Provide<UserBase>(static () => User.Instance);
         registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
         registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
@@ -23,6 +24,8 @@ public static class SkinRegistrations
         LegionManager.Register(registry);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
+        UnionDataManager.Register(registry);
+        UnionNS.UnionService.Register(registry);
         ChatRouter.Register(registry);
         Chat.ChatDataManager.Register(registry);
         MainUIRouter.Register(registry);
@@ -31,6 +34,10 @@ public static class SkinRegistrations
         KFLYZBRouter.Register(registry);
         WorldRouter.Register(registry);
         CityRouter.Register(registry);
+        City.GovernmentService.Register(registry);
+        MarketRouter.Register(registry);
+        MarketDataManager.Register(registry);
+        City.MarketService.Register(registry);
         HeroRouter.Register(registry);
         HeroManager.Register(registry);
         TreasureRouter.Register(registry);
@@ -43,7 +50,7 @@ public static class SkinRegistrations
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);
         Activity.ActivityManager.Register(registry);
-        UserRouter.Register(registry);
+        UserModule.UserRouter.Register(registry);
         WelfareService.Register(registry);
         ShopRouter.Register(registry);
         GuideRouter.Register(registry);
