@@ -10,7 +10,7 @@ public sealed class ModuleContractsTests
     private static readonly Type[] SkinOneOnly = [typeof(IGuideFakeFight)];
 
     [Fact]
-    public void Both_skins_provide_the_same_contracts_each_by_a_class_of_their_own_skin_one_instance_per_host()
+    public void Both_skins_provide_the_same_contracts_each_by_a_class_of_their_own_skin_or_a_shared_one_one_instance_per_host()
     {
         var one = Contracts.Of(GameSkin.Skin.SKIN_1);
         var two = Contracts.Of(GameSkin.Skin.SKIN_2);
@@ -22,7 +22,9 @@ public sealed class ModuleContractsTests
                 var provider = registry.Find(contract);
                 Assert.True(contract.IsInstanceOfType(provider), contract.Name + " of " + ns);
                 if (provider!.GetType().IsGenericType) continue; // the prompts: the skin's prompt class is the type argument
-                Assert.StartsWith(ns, provider.GetType().Namespace, StringComparison.Ordinal);
+                // A provider is its skin's own class, or one class both skins share; never the other skin's.
+                var owner = provider.GetType().Namespace ?? "";
+                Assert.False(owner.StartsWith(ns == "Game.skin_1" ? "Game.skin_2" : "Game.skin_1", StringComparison.Ordinal), contract.Name + " of " + ns + " by " + owner);
                 Assert.Same(provider, registry.Find(contract));
             }
         Assert.Same(Game.skin_1.UnionRouter.Instance, one.Get<IUnionScreens>());
