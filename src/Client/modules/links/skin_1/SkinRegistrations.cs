@@ -27,6 +27,8 @@ public static class SkinRegistrations
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);
         Activity.ActivityManager.Register(registry);
+        ActivityRouter.Register(registry);
+        XSLRouter.Register(registry);
         UserRouter.Register(registry);
         WelfareService.Register(registry);
         ShopRouter.Register(registry);

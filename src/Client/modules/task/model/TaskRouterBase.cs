@@ -14,11 +14,12 @@ public interface ITaskEvents
 /// </summary>
 public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf>, ITaskScreens, ITaskEvents where TSelf : TaskRouterBase<TSelf>, new()
 {
-    /// <summary>Registers what the module offers the other modules, and its notices to the task manager.</summary>
+    /// <summary>Registers what the module offers the other modules, its notices to the task manager and its main-screen button.</summary>
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<ITaskScreens, TSelf>();
         registry.Provide<ITaskEvents, TSelf>();
+        registry.Add<MainScreenButton>(static () => new("c_task_btn", static _ => Instance.ShowTaskDialog()));
     }
 
     /// <summary>The skin's quest registry.</summary>
