@@ -29,6 +29,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     public OverlayState state { get; } = new();
     public MainUIToolSubList? toolSubList;
+
+    // The buttons the skin's modules registered, made or hooked when the bar woke.
+    private MainScreenButtons? buttons;
     public bool game_target_show = true;
     public bool _new_mail, _new_union, _new_union_invite, _new_treasure, _cele_btn_visible;
     public float box_btn_init_x;
@@ -83,7 +86,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
         _epic_effect = EpicEffect.Create(this);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
-        new MainScreenButtons(() => toolSubList?.hide()).Attach(this);
+        buttons = new MainScreenButtons(() => toolSubList?.hide());
+        buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         var s = GameService.Instance;
         s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
         s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
@@ -653,6 +657,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
         using var a = toolSubList.startShow(type, opener?.Transform);
         foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
+        foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
     }
 
     private bool HuodongHasMembers => state.week_btn_visible || state.welfare_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;

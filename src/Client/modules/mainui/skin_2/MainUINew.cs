@@ -27,6 +27,9 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
 
     public MainUINewSetting? setting { get; private set; }
     public MainUIToolSubList? toolSubList;
+
+    // The buttons the skin's modules registered, made or hooked when the bar woke.
+    private MainScreenButtons? buttons;
     public ChatStrip? chat;
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
@@ -60,7 +63,8 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         c_worldy_value?.setText("");
         _epic_effect = EpicEffect.Create(this);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
-        new MainScreenButtons(() => toolSubList?.hide()).Attach(this);
+        buttons = new MainScreenButtons(() => toolSubList?.hide());
+        buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
         var s = GameService.Instance;
         s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
@@ -454,6 +458,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
         using var a = toolSubList.startShow(type, opener?.Transform);
         foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
+        foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
     }
 
     /// <summary>The candidate members of a menu, in display order, each with whether it applies now.</summary>
