@@ -50,6 +50,8 @@ public static class SkinRegistrations
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);
         Activity.ActivityManager.Register(registry);
+        ActivityRouter.Register(registry);
+        XSLRouter.Register(registry);
         UserModule.UserRouter.Register(registry);
         WelfareService.Register(registry);
         ShopRouter.Register(registry);
@@ -64,6 +66,17 @@ public static class SkinRegistrations
         registry.Add<LoginStartRouter>(static () => new(GuideRouter.Instance));
         registry.Add<LoginStartRouter>(static () => new(MainUIRouter.Instance));
         registry.Add<LoginStartRouter>(static () => new(CityRouter.Instance));
+
+        // The routers that answer the tutorial's steps, by kind.
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Guide, GuideRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.MainUI, MainUIRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.City, CityRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.World, WorldRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Legion, LegionRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.TroopFight, TroopFightRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Hero, HeroRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Task, TaskRouter.Instance));
+
         registry.Add<EnterGameSystem>(static () => new(CityDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(MarketDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(Chat.ChatDataManager.Instance.Initialize));
