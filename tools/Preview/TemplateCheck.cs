@@ -85,7 +85,7 @@ public static partial class TemplateCheck
             for (int j = i + 1; j < controls.Count; j++)
             {
                 var (a, b) = (controls[i], controls[j]);
-                if (Related(a.Object, b.Object) || !a.Box.Overlaps(b.Box)) continue;
+                if (Related(a.Object, b.Object) || !a.Box.Overlaps(b.Box) || !PressedTogether(a.Object, b.Object, a.Box.Intersect(b.Box), scale, screen)) continue;
                 findings.Add(new(ControlsOverlap, a.At, $"is over {b.At} ({a.Box} and {b.Box})"));
             }
         for (int i = 0; i < texts.Count; i++)
@@ -254,6 +254,36 @@ public static partial class TemplateCheck
     private static bool IsControl(SceneObject o) =>
         o.ActiveInHierarchy && CanvasGroup.AlphaOf(o) > 0.01f &&
         o.GetComponents<Component>().Any(c => c is Selectable { Enabled: true } or Orvane.UIButton { Enabled: true });
+
+    /// <summary>
+    /// The picture that bounds where a control takes a press, when it takes one only where that picture is drawn (an
+    /// image with an alpha hit test whose pixels are kept, as a diamond plot of a city scene); else null, and the
+    /// control takes a press over its whole box.
+    /// </summary>
+    private static Image? PressShape(SceneObject o) =>
+        o.GetComponent<Image>() is { AlphaHitTestMinimumThreshold: > 0 } image && image.ActiveSprite?.Pixels != null ? image : null;
+
+    /// <summary>How many points a side the shared box of two controls is looked at to see whether a press there reaches both.</summary>
+    private const int PressSamples = 24;
+
+    /// <summary>
+    /// Whether two controls whose boxes overlap both take a press over more than a sliver of the shared box: always for
+    /// controls pressed over their whole box, else where a press lands on the pictures of those pressed by their shape.
+    /// </summary>
+    private static bool PressedTogether(SceneObject a, SceneObject b, Box shared, float scale, Box screen)
+    {
+        var (sa, sb) = (PressShape(a), PressShape(b));
+        if (sa == null && sb == null) return true;
+        int both = 0;
+        for (int y = 0; y < PressSamples; y++)
+            for (int x = 0; x < PressSamples; x++)
+            {
+                // A press is given in screen pixels from the top-left; the boxes are in design pixels, y up.
+                var p = new Vector2(shared.X0 + (x + 0.5f) * shared.Width / PressSamples, screen.Y1 - (shared.Y0 + (y + 0.5f) * shared.Height / PressSamples)) * scale;
+                if ((sa == null || sa.Raycast(p, null)) && (sb == null || sb.Raycast(p, null))) both++;
+            }
+        return both * (shared.Width / PressSamples) * (shared.Height / PressSamples) > Tolerance * Tolerance;
+    }
 
     /// <summary>An input field's placeholder and its text: the field shows one of them at a time.</summary>
     private static bool IsPlaceholderPair(TextComponent a, TextComponent b)
