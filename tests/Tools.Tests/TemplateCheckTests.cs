@@ -69,23 +69,17 @@ public sealed class TemplateCheckTests : IDisposable
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
         "\"components\": [ { \"type\": \"Image\" }, { \"type\": \"Button\" } ] }";
 
-    private const string Diamond = "Assets/GameRes/skin_2/Textures/New/City/city_ground.spriteatlas#inner_ground_wall";
-
-    /// <summary>A diamond plot pressed where its picture is drawn (an alpha hit test), or over its whole box (0).</summary>
-    private static string Plot(string name, int x, int y, float alpha) =>
-        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [180, 96], \"components\": [ " +
-        $"{{ \"type\": \"Image\", \"sprite\": \"{Diamond}\", \"preserveAspect\": true, \"alphaHitTestMinimumThreshold\": {alpha} }}, {{ \"type\": \"Button\" }} ] }}";
+    /// <summary>An isometric tile 200 × 100 that takes a press only where its diamond is opaque.</summary>
+    private static string Tile(string name, int x, int y) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [200, 100], " +
+        "\"components\": [ { \"type\": \"Image\", \"sprite\": \"Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas#ground_empty\", " +
+        "\"alphaHitTestMinimumThreshold\": 0.5 }, { \"type\": \"Button\" } ] }";
 
     public static TheoryData<string, string, string[]> Layouts => new()
     {
         // what is wrong, the template's children, the rules found (at the object named first in a finding)
         { "nothing", $"{Label("Title", "Mail", 10, 10)}, {Button("Ok", 10, 100)}, {Button("Cancel", 200, 100)}", [] },
         { "a button on a button", $"{Button("Ok", 10, 100)}, {Button("Cancel", 60, 110)}", ["controls-overlap Ok"] },
-        // Plots of a diamond grid share the corners of their boxes; pressed by their pictures, no press reaches two.
-        { "diamonds pressed by their pictures, boxes meeting at a corner", $"{Plot("A", 10, 10, 0.5f)}, {Plot("B", 135, 86, 0.5f)}", [] },
-        { "diamonds pressed over their boxes", $"{Plot("A", 10, 10, 0)}, {Plot("B", 135, 86, 0)}", ["controls-overlap A"] },
-        { "diamonds pressed by their pictures, one on the other", $"{Plot("A", 10, 10, 0.5f)}, {Plot("B", 60, 40, 0.5f)}", ["controls-overlap A"] },
-        { "a diamond pressed by its picture under a button", $"{Plot("A", 10, 10, 0.5f)}, {Button("Ok", 60, 40)}", ["controls-overlap A"] },
         { "a text on a text", $"{Label("Name", "Cao Cao", 10, 10)}, {Label("Level", "Level 3", 30, 20)}", ["text-overlap Name"] },
         { "a text on a button", $"{Label("Name", "Cao Cao", 10, 100)}, {Button("Ok", 20, 100)}", ["text-overlap Name"] },
         { "a button past the box", $"{Button("Ok", 10, 100)}, {Button("Far", 330, 100)}", ["outside Far"] },
@@ -96,6 +90,10 @@ public sealed class TemplateCheckTests : IDisposable
             "{ \"name\": \"View\", \"anchor\": \"stretch\", \"components\": [ { \"type\": \"RectMask2D\" } ], \"children\": [ " + Button("Row", 10, 300) + " ] }",
             []
         },
+        { "tiles side by side, their boxes over each other's clear corners", $"{Tile("West", 0, 0)}, {Tile("East", 100, 50)}", [] },
+        { "a tile over a tile's opaque middle", $"{Tile("West", 0, 0)}, {Tile("East", 40, 20)}", ["controls-overlap West"] },
+        { "a button on a tile's clear corner", $"{Tile("West", 0, 0)}, {Button("Ok", 0, 0, w: 40, h: 20)}", [] },
+        { "a button on a tile's opaque middle", $"{Tile("West", 0, 0)}, {Button("Ok", 80, 40, w: 40, h: 20)}", ["controls-overlap West"] },
         { "an object switched off", $"{Button("Ok", 10, 100)}, {{ \"name\": \"Hidden\", \"active\": false, \"children\": [ {Button("Other", 10, 100)} ] }}", [] },
     };
 
