@@ -26,7 +26,6 @@ public static class CellHandlers
     public const string Office = "Prefect";
     public const int DecreeCityKind = 11, DecreeTotal = 3;
 
-    private static readonly ConditionalWeakTable<Session, HashSet<int>> Bookmarks = new();
     private static readonly ConditionalWeakTable<Session, StrongBox<int>> DecreesIssued = new();
     private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> SkinsWorn = new();
 
@@ -40,7 +39,10 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_COLLECT_ADD, static c =>
         {
             int pos = c.Body.ReadInt();
-            Bookmarks.GetOrCreateValue(c.Session).Add(pos);
+            // Into the player's bookmark list, as its lines name them: a city by its name, a field by its level and kind.
+            var map = WorldHandlers.MapOf(c.World);
+            var (x, y) = (pos % 1000, pos / 1000);
+            MainUIHandlers.AddBookmark(c, map.CityAt(pos) is { } city ? (1, city.Name, city.Level, pos) : (2, WorldFights.FieldName(map.CellType(x, y)), map.CellLevel(x, y), pos));
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(pos));
         });
         registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
@@ -287,7 +289,7 @@ public static class CellHandlers
         int pos = c.Body.ReadInt();
         bool needConfig = c.Body.ReadBool();
         var map = WorldHandlers.MapOf(c.World);
-        bool collected = Bookmarks.TryGetValue(c.Session, out var marks) && marks.Contains(pos);
+        bool collected = MainUIHandlers.BookmarksOf(c).Exists(b => b.Pos == pos);
         var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);
         if (needConfig) WriteDropConfig(w);
         c.Push(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, w);
