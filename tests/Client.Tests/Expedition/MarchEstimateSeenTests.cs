@@ -5,6 +5,7 @@ using Game.MainUI;
 using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.Expedition.ExpeditionScreens;
+using Client.Tests.MainUI;
 using static Client.Tests.MainUI.MainScreenRoad;
 
 namespace Client.Tests.Expedition;
@@ -20,10 +21,7 @@ public sealed class MarchEstimateSeenTests
         // Both clocks held, so that the countdown in Legions starts from what the server gave the legion.
         var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
         await using var h = Host(skin, time: time);
-        await EnterAsync(h);
-        var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        h.Frames(() => eye.TryButton("✕") == null, "the notice closed");
+        var eye = await NoticeClosed.EnterAsync(h);
         h.Frames(() => Skinned.CityDataManager.Instance(skin).city_info.world_pos != 0, "the home city's cell");
         int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
         int target = home + 2; // two cells east, a field

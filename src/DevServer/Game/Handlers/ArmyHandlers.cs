@@ -34,6 +34,8 @@ public static class ArmyHandlers
         public readonly Dictionary<long, CityArmyState.Saved> Kept = [];
     }
 
+    private const string ArmyState = "army";
+
     private sealed class ArmyJson : JsonConverter<Army>
     {
         public override Army Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -91,6 +93,24 @@ public static class ArmyHandlers
         registry.Register(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, LoadPlan);
         registry.Register(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, SavePlan);
         registry.Register(ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, Drill);
+        registry.RegisterTick(Clock);
+    }
+
+    // The clock: in the entered city, a batch whose time is up joins the soldiers (or the wall) and the next one of its
+    // barracks starts; the lists are pushed then, as a running server tells of a finished batch.
+    private static void Clock(RequestContext c)
+    {
+        if (c.Session.CurrentCid == 0 || c.Session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return;
+        CityArmyState? state;
+        bool changed;
+        lock (army)
+        {
+            if (!army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
+            changed = state.Settle(c.ServerTime);
+        }
+        if (!changed) return;
+        c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
     }
 
     // ---- state ----
@@ -101,7 +121,7 @@ public static class ArmyHandlers
         var player = c.Session.Player;
         var city = player?.Cities.FirstOrDefault(x => x.Cid == cid);
         if (city == null) return null;
-        var army = c.Session.PlayerState("army", static () => new Army());
+        var army = c.Session.PlayerState(ArmyState, static () => new Army());
         lock (army)
         {
             if (!army.Cities.TryGetValue(cid, out var state))
