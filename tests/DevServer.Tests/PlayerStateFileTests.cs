@@ -75,6 +75,18 @@ public class PlayerStateFileTests
         ["chat blacklist"] = new(
             [new(ProcDef.USER_PROC_ADD_BLACK_USER, W().WriteInt(1).WriteString("Zhou Yu"))],
             [new(ProcDef.USER_PROC_GET_BLACK_LIST_INFO, W())]),
+        // An alert filter saved and the giving-up of level-zero fields turned on.
+        ["legion settings"] = new(
+            [new(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, W().WriteInt(1).WriteInt(3).WriteInt(5).WriteInt(7).WriteInt(1)),
+                new(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, W().WriteByte(1))],
+            [new(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, W().WriteInt(1)), new(ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO, W())]),
+        // A decree issued, and a look put on the city.
+        ["decrees and city looks"] = new(
+            [new(ProcDef.USER_DO_ZHENGLING, W().WriteInt64(Cid).WriteInt(2)), new(ProcDef.USER_PROC_CHANGE_CITY_SKIN, W().WriteInt64(Cid).WriteInt(1901))],
+            [new(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, W()), new(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, W().WriteInt64(Cid))]),
+        ["trick pouches"] = new(
+            [new(ProcDef.USER_PROC_SURE_USE_TRICK, W().WriteInt64(King).WriteInt(1).WriteString("Cao Cao"))],
+            [new(ProcDef.USER_GET_TRICK_LIST, W())]),
         // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
         ["troop fight"] = new(
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
