@@ -5,7 +5,8 @@ namespace DevServer.Tests;
 
 /// <summary>
 /// What a player changed beyond his city (a legion on the march, the soldier upgrade, his purse, plans, shop, hotel,
-/// speed-up goods, bookmarks, chat blacklist, troop fights) is what a second server on the same world file answers.
+/// speed-up goods, bookmarks, chat blacklist, troop fights, settings, quests) is what a second server on the same
+/// world file answers.
 /// </summary>
 public class PlayerStateFileTests
 {
@@ -87,6 +88,10 @@ public class PlayerStateFileTests
         ["trick pouches"] = new(
             [new(ProcDef.USER_PROC_SURE_USE_TRICK, W().WriteInt64(King).WriteInt(1).WriteString("Cao Cao"))],
             [new(ProcDef.USER_GET_TRICK_LIST, W())]),
+        // A king's task given up.
+        ["quests"] = new(
+            [new(ProcDef.TASK_PROC_ABANDON_TASK, W().WriteInt64(4001).WriteInt(TaskHandlers.King).WriteInt64(0))],
+            [new(ProcDef.TASK_PROC_GET_TASK_LIST, W().ToArray(), ProcDef.TASK_NOTIFY_LIST)]),
         // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
         ["troop fight"] = new(
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
