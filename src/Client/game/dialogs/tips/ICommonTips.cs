@@ -99,7 +99,7 @@ public static class CommonTipsMembers
         public void setPos(RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).setPos(target, align);
     }
 
-    /// <summary>The behaviour of the live panel of the skin that shows one, or none (code written once for both skins).</summary>
+    /// <summary>The behaviour of the live panel of the skin that shows, whichever its class; none while no panel lives.</summary>
     public static CommonTipsBehaviour? Live => LiveViews.Of<ICommonTips>() is { } view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;
 
     /// <summary>The behaviour of the live panel of that class, or none.</summary>
