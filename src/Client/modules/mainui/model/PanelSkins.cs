@@ -31,12 +31,9 @@ public sealed class TaskPanelSkin(GameSkin.Skin skin, Func<ModuleAssetManager> a
     private UITileListItemBase? Row(string view) => assets().GetViewAsset(view)?.GetComponent<UITileListItemBase>();
 }
 
-/// <summary>The city list's parts of a skin: its player and city models, government service and row classes.</summary>
-public sealed class CityListSkin<TGovernment, TAssets, TCityRow, TCollectRow>(Func<UserBase> user, Func<CityDataManagerBase> city) : ICityListSkin
+/// <summary>The city list's parts of a skin: its player and city models, government service and main-screen registry, whose rows it takes by name.</summary>
+public sealed class CityListSkin<TGovernment>(Func<UserBase> user, Func<CityDataManagerBase> city, Func<ModuleAssetManager> assets) : ICityListSkin
     where TGovernment : GovernmentServiceBase<TGovernment>, new()
-    where TAssets : MainUIAssetManagerBase<TAssets>, new()
-    where TCityRow : UITileListItemBase
-    where TCollectRow : UITileListItemBase
 {
     public CityInfo CurrentCity => city().city_info;
     public long cur_cid => user().cur_cid;
@@ -51,7 +48,7 @@ public sealed class CityListSkin<TGovernment, TAssets, TCityRow, TCollectRow>(Fu
         else Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
     }
     public void ShowWorldAndGoto(int pos, bool show_detail) => MainUIExits.Open("WorldRouter.ShowWorldAndGoto", (pos, show_detail));
-    public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;
-    public UITileListItemBase? CityRow => MainUIAssetManagerBase<TAssets>.Instance.GetAsset<TCityRow>()?.GetComponent<TCityRow>();
-    public UITileListItemBase? CollectRow => MainUIAssetManagerBase<TAssets>.Instance.GetAsset<TCollectRow>()?.GetComponent<TCollectRow>();
+    public ModuleAssetManager Assets => assets();
+    public UITileListItemBase? CityRow => assets().GetViewAsset("MainUINewCityListItem")?.GetComponent<UITileListItemBase>();
+    public UITileListItemBase? CollectRow => assets().GetViewAsset("MainUINewCollectListItem")?.GetComponent<UITileListItemBase>();
 }
