@@ -99,6 +99,10 @@ public class PlayerStateFileTests
                 new(ProcDef.USER_KING_UP_RENOWN_LEVEL, W().WriteInt(5))],
             [new(ProcDef.USER_PROC_GET_HERO_COLL_INFO, W().WriteInt64(King)), new(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, W().WriteInt64(100010002)),
                 new(ProcDef.USER_KING_STUDY_TISHENG_INFO, W())]),
+        // The leader of Shu Han rewrites its introduction and announcement (an event of the alliance too).
+        ["alliance"] = new(
+            [new(ProcDef.UNION_PROC_CHANGE_INTRO, W().WriteString("We hold Xinye.").WriteString("Muster at dawn."))],
+            [new(ProcDef.UNION_PROC_GET_USER_UNION_INFO, W())]),
         // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
         ["troop fight"] = new(
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
