@@ -103,6 +103,10 @@ public class PlayerStateFileTests
         ["alliance"] = new(
             [new(ProcDef.UNION_PROC_CHANGE_INTRO, W().WriteString("We hold Xinye.").WriteString("Muster at dawn."))],
             [new(ProcDef.UNION_PROC_GET_USER_UNION_INFO, W())]),
+        // The first stage's reward, claimed by the first read, is refused as claimed from then on.
+        ["epic stage rewards"] = new(
+            [],
+            [new(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, W().WriteInt(1))]),
         // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
         ["troop fight"] = new(
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
