@@ -92,6 +92,21 @@ public class PlayerStateFileTests
         ["quests"] = new(
             [new(ProcDef.TASK_PROC_ABANDON_TASK, W().WriteInt64(4001).WriteInt(TaskHandlers.King).WriteInt64(0))],
             [new(ProcDef.TASK_PROC_GET_TASK_LIST, W().ToArray(), ProcDef.TASK_NOTIFY_LIST)]),
+        // The jade seal on a hero, a soul on another, five books studied for renown.
+        ["hero collections, souls and renown"] = new(
+            [new(ProcDef.USER_PROC_HERO_DRESS_COLL, W().WriteInt64(6002).WriteInt64(King).WriteInt(1)),
+                new(ProcDef.HERO_PROC_DRESS_SOUL, W().WriteInt64(700002).WriteInt64(100010002).WriteInt(1)),
+                new(ProcDef.USER_KING_UP_RENOWN_LEVEL, W().WriteInt(5))],
+            [new(ProcDef.USER_PROC_GET_HERO_COLL_INFO, W().WriteInt64(King)), new(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, W().WriteInt64(100010002)),
+                new(ProcDef.USER_KING_STUDY_TISHENG_INFO, W())]),
+        // The leader of Shu Han rewrites its introduction and announcement (an event of the alliance too).
+        ["alliance"] = new(
+            [new(ProcDef.UNION_PROC_CHANGE_INTRO, W().WriteString("We hold Xinye.").WriteString("Muster at dawn."))],
+            [new(ProcDef.UNION_PROC_GET_USER_UNION_INFO, W())]),
+        // The first stage's reward, claimed by the first read, is refused as claimed from then on.
+        ["epic stage rewards"] = new(
+            [],
+            [new(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, W().WriteInt(1))]),
         // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
         ["troop fight"] = new(
             [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],

@@ -63,7 +63,7 @@ public sealed class SoulPanelTests
         scene.Frames(() => Hero(scene).Souls.Count == 5, "the worn souls");
         var player = scene.Server.World.Data.Players[0];
         var body = new WireWriter().WriteInt(count).WriteInt(1);
-        HeroHandlers.WriteSoul(body, HeroHandlers.SoulsOf(player)[0]);
+        HeroHandlers.WriteSoul(body, HeroHandlers.SoulsOf(scene.Server.World, player)[0]);
         scene.Server.Script.OnRequest(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, Act.Reply(ReplyResult.Succ, body));
         scene.Tap(View(scene).getUIButton("c_soul_mode")!);
         scene.Sent(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, 2);

@@ -6,17 +6,21 @@ namespace DevServer.Game.Handlers;
 /// <summary>
 /// The hero module's requests: hero lists for other screens, the hero dialog's list and hero-plus record, gear,
 /// and the melting data the hero dialog asks for on every show. A test replaces any of them with a refusal or a
-/// server message through the game script.
+/// server message through the game script. What a player changes of his heroes' collections and souls, his renown
+/// and his political ladders is his, kept in the world file.
 /// </summary>
 public static class HeroHandlers
 {
-    /// <summary>The collection items each hero of a connection wears, by position; the lord starts with the tripod.</summary>
+    /// <summary>The collection items each hero of the player wears, by hero and position ("hid:pos"); the lord starts with the tripod.</summary>
     private sealed class CollState
     {
-        public readonly Dictionary<(long Hid, int Pos), long> Worn = new() { [(100010001, 0)] = 6001 };
+        public Dictionary<string, long> Worn = new(StringComparer.Ordinal) { [Key(100010001, 0)] = 6001 };
 
-        /// <summary>The items the player's cities wear, by city and slot (1000 to 1002).</summary>
-        public readonly Dictionary<(long Cid, int Pos), long> CityWorn = new();
+        /// <summary>The items the player's cities wear, by city and slot (1000 to 1002), "cid:pos".</summary>
+        public Dictionary<string, long> CityWorn = new(StringComparer.Ordinal);
+
+        public static string Key(long id, int pos) =>
+            id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + pos.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         /// <summary>Whether nobody wears the item; the caller holds the lock.</summary>
         public bool IsFree(long collId) => !Worn.ContainsValue(collId) && !CityWorn.ContainsValue(collId);
@@ -29,7 +33,7 @@ public static class HeroHandlers
         }
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, CollState> CollStates = new();
+    private static CollState CollOf(RequestContext c) => c.Session.PlayerState("collections", static () => new CollState());
 
     public static void Register(HandlerRegistry registry)
     {
@@ -69,7 +73,7 @@ public static class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_CHANGE_NAME, ChangeName);
         registry.Register(ProcDef.USER_CHECK_HERO_CAN_ATTACH, CheckAttach);
         registry.Register(ProcDef.PROC_CONFIRM_ATTACH, ConfirmAttach);
-        registry.Register(ProcDef.USER_KING_STUDY_TISHENG_INFO, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session.Player!, new WireWriter())));
+        registry.Register(ProcDef.USER_KING_STUDY_TISHENG_INFO, c => c.Reply(ReplyResult.Succ, RenownInfo(c.Session, new WireWriter())));
         registry.Register(ProcDef.USER_KING_UP_RENOWN_LEVEL, StudyRenown);
         registry.Register(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, SoulInfo);
         registry.Register(ProcDef.HERO_PROC_DRESS_SOUL, DressSoul);
@@ -264,12 +268,12 @@ public static class HeroHandlers
         public int Goods = 12;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, Renown> RenownStates = new();
+    private static Renown RenownOf(Session session) => session.PlayerState("renown", static () => new Renown());
 
     /// <summary>Five renown levels, the study books held, the lord's renown level and a study counter.</summary>
-    private static WireWriter RenownInfo(PlayerData player, WireWriter w)
+    private static WireWriter RenownInfo(Session session, WireWriter w)
     {
-        var renown = RenownStates.GetValue(player, static _ => new Renown());
+        var renown = RenownOf(session);
         for (var level = 1; level <= 5; level++)
             w.WriteByte(1).WriteInt(level).WriteInt(level * 10).WriteString("Taxes +" + level * 2 + "%");
         w.WriteByte(0);
@@ -282,7 +286,7 @@ public static class HeroHandlers
     {
         var count = c.Body.ReadInt();
         var player = c.Session.Player!;
-        var renown = RenownStates.GetValue(player, static _ => new Renown());
+        var renown = RenownOf(c.Session);
         var w = new WireWriter();
         lock (player.Heroes)
         {
@@ -296,31 +300,35 @@ public static class HeroHandlers
             if (up) renown.Level++;
             w.WriteByte(up ? (byte)1 : (byte)0);
             if (up) w.WriteInt(renown.Level);
-            RenownInfo(player, w);
+            RenownInfo(c.Session, w);
         }
         c.Reply(ReplyResult.Succ, w);
     }
 
     /// <summary>A soul of a player: the hero wearing it (0 for none) and its slot.</summary>
-    public sealed class SoulState(long sid, string name, int face, double leadership, double bravery, double affairs, double wisdom)
+    public sealed class SoulState
     {
-        public long Sid = sid;
-        public string Name = name;
-        public int Face = face;
-        public double Leadership = leadership, Bravery = bravery, Affairs = affairs, Wisdom = wisdom;
+        public long Sid;
+        public string Name = "";
+        public int Face;
+        public double Leadership, Bravery, Affairs, Wisdom;
         public long Hid;
         public int Pos;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, List<SoulState>> SoulStates = new();
+    /// <summary>The player's souls, kept in the world file: the lord wears one in the first slot; two are free.</summary>
+    public static List<SoulState> SoulsOf(GameWorld world, PlayerData player)
+    {
+        var lord = player.Heroes.FirstOrDefault()?.Hid ?? 0;
+        return world.States.Get(GameWorld.PlayerScope(player.Uid), "souls", () => new List<SoulState>
+        {
+            new() { Sid = 700001, Name = "Soul of Huang Zhong", Face = 11, Leadership = 10, Bravery = 2, Affairs = 3, Wisdom = 4, Hid = lord, Pos = 0 },
+            new() { Sid = 700002, Name = "Soul of Ma Teng", Face = 12, Leadership = 5.5, Bravery = 7, Affairs = 1, Wisdom = 1 },
+            new() { Sid = 700003, Name = "Soul of Pang De", Face = 13, Leadership = 1, Bravery = 8, Affairs = 1, Wisdom = 2 },
+        }, static souls => souls);
+    }
 
-    /// <summary>The player's souls: the lord wears one in the first slot; two are free.</summary>
-    public static List<SoulState> SoulsOf(PlayerData p) => SoulStates.GetValue(p, static player =>
-    [
-        new SoulState(700001, "Soul of Huang Zhong", 11, 10, 2, 3, 4) { Hid = player.Heroes.FirstOrDefault()?.Hid ?? 0, Pos = 0 },
-        new SoulState(700002, "Soul of Ma Teng", 12, 5.5, 7, 1, 1),
-        new SoulState(700003, "Soul of Pang De", 13, 1, 8, 1, 2),
-    ]);
+    private static List<SoulState> SoulsOf(RequestContext c) => SoulsOf(c.World, c.Session.Player!);
 
     public static void WriteSoul(WireWriter w, SoulState s) =>
         w.WriteInt64(s.Sid).WriteInt(0).WriteInt(1).WriteInt(s.Face).WriteString(s.Name).WriteInt64(s.Hid).WriteInt(s.Pos).WriteInt(1).WriteInt(1)
@@ -333,7 +341,7 @@ public static class HeroHandlers
         var w = new WireWriter().WriteInt(5);
         lock (player.Heroes)
         {
-            var souls = SoulsOf(player);
+            var souls = SoulsOf(c);
             for (var pos = 0; pos < 5; pos++)
             {
                 var worn = souls.FirstOrDefault(s => s.Hid == hid && s.Pos == pos);
@@ -350,7 +358,7 @@ public static class HeroHandlers
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
-            foreach (var soul in SoulsOf(player).Where(s => s.Hid == 0)) WriteSoul(w.WriteByte(1), soul);
+            foreach (var soul in SoulsOf(c).Where(s => s.Hid == 0)) WriteSoul(w.WriteByte(1), soul);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
@@ -362,7 +370,7 @@ public static class HeroHandlers
         var player = c.Session.Player!;
         lock (player.Heroes)
         {
-            var souls = SoulsOf(player);
+            var souls = SoulsOf(c);
             var soul = souls.FirstOrDefault(s => s.Sid == sid && s.Hid == 0);
             if (soul == null || pos is < 0 or > 4 || Find(player, hid) == null)
             {
@@ -382,7 +390,7 @@ public static class HeroHandlers
         var pos = c.Body.ReadInt();
         var player = c.Session.Player!;
         lock (player.Heroes)
-            foreach (var worn in SoulsOf(player).Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
+            foreach (var worn in SoulsOf(c).Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
         ReplyHeroPlus(c, hid);
     }
 
@@ -435,17 +443,19 @@ public static class HeroHandlers
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }
 
-    /// <summary>A player's place on the two ladders and the positions whose rewards were claimed, while the server runs.</summary>
+    /// <summary>A player's place on the two ladders and the positions (ladder, place) whose rewards were claimed.</summary>
     private sealed class Political
     {
         public int Office;
         public int Nobility;
-        public readonly HashSet<(int, int)> Claimed = [];
+        public HashSet<(int, int)> Claimed = [];
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PlayerData, Political> PoliticalStates = new();
-
-    private static Political PoliticalOf(PlayerData p) => PoliticalStates.GetValue(p, static player => new Political { Office = player.Officepos, Nobility = player.Nobility });
+    private static Political PoliticalOf(Session session)
+    {
+        var player = session.Player!;
+        return session.PlayerState("political", () => new Political { Office = player.Officepos, Nobility = player.Nobility });
+    }
 
     private static int Max(int type) => type == 1 ? 12 : type == 2 ? 20 : 0;
 
@@ -461,7 +471,7 @@ public static class HeroHandlers
         var w = new WireWriter();
         lock (player.Heroes)
         {
-            var state = PoliticalOf(player);
+            var state = PoliticalOf(c.Session);
             var cur = type == 1 ? state.Office : state.Nobility;
             if (pos < 0) pos = cur;
             pos = Math.Clamp(pos, 0, Max(type));
@@ -524,7 +534,7 @@ public static class HeroHandlers
         bool ok;
         lock (player.Heroes)
         {
-            var state = PoliticalOf(player);
+            var state = PoliticalOf(c.Session);
             ok = pos <= (type == 1 ? state.Office : state.Nobility) && state.Claimed.Add((type, pos));
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteBool(ok));
@@ -538,7 +548,7 @@ public static class HeroHandlers
         bool ok;
         lock (player.Heroes)
         {
-            var state = PoliticalOf(player);
+            var state = PoliticalOf(c.Session);
             var cur = type == 1 ? state.Office : state.Nobility;
             ok = pos == cur && cur < Max(type) && player.Level >= 5 + cur * 3;
             if (ok)
@@ -726,14 +736,14 @@ public static class HeroHandlers
             return;
         }
         var king = hero.Type == 2;
-        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        var state = CollOf(c);
         var shown = LinkHandlers.ShownCollections;
         var w = new WireWriter().WriteInt(king ? 2 : 1);
         var worn = new List<DevServer.Data.ShownCollection>();
         lock (state)
             for (var pos = 0; pos < (king ? 2 : 1); pos++)
             {
-                var item = state.Worn.TryGetValue((hid, pos), out var id) ? shown.FirstOrDefault(x => x.CollId == id) : null;
+                var item = state.Worn.TryGetValue(CollState.Key(hid, pos), out var id) ? shown.FirstOrDefault(x => x.CollId == id) : null;
                 if (item == null)
                 {
                     w.WriteInt(0);
@@ -755,7 +765,7 @@ public static class HeroHandlers
         var collId = c.Body.ReadInt64();
         var hid = c.Body.ReadInt64();
         var pos = c.Body.ReadInt();
-        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        var state = CollOf(c);
         var hero = Find(c.Session.Player!, hid);
         if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || hero == null || pos < 0 || pos > (hero.Type == 2 ? 1 : 0))
         {
@@ -766,7 +776,7 @@ public static class HeroHandlers
         lock (state)
         {
             state.TakeOff(collId);
-            state.Worn[(hid, pos)] = collId;
+            state.Worn[CollState.Key(hid, pos)] = collId;
         }
         ReplyHeroPlus(c, hid);
     }
@@ -775,8 +785,8 @@ public static class HeroHandlers
     {
         var hid = c.Body.ReadInt64();
         var pos = c.Body.ReadInt();
-        var state = CollStates.GetValue(c.Session, static _ => new CollState());
-        lock (state) state.Worn.Remove((hid, pos));
+        var state = CollOf(c);
+        lock (state) state.Worn.Remove(CollState.Key(hid, pos));
         ReplyHeroPlus(c, hid);
     }
 
@@ -798,7 +808,7 @@ public static class HeroHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such page."));
             return;
         }
-        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        var state = CollOf(c);
         List<DevServer.Data.ShownCollection> free;
         lock (state) free = LinkHandlers.ShownCollections.Where(x => state.IsFree(x.CollId)).ToList();
         var pages = Math.Max(1, (free.Count + perPage - 1) / perPage);
@@ -814,7 +824,7 @@ public static class HeroHandlers
         var collId = c.Body.ReadInt64();
         var cid = c.Body.ReadInt64();
         var pos = c.Body.ReadInt();
-        var state = CollStates.GetValue(c.Session, static _ => new CollState());
+        var state = CollOf(c);
         if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || pos is < 1000 or > 1002 || c.Session.Player!.Cities.All(x => x.Cid != cid))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That item cannot be placed there."));
@@ -823,7 +833,7 @@ public static class HeroHandlers
         lock (state)
         {
             state.TakeOff(collId);
-            state.CityWorn[(cid, pos)] = collId;
+            state.CityWorn[CollState.Key(cid, pos)] = collId;
         }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
     }

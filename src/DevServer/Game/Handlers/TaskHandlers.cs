@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -87,7 +86,9 @@ public static class TaskHandlers
     /// </summary>
     public sealed class EpicWorld
     {
-        public readonly Lock Lock = new();
+        /// <summary>Held while the stage changes, and while it is written to the world file.</summary>
+        [System.Text.Json.Serialization.JsonIgnore]
+        public readonly object Lock = new();
         public int Stage { get; set; } = 3;
         public double Percent { get; set; } = 46.25;
         public int StartTime { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 86400;
@@ -96,8 +97,8 @@ public static class TaskHandlers
         public int JljyEnd { get; set; } = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 3600;
         public bool SkipGuandu { get; set; }
         public int Winner { get; set; }
-        public readonly Dictionary<long, int> Camps = [];
-        public readonly Dictionary<long, HashSet<int>> Claimed = [];
+        public Dictionary<long, int> Camps = [];
+        public Dictionary<long, HashSet<int>> Claimed = [];
 
         /// <summary>A stage's share: the ones passed are full, the current one has <see cref="Percent"/>, later ones none.</summary>
         public double PercentOf(int stage) => stage < Stage ? 100 : stage == Stage ? Percent : 0;
@@ -233,9 +234,8 @@ public static class TaskHandlers
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
-    private static readonly ConditionalWeakTable<GameWorld, EpicWorld> Epics = new();
-
-    public static EpicWorld EpicOf(GameWorld world) => Epics.GetValue(world, static _ => new EpicWorld());
+    /// <summary>The world's epic stage, kept in the world file.</summary>
+    public static EpicWorld EpicOf(GameWorld world) => world.States.Get(GameWorld.WorldScope, "epic", static () => new EpicWorld(), static e => e.Lock);
 
     /// <summary>How many times a complete task can be claimed at once: epic tasks a great many, king tasks what is left of the day; an open task 0, an unknown one -1.</summary>
     public static int BatchMaxOf(PlayerTasks p, int tid, int type)

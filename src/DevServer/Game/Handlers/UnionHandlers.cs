@@ -1,13 +1,13 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
-/// Alliances, per game server and in memory, each server starting from its own copy of "unions.json": the player's
+/// Alliances, per game server and kept in the world file, each server starting from its own copy of "unions.json": the player's
 /// alliance and position, members, friends and enemies, friendship and join applications, invitations, the ranking
 /// (paged by six, searched by name or rank), the alliance's own requests, the mail players write (into the mail
 /// handler's boxes), the technologies with donations and the exchange, and the members' war situation. What a player
@@ -34,6 +34,7 @@ public static class UnionHandlers
         public int Contribute { get; set; }
     }
 
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public sealed class Alliance
     {
         public long Id { get; init; }
@@ -54,6 +55,7 @@ public static class UnionHandlers
         public List<(long Uid, int Time, string Inviter)> Invites { get; } = [];
         public List<(int Type, int Time, string Content)> Events { get; } = [];
 
+        [JsonIgnore]
         public Member? Leader => Members.Find(m => m.Pos == 4);
     }
 
@@ -81,10 +83,12 @@ public static class UnionHandlers
     /// <summary>One game server's alliances.</summary>
     public sealed class ServerUnions
     {
-        public readonly Lock Lock = new();
-        public readonly List<Alliance> Alliances = [];
-        public readonly Dictionary<long, List<(long Union, int Time)>> Applications = [];
-        public readonly Dictionary<long, string> Names = [];
+        /// <summary>Held while the alliances change, and while they are written to the world file.</summary>
+        [JsonIgnore]
+        public readonly object Lock = new();
+        public List<Alliance> Alliances = [];
+        public Dictionary<long, List<(long Union, int Time)>> Applications = [];
+        public Dictionary<long, string> Names = [];
         public long NextId = 9001;
 
         public Alliance? ById(long id) => Alliances.Find(a => a.Id == id);
@@ -103,23 +107,14 @@ public static class UnionHandlers
         public int RankOf(Alliance a) => Math.Max(0, Ranking().IndexOf(a));
     }
 
-    private static readonly ConditionalWeakTable<GameWorld, Dictionary<int, ServerUnions>> States = new();
-
-    /// <summary>The alliances of the session's server, made from the sample file on first use.</summary>
+    /// <summary>The alliances of the session's server, made from the sample file on first use and kept in the world file.</summary>
     public static ServerUnions Of(RequestContext c)
     {
-        var servers = States.GetValue(c.World, static _ => []);
-        lock (servers)
-        {
-            if (!servers.TryGetValue(c.Session.ServerId, out var s))
-            {
-                s = Seed(c.World);
-                servers[c.Session.ServerId] = s;
-            }
-            var p = c.Session.Player;
-            if (p != null) lock (s.Lock) s.Names[p.Uid] = p.Name;
-            return s;
-        }
+        var world = c.World;
+        var s = world.States.Get(GameWorld.WorldScope, "unions:" + c.Session.ServerId.ToString(CultureInfo.InvariantCulture), () => Seed(world), static u => u.Lock);
+        var p = c.Session.Player;
+        if (p != null) lock (s.Lock) s.Names[p.Uid] = p.Name;
+        return s;
     }
 
     private sealed record SampleFile(List<SamplePerson> People, List<SampleUnion> Unions, List<long[]> Applications);
