@@ -195,9 +195,10 @@ public sealed class TemplateCheckTests : IDisposable
 
     /// <summary>
     /// Every template of both skins checked; the report goes to the file the test run names (KINGDOMS_TEMPLATE_CHECK),
-    /// else beside the test assembly (template-check.txt). The findings do not fail the run yet; notes that meet
-    /// nothing do (a template or object that is not there, a finding no longer found), as they would hide nothing and
-    /// mislead.
+    /// else beside the test assembly (template-check.txt). Any finding the notes do not list as meant fails the run,
+    /// as do a template that does not build, a text of the client text table that is a key, a code name or Chinese,
+    /// and notes that meet nothing (a template or object that is not there, a finding no longer found), as they
+    /// would hide nothing and mislead.
     /// </summary>
     [Fact]
     public void Every_template_is_checked_and_the_report_written()
@@ -217,6 +218,13 @@ public sealed class TemplateCheckTests : IDisposable
 
         Assert.Empty(notes.Unmatched(results.Select(r => r.AssetPath)));
         Assert.Empty(notes.Unused());
+        var open = results.Where(r => r.Fault != null).Select(r => $"{r.AssetPath}: does not build: {r.Fault}")
+            .Concat(TemplateCheck.TextTableFindings(notes.Words).Select(f => $"the client text table: {f.Rule} {f.At}: {f.Message}"))
+            .Concat(results.SelectMany(r => r.Open.Select(f => $"{r.AssetPath}: {f.Rule} {f.At}: {f.Message}")))
+            .ToList();
+        Assert.True(open.Count == 0,
+            $"{open.Count} findings not listed as meant in {TemplateNotes.FileName} (mend the template, or list the finding with why it is meant); the report: {file}\n" +
+            string.Join("\n", open.Take(30)) + (open.Count > 30 ? $"\n… and {open.Count - 30} more" : ""));
     }
 
     private readonly Dictionary<SceneObject, TemplateAsset> _built = new();
