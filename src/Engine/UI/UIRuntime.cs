@@ -552,7 +552,8 @@ public sealed class UIRuntime
     {
         if (sm.PlacedIn != _buildId || sm.PlacedVertexCount != sm.VertexCount || sm.PlacedSlotCount != sm.SlotCount || sm.PlacedClip != clip)
         {
-            if (RedrawTrace.Enabled) RedrawTrace.Note("ui rebuilt: mesh shape " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name); _patchFailed = true;
+            if (RedrawTrace.Enabled) RedrawTrace.Note("ui rebuilt: mesh shape " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name);
+            _patchFailed = true;
             return false;
         }
         int from = 0;

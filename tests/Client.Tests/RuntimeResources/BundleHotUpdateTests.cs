@@ -465,9 +465,17 @@ public sealed class BundleHotUpdateTests : IDisposable
             Assert.Empty(reported);
             Assert.Equal(1, _overlay.Count);
             Assert.Equal("P old", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "p.ab"));
+            // A check asked meanwhile waits for the files to be in: it would empty the folder they are moved from.
+            var later = new List<UpdateState>();
+            HotFixAB.Instance.CheckVersion(later.Add);
+            _host.Run(10);
+            Assert.Equal(1, _server.Count("/patch/1.0.2/version_profile.txt"));
+            Assert.Empty(later);
             release.Set();
             Wait.Frames(_host, () => reported.Count > 0, "the update's result", step: 0f);
             Assert.Equal((UpdateState.UPDATE_SUCC, frameThread), Assert.Single(reported));
+            Wait.Frames(_host, () => later.Count > 0, "the later check's result", step: 0f);
+            Assert.Single(later);
             Assert.False(proxy.Installing);
             Assert.Equal(0, _overlay.Count);
             Assert.Equal(["p.ab", "r.ab", "s.ab", "version_profile.txt"], PatchFiles());

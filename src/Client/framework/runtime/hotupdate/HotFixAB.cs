@@ -21,6 +21,8 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
     private string _version = "";
     private string _patch_url = "";
     private readonly RoutineList _routines = new();
+    private bool _waiting_check;
+    private Action<UpdateState>? _waiting_callback;
 
     public string getRemoteVersion() => _version;
 
@@ -40,6 +42,14 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
     public void CheckVersion(Action<UpdateState>? done_callback)
     {
         Init();
+        // A check asked while an update's files are being moved in starts once they are in: it would otherwise
+        // empty the temporary folder they are moved from.
+        if (_ab_hotfix_proxy!.Installing)
+        {
+            _waiting_check = true;
+            _waiting_callback = done_callback;
+            return;
+        }
         _done_callback = done_callback;
         _reported = false;
         _retry_times = 0;
@@ -133,5 +143,13 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
             ["total"] = total,
         });
 
-    protected override void Update() => _routines.Tick();
+    protected override void Update()
+    {
+        _routines.Tick();
+        if (!_waiting_check || _ab_hotfix_proxy is not { Installing: false }) return;
+        _waiting_check = false;
+        var callback = _waiting_callback;
+        _waiting_callback = null;
+        CheckVersion(callback);
+    }
 }
