@@ -97,6 +97,16 @@ public interface IWorldScreens : IModuleEntry
 
     /// <summary>The world view moved to a cell, with the search dialog for a kind of cell.</summary>
     void GoToAndShowWorldSearchDialog(int worldPos, int grid_type);
+
+    /// <summary>Closes the pop-ups and shows the world at a cell, with the cell's detail when asked.</summary>
+    void ShowWorldAndGoto(int worldPos, bool show_detail);
+}
+
+/// <summary>The market's screens other modules open.</summary>
+public interface IMarketScreens : IModuleEntry
+{
+    /// <summary>The merchant's dialog, on its buying side when true, else on its selling side.</summary>
+    void ShowMarketMerchantDialog(bool is_buy_instead_sale);
 }
 
 /// <summary>The city's scenes and the dialogs other modules open.</summary>

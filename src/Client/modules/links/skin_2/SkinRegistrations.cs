@@ -16,6 +16,7 @@ public static class SkinRegistrations
         KFLYZBRouter.Register(registry);
         WorldRouter.Register(registry);
         CityRouter.Register(registry);
+        MarketRouter.Register(registry);
         HeroRouter.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
