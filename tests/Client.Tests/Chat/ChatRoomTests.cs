@@ -5,6 +5,9 @@ using Game.Chat;
 using Orvane;
 using Store1 = Game.skin_1.Chat.ChatDataManager;
 using Store2 = Game.skin_2.Chat.ChatDataManager;
+using Game.Battle;
+using Game.KFGZ;
+using Game.KFLYZB;
 
 namespace Client.Tests.Chat;
 
@@ -43,13 +46,13 @@ public sealed class ChatRoomTests
 
         public IReadOnlyList<ChatData> Lines(ChatChannel c) => Skin == GameSkin.Skin.SKIN_1 ? Store1.Instance.Lines(c) : Store2.Instance.Lines(c);
 
-        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> War => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFGZRouter.Instance.ChatLines : Game.skin_2.KFGZRouter.Instance.ChatLines;
+        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> War => KFGZRouter.Instance.ChatLines;
 
-        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Battle => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.BattleRouter.Instance.ChatLines : Game.skin_2.BattleRouter.Instance.ChatLines;
+        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Battle => BattleRouter.Instance.ChatLines;
 
-        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Siege => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFLYZBRouter.Instance.ChatLines : Game.skin_2.KFLYZBRouter.Instance.ChatLines;
+        public IReadOnlyList<(ChatData Line, ChatChannel Channel)> Siege => KFLYZBRouter.Instance.ChatLines;
 
-        public int WarInputClears => Skin == GameSkin.Skin.SKIN_1 ? Game.skin_1.KFGZRouter.Instance.ChatInputClears : Game.skin_2.KFGZRouter.Instance.ChatInputClears;
+        public int WarInputClears => KFGZRouter.Instance.ChatInputClears;
 
         // Where the lines went: the war, battle and siege chats with their channels, then the world channel's store.
         public string Where() =>

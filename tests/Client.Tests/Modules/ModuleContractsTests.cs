@@ -10,19 +10,23 @@ public sealed class ModuleContractsTests
     private static readonly Type[] SkinOneOnly = [typeof(IGuideFakeFight)];
 
     [Fact]
-    public void Both_skins_provide_the_same_contracts_each_by_a_class_of_their_own_skin_one_instance_per_host()
+    public void Both_skins_provide_the_same_contracts_each_by_a_class_of_their_own_skin_or_one_they_share_one_instance_per_host()
     {
         var one = Contracts.Of(GameSkin.Skin.SKIN_1);
         var two = Contracts.Of(GameSkin.Skin.SKIN_2);
         Assert.Equal(two.Provided.Except(SkinTwoOnly).OrderBy(t => t.Name), one.Provided.Except(SkinOneOnly).OrderBy(t => t.Name));
         Assert.Contains(typeof(IPrompts), one.Provided);
-        foreach (var (registry, ns) in new[] { (one, "Game.skin_1"), (two, "Game.skin_2") })
+        foreach (var (registry, ns, other) in new[] { (one, "Game.skin_1", two), (two, "Game.skin_2", one) })
             foreach (var contract in registry.Provided)
             {
                 var provider = registry.Find(contract);
                 Assert.True(contract.IsInstanceOfType(provider), contract.Name + " of " + ns);
                 if (provider!.GetType().IsGenericType) continue; // the prompts: the skin's prompt class is the type argument
-                Assert.StartsWith(ns, provider.GetType().Namespace, StringComparison.Ordinal);
+                var of = provider.GetType().Namespace ?? "";
+                if (of.StartsWith("Game.skin_", StringComparison.Ordinal))
+                    Assert.StartsWith(ns, of, StringComparison.Ordinal);
+                else if (other.Find(contract) is { } twin)
+                    Assert.Same(provider.GetType(), twin.GetType()); // a class both skins share serves both
                 Assert.Same(provider, registry.Find(contract));
             }
         Assert.Same(Game.skin_1.UnionRouter.Instance, one.Get<IUnionScreens>());

@@ -3,6 +3,7 @@ using Client.Tests.Runtime;
 using Engine.Hosting.Headless;
 using Game;
 using Orvane;
+using Game.KFWSLD;
 
 namespace Client.Tests.Startup;
 
@@ -24,8 +25,8 @@ public sealed class PowerCardBrawlQuitTests : IDisposable
     public void AQueuedPlayerIsWithdrawnFromMatchmakingAtOnceAndNobodyElseSendsAnything()
     {
         // Without a connection nothing is sent.
-        Game.skin_2.KFWSLDManager.Instance.state = Game.KFWSLD.KFWSLDManagerBase.STATE_MATCHING;
-        Game.skin_2.KFWSLDManager.Instance.AutoCancelMatching();
+        KFWSLDManager.Instance.state = KFWSLDManager.STATE_MATCHING;
+        KFWSLDManager.Instance.AutoCancelMatching();
 
         _service.setTarget("127.0.0.1", _peer.Port);
         _service.doConnect();
@@ -33,10 +34,10 @@ public sealed class PowerCardBrawlQuitTests : IDisposable
         _host.Step();
         Assert.Equal(new byte[23], _peer.Read(23));
 
-        Game.skin_1.KFWSLDManager.Instance.state = 0;
-        Game.skin_1.KFWSLDManager.Instance.AutoCancelMatching();
-        Game.skin_1.KFWSLDManager.Instance.state = Game.KFWSLD.KFWSLDManagerBase.STATE_MATCHING;
-        Game.skin_1.KFWSLDManager.Instance.AutoCancelMatching();
+        KFWSLDManager.Instance.state = 0;
+        KFWSLDManager.Instance.AutoCancelMatching();
+        KFWSLDManager.Instance.state = KFWSLDManager.STATE_MATCHING;
+        KFWSLDManager.Instance.AutoCancelMatching();
         var (head, body) = _peer.ReadMessage();
         Assert.Equal(ProcDef.KFWSLD_PROC_USER_CANCEL_MATCHING, BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(2)));
         Assert.Empty(body);

@@ -1,6 +1,7 @@
 using Game.City;
 using Game.Login;
 using Orvane;
+using Game.KFWSLD;
 
 namespace Game;
 
@@ -16,9 +17,9 @@ public static class ClientModules
         if (GameModules.IsRegistered) return;
         GameModules.Register(
             new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter>(GameSkin.Skin.SKIN_1, 
-                skin_1.PlayerStateLinks.Install, static () => skin_1.KFWSLDManager.Instance.AutoCancelMatching(), skin_1.SkinRegistrations.Register),
+                skin_1.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(), skin_1.SkinRegistrations.Register),
             new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter>(GameSkin.Skin.SKIN_2, 
-                skin_2.PlayerStateLinks.Install, static () => skin_2.KFWSLDManager.Instance.AutoCancelMatching(), skin_2.SkinRegistrations.Register));
+                skin_2.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(), skin_2.SkinRegistrations.Register));
     }
 
     /// <summary>One skin's modules: its player-state answers, city screens, login router and link targets, its player-state links, its quit hook and its modules' registrations.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Orvane;
+using Game.KFLYZB;
 
 namespace Game;
 

@@ -1,3 +1,11 @@
+using Game.Battle;
+using Game.Battlefield;
+using Game.KFArena;
+using Game.KFGZ;
+using Game.KFJZTX;
+using Game.KFLMZB;
+using Game.KFLYZB;
+using Game.KFWSLD;
 namespace Game.skin_1;
 
 /// <summary>What the modules of skin 1 register into each host at start-up: the contracts they provide and their entries.</summary>

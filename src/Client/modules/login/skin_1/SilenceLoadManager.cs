@@ -1,4 +1,9 @@
 using Orvane;
+using Game.KFArena;
+using Game.KFGZ;
+using Game.KFJZTX;
+using Game.KFLMZB;
+using Game.KFWSLD;
 
 namespace Game.skin_1.Login;
 

@@ -3,13 +3,13 @@ using Orvane;
 namespace Game.Battlefield;
 
 /// <summary>
-/// The story battlefield's service, as both skins have it. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets
+/// The story battlefield's service, one for both skins. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets
 /// nothing up yet: the story-battlefield pushes are not handled by this client.
 /// </summary>
-public abstract class BattlefieldServiceBase<TSelf> : ModuleSingleton<TSelf>, IBattlefieldRooms where TSelf : BattlefieldServiceBase<TSelf>, new()
+public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IBattlefieldRooms
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IBattlefieldRooms, TSelf>();
+    public static void Register(ModuleRegistry registry) => registry.Provide<IBattlefieldRooms, BattlefieldService>();
 
     /// <summary>Asks to join the battlefield room of that index (request 101365 with the index as a 64-bit integer).</summary>
     public void applyInBattle(long index)

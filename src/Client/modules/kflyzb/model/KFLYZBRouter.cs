@@ -2,8 +2,8 @@ using Game.Chat;
 
 namespace Game.KFLYZB;
 
-/// <summary>The alliance siege's entry, as both skins have it; its screens are not built yet.</summary>
-public abstract class KFLYZBRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TSelf : KFLYZBRouterBase<TSelf>, new()
+/// <summary>The alliance siege's entry, one for both skins; its screens are not built yet.</summary>
+public sealed class KFLYZBRouter : RoomChatRouterBase<KFLYZBRouter>
 {
     /// <summary>A line for the siege chat, once the module is loaded.</summary>
     public void addChatData(ChatData chat_data, ChatChannel channel) => KeepChatLine(chat_data, channel);

@@ -3,13 +3,13 @@ using Engine;
 namespace Game.KFLYZB;
 
 /// <summary>
-/// The alliance siege's data as both skins keep it. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing
+/// The alliance siege's data one for both skins. Its <see cref="ModuleSingleton{TSelf}.Initialize"/> sets nothing
 /// up yet: the alliance-siege pushes are not handled by this client, and nothing here listens for a re-login.
 /// </summary>
-public abstract class KFLYZBManagerBase<TSelf> : ModuleSingleton<TSelf>, ISiegeConfig where TSelf : KFLYZBManagerBase<TSelf>, new()
+public sealed class KFLYZBManager : ModuleSingleton<KFLYZBManager>, ISiegeConfig
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<ISiegeConfig, TSelf>();
+    public static void Register(ModuleRegistry registry) => registry.Provide<ISiegeConfig, KFLYZBManager>();
 
     public int BaseConfigRequests { get; private set; }
 

@@ -2,8 +2,8 @@ using Game.Chat;
 
 namespace Game.Battle;
 
-/// <summary>The story battlefield's entry, as both skins have it; its screens are not built yet.</summary>
-public abstract class BattleRouterBase<TSelf> : RoomChatRouterBase<TSelf> where TSelf : BattleRouterBase<TSelf>, new()
+/// <summary>The story battlefield's entry, one for both skins; its screens are not built yet.</summary>
+public sealed class BattleRouter : RoomChatRouterBase<BattleRouter>
 {
     public override bool Keeps(ChatChannel channel) => channel == ChatChannel.BATTLEFIELD;
 

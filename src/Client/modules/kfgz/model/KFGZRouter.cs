@@ -2,15 +2,15 @@ using Game.Chat;
 
 namespace Game.KFGZ;
 
-/// <summary>Entry points of the nation war, as both skins have them; its screens are not built yet.</summary>
-public abstract class KFGZRouterBase<TSelf> : RoomChatRouterBase<TSelf>, INationWarChat, INationWarScreens where TSelf : KFGZRouterBase<TSelf>, new()
+/// <summary>Entry points of the nation war, one for both skins; its screens are not built yet.</summary>
+public sealed class KFGZRouter : RoomChatRouterBase<KFGZRouter>, INationWarChat, INationWarScreens
 {
     /// <summary>Registers the war's screens, and its chat with the chat module's rooms.</summary>
     public static new void Register(ModuleRegistry registry)
     {
-        RoomChatRouterBase<TSelf>.Register(registry);
-        registry.Provide<INationWarChat, TSelf>();
-        registry.Provide<INationWarScreens, TSelf>();
+        RoomChatRouterBase<KFGZRouter>.Register(registry);
+        registry.Provide<INationWarChat, KFGZRouter>();
+        registry.Provide<INationWarScreens, KFGZRouter>();
     }
 
     /// <summary>How many times the war chat's input was asked to be emptied.</summary>

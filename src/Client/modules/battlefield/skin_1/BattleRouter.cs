@@ -1,8 +1,0 @@
-using Game.Battle;
-
-namespace Game.skin_1;
-
-/// <summary>The story battlefield's entry in skin 1.</summary>
-public sealed class BattleRouter : BattleRouterBase<BattleRouter>
-{
-}
