@@ -102,6 +102,13 @@ public interface IWorldScreens : IModuleEntry
     void ShowWorldAndGoto(int worldPos, bool show_detail);
 }
 
+/// <summary>The city collection's screens: its three slots, fetched again after an item was put into one.</summary>
+public interface ICityCollectionScreens
+{
+    /// <summary>Asks the city collection dialog (open or parked) to fetch its slots again.</summary>
+    void RefreshCityCollectionDialog();
+}
+
 /// <summary>The market's screens other modules open.</summary>
 public interface IMarketScreens : IModuleEntry
 {
