@@ -25,6 +25,15 @@ public sealed class RaylibWindow : IDisposable
         var fonts = Task.Run(() => new SystemFontSource(latinFont, cjkFont));
         var factory = AudioFactory;
         var audio = Task.Run(() => OpenAudio(factory));
+        try
+        {
+            X11DisplayHold.Ensure();
+        }
+        catch (InvalidOperationException)
+        {
+            audio.ContinueWith(static t => (t.Result as IDisposable)?.Dispose(), TaskScheduler.Default);
+            throw;
+        }
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
