@@ -51,6 +51,18 @@ public sealed class HostileClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_player_who_logged_in_may_stay_quiet_longer_than_a_connection_may_wait_for_its_login()
+    {
+        // The read that waits for the next message starts while the login is still being answered.
+        await using var player = await RawGameClient.ConnectAsync(_server.Game.Port);
+        await player.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        Assert.Equal(224, (await player.ReadFrameAsync()).Proc);
+        Assert.True(RawGameClient.Wait > 2 * GameConnection.GreetingTimeout);
+        Assert.False(await player.ClosedByServerAsync(), "the quiet player's connection was closed");
+        Assert.DoesNotContain(_server.Log.Lines, l => l.Contains("no login within", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_logged_in_client_that_sends_requests_and_never_reads_is_closed()
     {
         await using var client = await RawGameClient.ConnectAsync(_server.Game.Port, receiveBuffer: 4096);

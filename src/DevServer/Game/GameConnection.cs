@@ -169,9 +169,11 @@ public sealed class GameConnection
             if (!_session.LoggedIn) limit.CancelAfter(_server.LoginWait);
             WireHeader header;
             byte[] body;
+            bool started = false;
             try
             {
                 if (await _stream.ReadAsync(headerBytes.AsMemory(0, 1), limit.Token).ConfigureAwait(false) == 0) throw new EndOfStreamException();
+                started = true;
                 limit.CancelAfter(GreetingTimeout);
                 await _stream.ReadExactlyAsync(headerBytes.AsMemory(1), limit.Token).ConfigureAwait(false);
                 header = WireHeader.Read(headerBytes);
@@ -185,7 +187,12 @@ public sealed class GameConnection
             }
             catch (OperationCanceledException) when (!ct.IsCancellationRequested)
             {
-                _server.Log.Refused($"connection {Id}: no whole message within {GreetingTimeout.TotalSeconds:0} s; closing");
+                // The login is answered on the worker, so this wait may have begun before the session logged in: a
+                // player who logged in meanwhile may stay quiet as long as he likes.
+                if (!started && _session.LoggedIn) continue;
+                _server.Log.Refused(started
+                    ? $"connection {Id}: no whole message within {GreetingTimeout.TotalSeconds:0} s; closing"
+                    : $"connection {Id}: no login within {_server.LoginWait.TotalSeconds:0} s; closing");
                 return;
             }
             _server.Traffic.AddFrame(Id, header, body);

@@ -23,6 +23,14 @@ public sealed class GuideRoadTests
         return GuideMask.Instance!;
     }
 
+    /// <summary>All of a strip moved to the top shows: its background and portrait stand inside the screen, not above its top.</summary>
+    internal static void ShowsWhole(UIBase strip)
+    {
+        foreach (var g in strip.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(false))
+            if (g.IsActiveAndEnabled && g.SceneObject.Transform is Engine.RectTransform rt)
+                Assert.True(Kingdoms.Testing.PlayerEye.ScreenBox(rt).Y >= -1, $"{g.SceneObject.Name} at {Kingdoms.Testing.PlayerEye.ScreenBox(rt)} stands above the screen");
+    }
+
     [Fact]
     public async Task The_caption_with_its_hint_and_skip_keeps_clear_of_a_lit_target_low_on_the_screen()
     {
@@ -40,6 +48,7 @@ public sealed class GuideRoadTests
         Assert.True(lit.Y > h.Headless.Renderer.ScreenHeight / 2f, "the quest button's frame at " + lit);
         foreach (var (what, box) in new[] { ("the caption", Box("c_ui_cav_txt")), ("the hint", eye.See("Tap to continue").Box), ("the skip button", eye.See("Skip").Box) })
             Assert.False(Overlap(box, lit), $"{what} at {box} covers the lit frame at {lit}");
+        ShowsWhole(W<UIBase>(mask, "c_ui_cav_txt"));
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");
     }

@@ -102,6 +102,7 @@ public sealed class Skin1GuideRoadTests
         Assert.True(skip.Inside(new RectangleF(0, 0, h.Headless.Renderer.ScreenWidth, h.Headless.Renderer.ScreenHeight)), "the skip button at " + skip + " off the screen");
         foreach (var (what, box) in new[] { ("the talk strip", Box("c_ui_cav_txt")), ("the skip button", skip) })
             Assert.False(Overlap(box, lit), $"{what} at {box} covers the lit frame at {lit}");
+        GuideRoadTests.ShowsWhole(W<UIBase>(mask, "c_ui_cav_txt"));
         var reports = eye.Buttons().Single(b => b.Caption.StartsWith("Reports", StringComparison.Ordinal)).Box;
         Assert.False(Overlap(skip, reports), $"the skip button at {skip} covers the reports at {reports}");
         // The lit target still takes the tap.

@@ -31,6 +31,26 @@ public static class GuideLayer
         return MidY(lit) < MidY(view);
     }
 
+    /// <summary>
+    /// Moves a panel laid along the view's top edge down by as much as any of its drawn parts (a portrait taller than
+    /// the strip, a background wider than its rect) stands above the view, so the whole of it shows.
+    /// </summary>
+    public static void KeepBelowTop(RectTransform panel, RectTransform view)
+    {
+        float top = view.GetWorldCorners().Max(c => c.Y);
+        float highest = float.MinValue;
+        // The parts it shows (the view itself may still be hidden while it is laid out).
+        foreach (var g in panel.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>(true))
+            if (g.Enabled && g.SceneObject.ActiveSelf && g.SceneObject.Transform is RectTransform rt)
+                highest = Math.Max(highest, rt.GetWorldCorners().Max(c => c.Y));
+        if (highest <= top) return;
+        // World units to the panel's own: its parent's scale along y.
+        var corners = panel.GetWorldCorners();
+        float worldHeight = corners.Max(c => c.Y) - corners.Min(c => c.Y);
+        float scale = panel.Rect.Height > 0 && worldHeight > 0 ? worldHeight / panel.Rect.Height : 1;
+        panel.AnchoredPosition -= new System.Numerics.Vector2(0, (highest - top) / scale);
+    }
+
     public static void Stretch(RectTransform rt)
     {
         rt.AnchorMin = System.Numerics.Vector2.Zero;

@@ -42,7 +42,9 @@ internal static class GuideViews
         var h = p.SizeDelta.Y;
         p.AnchorMin = new System.Numerics.Vector2(0, low ? 1 : 0);
         p.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
-        p.AnchoredPosition = new System.Numerics.Vector2(0, low ? -h / 2 : h / 2);
+        // Along the top, its top edge at the screen's whatever its pivot; then lowered by what of it stands out above.
+        p.AnchoredPosition = new System.Numerics.Vector2(0, low ? -(1 - p.Pivot.Y) * h : h / 2);
+        if (low) GuideLayer.KeepBelowTop(p, screen);
     }
 
     public const string CaptionBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
