@@ -86,6 +86,39 @@ public sealed class CityGuideTests
     }
 
     [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, 148, 155, "c_recruit_btn", "HotelRecruitDialog")]
+    [InlineData(GameSkin.Skin.SKIN_1, 188, 195, "c_recruit_btn", "HotelRecruitDialog")]
+    [InlineData(GameSkin.Skin.SKIN_2, 173, 174, "c_btn_recruit", "RecruitSoldierDialog")]
+    [InlineData(GameSkin.Skin.SKIN_1, 182, 183, "c_btn_recruit", "RecruitSoldierDialog")]
+    public async Task A_row_step_points_at_the_first_rows_recruit_button_and_its_tap_opens_the_recruiting(GameSkin.Skin skin, int open, int step, string widget, string opened)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Inner(skin) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        var tap = new GuideStepEvent { guide_id = open };
+        Router(skin).onReceiveGuideEvent(tap);
+        tap.ArrowTriggerFunc!();
+        // The rows come with the building's list; until then the step has no target and asks for them.
+        GuideStepEvent e = new() { guide_id = step };
+        h.Frames(() =>
+        {
+            e = new GuideStepEvent { guide_id = step };
+            Router(skin).onReceiveGuideEvent(e);
+            return e.GuideTargetObj != null;
+        }, "the first row's recruit button");
+        var dialog = Assert.IsAssignableFrom<TemplateBase>(e.InstanceObj);
+        Assert.True(PopUpManager.Instance.isShow(dialog));
+        var target = Assert.IsAssignableFrom<UIBase>(e.GuideTargetObj);
+        Assert.Equal(widget, target.SceneObject.Name);
+        Assert.True(target.SceneObject.ActiveInHierarchy);
+        e.ArrowTriggerFunc!();
+        var ns = $"Game.skin_{(skin == GameSkin.Skin.SKIN_2 ? 2 : 1)}.";
+        var type = GameModules.FindClientType(ns + "City." + opened) ?? GameModules.FindClientType(ns + opened)!;
+        h.Frames(() => LiveViews.Get(type) is TemplateBase t && t.isPopUp(), "the recruiting dialog");
+    }
+
+    [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task The_building_steps_open_the_hotel_and_barracks_their_close_steps_close_them_and_the_appointing_step_opens_appointing_for_the_tutorial(GameSkin.Skin skin)

@@ -112,6 +112,45 @@ public sealed class EconomyRoadTests
 
     [Theory]
     [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task A_city_with_food_enough_for_two_packs_packs_them_and_pays_their_food_and_ingots(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        // The sample city holds 250,000 food: two packs of 100,000.
+        var player = h.Server.World.Data.Players[0];
+        player.Cities[0] = player.Cities[0] with { Resources = player.Cities[0].Resources with { Food = 250000 } };
+        await InCityAsync(h);
+        var alerts = SkinAlerts.For(skin);
+        var city = City(skin);
+        Assert.Equal(250000, city.getResValue(CityResType.FOOD), 0);
+
+        TapBuilding(skin, 7);
+        var dialog = View(skin, "StorageDialog");
+        h.Frames(() => dialog.isPopUp(), "the storehouse");
+        h.Tap(W<UIButton>((UITemplate)dialog, "c_btn_res_pack"));
+        var packs = View(skin, "ResPackDialog");
+        h.Frames(() => packs.isPopUp() && W<UIText>((UITemplate)packs, "c_txt_money").getText() != "0" && Rows(W<UITileList>((UITemplate)packs, "c_list")).Count == 10, "the pack list");
+        var ingots = int.Parse(W<UIText>((UITemplate)packs, "c_txt_money").getText(), System.Globalization.CultureInfo.InvariantCulture);
+        var cells = Rows(W<UITileList>((UITemplate)packs, "c_list"));
+        Assert.Equal(Lang.Get("GOODS_601003"), Text(cells[0], "c_txt_goods_name"));
+        h.Tap(W<UIImage>((UITemplate)cells[0], "c_img_goods_icon"));
+        var count = View(skin, "ResPackNumDialog");
+        h.Frames(() => count.isPopUp(), "the pack count");
+        h.Tap(W<UIButton>((UITemplate)count, "c_btn_add"));
+        Assert.Equal("2", W<UIText>((UITemplate)count, "c_label_num").getText());
+        h.Tap(W<UIButton>((UITemplate)count, "c_btn_ok"));
+
+        h.Frames(() => Toasted(alerts, "PACKAGE_RES_SUCCESS"), "the packed toast");
+        var sent = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_PACKAGE_RESOURCE);
+        Assert.Equal([601003, 2], Ints(sent.Body, 0, 2));
+        Assert.False(count.isPopUp());
+        // The food leaves the city and the ingots the player: two packs at five each.
+        h.Frames(() => city.getResValue(CityResType.FOOD) < 60000, "the city's food after packing");
+        h.Frames(() => W<UIText>((UITemplate)packs, "c_txt_money").getText() == (ingots - 10).ToString(System.Globalization.CultureInfo.InvariantCulture), "the ingots after packing");
+        Assert.True(packs.isPopUp());
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
     public async Task Production_previews_a_rate_and_saves_it_and_all_cities_need_every_rate(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

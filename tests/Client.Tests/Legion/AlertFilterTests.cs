@@ -95,9 +95,12 @@ public sealed class AlertFilterTests
     {
         await using var h = MainScreenRoad.Host(skin);
         var d = await OpenAsync(h, skin);
+        d._selected_nobility = -5;
         d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_NOBILITY);
         // The first load of the rank filter names no rank yet.
-        h.Frames(() => d.Owner.getUIButton("c_ui_btn_open_nobility")!.getText() == LegionAlertWarnLogic.NO_NOBILITY_CAPTION, "the rank filter");
+        h.Frames(() => d._selected_nobility == 0, "the rank filter");
+        Assert.Equal(LegionAlertWarnLogic.NO_NOBILITY_CAPTION, d.Owner.getUIButton("c_ui_btn_open_nobility")!.getText());
+        h.Frames(() => Asked(h).Length == 2, "the rank filter's request in the server's log");
         Assert.Equal([1, 2], Asked(h));
 
         d.onGetFilter(new Wire().I32(2, 0, 7, 0, 0).Net());
@@ -140,5 +143,69 @@ public sealed class AlertFilterTests
         d.onSelectTab(LegionAlertWarnLogic.ALERT_FILTER_TYPE_DURATION);
         h.Frames(() => d._invCnt_duration == 5, "the saved arrival filter");
         Assert.Equal("5", Label(d, "c_invade_pad_duration"));
+    }
+
+    /// <summary>Presses the "+" of the pad on the row of the label <paramref name="kind"/> (the pads of the shown tab).</summary>
+    private static void AddOn(Kingdoms.Testing.PlayerEye eye, string kind)
+    {
+        var label = eye.See(kind);
+        var row = label.Box.Y + label.Box.Height / 2;
+        eye.PressAt(eye.Buttons().Where(b => b.Fault == null && b.Caption == "+").MinBy(b => Math.Abs(b.Centre.Y - row))!.Centre);
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_player_sets_the_rank_and_the_arrival_filters_from_their_tabs_and_finds_them_saved(GameSkin.Skin skin)
+    {
+        await using var h = MainScreenRoad.Host(skin);
+        await MainScreenRoad.EnterAsync(h);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon("Legions");
+        eye.SeeSoon("Outgoing");
+        // The list's tab, by its caption: skin 2 draws the tabs not chosen without a face, so the caption is what shows.
+        var alarms = eye.Texts().Where(t => t.Readable && t.Shown == "Alarms").MinBy(t => t.Box.Y)!;
+        eye.PressAt(new System.Numerics.Vector2(alarms.Box.X + alarms.Box.Width / 2, alarms.Box.Y + alarms.Box.Height / 2));
+        eye.PressSoon("Alert settings");
+        eye.SeeSoon("Only marches with at least this many soldiers raise an alert.");
+        eye.DoNotSee("Only marches of lords");
+
+        // The rank tab: no rank yet; a rank picked, invade and patrol on, saved as the rank, then the switches patrol first.
+        eye.Press("Rank");
+        eye.SeeSoon("Only marches of lords at or above the chosen rank");
+        eye.DoNotSee("Only marches with at least");
+        eye.PressSoon(Lang.Get("LEGION_ALERT_CHOOSE_RANK"));
+        eye.PressSoon("Rank 4");
+        eye.SeeSoon(Utils.getNobilityName(4));
+        eye.Press("Invade");
+        eye.Press("Patrol");
+        eye.Press("Save");
+        h.Frames(() => Saved(h).Length == 1, "the rank filter saved");
+        Assert.Equal(new Wire().I32(2, 4).I8(1).I8(0).I8(1).I32(0).ToArray(), Saved(h)[0]);
+        eye.SeeSoon(Lang.Get("LEGION_ALERT_SAVED"));
+        eye.DoNotSee("Only marches of lords");
+
+        // The arrival tab: three hours for invade, one for plunder with the steppers; saved as they stand.
+        eye.PressSoon("Alert settings");
+        eye.SeeSoon("Only marches with at least");
+        eye.Press("Arrival");
+        eye.SeeSoon("Only marches arriving within this many hours");
+        for (int i = 0; i < 3; i++) AddOn(eye, "Invade");
+        AddOn(eye, "Plunder");
+        eye.Press("Save");
+        h.Frames(() => Saved(h).Length == 2, "the arrival filter saved");
+        Assert.Equal(new Wire().I32(3, 3, 1, 0, 0).ToArray(), Saved(h)[1]);
+
+        // Both come back from the server on their tabs.
+        eye.PressSoon("Alert settings");
+        eye.Press("Arrival");
+        h.Frames(() => Label(LegionAlertWarnLogic.Live!, "c_invade_pad_duration") == "3", "the saved arrival filter");
+        Assert.Equal("1", Label(LegionAlertWarnLogic.Live!, "c_plunder_pad_duration"));
+        eye.Press("Rank");
+        eye.SeeSoon(Utils.getNobilityName(4));
+        var d = LegionAlertWarnLogic.Live!;
+        Assert.Equal((true, false, true), (d._nobility_invade_select, d._nobility_plunder_select, d._nobility_patrol_select));
+        Assert.Equal([1, 2, 1, 3, 1, 3, 2], Asked(h));
     }
 }

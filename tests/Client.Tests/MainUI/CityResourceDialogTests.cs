@@ -203,14 +203,6 @@ public sealed class CityResourceDialogTests
         Assert.Equal(uses + 1, Count(h, ProcDef.USER_PROC_USE_GOODS));
         Assert.Equal("0", Link(2).c_count_txt.getText());
 
-        // The market and the field links lead to their modules.
-        h.Tap(Link(1).c_btn_go);
-        Assert.Equal(("CityRouter.ShowMarketMerchantDialog", (object?)true), MainUIExits.Last);
-        h.Tap(Link(0).c_btn_go);
-        Assert.Equal("WorldRouter.GoToAndShowWorldSearchDialog", MainUIExits.Last!.Value.Target);
-        // A screen this client does not have yet tells the player so.
-        h.Frames(() => alerts.Toast() is { } t && t.isVisible() && SkinAlerts.Message(t) == Lang.Get("MAINUI_NOT_OPEN_YET"), "the not-open toast");
-
         // Giving the best field up after the confirmation drops it and its bonus.
         fields = Rows<TemplateBase>(view.c_list_field);
         h.Tap(((ICityResourceFieldItem)fields[0]).c_btn_give_up);
@@ -222,11 +214,64 @@ public sealed class CityResourceDialogTests
         var giveUp = h.Server.Traffic.Frames.Last(f => f.Proc == ProcDef.USER_PROC_GIVEUP_FEILD);
         Assert.Equal(263251, BitConverter.ToInt32(giveUp.Body, AfterInt64(giveUp.Body)));
 
-        // A field's cell closes the dialog and goes to the world map.
+        // A field's cell closes the dialog and opens that cell's detail on the world map.
         h.Step(0.1f);
         h.Tap(((ICityResourceFieldItem)Rows<TemplateBase>(view.c_list_field)[0]).c_txt_world_pos);
         Assert.False(dialog.isPopUp());
-        Assert.Equal(("WorldRouter.ShowWorldAndGoto", (object?)(245 + 257 * 1000, true)), MainUIExits.Last);
+        h.Frames(() => WorldDetailPos(skin) == 245 + 257 * 1000, "the field's detail on the world map");
+        Assert.Null(MainUIExits.Last);
+    }
+
+    /// <summary>The cell the world map's detail dialog shows, 0 while it is not shown.</summary>
+    private static int WorldDetailPos(GameSkin.Skin skin) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.World.WorldViewDetailDialog.Instance is { SceneObject.ActiveInHierarchy: true } d2 ? d2.Behaviour.world_pos : 0
+        : Game.skin_1.World.WorldViewDetailDialog.Instance is { SceneObject.ActiveInHierarchy: true } d1 ? d1.Behaviour.world_pos : 0;
+
+    /// <summary>Presses the "Go" of the link row that says <paramref name="caption"/>: the nearest one at or below its text.</summary>
+    private static void GoBeside(Kingdoms.Testing.PlayerEye eye, string caption)
+    {
+        var text = eye.SeeSoon(caption);
+        var go = eye.Buttons().Where(b => b.Fault == null && b.Caption == "Go" && b.Box.Bottom > text.Box.Y)
+            .MinBy(b => b.Box.Y - text.Box.Y)!;
+        eye.PressAt(go.Centre);
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinAlerts.Skins), MemberType = typeof(SkinAlerts))]
+    public async Task A_player_follows_the_links_to_the_merchants_buying_or_selling_side_and_to_the_field_search(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        CloseProtection(h, skin);
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        IMarketSkin market = Skinned.City.MarketSkin.Default(skin);
+        bool Shown(TemplateBase? t) => t != null && t.isPopUp() && t.SceneObject.ActiveInHierarchy;
+
+        // Food is bought from the merchant; the resource dialog stays under it.
+        h.Tap(TopBarButton(skin, "c_rice_btn"));
+        GoBeside(eye, Lang.get("RESOURCE_FROM_TYPE_MARKET_BUY"));
+        h.Frames(() => Shown(market.Dialog(MarketView.BuyFromMerchant)), "the merchant's buying side");
+        Assert.False(Shown(market.Dialog(MarketView.SaleToMerchant)));
+        Assert.True(((TemplateBase)Dialog(skin)!).isPopUp());
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // Gold is sold to him (once its own two link rows came in place of food's four).
+        h.Tap(TopBarButton(skin, "c_gold_btn"));
+        h.Frames(() => Rows<TemplateBase>(Dialog(skin)!.c_list_link).Count == 2, "gold's link rows");
+        GoBeside(eye, Lang.get("RESOURCE_FROM_TYPE_MARKET_BUY"));
+        h.Frames(() => Shown(market.Dialog(MarketView.SaleToMerchant)), "the merchant's selling side");
+        Assert.False(Shown(market.Dialog(MarketView.BuyFromMerchant)));
+        PopUpManager.Instance.RemoveAllPopUp();
+
+        // Wood's field link closes the dialog and searches the forests around the city on the world map.
+        h.Tap(TopBarButton(skin, "c_wood_btn"));
+        GoBeside(eye, Lang.get("RESOURCE_FROM_TYPE_INVADE_FIELD"));
+        TemplateBase? Search() => (TemplateBase?)Skinned.World.WorldSearchDialog.Instance(skin);
+        h.Frames(() => Shown(Search()), "the field search");
+        Assert.False(((TemplateBase)Dialog(skin)!).isPopUp());
+        var search = skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldSearchDialog.Instance!.Logic : Game.skin_1.World.WorldSearchDialog.Instance!.Logic;
+        Assert.Equal(300, search._select_type);
+        Assert.Null(MainUIExits.Last);
     }
 
     [Theory]

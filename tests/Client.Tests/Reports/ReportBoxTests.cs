@@ -92,6 +92,53 @@ public sealed class ReportBoxTests
         s.Frames(() => box._report_type == 5 && box._report_list.Count == 2, "the other tab without its minor report");
         Assert.DoesNotContain(box._report_list, r => r.type_value == 29);
     }
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task Swipes_turn_the_pages_asking_only_for_a_page_the_box_does_not_hold_and_stop_at_either_end(GameSkin.Skin skin)
+    {
+        await using var s = new ReportScene(skin).Enter();
+        Open(s);
+        var box = Box(s)!;
+        var t = (UITemplate)box.Owner;
+        var eye = new Kingdoms.Testing.PlayerEye(s.Headless);
+        var list = Kingdoms.Testing.PlayerEye.ScreenBox(box._list!.getRectTransform()!);
+        var centre = new System.Numerics.Vector2(list.X + list.Width / 2, list.Y + list.Height / 2);
+        var away = list.Width / 3;
+        void Swipe(int direction)
+        {
+            // A drag that begins while the last page still slides (0.3 s) is no swipe: the player waits for it.
+            for (int i = 0; i < 30; i++) s.Step();
+            eye.Drag(centre, centre with { X = centre.X - direction * away }, 4);
+            for (int i = 0; i < 30; i++) s.Step();
+        }
+        string Page() => t.getUIText("c_page")!.getText();
+        Assert.Equal("1/3", Page());
+        var first = Row(box, 0).c_task_name!.getText();
+
+        // Forward: page 2 is held, page 3 is asked for (one page, kind 1); at page 3 nothing more is asked.
+        Swipe(1);
+        Assert.Equal([.. Ints(2, 1, 2, 1, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 2));
+        s.Frames(() => Page() == "2/3" && box._question_type == 1, "page 2");
+        Assert.NotEqual(first, Row(box, 0).c_task_name!.getText());
+        Swipe(1);
+        s.Frames(() => Page() == "3/3", "page 3");
+        Swipe(1);
+        Assert.Equal("3/3", Page());
+        Assert.Equal(2, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
+
+        // Back: page 1 is asked for again (kind 2) on the way to page 2, then held.
+        Swipe(-1);
+        Assert.Equal([.. Ints(0, 1, 0, 2, 1), 0], s.Sent(ProcDef.USER_PROC_GET_REPORTDATA_INFO, 3));
+        s.Frames(() => Page() == "2/3" && box._question_type == 2, "page 2 again");
+        Swipe(-1);
+        s.Frames(() => Page() == "1/3", "page 1 again");
+        Assert.Equal(first, Row(box, 0).c_task_name!.getText());
+        Swipe(-1);
+        Assert.Equal("1/3", Page());
+        Assert.Equal(3, s.SentCount(ProcDef.USER_PROC_GET_REPORTDATA_INFO));
+    }
+
     /// <summary>Whether a check box shows its tick: its caption drawn in a colour that can be seen.</summary>
     internal static bool Ticked(UIButton check) => check.SceneObject.Transform.Find(UIButton.LABEL_CHILD)!.SceneObject.GetComponent<Engine.UI.Text>()!.Color.A > 0.5f;
 

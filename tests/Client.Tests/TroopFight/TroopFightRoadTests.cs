@@ -118,6 +118,36 @@ public sealed class TroopFightRoadTests
         Assert.False(logic.dialog_show);
     }
 
+    private static void HideFight(ReportScene s)
+    {
+        if (s.Skin2) Game.skin_2.TroopFightRouter.Instance.hideFight();
+        else Game.skin_1.TroopFightRouter.Instance.hideFight();
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public async Task The_routers_hide_closes_an_open_fight_keeping_its_model_and_before_the_module_loads_does_nothing(GameSkin.Skin skin)
+    {
+        await using (var s = Entered(skin))
+        {
+            HideFight(s);
+            for (int i = 0; i < 10; i++) s.Step();
+            Assert.False(SkinOf(s).Assets.is_loaded);
+        }
+
+        await using var open = Open(skin, LiveFid);
+        var logic = Logic(open);
+        var manager = SkinOf(open).Manager;
+        var (fight, round, sent) = (manager.fight_data, manager.current_round_id, open.Server.Traffic.Frames.Count);
+        HideFight(open);
+        open.Frames(() => !View(open).isPopUp(), "the fight closed");
+        Assert.False(logic.dialog_show);
+        Assert.Same(fight, manager.fight_data);
+        Assert.Equal(round, manager.current_round_id);
+        for (int i = 0; i < 10; i++) open.Step();
+        Assert.DoesNotContain(open.Server.Traffic.Frames.Skip(sent), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_COMMIT_READY or ProcDef.TROOP_FIGHT_PROC_HISTORY);
+    }
+
     [Theory]
     [MemberData(nameof(Skins))]
     public async Task A_finished_fight_shows_its_end_state_and_text_report(GameSkin.Skin skin)

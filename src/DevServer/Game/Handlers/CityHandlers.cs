@@ -323,7 +323,9 @@ public static class CityHandlers
         c.Reply(1, w);
     }
 
-    private static string TechnicName(int tid) => "Technology " + tid.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A technology's name as the technology table gives it (the one the client's college shows), else the one given.</summary>
+    internal static string TechnicName(int tid, string? given = null) =>
+        Tables.Technics.GetValueOrDefault(tid) ?? given ?? "Technology " + tid.ToString(CultureInfo.InvariantCulture);
 
     // ---- research ----
 
@@ -335,7 +337,7 @@ public static class CityHandlers
     private static Dictionary<int, LiveTechnic> SeedTechnics(RequestContext c)
     {
         var player = c.Session.Player!;
-        var technics = player.Technics.ToDictionary(t => t.Tid, t => new LiveTechnic { Tid = t.Tid, Name = t.Name, Level = t.Level });
+        var technics = player.Technics.ToDictionary(t => t.Tid, t => new LiveTechnic { Tid = t.Tid, Name = TechnicName(t.Tid, t.Name), Level = t.Level });
         var now = c.ServerTime;
         foreach (var city in player.Cities)
             if (StateOf(city.Cid).College is { ResearchTid: > 0 } college)
@@ -350,7 +352,7 @@ public static class CityHandlers
     private static LiveTechnic Technic(Dictionary<int, LiveTechnic> technics, int tid)
     {
         if (!technics.TryGetValue(tid, out var t))
-            technics[tid] = t = new LiveTechnic { Tid = tid, Name = Tables.Technics.GetValueOrDefault(tid, "") };
+            technics[tid] = t = new LiveTechnic { Tid = tid, Name = TechnicName(tid) };
         return t;
     }
 

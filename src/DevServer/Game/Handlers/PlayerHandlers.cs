@@ -51,7 +51,7 @@ public static class PlayerHandlers
     {
         var w = new WireWriter().WriteInt(p.Technics.Count);
         foreach (var t in p.Technics)
-            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(0).WriteInt64(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(t.Name);
+            w.WriteInt(t.Tid).WriteInt(t.Level).WriteInt(0).WriteInt64(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(CityHandlers.TechnicName(t.Tid, t.Name));
         return w;
     }
 

@@ -103,6 +103,16 @@ public interface IWorldScreens : IModuleEntry
 
     /// <summary>The world view moved to a cell, with the search dialog for a kind of cell.</summary>
     void GoToAndShowWorldSearchDialog(int worldPos, int grid_type);
+
+    /// <summary>Closes the pop-ups and shows the world at a cell, with the cell's detail when asked.</summary>
+    void ShowWorldAndGoto(int worldPos, bool show_detail);
+}
+
+/// <summary>The city collection's screens: its three slots, fetched again after an item was put into one.</summary>
+public interface ICityCollectionScreens
+{
+    /// <summary>Asks the city collection dialog (open or parked) to fetch its slots again.</summary>
+    void RefreshCityCollectionDialog();
 }
 
 /// <summary>The city's scenes and the dialogs other modules open.</summary>
@@ -351,6 +361,9 @@ public interface IMarketScreens : IModuleEntry
 {
     /// <summary>The market dialog of a market building, with its record.</summary>
     void ShowMarketDialog(City.BuildingData building);
+
+    /// <summary>The merchant's dialog, on its buying side when true, else on its selling side.</summary>
+    void ShowMarketMerchantDialog(bool is_buy_instead_sale);
 }
 
 /// <summary>The city's pictures other modules show.</summary>

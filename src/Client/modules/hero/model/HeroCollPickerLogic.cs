@@ -226,7 +226,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
             city.writeInt64(coll.coll_id);
             city.writeInt64(_skin.User.cur_cid);
             city.writeInt32(_dress_pos);
-            GameService.Instance.callProc(city, _ => { }, null, false);
+            GameService.Instance.callProc(city, onCityDressReply, null, false);
             return;
         }
         if (_mode != MODE_HERO) return;
@@ -238,6 +238,15 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
         data.writeInt64(hid);
         data.writeInt32(_dress_pos);
         GameService.Instance.callProc(data, hero.OnCollChange, null, false);
+    }
+
+    /// <summary>
+    /// A city's slot took the item when the reply's flag is set: the city collection's dialog fetches its slots again
+    /// (while no module offers that dialog, nothing shows them).
+    /// </summary>
+    public static void onCityDressReply(NetData data)
+    {
+        if (data.readByte() != 0) Contracts.Find<ICityCollectionScreens>()?.RefreshCityCollectionDialog();
     }
 
     /// <summary>One grid item: the name in its quality's colour, the icon and the purity mark; nothing chosen.</summary>

@@ -11,13 +11,16 @@ namespace Game.Legion;
 /// </summary>
 public sealed class LegionAlertWarnLogic
 {
-    public const int ALERT_FILTER_TYPE_FORCE = 1, ALERT_FILTER_TYPE_NOBILITY = 2, ALERT_FILTER_TYPE_DURATION = 3;
+    public const int ALERT_FILTER_TYPE_FORCE = (int)LegionAlertFilterType.ALERT_FILTER_TYPE_FORCE,
+        ALERT_FILTER_TYPE_NOBILITY = (int)LegionAlertFilterType.ALERT_FILTER_TYPE_NOBILITY,
+        ALERT_FILTER_TYPE_DURATION = (int)LegionAlertFilterType.ALERT_FILTER_TYPE_DURATION;
     public const int MAX_SOLDIERS = 99999999, MAX_DURATION = 99;
 
     /// <summary>The caption of the rank button while no rank is chosen.</summary>
-    public const string NO_NOBILITY_CAPTION = "选择爵位";
+    public static string NO_NOBILITY_CAPTION => Lang.Get("LEGION_ALERT_CHOOSE_RANK");
 
-    public const string SAVED_TEXT = "设置成功！";
+    /// <summary>The toast of a save the server took.</summary>
+    public static string SAVED_TEXT => Lang.Get("LEGION_ALERT_SAVED");
 
     private static readonly HostLocal<LegionAlertWarnLogic?> LiveDialog = new();
 

@@ -48,7 +48,7 @@ public sealed class CityResourceFieldRow
     {
         if (_field_gird is not { } f) return;
         _skin.Dialog?.onClose();
-        MainUIExits.Open("WorldRouter.ShowWorldAndGoto", (f.world_pos, true));
+        Contracts.Of(_skin.Skin).Get<IWorldScreens>().ShowWorldAndGoto(f.world_pos, true);
     }
 
     public void _OnClickc_btn_give_up() => _skin.Confirm(Lang.Get("PROMPT_DISCARD_FIELD"), Lang.Get("DISCARD"), _onConfirmGiveUpField);
@@ -134,10 +134,10 @@ public sealed class CityResourceLinkRow
                 });
                 break;
             case 2:
-                MainUIExits.Open("CityRouter.ShowMarketMerchantDialog", d.res_type != (int)CityResType.GOLD);
+                Contracts.Of(_skin.Skin).Get<IMarketScreens>().ShowMarketMerchantDialog(d.res_type != (int)CityResType.GOLD);
                 break;
             case 1:
-                MainUIExits.Open("WorldRouter.GoToAndShowWorldSearchDialog", (_skin.City.city_info.world_pos, WorldUtils.getResFieldGirdType(d.res_type)));
+                Contracts.Of(_skin.Skin).Get<IWorldScreens>().GoToAndShowWorldSearchDialog(_skin.City.city_info.world_pos, WorldUtils.getResFieldGirdType(d.res_type));
                 break;
         }
     }

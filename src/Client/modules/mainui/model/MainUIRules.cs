@@ -135,4 +135,13 @@ public static class MainUIRules
         office.needRedPoint() && popUps == 0 && office.pos_start < 1
         && office.redpoint_reasons.Contains(Game.PoliticalRedPointReason.Activable)
         && !officeGuideDone && newUserGuidesDone && !guideRunning;
+
+    /// <summary>Runs the office guide, forced, when the office red point just read calls for it (<see cref="startsOfficeGuide"/>).</summary>
+    public static void runOfficeGuideWhenDue(GameSkin.Skin skin, Game.HeroNS.PoliticalPosRedPointData office)
+    {
+        var guide = Contracts.Of(skin).Get<IGuide>();
+        if (startsOfficeGuide(office, Orvane.PopUpManager.Instance.GetPopUpCount(), guide.isGuideComplete(OFFICE_GUIDE_ID),
+                guide.isNewUserGuideSeriesComplete(), guide.isGuideRunning()))
+            guide.runGuide(OFFICE_GUIDE_ID, true);
+    }
 }

@@ -248,10 +248,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         state.office_redpoint = office;
         state.nobility_redpoint = nobility;
         c_political_redpoint?.setVisible(office.needRedPoint() || nobility.needRedPoint());
-        var guide = Contracts.Of(GameSkin.Skin.SKIN_2).Get<IGuide>();
-        if (MainUIRules.startsOfficeGuide(office, PopUpManager.Instance.GetPopUpCount(), guide.isGuideComplete(MainUIRules.OFFICE_GUIDE_ID),
-                guide.isNewUserGuideSeriesComplete(), guide.isGuideRunning()))
-            guide.runGuide(MainUIRules.OFFICE_GUIDE_ID, true);
+        MainUIRules.runOfficeGuideWhenDue(GameSkin.Skin.SKIN_2, office);
     }
 
     private void updateProsper() => c_prosper_value?.setText(Lang.Get("PROSPER_SHOW") + Utils.getLargeNumber(User.Instance.prosper));
