@@ -174,7 +174,8 @@ public sealed class Skin1GuideRoadTests
     public async Task A_finished_series_starts_nothing_and_a_guide_whose_successor_is_done_takes_the_blocker_down()
     {
         await using var h = Host(GameSkin.Skin.SKIN_1);
-        GuideHandlers.SetProgress(h.Server.World, "player1", false, [.. GuideHandlers.FinishedSeries, 12]);
+        // The office guide done too, or the office red point would start it by itself on entering.
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, [.. GuideHandlers.FinishedSeries, 12, Game.MainUI.MainUIRules.OFFICE_GUIDE_ID]);
         await EnterAsync(h);
         h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
         h.Step(0.5f);
@@ -263,7 +264,8 @@ public sealed class Skin1GuideRoadTests
     public async Task The_world_button_s_step_finding_no_field_starts_the_training_guide()
     {
         await using var h = Host(GameSkin.Skin.SKIN_1);
-        GuideHandlers.SetProgress(h.Server.World, "player1", false, 17);
+        // The office guide done too, or the office red point would start it by itself on entering.
+        GuideHandlers.SetProgress(h.Server.World, "player1", false, 17, Game.MainUI.MainUIRules.OFFICE_GUIDE_ID);
         await EnterAsync(h);
         h.Frames(() => GuideManager.Instance.Progress.step_loaded, "the progress");
         Assert.Null(GuideManager.Instance.RunningGuide);
