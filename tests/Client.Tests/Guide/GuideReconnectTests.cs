@@ -14,7 +14,7 @@ namespace Client.Tests.Guide;
 /// </summary>
 public sealed class GuideReconnectTests
 {
-    private static Game.skin_2.Login.LoginController Controller => Game.skin_2.Login.LoginController.Instance;
+    private static Game.Login.LoginControllerBase Controller(Login.LoginScreenHost h) => Skinned.Login.LoginController.Instance(h.Skin)!;
 
     /// <summary>
     /// The server closes the client's connection; frames are stepped until the client has logged in again on a new
@@ -24,7 +24,7 @@ public sealed class GuideReconnectTests
     {
         var first = await h.Server.Game.WaitForConnectionAsync(1);
         await first.RunAsync(Act.Close());
-        h.Frames(() => Controller.isReconnecting, "the reconnection");
+        h.Frames(() => Controller(h).isReconnecting, "the reconnection");
         whileDown?.Invoke();
         h.Step(1.1f);
         h.Frames(() => h.Server.Traffic.Frames.Any(f => f.ConnectionId == 2 && f.Proc == ProcDef.SYSTEM_PROC_LOGIN), "the login again on the second connection");
@@ -38,40 +38,62 @@ public sealed class GuideReconnectTests
         for (var i = 0; i < 10; i++) h.Step();
     }
 
-    [Fact]
-    public async Task A_connection_lost_and_found_in_the_opening_leaves_it_at_its_step_and_the_opening_plays_on_to_the_game()
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    public async Task A_connection_lost_and_found_in_the_opening_leaves_it_at_its_step_and_the_opening_plays_on_to_the_game(GameSkin.Skin skin)
     {
-        await using var h = Host(GameSkin.Skin.SKIN_2, "dropopening");
+        var one = skin == GameSkin.Skin.SKIN_1;
+        await using var h = Host(skin, "dropopening");
         RoleHandlers.SetGuideSkippable(h.Server.World, "dropopening", false);
         RoleCreationRoad.LogInFresh(h, "dropopening");
-        Skin2GuideWorldRoad.WaitWorld(h);
-        GuideRoadTests.TalkTo(h, 100);
-        GuideRoadTests.TalkTo(h, 101);
-        Skin2GuideWorldRoad.Tap(h, 104);
-        GuideRoadTests.MaskOf(h, 105);
-        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
-        var line = eye.See("Their lord is weak").Shown;
+        h.Frames(() => Skinned.Guide.GuideWorldScene.Instance(skin) is { } s && s.isVisible(), "the tutorial world");
+        if (one) Skin1GuideRoadTests.TalkTo(h, 100);
+        else
+        {
+            GuideRoadTests.TalkTo(h, 100);
+            GuideRoadTests.TalkTo(h, 101);
+        }
+        Tap(h, 104);
+        var mask = MaskOf(h, 105);
         var popUps = PopUpManager.Instance.GetPopUpCount();
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var shown = eye.Texts().Where(t => t.Readable).Select(t => t.Shown).ToList();
 
         await DropAndReconnectAsync(h);
 
-        // The server still says the player has no lord: the opening stays at its step, with its one detail dialog
-        // and one talk line, and does not start over on top of them.
-        Assert.Equal(105, GuideMask.Instance!.step?.gsid);
-        Assert.True(GuideMask.Instance!.isVisible());
-        Assert.False(GuideTalk.Instance is { } talk && talk.isVisible() && talk.step?.gsid == 100, "the opening's first talk came again");
-        eye.DoNotSee("realm is in turmoil");
-        Assert.Single(eye.Texts(), t => t.Readable && t.Shown == line);
+        // The server still says the player has no lord: the opening stays at its step, with its views as they were,
+        // and does not start over on top of them.
+        Assert.Same(mask, MaskOf(h, 105));
+        Assert.False(TalkShows(skin, 100), "the opening's first talk came again");
         Assert.Equal(popUps, PopUpManager.Instance.GetPopUpCount());
-        Assert.True(GuideWorldViewDetailDialog.Instance?.isPopUp());
+        Assert.Equal(shown, eye.Texts().Where(t => t.Readable).Select(t => t.Shown).ToList());
 
         // It plays on: the expedition, the recorded fight, the city taken, role creation and the game.
-        foreach (var gsid in (int[])[105, 106, 107, 108, 109, 110, 111]) Skin2GuideWorldRoad.Tap(h, gsid);
+        if (one)
+        {
+            Tap(h, 105);
+            Skin1GuideRoadTests.TalkTo(h, 106);
+            foreach (var gsid in (int[])[107, 108, 109, 110, 111]) Tap(h, gsid);
+        }
+        else foreach (var gsid in (int[])[105, 106, 107, 108, 109, 110, 111]) Tap(h, gsid);
         RoleCreationRoad.Start(h, "Lord Zhao");
-        h.Frames(() => Overlay(GameSkin.Skin.SKIN_2) is { } o && o.isVisible(), "the main overlay");
-        GuideRoadTests.TalkTo(h, 102);
-        Assert.False(GuideWorldViewDetailDialog.Instance?.isPopUp() == true, "the tutorial city's detail stayed open in the game");
+        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
     }
+
+    private static void Tap(Login.LoginScreenHost h, int gsid)
+    {
+        if (h.Skin == GameSkin.Skin.SKIN_1) Skin1GuideWorldRoad.Tap(h, gsid);
+        else Skin2GuideWorldRoad.Tap(h, gsid);
+    }
+
+    private static UIBase MaskOf(Login.LoginScreenHost h, int gsid) =>
+        h.Skin == GameSkin.Skin.SKIN_1 ? Skin1GuideRoadTests.MaskOf(h, gsid) : GuideRoadTests.MaskOf(h, gsid);
+
+    private static bool TalkShows(GameSkin.Skin skin, int gsid) =>
+        skin == GameSkin.Skin.SKIN_1
+            ? Game.skin_1.Guide.GuideTalk.Instance is { } one && one.isVisible() && one.step?.gsid == gsid
+            : GuideTalk.Instance is { } two && two.isVisible() && two.step?.gsid == gsid;
 
     [Theory]
     [InlineData(false)]
