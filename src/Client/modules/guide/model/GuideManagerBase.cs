@@ -99,9 +99,18 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
 
     // ---- data ----
 
-    /// <summary>Rebuilds every guide from the tables (as the guide mode adjusts them); nothing runs afterwards and progress is read again.</summary>
+    /// <summary>
+    /// Rebuilds every guide from the tables (as the guide mode adjusts them); nothing runs afterwards and progress is
+    /// read again. Entered again while a guide after the opening runs (a login again after the connection was lost and
+    /// found), the guides are kept and the server's progress says whether the guide on screen goes on.
+    /// </summary>
     public void initGuideData()
     {
+        if (_progress.step_loaded && _running_guide is { gid: > GuideID.GUIDE_2 } running)
+        {
+            GameService.Instance.callProc(NetData.pop(ProcDef.SYSTEM_GET_FINISHED_GUIDE), data => AfterEnteredAgain(running, data), null, false);
+            return;
+        }
         _progress.Unload();
         _guide_list.Clear();
         _guide_steps_dict.Clear();
@@ -117,6 +126,21 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
             g.initGuide(steps.Values);
             foreach (var s in g.origin_step_list) _guide_steps_dict[s.gsid] = s;
         }
+    }
+
+    /// <summary>
+    /// The server's progress after the game was entered again over <paramref name="running"/>: a guide the server
+    /// holds unfinished goes on where it is; one it holds finished (or a tutorial it holds skipped) leaves the
+    /// screen, views and all, and the guide the server says is due starts instead.
+    /// </summary>
+    private void AfterEnteredAgain(TGuide running, NetData data)
+    {
+        _progress.Apply(data);
+        if (_running_guide != running || !_progress.is_skip_guide && !_progress.isGuideComplete(running.gid)) return;
+        EngineLog.Info("guide: the server holds guide " + running.gid.ToString(System.Globalization.CultureInfo.InvariantCulture) + " finished; it leaves the screen");
+        TStep.HideViews();
+        setRunning(null);
+        checkStartRunGuide();
     }
 
     public TGuide? findGuideData(int guide_id) => _guide_list.GetValueOrDefault(guide_id);

@@ -76,10 +76,23 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
 
     /// <summary>
     /// Once the module is loaded, the tutorial's world as a root scene: it replaces the scene on top, or is pushed
-    /// when there is none or it is on top already.
+    /// when there is none. While the opening is on screen already (its world shown, the game not entered: a login
+    /// again after the connection was lost and found, the server still saying the player has no lord) it goes on
+    /// where it is, with the views it has, instead of starting over on top of them.
     /// </summary>
     public void guideWorld() => ensureModuleLoaded(() =>
-        ShowAsRootScene(Orvane.LiveView<TWorld>.Current ?? _assetManager?.GetAsset<TWorld>()?.GetComponent<TWorld>()));
+    {
+        if (isOpeningShown())
+        {
+            Engine.EngineLog.Info("guide: the opening is on screen already; it goes on where it is");
+            return;
+        }
+        ShowAsRootScene(Orvane.LiveView<TWorld>.Current ?? _assetManager?.GetAsset<TWorld>()?.GetComponent<TWorld>());
+    });
+
+    /// <summary>Whether the new-player opening is the scene shown: its world on top and the game not entered yet.</summary>
+    public bool isOpeningShown() =>
+        isModuleLoaded() && !GameEntered && Orvane.SceneManager.Instance.PeekScene() is TWorld world && world.isVisible();
 
     /// <summary>Loads the guide module and opens role creation as a pop-up that only a created lord closes.</summary>
     public void showUserCreateDialog(object? param) => ensureModuleLoaded(() =>
