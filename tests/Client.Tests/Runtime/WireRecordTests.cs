@@ -170,7 +170,7 @@ public sealed class WireRecordTests
     {
         var records = typeof(ProcDef).Assembly.GetTypes()
             .Where(t => t.GetCustomAttribute<WireRecordAttribute>() != null && !t.IsAbstract)
-            .Select(t => t.IsGenericTypeDefinition ? t.MakeGenericType(t.GetGenericArguments().Select(p => p.GetGenericParameterConstraints().First(c => !c.IsInterface)).ToArray()) : t)
+            .Select(Closed)
             .ToList();
         Assert.True(records.Count > 30, $"{records.Count} records");
 
@@ -194,6 +194,22 @@ public sealed class WireRecordTests
             Assert.True(reader.Remaining == 0, type.Name + " left bytes unread on the dev server");
             Assert.Equal(Values(sent), Values(again));
         }
+    }
+
+    /// <summary>A record that holds its items' class open, closed over the plain fields its parameters name.</summary>
+    private static Type Closed(Type type)
+    {
+        if (!type.IsGenericTypeDefinition) return type;
+        var parameters = type.GetGenericArguments();
+        var closed = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var c = parameters[i].GetGenericParameterConstraints().First(c => !c.IsInterface);
+            closed[i] = c.ContainsGenericParameters
+                ? c.GetGenericTypeDefinition().MakeGenericType(c.GetGenericArguments().Select(a => a.IsGenericParameter ? closed[a.GenericParameterPosition] : a).ToArray())
+                : c;
+        }
+        return type.MakeGenericType(closed);
     }
 
     private static void Invoke(object record, string method, Type codec, object argument) =>
