@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -110,11 +111,16 @@ public static class SoldierHandlers
     /// <summary>A talent may rise while below its top, once every talent of the tier before is full.</summary>
     private static bool Permitted(Kind kind, Talent t) => !Full(t) && (t.Phase == 1 || PhaseComplete(kind, t.Phase - 1));
 
-    private static WireWriter WriteTalent(WireWriter w, Talent t) =>
-        w.WriteInt(t.Id).WriteInt(t.Type).WriteInt(t.Quality).WriteInt(t.Phase).WriteInt(t.Sub).WriteInt(t.Max).WriteInt(t.Level).WriteBool(Full(t));
+    private static WireWriter WriteTalent(WireWriter w, Talent t) => w.Write(new SoldierTalentDataFields
+    {
+        talent_id = t.Id, addon_type = t.Type, addon_quality = t.Quality, phase = t.Phase, sub_id = t.Sub,
+        max_level = t.Max, level = t.Level, is_full_level = Full(t),
+    });
 
-    private static WireWriter WriteSkill(WireWriter w, Skill s) =>
-        w.WriteInt(s.Id).WriteInt(s.Icon).WriteInt(s.Node).WriteInt(s.Max).WriteInt(s.Level).WriteBool(s.Level >= s.Max);
+    private static WireWriter WriteSkill(WireWriter w, Skill s) => w.Write(new SoldierSkillTalentDataFields
+    {
+        skill_id = s.Id, icon_id = s.Icon, phase = s.Node, max_level = s.Max, level = s.Level, is_full_level = s.Level >= s.Max,
+    });
 
     /// <summary>Life, attack, defence, speed, range, carry: each talent gives its level times its size to its attribute ("all" to every one).</summary>
     private static int[] Bonuses(Kind kind)
