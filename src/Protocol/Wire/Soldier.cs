@@ -55,3 +55,39 @@ public partial class SoldierSkillTalentDataFields
 
     public bool is_full_level { get; set; }
 }
+
+/// <summary>A soldier kind's upgrade information or its soul stocks.</summary>
+[WireRecord]
+public partial class SoldierKindRequest
+{
+    public int sid;
+}
+
+/// <summary>A talent's detail, or raising it a level.</summary>
+[WireRecord]
+public partial class SoldierTalentRequest
+{
+    public int talent_id;
+}
+
+/// <summary>A skill talent's detail, or raising it a level.</summary>
+[WireRecord]
+public partial class SoldierSkillRequest
+{
+    public int skill_id;
+}
+
+/// <summary>The detail of a kind's active skill, named by its picture.</summary>
+[WireRecord]
+public partial class SoldierActiveSkillRequest
+{
+    public int sid;
+    public int icon_id;
+}
+
+/// <summary>The goods detail of a soul stock's goods.</summary>
+[WireRecord]
+public partial class SoldierSoulGoodsRequest
+{
+    public int gid;
+}

@@ -143,9 +143,10 @@ public static class SoldierHandlers
         return w;
     }
 
-    private static int ReadKind(RequestContext c, out Kind? kind)
+    private static int ReadKind(RequestContext c, out Kind? kind) => KindNamed(c, c.Body.Read<SoldierKindRequest>().sid, out kind);
+
+    private static int KindNamed(RequestContext c, int sid, out Kind? kind)
     {
-        var sid = c.Body.ReadInt();
         kind = Upgradable(sid) ? KindOf(Of(c.Session), sid) : null;
         return sid;
     }
@@ -203,7 +204,7 @@ public static class SoldierHandlers
 
     private static void TalentDetail(RequestContext c)
     {
-        var found = FindTalent(c, c.Body.ReadInt());
+        var found = FindTalent(c, c.Body.Read<SoldierTalentRequest>().talent_id);
         if (found is not var (kind, t))
         {
             Refuse(c, "There is no such talent.");
@@ -214,7 +215,7 @@ public static class SoldierHandlers
 
     private static void SkillDetail(RequestContext c)
     {
-        var found = FindSkill(c, c.Body.ReadInt());
+        var found = FindSkill(c, c.Body.Read<SoldierSkillRequest>().skill_id);
         if (found is not var (kind, s))
         {
             Refuse(c, "There is no such skill talent.");
@@ -225,8 +226,9 @@ public static class SoldierHandlers
 
     private static void ActiveSkillDetail(RequestContext c)
     {
-        var sid = ReadKind(c, out var kind);
-        var icon = c.Body.ReadInt();
+        var asked = c.Body.Read<SoldierActiveSkillRequest>();
+        var sid = KindNamed(c, asked.sid, out var kind);
+        var icon = asked.icon_id;
         var skill = kind?.Skills.FirstOrDefault(s => s.Icon == icon);
         if (kind == null || skill == null)
         {
@@ -251,7 +253,7 @@ public static class SoldierHandlers
 
     private static void TalentUp(RequestContext c)
     {
-        var found = FindTalent(c, c.Body.ReadInt());
+        var found = FindTalent(c, c.Body.Read<SoldierTalentRequest>().talent_id);
         if (found is not var (kind, t))
         {
             Refuse(c, "There is no such talent.");
@@ -277,7 +279,7 @@ public static class SoldierHandlers
 
     private static void SkillUp(RequestContext c)
     {
-        var found = FindSkill(c, c.Body.ReadInt());
+        var found = FindSkill(c, c.Body.Read<SoldierSkillRequest>().skill_id);
         if (found is not var (kind, s))
         {
             Refuse(c, "There is no such skill talent.");
@@ -307,7 +309,7 @@ public static class SoldierHandlers
 
     private static void SoulGoodsDetail(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
+        var gid = c.Body.Read<SoldierSoulGoodsRequest>().gid;
         var high = gid / 1000 == 403;
         var sid = gid % 1000;
         if (!Upgradable(sid) || (gid / 1000 != 402 && !high))
