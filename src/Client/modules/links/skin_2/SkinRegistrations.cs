@@ -14,8 +14,18 @@ public static class SkinRegistrations
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
+        // The player, the common registry, the current city and its lists, which every module of the skin shares.
+        registry.Provide<UserBase>(static () => User.Instance);
+        registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
+        registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
+        registry.Provide<SoldierManagerBase>(static () => SoldierManager.Instance);
+        registry.Provide<DefenceManagerBase>(static () => DefenceManager.Instance);
+        registry.Provide<CityServiceBase>(static () => CityService.Instance);
+        LegionManager.Register(registry);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
+        UnionDataManager.Register(registry);
+        UnionNS.UnionService.Register(registry);
         ChatRouter.Register(registry);
         Chat.ChatDataManager.Register(registry);
         MainUIRouter.Register(registry);
@@ -24,7 +34,12 @@ public static class SkinRegistrations
         KFLYZBRouter.Register(registry);
         WorldRouter.Register(registry);
         CityRouter.Register(registry);
+        City.GovernmentService.Register(registry);
+        MarketRouter.Register(registry);
+        MarketDataManager.Register(registry);
+        City.MarketService.Register(registry);
         HeroRouter.Register(registry);
+        HeroManager.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
         BattlefieldService.Register(registry);
@@ -35,7 +50,9 @@ public static class SkinRegistrations
         KFLMZBRouter.Register(registry);
         KFLYZBManager.Register(registry);
         Activity.ActivityManager.Register(registry);
-        UserRouter.Register(registry);
+        ActivityRouter.Register(registry);
+        XSLRouter.Register(registry);
+        UserModule.UserRouter.Register(registry);
         WelfareService.Register(registry);
         ShopRouter.Register(registry);
         GuideRouter.Register(registry);
@@ -49,6 +66,17 @@ public static class SkinRegistrations
         registry.Add<LoginStartRouter>(static () => new(GuideRouter.Instance));
         registry.Add<LoginStartRouter>(static () => new(MainUIRouter.Instance));
         registry.Add<LoginStartRouter>(static () => new(CityRouter.Instance));
+
+        // The routers that answer the tutorial's steps, by kind.
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Guide, GuideRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.MainUI, MainUIRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.City, CityRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.World, WorldRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Legion, LegionRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.TroopFight, TroopFightRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Hero, HeroRouter.Instance));
+        registry.Add<GuideStepReceiver>(static () => new(GuideReceiver.Task, TaskRouter.Instance));
+
         registry.Add<EnterGameSystem>(static () => new(CityDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(MarketDataManager.Instance.Initialize));
         registry.Add<EnterGameSystem>(static () => new(Chat.ChatDataManager.Instance.Initialize));
