@@ -180,7 +180,7 @@ public partial class HotelNewsHeroFields
     public string follower_hero_name_str { get; set; } = "";
 }
 
-/// <summary>The fields of <c>Game.City.LegionInfo</c>, in the order they travel.</summary>
+/// <summary>The fields of an allied legion staying in a city (<c>Game.City.LegionInfo</c>, <c>Game.City.StationedLegion</c>), in the order they travel.</summary>
 [WireRecord]
 public partial class LegionInfoFields
 {
