@@ -9,8 +9,8 @@ namespace Wire.Generator;
 
 /// <summary>
 /// Writes the cell reader of every class marked <c>[ConfigRow]</c>: each public property with a getter and a setter
-/// that the class declares is read from the column of its name. A property of a type no cell gives is a build error
-/// naming it.
+/// that the class declares, or that a message record it derives from declares, is read from the column of its name.
+/// A property of a type no cell gives is a build error naming it.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class ConfigRowGenerator : IIncrementalGenerator
@@ -62,10 +62,15 @@ public sealed class ConfigRowGenerator : IIncrementalGenerator
             Location = syntax.Identifier.GetLocation(),
         };
         if (type.GetMembers("fromRow").OfType<IMethodSymbol>().Any(m => !m.IsImplicitlyDeclared)) r.Method = "readColumns";
-        var properties = type.GetMembers().OfType<IPropertySymbol>()
+        // A row whose fields a message record declares reads the record's columns too, the record's first.
+        var declaring = new List<INamedTypeSymbol>();
+        for (var t = type.BaseType; t != null && t.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == "Game.Wire.WireRecordAttribute"); t = t.BaseType)
+            declaring.Insert(0, t);
+        declaring.Add(type);
+        var properties = declaring.SelectMany(d => d.GetMembers().OfType<IPropertySymbol>()
             .Where(p => !p.IsStatic && !p.IsIndexer && p.DeclaredAccessibility == Accessibility.Public &&
                         p.GetMethod?.DeclaredAccessibility == Accessibility.Public && p.SetMethod?.DeclaredAccessibility == Accessibility.Public)
-            .OrderBy(p => p.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0);
+            .OrderBy(p => p.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0));
         foreach (var p in properties)
         {
             var cell = p.Type.SpecialType switch

@@ -46,6 +46,7 @@ public sealed class WireGenerator : IIncrementalGenerator
     {
         public string Namespace = "";
         public string Name = "";
+        public string TypeParameters = "";
         public string Hint = "";
         public bool HasWireBase;
         public bool IsPartial;
@@ -53,7 +54,7 @@ public sealed class WireGenerator : IIncrementalGenerator
         public List<Member> Members = new();
         public List<string> Errors = new();
 
-        public string Key => Hint + "|" + HasWireBase + "|" + IsPartial + "|" +
+        public string Key => Hint + "|" + TypeParameters + "|" + HasWireBase + "|" + IsPartial + "|" +
             string.Join(";", Members.Select(m => m.Read + "/" + m.Write)) + "|" + string.Join(";", Errors);
 
         public bool Equals(Record? other) => other != null && other.Key == Key;
@@ -67,6 +68,7 @@ public sealed class WireGenerator : IIncrementalGenerator
         {
             Namespace = type.ContainingNamespace.IsGlobalNamespace ? "" : type.ContainingNamespace.ToDisplayString(),
             Name = type.Name,
+            TypeParameters = type.TypeParameters.Length == 0 ? "" : "<" + string.Join(", ", type.TypeParameters.Select(t => t.Name)) + ">",
             Hint = type.ToDisplayString().Replace('<', '_').Replace('>', '_'),
             HasWireBase = type.BaseType != null && IsWireRecord(type.BaseType),
             IsPartial = syntax.Modifiers.Any(m => m.Text == "partial"),
@@ -81,8 +83,19 @@ public sealed class WireGenerator : IIncrementalGenerator
         {
             var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
             var asType = WireAs(m);
-            var read = ReadOf(memberType, asType, m.Name, out var error);
-            var write = WriteOf(memberType, asType, m.Name);
+            var untilFlag = m.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == Ns + ".WireUntilFlagAttribute");
+            string? read, write, error;
+            if (untilFlag)
+            {
+                read = ListReadOf(memberType, m.Name, untilFlag: true, out error);
+                write = ListWriteOf(memberType, m.Name, untilFlag: true);
+                if (read == null && error == null) error = "[WireUntilFlag] marks a List<T>";
+            }
+            else
+            {
+                read = ReadOf(memberType, asType, m.Name, out error);
+                write = WriteOf(memberType, asType, m.Name);
+            }
             if (error != null || read == null || write == null)
             {
                 r.Errors.Add(m.Name + "\u0001" + (error ?? "its type " + memberType.ToDisplayString() + " does not travel"));
@@ -135,6 +148,8 @@ public sealed class WireGenerator : IIncrementalGenerator
         {
             var stem = StemOfName(asType);
             if (stem == null || stem == "String") { error = "[WireAs] names a number type"; return null; }
+            if (type.SpecialType == SpecialType.System_Boolean && stem != "Bool")
+                return $"{target} = reader.Read{stem}() > 0;";
             return $"{target} = ({display})reader.Read{stem}();";
         }
         if (type.TypeKind == TypeKind.Enum && type is INamedTypeSymbol en && en.EnumUnderlyingType != null)
@@ -144,19 +159,51 @@ public sealed class WireGenerator : IIncrementalGenerator
         }
         var own = Stem(type.SpecialType);
         if (own != null) return $"{target} = reader.Read{own}();";
-        if (type is INamedTypeSymbol named && IsWireRecord(named))
+        if (IsRecordType(type))
             return $"({target} ??= new {display}()).ReadWire(reader);";
-        if (type is INamedTypeSymbol list && list.IsGenericType && list.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>")
-        {
-            var item = list.TypeArguments[0];
-            var itemRead = ReadOf(item, null, "__item", out error);
-            if (itemRead == null) { error ??= "its items' type " + item.ToDisplayString() + " does not travel"; return null; }
-            var itemType = item.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString();
-            var init = Stem(item.SpecialType) != null || item.TypeKind == TypeKind.Enum ? "default" : "null";
-            return $"{{ var __n = reader.ReadInt(); if (__n < 0) throw new System.IO.InvalidDataException(\"{target}: negative count \" + __n); " +
-                   $"var __list = {target} ??= new(); __list.Clear(); for (var __i = 0; __i < __n; __i++) {{ {itemType} __item = {init}!; {itemRead} __list.Add(__item); }} }}";
-        }
-        return null;
+        return ListReadOf(type, target, untilFlag: false, out error);
+    }
+
+    /// <summary>A wire record, or a type parameter that must be one and can be made (<c>where T : XFields, new()</c>).</summary>
+    private static bool IsRecordType(ITypeSymbol type) =>
+        type is INamedTypeSymbol named && IsWireRecord(named) ||
+        type is ITypeParameterSymbol { HasConstructorConstraint: true } p && p.ConstraintTypes.Any(IsWireRecord);
+
+    private static bool IsList(ITypeSymbol type, out ITypeSymbol item)
+    {
+        item = type;
+        if (type is not INamedTypeSymbol list || !list.IsGenericType || list.ConstructedFrom.ToDisplayString() != "System.Collections.Generic.List<T>") return false;
+        item = list.TypeArguments[0];
+        return true;
+    }
+
+    /// <summary>
+    /// A list's read: an int32 count and the items, or (<paramref name="untilFlag"/>) each item after a flag byte
+    /// that is set, the list ending at the first flag that is not.
+    /// </summary>
+    private static string? ListReadOf(ITypeSymbol type, string target, bool untilFlag, out string? error)
+    {
+        error = null;
+        if (!IsList(type, out var item)) return null;
+        var itemRead = ReadOf(item, null, "__item", out error);
+        if (itemRead == null) { error ??= "its items' type " + item.ToDisplayString() + " does not travel"; return null; }
+        var itemType = item.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString();
+        var init = Stem(item.SpecialType) != null || item.TypeKind == TypeKind.Enum ? "default" : "null";
+        var each = $"{{ {itemType} __item = {init}!; {itemRead} __list.Add(__item); }}";
+        if (untilFlag)
+            return $"{{ var __list = {target} ??= new(); __list.Clear(); while (reader.ReadBool()) {each} }}";
+        return $"{{ var __n = reader.ReadInt(); if (__n < 0) throw new System.IO.InvalidDataException(\"{target}: negative count \" + __n); " +
+               $"var __list = {target} ??= new(); __list.Clear(); for (var __i = 0; __i < __n; __i++) {each} }}";
+    }
+
+    private static string? ListWriteOf(ITypeSymbol type, string source, bool untilFlag)
+    {
+        if (!IsList(type, out var item)) return null;
+        var itemWrite = WriteOf(item, null, "__item");
+        if (itemWrite == null) return null;
+        if (untilFlag)
+            return $"{{ var __list = {source}; if (__list != null) foreach (var __item in __list) {{ writer.WriteBool(true); {itemWrite} }} writer.WriteBool(false); }}";
+        return $"{{ var __list = {source}; writer.WriteInt(__list?.Count ?? 0); if (__list != null) foreach (var __item in __list) {{ {itemWrite} }} }}";
     }
 
     private static string? WriteOf(ITypeSymbol type, string? asType, string source)
@@ -166,6 +213,7 @@ public sealed class WireGenerator : IIncrementalGenerator
             var stem = StemOfName(asType);
             var cast = stem switch { "Bool" => null, "Byte" => "byte", "Short" => "short", "Int" => "int", "Int64" => "long", "Float" => "float", "Double" => "double", _ => null };
             if (stem == "Bool") return $"writer.WriteBool({source} != default);";
+            if (type.SpecialType == SpecialType.System_Boolean) return cast == null ? null : $"writer.Write{stem}(({cast})({source} ? 1 : 0));";
             return cast == null ? null : $"writer.Write{stem}(({cast}){source});";
         }
         if (type.TypeKind == TypeKind.Enum && type is INamedTypeSymbol en && en.EnumUnderlyingType != null)
@@ -176,15 +224,9 @@ public sealed class WireGenerator : IIncrementalGenerator
         var own = Stem(type.SpecialType);
         if (own == "String") return $"writer.WriteString({source} ?? \"\");";
         if (own != null) return $"writer.Write{own}({source});";
-        if (type is INamedTypeSymbol named && IsWireRecord(named))
-            return $"({source} ?? new {named.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString()}()).WriteWire(writer);";
-        if (type is INamedTypeSymbol list && list.IsGenericType && list.ConstructedFrom.ToDisplayString() == "System.Collections.Generic.List<T>")
-        {
-            var itemWrite = WriteOf(list.TypeArguments[0], null, "__item");
-            if (itemWrite == null) return null;
-            return $"{{ var __list = {source}; writer.WriteInt(__list?.Count ?? 0); if (__list != null) foreach (var __item in __list) {{ {itemWrite} }} }}";
-        }
-        return null;
+        if (IsRecordType(type))
+            return $"({source} ?? new {type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString()}()).WriteWire(writer);";
+        return ListWriteOf(type, source, untilFlag: false);
     }
 
     private static void Emit(SourceProductionContext spc, Record r)
@@ -207,7 +249,7 @@ public sealed class WireGenerator : IIncrementalGenerator
         sb.AppendLine("#nullable enable");
         if (r.Namespace.Length > 0) sb.Append("namespace ").Append(r.Namespace).AppendLine(";");
         sb.AppendLine();
-        sb.Append("partial class ").Append(r.Name).AppendLine(" : global::Game.Wire.IWireFields");
+        sb.Append("partial class ").Append(r.Name).Append(r.TypeParameters).AppendLine(" : global::Game.Wire.IWireFields");
         sb.AppendLine("{");
         sb.AppendLine("    /// <summary>Reads the record's fields in the order they travel.</summary>");
         sb.Append("    public ").Append(hide).AppendLine("void ReadWire<TReader>(TReader reader) where TReader : global::Game.Wire.IWireReader");

@@ -179,3 +179,23 @@ public partial class HotelNewsHeroFields
     public int price { get; set; }
     public string follower_hero_name_str { get; set; } = "";
 }
+
+/// <summary>The fields of an allied legion staying in a city (<c>Game.City.LegionInfo</c>, <c>Game.City.StationedLegion</c>), in the order they travel.</summary>
+[WireRecord]
+public partial class LegionInfoFields
+{
+    public string lid { get; set; } = "";
+    public string hid { get; set; } = "";
+    public string hero_name { get; set; } = "";
+    public string uid { get; set; } = "";
+    public string user_name { get; set; } = "";
+    public string from_city { get; set; } = "";
+    public int force { get; set; }
+    public int state { get; set; }
+    /// <summary>Arrival, Unix seconds.</summary>
+    public int arrive_time { get; set; }
+    /// <summary>When the stay began, by the server's clock.</summary>
+    public int stay_start_time { get; set; }
+    /// <summary>The server's time when it sent the record.</summary>
+    public int server_now { get; set; }
+}

@@ -18,3 +18,21 @@ public partial class MarketCaravanFields
     public long from_cid { get; set; }
     public long to_cid { get; set; }
 }
+
+/// <summary>The fields of <c>Game.City.MarketAutoTransData</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class MarketAutoTransDataFields
+{
+    public long id { get; set; }
+    public long uid { get; set; }
+    public int resType { get; set; }
+    public double count { get; set; }
+    public long start_cid { get; set; }
+    public long target_cid { get; set; }
+    public int time { get; set; }
+    public bool repeat { get; set; }
+    public string fromCityName { get; set; } = "";
+    public int fromCityPos { get; set; }
+    public string targetCityName { get; set; } = "";
+    public int targetCityPos { get; set; }
+}

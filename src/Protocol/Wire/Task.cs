@@ -77,3 +77,15 @@ public partial class EpicTaskItemDataFields
     public int max_cnt { get; set; }
     public int cur_cnt { get; set; }
 }
+
+/// <summary>The fields of <c>Game.Task.TaskTargetUserDataBase</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class TaskTargetUserDataFields<TTarget> where TTarget : TaskTargetBaseFields, new()
+{
+    public TTarget target { get; set; } = new();
+    [WireAs(WireType.Int)]
+    public bool complete { get; set; }
+    /// <summary>1 counts against the definition's count, 2 against its level, 0 shows no progress.</summary>
+    public int show_progress_type { get; set; }
+    public long attain_count { get; set; }
+}

@@ -8,7 +8,9 @@ namespace Game.Wire;
 /// as one byte, <c>short</c> as two, <c>int</c> and <c>float</c> as four, <c>double</c> as eight, <c>long</c> as its
 /// decimal text, strings as a 16-bit byte count and UTF-8, an enumeration as its underlying type, another wire
 /// record as its own fields, and a <c>List&lt;T&gt;</c> of any of these as an int32 count and the items.
-/// A record derived from another wire record travels with the base's fields first.
+/// A record derived from another wire record travels with the base's fields first. A record may take a type
+/// parameter for the records it holds (<c>where TItem : ItemFields, new()</c>), so the client's record holds its
+/// own item class while the dev server holds the plain fields.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class WireRecordAttribute : Attribute;
@@ -25,12 +27,22 @@ public enum WireType
     Double,
 }
 
-/// <summary>A field that travels as another number type than its own (a byte held in an int, say).</summary>
+/// <summary>
+/// A field that travels as another number type than its own (a byte held in an int, say). A <c>bool</c> held in a
+/// number is a flag: set when the number read is above zero, written as 1 or 0.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class WireAsAttribute(WireType type) : Attribute
 {
     public WireType Type { get; } = type;
 }
+
+/// <summary>
+/// A <c>List&lt;T&gt;</c> that travels without a count: each item after a set flag byte, the list ended by a flag
+/// that is not set.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireUntilFlagAttribute : Attribute;
 
 /// <summary>What a message record reads its fields from.</summary>
 public interface IWireReader

@@ -14,6 +14,20 @@ internal partial class SampleConfigRow
     public int kept { get; private set; } = 4;
 }
 
+[Game.Wire.WireRecord]
+public partial class SampleRowFields
+{
+    public int level { get; set; }
+    public string title { get; set; } = "";
+}
+
+/// <summary>A row whose wire record declares most of its columns.</summary>
+[ConfigRow]
+internal partial class SampleRecordRow : SampleRowFields
+{
+    public double share { get; set; }
+}
+
 public sealed class ConfigRowTests
 {
     [Fact]
@@ -30,5 +44,14 @@ public sealed class ConfigRowTests
         Assert.Equal((7, "Cao Cao", 0.5, 14, 4), (first.id, first.name, first.rate, first.twice, first.kept));
         Assert.Equal((8, "Liu Bei", 0.0), (second.id, second.name, second.rate));
         Assert.Contains(log.Errors, e => e.Contains("column rate: \"fast\" is not a number", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_row_derived_from_a_message_record_reads_the_record_s_columns_and_its_own()
+    {
+        var table = CSVService.getInstance().parseTable("share,title,level\n0.25,Chancellor,3\n", "cfg_sample_record");
+        var row = new SampleRecordRow();
+        row.fromRow(table.getDataRow(0));
+        Assert.Equal((3, "Chancellor", 0.25), (row.level, row.title, row.share));
     }
 }

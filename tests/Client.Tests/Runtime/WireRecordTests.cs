@@ -46,6 +46,26 @@ public partial class SampleDerived : SampleRecord
     public string note = "";
 }
 
+/// <summary>The forms that carry no count or hold their items' class open: flags ended lists, flags held in numbers.</summary>
+[WireRecord]
+public partial class SampleFlagged<TItem> where TItem : SampleInner, new()
+{
+    [WireAs(WireType.Int)]
+    public bool won;
+    [WireAs(WireType.Byte)]
+    public bool full { get; set; }
+    [WireUntilFlag]
+    public List<TItem> items = [];
+    [WireUntilFlag]
+    public List<int> reasons { get; private set; } = [];
+    public List<TItem> counted = [];
+}
+
+public sealed class SampleOwnItem : SampleInner
+{
+    public bool seen;
+}
+
 public sealed class WireRecordTests
 {
     private static NetData Body(byte[] bytes)
@@ -89,6 +109,48 @@ public sealed class WireRecordTests
     }
 
     [Fact]
+    public void Flag_ended_lists_and_flags_held_in_numbers_travel_as_the_hand_written_readers_read_them()
+    {
+        var r = new SampleFlagged<SampleOwnItem> { won = true, full = true, items = [new() { value = 4 }, new() { value = -1 }], counted = [new() { value = 8 }] };
+        r.reasons.AddRange([3, 7]);
+        var expected = new WireWriter().WriteInt(1).WriteByte(1)
+            .WriteBool(true).WriteShort(4).WriteBool(true).WriteShort(-1).WriteBool(false)
+            .WriteBool(true).WriteInt(3).WriteBool(true).WriteInt(7).WriteBool(false)
+            .WriteInt(1).WriteShort(8).ToArray();
+        var server = new WireWriter();
+        r.WriteWire(server);
+        Assert.Equal(Convert.ToHexString(expected), Convert.ToHexString(server.ToArray()));
+
+        var back = new SampleFlagged<SampleOwnItem> { items = [new() { value = 9 }] };
+        back.reasons.Add(5);
+        var body = Body(expected);
+        back.ReadWire(new NetDataWire(body));
+        Assert.Equal(body.getDataSize(), body.getReadOffset());
+        Assert.True(back.won && back.full);
+        Assert.Equal([(short)4, (short)-1], back.items.Select(i => i.value));
+        Assert.All(back.items, i => Assert.IsType<SampleOwnItem>(i));
+        Assert.Equal([3, 7], back.reasons);
+        Assert.Equal([(short)8], back.counted.Select(i => i.value));
+
+        // A flag held in a number is set only above zero, as the readers it replaces compared; empty lists are one flag.
+        var cases = new (int Won, bool Expected)[] { (0, false), (-1, false), (2, true), (int.MaxValue, true) };
+        foreach (var (won, want) in cases)
+        {
+            var bytes = new WireWriter().WriteInt(won).WriteByte(0).WriteBool(false).WriteBool(false).WriteInt(0).ToArray();
+            var read = new SampleFlagged<SampleInner>();
+            read.ReadWire(new WireReader(bytes));
+            Assert.True(want == read.won, $"{won}");
+            Assert.Empty(read.items);
+            Assert.Empty(read.reasons);
+        }
+
+        // A list whose ending flag never comes fails its read.
+        var open = new WireWriter().WriteInt(1).WriteByte(1).WriteBool(true).WriteShort(4).ToArray();
+        Assert.ThrowsAny<Exception>(() => new SampleFlagged<SampleInner>().ReadWire(new NetDataWire(Body(open))));
+        Assert.ThrowsAny<Exception>(() => new SampleFlagged<SampleInner>().ReadWire(new WireReader(open)));
+    }
+
+    [Fact]
     public void A_record_that_ends_early_or_counts_below_zero_fails_its_read()
     {
         var whole = new WireWriter();
@@ -108,6 +170,7 @@ public sealed class WireRecordTests
     {
         var records = typeof(ProcDef).Assembly.GetTypes()
             .Where(t => t.GetCustomAttribute<WireRecordAttribute>() != null && !t.IsAbstract)
+            .Select(Closed)
             .ToList();
         Assert.True(records.Count > 30, $"{records.Count} records");
 
@@ -131,6 +194,22 @@ public sealed class WireRecordTests
             Assert.True(reader.Remaining == 0, type.Name + " left bytes unread on the dev server");
             Assert.Equal(Values(sent), Values(again));
         }
+    }
+
+    /// <summary>A record that holds its items' class open, closed over the plain fields its parameters name.</summary>
+    private static Type Closed(Type type)
+    {
+        if (!type.IsGenericTypeDefinition) return type;
+        var parameters = type.GetGenericArguments();
+        var closed = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var c = parameters[i].GetGenericParameterConstraints().First(c => !c.IsInterface);
+            closed[i] = c.ContainsGenericParameters
+                ? c.GetGenericTypeDefinition().MakeGenericType(c.GetGenericArguments().Select(a => a.IsGenericParameter ? closed[a.GenericParameterPosition] : a).ToArray())
+                : c;
+        }
+        return type.MakeGenericType(closed);
     }
 
     private static void Invoke(object record, string method, Type codec, object argument) =>

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -764,8 +765,11 @@ public static class ArmyHandlers
             ? new[] { ("880001", "Guan Yu", "Yunchang", "Jingzhou", now - 3600, now - 3000) } : [];
         var w = new WireWriter().WriteString(player.UnionName.Length > 0 ? "7001" : "").WriteString(player.UnionName).WriteInt(5).WriteInt(legions.Length);
         foreach (var (lid, hero, user, from, arrive, stay) in legions)
-            w.WriteString(lid).WriteString("0").WriteString(hero).WriteString("20099").WriteString(user).WriteString(from)
-                .WriteInt(3000).WriteInt(13).WriteInt(arrive).WriteInt(stay).WriteInt(now);
+            w.Write(new LegionInfoFields
+            {
+                lid = lid, hid = "0", hero_name = hero, uid = "20099", user_name = user, from_city = from,
+                force = 3000, state = 13, arrive_time = arrive, stay_start_time = stay, server_now = now,
+            });
         c.Reply(ReplyResult.Succ, w);
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -26,7 +27,8 @@ public static class HeroFightHandlers
     {
         var duel = Duels.Value[name]!;
         var text = duel["text"]!.ToJsonString().Replace("{uid}", uid.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        var w = new WireWriter().WriteInt(duel["fight_type"]!.GetValue<int>()).WriteInt(duel["win"]!.GetValue<int>()).WriteString(text);
+        var w = new WireWriter().WriteInt(duel["fight_type"]!.GetValue<int>())
+            .Write(new HeroFightDataFields { is_fight_win = duel["win"]!.GetValue<int>() > 0, _fight_data_json_str = text });
         foreach (var r in duel["rewards"]!.AsArray()) w.WriteByte(1).WriteByte((byte)r!["kind"]!.GetValue<int>()).WriteInt(r["count"]!.GetValue<int>());
         return w.WriteByte(0);
     }

@@ -1,5 +1,7 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -515,12 +517,11 @@ public static class HeroHandlers
         return reasons;
     }
 
-    private static void WriteRedPoint(WireWriter w, int type, int start, int finish, List<int> reasons)
+    private static void WriteRedPoint(WireWriter w, int type, int start, int finish, List<int> reasons) => w.Write(new PoliticalPosRedPointDataFields
     {
-        w.WriteInt(type).WriteInt(start).WriteInt(finish);
-        foreach (var r in reasons) w.WriteBool(true).WriteInt(r);
-        w.WriteBool(false);
-    }
+        political_type = (PoliticalPosType)type, pos_start = start, pos_finish = finish,
+        redpoint_reason_list = [.. reasons.Select(r => (PoliticalRedPointReason)r)],
+    });
 
     private static void WriteTarget(WireWriter w, int tid, string text, int progressType, int level, int count, bool complete, long attained) =>
         w.WriteInt64(tid).WriteInt(tid).WriteInt(tid).WriteString(text).WriteString(text).WriteString("").WriteInt(1).WriteInt(1)

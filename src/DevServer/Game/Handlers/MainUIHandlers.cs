@@ -1,5 +1,7 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -39,8 +41,8 @@ public static class MainUIHandlers
         registry.Register(ProcDef.PROC_USER_GET_HEFU_CITY, HefuCity);
         registry.Register(ProcDef.USER_PROC_SET_HEFU_CITY, SetHefuCity);
         registry.Register(ProcDef.USER_PROC_FETCH_POLITICAL_REDPOINT, static c => c.Reply(ReplyResult.Succ, new WireWriter()
-            .WriteInt(1).WriteInt(0).WriteInt(0).WriteBool(true).WriteInt(2).WriteBool(false)
-            .WriteInt(2).WriteInt(1).WriteInt(1).WriteBool(false)));
+            .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.OFFICE, redpoint_reason_list = [PoliticalRedPointReason.Activable] })
+            .Write(new PoliticalPosRedPointDataFields { political_type = PoliticalPosType.NOBILITY, pos_start = 1, pos_finish = 1 })));
         registry.Register(ProcDef.USER_PROC_CHECK_TOP_BUTTON_VISIBLE, static c => c.Reply(ReplyResult.Succ, new WireWriter()
             .WriteInt(c.ServerTime).WriteInt(c.ServerTime + ProtectionLeft).WriteBool(false).WriteBool(true).WriteBool(false).WriteBool(true)));
         registry.Register(ProcDef.USER_GET_DAILY_BOX_REWARD, DailyBoxReward);

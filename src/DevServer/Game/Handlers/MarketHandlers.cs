@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -435,9 +436,12 @@ public static class MarketHandlers
         {
             var from = player.Cities.FirstOrDefault(x => x.Cid == t.From);
             var target = player.Cities.FirstOrDefault(x => x.Cid == t.Target);
-            w.WriteByte(1).WriteInt64(t.Id).WriteInt64(player.Uid).WriteInt(t.Type).WriteDouble(t.Count).WriteInt64(t.From).WriteInt64(t.Target)
-                .WriteInt(t.Time).WriteBool(t.Repeat).WriteString(from?.Name ?? "").WriteInt(from?.WorldPos ?? 0)
-                .WriteString(target?.Name ?? "").WriteInt(target?.WorldPos ?? 0);
+            w.WriteByte(1).Write(new MarketAutoTransDataFields
+            {
+                id = t.Id, uid = player.Uid, resType = t.Type, count = t.Count, start_cid = t.From, target_cid = t.Target,
+                time = t.Time, repeat = t.Repeat, fromCityName = from?.Name ?? "", fromCityPos = from?.WorldPos ?? 0,
+                targetCityName = target?.Name ?? "", targetCityPos = target?.WorldPos ?? 0,
+            });
         }
         c.Reply(1, w.WriteByte(0).WriteInt(Math.Max(0, s.ContractUntil - c.ServerTime)));
     }

@@ -1,4 +1,5 @@
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -107,11 +108,16 @@ public static class SoldierHandlers
     /// <summary>A talent may rise while below its top, once every talent of the tier before is full.</summary>
     private static bool Permitted(Kind kind, Talent t) => !Full(t) && (t.Phase == 1 || PhaseComplete(kind, t.Phase - 1));
 
-    private static WireWriter WriteTalent(WireWriter w, Talent t) =>
-        w.WriteInt(t.Id).WriteInt(t.Type).WriteInt(t.Quality).WriteInt(t.Phase).WriteInt(t.Sub).WriteInt(t.Max).WriteInt(t.Level).WriteBool(Full(t));
+    private static WireWriter WriteTalent(WireWriter w, Talent t) => w.Write(new SoldierTalentDataFields
+    {
+        talent_id = t.Id, addon_type = t.Type, addon_quality = t.Quality, phase = t.Phase, sub_id = t.Sub,
+        max_level = t.Max, level = t.Level, is_full_level = Full(t),
+    });
 
-    private static WireWriter WriteSkill(WireWriter w, Skill s) =>
-        w.WriteInt(s.Id).WriteInt(s.Icon).WriteInt(s.Node).WriteInt(s.Max).WriteInt(s.Level).WriteBool(s.Level >= s.Max);
+    private static WireWriter WriteSkill(WireWriter w, Skill s) => w.Write(new SoldierSkillTalentDataFields
+    {
+        skill_id = s.Id, icon_id = s.Icon, phase = s.Node, max_level = s.Max, level = s.Level, is_full_level = s.Level >= s.Max,
+    });
 
     /// <summary>Life, attack, defence, speed, range, carry: each talent gives its level times its size to its attribute ("all" to every one).</summary>
     private static int[] Bonuses(Kind kind)
@@ -134,9 +140,10 @@ public static class SoldierHandlers
         return w;
     }
 
-    private static int ReadKind(RequestContext c, out Kind? kind)
+    private static int ReadKind(RequestContext c, out Kind? kind) => KindNamed(c, c.Body.Read<SoldierKindRequest>().sid, out kind);
+
+    private static int KindNamed(RequestContext c, int sid, out Kind? kind)
     {
-        var sid = c.Body.ReadInt();
         kind = Upgradable(sid) ? KindOf(Of(c.Session), sid) : null;
         return sid;
     }
@@ -194,7 +201,7 @@ public static class SoldierHandlers
 
     private static void TalentDetail(RequestContext c)
     {
-        var found = FindTalent(c, c.Body.ReadInt());
+        var found = FindTalent(c, c.Body.Read<SoldierTalentRequest>().talent_id);
         if (found is not var (kind, t))
         {
             Refuse(c, "There is no such talent.");
@@ -205,7 +212,7 @@ public static class SoldierHandlers
 
     private static void SkillDetail(RequestContext c)
     {
-        var found = FindSkill(c, c.Body.ReadInt());
+        var found = FindSkill(c, c.Body.Read<SoldierSkillRequest>().skill_id);
         if (found is not var (kind, s))
         {
             Refuse(c, "There is no such skill talent.");
@@ -216,8 +223,9 @@ public static class SoldierHandlers
 
     private static void ActiveSkillDetail(RequestContext c)
     {
-        var sid = ReadKind(c, out var kind);
-        var icon = c.Body.ReadInt();
+        var asked = c.Body.Read<SoldierActiveSkillRequest>();
+        var sid = KindNamed(c, asked.sid, out var kind);
+        var icon = asked.icon_id;
         var skill = kind?.Skills.FirstOrDefault(s => s.Icon == icon);
         if (kind == null || skill == null)
         {
@@ -242,7 +250,7 @@ public static class SoldierHandlers
 
     private static void TalentUp(RequestContext c)
     {
-        var found = FindTalent(c, c.Body.ReadInt());
+        var found = FindTalent(c, c.Body.Read<SoldierTalentRequest>().talent_id);
         if (found is not var (kind, t))
         {
             Refuse(c, "There is no such talent.");
@@ -268,7 +276,7 @@ public static class SoldierHandlers
 
     private static void SkillUp(RequestContext c)
     {
-        var found = FindSkill(c, c.Body.ReadInt());
+        var found = FindSkill(c, c.Body.Read<SoldierSkillRequest>().skill_id);
         if (found is not var (kind, s))
         {
             Refuse(c, "There is no such skill talent.");
@@ -298,7 +306,7 @@ public static class SoldierHandlers
 
     private static void SoulGoodsDetail(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
+        var gid = c.Body.Read<SoldierSoulGoodsRequest>().gid;
         var high = gid / 1000 == 403;
         var sid = gid % 1000;
         if (!Upgradable(sid) || (gid / 1000 != 402 && !high))

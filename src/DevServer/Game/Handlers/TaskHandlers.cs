@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -429,9 +430,15 @@ public static class TaskHandlers
         var order = 0;
         foreach (var g in t.Targets)
         {
-            w.WriteInt64(g.Ttid).WriteInt(t.Tid).WriteInt(++order).WriteString(g.Text).WriteString(g.Mini).WriteString(g.Link)
-                .WriteInt(g.Mode).WriteInt(g.Xtype).WriteInt64(0).WriteInt(0).WriteInt(g.Xcount)
-                .WriteInt(g.Complete ? 1 : 0).WriteInt(g.ShowProgress).WriteInt64(Math.Min(g.Attain, g.Xcount));
+            w.Write(new TaskTargetUserDataFields<TaskTargetBaseFields>
+            {
+                target = new TaskTargetBaseFields
+                {
+                    ttid = g.Ttid, tid = t.Tid, order = ++order, text = g.Text, minitext = g.Mini, link = g.Link,
+                    mode = g.Mode, xtype = g.Xtype, xid = 0, xlevel = 0, xcount = g.Xcount,
+                },
+                complete = g.Complete, show_progress_type = g.ShowProgress, attain_count = Math.Min(g.Attain, g.Xcount),
+            });
         }
         w.WriteInt(t.Rewards.Count);
         foreach (var (kind, count) in t.Rewards) w.WriteByte(kind).WriteInt(count);

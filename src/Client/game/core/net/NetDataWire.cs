@@ -28,3 +28,15 @@ public readonly struct NetDataWire(NetData data) : IWireReader, IWireWriter
     public void WriteDouble(double value) => data.writeDouble(value);
     public void WriteString(string value) => data.writeString(value);
 }
+
+/// <summary>Requests whose body is a declared record.</summary>
+public static class WireCalls
+{
+    /// <summary>Queues a request for <paramref name="proc"/> whose body is <paramref name="body"/>, written in the order its fields travel.</summary>
+    public static void callProc<T>(this SocketService service, int proc, T body, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI) where T : IWireFields
+    {
+        var data = NetData.pop(proc);
+        body.WriteWire(new NetDataWire(data));
+        service.callProc(data, succ, fail, blockUI);
+    }
+}

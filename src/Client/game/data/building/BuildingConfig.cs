@@ -5,7 +5,8 @@ using Orvane;
 namespace Game;
 
 /// <summary>One row of "cfg_building": a building kind, its name and description.</summary>
-public class BuildingConfig : BuildingConfigFields
+[ConfigRow]
+public partial class BuildingConfig : BuildingConfigFields
 {
     public const string PATH = "cfg_building";
 
@@ -18,16 +19,6 @@ public class BuildingConfig : BuildingConfigFields
     public static BuildingConfig? Get(int bid) => Table.Get(bid);
 
     public static void Load(bool reload) => Table.Load(reload);
-
-    public void fromRow(DataRow row)
-    {
-        bid = ConfigCells.Int32(row, "bid");
-        name = ConfigCells.String(row, "name");
-        ename = ConfigCells.String(row, "ename");
-        limit = ConfigCells.Int32(row, "limit");
-        money_max = ConfigCells.Int32(row, "money_max");
-        base_intro = ConfigCells.String(row, "base_intro");
-    }
 
     /// <summary>The kind's record as a reply carries it.</summary>
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));

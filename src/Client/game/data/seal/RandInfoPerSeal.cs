@@ -1,24 +1,21 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
 
 /// <summary>The random ranges of property entries for seals of one quality.</summary>
-public class RandInfoPerSeal
+public class RandInfoPerSeal : RandInfoPerSealFields<RandInfoPerPropEntryAttr, RandInfoPerPropEntryQuality>
 {
-    public int seal_quality { get; set; }
-    public int prop_entry_attr_count { get; set; }
     public Dictionary<Quality, RandInfoPerPropEntryQuality>? prop_entry_quality_rand_infos { get; private set; }
 
     public void unpack(NetData data)
     {
-        seal_quality = data.readInt32();
-        prop_entry_attr_count = data.readInt32();
+        ReadWire(new NetDataWire(data));
         prop_entry_quality_rand_infos ??= new Dictionary<Quality, RandInfoPerPropEntryQuality>();
         prop_entry_quality_rand_infos.Clear();
-        while (data.readByte() != 0)
+        foreach (var info in quality_rand_info_list)
         {
-            var info = new RandInfoPerPropEntryQuality();
-            info.unpack(data);
+            info.MarkOwner();
             prop_entry_quality_rand_infos[info.prop_entry_quality] = info;
         }
     }

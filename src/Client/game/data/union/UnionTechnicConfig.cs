@@ -4,7 +4,8 @@ using Orvane;
 namespace Game;
 
 /// <summary>One row of "cfg_union_technic": an alliance technology's name, texts and level rule.</summary>
-public class UnionTechnicConfig
+[ConfigRow]
+public partial class UnionTechnicConfig
 {
     public const string PATH = "cfg_union_technic";
 
@@ -24,13 +25,10 @@ public class UnionTechnicConfig
 
     public static void Load(bool reload) => Table.Load(reload);
 
-    private static UnionTechnicConfig Make(DataRow row) => new()
+    private static UnionTechnicConfig Make(DataRow row)
     {
-        tid = ConfigCells.Int32(row, "tid"),
-        name = ConfigCells.String(row, "name"),
-        tid_limit = ConfigCells.String(row, "tid_limit"),
-        level_need = ConfigCells.Int32(row, "level_need"),
-        intro = ConfigCells.String(row, "intro"),
-        level_intro = ConfigCells.String(row, "level_intro"),
-    };
+        var config = new UnionTechnicConfig();
+        config.fromRow(row);
+        return config;
+    }
 }

@@ -4,7 +4,8 @@ using Orvane;
 namespace Game;
 
 /// <summary>One row of the commandery table "cfg_jun": a commandery city's province, name and cell.</summary>
-public sealed class JunConfig
+[ConfigRow]
+public sealed partial class JunConfig
 {
     public const string PATH = "cfg_jun";
 
@@ -20,10 +21,10 @@ public sealed class JunConfig
     /// <summary>The rows of one province, in table order.</summary>
     public static IEnumerable<JunConfig> OfProvince(int zhou) => All.Where(r => r.zhou == zhou);
 
-    private static JunConfig Make(DataRow row) => new()
+    private static JunConfig Make(DataRow row)
     {
-        zhou = ConfigCells.Int32(row, "zhou"),
-        name = ConfigCells.String(row, "name"),
-        world_pos = ConfigCells.Int32(row, "world_pos"),
-    };
+        var config = new JunConfig();
+        config.fromRow(row);
+        return config;
+    }
 }

@@ -4,7 +4,8 @@ using Orvane;
 namespace Game;
 
 /// <summary>One row of "cfg_xian": the county that covers a 10 × 10 block of the world, keyed by the block's index.</summary>
-public sealed class XianConfig
+[ConfigRow]
+public sealed partial class XianConfig
 {
     public const string PATH = "cfg_xian";
 
@@ -20,10 +21,10 @@ public sealed class XianConfig
 
     public static void Load(bool reload) => TableSlot.Value.Load(reload);
 
-    private static XianConfig Make(DataRow row) => new()
+    private static XianConfig Make(DataRow row)
     {
-        pos = ConfigCells.Int32(row, "pos"),
-        name = ConfigCells.String(row, "name"),
-        jun_name = ConfigCells.String(row, "jun_name"),
-    };
+        var config = new XianConfig();
+        config.fromRow(row);
+        return config;
+    }
 }

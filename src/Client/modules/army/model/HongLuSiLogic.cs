@@ -1,44 +1,24 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
 namespace Game.City;
 
 /// <summary>An allied legion stationed in the city, as the garrison list gives it; its stay time runs on the device clock between lists.</summary>
-public sealed class StationedLegion
+public sealed class StationedLegion : LegionInfoFields
 {
-    public string lid { get; private set; } = "";
-    public string hid { get; private set; } = "";
-    public string hero_name { get; private set; } = "";
-    public string uid { get; private set; } = "";
-    public string user_name { get; private set; } = "";
-    public string from_city { get; private set; } = "";
-    public int force { get; private set; }
-    public int state { get; private set; }
-    public int arrive_time { get; private set; }
-    public int stay_start { get; private set; }
-    public int server_now { get; private set; }
     private int _read_at;
 
     public void unpack(NetData data)
     {
-        lid = data.readString();
-        hid = data.readString();
-        hero_name = data.readString();
-        uid = data.readString();
-        user_name = data.readString();
-        from_city = data.readString();
-        force = data.readInt32();
-        state = data.readInt32();
-        arrive_time = data.readInt32();
-        stay_start = data.readInt32();
-        server_now = data.readInt32();
+        ReadWire(new NetDataWire(data));
         _read_at = TimeUtil.getClientTime();
     }
 
     /// <summary>Seconds stayed: the server's present at reading, the device seconds since, less the stay start.</summary>
-    public long stay_time => (long)server_now + (TimeUtil.getClientTime() - _read_at) - stay_start;
+    public long stay_time => (long)server_now + (TimeUtil.getClientTime() - _read_at) - stay_start_time;
 
     /// <summary>The legion id as a number; none (and a log line) when the server's text is no decimal number.</summary>
     public long? LegionId()

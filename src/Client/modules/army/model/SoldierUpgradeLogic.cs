@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -153,9 +154,7 @@ public sealed class SoldierUpgradeLogic
         item.setSelected(true);
         _select_soldier_btn = item;
         _select_sid = item.sid;
-        var data = NetData.pop(ProcDef.USER_GET_SOLDIER_UPGRADE_INFO);
-        data.writeInt32(_select_sid);
-        GameService.Instance.callProc(data, onUpgradeInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, new SoldierKindRequest { sid = _select_sid }, onUpgradeInfo, null, false);
     }
 
     private void onUpgradeInfo(NetData data)
@@ -309,9 +308,7 @@ public sealed class SoldierUpgradeLogic
         onCloseDetail();
         var asked = kind == 1 ? w.c_temp_soul_detail : w.c_temp_soul_high_detail;
         _show_soul_detail = asked;
-        var data = NetData.pop(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL);
-        data.writeInt32(kind == 1 ? _soul_gid : _soul_high_gid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_SOLDIER_UP_SOUL_GOODS_DETAIL, new SoldierSoulGoodsRequest { gid = kind == 1 ? _soul_gid : _soul_high_gid }, reply =>
         {
             if (reply.readByte() == 0) return;
             var config = new GoodsConfig();
@@ -327,9 +324,7 @@ public sealed class SoldierUpgradeLogic
 
     public void getSoldierSoul()
     {
-        var data = NetData.pop(ProcDef.USER_GET_SOLDIER_SOUL_INFO);
-        data.writeInt32(_select_sid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_GET_SOLDIER_SOUL_INFO, new SoldierKindRequest { sid = _select_sid }, reply =>
         {
             _soul_gid = reply.readInt32();
             _soul_high_gid = reply.readInt32();
@@ -438,26 +433,19 @@ public sealed class SoldierUpgradeLogic
     {
         _select_talent_pos = t.list_pos;
         onCloseDetail();
-        var data = NetData.pop(ProcDef.USER_GET_SOLDIER_TALENT_DETAIL);
-        data.writeInt32(t.talent_id);
-        GameService.Instance.callProc(data, onGetTalentDetailInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GET_SOLDIER_TALENT_DETAIL, new SoldierTalentRequest { talent_id = t.talent_id }, onGetTalentDetailInfo, null, false);
     }
 
     private void onClickSkill(SoldierSkillTalentData s)
     {
         onCloseDetail();
-        var data = NetData.pop(ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL);
-        data.writeInt32(s.skill_id);
-        GameService.Instance.callProc(data, onGetSkillDetailInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SKILL_TALENT_DETAIL, new SoldierSkillRequest { skill_id = s.skill_id }, onGetSkillDetailInfo, null, false);
     }
 
     private void onClickActiveSkill(SkillParam p)
     {
         onCloseDetail();
-        var data = NetData.pop(ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL);
-        data.writeInt32(_select_sid);
-        data.writeInt32(p.icon_id);
-        GameService.Instance.callProc(data, onGetActiveSkillDetail, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SHOW_SKILL_TALENT_DETAIL, new SoldierActiveSkillRequest { sid = _select_sid, icon_id = p.icon_id }, onGetActiveSkillDetail, null, false);
     }
 
     private void onGetTalentDetailInfo(NetData data) => TalentDetail(data);
@@ -548,22 +536,18 @@ public sealed class SoldierUpgradeLogic
     public void onClickLevelUp(UIButton button)
     {
         var param = _level_up_params.TryGetValue(button, out var p) ? p : default;
-        int proc;
         switch (param.detail_type)
         {
             case DetailTalent:
-                proc = ProcDef.USER_PROC_SOLDIER_TALENT_UP;
+                GameService.Instance.callProc(ProcDef.USER_PROC_SOLDIER_TALENT_UP, new SoldierTalentRequest { talent_id = param.detail_value }, onTalentLevelUp, null, false);
                 break;
             case DetailSkill:
-                proc = ProcDef.USER_PROC_SKILL_TALENT_UP;
+                GameService.Instance.callProc(ProcDef.USER_PROC_SKILL_TALENT_UP, new SoldierSkillRequest { skill_id = param.detail_value }, onSkillLevelUp, null, false);
                 break;
             default:
                 _skin.Toast(Lang.Get("CANNOT_LEVEL_UP"));
-                return;
+                break;
         }
-        var data = NetData.pop(proc);
-        data.writeInt32(param.detail_value);
-        GameService.Instance.callProc(data, proc == ProcDef.USER_PROC_SOLDIER_TALENT_UP ? onTalentLevelUp : onSkillLevelUp, null, false);
     }
 
     private void onTalentLevelUp(NetData data)

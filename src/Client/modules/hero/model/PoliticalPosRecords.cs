@@ -8,9 +8,3 @@ public enum PoliticalTaskState
     Completed = 2,
 }
 
-/// <summary>Why something waits for the player on a ladder.</summary>
-public enum PoliticalRedPointReason
-{
-    Rewardable = 1,
-    Activable = 2,
-}

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroFight;
@@ -222,7 +223,7 @@ public sealed class HeroFightRoundData
 }
 
 /// <summary>One duel: both players, their heroes, the actions still to play and the outcome.</summary>
-public sealed class HeroFightData
+public sealed class HeroFightData : HeroFightDataFields
 {
     public string attacker_name { get; set; } = "";
     public string attacker_union { get; set; } = "";
@@ -236,13 +237,11 @@ public sealed class HeroFightData
     public int resister_sex { get; set; }
     public int resister_quality { get; set; }
     public long resister_uid { get; set; }
-    public bool is_fight_win { get; set; }
     public int fight_result { get; set; }
     public int hero_exp { get; set; }
     public int bg_id { get; set; }
     public List<HeroFightHeroData> hero_data_arr { get; } = [];
     public List<HeroFightRoundData> fight_round_arr { get; } = [];
-    public string _fight_data_json_str = "";
     public int attacker_attack_value { get; set; }
     public int attacker_hurt_value { get; set; }
     public int resister_attack_value { get; set; }
@@ -251,8 +250,7 @@ public sealed class HeroFightData
     /// <summary>Reads the win flag and the duel text and parses it; a malformed text fails with a <see cref="FormatException"/> or a JSON error.</summary>
     public void unpack(NetData data)
     {
-        is_fight_win = data.readInt32() > 0;
-        _fight_data_json_str = data.readString();
+        ReadWire(new NetDataWire(data));
         _parseFightData();
     }
 

@@ -6,12 +6,8 @@ namespace Game.Mail;
 /// <summary>The mail requests; none blocks the screen or has a failure handler, so a refusal shows the server's text.</summary>
 public static class MailRequests
 {
-    private static void Call<T>(int proc, T body, CallFuncNetData? back, CallFuncNetData? failed = null) where T : IWireFields
-    {
-        var req = NetData.pop(proc);
-        body.WriteWire(new NetDataWire(req));
-        GameService.Instance.callProc(req, back, failed, false);
-    }
+    private static void Call<T>(int proc, T body, CallFuncNetData? back, CallFuncNetData? failed = null) where T : IWireFields =>
+        GameService.Instance.callProc(proc, body, back, failed, false);
 
     public static void List(int box, int start, int current, int end, int question, CallFuncNetData back) =>
         Call(MailBox.ListProc(box), new MailListRequest { start = start, current = current, end = end, question = question }, back);

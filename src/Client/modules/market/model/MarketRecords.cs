@@ -29,39 +29,12 @@ public sealed class MarketCaravan : MarketCaravanFields
 }
 
 /// <summary>One automatic transport of a resource from one of the player's cities to another, once or every day.</summary>
-public sealed class MarketAutoTransData
+public sealed class MarketAutoTransData : MarketAutoTransDataFields
 {
     /// <summary>Least bytes of one record: four empty int64 texts, three int32, a double, a byte and two empty strings.</summary>
     public const int MIN_BYTES = 4 * 2 + 3 * 4 + 8 + 1 + 2 * 2;
 
-    public long id { get; set; }
-    public long uid { get; set; }
-    public int resType { get; set; }
-    public double count { get; set; }
-    public long start_cid { get; set; }
-    public long target_cid { get; set; }
-    public int time { get; set; }
-    public bool repeat { get; set; }
-    public string fromCityName { get; set; } = "";
-    public int fromCityPos { get; set; }
-    public string targetCityName { get; set; } = "";
-    public int targetCityPos { get; set; }
-
-    public void unpack(NetData data)
-    {
-        id = data.readInt64();
-        uid = data.readInt64();
-        resType = data.readInt32();
-        count = data.readDouble();
-        start_cid = data.readInt64();
-        target_cid = data.readInt64();
-        time = data.readInt32();
-        repeat = data.readByte() != 0;
-        fromCityName = data.readString();
-        fromCityPos = data.readInt32();
-        targetCityName = data.readString();
-        targetCityPos = data.readInt32();
-    }
+    public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
 
 /// <summary>One resource line of a merchant trade: the kind, the count chosen and the gold it costs or brings.</summary>

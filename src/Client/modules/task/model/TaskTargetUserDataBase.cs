@@ -1,10 +1,11 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
 
 /// <summary>One task target as the player sees it: its definition, whether it is done and how far it got.</summary>
-public abstract class TaskTargetUserDataBase : ITipQuestTarget
+public abstract class TaskTargetUserDataBase : TaskTargetUserDataFields<TaskTargetBase>, ITipQuestTarget
 {
     /// <summary>The owner of a target whose reader named no task: ids and kind 0.</summary>
     private sealed class NoTask : ITaskUserData
@@ -14,11 +15,6 @@ public abstract class TaskTargetUserDataBase : ITipQuestTarget
         public int type => 0;
     }
 
-    public TaskTargetBase target { get; set; } = new();
-    public bool complete { get; set; }
-    /// <summary>1 counts against the definition's count, 2 against its level, 0 shows no progress.</summary>
-    public int show_progress_type { get; set; }
-    public long attain_count { get; set; }
     public ITaskUserData task_data { get; set; } = new NoTask();
     public int target_type { get; set; }
 
@@ -26,10 +22,7 @@ public abstract class TaskTargetUserDataBase : ITipQuestTarget
 
     public void unpack(NetData data)
     {
-        target.unpack(data);
-        complete = data.readInt32() > 0;
-        show_progress_type = data.readInt32();
-        attain_count = data.readInt64();
+        ReadWire(new NetDataWire(data));
         target_type = target.xtype;
     }
 

@@ -15,3 +15,10 @@ public enum PoliticalPosMinMax
     NOBILITY_MIN_PINGMIN = 0,
     NOBILITY_MAX_LEIHOU = 20,
 }
+
+/// <summary>Why something waits for the player on a ladder.</summary>
+public enum PoliticalRedPointReason
+{
+    Rewardable = 1,
+    Activable = 2,
+}

@@ -1,0 +1,12 @@
+namespace Game.Wire;
+
+/// <summary>The fields of <c>Game.HeroNS.PoliticalPosRedPointData</c>, in the order they travel.</summary>
+[WireRecord]
+public partial class PoliticalPosRedPointDataFields
+{
+    public PoliticalPosType political_type { get; set; }
+    public int pos_start { get; set; }
+    public int pos_finish { get; set; }
+    [WireUntilFlag]
+    public List<PoliticalRedPointReason> redpoint_reason_list { get; set; } = [];
+}
