@@ -103,6 +103,9 @@ public interface IWorldScreens : IModuleEntry
 
     /// <summary>The world view moved to a cell, with the search dialog for a kind of cell.</summary>
     void GoToAndShowWorldSearchDialog(int worldPos, int grid_type);
+
+    /// <summary>When loaded, opens the cell detail dialog on a city or cell record (after choosing its button table when index ≥ 0).</summary>
+    void showWorldViewDetailDialog(object? show_param, int index);
 }
 
 /// <summary>The city's scenes and the dialogs other modules open.</summary>
