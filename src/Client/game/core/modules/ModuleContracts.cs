@@ -106,6 +106,9 @@ public interface IWorldScreens : IModuleEntry
 
     /// <summary>Closes the pop-ups and shows the world at a cell, with the cell's detail when asked.</summary>
     void ShowWorldAndGoto(int worldPos, bool show_detail);
+
+    /// <summary>When loaded, opens the cell detail dialog on a city or cell record (after choosing its button table when index ≥ 0).</summary>
+    void showWorldViewDetailDialog(object? show_param, int index);
 }
 
 /// <summary>The city collection's screens: its three slots, fetched again after an item was put into one.</summary>

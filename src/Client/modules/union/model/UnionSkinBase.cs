@@ -45,7 +45,14 @@ public abstract class UnionSkinBase : IUnionSkin
 
     public void OpenNumKeyboard(NumKeyboardParam param) => UnionPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 
-    public abstract void ShowWorldMap();
+    /// <summary>Whether the pop-ups are all closed before the world map shows.</summary>
+    protected virtual bool ClosesPopUpsForWorldMap => false;
+
+    public void ShowWorldMap()
+    {
+        if (ClosesPopUpsForWorldMap) PopUpManager.Instance.RemoveAllPopUp();
+        Modules.Get<IWorldScreens>().ShowWorld();
+    }
 
     public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 

@@ -3,7 +3,7 @@ using Orvane;
 
 namespace Game.skin_1.UnionNS;
 
-/// <summary>Skin 1's registry, report and world screens and blacklist for the alliance module's shared behaviour.</summary>
+/// <summary>Skin 1's registry, report screen and blacklist for the alliance module's shared behaviour.</summary>
 public sealed class UnionSkin : UnionSkinBase
 {
     public static readonly UnionSkin Default = new();
@@ -12,13 +12,9 @@ public sealed class UnionSkin : UnionSkinBase
 
     public override bool Skin1 => true;
 
+    protected override bool ClosesPopUpsForWorldMap => true;
+
     public override void ShowReport(UnionArmyReport report) => Game.skin_1.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
     public override void AddBlackUser(long uid, string name) => Modules.Get<IChatBlacklist>().addBlackUserList(uid, name);
-
-    public override void ShowWorldMap()
-    {
-        PopUpManager.Instance.RemoveAllPopUp();
-        WorldRouter.Instance.ShowWorld();
-    }
 }

@@ -2,7 +2,7 @@ using Game.UnionNS;
 
 namespace Game.skin_2.UnionNS;
 
-/// <summary>Skin 2's registry, report and world screens and blacklist for the alliance module's shared behaviour.</summary>
+/// <summary>Skin 2's registry, report screen and blacklist for the alliance module's shared behaviour.</summary>
 public sealed class UnionSkin : UnionSkinBase
 {
     public static readonly UnionSkin Default = new();
@@ -14,9 +14,4 @@ public sealed class UnionSkin : UnionSkinBase
     public override void ShowReport(UnionArmyReport report) => Game.skin_2.ReportRouter.Instance.showReportDetail(report, null, false, 2, true);
 
     public override void AddBlackUser(long uid, string name) => Modules.Get<IChatUserCard>().addBlackUserList(uid, name);
-
-    public override void ShowWorldMap()
-    {
-        WorldRouter.Instance.ShowWorld();
-    }
 }

@@ -187,10 +187,11 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
 
     protected abstract void OnCitySkinList(NetData data);
 
-    protected abstract void OnCitySkinChanged();
+    /// <summary>Tells the player the city's look changed.</summary>
+    private void OnCitySkinChanged() => Contracts.For(GetType()).Get<IPrompts>().show(Lang.Get("CHANGE_SUCC"));
 
-    /// <summary>Relations go to the data manager of the skin.</summary>
-    protected abstract void UpdateCityRelation(int worldPos, int relation);
+    /// <summary>Relations go to the world data manager.</summary>
+    private static void UpdateCityRelation(int worldPos, int relation) => WorldDataManager.Instance.UpdateCityRelation(worldPos, relation);
 
     private static NetData NewRequest(int proc)
     {

@@ -25,8 +25,4 @@ public sealed class WorldService : WorldServiceBase<WorldService>
     }
 
     protected override void OnCitySkinList(NetData data) => ChangeCitySkinDialog.Instance?.Logic.onGetCitySkinInfo(data);
-
-    protected override void OnCitySkinChanged() => Prompt.show(Lang.Get("CHANGE_SUCC"));
-
-    protected override void UpdateCityRelation(int worldPos, int relation) => WorldDataManager.Instance.UpdateCityRelation(worldPos, relation);
 }

@@ -127,8 +127,7 @@ public interface IGovernSkin
 /// <summary>
 /// What both skins give the government dialogs alike: the player, the city, the services and the other modules'
 /// screens by contract, the skin's views by class name below its namespace. The skin's class gives its building
-/// bar, its number and drop-down selectors, its hero list, the world map's cell panel, its emoji text and its pickers'
-/// pooled parameters.
+/// bar and its number and drop-down selectors.
 /// </summary>
 public abstract class GovernSkinBase : IGovernSkin
 {
@@ -179,7 +178,7 @@ public abstract class GovernSkinBase : IGovernSkin
 
     public void ConfirmOnlyOk(string msg) => Prompts.confirmOnlyOkShow(msg, "", null);
 
-    public abstract void GetCityHeroes(Action<List<Hero>> callback);
+    public void GetCityHeroes(Action<List<Hero>> callback) => Modules.Get<IHeroLists>().getHeroList(true, callback);
 
     public void ShowHeroDialog(ParamObject param) => Modules.Get<IHeroScreens>().ShowHeroDialog(param);
 
@@ -205,15 +204,12 @@ public abstract class GovernSkinBase : IGovernSkin
 
     public void ShowExpedition(int x, int y, int type) => Modules.Get<IMainScreen>().ShowLegionExpeditionDialog(x, y, type);
 
-    public void ShowTrickList(string cid, string city_name, string world_pos) => CityPopUps.Open(View("TrickListDialog"), TrickListParam(cid, city_name, world_pos));
+    public void ShowTrickList(string cid, string city_name, string world_pos) => CityPopUps.Open(View("TrickListDialog"), TrickList(cid, city_name, world_pos));
 
-    /// <summary>The skin's pooled trick-list parameter aimed at a city (see <see cref="TrickList{T}"/>).</summary>
-    protected abstract object TrickListParam(string cid, string city_name, string world_pos);
-
-    /// <summary>A pooled trick-list parameter of the skin's class aimed at a city.</summary>
-    protected static T TrickList<T>(string cid, string city_name, string world_pos) where T : TrickListDialogParamBase<T>, new()
+    /// <summary>A pooled trick-list parameter aimed at a city.</summary>
+    private static TrickListDialogParam TrickList(string cid, string city_name, string world_pos)
     {
-        var p = TrickListDialogParamBase<T>.Pop();
+        var p = TrickListDialogParam.Pop();
         p.targetType = 0;
         p.targetId = cid;
         p.cityName = city_name;
@@ -221,15 +217,12 @@ public abstract class GovernSkinBase : IGovernSkin
         return p;
     }
 
-    public void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen) => CityPopUps.Open(View("SelectHeroDialog"), HeroPickerParam(heroes, chosen));
+    public void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen) => CityPopUps.Open(View("SelectHeroDialog"), HeroPicker(heroes, chosen));
 
-    /// <summary>The skin's pooled hero-picker parameter over the heroes given (see <see cref="HeroPicker{T}"/>).</summary>
-    protected abstract object HeroPickerParam(List<Hero> heroes, Action<Hero> chosen);
-
-    /// <summary>A pooled hero-picker parameter of the skin's class over the heroes given.</summary>
-    protected static T HeroPicker<T>(List<Hero> heroes, Action<Hero> chosen) where T : SelectHeroDialogParamBase<T>, new()
+    /// <summary>A pooled hero-picker parameter over the heroes given.</summary>
+    private static SelectHeroDialogParam HeroPicker(List<Hero> heroes, Action<Hero> chosen)
     {
-        var p = SelectHeroDialogParamBase<T>.Pop();
+        var p = SelectHeroDialogParam.Pop();
         p.heroList = heroes;
         p.callback = chosen;
         return p;
@@ -241,7 +234,7 @@ public abstract class GovernSkinBase : IGovernSkin
             PopUpManager.Instance.addPopUp(combo, new ParamObject { ["filter"] = options, ["func"] = chosen, ["position"] = AxisUtil.ccWorldXY_to_UIXY(398, 390) }, true, true, false);
     }
 
-    public abstract UIText? EmojiText(UIText? text);
+    public UIText? EmojiText(UIText? text) => Common.EmojiTextInPlaceOf(text);
 
     public void ShowWorldAt(int world_pos)
     {
@@ -250,5 +243,5 @@ public abstract class GovernSkinBase : IGovernSkin
         world.GoToWorldPos(world_pos);
     }
 
-    public abstract void ShowWorldCell(World.WorldFieldGrid cell, int operator_type);
+    public void ShowWorldCell(World.WorldFieldGrid cell, int operator_type) => Modules.Get<IWorldScreens>().showWorldViewDetailDialog(cell, operator_type);
 }

@@ -1,10 +1,9 @@
 using Game.City;
-using Game.HeroNS;
 using Orvane;
 
 namespace Game.skin_1.City;
 
-/// <summary>Skin 1's building bar, selectors, hero list, world cell panel, emoji text and pickers for the government, hotel and office dialogs.</summary>
+/// <summary>Skin 1's building bar and selectors for the government, hotel and office dialogs.</summary>
 public sealed class GovernSkin : GovernSkinBase
 {
     public static readonly GovernSkin Default = new();
@@ -18,18 +17,4 @@ public sealed class GovernSkin : GovernSkinBase
 
     public override void ExpandSelect(UIButton root, UIImage? normal, UIImage? expanded, List<CommonBoxData> options, Action<CommonBoxData> chosen) =>
         _ = new UIExpandSelect(UIExpandSelect.ExpandDirection.DOWN, root, normal, expanded, options, chosen);
-
-    public override void GetCityHeroes(Action<List<Hero>> callback) => HeroManager.Instance.getHeroList(true, callback);
-
-    public override UIText? EmojiText(UIText? text)
-    {
-        UIHelper.UIText_TextToEmojiText(text, out var emoji);
-        return emoji;
-    }
-
-    public override void ShowWorldCell(Game.World.WorldFieldGrid cell, int operator_type) => WorldRouter.Instance.showWorldViewDetailDialog(cell, operator_type);
-
-    protected override object TrickListParam(string cid, string city_name, string world_pos) => TrickList<TrickListDialogParam>(cid, city_name, world_pos);
-
-    protected override object HeroPickerParam(List<Hero> heroes, Action<Hero> chosen) => HeroPicker<SelectHeroDialogParam>(heroes, chosen);
 }
