@@ -42,8 +42,8 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// <summary>The skin whose step table the guides read.</summary>
     protected abstract GameSkin.Skin StepSkin { get; }
 
-    /// <summary>The skin's player.</summary>
-    protected abstract UserBase Player { get; }
+    /// <summary>The skin's player, by contract.</summary>
+    protected UserBase Player => Contracts.For(GetType()).Get<UserBase>();
 
     /// <summary>Whether the screen mask takes the taps it covers.</summary>
     protected abstract bool MaskTakesTouches { get; }

@@ -26,8 +26,8 @@ public interface IGuideRegistryOf
 /// <summary>
 /// A step of a skin's guide as both skins have it: it reports itself (233), then shows on the mask when it points at
 /// a widget, else on the choice when it offers options, else in the talk bubble. The views are the module's
-/// "GuideTalk", "GuideResBranchSelect" and "GuideMask" of the skin's guide registry. The skin names its registry, its
-/// player and where its talkers' faces come from.
+/// "GuideTalk", "GuideResBranchSelect" and "GuideMask" of the skin's guide registry. The skin names its registry and
+/// where its talkers' faces come from.
 /// </summary>
 public abstract class GuideStepOf<TSelf> : GuideStepDataBase, IGuideStep, IGuideTalkerStep
     where TSelf : GuideStepOf<TSelf>, IGuideRegistryOf
@@ -42,8 +42,8 @@ public abstract class GuideStepOf<TSelf> : GuideStepDataBase, IGuideStep, IGuide
 
     protected GuideStepOf(GuideStepConfig config, int force) : base(config, force) { }
 
-    /// <summary>The player whose own face the talker "self" shows and whose progress the step is saved in.</summary>
-    protected abstract UserBase Player { get; }
+    /// <summary>The skin's player, by contract: whose own face the talker "self" shows and whose progress the step is saved in.</summary>
+    protected UserBase Player => Contracts.For(GetType()).Get<UserBase>();
 
     /// <summary>The face shown for a step without a talker.</summary>
     protected abstract Engine.UI.Sprite? NoTalkerFace { get; }

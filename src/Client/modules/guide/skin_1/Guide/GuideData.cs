@@ -48,8 +48,6 @@ public sealed class GuideStepData : GuideStepOf<GuideStepData>, IGuideRegistryOf
 
     public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
 
-    protected override UserBase Player => User.Instance;
-
     protected override Engine.UI.Sprite? NoTalkerFace => CommonAssetManager.Instance.getEmptyIcon();
 
     protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);

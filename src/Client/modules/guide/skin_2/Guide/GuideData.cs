@@ -36,8 +36,6 @@ public sealed class GuideStepData : GuideStepOf<GuideStepData>, IGuideRegistryOf
 
     public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
 
-    protected override UserBase Player => User.Instance;
-
     protected override Engine.UI.Sprite? NoTalkerFace => null;
 
     protected override Engine.UI.Sprite? FaceOf(string key) => GuideAssetManager.Instance.getTalkFaceSprite(key);
