@@ -10,6 +10,20 @@ public static class GuideLayer
     {
         var view = LiveView<T>.Current;
         if (view == null && assets.is_loaded) view = assets.GetAsset<T>()?.GetComponent<T>();
+        return OnLayer(view);
+    }
+
+    /// <summary>The overlay of the skin's class registered under <paramref name="view"/>, as <see cref="Of{T}"/> gives it.</summary>
+    public static UITemplate? Of(ModuleAssetManager assets, string view)
+    {
+        if (assets.FindRegisteredView(view) is not { } type) return null;
+        var live = LiveViews.Get(type) as UITemplate;
+        if (live == null && assets.is_loaded) live = assets.GetView<UITemplate>(view);
+        return OnLayer(live);
+    }
+
+    private static T? OnLayer<T>(T? view) where T : UITemplate
+    {
         if (view == null) return null;
         var layer = LayerManager.Instance.getLayer(LayerType.GUIDE);
         if (layer != null && view.Transform.Parent != layer.Transform)

@@ -10,7 +10,7 @@ namespace Game.Guide;
 /// runs. Entering the inner city starts the next guide of the new-player series. A skin names its guide module's
 /// router, views and step routing through the hooks.
 /// </summary>
-public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProcessor
+public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProcessor, IGuideEngine
     where TSelf : GuideManagerBase<TSelf, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TSelf, TGuide, TStep>
     where TStep : GuideStepDataBase, IGuideStep, new()
@@ -42,8 +42,8 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// <summary>The skin whose step table the guides read.</summary>
     protected abstract GameSkin.Skin StepSkin { get; }
 
-    /// <summary>The skin's player.</summary>
-    protected abstract UserBase Player { get; }
+    /// <summary>The skin's player, by contract.</summary>
+    protected UserBase Player => Contracts.For(GetType()).Get<UserBase>();
 
     /// <summary>Whether the screen mask takes the taps it covers.</summary>
     protected abstract bool MaskTakesTouches { get; }
@@ -146,6 +146,12 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     public TGuide? findGuideData(int guide_id) => _guide_list.GetValueOrDefault(guide_id);
 
     public TStep? findGuideStep(int stepId) => _guide_steps_dict.GetValueOrDefault(stepId);
+
+    bool IGuideEngine.HasRunningGuide => _running_guide != null;
+
+    GuideStepDataBase? IGuideEngine.FindStep(int stepId) => findGuideStep(stepId);
+
+    void IGuideEngine.StopRunning() => setRunning(null);
 
     public bool isGuideComplete(int guide_id) => _progress.isGuideComplete(guide_id);
 

@@ -25,7 +25,7 @@ public interface IGuideOptionalMask<TManager, TGuide, TStep> : ILiveView, IViewW
 /// is tried once (a target that is not there at once, or whose router still answers, is not waited for), shows no
 /// caption, tip or skip button and reports nothing; nothing shows while a guide runs.
 /// </summary>
-public sealed class GuideOptionalMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
+public sealed class GuideOptionalMaskLogic<TManager, TGuide, TStep> : IViewBehaviour, IGuideOptionalHint
     where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
     where TGuide : GuideDataBase<TManager, TGuide, TStep>
     where TStep : GuideStepDataBase, IGuideStep, new()
@@ -55,6 +55,8 @@ public sealed class GuideOptionalMaskLogic<TManager, TGuide, TStep> : IViewBehav
     }
 
     /// <summary>Shows the hint of the step when nothing of the guide runs and the step's target is there now.</summary>
+    void IGuideOptionalHint.Run(GuideStepDataBase? step) => Run(step as TStep);
+
     public void Run(TStep? step)
     {
         _view.setVisible(false);

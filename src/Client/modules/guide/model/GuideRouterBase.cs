@@ -1,3 +1,6 @@
+using Engine;
+using Orvane;
+
 namespace Game.Guide;
 
 /// <summary>The tutorial guide's entry, as both skins have it; how the guide starts differs per skin.</summary>
@@ -41,18 +44,14 @@ public abstract class GuideRouterBase<TSelf> : ModuleRouter<TSelf>, IGuideChecki
 /// <summary>
 /// The tutorial guide's entry over the skin's guide engine, as both skins have it: other modules start, continue and
 /// cancel guides through it and block the player's input during scripted sequences; it shows the tutorial world,
-/// role creation and the optional hint of a step. The skin names how the game is entered once the opening is over.
+/// role creation and the optional hint of a step, found by their names in the skin's guide registry. The skin names
+/// how the game is entered once the opening is over.
 /// </summary>
-public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional> : GuideRouterBase<TSelf>, IGuideEntry, IGuide
-    where TSelf : GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TCreate, TOptional>, new()
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
-    where TWorld : Orvane.Scene
-    where TCreate : Orvane.TemplateBase, ICreateUserDialog
-    where TOptional : Orvane.UITemplate, IGuideOptionalMask<TManager, TGuide, TStep>
+public abstract class GuideRouterBase<TSelf, TManager> : GuideRouterBase<TSelf>, IGuideEntry, IGuide
+    where TSelf : GuideRouterBase<TSelf, TManager>, new()
+    where TManager : class, IGuideEngine, new()
 {
-    protected static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+    protected static TManager Manager => HostSingleton<TManager>.Instance;
 
     /// <summary>Registers the guide as other modules reach it.</summary>
     public static new void Register(ModuleRegistry registry)
@@ -74,6 +73,10 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
     /// <summary>The opening is over before the game was entered: the game is entered now, as the skin does it.</summary>
     public abstract void EnterGameIfNotYet();
 
+    /// <summary>The live view of the skin's class registered under <paramref name="view"/>, or none.</summary>
+    private T? LiveOf<T>(string view) where T : class =>
+        _assetManager?.FindRegisteredView(view) is { } type ? LiveViews.Get(type) as T : null;
+
     /// <summary>
     /// Once the module is loaded, the tutorial's world as a root scene: it replaces the scene on top, or is pushed
     /// when there is none. While the opening is on screen already (its world shown, the game not entered: a login
@@ -87,22 +90,23 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
             Engine.EngineLog.Info("guide: the opening is on screen already; it goes on where it is");
             return;
         }
-        ShowAsRootScene(Orvane.LiveView<TWorld>.Current ?? _assetManager?.GetAsset<TWorld>()?.GetComponent<TWorld>());
+        ShowAsRootScene(LiveOf<Orvane.Scene>("GuideWorldScene") ?? _assetManager?.GetView<Orvane.Scene>("GuideWorldScene"));
     });
 
     /// <summary>Whether the new-player opening is the scene shown: its world on top and the game not entered yet.</summary>
     public bool isOpeningShown() =>
-        isModuleLoaded() && !GameEntered && Orvane.SceneManager.Instance.PeekScene() is TWorld world && world.isVisible();
+        isModuleLoaded() && !GameEntered && LiveOf<Orvane.Scene>("GuideWorldScene") is { } world
+        && ReferenceEquals(Orvane.SceneManager.Instance.PeekScene(), world) && world.isVisible();
 
     /// <summary>Loads the guide module and opens role creation as a pop-up that only a created lord closes.</summary>
     public void showUserCreateDialog(object? param) => ensureModuleLoaded(() =>
     {
-        if (_assetManager?.GetAsset<TCreate>()?.GetComponent<TCreate>() is { } dialog)
+        if (_assetManager?.GetView<Orvane.TemplateBase>("CreateUserDialogSmall") is { } dialog)
             Orvane.PopUpManager.Instance.addPopUp(dialog, param, false, false, false);
     });
 
     /// <summary>The lord chosen at role creation; none while the guide module is not loaded.</summary>
-    public UserCreateData? getUserCreateData() => isModuleLoaded() ? ((ICreateUserDialog?)SingleView.Get<TCreate>())?.getUserCreateData() : null;
+    public UserCreateData? getUserCreateData() => isModuleLoaded() ? LiveOf<ICreateUserDialog>("CreateUserDialogSmall")?.getUserCreateData() : null;
 
     public override void initGuideData()
     {
@@ -119,9 +123,9 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
     /// <summary>Once the module is loaded: shown, the optional hint of the step of that id (none for an id without a step); hidden, the hint goes.</summary>
     public override void showGuideOptional(bool visible, int guide_step) => ensureModuleLoaded(() =>
     {
-        var hint = GuideLayer.Of<TOptional>(_assetManager!);
-        if (visible) hint?.run(Manager.findGuideStep(guide_step));
-        else hint?.hideShow();
+        var hint = GuideLayer.Of(_assetManager!, "GuideOptionalMask")?.viewBehaviour as IGuideOptionalHint;
+        if (visible) hint?.Run(Manager.FindStep(guide_step));
+        else hint?.Hide();
     });
 
     public void runGuide(int guide_id, bool force_run) => ensureModuleLoaded(() => Manager.runGuide(guide_id, force_run));
@@ -129,11 +133,11 @@ public abstract class GuideRouterBase<TSelf, TManager, TGuide, TStep, TWorld, TC
     /// <summary>The running guide plays its next step (or one of the given ones); with none running, the game is entered if it was not yet.</summary>
     public void continueNextGuide(IReadOnlyCollection<int>? next_gsids) => ensureModuleLoaded(() =>
     {
-        if (Manager.RunningGuide != null) Manager.playNext(next_gsids);
+        if (Manager.HasRunningGuide) Manager.playNext(next_gsids);
         else EnterGameIfNotYet();
     });
 
-    public void cancelGuideRunning() => ensureModuleLoaded(static () => Manager.setRunning(null));
+    public void cancelGuideRunning() => ensureModuleLoaded(static () => Manager.StopRunning());
 
     public bool isGuideComplete(int guide_id) => Manager.isGuideComplete(guide_id);
 

@@ -11,36 +11,39 @@ public interface IGuideStepView<in TStep>
     void hide() => ((UIBase)this).setVisible(false);
 }
 
-/// <summary>A guide view of which the module has one instance.</summary>
-public interface IGuideViewOf<TSelf> where TSelf : class, IGuideViewOf<TSelf>
-{
-    /// <summary>The module's one view of the class, or none while the module is not loaded.</summary>
-    static abstract TSelf? Instance { get; }
-}
-
 /// <summary>A step with a talker whose face its views show.</summary>
 public interface IGuideTalkerStep
 {
     Engine.UI.Sprite? getTalkerImg();
 }
 
+/// <summary>A skin's step class names the skin's guide registry, where its talk, choice and mask views are registered.</summary>
+public interface IGuideRegistryOf
+{
+    static abstract ModuleAssetManager GuideRegistry { get; }
+}
+
 /// <summary>
 /// A step of a skin's guide as both skins have it: it reports itself (233), then shows on the mask when it points at
-/// a widget, else on the choice when it offers options, else in the talk bubble. The skin names its views, its
-/// player and where its talkers' faces come from.
+/// a widget, else on the choice when it offers options, else in the talk bubble. The views are the module's
+/// "GuideTalk", "GuideResBranchSelect" and "GuideMask" of the skin's guide registry. The skin names its registry and
+/// where its talkers' faces come from.
 /// </summary>
-public abstract class GuideStepOf<TSelf, TTalk, TChoice, TMask> : GuideStepDataBase, IGuideStep, IGuideTalkerStep
-    where TSelf : GuideStepOf<TSelf, TTalk, TChoice, TMask>
-    where TTalk : class, IGuideViewOf<TTalk>, IGuideStepView<TSelf>
-    where TChoice : class, IGuideViewOf<TChoice>, IGuideStepView<TSelf>
-    where TMask : class, IGuideViewOf<TMask>, IGuideStepView<TSelf>
+public abstract class GuideStepOf<TSelf> : GuideStepDataBase, IGuideStep, IGuideTalkerStep
+    where TSelf : GuideStepOf<TSelf>, IGuideRegistryOf
 {
+    private static IGuideStepView<TSelf>? Talk => View("GuideTalk");
+    private static IGuideStepView<TSelf>? Choice => View("GuideResBranchSelect");
+    private static IGuideStepView<TSelf>? Mask => View("GuideMask");
+
+    private static IGuideStepView<TSelf>? View(string name) => GuideLayer.Of(TSelf.GuideRegistry, name) as IGuideStepView<TSelf>;
+
     protected GuideStepOf() { }
 
     protected GuideStepOf(GuideStepConfig config, int force) : base(config, force) { }
 
-    /// <summary>The player whose own face the talker "self" shows and whose progress the step is saved in.</summary>
-    protected abstract UserBase Player { get; }
+    /// <summary>The skin's player, by contract: whose own face the talker "self" shows and whose progress the step is saved in.</summary>
+    protected UserBase Player => Contracts.For(GetType()).Get<UserBase>();
 
     /// <summary>The face shown for a step without a talker.</summary>
     protected abstract Engine.UI.Sprite? NoTalkerFace { get; }
@@ -63,19 +66,19 @@ public abstract class GuideStepOf<TSelf, TTalk, TChoice, TMask> : GuideStepDataB
         var self = (TSelf)this;
         if (guide_target.Length > 0)
         {
-            TTalk.Instance?.hide();
-            TChoice.Instance?.hide();
-            TMask.Instance?.run(self);
+            Talk?.hide();
+            Choice?.hide();
+            Mask?.run(self);
         }
-        else if (branch_select.Length > 0) TChoice.Instance?.run(self);
-        else TTalk.Instance?.run(self);
+        else if (branch_select.Length > 0) Choice?.run(self);
+        else Talk?.run(self);
     }
 
     public static void HideViews()
     {
-        TTalk.Instance?.hide();
-        TChoice.Instance?.hide();
-        TMask.Instance?.hide();
+        Talk?.hide();
+        Choice?.hide();
+        Mask?.hide();
     }
 
     public void _saveCurStep() => GuideProgress.SaveStep(gid, gsid, Player.uid);

@@ -9,12 +9,12 @@ namespace Game.skin_1;
 /// (<see cref="guideWorld"/>) and loads the guide data on entering the game; other modules start, continue and cancel
 /// guides through it; as a router it names the targets of the tutorial world's own steps.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>, IGuideFakeFight
+public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideFakeFight
 {
     /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
     public static new void Register(ModuleRegistry registry)
     {
-        GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>.Register(registry);
+        GuideRouterBase<GuideRouter, GuideManager>.Register(registry);
         registry.Provide<IGuideFakeFight, GuideRouter>();
     }
 

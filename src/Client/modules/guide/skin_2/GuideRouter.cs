@@ -8,12 +8,12 @@ namespace Game.skin_2;
 /// The tutorial guide's entry in skin 2: other modules start, continue and cancel guides through it, block the
 /// player's input during scripted sequences, and the login runs the new-player opening through it.
 /// </summary>
-public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>, IGuideWorld
+public sealed class GuideRouter : GuideRouterBase<GuideRouter, GuideManager>, IGuideWorld
 {
     /// <summary>Registers the guide as other modules reach it, with the skin's own part.</summary>
     public static new void Register(ModuleRegistry registry)
     {
-        GuideRouterBase<GuideRouter, GuideManager, GuideData, GuideStepData, GuideWorldScene, CreateUserDialogSmall, GuideOptionalMask>.Register(registry);
+        GuideRouterBase<GuideRouter, GuideManager>.Register(registry);
         registry.Provide<IGuideWorld, GuideRouter>();
     }
 

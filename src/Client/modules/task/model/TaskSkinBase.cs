@@ -6,7 +6,7 @@ namespace Game.TaskModule;
 
 /// <summary>
 /// A skin's answers to the quest views, written once: the task manager found by contract, the player and the common
-/// registry through the skin's host, the prompts, keypad, batch claim and progress dialogs and tips found alive by
+/// registry by the contracts the skin registers, the prompts, keypad, batch claim and progress dialogs and tips found alive by
 /// what they are. The skin's class names its quest registry and adds its layout and what only it does.
 /// </summary>
 public abstract class TaskSkinBase : ITaskSkin
@@ -17,12 +17,12 @@ public abstract class TaskSkinBase : ITaskSkin
     private ModuleRegistry Modules => Contracts.For(GetType());
 
     public ITaskManager Tasks => Modules.Get<ITaskManager>();
-    public UserBase Me => Modules.Player;
+    public UserBase Me => Modules.Get<UserBase>();
     public abstract bool Skin2 { get; }
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
     public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
-    public UIText? ToEmojiText(UIText text) => Modules.CommonAssets.EmojiTextInPlaceOf(text);
+    public UIText? ToEmojiText(UIText text) => Modules.Get<CommonAssetManagerBase>().EmojiTextInPlaceOf(text);
 
     public abstract TaskLayout Layout { get; }
     public virtual Action<int>? ChapterSwitch => null;
@@ -55,9 +55,9 @@ public abstract class TaskSkinBase : ITaskSkin
 
     public Engine.UI.Sprite? GetChapterBg(int index) => Registry.GetChapterBg(index);
 
-    public Engine.UI.Sprite? ThingIcon(Thing? thing) => thing == null ? null : Modules.CommonAssets.GetThingIcon(thing);
+    public Engine.UI.Sprite? ThingIcon(Thing? thing) => thing == null ? null : Modules.Get<CommonAssetManagerBase>().GetThingIcon(thing);
 
-    public SceneObject? TextTemplate => Modules.CommonAssets.GetAsset<UIText>();
+    public SceneObject? TextTemplate => Modules.Get<CommonAssetManagerBase>().GetAsset<UIText>();
 
     // Until the pickers of the blacksmith and hero modules serve donations, the first item that qualifies is offered.
     public void ShowArmorPicker(DonateNeed need, Action<Armor?> picked)

@@ -11,8 +11,6 @@ public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, Gui
 {
     protected override GameSkin.Skin StepSkin => GameSkin.Skin.SKIN_1;
 
-    protected override UserBase Player => User.Instance;
-
     protected override bool MaskTakesTouches => true;
 
     protected override GuideData MakeGuide(GuideConfig config) => new(config);

@@ -12,7 +12,7 @@ namespace Game.skin_1.Guide;
 /// around a lit frame over the target (its size + 20 each way, around the target's centre), the arrow beside it and
 /// the tip beside the arrow, all on a layer below the frame. Any event of the step is looked at the same way.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideMask>
+public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>
 {
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
 

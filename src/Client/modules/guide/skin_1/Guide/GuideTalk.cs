@@ -8,7 +8,7 @@ namespace Game.skin_1.Guide;
 /// The talk bubble of skin 1 (<see cref="GuideTalkLogic{TManager, TGuide, TStep}"/>): a strip across the screen; a
 /// tap counts only while it shows.
 /// </summary>
-public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideTalk>
+public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>
 {
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 

@@ -27,14 +27,14 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     }
 }
 
-/// <summary>A step of skin 2's guide (<see cref="GuideStepOf{TSelf, TTalk, TChoice, TMask}"/>); a step without a talker shows none.</summary>
-public sealed class GuideStepData : GuideStepOf<GuideStepData, GuideTalk, GuideResBranchSelect, GuideMask>
+/// <summary>A step of skin 2's guide (<see cref="GuideStepOf{TSelf}"/>); a step without a talker shows none.</summary>
+public sealed class GuideStepData : GuideStepOf<GuideStepData>, IGuideRegistryOf
 {
+    public static ModuleAssetManager GuideRegistry => GuideAssetManager.Instance;
+
     public GuideStepData() { }
 
     public GuideStepData(GuideStepConfig config, int force) : base(config, force) { }
-
-    protected override UserBase Player => User.Instance;
 
     protected override Engine.UI.Sprite? NoTalkerFace => null;
 

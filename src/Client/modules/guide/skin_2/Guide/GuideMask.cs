@@ -13,7 +13,7 @@ namespace Game.skin_2.Guide;
 /// edge and the tip beside the arrow. A target counts only once its router's module is loaded, and a found target is
 /// looked at once more before the mask shows; a step without an event brings the skip confirmation at once.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideMask>
+public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>
 {
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
 

@@ -5,7 +5,7 @@ using TalkLogic = Game.Guide.GuideTalkLogic<Game.skin_2.Guide.GuideManager, Game
 namespace Game.skin_2.Guide;
 
 /// <summary>The talk bubble of skin 2 (<see cref="GuideTalkLogic{TManager, TGuide, TStep}"/>): a caption along the bottom with the tap hint.</summary>
-public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>, IGuideViewOf<GuideTalk>
+public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>
 {
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
