@@ -69,6 +69,12 @@ public sealed class TemplateCheckTests : IDisposable
         $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [{w}, {h}], " +
         "\"components\": [ { \"type\": \"Image\" }, { \"type\": \"Button\" } ] }";
 
+    /// <summary>An isometric tile 200 × 100 that takes a press only where its diamond is opaque.</summary>
+    private static string Tile(string name, int x, int y) =>
+        $"{{ \"name\": \"{name}\", \"anchor\": \"top-left\", \"pos\": [{x}, {-y}], \"size\": [200, 100], " +
+        "\"components\": [ { \"type\": \"Image\", \"sprite\": \"Assets/GameRes/skin_1/Textures/New/City/city_ground.spriteatlas#ground_empty\", " +
+        "\"alphaHitTestMinimumThreshold\": 0.5 }, { \"type\": \"Button\" } ] }";
+
     public static TheoryData<string, string, string[]> Layouts => new()
     {
         // what is wrong, the template's children, the rules found (at the object named first in a finding)
@@ -84,6 +90,10 @@ public sealed class TemplateCheckTests : IDisposable
             "{ \"name\": \"View\", \"anchor\": \"stretch\", \"components\": [ { \"type\": \"RectMask2D\" } ], \"children\": [ " + Button("Row", 10, 300) + " ] }",
             []
         },
+        { "tiles side by side, their boxes over each other's clear corners", $"{Tile("West", 0, 0)}, {Tile("East", 100, 50)}", [] },
+        { "a tile over a tile's opaque middle", $"{Tile("West", 0, 0)}, {Tile("East", 40, 20)}", ["controls-overlap West"] },
+        { "a button on a tile's clear corner", $"{Tile("West", 0, 0)}, {Button("Ok", 0, 0, w: 40, h: 20)}", [] },
+        { "a button on a tile's opaque middle", $"{Tile("West", 0, 0)}, {Button("Ok", 80, 40, w: 40, h: 20)}", ["controls-overlap West"] },
         { "an object switched off", $"{Button("Ok", 10, 100)}, {{ \"name\": \"Hidden\", \"active\": false, \"children\": [ {Button("Other", 10, 100)} ] }}", [] },
     };
 

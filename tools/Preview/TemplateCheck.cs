@@ -85,7 +85,7 @@ public static partial class TemplateCheck
             for (int j = i + 1; j < controls.Count; j++)
             {
                 var (a, b) = (controls[i], controls[j]);
-                if (Related(a.Object, b.Object) || !a.Box.Overlaps(b.Box)) continue;
+                if (Related(a.Object, b.Object) || !a.Box.Overlaps(b.Box) || !PressedTogether(a.Object, b.Object, a.Box.Intersect(b.Box), scale, canvas)) continue;
                 findings.Add(new(ControlsOverlap, a.At, $"is over {b.At} ({a.Box} and {b.Box})"));
             }
         for (int i = 0; i < texts.Count; i++)
@@ -254,6 +254,39 @@ public static partial class TemplateCheck
     private static bool IsControl(SceneObject o) =>
         o.ActiveInHierarchy && CanvasGroup.AlphaOf(o) > 0.01f &&
         o.GetComponents<Component>().Any(c => c is Selectable { Enabled: true } or Orvane.UIButton { Enabled: true });
+
+    /// <summary>
+    /// Whether two controls whose boxes share <paramref name="shared"/> both take a press somewhere in it, over more
+    /// than a sliver. A control whose pictures take a press only where they are opaque (an isometric tile, its clear
+    /// corners under its neighbours') answers only there; any other answers over its whole box.
+    /// </summary>
+    private static bool PressedTogether(SceneObject a, SceneObject b, Box shared, float scale, Canvas canvas)
+    {
+        var (ta, tb) = (PressTargets(a), PressTargets(b));
+        if (!ta.Any(AlphaTested) && !tb.Any(AlphaTested)) return true;
+        var camera = canvas.EventCamera;
+        int screenHeight = canvas.SceneObject.World.Host?.Renderer.ScreenHeight ?? 0;
+        const float step = 1f;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (float y = shared.Y0 + step / 2; y < shared.Y1; y += step)
+            for (float x = shared.X0 + step / 2; x < shared.X1; x += step)
+            {
+                var world = new Vector3(x * scale, y * scale, 0);
+                var point = camera != null ? Flat(camera.WorldToScreenPoint(world)) : new Vector2(world.X, screenHeight - world.Y);
+                if (!ta.Any(g => g.Raycast(point, camera)) || !tb.Any(g => g.Raycast(point, camera))) continue;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        // The points pressed for both, with the step each stands for, span more than the tolerance both ways.
+        return x1 - x0 + step > Tolerance && y1 - y0 + step > Tolerance;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>The pictures of a control that take a press (its own and its children's, the ray's targets).</summary>
+    private static List<Graphic> PressTargets(SceneObject control) =>
+        control.GetComponentsInChildren<Graphic>().Where(g => g.RaycastTarget && g.Enabled && g.SceneObject.ActiveInHierarchy).ToList();
+
+    private static bool AlphaTested(Graphic g) => g is Image { AlphaHitTestMinimumThreshold: > 0, ActiveSprite.Pixels: not null };
 
     /// <summary>An input field's placeholder and its text: the field shows one of them at a time.</summary>
     private static bool IsPlaceholderPair(TextComponent a, TextComponent b)

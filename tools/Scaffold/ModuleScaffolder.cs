@@ -52,14 +52,14 @@ public static class ModuleScaffolder
             new(m + "model/" + n + "Requests.cs", Requests(r)),
             new(m + "model/" + n + "DialogLogic.cs", Logic(n)),
             new(m + "model/I" + n + "Skin.cs", Skin(n)),
-            new(m + "model/" + n + "RouterBase.cs", RouterBase(n)),
+            new(m + "model/" + n + "RouterBase.cs", RouterBase(n, r.Title ?? Words(n))),
             new(m + "model/" + n + "AssetManagerBase.cs", AssetManagerBase(n)),
             new(m + "model/" + n + ".views.json", Views(n)),
             new(m + "skin_1/" + n + "Router.cs", Router(n, 1)),
             new(m + "skin_2/" + n + "Router.cs", Router(n, 2)),
             new("src/Client/game/core/modules/I" + n + "Screens.cs", Contract(n)),
             new("src/DevServer/Game/Handlers/" + n + "Handlers.cs", Handlers(r)),
-            new("tests/Client.Tests/" + n + "/" + n + "RoadTests.cs", RoadTest(n)),
+            new("tests/Client.Tests/" + n + "/" + n + "RoadTests.cs", RoadTest(n, r.Title ?? Words(n))),
         };
         foreach (var skin in new[] { 1, 2 })
         {
@@ -73,11 +73,10 @@ public static class ModuleScaffolder
         return files;
     }
 
-    /// <summary>The lines the module adds to the lists the modules share: both skins' registrations and the dev server's handlers.</summary>
+    /// <summary>The lines the module adds to the lists the modules share: the skins' registrations (one file, compiled once per skin) and the dev server's handlers.</summary>
     public static IReadOnlyList<RegistrationLine> Registrations(string name) =>
     [
-        new("src/Client/modules/links/skin_1/SkinRegistrations.cs", "        " + name + "Router.Register(registry);", LastRegister),
-        new("src/Client/modules/links/skin_2/SkinRegistrations.cs", "        " + name + "Router.Register(registry);", LastRegister),
+        new("src/Client/modules/links/SkinRegistrations.skins.cs", "        " + name + "Router.Register(registry);", LastRegister),
         new("src/DevServer/Game/HandlerRegistry.cs", "        Handlers." + name + "Handlers.Register(registry);", new Regex(@"^\s*Handlers\.\w+\.Register\(registry\);\s*$")),
     ];
 
@@ -96,6 +95,9 @@ public static class ModuleScaffolder
         lines.Insert(at + 1, line.Line + (lines[at].EndsWith('\r') ? "\r" : ""));
         return string.Join('\n', lines);
     }
+
+    // A text as it stands inside a C# string literal.
+    private static string Escape(string text) => text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal);
 
     public static string TemplatePath(string name, int skin, string template) =>
         skin == 1 ? $"Assets/GameRes/skin_1/UIPrefabs/Custom/{name}/{template}.prefab" : $"Assets/GameRes/skin_2/UIPrefabs/New/{name}/{template}.prefab";
@@ -249,7 +251,7 @@ public static class ModuleScaffolder
 
         """;
 
-    private static string RouterBase(string n) => $$"""
+    private static string RouterBase(string n, string title) => $$"""
         using Orvane;
 
         namespace Game.{{n}};
@@ -266,8 +268,16 @@ public static class ModuleScaffolder
 
             protected override ModuleAssetManager? _assetManager => Registry;
 
-            /// <summary>Registers what the module offers the other modules.</summary>
-            public static void Register(ModuleRegistry registry) => registry.Provide<I{{n}}Screens, TSelf>();
+            /// <summary>Registers what the module offers the other modules, and its button in the main screen's play menu.</summary>
+            public static void Register(ModuleRegistry registry)
+            {
+                registry.Provide<I{{n}}Screens, TSelf>();
+                registry.Add<MainScreenButton>(static () => new("c_{{n.ToLowerInvariant()}}_btn", static press =>
+                {
+                    press.CloseMenu();
+                    Instance.show{{n}}Dialog();
+                }) { Menu = MainScreenMenu.Play, Caption = "{{Escape(title)}}" });
+            }
 
             private static TemplateBase? DialogView => LiveViews.WithBehaviour<{{n}}DialogLogic>() as TemplateBase;
 
@@ -424,7 +434,7 @@ public static class ModuleScaffolder
             """;
     }
 
-    private static string RoadTest(string n)
+    private static string RoadTest(string n, string title)
     {
         var (first, count) = Samples[0];
         return $$"""
@@ -446,7 +456,10 @@ public static class ModuleScaffolder
                     await EnterAsync(h);
                     var eye = new PlayerEye(h.Headless);
                     eye.PressSoon("✕"); // the new-player protection notice the sample player meets on entering
-                    Contracts.Of(skin).Get<I{{n}}Screens>().show{{n}}Dialog();
+                    // The module's button stands in the main screen's play menu (skin 1's in the tool list its top bar opens).
+                    if (skin == GameSkin.Skin.SKIN_1) eye.PressSoon("‹", b => b.Box.Y < 100);
+                    eye.PressSoon("Play");
+                    eye.PressSoon("{{Escape(title)}}");
                     var name = eye.SeeSoon("{{first}}");
                     bool OnItsRow(SeenButton b) => Math.Abs(b.Centre.Y - (name.Box.Y + name.Box.Height / 2)) < name.Box.Height + 20;
                     eye.SeeSoon("Left: {{count}}");

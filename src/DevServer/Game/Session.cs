@@ -31,6 +31,16 @@ public sealed class Session
         }
     }
 
+    /// <summary>
+    /// The logged-in player's state object of that name when one was begun (in this run or an earlier one, then read
+    /// from the world file), locked by its handlers while it is written as <see cref="PlayerState{T}"/>'s are; else none.
+    /// </summary>
+    public T? PlayerStateIfBegun<T>(string name) where T : class
+    {
+        if (World != null && Player != null) return World.States.Find<T>(GameWorld.PlayerScope(Player.Uid), name, static o => o);
+        lock (_own) return _own.GetValueOrDefault(name) as T;
+    }
+
     /// <summary>The city the client entered last; 0 before.</summary>
     public long CurrentCid { get; set; }
 

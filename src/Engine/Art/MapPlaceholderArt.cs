@@ -13,6 +13,9 @@ public static class MapPlaceholderArt
     /// <summary>The shapes an atlas entry may ask for beside the plain kinds.</summary>
     public enum Shape { Town, Outline, Pennant, Silhouette, Badge }
 
+    /// <summary>The phases of a pennant's wave.</summary>
+    public const int PennantPhases = 16;
+
     public static bool TryParseShape(string? text, out Shape shape)
     {
         switch (text)
@@ -29,9 +32,10 @@ public static class MapPlaceholderArt
     /// <summary>
     /// The sprite of a shape for <paramref name="name"/>, <paramref name="width"/> × <paramref name="height"/> (the
     /// footprint for a town), in <paramref name="color"/>; <paramref name="label"/> is the badge's number and
-    /// <paramref name="phase"/> (0 to 15) the wave of a pennant's cloth.
+    /// <paramref name="phase"/> (0 to 15) the wave of a pennant's cloth: the frames of a wave share one texture, so a
+    /// pennant that waves switches no texture; a pennant of no phase (below 0) stands still, in the first.
     /// </summary>
-    public static Sprite Make(Shape shape, string name, int width, int height, Color32 color, string? label = null, int phase = 0)
+    public static Sprite Make(Shape shape, string name, int width, int height, Color32 color, string? label = null, int phase = -1)
     {
         width = Math.Clamp(width, 8, 1024);
         height = Math.Clamp(height, 8, 1024);
@@ -40,7 +44,14 @@ public static class MapPlaceholderArt
         {
             Shape.Town => Get(key, name, width, height + (int)(width * 0.42f), new Vector2(0.5f, 0f), px => Town(px, width, height, color)),
             Shape.Outline => Get(key, name, width, height, new Vector2(0.5f, 0f), px => Outline(px, width, height, color)),
-            Shape.Pennant => Get(key, name, width, height, new Vector2(0.12f, 0f), px => Pennant(px, width, height, color, phase)),
+            Shape.Pennant when phase < 0 => Get(key, name, width, height, new Vector2(0.12f, 0f), px => Pennant(px, width, height, color, 0)),
+            Shape.Pennant => GeneratedSprites.GetStripCell($"placeholder-map:pennant|{width}x{height}|{color.R},{color.G},{color.B},{color.A}", PennantPhases,
+                width, height, p =>
+                {
+                    var canvas = new Canvas(width, height);
+                    Pennant(canvas, width, height, color, p);
+                    return canvas.Pixels;
+                }, phase, key, name, PlaceholderArt.MarkPlaceholder, new Vector2(0.12f, 0f)),
             Shape.Silhouette => Get(key, name, width, height, new Vector2(0.5f, 0f), px => Silhouette(px, width, height, color)),
             _ => Badge(key, name, Math.Min(width, height), color, label ?? name),
         };

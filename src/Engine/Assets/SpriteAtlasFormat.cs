@@ -113,7 +113,8 @@ public static class SpriteAtlasFormat
                                 throw new FormatException($"the size of '{name}' must be [width, height], each from 8 to 1024");
                             own = (f[0], f[1]);
                         }
-                        int phase = e.TryGetProperty("phase", out var ph) ? ph.GetInt32() : 0;
+                        // A pennant given a phase is a frame of its wave; one given none stands still.
+                        int phase = e.TryGetProperty("phase", out var ph) ? Math.Clamp(ph.GetInt32(), 0, Art.MapPlaceholderArt.PennantPhases - 1) : -1;
                         result.SetShape(name, parsedShape, own, phase);
                     }
                 }

@@ -30,7 +30,7 @@ public sealed class SpriteAtlasPlaceholders
     /// Draws a held name as a map shape (a town, an outline, a pennant, a silhouette or a badge) instead of the atlas's
     /// kind, at its own size (else the tile size) and, for a pennant, in a phase of its wave.
     /// </summary>
-    public void SetShape(string name, MapPlaceholderArt.Shape shape, (int W, int H)? size = null, int phase = 0) => _shapes[name] = (shape, size, phase);
+    public void SetShape(string name, MapPlaceholderArt.Shape shape, (int W, int H)? size = null, int phase = -1) => _shapes[name] = (shape, size, phase);
 
     /// <summary>Adds an exact name or a pattern with one "*"; a label draws the name's art from the label.</summary>
     public void Add(string name, string? label = null)

@@ -140,6 +140,7 @@ public sealed class GameHost : IDisposable
             RunPhase(FramePhase.LateUpdate);
             RunPhase(FramePhase.Layout);
             FrameDrawn = MustDraw();
+            RedrawTrace.EndDecision(FrameDrawn);
             if (FrameDrawn)
             {
                 _redrawRequested = false;
@@ -169,7 +170,11 @@ public sealed class GameHost : IDisposable
     // Whether this frame's picture may differ from the last one shown.
     private bool MustDraw()
     {
-        if (!DrawOnlyWhenChanged || _redrawRequested || _uncheckedDraws > 0) return true;
+        if (!DrawOnlyWhenChanged || _redrawRequested || _uncheckedDraws > 0)
+        {
+            RedrawTrace.Note(_redrawRequested ? "requested" : "unchecked draw");
+            return true;
+        }
         if (_drawnScreen != (Renderer.ScreenWidth, Renderer.ScreenHeight) || _drawnClear != ClearColor) return true;
         foreach (var changed in _changeChecks)
         {

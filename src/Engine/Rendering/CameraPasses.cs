@@ -50,14 +50,18 @@ internal sealed class CameraPasses
     public bool Changed()
     {
         var renderers = SceneRenderers.Of(_host.World);
-        if (renderers.Version != _drawnRenderers) return true;
+        if (renderers.Version != _drawnRenderers) { RedrawTrace.Note("renderers came or went"); return true; }
         _probe.Clear();
         Camera.AddEnabledCameras(_host.World, _probe);
         foreach (var sr in renderers.List)
-            if (sr.IsActiveAndEnabled && sr.ChangedSinceDrawn(_probe)) return true;
-        if (_probe.Count != _drawnCameras.Count) return true;
+            if (sr.IsActiveAndEnabled && sr.ChangedSinceDrawn(_probe))
+            {
+                if (RedrawTrace.Enabled) RedrawTrace.Note("renderer " + sr.GetType().Name + " " + sr.SceneObject.Name);
+                return true;
+            }
+        if (_probe.Count != _drawnCameras.Count) { RedrawTrace.Note("cameras came or went"); return true; }
         for (int i = 0; i < _probe.Count; i++)
-            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) return true;
+            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) { RedrawTrace.Note("camera " + _probe[i].SceneObject.Name); return true; }
         return false;
     }
 

@@ -184,6 +184,7 @@ public sealed class UIRuntime
         var screen = new RectInt(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
         CollectDrawRoots();
         if (StillAsBuilt(screen) || TryPatch(screen)) return _drawList;
+        RedrawTrace.Note("ui list built again");
         _listWritten = true;
         _buildId++;
         _drawList.Clear();
@@ -242,14 +243,18 @@ public sealed class UIRuntime
     /// </summary>
     private bool SameCanvases(RectInt screen, bool unchanged)
     {
-        if (!_builtValid || screen != _screen || _built.Count != _drawRoots.Count) return false;
+        if (!_builtValid || screen != _screen || _built.Count != _drawRoots.Count) { if (!unchanged && RedrawTrace.Enabled) RedrawTrace.Note("canvas count " + _built.Count + " -> " + _drawRoots.Count); return false; }
         for (int i = 0; i < _drawRoots.Count; i++)
         {
             var root = _drawRoots[i];
             var b = _built[i];
-            if (b.Root != root || (unchanged && root.Transform.UiDirty) || b.Camera != root.EventCamera || b.ToScreen != root.WorldToScreenMatrix) return false;
+            if (b.Root != root || (unchanged && root.Transform.UiDirty) || b.Camera != root.EventCamera || b.ToScreen != root.WorldToScreenMatrix)
+            {
+                if (!unchanged && RedrawTrace.Enabled) RedrawTrace.Note("canvas " + root.SceneObject.Name + " under " + root.Transform.Parent?.SceneObject.Name + (b.Root != root ? " other root" : b.Camera != root.EventCamera ? " camera" : " matrix"));
+                return false;
+            }
             var parent = root.Transform.Parent;
-            if (parent != null && (b.Alpha != CanvasGroup.AlphaOf(parent.SceneObject) || b.Clip != ClipOfAncestors(parent, b.ToScreen))) return false;
+            if (parent != null && (b.Alpha != CanvasGroup.AlphaOf(parent.SceneObject) || b.Clip != ClipOfAncestors(parent, b.ToScreen))) { if (!unchanged && RedrawTrace.Enabled) RedrawTrace.Note("canvas alpha/clip " + root.SceneObject.Name); return false; }
         }
         return true;
     }
@@ -283,6 +288,11 @@ public sealed class UIRuntime
             _patching = false;
         }
         return !_patchFailed;
+    }
+
+    private static void PatchFailed(Transform t)
+    {
+        if (RedrawTrace.Enabled) RedrawTrace.Note("ui rebuilt at " + t.SceneObject.Name + " under " + t.Parent?.SceneObject.Name);
     }
 
     private void CloseSegment()
@@ -325,7 +335,7 @@ public sealed class UIRuntime
             t.UiBounds.Drew = false;
             return NothingPlaced(t);
         }
-        if (_patching && t.UiDrawnIn == _buildId && t.UiDrawnChildSet != t.ChildSetVersion) { _patchFailed = true; return false; }
+        if (_patching && t.UiDrawnIn == _buildId && t.UiDrawnChildSet != t.ChildSetVersion) { _patchFailed = true; PatchFailed(t); return false; }
         t.UiDrawnIn = _buildId;
         t.UiDrawnAlpha = alpha;
         t.UiDrawnClip = clip;
@@ -359,7 +369,7 @@ public sealed class UIRuntime
             if (showGraphic && clip is not { IsEmpty: true }) drew = Emit(graphic, toScreen, alpha, clip);
             else graphic.Depth = -1;
         }
-        if (_patching && (drew ? graphic : null) != t.UiDrawnGraphic) { _patchFailed = true; return false; }
+        if (_patching && (drew ? graphic : null) != t.UiDrawnGraphic) { _patchFailed = true; PatchFailed(t); return false; }
         t.UiDrawnGraphic = drew ? graphic : null;
         if (masks && t is Engine.RectTransform mrt)
         {
@@ -383,7 +393,7 @@ public sealed class UIRuntime
                 if (!e.Drew && !e.MayShowIn(toScreen, cull)) continue;
                 bool before = e.Drew;
                 e.Drew = DrawNode(child, root, toScreen, alpha, clip);
-                if (_patching && (_patchFailed || before != e.Drew)) { _patchFailed = true; return false; }
+                if (_patching && (_patchFailed || before != e.Drew)) { _patchFailed = true; PatchFailed(t); return false; }
                 if (before && !e.Drew) ReleaseMeshesBelow(child);
                 anyChild |= e.Drew;
             }
@@ -392,7 +402,7 @@ public sealed class UIRuntime
                 if (!child.UiDirty && !child.UiBounds.Drew && !child.UiBounds.MayShowIn(toScreen, cull)) continue;
                 bool before = child.UiBounds.Drew;
                 bool now = DrawNode(child, root, toScreen, alpha, clip);
-                if (_patching && (_patchFailed || before != now)) { _patchFailed = true; return false; }
+                if (_patching && (_patchFailed || before != now)) { _patchFailed = true; PatchFailed(t); return false; }
                 if (before && !now) ReleaseMeshesBelow(child);
                 anyChild |= now;
             }
@@ -408,7 +418,7 @@ public sealed class UIRuntime
     /// <summary>An object that draws nothing of its own in this build; a mended list gives up if it had.</summary>
     private bool NothingPlaced(Transform t)
     {
-        if (_patching && t.UiDrawnGraphic != null) _patchFailed = true;
+        if (_patching && t.UiDrawnGraphic != null) { _patchFailed = true; PatchFailed(t); }
         t.UiDrawnGraphic = null;
         return false;
     }
@@ -542,7 +552,7 @@ public sealed class UIRuntime
     {
         if (sm.PlacedIn != _buildId || sm.PlacedVertexCount != sm.VertexCount || sm.PlacedSlotCount != sm.SlotCount || sm.PlacedClip != clip)
         {
-            _patchFailed = true;
+            if (RedrawTrace.Enabled) RedrawTrace.Note("ui rebuilt: mesh shape " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name); _patchFailed = true;
             return false;
         }
         int from = 0;
@@ -550,7 +560,7 @@ public sealed class UIRuntime
         {
             ref readonly var p = ref sm.Placed[slot];
             var tex = g.GetTexture(slot);
-            if (sm.SlotEnds[slot] - from != p.IndexCount || p.Texture != tex || p.Shader != g.GetShader(slot)) { _patchFailed = true; return false; }
+            if (sm.SlotEnds[slot] - from != p.IndexCount || p.Texture != tex || p.Shader != g.GetShader(slot)) { _patchFailed = true; RedrawTrace.Note("ui rebuilt: slot " + (p.Texture != tex ? "texture " : "counts or shader ") + g.SceneObject.Name); return false; }
             from = sm.SlotEnds[slot];
         }
         g.Depth = depth;
@@ -561,6 +571,7 @@ public sealed class UIRuntime
         if (MovedUnderAPixel(sm, placed, indices)) return true;
         sm.Fresh = false;
         _listWritten = true;
+        if (RedrawTrace.Enabled) RedrawTrace.Note("ui graphic " + g.GetType().Name + " " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name);
         sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
         from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)

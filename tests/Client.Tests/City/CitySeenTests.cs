@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Client.Tests.Login;
+using Client.Tests.MainUI;
 using Game;
 using Kingdoms.Testing;
 using Orvane;
@@ -141,6 +142,45 @@ public sealed class CitySeenTests
             eye.DoNotSee("That batch has already finished.");
             return InTraining(eye) == null;
         }, "the archers' batch gone");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "9")] // the barracks' picture
+    [InlineData(GameSkin.Skin.SKIN_2, "Barracks")] // its name strip
+    public async Task A_batch_recruited_waits_its_turn_trains_and_joins_the_soldiers(GameSkin.Skin skin, string barracks)
+    {
+        // The server's clock and the client's are held together and moved by the road, as the batches' times say.
+        var time = new HeldTime(Engine.Hosting.Headless.HeadlessHost.CalendarStart);
+        await using var h = Host(skin, time: time);
+        var eye = await NoticeClosed.EnterAsync(h);
+        eye.PressSoon(barracks);
+        eye.SeeSoon("In training");
+        eye.See("Pikemen");
+        eye.See("(1/4)");
+        eye.PressSoon("Recruit", OnLineOf(eye.See("Militia")));
+        eye.SeeSoon("Recruit Militia");
+        // Five militia, typed on the number keypad the count opens.
+        var count = eye.Texts().First(t => t.Readable && t.Shown == "1" && Math.Abs(t.Box.Y - eye.See("Min").Box.Y) < 10);
+        eye.PressAt(new(count.Box.X + count.Box.Width / 2, count.Box.Y + count.Box.Height / 2));
+        eye.PressSoon("←");
+        eye.Press("5");
+        eye.Press("OK");
+        eye.SeeSoon(Utils.formatSeconds(5 * 12, true)); // twelve seconds each
+        eye.Press("Recruit", b => b.Box.Y > count.Box.Bottom);
+        eye.SeeSoon(Lang.Get("SOLDIER_RECRUIT_SUCCESS"));
+
+        // The batch waits behind the archers; the pikemen's 11m40s and the archers' 12m00s pass, and it trains.
+        eye.SeeSoon("(2/4)");
+        Until(eye, () => InTraining(eye) == "Pikemen", "the pikemen still in training");
+        time.Advance(700);
+        Until(eye, () => InTraining(eye) == "Archers", "the archers in training");
+        time.Advance(720);
+        Until(eye, () => InTraining(eye) == "Militia", "the militia in training");
+        eye.See(Utils.formatSeconds(60, true));
+
+        // Its minute over, the queue is empty and the five have joined the 600 in the city.
+        time.Advance(60);
+        Until(eye, () => InTraining(eye) == null && eye.TrySee("605") != null, "the militia trained, 605 in the city");
     }
 
     [Theory]

@@ -24,28 +24,18 @@ public sealed class SelectHeroDialogTests
 
     private static ISelectHeroParam NewParam(HeroScene s, Action<ISelectHeroParam> fill)
     {
-        ISelectHeroParam p = s.Skin2 ? Game.skin_2.SelectHeroDialogParam.Pop() : Game.skin_1.SelectHeroDialogParam.Pop();
+        ISelectHeroParam p = SelectHeroDialogParam.Pop();
         fill(p);
         return p;
     }
 
     private static void Set(ISelectHeroParam p, List<Hero>? list = null, bool choose = false, Hero? chosen = null, Action<Hero>? callback = null, bool task = false)
     {
-        switch (p)
-        {
-            case Game.skin_2.SelectHeroDialogParam p2:
-                if (list != null) p2.heroList = list;
-                if (choose) p2.chooseHero = chosen;
-                p2.callback = callback;
-                p2.task = task;
-                break;
-            case Game.skin_1.SelectHeroDialogParam p1:
-                if (list != null) p1.heroList = list;
-                if (choose) p1.chooseHero = chosen;
-                p1.callback = callback;
-                p1.task = task;
-                break;
-        }
+        var param = (SelectHeroDialogParam)p;
+        if (list != null) param.heroList = list;
+        if (choose) param.chooseHero = chosen;
+        param.callback = callback;
+        param.task = task;
     }
 
     private static List<ISelectHeroItem> Rows(ISelectHeroDialog d) =>
@@ -173,17 +163,17 @@ public sealed class SelectHeroDialogTests
     public void The_parameter_pool_resets_what_it_takes_back_and_keeps_no_record_twice()
     {
         using var host = new Engine.Hosting.Headless.HeadlessHost(100, 100);
-        var p = Game.skin_2.SelectHeroDialogParam.Pop();
+        var p = SelectHeroDialogParam.Pop();
         p.heroList = null;
         p.task = true;
         p.isCurCity = false;
         Assert.True(p.hasHeroList);
-        Game.skin_2.SelectHeroDialogParam.Push(p);
-        Game.skin_2.SelectHeroDialogParam.Push(p);
-        Game.skin_2.SelectHeroDialogParam.Push(null);
-        Assert.Single(Game.skin_2.SelectHeroDialogParam._stack);
+        SelectHeroDialogParam.Push(p);
+        SelectHeroDialogParam.Push(p);
+        SelectHeroDialogParam.Push(null);
+        Assert.Single(SelectHeroDialogParam._stack);
         Assert.Equal((false, false, true), (p.hasHeroList, p.task, p.isCurCity));
-        Assert.Same(p, Game.skin_2.SelectHeroDialogParam.Pop());
-        Assert.NotSame(p, Game.skin_2.SelectHeroDialogParam.Pop());
+        Assert.Same(p, SelectHeroDialogParam.Pop());
+        Assert.NotSame(p, SelectHeroDialogParam.Pop());
     }
 }

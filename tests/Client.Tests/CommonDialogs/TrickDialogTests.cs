@@ -26,13 +26,13 @@ public sealed class TrickDialogTests
     {
         if (s.Skin2)
         {
-            var p = Game.skin_2.TrickListDialogParam.Pop();
+            var p = TrickListDialogParam.Pop();
             (p.targetType, p.targetId, p.hid, p.cityName, p.worldPos) = (target, id, hid, name, pos);
             PopUpManager.Instance.addPopUp(Game.skin_2.TrickListDialog.Instance!, p);
         }
         else
         {
-            var p = Game.skin_1.TrickListDialogParam.Pop();
+            var p = TrickListDialogParam.Pop();
             (p.targetType, p.targetId, p.hid, p.cityName, p.worldPos) = (target, id, hid, name, pos);
             PopUpManager.Instance.addPopUp(Game.skin_1.TrickListDialog.Instance!, p);
         }
@@ -56,7 +56,7 @@ public sealed class TrickDialogTests
     public void A_trick_fits_a_target_of_its_kind_and_trick_14_wants_a_large_owner_id(int target, int tkid, int use, long owner, bool usable)
     {
         var trick = new TrickConfig { tkid = tkid, useType = use };
-        var param = target == -2 ? null : new Game.skin_2.TrickListDialogParam { targetType = target, cityUid = owner };
+        var param = target == -2 ? null : new TrickListDialogParam { targetType = target, cityUid = owner };
         Assert.Equal(usable, TrickListLogic.Usable(trick, param));
     }
 

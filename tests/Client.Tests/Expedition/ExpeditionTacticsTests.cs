@@ -12,7 +12,7 @@ namespace Client.Tests.Expedition;
 /// <summary>The expedition tactics dialog against the dev server: five tabs loaded and saved whole for the current city.</summary>
 public sealed class ExpeditionTacticsTests
 {
-    private static TemplateBase Dialog(Login.LoginScreenHost h) => Exp(h).Army.Dialog(ArmyDialog.ExpeditionTactics)!;
+    private static TemplateBase Dialog(Login.LoginScreenHost h) => Exp(h).Army.Dialog(ArmyDialog.ExpeditionTacticsDialog)!;
 
     private static ExpeditionTacticsLogic Tactics(Login.LoginScreenHost h) => IExpeditionTacticsDialog.Live(Exp(h).Army)!;
 
@@ -24,7 +24,7 @@ public sealed class ExpeditionTacticsTests
         LoadModule(h);
         OpenConfig(h, 130, 140, (int)ELegionTask.LEGION_TASK_DETACH);
         h.Tap(W<UIButton>(ConfigDialog(h), "c_btn_open_tactics"));
-        h.Frames(() => Exp(h).Army.Dialog(ArmyDialog.ExpeditionTactics) is { } d && d.isPopUp(), "the tactics dialog");
+        h.Frames(() => Exp(h).Army.Dialog(ArmyDialog.ExpeditionTacticsDialog) is { } d && d.isPopUp(), "the tactics dialog");
     }
 
     private static WireWriter Lines(int type, params int[][] lines)

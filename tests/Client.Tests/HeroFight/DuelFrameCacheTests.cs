@@ -4,8 +4,7 @@ using Engine.Assets;
 using Game;
 using Game.HeroFight;
 using Orvane;
-using Skin1Cache = Game.skin_1.HeroFight.HeroFightHeroEntityDataManager;
-using Skin2Cache = Game.skin_2.HeroFight.HeroFightHeroEntityDataManager;
+using Kingdoms.Testing;
 
 namespace Client.Tests.HeroFight;
 
@@ -14,8 +13,7 @@ public sealed class DuelFrameCacheTests
 {
     private static readonly string[] Drawn = ["stand", "run", "run_back", "attack", "hurt", "die", "skill"];
 
-    private static HeroFightHeroEntityDataManagerBase Cache(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Skin2Cache.Instance : Skin1Cache.Instance;
+    private static HeroFightHeroEntityDataManager Cache(GameSkin.Skin skin) => Skinned.HeroFight.HeroFightSkin.Default(skin).EntityData;
 
     private static List<string> Listen()
     {
@@ -59,9 +57,9 @@ public sealed class DuelFrameCacheTests
     {
         var names = new SpriteAtlasPlaceholders(Engine.Art.PlaceholderArt.Kind.Panel);
         foreach (var n in new[] { 0, 1, 3, 4 }) names.Add("m_stand_" + n, "m " + n);
-        var frames = HeroFightHeroEntityDataBase.Frames(new SpriteAtlas([], null, names), "m_stand");
+        var frames = HeroFightHeroEntityData.Frames(new SpriteAtlas([], null, names), "m_stand");
         Assert.Equal(["m_stand_0", "m_stand_1", null, "m_stand_3"], frames.Select(f => f?.Name));
-        Assert.Empty(HeroFightHeroEntityDataBase.Frames(null, "m_stand"));
+        Assert.Empty(HeroFightHeroEntityData.Frames(null, "m_stand"));
     }
 
     [Fact]
@@ -69,7 +67,7 @@ public sealed class DuelFrameCacheTests
     {
         using var c = new ServicesContent(GameSkin.Skin.SKIN_2);
         var log = Listen();
-        var data = new Game.skin_2.HeroFight.HeroFightHeroEntityData();
+        var data = new HeroFightHeroEntityData();
         data.initAction("1001_left", 1, 3, true);
         Assert.Equal(Drawn.Select(a => a is "stand" or "die" ? 6 : -1), Drawn.Select(a => data.getActionSpriteList(a)?.Count ?? -1));
         data.initAction("4242_left", 0, 70, false);
@@ -107,7 +105,7 @@ public sealed class DuelFrameCacheTests
         var cache = Cache(GameSkin.Skin.SKIN_2);
         cache.removeEntity(cache.getEntity("1001_left", 0, false));
         cache.removeEntity(cache.getEntity("-2_right", 0, false));
-        var bundles = new[] { "lvbu", "hero_woman" }.Select(m => FilePathHelper.AssetBundlePathToName(HeroFightHeroEntityDataBase.AtlasPath(m, "stand"))).ToList();
+        var bundles = new[] { "lvbu", "hero_woman" }.Select(m => FilePathHelper.AssetBundlePathToName(HeroFightHeroEntityData.AtlasPath(m, "stand"))).ToList();
         Assert.All(bundles, b => Assert.True(AssetLoader.IsBundleLoaded(b), b));
         cache.release(null);
         Assert.All(bundles, b => Assert.False(AssetLoader.IsBundleLoaded(b), b));

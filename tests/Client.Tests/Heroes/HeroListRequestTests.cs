@@ -8,17 +8,12 @@ namespace Client.Tests.Heroes;
 /// <summary>The hero lists other screens ask for, over loopback against the dev server, in both skins.</summary>
 public sealed class HeroListRequestTests
 {
-    private static void GetHeroList(GameSkin.Skin skin, bool curCity, Action<List<Game.Hero>> callback)
-    {
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.HeroManager.Instance.getHeroList(curCity, callback);
-        else Game.skin_1.HeroManager.Instance.getHeroList(curCity, callback);
-    }
+    // The skin's modules provide the hero lists; both skins' requests are the one shared manager's.
+    private static void GetHeroList(GameSkin.Skin skin, bool curCity, Action<List<Game.Hero>> callback) =>
+        Contracts.Of(skin).Get<IHeroLists>().getHeroList(curCity, callback);
 
-    private static void GetJztxHeroList(GameSkin.Skin skin, int configType, Action<List<Game.Hero>>? callback)
-    {
-        if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.HeroManager.Instance.getJZTXHeroList(false, configType, callback);
-        else Game.skin_1.HeroManager.Instance.getJZTXHeroList(false, configType, callback);
-    }
+    private static void GetJztxHeroList(GameSkin.Skin skin, int configType, Action<List<Game.Hero>>? callback) =>
+        HeroManager.Instance.getJZTXHeroList(false, configType, callback);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2, true)]
@@ -75,6 +70,6 @@ public sealed class HeroListRequestTests
     public void A_list_that_starts_with_its_end_byte_is_empty(byte[] body, int count)
     {
         var data = HeroBytes.Net(body);
-        Assert.Equal(count, Game.HeroNS.HeroManagerBase<Game.skin_2.HeroManager>.ReadHeroList(data).Count);
+        Assert.Equal(count, Game.HeroNS.HeroManagerBase<HeroManager>.ReadHeroList(data).Count);
     }
 }

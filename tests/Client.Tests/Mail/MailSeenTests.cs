@@ -103,4 +103,27 @@ public sealed class MailSeenTests
         eye.SeeSoon("Two hundred horses leave Xinye at dawn.");
         eye.See("Cao Cao");
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_1, "‹")]
+    [InlineData(GameSkin.Skin.SKIN_2, "Tools")]
+    public async Task A_full_page_of_mail_reads_to_its_last_row_clear_of_the_buttons_below_it(GameSkin.Skin skin, string tools)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        var eye = new PlayerEye(h.Headless);
+        eye.PressSoon("✕");
+        eye.PressSoon(tools, b => b.Box.X > 900 && b.Box.Y < 200);
+        eye.PressSoon("Mail");
+        eye.SeeSoon("Daily supplies");
+
+        // The inbox holds more than a page: its seventh mail, the page's last row, reads whole above the action row
+        // and its own read button answers there.
+        eye.PressSoon("Inbox");
+        var last = eye.SeeSoon("Meet at Xiangyang");
+        var actions = eye.Button("Select all");
+        Assert.True(last.Box.Bottom <= actions.Box.Y, $"the last row's title {last} reaches into the action row {actions}");
+        ReadBeside(eye, last);
+        eye.SeeSoon("We should talk about \"meet at xiangyang\" soon.");
+    }
 }

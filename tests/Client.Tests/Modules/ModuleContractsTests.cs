@@ -62,6 +62,21 @@ public sealed class ModuleContractsTests
     }
 
     [Fact]
+    public void Each_skin_names_one_router_of_its_own_for_every_kind_of_tutorial_step()
+    {
+        foreach (var (skin, ns) in new[] { (GameSkin.Skin.SKIN_1, "Game.skin_1"), (GameSkin.Skin.SKIN_2, "Game.skin_2") })
+        {
+            var receivers = Contracts.Of(skin).All<GuideStepReceiver>().ToList();
+            foreach (var kind in Enum.GetValues<GuideReceiver>().Where(k => k != GuideReceiver.None))
+            {
+                var routers = receivers.Where(r => r.Receiver == kind).Select(r => r.Router).ToList();
+                Assert.True(routers.Count == 1, skin + " " + kind + ": " + routers.Count + " routers");
+                Assert.StartsWith(ns, routers[0].GetType().Namespace, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    [Fact]
     public void A_contract_provided_twice_is_refused_naming_both_providers()
     {
         var registry = new ModuleRegistry(GameSkin.Skin.SKIN_2);

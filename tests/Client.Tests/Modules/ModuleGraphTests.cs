@@ -14,7 +14,7 @@ public sealed partial class ModuleGraphTests
     // Pairs that still name each other both ways; the list only shrinks.
     private static readonly string[] StillBothWays =
     [
-        "army<->city", "army<->expedition", "city<->mainui", "city<->market", "expedition<->mainui", "hero<->treasure", "mainui<->task",
+        "city<->mainui", "expedition<->mainui", "mainui<->task",
     ];
 
     [Fact]

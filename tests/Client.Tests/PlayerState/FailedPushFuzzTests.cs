@@ -1,3 +1,6 @@
+using Client.Tests.Army;
+using Game.City;
+using Client.Tests.MainUI;
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
@@ -8,97 +11,112 @@ using Engine.Hosting.Headless;
 using Game;
 using Game.Login;
 using Orvane;
-using LoginController = Game.skin_2.Login.LoginController;
+
 
 namespace Client.Tests.PlayerState;
 
 /// <summary>
-/// Every push the client has a handler for once it entered the game, fed bodies that fail: empty, every cut of the
-/// body the dev server sent, and random bytes. A push that fails (its handlers log an error) leaves every model its
-/// handlers reach as it was, written out field by field before and after.
+/// Every push the client has a handler for once it entered the game, in each skin, fed bodies that fail: empty,
+/// every cut of the body the dev server sent, and random bytes. The client runs over the packed templates with its
+/// main screen up and the views open that take pushes only while they show. A push that fails (its handlers log an
+/// error) leaves every model its handlers reach as it was, written out field by field before and after.
 /// </summary>
-public sealed class FailedPushFuzzTests : IDisposable
+public sealed class FailedPushFuzzTests
 {
     private const int RandomBodies = 12;
     private const int LongestCut = 400;
 
-    private readonly HeadlessHost _host = new();
-    private readonly GameService _service = GameService.Instance;
-    private readonly List<string> _errors = new();
-    private readonly Action<LogLevel, string> _listener;
-
-    public FailedPushFuzzTests()
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task A_failed_push_of_any_registered_id_changes_no_model(GameSkin.Skin skin)
     {
-        _listener = OwnHost.Only((level, line) => { if (level == LogLevel.Error) lock (_errors) _errors.Add(line); });
-        EngineLog.AddListener(_listener);
-    }
-
-    public void Dispose()
-    {
-        EngineLog.RemoveListener(_listener);
-        _service.Close();
-        _host.Dispose();
-    }
-
-    [Fact]
-    public async Task A_failed_push_of_any_registered_id_changes_no_model()
-    {
-        await using var server = DevServerHost.Start();
-        var sent = new Dictionary<int, byte[]>();
-        var procs = typeof(ProcDef).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(int)).Select(f => (int)f.GetRawConstantValue()!).Distinct().ToArray();
-        PushReader keep = data =>
+        await using var h = MainScreenRoad.Host(skin);
+        var skin2 = skin == GameSkin.Skin.SKIN_2;
+        var service = GameService.Instance;
+        var errors = new List<string>();
+        var listener = OwnHost.Only((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
+        EngineLog.AddListener(listener);
+        try
         {
-            var copy = new byte[data.getDataSize()];
-            data.Clone().readBytes(copy, 0, copy.Length);
-            sent[data.getProc()] = copy;
-            return PushReaders.Nothing;
-        };
-        foreach (var proc in procs) _service.registerNotify(proc, keep);
-        LoginControllerBase.LoginInfoProvider = static () => new LoginInfo
-        {
-            serverID = 1, passtype = "local", passport = "player1", passtoken = "dev-token-player1",
-        };
-        GameGlobalData.passport = "player1";
-        // As start-up links them: the player model, the common pushes and the city at the login reply.
-        Game.skin_2.PlayerStateLinks.Install();
-        LoginDataManager.getInstance().setPreLoadABMaxCount(0);
-        var controller = LoginController.Instance;
-        controller.initSocketService("127.0.0.1", server.Game.Port);
-        Wait.Frames(_host, () => controller.game_entered && sent.ContainsKey(ProcDef.USER_NOTIFY_ENTER_GAME), "the game to be entered");
-        foreach (var proc in procs) _service.unregisterNotify(proc, keep);
-        // From here on the pushes come from the test alone.
-        _service.Close();
-        // The modules that take their pushes once their screens have loaded take them here too.
-        Game.skin_2.World.WorldService.Instance.Initialize();
-        Game.skin_2.TroopFight.FightService.Instance.initialize();
-        Game.skin_2.HeroFight.HeroFightManager.Instance.registerPushes();
-        Game.skin_2.World.WorldLegionDataManager.Instance.checkFetchLegionInfo(true);
-
-        var handlers = Handlers();
-        Assert.True(handlers.Count > 110, "only " + handlers.Count + " pushes are registered after entering the game");
-        var random = new Random(54);
-        var changed = new List<string>();
-        var failed = 0;
-        foreach (var (proc, readers) in handlers.OrderBy(p => p.Key))
-        {
-            foreach (var body in Bodies(proc, sent.GetValueOrDefault(proc), random))
+            var sent = new Dictionary<int, byte[]>();
+            var procs = typeof(ProcDef).GetFields(BindingFlags.Public | BindingFlags.Static)
+                .Where(f => f.IsLiteral && f.FieldType == typeof(int)).Select(f => (int)f.GetRawConstantValue()!).Distinct().ToArray();
+            PushReader keep = data =>
             {
-                var before = Models(readers);
-                int errors;
-                lock (_errors) errors = _errors.Count;
-                _service.notify(Push(proc, body));
-                lock (_errors)
-                    if (_errors.Count == errors) continue;
-                failed++;
-                var after = Models(readers);
-                if (before != after)
-                    changed.Add(proc.ToString(CultureInfo.InvariantCulture) + " (" + body.Length.ToString(CultureInfo.InvariantCulture) + " bytes): " + FirstDifference(before, after));
+                var copy = new byte[data.getDataSize()];
+                data.Clone().readBytes(copy, 0, copy.Length);
+                sent[data.getProc()] = copy;
+                return PushReaders.Nothing;
+            };
+            foreach (var proc in procs) service.registerNotify(proc, keep);
+            await MainScreenRoad.EnterAsync(h);
+            h.Frames(() => sent.ContainsKey(ProcDef.USER_NOTIFY_ENTER_GAME), "the enter-game push");
+            // The views that take pushes only while they show: the main screen is up; the drill, the soldier
+            // books, the move-city dialog and the report box open over it.
+            ArmyScreens.OpenFromHub(h, "c_exercise_btn", ArmyDialog.Exercise);
+            PopUpManager.Instance.RemoveAllPopUp();
+            ArmyScreens.OpenFromHub(h, "c_btn_soldier_up", ArmyDialog.SoldierUpgrade);
+            PopUpManager.Instance.RemoveAllPopUp();
+            PopUpManager.Instance.addPopUp((skin2 ? Game.skin_2.CommonMoveCityDlg.Instance : (TemplateBase?)Game.skin_1.CommonMoveCityDlg.Instance)!, null, false, true, false);
+            h.Step();
+            PopUpManager.Instance.RemoveAllPopUp();
+            if (skin2) Game.skin_2.ReportRouter.Instance.showReportListDialog();
+            else Game.skin_1.ReportRouter.Instance.showReportListDialog();
+            h.Frames(() => Skinned.Report.ReportSkin.Default(skin).List is { } b && b.Owner.isPopUp(), "the report box");
+            foreach (var proc in procs) service.unregisterNotify(proc, keep);
+            // From here on the pushes come from the test alone.
+            service.Close();
+            // The modules that take their pushes once their screens have loaded take them here too.
+            if (skin2)
+            {
+                Game.skin_2.World.WorldService.Instance.Initialize();
+                Game.skin_2.TroopFight.FightService.Instance.initialize();
+                Game.skin_2.HeroFight.HeroFightManager.Instance.registerPushes();
+                Game.skin_2.World.WorldLegionDataManager.Instance.checkFetchLegionInfo(true);
             }
-        }
+            else
+            {
+                Game.skin_1.World.WorldService.Instance.Initialize();
+                Game.skin_1.TroopFight.FightService.Instance.initialize();
+                Game.skin_1.HeroFight.HeroFightManager.Instance.registerPushes();
+            }
 
-        Assert.True(failed > handlers.Count, "only " + failed + " pushes failed");
-        Assert.True(changed.Count == 0, changed.Count + " failed pushes changed a model:\n" + string.Join("\n", changed.Take(20)));
+            var handlers = Handlers(service);
+            Assert.True(handlers.Count > 110, "only " + handlers.Count + " pushes are registered after entering the game");
+            var opened = new[]
+            {
+                ProcDef.USER_NOTIFY_DAILY_BOX, ProcDef.MAINUI_NOTIFY_LEFT_LIST, ProcDef.NOTIFY_SOLDIER_MANOEUVRE, ProcDef.USER_GET_SOLDIER_BOOK_INFO,
+                ProcDef.USER_NOTIFY_PROVINCE_INFO, ProcDef.USER_NOTIFY_REPORTDATA_INFO,
+            };
+            Assert.Equal([], opened.Where(p => !handlers.ContainsKey(p)));
+            var random = new Random(54);
+            var changed = new List<string>();
+            var failed = 0;
+            foreach (var (proc, readers) in handlers.OrderBy(p => p.Key))
+            {
+                foreach (var body in Bodies(proc, sent.GetValueOrDefault(proc), random))
+                {
+                    var before = Models(readers);
+                    int count;
+                    lock (errors) count = errors.Count;
+                    service.notify(Push(proc, body));
+                    lock (errors)
+                        if (errors.Count == count) continue;
+                    failed++;
+                    var after = Models(readers);
+                    if (before != after)
+                        changed.Add(proc.ToString(CultureInfo.InvariantCulture) + " (" + body.Length.ToString(CultureInfo.InvariantCulture) + " bytes): " + FirstDifference(before, after));
+                }
+            }
+
+            Assert.True(failed > handlers.Count, "only " + failed + " pushes failed");
+            Assert.True(changed.Count == 0, changed.Count + " failed pushes changed a model:\n" + string.Join("\n", changed.Take(20)));
+        }
+        finally
+        {
+            EngineLog.RemoveListener(listener);
+        }
     }
 
     // Empty, every cut of the body the server sent (the longest ones sampled), and random bodies.
@@ -126,10 +144,10 @@ public sealed class FailedPushFuzzTests : IDisposable
         return data;
     }
 
-    private Dictionary<int, PushReader[]> Handlers()
+    private static Dictionary<int, PushReader[]> Handlers(GameService service)
     {
         var field = typeof(SocketService).GetField("_notify_callback_map", BindingFlags.NonPublic | BindingFlags.Instance)!;
-        var map = (Dictionary<int, List<PushReader>>)field.GetValue(_service)!;
+        var map = (Dictionary<int, List<PushReader>>)field.GetValue(service)!;
         return map.Where(p => p.Value.Count > 0).ToDictionary(p => p.Key, p => p.Value.ToArray());
     }
 

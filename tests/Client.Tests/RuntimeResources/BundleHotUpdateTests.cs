@@ -351,10 +351,10 @@ public sealed class BundleHotUpdateTests : IDisposable
         Assert.Empty(Directory.GetFiles(_user.Path, FileUtil.TEMP_PREFIX + "*", SearchOption.AllDirectories));
     }
 
-    /// <summary>A reply that announces a million bytes and sends one every 20 ms, never ending.</summary>
-    private void Trickle(string path) => _server.Route(path, async x =>
+    /// <summary>A reply that announces a million bytes (or no length) and sends one every 20 ms, never ending.</summary>
+    private void Trickle(string path, bool withLength = true) => _server.Route(path, async x =>
     {
-        await x.Head(200, 1_000_000);
+        await x.Head(200, withLength ? 1_000_000 : null);
         while (!x.Server.Stopping.IsCancellationRequested)
         {
             await x.Stream.WriteAsync(new byte[] { (byte)'t' }, x.Server.Stopping);
@@ -391,8 +391,96 @@ public sealed class BundleHotUpdateTests : IDisposable
         using var log = new LogCapture();
         Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
         Assert.True(log.Lines.Any(l => l.Contains(reason, StringComparison.Ordinal)), string.Join("\n", log.Lines.Where(l => l.StartsWith("Error", StringComparison.Ordinal))));
-        Assert.True(_server.Count(path) >= 3, "each attempt tried again");
+        // Another attempt at a server that trickled would keep the player waiting as long again.
+        Assert.Equal(1, _server.Count(path));
         AssertOldSetWhole();
+    }
+
+    [Theory]
+    [InlineData("/patch/1.0.2/version_profile.txt", true)]
+    [InlineData("/patch/1.0.2/r.ab", true)]
+    // No length header: the size the profile declares tells how much is still to come.
+    [InlineData("/patch/1.0.2/r.ab", false)]
+    public void A_trickle_that_keeps_the_least_rate_gives_up_once_its_pace_cannot_bring_the_body_in_time(string path, bool withLength)
+    {
+        InstalledPatchAndServerSet();
+        _server.Text("/patch/1.0.2/version_profile.txt", Profile("1.0.2", [("p.ab", Md5("P new").ToLowerInvariant(), 5L), ("r.ab", Md5("R").ToLowerInvariant(), 1_000_000L)]));
+        // The trickle brings a byte every 20 ms, above the least rate of a byte a window; the whole bound is an hour,
+        // far beyond what a test may wait, but at that pace the million bytes would take hours: the first window
+        // that shows it ends the download, and the update with it.
+        var tight = (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.5), 1L);
+        if (path.EndsWith("version_profile.txt", StringComparison.Ordinal))
+        {
+            DownloadLimits.Times = tight;
+        }
+        else
+        {
+            var standard = DownloadLimits.Times;
+            _overlay.OnShow = () => DownloadLimits.Times = tight;
+            _overlay.OnHide = () => DownloadLimits.Times = standard;
+        }
+        Trickle(path, withLength);
+        using var log = new LogCapture();
+        Assert.Equal(UpdateState.UPDATE_FAILED, RunUpdate());
+        Assert.True(log.Lines.Any(l => l.Contains("cannot arrive within the 3600 s the transfer may take", StringComparison.Ordinal)),
+            string.Join("\n", log.Lines.Where(l => l.StartsWith("Error", StringComparison.Ordinal))));
+        Assert.Equal(1, _server.Count(path));
+        Assert.Equal(1, _server.Count("/patch/1.0.2/version_profile.txt"));
+        AssertOldSetWhole();
+        AGoodPatchInstallsLater();
+    }
+
+    [Fact]
+    public void The_frames_go_on_while_the_downloaded_files_are_moved_in_and_the_outcome_follows_on_the_frame_thread()
+    {
+        InstalledPatchAndServerSet();
+        HotFixAB.Instance.Init();
+        var proxy = HotFixAB.Instance.proxy!;
+        var frameThread = Environment.CurrentManagedThreadId;
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var installThread = 0;
+        // The install is held until the test lets it go; were it run inside a frame, it would not be held.
+        proxy.OnInstalling = () =>
+        {
+            installThread = Environment.CurrentManagedThreadId;
+            entered.Set();
+            if (installThread != frameThread) release.Wait(Wait.Patience);
+        };
+        try
+        {
+            bool known = false, failed = false;
+            RemoteVeresionHelper.Instance.RequestRemoteVersion(() => known = true, () => failed = true);
+            Wait.Frames(_host, () => known || failed, "the remote version");
+            var reported = new List<(UpdateState state, int thread)>();
+            HotFixAB.Instance.CheckVersion(s => reported.Add((s, Environment.CurrentManagedThreadId)));
+            Wait.Frames(_host, () => entered.IsSet || reported.Count > 0, "the install to start", step: 0f);
+            Assert.Empty(reported);
+            Assert.NotEqual(frameThread, installThread);
+            // Frames step while the install is held: the update waits, its overlay up, the installed set untouched.
+            var before = _host.Host.Clock.FrameCount;
+            _host.Run(20);
+            Assert.Equal(before + 20, _host.Host.Clock.FrameCount);
+            Assert.True(proxy.Installing);
+            Assert.Empty(reported);
+            Assert.Equal(1, _overlay.Count);
+            Assert.Equal("P old", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "p.ab"));
+            release.Set();
+            Wait.Frames(_host, () => reported.Count > 0, "the update's result", step: 0f);
+            Assert.Equal((UpdateState.UPDATE_SUCC, frameThread), Assert.Single(reported));
+            Assert.False(proxy.Installing);
+            Assert.Equal(0, _overlay.Count);
+            Assert.Equal(["p.ab", "r.ab", "s.ab", "version_profile.txt"], PatchFiles());
+            Assert.Equal("P new", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "p.ab"));
+            Assert.False(Directory.Exists(FilePathHelper.PATCH_AB_TEMP_ROOT_DIR));
+            // The patch table is read again on the frame thread once the files are in.
+            Assert.Equal(FilePathHelper.PATCH_AB_ROOT_DIR + "r.ab", FilePathHelper.GetFilePathAbsolute("r.ab"));
+        }
+        finally
+        {
+            release.Set();
+            proxy.OnInstalling = null;
+        }
     }
 
     [Theory]

@@ -187,7 +187,7 @@ public sealed class NativeHotUpdateTests : IDisposable
     [Theory]
     [InlineData(true, "time out: the transfer took longer than 0.5 s")]
     [InlineData(false, "too slow: ")]
-    public void An_archive_that_takes_too_long_or_trickles_fails_with_its_retries(bool whole, string reason)
+    public void An_archive_that_takes_too_long_or_trickles_fails_without_another_attempt(bool whole, string reason)
     {
         DownloadLimits.Times = whole ? (TimeSpan.FromSeconds(0.5), TimeSpan.FromHours(1), 0) : (TimeSpan.FromHours(1), TimeSpan.FromSeconds(0.5), 1000);
         _server.Route("/slow.bin", async x =>
@@ -203,10 +203,9 @@ public sealed class NativeHotUpdateTests : IDisposable
         Reply("2.3.2", path: "/slow.bin");
         using var log = new LogCapture();
         Assert.Equal(UpdateState.UPDATE_FAILED, Run());
-        // Three checks with two tries each, counted where the client gives each up: on a busy machine the server may
-        // not yet have read the last request when the client stops waiting for it.
-        Assert.Equal(6, log.Lines.Count(l => l.Contains(reason, StringComparison.Ordinal)));
-        Assert.InRange(_server.Count("/slow.bin"), 1, 6);
+        // Another attempt at a server that trickled would keep the player waiting as long again: one check, one try.
+        Assert.Equal(1, log.Lines.Count(l => l.Contains(reason, StringComparison.Ordinal)));
+        Assert.Equal(1, _server.Count("/slow.bin"));
         Assert.Equal(0, _overlay.Count);
     }
 

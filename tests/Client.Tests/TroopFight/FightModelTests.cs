@@ -172,7 +172,7 @@ public sealed class FightModelTests
     [Fact]
     public void The_store_makes_a_model_once_per_id()
     {
-        var store = Game.skin_2.TroopFight.FightDataManager.Instance;
+        var store = FightDataManager<Game.skin_2.FightData>.Instance;
         var f = store.GetFightData(41);
         Assert.Equal(41, f.fid);
         Assert.Empty(f.attack_soldier_map);

@@ -34,9 +34,9 @@ public sealed class TroopFightRulesTests
     [InlineData(900, 254006, true)]
     public void Text_reports_are_asked_for_by_their_own_origin_codes(int origin, int proc, bool push)
     {
-        var r = WorldFightTextReportBase<Game.skin_2.TroopFight.WorldFightTextReport, Game.skin_2.FightData>.RequestOf(origin);
+        var r = WorldFightTextReport<Game.skin_2.FightData>.RequestOf(origin);
         Assert.Equal(origin == 0 ? (100074, false) : (proc, push), r);
-        Assert.Null(WorldFightTextReportBase<Game.skin_2.TroopFight.WorldFightTextReport, Game.skin_2.FightData>.RequestOf(500));
+        Assert.Null(WorldFightTextReport<Game.skin_2.FightData>.RequestOf(500));
     }
 
     [Theory]

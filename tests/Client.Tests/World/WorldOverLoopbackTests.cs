@@ -23,8 +23,8 @@ public sealed class WorldOverLoopbackTests
     private static int HomePos(GameSkin.Skin skin) =>
         Skinned.CityDataManager.Instance(skin).city_info.world_pos;
 
-    private static int Relation(GameSkin.Skin skin, int pos) =>
-        Skinned.World.WorldDataManager.Instance(skin).GetCityRelation(pos);
+    // Both skins keep the relations in the one shared model.
+    private static int Relation(int pos) => Game.World.WorldDataManager.Instance.GetCityRelation(pos);
 
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
@@ -48,10 +48,10 @@ public sealed class WorldOverLoopbackTests
         Assert.Contains(WorldUtils.Pos2BlockIndex(home), walk.showBlockMap.Keys);
         Assert.Contains(home, walk.flags._showCityFlagMap.Keys);
         Assert.InRange(walk.fields.ShownCount + walk.cities.layer.ShownCount, skin == GameSkin.Skin.SKIN_2 ? 110 : 60, 130);
-        Assert.Equal((int)WorldCityRelation.CR_OWN, Relation(skin, home));
+        Assert.Equal((int)WorldCityRelation.CR_OWN, Relation(home));
         // the relation push that follows each block redraws the city's flag: the player's own flies yellow
         h.Frames(() => walk.cities._showCityMap.TryGetValue(home, out var v) && v.flagSprite?.Name == "flag_yellow", "the home city's own flag");
-        Assert.Equal(-1, Relation(skin, 1001));
+        Assert.Equal(-1, Relation(1001));
 
         // the home city is drawn in the middle of the screen, where the camera that reads the taps sees it
         var city = walk.cities._showCityMap[home].SceneObject.Transform;

@@ -2,6 +2,7 @@ using System.Text;
 using Engine.Art;
 using Engine.Assets;
 using Engine.Hosting.Headless;
+using Engine.UI;
 
 namespace Engine.Tests.Assets;
 
@@ -35,6 +36,42 @@ public sealed class AtlasPlaceholderTests : IDisposable
         var tint = PlaceholderArt.TintOf("food");
         Assert.Equal((tint.R, tint.G, tint.B), (food.GetPixel(12, 32).R, food.GetPixel(12, 32).G, food.GetPixel(12, 32).B));
         Assert.NotSame(atlas.GetSprite("1"), PlaceholderArt.ForName("1", PlaceholderArt.Kind.IconDisc));
+    }
+
+    [Fact]
+    public void The_frames_of_a_waving_pennant_share_one_texture_each_with_its_own_picture_and_a_still_one_keeps_its_own()
+    {
+        var atlas = Decode("""
+            { "placeholders": [
+                { "name": "wave_0", "shape": "pennant", "size": [56, 72], "color": "#2ED3C0", "phase": 0 },
+                { "name": "wave_5", "shape": "pennant", "size": [56, 72], "color": "#2ED3C0", "phase": 5 },
+                { "name": "wave_15", "shape": "pennant", "size": [56, 72], "color": "#2ED3C0", "phase": 15 },
+                { "name": "other_5", "shape": "pennant", "size": [56, 72], "color": "#C83828", "phase": 5 },
+                { "name": "still", "shape": "pennant", "size": [56, 72], "color": "#2ED3C0" } ] }
+            """);
+        var frames = new[] { "wave_0", "wave_5", "wave_15" }.Select(n => atlas.GetSprite(n)!).ToArray();
+        // A frame switch changes no texture, so a draw list keeps its batches and mends the frame in place.
+        Assert.All(frames, f => Assert.Equal(frames[0].Texture, f.Texture));
+        Assert.All(frames, f => Assert.Equal((56f, 72f), (f.Rect.Width, f.Rect.Height)));
+        Assert.Equal(frames.Length, frames.Select(f => f.Rect.X).Distinct().Count());
+        Assert.Equal(["wave_0", "wave_5", "wave_15"], frames.Select(f => f.Name));
+        // Each cell is its own phase of the wave: no two frames show the same pixels.
+        string Picture(Sprite f)
+        {
+            var tex = PlaceholderArt.TextureOf(f)!;
+            var text = new StringBuilder();
+            for (int y = 0; y < 72; y++)
+                for (int x = 0; x < 56; x++)
+                    text.Append(tex.GetPixel((int)f.Rect.X + x, y).GetHashCode()).Append(',');
+            return text.ToString();
+        }
+        Assert.Equal(frames.Length, frames.Select(Picture).Distinct().Count());
+        // Another colour waves in a strip of its own; a pennant of no phase stands still in a texture of its size.
+        Assert.NotEqual(frames[0].Texture, atlas.GetSprite("other_5")!.Texture);
+        var still = atlas.GetSprite("still")!;
+        Assert.NotEqual(frames[0].Texture, still.Texture);
+        Assert.Equal((56, 72), (PlaceholderArt.TextureOf(still)!.Width, PlaceholderArt.TextureOf(still)!.Height));
+        Assert.Equal(Picture(frames[0]), Picture(still));
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public class IconsAndHintWindowTests
         var host = window.Host;
         UserLocalSave.Store = LocalSettings.ForInstallation(files);
         GameSkin.initSkin();
+        // As the client starts: the skins' modules registered, so the hint finds the common registry by contract.
+        ClientModules.Register();
         FilePathHelper.SetRoots(files.UserDataRoot, shipped);
         BuiltInResources.Source ??= new ContentFolder(FindContent());
 

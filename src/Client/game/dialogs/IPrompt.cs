@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The prompts of a skin as a type: each skin's <c>Prompt</c> is one, so a base shared by the skins takes it as a
-/// type argument and shows the skin's prompts through it (see <see cref="PromptBase{TToast, TOnlyOk, TOk, TOkCancel, TSecond, TEitherOr, TCheck}"/>).
+/// type argument and shows the skin's prompts through it (see <see cref="PromptBase{TSelf}"/>).
 /// </summary>
 public interface IPrompt
 {

@@ -6,13 +6,12 @@ namespace Game;
 
 /// <summary>
 /// A skin's floating hints: the shared hint queue made on the skin's hint layer when first needed, its lines copied
-/// from the hint line parked in the skin's common registry. The skin's class names itself, its line and its registry
-/// and gives the sizes.
+/// from the hint line parked in the skin's common registry (found by contract). The skin's class names itself and its
+/// line and gives the sizes.
 /// </summary>
-public abstract class TextHintManagerBase<TSelf, TItem, TAssets> : TextHintManagerBase<TItem>
-    where TSelf : TextHintManagerBase<TSelf, TItem, TAssets>, new()
+public abstract class TextHintManagerBase<TSelf, TItem> : TextHintManagerBase<TItem>
+    where TSelf : TextHintManagerBase<TSelf, TItem>, new()
     where TItem : Component, ITextHintLine
-    where TAssets : CommonAssetManagerBase<TAssets>
 {
     /// <summary>The manager that woke last; the one on the current world is used.</summary>
     public static TSelf? Instance { get => InstanceSlot.Value; private set => InstanceSlot.Value = value; }
@@ -42,5 +41,5 @@ public abstract class TextHintManagerBase<TSelf, TItem, TAssets> : TextHintManag
         base.Awake();
     }
 
-    protected override SceneObject? LineTemplate() => CommonAssetManagerBase<TAssets>.Instance.GetAsset<TItem>();
+    protected override SceneObject? LineTemplate() => Contracts.For(typeof(TSelf)).Get<CommonAssetManagerBase>().GetAsset<TItem>();
 }

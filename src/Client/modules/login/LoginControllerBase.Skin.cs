@@ -5,16 +5,13 @@ namespace Game.Login;
 
 /// <summary>
 /// A skin's login controller: its one instance per host and what both skins' controllers do alike with the skin's
-/// play-time manager, reconnection wait overlay, vacation dialog, prompts and common registry, which the skin's
-/// controller names. The skin's controller adds its start-up modules and the game systems it initialises.
+/// play-time manager, which the skin's controller names, and its reconnection wait overlay, vacation dialog, prompts
+/// and common registry, found by what they are or by contract. The skin's controller adds its start-up modules and
+/// the game systems it initialises.
 /// </summary>
-public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt, TCommon> : LoginControllerBase
-    where TSelf : LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt, TCommon>, new()
+public abstract class LoginControllerBase<TSelf, TFcm> : LoginControllerBase
+    where TSelf : LoginControllerBase<TSelf, TFcm>, new()
     where TFcm : FCMManagerBase, new()
-    where TWait : TemplateBase
-    where TVacation : TemplateBase
-    where TPrompt : IPrompt
-    where TCommon : CommonAssetManagerBase<TCommon>
 {
     private IReadOnlyList<ModuleRouter>? _preloadRouters;
 
@@ -28,10 +25,13 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
 
     protected sealed override IReadOnlyList<ModuleRouter> preloadRouters => _preloadRouters ??= modules.StartUpRouters();
 
-    protected sealed override ModuleAssetManager? commonAssetManager => CommonAssetManagerBase<TCommon>.Instance;
+    /// <summary>The modules of the skin, which provide its prompts and common registry.</summary>
+    private ModuleRegistry skinModules => Contracts.Of(skin);
+
+    protected sealed override ModuleAssetManager? commonAssetManager => skinModules.Get<CommonAssetManagerBase>();
 
     /// <summary>Push 225: the server queues the login.</summary>
-    public override Action onNotifyWaiting(NetData data) => static () => TPrompt.confirmShow("waiting", "", null);
+    public override Action onNotifyWaiting(NetData data) => () => skinModules.Get<IPrompts>().confirmShow("waiting", "", null);
 
     public override void onSocketConnectSucc()
     {
@@ -48,7 +48,7 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
         period.writeInt32(data.readInt32());
         return () =>
         {
-            if (LiveView<TVacation>.Current is { } dialog) PopUpManager.Instance.addPopUp(dialog, period);
+            if (LiveViews.Of<IUserStateVacationDialog>() is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog, period);
             else EngineLog.Warning("LoginController: the vacation dialog is not loaded; push 226 is not shown");
         };
     }
@@ -85,17 +85,17 @@ public abstract class LoginControllerBase<TSelf, TFcm, TWait, TVacation, TPrompt
     }
 
     /// <summary>The skin's one-button prompt with the text, its button without a label.</summary>
-    protected void showMessage(string text) => TPrompt.confirmOnlyOkShow(text, "", null);
+    protected void showMessage(string text) => skinModules.Get<IPrompts>().confirmOnlyOkShow(text, "", null);
 
     protected override void showWaitDialog()
     {
         if (LoginScreens.ShowWaitDialog is { } replaced) replaced();
-        else WaitOverlay.Show(LiveView<TWait>.Current);
+        else WaitOverlay.Show(LiveViews.Of<ILoadingWaitView>() as TemplateBase);
     }
 
     protected override void closeWaitDialog()
     {
         if (LoginScreens.CloseWaitDialog is { } replaced) replaced();
-        else WaitOverlay.Close(LiveView<TWait>.Current);
+        else WaitOverlay.Close(LiveViews.Of<ILoadingWaitView>() as TemplateBase);
     }
 }

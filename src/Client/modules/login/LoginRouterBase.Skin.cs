@@ -4,23 +4,17 @@ namespace Game.Login;
 
 /// <summary>
 /// A skin's login router: the module entry's static operations and its one instance per host, bound to the
-/// skin's login controller, template registry and login view. The skin's router names these and says what
-/// truly differs.
+/// skin's login view. The skin's router names its login controller and template registry and says what truly
+/// differs.
 /// </summary>
-public abstract class LoginRouterBase<TSelf, TController, TAssets, TView> : LoginRouterBase
-    where TSelf : LoginRouterBase<TSelf, TController, TAssets, TView>, new()
-    where TController : LoginControllerBase, new()
-    where TAssets : LoginAssetManagerBase, new()
+public abstract class LoginRouterBase<TSelf, TView> : LoginRouterBase
+    where TSelf : LoginRouterBase<TSelf, TView>, new()
     where TView : LoginViewBase, new()
 {
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     public static TSelf getInstance() => Instance;
 
-
-    protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
-
-    protected override LoginControllerBase Controller => HostSingleton<TController>.Instance;
 
     protected override void PushLoginView(object? param) => ModuleViewManager.Instance.Push<TView>(param);
 
@@ -34,7 +28,7 @@ public abstract class LoginRouterBase<TSelf, TController, TAssets, TView> : Logi
 
     /// <summary>Enters the game once the module is loaded (role creation and the guide, without the tower-defense redirect).</summary>
     public static void enterGame(bool try_redirect_to_td) =>
-        Instance.ensureModuleLoaded(() => HostSingleton<TController>.Instance.doEnterGame(try_redirect_to_td));
+        Instance.ensureModuleLoaded(() => Instance.Controller.doEnterGame(try_redirect_to_td));
 
     /// <summary>Opens the skin change dialog once the module is loaded; the dialog's module installs it.</summary>
     public static void showChangeSkinDialog() => Instance.ensureModuleLoaded(static () => LoginScreens.ShowChangeSkin?.Invoke());

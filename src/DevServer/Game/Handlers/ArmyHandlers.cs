@@ -34,6 +34,8 @@ public static class ArmyHandlers
         public readonly Dictionary<long, CityArmyState.Saved> Kept = [];
     }
 
+    private const string ArmyState = "army";
+
     private sealed class ArmyJson : JsonConverter<Army>
     {
         public override Army Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -91,6 +93,24 @@ public static class ArmyHandlers
         registry.Register(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, LoadPlan);
         registry.Register(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, SavePlan);
         registry.Register(ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, Drill);
+        registry.RegisterTick(Clock);
+    }
+
+    // The clock: in the entered city, a batch whose time is up joins the soldiers (or the wall) and the next one of its
+    // barracks starts; the lists are pushed then, as a running server tells of a finished batch.
+    private static void Clock(RequestContext c)
+    {
+        if (c.Session.CurrentCid == 0 || c.Session.PlayerStateIfBegun<Army>(ArmyState) is not { } army) return;
+        CityArmyState? state;
+        bool changed;
+        lock (army)
+        {
+            if (!army.Cities.TryGetValue(c.Session.CurrentCid, out state)) return;
+            changed = state.Settle(c.ServerTime);
+        }
+        if (!changed) return;
+        c.Push(ProcDef.USER_NOTIFY_SOLDIER_LIST, SoldierList(state, c.ServerTime));
+        c.Push(ProcDef.USER_NOTIFY_DEFENCE_LIST, DefenceList(state, c.ServerTime));
     }
 
     // ---- state ----
@@ -101,7 +121,7 @@ public static class ArmyHandlers
         var player = c.Session.Player;
         var city = player?.Cities.FirstOrDefault(x => x.Cid == cid);
         if (city == null) return null;
-        var army = c.Session.PlayerState("army", static () => new Army());
+        var army = c.Session.PlayerState(ArmyState, static () => new Army());
         lock (army)
         {
             if (!army.Cities.TryGetValue(cid, out var state))
@@ -309,13 +329,21 @@ public static class ArmyHandlers
         return list;
     }
 
-    /// <summary>March seconds: a minute a cell at speed 10, by the slowest kind; at least one second.</summary>
-    internal static int MarchSeconds(int fromPos, int x, int y, IEnumerable<(int Sid, int Count)> soldiers)
+    /// <summary>March seconds by the one rule of <see cref="MarchTimes"/>, at the speed of the slowest kind sent.</summary>
+    internal static int MarchSeconds(int fromPos, int x, int y, IEnumerable<(int Sid, int Count)> soldiers) =>
+        MarchTimes.Seconds(fromPos, x + y * 1000,
+            soldiers.Where(s => s.Count > 0).Select(s => ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.Speed : MarchTimes.BaseSpeed));
+
+    /// <summary>
+    /// What every estimate of a legion answers (the army's panel and the expedition dialogs alike): its march seconds,
+    /// the food its soldiers eat on the way and for <paramref name="staySeconds"/> at the target, and what they carry.
+    /// </summary>
+    internal static (int Seconds, double Food, double Carry) Estimate(int fromPos, int x, int y, IReadOnlyCollection<(int Sid, int Count)> soldiers, int staySeconds)
     {
-        var (fx, fy) = (fromPos % 1000, fromPos / 1000);
-        var distance = Math.Sqrt((double)(x - fx) * (x - fx) + (double)(y - fy) * (y - fy));
-        var speed = soldiers.Where(s => s.Count > 0).Select(s => ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.Speed : 10).DefaultIfEmpty(10).Min();
-        return (int)Math.Max(1, Math.Ceiling(distance * 60 * 10 / Math.Max(1, speed)));
+        var time = MarchSeconds(fromPos, x, y, soldiers);
+        var upkeep = soldiers.Sum(s => (double)s.Count * (ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.FoodUse : 1));
+        var carry = soldiers.Sum(s => (double)s.Count * (ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.Carry : 0));
+        return (time, MarchTimes.Food(upkeep, time + staySeconds), carry);
     }
 
     private static void TimeAndFood(RequestContext c)
@@ -324,11 +352,7 @@ public static class ArmyHandlers
         var soldiers = ReadSoldiers(c.Body);
         var state = OwnCity(c, cid, "plan a legion");
         if (state == null) return;
-        var time = MarchSeconds(state.WorldPos, x, y, soldiers);
-        var upkeep = soldiers.Sum(s => (double)s.Count * (ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.FoodUse : 1));
-        var away = time + hour * 3600 + minute * 60;
-        var food = Math.Ceiling(upkeep * away / 3600.0);
-        var carry = soldiers.Sum(s => (double)s.Count * (ArmyTables.Soldiers.TryGetValue(s.Sid, out var k) ? k.Carry : 0));
+        var (time, food, carry) = Estimate(state.WorldPos, x, y, soldiers, hour * 3600 + minute * 60);
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(time).WriteDouble(food).WriteDouble(carry));
         c.Log.Info($"legion of task {task} from city {cid} to ({x},{y}) with hero {hid}: {time} s, {food} food, carrying {carry}");
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -26,9 +25,14 @@ public static class CellHandlers
     public const string Office = "Prefect";
     public const int DecreeCityKind = 11, DecreeTotal = 3;
 
-    private static readonly ConditionalWeakTable<Session, HashSet<int>> Bookmarks = new();
-    private static readonly ConditionalWeakTable<Session, StrongBox<int>> DecreesIssued = new();
-    private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> SkinsWorn = new();
+    // The player's decrees issued and the look each city wears, kept in the world file.
+    private sealed class Panels
+    {
+        public int DecreesIssued;
+        public Dictionary<long, int> SkinsWorn = [];
+    }
+
+    private static Panels PanelsOf(RequestContext c) => c.Session.PlayerState("cell_panels", static () => new Panels());
 
     public static void Register(HandlerRegistry registry)
     {
@@ -40,7 +44,10 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_COLLECT_ADD, static c =>
         {
             int pos = c.Body.ReadInt();
-            Bookmarks.GetOrCreateValue(c.Session).Add(pos);
+            // Into the player's bookmark list, as its lines name them: a city by its name, a field by its level and kind.
+            var map = WorldHandlers.MapOf(c.World);
+            var (x, y) = (pos % 1000, pos / 1000);
+            MainUIHandlers.AddBookmark(c, map.CityAt(pos) is { } city ? (1, city.Name, city.Level, pos) : (2, WorldFights.FieldName(map.CellType(x, y)), map.CellLevel(x, y), pos));
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(pos));
         });
         registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
@@ -83,26 +90,28 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_GET_SUB_CITY_LIST, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
         registry.Register(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, static c =>
         {
-            int used = DecreesIssued.GetOrCreateValue(c.Session).Value;
+            int used = PanelsOf(c).DecreesIssued;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteString(Office).WriteInt(DecreeCityKind).WriteInt(DecreeTotal).WriteInt(Math.Max(0, DecreeTotal - used)));
         });
         registry.Register(ProcDef.USER_DO_ZHENGLING, static c =>
         {
             c.Body.ReadInt64();
             int type = c.Body.ReadInt();
-            var used = DecreesIssued.GetOrCreateValue(c.Session);
-            if (type is < 0 or > 4 || used.Value >= DecreeTotal)
+            var panels = PanelsOf(c);
+            if (type is < 0 or > 4 || panels.DecreesIssued >= DecreeTotal)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().WriteString(type is < 0 or > 4 ? "No such decree." : "No decrees are left today."));
                 return;
             }
-            used.Value++;
+            panels.DecreesIssued++;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteString("The decree is issued."));
         });
         registry.Register(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, static c =>
         {
             long cid = c.Body.ReadInt64();
-            int worn = SkinsWorn.GetOrCreateValue(c.Session).GetValueOrDefault(cid);
+            var panels = PanelsOf(c);
+            int worn;
+            lock (panels) worn = panels.SkinsWorn.GetValueOrDefault(cid);
             var w = new WireWriter().WriteInt(WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1).WriteInt(worn);
             foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).WriteInt(gid).WriteInt(count).WriteString(name).WriteString(effect);
             c.Reply(ReplyResult.Succ, w.WriteBool(false));
@@ -111,13 +120,14 @@ public static class CellHandlers
         {
             long cid = c.Body.ReadInt64();
             int gid = c.Body.ReadInt();
-            var worn = SkinsWorn.GetOrCreateValue(c.Session);
+            var panels = PanelsOf(c);
+            var worn = panels.SkinsWorn;
             if (worn.GetValueOrDefault(cid) > 0 || !Skins.Any(s => s.Gid == gid && s.Count > 0))
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That look cannot be put on."));
                 return;
             }
-            worn[cid] = gid;
+            lock (panels) worn[cid] = gid;
             c.Reply(ReplyResult.Succ);
         });
     }
@@ -287,7 +297,7 @@ public static class CellHandlers
         int pos = c.Body.ReadInt();
         bool needConfig = c.Body.ReadBool();
         var map = WorldHandlers.MapOf(c.World);
-        bool collected = Bookmarks.TryGetValue(c.Session, out var marks) && marks.Contains(pos);
+        bool collected = MainUIHandlers.BookmarksOf(c).Exists(b => b.Pos == pos);
         var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);
         if (needConfig) WriteDropConfig(w);
         c.Push(ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO, w);

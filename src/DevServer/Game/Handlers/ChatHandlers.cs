@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -6,8 +5,8 @@ namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// Chat: a world, alliance or private message comes back as its push to the sender and to every session it
-/// reaches (world: all; alliance: the members; private: the named player), and the blacklist is kept per player
-/// (push 101772 on entering, 101773 to 101775). On entering, the player also gets sample lines of other players:
+/// reaches (world: all; alliance: the members; private: the named player), and the blacklist is the player's, kept
+/// in the world file (push 101772 on entering, 101773 to 101775). On entering, the player also gets sample lines of other players:
 /// world chat with smileys, alliance chat, a GM line, a system line and a fight report.
 /// </summary>
 public static class ChatHandlers
@@ -20,15 +19,13 @@ public static class ChatHandlers
         (20003, "Sima Yi", "Wei"),
     ];
 
-    private sealed class State
+    /// <summary>The players whose lines the player does not see: at first one of the sample senders.</summary>
+    private sealed class Blacklist
     {
-        public readonly Lock Lock = new();
-        public readonly Dictionary<long, List<(long Uid, string Name)>> Blacklists = [];
+        public List<(long Uid, string Name)> Entries = [(SampleSenders[2].Uid, SampleSenders[2].Name)];
     }
 
-    private static readonly ConditionalWeakTable<GameWorld, State> States = new();
-
-    private static State Of(GameWorld world) => States.GetValue(world, static _ => new State());
+    private static Blacklist Of(RequestContext c) => c.Session.PlayerState("chat_blacklist", static () => new Blacklist());
 
     public static void Register(HandlerRegistry registry)
     {
@@ -43,14 +40,8 @@ public static class ChatHandlers
 
     private static List<(long Uid, string Name)> BlacklistOf(RequestContext c)
     {
-        var state = Of(c.World);
-        var uid = c.Session.Player!.Uid;
-        lock (state.Lock)
-        {
-            if (!state.Blacklists.TryGetValue(uid, out var list))
-                state.Blacklists[uid] = list = [(SampleSenders[2].Uid, SampleSenders[2].Name)];
-            return [.. list];
-        }
+        var list = Of(c);
+        lock (list) return [.. list.Entries];
     }
 
     private static WireWriter Entries(IEnumerable<(long Uid, string Name)> list)
@@ -155,22 +146,17 @@ public static class ChatHandlers
             c.Reply(0, new WireWriter().WriteString("No such player."));
             return;
         }
-        var state = Of(c.World);
-        BlacklistOf(c);
-        lock (state.Lock)
-        {
-            var list = state.Blacklists[c.Session.Player!.Uid];
-            if (!list.Exists(x => x.Uid == found.Uid)) list.Add(found);
-        }
+        var list = Of(c);
+        lock (list)
+            if (!list.Entries.Exists(x => x.Uid == found.Uid)) list.Entries.Add(found);
         c.Reply(1, new WireWriter().WriteInt64(found.Uid).WriteString(found.Name));
     }
 
     private static void RemoveBlackUser(RequestContext c)
     {
         var uid = c.Body.ReadInt64();
-        var state = Of(c.World);
-        BlacklistOf(c);
-        lock (state.Lock) state.Blacklists[c.Session.Player!.Uid].RemoveAll(x => x.Uid == uid);
+        var list = Of(c);
+        lock (list) list.Entries.RemoveAll(x => x.Uid == uid);
         c.Reply(1, new WireWriter().WriteInt64(uid));
     }
 

@@ -18,9 +18,7 @@ public static class CommonPickerHandlers
         public int Pouches = SamplePouches;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static State Of(Session session) => session.PlayerState("trick_pouches", static () => new State());
 
     /// <summary>Goods whose count the sample player holds beyond the resource goods: the recast stone.</summary>
     public static readonly IReadOnlyDictionary<int, int> HeldGoods = new Dictionary<int, int> { [733358] = 5 };

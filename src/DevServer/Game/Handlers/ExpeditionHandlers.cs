@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -10,7 +9,9 @@ namespace DevServer.Game.Handlers;
 /// march estimate (11000094), the free heroes of the current city for a plan (11000091), and the map bookmarks with
 /// their remarks (100326, 101224; the main screen's handlers keep the cells and remove them). A legion the army's create request (100043) sends
 /// marches for the time its estimate gave, fights (11000079, a report), then stays (detach, transport) or returns home
-/// with what it took (a second report), its record pushed (100077) and its march drawn at each change.
+/// with what it took (a second report), its record pushed (100077) and its march drawn at each change. Plans, remarks
+/// and the legions out with their clocks are the player's, kept in the world file: a legion whose stage ended while
+/// the server was down moves on at the first tick after its player is back.
 /// </summary>
 public static class ExpeditionHandlers
 {
@@ -22,6 +23,8 @@ public static class ExpeditionHandlers
 
     private sealed class Plan
     {
+        public long Hid;
+        public int Type;
         public Dictionary<int, int> Soldiers = [];
         public Dictionary<int, double> Resources = [];
         public bool TakeResources;
@@ -47,15 +50,26 @@ public static class ExpeditionHandlers
 
     private sealed class Expeditions
     {
-        public readonly Dictionary<(long Hid, int Type), Plan> Plans = [];
-        public readonly List<Sent> Legions = [];
-        public readonly Dictionary<int, string> Remarks = [];
+        /// <summary>The plans by hero and plan type, in the order they were first stored.</summary>
+        public List<Plan> Plans = [];
+        public List<Sent> Legions = [];
+        public Dictionary<int, string> Remarks = [];
         public long NextLid = 60001;
         public int NextFid = 700001;
         public bool Seeded;
+
+        public Plan? Find(long hid, int type) => Plans.Find(p => p.Hid == hid && p.Type == type);
+
+        public Plan Held(long hid, int type)
+        {
+            if (Find(hid, type) is { } plan) return plan;
+            plan = new Plan { Hid = hid, Type = type };
+            Plans.Add(plan);
+            return plan;
+        }
     }
 
-    private static readonly ConditionalWeakTable<Session, Expeditions> States = new();
+    private const string StateName = "expeditions";
 
     public static void Register(HandlerRegistry registry)
     {
@@ -74,15 +88,15 @@ public static class ExpeditionHandlers
 
     private static Expeditions Of(RequestContext c)
     {
-        var state = States.GetValue(c.Session, static _ => new Expeditions());
+        var state = c.Session.PlayerState(StateName, static () => new Expeditions());
         lock (state)
         {
             if (!state.Seeded && c.Session.Player is { } player)
             {
                 state.Seeded = true;
                 long king = King(player);
-                state.Plans[(king, 50)] = new Plan { Soldiers = { [1] = 300, [2] = 200 } };
-                state.Plans[(king, 51)] = new Plan { Soldiers = { [1] = 200 }, Resources = { [5] = 1000, [2] = 500 } };
+                state.Plans.Add(new Plan { Hid = king, Type = 50, Soldiers = { [1] = 300, [2] = 200 } });
+                state.Plans.Add(new Plan { Hid = king, Type = 51, Soldiers = { [1] = 200 }, Resources = { [5] = 1000, [2] = 500 } });
             }
         }
         return state;
@@ -119,34 +133,35 @@ public static class ExpeditionHandlers
         var w = new WireWriter();
         lock (state)
         {
-            if (state.Plans.TryGetValue((hid, type), out var plan)) WritePlan(w.WriteByte(1), c, hid, type, plan);
+            if (state.Find(hid, type) is { } plan) WritePlan(w.WriteByte(1), c, hid, type, plan);
             else w.WriteByte(0);
         }
         c.Reply(ReplyResult.Succ, w.WriteInt(Limit(c, hid)));
     }
 
-    /// <summary>A march of 20 seconds per cell of distance from the home city, food by soldiers and time, carrying 20 a soldier.</summary>
+    /// <summary>
+    /// The estimate of the army's panel (<see cref="ArmyHandlers.Estimate"/>) from the city asked for: the march the
+    /// legion will really make, its food and what it carries; then the hero's force cost and the server's advice.
+    /// </summary>
     private static void Estimate(RequestContext c)
     {
         var b = c.Body;
         var (x, y, task, cid, hid, stay) = (b.ReadInt(), b.ReadInt(), b.ReadInt(), b.ReadInt64(), b.ReadInt64(), b.ReadInt());
         int n = b.ReadInt();
         if (n is < 0 or > 64) throw new InvalidDataException("soldier count " + n);
-        long soldiers = 0;
+        var soldiers = new List<(int Sid, int Count)>();
         for (int i = 0; i < n; i++)
         {
-            b.ReadInt();
-            soldiers += b.ReadInt();
+            soldiers.Add((b.ReadInt(), b.ReadInt()));
             for (int k = 0; k < 5; k++) b.ReadInt();
         }
-        var home = c.Session.Player?.Cities.FirstOrDefault(city => city.Cid == cid);
-        int hx = (home?.WorldPos ?? 0) % 1000, hy = (home?.WorldPos ?? 0) / 1000;
-        int distance = Math.Abs(x - hx) + Math.Abs(y - hy);
-        int time = Math.Max(60, distance * 20);
-        double food = soldiers * (time + stay * 60) / 600.0;
-        int recommand = soldiers == 0 ? 0 : soldiers < 500 ? 4 : soldiers < 2000 ? 2 : 1;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(time).WriteDouble(food).WriteInt(hid > 0 ? 5 : 0).WriteInt(recommand).WriteDouble(soldiers * 20.0));
-        c.Log.Info($"estimate of task {task} to ({x},{y}) with {soldiers} soldiers: {time} s, {food} food");
+        var player = c.Session.Player!;
+        var home = player.Cities.FirstOrDefault(city => city.Cid == cid) ?? player.Cities.FirstOrDefault();
+        var (time, food, carry) = ArmyHandlers.Estimate(home?.WorldPos ?? 0, x, y, soldiers, stay * 60);
+        long count = soldiers.Sum(s => (long)s.Count);
+        int recommand = count == 0 ? 0 : count < 500 ? 4 : count < 2000 ? 2 : 1;
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(time).WriteDouble(food).WriteInt(hid > 0 ? 5 : 0).WriteInt(recommand).WriteDouble(carry));
+        c.Log.Info($"estimate of task {task} to ({x},{y}) with {count} soldiers: {time} s, {food} food");
     }
 
     /// <summary>The plan's hero (when it has one) with its soldiers, then every other hero of the player that is not attached to another.</summary>
@@ -167,7 +182,7 @@ public static class ExpeditionHandlers
             {
                 HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, CityOf(hero));
                 lock (state)
-                    if (state.Plans.TryGetValue((planHero, type), out var plan))
+                    if (state.Find(planHero, type) is { } plan)
                         foreach (var (sid, count) in plan.Soldiers) w.WriteByte(1).WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
                 w.WriteByte(0);
             }
@@ -184,9 +199,9 @@ public static class ExpeditionHandlers
         var state = Of(c);
         var w = new WireWriter().WriteBool(false).WriteBool(false).WriteInt(3).WriteInt(1);
         lock (state)
-            foreach (var ((hid, type), plan) in state.Plans)
-                if (type == task || (NoHero(type) && type == task switch { 1 => 50, 2 => 52, 10 => 51, _ => -1 }))
-                    WritePlan(w.WriteByte(1).WriteByte(1), c, hid, type, plan);
+            foreach (var plan in state.Plans)
+                if (plan.Type == task || (NoHero(plan.Type) && plan.Type == task switch { 1 => 50, 2 => 52, 10 => 51, _ => -1 }))
+                    WritePlan(w.WriteByte(1).WriteByte(1), c, plan.Hid, plan.Type, plan);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
         c.Log.Info($"plan list of task {task} at {pos}");
     }
@@ -203,19 +218,16 @@ public static class ExpeditionHandlers
             soldiers[sid] = count;
         }
         var state = Of(c);
-        lock (state)
-        {
-            var plan = state.Plans.TryGetValue((hid, type), out var held) ? held : state.Plans[(hid, type)] = new Plan();
-            plan.Soldiers = soldiers;
-        }
+        lock (state) state.Held(hid, type).Soldiers = soldiers;
         c.Reply(ReplyResult.Succ);
         c.Log.Info($"plan {type} of hero {hid} saved with {soldiers.Values.Sum()} soldiers");
     }
 
-    private static Plan PlanOf(RequestContext c, long hid, int type)
+    // Changes the plan of the hero and type (begun empty when there is none) under the state's lock.
+    private static void ChangePlan(RequestContext c, long hid, int type, Action<Plan> change)
     {
         var state = Of(c);
-        lock (state) return state.Plans.TryGetValue((hid, type), out var held) ? held : state.Plans[(hid, type)] = new Plan();
+        lock (state) change(state.Held(hid, type));
     }
 
     private static void SaveResources(RequestContext c)
@@ -223,14 +235,14 @@ public static class ExpeditionHandlers
         var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
         var resources = new Dictionary<int, double>();
         while (c.Body.ReadByte() != 0) resources[c.Body.ReadInt()] = c.Body.ReadDouble();
-        PlanOf(c, hid, type).Resources = resources;
+        ChangePlan(c, hid, type, plan => plan.Resources = resources);
         c.Reply(ReplyResult.Succ);
     }
 
     private static void SaveTakeFlag(RequestContext c)
     {
         var (hid, type, take) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadByte() != 0);
-        PlanOf(c, hid, type).TakeResources = take;
+        ChangePlan(c, hid, type, plan => plan.TakeResources = take);
         c.Reply(ReplyResult.Succ);
     }
 
@@ -238,7 +250,7 @@ public static class ExpeditionHandlers
     {
         var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
         var state = Of(c);
-        lock (state) state.Plans.Remove((hid, type));
+        lock (state) state.Plans.RemoveAll(p => p.Hid == hid && p.Type == type);
         c.Reply(ReplyResult.Succ);
     }
 
@@ -320,7 +332,7 @@ public static class ExpeditionHandlers
     /// <summary>The legions the session's player sent that are still out, as entries of the legion list.</summary>
     internal static List<(long Lid, Func<WireWriter, WireWriter> Write)> Listed(RequestContext c)
     {
-        if (!States.TryGetValue(c.Session, out var state)) return [];
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return [];
         int now = c.ServerTime;
         lock (state) return [.. state.Legions.Select(l => (l.Lid, (Func<WireWriter, WireWriter>)(w => WriteLegion(w, c, l, now))))];
     }
@@ -332,6 +344,23 @@ public static class ExpeditionHandlers
         LegionHandlers.StateFighting => (legion.Since, legion.Since + FightSeconds),
         _ => (legion.Since, legion.Since),
     };
+
+    /// <summary>The legions the player sent that are on the map (marching or fighting, not staying), as entries of the map's legion list.</summary>
+    internal static void WriteMarches(WireWriter w, RequestContext c)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
+        int now = c.ServerTime;
+        long uid = c.Session.Player!.Uid;
+        lock (state)
+            foreach (var legion in state.Legions.Where(l => l.State != LegionHandlers.StateStay))
+            {
+                // The map's states are the legion's; a march's time base is its whole way, so the share left is what its clock has left.
+                bool marching = legion.State != LegionHandlers.StateFighting;
+                int left = marching ? Math.Max(0, TimesOf(legion).Arrive - now) : 0;
+                WorldHandlers.WriteMarch(w.WriteBool(true).WriteInt64(legion.Lid), uid, 0, 0, legion.HeroSex, legion.HeroFace, legion.State,
+                    legion.Soldiers.Sum(s => s.Count), legion.From, legion.Target, marching ? legion.Seconds : 0, 1f, left, 0);
+            }
+    }
 
     private static WireWriter WriteLegion(WireWriter w, RequestContext c, Sent legion, int now)
     {
@@ -356,7 +385,7 @@ public static class ExpeditionHandlers
     /// </summary>
     private static void Walk(RequestContext c)
     {
-        if (!States.TryGetValue(c.Session, out var state)) return;
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return;
         var changed = new List<(Sent Legion, bool Fought)>();
         var home = new List<Sent>();
         int now = c.ServerTime;

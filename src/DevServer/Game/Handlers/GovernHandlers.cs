@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -9,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// and reset by 12000074), the owned fields with their stationed legions (100189, 100413), a city's research
 /// tasks (100293), soldier force (100228) and heroes (101734), giving a city up (100193), renaming it (100194),
 /// levying (101084), pacifying one or all cities (100130, 101870), the tax of all cities (101349), the gold boost
-/// (101083) and the morale tip (100437). Orders, names and given-up cities are kept per connection.
+/// (101083) and the morale tip (100437). Orders, names and given-up cities are the player's, kept in the world file.
 /// </summary>
 public static class GovernHandlers
 {
@@ -23,14 +22,12 @@ public static class GovernHandlers
 
     private sealed class State
     {
-        public readonly Dictionary<long, int> Orders = [];
-        public readonly Dictionary<long, string> Names = [];
-        public readonly HashSet<long> GivenUp = [];
+        public Dictionary<long, int> Orders = [];
+        public Dictionary<long, string> Names = [];
+        public HashSet<long> GivenUp = [];
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static State Of(Session session) => session.PlayerState("government", static () => new State());
 
     public static void Register(HandlerRegistry registry)
     {

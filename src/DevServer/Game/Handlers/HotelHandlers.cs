@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -8,7 +7,8 @@ namespace DevServer.Game.Handlers;
 /// The hotel: the heroes for hire in the current city (100057), a refresh answered by the push of the same id
 /// (100103), the free hero places (101285) and recruiting (100058); the hotel news of wandering heroes (100387,
 /// searched by 100388), their positions (100394, and 101691 for the tutorial), their quests (101242) and a king's
-/// followers (101692). The offer is kept per connection; a recruited hero leaves it.
+/// followers (101692). The offer, its refreshes and the next free refresh are the player's, kept in the world file; a
+/// recruited hero leaves the offer.
 /// </summary>
 public static class HotelHandlers
 {
@@ -28,9 +28,7 @@ public static class HotelHandlers
         public int FreeAt;
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static State Of(Session session) => session.PlayerState("hotel", static () => new State());
 
     /// <summary>The heroes for hire: a hotel-event hero (type 8) among ordinary ones.</summary>
     private static List<(HeroData, int)> Sample(int round) =>

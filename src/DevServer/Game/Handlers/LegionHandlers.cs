@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -16,29 +15,25 @@ public static class LegionHandlers
 {
     public const int StateGo = 1, StateFighting = 4, StateBack = 8, StateStay = 16;
 
-    // The alert filter each connection saved last, by mode: three values (ranks for mode 2) and the fight flag.
-    private sealed class AlertFilter
+    // What the player set of his legions, kept in the world file: the alert filter saved last, by mode (three values,
+    // ranks for mode 2, and the fight flag); the automatic giving-up of level-zero fields; the sample legions he
+    // called back, which the lists show returning; and when his staying legion began collecting, 0 while it does not.
+    private sealed class Settings
     {
-        public readonly Dictionary<int, int[]> Modes = new() { [1] = [0, 0, 0, 0], [2] = [0, 0, 0, 0], [3] = [0, 0, 0, 0] };
+        public Dictionary<int, int[]> Modes = new() { [1] = [0, 0, 0, 0], [2] = [0, 0, 0, 0], [3] = [0, 0, 0, 0] };
+        public bool AutoGiveUp;
+        public HashSet<long> Recalled = [];
+        public int Collecting;
     }
 
-    private static readonly ConditionalWeakTable<Session, AlertFilter> AlertFilters = new();
-
-    // The automatic giving-up of level-zero fields, per connection.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Session, StrongBox<bool>> AutoGiveUp = new();
-
-    // The legions recalled on each connection, which the lists show returning.
-    private static readonly ConditionalWeakTable<Session, HashSet<long>> Recalled = new();
+    private static Settings SettingsOf(Session session) => session.PlayerState("legion_settings", static () => new Settings());
 
     /// <summary>Whether the session's player called a legion back.</summary>
     internal static bool WasRecalled(Session session, long lid)
     {
-        var recalled = Recalled.GetOrCreateValue(session);
-        lock (recalled) return recalled.Contains(lid);
+        var settings = SettingsOf(session);
+        lock (settings) return settings.Recalled.Contains(lid);
     }
-
-    // The field each connection's staying legion started collecting at, 0 while it does not.
-    private static readonly ConditionalWeakTable<Session, StrongBox<int>> Collecting = new();
 
     public static void Register(HandlerRegistry registry)
     {
@@ -64,7 +59,8 @@ public static class LegionHandlers
             long lid = c.Body.ReadInt64();
             c.Reply(ReplyResult.Succ);
             if (Own(c.Session, c.ServerTime).All(l => l.Lid != lid)) return;
-            Recalled.GetOrCreateValue(c.Session).Add(lid);
+            var settings = SettingsOf(c.Session);
+            lock (settings) settings.Recalled.Add(lid);
             PushChange(c, lid);
         });
         registry.Register(ProcDef.USER_PROC_GET_LEGION_ALTER_LOG, static c =>
@@ -86,17 +82,17 @@ public static class LegionHandlers
             Legion(w, 20002, 1000201, StateStay, 260180, 261181, c.ServerTime, "Cao Ren");
             c.Reply(ReplyResult.Succ, w.WriteByte(0));
         });
-        // Gathering and harvesting everything succeed; the setting answers what was set last on this connection.
+        // Gathering and harvesting everything succeed; the setting answers what the player set last.
         registry.Register(ProcDef.USER_PROC_START_COLLECTION_ALL, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
         registry.Register(ProcDef.USER_PROC_COLLECTION_OWN_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
         registry.Register(ProcDef.USER_PROC_COLLECTION_ALL_RESOURCE, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1)));
         registry.Register(ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO, static c =>
-            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(AutoGiveUp.GetOrCreateValue(c.Session).Value ? 1 : 0))));
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(SettingsOf(c.Session).AutoGiveUp ? 1 : 0))));
         registry.Register(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, static c =>
         {
             int mode = c.Body.ReadInt();
             var w = new WireWriter().WriteInt(mode);
-            var filter = AlertFilters.GetOrCreateValue(c.Session);
+            var filter = SettingsOf(c.Session);
             // A mode never set answers its three counts and the fight switch as 0: the client reads all four.
             lock (filter)
                 foreach (var v in filter.Modes.TryGetValue(mode, out var values) ? values : [0, 0, 0, 0]) w.WriteInt(v);
@@ -120,13 +116,13 @@ public static class LegionHandlers
                 return;
             }
             values[3] = fight > 0 ? 1 : 0;
-            var filter = AlertFilters.GetOrCreateValue(c.Session);
+            var filter = SettingsOf(c.Session);
             lock (filter) filter.Modes[mode] = values;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
         });
         registry.Register(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, static c =>
         {
-            AutoGiveUp.GetOrCreateValue(c.Session).Value = c.Body.ReadByte() == 1;
+            SettingsOf(c.Session).AutoGiveUp = c.Body.ReadByte() == 1;
             c.Reply(ReplyResult.Succ);
         });
     }
@@ -173,7 +169,7 @@ public static class LegionHandlers
         c.Body.ReadInt64();
         c.Body.ReadInt();
         c.Reply(ReplyResult.Succ);
-        Collecting.GetOrCreateValue(c.Session).Value = start ? c.ServerTime : 0;
+        SettingsOf(c.Session).Collecting = start ? c.ServerTime : 0;
         PushChange(c, 5002);
     }
 
@@ -198,8 +194,10 @@ public static class LegionHandlers
         var city = player?.Cities.FirstOrDefault();
         if (player == null || city == null || city.WorldPos == 0) return [];
         int home = city.WorldPos, uid = (int)player.Uid;
-        var recalled = Recalled.GetOrCreateValue(session);
-        int collecting = Collecting.GetOrCreateValue(session).Value;
+        var settings = SettingsOf(session);
+        HashSet<long> recalled;
+        int collecting;
+        lock (settings) (recalled, collecting) = ([.. settings.Recalled], settings.Collecting);
         int State(long lid, int state) => recalled.Contains(lid) ? StateBack : state;
         return
         [

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -8,7 +7,8 @@ namespace DevServer.Game.Handlers;
 /// The main overlay's requests and pushes: feature flags, the epic stage, the server merge (open to players of several cities, and the city chosen for it per connection), political red points,
 /// the top-bar visibility (new-player protection that ends within the hour), the daily box, the celebration and
 /// the returning-player flags, the story-battlefield state, the guide's field, map bookmarks and the construction
-/// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks are kept per connection.
+/// queue on entering (the queue is the live city's tasks, <see cref="CityHandlers"/>). The bookmarks (the cell panel adds
+/// them), the daily box's time and the merge's city are the player's, kept in the world file.
 /// </summary>
 public static class MainUIHandlers
 {
@@ -23,7 +23,6 @@ public static class MainUIHandlers
         public long HefuCid;
     }
 
-    private static readonly ConditionalWeakTable<Session, OverlayState> PerSession = new();
 
     public static void Register(HandlerRegistry registry)
     {
@@ -51,10 +50,22 @@ public static class MainUIHandlers
         registry.Register(ProcDef.USER_PROC_REMOVE_COLLECT, RemoveCollect);
     }
 
-    private static OverlayState StateOf(RequestContext c) => PerSession.GetValue(c.Session, static _ => new OverlayState());
+    private static OverlayState StateOf(RequestContext c) => c.Session.PlayerState("overlay", static () => new OverlayState());
 
-    /// <summary>The session's bookmarked cells, which the bookmark list of the expedition shows too.</summary>
-    internal static List<(int Type, string Name, int Level, int Pos)> BookmarksOf(RequestContext c) => StateOf(c).Bookmarks;
+    /// <summary>The player's bookmarked cells, which the bookmark list of the expedition shows too.</summary>
+    internal static List<(int Type, string Name, int Level, int Pos)> BookmarksOf(RequestContext c)
+    {
+        var s = StateOf(c);
+        lock (s) return [.. s.Bookmarks];
+    }
+
+    /// <summary>Bookmarks a cell (last in the list), once.</summary>
+    internal static void AddBookmark(RequestContext c, (int Type, string Name, int Level, int Pos) mark)
+    {
+        var s = StateOf(c);
+        lock (s)
+            if (!s.Bookmarks.Exists(b => b.Pos == mark.Pos)) s.Bookmarks.Add(mark);
+    }
 
     /// <summary>After a city's own pushes: its construction queue, the daily box, the celebration and the returning-player flags.</summary>
     public static void PushAfterEnterCity(RequestContext c, CityData city)
@@ -108,7 +119,7 @@ public static class MainUIHandlers
     private static void CollectList(RequestContext c)
     {
         var w = new WireWriter();
-        foreach (var (type, name, level, pos) in StateOf(c).Bookmarks) w.WriteByte(1).WriteInt(type).WriteString(name).WriteInt(level).WriteInt(pos);
+        foreach (var (type, name, level, pos) in BookmarksOf(c)) w.WriteByte(1).WriteInt(type).WriteString(name).WriteInt(level).WriteInt(pos);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
@@ -116,7 +127,8 @@ public static class MainUIHandlers
     {
         var x = c.Body.ReadInt();
         var y = c.Body.ReadInt();
-        StateOf(c).Bookmarks.RemoveAll(b => b.Pos == x + y * 1000);
+        var s = StateOf(c);
+        lock (s) s.Bookmarks.RemoveAll(b => b.Pos == x + y * 1000);
         c.Reply(ReplyResult.Succ);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -8,7 +7,7 @@ namespace DevServer.Game.Handlers;
 /// Moving the city and the scheme books: the relocation orders held (100306), a province's figures (100320, pushed
 /// back as 100321), the move itself (100196, answered by the city's information at its new cell, 100027), and the
 /// player's scheme books (101883 the list as filtered, 101884 one book's record, 101885 and 101886 a book put on or
-/// taken off a hero). The orders' counts and the cell a city moved to are kept per connection.
+/// taken off a hero). The orders' counts and the skills worn are the player's, kept in the world file.
 /// </summary>
 public static class MoveCityHandlers
 {
@@ -36,13 +35,11 @@ public static class MoveCityHandlers
 
     private sealed class State
     {
-        public readonly Dictionary<int, int> Orders = new() { [ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT] = 3, [ProcDef.GET_HERO_DRESSED_SKILL_LIST] = 2 };
-        public readonly Dictionary<long, long> Dressed = [];
+        public Dictionary<int, int> Orders = new() { [ProcDef.USER_PROC_ADD_PACKAGE_SKILL_SLOT] = 3, [ProcDef.GET_HERO_DRESSED_SKILL_LIST] = 2 };
+        public Dictionary<long, long> Dressed = [];
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static State Of(Session session) => session.PlayerState("move_city", static () => new State());
 
     public static void Register(HandlerRegistry registry)
     {

@@ -1,20 +1,20 @@
-using System.Runtime.CompilerServices;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// The office: appointing the city's chief, general and counsellor (101060). The heroes and posts the request names
-/// are kept per connection and logged; the answer is 1 when any hero holds a post.
+/// are the player's, kept in the world file, and logged; the answer is 1 when any hero holds a post.
 /// </summary>
 public static class OfficeHandlers
 {
-    private static readonly ConditionalWeakTable<Session, Dictionary<long, int>> Posts = new();
+    // The post each hero was given last, by hero.
+    private static Dictionary<long, int> PostsOf(Session session) => session.PlayerState("office_posts", static () => new Dictionary<long, int>());
 
     /// <summary>The post a hero was last given by the session's player, or none.</summary>
     public static int? PostOf(Session session, long hid)
     {
-        var posts = Posts.GetOrCreateValue(session);
+        var posts = PostsOf(session);
         lock (posts) return posts.TryGetValue(hid, out var post) ? post : null;
     }
 
@@ -32,7 +32,7 @@ public static class OfficeHandlers
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Those appointments cannot be made."));
             return;
         }
-        var posts = Posts.GetOrCreateValue(c.Session);
+        var posts = PostsOf(c.Session);
         lock (posts)
             foreach (var (hid, post) in given) posts[hid] = post;
         c.Log.Info($"player {player.Uid} appointed in city {cid}: {string.Join(",", given.Select(g => g.Hid + "=" + g.Post))}");

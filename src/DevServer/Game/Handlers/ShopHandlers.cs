@@ -1,12 +1,12 @@
-using System.Runtime.CompilerServices;
+using System.Globalization;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
 
 /// <summary>
 /// Buying goods from a shop: how many of a goods may still be bought and at what price (100596), and the purchase
-/// itself (100210), which the sample world always grants. The sample shop has no limits; what was bought is counted
-/// per connection.
+/// itself (100210), which the sample world always grants. The sample shop has no limits; what the player bought is
+/// counted, and kept in the world file.
 /// </summary>
 public static class ShopHandlers
 {
@@ -15,12 +15,13 @@ public static class ShopHandlers
 
     private sealed class State
     {
-        public readonly Dictionary<(int Shop, int Gid), int> Bought = [];
+        /// <summary>How many of a goods were bought, by shop and goods ("shop:gid").</summary>
+        public Dictionary<string, int> Bought = new(StringComparer.Ordinal);
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
+    private static State Of(Session session) => session.PlayerState("shop", static () => new State());
 
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    private static string Key(int shop, int gid) => shop.ToString(CultureInfo.InvariantCulture) + ":" + gid.ToString(CultureInfo.InvariantCulture);
 
     public static void Register(HandlerRegistry registry)
     {
@@ -32,7 +33,9 @@ public static class ShopHandlers
     {
         var shop = c.Body.ReadInt();
         var gid = c.Body.ReadInt();
-        var bought = Of(c.Session).Bought.GetValueOrDefault((shop, gid));
+        var state = Of(c.Session);
+        int bought;
+        lock (state) bought = state.Bought.GetValueOrDefault(Key(shop, gid));
         // day limit, total limit (0: none), bought today, bought in all, unit price
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0).WriteInt(0).WriteInt(bought).WriteInt(bought).WriteInt(SamplePrice));
     }
@@ -49,7 +52,7 @@ public static class ShopHandlers
             return;
         }
         var state = Of(c.Session);
-        state.Bought[(shop, gid)] = state.Bought.GetValueOrDefault((shop, gid)) + count;
+        lock (state) state.Bought[Key(shop, gid)] = state.Bought.GetValueOrDefault(Key(shop, gid)) + count;
         c.Reply(ReplyResult.Succ);
     }
 }

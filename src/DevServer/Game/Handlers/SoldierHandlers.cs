@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Wire;
 
 namespace DevServer.Game.Handlers;
@@ -8,8 +7,8 @@ namespace DevServer.Game.Handlers;
 /// others), a chain of five skill talents and two soul stocks, and one soldier book fed with books. Answers the
 /// upgrade information (101718), the book (101719, also pushed after a book is used), the talent and skill details
 /// (101720, 101723, 101724), the level-ups (101722, 101725), the souls (101721) and a soul's goods record (101733);
-/// lists the soldier books (100183 kind 24) and uses them (100182). Each session keeps its own state; refusals are
-/// result 0 with a text.
+/// lists the soldier books (100183 kind 24) and uses them (100182). The talents, souls, book and books held are the
+/// player's, kept in the world file; refusals are result 0 with a text.
 /// </summary>
 public static class SoldierHandlers
 {
@@ -47,21 +46,19 @@ public static class SoldierHandlers
 
     internal sealed class Kind
     {
-        public readonly List<Talent> Talents = [];
-        public readonly List<Skill> Skills = [];
+        public List<Talent> Talents = [];
+        public List<Skill> Skills = [];
         public int Souls = StartSouls, HighSouls = StartHighSouls;
     }
 
     internal sealed class State
     {
-        public readonly Dictionary<int, Kind> Kinds = [];
+        public Dictionary<int, Kind> Kinds = [];
         public int BookLevel = 1, BookExp;
-        public readonly Dictionary<int, int> BookCounts = Books.ToDictionary(b => b.Gid, b => b.Gid == 401061 ? 30 : 5);
+        public Dictionary<int, int> BookCounts = Books.ToDictionary(b => b.Gid, b => b.Gid == 401061 ? 30 : 5);
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    internal static State Of(Session s) => States.GetValue(s, static _ => new State());
+    internal static State Of(Session s) => s.PlayerState("soldier_upgrade", static () => new State());
 
     internal static Kind KindOf(State state, int sid)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -9,18 +8,23 @@ namespace DevServer.Game.Handlers;
 /// 100140, 101731), the one-key plans (11000084, 11000085, 11000112), and the list of the speed-up goods the player
 /// holds (100183). A building task sped up is sent again as a building change (push 100031; one that reaches its end
 /// is finished) and in the construction queue (push 100403) before the reply, so the client's city model is up to
-/// date when the reply arrives. The goods counts are kept per connection, the tasks in the session's live city.
+/// date when the reply arrives. The goods counts are the player's, kept in the world file; the tasks are the live city's.
 /// </summary>
 public static class SpeedUpHandlers
 {
     private sealed class State
     {
-        public readonly Dictionary<int, int> Counts = SpeedUpGoodsCatalogue.All.ToDictionary(g => g.Gid, g => g.Count);
+        public Dictionary<int, int> Counts = SpeedUpGoodsCatalogue.All.ToDictionary(g => g.Gid, g => g.Count);
     }
 
-    private static readonly ConditionalWeakTable<Session, State> States = new();
-
-    private static State Of(Session session) => States.GetValue(session, static _ => new State());
+    // A goods the catalogue gained after the counts were first kept starts at the catalogue's count.
+    private static State Of(Session session)
+    {
+        var state = session.PlayerState("speed_up_goods", static () => new State());
+        lock (state)
+            foreach (var g in SpeedUpGoodsCatalogue.All) state.Counts.TryAdd(g.Gid, g.Count);
+        return state;
+    }
 
     public static void Register(HandlerRegistry registry)
     {
@@ -173,22 +177,28 @@ public static class SpeedUpHandlers
     private static bool Spend(State state, int gid, int count, int kind)
     {
         if (count <= 0 || SpeedUpGoodsCatalogue.Find(gid) is not { } goods || goods.Kind != kind) return false;
-        if (state.Counts[gid] < count) return false;
-        state.Counts[gid] -= count;
-        return true;
+        lock (state)
+        {
+            if (state.Counts[gid] < count) return false;
+            state.Counts[gid] -= count;
+            return true;
+        }
     }
 
     // The whole plan or nothing: every entry must name a goods of the kind, a positive count and no more than held.
     private static bool SpendPlan(State state, List<(int Gid, int Count)> plan, int kind)
     {
         if (plan.Count == 0) return false;
-        foreach (var group in plan.GroupBy(p => p.Gid))
+        lock (state)
         {
-            var total = group.Sum(p => p.Count);
-            if (group.Any(p => p.Count <= 0) || SpeedUpGoodsCatalogue.Find(group.Key) is not { } goods || goods.Kind != kind
-                || state.Counts[group.Key] < total) return false;
+            foreach (var group in plan.GroupBy(p => p.Gid))
+            {
+                var total = group.Sum(p => p.Count);
+                if (group.Any(p => p.Count <= 0) || SpeedUpGoodsCatalogue.Find(group.Key) is not { } goods || goods.Kind != kind
+                    || state.Counts[group.Key] < total) return false;
+            }
+            foreach (var (gid, count) in plan) state.Counts[gid] -= count;
+            return true;
         }
-        foreach (var (gid, count) in plan) state.Counts[gid] -= count;
-        return true;
     }
 }

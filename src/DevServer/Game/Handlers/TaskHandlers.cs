@@ -8,7 +8,7 @@ namespace DevServer.Game.Handlers;
 /// The quest requests: every player keeps sample lists of each kind the quest dialog shows (a story chapter with
 /// its sub-tasks, daily tasks with two donation targets, two heroes' tasks, epic, king, soldier-book and union tasks),
 /// sent as push 100102 on request 100104 and again after every change. Claims, give-ups, refreshes, batch claims and
-/// donations change them the way a server plausibly would. The epic stage is one per world (<see cref="EpicOf"/>);
+/// donations change them the way a server plausibly would; each player's lists are kept in the world file. The epic stage is one per world (<see cref="EpicOf"/>);
 /// its server-wide schedule is a fixed sample per entry.
 /// </summary>
 public static class TaskHandlers
@@ -43,28 +43,19 @@ public static class TaskHandlers
     /// <summary>The quest state of one player.</summary>
     public sealed class PlayerTasks
     {
+        [System.Text.Json.Serialization.JsonIgnore]
         public readonly Lock Lock = new();
-        public readonly Dictionary<int, List<TaskData>> Lists = [];
-        public readonly List<TaskData> UnionList = [];
+        public Dictionary<int, List<TaskData>> Lists = [];
+        public List<TaskData> UnionList = [];
         public int RandomDone = 1, RandomMax = 5, EpicDone, EpicMax = 3, SbookDone, SbookMax = 3;
         public int ChapterGroup = 2;
         public long NextTuid = 90000;
         /// <summary>The claims seen, in order: (tuid, kind, donated id).</summary>
-        public readonly List<(long Tuid, int Type, long Donated)> Claims = [];
+        public List<(long Tuid, int Type, long Donated)> Claims = [];
     }
 
-    private static readonly ConditionalWeakTable<GameWorld, Dictionary<long, PlayerTasks>> States = new();
-
-    /// <summary>The quest state of a player, made with the sample lists on first use.</summary>
-    public static PlayerTasks Of(GameWorld world, long uid)
-    {
-        var all = States.GetValue(world, static _ => []);
-        lock (all)
-        {
-            if (!all.TryGetValue(uid, out var p)) all[uid] = p = Sample();
-            return p;
-        }
-    }
+    /// <summary>The quest state of a player, made with the sample lists on first use and kept in the world file.</summary>
+    public static PlayerTasks Of(GameWorld world, long uid) => world.States.Get(GameWorld.PlayerScope(uid), "tasks", Sample);
 
     public static void Register(HandlerRegistry registry)
     {

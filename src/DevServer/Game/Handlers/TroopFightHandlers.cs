@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
 
@@ -14,7 +15,8 @@ namespace DevServer.Game.Handlers;
 /// own request) tells the rounds so far; direction and target changes are echoed while the fight runs and refused
 /// after its end; the soldier-book levels (101727) are 250 and 600. Cross-server origins (300, 500, 800, 900) answer
 /// every request with a push of the same id that starts with an int64, and push their rounds and ends the same way.
-/// A fight that ended 20 seconds or more before its history is asked for again starts again.
+/// A fight that ended 20 seconds or more before its history is asked for again starts again. Each player's fights (their
+/// set-ups with the commands given, the rounds played, when the next is due) are kept in the world file.
 /// </summary>
 public static class TroopFightHandlers
 {
@@ -46,22 +48,38 @@ public static class TroopFightHandlers
     /// <summary>One player's view of one fight.</summary>
     internal sealed class Live
     {
-        public required int Fid;
-        public required Origin Origin;
-        public required JsonObject Setup;
+        public int Fid;
+        public int OriginCode;
+        public JsonObject Setup = [];
         public int Played;
         public long NextAt;
         public bool Ended;
         public long EndedAt;
+
+        [JsonIgnore]
+        public Origin Origin => Origins.First(o => o.Code == OriginCode);
     }
+
+    /// <summary>A player's fights by id, locked while they change.</summary>
+    internal sealed class Fights
+    {
+        public Dictionary<int, Live> ById = [];
+    }
+
+    private static Fights FightsOf(RequestContext c) => c.Session.PlayerState("troop_fights", static () => new Fights());
 
     public sealed class State
     {
         public readonly Lock Lock = new();
-        internal readonly Dictionary<(long Uid, int Fid), Live> Fights = [];
 
         /// <summary>Seconds between two rounds of a running fight.</summary>
         public int RoundSeconds = 8;
+    }
+
+    private static int RoundSeconds(RequestContext c)
+    {
+        var s = Of(c.World);
+        lock (s.Lock) return s.RoundSeconds;
     }
 
     private static readonly ConditionalWeakTable<GameWorld, State> States = new();
@@ -119,8 +137,8 @@ public static class TroopFightHandlers
 
     private static Live? Find(RequestContext c, int fid)
     {
-        var s = Of(c.World);
-        lock (s.Lock) return s.Fights.GetValueOrDefault((c.Session.Player!.Uid, fid));
+        var fights = FightsOf(c);
+        lock (fights) return fights.ById.GetValueOrDefault(fid);
     }
 
     private static void History(RequestContext c, Origin o)
@@ -131,23 +149,20 @@ public static class TroopFightHandlers
             Refuse(c, o, "This fight has no record.");
             return;
         }
-        var s = Of(c.World);
+        var fights = FightsOf(c);
         var report = ReportHandlers.ReportsOf(c).Any(r => r.Fid == fid);
+        var roundSeconds = RoundSeconds(c);
         Live live;
-        lock (s.Lock)
-        {
-            var key = (c.Session.Player!.Uid, fid);
-            if (!s.Fights.TryGetValue(key, out live!) || (live.Ended && !report && c.ServerTime - live.EndedAt >= 20))
-            {
-                live = new Live { Fid = fid, Origin = o, Setup = NewSetup(c), Played = report ? RoundCount : 1, Ended = report, NextAt = c.ServerTime + s.RoundSeconds };
-                s.Fights[key] = live;
-            }
-        }
         int played, left, fightType;
         bool ended;
         string setup;
-        lock (s.Lock)
+        lock (fights)
         {
+            if (!fights.ById.TryGetValue(fid, out live!) || (live.Ended && !report && c.ServerTime - live.EndedAt >= 20))
+            {
+                live = new Live { Fid = fid, OriginCode = o.Code, Setup = NewSetup(c), Played = report ? RoundCount : 1, Ended = report, NextAt = c.ServerTime + roundSeconds };
+                fights.ById[fid] = live;
+            }
             (played, ended, setup) = (live.Played, live.Ended, live.Setup.ToJsonString());
             left = ended ? 0 : (int)Math.Max(0, live.NextAt - c.ServerTime);
             fightType = live.Setup["fight_type"]!.GetValue<int>();
@@ -176,7 +191,7 @@ public static class TroopFightHandlers
             return;
         }
         bool attack;
-        lock (Of(c.World).Lock)
+        lock (FightsOf(c))
         {
             attack = Attacker(c, live);
             foreach (var row in Rows(live, attack))
@@ -195,7 +210,7 @@ public static class TroopFightHandlers
             Refuse(c, o, "The fight is over: no more commands.");
             return;
         }
-        lock (Of(c.World).Lock)
+        lock (FightsOf(c))
             foreach (var row in Rows(live, Attacker(c, live)))
                 if (row!["pos_y"]!.GetValue<int>() == line)
                 {
@@ -217,20 +232,19 @@ public static class TroopFightHandlers
     // The clock: every running fight whose round time is up gets its next round, or its end after the last.
     private static void Clock(RequestContext c)
     {
-        if (c.Session.Player == null) return;
-        var s = Of(c.World);
+        if (c.Session.Player == null || c.Session.PlayerStateIfBegun<Fights>("troop_fights") is not { } fights) return;
         List<Live> due;
-        lock (s.Lock) due = [.. s.Fights.Where(f => f.Key.Uid == c.Session.Player.Uid && !f.Value.Ended && f.Value.NextAt <= c.ServerTime).Select(f => f.Value)];
+        lock (fights) due = [.. fights.ById.Values.Where(f => !f.Ended && f.NextAt <= c.ServerTime)];
         foreach (var live in due) Advance(c, live);
     }
 
     private static void Advance(RequestContext c, Live live)
     {
-        var s = Of(c.World);
         var o = live.Origin;
+        var roundSeconds = RoundSeconds(c);
         int round;
         string setup;
-        lock (s.Lock)
+        lock (FightsOf(c))
         {
             if (live.Ended) return;
             round = live.Played;
@@ -240,12 +254,12 @@ public static class TroopFightHandlers
                 live.EndedAt = c.ServerTime;
             }
             else live.Played++;
-            live.NextAt = c.ServerTime + s.RoundSeconds;
+            live.NextAt = c.ServerTime + roundSeconds;
             setup = live.Setup.ToJsonString();
         }
         if (round >= RoundCount)
             c.Push(o.End, Start(o).WriteInt(live.Fid).WriteInt(0).WriteInt(1).WriteString(Text(Script.Value.End, c)));
         else
-            c.Push(o.Round, Start(o).WriteInt(live.Fid).WriteString(setup).WriteInt(round).WriteInt(s.RoundSeconds).WriteString(RoundText(round)));
+            c.Push(o.Round, Start(o).WriteInt(live.Fid).WriteString(setup).WriteInt(round).WriteInt(roundSeconds).WriteString(RoundText(round)));
     }
 }

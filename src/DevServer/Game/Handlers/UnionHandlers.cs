@@ -10,7 +10,8 @@ namespace DevServer.Game.Handlers;
 /// Alliances, per game server and in memory, each server starting from its own copy of "unions.json": the player's
 /// alliance and position, members, friends and enemies, friendship and join applications, invitations, the ranking
 /// (paged by six, searched by name or rank), the alliance's own requests, the mail players write (into the mail
-/// handler's boxes), the technologies with donations and the exchange, and the members' war situation. Every change pushes the alliance
+/// handler's boxes), the technologies with donations and the exchange, and the members' war situation. What a player
+/// holds for them (the purse: honor, lingqi, message talismans) is his, kept in the world file. Every change pushes the alliance
 /// record (12000004), the application counts (101298) and the invitation count (101307) to the players it touches.
 /// </summary>
 public static class UnionHandlers
@@ -74,7 +75,7 @@ public static class UnionHandlers
         public int HonorToday { get; set; } = 120;
         public int Lingqi { get; set; } = 150;
         public int Talismans { get; set; } = 12;
-        public int[] Limits { get; } = [5000, 95000, 40000, 12000, 9000, 2500];
+        public int[] Limits { get; init; } = [5000, 95000, 40000, 12000, 9000, 2500];
     }
 
     /// <summary>One game server's alliances.</summary>
@@ -85,9 +86,6 @@ public static class UnionHandlers
         public readonly Dictionary<long, List<(long Union, int Time)>> Applications = [];
         public readonly Dictionary<long, string> Names = [];
         public long NextId = 9001;
-        public readonly Dictionary<long, Purse> Purses = [];
-
-        public Purse PurseOf(long uid) => Purses.TryGetValue(uid, out var p) ? p : Purses[uid] = new Purse();
 
         public Alliance? ById(long id) => Alliances.Find(a => a.Id == id);
 
@@ -228,6 +226,9 @@ public static class UnionHandlers
     }
 
     private static long Me(RequestContext c) => c.Session.Player!.Uid;
+
+    /// <summary>The player's purse (honor, lingqi, message talismans, exchange limits), kept in the world file.</summary>
+    private static Purse PurseOf(RequestContext c) => c.Session.PlayerState("purse", static () => new Purse());
 
     private static void Fail(RequestContext c, string text) => c.Reply(ReplyResult.Fail, new WireWriter().WriteString(text));
 
@@ -875,7 +876,7 @@ public static class UnionHandlers
     private static void Talismans(RequestContext c, ServerUnions s)
     {
         c.Reply(ReplyResult.Succ);
-        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().WriteInt(s.PurseOf(Me(c)).Talismans));
+        c.Push(ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU, new WireWriter().WriteInt(PurseOf(c).Talismans));
     }
 
     /// <summary>A private mail to a player named, or an alliance mail to every other member; each costs a talisman.</summary>
@@ -884,7 +885,7 @@ public static class UnionHandlers
         var union = c.Body.ReadInt() == 1;
         var (to, title, body) = (c.Body.ReadString(), c.Body.ReadString(), c.Body.ReadString());
         var me = Me(c);
-        var purse = s.PurseOf(me);
+        var purse = PurseOf(c);
         if (body.Length > 500) { Fail(c, "A mail holds at most 500 characters."); return; }
         if (purse.Talismans <= 0) { Fail(c, "You have no message talisman left."); return; }
         List<long> recipients;
@@ -953,7 +954,7 @@ public static class UnionHandlers
 
     private static void MedalAndLingqi(RequestContext c, ServerUnions s)
     {
-        var p = s.PurseOf(Me(c));
+        var p = PurseOf(c);
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(p.Honor).WriteInt(p.HonorToday).WriteInt(p.Lingqi).WriteInt(120).WriteInt(99));
     }
 
@@ -976,7 +977,7 @@ public static class UnionHandlers
         var (tid, amount) = (c.Body.ReadInt(), c.Body.ReadInt());
         var me = Me(c);
         var a = s.Of(me);
-        var p = s.PurseOf(me);
+        var p = PurseOf(c);
         if (a == null || !TechsOf(a).TryGetValue(tid, out var t)) { Fail(c, "There is no such technology."); return; }
         if (t.Level == 0 && !t.Open) { Fail(c, "This technology is not open yet."); return; }
         if (t.Level >= 30) { Fail(c, "This technology is at its highest level."); return; }
@@ -998,7 +999,7 @@ public static class UnionHandlers
     private static void ResLimit(RequestContext c, ServerUnions s)
     {
         var w = new WireWriter();
-        foreach (var v in s.PurseOf(Me(c)).Limits) w.WriteInt(v);
+        foreach (var v in PurseOf(c).Limits) w.WriteInt(v);
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -1006,7 +1007,7 @@ public static class UnionHandlers
     private static void Exchange(RequestContext c, ServerUnions s, int kind, int amount)
     {
         int[] rates = [1000, 10000, 10000, 5000, 4000, 1000];
-        var p = s.PurseOf(Me(c));
+        var p = PurseOf(c);
         if (kind is < 0 or > 5) { Fail(c, "That cannot be exchanged."); return; }
         var units = amount / rates[kind];
         if (units <= 0) { Fail(c, "Choose how much to exchange."); return; }

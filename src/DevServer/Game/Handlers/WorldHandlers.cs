@@ -96,7 +96,7 @@ public static class WorldHandlers
     private static int Offset(int home, (int dx, int dy) d) =>
         Math.Clamp(home % 1000 + d.dx, 1, SampleWorld.Border) + 1000 * Math.Clamp(home / 1000 + d.dy, 1, SampleWorld.Border);
 
-    /// <summary>The list push: every sample legion on the map at this moment (the clock starts with the first list).</summary>
+    /// <summary>The list push: every sample legion on the map at this moment (the clock starts with the first list), and the player's own.</summary>
     private static WireWriter MarchList(RequestContext c)
     {
         var w = new WireWriter();
@@ -113,6 +113,8 @@ public static class WorldHandlers
                 WriteMarch(w.WriteBool(true).WriteInt64(march.Lid), march, march.Stages[index].State, left, c.Session.Player!.Uid, home);
             }
         }
+        // The legions the player sent himself, where their clocks have them now.
+        if (home != 0) ExpeditionHandlers.WriteMarches(w, c);
         return w.WriteBool(false);
     }
 

@@ -172,6 +172,8 @@ public sealed class DownloadQueue : Behaviour, IWebFileObserver
 
     public void OnError(IWebFileObserver? obs, string error, object? user_data) => _owner?.OnError(error, user_data);
 
+    public void OnTimedOut(IWebFileObserver? obs, string error, object? user_data) => _owner?.OnTimedOut(error, user_data);
+
     public void OnProcess(IWebFileObserver? obs, float p, int downloaded_bytes, object? user_data)
     {
         long total = GetAllFileLength();

@@ -42,6 +42,9 @@ public sealed class FileDownloader
     /// <summary>Whether the last download ended with a body.</summary>
     public bool Succeeded { get; private set; }
 
+    /// <summary>Whether the last download failed by its time bounds (then it was not tried again).</summary>
+    public bool TimedOut { get; private set; }
+
     private Task<DownloadResult> Start(string url, DownloadProgress progress, CancellationToken ct) =>
         HttpTransport.DownloadAsync(url, progress, ct, Limits ?? DownloadLimits.ForMemory(), Keep == HttpTransport.Keep.File ? HttpTransport.Keep.Bytes : Keep);
 
@@ -54,13 +57,17 @@ public sealed class FileDownloader
         _running?.Cancel();
     }
 
-    /// <summary>Up to two attempts at the address; no bytes after them is the error "file data error".</summary>
+    /// <summary>
+    /// Up to two attempts at the address, the second only when the first did not fail by its time bounds; no bytes
+    /// after them is the error "file data error".
+    /// </summary>
     public IEnumerator DownloadByWWW(string url, bool get_len, bool get_text)
     {
         _error_code = "";
         Text = "";
         _file_data = null;
         Succeeded = false;
+        TimedOut = false;
         _is_stop = false;
         int total = get_len ? ClampInt(GetLength(url)) : 1;
         DownloadResult? received = null;
@@ -78,6 +85,11 @@ public sealed class FileDownloader
             {
                 _error_code = result.Error;
                 EngineLog.Error("FileDownloader: " + result.Error + ", " + HttpTransport.StripQuery(url));
+                if (result.TimedOut)
+                {
+                    TimedOut = true;
+                    break;
+                }
                 continue;
             }
             received = result;
@@ -104,6 +116,7 @@ public sealed class FileDownloader
         _is_stop = false;
         _file_data = null;
         Succeeded = false;
+        TimedOut = false;
         _error_code = "";
         Text = "";
         int total = get_len ? ClampInt(GetLength(url)) : 1;
@@ -121,6 +134,7 @@ public sealed class FileDownloader
         var result = task.Result;
         if (result.IsError)
         {
+            TimedOut = result.TimedOut;
             Fail("file data error" + result.Error);
             yield break;
         }
@@ -159,6 +173,7 @@ public sealed class FileDownloader
             long total = response.Content.Headers.ContentLength ?? -1;
             _file_data = null;
             _is_stop = false;
+            TimedOut = false;
             _error_code = "";
             long read = 0;
             bool ended = false;
@@ -208,6 +223,7 @@ public sealed class FileDownloader
             {
                 if (refused) EngineLog.Error("FileDownloader: " + limits.TooLong(Math.Max(total, read)) + ", " + HttpTransport.StripQuery(url));
                 if (watch.Reason != null) EngineLog.Error("FileDownloader: " + watch.Reason + ", " + HttpTransport.StripQuery(url));
+                TimedOut = watch.Reason != null;
                 Fail("file data error");
             }
         }

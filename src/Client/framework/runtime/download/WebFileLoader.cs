@@ -111,7 +111,7 @@ public sealed class WebFileLoader
                 // A stalled transfer is stopped rather than left running in the background.
                 StopRequest();
                 CurState = State.Error;
-                DispatchErrorEvent("progress time out" + HttpTransport.StripQuery(url));
+                DispatchErrorEvent("progress time out" + HttpTransport.StripQuery(url), timed_out: true);
                 return;
             }
         }
@@ -139,7 +139,7 @@ public sealed class WebFileLoader
         else
         {
             CurState = State.Error;
-            DispatchErrorEvent(result.Error + "," + HttpTransport.StripQuery(url));
+            DispatchErrorEvent(result.Error + "," + HttpTransport.StripQuery(url), result.TimedOut);
         }
     }
 
@@ -163,9 +163,14 @@ public sealed class WebFileLoader
         if (!told && result.FilePath != null) FileUtil.deleteFile(result.FilePath);
     }
 
-    public void DispatchErrorEvent(string error)
+    public void DispatchErrorEvent(string error, bool timed_out = false)
     {
-        foreach (var o in observers.ToArray()) o?.OnError(null, error, user_data);
+        foreach (var o in observers.ToArray())
+        {
+            if (o == null) continue;
+            if (timed_out) o.OnTimedOut(null, error, user_data);
+            else o.OnError(null, error, user_data);
+        }
     }
 
     public void DispatchProgress(DownloadProgress request)

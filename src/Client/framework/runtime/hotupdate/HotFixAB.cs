@@ -5,7 +5,8 @@ namespace Orvane;
 /// <summary>
 /// The driver of the bundle update: started with <see cref="CheckVersion"/>, it reports one
 /// <see cref="UpdateState"/> at the end. Failed profile downloads and restarted attempts are both counted, so a
-/// failing update ends with <see cref="UpdateState.UPDATE_FAILED"/> instead of looping.
+/// failing update ends with <see cref="UpdateState.UPDATE_FAILED"/> instead of looping; a download that broke its
+/// time bounds ends it at once, since another attempt at the same server would keep the player waiting as long again.
 /// </summary>
 public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
 {
@@ -99,6 +100,13 @@ public sealed class HotFixAB : SingletonBehaviour<HotFixAB>, IHotFixAB
         EngineLog.Error("OnDownloadError" + msg);
         _restart_times++;
         doUpgrade();
+    }
+
+    public void OnDownloadGaveUp(string msg)
+    {
+        EngineLog.Error("HotFixAB: the update gives up, a download broke its time bounds: " + msg);
+        _ab_hotfix_proxy!.RemoveTempFolder();
+        Report(UpdateState.UPDATE_FAILED);
     }
 
     public void OnDownloadVersionError(Version version, float max_size_m)

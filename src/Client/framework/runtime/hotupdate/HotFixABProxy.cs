@@ -9,7 +9,8 @@ namespace Orvane;
 /// The worker of the bundle update: compares the local and the server's version profiles, downloads the changed
 /// and added bundles one at a time into "ab_patch_temp/", checks each against its MD5 digest, downloads failed
 /// ones again, and when every bundle is in moves them into "ab_patch/" and only then removes the bundles that the
-/// new profile no longer lists, so a failed update leaves the old set whole.
+/// new profile no longer lists, so a failed update leaves the old set whole. The files are moved off the frame
+/// thread (a large bundle may take a while); the outcome is told on the frame thread once they are in.
 /// </summary>
 public sealed class HotFixABProxy : IDownloadQueue
 {
@@ -29,6 +30,13 @@ public sealed class HotFixABProxy : IDownloadQueue
     private readonly Dictionary<string, DownloadUnit> _download_fail_dic = new(StringComparer.Ordinal);
     private readonly Dictionary<string, DownloadUnit> _pending_delete = new(StringComparer.Ordinal);
     private float _download_size;
+    private RoutineList? _runner;
+
+    /// <summary>Runs on the thread that installs, before it moves the files (tests hold an install there).</summary>
+    public Action? OnInstalling { get; set; }
+
+    /// <summary>True while downloaded files are being moved into the patch folder.</summary>
+    public bool Installing { get; private set; }
 
     public HotFixABProxy(IHotFixAB owner)
     {
@@ -97,7 +105,8 @@ public sealed class HotFixABProxy : IDownloadQueue
         if (downloader.FileData == null)
         {
             EngineLog.Error("HotFixABProxy: the version profile download failed: " + downloader.error_code);
-            _owner.OnDownloadVersionError(version, length / SIZE_UNIT);
+            if (downloader.TimedOut) _owner.OnDownloadGaveUp(downloader.error_code);
+            else _owner.OnDownloadVersionError(version, length / SIZE_UNIT);
             yield break;
         }
         var profile = VersionProfile.parseFile(downloader.FileData);
@@ -131,6 +140,7 @@ public sealed class HotFixABProxy : IDownloadQueue
     /// <summary>Queues the changed and added bundles; removed ones are noted and deleted at completion.</summary>
     public void StartDownloadVersionRes(RoutineList runner)
     {
+        _runner = runner;
         _download_fail_dic.Clear();
         _pending_delete.Clear();
         var remote = _remote_version_profile!.assets_version_info.assets;
@@ -225,8 +235,8 @@ public sealed class HotFixABProxy : IDownloadQueue
         download_queue.CancelQueue();
         if (_download_fail_dic.Count == 0)
         {
-            LoadingOverlay.Current.Hide(true);
-            updateComplete();
+            // The overlay stays up while the files are moved in.
+            updateComplete(overlay_up: true);
             return;
         }
         retryDownloadFailFile();
@@ -262,6 +272,14 @@ public sealed class HotFixABProxy : IDownloadQueue
         _owner.OnDownloadError(s);
     }
 
+    public void OnTimedOut(string s, object? user_data)
+    {
+        download_queue.CancelQueue();
+        download_queue.StopDownload();
+        LoadingOverlay.Current.Hide(true);
+        _owner.OnDownloadGaveUp(s);
+    }
+
     public void OnProgress(float p, int cur_byte, long max_byte, object? user_data)
     {
         _owner.OnDownloadProgress(p, cur_byte / SIZE_UNIT, max_byte / SIZE_UNIT);
@@ -270,38 +288,73 @@ public sealed class HotFixABProxy : IDownloadQueue
 
     /// <summary>
     /// Moves the downloaded files into the patch folder (the profile last), then removes the bundles the new
-    /// profile dropped, then the temporary folder. A file that cannot be moved fails the attempt.
+    /// profile dropped, then the temporary folder, on a worker thread; the frames go on meanwhile and the outcome is
+    /// told on the frame thread. A file that cannot be moved fails the attempt.
     /// </summary>
-    private void updateComplete()
+    private void updateComplete(bool overlay_up = false)
+    {
+        var temp = _temp_storage_path;
+        var storage = _storage_path;
+        var dropped = _pending_delete.Keys.ToArray();
+        _pending_delete.Clear();
+        var installing = OnInstalling;
+        Installing = true;
+        var install = Task.Run(() =>
+        {
+            installing?.Invoke();
+            return Install(temp, storage, dropped);
+        });
+        _runner!.Start(TellInstalled(install, overlay_up), e =>
+        {
+            Installing = false;
+            if (overlay_up) LoadingOverlay.Current.Hide(true);
+            _owner.OnDownloadError("cannot move the downloaded files into the patch folder: " + e.Message);
+        });
+    }
+
+    private IEnumerator TellInstalled(Task<string?> install, bool overlay_up)
+    {
+        while (!install.IsCompleted) yield return null;
+        Installing = false;
+        if (overlay_up) LoadingOverlay.Current.Hide(true);
+        var error = install.Result;
+        if (error != null)
+        {
+            EngineLog.Error("HotFixABProxy updateComplete: " + error);
+            _owner.OnDownloadError("cannot move the downloaded files into the patch folder");
+            yield break;
+        }
+        _owner.OnUpdateComplete();
+    }
+
+    /// <summary>The install itself, on any thread: the error's text, or none when every file is in.</summary>
+    private static string? Install(string temp, string storage, string[] dropped)
     {
         try
         {
-            if (Directory.Exists(_temp_storage_path))
+            if (Directory.Exists(temp))
             {
-                Directory.CreateDirectory(_storage_path);
+                Directory.CreateDirectory(storage);
                 // Temporary files of downloads that were stopped are not part of the set.
-                var files = Directory.GetFiles(_temp_storage_path)
+                var files = Directory.GetFiles(temp)
                     .Where(f => !Path.GetFileName(f).StartsWith(FileUtil.TEMP_PREFIX, StringComparison.Ordinal))
                     .OrderBy(f => Path.GetFileName(f) == FilePathHelper.VERSION_PROFILE_NAME ? 1 : 0)
                     .ToArray();
                 foreach (var file in files)
-                    File.Copy(file, FilePathHelper.Join(_storage_path, Path.GetFileName(file)), true);
+                    File.Move(file, FilePathHelper.Join(storage, Path.GetFileName(file)), true);
             }
-            foreach (var name in _pending_delete.Keys)
+            foreach (var name in dropped)
             {
-                var path = FilePathHelper.Join(_storage_path, name);
+                var path = FilePathHelper.Join(storage, name);
                 if (File.Exists(path)) File.Delete(path);
             }
-            _pending_delete.Clear();
-            if (Directory.Exists(_temp_storage_path)) Directory.Delete(_temp_storage_path, true);
+            if (Directory.Exists(temp)) Directory.Delete(temp, true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error("HotFixABProxy updateComplete: " + e.Message);
-            _owner.OnDownloadError("cannot move the downloaded files into the patch folder");
-            return;
+            return e.Message;
         }
-        _owner.OnUpdateComplete();
     }
 
     /// <summary>Removes the temporary folder with what an attempt left in it.</summary>

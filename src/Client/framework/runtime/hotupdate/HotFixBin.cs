@@ -6,7 +6,8 @@ namespace Orvane;
 /// <summary>
 /// The driver of the native-code update: started with <see cref="CheckVersion"/>, it reports one
 /// <see cref="UpdateState"/> at the end. Failed checks and failed downloads are counted; after the third the
-/// update reports <see cref="UpdateState.UPDATE_FAILED"/> instead of retrying without end.
+/// update reports <see cref="UpdateState.UPDATE_FAILED"/> instead of retrying without end. A download that broke its
+/// time bounds ends the update at once: another attempt at the same server would keep the player waiting as long again.
 /// </summary>
 public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
 {
@@ -113,6 +114,13 @@ public sealed class HotFixBin : SingletonBehaviour<HotFixBin>, IHotFixBin
         EngineLog.Error("download fail");
         _retry_times++;
         CheckVersion(_done_callback);
+    }
+
+    public void OnDownloadGaveUp(Version version)
+    {
+        EngineLog.Error("HotFixBin: the update gives up, the download broke its time bounds");
+        _retry_times++;
+        Report(UpdateState.UPDATE_FAILED);
     }
 
     public void OnDownloadProgress(Version version, float progress, float downloaded_size_m, float total_size_m) =>

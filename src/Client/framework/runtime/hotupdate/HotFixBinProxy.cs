@@ -88,7 +88,8 @@ public sealed class HotFixBinProxy
         LoadingOverlay.Current.Hide(true);
         if (!downloader.Succeeded)
         {
-            _owner.OnDownloadError(version, length / SIZE_UNIT);
+            if (downloader.TimedOut) _owner.OnDownloadGaveUp(version);
+            else _owner.OnDownloadError(version, length / SIZE_UNIT);
             yield break;
         }
         _owner.OnDownloadSucc(version);

@@ -6,7 +6,9 @@ namespace Orvane;
 /// <summary>
 /// The bounds of one download: the most bytes its body may have, the longest the whole transfer may take, and the
 /// least it must bring in every window of time (a body that trickles fails even when bytes keep coming). A length
-/// header beyond the size bound is refused before any of the body is read.
+/// header beyond the size bound is refused before any of the body is read. When the body's length is known (its
+/// length header, or the size the caller declared), a window after which the rest cannot arrive within the whole
+/// time bound at the pace so far ends the transfer at once, rather than when the whole bound runs out.
 /// </summary>
 public sealed record DownloadLimits(long MaxBytes, TimeSpan TotalTimeOut, TimeSpan RateWindow, long MinBytesPerWindow)
 {
@@ -34,7 +36,10 @@ public sealed record DownloadLimits(long MaxBytes, TimeSpan TotalTimeOut, TimeSp
     public static DownloadLimits ForMemory() => Of(MAX_MEMORY_BYTES);
 
     /// <summary>Bounds of a file of the given size (none given: 0 or less), streamed rather than held.</summary>
-    public static DownloadLimits ForFile(long size) => Of(size > 0 ? size : MAX_UNSIZED_FILE_BYTES);
+    public static DownloadLimits ForFile(long size) => size > 0 ? Of(size) with { DeclaredBytes = size } : Of(MAX_UNSIZED_FILE_BYTES);
+
+    /// <summary>The body's length as the caller knows it beforehand (a profile's size), or −1.</summary>
+    public long DeclaredBytes { get; init; } = -1;
 
     private static DownloadLimits Of(long maxBytes)
     {

@@ -12,6 +12,12 @@ public sealed record DownloadResult(byte[]? Data, string Error)
 
     public bool IsError => Error.Length > 0;
 
+    /// <summary>
+    /// The transfer broke its time bounds (took too long, trickled, stalled): asking the same server again at once
+    /// would keep the player waiting as long again.
+    /// </summary>
+    public bool TimedOut { get; init; }
+
     /// <summary>The temporary file the body was streamed into; the caller moves or deletes it.</summary>
     public string? FilePath { get; init; }
 

@@ -143,7 +143,9 @@ public static class HttpTransport
         catch (Exception e)
         {
             // Addresses come from servers: a bad or unsupported one (a file address, say) is a failed download.
-            return DownloadResult.Fail(watch.Reason ?? (ct.IsCancellationRequested ? "cancel" : ErrorText(e, url)));
+            return watch.Reason is { } reason
+                ? DownloadResult.Fail(reason) with { TimedOut = true }
+                : DownloadResult.Fail(ct.IsCancellationRequested ? "cancel" : ErrorText(e, url));
         }
         finally
         {

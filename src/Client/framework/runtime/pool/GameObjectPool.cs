@@ -33,7 +33,7 @@ public class GameObjectPool<T> where T : Component
     {
         if (HasLiveTemplate || template == null || !template.IsAlive) return;
         var copy = SceneObject.Instantiate(template, PoolParking.HiddenParent(), false);
-        var component = copy.GetComponent<T>();
+        var component = TemplateComponent(copy);
         if (component == null)
         {
             EngineLog.Error("Prefab doesn't have the target component");
@@ -43,6 +43,9 @@ public class GameObjectPool<T> where T : Component
         if (component is UIBase widget) widget.UIAwakeAllAfter();
         this.template = component;
     }
+
+    /// <summary>The component of a template's copy the pool hands out: the first <typeparamref name="T"/> of its object.</summary>
+    protected virtual T? TemplateComponent(SceneObject copy) => copy.GetComponent<T>();
 
     /// <summary>The template, asked of the asset loader when the pool has none.</summary>
     public T? _GetTemplate()

@@ -302,17 +302,26 @@ public class ModuleAssetManager : IAssetLoaderReceiver
     /// both skins reaches the skin's template through the skin's registry; a name registered nowhere is a fault.
     /// </summary>
     public Type RegisteredView(string view) =>
-        _load_info_list.Find(e => e.info is Type t && t.Name == view)?.info as Type
-        ?? throw new InvalidOperationException(_name + ": no template is registered for a view " + view);
+        FindRegisteredView(view) ?? throw new InvalidOperationException(_name + ": no template is registered for a view " + view);
+
+    /// <summary>The view class registered here under its class name, or none.</summary>
+    public Type? FindRegisteredView(string view) => _load_info_list.Find(e => e.info is Type t && t.Name == view)?.info as Type;
+
+    /// <summary>
+    /// The view of the template registered under a view class name (its instance made now when missing), as
+    /// <typeparamref name="T"/>: the registered class's component, not the first widget of the object; none without one.
+    /// </summary>
+    public T? GetView<T>(string view) where T : class => GetViewAsset(view)?.GetComponent(RegisteredView(view)) as T;
 
     /// <summary>The instance of the template registered under a view class name (made now when missing), or none.</summary>
     public SceneObject? GetViewAsset(string view) => GetRegisteredAsset(RegisteredView(view));
 
-    /// <summary>A clone of the template registered under a view class name, under the same parent, as <typeparamref name="T"/>; none without one.</summary>
+    /// <summary>A clone of the template registered under a view class name, under the same parent: its registered view as <typeparamref name="T"/>; none without one.</summary>
     public T? GetInstantiatedViewAsset<T>(string view) where T : class
     {
-        var template = GetViewAsset(view);
-        return template?.GetComponent<T>() == null ? null : CloneBeside(template!).GetComponent<T>();
+        var type = RegisteredView(view);
+        var template = GetRegisteredAsset(type);
+        return template?.GetComponent(type) is T ? CloneBeside(template).GetComponent(type) as T : null;
     }
 
     /// <summary>A common resource of type T by full asset path, loaded synchronously; none when missing or mistyped.</summary>

@@ -85,6 +85,12 @@ public interface IMainScreen : IModuleEntry
     void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type);
 
     void ShowBuildingListDialog();
+
+    /// <summary>The city resource dialog on a resource (0: none chosen).</summary>
+    void ShowCityResourceDialog(CityResType res_type);
+
+    /// <summary>The seconds the construction list holds for a slot; 0 for a slot it does not hold.</summary>
+    int GetBuildingTime(int block_pos);
 }
 
 /// <summary>The world map's screens.</summary>
@@ -121,6 +127,15 @@ public interface ICityScreens : IModuleEntry
     void ShowRenameCityDialog(ParamObject param);
 
     void ShowChangeTaxDialog();
+
+    /// <summary>The bookmark list; the handler receives the chosen cell.</summary>
+    void ShowCollectDialog(ActionWithParamOne<Vector2Int>? callback);
+
+    /// <summary>The city's registry of templates (the requirement tips' rows of other modules come from it), none before the router has one.</summary>
+    ModuleAssetManager? AssetManager { get; }
+
+    /// <summary>The level of the current city's inner building of a kind; 0 without one or before the module is loaded.</summary>
+    int getCurrentCityBuildingLevelByBid(int bid);
 }
 
 /// <summary>The heroes' screens.</summary>
@@ -131,6 +146,13 @@ public interface IHeroScreens : IModuleEntry
 
     /// <summary>The soul detail with { "soul", "mode" }.</summary>
     void ShowHeroSoulDetailDialog(ParamObject param);
+}
+
+/// <summary>The heroes' lists as the server gives them.</summary>
+public interface IHeroLists
+{
+    /// <summary>The heroes of the current city (true) or of all the player's cities (false).</summary>
+    void getHeroList(bool is_cur_city, Action<List<Hero>>? callback);
 }
 
 /// <summary>The bag's screens and the details of things.</summary>
@@ -323,3 +345,20 @@ public sealed record LoginStartRouter(ModuleRouter Router);
 
 /// <summary>A module's game system set up at each entry into the game, in the order the skin registers them.</summary>
 public sealed record EnterGameSystem(Action Initialize);
+
+/// <summary>The market's screens.</summary>
+public interface IMarketScreens : IModuleEntry
+{
+    /// <summary>The market dialog of a market building, with its record.</summary>
+    void ShowMarketDialog(City.BuildingData building);
+}
+
+/// <summary>The city's pictures other modules show.</summary>
+public interface ICityPictures
+{
+    /// <summary>The figure of a building kind, or none.</summary>
+    Engine.UI.Sprite? GetBuildingFigureImg(int bid);
+
+    /// <summary>The inner city's ground, with or without its wall.</summary>
+    Engine.UI.Sprite? GetInnerGroundImg(bool hasWall);
+}

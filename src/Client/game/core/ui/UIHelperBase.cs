@@ -19,23 +19,8 @@ public abstract class UIHelperBase<TAssets> where TAssets : CommonAssetManagerBa
     /// Hides the text and puts an emoji text with all its settings in its place (same parent, position and size);
     /// none when the emoji-text template cannot be had.
     /// </summary>
-    public static void UIText_TextToEmojiText(UIText? ui_text, out UIText? emoji_text)
-    {
-        emoji_text = null;
-        if (ui_text == null) return;
-        ui_text.setVisible(false);
-        var copy = CommonAssetManagerBase<TAssets>.Instance.emoji_text?.Instantiate();
-        if (copy == null) return;
-        copy.GetOrAddComponent<CanvasGroup>();
-        copy.GetOrAddComponent<ContentSizeFitter>();
-        var text = copy.GetOrAddComponent<UIText>();
-        text.CopyTextSettingFrom(ui_text);
-        GameObjectEx.SetParentAndResetLocalTrans(copy.Transform, ui_text.Transform.Parent);
-        text.setPosition(ui_text.getRectTransform()!.AnchoredPosition);
-        text.setSize(ui_text.getSize());
-        copy.SetActive(true);
-        emoji_text = text;
-    }
+    public static void UIText_TextToEmojiText(UIText? ui_text, out UIText? emoji_text) =>
+        emoji_text = CommonAssetManagerBase<TAssets>.Instance.EmojiTextInPlaceOf(ui_text);
 
     /// <summary>
     /// A tile list "c_list" over the whole canvas: a nearly transparent fill, a mask and a scroll component whose

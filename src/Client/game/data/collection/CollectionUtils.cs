@@ -5,6 +5,15 @@ namespace Game;
 /// <summary>The texts of collection items' attributes.</summary>
 public static class CollectionUtils
 {
+    /// <summary>The main attribute and the sub attributes, a line each.</summary>
+    public static string DescribeAttributes(CollectionData coll)
+    {
+        var text = getCollMainAttrStrByValue(coll.main_attr_type, 0, 0) + " +"
+            + Math.Round(coll.main_attr_value, 2, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%\n";
+        foreach (var (type, value) in coll.sub_attr) text += getCollSubAttrBySubType(type, value, false);
+        return text;
+    }
+
     /// <summary>The main attribute's name by its type; type 21 names a soldier kind and one of its attributes.</summary>
     public static string getCollMainAttrStrByValue(int type, int ext1, int ext2)
     {

@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>
-/// The pooled parameter of one opening of the hero picker (<c>Game.skin_N.SelectHeroDialogParam</c>): what to
+/// The pooled parameter of one opening of the hero picker (<see cref="SelectHeroDialogParam"/>): what to
 /// list, which hero is already chosen and the callback that receives the choice. One free stack per class and host.
 /// </summary>
 public abstract class SelectHeroDialogParamBase<TSelf> : PooledParam<TSelf>, ISelectHeroParam where TSelf : SelectHeroDialogParamBase<TSelf>, new()
@@ -72,3 +72,6 @@ public interface ISelectHeroParam
     bool is_jztx_lt_hero { get; }
     void parseFormParamObj(ParamObject obj);
 }
+
+/// <summary>The hero picker's parameter, the same in both skins.</summary>
+public sealed class SelectHeroDialogParam : SelectHeroDialogParamBase<SelectHeroDialogParam>;

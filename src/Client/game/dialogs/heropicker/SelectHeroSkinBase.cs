@@ -1,24 +1,21 @@
 namespace Game;
 
-/// <summary>The hero picker's parts of a skin that follow from its classes: the parameter pool and the parked row.</summary>
-public abstract class SelectHeroSkinBase<TParam, TItem, TCommon, TPrompt, TDialog>(float column_width) : ISelectHeroSkin
-    where TParam : SelectHeroDialogParamBase<TParam>, new()
-    where TItem : Orvane.UITileListItemBase
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TPrompt : IPrompt
-    where TDialog : Orvane.TemplateBase, ISelectHeroDialog
+/// <summary>The hero picker's parts of a skin: the parameter pool, the picker found by what it is, the common templates and the prompts by contract.</summary>
+public abstract class SelectHeroSkinBase(float column_width) : ISelectHeroSkin
 {
-    public SelectHeroLogic? Picker => SingleView.Get<TDialog>()?.picker;
+    private ModuleRegistry Modules => Contracts.For(GetType());
 
-    public ISelectHeroParam PopParam() => SelectHeroDialogParamBase<TParam>.Pop();
+    public SelectHeroLogic? Picker => Orvane.LiveViews.Of<ISelectHeroDialog>()?.picker;
 
-    public void PushParam(ISelectHeroParam? param) => SelectHeroDialogParamBase<TParam>.Push(param as TParam);
+    public ISelectHeroParam PopParam() => SelectHeroDialogParam.Pop();
 
-    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+    public void PushParam(ISelectHeroParam? param) => SelectHeroDialogParam.Push(param as SelectHeroDialogParam);
 
-    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public void Confirm(string msg, Action ok) => Modules.Get<IPrompts>().confirm(msg, "", "", ok, null);
 
     public float ColumnWidth => column_width;
 
-    public Orvane.UITileListItemBase? ItemTemplate => Common.GetInstantiatedAsset<TItem>();
+    public Orvane.UITileListItemBase? ItemTemplate => Common.GetInstantiatedViewAsset<Orvane.UITileListItemBase>("SelectHeroItem");
 }

@@ -2,10 +2,9 @@ using Orvane;
 
 namespace Game.skin_2;
 
-public sealed class SelectHeroDialogParam : SelectHeroDialogParamBase<SelectHeroDialogParam>;
 
 /// <summary>Skin 2's parts of the hero picker.</summary>
-public sealed class SelectHeroSkin : SelectHeroSkinBase<SelectHeroDialogParam, SelectHeroItem, CommonAssetManager, Prompt, SelectHeroDialog>
+public sealed class SelectHeroSkin : SelectHeroSkinBase
 {
     public static readonly SelectHeroSkin Default = new();
 

@@ -56,13 +56,8 @@ public static class CommonTipsMembers
             Part<T>()?.show(title, things, target, align);
 
         /// <summary>The quest tip; nothing for no quest.</summary>
-        public static void Show(ITipQuest? task, RectTransform? target = null, TipAlign align = TipAlign.AUTO)
-        {
-            if (task == null || Part<T>() is not { } tips) return;
-            tips.Begin();
-            QuestTip.Fill(tips, task);
-            tips.End(target, align);
-        }
+        public static void Show(ITipQuest? task, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
+            ShowQuest(Part<T>(), task, target, align);
     }
 
     extension(ICommonTips view)
@@ -97,6 +92,18 @@ public static class CommonTipsMembers
         public void resetSize() => ViewParts.Of<CommonTipsBehaviour>(view).resetSize();
 
         public void setPos(RectTransform? target, TipAlign align) => ViewParts.Of<CommonTipsBehaviour>(view).setPos(target, align);
+    }
+
+    /// <summary>The behaviour of the live panel of the skin that shows, whichever its class; none while no panel lives.</summary>
+    public static CommonTipsBehaviour? Live => LiveViews.Of<ICommonTips>() is { } view ? ViewParts.Find<CommonTipsBehaviour>(view) : null;
+
+    /// <summary>The quest tip on a panel; nothing for no panel or no quest.</summary>
+    public static void ShowQuest(CommonTipsBehaviour? tips, ITipQuest? task, RectTransform? target = null, TipAlign align = TipAlign.AUTO)
+    {
+        if (task == null || tips == null) return;
+        tips.Begin();
+        QuestTip.Fill(tips, task);
+        tips.End(target, align);
     }
 
     /// <summary>The behaviour of the live panel of that class, or none.</summary>

@@ -12,7 +12,7 @@ public interface ITrickListParam
 }
 
 /// <summary>
-/// The pooled parameter of one opening of the trick list (<c>Game.skin_N.TrickListDialogParam</c>): the target's
+/// The pooled parameter of one opening of the trick list (<see cref="TrickListDialogParam"/>): the target's
 /// kind, place, name and id, its owner and, for the player's own legion, its hero. One free stack per class and host.
 /// </summary>
 public abstract class TrickListDialogParamBase<TSelf> : PooledParam<TSelf>, ITrickListParam where TSelf : TrickListDialogParamBase<TSelf>, new()
@@ -35,3 +35,6 @@ public abstract class TrickListDialogParamBase<TSelf> : PooledParam<TSelf>, ITri
         targetId = "";
     }
 }
+
+/// <summary>The trick list's parameter, the same in both skins.</summary>
+public sealed class TrickListDialogParam : TrickListDialogParamBase<TrickListDialogParam>;

@@ -2,34 +2,30 @@ using Orvane;
 
 namespace Game;
 
-/// <summary>The trick dialogs' parts of a skin that follow from its classes; the skin gives its prompts, sizes and style.</summary>
-public abstract class TrickSkinBase<TParam, TList, TDetail, TItem, THeroParam, TPicker, TCommon, TPrompt>(float column_width, float row_height, bool styled) : ITrickSkin
-    where TParam : TrickListDialogParamBase<TParam>, new()
-    where TList : TemplateBase, ITrickListDialog
-    where TDetail : TemplateBase, ITrickDetailDialog
-    where TItem : UITileListItemBase
-    where THeroParam : SelectHeroDialogParamBase<THeroParam>, new()
-    where TPicker : TemplateBase, ISelectHeroDialog
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TPrompt : IPrompt
+/// <summary>
+/// The trick dialogs' parts of a skin: the dialogs and the hero picker found by what they are, the common templates
+/// and the prompts by contract; the skin gives its sizes and style.
+/// </summary>
+public abstract class TrickSkinBase(float column_width, float row_height, bool styled) : ITrickSkin
 {
-    public void PushParam(ITrickListParam? param) => TrickListDialogParamBase<TParam>.Push(param as TParam);
-    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
-    public void Toast(string msg) => TPrompt.show(msg);
-    public void ConfirmShow(string msg) => TPrompt.confirmShow(msg, "", null);
-    public TemplateBase? ListDialog => SingleView.Get<TList>();
-    public TemplateBase? DetailDialog => SingleView.Get<TDetail>();
-    public TrickListLogic? List => SingleView.Get<TList>()?.tricks;
-    public UITileListItemBase? ItemTemplate => Common.GetInstantiatedAsset<TItem>();
+    private ModuleRegistry Modules => Contracts.For(GetType());
+    public void PushParam(ITrickListParam? param) => TrickListDialogParam.Push(param as TrickListDialogParam);
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+    public void Toast(string msg) => Modules.Get<IPrompts>().show(msg);
+    public void ConfirmShow(string msg) => Modules.Get<IPrompts>().confirmShow(msg, "", null);
+    public TemplateBase? ListDialog => LiveViews.Of<ITrickListDialog>() as TemplateBase;
+    public TemplateBase? DetailDialog => LiveViews.Of<ITrickDetailDialog>() as TemplateBase;
+    public TrickListLogic? List => LiveViews.Of<ITrickListDialog>()?.tricks;
+    public UITileListItemBase? ItemTemplate => Common.GetInstantiatedViewAsset<UITileListItemBase>("TrickItem");
     public float ColumnWidth => column_width;
     public float RowHeight => row_height;
     public bool Styled => styled;
 
     public void PickHero(List<Hero> heroes, Action<Hero> chosen)
     {
-        var param = SelectHeroDialogParamBase<THeroParam>.Pop();
+        var param = SelectHeroDialogParam.Pop();
         param.heroList = heroes;
         param.callback = chosen;
-        if (SingleView.Get<TPicker>() is { } picker) PopUpManager.Instance.addPopUp(picker, param);
+        if (LiveViews.Of<ISelectHeroDialog>() is TemplateBase picker) PopUpManager.Instance.addPopUp(picker, param);
     }
 }

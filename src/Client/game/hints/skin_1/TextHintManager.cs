@@ -1,7 +1,7 @@
 namespace Game.skin_1;
 
 /// <summary>The floating hints of skin 1: lines of 40 units with gaps of 4 on a screen 750 units high.</summary>
-public sealed class TextHintManager : TextHintManagerBase<TextHintManager, TextHintItem, CommonAssetManager>
+public sealed class TextHintManager : TextHintManagerBase<TextHintManager, TextHintItem>
 {
     public TextHintManager() => SPACING = 4;
 

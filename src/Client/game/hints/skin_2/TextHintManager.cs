@@ -1,7 +1,7 @@
 namespace Game.skin_2;
 
 /// <summary>The floating hints of skin 2: lines of 60 units with gaps of 5 on a screen 1080 units high.</summary>
-public sealed class TextHintManager : TextHintManagerBase<TextHintManager, TextHintItem, CommonAssetManager>
+public sealed class TextHintManager : TextHintManagerBase<TextHintManager, TextHintItem>
 {
     public TextHintManager() => SPACING = 5;
 

@@ -84,7 +84,7 @@ public sealed partial class ExpeditionPanelLogic
             w.c_auto_back?.setSelected(_autoBack);
         });
         w.c_collect_list_btn_1?.addClickListener(_ => _skin.ShowCollect(SetPosXandY));
-        w.c_setting_expedition_tactics?.addClickListener(_ => ArmyPopUps.Open(_skin.Dialog(ArmyDialog.ExpeditionTactics), null));
+        w.c_setting_expedition_tactics?.addClickListener(_ => ArmyPopUps.Open(_skin.Dialog(ArmyDialog.ExpeditionTacticsDialog), null));
         w.c_cancel_hero?.addClickListener(_ => SetCurrentSelectedHid(null));
         w.c_select_hero?.addClickListener(_ => SetHeroDialog(null));
         w.c_legion_start?.addClickListener(_ => OnClickLegionStart());

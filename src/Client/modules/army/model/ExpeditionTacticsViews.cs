@@ -17,7 +17,7 @@ public interface IExpeditionTacticsDialog : ISingleView, IDefenseTacticsDialogGe
     void IViewPart.OnViewShow(object? param) => Logic.onShow();
 
     /// <summary>The dialog of a skin's army screens, or none before it woke.</summary>
-    static ExpeditionTacticsLogic? Live(IArmySkin skin) => skin.Dialog(ArmyDialog.ExpeditionTactics) is { } d ? ViewParts.Find<ExpeditionTacticsLogic>(d) : null;
+    static ExpeditionTacticsLogic? Live(IArmySkin skin) => skin.Dialog(ArmyDialog.ExpeditionTacticsDialog) is { } d ? ViewParts.Find<ExpeditionTacticsLogic>(d) : null;
 }
 
 /// <summary>A tactic line of the expedition tactics dialog of either skin: the kind, its direction and its target; a tap edits it.</summary>

@@ -106,5 +106,5 @@ public enum ArmyDialog
     RemoveDefence,
     HongLuSi,
     TacticChange,
-    ExpeditionTactics,
+    ExpeditionTacticsDialog,
 }

@@ -101,7 +101,7 @@ public interface IRequirementTipView : ISingleView
         SingleView.Set(view);
         ViewParts.Attach(this, new RequirementTipLogic(view, ArmySkins.Of(this), view.getUIText("c_label_target"), view.getUIText("c_tips"),
             view.getUITileList("c_tip_list"), view.getUIButton("c_btn_ok"), view.getUIButton("c_btn_close"),
-            ViewSkins.Of<IEconomySkin>(this, "EconomySkin").Row("TecTipItem")));
+            Contracts.For(GetType()).Get<ICityScreens>().AssetManager?.GetView<UITileListItemBase>("TecTipItem")));
     }
 }
 

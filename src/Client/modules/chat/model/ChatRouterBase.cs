@@ -10,7 +10,11 @@ namespace Game;
 public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, IChatScreens where TSelf : ChatRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the chat offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IChatScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IChatScreens, TSelf>();
+        registry.Provide<IChatRouter, TSelf>();
+    }
 
     /// <summary>Raised for each line handed to the window, with its channel.</summary>
     public event Action<ChatData, ChatChannel>? LineAdded;

@@ -10,17 +10,13 @@ public interface IChatVBoxView : IViewWith<ChatVBoxLogic>, UICodeGenerate.IChatV
 }
 
 /// <summary>
-/// The chat window's parts both skins take from their own service, box, input and emoji classes; a skin's window
-/// adds only its layout of lines and tabs.
+/// The chat window's parts both skins take from their own chat service; the box, input and emoji templates come from
+/// the common registry by name and the prompts by contract. A skin's window adds only its layout of lines and tabs.
 /// </summary>
-public abstract class ChatWindowOf<TService, TBox, TInput, TSmiley, TPrompt> : ChatDialogLogic
+public abstract class ChatWindowOf<TService> : ChatDialogLogic
     where TService : ChatServiceBase<TService>, new()
-    where TBox : Component, IChatVBoxView
-    where TInput : Component
-    where TSmiley : UITileListItemBase
-    where TPrompt : IPrompt
 {
-    protected sealed override void Toast(string text) => TPrompt.show(text);
+    protected sealed override void Toast(string text) => Contracts.For(GetType()).Get<IPrompts>().show(text);
 
     protected ChatWindowOf(TemplateBase owner) : base(owner)
     {
@@ -30,11 +26,11 @@ public abstract class ChatWindowOf<TService, TBox, TInput, TSmiley, TPrompt> : C
 
     private static TService Service => ChatServiceBase<TService>.Instance;
 
-    protected override ChatVBoxLogic? NewBox() => Common.GetInstantiatedAsset<TBox>()?.Logic;
+    protected override ChatVBoxLogic? NewBox() => Common.GetInstantiatedViewAsset<IChatVBoxView>("ChatVBox")?.Logic;
 
-    protected override UIInputField? NewInput() => Common.GetInstantiatedAsset<TInput>()?.SceneObject.GetComponent<UIInputField>();
+    protected override UIInputField? NewInput() => Common.GetInstantiatedViewAsset<Component>("ChatInput")?.SceneObject.GetComponent<UIInputField>();
 
-    protected override UITileListItemBase? SmileyItemTemplate() => Common.GetAsset<TSmiley>()?.GetComponent<TSmiley>();
+    protected override UITileListItemBase? SmileyItemTemplate() => Common.GetViewAsset("ChatSmileysItem")?.GetComponent<UITileListItemBase>();
 
     protected override void Send(ChatChannel channel, string content, string? touser) => Service.send(channel, content, "[]", touser);
 

@@ -11,7 +11,7 @@ namespace Game.skin_1.Chat;
 /// The skin-1 parts of the chat window: each line is a heading, its text and a rule; the private name is typed in
 /// the window's own strip; a tapped name opens the user menu where it was tapped; the blacklist is a pop-up.
 /// </summary>
-public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, ChatSmileysItem, Prompt>
+public sealed class ChatWindow : ChatWindowOf<ChatService>
 {
     public const int TEXT_WIDTH = 750;
     public const int TEXT_MEASURE_HEIGHT = 200;

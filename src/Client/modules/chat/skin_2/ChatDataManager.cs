@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.Chat;
 
 /// <summary>The chat's data in skin 2: rows with faces, each line under its own channel.</summary>
-public sealed class ChatDataManager : ChatDataManagerOf<ChatDataManager, User, ChatRouter, ChatDialog, Prompt>
+public sealed class ChatDataManager : ChatDataManagerOf<ChatDataManager>
 {
     protected override bool OwnChannelOnly => true;
 

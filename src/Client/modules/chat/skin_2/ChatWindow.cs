@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Game.Chat;
 using Orvane;
+using ChatSelfItemPool = Game.Chat.ChatItemPool<Game.skin_2.ChatSelfItem>;
+using ChatSystemItemPool = Game.Chat.ChatItemPool<Game.skin_2.ChatSystemItem>;
+using ChatUserItemPool = Game.Chat.ChatItemPool<Game.skin_2.ChatUserItem>;
 
 namespace Game.skin_2.Chat;
 
@@ -9,7 +12,7 @@ namespace Game.skin_2.Chat;
 /// The skin-2 parts of the chat window: boxes sized to their panels, one pooled row per line, the private-target
 /// strip and name panel, and the blacklist page.
 /// </summary>
-public sealed class ChatWindow : ChatWindowOf<ChatService, ChatVBox, ChatInput, ChatSmileysItem, Prompt>
+public sealed class ChatWindow : ChatWindowOf<ChatService>
 {
     private readonly ChatInputNamePanel? _name_panel;
     private readonly List<BlackListData> _black_list = [];

@@ -8,10 +8,15 @@ namespace Game.City;
 /// people and morale, and what the city scenes ask of the skin (the current city's slot maps, the buildable kinds,
 /// the construction countdowns, the building pictures).
 /// </summary>
-public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter, ICityScreens where TSelf : CityRouterBase<TSelf>, new()
+public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, CityGuideSteps.IRouter, ICityScreens, ICityPictures where TSelf : CityRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<ICityScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<ICityScreens, TSelf>();
+        registry.Provide<ICityPictures, TSelf>();
+        registry.Provide<ICityRouter, TSelf>();
+    }
 
     /// <summary>The module's template registry.</summary>
     public ModuleAssetManager? AssetManager => _assetManager;

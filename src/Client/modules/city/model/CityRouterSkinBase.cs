@@ -1,46 +1,38 @@
-using Game.MainUI;
 using Orvane;
 
 namespace Game.City;
 
 /// <summary>
-/// What both skins' city routers do alike, over the skin's classes: its registry, city view and scenes, its
-/// main-screen router, city data and service, common registry and army router. The skin's class adds its
-/// confirmation.
+/// What both skins' city routers do alike: the city view and its scenes are found by what they are, the main screen,
+/// the market, the city model and the common registry by contract. The skin's class names its registry, pushes its
+/// city view; <typeparamref name="TArmy"/> is its army router, which opens the army's
+/// buildings.
 /// </summary>
-public abstract class CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, TMainUI, TData, TService, TCommon, TArmy> : CityRouterBase<TSelf>
-    where TSelf : CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, TMainUI, TData, TService, TCommon, TArmy>, new()
-    where TAssets : ModuleAssetManager
-    where TView : ModuleView, new()
-    where TInner : Scene, ICityScene
-    where TOuter : Scene, ICityScene
-    where TMainUI : MainUIRouterBase<TMainUI>, new()
-    where TData : CityDataManagerBase
-    where TService : CityServiceBase<TService>
-    where TCommon : CommonAssetManagerBase<TCommon>
+public abstract class CityRouterSkinBase<TSelf, TArmy> : CityRouterBase<TSelf>
+    where TSelf : CityRouterSkinBase<TSelf, TArmy>, new()
     where TArmy : ArmyRouterBase<TArmy>, new()
 {
-    private static TData Data => HostSingleton<TData>.Instance;
+    private static CityDataManagerBase Data => Modules.Get<CityDataManagerBase>();
 
-    protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
+    private static Scene? Inner => LiveViews.Of<IInnerCityScene>() as Scene;
 
-    protected override bool IsCityViewInFront => LiveView<TView>.Current is { } view && ModuleViewManager.Instance.curModuleView == view;
+    private static Scene? Outer => LiveViews.Of<IOuterCityScene>() as Scene;
 
-    protected override void ReplaceByCityView(CitySceneType type) => ModuleViewManager.Instance.ReplaceView<TView>(type);
+    protected override bool IsCityViewInFront => ModuleViewManager.Instance.curModuleView is CityViewBase;
 
     protected override void RefreshScene(CitySceneType type)
     {
-        if (type == CitySceneType.INNER) LiveView<TInner>.Current?.onShow(null);
-        else if (type == CitySceneType.OUTER) LiveView<TOuter>.Current?.onShow(null);
+        if (type == CitySceneType.INNER) Inner?.onShow(null);
+        else if (type == CitySceneType.OUTER) Outer?.onShow(null);
     }
 
     public override CityGrounds? GroundsOf(CitySceneType type) =>
-        type == CitySceneType.INNER ? LiveView<TInner>.Current?.grounds : LiveView<TOuter>.Current?.grounds;
+        ((type == CitySceneType.INNER ? Inner : Outer) as ICityScene)?.grounds;
 
     public override object? SceneView(CitySceneType type) =>
-        type == CitySceneType.INNER ? LiveView<TInner>.Current : type == CitySceneType.OUTER ? LiveView<TOuter>.Current : null;
+        type == CitySceneType.INNER ? Inner : type == CitySceneType.OUTER ? Outer : null;
 
-    protected override void ShowCityResourceDialog(CityResType type) => ModuleRouter<TMainUI>.Instance.ShowCityResourceDialog(type);
+    protected override void ShowCityResourceDialog(CityResType type) => Modules.Get<IMainScreen>().ShowCityResourceDialog(type);
 
     public override Dictionary<int, BuildingData> building_list(CitySceneType scene) => Data.views.building_list(scene);
 
@@ -48,13 +40,15 @@ public abstract class CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, 
 
     public override IReadOnlyList<int> enabled_building_list => Data.enabled_building_list;
 
-    public override int GetBuildingTime(int block_pos) => ModuleRouter<TMainUI>.Instance.GetBuildingTime(block_pos);
+    public override int GetBuildingTime(int block_pos) => Modules.Get<IMainScreen>().GetBuildingTime(block_pos);
 
     public override CityDataManagerBase city => Data;
 
-    protected override CityServiceBase service => CityServiceBase<TService>.Instance;
+    public override void Confirm(string msg, Action ok) => Modules.Get<IPrompts>().confirm(msg, "", "", ok, null);
 
-    public override Engine.UI.Sprite? GetTechnicIcon(int tid) => CommonAssetManagerBase<TCommon>.Instance.GetTechnicIcon(tid);
+    protected override CityServiceBase service => Modules.Get<CityServiceBase>();
+
+    public override Engine.UI.Sprite? GetTechnicIcon(int tid) => Modules.Get<CommonAssetManagerBase>().GetTechnicIcon(tid);
 
     /// <summary>The skin's namespace, where its view classes are: the router's own.</summary>
     protected override string SkinNamespace => typeof(TSelf).Namespace + ".";
@@ -68,11 +62,8 @@ public abstract class CityRouterSkinBase<TSelf, TAssets, TView, TInner, TOuter, 
             case CityBuildingBid.TRAINNINGGROUND: army.ShowTrainningGroundDialog(building); return true;
             case CityBuildingBid.WALL: army.ShowWallDialog(building); return true;
             case CityBuildingBid.HONGLU: army.ShowHongLuSiDialog(building); return true;
-            case CityBuildingBid.MARKET: OpenMarket(building); return true;
+            case CityBuildingBid.MARKET: Modules.Get<IMarketScreens>().ShowMarketDialog(building); return true;
             default: return false;
         }
     }
-
-    /// <summary>The market dialog of a market, which the skin's market screens show.</summary>
-    protected abstract void OpenMarket(BuildingData building);
 }

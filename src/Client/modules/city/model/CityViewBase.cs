@@ -3,30 +3,29 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// The full-screen city view of both skins, by the skin's scenes, player, registry and routers. Pushed with the scene kind, it closes the pop-ups, pushes the inner or
-/// outer scene as the root of its scene stack (another kind pushes none), asks for the activity task list on the
-/// first inner push after each login, and shows the main overlay; coming back to the front shows the overlay again.
+/// The full-screen city view of both skins: its scenes are found by what they are, the player and the main screen by
+/// contract. Pushed with the scene kind, it closes the pop-ups, pushes the inner or outer scene as the root of its
+/// scene stack (another kind pushes none), asks for the activity task list on the first inner push after each login,
+/// and shows the main overlay; coming back to the front shows the overlay again. The skin's class names its registry (whose
+/// loading is the module's) and asks its activity module for the list.
 /// </summary>
-public abstract class CityViewBase<TInner, TOuter, TUser, TAssets, TMainUI, TActivity> : ModuleView
-    where TInner : Scene
-    where TOuter : Scene
-    where TUser : UserBase<TUser>
-    where TAssets : ModuleAssetManager
-    where TMainUI : Game.MainUI.MainUIRouterBase<TMainUI>, new()
-    where TActivity : Game.Activity.ActivityRouterBase<TActivity>, new()
+public abstract class CityViewBase : ModuleView
 {
     private Action<object?>? _onRelogin;
 
     /// <summary>Whether the activity task list was asked for since the last login.</summary>
     public bool _actvity_loaded { get; private set; }
 
-    private static UserBase User => UserBase<TUser>.Instance;
+    /// <summary>The modules of the skin, which provide what the view asks of the others.</summary>
+    private ModuleRegistry Modules => Contracts.For(GetType());
 
-    private static void ShowMainUI(int onoff) => ModuleRouter<TMainUI>.Instance.Show(onoff);
+    private UserBase User => Modules.Get<UserBase>();
 
-    private static void FetchActivityTaskList() => ModuleRouter<TActivity>.Instance.fetchActivityTaskList();
+    private void ShowMainUI(int onoff) => Modules.Get<IMainScreen>().Show(onoff);
 
-    public override bool isModuleLoaded() => HostSingleton<TAssets>.Instance.is_loaded;
+    /// <summary>Asks the skin's activity module for its task list.</summary>
+    protected abstract void FetchActivityTaskList();
+
 
     /// <summary>The view becomes the live one of its class, then is made.</summary>
     public override void OnCreate(object? param)
@@ -44,7 +43,7 @@ public abstract class CityViewBase<TInner, TOuter, TUser, TAssets, TMainUI, TAct
         switch (param)
         {
             case CitySceneType.INNER:
-                SceneManager.Instance.pushScene(LiveView<TInner>.Current, null, true);
+                SceneManager.Instance.pushScene(LiveViews.Of<IInnerCityScene>() as Scene, null, true);
                 EnterScene(GameSceneType.INNER_CITY, EventType.ENTER_SCENE_INNER_CITY);
                 if (!_actvity_loaded)
                 {
@@ -53,7 +52,7 @@ public abstract class CityViewBase<TInner, TOuter, TUser, TAssets, TMainUI, TAct
                 }
                 break;
             case CitySceneType.OUTER:
-                SceneManager.Instance.pushScene(LiveView<TOuter>.Current, null, true);
+                SceneManager.Instance.pushScene(LiveViews.Of<IOuterCityScene>() as Scene, null, true);
                 EnterScene(GameSceneType.OUTER_CITY, EventType.ENTER_SCENE_OUTER_CITY);
                 break;
         }

@@ -73,4 +73,7 @@ public interface ICityRouter : ICityScenes, ICityDialogs
 
     /// <summary>Redraws the general building dialog when it is on screen.</summary>
     void updateBuildingUpgradeDialog();
+
+    /// <summary>The module's template registry.</summary>
+    ModuleAssetManager? AssetManager { get; }
 }

@@ -2,5 +2,10 @@ using Game.City;
 
 namespace Game.skin_2.City;
 
-/// <summary>The full-screen city view of skin 2 (see <see cref="CityViewBase{TInner, TOuter, TUser, TAssets, TMainUI, TActivity}"/>).</summary>
-public sealed class CityView : CityViewBase<InnerCityScene, OuterCityScene, User, CityAssetManager, MainUIRouter, ActivityRouter>;
+/// <summary>The full-screen city view of skin 2 (see <see cref="CityViewBase"/>): its registry and its activity module.</summary>
+public sealed class CityView : CityViewBase
+{
+    public override bool isModuleLoaded() => CityAssetManager.Instance.is_loaded;
+
+    protected override void FetchActivityTaskList() => ActivityRouter.Instance.fetchActivityTaskList();
+}

@@ -3,12 +3,14 @@ using Orvane;
 
 namespace Game.skin_2.City;
 
-/// <summary>Skin 2's parts of the economy dialogs: its prompts, its number selector and keypad, its goods cell and operation bar.</summary>
-public sealed class EconomySkin : EconomySkinBase<User, CityDataManager, CityService, CommonAssetManager, CityAssetManager, NumKeyboardDialog, CommonSelectGoodsItem, BuildingOperateController, Prompt>
+/// <summary>Skin 2's parts of the economy dialogs: its number selector and operation bar.</summary>
+public sealed class EconomySkin : EconomySkinBase
 {
     public static readonly EconomySkin Default = new();
 
     public override GameSkin.Skin Skin => GameSkin.Skin.SKIN_2;
+
+    public override BuildingOperateControllerBase NewOperateBar() => new BuildingOperateController();
 
     public override INumSelect NumSelect(UIText label, UIButton? reduce, UIButton? add, Func<NumKeyboardAlignType> align, double min, double max,
         Action? changed, bool percent, Func<double, double>? reduce_step = null, Func<double, double>? add_step = null) =>

@@ -119,7 +119,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         Button("c_btn_close")?.addClickFollower(() => PopUpManager.Instance.removePopUp(_dialog));
         Button("c_help_btn")?.addClickFollower(() => _skin.Army.OpenHelp(CommonHelpID.JIAOCHANG_CHUZHENG));
         Button("c_help_auto_fight")?.addClickFollower(() => _skin.Army.OpenHelp(CommonHelpID.WORLD_PVE_AUTO_FIGHT));
-        Button("c_btn_open_tactics")?.addClickFollower(() => City.ArmyPopUps.Open(_skin.Army.Dialog(City.ArmyDialog.ExpeditionTactics), null));
+        Button("c_btn_open_tactics")?.addClickFollower(() => City.ArmyPopUps.Open(_skin.Army.Dialog(City.ArmyDialog.ExpeditionTacticsDialog), null));
         Button("c_config_soldier_list_block_mask")?.addClickListener(_ => _skin.Army.Toast(Lang.Get("SELECT_HERO_FIRST")));
         Button("c_expedition_btn")?.addClickFollower(OnClickExpedition);
         Button("c_save_plan_btn")?.addClickFollower(() =>

@@ -3,33 +3,29 @@ using Orvane;
 namespace Game.MainUI;
 
 /// <summary>
-/// What both skins' expedition screens answer alike: the skin's player, request and dialogs are the single instances
-/// of the classes it names, its rows come from its registries. A skin adds its army answers, placements and routers.
+/// What both skins' expedition screens answer alike: the player and the common assets by contract, the legion being
+/// prepared one per host, the dialogs and the tips found by what they are, the rows by name from the main screen's
+/// registry and the common one. A skin adds its army answers, placements and routers.
 /// </summary>
-public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TPicker, TPlanCard, TSoldierRow, THeroRow, TMainAssets, TCommon, TTips> : IExpeditionSkin
-    where TUser : UserBase
-    where TRequest : LegionExpeditionRequestBase<TRequest>
-    where TConfig : TemplateBase
-    where TResource : TemplateBase
-    where TPicker : TemplateBase
-    where TPlanCard : UITileListItemBase
-    where TSoldierRow : UITileListItemBase
-    where THeroRow : UITileListItemBase
-    where TMainAssets : MainUIAssetManagerBase<TMainAssets>, new()
-    where TCommon : CommonAssetManagerBase
-    where TTips : UITemplate, ICommonTips
+public abstract class ExpeditionSkinBase<TMainAssets> : IExpeditionSkin where TMainAssets : MainUIAssetManagerBase<TMainAssets>, new()
 {
+    // The skin object is one for the whole process; each host prepares its own legion.
+    private readonly Engine.Hosting.HostLocal<LegionExpeditionRequest?> _request = new();
+
+    /// <summary>The modules and the player state of the skin, found by contract.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
+
     public abstract City.IArmySkin Army { get; }
 
-    public UserBase User => HostSingleton<TUser>.Instance;
+    public UserBase User => Modules.Get<UserBase>();
 
-    public LegionRequestState Request => LegionExpeditionRequestBase<TRequest>.Instance;
+    public LegionRequestState Request => _request.Value ??= new LegionExpeditionRequest(this);
 
-    public TemplateBase? ConfigDialog => SingleView.Get<TConfig>();
+    public TemplateBase? ConfigDialog => LiveViews.Of<IExpeditionSetTacticsPlanView>() as TemplateBase;
 
-    public TemplateBase? ResourceDialog => SingleView.Get<TResource>();
+    public TemplateBase? ResourceDialog => LiveViews.Of<IExpeditionChoiceResourceView>() as TemplateBase;
 
-    public TemplateBase? PlanPicker => SingleView.Get<TPicker>();
+    public TemplateBase? PlanPicker => LiveViews.Of<IExpeditionSelectTacticsPlanView>() as TemplateBase;
 
     public ExpeditionChoiceResourceLogic? ResourceChoice => ResourceDialog is { } d ? ViewParts.Find<ExpeditionChoiceResourceLogic>(d) : null;
 
@@ -37,13 +33,13 @@ public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TP
 
     public abstract string? SoldierCountLabel { get; }
 
-    public UITileListItemBase? SelectHeroItem => HostSingleton<TCommon>.Instance.GetInstantiatedAsset<THeroRow>();
+    public UITileListItemBase? SelectHeroItem => Modules.Get<CommonAssetManagerBase>().GetInstantiatedViewAsset<UITileListItemBase>("SelectHeroItem");
 
-    public UITileListItemBase? SoldierLineItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetAsset<TSoldierRow>()?.GetComponent<TSoldierRow>();
+    public UITileListItemBase? SoldierLineItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetView<UITileListItemBase>("ConfigSoldierNewItem");
 
-    public UITileListItemBase? PlanCardItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetAsset<TPlanCard>()?.GetComponent<TPlanCard>();
+    public UITileListItemBase? PlanCardItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetView<UITileListItemBase>("HeroChoiceItem");
 
-    public void ShowGuideOptional(int step) => Contracts.For(GetType()).Get<IGuide>().showGuideOptional(true, step);
+    public void ShowGuideOptional(int step) => Modules.Get<IGuide>().showGuideOptional(true, step);
 
     public void ShowCollect(Action<int, int> chosen) => Army.ShowCollect(chosen);
 
@@ -52,5 +48,5 @@ public abstract class ExpeditionSkinBase<TUser, TRequest, TConfig, TResource, TP
     /// <summary>Clears the world map's grid highlight where the skin draws one; nothing by default.</summary>
     public virtual void HideGridHighlightMask() { }
 
-    public void ShowInfoTip(string text, UIBase? at) => CommonTipsMembers.Show<TTips>("", text, at?.SceneObject.Transform as Engine.RectTransform);
+    public void ShowInfoTip(string text, UIBase? at) => CommonTipsMembers.Live?.show("", text, at?.SceneObject.Transform as Engine.RectTransform, TipAlign.AUTO);
 }

@@ -3,9 +3,7 @@ using Game.MainUI;
 namespace Game.skin_1.MainUI;
 
 /// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
-public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
-    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager,
-    CommonTips>
+public sealed class ExpeditionSkin : ExpeditionSkinBase<MainUIAssetManager>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -17,9 +15,6 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
 
     public override void PlayGuideExpedition() => Contracts.For(GetType()).Get<IGuideFakeFight>().playGuideFakeFight();
 }
-
-/// <summary>The legion being prepared in skin 1.</summary>
-public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>;
 
 /// <summary>The plan picker of skin 1 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_1.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView

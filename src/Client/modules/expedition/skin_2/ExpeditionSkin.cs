@@ -4,9 +4,7 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>Skin 2's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
-public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRequest, ExpeditionSetTacticsPlanDialog, ExpeditionChoiceResourceDialog,
-    ExpeditionSelectTacticsPlanDialog, HeroChoiceItem, ConfigSoldierNewItem, SelectHeroItem, MainUIAssetManager, CommonAssetManager,
-    CommonTips>
+public sealed class ExpeditionSkin : ExpeditionSkinBase<MainUIAssetManager>
 {
     public static readonly ExpeditionSkin Default = new();
 
@@ -28,9 +26,6 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase<User, LegionExpeditionRe
         Game.skin_2.World.WorldScene.Instance?.clearHighLight();
     }
 }
-
-/// <summary>The legion being prepared in skin 2.</summary>
-public sealed class LegionExpeditionRequest : LegionExpeditionRequestBase<LegionExpeditionRequest>;
 
 /// <summary>The plan picker of skin 2 (see <see cref="IExpeditionSelectTacticsPlanView"/>).</summary>
 public sealed class ExpeditionSelectTacticsPlanDialog : UICodeGenerate.skin_2.ExpeditionSelectTacticsPlanDialogGen, IExpeditionSelectTacticsPlanView

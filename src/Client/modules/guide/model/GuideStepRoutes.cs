@@ -1,20 +1,5 @@
 namespace Game.Guide;
 
-/// <summary>The module that answers for a tutorial step, named apart from either skin's router classes.</summary>
-public enum GuideReceiver
-{
-    /// <summary>No router: the step has no answer in this client, or the skin answers it itself.</summary>
-    None,
-    Guide,
-    MainUI,
-    City,
-    World,
-    Legion,
-    TroopFight,
-    Hero,
-    Task,
-}
-
 /// <summary>A run of step ids, both ends included, and the module that answers for them.</summary>
 public readonly record struct GuideStepRoute(int From, int To, GuideReceiver Receiver)
 {
@@ -46,17 +31,9 @@ public readonly record struct GuideStepRoute(int From, int To, GuideReceiver Rec
 
 /// <summary>
 /// Which of the skin's routers answers for a step id: the skin's own rows, then the rows both skins have
-/// (<see cref="GuideStepRoute.Common"/>). The routers come as the skin's router classes.
+/// (<see cref="GuideStepRoute.Common"/>). The routers are the skin's registered <see cref="GuideStepReceiver"/> entries.
 /// </summary>
-public sealed class GuideStepRoutes<TGuide, TMainUI, TCity, TWorld, TLegion, TFight, THero, TTask>(params GuideStepRoute[] own)
-    where TGuide : ModuleRouter<TGuide>, new()
-    where TMainUI : ModuleRouter<TMainUI>, new()
-    where TCity : ModuleRouter<TCity>, new()
-    where TWorld : ModuleRouter<TWorld>, new()
-    where TLegion : ModuleRouter<TLegion>, new()
-    where TFight : ModuleRouter<TFight>, new()
-    where THero : ModuleRouter<THero>, new()
-    where TTask : ModuleRouter<TTask>, new()
+public sealed class GuideStepRoutes(GameSkin.Skin skin, params GuideStepRoute[] own)
 {
     private readonly GuideStepRoute[] _rows = [.. own, .. GuideStepRoute.Common];
 
@@ -76,16 +53,11 @@ public sealed class GuideStepRoutes<TGuide, TMainUI, TCity, TWorld, TLegion, TFi
         return false;
     }
 
-    private static ModuleRouter? ReceiverOf(GuideReceiver r) => r switch
+    private ModuleRouter? ReceiverOf(GuideReceiver r)
     {
-        GuideReceiver.Guide => ModuleRouter<TGuide>.Instance,
-        GuideReceiver.MainUI => ModuleRouter<TMainUI>.Instance,
-        GuideReceiver.City => ModuleRouter<TCity>.Instance,
-        GuideReceiver.World => ModuleRouter<TWorld>.Instance,
-        GuideReceiver.Legion => ModuleRouter<TLegion>.Instance,
-        GuideReceiver.TroopFight => ModuleRouter<TFight>.Instance,
-        GuideReceiver.Hero => ModuleRouter<THero>.Instance,
-        GuideReceiver.Task => ModuleRouter<TTask>.Instance,
-        _ => null,
-    };
+        if (r == GuideReceiver.None) return null;
+        foreach (var entry in Contracts.Of(skin).All<GuideStepReceiver>())
+            if (entry.Receiver == r) return entry.Router;
+        return null;
+    }
 }

@@ -201,7 +201,7 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
 
     /// <summary>"COLLECTION_STR", the quality line, then the main attribute and each sub attribute, a line each.</summary>
     public static string InfoText(CollectionData coll) =>
-        Lang.Get("COLLECTION_STR") + "\n" + QualityText(coll) + "\n" + Game.Treasure.TreasureCollDetailLogic.Describe(coll);
+        Lang.Get("COLLECTION_STR") + "\n" + QualityText(coll) + "\n" + CollectionUtils.DescribeAttributes(coll);
 
     /// <summary>The quality line: its caption and the quality's colour name, in that colour.</summary>
     public static string QualityText(CollectionData coll) =>

@@ -6,8 +6,11 @@ namespace Game.HeroNS;
 /// How the rest of the client asks the game server for the player's heroes. Nothing is cached: every caller asks
 /// again and gets complete <see cref="Hero"/> records in the order the server sent them.
 /// </summary>
-public abstract class HeroManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : HeroManagerBase<TSelf>, new()
+public abstract class HeroManagerBase<TSelf> : ModuleSingleton<TSelf>, IHeroLists where TSelf : HeroManagerBase<TSelf>, new()
 {
+    /// <summary>Provides the hero lists to the other modules.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IHeroLists, TSelf>();
+
     /// <summary>The heroes of the current city (true) or of all the player's cities (false).</summary>
     public void getHeroList(bool is_cur_city, Action<List<Hero>>? callback)
     {

@@ -5,18 +5,11 @@ namespace Game.HeroNS;
 
 /// <summary>
 /// What both skins' hero modules answer alike: their dialogs are found by class name in the skin's namespace,
-/// their templates and icons come from the skin's registry. A skin names its registry and its common services.
+/// their templates and icons come from the skin's registry; the player, the city model, the common assets, the
+/// prompts, the quest list and the bag's collection detail by contract, the keypad, the help and the tips by what
+/// they are. A skin names its registry and its drop-down.
 /// </summary>
-public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTasks, TKeyboard, THelp, TCollDetail> : IHeroSkin
-    where TAssets : HeroAssetManagerBase<TAssets>, new()
-    where TPrompt : IPrompt
-    where TCommon : CommonAssetManagerBase
-    where TCity : CityDataManagerBase
-    where TUser : UserBase
-    where TTasks : Game.TaskModule.TaskManagerBase<TTasks>, new()
-    where TKeyboard : TemplateBase
-    where THelp : TemplateBase
-    where TCollDetail : TemplateBase
+public abstract class HeroSkinBase<TAssets> : IHeroSkin where TAssets : HeroAssetManagerBase<TAssets>, new()
 {
     private static readonly Dictionary<HeroDialog, string> Views = new()
     {
@@ -36,35 +29,40 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
     // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
     private readonly ConcurrentDictionary<HeroDialog, Type?> _types = new();
 
-    public CommonAssetManagerBase Common => HostSingleton<TCommon>.Instance;
+    /// <summary>The modules and the player state of the skin, found by contract.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
 
-    public CityDataManagerBase City => HostSingleton<TCity>.Instance;
+    private IPrompts Prompts => Modules.Get<IPrompts>();
 
-    public UserBase User => HostSingleton<TUser>.Instance;
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
+    public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
+
+    public UserBase User => Modules.Get<UserBase>();
 
     public abstract bool OwnPopUpScale { get; }
 
-    public abstract void ShowTips(Thing thing, Engine.RectTransform? target);
+    public void ShowTips(Thing thing, Engine.RectTransform? target) => CommonTipsMembers.Live?.show(thing, target, TipAlign.AUTO);
 
     public void Confirm(string msg, Action ok, bool html = false)
     {
-        if (html) TPrompt.confirmHtml(msg, "", "", ok, null);
-        else TPrompt.confirm(msg, "", "", ok, null);
+        if (html) Prompts.confirmHtml(msg, "", "", ok, null);
+        else Prompts.confirm(msg, "", "", ok, null);
     }
 
-    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
+    public void ConfirmCheck(string msg, Action<bool> ok) => Prompts.confirmCheck(msg, "", "", ok, null);
 
-    public void FetchTaskList() => HostSingleton<TTasks>.Instance.fetchTaskList();
+    public void FetchTaskList() => Modules.Get<IQuestLists>().fetchTaskList();
 
-    public void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(SingleView.Get<TKeyboard>(), param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => HeroPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 
     public abstract void DropDown(UIButton root, List<CommonBoxData> options, Action<CommonBoxData> choose);
 
-    public void ShowHelp(CommonHelpID help_id) => HeroPopUps.Open(SingleView.Get<THelp>(), help_id);
+    public void ShowHelp(CommonHelpID help_id) => HeroPopUps.Open(LiveViews.Of<ICommonHelpDialog>() as TemplateBase, help_id);
 
-    public abstract void ShowTips(string title, string text, Engine.RectTransform? target);
+    public void ShowTips(string title, string text, Engine.RectTransform? target) => CommonTipsMembers.Live?.show(title, text, target, TipAlign.AUTO);
 
-    public void ConfirmShow(string msg) => TPrompt.confirmShow(msg, "", null);
+    public void ConfirmShow(string msg) => Prompts.confirmShow(msg, "", null);
 
     /// <summary>A text box from the skin's pool, or none.</summary>
     private IVerticalTextScrollViewUITpl? SpawnTextBox() => Common.SpawnTextPane();
@@ -73,7 +71,7 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
     protected abstract bool LargeTextBox { get; }
 
     /// <summary>The skin's collection item detail, from the common templates.</summary>
-    private TemplateBase? CollDetailDialog => Common.GetAsset<TCollDetail>()?.GetComponent<TCollDetail>();
+    private TemplateBase? CollDetailDialog => Modules.Get<ITreasureScreens>().CollectionDetailView;
 
     public IVerticalTextScrollViewUITpl? TakeTextBox(Engine.RectTransform? container)
     {
@@ -98,7 +96,7 @@ public abstract class HeroSkinBase<TAssets, TPrompt, TCommon, TCity, TUser, TTas
         HeroPopUps.Open(CollDetailDialog, param);
     }
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Prompts.show(text);
 
     public T? Asset<T>() where T : class => HeroAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
 

@@ -1,3 +1,4 @@
+using PoliticalPosController = Game.HeroNS.PoliticalPosController<Game.skin_1.HeroNS.PoliticalPosUserData>;
 using Game.HeroNS;
 using Orvane;
 

@@ -1,3 +1,4 @@
+using PoliticalPosController = Game.HeroNS.PoliticalPosController<Game.skin_2.HeroNS.PoliticalPosUserData>;
 using Game.HeroNS;
 using Orvane;
 

@@ -10,21 +10,19 @@ namespace Game.HeroFight;
 /// defender, each its effect atlas's frames at 0.08 s a frame, 70 above the hero; all but the dodge shake the stage.
 /// One effect of each kind: playing it again restarts it where it is played now.
 /// </summary>
-public abstract class HeroFightEffectManagerBase
+public sealed class HeroFightEffectManager(IHeroFightSkin skin, HeroFightAssetManagerBase assets)
 {
     public const float EFFECT_FRAME_TIME = 0.08f;
     public const float HERO_FIGHT_TEXT_EFFECT_OFFSET_X = 0, HERO_FIGHT_TEXT_EFFECT_OFFSET_Y = 70;
 
     public FrameAnimationBase? _baoji, _poji, _guard, _dismiss;
 
-    /// <summary>The skin of the manager's own class, found beside it.</summary>
-    protected IHeroFightSkin Skin => ViewSkins.Of<IHeroFightSkin>(this, "HeroFightSkin");
-
     private FrameAnimationBase NewAnimation(IReadOnlyList<Sprite?> frames, float delta_time, bool is_loop, CallFuncVoid? end) =>
-        Skin.Common.NewFrameAnimation(frames, delta_time, is_loop, end);
+        skin.Common.NewFrameAnimation(frames, delta_time, is_loop, end);
 
     /// <summary>The frames of the four effects (critical hit, block, armour break, dodge).</summary>
-    protected abstract (List<Sprite?> BaoJi, List<Sprite?> GeDang, List<Sprite?> PoJi, List<Sprite?> ShanBi) Lists { get; }
+    private (List<Sprite?> BaoJi, List<Sprite?> GeDang, List<Sprite?> PoJi, List<Sprite?> ShanBi) Lists =>
+        (assets.baoji_list, assets.gedang_list, assets.poji_list, assets.shanbi_list);
 
     /// <summary>Builds the four effects once the duel module has loaded; each parks itself when its last frame has shown.</summary>
     public void initEffect()
@@ -57,7 +55,7 @@ public abstract class HeroFightEffectManagerBase
         if (hero_entity?.hero_data == null || effect == null) return;
         var pos = hero_entity.View.getPosition();
         effect.Stop(false);
-        var scene = Skin.Scene;
+        var scene = skin.Scene;
         scene?.addEffectEntity(effect, pos + new Vector2(HERO_FIGHT_TEXT_EFFECT_OFFSET_X, HERO_FIGHT_TEXT_EFFECT_OFFSET_Y));
         if (shake) scene?.shakeScreen();
     }
@@ -71,21 +69,5 @@ public abstract class HeroFightEffectManagerBase
     /// <summary>A round mark: rounds show no effect.</summary>
     public void playRoundEffect()
     {
-    }
-}
-
-/// <summary>A skin's duel effects, one set per host.</summary>
-public abstract class HeroFightEffectManagerBase<TSelf, TAssets> : HeroFightEffectManagerBase
-    where TSelf : HeroFightEffectManagerBase<TSelf, TAssets> where TAssets : HeroFightAssetManagerBase<TAssets>, new()
-{
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    protected override (List<Sprite?> BaoJi, List<Sprite?> GeDang, List<Sprite?> PoJi, List<Sprite?> ShanBi) Lists
-    {
-        get
-        {
-            var a = HeroFightAssetManagerBase<TAssets>.Instance;
-            return (a.baoji_list, a.gedang_list, a.poji_list, a.shanbi_list);
-        }
     }
 }

@@ -31,7 +31,7 @@ public sealed class HeroFightEntityLogic
     public HeroFightHeroData? hero_data { get; private set; }
 
     /// <summary>The frames the entity shows, handed out by the frame cache and given back when it is recycled.</summary>
-    public HeroFightHeroEntityDataBase? EntityData { get; private set; }
+    public HeroFightHeroEntityData? EntityData { get; private set; }
     public string model = "";
     public bool is_assist;
 

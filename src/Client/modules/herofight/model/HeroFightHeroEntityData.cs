@@ -11,7 +11,7 @@ namespace Game.HeroFight;
 /// The frames of one duel hero model and side, one list per action, loaded from the model's atlases
 /// ("hero_entity/m/m_action.spriteatlas", frames "m_action_n"), with the model's record and its facing.
 /// </summary>
-public abstract class HeroFightHeroEntityDataBase
+public sealed class HeroFightHeroEntityData
 {
     /// <summary>The action keys in their order; "run_back" plays the "run" atlas.</summary>
     public static readonly string[] ActionKeys =
@@ -28,7 +28,7 @@ public abstract class HeroFightHeroEntityDataBase
     public int origin { get; private set; }
     public float offset_y { get; private set; }
 
-    protected HeroFightHeroEntityDataBase() => ResetActions();
+    public HeroFightHeroEntityData() => ResetActions();
 
     private void ResetActions()
     {
@@ -115,14 +115,12 @@ public abstract class HeroFightHeroEntityDataBase
 /// The frames of every duel hero model, cached per model name: a model's frames are loaded once and handed out
 /// again, most recently returned first, and released with their bundle once no hero on the stage shows them.
 /// </summary>
-public abstract class HeroFightHeroEntityDataManagerBase
+public sealed class HeroFightHeroEntityDataManager
 {
     public const int PRELOAD_COUNT = 5;
 
-    public readonly Dictionary<string, Stack<HeroFightHeroEntityDataBase>> _hero_entity_data_cache_map = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Stack<HeroFightHeroEntityData>> _hero_entity_data_cache_map = new(StringComparer.Ordinal);
     public readonly HeroFightEntityConfig? _default_entity_config = HeroFightEntityConfig.Get(HeroFightConst.HERO_ENTITY_DEFAULT_NPC_ID);
-
-    protected abstract HeroFightHeroEntityDataBase NewData();
 
     /// <summary>Creates the generic model's data for five heroes a side.</summary>
     public void preLoad()
@@ -131,26 +129,26 @@ public abstract class HeroFightHeroEntityDataManagerBase
             for (var i = 0; i < PRELOAD_COUNT; i++) removeEntity(_CreateHeroFightHeroEntity(name, 0, false));
     }
 
-    public HeroFightHeroEntityDataBase getEntity(string model_name, int origin, bool just_stand_die)
+    public HeroFightHeroEntityData getEntity(string model_name, int origin, bool just_stand_die)
     {
         if (_hero_entity_data_cache_map.TryGetValue(model_name, out var stack) && stack.TryPop(out var have)) return have;
         return _CreateHeroFightHeroEntity(model_name, origin, just_stand_die);
     }
 
-    private HeroFightHeroEntityDataBase _CreateHeroFightHeroEntity(string model_name, int origin, bool just_stand_die)
+    private HeroFightHeroEntityData _CreateHeroFightHeroEntity(string model_name, int origin, bool just_stand_die)
     {
-        var data = NewData();
+        var data = new HeroFightHeroEntityData();
         data.initAction(model_name, origin, origin != 0 ? 3 : 70, just_stand_die);
         return data;
     }
 
-    public void removeEntity(HeroFightHeroEntityDataBase? entity)
+    public void removeEntity(HeroFightHeroEntityData? entity)
     {
         if (entity == null) return;
         _getEntityVec(entity.model_name).Push(entity);
     }
 
-    private Stack<HeroFightHeroEntityDataBase> _getEntityVec(string model_name)
+    private Stack<HeroFightHeroEntityData> _getEntityVec(string model_name)
     {
         if (!_hero_entity_data_cache_map.TryGetValue(model_name, out var stack)) _hero_entity_data_cache_map[model_name] = stack = new();
         return stack;
@@ -169,14 +167,4 @@ public abstract class HeroFightHeroEntityDataManagerBase
             stack.Clear();
         }
     }
-}
-
-/// <summary>A skin's frame cache: one per host, making the skin's entity data.</summary>
-public abstract class HeroFightHeroEntityDataManagerBase<TSelf, TData> : HeroFightHeroEntityDataManagerBase
-    where TSelf : HeroFightHeroEntityDataManagerBase<TSelf, TData>
-    where TData : HeroFightHeroEntityDataBase, new()
-{
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    protected override HeroFightHeroEntityDataBase NewData() => new TData();
 }

@@ -79,7 +79,7 @@ public abstract class HeroFightViewBase : ModuleView
 }
 
 /// <summary>The duel module's templates: the scene and its panel, the hero entity, the hurt number, the pads and the two dialogs.</summary>
-public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : HeroFightAssetManagerBase<TSelf>, new()
+public abstract class HeroFightAssetManagerBase : ModuleAssetManager
 {
     /// <summary>View class, skin-2 path, skin-1 path.</summary>
     public static readonly (string View, string Skin2, string Skin1)[] Templates =
@@ -92,8 +92,6 @@ public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager wher
         ("HeroFightScene", "New/HeroFight/HeroFightScene", "Custom/HeroFight/HeroFightScene"),
     ];
 
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
     protected abstract bool IsSkin1 { get; }
 
     protected abstract HeroFightManagerBase Manager { get; }
@@ -101,10 +99,10 @@ public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager wher
     protected HeroFightAssetManagerBase()
     {
         _name = Lang.Get("MODULE_NAME_HEROFIGHT");
-        var ns = typeof(TSelf).Namespace!;
+        var ns = GetType().Namespace!;
         foreach (var (view, skin2, skin1) in Templates)
         {
-            var type = typeof(TSelf).Assembly.GetType(ns + "." + view)
+            var type = GetType().Assembly.GetType(ns + "." + view)
                 ?? throw new InvalidOperationException("the duel module has no view class " + ns + "." + view);
             addUIRes(IsSkin1 ? skin1 : skin2, type, false);
         }
@@ -132,18 +130,24 @@ public abstract class HeroFightAssetManagerBase<TSelf> : ModuleAssetManager wher
     {
         base.OnInitFinished();
         foreach (var e in Effects)
-            _effect_lists[e] = HeroFightHeroEntityDataBase.Frames(LoadCommonRes<Engine.Assets.SpriteAtlas>(EffectPath(e)), "effect_" + e);
+            _effect_lists[e] = HeroFightHeroEntityData.Frames(LoadCommonRes<Engine.Assets.SpriteAtlas>(EffectPath(e)), "effect_" + e);
         Manager.initilize();
     }
 
     public UIBase? AssetOf(string view)
     {
-        var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);
+        var type = GetType().Assembly.GetType(GetType().Namespace + "." + view);
         var entry = type == null ? null : _load_info_list.Find(e => e.info is Type t && t == type);
         if (entry == null) return null;
         var template = _asset_entity_map.TryGetValue(entry, out var i) && i != null ? i : initAsset(entry);
         return template?.GetComponent(type!) as UIBase;
     }
+}
+
+/// <summary>A skin's duel registry, one per host.</summary>
+public abstract class HeroFightAssetManagerBase<TSelf> : HeroFightAssetManagerBase where TSelf : HeroFightAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }
 
 /// <summary>The duel scene of either skin.</summary>

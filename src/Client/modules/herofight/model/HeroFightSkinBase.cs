@@ -1,53 +1,59 @@
-using Game.MainUI;
 using Orvane;
 
 namespace Game.HeroFight;
 
-/// <summary>What both skins give the duel viewer alike, by their own classes.</summary>
-public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TReport, TView, TResultItem, THero, THurtNumber, TEntityData, TEffects,
-    TPrompt, TCommon, TMainUI> : IHeroFightSkin
-    where TAssets : HeroFightAssetManagerBase<TAssets>, new()
-    where TManager : HeroFightManagerBase<TManager>
-    where TScene : Scene, IHeroFightSceneView
-    where TResult : TemplateBase, IHeroFightResultView
-    where TReport : TemplateBase, IHeroFightTextReportView
-    where TView : HeroFightViewBase, new()
-    where TResultItem : UITileListItemBase
-    where THero : UIBase
-    where THurtNumber : UIBase
-    where TEntityData : HeroFightHeroEntityDataManagerBase
-    where TEffects : HeroFightEffectManagerBase
-    where TPrompt : IPrompt
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TMainUI : MainUIRouterBase<TMainUI>, new()
+/// <summary>
+/// What both skins give the duel viewer alike: the scene and the dialogs found by what they are, the module's
+/// templates through its registry by name, the common assets, the prompts and the main screen by contract, the
+/// frame cache and the effects one per host. The skin names its module view, registry and duel manager.
+/// </summary>
+public abstract class HeroFightSkinBase<TView> : IHeroFightSkin where TView : HeroFightViewBase, new()
 {
+    /// <summary>What the viewer keeps per host: the heroes' frames and the four effects.</summary>
+    private sealed class PerHost(HeroFightSkinBase<TView> skin)
+    {
+        public readonly HeroFightHeroEntityDataManager EntityData = new();
+        public readonly HeroFightEffectManager Effects = new(skin, skin.Registry);
+    }
+
+    // The skin object is one for the whole process; each host has its own cache and effects.
+    private readonly Engine.Hosting.HostLocal<PerHost?> _perHost = new();
+
+    private PerHost Here => _perHost.Value ??= new PerHost(this);
+
     public abstract bool Skin1 { get; }
 
-    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+    /// <summary>The modules of the skin, which provide the contracts the viewer asks for.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
 
-    public void ShowMainUI(int onoff) => MainUIRouterBase<TMainUI>.Instance.Show(onoff);
+    /// <summary>The skin's registry of the module's templates and effect atlases.</summary>
+    protected abstract HeroFightAssetManagerBase Registry { get; }
 
-    public void Toast(string text) => TPrompt.show(text);
+    public abstract HeroFightManagerBase Manager { get; }
 
-    public UITileListItemBase? ResultItemTemplate => Common.GetInstantiatedAsset<TResultItem>();
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
-    public HeroFightHeroEntityDataManagerBase EntityData => HostSingleton<TEntityData>.Instance;
+    public void ShowMainUI(int onoff) => Modules.Get<IMainScreen>().Show(onoff);
 
-    public HeroFightEffectManagerBase Effects => HostSingleton<TEffects>.Instance;
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public ModuleAssetManager Assets => HeroFightAssetManagerBase<TAssets>.Instance;
+    public UITileListItemBase? ResultItemTemplate => Common.GetInstantiatedViewAsset<UITileListItemBase>("HeroFightResultItem");
 
-    public HeroFightManagerBase Manager => HeroFightManagerBase<TManager>.Instance;
+    public HeroFightHeroEntityDataManager EntityData => Here.EntityData;
 
-    public HeroFightSceneLogic? Scene => SingleView.Get<TScene>() is IHeroFightSceneView v ? ViewParts.Find<HeroFightSceneLogic>(v) : null;
+    public HeroFightEffectManager Effects => Here.Effects;
 
-    public Scene? SceneView => SingleView.Get<TScene>();
+    public ModuleAssetManager Assets => Registry;
 
-    public TemplateBase? DefaultResultDialog => SingleView.Get<TResult>();
+    public HeroFightSceneLogic? Scene => LiveViews.Of<IHeroFightSceneView>() is { } v ? ViewParts.Find<HeroFightSceneLogic>(v) : null;
 
-    public HeroFightTextReportLogic? TextReport => SingleView.Get<TReport>() is IHeroFightTextReportView v ? ViewParts.Find<HeroFightTextReportLogic>(v) : null;
+    public Scene? SceneView => LiveViews.Of<IHeroFightSceneView>() as Scene;
 
-    public TemplateBase? TextReportDialog => SingleView.Get<TReport>();
+    public TemplateBase? DefaultResultDialog => LiveViews.Of<IHeroFightResultView>() as TemplateBase;
+
+    public HeroFightTextReportLogic? TextReport => LiveViews.Of<IHeroFightTextReportView>() is { } v ? ViewParts.Find<HeroFightTextReportLogic>(v) : null;
+
+    public TemplateBase? TextReportDialog => LiveViews.Of<IHeroFightTextReportView>() as TemplateBase;
 
     public bool ViewOnTop => ModuleViewManager.Instance.curModuleView is TView;
 
@@ -56,9 +62,9 @@ public abstract class HeroFightSkinBase<TAssets, TManager, TScene, TResult, TRep
     public void PopView() => ModuleViewManager.Instance.Pop();
 
     public IHeroFightPool NewPool(HeroFightPoolKind kind) =>
-        kind == HeroFightPoolKind.HeroEntity ? new HeroFightPool<THero>(Assets) : new HeroFightPool<THurtNumber>(Assets);
+        new HeroFightPool(Assets, kind == HeroFightPoolKind.HeroEntity ? "HeroFightHeroEntity" : "HeroFightHurtNumberItem");
 
     public ICommonTextVbox? SpawnTextVbox() => Common.SpawnTextVbox();
 
-    public UITileListItemBase? PadTemplate => HeroFightAssetManagerBase<TAssets>.Instance.AssetOf("HeroMiniPadItem") as UITileListItemBase;
+    public UITileListItemBase? PadTemplate => Registry.AssetOf("HeroMiniPadItem") as UITileListItemBase;
 }

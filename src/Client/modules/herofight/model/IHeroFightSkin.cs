@@ -41,10 +41,10 @@ public interface IHeroFightSkin
     IHeroFightPool NewPool(HeroFightPoolKind kind);
 
     /// <summary>The cache of the duel heroes' frames.</summary>
-    HeroFightHeroEntityDataManagerBase EntityData { get; }
+    HeroFightHeroEntityDataManager EntityData { get; }
 
     /// <summary>The critical-hit, armour-break, block and dodge marks.</summary>
-    HeroFightEffectManagerBase Effects { get; }
+    HeroFightEffectManager Effects { get; }
 
     /// <summary>A text column from the skin's shared pool.</summary>
     ICommonTextVbox? SpawnTextVbox();

@@ -3,10 +3,13 @@ using Game.HeroFight;
 namespace Game.skin_2.HeroFight;
 
 /// <summary>Skin 2's classes and services for the duel viewer's shared behaviour.</summary>
-public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightAssetManager, HeroFightManager, HeroFightScene, HeroFightResultDialog, HeroFightTextReportDialog, HeroFightView,
-    HeroFightResultItem, HeroFightHeroEntity, HeroFightHurtNumberItem, HeroFightHeroEntityDataManager, HeroFightEffectManager, Prompt, CommonAssetManager, MainUIRouter>
+public sealed class HeroFightSkin : HeroFightSkinBase<HeroFightView>
 {
     public static readonly HeroFightSkin Default = new();
+
+    protected override HeroFightAssetManagerBase Registry => HeroFightAssetManager.Instance;
+
+    public override HeroFightManagerBase Manager => HeroFightManager.Instance;
 
     public override bool Skin1 => false;
 }

@@ -81,56 +81,41 @@ public static class LegionPopUps
     public static void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
 }
 
-/// <summary>What both skins give the legion module alike, by their own classes: the module's templates and rows, the
-/// player, the common assets and their one-line text, the prompts, the help, the number keypad, the legion store and
-/// router, the stratagem list, the alliance router and the guide router.</summary>
-public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAllied, TSelect, TDetailRow, TTrickParam, TUser, TCommon, TPrompt, THelp, TKeyboard,
-    TStore, TRouter, TLine, TTrickList> : ILegionSkin
-    where TAssets : LegionAssetManagerBase<TAssets>, new()
-    where TOutgoing : UITileListItemBase
-    where TAlarm : UITileListItemBase
-    where TGarrison : UITileListItemBase
-    where TAllied : UITileListItemBase
-    where TSelect : UITileListItemBase
-    where TDetailRow : UITileListItemBase
-    where TTrickParam : TrickListDialogParamBase<TTrickParam>, new()
-    where TUser : UserBase<TUser>
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TPrompt : IPrompt
-    where THelp : TemplateBase
-    where TKeyboard : TemplateBase
-    where TStore : LegionManagerBase<TStore>, new()
-    where TRouter : LegionRouterBase<TRouter>, new()
-    where TLine : class, ICommonOneLineTextItem
-    where TTrickList : TemplateBase
+/// <summary>What both skins give the legion module alike: the module's templates and rows through its router's registry,
+/// the player, the common assets, the prompts and the legion store by contract, the help, the number keypad and the
+/// stratagem list by what they are, the alliance and the guide by contract.</summary>
+public abstract class LegionSkinBase<TRouter> : ILegionSkin where TRouter : LegionRouterBase<TRouter>, new()
 {
     public abstract bool Skin1 { get; }
 
-    public long PlayerUid => UserBase<TUser>.Instance.uid;
+    /// <summary>The modules of the skin, which provide the contracts the legion module asks for.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
 
-    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+    public long PlayerUid => Modules.Get<UserBase>().uid;
 
-    public ILegionStore Store => ModuleSingleton<TStore>.Instance;
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
-    private static T? Asset<T>() where T : class => LegionAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+    public ILegionStore Store => Modules.Get<ILegionStore>();
 
-    public UITileListItemBase? Row(int tab) => tab switch
+    private static UITileListItemBase? Asset(string view) => LegionRouterBase<TRouter>.Instance.Registry.GetView<UITileListItemBase>(view);
+
+    public UITileListItemBase? Row(int tab) => Asset(tab switch
     {
-        LegionListFilters.TAB_CHUZHENG => Asset<TOutgoing>(),
-        LegionListFilters.TAB_FENGHUO => Asset<TAlarm>(),
-        LegionListFilters.TAB_ZHUJUN => Asset<TGarrison>(),
-        _ => Asset<TAllied>(),
-    };
+        LegionListFilters.TAB_CHUZHENG => "LegionChuZhengItem",
+        LegionListFilters.TAB_FENGHUO => "LegionFengHuoItem",
+        LegionListFilters.TAB_ZHUJUN => "LegionZhujunItem",
+        _ => "LegionFriendItem",
+    });
 
-    public UITileListItemBase? SelectRow => Asset<TSelect>();
+    public UITileListItemBase? SelectRow => Asset("TroopTaskSelectItemGen");
 
-    public UITileListItemBase? DetailRow => Asset<TDetailRow>();
+    public UITileListItemBase? DetailRow => Asset("LegionDetailItemGen");
 
     public void ShowDetail(Dictionary<string, object?> param) => LegionRouterBase<TRouter>.Instance.showLegionDetailDialog(param);
 
-    public void ShowHelp(CommonHelpID help_id) => LegionPopUps.Open(LiveViews.Get(typeof(THelp)) as TemplateBase, help_id);
+    public void ShowHelp(CommonHelpID help_id) => LegionPopUps.Open(LiveViews.Of<ICommonHelpDialog>() as TemplateBase, help_id);
 
-    public ICommonOneLineTextItem? LogLine() => CommonAssetManagerBase<TCommon>.Instance.GetInstantiatedAsset<TLine>();
+    public ICommonOneLineTextItem? LogLine() => Common.GetInstantiatedViewAsset<ICommonOneLineTextItem>("CommonOneLineTextItem");
 
     public void ShowAlertDialog(int which)
     {
@@ -138,32 +123,27 @@ public abstract class LegionSkinBase<TAssets, TOutgoing, TAlarm, TGarrison, TAll
         else LegionPopUps.Open(LegionAlertWarnLogic.Live?.Owner, null);
     }
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(SingleView.Get<TKeyboard>(), param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => LegionPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 
-    public void Confirm(string msg, Action ok) => TPrompt.confirm(msg, "", "", ok, null);
+    public void Confirm(string msg, Action ok) => Modules.Get<IPrompts>().confirm(msg, "", "", ok, null);
 
     public void ShowTrickList(int targetType, long hid, string targetId, int legionState)
     {
-        var p = TrickListDialogParamBase<TTrickParam>.Pop();
+        var p = TrickListDialogParam.Pop();
         p.targetType = targetType;
         p.hid = hid;
         p.targetId = targetId;
         p.legionState = legionState;
-        LegionPopUps.Open(TrickList, p);
+        LegionPopUps.Open(LiveViews.Of<ITrickListDialog>() as TemplateBase, p);
     }
 
-    /// <summary>The skin's stratagem list dialog.</summary>
-    private static TemplateBase? TrickList => LiveViews.Get(typeof(TTrickList)) as TemplateBase;
-
-    public void ShowMailTo(string user_name) => ShowUnionMail(new ParamObject { ["union_send"] = false, ["user_name"] = user_name, ["mail"] = null });
-
-    /// <summary>The skin's alliance mail editor.</summary>
-    private void ShowUnionMail(ParamObject param) => Contracts.For(GetType()).Get<IUnionScreens>().ShowUnionMailDialog(param);
+    public void ShowMailTo(string user_name) =>
+        Modules.Get<IUnionScreens>().ShowUnionMailDialog(new ParamObject { ["union_send"] = false, ["user_name"] = user_name, ["mail"] = null });
 
     public abstract void ConfirmEitherOr(string msg, string first, string second, Action onFirst, Action onSecond);
 
     /// <summary>Tells the tutorial to go on from the list (steps 139 and 228).</summary>
-    public void ContinueGuide() => Contracts.For(GetType()).Get<IGuide>().continueNextGuide([139, 228]);
+    public void ContinueGuide() => Modules.Get<IGuide>().continueNextGuide([139, 228]);
 }

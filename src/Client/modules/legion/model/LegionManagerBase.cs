@@ -10,6 +10,9 @@ namespace Game.Legion;
 /// </summary>
 public abstract class LegionManagerBase<TSelf> : ModuleSingleton<TSelf>, ILegionStore where TSelf : LegionManagerBase<TSelf>, new()
 {
+    /// <summary>Provides the skin's legion store to the legion screens.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<ILegionStore, TSelf>();
+
     protected List<LegionData> _legion_map = new();
     protected List<LegionData> _alarm_list = new();
     protected List<LegionData> _union_legion_list = new();

@@ -13,6 +13,9 @@ public abstract class LegionRouterBase<TSelf> : ModuleRouter<TSelf> where TSelf 
 
     protected LegionRouterBase() => _changeFengHuo = () => LegionListLogic.Live?.onChangeFengHuo();
 
+    /// <summary>The skin's registry of the module's templates.</summary>
+    public ModuleAssetManager Registry => _assetManager!;
+
     /// <summary>Pops up the legion list with the show parameter (none, or "from_guide" = "1" from the tutorial).</summary>
     public void showLegionListDialog(object? show_param = null) => ensureModuleLoaded(() => LegionPopUps.Open(LegionListLogic.Live?.Owner, show_param));
 

@@ -4,9 +4,7 @@ using Orvane;
 namespace Game.skin_1.Legion;
 
 /// <summary>Skin 1's classes and services for the legion module's shared behaviour.</summary>
-public sealed class LegionSkin : LegionSkinBase<LegionAssetManager, LegionChuZhengItem, LegionFengHuoItem, LegionZhujunItem, LegionFriendItem, UICodeGenerate.skin_1.TroopTaskSelectItemGen,
-    UICodeGenerate.skin_1.LegionDetailItemGen, TrickListDialogParam, User, CommonAssetManager, Prompt, CommonHelpDialog, NumKeyboardDialog, LegionManager, LegionRouter,
-    CommonOneLineTextItem, TrickListDialog>
+public sealed class LegionSkin : LegionSkinBase<LegionRouter>
 {
     public static readonly LegionSkin Default = new();
 

@@ -5,26 +5,25 @@ using Orvane;
 namespace Game.Login;
 
 /// <summary>
-/// What the login scene's behaviour asks of a skin, answered with the skin's login controller, server list, age
-/// tips and skin change dialog, which the skin's scene names, and with the skin's modules for the way back to the
+/// What the login scene's behaviour asks of a skin, answered with the skin's login controller, and with its server
+/// list, age tips and skin change dialog found by what they are, and with the skin's modules for the way back to the
 /// login view. Made with the scene, it installs <see cref="LoginScreens.ShowChangeSkin"/> for the skin.
 /// </summary>
-public sealed class LoginSceneSkin<TController, TServerList, TAgeTips, TChangeSkin> : ILoginSceneSkin
-    where TController : LoginControllerBase, new()
-    where TServerList : TemplateBase
-    where TAgeTips : TemplateBase
-    where TChangeSkin : TemplateBase
+public sealed class LoginSceneSkin : ILoginSceneSkin
 {
     private readonly Behaviour _scene;
+    private readonly LoginControllerBase _controller;
     private readonly LoginScenePrompts _prompts;
 
     /// <param name="scene">The scene whose frames run the end-of-frame actions.</param>
     /// <param name="skin">1 or 2.</param>
+    /// <param name="controller">The skin's login controller.</param>
     /// <param name="prompts">The skin's prompts.</param>
-    public LoginSceneSkin(Behaviour scene, int skin, LoginScenePrompts prompts)
+    public LoginSceneSkin(Behaviour scene, int skin, LoginControllerBase controller, LoginScenePrompts prompts)
     {
         _scene = scene;
         this.skin = skin;
+        _controller = controller;
         _prompts = prompts;
         LoginScreens.ShowChangeSkin = openChangeSkin;
     }
@@ -32,23 +31,23 @@ public sealed class LoginSceneSkin<TController, TServerList, TAgeTips, TChangeSk
     /// <summary>Opens the skin change dialog as a pop-up that closes when its background is tapped.</summary>
     public static void openChangeSkin()
     {
-        if (LiveView<TChangeSkin>.Current is { } dialog) PopUpManager.Instance.addPopUp(dialog);
+        if (LiveViews.Of<IChangeSkinDialog>() is TemplateBase dialog) PopUpManager.Instance.addPopUp(dialog);
     }
 
     public int skin { get; }
 
-    public void initSocketService(string ip, int port) => HostSingleton<TController>.Instance.initSocketService(ip, port);
+    public void initSocketService(string ip, int port) => _controller.initSocketService(ip, port);
 
     public void reLogin() => GameModules.Of(skin == 1 ? GameSkin.Skin.SKIN_1 : GameSkin.Skin.SKIN_2).ReLogin();
 
     public void openServerList()
     {
-        if (LiveView<TServerList>.Current is { } list) PopUpManager.Instance.addPopUp(list);
+        if (LiveViews.WithBehaviour<ServerListLogic>() is TemplateBase list) PopUpManager.Instance.addPopUp(list);
     }
 
     public void openAgeTips()
     {
-        if (LiveView<TAgeTips>.Current is { } tips) PopUpManager.Instance.addPopUp(tips);
+        if (LiveViews.Of<IGameAgeSuitTipsDialog>() is TemplateBase tips) PopUpManager.Instance.addPopUp(tips);
     }
 
     public void confirmNotHide(string msg, Action callback) => _prompts.ConfirmNotHide(msg, "", callback);

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_1.Login;
 
 /// <summary>The login controller of skin 1; the connection, pre-load, entry and reconnection are shared.</summary>
-public sealed class LoginController : LoginControllerBase<LoginController, FCMManager, LoadingWaitDialog, UserStateVacationDialog, Prompt, CommonAssetManager>
+public sealed class LoginController : LoginControllerBase<LoginController, FCMManager>
 {
     protected override int skinNumber => 1;
 

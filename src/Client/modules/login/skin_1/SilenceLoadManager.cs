@@ -18,7 +18,7 @@ public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
         HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, MailRouter.Instance, TaskRouter.Instance,
         EverydayActiveRouter.Instance, ShopRouter.Instance, ShiLianRouter.Instance, UnionRouter.Instance, KFArenaRouter.Instance,
         KFLMZBRouter.Instance, KFJZTXRouter.Instance, KFGZRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance,
-        HeroFightRouter.Instance, UserRouter.Instance, KFWSLDRouter.Instance,
+        HeroFightRouter.Instance, UserModule.UserRouter.Instance, KFWSLDRouter.Instance,
     ];
 
     protected override bool MayLoad() => true;

@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.Login;
 
 /// <summary>The login controller of skin 2; the connection, pre-load, entry and reconnection are shared.</summary>
-public sealed class LoginController : LoginControllerBase<LoginController, FCMManager, LoadingWaitDialog, UserStateVacationDialog, Prompt, CommonAssetManager>
+public sealed class LoginController : LoginControllerBase<LoginController, FCMManager>
 {
     protected override int skinNumber => 2;
 

@@ -13,7 +13,7 @@ public sealed class SilenceLoadManager : Game.Login.SilenceLoadManagerBase
 
     public override IReadOnlyList<ModuleRouter> rounter_list { get; } =
     [
-        UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
+        UserModule.UserRouter.Instance, HeroRouter.Instance, TreasureRouter.Instance, LegionRouter.Instance, ReportRouter.Instance, TaskRouter.Instance,
         ShopRouter.Instance, WorldRouter.Instance, TroopFightRouter.Instance, HeroFightRouter.Instance, EverydayActiveRouter.Instance,
     ];
 

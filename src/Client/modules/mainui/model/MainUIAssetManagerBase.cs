@@ -7,7 +7,7 @@ namespace Game.MainUI;
 /// its skin and its list of templates (path, view class below "Game.skin_N.MainUI."); the constructor registers them
 /// in that order, then the four atlases. The module never opens the loading overlay itself.
 /// </summary>
-public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : MainUIAssetManagerBase<TSelf>, new()
+public abstract class MainUIAssetManagerBase : ModuleAssetManager
 {
     /// <summary>The atlases, below the skin's texture root, in registration order.</summary>
     public static readonly string[] Atlases =
@@ -22,17 +22,13 @@ public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where T
     private List<Engine.UI.Sprite>? _effect_epic_goal_achieve_list;
     private SpriteAtlasAsset? _mainui_dynamic_atlas;
 
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    public static TSelf getInstance() => Instance;
-
     protected MainUIAssetManagerBase()
     {
         _name = Lang.Get("MODULE_NAME_MAINUI");
         var skinNamespace = "Game.skin_" + ((int)skin).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".MainUI.";
         foreach (var (path, view) in Templates)
         {
-            var type = typeof(TSelf).Assembly.GetType(skinNamespace + view, throwOnError: false)
+            var type = GetType().Assembly.GetType(skinNamespace + view, throwOnError: false)
                 ?? throw new InvalidOperationException("the main-screen module has no view class " + skinNamespace + view);
             addUIRes(path, type, false);
         }
@@ -91,6 +87,29 @@ public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where T
 
     public override bool NeedShowLoading() => false;
 
+    /// <summary>
+    /// Once loaded, a re-login hides the overlay, and the overlay goes into the main UI layer, hidden until it is
+    /// shown (after what <see cref="placeBeforeOverlay"/> places); the skin's main screen is found by contract.
+    /// </summary>
+    public sealed override void OnInitFinished()
+    {
+        base.OnInitFinished();
+        var skin = Contracts.For(GetType()).Skin;
+        // A re-login hides the overlay once the module is loaded.
+        Game.Login.LoginScreens.HideMainUI = () => Contracts.Of(skin).Get<IMainScreen>().Show(0);
+        placeBeforeOverlay();
+        if (LiveViews.Of<IMainUIOverlay>() is not UIBase overlay) return;
+        MainUIManager.addtoLayer(overlay);
+        overlay.setVisible(false);
+        ((IMainUIOverlay)overlay).placed = true;
+        (Contracts.Of(skin).Get<IMainScreen>() as IMainOverlayHost)?.OverlayMade();
+    }
+
+    /// <summary>Puts the skin's other main-layer views into the layer, hidden, before the overlay.</summary>
+    protected virtual void placeBeforeOverlay()
+    {
+    }
+
     private SpriteAtlasAsset Atlas(ref SpriteAtlasAsset? cache, string path) =>
         cache ??= new SpriteAtlasAsset(LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + path));
 
@@ -129,30 +148,10 @@ public abstract class MainUIAssetManagerBase<TSelf> : ModuleAssetManager where T
     private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
-/// <summary>
-/// The registry over the skin's main-screen router and overlay: once loaded, a re-login hides the overlay, and the
-/// overlay goes into the main UI layer, hidden until it is shown (after what <see cref="placeBeforeOverlay"/> places).
-/// </summary>
-public abstract class MainUIAssetManagerBase<TSelf, TRouter, TOverlay> : MainUIAssetManagerBase<TSelf>
-    where TSelf : MainUIAssetManagerBase<TSelf, TRouter, TOverlay>, new()
-    where TRouter : MainUIRouterBase<TRouter>, new()
-    where TOverlay : UIBase, IMainUIOverlay
+/// <summary>The main-screen registry of a skin, with its one instance per host.</summary>
+public abstract class MainUIAssetManagerBase<TSelf> : MainUIAssetManagerBase where TSelf : MainUIAssetManagerBase<TSelf>, new()
 {
-    public sealed override void OnInitFinished()
-    {
-        base.OnInitFinished();
-        // A re-login hides the overlay once the module is loaded.
-        Game.Login.LoginScreens.HideMainUI = static () => MainUIRouterBase<TRouter>.Instance.Show(0);
-        placeBeforeOverlay();
-        if (LiveView<TOverlay>.Current is not { } overlay) return;
-        MainUIManager.addtoLayer(overlay);
-        overlay.setVisible(false);
-        overlay.placed = true;
-        MainUIRouterBase<TRouter>.Instance.OverlayMade();
-    }
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
-    /// <summary>Puts the skin's other main-layer views into the layer, hidden, before the overlay.</summary>
-    protected virtual void placeBeforeOverlay()
-    {
-    }
+    public static TSelf getInstance() => Instance;
 }

@@ -2,12 +2,19 @@ using Orvane;
 
 namespace Game.MainUI;
 
+/// <summary>What the main-screen registry tells its skin's router once it placed the overlay.</summary>
+public interface IMainOverlayHost
+{
+    /// <summary>The overlay is made: its strip shows the lines that came before it.</summary>
+    void OverlayMade();
+}
+
 /// <summary>
 /// The main-screen module's entry, as both skins have it: views that come to the front show or hide the overlay
 /// through <see cref="Show"/>, the chat window hands it its lines, the city asks it for building times, and it
 /// opens the module's dialogs. Each skin gives its overlay, its asset registry and its dialogs.
 /// </summary>
-public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatStrip, IMainScreen where TSelf : MainUIRouterBase<TSelf>, new()
+public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatStrip, IMainScreen, IMainOverlayHost where TSelf : MainUIRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the main screen offers the other modules.</summary>
     public static void Register(ModuleRegistry registry)

@@ -94,6 +94,10 @@ public abstract class MainUIToolSubListBase
         if (target == null || c_sub_bg == null || c_sub_list == null) return;
         var local = c_sub_bg.Transform.InverseTransformPoint(target.Position);
         c_sub_list.Transform.LocalPosition = c_sub_list.Transform.LocalPosition with { X = local.X };
+        // A list longer than the room right of its opener moves back inside the screen the background covers.
+        if (c_sublist_kuang?.getRectTransform() is not { } box || c_sub_bg.getRectTransform() is not { } room) return;
+        var over = box.GetWorldCorners().Max(c => c.X) - room.GetWorldCorners().Max(c => c.X);
+        if (over > 0) c_sub_list.Transform.Position = c_sub_list.Transform.Position with { X = c_sub_list.Transform.Position.X - over };
     }
 
     public void show(SubListType type, Transform? target)

@@ -55,6 +55,7 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
     public override void OnAwake()
     {
         base.OnAwake();
+        MainScreenButtons.NoMenu.Attach(this);
         _events.Listen(EventType.ENTER_SCENE_INNER_CITY, _ => OnScene(false, true, false, true));
         _events.Listen(EventType.ENTER_SCENE_OUTER_CITY, _ => OnScene(true, true, true, false));
         _events.Listen(EventType.ENTER_SCENE_WORLD, _ => OnScene(false, false, true, false));
@@ -262,8 +263,6 @@ public sealed class MainBottomBar : UICodeGenerate.skin_1.MainBottomBar2TDGen, I
         TreasureRouter.Instance.ShowTreasureDialog();
         MainUIExits.Open("TreasureRouter.ShowTreasureDialog");
     }
-    protected override void _OnClickc_shop_btn(UIBase ui_base) { base._OnClickc_shop_btn(ui_base); MainUIExits.Open("ShopRouter.showShopDialog"); }
-    protected override void _OnClickc_task_btn(UIBase ui_base) { base._OnClickc_task_btn(ui_base); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_btn_show(UIBase ui_base) { base._OnClickc_btn_show(ui_base); mainListExpand(!main_list_expand); }
 
     protected override void _OnClickc_he_fu_btn(UIBase ui_base)

@@ -29,6 +29,9 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
 
     public OverlayState state { get; } = new();
     public MainUIToolSubList? toolSubList;
+
+    // The buttons the skin's modules registered, made or hooked when the bar woke.
+    private MainScreenButtons? buttons;
     public bool game_target_show = true;
     public bool _new_mail, _new_union, _new_union_invite, _new_treasure, _cele_btn_visible;
     public float box_btn_init_x;
@@ -83,6 +86,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         c_current_stage_lable?.addClickListener(() => { if (Orvane.LiveView<EpicDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); });
         _epic_effect = EpicEffect.Create(this);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
+        buttons = new MainScreenButtons(() => toolSubList?.hide());
+        buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         var s = GameService.Instance;
         s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
         s.registerNotify(ProcDef.NOTIFY_EPIC_STAGE, onNotifyEpicStage);
@@ -652,6 +657,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
         using var a = toolSubList.startShow(type, opener?.Transform);
         foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
+        foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
     }
 
     private bool HuodongHasMembers => state.week_btn_visible || state.welfare_btn_visible || state.protected_active || state.act_reborn_is_open || state.act_week_task_is_open;
@@ -688,11 +694,7 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
-    protected override void _OnClickc_week_btn(UIBase ui) { base._OnClickc_week_btn(ui); HideSubListThen("ActivityRouter.ShowWeekDialog"); }
-    protected override void _OnClickc_activity_btn(UIBase ui) { base._OnClickc_activity_btn(ui); HideSubListThen("ActivityRouter.ShowActivityDialog"); }
-    protected override void _OnClickc_welfare_btn(UIBase ui) { base._OnClickc_welfare_btn(ui); HideSubListThen("WelfareRouter.ShowWelfare"); }
     protected override void _OnClickc_arena_btn(UIBase ui) { base._OnClickc_arena_btn(ui); HideSubListThen("KFArenaRouter.ShowKFArena"); }
-    protected override void _OnClickc_shilian_btn(UIBase ui) { base._OnClickc_shilian_btn(ui); HideSubListThen("ShiLianRouter.showShiLianDialig"); }
     protected override void _OnClickc_kfgz_btn(UIBase ui) { base._OnClickc_kfgz_btn(ui); HideSubListThen("KFGZRouter.showJoinDialog"); }
     protected override void _OnClickc_kflm_btn(UIBase ui)
     {
@@ -702,10 +704,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         else Prompt.show(Lang.Get("JOIN_UNION_FIRSTLY"));
     }
     protected override void _OnClickc_jztx_btn(UIBase ui) { base._OnClickc_jztx_btn(ui); HideSubListThen("KFJZTXRouter.openKFJZTX"); }
-    protected override void _OnClickc_xsl_btn(UIBase ui) { base._OnClickc_xsl_btn(ui); HideSubListThen("XSLService.onGetXSLInfo"); }
     protected override void _OnClickc_wsld_btn(UIBase ui) { base._OnClickc_wsld_btn(ui); HideSubListThen("KFWSLDRouter.ShowWSLDMainDialog"); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
-    protected override void _OnClickc_act_reborn_btn(UIBase ui) { base._OnClickc_act_reborn_btn(ui); HideSubListThen("ActivityManager.onEnterActRebornDlg"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
     protected override void _OnClickc_battle_btn(UIBase ui) { base._OnClickc_battle_btn(ui); toolSubList?.hide(); MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState); }
     protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); MainUIExits.Open("UnionRouter.ShowUnion"); UnionRouter.Instance.ShowUnion(); }
@@ -713,7 +713,6 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); MainUIExits.Open("RankRouter.showRankDialog"); }
     protected override void _OnClickc_assist_btn(UIBase ui) { base._OnClickc_assist_btn(ui); MainUIExits.Open("CityRouter.ShowCityAssistDialog"); }
     protected override void _OnClickc_treasure_btn(UIBase ui) { base._OnClickc_treasure_btn(ui); MainUIExits.Open("CollectionRouter.ShowCollectionDialog"); }
-    protected override void _OnClickc_btn_celebration(UIBase ui) { base._OnClickc_btn_celebration(ui); MainUIExits.Open("ActivityRouter.onOpenCelebrationDialog"); }
     protected override void _OnClickc_btn_daily_box(UIBase ui) { base._OnClickc_btn_daily_box(ui); onClickDailyBox(); }
     protected override void _OnClickc_btn_daily_box_open(UIBase ui) { base._OnClickc_btn_daily_box_open(ui); onClickDailyBox(); }
     protected override void _OnClickc_protected_btn(UIBase ui)

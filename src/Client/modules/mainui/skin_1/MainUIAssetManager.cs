@@ -3,7 +3,7 @@ using Game.MainUI;
 namespace Game.skin_1.MainUI;
 
 /// <summary>The main-screen templates of skin 1: the chat strip's line first, the older dialogs in their own folders.</summary>
-public sealed class MainUIAssetManager : MainUIAssetManagerBase<MainUIAssetManager, MainUIRouter, MainUINew>
+public sealed class MainUIAssetManager : MainUIAssetManagerBase<MainUIAssetManager>
 {
     private static readonly HashSet<string> CustomTemplates =
         ["EpicDialog", "EpicGuanduSelectCampDialog", "EpicGuanduThingItem", "EpicGuanduRankItem", "EpicGuanduRankDialog"];

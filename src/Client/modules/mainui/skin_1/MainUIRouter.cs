@@ -18,7 +18,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIA
             case 131: e.configGuideClick(bar, W("c_btn_world"), static () => MainUIRequests.Send(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, MainUI.MainTopBar.Instance?.GuideFieldReply)); break;
             case 138 or 227: e.configGuideClick(bar, W("c_troop_btn"), bar.onGuideClickTroop); break;
             case 158 or 198 or 236: e.configGuideClick(bar, W("c_hero_btn"), bar.onClickHero); break;
-            case 179 or 207: e.configGuideClick(bar, W("c_task_btn"), static () => TaskRouter.Instance.ShowTaskDialog()); break;
+            case 179 or 207: e.configGuideClick(bar, W("c_task_btn"), static () => Modules.Get<ITaskScreens>().ShowTaskDialog()); break;
             case 1005 or 1008: e.configGuideClick(bar, W("c_btn_tower_defense"), static () => Scheduler.Instance.RegisterPoint(0.4f, GuideField.ShowTowerDefense)); break;
             case 1022 or 1023: OverlayView?.TaskPanel?.guideTaskChapterItem(e, e.guide_id == 1022); break;
             case 1026: MainUI.MainTopBar.Instance?.guideShowPoliticalPosDialog(e); break;

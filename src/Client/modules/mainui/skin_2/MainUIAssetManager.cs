@@ -7,7 +7,7 @@ namespace Game.skin_2.MainUI;
 /// The main-screen templates of skin 2, all in its "New" folder, with the world-return arrow after the overlay's;
 /// once loaded, the arrow goes into the main UI layer, hidden, before the overlay.
 /// </summary>
-public sealed class MainUIAssetManager : MainUIAssetManagerBase<MainUIAssetManager, MainUIRouter, MainUINew>
+public sealed class MainUIAssetManager : MainUIAssetManagerBase<MainUIAssetManager>
 {
     protected override GameSkin.Skin skin => GameSkin.Skin.SKIN_2;
 

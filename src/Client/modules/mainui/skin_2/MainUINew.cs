@@ -27,6 +27,9 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
 
     public MainUINewSetting? setting { get; private set; }
     public MainUIToolSubList? toolSubList;
+
+    // The buttons the skin's modules registered, made or hooked when the bar woke.
+    private MainScreenButtons? buttons;
     public ChatStrip? chat;
     private UIImage? _epic_effect;
     private Orvane.Animation? _epic_anim;
@@ -60,6 +63,8 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         c_worldy_value?.setText("");
         _epic_effect = EpicEffect.Create(this);
         toolSubList = new MainUIToolSubList(c_sublist_kuang, c_hide_list, c_sub_bg, c_sub_list) { onClickPassIgnore = ClickPassIgnore };
+        buttons = new MainScreenButtons(() => toolSubList?.hide());
+        buttons.Attach(this, menu => MenuMembers(MainScreenButtons.SubListOf(menu)).Select(m => m.Button).FirstOrDefault(b => b != null));
         chat = new ChatStrip(c_chat_list, c_chat_hide, CommonAssetManager.Instance.emoji_text, 28, 582, 150);
         var s = GameService.Instance;
         s.registerNotify(ProcDef.USER_NOTIFY_DAILY_BOX, onNotifyDailyBox);
@@ -453,6 +458,7 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         var opener = type switch { SubListType.HUODONG => c_huodong_btn, SubListType.KUAFU => c_kuafu_btn, _ => c_wanfa_btn };
         using var a = toolSubList.startShow(type, opener?.Transform);
         foreach (var (button, show) in MenuMembers(type)) a.addToSubList(button, show);
+        foreach (var made in buttons?.Made(MainScreenButtons.MenuOf(type)) ?? []) a.addToSubList(made, true);
     }
 
     /// <summary>The candidate members of a menu, in display order, each with whether it applies now.</summary>
@@ -677,11 +683,9 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     protected override void _OnClickc_td_btn(UIBase ui) { base._OnClickc_td_btn(ui); Exit(ui, "TDRouter.showTowerDefense"); }
     protected override void _OnClickc_world_btn(UIBase ui) { base._OnClickc_world_btn(ui); WorldRouter.Instance.CloudSwitchToWorld(false); }
     protected override void _OnClickc_city_btn(UIBase ui) { base._OnClickc_city_btn(ui); CityRouter.Instance.Show(state.city_btn_inner ? CitySceneType.INNER : CitySceneType.OUTER); }
-    protected override void _OnClickc_task_btn(UIBase ui) { base._OnClickc_task_btn(ui); TaskRouter.Instance.ShowTaskDialog(); }
     protected override void _OnClickc_package_btn(UIBase ui) { base._OnClickc_package_btn(ui); Exit(ui, "TreasureRouter.ShowTreasureDialog"); }
     protected override void _OnClickc_troop_btn(UIBase ui) { base._OnClickc_troop_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
     protected override void _OnClickc_hero_btn(UIBase ui) { base._OnClickc_hero_btn(ui); HeroRouter.Instance.ShowHeroDialog(); }
-    protected override void _OnClickc_shop_btn(UIBase ui) { base._OnClickc_shop_btn(ui); Exit(ui, "ShopRouter.showShopDialog"); }
     protected override void _OnClickc_fight_btn(UIBase ui) { base._OnClickc_fight_btn(ui); LegionRouter.Instance.showLegionListDialog(); }
     protected override void _OnClickc_union_btn(UIBase ui) { base._OnClickc_union_btn(ui); UnionRouter.Instance.ShowUnion(); }
     protected override void _OnClickc_rank_btn(UIBase ui) { base._OnClickc_rank_btn(ui); Exit(ui, "RankRouter.showRankDialog"); }
@@ -689,19 +693,15 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
     protected override void _OnClickc_wanfa_btn(UIBase ui) { base._OnClickc_wanfa_btn(ui); OpenMenu(SubListType.WANFA); }
     protected override void _OnClickc_kuafu_btn(UIBase ui) { base._OnClickc_kuafu_btn(ui); OpenMenu(SubListType.KUAFU); }
     protected override void _OnClickc_huodong_btn(UIBase ui) { base._OnClickc_huodong_btn(ui); openActivityDialog(); }
-    protected override void _OnClickc_btn_celebration(UIBase ui) { base._OnClickc_btn_celebration(ui); Exit(ui, "ActivityRouter.onOpenCelebrationDialog"); }
     protected override void _OnClickc_box_btn(UIBase ui) { base._OnClickc_box_btn(ui); onClickBox(); }
     protected override void _OnClickc_tool_btn(UIBase ui) { base._OnClickc_tool_btn(ui); toolListExpand(!state.tool_list_expand); }
     protected override void _OnClickc_hefu_btn(UIBase ui) { base._OnClickc_hefu_btn(ui); if (Orvane.LiveView<HeFuDialog>.Current is { } d) PopUpManager.Instance.addPopUp(d); }
-    protected override void _OnClickc_week_btn(UIBase ui) { base._OnClickc_week_btn(ui); HideSubListThen("ActivityRouter.ShowWeekDialog"); }
-    protected override void _OnClickc_welfare_btn(UIBase ui) { base._OnClickc_welfare_btn(ui); HideSubListThen("WelfareRouter.ShowWelfare"); }
     protected override void _OnClickc_protected_btn(UIBase ui)
     {
         base._OnClickc_protected_btn(ui);
         toolSubList?.hide();
         showProtectedDialog(state.protected_end_time - TimeUtil.now);
     }
-    protected override void _OnClickc_activity_btn(UIBase ui) { base._OnClickc_activity_btn(ui); HideSubListThen("ActivityRouter.ShowActivityDialog"); }
     protected override void _OnClickc_arena_btn(UIBase ui) { base._OnClickc_arena_btn(ui); HideSubListThen("KFArenaRouter.ShowKFArena"); }
     protected override void _OnClickc_jztx_btn(UIBase ui) { base._OnClickc_jztx_btn(ui); HideSubListThen("KFJZTXRouter.openKFJZTX"); }
     protected override void _OnClickc_kfgz_btn(UIBase ui) { base._OnClickc_kfgz_btn(ui); HideSubListThen("KFGZRouter.showJoinDialog"); }
@@ -719,10 +719,6 @@ public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, I
         toolSubList?.hide();
         MainUIRequests.Send(ProcDef.BATTLEFIELD_GET_STATE, _onBattleState);
     }
-    protected override void _OnClickc_shilian_btn(UIBase ui) { base._OnClickc_shilian_btn(ui); HideSubListThen("ShiLianRouter.showShiLianDialig"); }
-    protected override void _OnClickc_xsl_btn(UIBase ui) { base._OnClickc_xsl_btn(ui); HideSubListThen("XSLService.onGetXSLInfo"); }
-    protected override void _OnClickc_act_reborn_btn(UIBase ui) { base._OnClickc_act_reborn_btn(ui); HideSubListThen("ActivityManager.onEnterActRebornDlg"); }
     protected override void _OnClickc_act_week_task_btn(UIBase ui) { base._OnClickc_act_week_task_btn(ui); toolSubList?.hide(); }
-    protected override void _OnClickc_open_activity_btn(UIBase ui) { base._OnClickc_open_activity_btn(ui); HideSubListThen("ActivityRouter.ShowOpenActivityDialog"); }
     protected override void _OnClickc_kflyzb_btn(UIBase ui) { base._OnClickc_kflyzb_btn(ui); HideSubListThen("KFLYZBRouter.OnEnterKFLYZB"); }
 }

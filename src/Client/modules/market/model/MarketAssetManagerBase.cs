@@ -13,14 +13,5 @@ public abstract class MarketAssetManagerBase<TSelf> : ModuleAssetManager where T
 
     protected MarketAssetManagerBase() => _name = Lang.Get("MODULE_NAME_CITY");
 
-    private static readonly System.Reflection.MethodInfo GetAssetMethod = typeof(ModuleAssetManager).GetMethod(nameof(GetAsset))!;
-
-    /// <summary>The template instance registered for the view class of that name in the registry's namespace, or none.</summary>
-    public Engine.SceneObject? AssetOf(string view)
-    {
-        var type = typeof(TSelf).Assembly.GetType(typeof(TSelf).Namespace + "." + view);
-        return type == null ? null : GetAssetMethod.MakeGenericMethod(type).Invoke(this, null) as Engine.SceneObject;
-    }
-
     public override bool NeedShowLoading() => false;
 }

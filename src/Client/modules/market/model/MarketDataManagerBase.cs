@@ -11,6 +11,9 @@ namespace Game.City;
 /// </summary>
 public abstract class MarketDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IMarketData where TSelf : MarketDataManagerBase<TSelf>, new()
 {
+    /// <summary>Registers the model as the skin's market data.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IMarketData, TSelf>();
+
     /// <summary>Offers per page of the public list, which numbers them across pages.</summary>
     public const int OFFERS_PER_PAGE = 9;
 

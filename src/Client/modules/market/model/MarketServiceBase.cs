@@ -9,6 +9,9 @@ namespace Game.City;
 /// </summary>
 public abstract class MarketServiceBase<TSelf> : ModuleSingleton<TSelf>, IMarketService where TSelf : MarketServiceBase<TSelf>, new()
 {
+    /// <summary>Registers the service as the skin's market requests.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IMarketService, TSelf>();
+
     /// <summary>The player's current city.</summary>
     protected abstract long cur_cid { get; }
 

@@ -3,20 +3,11 @@ using Orvane;
 namespace Game.City;
 
 /// <summary>
-/// What both skins' market screens answer alike: their dialogs are found by class name in the registry's namespace,
-/// their list items come from the skin's registry, its models are the skin's single instances of the classes it
-/// names, its prompts are its <c>TPrompt</c> and its building bar a new <c>TBar</c>. A skin adds its number selector.
+/// What both skins' market screens answer alike: their dialogs and list items are found by class name in the skin's
+/// namespace, the player, city, market model and requests, common registry and prompts by contract, the keypad by what
+/// it is. A skin adds its registry, its building bar and its number selector.
 /// </summary>
-public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCommon, TKeyboard, TPrompt, TBar> : IMarketSkin
-    where TAssets : MarketAssetManagerBase<TAssets>, new()
-    where TUser : UserBase
-    where TCity : CityDataManagerBase
-    where TData : MarketDataManagerBase<TData>, new()
-    where TService : MarketServiceBase<TService>, new()
-    where TCommon : CommonAssetManagerBase
-    where TKeyboard : TemplateBase
-    where TPrompt : IPrompt
-    where TBar : BuildingOperateControllerBase, new()
+public abstract class MarketSkinBase : IMarketSkin
 {
     private static readonly Dictionary<MarketView, string> Views = new()
     {
@@ -30,42 +21,51 @@ public abstract class MarketSkinBase<TAssets, TUser, TCity, TData, TService, TCo
 
     public abstract bool Skin1 { get; }
 
-    public CityDataManagerBase City => HostSingleton<TCity>.Instance;
+    /// <summary>The modules of the skin, which provide what the screens ask for.</summary>
+    private ModuleRegistry Modules => Contracts.For(GetType());
 
-    public IMarketData Market => ModuleSingleton<TData>.Instance;
+    /// <summary>The skin's registry of the market screens.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
 
-    public IMarketService Service => ModuleSingleton<TService>.Instance;
+    public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
 
-    public long cur_cid => HostSingleton<TUser>.Instance.cur_cid;
+    public IMarketData Market => Modules.Get<IMarketData>();
 
-    public UITileListItemBase? Item(string view) => MarketAssetManagerBase<TAssets>.Instance.AssetOf(view)?.GetComponent<UITileListItemBase>();
+    public IMarketService Service => Modules.Get<IMarketService>();
+
+    public long cur_cid => Modules.Get<UserBase>().cur_cid;
+
+    public UITileListItemBase? Item(string view) => ViewType(view) is { } type ? Registry.GetRegisteredAsset(type)?.GetComponent<UITileListItemBase>() : null;
+
+    /// <summary>The skin's view class of that name, in the namespace of the skin's registry; none when it has none.</summary>
+    private Type? ViewType(string view) => Registry.GetType().Assembly.GetType(Registry.GetType().Namespace + "." + view);
 
     public TemplateBase? Dialog(MarketView which)
     {
         if (!_types.TryGetValue(which, out var type))
         {
-            type = typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + Views[which]);
+            type = ViewType(Views[which]);
             _types[which] = type;
         }
         return type == null ? null : LiveViews.Get(type) as TemplateBase;
     }
 
-    public BuildingOperateControllerBase NewBuildingBar() => new TBar();
+    public abstract BuildingOperateControllerBase NewBuildingBar();
 
-    public Engine.UI.Sprite? ResIcon(int type) => HostSingleton<TCommon>.Instance.GetResIcon(type);
+    public Engine.UI.Sprite? ResIcon(int type) => Modules.Get<CommonAssetManagerBase>().GetResIcon(type);
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
 
-    public void OpenNumKeyboard(NumKeyboardParam param) => MarketPopUps.Open(SingleView.Get<TKeyboard>(), param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => MarketPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 
     public abstract INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, double min, double max, Action changed);
 
     /// <summary>The player's cities in the skin's choice panel, each by its name and place.</summary>
     public void ChooseCity(Action<CityInfoForList> chosen)
     {
-        var cities = HostSingleton<TUser>.Instance.city_list
+        var cities = Modules.Get<UserBase>().city_list
             .Select(c => new CityInfoForList { cid = c.cid, type = c.type, name = c.name, world_pos = c.world_pos }).ToList();
         var param = new ParamObject("filter", cities.Select((c, i) => new CommonBoxData(i, CreateTransportLogic.CityTitle(c))).ToList());
         param["func"] = (Action<CommonBoxData>)(entry =>

@@ -8,12 +8,10 @@ namespace Game.TaskModule;
 /// The quest module's template registry: every template with its view class, the separator line and the chapter
 /// atlas. A skin's registry names its order (skin 1 has no chapter switch) and paths.
 /// </summary>
-public abstract class TaskAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : TaskAssetManagerBase<TSelf>, new()
+public abstract class TaskAssetManagerBase : ModuleAssetManager
 {
     private SceneObject? taskLine;
     private SpriteAtlasAsset? _chapter_atlas;
-
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     protected TaskAssetManagerBase()
     {
@@ -36,4 +34,10 @@ public abstract class TaskAssetManagerBase<TSelf> : ModuleAssetManager where TSe
     public Engine.UI.Sprite? GetChapterBg(int index) => chapter_atlas.GetSprite("chapter_bg_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public Engine.UI.Sprite? GetChapterNameImg(int index) => chapter_atlas.GetSprite("chapter_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}
+
+/// <summary>The quest registry of a skin, with its one instance per host.</summary>
+public abstract class TaskAssetManagerBase<TSelf> : TaskAssetManagerBase where TSelf : TaskAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }

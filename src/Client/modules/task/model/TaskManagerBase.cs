@@ -14,7 +14,11 @@ namespace Game.TaskModule;
 public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskManager, IQuestLists where TSelf : TaskManagerBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IQuestLists, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IQuestLists, TSelf>();
+        registry.Provide<ITaskManager, TSelf>();
+    }
 
     private readonly Dictionary<int, List<TaskUserDataBase>> _task_list_container = new();
     private readonly Action<object?> _onReLogin;
@@ -54,16 +58,28 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     public abstract TaskUserDataBase NewTask();
 
     /// <summary>The task router's notice that the lists changed.</summary>
-    protected abstract void AddTaskEvent();
+    private void AddTaskEvent() => Modules.Get<ITaskEvents>().AddTaskEvent(TaskEvent.UPDATE_TASK_LIST);
+
+    private static TaskDialogLogic? Dialog => LiveViews.Of<ITaskDialogView>()?.Logic;
 
     /// <summary>The quest dialog shows the union tab, when it exists; false when it does not.</summary>
-    protected abstract bool SelectUnionTab();
+    private static bool SelectUnionTab()
+    {
+        if (Dialog is not { } d) return false;
+        d.selectTab(LeftTab.UNION);
+        return true;
+    }
 
     /// <summary>Hands a donation answer to the panel of its kind; false when that panel does not exist.</summary>
-    protected abstract bool ToDonatePanel(DonateNeed need);
+    private static bool ToDonatePanel(DonateNeed need) => need.task_type switch
+    {
+        GameConst.TASK_TYPE_DAILY => Dialog?.dailyPanel?.onDonate(need) ?? false,
+        GameConst.TASK_TYPE_HERO => Dialog?.heroPanel?.onDonate(need) ?? false,
+        _ => Dialog?.otherPanel?.onDonate(need) ?? false,
+    };
 
     /// <summary>The other-tasks panel redraws its knowledge line, when it exists.</summary>
-    protected abstract void OnKnowledgeInfo();
+    private static void OnKnowledgeInfo() => Dialog?.otherPanel?.onGetKnowledgeInfo();
 
     /// <summary>Opens the soldier-upgrade goods picker with the knowledge goods.</summary>
     protected abstract void ShowKnowledgeGoods(ParamObject param);
@@ -331,41 +347,4 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>For logs: the kinds held and their sizes.</summary>
     public override string ToString() =>
         string.Join(" ", _task_list_container.Select(static e => e.Key.ToString(CultureInfo.InvariantCulture) + ":" + e.Value.Count.ToString(CultureInfo.InvariantCulture)));
-}
-
-/// <summary>
-/// The player's task lists over the skin's own classes: its task record, task router, quest dialog and panels and
-/// army router are the type arguments, so a skin's manager holds only what it counts differently.
-/// </summary>
-public abstract class TaskManagerBase<TSelf, TTask, TRouter, TDialog, TDaily, THero, TOther, TArmy> : TaskManagerBase<TSelf>
-    where TSelf : TaskManagerBase<TSelf, TTask, TRouter, TDialog, TDaily, THero, TOther, TArmy>, new()
-    where TTask : TaskUserDataBase, new()
-    where TRouter : TaskRouterBase<TRouter>, new()
-    where TDialog : TemplateBase, ITaskDialogView
-    where TDaily : UITemplate, ITaskListPanelView
-    where THero : UITemplate, ITaskListPanelView
-    where TOther : UITemplate, ITaskListPanelView
-    where TArmy : Game.City.ArmyRouterBase<TArmy>, new()
-{
-    public override TaskUserDataBase NewTask() => new TTask();
-
-    protected override void AddTaskEvent() => TaskRouterBase<TRouter>.Instance.AddTaskEvent(TaskEvent.UPDATE_TASK_LIST);
-
-    protected override bool SelectUnionTab()
-    {
-        if (SingleView.Get<TDialog>() is not { } d) return false;
-        d.Logic.selectTab(LeftTab.UNION);
-        return true;
-    }
-
-    protected override bool ToDonatePanel(DonateNeed need) => need.task_type switch
-    {
-        GameConst.TASK_TYPE_DAILY => SingleView.Get<TDaily>()?.Logic.onDonate(need) ?? false,
-        GameConst.TASK_TYPE_HERO => SingleView.Get<THero>()?.Logic.onDonate(need) ?? false,
-        _ => SingleView.Get<TOther>()?.Logic.onDonate(need) ?? false,
-    };
-
-    protected override void OnKnowledgeInfo() => SingleView.Get<TOther>()?.Logic.onGetKnowledgeInfo();
-
-    protected override void ShowKnowledgeGoods(ParamObject param) => Game.City.ArmyRouterBase<TArmy>.Instance.ShowSoldierUpSelectDialog(param);
 }

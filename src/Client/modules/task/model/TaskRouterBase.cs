@@ -1,13 +1,33 @@
+using Orvane;
+
 namespace Game.TaskModule;
+
+/// <summary>The quest router's notices, as the task manager of its skin hands them over.</summary>
+public interface ITaskEvents
+{
+    void AddTaskEvent(TaskEvent e);
+}
 
 /// <summary>
 /// The quest module's entry as both skins have it: opens the quest dialog, passes guide step 1024 to it, and delivers
 /// the task manager's notices to it, holding them back until the module's templates are loaded.
 /// </summary>
-public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf>, ITaskScreens where TSelf : TaskRouterBase<TSelf>, new()
+public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf>, ITaskScreens, ITaskEvents where TSelf : TaskRouterBase<TSelf>, new()
 {
-    /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<ITaskScreens, TSelf>();
+    /// <summary>Registers what the module offers the other modules, its notices to the task manager and its main-screen button.</summary>
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<ITaskScreens, TSelf>();
+        registry.Provide<ITaskEvents, TSelf>();
+        registry.Add<MainScreenButton>(static () => new("c_task_btn", static _ => Instance.ShowTaskDialog()));
+    }
+
+    /// <summary>The skin's quest registry.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
+    private static ITaskDialogView? Dialog => LiveViews.Of<ITaskDialogView>();
 
     private readonly Queue<TaskEvent> _delayed_event_queue = new();
 
@@ -15,13 +35,16 @@ public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf>, ITaskScreens 
     public int DelayedEventCount => _delayed_event_queue.Count;
 
     /// <summary>The quest dialog refreshes after the lists changed.</summary>
-    protected abstract void OnUpdateTaskList();
+    private static void OnUpdateTaskList() => Dialog?.Logic.onUpdateTaskList();
 
     /// <summary>Shows the quest dialog as a pop-up; <paramref name="param"/> is none or (kind, tuid) from a link.</summary>
-    protected abstract void ShowDialog(object? param);
+    private static void ShowDialog(object? param)
+    {
+        if (Dialog is TemplateBase d) PopUpManager.Instance.addPopUp(d, param);
+    }
 
     /// <summary>The quest dialog's answer to guide step 1024: its close button.</summary>
-    protected abstract void GuideCloseDialog(GuideStepEvent e);
+    private static void GuideCloseDialog(GuideStepEvent e) => Dialog?.Logic.guideCloseDialog(e);
 
     /// <summary>
     /// Announces the chapter that begins where the skin has an announcement (skin 2's overlay); elsewhere only

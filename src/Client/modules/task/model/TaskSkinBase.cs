@@ -5,46 +5,37 @@ using Orvane;
 namespace Game.TaskModule;
 
 /// <summary>
-/// A skin's answers to the quest views, written once over the skin's task manager, player, common registry, quest
-/// registry, target row, keypad, batch claim and progress dialogs, prompts and tips; the skin's class adds its
-/// layout and what only it does.
+/// A skin's answers to the quest views, written once: the task manager found by contract, the player and the common
+/// registry through the skin's host, the prompts, keypad, batch claim and progress dialogs and tips found alive by
+/// what they are. The skin's class names its quest registry and adds its layout and what only it does.
 /// </summary>
-public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget, TKeypad, TBatch, TSchedule, TPrompt, TTips> : ITaskSkin
-    where TManager : TaskManagerBase<TManager>, new()
-    where TUser : UserBase<TUser>
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TAssets : TaskAssetManagerBase<TAssets>, new()
-    where TTarget : class
-    where TKeypad : TemplateBase
-    where TBatch : TemplateBase
-    where TSchedule : TemplateBase
-    where TPrompt : IPrompt
-    where TTips : UITemplate, ICommonTips
+public abstract class TaskSkinBase : ITaskSkin
 {
-    public ITaskManager Tasks => TaskManagerBase<TManager>.Instance;
-    public UserBase Me => UserBase<TUser>.Instance;
-    public abstract bool Skin2 { get; }
-    public void Toast(string text) => TPrompt.show(text);
-    public void Confirm(string text, Action ok) => TPrompt.confirm(text, "", "", ok, null);
+    /// <summary>The skin's quest registry.</summary>
+    protected abstract TaskAssetManagerBase Registry { get; }
 
-    public UIText? ToEmojiText(UIText text)
-    {
-        UIHelperBase<TCommon>.UIText_TextToEmojiText(text, out var emoji);
-        return emoji;
-    }
+    private ModuleRegistry Modules => Contracts.For(GetType());
+
+    public ITaskManager Tasks => Modules.Get<ITaskManager>();
+    public UserBase Me => Modules.Player;
+    public abstract bool Skin2 { get; }
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
+    public void Confirm(string text, Action ok) => Modules.Get<IPrompts>().confirm(text, "", "", ok, null);
+
+    public UIText? ToEmojiText(UIText text) => Modules.CommonAssets.EmojiTextInPlaceOf(text);
 
     public abstract TaskLayout Layout { get; }
     public virtual Action<int>? ChapterSwitch => null;
 
     public void OpenNumKeyboard(NumKeyboardParam param)
     {
-        if (SingleView.Get<TKeypad>() is { } keypad) PopUpManager.Instance.addPopUp(keypad, param);
+        if (LiveViews.Of<INumKeyboardDialog>() is TemplateBase keypad) PopUpManager.Instance.addPopUp(keypad, param);
     }
 
-    public TemplateBase? BatchRewardDialog => SingleView.Get<TBatch>();
-    public TemplateBase? ScheduleDialog => SingleView.Get<TSchedule>();
-    public void ShowThingTip(Thing thing, RectTransform? at, TipAlign align) => CommonTipsMembers.Show<TTips>(thing, at, align);
-    public void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align) => CommonTipsMembers.Show<TTips>(task, at, align);
+    public TemplateBase? BatchRewardDialog => LiveViews.Of<IBatchRewardDialogView>() as TemplateBase;
+    public TemplateBase? ScheduleDialog => LiveViews.Of<ITaskScheduleDialogView>() as TemplateBase;
+    public void ShowThingTip(Thing thing, RectTransform? at, TipAlign align) => CommonTipsMembers.Live?.show(thing, at, align);
+    public void ShowTaskTip(ITipQuest task, RectTransform? at, TipAlign align) => CommonTipsMembers.ShowQuest(CommonTipsMembers.Live, task, at, align);
     public virtual void IconGlow(UIImage? icon, int quality) { }
 
     public void ShowHelp(CommonHelpID help_id)
@@ -56,17 +47,17 @@ public abstract class TaskSkinBase<TManager, TUser, TCommon, TAssets, TTarget, T
 
     public void OpenLink(string link) => LinkManagerBase.Active?.openLink(link);
 
-    public SceneObject? Asset<T>() where T : class => TaskAssetManagerBase<TAssets>.Instance.GetAsset<T>();
+    public SceneObject? Asset<T>() where T : class => Registry.GetAsset<T>();
 
-    public SceneObject? TargetRowTemplate => Asset<TTarget>();
+    public SceneObject? TargetRowTemplate => Registry.GetViewAsset("TaskTargetItem");
 
-    public SceneObject? TaskLine => TaskAssetManagerBase<TAssets>.Instance.TaskLine;
+    public SceneObject? TaskLine => Registry.TaskLine;
 
-    public Engine.UI.Sprite? GetChapterBg(int index) => TaskAssetManagerBase<TAssets>.Instance.GetChapterBg(index);
+    public Engine.UI.Sprite? GetChapterBg(int index) => Registry.GetChapterBg(index);
 
-    public Engine.UI.Sprite? ThingIcon(Thing? thing) => thing == null ? null : CommonAssetManagerBase<TCommon>.Instance.GetThingIcon(thing);
+    public Engine.UI.Sprite? ThingIcon(Thing? thing) => thing == null ? null : Modules.CommonAssets.GetThingIcon(thing);
 
-    public SceneObject? TextTemplate => CommonAssetManagerBase<TCommon>.Instance.GetAsset<UIText>();
+    public SceneObject? TextTemplate => Modules.CommonAssets.GetAsset<UIText>();
 
     // Until the pickers of the blacksmith and hero modules serve donations, the first item that qualifies is offered.
     public void ShowArmorPicker(DonateNeed need, Action<Armor?> picked)

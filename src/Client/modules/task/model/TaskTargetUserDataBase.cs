@@ -42,8 +42,11 @@ public abstract class TaskTargetUserDataBase : ITipQuestTarget
         ? target.link
         : "TASK_DIALOG|" + Num(task_data.type) + "|" + Num(task_data.tuid);
 
-    /// <summary>The text as an anchor to <see cref="link"/>; skin 1 colours the text first.</summary>
-    public virtual string makeLink(string text) => "<a href='" + link() + "'>" + text + "</a>";
+    /// <summary>The text as an anchor to <see cref="link"/>, as the skin shows it.</summary>
+    public abstract string makeLink(string text);
+
+    /// <summary>The text as a plain anchor to <see cref="link"/>.</summary>
+    protected string Anchor(string text) => "<a href='" + link() + "'>" + text + "</a>";
 
     public string trace_label() => makeLink(target.minitext.Length > 0 ? target.minitext : target.text);
 

@@ -5,5 +5,5 @@ namespace Game.skin_1;
 /// <summary>A task target of skin 1, whose links are coloured.</summary>
 public sealed class TaskTargetUserData : TaskTargetUserDataBase
 {
-    public override string makeLink(string text) => base.makeLink("<color='#00bfff'>" + text + "</color>");
+    public override string makeLink(string text) => Anchor("<color='#00bfff'>" + text + "</color>");
 }

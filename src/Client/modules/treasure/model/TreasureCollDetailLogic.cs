@@ -60,13 +60,7 @@ public sealed class TreasureCollDetailLogic
     }
 
     /// <summary>The main attribute and the sub attributes, a line each.</summary>
-    public static string Describe(CollectionData coll)
-    {
-        var text = CollectionUtils.getCollMainAttrStrByValue(coll.main_attr_type, 0, 0) + " +"
-            + Math.Round(coll.main_attr_value, 2, MidpointRounding.AwayFromZero).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%\n";
-        foreach (var (type, value) in coll.sub_attr) text += CollectionUtils.getCollSubAttrBySubType(type, value, false);
-        return text;
-    }
+    public static string Describe(CollectionData coll) => CollectionUtils.DescribeAttributes(coll);
 
     public void Close() => PopUpManager.Instance.removePopUp(_dialog);
 }

@@ -26,6 +26,9 @@ public interface ITroopFightSkin
 
     void TextReportAnswer(NetData data);
 
+    /// <summary>Asks for a fight's text report; the answer goes to the callback.</summary>
+    void OpenTextReport(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback);
+
     long Uid { get; }
 
     CommonAssetManagerBase Common { get; }

@@ -7,11 +7,9 @@ namespace Game.TroopFight;
 /// The troop fight module's templates with their view classes and its sprite atlases (fight types; in skin 2 also
 /// the battlefield's lines, wall and tower). When the module's assets are loaded the fight service takes its pushes.
 /// </summary>
-public abstract class TroopFightAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : TroopFightAssetManagerBase<TSelf>, new()
+public abstract class TroopFightAssetManagerBase : ModuleAssetManager
 {
     private SpriteAtlasAsset? _fight_type_altas, _fight_area_altas;
-
-    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     protected abstract string FightTypeAtlas { get; }
 
@@ -36,4 +34,10 @@ public abstract class TroopFightAssetManagerBase<TSelf> : ModuleAssetManager whe
 
     public Sprite? GetFightAreaSprite(string name) =>
         FightAreaAtlas is { } area ? (_fight_area_altas ??= LoadCommonRes<Engine.Assets.SpriteAtlas>(area)).GetSprite(name) : null;
+}
+
+/// <summary>A skin's troop fight registry, one per host.</summary>
+public abstract class TroopFightAssetManagerBase<TSelf> : TroopFightAssetManagerBase where TSelf : TroopFightAssetManagerBase<TSelf>, new()
+{
+    public static TSelf Instance => HostSingleton<TSelf>.Instance;
 }

@@ -62,9 +62,7 @@ public abstract class TroopFightRouterBase<TSelf> : ModuleRouter<TSelf> where TS
 
     /// <summary>Opens the text fight report of a fight once the module is loaded; the callback takes the report's keys.</summary>
     public void showFightText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>?>? callback) =>
-        ensureModuleLoaded(() => OpenText(fid, fight_from, isReport, callback == null ? null : new Action<Dictionary<string, object?>>(callback)));
-
-    protected abstract void OpenText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback);
+        ensureModuleLoaded(() => Skin.OpenTextReport(fid, fight_from, isReport, callback == null ? null : new Action<Dictionary<string, object?>>(callback)));
 
     /// <summary>The fight-type icon once the module is loaded; none while it still has to load.</summary>
     public Engine.UI.Sprite? getFightTypeSprite(string name)

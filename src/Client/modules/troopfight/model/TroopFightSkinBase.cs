@@ -4,77 +4,68 @@ using Orvane;
 
 namespace Game.TroopFight;
 
-/// <summary>The pools of one world's pads and labels.</summary>
-public sealed class TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>
-    where TSoldierPad : UIBase where TDefencePad : UIBase where TUnitPos : UIBase
+/// <summary>
+/// What both skins give the troop fight viewer alike: the fight models of the skin's model class, the module's
+/// templates through its registry by name, the dialog by what it is, the common assets, the prompts and the city by
+/// contract. The skin names its registry, fight manager and service, action player and figures.
+/// </summary>
+public abstract class TroopFightSkinBase<TData> : ITroopFightSkin where TData : FightDataBase, new()
 {
-    public TroopFightPool<TSoldierPad>? SoldierPads;
-    public TroopFightPool<TDefencePad>? DefencePads;
-    public TroopFightPool<TUnitPos>? UnitPos;
-
-    public static TroopFightPools<TSoldierPad, TDefencePad, TUnitPos> Of(ModuleAssetManager assets)
+    /// <summary>The pools of one world's pads and labels, by the templates they are made from.</summary>
+    private sealed class Pools(ModuleAssetManager assets)
     {
-        var p = HostSingleton<TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>>.Instance;
-        p.SoldierPads ??= new(assets);
-        p.DefencePads ??= new(assets);
-        p.UnitPos ??= new(assets);
-        return p;
+        public readonly RegisteredViewPool SoldierPads = new(assets, "TroopFightSoldierPad");
+        public readonly RegisteredViewPool DefencePads = new(assets, "TroopFightDefencePad");
+        public readonly RegisteredViewPool UnitPos = new(assets, "TroopFightUnitPos");
     }
-}
 
-/// <summary>What both skins give the troop fight viewer alike, by their own classes.</summary>
-public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAssets, TDialog, TSoldierPad, TDefencePad, TUnitPos, TSelectItem, TText,
-    TPlayer, TEntities, TPrompt, TCommon, TCity> : ITroopFightSkin
-    where TData : FightDataBase, new()
-    where TStore : FightDataManagerBase<TStore, TData>, new()
-    where TManager : FightManagerCore
-    where TService : FightServiceCore
-    where TAssets : TroopFightAssetManagerBase<TAssets>, new()
-    where TDialog : TemplateBase, ITroopFightDialogView
-    where TSoldierPad : UIBase, ITroopFightSoldierPad
-    where TDefencePad : UIBase, ITroopFightDefencePad
-    where TUnitPos : UIBase, ITroopFightUnitPos
-    where TSelectItem : UITileListItemBase
-    where TText : WorldFightTextReportBase<TText, TData>, new()
-    where TPlayer : FightAnimationPlayerBase<TPlayer>, new()
-    where TEntities : class, IFightEntities, new()
-    where TPrompt : IPrompt
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TCity : CityRouterBase<TCity>, new()
-{
+    // The skin object is one for the whole process; each host has its own pools.
+    private readonly Engine.Hosting.HostLocal<Pools?> _pools = new();
+
     public abstract bool Skin2 { get; }
 
-    public FightDataBase GetFightData(int fid) => FightDataManagerBase<TStore, TData>.Instance.GetFightData(fid);
+    /// <summary>The modules of the skin, which provide the contracts the viewer asks for.</summary>
+    protected ModuleRegistry Modules => Contracts.For(GetType());
 
-    public void RemoveFightData(int fid) => FightDataManagerBase<TStore, TData>.Instance.removeFightData(fid);
+    /// <summary>The skin's registry of the module's templates and atlases.</summary>
+    protected abstract TroopFightAssetManagerBase Registry { get; }
 
-    public FightManagerCore Manager => HostSingleton<TManager>.Instance;
+    public FightDataBase GetFightData(int fid) => FightDataManager<TData>.Instance.GetFightData(fid);
 
-    public FightServiceCore Service => HostSingleton<TService>.Instance;
+    public void RemoveFightData(int fid) => FightDataManager<TData>.Instance.removeFightData(fid);
 
-    public TroopFightDialogLogic? Dialog => SingleView.Get<TDialog>() is { } d ? ViewParts.Find<TroopFightDialogLogic>(d) : null;
+    public abstract FightManagerCore Manager { get; }
 
-    public TDialog? DialogView => SingleView.Get<TDialog>();
+    public abstract FightServiceCore Service { get; }
 
-    public IFightAnimationPlayer Player => FightAnimationPlayerBase<TPlayer>.Instance;
+    public TroopFightDialogLogic? Dialog => LiveViews.Of<ITroopFightDialogView>() is { } d ? ViewParts.Find<TroopFightDialogLogic>(d) : null;
 
-    public IFightEntities Entities => HostSingleton<TEntities>.Instance;
+    /// <summary>The skin's fight dialog, once it woke.</summary>
+    public TemplateBase? DialogView => LiveViews.Of<ITroopFightDialogView>() as TemplateBase;
 
-    public void TextReportAnswer(NetData data) => WorldFightTextReportBase<TText, TData>.Instance.OnGetTroopFightHistory(data);
+    public abstract IFightAnimationPlayer Player { get; }
+
+    public abstract IFightEntities Entities { get; }
+
+    public void TextReportAnswer(NetData data) => WorldFightTextReport<TData>.Instance.OnGetTroopFightHistory(data);
+
+    /// <summary>Asks for a fight's text report; the answer goes to the callback.</summary>
+    public void OpenTextReport(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback) =>
+        WorldFightTextReport<TData>.Instance.OnOpen(fid, fight_from, isReport, callback);
 
     public long Uid => GameGlobalData.user_uid;
 
-    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
-    public ModuleAssetManager Assets => TroopFightAssetManagerBase<TAssets>.Instance;
+    public ModuleAssetManager Assets => Registry;
 
-    public Sprite? FightTypeSprite(string name) => TroopFightAssetManagerBase<TAssets>.Instance.GetFightTypeSprite(name);
+    public Sprite? FightTypeSprite(string name) => Registry.GetFightTypeSprite(name);
 
-    public Sprite? FightAreaSprite(string name) => TroopFightAssetManagerBase<TAssets>.Instance.GetFightAreaSprite(name);
+    public Sprite? FightAreaSprite(string name) => Registry.GetFightAreaSprite(name);
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
-    public void ConfirmCheck(string text, Action<bool> ok) => TPrompt.confirmCheck(text, "", "", ok, null);
+    public void ConfirmCheck(string text, Action<bool> ok) => Modules.Get<IPrompts>().confirmCheck(text, "", "", ok, null);
 
     private MusicManagerBase? Music => MusicManagerBase.Of(Skin2 ? GameSkin.Skin.SKIN_2 : GameSkin.Skin.SKIN_1);
 
@@ -82,43 +73,43 @@ public abstract class TroopFightSkinBase<TData, TStore, TManager, TService, TAss
 
     public void PlaySceneMusic() => Music?.playBGMBaseOnScene();
 
-    public abstract void ContinueGuide();
+    public void ContinueGuide() => Modules.Get<IGuide>().continueNextGuide(null);
 
     public virtual void GuideFightClose()
     {
     }
 
-    public void ShowInnerCity() => CityRouterBase<TCity>.Instance.Show(CitySceneType.INNER);
+    public void ShowInnerCity() => Modules.Get<ICityScreens>().Show(CitySceneType.INNER);
 
     public virtual void GuideEndCommand()
     {
     }
 
-    private TroopFightPools<TSoldierPad, TDefencePad, TUnitPos> Pools => TroopFightPools<TSoldierPad, TDefencePad, TUnitPos>.Of(Assets);
+    private Pools PoolsHere => _pools.Value ??= new Pools(Assets);
 
-    public ITroopFightSoldierPad? NewSoldierPad() => Pools.SoldierPads!.Spawn();
+    public ITroopFightSoldierPad? NewSoldierPad() => PoolsHere.SoldierPads.Spawn() as ITroopFightSoldierPad;
 
-    public ITroopFightDefencePad? NewDefencePad() => Pools.DefencePads!.Spawn();
+    public ITroopFightDefencePad? NewDefencePad() => PoolsHere.DefencePads.Spawn() as ITroopFightDefencePad;
 
-    public ITroopFightUnitPos? NewUnitPos() => Pools.UnitPos!.Spawn();
+    public ITroopFightUnitPos? NewUnitPos() => PoolsHere.UnitPos.Spawn() as ITroopFightUnitPos;
 
     public void Despawn(UIBase item)
     {
         switch (item)
         {
-            case TSoldierPad s:
-                Pools.SoldierPads!.Despawn(s);
+            case ITroopFightSoldierPad:
+                PoolsHere.SoldierPads.Despawn(item);
                 break;
-            case TDefencePad d:
-                Pools.DefencePads!.Despawn(d);
+            case ITroopFightDefencePad:
+                PoolsHere.DefencePads.Despawn(item);
                 break;
-            case TUnitPos u:
-                Pools.UnitPos!.Despawn(u);
+            case ITroopFightUnitPos:
+                PoolsHere.UnitPos.Despawn(item);
                 break;
         }
     }
 
-    public UITileListItemBase? SelectItemTemplate() => Assets.GetInstantiatedAsset<TSelectItem>();
+    public UITileListItemBase? SelectItemTemplate() => Assets.GetInstantiatedViewAsset<UITileListItemBase>("ActDetailTplItem");
 
     public ICommonTextVbox? SpawnTextVbox() => Common.SpawnTextVbox();
 

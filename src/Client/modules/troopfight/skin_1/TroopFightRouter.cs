@@ -10,7 +10,4 @@ public sealed class TroopFightRouter : Game.TroopFight.TroopFightRouterBase<Troo
     protected override int[] EndCommandSteps => [140, 229, 230];
 
     protected override int[] CloseSteps => [143, 231];
-
-    protected override void OpenText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback) =>
-        TroopFight.WorldFightTextReport.Instance.OnOpen(fid, fight_from, isReport, callback);
 }

@@ -1,3 +1,4 @@
+using FightDataManager = Game.TroopFight.FightDataManager<Game.skin_2.FightData>;
 using Engine;
 using Game.TroopFight;
 using Orvane;

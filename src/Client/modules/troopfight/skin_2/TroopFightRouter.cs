@@ -11,9 +11,6 @@ public sealed class TroopFightRouter : Game.TroopFight.TroopFightRouterBase<Troo
 
     protected override int[] CloseSteps => [109, 143, 231];
 
-    protected override void OpenText(int fid, int fight_from, bool isReport, Action<Dictionary<string, object?>>? callback) =>
-        TroopFight.WorldFightTextReport.Instance.OnOpen(fid, fight_from, isReport, callback);
-
     /// <summary>
     /// The tutorial's line that closes the recorded fight tells its outcome: the rounds its end commands left are
     /// played first, so the result (the win mark) is on screen before the fight is closed.

@@ -9,7 +9,7 @@ namespace Game.UnionNS;
 /// skins (skin 2 under "New/Union/", skin 1 under "Generated/Union/"), and the technology icon atlas. A view class the
 /// skin does not have is not registered.
 /// </summary>
-public abstract class UnionAssetManagerBase<TSelf> : ModuleAssetManager where TSelf : UnionAssetManagerBase<TSelf>, new()
+public abstract class UnionAssetManagerBase<TSelf> : ModuleAssetManager, IUnionRegistry where TSelf : UnionAssetManagerBase<TSelf>, new()
 {
     public const string TechAtlas = "Custom/Union/union_tech_icon.spriteatlas";
 
@@ -28,16 +28,6 @@ public abstract class UnionAssetManagerBase<TSelf> : ModuleAssetManager where TS
         addCommonRes(PathUtils.GetTexturesSkinPathRoot() + TechAtlas, typeof(SpriteAtlas));
     }
 
-    /// <summary>The instance of the template registered for a view class (made now when missing), or none.</summary>
-    public SceneObject? GetAssetOf(Type view)
-    {
-        var entry = _load_info_list.Find(e => e.info is Type t && t == view);
-        if (entry == null) return null;
-        if (_asset_entity_map.TryGetValue(entry, out var instance) && instance != null) return instance;
-        _asset_entity_map.Remove(entry);
-        return initAsset(entry);
-    }
-
     public Engine.UI.Sprite? GetUnionTechSprite(int tid) => GetUnionTechSprite(tid.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public Engine.UI.Sprite? GetUnionTechSprite(string name)
@@ -45,4 +35,13 @@ public abstract class UnionAssetManagerBase<TSelf> : ModuleAssetManager where TS
         _union_tec_icon_altas ??= new SpriteAtlasAsset(LoadCommonRes<SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + TechAtlas));
         return _union_tec_icon_altas.GetSprite(name);
     }
+}
+
+/// <summary>The alliance module's registry as the shared behaviour reaches it: its templates and its technology icons.</summary>
+public interface IUnionRegistry
+{
+    /// <summary>The instance of the template registered for a view class (made now when missing), or none.</summary>
+    SceneObject? GetRegisteredAsset(Type view);
+
+    Engine.UI.Sprite? GetUnionTechSprite(int tid);
 }

@@ -11,6 +11,9 @@ namespace Game.UnionNS;
 /// </summary>
 public abstract class UnionDataManagerBase<TSelf> : ModuleSingleton<TSelf>, IUnionState where TSelf : UnionDataManagerBase<TSelf>, new()
 {
+    /// <summary>Registers the model as the skin's alliance state.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IUnionState, TSelf>();
+
     private readonly Action<object?> _onRelogin;
 
     protected UnionDataManagerBase() => _onRelogin = onRelogin;

@@ -10,6 +10,9 @@ namespace Game.UnionNS;
 /// </summary>
 public abstract class UnionServiceBase<TSelf> : IUnionService where TSelf : UnionServiceBase<TSelf>, new()
 {
+    /// <summary>Registers the service as the skin's alliance requests.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IUnionService, TSelf>();
+
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
 
     /// <summary>The skin's alliance state.</summary>

@@ -6,17 +6,11 @@ namespace Game.UnionNS;
 
 /// <summary>
 /// What both skins' alliance modules answer alike: views are found by class name in the registry's namespace, row
-/// templates come from the registry. A skin names its state, requests, player, pool and common services.
+/// templates come from the registry; the state, requests, player, city, common registry, prompts and chat by contract,
+/// the keypad and the combo panel by what they are. A skin names its registry, its report and world screens and the
+/// blacklist it adds to.
 /// </summary>
-public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TKeyboard, TCombox, TCity> : IUnionSkin
-    where TAssets : UnionAssetManagerBase<TAssets>, new()
-    where TData : UnionDataManagerBase<TData>, new()
-    where TService : UnionServiceBase<TService>, new()
-    where TUser : UserBase
-    where TCommon : CommonAssetManagerBase
-    where TKeyboard : TemplateBase
-    where TCombox : TemplateBase
-    where TCity : CityRouterBase<TCity>, new()
+public abstract class UnionSkinBase : IUnionSkin
 {
     // The skin object is one for the whole process while every host of it asks: the cache takes concurrent callers.
     private readonly ConcurrentDictionary<string, Type?> _types = new(StringComparer.Ordinal);
@@ -26,15 +20,18 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
     /// <summary>The modules of the skin, which provide the contracts the alliance asks for.</summary>
     protected ModuleRegistry Modules => Contracts.For(GetType());
 
-    public IUnionState Data => ModuleSingleton<TData>.Instance;
+    /// <summary>The skin's registry of the alliance's templates.</summary>
+    protected abstract IUnionRegistry Registry { get; }
 
-    public IUnionService Service => UnionServiceBase<TService>.Instance;
+    public IUnionState Data => Modules.Get<IUnionState>();
 
-    public UserBase Me => HostSingleton<TUser>.Instance;
+    public IUnionService Service => Modules.Get<IUnionService>();
+
+    public UserBase Me => Modules.Get<UserBase>();
 
     public IVerticalTextScrollViewUITpl? TextPane() => Common.SpawnTextPane();
 
-    public int BuildingLevel(int bid) => CityRouterBase<TCity>.Instance.getCurrentCityBuildingLevelByBid(bid);
+    public int BuildingLevel(int bid) => Modules.Get<ICityScreens>().getCurrentCityBuildingLevelByBid(bid);
 
     public void Toast(string text) => Modules.Get<IPrompts>().show(text);
 
@@ -42,15 +39,15 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
 
     public void ConfirmOnlyOk(string msg) => Modules.Get<IPrompts>().confirmOnlyOkShow(msg, "", null);
 
-    public Engine.UI.Sprite? TechSprite(int tid) => UnionAssetManagerBase<TAssets>.Instance.GetUnionTechSprite(tid);
+    public Engine.UI.Sprite? TechSprite(int tid) => Registry.GetUnionTechSprite(tid);
 
     public abstract void ShowReport(UnionArmyReport report);
 
-    public void OpenNumKeyboard(NumKeyboardParam param) => UnionPopUps.Open(SingleView.Get<TKeyboard>(), param);
+    public void OpenNumKeyboard(NumKeyboardParam param) => UnionPopUps.Open(LiveViews.Of<INumKeyboardDialog>() as TemplateBase, param);
 
     public abstract void ShowWorldMap();
 
-    public CommonAssetManagerBase Common => HostSingleton<TCommon>.Instance;
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
     public abstract void AddBlackUser(long uid, string name);
 
@@ -66,10 +63,10 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
 
     public void OpenCombox(ParamObject param) => UnionPopUps.Open(Combox(), param);
 
-    private static TemplateBase? Combox() => SingleView.Get<TCombox>();
+    private static TemplateBase? Combox() => CommonExpandSelect.GetComboxPanelDialog();
 
     public Type? ViewType(string view) =>
-        _types.GetOrAdd(view, static view => typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view));
+        _types.GetOrAdd(view, static (view, registry) => registry.Assembly.GetType(registry.Namespace + "." + view), Registry.GetType());
 
     public TemplateBase? Dialog(string view) => ViewType(view) is { } t ? LiveViews.Get(t) as TemplateBase : null;
 
@@ -77,7 +74,7 @@ public abstract class UnionSkinBase<TAssets, TData, TService, TUser, TCommon, TK
     {
         var type = ViewType(view);
         if (type == null) return null;
-        var entry = UnionAssetManagerBase<TAssets>.Instance.GetAssetOf(type);
+        var entry = Registry.GetRegisteredAsset(type);
         return entry?.GetComponent(type) as UITileListItemBase;
     }
 

@@ -3,11 +3,12 @@ using Orvane;
 
 namespace Game.skin_1.UnionNS;
 
-/// <summary>Skin 1's common services for the alliance module's shared behaviour.</summary>
-public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, UnionDataManager, UnionService, User, CommonAssetManager,
-    NumKeyboardDialog, ComboxPanelDialog, CityRouter>
+/// <summary>Skin 1's registry, report and world screens and blacklist for the alliance module's shared behaviour.</summary>
+public sealed class UnionSkin : UnionSkinBase
 {
     public static readonly UnionSkin Default = new();
+
+    protected override IUnionRegistry Registry => UnionAssetManager.Instance;
 
     public override bool Skin1 => true;
 

@@ -2,11 +2,12 @@ using Game.UnionNS;
 
 namespace Game.skin_2.UnionNS;
 
-/// <summary>Skin 2's common services for the alliance module's shared behaviour.</summary>
-public sealed class UnionSkin : UnionSkinBase<UnionAssetManager, UnionDataManager, UnionService, User, CommonAssetManager,
-    NumKeyboardDialog, ComboxPanelDialog, CityRouter>
+/// <summary>Skin 2's registry, report and world screens and blacklist for the alliance module's shared behaviour.</summary>
+public sealed class UnionSkin : UnionSkinBase
 {
     public static readonly UnionSkin Default = new();
+
+    protected override IUnionRegistry Registry => UnionAssetManager.Instance;
 
     public override bool Skin1 => false;
 

@@ -37,18 +37,15 @@ public sealed class WorldSceneSetup : IViewBehaviour
     private Action? _dragEnded;
 
     /// <summary>
-    /// The behaviour of a skin's scene: the skin's player, city, service, move controller and prompt, its layers, how it
-    /// asks for the legions at a show, what a tap on a cell opens and what ends a drag (skin 2); in skin 2 a move of
-    /// the view tells the main screen's way back.
+    /// The behaviour of a skin's scene: the skin's service and move controller, its layers, how it asks for the legions
+    /// at a show, what a tap on a cell opens and what ends a drag (skin 2); the player, city and prompts are the view's
+    /// skin's. In skin 2 a move of the view tells the main screen's way back.
     /// </summary>
-    public static WorldSceneSetup Of<TUser, TCity, TService, TMoves, TPrompt>(IWorldSceneView view, WorldLayerKinds kinds, bool raisesBackRefresh,
+    public static WorldSceneSetup Of<TService, TMoves>(IWorldSceneView view, WorldLayerKinds kinds, bool raisesBackRefresh,
         Action legions, Action<object, int> tapped, Action? dragEnded = null)
-        where TUser : UserBase<TUser>
-        where TCity : CityDataManagerBase
         where TService : WorldServiceBase<TService>, new()
-        where TMoves : WorldMoveControllerBase<TMoves>, new()
-        where TPrompt : IPrompt =>
-        new(((Component)view).Transform, new WorldSceneSkin<TUser, TCity, TService>(static t => TPrompt.show(t), raisesBackRefresh), kinds)
+        where TMoves : WorldMoveControllerBase<TMoves>, new() =>
+        new(((Component)view).Transform, new WorldSceneSkin<TService>(Contracts.For(view.GetType()), raisesBackRefresh), kinds)
         {
             _view = view,
             _kinds = kinds,

@@ -284,7 +284,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_1.WorldMapDialogGen, IW
     }
 
     /// <summary>The overview map's shared behaviour with skin 1's layers, colours, lists and prompts.</summary>
-    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic<WorldService, CityDataManager, skin_1.Prompt, CommonHelpDialog>(d)
+    public sealed class Logic1(WorldMapDialog d) : WorldMapLogic<WorldService>(d)
     {
         /// <summary>A picture of the 500-unit overlay, pivot top-right.</summary>
         internal static UIImage? Framed(UIImage? image, string key, Engine.UI.Sprite? sprite) => Picture(image, key, sprite, 1);

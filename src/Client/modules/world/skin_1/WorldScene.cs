@@ -7,7 +7,7 @@ namespace Game.skin_1.World;
 public sealed class WorldScene : UICodeGenerate.skin_1.WorldSceneGen, IWorldSceneView
 {
     // A tap opens the cell's detail without moving the map.
-    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<User, CityDataManager, WorldService, WorldMoveController, Prompt>(
+    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<WorldService, WorldMoveController>(
         this, WorldMapLayers.Kinds(), false, static () => LegionManager.Instance.getLegoinInfo(), static (record, _) => ShowDetail(record));
 
     void IWorldSceneView.Prepare(WorldSceneSetup setup)

@@ -381,7 +381,7 @@ public sealed class WorldMapDialog : UICodeGenerate.skin_2.WorldMapDialogGen, IW
     }
 
     /// <summary>The overview map's shared behaviour with skin 2's layers, colours, lists and prompts.</summary>
-    public sealed class Logic2(WorldMapDialog d) : WorldMapLogic<WorldService, CityDataManager, skin_2.Prompt, CommonHelpDialog>(d)
+    public sealed class Logic2(WorldMapDialog d) : WorldMapLogic<WorldService>(d)
     {
         protected override void Wire() => d.WireWidgets();
 

@@ -10,7 +10,7 @@ namespace Game.skin_2.World;
 /// </summary>
 public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldSceneView
 {
-    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<User, CityDataManager, WorldService, WorldMoveController, Prompt>(
+    WorldSceneSetup IViewWith<WorldSceneSetup>.MakeBehaviour() => WorldSceneSetup.Of<WorldService, WorldMoveController>(
         this, WorldMapLayers.Kinds(), true, static () => LegionManager.Instance.getLegoinInfo(), CenterLocateGridShowDetail, OnMapMoved);
 
     private WorldSceneSetup Setup => this.Logic;

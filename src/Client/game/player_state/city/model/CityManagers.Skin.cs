@@ -21,20 +21,14 @@ public abstract class DefenceManagerBase<TSelf> : DefenceManagerBase where TSelf
 }
 
 /// <summary>
-/// A skin's current city: the shared city model over the skin's soldier and defence lists, with its one instance.
-/// The skin's class names itself and its lists; its private constructor gives the single model the skin's screens.
+/// A skin's current city: the shared city model with its one instance. The skin's class names itself and its soldier
+/// and defence lists; its private constructor gives the single model the skin's screens.
 /// </summary>
-public abstract class CityDataManagerBase<TSelf, TSoldiers, TDefences> : CityDataManagerBase
-    where TSelf : CityDataManagerBase<TSelf, TSoldiers, TDefences>
-    where TSoldiers : SoldierManagerBase<TSoldiers>
-    where TDefences : DefenceManagerBase<TDefences>
+public abstract class CityDataManagerBase<TSelf> : CityDataManagerBase
+    where TSelf : CityDataManagerBase<TSelf>
 {
     protected CityDataManagerBase(ICityViewLink views) : base(views) { }
 
     /// <summary>The single model, made on first use.</summary>
     public static TSelf Instance => HostSingleton<TSelf>.Instance;
-
-    protected override SoldierManagerBase soldiers => SoldierManagerBase<TSoldiers>.Instance;
-
-    protected override DefenceManagerBase defences => DefenceManagerBase<TDefences>.Instance;
 }

@@ -7,9 +7,13 @@ namespace Game.skin_2;
 /// The current city for skin 2: the shared city model plus the stove push of the seal workshop, the college level,
 /// the wall check and the technology checks.
 /// </summary>
-public sealed class CityDataManager : CityDataManagerBase<CityDataManager, SoldierManager, DefenceManager>
+public sealed class CityDataManager : CityDataManagerBase<CityDataManager>
 {
     private readonly PushReader _onNotifyStoveInfo;
+
+    protected override SoldierManagerBase soldiers => SoldierManager.Instance;
+
+    protected override DefenceManagerBase defences => DefenceManager.Instance;
 
     private CityDataManager() : this(GameModules.Of(GameSkin.Skin.SKIN_2).NewCityView()) { }
 

@@ -10,6 +10,9 @@ namespace Game.City;
 /// </summary>
 public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf>, IGovernmentService where TSelf : GovernmentServiceBase<TSelf>, new()
 {
+    /// <summary>Registers the service as the skin's government requests.</summary>
+    public static void Register(ModuleRegistry registry) => registry.Provide<IGovernmentService, TSelf>();
+
     private readonly CallFuncNetData _onCityList;
     private readonly CallFuncNetData _onFieldList;
 

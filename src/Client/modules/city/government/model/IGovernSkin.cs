@@ -124,36 +124,37 @@ public interface IGovernSkin
     UIText? EmojiText(UIText? text);
 }
 
-/// <summary>What both skins give the government dialogs alike, by their own classes.</summary>
-public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTasks, TMainUI, TWorld, TTrick, TPick, TPrompt> : IGovernSkin
-    where TRouter : CityRouterBase<TRouter>, new()
-    where TPrompt : IPrompt
-    where TMainUI : Game.MainUI.MainUIRouterBase<TMainUI>, new()
-    where TWorld : Game.World.WorldRouterBase<TWorld>, new()
-    where TTrick : TrickListDialogParamBase<TTrick>, new()
-    where TPick : SelectHeroDialogParamBase<TPick>, new()
-    where TGov : GovernmentServiceBase<TGov>, new()
-    where TUser : UserBase<TUser>
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where THeroes : HeroManagerBase<THeroes>, new()
-    where TTasks : TaskManagerBase<TTasks>, new()
+/// <summary>
+/// What both skins give the government dialogs alike: the player, the city, the services and the other modules'
+/// screens by contract, the skin's views by class name below its namespace. The skin's class gives its building
+/// bar, its number and drop-down selectors, its hero list, the world map's cell panel, its emoji text and its pickers'
+/// pooled parameters.
+/// </summary>
+public abstract class GovernSkinBase : IGovernSkin
 {
     public abstract bool Skin1 { get; }
 
-    private static TRouter Router => ModuleRouter<TRouter>.Instance;
+    /// <summary>The modules of the skin, which provide what the dialogs ask for.</summary>
+    private ModuleRegistry Modules => Contracts.For(GetType());
 
-    public IGovernmentService Service => GovernmentServiceBase<TGov>.Instance;
+    private ICityRouter Router => Modules.Get<ICityRouter>();
 
-    public CityDataManagerBase City => Router.city;
+    private UserBase User => Modules.Get<UserBase>();
 
-    public long cur_cid => UserBase<TUser>.Instance.cur_cid;
+    private IPrompts Prompts => Modules.Get<IPrompts>();
 
-    public CommonAssetManagerBase Common => CommonAssetManagerBase<TCommon>.Instance;
+    public IGovernmentService Service => Modules.Get<IGovernmentService>();
+
+    public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
+
+    public long cur_cid => User.cur_cid;
+
+    public CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
 
     public abstract BuildingOperateControllerBase NewBuildingBar();
 
     /// <summary>The skin's namespace, "Game.skin_N.".</summary>
-    private static string SkinNamespace => typeof(TUser).Namespace + ".";
+    private string SkinNamespace => Skin1 ? "Game.skin_1." : "Game.skin_2.";
 
     public UITileListItemBase? Row(string name) =>
         GameModules.FindClientType(SkinNamespace + "City." + name) is { } type ? Router.AssetManager?.GetRegisteredAsset(type)?.GetComponent<UITileListItemBase>() : null;
@@ -161,11 +162,11 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
     public TemplateBase? View(string name) =>
         (GameModules.FindClientType(SkinNamespace + "City." + name) ?? GameModules.FindClientType(SkinNamespace + name)) is { } type ? LiveViews.Get(type) as TemplateBase : null;
 
-    public void Toast(string text) => TPrompt.show(text);
+    public void Toast(string text) => Prompts.show(text);
 
-    public void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel) => TPrompt.confirm(msg, ok_label, cancel_label, ok, cancel);
+    public void Confirm(string msg, string ok_label, string cancel_label, Action ok, Action? cancel) => Prompts.confirm(msg, ok_label, cancel_label, ok, cancel);
 
-    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
+    public void ConfirmCheck(string msg, Action<bool> ok) => Prompts.confirmCheck(msg, "", "", ok, null);
 
     public UITileListItemBase? GoodsCell()
     {
@@ -174,52 +175,64 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
         return copy.GetComponent<UITileListItemBase>();
     }
 
-    public void UseGoods(int gid, int count) => UserBase<TUser>.Instance.UseGoods(gid, count);
+    public void UseGoods(int gid, int count) => User.UseGoods(gid, count);
 
-    public void ConfirmOnlyOk(string msg) => TPrompt.confirmOnlyOkShow(msg, "", null);
+    public void ConfirmOnlyOk(string msg) => Prompts.confirmOnlyOkShow(msg, "", null);
 
-    public void GetCityHeroes(Action<List<Hero>> callback) => HostSingleton<THeroes>.Instance.getHeroList(true, callback);
+    public abstract void GetCityHeroes(Action<List<Hero>> callback);
 
-    public abstract void ShowHeroDialog(ParamObject param);
+    public void ShowHeroDialog(ParamObject param) => Modules.Get<IHeroScreens>().ShowHeroDialog(param);
 
-    public void FetchTaskList() => HostSingleton<TTasks>.Instance.fetchTaskList();
+    public void FetchTaskList() => Modules.Get<IQuestLists>().fetchTaskList();
 
-    public abstract void RunGuide(int gid);
+    public void RunGuide(int gid) => Modules.Get<IGuide>().runGuide(gid, false);
 
-    public abstract void CancelGuide();
+    public void CancelGuide() => Modules.Get<IGuide>().cancelGuideRunning();
 
-    public abstract void ContinueGuide();
+    public void ContinueGuide() => Modules.Get<IGuide>().continueNextGuide(null);
 
     public abstract INumSelect NumSelect(UIText root, UIButton? reduce, UIButton? add, NumKeyboardAlignType align, RectTransform? target, double min, double max, Action? changed, bool percent);
 
     public abstract void ExpandSelect(UIButton root, UIImage? normal, UIImage? expanded, List<CommonBoxData> options, Action<CommonBoxData> chosen);
 
-    public void ChangeCity(long cid) => Router.city.ChangeCity(cid);
+    public void ChangeCity(long cid) => City.ChangeCity(cid);
 
     public IEnumerable<BuildingData> Buildings(CitySceneType scene) => Router.building_list(scene).Values;
 
-    public int BuildingTime(int block_pos) => Router.GetBuildingTime(block_pos);
+    public int BuildingTime(int block_pos) => ((ICityScenes)Router).GetBuildingTime(block_pos);
 
-    public BuildingData? Building(CityBuildingBid bid) => Router.city.getBuildingData(bid);
+    public BuildingData? Building(CityBuildingBid bid) => City.getBuildingData(bid);
 
-    public void ShowExpedition(int x, int y, int type) => ModuleRouter<TMainUI>.Instance.ShowLegionExpeditionDialog(x, y, type);
+    public void ShowExpedition(int x, int y, int type) => Modules.Get<IMainScreen>().ShowLegionExpeditionDialog(x, y, type);
 
-    public void ShowTrickList(string cid, string city_name, string world_pos)
+    public void ShowTrickList(string cid, string city_name, string world_pos) => CityPopUps.Open(View("TrickListDialog"), TrickListParam(cid, city_name, world_pos));
+
+    /// <summary>The skin's pooled trick-list parameter aimed at a city (see <see cref="TrickList{T}"/>).</summary>
+    protected abstract object TrickListParam(string cid, string city_name, string world_pos);
+
+    /// <summary>A pooled trick-list parameter of the skin's class aimed at a city.</summary>
+    protected static T TrickList<T>(string cid, string city_name, string world_pos) where T : TrickListDialogParamBase<T>, new()
     {
-        var p = TrickListDialogParamBase<TTrick>.Pop();
+        var p = TrickListDialogParamBase<T>.Pop();
         p.targetType = 0;
         p.targetId = cid;
         p.cityName = city_name;
         p.worldPos = world_pos;
-        CityPopUps.Open(View("TrickListDialog"), p);
+        return p;
     }
 
-    public void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen)
+    public void ShowHeroPicker(List<Hero> heroes, Action<Hero> chosen) => CityPopUps.Open(View("SelectHeroDialog"), HeroPickerParam(heroes, chosen));
+
+    /// <summary>The skin's pooled hero-picker parameter over the heroes given (see <see cref="HeroPicker{T}"/>).</summary>
+    protected abstract object HeroPickerParam(List<Hero> heroes, Action<Hero> chosen);
+
+    /// <summary>A pooled hero-picker parameter of the skin's class over the heroes given.</summary>
+    protected static T HeroPicker<T>(List<Hero> heroes, Action<Hero> chosen) where T : SelectHeroDialogParamBase<T>, new()
     {
-        var p = SelectHeroDialogParamBase<TPick>.Pop();
+        var p = SelectHeroDialogParamBase<T>.Pop();
         p.heroList = heroes;
         p.callback = chosen;
-        CityPopUps.Open(View("SelectHeroDialog"), p);
+        return p;
     }
 
     public void ShowCombo(List<CommonBoxData> options, Action<CommonBoxData> chosen)
@@ -228,18 +241,14 @@ public abstract class GovernSkinBase<TRouter, TGov, TUser, TCommon, THeroes, TTa
             PopUpManager.Instance.addPopUp(combo, new ParamObject { ["filter"] = options, ["func"] = chosen, ["position"] = AxisUtil.ccWorldXY_to_UIXY(398, 390) }, true, true, false);
     }
 
-    public UIText? EmojiText(UIText? text)
-    {
-        UIHelperBase<TCommon>.UIText_TextToEmojiText(text, out var emoji);
-        return emoji;
-    }
+    public abstract UIText? EmojiText(UIText? text);
 
     public void ShowWorldAt(int world_pos)
     {
-        var world = ModuleRouter<TWorld>.Instance;
+        var world = Modules.Get<IWorldScreens>();
         world.ShowWorld();
         world.GoToWorldPos(world_pos);
     }
 
-    public void ShowWorldCell(World.WorldFieldGrid cell, int operator_type) => ModuleRouter<TWorld>.Instance.showWorldViewDetailDialog(cell, operator_type);
+    public abstract void ShowWorldCell(World.WorldFieldGrid cell, int operator_type);
 }

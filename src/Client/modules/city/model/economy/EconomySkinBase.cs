@@ -53,35 +53,38 @@ public interface IEconomySkin
     BuildingOperateControllerBase NewOperateBar();
 }
 
-/// <summary>The economy dialogs' skin parts that follow from the skin's classes; the skin adds its prompts and selectors.</summary>
-public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, TKeypad, TGoodsCell, TBar, TPrompt> : IEconomySkin
-    where TUser : UserBase<TUser>
-    where TPrompt : IPrompt
-    where TCity : CityDataManagerBase
-    where TService : CityServiceBase<TService>
-    where TCommon : CommonAssetManagerBase<TCommon>
-    where TAssets : ModuleAssetManager
-    where TKeypad : TemplateBase, INumKeyboardDialog
-    where TGoodsCell : UITileListItemBase
-    where TBar : BuildingOperateControllerBase, new()
+/// <summary>
+/// The economy dialogs' skin parts both skins share: the player, the city, its service, the common registry and the
+/// prompts by contract, the keypad by what it is, the rows from the city module's registry; the skin adds its number
+/// selector and operation bar.
+/// </summary>
+public abstract class EconomySkinBase : IEconomySkin
 {
+    /// <summary>The modules of the skin, which provide what the dialogs ask for.</summary>
+    private ModuleRegistry Modules => Contracts.For(GetType());
+
+    /// <summary>The city module's registry.</summary>
+    private ModuleAssetManager? Registry => Modules.Get<ICityRouter>().AssetManager;
+
+    private CommonAssetManagerBase Common => Modules.Get<CommonAssetManagerBase>();
+
     public abstract GameSkin.Skin Skin { get; }
-    public UserBase User => UserBase<TUser>.Instance;
-    public CityDataManagerBase City => HostSingleton<TCity>.Instance;
-    public CityServiceBase CityService => CityServiceBase<TService>.Instance;
+    public UserBase User => Modules.Get<UserBase>();
+    public CityDataManagerBase City => Modules.Get<CityDataManagerBase>();
+    public CityServiceBase CityService => Modules.Get<CityServiceBase>();
 
     public void Toast(string msg) => GameModules.Of(Skin).Neighbours.Toast(msg);
 
     public void Confirm(string msg, Action ok) => GameModules.Of(Skin).Neighbours.Confirm(msg, "", "", ok, null);
 
-    public void ConfirmCheck(string msg, Action<bool> ok) => TPrompt.confirmCheck(msg, "", "", ok, null);
+    public void ConfirmCheck(string msg, Action<bool> ok) => Modules.Get<IPrompts>().confirmCheck(msg, "", "", ok, null);
 
     public abstract INumSelect NumSelect(UIText label, UIButton? reduce, UIButton? add, Func<NumKeyboardAlignType> align, double min, double max,
         Action? changed, bool percent, Func<double, double>? reduce_step = null, Func<double, double>? add_step = null);
 
     public void OpenKeypad(UIText label, NumKeyboardAlignType align, double min, double max, Action? changed)
     {
-        if (SingleView.Get<TKeypad>() is not { } keypad)
+        if (LiveViews.Of<INumKeyboardDialog>() is not TemplateBase keypad)
         {
             EngineLog.Error("economy: the number keypad is not loaded");
             return;
@@ -97,16 +100,16 @@ public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, 
         PopUpManager.Instance.addPopUp(keypad, param);
     }
 
-    public UITileListItemBase? Row<T>() where T : UITileListItemBase => HostSingleton<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+    public UITileListItemBase? Row<T>() where T : UITileListItemBase => Registry?.GetAsset<T>()?.GetComponent<T>();
 
     public UITileListItemBase? Row(string name) =>
-        GameModules.FindClientType(typeof(TAssets).Namespace + "." + name) is { } type
-            ? HostSingleton<TAssets>.Instance.GetRegisteredAsset(type)?.GetComponent(type) as UITileListItemBase
+        Registry is { } registry && GameModules.FindClientType(registry.GetType().Namespace + "." + name) is { } type
+            ? registry.GetRegisteredAsset(type)?.GetComponent(type) as UITileListItemBase
             : null;
 
-    public UITileListItemBase? GoodsCell() => CommonAssetManagerBase<TCommon>.Instance.GetInstantiatedAsset<TGoodsCell>();
+    public UITileListItemBase? GoodsCell() => Common.GetInstantiatedViewAsset<UITileListItemBase>("CommonSelectGoodsItem");
 
-    public Engine.UI.Sprite? GoodsIcon(int gid) => CommonAssetManagerBase<TCommon>.Instance.GetGoodsIcon(gid);
+    public Engine.UI.Sprite? GoodsIcon(int gid) => Common.GetGoodsIcon(gid);
 
     public TemplateBase? View(string name)
     {
@@ -122,5 +125,5 @@ public abstract class EconomySkinBase<TUser, TCity, TService, TCommon, TAssets, 
 
     public void Close(TemplateBase dialog) => PopUpManager.Instance.removePopUp(dialog);
 
-    public BuildingOperateControllerBase NewOperateBar() => new TBar();
+    public abstract BuildingOperateControllerBase NewOperateBar();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Tweening;
+using Game.Guide;
 using Game.TroopFight;
 using Orvane;
 
@@ -605,10 +606,4 @@ public sealed class GuideFightDialog : UICodeGenerate.skin_1.TroopFightDialogGen
         foreach (var row in _att_soldier_pos_list.Keys.ToList()) DropLabel(row, true);
         foreach (var row in _def_soldier_pos_list.Keys.ToList()) DropLabel(row, false);
     }
-}
-
-/// <summary>One laid-out soldier of a refresh: how far its x moved and where it now stands in fight units.</summary>
-public sealed class GuideFightSortSoldierData : Game.Guide.GuideFightSortSoldierDataBase
-{
-    public GuideFightSortSoldierData(FightSoldier soldier, bool is_attack, float distance, int area_pos_x) => init(soldier, is_attack, distance, area_pos_x);
 }

@@ -1,7 +1,5 @@
 using Game.Guide;
 using Orvane;
-using Routes = Game.Guide.GuideStepRoutes<Game.skin_1.GuideRouter, Game.skin_1.MainUIRouter, Game.skin_1.CityRouter, Game.skin_1.WorldRouter,
-    Game.skin_1.LegionRouter, Game.skin_1.TroopFightRouter, Game.skin_1.HeroRouter, Game.skin_1.TaskRouter>;
 
 namespace Game.skin_1.Guide;
 
@@ -9,7 +7,7 @@ namespace Game.skin_1.Guide;
 public static class GuideRouting
 {
     // The guide's own steps on the tutorial world and the alliance's steps; the rest are the rows both skins have.
-    private static readonly Routes Rows = new([new(104, 105, GuideReceiver.Guide), new(107, 111, GuideReceiver.Guide),
+    private static readonly GuideStepRoutes Rows = new(GameSkin.Skin.SKIN_1, [new(104, 105, GuideReceiver.Guide), new(107, 111, GuideReceiver.Guide),
         .. GuideStepRoute.Ids(GuideReceiver.Legion, 139, 144, 228, 232)]);
 
     /// <summary>

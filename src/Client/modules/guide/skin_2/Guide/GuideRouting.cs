@@ -1,6 +1,4 @@
 using Game.Guide;
-using Routes = Game.Guide.GuideStepRoutes<Game.skin_2.GuideRouter, Game.skin_2.MainUIRouter, Game.skin_2.CityRouter, Game.skin_2.WorldRouter,
-    Game.skin_2.LegionRouter, Game.skin_2.TroopFightRouter, Game.skin_2.HeroRouter, Game.skin_2.TaskRouter>;
 
 namespace Game.skin_2.Guide;
 
@@ -10,7 +8,7 @@ public static class GuideRouting
     // The tutorial map's own steps: its city tile on the world map, the detail's buttons and the recorded fight. The
     // alliance's steps (139, 144, 228, 232) are not answered by this client yet, nor are the tower-defense game's and
     // the common dialogs' of the rows both skins have: they find no target and end in the skip confirmation.
-    private static readonly Routes Rows = new([.. GuideStepRoute.Ids(GuideReceiver.World, 104, 110), .. GuideStepRoute.Ids(GuideReceiver.Guide, 105, 111),
+    private static readonly GuideStepRoutes Rows = new(GameSkin.Skin.SKIN_2, [.. GuideStepRoute.Ids(GuideReceiver.World, 104, 110), .. GuideStepRoute.Ids(GuideReceiver.Guide, 105, 111),
         new(107, 109, GuideReceiver.TroopFight), .. GuideStepRoute.Ids(GuideReceiver.None, 139, 144, 228, 232)]);
 
     /// <summary>Whether the id has a row in the routing table.</summary>

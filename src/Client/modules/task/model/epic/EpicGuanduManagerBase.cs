@@ -9,7 +9,7 @@ namespace Game.Task;
 /// server pushes, the camp-war permission check other modules ask before an attack or a stratagem, and when the
 /// camp war begins. A skin's class names where its hints go.
 /// </summary>
-public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf> where TSelf : EpicGuanduManagerBase<TSelf>, new()
+public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf>, IEpicGuanduData where TSelf : EpicGuanduManagerBase<TSelf>, new()
 {
     public bool has_got_config { get; private set; }
     public List<EpicGuanduRankRewardConfig> rank_reward_list { get; } = new();
@@ -119,4 +119,13 @@ public static class EpicGuanduNames
             .Replace("{OLD}", Utils.makeColorString(getCampName(old_camp), GameConst.COLOR_GOLD), StringComparison.Ordinal)
             .Replace("{NEW}", Utils.makeColorString(getCampName(new_camp), GameConst.COLOR_GOLD), StringComparison.Ordinal);
     }
+}
+
+/// <summary>What the epic views ask of their skin's camp event.</summary>
+public interface IEpicGuanduData
+{
+    EpicGuanduRankRewardConfig? getRankRewardConfig(int rank);
+    void ensureConfig();
+    IReadOnlyList<EpicGuanduGoodsConfig> getGoodsConfigList();
+    void onGetErrorCode(int code);
 }

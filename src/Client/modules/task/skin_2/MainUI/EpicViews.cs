@@ -5,10 +5,12 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>What the epic views of skin 2 ask of their skin.</summary>
-public sealed class EpicSkin : EpicSkinBase<MainUIAssetManager, EpicGuanduManager, EpicRewardItem, EpicGuanduThingItem, EpicDialog, EpicGuanduSelectCampDialog,
-    EpicGuanduRankDialog, EpicGuanduRankItem, CommonTips>
+public sealed class EpicSkin : EpicSkinBase
 {
     public static readonly EpicSkin Default = new();
+
+    protected override Game.MainUI.MainUIAssetManagerBase Assets => MainUIAssetManager.Instance;
+    protected override IEpicGuanduData Manager => EpicGuanduManager.Instance;
 
     public override ITaskSkin Task => Game.skin_2.Task.TaskSkin.Default;
     public override bool Skin2 => true;

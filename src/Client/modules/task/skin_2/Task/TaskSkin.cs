@@ -4,10 +4,11 @@ using Orvane;
 namespace Game.skin_2.Task;
 
 /// <summary>What the quest views of skin 2 ask of their skin.</summary>
-public sealed class TaskSkin : TaskSkinBase<TaskManager, User, CommonAssetManager, TaskAssetManager, TaskTargetItem, NumKeyboardDialog, BatchRewardDialog,
-    TaskScheduleDialog, Prompt, CommonTips>
+public sealed class TaskSkin : TaskSkinBase
 {
     public static readonly TaskSkin Default = new();
+
+    protected override TaskAssetManagerBase Registry => TaskAssetManager.Instance;
 
     /// <summary>Dialog texts 1000 wide; list rows 84 high.</summary>
     public override TaskLayout Layout { get; } = new(1000, 84, 156, 1000, 100, 210, 85);

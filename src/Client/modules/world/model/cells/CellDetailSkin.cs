@@ -90,13 +90,13 @@ internal static class CellDetailSkin
         long uid = CellOwner.ParseUid(city.uid);
         if (Two)
         {
-            var p = skin_2.TrickListDialogParam.Pop();
+            var p = TrickListDialogParam.Pop();
             (p.targetType, p.targetId, p.cityName, p.worldPos, p.cityUid) = (target_type, id, city.city_name, pos, uid);
             PopUp(skin_2.TrickListDialog.Instance, p);
         }
         else
         {
-            var p = skin_1.TrickListDialogParam.Pop();
+            var p = TrickListDialogParam.Pop();
             (p.targetType, p.targetId, p.cityName, p.worldPos, p.cityUid) = (target_type, id, city.city_name, pos, uid);
             PopUp(skin_1.TrickListDialog.Instance, p);
         }

@@ -3,15 +3,14 @@ using Orvane;
 namespace Game.World;
 
 /// <summary>
-/// The overview map's behaviour with what both skins do alike through their own types: the world service's
-/// requests, the current city, the prompts and the help button; it wakes and shows with the dialog.
+/// The overview map's behaviour with what both skins do alike: the requests of the world service the skin names,
+/// the current city and the prompts by contract and the help dialog by what it is; it wakes and shows with the dialog.
 /// </summary>
-public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBase dialog) : WorldMapLogic(dialog), IViewBehaviour
+public abstract class WorldMapLogic<TService>(TemplateBase dialog) : WorldMapLogic(dialog), IViewBehaviour
     where TService : WorldServiceBase<TService>, new()
-    where TCity : CityDataManagerBase
-    where TPrompt : IPrompt
-    where THelp : TemplateBase
 {
+    /// <summary>The modules of the skin, which provide the current city and the prompts.</summary>
+    private ModuleRegistry Modules => Contracts.For(GetType());
 
     protected override void SendStoreRequests()
     {
@@ -24,7 +23,7 @@ public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBas
 
     protected override void SendGetJunCityInfo() => WorldServiceBase<TService>.Instance.SendGetJunCityInfo();
 
-    protected override void Prompt(string text) => TPrompt.show(text);
+    protected override void Prompt(string text) => Modules.Get<IPrompts>().show(text);
 
     /// <summary>The dialog wakes: the area pictures are made, the buttons both skins have are wired, then the skin's widgets.</summary>
     void IViewBehaviour.onAwake()
@@ -40,7 +39,7 @@ public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBas
     void IViewBehaviour.onShow(object? param)
     {
         BeforeShow();
-        int home = HostSingleton<TCity>.Instance.city_info.world_pos;
+        int home = Modules.Get<CityDataManagerBase>().city_info.world_pos;
         if (Show(param, home) is { } xy) MarkShown(xy.x, xy.y);
         else ShowPos(home);
         AfterShow();
@@ -58,7 +57,7 @@ public abstract class WorldMapLogic<TService, TCity, TPrompt, THelp>(TemplateBas
 
     private static void ShowHelp()
     {
-        if (SingleView.Get<THelp>() is { } help) PopUpManager.Instance.addPopUp(help, CommonHelpID.XIAODITU, false, true, false);
+        if (LiveViews.Of<ICommonHelpDialog>() is TemplateBase help) PopUpManager.Instance.addPopUp(help, CommonHelpID.XIAODITU, false, true, false);
     }
 
     /// <summary>

@@ -1,0 +1,322 @@
+using Orvane;
+
+namespace Game.MainUI;
+
+/// <summary>
+/// The legion being prepared, which the expedition dialogs fill directly, with its requests: the plan lookup, the
+/// march estimate, the server's pre-check and the create request, which for transport (and detach with carrying)
+/// first waits for the resource choice. One create attempt runs at a time.
+/// </summary>
+public abstract class LegionRequestState
+{
+    protected abstract IExpeditionSkin Skin { get; }
+
+    public int expedition_type { get; set; }
+    public int posX { get; set; }
+    public int posY { get; set; }
+    public bool? target_pos_is_city { get; set; }
+    public long cid { get; set; }
+    public int stayout_time { get; set; }
+    public Hero? hero { get; set; }
+    public HeroExpeditionPlanData? hero_plan { get; set; }
+    public bool _use_goods_junqi_value { get; set; }
+    public bool _use_goods_jinglan_value { get; set; }
+    public bool auto_back { get; set; }
+    public int soldier_limit { get; set; }
+    public bool need_hero_force_limit_check { get; set; } = true;
+    public bool want_res_take { get; set; } = true;
+    public double food_carry { get; set; }
+    public double wood_carry { get; set; }
+    public double rock_carry { get; set; }
+    public double iron_carry { get; set; }
+    public double gold_carry { get; set; }
+    public bool expediton_cancal_by_res_take { get; set; }
+
+    /// <summary>The create attempt under way, from its start until its reply or its end without sending.</summary>
+    private CreateAttempt? _attempt;
+
+    public bool createInFlight => _attempt != null;
+
+    public int plan_type => hero_plan is { plan_hero_id: not 0, plan_type: not 0 } plan ? plan.plan_type : expedition_type;
+
+    public bool is_nohero_plan => plan_type >= 1 && HeroNS.ExpeditionPlanType.isNoHeroPlan(plan_type);
+
+    public long hid => hero_plan is { plan_hero_id: > 0 } plan ? plan.expedition_hero_id : hero?.hid ?? 0;
+
+    public bool junqi_useable => expedition_type is 3 or 4;
+
+    public bool use_goods_junqi
+    {
+        get => junqi_useable && _use_goods_junqi_value;
+        set => _use_goods_junqi_value = value;
+    }
+
+    public bool jinglan_useable => expedition_type == 4 && target_pos_is_city != false;
+
+    public bool use_goods_jinglan
+    {
+        get => jinglan_useable && _use_goods_jinglan_value;
+        set => _use_goods_jinglan_value = value;
+    }
+
+    public bool auto_fight => Skin.User.world_pve_auto_fight;
+
+    /// <summary>Clears the state for a new legion from the current city; the over-leadership reminder keeps its value.</summary>
+    public void prepare()
+    {
+        expedition_type = 0;
+        posX = posY = 0;
+        target_pos_is_city = null;
+        stayout_time = 0;
+        hero = null;
+        hero_plan = null;
+        _use_goods_junqi_value = _use_goods_jinglan_value = false;
+        auto_back = false;
+        soldier_limit = 0;
+        food_carry = wood_carry = rock_carry = iron_carry = gold_carry = 0;
+        expediton_cancal_by_res_take = false;
+        want_res_take = true;
+        cid = Skin.User.cur_cid;
+        _attempt?.Abandon();
+        _attempt = null;
+    }
+
+    /// <summary>Looks the stored plan of a hero (the king for a no-hero plan, 0 for none) and plan type up.</summary>
+    public void replaceHeroPlan(long hero_id, int plan_type, Action<HeroExpeditionPlanData> on_complete)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN);
+        data.writeInt64(hero_id);
+        data.writeInt32(plan_type);
+        GameService.Instance.callProc(data, reply =>
+        {
+            var plan = new HeroExpeditionPlanData { expedition_type = expedition_type };
+            if (reply.readByte() != 0) plan.Unpack(reply);
+            var limit = reply.readInt32();
+            hero_plan = plan;
+            soldier_limit = limit;
+            want_res_take = plan.need_res_take;
+            on_complete(plan);
+        }, null, false);
+    }
+
+    /// <summary>
+    /// Asks the march time, food and capacity for the soldiers the city can really give. The reply goes into the
+    /// plan the request held when it asked; when the request holds another plan by then, the reply is dropped.
+    /// </summary>
+    public void getTimeFoodCost(IReadOnlyDictionary<int, int>? soldiers, Action? on_reply)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD);
+        data.writeInt32(posX);
+        data.writeInt32(posY);
+        data.writeInt32(expedition_type);
+        data.writeInt64(cid);
+        data.writeInt64(hid);
+        data.writeInt32(stayout_time);
+        var records = new List<Soldier>();
+        if (soldiers != null)
+            foreach (var (sid, count) in soldiers)
+            {
+                int usable = Skin.Army.Soldiers.realSoldierUseableCount(sid, count);
+                if (usable < 1) continue;
+                var s = new Soldier();
+                s.Init(sid, usable, 0, 0, 0, 0, 0);
+                records.Add(s);
+            }
+        data.writeInt32(records.Count);
+        foreach (var s in records) s.Pack(data);
+        var asked = hero_plan;
+        GameService.Instance.callProc(data, reply =>
+        {
+            if (asked == null || !ReferenceEquals(asked, hero_plan)) return;
+            asked.unpackTimeFoodCost(reply);
+            on_reply?.Invoke();
+        }, null, false);
+    }
+
+    /// <summary>The server's pre-check; the result callback hears true when the legion may go on.</summary>
+    public void tryCreateLegion(SoldiersCollection soldiers, Action<bool> on_result)
+    {
+        var data = NetData.pop(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
+        data.writeInt32(posX);
+        data.writeInt32(posY);
+        data.writeInt32(expedition_type);
+        data.writeInt64(hid);
+        data.writeInt32((int)Math.Truncate(soldiers.total_soldier_force));
+        GameService.Instance.callProc(data, reply => OnPreCheck(reply.readString(), on_result), null, false);
+    }
+
+    private void OnPreCheck(string s, Action<bool> on_result)
+    {
+        switch (City.ExpeditionRules.Classify(s, Lang.Get("LEGION_BEYOND_LEADERSHIP")))
+        {
+            case City.PreCheckAnswer.BeyondLeadership:
+                if (!need_hero_force_limit_check)
+                {
+                    on_result(true);
+                    return;
+                }
+                Skin.Army.ConfirmCheck(s, "", "", ticked =>
+                {
+                    need_hero_force_limit_check = !ticked;
+                    on_result(true);
+                });
+                break;
+            case City.PreCheckAnswer.Confirm:
+                Skin.Army.Confirm(s, () => on_result(true));
+                break;
+            case City.PreCheckAnswer.Inform:
+                Skin.Army.Inform(s);
+                break;
+            default:
+                on_result(true);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Sends the legion after the local soldier check and, for transport or detach with carrying, the resource
+    /// choice. The result callback hears true after the success reply, false after an abandoned choice. While an
+    /// attempt is under way a second one is refused.
+    /// </summary>
+    public void createLegion(SoldiersCollection soldiers, Action<bool>? on_result)
+    {
+        if (!soldiers.checkExpeidtionValid(expedition_type, Skin.Army.Toast))
+        {
+            on_result?.Invoke(false);
+            return;
+        }
+        if (_attempt != null) return;
+        var attempt = new CreateAttempt(this, soldiers, on_result);
+        _attempt = attempt;
+        attempt.Start();
+    }
+
+    /// <summary>Fields 1 to 12 of the create request.</summary>
+    private void WriteHead(NetData data)
+    {
+        data.writeInt32(posX);
+        data.writeInt32(posY);
+        data.writeInt32(expedition_type);
+        data.writeInt64(cid);
+        data.writeInt64(hid);
+        data.writeInt32(stayout_time / 60);
+        data.writeInt32(stayout_time % 60);
+        data.writeByte(1);
+        data.writeInt32(use_goods_junqi ? 1 : 0);
+        data.writeInt32(use_goods_jinglan ? 1 : 0);
+        auto_back = expedition_type == 4 && auto_back;
+        data.writeByte(auto_back ? 1 : 0);
+        data.writeByte(auto_fight ? 1 : 0);
+    }
+
+    private bool NeedsResourceChoice => expedition_type == (int)ELegionTask.LEGION_TASK_TRANSPORT
+        || (expedition_type == (int)ELegionTask.LEGION_TASK_DETACH && want_res_take);
+
+    /// <summary>Takes the five amounts of a choice; anything but a full choice abandons the attempt.</summary>
+    private void TakeResources(Dictionary<CityResType, double>? chosen)
+    {
+        if (chosen is not { Count: 5 })
+        {
+            expediton_cancal_by_res_take = true;
+            return;
+        }
+        food_carry = chosen.GetValueOrDefault(CityResType.FOOD);
+        wood_carry = chosen.GetValueOrDefault(CityResType.WOOD);
+        rock_carry = chosen.GetValueOrDefault(CityResType.ROCK);
+        iron_carry = chosen.GetValueOrDefault(CityResType.IRON);
+        gold_carry = chosen.GetValueOrDefault(CityResType.GOLD);
+    }
+
+    /// <summary>One create attempt: its own pooled buffer, held while the resource choice is open.</summary>
+    private sealed class CreateAttempt
+    {
+        private readonly LegionRequestState _request;
+        private readonly SoldiersCollection _soldiers;
+        private readonly Action<bool>? _onResult;
+        private NetData? _data;
+
+        public CreateAttempt(LegionRequestState request, SoldiersCollection soldiers, Action<bool>? on_result)
+        {
+            _request = request;
+            _soldiers = soldiers;
+            _onResult = on_result;
+        }
+
+        public void Start()
+        {
+            _data = NetData.pop(ProcDef.USER_PROC_CREATE_LEGION);
+            _request.WriteHead(_data);
+            _request.expediton_cancal_by_res_take = false;
+            if (!_request.NeedsResourceChoice)
+            {
+                Send();
+                return;
+            }
+            if (_request.Skin.ResourceChoice is not { } choice)
+            {
+                _request.expediton_cancal_by_res_take = true;
+                End(false);
+                return;
+            }
+            choice.ShowForTakeResource(_request.hero_plan, OnChosen, Abandon);
+        }
+
+        private void OnChosen(Dictionary<CityResType, double>? chosen)
+        {
+            if (_data == null) return;
+            _request.TakeResources(chosen);
+            if (_request.expediton_cancal_by_res_take) End(false);
+            else Send();
+        }
+
+        /// <summary>Ends the attempt unsent, its buffer back to the pool, when another one takes its place.</summary>
+        public void Abandon()
+        {
+            if (_data == null) return;
+            NetData.push(_data);
+            _data = null;
+            if (ReferenceEquals(_request._attempt, this)) _request._attempt = null;
+        }
+
+        private void End(bool sent)
+        {
+            if (!sent && _data != null) NetData.push(_data);
+            _data = null;
+            if (ReferenceEquals(_request._attempt, this)) _request._attempt = null;
+            _onResult?.Invoke(sent);
+        }
+
+        private void Send()
+        {
+            var data = _data!;
+            _data = null;
+            var r = _request;
+            data.writeDouble(r.food_carry);
+            data.writeDouble(r.wood_carry);
+            data.writeDouble(r.rock_carry);
+            data.writeDouble(r.iron_carry);
+            data.writeDouble(r.gold_carry);
+            data.writeInt32(_soldiers.take_kind);
+            _soldiers.packSoldiers(data);
+            data.writeByte(0);
+            data.writeByte(0);
+            data.writeByte(0);
+            GameService.Instance.callProc(data, _ =>
+            {
+                if (ReferenceEquals(r._attempt, this)) r._attempt = null;
+                r.Skin.Army.Toast(Lang.Get("EXPEDITION_SUCCESS"));
+                _onResult?.Invoke(true);
+            }, fail =>
+            {
+                if (ReferenceEquals(r._attempt, this)) r._attempt = null;
+                r.Skin.Army.Toast(fail.readString());
+            }, false);
+        }
+    }
+}
+
+/// <summary>The legion a skin prepares, one per host and skin (see the skin base).</summary>
+public sealed class LegionExpeditionRequest(IExpeditionSkin skin) : LegionRequestState
+{
+    protected override IExpeditionSkin Skin => skin;
+}

@@ -1,8 +1,0 @@
-using Game.Welfare;
-
-namespace Game.skin_1;
-
-/// <summary>The welfare service in skin 1.</summary>
-public sealed class WelfareService : WelfareServiceBase<WelfareService>
-{
-}

@@ -1,0 +1,276 @@
+using DevServer.Game.Handlers;
+using DevServer.Wire;
+
+namespace DevServer.Tests;
+
+/// <summary>
+/// What a player changed beyond his city (a legion on the march, the soldier upgrade, his purse, plans, shop, hotel,
+/// speed-up goods, bookmarks, chat blacklist, troop fights, settings, quests) is what a second server on the same
+/// world file answers.
+/// </summary>
+public class PlayerStateFileTests
+{
+    private const long Cid = 1000101;
+    private const int Home = 120340; // Xinye, (340, 120)
+
+    private readonly ManualTime _time = new(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+
+    private DevServerOptions On(string file) => DevServerOptions.ForTests with { WorldFile = file, Time = _time };
+
+    private static async Task<RawGameClient> LoggedInAsync(DevServerHost server)
+    {
+        var client = await RawGameClient.ConnectAsync(server.Game.Port);
+        await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
+        await client.ReadUntilAsync(227);
+        return client;
+    }
+
+    private static WireWriter W() => new();
+
+    /// <summary>One request and the frame that answers it (its reply, or a push).</summary>
+    private sealed record Ask(int Proc, byte[] Body, int Answer)
+    {
+        public Ask(int proc, WireWriter body) : this(proc, body.ToArray(), proc) { }
+
+        public async Task<byte[]> RunAsync(RawGameClient client)
+        {
+            await client.SendAsync(Proc, 7, Body);
+            return (await client.ReadUntilAsync(Answer)).Body;
+        }
+    }
+
+    /// <summary>A group of state: what changes it, and what shows it.</summary>
+    private sealed record Group(Ask[] Change, Ask[] Read);
+
+    private static readonly Dictionary<string, Group> Groups = new()
+    {
+        // A talent of the pikemen one level up (its souls spent), and two drill manuals read into the soldier book.
+        ["soldier talents and books"] = new(
+            [new(ProcDef.USER_PROC_SOLDIER_TALENT_UP, W().WriteInt(401)), new(ProcDef.USER_PROC_USE_GOODS, W().WriteInt(401061).WriteInt(2).WriteByte(0))],
+            [new(ProcDef.USER_GET_SOLDIER_UPGRADE_INFO, W().WriteInt(4)), new(ProcDef.USER_GET_SOLDIER_BOOK_INFO, W()),
+                new(ProcDef.USER_PROC_FETCH_GOODS_LIST, W().WriteInt(SoldierHandlers.SoldierBookKind))]),
+        // A mail to another player costs a message talisman.
+        ["message talismans"] = new(
+            [new(ProcDef.USER_PROC_MAIL_SEND, W().WriteInt(0).WriteString("Cao Cao").WriteString("Dawn").WriteString("By the river."))],
+            [new(ProcDef.UPDATE_CHUANYINFU_OF_CHAT, W().ToArray(), ProcDef.NOTIFY_NUMBER_OF_CHUANYINFU)]),
+        // A plunder plan of the king's, and a remark on a bookmarked cell.
+        ["expedition plans and remarks"] = new(
+            [new(ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN, W().WriteInt64(King).WriteInt(3).WriteInt(1).WriteInt(1).WriteInt(150).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)),
+                new(ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO, W().WriteInt(123).WriteInt(45).WriteString("bandits at dusk"))],
+            [new(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, W().WriteInt64(King).WriteInt(3)), new(ProcDef.USER_PROC_GET_COLLECT_INFO, W())]),
+        ["shop purchases"] = new(
+            [new(ProcDef.USER_PROC_BUY_SHOP_ITEM, W().WriteInt(2).WriteInt(204001).WriteInt(0).WriteInt(4))],
+            [new(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, W().WriteInt(2).WriteInt(204001))]),
+        // The offer refreshed, and one of the new heroes hired.
+        ["hotel offer"] = new(
+            [new(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, W().WriteInt64(Cid).WriteBool(false)), new(ProcDef.USER_PROC_RECRUIT_HERO, W().WriteInt64(Cid).WriteInt64(900012))],
+            [new(ProcDef.USER_PROC_GET_HOTEL_HERO, W().WriteInt64(Cid))]),
+        ["speed-up goods"] = new(
+            [new(ProcDef.USER_PROC_ACCELERATE_RECRUIT_ONE_KEY, W().WriteInt64(Cid).WriteInt(1).WriteInt(1).WriteByte(1).WriteInt(204001).WriteInt(3).WriteByte(0))],
+            [new(ProcDef.USER_PROC_FETCH_GOODS_LIST, W().WriteInt(18))]),
+        // A cell bookmarked from its panel, which then says so, and a sample bookmark removed.
+        ["bookmarks"] = new(
+            [new(ProcDef.USER_PROC_COLLECT_ADD, W().WriteInt(Home + 4 + 3000)), new(ProcDef.USER_PROC_REMOVE_COLLECT, W().WriteInt(123).WriteInt(45))],
+            [new(ProcDef.USER_PROC_MAINUI_GET_COLLECT_LIST, W()),
+                new(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO, W().WriteByte(0).WriteInt(Home + 4 + 3000).WriteBool(false).ToArray(), ProcDef.USER_NOTIFY_OPERATE_PANEL_INFO)]),
+        ["chat blacklist"] = new(
+            [new(ProcDef.USER_PROC_ADD_BLACK_USER, W().WriteInt(1).WriteString("Zhou Yu"))],
+            [new(ProcDef.USER_PROC_GET_BLACK_LIST_INFO, W())]),
+        // An alert filter saved and the giving-up of level-zero fields turned on.
+        ["legion settings"] = new(
+            [new(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, W().WriteInt(1).WriteInt(3).WriteInt(5).WriteInt(7).WriteInt(1)),
+                new(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, W().WriteByte(1))],
+            [new(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, W().WriteInt(1)), new(ProcDef.USER_PROC_GET_AUTO_GIVE_UP_SETTING_INFO, W())]),
+        // A decree issued, and a look put on the city.
+        ["decrees and city looks"] = new(
+            [new(ProcDef.USER_DO_ZHENGLING, W().WriteInt64(Cid).WriteInt(2)), new(ProcDef.USER_PROC_CHANGE_CITY_SKIN, W().WriteInt64(Cid).WriteInt(1901))],
+            [new(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, W()), new(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, W().WriteInt64(Cid))]),
+        ["trick pouches"] = new(
+            [new(ProcDef.USER_PROC_SURE_USE_TRICK, W().WriteInt64(King).WriteInt(1).WriteString("Cao Cao"))],
+            [new(ProcDef.USER_GET_TRICK_LIST, W())]),
+        // A king's task given up.
+        ["quests"] = new(
+            [new(ProcDef.TASK_PROC_ABANDON_TASK, W().WriteInt64(4001).WriteInt(TaskHandlers.King).WriteInt64(0))],
+            [new(ProcDef.TASK_PROC_GET_TASK_LIST, W().ToArray(), ProcDef.TASK_NOTIFY_LIST)]),
+        // A fight begun by asking its history, its rows turned: the next run tells the same rounds and the turn.
+        ["troop fight"] = new(
+            [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555)), new(ProcDef.TROOP_FIGHT_PROC_CHANGE_MOVE_DIR, W().WriteInt(555).WriteInt(-1).WriteInt(2))],
+            [new(ProcDef.TROOP_FIGHT_PROC_HISTORY, W().WriteInt(555))]),
+    };
+
+    // The king of player1 (the first hero of his record).
+    private const long King = 100010001;
+
+    public static TheoryData<string> GroupNames => [.. Groups.Keys];
+
+    private static async Task<List<string>> ReadAsync(RawGameClient client, Group group)
+    {
+        var seen = new List<string>();
+        foreach (var ask in group.Read) seen.Add(ask.Proc + " " + Convert.ToHexString(await ask.RunAsync(client)));
+        return seen;
+    }
+
+    [Theory]
+    [MemberData(nameof(GroupNames))]
+    public async Task What_a_player_changed_is_answered_alike_by_a_second_server_on_the_file(string name)
+    {
+        var group = Groups[name];
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        List<string> fresh, changed;
+        await using (var server = DevServerHost.Start(On(file)))
+        {
+            await using var client = await LoggedInAsync(server);
+            fresh = await ReadAsync(client, group);
+            foreach (var ask in group.Change) await ask.RunAsync(client);
+            changed = await ReadAsync(client, group);
+            Assert.DoesNotContain(server.Log.Lines, l => l.Contains("world file:", StringComparison.Ordinal));
+        }
+        Assert.NotEqual(fresh, changed);
+
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+            Assert.Equal(changed, await ReadAsync(client, group));
+    }
+
+    // ---- a legion on the march ----
+
+    /// <summary>A legion's id, state and clock as the legion list (100054) or a change (100077) carries it.</summary>
+    private sealed record Listed(long Lid, int State, int Start, int Arrive);
+
+    private static Listed ReadLegion(WireReader r)
+    {
+        var lid = r.ReadInt64();
+        r.ReadInt64();
+        r.ReadInt64();
+        for (var i = 0; i < 4; i++) r.ReadInt();
+        var state = r.ReadInt();
+        for (var i = 0; i < 4; i++) r.ReadInt();
+        var (start, arrive) = (r.ReadInt(), r.ReadInt());
+        for (var i = 0; i < 4; i++) r.ReadInt();
+        for (var i = 0; i < 3; i++) r.ReadString();
+        r.ReadInt();
+        r.ReadInt();
+        r.ReadBool();
+        return new Listed(lid, state, start, arrive);
+    }
+
+    private static List<Listed> LegionList(byte[] push)
+    {
+        var r = new WireReader(push);
+        r.ReadInt();
+        return [.. Enumerable.Range(0, r.ReadInt()).Select(_ => ReadLegion(r))];
+    }
+
+    private static async Task<Listed?> SentLegionAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_GET_LEGION_INFO, 40, []);
+        return LegionList((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO)).Body).SingleOrDefault(l => l.Lid == 60001);
+    }
+
+    /// <summary>The ids, states and seconds left of the legions the map's list (12000001) draws.</summary>
+    private static async Task<List<(long Lid, int State, int Left)>> MapLegionsAsync(RawGameClient client)
+    {
+        await client.SendAsync(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST, 41, []);
+        // The reply comes first, then the push with the list.
+        await client.ReadUntilAsync(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST);
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_LIST)).Body);
+        var seen = new List<(long, int, int)>();
+        while (r.ReadBool())
+        {
+            var lid = r.ReadInt64();
+            r.ReadInt64();
+            r.ReadInt64();
+            r.ReadInt64();
+            r.ReadInt();
+            r.ReadInt();
+            r.ReadInt();
+            var state = r.ReadInt();
+            r.ReadBool();
+            for (var i = 0; i < 4; i++) r.ReadInt();
+            r.ReadInt();
+            r.ReadFloat();
+            var left = r.ReadInt();
+            r.ReadInt();
+            r.ReadBool();
+            seen.Add((lid, state, left));
+        }
+        return seen;
+    }
+
+    private const int Target = Home + 4 + 3000; // four cells east and three south: five cells away
+
+    /// <summary>Sends 100 militia of Xinye to plunder the field <see cref="Target"/>; the legion as its change push tells it.</summary>
+    private async Task<Listed> SendAsync(DevServerHost server, RawGameClient client)
+    {
+        Assert.Null(WorldHandlers.MapOf(server.World).CityAt(Target));
+        var body = W().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(3).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
+            .WriteByte(0).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0)
+            .WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0)
+            .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+        await client.SendAsync(ProcDef.USER_PROC_CREATE_LEGION, 42, body.ToArray());
+        Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_CREATE_LEGION)).Body[0]);
+        var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+        r.ReadInt();
+        var sent = ReadLegion(r);
+        // Five cells at the militia's speed 10: five minutes.
+        Assert.Equal((60001L, LegionHandlers.StateGo, 300), (sent.Lid, sent.State, sent.Arrive - sent.Start));
+        return sent;
+    }
+
+    private int Now => (int)_time.GetUtcNow().ToUnixTimeSeconds();
+
+    public static TheoryData<string, int> Downtimes => new()
+    {
+        { "a minute, the legion still on its way", 60 },
+        { "a day, past its march, its fight and its way home", 86_400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Downtimes))]
+    public async Task A_legion_on_the_march_when_the_server_stops_goes_on_by_its_own_clock_in_the_next_run(string down, int seconds)
+    {
+        _ = down;
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        Listed sent;
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+        {
+            sent = await SendAsync(server, client);
+            Assert.Equal(sent, await SentLegionAsync(client));
+        }
+
+        _time.Advance(TimeSpan.FromSeconds(seconds));
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+        {
+            // Listed and drawn with the clock it left with: begun again, it would arrive five minutes after the start.
+            Assert.Equal(sent, await SentLegionAsync(client));
+            var drawn = Assert.Single(await MapLegionsAsync(client), l => l.Lid == sent.Lid);
+            Assert.Equal((LegionHandlers.StateGo, Math.Max(0, sent.Arrive - Now)), (drawn.State, drawn.Left));
+
+            // Each stage ends on its time (at once for one already over): it fights, marches back, and is home.
+            _time.Advance(TimeSpan.FromSeconds(Math.Max(1, sent.Arrive - Now)));
+            var fight = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT)).Body);
+            Assert.Equal(sent.Lid, fight.ReadInt64());
+            _time.Advance(TimeSpan.FromSeconds(Math.Max(1, sent.Arrive + ExpeditionHandlers.FightSeconds - Now)));
+            Listed back;
+            do
+            {
+                var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+                r.ReadInt();
+                back = ReadLegion(r);
+            }
+            while (back.State != LegionHandlers.StateBack);
+            Assert.Equal(sent.Arrive + ExpeditionHandlers.FightSeconds, back.Start);
+            _time.Advance(TimeSpan.FromSeconds(Math.Max(1, back.Arrive - Now)));
+            Assert.DoesNotContain(LegionList((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO)).Body), l => l.Lid == sent.Lid);
+        }
+
+        // Home, it stays home.
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+            Assert.Null(await SentLegionAsync(client));
+    }
+}
