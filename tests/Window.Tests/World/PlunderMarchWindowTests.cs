@@ -60,7 +60,7 @@ public class PlunderMarchWindowTests
         eye.SeeSoon(Lang.Get("LEGION_TASK_PLUNDER"));
         var panel = PanelBox(eye.Button("✕", b => b.Box.Y < 200));
         var covered = Look(game, scene, target);
-        Assert.True(panel.Inside(Box(covered.Figure), 0) || Contains(panel, covered.Figure), $"the panel {panel} does not lie over the army at {covered.Figure}");
+        Assert.True(Box(covered.Figure).Inside(panel, 0), $"the panel {panel} does not lie over the army at {covered.Figure}");
         Assert.True(covered.FigurePixels == 0 && (!Contains(panel, covered.Title) || covered.TitlePixels == 0),
             $"the army shows through the panel: {covered.FigurePixels} pixels of figures at {covered.Figure}, {covered.TitlePixels} of its title at {covered.Title} {Shot(game, "covered")}");
     }
