@@ -18,7 +18,15 @@ internal static class FramePicture
     private static int _count;
 
     /// <summary>Writes the picture of a failure and returns its path; none when it could not be written.</summary>
-    public static string? WriteFailure(HeadlessHost host, RectangleF? outline)
+    public static string? WriteFailure(HeadlessHost host, RectangleF? outline) =>
+        WriteFailure(() => Draw(host, out var w, out var h), host.Renderer.ScreenWidth, host.Renderer.ScreenHeight, outline);
+
+    /// <summary>
+    /// Writes a failure's picture of a frame given as RGBA rows (top row first, <paramref name="width"/> ×
+    /// <paramref name="height"/>, as the real window reads its frames back) and returns its path; none when it could
+    /// not be written.
+    /// </summary>
+    public static string? WriteFailure(Func<byte[]> frame, int width, int height, RectangleF? outline)
     {
         try
         {
@@ -27,7 +35,7 @@ internal static class FramePicture
             Directory.CreateDirectory(dir);
             var name = Environment.GetEnvironmentVariable("KINGDOMS_EYE_NAME") ?? "frame";
             var path = Path.Combine(dir, $"{name}-{Environment.ProcessId}-{Interlocked.Increment(ref _count):000}.png");
-            Write(host, path, outline);
+            WritePixels(frame(), Math.Max(1, width), Math.Max(1, height), path, outline);
             return path;
         }
         catch (IOException)
@@ -64,6 +72,12 @@ internal static class FramePicture
     public static void Write(HeadlessHost host, string path, RectangleF? outline = null)
     {
         var px = Draw(host, out var w, out var h);
+        WritePixels(px, w, h, path, outline);
+    }
+
+    /// <summary>Writes RGBA rows (top row first) as a PNG file, with a rectangle outlined in red over them.</summary>
+    public static void WritePixels(byte[] px, int w, int h, string path, RectangleF? outline = null)
+    {
         if (outline is { } o) Outline(px, w, h, o);
         File.WriteAllBytes(path, Png(px, w, h));
     }

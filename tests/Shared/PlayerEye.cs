@@ -41,20 +41,22 @@ internal readonly record struct RectangleF(float X, float Y, float Width, float 
 }
 
 /// <summary>
-/// What a player sees and does on a headless host: the texts drawn, each with its box and whether it reads whole and
-/// on top; the buttons, found by caption; presses, typing and keys delivered as the window delivers them. A check
-/// that fails writes a picture of the frame with the thing it looked for outlined (see <see cref="FramePicture"/>)
-/// and names it in its message, with what the screen did show.
+/// What a player sees and does on a screen, a headless host's or the real window's: the texts drawn, each with its
+/// box and whether it reads whole and on top; the buttons, found by caption; presses, typing and keys delivered as
+/// the window delivers them. A check that fails writes a picture of the frame with the thing it looked for outlined
+/// (see <see cref="FramePicture"/>) and names it in its message, with what the screen did show.
 /// </summary>
-internal sealed class PlayerEye(HeadlessHost host)
+internal sealed class PlayerEye(IPlayerScreen screen)
 {
     private readonly List<RaycastResult> _hits = [];
 
-    public HeadlessHost Host { get; } = host;
+    public PlayerEye(HeadlessHost host) : this(new HeadlessScreen(host)) { }
 
-    private UIRuntime Runtime => UIRuntime.For(Host.Host);
+    public IPlayerScreen Screen { get; } = screen;
 
-    private RectangleF Window => new(0, 0, Host.Renderer.ScreenWidth, Host.Renderer.ScreenHeight);
+    private UIRuntime Runtime => UIRuntime.For(Screen.Game);
+
+    private RectangleF Window => new(0, 0, Screen.Width, Screen.Height);
 
     // ---- seeing ----
 
@@ -160,7 +162,7 @@ internal sealed class PlayerEye(HeadlessHost host)
     /// </summary>
     public SeenText SeeSoon(string text, int frames = 600)
     {
-        try { Wait.Frames(Host, () => TrySee(text) != null, "\"" + text + "\" on screen", frames); }
+        try { Wait.Frames(Screen.Step, () => TrySee(text) != null, "\"" + text + "\" on screen", frames); }
         catch (TimeoutException) { }
         return See(text);
     }
@@ -179,7 +181,7 @@ internal sealed class PlayerEye(HeadlessHost host)
             last = box;
             return still;
         }
-        try { Wait.Frames(Host, Still, "the button \"" + caption + "\" standing still", frames); }
+        try { Wait.Frames(Screen.Step, Still, "the button \"" + caption + "\" standing still", frames); }
         catch (TimeoutException) { }
         Press(caption, which);
     }
@@ -192,48 +194,35 @@ internal sealed class PlayerEye(HeadlessHost host)
     /// <summary>A press and release at a screen point, as the window hands them over: one frame down, one frame up.</summary>
     public void PressAt(Vector2 point)
     {
-        Host.Input.MoveTo(point.X, point.Y);
-        Host.Input.SetButton(PointerButton.Left, true);
-        Host.Step();
-        Host.Input.SetButton(PointerButton.Left, false);
-        Host.Step();
+        Screen.Down(point);
+        Screen.Up();
     }
 
     /// <summary>Drags from one point to another in <paramref name="steps"/> moves, a frame each, then lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
-        Host.Input.MoveTo(from.X, from.Y);
-        Host.Input.SetButton(PointerButton.Left, true);
-        Host.Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            var p = Vector2.Lerp(from, to, i / (float)steps);
-            Host.Input.MoveTo(p.X, p.Y);
-            Host.Step();
-        }
-        Host.Input.SetButton(PointerButton.Left, false);
-        Host.Step();
+        Screen.Down(from);
+        for (int i = 1; i <= steps; i++) Screen.MoveHeld(Vector2.Lerp(from, to, i / (float)steps));
+        Screen.Up();
     }
 
     /// <summary>Text typed at the keyboard, delivered with the next frame.</summary>
     public void Type(string text)
     {
-        Host.Input.Type(text);
-        Host.Step();
+        Screen.Type(text);
     }
 
     /// <summary>A key pressed and released, delivered with the next frame.</summary>
     public void Key(Key key)
     {
-        Host.Input.Tap(key);
-        Host.Step();
+        Screen.Key(key);
     }
 
     // ---- what is drawn ----
 
     private IEnumerable<T> Drawn<T>() where T : Graphic
     {
-        foreach (var canvas in Host.Host.World.FindObjectsOfType<Canvas>())
+        foreach (var canvas in Screen.Game.World.FindObjectsOfType<Canvas>())
         {
             if (!canvas.IsRootCanvas || !canvas.Enabled || !canvas.SceneObject.ActiveInHierarchy) continue;
             foreach (var g in canvas.SceneObject.GetComponentsInChildren<T>())
@@ -308,7 +297,10 @@ internal sealed class PlayerEye(HeadlessHost host)
     {
         var mesh = text.GetMesh();
         var quads = text.CachedLayout.CharacterQuads;
-        float? lastTop = null;
+        // A glyph starts a new line where it stands left of the one before: along a line each glyph's left edge
+        // lies right of the last one's, whatever the font (a real face's glyphs differ in height, so their tops say
+        // nothing of the line).
+        float? lastLeft = null;
         int last = -1;
         for (int i = 0; i < chars.Count && i < quads.Count; i++)
         {
@@ -321,10 +313,10 @@ internal sealed class PlayerEye(HeadlessHost host)
                 continue;
             }
             if (4 * q >= mesh.Vertices.Count) break;
-            float top = mesh.Vertices[4 * q].Position.Y;
-            if (lastTop is { } lt && MathF.Abs(top - lt) > 0.5f && last == i - 1 && !space && IsWordChar(chars[last].Codepoint) && IsWordChar(cp))
+            float left = mesh.Vertices[4 * q].Position.X;
+            if (lastLeft is { } ll && left < ll - 0.5f && last == i - 1 && !space && IsWordChar(chars[last].Codepoint) && IsWordChar(cp))
                 return "broken inside a word at \"" + Prefix(chars, i) + "\"";
-            lastTop = top;
+            lastLeft = left;
             last = i;
         }
         return null;
@@ -426,7 +418,7 @@ internal sealed class PlayerEye(HeadlessHost host)
     /// <summary>An assertion failure naming what was looked for, the picture written of the frame and what the screen shows.</summary>
     private Exception Fail(string why, RectangleF? outline, IEnumerable<string> onScreen)
     {
-        var picture = FramePicture.WriteFailure(Host, outline);
+        var picture = Screen.WriteFailure(outline);
         var message = new StringBuilder(why);
         if (picture != null) message.Append(CultureInfo.InvariantCulture, $"\nthe frame: {picture}");
         message.Append("\non screen:");

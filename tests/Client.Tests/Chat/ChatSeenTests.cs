@@ -53,7 +53,7 @@ public sealed class ChatSeenTests
         // Escape leaves the input, a second one closes the window as its close button does; the line is the strip's newest.
         eye.Key(Key.Escape);
         eye.Key(Key.Escape);
-        eye.Host.Step();
+        eye.Screen.Step();
         var line = eye.SeeSoon("Liu Bei:And a second at once");
         Assert.True(line.Box.Y >= gm.Box.Y, "the newest line below the older ones: " + line);
         eye.DoNotSee(Lang.Get("CHAT_WORD_LIMITED"));

@@ -93,7 +93,7 @@ public sealed class CitySeenTests
     /// <summary>Steps frames until <paramref name="done"/>; else fails with what the screen shows and its picture.</summary>
     private static void Until(PlayerEye eye, Func<bool> done, string what)
     {
-        try { Wait.Frames(eye.Host, done, what, 900); }
+        try { Wait.Frames(eye.Screen.Step, done, what, 900); }
         catch (TimeoutException)
         {
             eye.See("[waited for " + what + "]");

@@ -16,53 +16,6 @@ namespace Client.Tests.World;
 /// </summary>
 public sealed class PlunderRoadTests
 {
-    private static WorldMapWalk? Walk(GameSkin.Skin skin) =>
-        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk;
-
-    // Steps frames until the button stands where it stood the frame before, as a player waits for a screen to settle.
-    private static void WaitStill(LoginScreenHost h, PlayerEye eye, string caption)
-    {
-        RectangleF? last = null;
-        h.Frames(() => { var b = eye.TryButton(caption)?.Box; bool still = b != null && b == last; last = b; return still; }, "\"" + caption + "\" standing still");
-    }
-
-    /// <summary>The texts the map's camera draws in the scene (titles over the armies), with the screen point each is drawn at.</summary>
-    private static List<(string Text, Vector2 At)> MapTexts(WorldMapWalk walk)
-    {
-        var camera = walk.sceneCamera!;
-        var seen = new List<(string, Vector2)>();
-        foreach (var text in walk.worldMap!.SceneObject.World.FindObjectsOfType<TextMesh>())
-        {
-            if (!text.Enabled || !text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Text)) continue;
-            var p = camera.WorldToScreenPoint(text.Transform.Position);
-            seen.Add((text.Text, new Vector2(p.X, p.Y)));
-        }
-        return seen;
-    }
-
-    /// <summary>
-    /// The free field nearest the home city that is drawn whole on the open map, away from the screen's buttons, with
-    /// the middle of its picture on screen.
-    /// </summary>
-    private static (int Pos, Vector2 At) OpenField(LoginScreenHost h, PlayerEye eye, WorldMapWalk walk, int home)
-    {
-        var map = WorldHandlers.MapOf(h.Server.World);
-        var buttons = eye.Buttons().Where(b => b.Box.Width < h.Headless.Renderer.ScreenWidth / 2f).ToList();
-        int Distance(int p) => Math.Abs(p % 1000 - home % 1000) + Math.Abs(p / 1000 - home / 1000);
-        foreach (var (pos, view) in walk.fields._showGridMap.OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
-        {
-            if (CellHandlers.SetFor(map, pos, null) != CellHandlers.SetFreeField) continue;
-            var picture = view.SceneObject.GetComponentsInChildren<Engine.UI.Image>().FirstOrDefault(x => x.SceneObject.Name == "c_img_grid");
-            if (picture == null) continue;
-            var box = PlayerEye.ScreenBox(picture.RectTransform!);
-            var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-            if (box.X < 0 || box.Y < 0 || box.Right > h.Headless.Renderer.ScreenWidth || box.Bottom > h.Headless.Renderer.ScreenHeight) continue;
-            if (buttons.Any(b => b.Box.X - 20 <= at.X && at.X <= b.Box.Right + 20 && b.Box.Y - 20 <= at.Y && at.Y <= b.Box.Bottom + 20)) continue;
-            return (pos, at);
-        }
-        throw new InvalidOperationException("no free field on the open map");
-    }
-
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
@@ -73,37 +26,17 @@ public sealed class PlunderRoadTests
         await using var h = Host(skin, time: time);
         await EnterAsync(h);
         var eye = new PlayerEye(h.Headless);
-        eye.PressSoon("✕");
-        // The protection notice goes before the city takes taps again.
-        h.Frames(() => eye.TryButton("✕") == null, "the notice closed");
-        eye.PressSoon("World");
-        WaitStill(h, eye, "Inner City");
-        int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
-        h.Frames(() => Walk(skin) is { } w && w.cities.isGridShow(home), "the home city on the map");
-        var walk = Walk(skin)!;
+        var (walk, home) = WorldRoad.OpenWorld(eye, skin);
 
-        // The first tap after opening the map opens the cell under it.
-        var (target, at) = OpenField(h, eye, walk, home);
-        string x = (target % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), y = (target / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        eye.PressAt(at);
-        eye.SeeSoon(x + "," + y);
-        eye.PressSoon("Plunder");
-
-        // The expedition: a hero, the most of the first soldiers, and off.
-        eye.PressSoon("Choose hero");
-        eye.PressSoon("Confirm hero");
-        WaitStill(h, eye, "Send");
-        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
-        eye.PressAt(max.Centre);
-        eye.PressSoon("Send");
-        eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
-
+        // The first tap after opening the map opens the cell under it; the expedition goes off.
+        var (target, at) = WorldRoad.OpenField(eye, h.Server, walk, home);
+        WorldRoad.SendPlunder(eye, at, target);
         string field = WorldFights.FieldName(WorldHandlers.MapOf(h.Server.World).CellType(target % 1000, target / 1000));
 
         // Skin 2 draws the army on its way, its title counting down as it goes (skin 1's map draws no armies).
         if (skin == GameSkin.Skin.SKIN_2)
         {
-            var title = MapTitle(h, walk) ?? throw new Xunit.Sdk.XunitException("no army title counting down on the map");
+            var title = WorldRoad.MapTitle(eye, walk) ?? throw new Xunit.Sdk.XunitException("no army title counting down on the map");
             // It stands on the map: none of the map's own pictures (of textures nothing else on screen uses) is drawn
             // after its figures, over them.
             var map = walk.worldMap!.SceneObject;
@@ -115,8 +48,8 @@ public sealed class PlunderRoadTests
             int army = frame.FindIndex(c => c is Engine.Hosting.Headless.MeshDrawCommand);
             Assert.True(army >= 0, "no figure of the army drawn");
             Assert.Equal(0, frame.Skip(army).OfType<Engine.Hosting.Headless.TrianglesCommand>().Count(t => mapTextures.Contains(t.Texture.Id)));
-            Wait.Frames(h.Headless, () => MapTitle(h, walk) is { } t && t.Left < title.Left, "the title counting down", 10, 1f);
-            var later = MapTitle(h, walk)!.Value;
+            Wait.Frames(h.Headless, () => WorldRoad.MapTitle(eye, walk) is { } t && t.Left < title.Left, "the title counting down", 10, 1f);
+            var later = WorldRoad.MapTitle(eye, walk)!.Value;
             Assert.NotEqual(title.At, later.At);
         }
 
@@ -126,7 +59,7 @@ public sealed class PlunderRoadTests
         var row = Row(eye, task);
         Assert.Contains(Lang.Get("LEGION_STATE_START_OFF"), row);
         Assert.Contains(field, row);
-        Assert.Contains(x + "," + y, row);
+        Assert.Contains(WorldRoad.Place(target), row);
         var left = row.Select(t => System.Text.RegularExpressions.Regex.Match(t, @"^(\d\d)m(\d\d)s$")).Single(m => m.Success);
         int march = int.Parse(left.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(left.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(march, 1, 600);
@@ -220,18 +153,5 @@ public sealed class PlunderRoadTests
                 right = t.Box.Right;
             }
         return apart;
-    }
-
-    /// <summary>The title of the player's army on the map: the seconds it shows and where, the latest-sent army first.</summary>
-    private static (int Left, Vector2 At)? MapTitle(LoginScreenHost h, WorldMapWalk walk)
-    {
-        foreach (var (text, at) in MapTexts(walk))
-        {
-            var m = System.Text.RegularExpressions.Regex.Match(text, @"^(\d\d):(\d\d)$");
-            if (!m.Success || at.X < 0 || at.Y < 0 || at.X > h.Headless.Renderer.ScreenWidth || at.Y > h.Headless.Renderer.ScreenHeight) continue;
-            int left = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-            if (left > 60) return (left, at);
-        }
-        return null;
     }
 }

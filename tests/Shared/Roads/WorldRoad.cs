@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using DevServer;
+using DevServer.Game.Handlers;
+using Engine;
+using Game;
+using Game.World;
+using Orvane;
+
+namespace Kingdoms.Testing;
+
+/// <summary>
+/// The world map as a player walks it, against the dev server, for the road tests of a headless host and of the
+/// real window alike: the map opened from the main screen, a free field tapped, a legion sent to plunder it, the
+/// armies' titles read off the map.
+/// </summary>
+internal static class WorldRoad
+{
+    public static WorldMapWalk? Walk(GameSkin.Skin skin) =>
+        skin == GameSkin.Skin.SKIN_2 ? Game.skin_2.World.WorldScene.Instance?.walk : Game.skin_1.World.WorldScene.Instance?.walk;
+
+    /// <summary>Steps frames until the button stands where it stood the frame before, as a player waits for a screen to settle.</summary>
+    public static void WaitStill(PlayerEye eye, string caption)
+    {
+        RectangleF? last = null;
+        Wait.Frames(eye.Screen.Step, () => { var b = eye.TryButton(caption)?.Box; bool still = b != null && b == last; last = b; return still; },
+            "\"" + caption + "\" standing still");
+    }
+
+    /// <summary>
+    /// From the main screen just entered: the protection notice closed, "World" pressed, and the map settled with
+    /// the home city on it. Gives the map's walk and the home city's place.
+    /// </summary>
+    public static (WorldMapWalk Walk, int Home) OpenWorld(PlayerEye eye, GameSkin.Skin skin)
+    {
+        eye.PressSoon("✕");
+        // The protection notice goes before the city takes taps again.
+        Wait.Frames(eye.Screen.Step, () => eye.TryButton("✕") == null, "the notice closed");
+        eye.PressSoon("World");
+        WaitStill(eye, "Inner City");
+        int home = Skinned.CityDataManager.Instance(skin).city_info.world_pos;
+        Wait.Frames(eye.Screen.Step, () => Walk(skin) is { } w && w.cities.isGridShow(home), "the home city on the map");
+        return (Walk(skin)!, home);
+    }
+
+    /// <summary>
+    /// The free field nearest the home city that is drawn whole on the open map, away from the screen's buttons, with
+    /// the middle of its picture on screen.
+    /// </summary>
+    public static (int Pos, Vector2 At) OpenField(PlayerEye eye, DevServerHost server, WorldMapWalk walk, int home)
+    {
+        var map = WorldHandlers.MapOf(server.World);
+        var buttons = eye.Buttons().Where(b => b.Box.Width < eye.Screen.Width / 2f).ToList();
+        int Distance(int p) => Math.Abs(p % 1000 - home % 1000) + Math.Abs(p / 1000 - home / 1000);
+        foreach (var (pos, view) in walk.fields._showGridMap.OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
+        {
+            if (CellHandlers.SetFor(map, pos, null) != CellHandlers.SetFreeField) continue;
+            var picture = view.SceneObject.GetComponentsInChildren<Engine.UI.Image>().FirstOrDefault(x => x.SceneObject.Name == "c_img_grid");
+            if (picture == null) continue;
+            var box = PlayerEye.ScreenBox(picture.RectTransform!);
+            var at = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+            if (box.X < 0 || box.Y < 0 || box.Right > eye.Screen.Width || box.Bottom > eye.Screen.Height) continue;
+            if (buttons.Any(b => b.Box.X - 20 <= at.X && at.X <= b.Box.Right + 20 && b.Box.Y - 20 <= at.Y && at.Y <= b.Box.Bottom + 20)) continue;
+            return (pos, at);
+        }
+        throw new InvalidOperationException("no free field on the open map");
+    }
+
+    /// <summary>The "x,y" a cell's detail and the legion list name a place by.</summary>
+    public static string Place(int pos) =>
+        (pos % 1000).ToString(CultureInfo.InvariantCulture) + "," + (pos / 1000).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Sends a legion to plunder a field as a player does: the first tap after opening the map opens the cell under
+    /// it, then "Plunder", a hero, the most of the first soldiers, and "Send", until the expedition is told sent.
+    /// </summary>
+    public static void SendPlunder(PlayerEye eye, Vector2 at, int target)
+    {
+        eye.PressAt(at);
+        eye.SeeSoon(Place(target));
+        eye.PressSoon("Plunder");
+        eye.PressSoon("Choose hero");
+        eye.PressSoon("Confirm hero");
+        WaitStill(eye, "Send");
+        var max = eye.Buttons().Where(b => b.Caption == "Max" && b.Fault == null).OrderBy(b => b.Box.Y).ThenBy(b => b.Box.X).First();
+        eye.PressAt(max.Centre);
+        eye.PressSoon("Send");
+        eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
+    }
+
+    /// <summary>The texts the map's camera draws in the scene (titles over the armies), with the screen point each is drawn at.</summary>
+    public static List<(string Text, Vector2 At)> MapTexts(WorldMapWalk walk)
+    {
+        var camera = walk.sceneCamera!;
+        var seen = new List<(string, Vector2)>();
+        foreach (var text in walk.worldMap!.SceneObject.World.FindObjectsOfType<TextMesh>())
+        {
+            if (!text.Enabled || !text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.Text)) continue;
+            var p = camera.WorldToScreenPoint(text.Transform.Position);
+            seen.Add((text.Text, new Vector2(p.X, p.Y)));
+        }
+        return seen;
+    }
+
+    /// <summary>The title of the player's army on the map: the seconds it shows and where, the latest-sent army first.</summary>
+    public static (int Left, Vector2 At)? MapTitle(PlayerEye eye, WorldMapWalk walk)
+    {
+        foreach (var (text, at) in MapTexts(walk))
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(text, @"^(\d\d):(\d\d)$");
+            if (!m.Success || at.X < 0 || at.Y < 0 || at.X > eye.Screen.Width || at.Y > eye.Screen.Height) continue;
+            int left = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 60 + int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+            if (left > 60) return (left, at);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,100 @@
+using Client.App;
+using DevServer;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Settings;
+using Game;
+using Orvane;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The client in the real window against a dev server of the test's own on loopback, as a player starts it: the
+/// client's start scene, its settings naming the dev server's port server, a user data folder of its own, the skin
+/// stored as the skin menu stores it. <see cref="Eye"/> sees the window's screen and works its input; the game is
+/// entered by <see cref="EnterGame"/> as a player enters it.
+/// </summary>
+internal sealed class WindowGame : IAsyncDisposable
+{
+    private readonly TempFolder _user = new("window-game");
+    private readonly WindowScreen _screen;
+    private readonly GameRunner _runner;
+
+    public WindowGame(GameSkin.Skin skin, string title = "window road test")
+    {
+        Skin = skin;
+        // A port of the test's own for each side: other dev servers and clients may run on this machine.
+        Server = DevServerHost.Start(DevServerOptions.ForTests);
+        try
+        {
+            var files = new FileRoots(AppContext.BaseDirectory, _user.Path);
+            File.WriteAllText(Path.Combine(_user.Path, ClientSettings.FILE_NAME),
+                "{\"port_server_url\": \"" + Server.BaseUrl + "\"}");
+            var store = LocalSettings.ForInstallation(files);
+            store.SetString(UserLocalSave.LOCAL_KEY_GAME_SKIN, skin.ToString());
+            var design = skin == GameSkin.Skin.SKIN_2 ? (W: 1920, H: 1080) : (W: 1334, H: 750);
+            Window = new RaylibWindow(title, design.W, design.H, files);
+            Window.Host.MakeCurrent();
+            UserLocalSave.Store = store;
+            _runner = ClientStart.Run(Window.Host);
+            _screen = new WindowScreen(Window);
+            Eye = new PlayerEye(_screen);
+        }
+        catch
+        {
+            Window?.Dispose();
+            Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            _user.Dispose();
+            throw;
+        }
+    }
+
+    public GameSkin.Skin Skin { get; }
+
+    public DevServerHost Server { get; }
+
+    public RaylibWindow Window { get; }
+
+    public PlayerEye Eye { get; }
+
+    /// <summary>
+    /// Signs in as a player does on the login scene (the account and the password typed into their fields, "Log
+    /// in"), reads the notice away and presses "Enter Game"; returns once the main screen is up.
+    /// </summary>
+    public void EnterGame(string account = "player1", string password = "dev-token-player1")
+    {
+        Eye.PressSoon("Your account name");
+        Eye.Type(account);
+        Eye.PressSoon("Your password");
+        Eye.Type(password);
+        Eye.PressSoon("Log in");
+        Eye.PressSoon("OK");
+        Eye.PressSoon("Enter Game");
+        Wait.Frames(_screen.Step, () => Skinned.MainUI.MainUINew.View(Skin) is { } o && o.isVisible(), "the main screen");
+    }
+
+    /// <summary>Runs frames until the condition holds (at most <paramref name="frames"/>), failing with what was awaited.</summary>
+    public void Frames(Func<bool> done, string what, int frames = Wait.AnyFrames) => Wait.Frames(_screen.Step, done, what, frames);
+
+    /// <summary>The frame now on the window, as RGBA rows top to bottom.</summary>
+    public byte[] Capture() => Window.CaptureNextFrame(out _, out _);
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            _runner.OnApplicationQuit();
+            GameService.Instance.Close();
+        }
+        finally
+        {
+            // The client's log file is the process's: stop writing into this test's folder.
+            Logger.shutdown();
+            Logger.log_path = "";
+            _screen.Dispose();
+            Window.Dispose();
+            await Server.DisposeAsync();
+            _user.Dispose();
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Hosting;
+using Engine.Raylib;
+
+namespace Window.Tests.Road;
+
+/// <summary>
+/// The real window's screen for a <see cref="PlayerEye"/>: the pointer, its button and the keyboard are worked
+/// through the X server's test extension, so each act reaches the game as a player's would, as X events the window
+/// library reads and the window's input hands on. Each act returns once the game has it (frames are stepped
+/// until it does, bounded as every wait is). A failed check writes the frame the window shows.
+/// </summary>
+internal sealed partial class WindowScreen : IPlayerScreen, IDisposable
+{
+    private readonly RaylibWindow _window;
+    private readonly nint _display;
+
+    public WindowScreen(RaylibWindow window)
+    {
+        _window = window;
+        _display = XOpenDisplay(0);
+        if (_display == 0) throw new InvalidOperationException("the display " + Environment.GetEnvironmentVariable("DISPLAY") + " cannot be reached");
+        if (!XTestQueryExtension(_display, out _, out _, out _, out _))
+            throw new InvalidOperationException("the display has no test extension to play the window with");
+    }
+
+    public RaylibWindow Window => _window;
+
+    public GameHost Game => _window.Host;
+
+    public int Width => Raylib_cs.Raylib.GetScreenWidth();
+
+    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+
+    public void Step() => _window.RunFrames(1);
+
+    public void Down(Vector2 point)
+    {
+        Move(point);
+        XTestFakeButtonEvent(_display, 1, true, 0);
+        XSync(_display, false);
+        Until(() => Game.Input.IsDown(PointerButton.Left) && At(point), "the press at " + point);
+    }
+
+    public void MoveHeld(Vector2 point)
+    {
+        Move(point);
+        Until(() => At(point), "the pointer at " + point);
+    }
+
+    public void Up()
+    {
+        XTestFakeButtonEvent(_display, 1, false, 0);
+        XSync(_display, false);
+        Until(() => !Game.Input.IsDown(PointerButton.Left), "the release");
+    }
+
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var typed = rune.ToString();
+            Stroke((nuint)rune.Value);
+            Until(() => Game.Input.TypedText.Contains(typed, StringComparison.Ordinal), "\"" + typed + "\" typed");
+        }
+    }
+
+    public void Key(Key key)
+    {
+        Stroke(KeySym(key));
+        Until(() => Game.Input.WasKeyPressed(key), "the key " + key);
+    }
+
+    public string? WriteFailure(RectangleF? outline)
+    {
+        byte[]? frame = null;
+        int w = Width, h = Height;
+        return FramePicture.WriteFailure(() => frame ??= _window.CaptureNextFrame(out w, out h), w, h, outline);
+    }
+
+    public void Dispose()
+    {
+        // The button let go, so a test that failed holding it leaves no press behind.
+        XTestFakeButtonEvent(_display, 1, false, 0);
+        XCloseDisplay(_display);
+    }
+
+    // The window's point as a point of the screen the window stands on.
+    private void Move(Vector2 point)
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        XTestFakeMotionEvent(_display, -1, (int)MathF.Round(at.X + point.X), (int)MathF.Round(at.Y + point.Y), 0);
+        XSync(_display, false);
+    }
+
+    private bool At(Vector2 point) => Vector2.Distance(Game.Input.PointerPosition, new Vector2(MathF.Round(point.X), MathF.Round(point.Y))) < 1.5f;
+
+    // At least one frame, so that what the last frame brought is not taken for the new act.
+    private void Until(Func<bool> delivered, string what)
+    {
+        bool stepped = false;
+        Wait.Frames(() => { Step(); stepped = true; }, () => stepped && delivered(), what + " reaching the window", 600);
+    }
+
+    // A key pressed and let go, with Shift held where the keyboard gives the symbol only shifted.
+    private void Stroke(nuint keysym)
+    {
+        byte code = XKeysymToKeycode(_display, keysym);
+        if (code == 0) throw new InvalidOperationException($"the keyboard has no key for the symbol 0x{keysym:X}");
+        bool shifted = XKeycodeToKeysym(_display, code, 0) != keysym;
+        byte shift = XKeysymToKeycode(_display, ShiftL);
+        if (shifted) XTestFakeKeyEvent(_display, shift, true, 0);
+        XTestFakeKeyEvent(_display, code, true, 0);
+        XTestFakeKeyEvent(_display, code, false, 0);
+        if (shifted) XTestFakeKeyEvent(_display, shift, false, 0);
+        XSync(_display, false);
+    }
+
+    private const nuint ShiftL = 0xFFE1;
+
+    private static nuint KeySym(Key key) => key switch
+    {
+        Engine.Hosting.Key.Backspace => 0xFF08,
+        Engine.Hosting.Key.Delete => 0xFFFF,
+        Engine.Hosting.Key.Enter => 0xFF0D,
+        Engine.Hosting.Key.Escape => 0xFF1B,
+        Engine.Hosting.Key.Tab => 0xFF09,
+        Engine.Hosting.Key.Left => 0xFF51,
+        Engine.Hosting.Key.Up => 0xFF52,
+        Engine.Hosting.Key.Right => 0xFF53,
+        Engine.Hosting.Key.Down => 0xFF54,
+        Engine.Hosting.Key.Home => 0xFF50,
+        Engine.Hosting.Key.End => 0xFF57,
+        Engine.Hosting.Key.LeftShift => ShiftL,
+        Engine.Hosting.Key.RightShift => 0xFFE2,
+        Engine.Hosting.Key.LeftControl => 0xFFE3,
+        Engine.Hosting.Key.RightControl => 0xFFE4,
+        Engine.Hosting.Key.A => 'a',
+        Engine.Hosting.Key.C => 'c',
+        Engine.Hosting.Key.V => 'v',
+        Engine.Hosting.Key.X => 'x',
+        Engine.Hosting.Key.F12 => 0xFFC9,
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no key of the keyboard"),
+    };
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XKeycodeToKeysym(nint display, byte keycode, int index);
+
+    [LibraryImport("libXtst.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XTestQueryExtension(nint display, out int eventBase, out int errorBase, out int major, out int minor);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(nint display, uint button, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, nuint delay);
+}
