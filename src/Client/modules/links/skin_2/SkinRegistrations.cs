@@ -14,14 +14,11 @@ public static class SkinRegistrations
     public static void Register(ModuleRegistry registry)
     {
         registry.Provide<IPrompts>(static () => PromptsOf<Prompt>.Default);
-        // The player, the common registry, the current city and its lists, which every module of the skin shares.
+        // The player, the common registry and the current city, which every module of the skin shares.
         registry.Provide<UserBase>(static () => User.Instance);
         registry.Provide<CommonAssetManagerBase>(static () => CommonAssetManager.Instance);
         registry.Provide<CityDataManagerBase>(static () => CityDataManager.Instance);
-        registry.Provide<SoldierManagerBase>(static () => SoldierManager.Instance);
-        registry.Provide<DefenceManagerBase>(static () => DefenceManager.Instance);
         registry.Provide<CityServiceBase>(static () => CityService.Instance);
-        LegionManager.Register(registry);
         MailRouter.Register(registry);
         UnionRouter.Register(registry);
         UnionDataManager.Register(registry);
@@ -39,6 +36,10 @@ public static class SkinRegistrations
         MarketDataManager.Register(registry);
         City.MarketService.Register(registry);
         HeroRouter.Register(registry);
+        // The current city's soldier and defence lists, the legions and the hero lists, which the fighting modules share.
+        registry.Provide<SoldierManagerBase>(static () => SoldierManager.Instance);
+        registry.Provide<DefenceManagerBase>(static () => DefenceManager.Instance);
+        LegionManager.Register(registry);
         HeroManager.Register(registry);
         TreasureRouter.Register(registry);
         TaskRouter.Register(registry);
