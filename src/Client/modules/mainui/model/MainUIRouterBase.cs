@@ -12,7 +12,10 @@ public interface IMainOverlayHost
 /// <summary>
 /// The main-screen module's entry, as both skins have it: views that come to the front show or hide the overlay
 /// through <see cref="Show"/>, the chat window hands it its lines, the city asks it for building times, and it
-/// opens the module's dialogs. Each skin gives its overlay, its asset registry and its dialogs.
+/// opens the module's dialogs, found alive by what they are (the city and the guide by contract). The expedition
+/// dialogs' guide steps come first; the others are the skin's (<see cref="onOverlayGuideEvent"/>). The tutorial's
+/// legion is sent with the player's input blocked; the skin waits for its fight, then <see cref="AfterGuideFight"/>
+/// shows the inner city and plays the guide on. Each skin gives its registry and its guide steps.
 /// </summary>
 public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatStrip, IMainScreen, IMainOverlayHost where TSelf : MainUIRouterBase<TSelf>, new()
 {
@@ -23,8 +26,13 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
         registry.Provide<IMainScreen, TSelf>();
     }
 
+    /// <summary>The skin's main-screen registry.</summary>
+    protected abstract ModuleAssetManager Registry { get; }
+
+    protected override ModuleAssetManager? _assetManager => Registry;
+
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>
-    protected abstract IMainUIOverlay? Overlay { get; }
+    protected static IMainUIOverlay? Overlay => LiveViews.Of<IMainUIOverlay>();
 
     /// <summary>Shows (1 or more) or hides (below 1) the overlay; showing a visible overlay refreshes it.</summary>
     public void Show(int onoff)
@@ -110,45 +118,16 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
         if (ExpeditionDialog is IExpeditionSetTacticsPlanView dialog) dialog.Logic.showAsGuideExpeditionDialog();
     });
 
-    protected abstract TemplateBase? BuildingListDialog { get; }
+    private static TemplateBase? BuildingListDialog => LiveViews.Of<IBuildingListDialog>() as TemplateBase;
 
-    protected abstract TemplateBase? CityResourceDialog { get; }
+    private static TemplateBase? CityResourceDialog => LiveViews.Of<ICityResourceDialog>() as TemplateBase;
 
-    protected abstract TemplateBase? ExpeditionDialog { get; }
-}
-
-/// <summary>
-/// The main-screen module's entry over the skin's own classes: its asset registry, overlay, construction list,
-/// resource dialog and expedition plan are the type arguments (the city and the guide are found by contract), so a skin's router holds only its
-/// guide steps. The expedition dialogs' guide steps come first; the others are the skin's
-/// (<see cref="onOverlayGuideEvent"/>). The tutorial's legion is sent with the player's input blocked; the skin
-/// waits for its fight, then <see cref="AfterGuideFight"/> shows the inner city and plays the guide on.
-/// </summary>
-public abstract class MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition> : MainUIRouterBase<TSelf>
-    where TSelf : MainUIRouterBase<TSelf, TAssets, TOverlay, TBuildingList, TCityResource, TExpedition>, new()
-    where TAssets : ModuleAssetManager
-    where TOverlay : Engine.Component, IMainUIOverlay
-    where TBuildingList : TemplateBase
-    where TCityResource : TemplateBase
-    where TExpedition : TemplateBase
-{
-    protected override ModuleAssetManager? _assetManager => HostSingleton<TAssets>.Instance;
-
-    protected override IMainUIOverlay? Overlay => LiveView<TOverlay>.Current;
-
-    /// <summary>The skin's overlay, or none before the module is loaded.</summary>
-    protected static TOverlay? OverlayView => LiveView<TOverlay>.Current;
-
-    protected override TemplateBase? BuildingListDialog => SingleView.Get<TBuildingList>();
-
-    protected override TemplateBase? CityResourceDialog => LiveView<TCityResource>.Current;
-
-    protected override TemplateBase? ExpeditionDialog => LiveView<TExpedition>.Current;
+    private static TemplateBase? ExpeditionDialog => LiveViews.Of<IExpeditionSetTacticsPlanView>() as TemplateBase;
 
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
         base.onReceiveGuideEvent(e);
-        if (ExpeditionGuideSteps.Configure(e, ViewSkins.Of<IExpeditionSkin>(typeof(TExpedition), "ExpeditionSkin"), FightWait)) return;
+        if (ExpeditionGuideSteps.Configure(e, ViewSkins.Of<IExpeditionSkin>(Registry.GetType(), "ExpeditionSkin"), FightWait)) return;
         onOverlayGuideEvent(e);
     }
 

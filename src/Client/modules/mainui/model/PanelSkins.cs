@@ -5,38 +5,35 @@ using Orvane;
 
 namespace Game.MainUI;
 
-/// <summary>The quest tracker's parts of a skin: its quest manager, registry and row classes.</summary>
-public sealed class TaskPanelSkin<TManager, TRouter, TAssets, TRow, TSmall, TLarge>(float row_height, float small_width, float large_size) : ITaskPanelSkin
-    where TManager : TaskManagerBase<TManager>, new()
-    where TRouter : TaskRouterBase<TRouter>, new()
-    where TAssets : MainUIAssetManagerBase<TAssets>, new()
-    where TRow : UITileListItemBase
-    where TSmall : UITileListItemBase
-    where TLarge : UITileListItemBase
+/// <summary>
+/// The quest tracker's parts of a skin: the quests and their dialog found by contract, the rows through the skin's
+/// main-screen registry, and the row sizes.
+/// </summary>
+public sealed class TaskPanelSkin(GameSkin.Skin skin, Func<ModuleAssetManager> assets, float row_height, float small_width, float large_size) : ITaskPanelSkin
 {
-    public List<TaskUserDataBase> getTaskList(int type) => TaskManagerBase<TManager>.Instance.getTaskList(type);
-    public int getCompleteCount(int type) => TaskManagerBase<TManager>.Instance.getCompleteCount(type);
-    public void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back) => TaskManagerBase<TManager>.Instance.getReward(task, donate_thing_id, call_back);
-    public void ShowTaskDialog() => TaskRouterBase<TRouter>.Instance.ShowTaskDialog();
-    public void ChapterSwitch(int index) => TaskRouterBase<TRouter>.Instance.ChapterSwitch(index, null);
+    private ModuleRegistry Modules => Contracts.Of(skin);
+    private ITaskManager Tasks => Modules.Get<ITaskManager>();
+
+    public List<TaskUserDataBase> getTaskList(int type) => Tasks.getTaskList(type);
+    public int getCompleteCount(int type) => Tasks.getCompleteCount(type);
+    public void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back) => Tasks.getReward(task, donate_thing_id, call_back);
+    public void ShowTaskDialog() => Modules.Get<ITaskScreens>().ShowTaskDialog();
+    public void ChapterSwitch(int index) => Modules.Get<ITaskEvents>().ChapterSwitch(index, null);
     public void openLink(string link) => LinkManagerBase.Active?.openLink(link);
-    public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;
-    public UITileListItemBase? TaskRow => Row<TRow>();
-    public UITileListItemBase? SmallReward => Row<TSmall>();
-    public UITileListItemBase? LargeReward => Row<TLarge>();
+    public ModuleAssetManager Assets => assets();
+    public UITileListItemBase? TaskRow => Row("MainUINewTaskListItem");
+    public UITileListItemBase? SmallReward => Row("MainUINewTaskRewardSItem");
+    public UITileListItemBase? LargeReward => Row("MainUINewTaskRewardLItem");
     public float TaskRowHeight => row_height;
     public float SmallRewardWidth => small_width;
     public float LargeRewardSize => large_size;
 
-    private static T? Row<T>() where T : UITileListItemBase => MainUIAssetManagerBase<TAssets>.Instance.GetAsset<T>()?.GetComponent<T>();
+    private UITileListItemBase? Row(string view) => assets().GetViewAsset(view)?.GetComponent<UITileListItemBase>();
 }
 
-/// <summary>The city list's parts of a skin: its player and city models, government service and row classes.</summary>
-public sealed class CityListSkin<TGovernment, TAssets, TCityRow, TCollectRow>(Func<UserBase> user, Func<CityDataManagerBase> city) : ICityListSkin
+/// <summary>The city list's parts of a skin: its player and city models, government service and main-screen registry, whose rows it takes by name.</summary>
+public sealed class CityListSkin<TGovernment>(Func<UserBase> user, Func<CityDataManagerBase> city, Func<ModuleAssetManager> assets) : ICityListSkin
     where TGovernment : GovernmentServiceBase<TGovernment>, new()
-    where TAssets : MainUIAssetManagerBase<TAssets>, new()
-    where TCityRow : UITileListItemBase
-    where TCollectRow : UITileListItemBase
 {
     public CityInfo CurrentCity => city().city_info;
     public long cur_cid => user().cur_cid;
@@ -51,7 +48,7 @@ public sealed class CityListSkin<TGovernment, TAssets, TCityRow, TCollectRow>(Fu
         else Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
     }
     public void ShowWorldAndGoto(int pos, bool show_detail) => MainUIExits.Open("WorldRouter.ShowWorldAndGoto", (pos, show_detail));
-    public ModuleAssetManager Assets => MainUIAssetManagerBase<TAssets>.Instance;
-    public UITileListItemBase? CityRow => MainUIAssetManagerBase<TAssets>.Instance.GetAsset<TCityRow>()?.GetComponent<TCityRow>();
-    public UITileListItemBase? CollectRow => MainUIAssetManagerBase<TAssets>.Instance.GetAsset<TCollectRow>()?.GetComponent<TCollectRow>();
+    public ModuleAssetManager Assets => assets();
+    public UITileListItemBase? CityRow => assets().GetViewAsset("MainUINewCityListItem")?.GetComponent<UITileListItemBase>();
+    public UITileListItemBase? CollectRow => assets().GetViewAsset("MainUINewCollectListItem")?.GetComponent<UITileListItemBase>();
 }

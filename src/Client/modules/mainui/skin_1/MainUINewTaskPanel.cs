@@ -9,7 +9,7 @@ public sealed class MainUINewTaskPanel : UICodeGenerate.skin_1.MainUINewTaskPane
     TaskPanelBehaviour IMainUINewTaskPanel.makePanel()
     {
         var panel = new TaskPanelBehaviour(this, this, 300);
-        panel.SetSkin(new TaskPanelSkin<TaskManager, TaskRouter, MainUIAssetManager, MainUINewTaskListItem, MainUINewTaskRewardSItem, MainUINewTaskRewardLItem>(61, 72, 122));
+        panel.SetSkin(new TaskPanelSkin(GameSkin.Skin.SKIN_1, static () => MainUIAssetManager.Instance, 61, 72, 122));
         return panel;
     }
 

@@ -4,9 +4,12 @@ using Orvane;
 namespace Game.skin_1;
 
 /// <summary>The main-screen module's entry in skin 1 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
-public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
-    MainUI.ExpeditionSetTacticsPlanDialog>
+public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 {
+    protected override ModuleAssetManager Registry => MainUI.MainUIAssetManager.Instance;
+
+    private static MainUI.MainUINew? OverlayView => LiveView<MainUI.MainUINew>.Current;
+
     /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>
     protected override void onOverlayGuideEvent(GuideStepEvent e)
     {

@@ -12,7 +12,7 @@ public sealed class MainUINewCityListPanel : UICodeGenerate.skin_2.MainUINewCity
     CityListPanelBehaviour IMainUINewCityListPanel.makePanel()
     {
         var panel = new CityListPanelBehaviour(this, this, GameSkin.Skin.SKIN_2, LOWERED_BY);
-        panel.SetSkin(new CityListSkin<Game.skin_2.City.GovernmentService, MainUIAssetManager, MainUINewCityListItem, MainUINewCollectListItem>(static () => User.Instance, static () => CityDataManager.Instance));
+        panel.SetSkin(new CityListSkin<Game.skin_2.City.GovernmentService>(static () => User.Instance, static () => CityDataManager.Instance, static () => MainUIAssetManager.Instance));
         return panel;
     }
 }

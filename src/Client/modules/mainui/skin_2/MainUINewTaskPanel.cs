@@ -9,7 +9,7 @@ public sealed class MainUINewTaskPanel : UICodeGenerate.skin_2.MainUINewTaskPane
     TaskPanelBehaviour IMainUINewTaskPanel.makePanel()
     {
         var panel = new TaskPanelBehaviour(this, this, 370);
-        panel.SetSkin(new TaskPanelSkin<TaskManager, TaskRouter, MainUIAssetManager, MainUINewTaskListItem, MainUINewTaskRewardSItem, MainUINewTaskRewardLItem>(72, 77, 150));
+        panel.SetSkin(new TaskPanelSkin(GameSkin.Skin.SKIN_2, static () => MainUIAssetManager.Instance, 72, 77, 150));
         return panel;
     }
 

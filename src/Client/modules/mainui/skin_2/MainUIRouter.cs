@@ -4,9 +4,12 @@ using Orvane;
 namespace Game.skin_2;
 
 /// <summary>The main-screen module's entry in skin 2 (see <see cref="MainUIRouterBase{TSelf}"/>).</summary>
-public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIAssetManager, MainUI.MainUINew, MainUI.BuildingListDialog, MainUI.CityResourceDialog,
-    MainUI.ExpeditionSetTacticsPlanDialog>
+public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 {
+    protected override ModuleAssetManager Registry => MainUI.MainUIAssetManager.Instance;
+
+    private static MainUI.MainUINew? OverlayView => LiveView<MainUI.MainUINew>.Current;
+
     /// <summary>
     /// The guide steps that point at the overlay: the widget the guide shows and what a tap on it does. The steps of
     /// the expedition dialogs wait for those dialogs; until then they stay unconfigured and the guide asks again.
@@ -17,7 +20,7 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter, MainUI.MainUIA
         UIButton? W(string key) => GuideButton(o, key);
         switch (e.guide_id)
         {
-            case 126: e.configGuideClick(o, W("c_city_btn"), static () => CityRouter.Instance.Show(CitySceneType.OUTER)); break;
+            case 126: e.configGuideClick(o, W("c_city_btn"), static () => Modules.Get<ICityScreens>().Show(CitySceneType.OUTER)); break;
             case 131: e.configGuideClick(o, W("c_world_btn"), static () => MainUIRequests.Send(ProcDef.USER_PROC_GUIDE_FETCH_FIELD, GuideField.OnReply)); break;
             case 138 or 227: e.configGuideClick(o, W("c_troop_btn"), static () => LegionRouter.Instance.showLegionListDialog(GuideField.FromGuide)); break;
             case 158 or 198 or 236: e.configGuideClick(o, W("c_hero_btn"), static () => MainUIExits.Open("HeroRouter.ShowHeroDialog")); break;

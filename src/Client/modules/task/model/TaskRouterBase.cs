@@ -2,10 +2,13 @@ using Orvane;
 
 namespace Game.TaskModule;
 
-/// <summary>The quest router's notices, as the task manager of its skin hands them over.</summary>
+/// <summary>The quest router's notices, as the task manager of its skin hands them over, and its chapter announcement.</summary>
 public interface ITaskEvents
 {
     void AddTaskEvent(TaskEvent e);
+
+    /// <summary>Announces the chapter that begins where the skin has an announcement; <paramref name="onEnd"/> runs after it.</summary>
+    void ChapterSwitch(int index, Action? onEnd);
 }
 
 /// <summary>
