@@ -24,6 +24,8 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
     {
         registry.Provide<IMainChatStrip, TSelf>();
         registry.Provide<IMainScreen, TSelf>();
+        registry.AddLink<(int pos_x, int pos_y, int expedition_type)>(nameof(ILinkTargets.ShowLegionExpeditionDialog), static (m, a) => m.Get<IMainScreen>().ShowLegionExpeditionDialog(a.pos_x, a.pos_y, a.expedition_type));
+        registry.AddLink(nameof(ILinkTargets.ShowBuildingListDialog), static m => m.Get<IMainScreen>().ShowBuildingListDialog());
     }
 
     /// <summary>The skin's main-screen registry.</summary>
