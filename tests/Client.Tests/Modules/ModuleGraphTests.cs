@@ -14,7 +14,7 @@ public sealed partial class ModuleGraphTests
     // Pairs that still name each other both ways; the list only shrinks.
     private static readonly string[] StillBothWays =
     [
-        "city<->mainui", "expedition<->mainui", "mainui<->task",
+        "mainui<->task",
     ];
 
     [Fact]

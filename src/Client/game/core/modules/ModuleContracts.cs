@@ -91,6 +91,9 @@ public interface IMainScreen : IModuleEntry
 
     /// <summary>The seconds the construction list holds for a slot; 0 for a slot it does not hold.</summary>
     int GetBuildingTime(int block_pos);
+
+    /// <summary>The main screen's registry of templates (other modules' rows come from it).</summary>
+    ModuleAssetManager AssetManager { get; }
 }
 
 /// <summary>The world map's screens.</summary>

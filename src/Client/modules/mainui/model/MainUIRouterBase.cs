@@ -33,6 +33,8 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
 
     protected override ModuleAssetManager? _assetManager => Registry;
 
+    public ModuleAssetManager AssetManager => Registry;
+
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>
     protected static IMainUIOverlay? Overlay => LiveViews.Of<IMainUIOverlay>();
 
