@@ -35,6 +35,12 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
 
     public ModuleAssetManager AssetManager => Registry;
 
+    public Engine.UI.Sprite? EpicStageSprite(int stage) => ((MainUIAssetManagerBase)Registry).GetEpicStageSprite(stage);
+
+    public Engine.UI.Sprite? EpicFunctionSprite(int function) => ((MainUIAssetManagerBase)Registry).GetEpicFunctionSprite(function);
+
+    public abstract void RefreshEpicState();
+
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>
     protected static IMainUIOverlay? Overlay => LiveViews.Of<IMainUIOverlay>();
 
