@@ -47,6 +47,34 @@ public sealed class ModuleContractsTests
     }
 
     [Fact]
+    public void Each_link_target_of_the_client_is_registered_once_per_skin_taking_what_the_link_code_passes()
+    {
+        // The link code answers these itself: it reads the deal before opening its item, and the pay dialog is the player's.
+        string[] answeredByTheLinkCode = [nameof(ILinkTargets.ShowDealDetail), nameof(ILinkTargets.ShowPayDialog)];
+        var members = typeof(ILinkTargets).GetMethods().ToDictionary(m => m.Name);
+        foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 })
+        {
+            var targets = Contracts.Of(skin).All<LinkTarget>().ToList();
+            foreach (var target in targets)
+            {
+                Assert.True(members.TryGetValue(target.Name, out var member), skin + ": " + target.Name + " is no link target");
+                var args = member!.GetParameters().Select(p => p.ParameterType).ToArray();
+                var passed = args.Length switch
+                {
+                    0 => null,
+                    1 => args[0],
+                    _ => Type.GetType("System.ValueTuple`" + args.Length)!.MakeGenericType(args),
+                };
+                Assert.True(passed == target.Takes, skin + " " + target.Name + " takes " + target.Takes + ", the link code passes " + passed);
+            }
+            var registered = targets.Select(t => t.Name).ToList();
+            Assert.Equal(registered.Distinct(), registered);
+            var expected = members.Keys.Except(LinkTargetsOverModules.NotInClientYet.Keys).Except(answeredByTheLinkCode).Order();
+            Assert.Equal(expected, registered.Order());
+        }
+    }
+
+    [Fact]
     public void The_rooms_with_a_chat_of_their_own_take_each_room_channel_exactly_once()
     {
         foreach (var skin in new[] { GameSkin.Skin.SKIN_1, GameSkin.Skin.SKIN_2 })

@@ -12,10 +12,7 @@ namespace Client.Tests.Modules;
 public sealed partial class ModuleGraphTests
 {
     // Pairs that still name each other both ways; the list only shrinks.
-    private static readonly string[] StillBothWays =
-    [
-        "city<->mainui", "expedition<->mainui", "mainui<->task",
-    ];
+    private static readonly string[] StillBothWays = [];
 
     [Fact]
     public void No_two_modules_name_each_other_both_ways()

@@ -1,16 +1,15 @@
 using Engine;
 using Orvane;
-using Game.KFLYZB;
 
 namespace Game;
 
 /// <summary>
-/// Where links lead, written once over the modules' contracts (see <see cref="Contracts"/>): the city and world
-/// scenes, the main screen's dialogs, the heroes, the alliance, the bag's detail pages, the daily activities, the
-/// trials, the nation war, the alliance league, the arena, the power-card brawl, the story battlefield, the pay
-/// dialog, the quest dialog and the collection detail; each answered by the module of the host's skin that provides
-/// it. Targets whose modules are not part of this client yet write a line naming the entry point they stand for
-/// (<see cref="LastPending"/>).
+/// Where links lead, read from the link targets the skin's modules registered (<see cref="LinkTarget"/>, found by
+/// the name of the <see cref="ILinkTargets"/> member): the city and world scenes, the main screen's dialogs, the
+/// heroes, the alliance, the bag's detail pages, the daily activities, the trials, the nation war, the alliance
+/// league, the arena, the power-card brawl, the story battlefield, the quest dialog and the collection detail; each
+/// answered by the module of the host's skin that registered it. A target no module of this client registers yet
+/// writes a line naming the entry point it stands for (<see cref="LastPending"/>).
 /// </summary>
 public sealed class LinkTargetsOverModules : ILinkTargets
 {
@@ -21,6 +20,26 @@ public sealed class LinkTargetsOverModules : ILinkTargets
 
     private ModuleRegistry modules => Contracts.Of(_skin);
 
+    /// <summary>
+    /// The targets that no module of this client answers yet, each with the entry point it stands for; a module that
+    /// registers one of them answers it from then on.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> NotInClientYet { get; } = new Dictionary<string, string>
+    {
+        [nameof(ApplyXSLBattle)] = "XSLRouter.onApplyXSLBattle",
+        [nameof(ShowReportDetail)] = "ReportRouter.showReportDetail",
+        [nameof(OpenBuildingDialog)] = "CityRouter.OpenBuildingDialog",
+        [nameof(ShowMarketTransportDialog)] = "CityRouter.ShowMarketTransportDialog",
+        [nameof(ShowStatisticsDialog)] = "StatisticsRouter.ShowStatisticsDialog",
+        [nameof(ShowUserDialog)] = "UserRouter.ShowUserDialog",
+        [nameof(FindEmptyGroundAndOpenSelectBuildingDialog)] = "CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog",
+        [nameof(ShowSealManipulateDialog)] = "CityRouter.ShowSealManipulateDialog",
+        [nameof(EnterKFLYZB)] = "KFLYZBRouter.OnEnterKFLYZB",
+        [nameof(ShowCollectionDialog)] = "CollectionRouter.ShowCollectionDialog",
+        [nameof(OpenCelebrationGameDialog)] = "ActivityRouter.onOpenCelebrationGameDialog",
+        [nameof(OpenCelebrationShopDialog)] = "ActivityRouter.onOpenCelebrationShopDialog",
+    };
+
     /// <summary>The entry point (and its argument) that the last link to a module not yet in this client stood for.</summary>
     public string? LastPending { get; private set; }
 
@@ -30,72 +49,60 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         EngineLog.Info("link: " + LastPending + " is not part of this client yet");
     }
 
-    private ITreasureScreens treasure => modules.Get<ITreasureScreens>();
-
-    private ICityScreens city => modules.Get<ICityScreens>();
-
-    private IWorldScreens world => modules.Get<IWorldScreens>();
-
-    private IUnionScreens union => modules.Get<IUnionScreens>();
-
-    private IChatScreens chat => modules.Get<IChatScreens>();
-
-    private IMainScreen main => modules.Get<IMainScreen>();
-
-    public void ShowSealDetailDialog(Seal seal) => treasure.ShowSealDetail(seal);
-
-    /// <summary>The collection item detail from the common templates in its chat mode; nothing before they are loaded.</summary>
-    public void ShowCollectionDetail(CollectionData coll)
+    /// <summary>Opens the target the skin's modules registered under <paramref name="name"/>; one not in this client yet is written down.</summary>
+    private void open(string name, object? args = null)
     {
-        if (treasure.CollectionDetailView is not { } dialog) return;
-        var param = new ParamObject();
-        param["mode"] = treasure.CollectionDetailMode(false);
-        param["coll"] = coll;
-        PopUpManager.Instance.addPopUp(dialog, param);
+        var registry = modules;
+        foreach (var target in registry.All<LinkTarget>())
+        {
+            if (target.Name != name) continue;
+            target.Open(registry, args);
+            return;
+        }
+        pending(NotInClientYet.TryGetValue(name, out var entry) ? entry : name, args);
     }
+
+    public void ShowSealDetailDialog(Seal seal) => open(nameof(ShowSealDetailDialog), seal);
+
+    public void ShowCollectionDetail(CollectionData coll) => open(nameof(ShowCollectionDetail), coll);
 
     // ---- scenes ----
 
-    public void ShowWorld() => world.ShowWorld();
+    public void ShowWorld() => open(nameof(ShowWorld));
 
-    public void ShowInnerCity() => city.Show(CitySceneType.INNER);
+    public void ShowInnerCity() => open(nameof(ShowInnerCity));
 
-    public void ShowOuterCity() => city.Show(CitySceneType.OUTER);
+    public void ShowOuterCity() => open(nameof(ShowOuterCity));
 
-    public void GoToWorldPos(int pos)
-    {
-        var screens = world;
-        screens.ShowWorld();
-        screens.GoToWorldPos(pos);
-    }
+    public void GoToWorldPos(int pos) => open(nameof(GoToWorldPos), pos);
 
     // ---- links ----
 
-    public void ShowHeroDialog(ParamObject? param) => modules.Get<IHeroScreens>().ShowHeroDialog(param);
+    public void ShowHeroDialog(ParamObject? param) => open(nameof(ShowHeroDialog), param);
 
-    public void ShowUnionUserDialog(ParamObject param) => union.ShowUnionUserDialog(param);
+    public void ShowUnionUserDialog(ParamObject param) => open(nameof(ShowUnionUserDialog), param);
 
-    public void ShowUserMenu(long uid, string name) => chat.showUserMenu(uid, name);
+    public void ShowUserMenu(long uid, string name) => open(nameof(ShowUserMenu), (uid, name));
 
-    public void OpenTheUnionDialog(long id, int type) => chat.openTheUnionDialog(id, type);
+    public void OpenTheUnionDialog(long id, int type) => open(nameof(OpenTheUnionDialog), (id, type));
 
-    public void ShowTaskDialog(int task_type, long task_uid) => modules.Get<ITaskScreens>().ShowTaskDialog((task_type, task_uid));
+    public void ShowTaskDialog(int task_type, long task_uid) => open(nameof(ShowTaskDialog), (task_type, task_uid));
 
-    public void ShowKFGZTargetPosition(int x, int y) => modules.Get<INationWarScreens>().showTargetPositon(x, y);
+    public void ShowKFGZTargetPosition(int x, int y) => open(nameof(ShowKFGZTargetPosition), (x, y));
 
-    public void ApplyInBattle(int index) => modules.Get<IBattlefieldRooms>().applyInBattle(index);
+    public void ApplyInBattle(int index) => open(nameof(ApplyInBattle), index);
 
-    public void ApplyXSLBattle(int index) => pending("XSLRouter.onApplyXSLBattle", index);
+    public void ApplyXSLBattle(int index) => open(nameof(ApplyXSLBattle), index);
 
     // ---- details ----
 
-    public void ShowTreasureArmorDetailDialog(ParamObject param) => treasure.ShowTreasureArmorDetailDialog(param);
+    public void ShowTreasureArmorDetailDialog(ParamObject param) => open(nameof(ShowTreasureArmorDetailDialog), param);
 
-    public void ShowHeroSoulDetailDialog(ParamObject param) => modules.Get<IHeroScreens>().ShowHeroSoulDetailDialog(param);
+    public void ShowHeroSoulDetailDialog(ParamObject param) => open(nameof(ShowHeroSoulDetailDialog), param);
 
-    public void ShowTreasureDetailDialog(ParamObject param) => treasure.ShowTreasureDetailDialog(param);
+    public void ShowTreasureDetailDialog(ParamObject param) => open(nameof(ShowTreasureDetailDialog), param);
 
-    public void ShowGodWeaponDetailDialog(ParamObject param) => treasure.ShowGodWeaponDetailDialog(param);
+    public void ShowGodWeaponDetailDialog(ParamObject param) => open(nameof(ShowGodWeaponDetailDialog), param);
 
     /// <summary>A deal's item in its detail: the armor detail for an armor or a mount, the goods detail otherwise.</summary>
     public void ShowDealDetail(NetData data)
@@ -109,80 +116,82 @@ public sealed class LinkTargetsOverModules : ILinkTargets
         else ShowTreasureDetailDialog(param);
     }
 
-    public void ShowReportDetail(NetData data) => pending("ReportRouter.showReportDetail");
+    public void ShowReportDetail(NetData data) => open(nameof(ShowReportDetail));
 
     // ---- dialogs by name ----
 
-    public void OpenBuildingDialog(CityBuildingBid bid) => pending("CityRouter.OpenBuildingDialog", bid);
+    public void OpenBuildingDialog(CityBuildingBid bid) => open(nameof(OpenBuildingDialog), bid);
 
-    public void ShowHotelNewsDialog(bool is_guide) => city.ShowHotelNewsDialog(false);
+    public void ShowHotelNewsDialog(bool is_guide) => open(nameof(ShowHotelNewsDialog), is_guide);
 
-    public void ShowUnion() => union.ShowUnion();
+    public void ShowUnion() => open(nameof(ShowUnion));
 
-    public void ShowZhengShouWuZiDialog() => city.ShowZhengShouWuZiDialog();
+    public void ShowZhengShouWuZiDialog() => open(nameof(ShowZhengShouWuZiDialog));
 
-    public void ShowGuangFuAnFuBaiXing(string param) => city.ShowGuangFuAnFuBaiXing(param);
+    public void ShowGuangFuAnFuBaiXing(string param) => open(nameof(ShowGuangFuAnFuBaiXing), param);
 
-    public void ShowMyFieldListDialog() => city.ShowMyFieldListDialog();
+    public void ShowMyFieldListDialog() => open(nameof(ShowMyFieldListDialog));
 
-    public void ShowMarketTransportDialog() => pending("CityRouter.ShowMarketTransportDialog");
+    public void ShowMarketTransportDialog() => open(nameof(ShowMarketTransportDialog));
 
-    public void ShowTreasureDialog(string? type) => treasure.ShowTreasureDialog(type);
+    public void ShowTreasureDialog(string? type) => open(nameof(ShowTreasureDialog), type);
 
-    public void ShowChatDialog(ParamObject param) => chat.ShowChatDialog(param);
+    public void ShowChatDialog(ParamObject param) => open(nameof(ShowChatDialog), param);
 
-    public void ShowUnionMailDialog(ParamObject param) => union.ShowUnionMailDialog(param);
+    public void ShowUnionMailDialog(ParamObject param) => open(nameof(ShowUnionMailDialog), param);
 
-    public void ShowChangeResProduceDialog() => city.ShowChangeResProduceDialog();
+    public void ShowChangeResProduceDialog() => open(nameof(ShowChangeResProduceDialog));
 
-    public void ShowMailBoxDialog(int box) => modules.Get<IMailScreens>().showMailBoxDialog(box);
+    public void ShowMailBoxDialog(int box) => open(nameof(ShowMailBoxDialog), box);
 
     public void ShowLegionExpeditionDialog(int pos_x, int pos_y, int expedition_type) =>
-        main.ShowLegionExpeditionDialog(pos_x, pos_y, expedition_type);
+        open(nameof(ShowLegionExpeditionDialog), (pos_x, pos_y, expedition_type));
 
-    public void ShowResPadDialog(int goods_type) => city.ShowResPadDialog((UserGoodsType)goods_type);
+    public void ShowResPadDialog(int goods_type) => open(nameof(ShowResPadDialog), goods_type);
 
-    public void ShowStatisticsDialog() => pending("StatisticsRouter.ShowStatisticsDialog");
+    public void ShowStatisticsDialog() => open(nameof(ShowStatisticsDialog));
 
-    public void ShowBuildingListDialog() => main.ShowBuildingListDialog();
+    public void ShowBuildingListDialog() => open(nameof(ShowBuildingListDialog));
 
-    public void ShowUserDialog() => pending("UserRouter.ShowUserDialog");
+    public void ShowUserDialog() => open(nameof(ShowUserDialog));
 
-    public void ShowRenameCityDialog(ParamObject param) => city.ShowRenameCityDialog(param);
+    public void ShowRenameCityDialog(ParamObject param) => open(nameof(ShowRenameCityDialog), param);
 
-    public void ShowChangeTaxDialog() => city.ShowChangeTaxDialog();
+    public void ShowChangeTaxDialog() => open(nameof(ShowChangeTaxDialog));
 
     public void ShowPayDialog() => GameModules.Of(_skin).Neighbours.OpenPayDialog();
 
-    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => world.GoToAndShowWorldSearchDialog(pos, grid_type);
+    public void GoToAndShowWorldSearchDialog(int pos, int grid_type) => open(nameof(GoToAndShowWorldSearchDialog), (pos, grid_type));
 
+    /// <summary>The inner or outer city, then the building choice for its first empty ground.</summary>
     public void FindEmptyGroundAndOpenSelectBuildingDialog(bool is_outer)
     {
-        city.Show(is_outer ? CitySceneType.OUTER : CitySceneType.INNER);
-        pending("CityRouter.FindEmptyGroundAndOpenSelectBuildingDialog", is_outer);
+        if (is_outer) ShowOuterCity();
+        else ShowInnerCity();
+        open(nameof(FindEmptyGroundAndOpenSelectBuildingDialog), is_outer);
     }
 
     // ---- jump codes ----
 
-    public void ShowEverydayActiveDialog() => modules.Get<IEverydayActiveScreens>().ShowEverydayActiveDialog();
+    public void ShowEverydayActiveDialog() => open(nameof(ShowEverydayActiveDialog));
 
-    public void ShowSealManipulateDialog() => pending("CityRouter.ShowSealManipulateDialog");
+    public void ShowSealManipulateDialog() => open(nameof(ShowSealManipulateDialog));
 
-    public void ShowKFArena() => modules.Get<IArenaScreens>().ShowKFArena();
+    public void ShowKFArena() => open(nameof(ShowKFArena));
 
-    public void ShowShiLianDialog() => modules.Get<ITrialScreens>().showShiLianDialig();
+    public void ShowShiLianDialog() => open(nameof(ShowShiLianDialog));
 
-    public void ShowWSLDMainDialog() => modules.Get<IBrawlScreens>().ShowWSLDMainDialog();
+    public void ShowWSLDMainDialog() => open(nameof(ShowWSLDMainDialog));
 
-    public void ShowKFGZJoinDialog() => modules.Get<INationWarScreens>().showJoinDialog();
+    public void ShowKFGZJoinDialog() => open(nameof(ShowKFGZJoinDialog));
 
-    public void ShowKFLMZBMatchInfoDialog() => modules.Get<ILeagueScreens>().showKFLMZBMatchInfoDialog();
+    public void ShowKFLMZBMatchInfoDialog() => open(nameof(ShowKFLMZBMatchInfoDialog));
 
-    public void EnterKFLYZB() => pending("KFLYZBRouter.OnEnterKFLYZB");
+    public void EnterKFLYZB() => open(nameof(EnterKFLYZB));
 
-    public void ShowCollectionDialog() => pending("CollectionRouter.ShowCollectionDialog");
+    public void ShowCollectionDialog() => open(nameof(ShowCollectionDialog));
 
-    public void OpenCelebrationGameDialog() => pending("ActivityRouter.onOpenCelebrationGameDialog");
+    public void OpenCelebrationGameDialog() => open(nameof(OpenCelebrationGameDialog));
 
-    public void OpenCelebrationShopDialog() => pending("ActivityRouter.onOpenCelebrationShopDialog");
+    public void OpenCelebrationShopDialog() => open(nameof(OpenCelebrationShopDialog));
 }

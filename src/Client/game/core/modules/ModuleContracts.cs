@@ -91,6 +91,18 @@ public interface IMainScreen : IModuleEntry
 
     /// <summary>The seconds the construction list holds for a slot; 0 for a slot it does not hold.</summary>
     int GetBuildingTime(int block_pos);
+
+    /// <summary>The main screen's registry of templates (other modules' rows come from it).</summary>
+    ModuleAssetManager AssetManager { get; }
+
+    /// <summary>The picture of an epic stage, from the main screen's epic atlas; none before it is loaded.</summary>
+    Engine.UI.Sprite? EpicStageSprite(int stage);
+
+    /// <summary>The picture of an epic function, from the main screen's epic atlas; none before it is loaded.</summary>
+    Engine.UI.Sprite? EpicFunctionSprite(int function);
+
+    /// <summary>Asks the overlay to show the current epic stage again; nothing while no overlay shows.</summary>
+    void RefreshEpicState();
 }
 
 /// <summary>The world map's screens.</summary>

@@ -9,7 +9,11 @@ namespace Game.Battlefield;
 public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IBattlefieldRooms
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IBattlefieldRooms, BattlefieldService>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IBattlefieldRooms, BattlefieldService>();
+        registry.AddLink<int>(nameof(ILinkTargets.ApplyInBattle), static (m, a) => m.Get<IBattlefieldRooms>().applyInBattle(a));
+    }
 
     /// <summary>Asks to join the battlefield room of that index (request 101365 with the index as a 64-bit integer).</summary>
     public void applyInBattle(long index)

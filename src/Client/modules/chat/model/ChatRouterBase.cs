@@ -14,6 +14,9 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, 
     {
         registry.Provide<IChatScreens, TSelf>();
         registry.Provide<IChatRouter, TSelf>();
+        registry.AddLink<(long uid, string name)>(nameof(ILinkTargets.ShowUserMenu), static (m, a) => m.Get<IChatScreens>().showUserMenu(a.uid, a.name));
+        registry.AddLink<(long id, int type)>(nameof(ILinkTargets.OpenTheUnionDialog), static (m, a) => m.Get<IChatScreens>().openTheUnionDialog(a.id, a.type));
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowChatDialog), static (m, a) => m.Get<IChatScreens>().ShowChatDialog(a));
     }
 
     /// <summary>Raised for each line handed to the window, with its channel.</summary>

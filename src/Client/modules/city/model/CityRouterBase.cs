@@ -16,6 +16,16 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
         registry.Provide<ICityScreens, TSelf>();
         registry.Provide<ICityPictures, TSelf>();
         registry.Provide<ICityRouter, TSelf>();
+        registry.AddLink(nameof(ILinkTargets.ShowInnerCity), static m => m.Get<ICityScreens>().Show(CitySceneType.INNER));
+        registry.AddLink(nameof(ILinkTargets.ShowOuterCity), static m => m.Get<ICityScreens>().Show(CitySceneType.OUTER));
+        registry.AddLink<bool>(nameof(ILinkTargets.ShowHotelNewsDialog), static (m, _) => m.Get<ICityScreens>().ShowHotelNewsDialog(false));
+        registry.AddLink(nameof(ILinkTargets.ShowZhengShouWuZiDialog), static m => m.Get<ICityScreens>().ShowZhengShouWuZiDialog());
+        registry.AddLink<string>(nameof(ILinkTargets.ShowGuangFuAnFuBaiXing), static (m, a) => m.Get<ICityScreens>().ShowGuangFuAnFuBaiXing(a));
+        registry.AddLink(nameof(ILinkTargets.ShowMyFieldListDialog), static m => m.Get<ICityScreens>().ShowMyFieldListDialog());
+        registry.AddLink(nameof(ILinkTargets.ShowChangeResProduceDialog), static m => m.Get<ICityScreens>().ShowChangeResProduceDialog());
+        registry.AddLink<int>(nameof(ILinkTargets.ShowResPadDialog), static (m, a) => m.Get<ICityScreens>().ShowResPadDialog((UserGoodsType)a));
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowRenameCityDialog), static (m, a) => m.Get<ICityScreens>().ShowRenameCityDialog(a));
+        registry.AddLink(nameof(ILinkTargets.ShowChangeTaxDialog), static m => m.Get<ICityScreens>().ShowChangeTaxDialog());
     }
 
     /// <summary>The module's template registry.</summary>

@@ -7,7 +7,7 @@ namespace Game.MainUI;
 /// prepared one per host, the dialogs and the tips found by what they are, the rows by name from the main screen's
 /// registry and the common one. A skin adds its army answers, placements and routers.
 /// </summary>
-public abstract class ExpeditionSkinBase<TMainAssets> : IExpeditionSkin where TMainAssets : MainUIAssetManagerBase<TMainAssets>, new()
+public abstract class ExpeditionSkinBase : IExpeditionSkin
 {
     // The skin object is one for the whole process; each host prepares its own legion.
     private readonly Engine.Hosting.HostLocal<LegionExpeditionRequest?> _request = new();
@@ -35,9 +35,9 @@ public abstract class ExpeditionSkinBase<TMainAssets> : IExpeditionSkin where TM
 
     public UITileListItemBase? SelectHeroItem => Modules.Get<CommonAssetManagerBase>().GetInstantiatedViewAsset<UITileListItemBase>("SelectHeroItem");
 
-    public UITileListItemBase? SoldierLineItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetView<UITileListItemBase>("ConfigSoldierNewItem");
+    public UITileListItemBase? SoldierLineItem => Modules.Get<IMainScreen>().AssetManager.GetView<UITileListItemBase>("ConfigSoldierNewItem");
 
-    public UITileListItemBase? PlanCardItem => MainUIAssetManagerBase<TMainAssets>.Instance.GetView<UITileListItemBase>("HeroChoiceItem");
+    public UITileListItemBase? PlanCardItem => Modules.Get<IMainScreen>().AssetManager.GetView<UITileListItemBase>("HeroChoiceItem");
 
     public void ShowGuideOptional(int step) => Modules.Get<IGuide>().showGuideOptional(true, step);
 

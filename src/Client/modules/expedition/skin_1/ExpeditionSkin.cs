@@ -3,7 +3,7 @@ using Game.MainUI;
 namespace Game.skin_1.MainUI;
 
 /// <summary>Skin 1's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
-public sealed class ExpeditionSkin : ExpeditionSkinBase<MainUIAssetManager>
+public sealed class ExpeditionSkin : ExpeditionSkinBase
 {
     public static readonly ExpeditionSkin Default = new();
 

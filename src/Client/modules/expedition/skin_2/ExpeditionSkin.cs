@@ -4,7 +4,7 @@ using Orvane;
 namespace Game.skin_2.MainUI;
 
 /// <summary>Skin 2's models, dialogs and routers for the expedition screens' shared behaviour.</summary>
-public sealed class ExpeditionSkin : ExpeditionSkinBase<MainUIAssetManager>
+public sealed class ExpeditionSkin : ExpeditionSkinBase
 {
     public static readonly ExpeditionSkin Default = new();
 

@@ -9,7 +9,12 @@ namespace Game.HeroNS;
 public abstract class HeroRouterBase<TSelf> : ModuleRouter<TSelf>, IHeroScreens where TSelf : HeroRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IHeroScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IHeroScreens, TSelf>();
+        registry.AddLink<ParamObject?>(nameof(ILinkTargets.ShowHeroDialog), static (m, a) => m.Get<IHeroScreens>().ShowHeroDialog(a));
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowHeroSoulDetailDialog), static (m, a) => m.Get<IHeroScreens>().ShowHeroSoulDetailDialog(a));
+    }
 
     /// <summary>The skin's hero module: its registry and dialogs.</summary>
     protected abstract IHeroSkin Skin { get; }

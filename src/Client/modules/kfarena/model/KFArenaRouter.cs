@@ -4,7 +4,11 @@ namespace Game.KFArena;
 public sealed class KFArenaRouter : StandInRouter<KFArenaRouter>, IArenaScreens
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IArenaScreens, KFArenaRouter>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IArenaScreens, KFArenaRouter>();
+        registry.AddLink(nameof(ILinkTargets.ShowKFArena), static m => m.Get<IArenaScreens>().ShowKFArena());
+    }
 
     /// <summary>The arena (after its entry request).</summary>
     public void ShowKFArena() => Show("KFArenaDialog", null);

@@ -11,6 +11,8 @@ public sealed class KFGZRouter : RoomChatRouterBase<KFGZRouter>, INationWarChat,
         RoomChatRouterBase<KFGZRouter>.Register(registry);
         registry.Provide<INationWarChat, KFGZRouter>();
         registry.Provide<INationWarScreens, KFGZRouter>();
+        registry.AddLink<(int x, int y)>(nameof(ILinkTargets.ShowKFGZTargetPosition), static (m, a) => m.Get<INationWarScreens>().showTargetPositon(a.x, a.y));
+        registry.AddLink(nameof(ILinkTargets.ShowKFGZJoinDialog), static m => m.Get<INationWarScreens>().showJoinDialog());
     }
 
     /// <summary>How many times the war chat's input was asked to be emptied.</summary>

@@ -16,7 +16,11 @@ public abstract class MailRouterBase<TSelf> : ModuleRouter<TSelf>, IMailSkin, IM
     protected override ModuleAssetManager? _assetManager => Registry;
 
     /// <summary>Registers what the mail module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IMailScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IMailScreens, TSelf>();
+        registry.AddLink<int>(nameof(ILinkTargets.ShowMailBoxDialog), static (m, a) => m.Get<IMailScreens>().showMailBoxDialog(a));
+    }
 
     private static TemplateBase? MailBoxView => LiveViews.WithBehaviour<MailBoxLogic>() as TemplateBase;
 

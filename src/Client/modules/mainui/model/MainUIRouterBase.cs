@@ -24,12 +24,22 @@ public abstract class MainUIRouterBase<TSelf> : ModuleRouter<TSelf>, IMainChatSt
     {
         registry.Provide<IMainChatStrip, TSelf>();
         registry.Provide<IMainScreen, TSelf>();
+        registry.AddLink<(int pos_x, int pos_y, int expedition_type)>(nameof(ILinkTargets.ShowLegionExpeditionDialog), static (m, a) => m.Get<IMainScreen>().ShowLegionExpeditionDialog(a.pos_x, a.pos_y, a.expedition_type));
+        registry.AddLink(nameof(ILinkTargets.ShowBuildingListDialog), static m => m.Get<IMainScreen>().ShowBuildingListDialog());
     }
 
     /// <summary>The skin's main-screen registry.</summary>
     protected abstract ModuleAssetManager Registry { get; }
 
     protected override ModuleAssetManager? _assetManager => Registry;
+
+    public ModuleAssetManager AssetManager => Registry;
+
+    public Engine.UI.Sprite? EpicStageSprite(int stage) => ((MainUIAssetManagerBase)Registry).GetEpicStageSprite(stage);
+
+    public Engine.UI.Sprite? EpicFunctionSprite(int function) => ((MainUIAssetManagerBase)Registry).GetEpicFunctionSprite(function);
+
+    public abstract void RefreshEpicState();
 
     /// <summary>The skin's overlay, or none before the module is loaded.</summary>
     protected static IMainUIOverlay? Overlay => LiveViews.Of<IMainUIOverlay>();

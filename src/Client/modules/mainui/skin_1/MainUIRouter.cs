@@ -10,6 +10,8 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     private static MainUI.MainUINew? OverlayView => LiveView<MainUI.MainUINew>.Current;
 
+    public override void RefreshEpicState() => LiveView<MainUI.MainTopBar>.Current?.updateEpicState();
+
     /// <summary>The guide steps that point at the skin-1 bottom bar, the quest tracker and the top bar (see the skin-2 router).</summary>
     protected override void onOverlayGuideEvent(GuideStepEvent e)
     {

@@ -10,6 +10,8 @@ public sealed class MainUIRouter : MainUIRouterBase<MainUIRouter>
 
     private static MainUI.MainUINew? OverlayView => LiveView<MainUI.MainUINew>.Current;
 
+    public override void RefreshEpicState() => MainUI.MainUINew.Instance?.updateEpicState();
+
     /// <summary>
     /// The guide steps that point at the overlay: the widget the guide shows and what a tap on it does. The steps of
     /// the expedition dialogs wait for those dialogs; until then they stay unconfigured and the guide asks again.

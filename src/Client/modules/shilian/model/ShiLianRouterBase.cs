@@ -8,6 +8,7 @@ public abstract class ShiLianRouterBase<TSelf> : StandInRouter<TSelf>, ITrialScr
     {
         registry.Provide<ITrialScreens, TSelf>();
         registry.Add<MainScreenButton>(static () => MainScreenButton.NotOpenYet("c_shilian_btn", "ShiLianRouter.showShiLianDialig", inMenu: true));
+        registry.AddLink(nameof(ILinkTargets.ShowShiLianDialog), static m => m.Get<ITrialScreens>().showShiLianDialig());
     }
 
     /// <summary>The trials main dialog.</summary>

@@ -23,6 +23,7 @@ public abstract class TaskRouterBase<TSelf> : ModuleRouter<TSelf>, ITaskScreens,
         registry.Provide<ITaskScreens, TSelf>();
         registry.Provide<ITaskEvents, TSelf>();
         registry.Add<MainScreenButton>(static () => new("c_task_btn", static _ => Instance.ShowTaskDialog()));
+        registry.AddLink<(int task_type, long task_uid)>(nameof(ILinkTargets.ShowTaskDialog), static (m, a) => m.Get<ITaskScreens>().ShowTaskDialog((a.task_type, a.task_uid)));
     }
 
     /// <summary>The skin's quest registry.</summary>

@@ -8,7 +8,25 @@ namespace Game.Treasure;
 public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasureScreens where TSelf : TreasureRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<ITreasureScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<ITreasureScreens, TSelf>();
+        registry.AddLink<Seal>(nameof(ILinkTargets.ShowSealDetailDialog), static (m, a) => m.Get<ITreasureScreens>().ShowSealDetail(a));
+        registry.AddLink<CollectionData>(nameof(ILinkTargets.ShowCollectionDetail), static (m, coll) =>
+        {
+            // The collection item detail from the common templates in its chat mode; nothing before they are loaded.
+            var treasure = m.Get<ITreasureScreens>();
+            if (treasure.CollectionDetailView is not { } dialog) return;
+            var param = new ParamObject();
+            param["mode"] = treasure.CollectionDetailMode(false);
+            param["coll"] = coll;
+            PopUpManager.Instance.addPopUp(dialog, param);
+        });
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowTreasureArmorDetailDialog), static (m, a) => m.Get<ITreasureScreens>().ShowTreasureArmorDetailDialog(a));
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowTreasureDetailDialog), static (m, a) => m.Get<ITreasureScreens>().ShowTreasureDetailDialog(a));
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowGodWeaponDetailDialog), static (m, a) => m.Get<ITreasureScreens>().ShowGodWeaponDetailDialog(a));
+        registry.AddLink<string?>(nameof(ILinkTargets.ShowTreasureDialog), static (m, a) => m.Get<ITreasureScreens>().ShowTreasureDialog(a));
+    }
 
     /// <summary>The name and parameters of the last dialog asked for; none before any.</summary>
     public (string Dialog, object? Param)? LastShown { get; private set; }

@@ -10,7 +10,13 @@ namespace Game.UnionModule;
 public abstract class UnionRouterBase<TSelf> : ModuleRouter<TSelf>, IUnionScreens where TSelf : UnionRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the alliance offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IUnionScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IUnionScreens, TSelf>();
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowUnionUserDialog), static (m, a) => m.Get<IUnionScreens>().ShowUnionUserDialog(a));
+        registry.AddLink(nameof(ILinkTargets.ShowUnion), static m => m.Get<IUnionScreens>().ShowUnion());
+        registry.AddLink<ParamObject>(nameof(ILinkTargets.ShowUnionMailDialog), static (m, a) => m.Get<IUnionScreens>().ShowUnionMailDialog(a));
+    }
 
     protected abstract UnionNS.IUnionSkin Skin { get; }
 

@@ -12,7 +12,13 @@ namespace Game.World;
 public abstract class WorldRouterBase<TSelf> : ModuleRouter<TSelf>, IWorldScreens where TSelf : WorldRouterBase<TSelf>, new()
 {
     /// <summary>Registers what the module offers the other modules.</summary>
-    public static void Register(ModuleRegistry registry) => registry.Provide<IWorldScreens, TSelf>();
+    public static void Register(ModuleRegistry registry)
+    {
+        registry.Provide<IWorldScreens, TSelf>();
+        registry.AddLink(nameof(ILinkTargets.ShowWorld), static m => m.Get<IWorldScreens>().ShowWorld());
+        registry.AddLink<int>(nameof(ILinkTargets.GoToWorldPos), static (m, a) => { var screens = m.Get<IWorldScreens>(); screens.ShowWorld(); screens.GoToWorldPos(a); });
+        registry.AddLink<(int pos, int grid_type)>(nameof(ILinkTargets.GoToAndShowWorldSearchDialog), static (m, a) => m.Get<IWorldScreens>().GoToAndShowWorldSearchDialog(a.pos, a.grid_type));
+    }
 
     /// <summary>The last position the world was asked to centre on; -1 before any.</summary>
     public int LastWorldPos { get; private set; } = -1;

@@ -9,13 +9,11 @@ public sealed class EpicSkin : EpicSkinBase
 {
     public static readonly EpicSkin Default = new();
 
-    protected override Game.MainUI.MainUIAssetManagerBase Assets => MainUIAssetManager.Instance;
     protected override IEpicGuanduData Manager => EpicGuanduManager.Instance;
 
     public override ITaskSkin Task => Game.skin_1.Task.TaskSkin.Default;
     public override bool Skin2 => false;
     public override float ListColumnWidth => 88;
-    public override void RefreshMainEpic() => Orvane.LiveView<MainTopBar>.Current?.updateEpicState();
     public override FrameAnimationBase ActivityIconEffect(float frame_time) =>
         new FrameAnimation(CommonAssetManager.Instance.getEffectActivityIconList(), frame_time, true, null);
 
