@@ -73,11 +73,10 @@ public static class ModuleScaffolder
         return files;
     }
 
-    /// <summary>The lines the module adds to the lists the modules share: both skins' registrations and the dev server's handlers.</summary>
+    /// <summary>The lines the module adds to the lists the modules share: the skins' registrations (one file, compiled once per skin) and the dev server's handlers.</summary>
     public static IReadOnlyList<RegistrationLine> Registrations(string name) =>
     [
-        new("src/Client/modules/links/skin_1/SkinRegistrations.cs", "        " + name + "Router.Register(registry);", LastRegister),
-        new("src/Client/modules/links/skin_2/SkinRegistrations.cs", "        " + name + "Router.Register(registry);", LastRegister),
+        new("src/Client/modules/links/SkinRegistrations.skins.cs", "        " + name + "Router.Register(registry);", LastRegister),
         new("src/DevServer/Game/HandlerRegistry.cs", "        Handlers." + name + "Handlers.Register(registry);", new Regex(@"^\s*Handlers\.\w+\.Register\(registry\);\s*$")),
     ];
 

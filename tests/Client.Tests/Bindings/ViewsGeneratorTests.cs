@@ -82,7 +82,7 @@ public sealed class ViewsGeneratorTests
                 .Select(a => MetadataReference.CreateFromFile(a.Location)),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
         GeneratorDriver driver = CSharpGeneratorDriver.Create(
-            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator() }, files);
+            new[] { new BindingsGenerator().AsSourceGenerator(), new ViewsGenerator().AsSourceGenerator(), new SkinTwinsGenerator().AsSourceGenerator() }, files);
         driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
         return (output, diagnostics);
     }
@@ -94,6 +94,26 @@ public sealed class ViewsGeneratorTests
         new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailRow.prefab", Item),
         new MemoryText("/repo/content/Assets/GameRes/skin_2/UIPrefabs/New/Mail/MailBox.prefab", Dialog),
     ];
+
+    [Fact]
+    public void A_file_both_skins_need_is_compiled_once_per_skin_and_its_errors_point_at_the_file()
+    {
+        const string path = "/repo/src/Client/modules/links/Who.skins.cs";
+        var (output, diagnostics) = Run(new MemoryText(path, "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const string Skin = \"skin N\";\n}\n"));
+        Assert.Empty(diagnostics);
+        Assert.Empty(output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        foreach (var skin in new[] { 1, 2 })
+        {
+            var who = output.GetTypeByMetadataName("Game.skin_" + skin + ".Who");
+            Assert.NotNull(who);
+            Assert.Equal("skin " + skin, who!.GetMembers("Skin").OfType<IFieldSymbol>().Single().ConstantValue);
+        }
+
+        var (broken, _) = Run(new MemoryText(path, "namespace Game.skin_N;\n\npublic static class Who\n{\n    public const int Skin = \"skin N\";\n}\n"));
+        var errors = broken.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Select(d => d.Location.GetMappedLineSpan()).ToList();
+        Assert.Equal(2, errors.Count); // once per skin, both at the line written
+        Assert.All(errors, e => Assert.Equal((path, 4), (e.Path, e.StartLinePosition.Line)));
+    }
 
     [Fact]
     public void The_generated_views_and_registry_of_both_skins_build_and_behave_as_their_list_says()

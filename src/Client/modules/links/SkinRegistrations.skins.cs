@@ -6,9 +6,12 @@ using Game.KFJZTX;
 using Game.KFLMZB;
 using Game.KFLYZB;
 using Game.KFWSLD;
-namespace Game.skin_2;
 
-/// <summary>What the modules of skin 2 register into each host at start-up: the contracts they provide and their entries.</summary>
+// Written once for both skins and compiled once per skin (skin_N reads as skin_1 and skin_2): each name below
+// resolves to the skin's own class, or to the class both skins share.
+namespace Game.skin_N;
+
+/// <summary>What the modules of skin N register into each host at start-up: the contracts they provide and their entries.</summary>
 public static class SkinRegistrations
 {
     public static void Register(ModuleRegistry registry)
