@@ -68,18 +68,27 @@ public sealed class HostileClientTests : IAsyncLifetime
         await using var client = await RawGameClient.ConnectAsync(_server.Game.Port, receiveBuffer: 4096);
         await client.SendAsync(200, 1, RawGameClient.LoginBody(1, "player1", "dev-token-player1"));
         var batch = Enumerable.Range(0, 100).SelectMany(i => RawGameClient.Frame(1, global::Game.ProcDef.TASK_PROC_GET_TASK_LIST, 2 + i, [])).ToArray();
+        // The kernel's buffers may take every request sent so far before the server has read enough of them to
+        // find its queue full, so the client goes on sending (without reading) until the server has closed it; once
+        // the buffers are full each send waits for the server to read. The deadline only bounds a failure.
+        using var deadline = new CancellationTokenSource(RawGameClient.Wait);
         var closed = false;
-        for (var sent = 0; sent < 200_000 && !closed; sent += 100)
+        while (!closed)
         {
             try
             {
-                await client.SendRawAsync(batch);
+                await client.SendRawAsync(batch, deadline.Token);
             }
             catch (IOException)
             {
                 closed = true;
             }
+            catch (OperationCanceledException)
+            {
+                break;
+            }
             closed |= _server.Log.Lines.Any(l => l.Contains("does not read", StringComparison.Ordinal));
+            if (deadline.IsCancellationRequested) break;
         }
         Assert.True(closed, "the server kept queueing answers for a client that reads none");
         Assert.True(await client.ClosedByServerAsync());

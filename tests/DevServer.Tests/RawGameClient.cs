@@ -31,10 +31,10 @@ public sealed class RawGameClient : IAsyncDisposable
         return client;
     }
 
-    public async Task SendRawAsync(byte[] bytes)
+    public async Task SendRawAsync(byte[] bytes, CancellationToken ct = default)
     {
-        await Stream.WriteAsync(bytes);
-        await Stream.FlushAsync();
+        await Stream.WriteAsync(bytes, ct);
+        await Stream.FlushAsync(ct);
     }
 
     public Task SendAsync(int proc, int clientOrder, byte[] body, byte packType = 1) =>

@@ -200,6 +200,12 @@ public sealed class GameServerRoadTests : IAsyncLifetime
         _host.Step(1.1f);
         Assert.True(_controller.isReconnecting);
         _server.Game.AcceptConnections();
+        // The queue goes out one request a frame, so the frames run while the login is answered must not depend on
+        // how fast the server answers: the frame that connects, the one that sends the login, and then none until
+        // the login's three pushes (224, the check table, 227) have arrived.
+        Frames(() => _service.socketState == SocketService.SocketState.CONNECTED, "the reconnection");
+        _host.Step();
+        WaitWithoutFrames(() => _service.ReceiveQueueCount >= 3, "the answer to the second login");
         Frames(() => _enterPushes == 2, "the second entry");
         Assert.Equal(["REQUESTS_UNANSWERED_AFTER_DROP"], _messages);
         Frames(() => Procs(2).Count(p => p == QueuedProc) == 60, "the queued requests at the server");
