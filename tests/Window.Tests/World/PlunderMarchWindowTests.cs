@@ -59,6 +59,7 @@ public class PlunderMarchWindowTests
         eye.PressSoon("Legions");
         eye.SeeSoon(Lang.Get("LEGION_TASK_PLUNDER"));
         var panel = PanelBox(eye.Button("✕", b => b.Box.Y < 200));
+        StandsStill(game, scene, target);
         var covered = Look(game, scene, target);
         Assert.True(Box(covered.Figure).Inside(panel, 0), $"the panel {panel} does not lie over the army at {covered.Figure}");
         Assert.True(covered.FigurePixels == 0 && (!Contains(panel, covered.Title) || covered.TitlePixels == 0),
@@ -94,6 +95,31 @@ public class PlunderMarchWindowTests
         var (figurePixels, drawn) = Changed(shown, bare, w, figure);
         var (titlePixels, _) = Changed(shown, bare, w, title);
         return new Seen(figure, title, figurePixels, titlePixels, drawn);
+    }
+
+    /// <summary>
+    /// Steps frames until the window round the army and its title, drawn without the legion camera, is the same two
+    /// frames running: a pop-up grows and fades in over its first frames, and the army is looked at through it only
+    /// once it stands whole.
+    /// </summary>
+    private static void StandsStill(WindowGame game, WorldScene scene, int target)
+    {
+        var camera = scene.legionCamera!;
+        int w = game.Window.Host.Renderer.ScreenWidth;
+        byte[]? last = null;
+        game.Frames(() =>
+        {
+            var army = Army(target) ?? throw new Xunit.Sdk.XunitException("the army is gone from the map");
+            var figure = Screen(camera, army.Transform.Position);
+            var title = Title(army.legion_data!.lid) is { _left_time_mesh: { } time } ? Screen(camera, time.Transform.Position) : figure;
+            camera.Enabled = false;
+            byte[] now;
+            try { now = game.Capture(); }
+            finally { camera.Enabled = true; }
+            bool still = last != null && Changed(last, now, w, figure).Count == 0 && Changed(last, now, w, title).Count == 0;
+            last = now;
+            return still;
+        }, "the panel over the army standing still");
     }
 
     private static (int Count, Vector2 Middle) Changed(byte[] a, byte[] b, int width, Vector2 round)
