@@ -6,13 +6,6 @@ using Engine.UI;
 using Game.City;
 using Game.MainUI;
 using Orvane;
-using Game.Battle;
-using Game.KFArena;
-using Game.KFGZ;
-using Game.KFJZTX;
-using Game.KFLMZB;
-using Game.KFLYZB;
-using Game.KFWSLD;
 
 namespace Game.skin_1.MainUI;
 

@@ -5,13 +5,6 @@ using Engine.Tweening;
 using Game.City;
 using Game.MainUI;
 using Orvane;
-using Game.Battle;
-using Game.KFArena;
-using Game.KFGZ;
-using Game.KFJZTX;
-using Game.KFLMZB;
-using Game.KFLYZB;
-using Game.KFWSLD;
 
 namespace Game.skin_2.MainUI;
 
