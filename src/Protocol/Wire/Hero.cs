@@ -148,7 +148,7 @@ public partial class HeroGoodsListRequest
 [WireRecord]
 public partial class HeroGrantGoodsRequest
 {
-    [WireAs(WireType.Byte)] public int kind;
+    public byte kind;
     public long hid;
 }
 

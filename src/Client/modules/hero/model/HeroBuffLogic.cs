@@ -151,7 +151,7 @@ public sealed class HeroBuffLogic
     {
         if (_hero?.hero == null) return;
         _type = kind;
-        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO, new HeroGrantGoodsRequest { kind = kind, hid = HeroId }, _OnFetchGoodsSelectList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO, new HeroGrantGoodsRequest { kind = (byte)kind, hid = HeroId }, _OnFetchGoodsSelectList, null, false);
     }
 
     private void _OnFetchGoodsSelectList(NetData reply)
