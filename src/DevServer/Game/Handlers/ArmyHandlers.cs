@@ -319,7 +319,7 @@ public static class ArmyHandlers
     // ---- sending a legion out ----
 
     /// <summary>A request's soldier lines as kinds and counts; more than 64 kinds is no body the client writes.</summary>
-    private static List<(int Sid, int Count)> Kinds(List<SoldierFields> lines)
+    internal static List<(int Sid, int Count)> Kinds(List<SoldierFields> lines)
     {
         if (lines.Count > 64) throw new InvalidDataException("soldier count " + lines.Count);
         return [.. lines.Select(s => (s.sid, s.count))];
