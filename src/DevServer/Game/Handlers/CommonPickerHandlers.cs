@@ -1,4 +1,5 @@
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -36,7 +37,7 @@ public static class CommonPickerHandlers
 
     private static void HeroByHid(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
         var hero = HeroHandlers.Find(player, hid);
         if (hero == null)

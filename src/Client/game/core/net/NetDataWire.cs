@@ -39,4 +39,12 @@ public static class WireCalls
         body.WriteWire(new NetDataWire(data));
         service.callProc(data, succ, fail, blockUI);
     }
+
+    /// <summary>Sends a request for <paramref name="proc"/> whose body is <paramref name="body"/> and whose answer comes as a push.</summary>
+    public static void sendProc<T>(this SocketService service, int proc, T body) where T : IWireFields
+    {
+        var data = NetData.pop(proc);
+        body.WriteWire(new NetDataWire(data));
+        service.sendProc(data);
+    }
 }
