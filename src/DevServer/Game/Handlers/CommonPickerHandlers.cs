@@ -50,8 +50,7 @@ public static class CommonPickerHandlers
 
     private static void TrickHeroes(RequestContext c)
     {
-        _ = c.Body.ReadInt();
-        _ = c.Body.ReadString();
+        c.Body.Read<TrickDetailRequest>();
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
@@ -62,9 +61,8 @@ public static class CommonPickerHandlers
 
     private static void UseTrick(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var tkid = c.Body.ReadInt();
-        var target = c.Body.ReadString();
+        var asked = c.Body.Read<UseTrickRequest>();
+        var (hid, tkid, target) = (asked.hid, asked.tkid, asked.target_id);
         var state = Of(c.Session);
         var cost = tkid switch { 1 => 10, 2 => 20, 3 => 15, 4 => 25, _ => 0 };
         string text;

@@ -171,7 +171,8 @@ public static class LegionHandlers
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>
     private static void FieldAction(RequestContext c, bool start)
     {
-        c.Body.Read<LegionFieldRequest>();
+        c.Body.ReadInt64();
+        c.Body.ReadInt();
         c.Reply(ReplyResult.Succ);
         SettingsOf(c.Session).Collecting = start ? c.ServerTime : 0;
         PushChange(c, 5002);
