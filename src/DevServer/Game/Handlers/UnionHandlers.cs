@@ -470,8 +470,8 @@ public static class UnionHandlers
     /// <summary>Type 1 names the player, type 0 gives the player's id.</summary>
     private static void Invite(RequestContext c, ServerUnions s)
     {
-        var type = c.Body.ReadInt();
-        var text = c.Body.ReadString();
+        var asked = c.Body.Read<UnionInviteRequest>();
+        var (type, text) = (asked.type, asked.name);
         var a = Officer(c, s);
         if (a == null) return;
         var uid = type == 0 ? (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && s.Names.ContainsKey(id) ? id : 0) : s.UidOf(text);
@@ -664,8 +664,8 @@ public static class UnionHandlers
     /// <summary>Kind 2 looks an alliance up by its id, kind 1 by a member's player id.</summary>
     private static void UnionById(RequestContext c, ServerUnions s)
     {
-        var kind = c.Body.ReadInt();
-        var id = c.Body.ReadInt64();
+        var asked = c.Body.Read<UnionByIdRequest>();
+        var (kind, id) = (asked.kind, asked.id);
         var a = kind == 1 ? s.Of(id) : s.ById(id);
         var w = new WireWriter().WriteInt(a == null ? 0 : 1);
         if (a != null) UnionRecord(w, s, a);

@@ -39,4 +39,18 @@ public static class WireCalls
         body.WriteWire(new NetDataWire(data));
         service.callProc(data, succ, fail, blockUI);
     }
+
+    /// <summary>Queues a request for <paramref name="proc"/> that expects no reply, its body <paramref name="body"/>.</summary>
+    public static void sendProc<T>(this SocketService service, int proc, T body) where T : IWireFields => service.sendProc(Written(proc, body));
+
+    /// <summary>Queues a request for <paramref name="proc"/> in front of every queued one, its body <paramref name="body"/>.</summary>
+    public static void callProcDirectly<T>(this SocketService service, int proc, T body, CallFuncNetData? succ, CallFuncNetData? fail) where T : IWireFields =>
+        service.callProcDirectly(Written(proc, body), succ, fail);
+
+    private static NetData Written<T>(int proc, T body) where T : IWireFields
+    {
+        var data = NetData.pop(proc);
+        body.WriteWire(new NetDataWire(data));
+        return data;
+    }
 }

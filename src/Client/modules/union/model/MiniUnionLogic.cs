@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -42,10 +43,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
             _updateView();
             return;
         }
-        var d = NetData.pop(ProcDef.GET_UNION_BY_UID_OR_UNIONID);
-        d.writeInt32(2);
-        d.writeInt64(param is long id ? id : 0);
-        GameService.Instance.callProc(d, _onGetUnionData, null, false);
+        GameService.Instance.callProc(ProcDef.GET_UNION_BY_UID_OR_UNIONID, new UnionByIdRequest { kind = 2, id = param is long id ? id : 0 }, _onGetUnionData, null, false);
     }
 
     private void _onGetUnionData(NetData data)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -138,10 +139,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void Invite()
     {
         if (_member == null) return;
-        var d = NetData.pop(ProcDef.UNION_PROC_INVITE_USER_UNION);
-        d.writeInt32(0);
-        d.writeString(_member.uid.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(d, null, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_INVITE_USER_UNION, new UnionInviteRequest { type = 0, name = _member.uid.ToString(CultureInfo.InvariantCulture) }, null, null, false);
     }
 
     private void FromChat(Action<UserInfo> act)
