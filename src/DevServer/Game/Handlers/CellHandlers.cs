@@ -43,7 +43,7 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(ProcDef.USER_PROC_COLLECT_ADD, static c =>
         {
-            int pos = c.Body.ReadInt();
+            int pos = c.Body.Read<CellPosRequest>().pos;
             // Into the player's bookmark list, as its lines name them: a city by its name, a field by its level and kind.
             var map = WorldHandlers.MapOf(c.World);
             var (x, y) = (pos % 1000, pos / 1000);
@@ -52,18 +52,17 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
         {
-            c.Body.ReadInt();
+            c.Body.Read<CellPosRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
         registry.Register(ProcDef.USER_PROC_GET_GATHER_DURATION, static c =>
         {
-            c.Body.ReadInt64();
-            c.Body.ReadInt();
+            c.Body.Read<FieldOfCityRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherSeconds));
         });
         registry.Register(ProcDef.USER_PROC_HELP_UNION_MEMBER, static c =>
         {
-            c.Body.ReadString();
+            c.Body.Read<HelpUnionMemberRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
         registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
@@ -78,8 +77,7 @@ public static class CellHandlers
     {
         registry.Register(ProcDef.WORLD_PROC_DECLARE_WAR, static c =>
         {
-            long cid = c.Body.ReadInt64();
-            c.Body.ReadByte();
+            long cid = c.Body.Read<DeclareWarRequest>().cid;
             if (WorldHandlers.MapOf(c.World).CityById(cid) is null)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is no longer there."));
@@ -87,7 +85,7 @@ public static class CellHandlers
             }
             c.Reply(ReplyResult.Succ);
         });
-        registry.Register(ProcDef.USER_PROC_GET_SUB_CITY_LIST, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
+        registry.Register(ProcDef.USER_PROC_GET_SUB_CITY_LIST, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.Read<CityIdRequest>().cid)));
         registry.Register(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, static c =>
         {
             int used = PanelsOf(c).DecreesIssued;
@@ -95,8 +93,7 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_DO_ZHENGLING, static c =>
         {
-            c.Body.ReadInt64();
-            int type = c.Body.ReadInt();
+            int type = c.Body.Read<DecreeRequest>().type;
             var panels = PanelsOf(c);
             if (type is < 0 or > 4 || panels.DecreesIssued >= DecreeTotal)
             {
@@ -108,7 +105,7 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, static c =>
         {
-            long cid = c.Body.ReadInt64();
+            long cid = c.Body.Read<CityIdRequest>().cid;
             var panels = PanelsOf(c);
             int worn;
             lock (panels) worn = panels.SkinsWorn.GetValueOrDefault(cid);
@@ -118,8 +115,8 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_CITY_SKIN, static c =>
         {
-            long cid = c.Body.ReadInt64();
-            int gid = c.Body.ReadInt();
+            var asked = c.Body.Read<ChangeCitySkinRequest>();
+            var (cid, gid) = (asked.cid, asked.skin_gid);
             var panels = PanelsOf(c);
             var worn = panels.SkinsWorn;
             if (worn.GetValueOrDefault(cid) > 0 || !Skins.Any(s => s.Gid == gid && s.Count > 0))
@@ -138,8 +135,8 @@ public static class CellHandlers
     /// <summary>The field search: the cells of the kind and level within the radius, the held ones only when asked.</summary>
     private static void WorldSearch(RequestContext c)
     {
-        int origin = c.Body.ReadInt(), type = c.Body.ReadInt(), level = c.Body.ReadInt();
-        bool npcOnly = c.Body.ReadBool();
+        var asked = c.Body.Read<WorldSearchRequest>();
+        var (origin, type, level, npcOnly) = (asked.origin, asked.type, asked.level, asked.npc_only);
         var map = WorldHandlers.MapOf(c.World);
         var found = SearchCells(map, origin, type, level, npcOnly);
         var w = new WireWriter().WriteInt(origin).WriteInt(found.Count);
@@ -293,9 +290,8 @@ public static class CellHandlers
 
     private static void OperatePanelInfo(RequestContext c)
     {
-        c.Body.ReadByte();
-        int pos = c.Body.ReadInt();
-        bool needConfig = c.Body.ReadBool();
+        var asked = c.Body.Read<OperatePanelRequest>();
+        var (pos, needConfig) = (asked.pos, asked.need_config);
         var map = WorldHandlers.MapOf(c.World);
         bool collected = MainUIHandlers.BookmarksOf(c).Exists(b => b.Pos == pos);
         var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);

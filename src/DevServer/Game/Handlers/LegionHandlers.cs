@@ -166,8 +166,8 @@ public static class LegionHandlers
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>
     private static void FieldAction(RequestContext c, bool start)
     {
-        c.Body.ReadInt64();
-        c.Body.ReadInt();
+        // The gather request may add the tutorial's flag after the field; the field is all that is read.
+        c.Body.Read<FieldOfCityRequest>();
         c.Reply(ReplyResult.Succ);
         SettingsOf(c.Session).Collecting = start ? c.ServerTime : 0;
         PushChange(c, 5002);

@@ -41,13 +41,14 @@ public static class WireCalls
     }
 
     /// <summary>Queues a request for <paramref name="proc"/> that expects no reply, its body <paramref name="body"/>.</summary>
-    public static void sendProc<T>(this SocketService service, int proc, T body) where T : IWireFields => service.sendProc(Written(proc, body));
+    public static void sendProc<T>(this SocketService service, int proc, T body) where T : IWireFields => service.sendProc(Request(proc, body));
 
     /// <summary>Queues a request for <paramref name="proc"/> in front of every queued one, its body <paramref name="body"/>.</summary>
     public static void callProcDirectly<T>(this SocketService service, int proc, T body, CallFuncNetData? succ, CallFuncNetData? fail) where T : IWireFields =>
-        service.callProcDirectly(Written(proc, body), succ, fail);
+        service.callProcDirectly(Request(proc, body), succ, fail);
 
-    private static NetData Written<T>(int proc, T body) where T : IWireFields
+    /// <summary>A request for <paramref name="proc"/> with <paramref name="body"/> written, for a caller that sends it itself.</summary>
+    public static NetData Request<T>(int proc, T body) where T : IWireFields
     {
         var data = NetData.pop(proc);
         body.WriteWire(new NetDataWire(data));
