@@ -148,7 +148,7 @@ public static class CityResourceHandlers
 
     private static void DialogInfo(RequestContext c)
     {
-        var type = c.Body.ReadInt();
+        var type = c.Body.Read<CityResourceDialogRequest>().res_type;
         var state = Of(c.Session);
         var player = c.Session.Player!;
         var w = new WireWriter();
@@ -326,8 +326,8 @@ public static class CityResourceHandlers
 
     private static void GiveUpField(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var field = c.Body.Read<FieldOfCityRequest>();
+        var (cid, pos) = (field.cid, field.pos);
         if (OwnCity(c, cid, "to give a field up") == null || Fields.All(f => f.Pos != pos))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That field is not yours."));
