@@ -75,10 +75,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _onClickJoin()
     {
-        var d = NetData.pop(ProcDef.UNION_PROC_USER_APPLY_UNION);
-        d.writeInt32(0);
-        d.writeString(_union.union_id.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(d, _onJoin, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_USER_APPLY_UNION, new UnionApplyRequest { type = 0, union_id = _union.union_id.ToString(CultureInfo.InvariantCulture) }, _onJoin, null, false);
     }
 
     private void _onJoin(NetData data)
