@@ -250,9 +250,12 @@ public static class UnionHandlers
     {
         var online = c.Session.Player!.Uid == m.Uid;
         var who = PersonOf(c, m.Uid, m);
-        return w.WriteString(Text(m.Uid)).WriteString(m.Name).WriteInt(who.HeroQuality).WriteInt(m.Pos).WriteInt(who.Rank).WriteInt(who.Nobility)
-            .WriteInt(who.Cities).WriteInt(online ? 1 : 0).WriteInt(c.ServerTime - 3600 * (index + 1)).WriteInt(m.Contribute)
-            .WriteInt(who.People).WriteDouble(who.Prestige).WriteInt(who.OfficePos).WriteString(who.OfficeName);
+        return w.Write(new UnionMemberFields
+        {
+            uid = Text(m.Uid), name = m.Name, king_hero_quality = who.HeroQuality, union_pos = m.Pos, rank = who.Rank, nobility = who.Nobility,
+            city_cnt = who.Cities, is_online = online ? 1 : 0, last_online_time = c.ServerTime - 3600 * (index + 1), contribute = m.Contribute,
+            city_people = who.People, prestige = who.Prestige, office_pos = who.OfficePos, office_name = who.OfficeName,
+        });
     }
 
     /// <summary>
@@ -750,7 +753,7 @@ public static class UnionHandlers
         var events = a == null ? [] : Enumerable.Reverse(a.Events).ToList();
         var window = events.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
         var w = new WireWriter().WriteInt(Pages(events.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question).WriteInt(window.Count);
-        foreach (var (type, time, content) in window) w.WriteInt(type).WriteInt(time).WriteString(content);
+        foreach (var (type, time, content) in window) w.Write(new UnionEventFields { type = type, time = time, content = content });
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -966,7 +969,11 @@ public static class UnionHandlers
         var w = new WireWriter();
         if (s.Of(Me(c)) is { } a)
             foreach (var t in TechsOf(a).Values)
-                w.WriteBool(true).WriteInt(t.Tid).WriteInt(t.Medal).WriteInt(t.Base).WriteInt(t.Level).WriteInt(MedalsFor(t.Level)).WriteInt(t.Sort).WriteBool(t.Open);
+                w.WriteBool(true).Write(new UnionTechFields
+                {
+                    tid = t.Tid, medal = t.Medal, medata_base = t.Base, level = t.Level, next_level_need_medal = MedalsFor(t.Level), sort_index = t.Sort,
+                    neable_update = t.Open,
+                });
         c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 
