@@ -66,3 +66,10 @@ public partial class ChangeCitySkinRequest
     public long cid;
     public int skin_gid;
 }
+
+/// <summary>Searching the cities whose name holds the text.</summary>
+[WireRecord]
+public partial class CitySearchRequest
+{
+    public string name = "";
+}

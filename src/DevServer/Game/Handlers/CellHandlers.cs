@@ -67,8 +67,7 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
         {
-            c.Body.ReadInt();
-            c.Body.ReadInt();
+            c.Body.Read<GuanduCheckRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
     }
@@ -173,7 +172,7 @@ public static class CellHandlers
         registry.Register(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, new WireWriter().WriteInt(0)));
         registry.Register(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
         registry.Register(ProcDef.WORLD_PROC_GET_ALL_UNION_INFO, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
-        registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.ReadString())));
+        registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.Read<CitySearchRequest>().name)));
     }
 
     /// <summary>The sample alliances that hold named cities, with their relationship to every player: friendly, enemy, neither.</summary>
