@@ -222,7 +222,8 @@ public class PlayerStateFileTests
         var body = W().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(3).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
             .WriteByte(0).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0)
             .WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0)
-            .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+            .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
+            .WriteByte(0).WriteByte(0).WriteByte(0);
         await client.SendAsync(ProcDef.USER_PROC_CREATE_LEGION, 42, body.ToArray());
         Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_CREATE_LEGION)).Body[0]);
         var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);

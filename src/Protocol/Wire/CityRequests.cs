@@ -1,12 +1,5 @@
 namespace Game.Wire;
 
-/// <summary>A request about one city, named by its id.</summary>
-[WireRecord]
-public partial class CityIdRequest
-{
-    public long cid;
-}
-
 /// <summary>A request about one cell of the map, named by its position.</summary>
 [WireRecord]
 public partial class CellPosRequest

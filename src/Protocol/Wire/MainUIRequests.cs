@@ -1,12 +1,5 @@
 namespace Game.Wire;
 
-/// <summary>The goods of a kind the player holds (the kinds of <c>UserGoodsType</c>).</summary>
-[WireRecord]
-public partial class GoodsKindRequest
-{
-    public int kind;
-}
-
 /// <summary>A resource's dialog: its goods, fields and figures, by the resource's type.</summary>
 [WireRecord]
 public partial class CityResourceDialogRequest

@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -128,7 +129,8 @@ public static class ExpeditionHandlers
 
     private static void FindPlan(RequestContext c)
     {
-        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroPlanRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var state = Of(c);
         var w = new WireWriter();
         lock (state)
@@ -145,16 +147,9 @@ public static class ExpeditionHandlers
     /// </summary>
     private static void Estimate(RequestContext c)
     {
-        var b = c.Body;
-        var (x, y, task, cid, hid, stay) = (b.ReadInt(), b.ReadInt(), b.ReadInt(), b.ReadInt64(), b.ReadInt64(), b.ReadInt());
-        int n = b.ReadInt();
-        if (n is < 0 or > 64) throw new InvalidDataException("soldier count " + n);
-        var soldiers = new List<(int Sid, int Count)>();
-        for (int i = 0; i < n; i++)
-        {
-            soldiers.Add((b.ReadInt(), b.ReadInt()));
-            for (int k = 0; k < 5; k++) b.ReadInt();
-        }
+        var asked = c.Body.Read<PlanTimeFoodRequest>();
+        var (x, y, task, cid, hid, stay) = (asked.pos_x, asked.pos_y, asked.expedition_type, asked.cid, asked.hid, asked.stayout_time);
+        var soldiers = ArmyHandlers.Kinds(asked.soldiers);
         var player = c.Session.Player!;
         var home = player.Cities.FirstOrDefault(city => city.Cid == cid) ?? player.Cities.FirstOrDefault();
         var (time, food, carry) = ArmyHandlers.Estimate(home?.WorldPos ?? 0, x, y, soldiers, stay * 60);
@@ -167,7 +162,8 @@ public static class ExpeditionHandlers
     /// <summary>The plan's hero (when it has one) with its soldiers, then every other hero of the player that is not attached to another.</summary>
     private static void PlanHeroes(RequestContext c)
     {
-        var (type, planHero) = (c.Body.ReadInt(), c.Body.ReadInt64());
+        var asked = c.Body.Read<PlanHeroListRequest>();
+        var (type, planHero) = (asked.plan_type, asked.plan_hero_id);
         var player = c.Session.Player!;
         var state = Of(c);
         var w = new WireWriter().WriteInt64(planHero);
@@ -195,7 +191,8 @@ public static class ExpeditionHandlers
     /// <summary>The picker's list: the target is no city, auto fight offered, three slots open, patrol technology 1.</summary>
     private static void PlanList(RequestContext c)
     {
-        var (task, pos) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<ExpeditionPlanListRequest>();
+        var (task, pos) = (asked.expedition_type, asked.pos);
         var state = Of(c);
         var w = new WireWriter().WriteBool(false).WriteBool(false).WriteInt(3).WriteInt(1);
         lock (state)
@@ -208,15 +205,10 @@ public static class ExpeditionHandlers
 
     private static void SavePlan(RequestContext c)
     {
-        var (hid, type, n) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
-        if (n is < 0 or > 64) throw new InvalidDataException("soldier count " + n);
+        var asked = c.Body.Read<HeroPlanSoldiersRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var soldiers = new Dictionary<int, int>();
-        for (int i = 0; i < n; i++)
-        {
-            var (sid, count) = (c.Body.ReadInt(), c.Body.ReadInt());
-            for (int k = 0; k < 5; k++) c.Body.ReadInt();
-            soldiers[sid] = count;
-        }
+        foreach (var (sid, count) in ArmyHandlers.Kinds(asked.soldiers)) soldiers[sid] = count;
         var state = Of(c);
         lock (state) state.Held(hid, type).Soldiers = soldiers;
         c.Reply(ReplyResult.Succ);
@@ -232,23 +224,26 @@ public static class ExpeditionHandlers
 
     private static void SaveResources(RequestContext c)
     {
-        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroPlanResourcesRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var resources = new Dictionary<int, double>();
-        while (c.Body.ReadByte() != 0) resources[c.Body.ReadInt()] = c.Body.ReadDouble();
+        foreach (var r in asked.resources) resources[r.type] = r.amount;
         ChangePlan(c, hid, type, plan => plan.Resources = resources);
         c.Reply(ReplyResult.Succ);
     }
 
     private static void SaveTakeFlag(RequestContext c)
     {
-        var (hid, type, take) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadByte() != 0);
+        var asked = c.Body.Read<HeroPlanResTakeRequest>();
+        var (hid, type, take) = (asked.plan_hero_id, asked.plan_type, asked.on);
         ChangePlan(c, hid, type, plan => plan.TakeResources = take);
         c.Reply(ReplyResult.Succ);
     }
 
     private static void Discard(RequestContext c)
     {
-        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroPlanRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var state = Of(c);
         lock (state) state.Plans.RemoveAll(p => p.Hid == hid && p.Type == type);
         c.Reply(ReplyResult.Succ);

@@ -403,7 +403,7 @@ public sealed class CityResourceBehaviour
     /// <summary>Asks for the goods that raise the output and hands them to the city's goods-use dialog.</summary>
     public void onClickAddOutput()
     {
-        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsKindRequest { kind = (int)_output_speed_goods_type }, onFetchOutputSpeddGoodsReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)_output_speed_goods_type }, onFetchOutputSpeddGoodsReply, null, false);
     }
 
     public void onFetchOutputSpeddGoodsReply(NetData data)

@@ -176,7 +176,7 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
 
     public void onGetKnowledgeGoodsList()
     {
-        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsKindRequest { kind = 25 }, _onGetGoodsList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = 25 }, _onGetGoodsList, null, false);
     }
 
     // ---- pushes ----
