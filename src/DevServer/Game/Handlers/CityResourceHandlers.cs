@@ -310,8 +310,8 @@ public static class CityResourceHandlers
 
     private static void SetTax(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var tax = c.Body.ReadInt();
+        var asked = c.Body.Read<CityTaxRequest>();
+        var (cid, tax) = (asked.cid, asked.tax);
         var city = OwnCity(c, cid, "to set the tax");
         if (city == null || tax is < 0 or > 100)
         {
