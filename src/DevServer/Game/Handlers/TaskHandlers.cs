@@ -170,11 +170,11 @@ public static class TaskHandlers
     {
         var w = new WireWriter();
         foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
-            w.WriteByte(1).WriteInt(begin).WriteInt(end).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
+            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end }).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
         w.WriteByte(0);
         foreach (var (gid, limit, name) in GuanduGoodsKinds)
-            w.WriteByte(1).WriteInt(gid).WriteInt(limit).WriteInt(27).WriteString(name).WriteString("").WriteInt(2).WriteString("Collected during the camp event.")
-                .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
+            w.WriteByte(1).Write(new EpicGuanduGoodsConfigFields { gid = gid, day_drop_limit = limit })
+                .Write(new GoodsConfigFields { type = 27, name = name, quality = 2, description = "Collected during the camp event.", level = 1 });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
@@ -220,10 +220,13 @@ public static class TaskHandlers
         lock (e.Lock) (mine, winner) = (e.Camps.GetValueOrDefault(player.Uid), e.Winner);
         w.WriteInt(camp).WriteInt(mine).WriteInt(winner).WriteInt64(3_000_000_000L).WriteInt64(2_750_000_000L);
         for (var rank = 1; rank <= 12; rank++)
-            w.WriteByte(1).WriteInt(rank).WriteString((camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture))
-                .WriteInt64(100_000L - rank * 1000L).WriteInt(1_700_000_000);
+            w.WriteByte(1).Write(new EpicGuanduRankDataFields
+            {
+                rank = rank, name = (camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                score = 100_000L - rank * 1000L, score_update_time = 1_700_000_000,
+            });
         w.WriteByte(0);
-        if (camp == mine) w.WriteByte(1).WriteInt(15).WriteString(player.Name).WriteInt64(4200).WriteInt(1_700_000_000);
+        if (camp == mine) w.WriteByte(1).Write(new EpicGuanduRankDataFields { rank = 15, name = player.Name, score = 4200, score_update_time = 1_700_000_000 });
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -300,7 +303,7 @@ public static class TaskHandlers
         var epic = EpicOf(c.World);
         var w = new WireWriter().WriteInt(epic.Stage).WriteInt(entry)
             .WriteString((epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).WriteString(name).WriteInt(max).WriteInt(cur);
+        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).Write(new EpicTaskItemDataFields { task_name = name, max_cnt = max, cur_cnt = cur });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
