@@ -109,7 +109,7 @@ public static class CellHandlers
             int worn;
             lock (panels) worn = panels.SkinsWorn.GetValueOrDefault(cid);
             var w = new WireWriter().WriteInt(WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1).WriteInt(worn);
-            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).WriteInt(gid).WriteInt(count).WriteString(name).WriteString(effect);
+            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).Write(new CitySkinDataFields { skin_gid = gid, count = count, name = name, effect_desc = effect });
             c.Reply(ReplyResult.Succ, w.WriteBool(false));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_CITY_SKIN, static c =>
@@ -258,7 +258,7 @@ public static class CellHandlers
             for (int x = Math.Max(0, bx - 3); x <= Math.Min(49, bx + 3); x++)
                 foreach (var (sub, _) in map.CitiesOf(x + 50 * y))
                     if (seen.Add(sub.Cid))
-                        w.WriteByte(1).WriteString(sub.Name).WriteInt(sub.Pos).WriteInt(sub.OwnerUid == 0 ? 0 : 1).WriteString(sub.OwnerName).WriteString("");
+                        w.WriteByte(1).Write(new SubCityInfoFields { city_name = sub.Name, world_pos = sub.Pos, state = sub.OwnerUid == 0 ? 0 : 1, user_name = sub.OwnerName });
         return w.WriteByte(0);
     }
 
@@ -314,6 +314,6 @@ public static class CellHandlers
     }
 
     public static WireWriter WriteDrop(WireWriter w, int gid, string name, string summary) =>
-        w.WriteInt(gid).WriteInt(1).WriteString(name).WriteString("").WriteInt(2).WriteString(summary)
-            .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(summary);
+        w.Write(new WorldFieldDropDataFields { gid = gid })
+            .Write(new GoodsConfigFields { type = 1, name = name, quality = 2, description = summary, level = 1, goods_abstract = summary });
 }
