@@ -304,8 +304,10 @@ public static class CityResourceHandlers
         }
         var tax = TaxOf(c.Session, cid, CityHandlers.StateOf(cid).People.Tax);
         double basePart = 60 * tax, buff = 120.4, collection = 35.7, salary = 180.6;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(basePart).WriteDouble(buff).WriteDouble(collection).WriteDouble(salary)
-            .WriteDouble(basePart + buff + collection - salary));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields
+        {
+            base_production = basePart, buff_add = buff, coll_add = collection, hero_salary = salary, total_production = basePart + buff + collection - salary,
+        }));
     }
 
     private static void SetTax(RequestContext c)

@@ -121,7 +121,7 @@ public static class MainUIHandlers
     private static void CollectList(RequestContext c)
     {
         var w = new WireWriter();
-        foreach (var (type, name, level, pos) in BookmarksOf(c)) w.WriteByte(1).WriteInt(type).WriteString(name).WriteInt(level).WriteInt(pos);
+        foreach (var (type, name, level, pos) in BookmarksOf(c)) w.WriteByte(1).Write(new CollectListDataFields { type = type, name = name, level = level, pos = pos });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
