@@ -146,7 +146,7 @@ public static class EconomyHandlers
         var cid = c.Body.Read<CityIdRequest>().cid;
         var w = new WireWriter();
         if (OwnCity(c, cid, "the schemes") != null)
-            w.WriteBool(true).WriteInt(7001).WriteString("Rumours in the market").WriteInt(3600 - c.ServerTime % 3600);
+            w.WriteBool(true).Write(new CityTrickStateFields { tkid = 7001, trick_name = "Rumours in the market", time_left = 3600 - c.ServerTime % 3600 });
         c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 

@@ -89,11 +89,14 @@ public static class GovernHandlers
             var people = CityHandlers.StateOf(city.Cid).People;
             var chief = CityHandlers.StateOf(city.Cid).Officials.FirstOrDefault();
             var chiefName = player.Heroes.FirstOrDefault(h => h.Hid == chief && chief != 0)?.Name ?? "";
-            w.WriteInt64(city.Cid).WriteInt(city.Type).WriteInt64(player.Uid).WriteString(city.Name).WriteInt(city.WorldPos)
-                .WriteString(chiefName).WriteInt(people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople).WriteInt(people.Morale > 0 ? people.Morale : city.Mood)
-                .WriteInt(city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max())
-                .WriteInt(FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0).WriteInt(5)
-                .WriteInt(HeroCount(player, city, i)).WriteInt(10).WriteInt(i == 0 ? 205001 : 0);
+            w.Write(new CityInfoForListFields
+            {
+                cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
+                people_count = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople, morale = people.Morale > 0 ? people.Morale : city.Mood,
+                government_level = city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(),
+                field_count = FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0, field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
+                skin_gid = i == 0 ? 205001 : 0,
+            });
         }
         w.WriteInt(0);
         var state = Of(session);

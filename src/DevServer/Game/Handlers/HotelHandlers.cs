@@ -173,10 +173,12 @@ public static class HotelHandlers
 
     private static string Position(NewsHero hero) => $"({hero.Pos % 1000},{hero.Pos / 1000}) near {hero.Name}'s camp";
 
-    private static void WriteNews(WireWriter w, NewsHero n) =>
-        w.WriteInt64(n.Hid).WriteInt(n.Type).WriteString(n.Name).WriteInt(4).WriteInt(n.Npc).WriteString(n.Zi).WriteInt(1).WriteInt((int)(n.Hid % 5) + 1)
-            .WriteInt(60 + (int)(n.Hid % 30)).WriteInt(55 + (int)(n.Hid % 17)).WriteInt(70 - (int)(n.Hid % 9)).WriteInt(50 + (int)(n.Hid % 40))
-            .WriteString($"{n.Name} roams the land in search of a worthy lord.").WriteInt(n.Province).WriteInt(n.Price).WriteString(n.Followers);
+    private static void WriteNews(WireWriter w, NewsHero n) => w.Write(new HotelNewsHeroFields
+    {
+        hid = n.Hid, type = n.Type, name = n.Name, quality = 4, npc_id = n.Npc, zi = n.Zi, sex = 1, face = (int)(n.Hid % 5) + 1,
+        leadership = 60 + (int)(n.Hid % 30), affairs = 55 + (int)(n.Hid % 17), bravery = 70 - (int)(n.Hid % 9), wisdom = 50 + (int)(n.Hid % 40),
+        intro = $"{n.Name} roams the land in search of a worthy lord.", province = n.Province, price = n.Price, follower_hero_name_str = n.Followers,
+    });
 
     private static WireWriter NewsList(IEnumerable<NewsHero> heroes)
     {
