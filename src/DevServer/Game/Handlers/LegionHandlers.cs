@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -39,7 +40,7 @@ public static class LegionHandlers
     {
         registry.Register(ProcDef.USER_PROC_GET_LEGION_DETAIL, static c =>
         {
-            long lid = c.Body.ReadInt64();
+            long lid = c.Body.Read<LegionIdRequest>().lid;
             var legion = Own(c.Session, c.ServerTime).Concat(ExpeditionHandlers.Listed(c)).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
             bool city = legion.Lid == 9901;
@@ -56,7 +57,8 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_HARVEST_FIELD_RES, static c => FieldAction(c, false));
         registry.Register(ProcDef.USER_PROC_LEGION_CALL_BACK, static c =>
         {
-            long lid = c.Body.ReadInt64();
+            // The legion's own dialog sends its city after it, the field view the legion alone: the legion is all that is read.
+            long lid = c.Body.Read<LegionIdRequest>().lid;
             c.Reply(ReplyResult.Succ);
             if (Own(c.Session, c.ServerTime).All(l => l.Lid != lid)) return;
             var settings = SettingsOf(c.Session);
@@ -68,7 +70,11 @@ public static class LegionHandlers
             var home = c.Session.Player?.Cities.FirstOrDefault();
             c.Reply(ReplyResult.Succ, AlertLog(3, c.ServerTime, home?.WorldPos ?? 0, home?.Name ?? "Home", i => i % 2 == 0 ? "Lu Bu" : "Dong Zhuo"));
         });
-        registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
+        registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c =>
+        {
+            c.Body.Read<LegionIdRequest>();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        });
         registry.Register(ProcDef.USER_PROC_GET_LEGION_INFO, static c =>
         {
             c.Reply(ReplyResult.Succ);
@@ -90,7 +96,7 @@ public static class LegionHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(SettingsOf(c.Session).AutoGiveUp ? 1 : 0))));
         registry.Register(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, static c =>
         {
-            int mode = c.Body.ReadInt();
+            int mode = c.Body.Read<AlertFilterTabRequest>().tab;
             var w = new WireWriter().WriteInt(mode);
             var filter = SettingsOf(c.Session);
             // A mode never set answers its three counts and the fight switch as 0: the client reads all four.
@@ -122,7 +128,7 @@ public static class LegionHandlers
         });
         registry.Register(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, static c =>
         {
-            SettingsOf(c.Session).AutoGiveUp = c.Body.ReadByte() == 1;
+            SettingsOf(c.Session).AutoGiveUp = c.Body.Read<AutoGiveUpFieldRequest>().give_up;
             c.Reply(ReplyResult.Succ);
         });
     }

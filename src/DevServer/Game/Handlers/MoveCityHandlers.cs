@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -130,7 +131,7 @@ public static class MoveCityHandlers
 
     private static void SchemeBookDetail(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
+        var gid = c.Body.Read<SchemeBookDetailRequest>().gid;
         var book = Books.FirstOrDefault(b => b.Gid == gid);
         if (book == null)
         {
@@ -152,7 +153,8 @@ public static class MoveCityHandlers
 
     private static void DressSchemeBook(RequestContext c)
     {
-        var (hid, gid) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<SchemeBookDressRequest>();
+        var (hid, gid) = (asked.hid, asked.gid);
         var player = c.Session.Player!;
         if (!HasHero(player, hid))
         {
@@ -170,7 +172,7 @@ public static class MoveCityHandlers
 
     private static void UndressSchemeBook(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         if (!HasHero(c.Session.Player!, hid) || !Of(c.Session).Dressed.Remove(hid))
         {
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));

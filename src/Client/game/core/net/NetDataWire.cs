@@ -40,7 +40,7 @@ public static class WireCalls
         service.callProc(data, succ, fail, blockUI);
     }
 
-    /// <summary>Queues a request for <paramref name="proc"/> that expects no reply, its body <paramref name="body"/>.</summary>
+    /// <summary>Queues a request for <paramref name="proc"/> that expects no reply (its answer, if any, comes as a push), its body <paramref name="body"/>.</summary>
     public static void sendProc<T>(this SocketService service, int proc, T body) where T : IWireFields => service.sendProc(Request(proc, body));
 
     /// <summary>Queues a request for <paramref name="proc"/> in front of every queued one, its body <paramref name="body"/>.</summary>
