@@ -201,9 +201,7 @@ public sealed class ViewOwnFieldLogic
 
     public void recall(ViewFieldLegionInfo info)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_LEGION_CALL_BACK);
-        data.writeInt64(info.lid);
-        GameService.Instance.callProc(data, _ => GetFieldData(), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_LEGION_CALL_BACK, new LegionIdRequest { lid = info.lid }, _ => GetFieldData(), null, false);
     }
 }
 
