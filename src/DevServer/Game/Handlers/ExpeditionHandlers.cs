@@ -267,7 +267,8 @@ public static class ExpeditionHandlers
 
     private static void ChangeRemark(RequestContext c)
     {
-        var (x, y, remark) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadString());
+        var asked = c.Body.Read<BookmarkRemarkRequest>();
+        var (x, y, remark) = (asked.x, asked.y, asked.remark);
         int pos = x + y * 1000;
         if (MainUIHandlers.BookmarksOf(c).All(m => m.Pos != pos) || remark.Length > 40)
         {

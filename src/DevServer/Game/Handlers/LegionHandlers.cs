@@ -57,7 +57,8 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_HARVEST_FIELD_RES, static c => FieldAction(c, false));
         registry.Register(ProcDef.USER_PROC_LEGION_CALL_BACK, static c =>
         {
-            long lid = c.Body.Read<LegionCallBackRequest>().lid;
+            // The legion's own dialog sends its city after it, the field view the legion alone: the legion is all that is read.
+            long lid = c.Body.Read<LegionIdRequest>().lid;
             c.Reply(ReplyResult.Succ);
             if (Own(c.Session, c.ServerTime).All(l => l.Lid != lid)) return;
             var settings = SettingsOf(c.Session);
@@ -171,8 +172,8 @@ public static class LegionHandlers
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>
     private static void FieldAction(RequestContext c, bool start)
     {
-        c.Body.ReadInt64();
-        c.Body.ReadInt();
+        // The gather request may add the tutorial's flag after the field; the field is all that is read.
+        c.Body.Read<FieldOfCityRequest>();
         c.Reply(ReplyResult.Succ);
         SettingsOf(c.Session).Collecting = start ? c.ServerTime : 0;
         PushChange(c, 5002);

@@ -203,7 +203,8 @@ public static class WorldHandlers
 
     private static void UpdateViewPosition(RequestContext c)
     {
-        int x = c.Body.ReadInt(), y = c.Body.ReadInt();
+        var at = c.Body.Read<ViewPositionRequest>();
+        var (x, y) = (at.x, at.y);
         if (x < 1 || x > SampleWorld.Border || y < 1 || y > SampleWorld.Border)
         {
             c.Log.Refused($"view position ({x}, {y}) is off the map");
@@ -217,19 +218,14 @@ public static class WorldHandlers
 
     private static void RequestNewBlock(RequestContext c)
     {
-        c.Body.ReadByte();
-        c.Body.ReadInt();
-        int n = c.Body.ReadInt();
-        if (n is < 0 or > 2500)
+        var blocks = c.Body.Read<MapBlocksRequest>().blocks;
+        if (blocks.Count > 2500)
         {
-            c.Log.Refused($"a block request for {n} blocks");
+            c.Log.Refused($"a block request for {blocks.Count} blocks");
             return;
         }
-        for (int i = 0; i < n; i++)
-        {
-            int block = c.Body.ReadInt();
+        foreach (var block in blocks)
             if (block is >= 0 and < 2500) PushBlock(c, block);
-        }
     }
 
     private static void PushBlock(RequestContext c, int block)
