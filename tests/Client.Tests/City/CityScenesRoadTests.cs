@@ -294,4 +294,88 @@ public sealed class CityScenesRoadTests
 
     private static string? TownPicture(GameSkin.Skin skin) =>
         Skinned.City.OuterCityScene.Instance(skin)!.SceneObject.Transform.Find("Grounds/c_building_1040_outerTown")!.SceneObject.GetComponent<Image>()!.Sprite?.Name;
+
+    [Fact]
+    public async Task Skin_2s_daily_task_board_in_both_scenes_opens_the_daily_tasks_and_bears_the_mark_while_the_router_says_a_reward_waits()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var eye = new PlayerEye(h.Headless);
+        var router = Game.skin_2.CityRouter.Instance;
+        var scenes = new[]
+        {
+            (CitySceneType.INNER, ((Game.skin_2.City.InnerCityScene)Skinned.City.InnerCityScene.Instance(GameSkin.Skin.SKIN_2)!).taskEntrance!),
+            (CitySceneType.OUTER, ((Game.skin_2.City.OuterCityScene)Skinned.City.OuterCityScene.Instance(GameSkin.Skin.SKIN_2)!).taskEntrance!),
+        };
+        // The badge of the mark, a text of its own (chat lines may hold a "!" too).
+        bool MarkSeen() => eye.Texts().Any(t => t.Readable && t.Shown == "!");
+        int asked = Game.EverydayActiveRouter.Instance.ShownCount;
+        foreach (var (scene, _) in scenes)
+        {
+            Show(GameSkin.Skin.SKIN_2, scene);
+            h.Frames(() => eye.TryButton("0outer") != null, "the board of the daily tasks in " + scene);
+            Assert.False(MarkSeen());
+            // The mark goes on and off on both scenes at once, whichever is shown.
+            router.SetEverydayActiveState(true);
+            h.Step();
+            Assert.All(scenes, s => Assert.True(s.Item2.isMarked));
+            Assert.True(MarkSeen());
+            Assert.Equal("0outer", eye.Button("0outer").Caption);
+            router.SetEverydayActiveState(false);
+            h.Step();
+            Assert.All(scenes, s => Assert.False(s.Item2.isMarked));
+            Assert.False(MarkSeen());
+
+            // The board opens the daily tasks, which tell the player they are not open yet.
+            eye.Press("0outer");
+            Assert.Equal((++asked, "EverydayActiveDialog"), (Game.EverydayActiveRouter.Instance.ShownCount, Game.EverydayActiveRouter.Instance.LastShown!.Value.Dialog));
+            eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            Assert.Equal(scene, CurType(GameSkin.Skin.SKIN_2));
+        }
+
+        // Its name plate follows the building-name switch, as the buildings' do.
+        foreach (var shown in new[] { false, true })
+        {
+            Assert.Equal(shown, GameGlobalData.ChangeBuildingNameOnoff());
+            EventManager.Trigger(EventType.CITY_BUILDING_NAME_ONOFF, shown);
+            h.Step();
+            if (shown) eye.See("Daily Tasks"); else eye.DoNotSee("Daily Tasks");
+        }
+    }
+
+    [Fact]
+    public async Task Skin_1s_daily_task_button_opens_the_daily_tasks_and_turns_its_picture_each_second_while_the_router_says_a_reward_waits()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var eye = new PlayerEye(h.Headless);
+        var router = Game.skin_1.CityRouter.Instance;
+        var scene = (Game.skin_1.City.InnerCityScene)Skinned.City.InnerCityScene.Instance(GameSkin.Skin.SKIN_1)!;
+        string? Picture() => scene.everydayTaskButton!.getNormalImage()?.Name;
+        h.Frames(() => eye.TryButton("but_0621") != null, "the daily task button");
+
+        int asked = Game.EverydayActiveRouter.Instance.ShownCount;
+        eye.Press("but_0621");
+        Assert.Equal((asked + 1, "EverydayActiveDialog"), (Game.EverydayActiveRouter.Instance.ShownCount, Game.EverydayActiveRouter.Instance.LastShown!.Value.Dialog));
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+
+        // On, it shows its three pictures in turn, one a second; saying on again does not start it over.
+        router.SetEverydayActiveState(true);
+        var seen = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            if (i == 2) router.SetEverydayActiveState(true);
+            h.Step(1.05f);
+            seen.Add(Picture());
+        }
+        Assert.Equal(["but_0621_1", "but_0621_2", "but_0621", "but_0621_1"], seen);
+        // Off, it is back on its first picture and stays there.
+        router.SetEverydayActiveState(false);
+        Assert.Equal("but_0621", Picture());
+        h.Step(1.05f);
+        h.Step(1.05f);
+        Assert.Equal(("but_0621", false), (Picture(), scene.everydayTaskState));
+    }
 }
