@@ -159,6 +159,8 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
 
     public abstract IReadOnlyList<int> enabled_building_list { get; }
 
+    public abstract void ShowEverydayTasks();
+
     public abstract int GetBuildingTime(int block_pos);
 
     public Engine.UI.Sprite? GetBuildingSprite(string name) =>
