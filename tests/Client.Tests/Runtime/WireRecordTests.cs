@@ -263,7 +263,11 @@ public sealed class WireRecordTests
         var n = 0;
         foreach (var m in Members(type))
         {
-            var value = Sample(m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType, ++n, $"{type.Name}.{m.Name}");
+            var memberType = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+            var value = Sample(memberType, ++n, $"{type.Name}.{m.Name}");
+            // A number that travels narrower than it is held takes a value the narrower type holds.
+            if (m.GetCustomAttribute<WireAsAttribute>()?.Type is WireType.Byte or WireType.Short && memberType != typeof(bool))
+                value = Convert.ChangeType(m.GetCustomAttribute<WireAsAttribute>()!.Type == WireType.Byte ? n + 100 : -n * 3, memberType, System.Globalization.CultureInfo.InvariantCulture);
             if (m is FieldInfo field) field.SetValue(record, value);
             else ((PropertyInfo)m).SetValue(record, value);
         }
