@@ -215,11 +215,11 @@ public class PlayerStateFileTests
 
     private const int Target = Home + 4 + 3000; // four cells east and three south: five cells away
 
-    /// <summary>Sends 100 militia of Xinye to plunder the field <see cref="Target"/>; the legion as its change push tells it.</summary>
-    private async Task<Listed> SendAsync(DevServerHost server, RawGameClient client)
+    /// <summary>Sends 100 militia of Xinye to plunder (or on another task to) the field <see cref="Target"/>; the legion as its change push tells it.</summary>
+    private async Task<Listed> SendAsync(DevServerHost server, RawGameClient client, int task = 3)
     {
         Assert.Null(WorldHandlers.MapOf(server.World).CityAt(Target));
-        var body = W().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(3).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
+        var body = W().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(task).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
             .WriteByte(0).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0)
             .WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0)
             .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
@@ -412,5 +412,35 @@ public class PlayerStateFileTests
         }
         while (back.Lid != sent.Lid);
         Assert.Equal((LegionHandlers.StateBack, 300), (back.State, back.Arrive - back.Start));
+    }
+
+    [Fact]
+    public async Task A_legion_called_back_from_the_field_it_stays_on_marches_the_whole_way_home()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        // Sent to garrison the field, it arrives and stays there, off the map.
+        var sent = await SendAsync(server, client, task: 1);
+        _time.Advance(TimeSpan.FromSeconds(sent.Arrive - Now));
+        Listed stay;
+        do
+        {
+            var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+            r.ReadInt();
+            stay = ReadLegion(r);
+        }
+        while (stay.State != LegionHandlers.StateStay);
+
+        _time.Advance(TimeSpan.FromSeconds(600));
+        Assert.Equal((ReplyResult.Succ, ""), await RecallAsync(client, sent.Lid));
+        var change = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+        change.ReadInt();
+        var back = ReadLegion(change);
+        Assert.Equal((LegionHandlers.StateBack, Now, Now + 300), (back.State, back.Start, back.Arrive));
+        // Back on the map, from the field, the whole way before it.
+        var drawn = Assert.Single(await MapLegionsAsync(client), l => l.Lid == sent.Lid);
+        Assert.Equal((LegionHandlers.StateBack, 300), (drawn.State, drawn.Left));
+        _time.Advance(TimeSpan.FromSeconds(300));
+        Assert.DoesNotContain(LegionList((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO)).Body), l => l.Lid == sent.Lid);
     }
 }
