@@ -331,7 +331,11 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldScen
                 FollowMap();
                 worldGuideMap.SceneObject.SetActive(true);
             }
-            Contracts.Of(GameSkin.Skin.SKIN_2).Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+            // The opening starts here unless it runs already (the tutorial's own world sent the invasion and goes on
+            // after it) or is over: a player past it keeps his progress.
+            var guides = Contracts.Of(GameSkin.Skin.SKIN_2);
+            var guide = guides.Get<IGuide>();
+            if (!guide.isGuideRunning() && !guide.isNewUserGuideSeriesComplete()) guides.Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
             return;
         }
         if (worldGuideMap != null && map != null)
