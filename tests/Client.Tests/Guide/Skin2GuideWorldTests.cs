@@ -79,6 +79,12 @@ public sealed class Skin2GuideWorldTests
         Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
         Assert.Equal("Enemy", map._uiBinder!.c_city_flag_txt!.getText());
         Assert.False(FightView.isPopUp());
+        // The world scene made for the invasion keeps the guide map's city in the middle of the screen once its
+        // first frame has gone by.
+        h.Step();
+        var scene = Game.skin_2.World.WorldScene.Instance!;
+        var middle = scene.sceneCamera!.WorldToScreenPoint(Game.World.WorldUtils.WorldPosToMidCoordinate(map._legion!.target_pos));
+        Assert.True(Math.Abs(middle.X - scene.sceneCamera.ScreenWidth / 2f) < 1 && Math.Abs(middle.Y - scene.sceneCamera.ScreenHeight / 2f) < 1, $"the city at {middle}");
         h.Frames(() => map._legion == null, "the invasion's end");
         Assert.Equal("Ours", map._uiBinder.c_city_flag_txt.getText());
 

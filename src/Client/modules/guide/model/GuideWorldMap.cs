@@ -162,6 +162,9 @@ public sealed class GuideWorldMapDrawing
         mark.setSize(25, 20);
     }
 
+    /// <summary>The width of the owner's word under the city's flag.</summary>
+    private const float FLAG_LABEL_WIDTH = 90;
+
     private void AddFlag(UIImage city)
     {
         var red = _codePicture("flag_red");
@@ -176,12 +179,13 @@ public sealed class GuideWorldMapDrawing
         var text = _common.InstantiateVertAutoUIText(160, 18, "");
         if (text == null) return;
         text.setParent(flag);
-        text.setColor(Color.Black);
+        // The owner's word is wider than the flag: it stands in light letters under it, over the city's wall.
+        text.setColor(Color.White);
         text.setText(Lang.Get(GuideWorldMap.ENEMY_FLAG_KEY));
         text.setAlignment(TextAnchor.MiddleCenter);
         text.setAnchor(0, 0, 0, 0);
-        text.setSize(flag.getSize().X, text.getSize().Y);
-        text.setPosition(flag.getSize().X / 2, flag.getSize().Y / 2 + 6);
+        text.setSize(FLAG_LABEL_WIDTH, text.getSize().Y);
+        text.setPosition(flag.getSize().X / 2, -text.getSize().Y / 2);
         FlagText = text;
     }
 
