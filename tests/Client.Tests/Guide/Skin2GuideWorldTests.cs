@@ -90,8 +90,13 @@ public sealed class Skin2GuideWorldTests
 
         // The recorded fight of the invasion: two guided end commands play two rounds, on the client only; the line that closes it
         // tells the outcome, so the rounds left and the win mark are played before it.
-        GuideRoadTests.MaskOf(h, 107);
+        var fightMask = GuideRoadTests.MaskOf(h, 107);
         Assert.True(Fight.isFightPlaying);
+        // The lit frame stands over the end command as the dialog has laid it out.
+        h.Step();
+        var lit = Kingdoms.Testing.PlayerEye.ScreenBox(W<UIBase>(fightMask, "c_light").getRectTransform()!);
+        var end = Kingdoms.Testing.PlayerEye.ScreenBox(((UITemplate)FightView).getUIButton("c_btn_end_command")!.getRectTransform()!);
+        Assert.True(Math.Abs(lit.X + lit.Width / 2 - (end.X + end.Width / 2)) < 2 && Math.Abs(lit.Y + lit.Height / 2 - (end.Y + end.Height / 2)) < 2, $"lit {lit}, the end command {end}");
         Assert.True(FightView.isPopUp());
         Assert.Equal(0, Fight._curRountID);
         Skin2GuideWorldRoad.Tap(h, 107);
