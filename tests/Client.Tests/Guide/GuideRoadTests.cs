@@ -229,7 +229,7 @@ public sealed class GuideRoadTests
     }
 
     [Fact]
-    public async Task A_target_whose_screen_still_loads_is_looked_for_without_a_count_until_its_module_is_loaded()
+    public async Task A_target_whose_screen_still_loads_is_waited_for_under_the_longer_limit_until_its_module_is_loaded()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);
         await EnterAsync(h);
@@ -239,10 +239,10 @@ public sealed class GuideRoadTests
         Assert.False(router.isModuleLoaded());
         router.ensureModuleLoaded(null);
         Assert.True(router.isModuleLoading());
-        // However many looks the load takes, none is a miss; once loaded, a target still missing counts again.
+        // The looks while it loads are waits under the longer limit, none a miss; once loaded, a target still missing counts again.
         var loading = new GuideStepEvent { guide_id = 107, ModuleReceiver = router };
         Assert.All(Enumerable.Range(0, GuideMask.MAX_TRIES * 3), _ => Assert.Equal(Game.Guide.CheckGuideEventResult.SwitchChecker, mask.checkGuideEvent(loading)));
-        Assert.Equal(0, mask.try_cnt);
+        Assert.Equal((0, GuideMask.MAX_TRIES * 3), (mask.try_cnt, mask.wait_cnt));
         h.Frames(() => router.isModuleLoaded(), "the module loaded");
         Assert.False(router.isModuleLoading());
         var results = Enumerable.Range(0, GuideMask.MAX_TRIES + 1).Select(_ => mask.checkGuideEvent(loading)).ToList();
