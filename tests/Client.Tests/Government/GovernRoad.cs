@@ -64,7 +64,8 @@ internal static class GovernRoad
         var dialog = alerts.OkCancel()!;
         var text = Client.Tests.Dialogs.SkinAlerts.Message(dialog);
         h.Tap(Client.Tests.Dialogs.SkinAlerts.Button(dialog, ok ? "c_btn_ok" : "c_btn_cancel"));
-        h.Frames(() => !Shown(dialog), "the question closed");
+        // The one dialog asks every question: the answer may bring the next one up before a frame shows it closed.
+        h.Frames(() => !Shown(dialog) || Client.Tests.Dialogs.SkinAlerts.Message(dialog) != text, "the question closed");
         return text;
     }
 

@@ -85,10 +85,18 @@ public sealed class GovernmentRoadTests
     public async Task The_switch_dialog_swaps_two_cities_puts_a_refused_order_back_and_enters_a_city(GameSkin.Skin skin)
     {
         await using var h = Client.Tests.MainUI.MainScreenRoad.Host(skin);
+        // Each list the client asks for refills the dialog with new city records: the choosing below starts once
+        // every list asked for so far (the main screen's on entering, the dialog's own) has come, so that no late
+        // one replaces the records it works on.
+        int lists = 0;
+        EventManager.AddListener(EventType.UPDATE_ONWER_CITY_LIST, _ => lists++);
+        Func<int> asked = skin == GameSkin.Skin.SKIN_2
+            ? () => Game.skin_2.City.GovernmentService.Instance.CityListRequests
+            : () => Game.skin_1.City.GovernmentService.Instance.CityListRequests;
         await EnterCityAsync(h, skin);
         if (skin == GameSkin.Skin.SKIN_2) Game.skin_2.CityRouter.Instance.ShowChangeCityDialog();
         else Game.skin_1.CityRouter.Instance.ShowChangeCityDialog();
-        h.Frames(() => CityListLogic.Of(Skin(skin), CityListKind.CHANGE) is { } d && Shown(d.Owner) && d._city_list.Count == 3, "the switch dialog's cities");
+        h.Frames(() => CityListLogic.Of(Skin(skin), CityListKind.CHANGE) is { } d && Shown(d.Owner) && d._city_list.Count == 3 && lists >= asked(), "the switch dialog's cities");
         var dialog = CityListLogic.Of(Skin(skin), CityListKind.CHANGE)!;
         // By kind with no order set: the county, the minor city, the main city.
         Assert.Equal([1000103L, 1000102L, 1000101L], dialog._city_list.Select(c => c.cid));

@@ -38,12 +38,12 @@ public sealed class GuideCityDetailTests
         h.Frames(() => GuideWorldViewDetailDialog.Instance?.isPopUp() == true, "the city detail");
         var d = GuideWorldViewDetailDialog.Instance!;
         Assert.Equal(GuideWorldViewDetailDialog.ENEMY_CITY, d.idx);
-        Assert.Equal("黄", d.getUIText("c_label_user")!.getText());
-        Assert.Equal("黄", d.getUIText("c_txt_owner_name")!.getText());
+        Assert.Equal("Yellow Turbans", d.getUIText("c_label_user")!.getText());
+        Assert.Equal("Yellow Turbans", d.getUIText("c_txt_owner_name")!.getText());
         Assert.Equal(Hex(0xF52B2E), d.getUIText("c_txt_owner_name")!.getColor());
         Assert.Equal("36948", d.getUIText("c_label_prestige")!.getText());
         Assert.Same(Game.skin_2.CommonAssetManager.Instance.GetHeroFace(1, 3), d.getUIImage("c_grid_image")!.getSprite());
-        Assert.Equal(Lang.Get("NO_DROP"), d.getUIText("c_gird_name")!.getText());
+        Assert.Equal("Bandit City", d.getUIText("c_gird_name")!.getText());
         Assert.Equal("310, 165", d.getUIText("c_label_world_pos")!.getText());
         Assert.False(d.getUIBase("c_canvas_owner")!.isVisible());
         ButtonsAre(d, Shown55);

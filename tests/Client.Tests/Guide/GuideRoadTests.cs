@@ -235,6 +235,27 @@ public sealed class GuideRoadTests
     }
 
     [Fact]
+    public async Task A_target_whose_screen_still_loads_is_waited_for_under_the_longer_limit_until_its_module_is_loaded()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        h.Frames(() => GuideMask.Instance != null, "the guide's mask");
+        var mask = GuideMask.Instance!;
+        var router = Game.skin_2.TroopFightRouter.Instance;
+        Assert.False(router.isModuleLoaded());
+        router.ensureModuleLoaded(null);
+        Assert.True(router.isModuleLoading());
+        // The looks while it loads are waits under the longer limit, none a miss; once loaded, a target still missing counts again.
+        var loading = new GuideStepEvent { guide_id = 107, ModuleReceiver = router };
+        Assert.All(Enumerable.Range(0, GuideMask.MAX_TRIES * 3), _ => Assert.Equal(Game.Guide.CheckGuideEventResult.SwitchChecker, mask.checkGuideEvent(loading)));
+        Assert.Equal((0, GuideMask.MAX_TRIES * 3), (mask.try_cnt, mask.wait_cnt));
+        h.Frames(() => router.isModuleLoaded(), "the module loaded");
+        Assert.False(router.isModuleLoading());
+        var results = Enumerable.Range(0, GuideMask.MAX_TRIES + 1).Select(_ => mask.checkGuideEvent(loading)).ToList();
+        Assert.Equal(Game.Guide.CheckGuideEventResult.ForceFinish, results[^1]);
+    }
+
+    [Fact]
     public async Task A_target_its_router_keeps_waiting_is_given_up_after_the_longer_limit()
     {
         await using var h = Host(GameSkin.Skin.SKIN_2);

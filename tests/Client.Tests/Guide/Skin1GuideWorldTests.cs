@@ -21,7 +21,7 @@ public sealed class Skin1GuideWorldTests
         h.Frames(() => GuideWorldScene.Instance is { } s && s.isVisible() && s.TileCount > 0, "the tutorial world");
         var world = GuideWorldScene.Instance!;
         Assert.Equal(240, world.TileCount);
-        Assert.Equal("敌", world.FlagText);
+        Assert.Equal("Enemy", world.FlagText);
         Skin1GuideRoadTests.TalkTo(h, 100);
 
         // Before the fight the city's detail shows the bandit lord and the attack row.
@@ -29,9 +29,9 @@ public sealed class Skin1GuideWorldTests
         var mask = Skin1GuideRoadTests.MaskOf(h, 105);
         var detail = GuideWorldViewDetailDialog.Instance!;
         Assert.Equal(55, detail.idx);
-        Assert.Equal("黄", W<UIText>(detail, "c_label_user").getText());
+        Assert.Equal("Yellow Turbans", W<UIText>(detail, "c_label_user").getText());
         Assert.Equal("36948", W<UIText>(detail, "c_label_prestige").getText());
-        Assert.Equal(Lang.Get("NO_DROP") + "(310,165)", W<UIText>(detail, "c_gird_name").getText());
+        Assert.Equal("Bandit City(310,165)", W<UIText>(detail, "c_gird_name").getText());
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
 
         // The scripted fight: 1000 spearmen against 200 and 300 behind a wall of 10000.
@@ -59,7 +59,7 @@ public sealed class Skin1GuideWorldTests
         Skin1GuideWorldRoad.Tap(h, 109);
 
         // Closed, the city flies the player's flag; its detail now leads to role creation.
-        h.Frames(() => !fight.isPopUp() && world.FlagText == "我", "the city taken");
+        h.Frames(() => !fight.isPopUp() && world.FlagText == "Ours", "the city taken");
         Skin1GuideWorldRoad.Tap(h, 110);
         Skin1GuideRoadTests.MaskOf(h, 111);
         Assert.Equal(50, GuideWorldViewDetailDialog.Instance!.idx);
@@ -102,7 +102,7 @@ public sealed class Skin1GuideWorldTests
         PopUpManager.Instance.RemoveAllPopUp();
         GuideWorldScene.Instance!.triggerGuideImpl();
         Assert.Equal(240, GuideWorldScene.Instance.TileCount);
-        Assert.Equal("敌", GuideWorldScene.Instance.FlagText);
+        Assert.Equal("Enemy", GuideWorldScene.Instance.FlagText);
     }
 
     [Theory]

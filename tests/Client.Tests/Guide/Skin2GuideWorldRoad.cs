@@ -18,6 +18,13 @@ internal static class Skin2GuideWorldRoad
         return GuideWorldScene.Instance!;
     }
 
+    /// <summary>The guided invasion the tutorial's expedition sends, once its legion is on the world map's tutorial spot.</summary>
+    public static Game.skin_2.World.WorldGuideMap WaitInvasion(Login.LoginScreenHost h)
+    {
+        h.Frames(() => Game.skin_2.World.WorldScene.Instance?.worldGuideMap is { _legion: not null }, "the guided invasion");
+        return Game.skin_2.World.WorldScene.Instance!.worldGuideMap!;
+    }
+
     /// <summary>From the tutorial world's first talk up to the tap that opens role creation.</summary>
     public static void PlayToRoleCreation(Login.LoginScreenHost h)
     {

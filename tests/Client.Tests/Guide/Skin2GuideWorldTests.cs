@@ -41,7 +41,7 @@ public sealed class Skin2GuideWorldTests
         // The map: every cell drawn, the enemy's city in the middle under its red flag, the cover hidden on the mask layer.
         Assert.Equal(GuideWorldMap.TileCount, world.TileCount);
         Assert.Equal(240, world.TileCount);
-        Assert.Equal("敌", world.FlagText);
+        Assert.Equal("Enemy", world.FlagText);
         Assert.Equal("flag_red", world._city_flag_icon!.getSprite()!.Name);
         Assert.Same(LayerManager.Instance.getLayer(LayerType.MASK)!.Transform, world.bai_img!.Transform.Parent);
         Assert.False(world.bai_img.isVisible());
@@ -59,7 +59,7 @@ public sealed class Skin2GuideWorldTests
         GuideRoadTests.TalkTo(h, 100);
         GuideRoadTests.TalkTo(h, 101);
 
-        // The city's tap opens the enemy's detail; its attack opens the tutorial's expedition, whose send starts the fight.
+        // The city's tap opens the enemy's detail; its attack opens the tutorial's expedition, whose send starts the invasion.
         var mask = GuideRoadTests.MaskOf(h, 104);
         Assert.Equal(world.getGuideItem()!.getRectTransform()!.SizeDelta + new Vector2(20, 20), mask.LitArea.Size);
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
@@ -70,10 +70,33 @@ public sealed class Skin2GuideWorldTests
         var fightsBefore = h.Server.Traffic.Frames.Count;
         Skin2GuideWorldRoad.Tap(h, 106);
 
-        // The recorded fight: two guided end commands play two rounds, on the client only; the line that closes it
+        // The guided invasion on the world map's tutorial spot, the opening going on where it was: the world scene in
+        // guide mode, the made-up legion marching on the city while the player's input is blocked; then the city
+        // burns and flies the player's flag, and the guide goes on with the fight.
+        var map = Skin2GuideWorldRoad.WaitInvasion(h);
+        Assert.True(Game.skin_2.World.WorldService.InGuideMode);
+        Assert.Same(Game.skin_2.World.WorldScene.Instance, SceneManager.Instance.PeekScene());
+        Assert.True(GuideManager.Instance.MaskScreenImg.isVisible());
+        Assert.Equal("Enemy", map._uiBinder!.c_city_flag_txt!.getText());
+        Assert.False(FightView.isPopUp());
+        // The world scene made for the invasion keeps the guide map's city in the middle of the screen once its
+        // first frame has gone by.
+        h.Step();
+        var scene = Game.skin_2.World.WorldScene.Instance!;
+        var middle = scene.sceneCamera!.WorldToScreenPoint(Game.World.WorldUtils.WorldPosToMidCoordinate(map._legion!.target_pos));
+        Assert.True(Math.Abs(middle.X - scene.sceneCamera.ScreenWidth / 2f) < 1 && Math.Abs(middle.Y - scene.sceneCamera.ScreenHeight / 2f) < 1, $"the city at {middle}");
+        h.Frames(() => map._legion == null, "the invasion's end");
+        Assert.Equal("Ours", map._uiBinder.c_city_flag_txt.getText());
+
+        // The recorded fight of the invasion: two guided end commands play two rounds, on the client only; the line that closes it
         // tells the outcome, so the rounds left and the win mark are played before it.
-        GuideRoadTests.MaskOf(h, 107);
+        var fightMask = GuideRoadTests.MaskOf(h, 107);
         Assert.True(Fight.isFightPlaying);
+        // The lit frame stands over the end command as the dialog has laid it out.
+        h.Step();
+        var lit = Kingdoms.Testing.PlayerEye.ScreenBox(W<UIBase>(fightMask, "c_light").getRectTransform()!);
+        var end = Kingdoms.Testing.PlayerEye.ScreenBox(((UITemplate)FightView).getUIButton("c_btn_end_command")!.getRectTransform()!);
+        Assert.True(Math.Abs(lit.X + lit.Width / 2 - (end.X + end.Width / 2)) < 2 && Math.Abs(lit.Y + lit.Height / 2 - (end.Y + end.Height / 2)) < 2, $"lit {lit}, the end command {end}");
         Assert.True(FightView.isPopUp());
         Assert.Equal(0, Fight._curRountID);
         Skin2GuideWorldRoad.Tap(h, 107);
@@ -86,12 +109,12 @@ public sealed class Skin2GuideWorldTests
         Assert.DoesNotContain(h.Server.Traffic.Frames.Skip(fightsBefore), f => f.Proc is ProcDef.TROOP_FIGHT_PROC_HISTORY or ProcDef.TROOP_FIGHT_PROC_COMMIT_READY);
 
         // Closing it gives the city to the player, and the guide goes on to the city again.
-        Assert.Equal("敌", world.FlagText);
+        Assert.Equal("Enemy", world.FlagText);
         Skin2GuideWorldRoad.Tap(h, 109);
         GuideRoadTests.MaskOf(h, 110);
         Assert.False(FightView.isPopUp());
         Assert.False(Fight.isFightPlaying);
-        Assert.Equal("我", world.FlagText);
+        Assert.Equal("Ours", world.FlagText);
         Assert.Same(Game.skin_2.WorldRouter.Instance.getWorldMapGridSprite("flag_yellow"), world._city_flag_icon!.getSprite());
         Skin2GuideWorldRoad.Tap(h, 110);
         GuideRoadTests.MaskOf(h, 111);

@@ -70,13 +70,10 @@ public sealed class ContentTablesTests
     public void No_module_writes_a_Chinese_literal_into_a_label()
     {
         // A label's words come from the text table; a Chinese literal written straight into it is shown untranslated.
-        // The tutorial's map flags are left to the tutorial scenes' own rework.
-        var left = new HashSet<string>(StringComparer.Ordinal) { "WorldGuideMap.cs", "GuideWorldScene.cs", "GuideWorldViewDetailDialog.cs" };
         var literal = new Regex(@"\.set(Text|String|TextRich)\([^;]*""[^""]*\p{IsCJKUnifiedIdeographs}", RegexOptions.CultureInvariant);
         var faults = new List<string>();
         foreach (var path in Directory.EnumerateFiles(Path.Combine(RepoRoot, "src", "Client", "modules"), "*.cs", SearchOption.AllDirectories))
         {
-            if (left.Contains(Path.GetFileName(path))) continue;
             var lines = File.ReadAllLines(path);
             for (int i = 0; i < lines.Length; i++)
                 if (literal.IsMatch(lines[i])) faults.Add(Path.GetRelativePath(RepoRoot, path) + ":" + (i + 1) + ": " + lines[i].Trim());

@@ -288,6 +288,6 @@ public sealed class WorldLegionMarchTests
         Assert.Null(Shown(WorldGuideMap.GUIDE_LID)!._legion_render);
         h.Frames(() => map._legion == null && WorldLegionDataManager.Instance._need_request, "the episode's end");
         Assert.Empty(WorldLegionDataManager.Instance.legions);
-        Assert.Equal("我", map._uiBinder!.c_city_flag_txt!.getText());
+        Assert.Equal("Ours", map._uiBinder!.c_city_flag_txt!.getText());
     }
 }

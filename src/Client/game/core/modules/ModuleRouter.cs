@@ -36,6 +36,9 @@ public abstract class ModuleRouter : IModuleEntry
 
     public virtual bool isModuleLoaded() => _assetManager is { is_loaded: true };
 
+    /// <summary>Whether the module's templates are being loaded now (not loaded yet, and no failed load behind).</summary>
+    public bool isModuleLoading() => _assetManager is { is_loading: true, is_loaded: false };
+
     public void addModuleLoadFinishAction(Action? action)
     {
         if (action != null) _onModuleLoadFinishAction += action;

@@ -14,12 +14,8 @@ public sealed class ExpeditionSkin : ExpeditionSkinBase
 
     public override string? SoldierCountLabel => null;
 
-    /// <summary>The tutorial's expedition: on the guide's tutorial map its scripted fight, else the invasion on the world map's guide map.</summary>
-    public override void PlayGuideExpedition()
-    {
-        if (Contracts.For(GetType()).Get<IGuideWorld>().isGuideWorldShown()) TroopFightRouter.Instance.showGuideFight();
-        else WorldRouter.Instance.guideInvadeCity();
-    }
+    /// <summary>The tutorial's expedition: the guided invasion of the city on the world map's tutorial spot.</summary>
+    public override void PlayGuideExpedition() => WorldRouter.Instance.guideInvadeCity();
 
     public override void HideGridHighlightMask()
     {

@@ -159,6 +159,10 @@ public sealed class GuideMaskLogic : IViewBehaviour
         if (e is { ReplyAsync: true }) return _wait_cnt++ >= GuideMaskParts.MAX_WAITS ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
         if (GuideMaskParts.IsReady(e) && (!_rules.HasFlag(GuideTargetRules.ReceiverLoaded) || e!.ModuleReceiver?.isModuleLoaded() != false))
             return CheckGuideEventResult.CheckSuccess;
+        // The screen the step points into is still loading its templates, which takes the time it takes on this
+        // machine: the look is waited for like a router still answering, not counted as a miss.
+        if (e?.ModuleReceiver?.isModuleLoading() == true)
+            return _wait_cnt++ >= GuideMaskParts.MAX_WAITS ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
         return _try_cnt++ >= GuideMaskParts.MAX_TRIES ? CheckGuideEventResult.ForceFinish : CheckGuideEventResult.SwitchChecker;
     }
 

@@ -9,7 +9,7 @@ namespace Game.Guide;
 /// <summary>
 /// The tutorial's piece of world map, as both skins draw it before the player has a role or any world data: 16
 /// columns by 15 rows of terrain tiles in a diamond grid around the enemy city, each tile with its field picture and
-/// level mark, the city with its owner's flag ("敌" before the scripted fight, "我" after).
+/// level mark, the city with its owner's flag (the enemy's before the scripted fight, the player's after).
 /// </summary>
 public static class GuideWorldMap
 {
@@ -18,7 +18,13 @@ public static class GuideWorldMap
     /// <summary>Half a tile's diamond across and down: the step between neighbouring cells.</summary>
     public const float STEP_X = 108, STEP_Y = 54;
 
-    public const string CITY_PICTURE = "city_2", ENEMY_FLAG = "敌", OWN_FLAG = "我";
+    public const string CITY_PICTURE = "city_2";
+
+    /// <summary>The text table's words of the city's owner mark: the enemy's, and the player's own.</summary>
+    public const string ENEMY_FLAG_KEY = "GUIDE_FLAG_ENEMY", OWN_FLAG_KEY = "GUIDE_FLAG_OWN";
+
+    /// <summary>The text table's words of the city's title and of the enemy lord holding it.</summary>
+    public const string CITY_NAME_KEY = "GUIDE_CITY_NAME", ENEMY_LORD_KEY = "GUIDE_ENEMY_LORD";
 
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 
@@ -156,6 +162,9 @@ public sealed class GuideWorldMapDrawing
         mark.setSize(25, 20);
     }
 
+    /// <summary>The width of the owner's word under the city's flag.</summary>
+    private const float FLAG_LABEL_WIDTH = 90;
+
     private void AddFlag(UIImage city)
     {
         var red = _codePicture("flag_red");
@@ -170,19 +179,20 @@ public sealed class GuideWorldMapDrawing
         var text = _common.InstantiateVertAutoUIText(160, 18, "");
         if (text == null) return;
         text.setParent(flag);
-        text.setColor(Color.Black);
-        text.setText(GuideWorldMap.ENEMY_FLAG);
+        // The owner's word is wider than the flag: it stands in light letters under it, over the city's wall.
+        text.setColor(Color.White);
+        text.setText(Lang.Get(GuideWorldMap.ENEMY_FLAG_KEY));
         text.setAlignment(TextAnchor.MiddleCenter);
         text.setAnchor(0, 0, 0, 0);
-        text.setSize(flag.getSize().X, text.getSize().Y);
-        text.setPosition(flag.getSize().X / 2, flag.getSize().Y / 2 + 6);
+        text.setSize(FLAG_LABEL_WIDTH, text.getSize().Y);
+        text.setPosition(flag.getSize().X / 2, -text.getSize().Y / 2);
         FlagText = text;
     }
 
     /// <summary>The scripted fight is won: the city flies the player's flag.</summary>
     public void SetOwn(Sprite? ownFlag)
     {
-        FlagText?.setText(GuideWorldMap.OWN_FLAG);
+        FlagText?.setText(Lang.Get(GuideWorldMap.OWN_FLAG_KEY));
         FlagIcon?.setImage(ownFlag);
     }
 }

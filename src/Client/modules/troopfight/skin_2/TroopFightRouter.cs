@@ -24,6 +24,20 @@ public sealed class TroopFightRouter : Game.TroopFight.TroopFightRouterBase<Troo
         guide.playToEnd();
     }
 
+    /// <summary>
+    /// The opening's first fight step follows the guided invasion on the world map: the recorded fight of that
+    /// invasion opens for it when it is not on screen yet (at once once the module is loaded; the step is asked again
+    /// while it loads).
+    /// </summary>
+    public override void onReceiveGuideEvent(GuideStepEvent e)
+    {
+        if (e.guide_id == FIRST_GUIDE_FIGHT_STEP && !TroopFight.GuideFightManager.Instance.isFightPlaying) showGuideFight();
+        base.onReceiveGuideEvent(e);
+    }
+
+    /// <summary>The opening's step that watches the invasion's fight round by round.</summary>
+    public const int FIRST_GUIDE_FIGHT_STEP = 107;
+
     /// <summary>Plays the tutorial's recorded fight once the module is loaded.</summary>
     public void showGuideFight() => ensureModuleLoaded(static () => TroopFight.GuideFightManager.Instance.playGuideFight());
 }

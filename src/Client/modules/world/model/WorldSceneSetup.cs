@@ -142,6 +142,7 @@ public sealed class WorldSceneSetup : IViewBehaviour
     {
         OnStart();
         walk.LocateViewPos(0, 0);
+        _view?.Started(this);
     }
 
     /// <summary>A show: after a re-login the home city again; the world's music; then the skin's own show.</summary>

@@ -14,6 +14,9 @@ public interface IWorldSceneView : ILiveView, IViewWith<WorldSceneSetup>
 
     /// <summary>After they are.</summary>
     void Wire(WorldSceneSetup setup) { }
+
+    /// <summary>After the scene's first frame has fitted its camera and put the home city in the middle.</summary>
+    void Started(WorldSceneSetup setup) { }
 }
 
 /// <summary>What the world module reaches of the scene of either skin.</summary>

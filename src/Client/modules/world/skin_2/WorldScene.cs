@@ -324,14 +324,14 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldScen
             if (worldGuideMap != null && map != null)
             {
                 world_map_pos_recover = map.LocalPosition;
-                // The guide map's city in the middle of the screen: the map's local place for it, wherever the scene's root stands.
-                map.LocalPosition = WorldGuideMap.WorldMapPos;
-                var city = WorldUtils.WorldPosToMidCoordinate(WorldUtils.XY2Pos(WorldGuideMap.CityWorldPos.x, WorldGuideMap.CityWorldPos.y));
-                map.Position -= new Vector3(city.X, city.Y, 0);
-                FollowMap();
+                PlaceGuideSpot(map);
                 worldGuideMap.SceneObject.SetActive(true);
             }
-            Contracts.Of(GameSkin.Skin.SKIN_2).Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
+            // The opening starts here unless it runs already (the tutorial's own world sent the invasion and goes on
+            // after it) or is over: a player past it keeps his progress.
+            var guides = Contracts.Of(GameSkin.Skin.SKIN_2);
+            var guide = guides.Get<IGuide>();
+            if (!guide.isGuideRunning() && !guide.isNewUserGuideSeriesComplete()) guides.Get<IGuideWorld>().startNewUserGudie(NewUserGuideStartPreparation.Cleanup);
             return;
         }
         if (worldGuideMap != null && map != null)
@@ -341,6 +341,25 @@ public sealed class WorldScene : UICodeGenerate.skin_2.WorldSceneGen, IWorldScen
             worldGuideMap.SceneObject.SetActive(false);
         }
         Setup.ReturnHomeAtNextShow();
+    }
+
+    /// <summary>
+    /// The guide map's city in the middle of the screen: the map's local place for it, then moved by the city's place
+    /// from the camera's middle, wherever the scene's root and camera stand (a player without a city has no home that
+    /// centred the camera).
+    /// </summary>
+    private void PlaceGuideSpot(Engine.Transform map)
+    {
+        map.LocalPosition = WorldGuideMap.WorldMapPos;
+        var city = WorldUtils.WorldPosToMidCoordinate(WorldUtils.XY2Pos(WorldGuideMap.CityWorldPos.x, WorldGuideMap.CityWorldPos.y));
+        map.Position -= new Vector3(city.X, city.Y, 0) - Setup.walk.ViewMiddle;
+        FollowMap();
+    }
+
+    /// <summary>A scene made for guide mode keeps the guide map's spot in the middle after its first frame put the home city there.</summary>
+    void IWorldSceneView.Started(WorldSceneSetup setup)
+    {
+        if (WorldService.InGuideMode && worldGuideMap != null && setup.walk.worldMap?.Transform is { } map) PlaceGuideSpot(map);
     }
 
     // ---- effects at cells ----

@@ -56,7 +56,7 @@ public sealed class GuideWorldScene : UICodeGenerate.skin_1.WorldSceneGen, ILive
 
     public UIImage? getGuideItem() => _drawing?.City;
 
-    /// <summary>The city's owner mark ("敌" before the fight, "我" after).</summary>
+    /// <summary>The city's owner mark (the enemy's before the fight, the player's after).</summary>
     public string? FlagText => _drawing?.FlagText?.getText();
 
     /// <summary>The city's detail before the fight (row 55: the attack button).</summary>

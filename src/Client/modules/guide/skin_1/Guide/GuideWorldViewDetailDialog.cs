@@ -43,7 +43,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         c_img_state_3?.setVisible(false);
         c_label_2?.setText(Lang.Get("CITY_INFO_PRESTIGE"));
         c_label_3?.setText(Lang.Get("CITY_INFO_UNION"));
-        c_gird_name?.setText(Lang.Get("NO_DROP") + "(310,165)");
+        c_gird_name?.setText(Lang.Get(GuideWorldMap.CITY_NAME_KEY) + "(310,165)");
         c_can_server_name?.setVisible(false);
         var role = GuideRouter.Instance.getUserCreateData();
         if (role != null && _idx == 50)
@@ -54,7 +54,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_1.WorldView
         }
         else
         {
-            c_label_user?.setText("黄");
+            c_label_user?.setText(Lang.Get(GuideWorldMap.ENEMY_LORD_KEY));
             c_label_prestige?.setText("36948");
             c_grid_image?.setImage(CommonAssetManager.Instance.GetHeroFace(1, 3));
         }

@@ -17,8 +17,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
     /// <summary>The action buttons by position; position 12 holds none.</summary>
     public static readonly string?[] BUTTON_KEYS = [.. GuideCityDetailButtons.Keys.Select(static (k, i) => i == 12 ? null : k)];
 
-    /// <summary>The enemy lord's name, prestige and face.</summary>
-    public const string ENEMY_NAME = "黄";
+    /// <summary>The enemy lord's prestige and face (his name is the text table's).</summary>
     public const string ENEMY_PRESTIGE = "36948";
     public const int ENEMY_SEX = 1, ENEMY_FACE = 3;
 
@@ -57,7 +56,7 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
         Show("c_img_state_2", false);
         Show("c_canvas_city_info", true);
         Show("c_canvas_field_info", false);
-        Text("c_gird_name", Lang.Get("NO_DROP"));
+        Text("c_gird_name", Lang.Get(GuideWorldMap.CITY_NAME_KEY));
         Text("c_label_world_pos", "310, 165");
         Show("c_img_collected", false);
         Show("c_can_server_name", false);
@@ -73,8 +72,9 @@ public sealed class GuideWorldViewDetailDialog : UICodeGenerate.skin_2.WorldView
         }
         else
         {
-            Text("c_label_user", ENEMY_NAME);
-            owner?.setText(ENEMY_NAME);
+            var enemy = Lang.Get(GuideWorldMap.ENEMY_LORD_KEY);
+            Text("c_label_user", enemy);
+            owner?.setText(enemy);
             owner?.setColor("F52B2E");
             Text("c_label_prestige", ENEMY_PRESTIGE);
             getUIImage("c_grid_image")?.setImage(common.GetHeroFace(ENEMY_SEX, ENEMY_FACE));
