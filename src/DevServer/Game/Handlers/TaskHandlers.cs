@@ -425,7 +425,7 @@ public static class TaskHandlers
     public static WireWriter WriteTask(WireWriter w, TaskData t)
     {
         w.WriteInt64(t.Tuid).WriteInt(t.Type).WriteInt(t.Tid).WriteInt64(t.Xid)
-            .WriteInt(t.Tid).WriteString(t.Name).WriteString(t.Intro).WriteString(t.Guide).WriteInt(t.Type).WriteInt(t.Group).WriteInt(3).WriteString("");
+            .Write(new TaskItemBaseFields { tid = t.Tid, name = t.Name, intro = t.Intro, guide = t.Guide, type = t.Type, group = t.Group, quality = 3 });
         if (t.Type == Chapter) w.WriteInt(t.SubType).WriteInt(t.Closed ? 3 : 1);
         w.WriteInt(t.Targets.Count);
         var order = 0;
