@@ -291,8 +291,11 @@ public static class TaskHandlers
         var epic = EpicOf(c.World);
         var w = new WireWriter().WriteInt(epic.Stage).WriteDouble(epic.Percent);
         for (var i = 0; i < StageNames.Length; i++)
-            w.WriteInt(1).WriteInt(i).WriteString(StageNames[i]).WriteString(StageNames[i] + " begins")
-                .WriteString("The realm enters a new age.").WriteString("The whole server works together on " + StageNames[i] + ".");
+            w.WriteInt(1).Write(new EpicStageConfigFields
+            {
+                stage_id = i, name = StageNames[i], mail_title = StageNames[i] + " begins", mail_content = "The realm enters a new age.",
+                stage_des = "The whole server works together on " + StageNames[i] + ".",
+            });
         c.Reply(ReplyResult.Succ, w.WriteInt(0));
     }
 
