@@ -75,3 +75,10 @@ public partial class GoodsCountRequest
 {
     public List<int> gids = [];
 }
+
+/// <summary>The properties of one armor suit.</summary>
+[WireRecord]
+public partial class ArmorSuitPropRequest
+{
+    public int suit_id;
+}

@@ -153,7 +153,7 @@ public sealed class ViewOwnFieldLogic
         w.c_harvest_btn?.setVisible(gathering > 0);
     }
 
-    private NetData FieldRequest(int proc) => WireCalls.Request(proc, new FieldOfCityRequest { cid = _cid, pos = _worldPos });
+    private NetData FieldRequest(int proc) => WireCalls.Pop(proc, new FieldOfCityRequest { cid = _cid, pos = _worldPos });
 
     private void onDispatch()
     {

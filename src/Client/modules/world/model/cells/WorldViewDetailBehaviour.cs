@@ -685,7 +685,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void OnGiveUp()
     {
         if (_field == null) return;
-        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => WireCalls.Request(ProcDef.USER_PROC_GIVEUP_FEILD, Field), _ => CloseWithToast("GIVE_UP_FIELD_SUCC"))
+        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => WireCalls.Pop(ProcDef.USER_PROC_GIVEUP_FEILD, Field), _ => CloseWithToast("GIVE_UP_FIELD_SUCC"))
             { OkLabel = Lang.Get("DISCARD") }.Ask(CellDetailSkin.Confirm);
     }
 }
