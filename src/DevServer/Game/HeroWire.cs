@@ -75,11 +75,11 @@ public static class HeroWire
             .WriteInt(armor.DressPart > 0 ? 2 : 1).WriteInt(1).WriteInt(100).WriteInt(100) // state, active, hp, hp max
             .WriteInt64(wearer?.Hid ?? 0).WriteString(wearer?.Name ?? "").WriteInt(wearer?.Quality ?? 0)
             .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0); // temper, last temper, name id, left times
-        // configuration
-        w.WriteInt(armor.Aid).WriteString(armor.Name).WriteString("").WriteString("").WriteString("").WriteString("")
-            .WriteInt(armor.LevelNeed).WriteInt(armor.Quality).WriteInt(armor.PartType).WriteInt(0).WriteInt(0)
-            .WriteInt(armor.Attack).WriteInt(armor.Defence).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
-            .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0);
+        w.Write(new ArmorConfigFields
+        {
+            aid = armor.Aid, name = armor.Name, level_need = armor.LevelNeed, quality = armor.Quality, part_type = armor.PartType,
+            attack = armor.Attack, defence = armor.Defence, durability = 100,
+        });
         return w.WriteBool(false) // no gem attributes
             .WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0) // gem counts, suit power
             .WriteDouble(0).WriteInt(0); // recycle price, coin price

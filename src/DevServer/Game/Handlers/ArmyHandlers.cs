@@ -182,7 +182,7 @@ public static class ArmyHandlers
         var force = state.Force(sid => ArmyTables.Soldiers.TryGetValue(sid, out var k) ? k.People : 1);
         var w = new WireWriter().WriteInt(force).WriteInt(state.Soldiers.Count);
         foreach (var (sid, count) in state.Soldiers.OrderBy(s => s.Key))
-            w.WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(1);
+            w.Write(new SoldierFields { sid = sid, count = count, inout_city = 1 });
         w.WriteInt(now).WriteInt(state.Training.Count);
         foreach (var b in state.Training)
             w.WriteInt(b.Id).WriteInt64(state.Cid).WriteInt(b.Kind).WriteInt(b.Count).WriteInt(b.State)
@@ -465,7 +465,7 @@ public static class ArmyHandlers
         }
         var saved = state.Plans.GetValueOrDefault(plan) ?? new ExpeditionPlan();
         var w = new WireWriter().WriteInt(plan).WriteInt(saved.Soldiers.Count);
-        foreach (var (sid, count) in saved.Soldiers) w.WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+        foreach (var (sid, count) in saved.Soldiers) w.Write(new SoldierFields { sid = sid, count = count });
         for (var type = 0; type < 6; type++) w.WriteInt(saved.Resources[type]);
         c.Reply(ReplyResult.Succ, w);
     }
@@ -619,7 +619,7 @@ public static class ArmyHandlers
         }
         var lines = TacticLines(state, type);
         var w = new WireWriter().WriteInt(type).WriteInt(lines.Count);
-        foreach (var line in lines) foreach (var v in line) w.WriteInt(v);
+        foreach (var l in lines) w.Write(new TacticItemDataFields { tid = l[0], move_dir = l[1], target_type = l[2], target_xid = l[3], inout_city = l[4] });
         c.Reply(ReplyResult.Succ, w);
     }
 

@@ -91,8 +91,7 @@ public static class CommonPickerHandlers
             return;
         }
         var name = "Goods " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteByte(1).WriteInt(id).WriteInt(count)
-            .WriteInt(1).WriteString(name).WriteString("").WriteInt(3).WriteString(name + ".").WriteInt(1).WriteInt(0).WriteInt(100).WriteInt(0).WriteString(name));
+        c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1).WriteByte(1).WriteInt(id).WriteInt(count).Write(HeroHandlers.SampleGoods(name, 3)));
     }
 
     private static void GoodsCount(RequestContext c)

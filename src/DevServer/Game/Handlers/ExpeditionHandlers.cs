@@ -181,7 +181,7 @@ public static class ExpeditionHandlers
                 HeroWire.WriteHero(w.WriteByte(1), hero, player.Uid, CityOf(hero));
                 lock (state)
                     if (state.Find(planHero, type) is { } plan)
-                        foreach (var (sid, count) in plan.Soldiers) w.WriteByte(1).WriteInt(sid).WriteInt(count).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+                        foreach (var (sid, count) in plan.Soldiers) w.WriteByte(1).Write(new SoldierFields { sid = sid, count = count });
                 w.WriteByte(0);
             }
         }

@@ -222,8 +222,13 @@ public static class HeroHandlers
     }
 
     public static void WriteGoods(WireWriter w, int gid, string name, int quality, int count) =>
-        w.WriteBool(true).WriteInt(1).WriteString(name).WriteString("").WriteInt(quality).WriteString(name + ".").WriteInt(1).WriteInt(0)
-            .WriteInt(100).WriteInt(0).WriteString(name).WriteInt(gid).WriteInt(count).WriteInt(0).WriteInt(10);
+        w.WriteBool(true).Write(SampleGoods(name, quality)).WriteInt(gid).WriteInt(count).WriteInt(0).WriteInt(10);
+
+    /// <summary>The definition of a sample goods item: a plain goods of level 1 worth 100, described by its name.</summary>
+    public static GoodsConfigFields SampleGoods(string name, int quality) => new()
+    {
+        type = 1, name = name, quality = quality, description = name + ".", level = 1, value = 100, goods_abstract = name,
+    };
 
     private static void Release(RequestContext c)
     {

@@ -291,8 +291,11 @@ public static class TaskHandlers
         var epic = EpicOf(c.World);
         var w = new WireWriter().WriteInt(epic.Stage).WriteDouble(epic.Percent);
         for (var i = 0; i < StageNames.Length; i++)
-            w.WriteInt(1).WriteInt(i).WriteString(StageNames[i]).WriteString(StageNames[i] + " begins")
-                .WriteString("The realm enters a new age.").WriteString("The whole server works together on " + StageNames[i] + ".");
+            w.WriteInt(1).Write(new EpicStageConfigFields
+            {
+                stage_id = i, name = StageNames[i], mail_title = StageNames[i] + " begins", mail_content = "The realm enters a new age.",
+                stage_des = "The whole server works together on " + StageNames[i] + ".",
+            });
         c.Reply(ReplyResult.Succ, w.WriteInt(0));
     }
 
@@ -425,7 +428,7 @@ public static class TaskHandlers
     public static WireWriter WriteTask(WireWriter w, TaskData t)
     {
         w.WriteInt64(t.Tuid).WriteInt(t.Type).WriteInt(t.Tid).WriteInt64(t.Xid)
-            .WriteInt(t.Tid).WriteString(t.Name).WriteString(t.Intro).WriteString(t.Guide).WriteInt(t.Type).WriteInt(t.Group).WriteInt(3).WriteString("");
+            .Write(new TaskItemBaseFields { tid = t.Tid, name = t.Name, intro = t.Intro, guide = t.Guide, type = t.Type, group = t.Group, quality = 3 });
         if (t.Type == Chapter) w.WriteInt(t.SubType).WriteInt(t.Closed ? 3 : 1);
         w.WriteInt(t.Targets.Count);
         var order = 0;
