@@ -117,10 +117,8 @@ public static class MoveCityHandlers
 
     private static void SchemeBookList(RequestContext c)
     {
-        var (from, type, level) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        if (from == 1) c.Body.ReadInt64();
-        else if (from == 2) c.Body.ReadInt();
-        c.Body.ReadBool();
+        var asked = c.Body.Read<SchemeBookListRequest>();
+        var (from, type, level) = (asked.from_type, asked.book_type, asked.book_level);
         var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(true);
         foreach (var b in Filter(type, level))
             w.WriteByte(1).WriteInt(b.SbId).WriteInt(b.Gid).WriteInt(b.Quality).WriteString(b.Name).WriteInt(b.Level).WriteInt(b.Type)
