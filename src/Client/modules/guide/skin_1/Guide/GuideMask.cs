@@ -42,9 +42,8 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask
     void IGuideMask.Place(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
         lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
+        // On the target's middle, whatever its pivot (a corner button is lit around its middle).
         e.alignPositions([c_light]);
-        // A target whose pivot is not its centre (a corner button) is lit around its centre.
-        lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish);
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
         arrow?.showArrowPointTo(lit, lit, dir);
