@@ -79,9 +79,16 @@ public sealed class WireGenerator : IIncrementalGenerator
             .Where(m => m is IFieldSymbol { IsConst: false, IsReadOnly: false } || m is IPropertySymbol { IsIndexer: false, SetMethod: not null, GetMethod: not null })
             .OrderBy(m => m.Locations.FirstOrDefault()?.SourceTree?.FilePath, StringComparer.Ordinal)
             .ThenBy(m => m.Locations.FirstOrDefault()?.SourceSpan.Start ?? 0);
+        var earlier = new Dictionary<string, ITypeSymbol>();
+        for (var b = type.BaseType; b != null && IsWireRecord(b); b = b.BaseType)
+            foreach (var bm in b.GetMembers().Where(x => !x.IsStatic && x.DeclaredAccessibility == Accessibility.Public))
+                if (bm is IFieldSymbol bf) earlier[bf.Name] = bf.Type;
+                else if (bm is IPropertySymbol bp) earlier[bp.Name] = bp.Type;
         foreach (var m in members)
         {
             var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
+            var when = When(m, earlier, out var whenError);
+            earlier[m.Name] = memberType;
             var asType = WireAs(m);
             var untilFlag = UntilFlag(m, out var flagStem);
             string? read, write, error;
@@ -97,10 +104,16 @@ public sealed class WireGenerator : IIncrementalGenerator
                 read = ReadOf(memberType, asType, m.Name, out error);
                 write = WriteOf(memberType, asType, m.Name);
             }
+            error ??= whenError;
             if (error != null || read == null || write == null)
             {
                 r.Errors.Add(m.Name + "\u0001" + (error ?? "its type " + memberType.ToDisplayString() + " does not travel"));
                 continue;
+            }
+            if (when != null)
+            {
+                read = $"if ({when}) {{ {read} }}";
+                write = $"if ({when}) {{ {write} }}";
             }
             r.Members.Add(new Member { Name = m.Name, Read = read, Write = write });
         }
@@ -109,6 +122,41 @@ public sealed class WireGenerator : IIncrementalGenerator
 
     private static bool IsWireRecord(ITypeSymbol type) =>
         type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == RecordAttribute);
+
+    /// <summary>
+    /// The condition under which a member marked <c>[WireWhen(field, values)]</c> travels: the named field, declared
+    /// before it, holds one of the values (a flag: set for a value not 0). Null for a member that always travels.
+    /// </summary>
+    private static string? When(ISymbol member, Dictionary<string, ITypeSymbol> earlier, out string? error)
+    {
+        error = null;
+        var a = member.GetAttributes().FirstOrDefault(x => x.AttributeClass?.ToDisplayString() == Ns + ".WireWhenAttribute");
+        if (a == null) return null;
+        if (a.ConstructorArguments.Length != 2 || a.ConstructorArguments[0].Value is not string field)
+        {
+            error = "[WireWhen] names a field and its values";
+            return null;
+        }
+        if (!earlier.TryGetValue(field, out var fieldType))
+        {
+            error = "[WireWhen] names " + field + ", which is not a field travelling before it";
+            return null;
+        }
+        var values = a.ConstructorArguments[1].Values.Select(v => v.Value is int i ? i : 0).ToList();
+        if (values.Count == 0)
+        {
+            error = "[WireWhen] needs at least one value";
+            return null;
+        }
+        if (fieldType.SpecialType == SpecialType.System_Boolean)
+            return values.Any(v => v != 0) ? $"this.{field}" : $"!this.{field}";
+        if (Stem(fieldType.SpecialType) is null or "String" or "Int64" or "Float" or "Double" && fieldType.TypeKind != TypeKind.Enum)
+        {
+            error = "[WireWhen] names " + field + ", which is no whole number, enumeration or flag";
+            return null;
+        }
+        return string.Join(" || ", values.Select(v => $"(int)this.{field} == {v}"));
+    }
 
     /// <summary>
     /// Whether a member is marked <c>[WireUntilFlag]</c>, and the codec stem of its flag (a bool unless the mark names

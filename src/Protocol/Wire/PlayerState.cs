@@ -82,3 +82,57 @@ public partial class ArmorSuitPropRequest
 {
     public int suit_id;
 }
+
+/// <summary>One material of a god weapon's making: its kind, then its id for a king god weapon or a goods.</summary>
+[WireRecord]
+public partial class GodWeaponMaterialFields
+{
+    public const int Goods = 1;
+    public const int KingGodWeapon = 26;
+
+    public int type;
+    [WireWhen(nameof(type), KingGodWeapon)] public long waid;
+    [WireWhen(nameof(type), Goods)] public int gid;
+}
+
+/// <summary>The material list of a god weapon's making.</summary>
+[WireRecord]
+public partial class GodWeaponMaterialsFields
+{
+    public List<GodWeaponMaterialFields> materials = [];
+}
+
+/// <summary>The make block: the design paper, the second ingredient and the materials.</summary>
+[WireRecord]
+public partial class GodWeaponMakeFields
+{
+    public int paper_gid;
+    public int liujin_gid;
+    public GodWeaponMaterialsFields materials = new();
+}
+
+/// <summary>A god weapon chosen from a design paper at a material slot; the 3 before is what every sender writes.</summary>
+[WireRecord]
+public partial class GodWeaponSelectRequest
+{
+    public int kind = 3;
+    public int paper_gid;
+    public int slot;
+    public GodWeaponMaterialsFields materials = new();
+}
+
+/// <summary>A god weapon made from a design paper, with the name the player gave it when he may rename it.</summary>
+[WireRecord]
+public partial class GodWeaponMakeByPaperRequest : GodWeaponMakeFields
+{
+    public bool can_rename;
+    [WireWhen(nameof(can_rename), 1)] public string name = "";
+}
+
+/// <summary>Whether a god weapon of a quality made from the block may be renamed.</summary>
+[WireRecord]
+public partial class GodWeaponRenameCheckRequest
+{
+    public int quality;
+    public GodWeaponMakeFields make = new();
+}

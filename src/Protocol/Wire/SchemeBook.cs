@@ -29,3 +29,21 @@ public partial class SchemeBookDetailRequest
 {
     public int gid;
 }
+
+/// <summary>
+/// The scheme books a picker lists: where it was opened from, the kind and level asked, then the hero dressed
+/// (opened from a hero) or the book replaced (opened from a book), and whether the list starts at the top.
+/// </summary>
+[WireRecord]
+public partial class SchemeBookListRequest
+{
+    public const int FromHero = 1;
+    public const int FromBook = 2;
+
+    public int from_type;
+    public int book_type;
+    public int book_level;
+    [WireWhen(nameof(from_type), FromHero)] public long dress_hid;
+    [WireWhen(nameof(from_type), FromBook)] public int ori_sbook_gid;
+    public bool go_top;
+}

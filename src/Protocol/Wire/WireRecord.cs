@@ -52,6 +52,17 @@ public sealed class WireUntilFlagAttribute : Attribute
     public WireType Flag { get; } = WireType.Bool;
 }
 
+/// <summary>
+/// A field that travels only when a field before it holds one of <paramref name="values"/> (a kind that chooses
+/// what follows); for a flag, a value not 0 means set. It is neither read nor written otherwise.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class WireWhenAttribute(string field, params int[] values) : Attribute
+{
+    public string Field { get; } = field;
+    public int[] Values { get; } = values;
+}
+
 /// <summary>What a message record reads its fields from.</summary>
 public interface IWireReader
 {

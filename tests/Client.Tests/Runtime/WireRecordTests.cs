@@ -71,6 +71,17 @@ public partial class SampleIntFlagged
     public List<int> after = [];
 }
 
+/// <summary>Fields chosen by a kind before them, and one that follows only a set flag.</summary>
+[WireRecord]
+public partial class SampleChosen
+{
+    public byte kind;
+    [WireWhen(nameof(kind), 1, 3)] public int number;
+    [WireWhen(nameof(kind), 2)] public long big;
+    public bool named;
+    [WireWhen(nameof(named), 1)] public string name = "";
+}
+
 public sealed class SampleOwnItem : SampleInner
 {
     public bool seen;
@@ -176,6 +187,34 @@ public sealed class WireRecordTests
     }
 
     [Fact]
+    public void A_field_chosen_by_a_kind_travels_only_for_its_kinds()
+    {
+        var cases = new (SampleChosen Sent, byte[] Bytes)[]
+        {
+            (new() { kind = 1, number = 7, big = 9, named = true, name = "Zhao" }, new WireWriter().WriteByte(1).WriteInt(7).WriteBool(true).WriteString("Zhao").ToArray()),
+            (new() { kind = 3, number = -2, named = false, name = "unsent" }, new WireWriter().WriteByte(3).WriteInt(-2).WriteBool(false).ToArray()),
+            (new() { kind = 2, number = 7, big = 5_000_000_000L }, new WireWriter().WriteByte(2).WriteInt64(5_000_000_000L).WriteBool(false).ToArray()),
+            (new() { kind = 0, number = 7, big = 9 }, new WireWriter().WriteByte(0).WriteBool(false).ToArray()),
+        };
+        foreach (var (sent, bytes) in cases)
+        {
+            var server = new WireWriter();
+            sent.WriteWire(server);
+            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(server.ToArray()));
+            var client = new NetData(NetData.DEFAULT_BLOCK_SIZE);
+            sent.WriteWire(new NetDataWire(client));
+            Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(BodyOf(client)));
+
+            var back = new SampleChosen();
+            var body = Body(bytes);
+            back.ReadWire(new NetDataWire(body));
+            Assert.Equal(body.getDataSize(), body.getReadOffset());
+            Assert.Equal((sent.kind, sent.kind is 1 or 3 ? sent.number : 0, sent.kind == 2 ? sent.big : 0, sent.named ? sent.name : ""),
+                (back.kind, back.number, back.big, back.name));
+        }
+    }
+
+    [Fact]
     public void A_record_that_ends_early_or_counts_below_zero_fails_its_read()
     {
         var whole = new WireWriter();
@@ -263,15 +302,41 @@ public sealed class WireRecordTests
         var n = 0;
         foreach (var m in Members(type))
         {
-            var memberType = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
-            var value = Sample(memberType, ++n, $"{type.Name}.{m.Name}");
+            var value = Sample(TypeOf(m), ++n, $"{type.Name}.{m.Name}");
             // A number that travels narrower than it is held takes a value the narrower type holds.
-            if (m.GetCustomAttribute<WireAsAttribute>()?.Type is WireType.Byte or WireType.Short && memberType != typeof(bool))
-                value = Convert.ChangeType(m.GetCustomAttribute<WireAsAttribute>()!.Type == WireType.Byte ? n + 100 : -n * 3, memberType, System.Globalization.CultureInfo.InvariantCulture);
-            if (m is FieldInfo field) field.SetValue(record, value);
-            else ((PropertyInfo)m).SetValue(record, value);
+            if (m.GetCustomAttribute<WireAsAttribute>()?.Type is WireType.Byte or WireType.Short && TypeOf(m) != typeof(bool))
+                value = Convert.ChangeType(m.GetCustomAttribute<WireAsAttribute>()!.Type == WireType.Byte ? n + 100 : -n * 3, TypeOf(m), System.Globalization.CultureInfo.InvariantCulture);
+            Set(record, m, value);
+        }
+
+        // A field that travels only when a kind before it says so: the first such field of each kind gets its kind,
+        // and a field whose kind is another keeps its value as made, since it does not travel.
+        var fresh = Activator.CreateInstance(type)!;
+        var chosen = new HashSet<string>();
+        foreach (var m in Members(type))
+        {
+            if (m.GetCustomAttribute<WireWhenAttribute>() is not { } when) continue;
+            var kind = Members(type).First(x => x.Name == when.Field);
+            if (chosen.Add(when.Field))
+            {
+                var t = TypeOf(kind);
+                Set(record, kind, t == typeof(bool) ? when.Values[0] != 0 : t.IsEnum ? Enum.ToObject(t, when.Values[0]) : Convert.ChangeType(when.Values[0], t, System.Globalization.CultureInfo.InvariantCulture));
+            }
+            var held = Get(record, kind);
+            var travels = held is bool b ? when.Values.Any(v => v != 0) == b : when.Values.Contains(Convert.ToInt32(held, System.Globalization.CultureInfo.InvariantCulture));
+            if (!travels) Set(record, m, Get(fresh, m));
         }
         return record;
+    }
+
+    private static Type TypeOf(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+
+    private static object? Get(object record, MemberInfo m) => m is FieldInfo f ? f.GetValue(record) : ((PropertyInfo)m).GetValue(record);
+
+    private static void Set(object record, MemberInfo m, object? value)
+    {
+        if (m is FieldInfo field) field.SetValue(record, value);
+        else ((PropertyInfo)m).SetValue(record, value);
     }
 
     /// <summary>A value of its own for the n-th member: numbers that need their whole width, text beyond ASCII, two list items.</summary>

@@ -150,11 +150,13 @@ public static class ArmyHandlers
     internal static WireWriter DefenceList(CityArmyState state, int now)
     {
         var w = new WireWriter().WriteInt(state.MaxArea).WriteInt(state.LeftArea(AreaOf)).WriteInt(state.Defences.Count);
-        foreach (var (did, count) in state.Defences.OrderBy(d => d.Key)) w.WriteInt(did).WriteInt(count);
+        foreach (var (did, count) in state.Defences.OrderBy(d => d.Key)) w.Write(new DefenceFields { did = did, count = count });
         w.WriteInt(now).WriteInt(state.DefenceQueue.Count);
         foreach (var b in state.DefenceQueue)
-            w.WriteInt(b.Id).WriteInt64(state.Cid).WriteInt(b.Kind).WriteInt(b.Count).WriteInt(b.State)
-                .WriteInt(b.QueueTime).WriteInt(b.Start).WriteInt(b.NeedTime).WriteInt(0);
+            w.Write(new MemDefenceFields
+            {
+                id = b.Id, cid = state.Cid, did = b.Kind, count = b.Count, state = b.State, queue_time = b.QueueTime, start_time = b.Start, need_time = b.NeedTime,
+            });
         foreach (var kind in ArmyTables.Defences.Values) w.WriteByte(1).WriteInt(kind.Did).WriteInt(state.BuildTimes.GetValueOrDefault(kind.Did, kind.TimeNeed));
         return w.WriteByte(0);
     }

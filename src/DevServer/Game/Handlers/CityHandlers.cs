@@ -47,7 +47,7 @@ public static class CityHandlers
     /// <summary>The kinds a city can build now: the fields, houses, and each other inner kind it does not have yet.</summary>
     private static void EnabledBuildingList(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         var live = Live(c, cid);
         if (live == null)
         {
@@ -223,7 +223,8 @@ public static class CityHandlers
 
     private static void Stop(RequestContext c)
     {
-        var (cid, slot, bid) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<StopBuildingRequest>();
+        var (cid, slot, bid) = (asked.cid, asked.block_pos, asked.bid);
         var now = c.ServerTime;
         var live = Live(c, cid);
         var b = live?.At(slot);
@@ -486,7 +487,7 @@ public static class CityHandlers
 
     private static void EnterCity(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         var player = c.Session.Player!;
         var city = player.Cities.FirstOrDefault(x => x.Cid == cid);
         if (city == null)

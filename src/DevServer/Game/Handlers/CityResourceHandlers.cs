@@ -174,7 +174,7 @@ public static class CityResourceHandlers
 
     private static void AddonInfo(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         if (OwnCity(c, cid, "the production") is not { } city)
         {
             c.Reply(ReplyResult.Fail);
@@ -185,8 +185,9 @@ public static class CityResourceHandlers
 
     private static void SetWorkRate(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        int[] rates = [c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt()];
+        var asked = c.Body.Read<WorkRateRequest>();
+        var cid = asked.cid;
+        int[] rates = [asked.food_rate, asked.wood_rate, asked.rock_rate, asked.iron_rate];
         if (OwnCity(c, cid, "to set the work rates") is not { } city)
         {
             c.Reply(ReplyResult.Fail);
@@ -296,7 +297,7 @@ public static class CityResourceHandlers
 
     private static void GoldAddonInfo(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         if (OwnCity(c, cid, "the gold production") is not { } city)
         {
             c.Reply(ReplyResult.Fail);

@@ -1,5 +1,4 @@
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 

@@ -1,6 +1,5 @@
 using DevServer.Data;
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -115,16 +114,16 @@ public static class LegionHandlers
         });
         registry.Register(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, static c =>
         {
-            var b = c.Body;
-            int mode = b.ReadInt();
+            var asked = c.Body.Read<AlertFilterSetRequest>();
+            int mode = asked.tab;
             int[] values = mode switch
             {
-                1 or 3 => [b.ReadInt(), b.ReadInt(), b.ReadInt(), 0],
+                AlertFilterSetRequest.Force or AlertFilterSetRequest.Duration => [asked.invade, asked.plunder, asked.patrol, 0],
                 // The rank with its switches, patrol first: the ranks stand per kind, 0 where a kind is off.
-                2 => RankValues(b.ReadInt(), b.ReadByte() == 1, b.ReadByte() == 1, b.ReadByte() == 1),
+                AlertFilterSetRequest.Nobility => RankValues(asked.nobility, asked.patrol_on, asked.plunder_on, asked.invade_on),
                 _ => [],
             };
-            int fight = b.ReadInt();
+            int fight = asked.fight ? 1 : 0;
             if (values.Length == 0)
             {
                 c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(0));

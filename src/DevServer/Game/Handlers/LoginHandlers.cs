@@ -1,7 +1,6 @@
 using System.Globalization;
 using DevServer.Data;
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 

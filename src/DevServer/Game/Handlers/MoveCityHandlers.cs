@@ -1,6 +1,5 @@
 using DevServer.Data;
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -118,14 +117,15 @@ public static class MoveCityHandlers
 
     private static void SchemeBookList(RequestContext c)
     {
-        var (from, type, level) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        if (from == 1) c.Body.ReadInt64();
-        else if (from == 2) c.Body.ReadInt();
-        c.Body.ReadBool();
+        var asked = c.Body.Read<SchemeBookListRequest>();
+        var (from, type, level) = (asked.from_type, asked.book_type, asked.book_level);
         var w = new WireWriter().WriteByte(1).WriteInt(from).WriteBool(true);
         foreach (var b in Filter(type, level))
-            w.WriteByte(1).WriteInt(b.SbId).WriteInt(b.Gid).WriteInt(b.Quality).WriteString(b.Name).WriteInt(b.Level).WriteInt(b.Type)
-                .WriteInt(100 * b.Level).WriteInt(b.Level).WriteInt(b.Count);
+            w.WriteByte(1).Write(new SchemeBookMiniFields
+            {
+                sb_id = b.SbId, gid = b.Gid, quality = b.Quality, name = b.Name, level = b.Level, book_type = b.Type,
+                recycle_gold = 100 * b.Level, recycle_piece_count = b.Level, count = b.Count,
+            });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 

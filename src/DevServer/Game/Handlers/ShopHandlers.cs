@@ -1,6 +1,5 @@
 using System.Globalization;
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 

@@ -1,6 +1,5 @@
 using DevServer.Data;
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 

@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
-using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 

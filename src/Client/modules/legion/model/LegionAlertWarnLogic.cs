@@ -234,29 +234,19 @@ public sealed class LegionAlertWarnLogic
 
     public void onSure()
     {
-        var request = NetData.pop(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW);
-        request.writeInt(_selected_tab);
-        switch (_selected_tab)
+        var request = new AlertFilterSetRequest
         {
-            case ALERT_FILTER_TYPE_FORCE:
-                request.writeInt(_invCnt);
-                request.writeInt(_pluCnt);
-                request.writeInt(_patCnt);
-                break;
-            case ALERT_FILTER_TYPE_NOBILITY:
-                request.writeInt(_selected_nobility);
-                request.writeBool(_nobility_patrol_select);
-                request.writeBool(_nobility_plunder_select);
-                request.writeBool(_nobility_invade_select);
-                break;
-            case ALERT_FILTER_TYPE_DURATION:
-                request.writeInt(_invCnt_duration);
-                request.writeInt(_pluCnt_duration);
-                request.writeInt(_patCnt_duration);
-                break;
-        }
-        request.writeInt(_fight_selected ? 1 : 0);
-        GameService.Instance.callProc(request, _onSureBack, null, false);
+            tab = _selected_tab,
+            nobility = _selected_nobility,
+            patrol_on = _nobility_patrol_select,
+            plunder_on = _nobility_plunder_select,
+            invade_on = _nobility_invade_select,
+            fight = _fight_selected,
+        };
+        (request.invade, request.plunder, request.patrol) = _selected_tab == ALERT_FILTER_TYPE_DURATION
+            ? (_invCnt_duration, _pluCnt_duration, _patCnt_duration)
+            : (_invCnt, _pluCnt, _patCnt);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_SET_ALERT_FILTER_NEW, request, _onSureBack, null, false);
         onClose();
     }
 

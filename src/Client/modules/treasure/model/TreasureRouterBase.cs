@@ -71,14 +71,16 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     public void onGetSBookList(ParamObject param, CallFuncNetData reply) => ensureModuleLoaded(() =>
     {
         var from = Int(param["from_type"]);
-        var data = NetData.pop(ProcDef.USER_PROC_GET_SBOOK_LIST);
-        data.writeInt32(from);
-        data.writeInt32(Int(param["book_type"]));
-        data.writeInt32(Int(param["book_level"]));
-        if (from == 1) data.writeInt64(Convert.ToInt64(param["dress_hid"] ?? 0L, CultureInfo.InvariantCulture));
-        else if (from == 2) data.writeInt32(Int(param["ori_sbook_gid"]));
-        data.writeBool(param["go_top"] is not false);
-        GameService.Instance.callProc(data, reply, null, false);
+        var asked = new SchemeBookListRequest
+        {
+            from_type = from,
+            book_type = Int(param["book_type"]),
+            book_level = Int(param["book_level"]),
+            dress_hid = from == SchemeBookListRequest.FromHero ? Convert.ToInt64(param["dress_hid"] ?? 0L, CultureInfo.InvariantCulture) : 0,
+            ori_sbook_gid = from == SchemeBookListRequest.FromBook ? Int(param["ori_sbook_gid"]) : 0,
+            go_top = param["go_top"] is not false,
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SBOOK_LIST, asked, reply, null, false);
     });
 
     /// <summary>Asks for one scheme book's record by its goods id once the bag is loaded; the reply goes to <paramref name="reply"/>.</summary>

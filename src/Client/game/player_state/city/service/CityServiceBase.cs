@@ -88,38 +88,36 @@ public abstract class CityServiceBase
     public void onSelectGodWeapon(int proc)
     {
         if (GodWeaponMaker is not { } maker) return;
-        var data = NetData.pop(proc);
-        data.writeInt32(3);
-        data.writeInt32(maker.paper_gid);
-        data.writeInt32(maker.select_material_slot);
-        GodWeaponMakingBlocks.WriteMaterials(data, maker.make_type, maker.materials);
-        Send(data, static (m, r) => m.onSelectGodWeaponReply(r));
+        var asked = new GodWeaponSelectRequest
+        {
+            paper_gid = maker.paper_gid, slot = maker.select_material_slot, materials = GodWeaponMakingBlocks.Materials(maker.make_type, maker.materials),
+        };
+        Send(proc, asked, static (m, r) => m.onSelectGodWeaponReply(r));
     }
 
     public void onMakeGWByPaper(int proc, bool can_rename, string? godweapon_name)
     {
         if (GodWeaponMaker is not { } maker) return;
-        var data = NetData.pop(proc);
-        GodWeaponMakingBlocks.WriteMake(data, maker);
-        if (proc == ProcDef.USER_PROC_MAKE_GOD_WEAPON_BY_PAPER)
-        {
-            data.writeBool(can_rename);
-            if (can_rename) data.writeString(godweapon_name ?? "");
-        }
-        Send(data, static (m, r) =>
+        Action<IGodWeaponMaking, NetData> made = static (m, r) =>
         {
             m.onMakeGWReply(r);
             m.closeRenameDialog();
-        });
+        };
+        if (proc != ProcDef.USER_PROC_MAKE_GOD_WEAPON_BY_PAPER)
+        {
+            Send(proc, GodWeaponMakingBlocks.Make<GodWeaponMakeFields>(maker), made);
+            return;
+        }
+        var asked = GodWeaponMakingBlocks.Make<GodWeaponMakeByPaperRequest>(maker);
+        (asked.can_rename, asked.name) = (can_rename, godweapon_name ?? "");
+        Send(proc, asked, made);
     }
 
     public void onCheckMakeGWRename()
     {
         if (GodWeaponMaker is not { } maker) return;
-        var data = NetData.pop(ProcDef.USER_PROC_GOD_WEAPON_RENAME_CHECK);
-        data.writeInt32(maker.paper_gid != 0 ? maker.paper_quality : 5);
-        GodWeaponMakingBlocks.WriteMake(data, maker);
-        Send(data, static (m, r) => m.onCheckRenameReply(r));
+        var asked = new GodWeaponRenameCheckRequest { quality = maker.paper_gid != 0 ? maker.paper_quality : 5, make = GodWeaponMakingBlocks.Make<GodWeaponMakeFields>(maker) };
+        Send(ProcDef.USER_PROC_GOD_WEAPON_RENAME_CHECK, asked, static (m, r) => m.onCheckRenameReply(r));
     }
 
     public void onGetGWStarLevelMaterial() =>

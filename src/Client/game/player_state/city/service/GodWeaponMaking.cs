@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -58,7 +59,7 @@ public static class GodWeaponMakingBlocks
     /// goods, nothing for other kinds). A king making writes every material; a normal making leaves the first and
     /// the last out, and with fewer than two materials writes none (a count of 0).
     /// </summary>
-    public static void WriteMaterials(NetData data, GOD_WEAPON_MAKE_TYPE make_type, IReadOnlyList<GodWeaponMaterial> materials)
+    public static GodWeaponMaterialsFields Materials(GOD_WEAPON_MAKE_TYPE make_type, IReadOnlyList<GodWeaponMaterial> materials)
     {
         int from = 0, count = materials.Count;
         if (make_type == GOD_WEAPON_MAKE_TYPE.GOD_WEAPON_MAKE_TYPE_NORMAL)
@@ -66,21 +67,19 @@ public static class GodWeaponMakingBlocks
             from = 1;
             count = Math.Max(0, materials.Count - 2);
         }
-        data.writeInt32(count);
+        var list = new GodWeaponMaterialsFields();
         for (var i = from; i < from + count; i++)
-        {
-            var m = materials[i];
-            data.writeInt32((int)m.type);
-            if (m.type == ThingType.KING_GODWEAPON) data.writeInt64(m.waid);
-            else if (m.type == ThingType.GOODS) data.writeInt32(m.gid);
-        }
+            list.materials.Add(new GodWeaponMaterialFields { type = (int)materials[i].type, waid = materials[i].waid, gid = materials[i].gid });
+        return list;
     }
 
+    /// <summary>Writes the material list (<see cref="Materials"/>) into a request.</summary>
+    public static void WriteMaterials(NetData data, GOD_WEAPON_MAKE_TYPE make_type, IReadOnlyList<GodWeaponMaterial> materials) =>
+        Materials(make_type, materials).WriteWire(new NetDataWire(data));
+
     /// <summary>The make block: paper, second ingredient, materials.</summary>
-    public static void WriteMake(NetData data, IGodWeaponMaking maker)
+    public static T Make<T>(IGodWeaponMaking maker) where T : GodWeaponMakeFields, new() => new()
     {
-        data.writeInt32(maker.paper_gid);
-        data.writeInt32(maker.liujin_gid);
-        WriteMaterials(data, maker.make_type, maker.materials);
-    }
+        paper_gid = maker.paper_gid, liujin_gid = maker.liujin_gid, materials = Materials(maker.make_type, maker.materials),
+    };
 }
