@@ -42,9 +42,9 @@ public sealed class RoleCreationRoadTests
         ClearTap.Tap(h, Dialogs.SkinAlerts.Button(alerts.Ok()!, "c_btn_ok"));
         h.Frames(() => !alerts.Ok()!.isPopUp(), "the alert closed");
 
+        // Skin 2's invasion on the world map has the main overlay up already: the lord is made once the dialog closes.
         RoleCreationRoad.Start(h, "Lord Ma");
-        h.Frames(() => Overlay(skin) is { } o && o.isVisible(), "the main overlay");
-        Assert.False(dialog.isPopUp());
+        h.Frames(() => !dialog.isPopUp() && Overlay(skin) is { } o && o.isVisible(), "the dialog closed over the main overlay");
         var creations = Bodies(h, ProcDef.SYSTEM_PROC_CREATE_USER);
         Assert.Equal(new WireWriter().WriteString("Lord Ma").WriteInt(sex).WriteInt(1).WriteInt(0).WriteInt(-1).ToArray(), creations[^1]);
         // The record the game sends on entering bears the lord's name.

@@ -20,11 +20,10 @@ public static class GuideWorldMap
 
     public const string CITY_PICTURE = "city_2";
 
-    /// <summary>The text table's words of the city's owner mark: the enemy's, and the player's own.</summary>
-    public const string ENEMY_FLAG_KEY = "GUIDE_FLAG_ENEMY", OWN_FLAG_KEY = "GUIDE_FLAG_OWN";
+    /// <summary>The text table's words of the city's owner mark, title and enemy lord (see <see cref="GuideTexts"/>).</summary>
+    public const string ENEMY_FLAG_KEY = GuideTexts.ENEMY_FLAG_KEY, OWN_FLAG_KEY = GuideTexts.OWN_FLAG_KEY;
 
-    /// <summary>The text table's words of the city's title and of the enemy lord holding it.</summary>
-    public const string CITY_NAME_KEY = "GUIDE_CITY_NAME", ENEMY_LORD_KEY = "GUIDE_ENEMY_LORD";
+    public const string CITY_NAME_KEY = GuideTexts.CITY_NAME_KEY, ENEMY_LORD_KEY = GuideTexts.ENEMY_LORD_KEY;
 
     public static int TileCount => (LAST_X - FIRST_X + 1) * (LAST_Y - FIRST_Y + 1);
 

@@ -26,12 +26,13 @@ public sealed class TroopFightRouter : Game.TroopFight.TroopFightRouterBase<Troo
 
     /// <summary>
     /// The opening's first fight step follows the guided invasion on the world map: the recorded fight of that
-    /// invasion opens for it when it is not on screen yet (at once once the module is loaded; the step is asked again
+    /// invasion opens for it when no fight is on screen yet (at once once the module is loaded; the step is asked again
     /// while it loads).
     /// </summary>
     public override void onReceiveGuideEvent(GuideStepEvent e)
     {
-        if (e.guide_id == FIRST_GUIDE_FIGHT_STEP && !TroopFight.GuideFightManager.Instance.isFightPlaying) showGuideFight();
+        // A fight already on screen (the recorded one, or any other the player watches) is the one the step points into.
+        if (e.guide_id == FIRST_GUIDE_FIGHT_STEP && !TroopFight.GuideFightManager.Instance.isFightPlaying && DialogView?.isPopUp() != true) showGuideFight();
         base.onReceiveGuideEvent(e);
     }
 

@@ -126,7 +126,7 @@ public sealed class WorldGuideMap : UICodeGenerate.skin_2.WorldGuideMapGen
 
     public void setCityBelonger(bool isSelf)
     {
-        _uiBinder?.c_city_flag_txt?.setText(Lang.Get(isSelf ? Game.Guide.GuideWorldMap.OWN_FLAG_KEY : Game.Guide.GuideWorldMap.ENEMY_FLAG_KEY));
+        _uiBinder?.c_city_flag_txt?.setText(Lang.Get(isSelf ? GuideTexts.OWN_FLAG_KEY : GuideTexts.ENEMY_FLAG_KEY));
         if (_uiBinder?.c_city_flag_img is { } flag) flag.setImage(WorldRouter.Instance.getWorldMapGridSprite(isSelf ? "flag_yellow" : "flag_red"));
     }
 

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>
+/// The text table's words of the tutorial's city, which the guide's own map and the world's tutorial map both write:
+/// its owner mark (the enemy's, and the player's own), its title and the enemy lord holding it.
+/// </summary>
+public static class GuideTexts
+{
+    public const string ENEMY_FLAG_KEY = "GUIDE_FLAG_ENEMY", OWN_FLAG_KEY = "GUIDE_FLAG_OWN";
+    public const string CITY_NAME_KEY = "GUIDE_CITY_NAME", ENEMY_LORD_KEY = "GUIDE_ENEMY_LORD";
+}
