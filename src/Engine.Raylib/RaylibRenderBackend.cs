@@ -183,6 +183,37 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures[id] = tex;
     }
 
+    public bool ReadsTexturesBack => true;
+
+    /// <summary>
+    /// A texture's pixels as the device holds them (the driver keeps what it was given; the rows come back in the
+    /// order they went in). On the render thread only, where the GL context is current.
+    /// </summary>
+    public byte[] ReadTexture(TextureHandle texture)
+    {
+        if (!OnRenderThread) throw new InvalidOperationException("a texture's pixels are read back on the render thread");
+        if (!_textures.TryGetValue(texture.Id, out var tex))
+        {
+            // A texture made off the render thread is uploaded at the next frame's start: do what waits now.
+            while (_deferred.TryDequeue(out var work)) work();
+            if (!_textures.TryGetValue(texture.Id, out tex)) throw new InvalidOperationException("no texture " + texture.Id + " on the device");
+        }
+        FlushTriangles();
+        LeaveMeshes();
+        var bytes = new byte[tex.Width * tex.Height * 4];
+        var read = Rlgl.ReadTexturePixels(tex.Id, tex.Width, tex.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (read == null) throw new InvalidOperationException("the device gave back no pixels of texture " + texture.Id);
+        try
+        {
+            new ReadOnlySpan<byte>(read, bytes.Length).CopyTo(bytes);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.MemFree(read);
+        }
+        return bytes;
+    }
+
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (_closed) return;

@@ -66,6 +66,37 @@ public class RendererWindowTests
     }
 
     [Fact]
+    public void An_image_made_on_the_device_lets_go_of_its_pixels_and_reads_them_back_whole()
+    {
+        using var temp = new TempFolder("window-test");
+        using var window = new RaylibWindow("texture read test", 320, 200, new FileRoots(AppContext.BaseDirectory, temp.Path));
+        var r = window.Host.Renderer;
+        // Odd sizes and many byte values (opaque, so the drawn texel is the stored one): a row order, stride or
+        // channel mix-up shows.
+        var rgba = new byte[7 * 5 * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = i % 4 == 3 ? (byte)255 : (byte)(i * 37 + 11);
+        var image = new Engine.Assets.Texture2D(7, 5, (byte[])rgba.Clone(), TextureFilter.Point);
+        Assert.True(image.HoldsPixels);
+        var handle = image.GetHandle(r);
+        Assert.False(image.HoldsPixels);
+        Assert.Equal(rgba, image.Pixels);
+        Assert.Equal(image.GetPixel(6, 4), new Color32(rgba[^4], rgba[^3], rgba[^2], rgba[^1]));
+        // The device texture still draws what it was made of.
+        window.Host.AddSystem(FramePhase.Draw, 0, h => Quad(h.Renderer, handle, 0, 0, 70, 50, Color32.White, ShaderKind.Default));
+        window.RunFrames(2);
+        var px = window.CaptureNextFrame(out var w, out _);
+        AssertPixel(px, w, 5, 5, rgba[0], rgba[1], rgba[2]);
+
+        // Made on another thread, the texture waits for the render thread; a read there uploads it first.
+        TextureHandle late = default;
+        OnAnotherThread(() => late = r.CreateTexture(7, 5, rgba, TextureFilter.Point));
+        Assert.Equal(rgba, r.ReadTexture(late));
+        Exception? offThread = null;
+        OnAnotherThread(() => { try { r.ReadTexture(late); } catch (InvalidOperationException e) { offThread = e; } });
+        Assert.NotNull(offThread);
+    }
+
+    [Fact]
     public void A_still_window_draws_nothing_yet_reads_back_its_picture_and_draws_a_change_in_the_next_frame()
     {
         using var temp = new TempFolder("window-test");

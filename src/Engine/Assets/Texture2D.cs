@@ -4,7 +4,10 @@ namespace Engine.Assets;
 
 /// <summary>
 /// An RGBA8 image (rows top to bottom). The device texture is made on the first draw by the backend that asks for
-/// it and destroyed when the asset is unloaded.
+/// it and destroyed when the asset is unloaded. Once a device that keeps the texture's pixels (a window's GPU, or
+/// the software rasteriser, which holds them in this process) has made it, the image lets go of its own copy, so
+/// an image is not held twice; the few that read pixels later (an alpha hit test, the emoji atlas, an upload) read
+/// them back from the device on the render thread, and the image keeps them from then on.
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -18,15 +21,37 @@ public sealed class Texture2D : Texture
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size", nameof(rgba));
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _pixels = rgba;
         Filter = filter;
     }
 
     public override int Width { get; }
     public override int Height { get; }
 
+    private byte[]? _pixels;
+
     /// <summary>Tightly packed RGBA8 pixels, rows top to bottom.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_pixels != null) return _pixels;
+                if (_backend == null) throw new InvalidOperationException("the texture was unloaded; its pixels are gone");
+                return _pixels = _backend.ReadTexture(_handle);
+            }
+        }
+    }
+
+    /// <summary>True while the image holds its own copy of its pixels.</summary>
+    public bool HoldsPixels
+    {
+        get
+        {
+            lock (_gate) return _pixels != null;
+        }
+    }
 
     public TextureFilter Filter { get; }
 
@@ -53,7 +78,8 @@ public sealed class Texture2D : Texture
             if (_backend == backend) return _handle;
             if (_backend != null) return _handle; // one device texture per asset: the first renderer keeps it
             _backend = backend;
-            _handle = backend.CreateTexture(Width, Height, Pixels, Filter);
+            _handle = backend.CreateTexture(Width, Height, _pixels, Filter);
+            if (backend.ReadsTexturesBack) _pixels = null;
             return _handle;
         }
     }

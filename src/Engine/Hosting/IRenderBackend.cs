@@ -20,6 +20,15 @@ public interface IRenderBackend
 
     void DestroyTexture(TextureHandle texture);
 
+    /// <summary>
+    /// True when the device keeps what a texture was made from and <see cref="ReadTexture"/> gives it back, so the
+    /// engine need not keep its own copy of the pixels once the texture is made.
+    /// </summary>
+    bool ReadsTexturesBack => false;
+
+    /// <summary>The RGBA8 pixels of a texture made by <see cref="CreateTexture"/>, rows top to bottom.</summary>
+    byte[] ReadTexture(TextureHandle texture) => throw new NotSupportedException("this device does not read textures back");
+
     void BeginFrame(Color32 clear);
 
     /// <summary>

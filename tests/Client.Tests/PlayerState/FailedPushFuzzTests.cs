@@ -53,7 +53,7 @@ public sealed class FailedPushFuzzTests
             await MainScreenRoad.EnterAsync(h);
             h.Frames(() => sent.ContainsKey(ProcDef.USER_NOTIFY_ENTER_GAME), "the enter-game push");
             // The views that take pushes only while they show: the main screen is up; the drill, the soldier
-            // books, the move-city dialog and the report box open over it.
+            // books, the move-city dialog, the report box and the hotel open over it.
             ArmyScreens.OpenFromHub(h, "c_exercise_btn", ArmyDialog.Exercise);
             PopUpManager.Instance.RemoveAllPopUp();
             ArmyScreens.OpenFromHub(h, "c_btn_soldier_up", ArmyDialog.SoldierUpgrade);
@@ -64,6 +64,12 @@ public sealed class FailedPushFuzzTests
             if (skin2) Game.skin_2.ReportRouter.Instance.showReportListDialog();
             else Game.skin_1.ReportRouter.Instance.showReportListDialog();
             h.Frames(() => Skinned.Report.ReportSkin.Default(skin).List is { } b && b.Owner.isPopUp(), "the report box");
+            PopUpManager.Instance.RemoveAllPopUp();
+            // The hotel takes its list's push also while hidden; a refresh asks the server for one.
+            Client.Tests.Government.GovernRoad.OpenBuilding(h, skin, 5, tap: false);
+            h.Frames(() => HotelLogic.Live is { } hotel && hotel.Owner.isPopUp() && hotel._hero_list.Count > 0, "the hotel's offer");
+            HotelLogic.Live!._sendRefreshHeroListRequest(false);
+            h.Frames(() => sent.ContainsKey(ProcDef.USER_PROC_REFRESH_HOTLE_HERO), "the hotel's refreshed list");
             foreach (var proc in procs) service.unregisterNotify(proc, keep);
             // From here on the pushes come from the test alone.
             service.Close();
@@ -87,7 +93,7 @@ public sealed class FailedPushFuzzTests
             var opened = new[]
             {
                 ProcDef.USER_NOTIFY_DAILY_BOX, ProcDef.MAINUI_NOTIFY_LEFT_LIST, ProcDef.NOTIFY_SOLDIER_MANOEUVRE, ProcDef.USER_GET_SOLDIER_BOOK_INFO,
-                ProcDef.USER_NOTIFY_PROVINCE_INFO, ProcDef.USER_NOTIFY_REPORTDATA_INFO,
+                ProcDef.USER_NOTIFY_PROVINCE_INFO, ProcDef.USER_NOTIFY_REPORTDATA_INFO, ProcDef.USER_PROC_REFRESH_HOTLE_HERO,
             };
             Assert.Equal([], opened.Where(p => !handlers.ContainsKey(p)));
             var random = new Random(54);

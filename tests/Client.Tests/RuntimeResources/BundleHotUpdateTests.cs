@@ -150,6 +150,18 @@ public sealed class BundleHotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_second_check_after_an_update_compares_against_what_was_installed()
+    {
+        InstalledPatchAndServerSet();
+        Assert.Equal(UpdateState.UPDATE_SUCC, RunUpdate());
+        _results.Clear();
+        var asked = _server.Requests.Count;
+        Assert.Equal(UpdateState.UPDATE_NO_NEED, RunUpdate());
+        Assert.Equal(0, _server.Requests.Skip(asked).Count(r => r.Path.StartsWith("/patch", StringComparison.Ordinal)));
+        Assert.Equal("P new", File.ReadAllText(FilePathHelper.PATCH_AB_ROOT_DIR + "p.ab"));
+    }
+
+    [Fact]
     public void BundleCorruptEveryTimeEndsInFailureAndLeavesTheOldSetWhole()
     {
         // As long as the profile says, so it is the digest that refuses it.

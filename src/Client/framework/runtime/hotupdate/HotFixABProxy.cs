@@ -19,7 +19,7 @@ public sealed class HotFixABProxy : IDownloadQueue
     public const string LOADING_TIPS = "正在更新AssetBundle，请稍等...";
 
     private int _try_cnt;
-    private readonly VersionProfile? _local_version_profile;
+    private VersionProfile? _local_version_profile;
     private static VersionProfile? _remote_version_profile { get => _remote_version_profileSlot.Value; set => _remote_version_profileSlot.Value = value; }
     private static readonly HostLocal<VersionProfile?> _remote_version_profileSlot = new();
     private string _storage_path;
@@ -324,6 +324,8 @@ public sealed class HotFixABProxy : IDownloadQueue
             _owner.OnDownloadError("cannot move the downloaded files into the patch folder");
             yield break;
         }
+        // What is installed now is the downloaded profile: a later check in this run compares against it.
+        if (_remote_version_profile != null) _local_version_profile = _remote_version_profile;
         _owner.OnUpdateComplete();
     }
 
