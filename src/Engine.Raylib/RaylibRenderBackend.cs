@@ -195,7 +195,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_textures.TryGetValue(texture.Id, out var tex))
         {
             // A texture made off the render thread is uploaded at the next frame's start: do what waits now.
-            while (_deferred.TryDequeue(out var work)) work();
+            while (_deferred.TryDequeue(out var work))
+            {
+                work();
+                _uploadedBetweenFrames = true;
+            }
             if (!_textures.TryGetValue(texture.Id, out tex)) throw new InvalidOperationException("no texture " + texture.Id + " on the device");
         }
         FlushTriangles();
@@ -257,7 +261,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // each in turn, and the rest stands as the frames before drew it.
     private void Begin(Color32 clear, RectInt? redraw)
     {
-        bool uploaded = false;
+        bool uploaded = _uploadedBetweenFrames;
+        _uploadedBetweenFrames = false;
         while (_deferred.TryDequeue(out var work))
         {
             work();
@@ -285,6 +290,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     internal bool FrameEndWaits => _picture.PresentWaits;
 
     private readonly KeptPicture _picture = new();
+    private bool _uploadedBetweenFrames;
     private readonly List<RectInt> _drawnParts = new();
     private RectInt? _region;
 
