@@ -130,7 +130,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         FlushTriangles();
         LeaveMeshes();
-        _meshes.Clear(viewport, color, depth, _scissors.Count > 0 ? _scissors.Peek() : null, ScreenWidth, ScreenHeight);
+        // Inside a part drawn again only that part of the viewport is cleared.
+        if (_region is { } region)
+        {
+            viewport = viewport.Intersect(region);
+            if (viewport.IsEmpty) return;
+        }
+        _meshes.Clear(viewport, color, depth, Scissor, ScreenWidth, ScreenHeight);
     }
 
     public void DrawMesh(in MeshDrawCall call)
@@ -189,7 +195,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!_textures.TryGetValue(texture.Id, out var tex))
         {
             // A texture made off the render thread is uploaded at the next frame's start: do what waits now.
-            while (_deferred.TryDequeue(out var work)) work();
+            while (_deferred.TryDequeue(out var work))
+            {
+                work();
+                _uploadedBetweenFrames = true;
+            }
             if (!_textures.TryGetValue(texture.Id, out tex)) throw new InvalidOperationException("no texture " + texture.Id + " on the device");
         }
         FlushTriangles();
@@ -243,16 +253,79 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.UnloadTexture(tex);
     }
 
-    public void BeginFrame(Color32 clear)
+    public void BeginFrame(Color32 clear) => Begin(clear, null);
+
+    public void BeginFrame(Color32 clear, RectInt redraw) => Begin(clear, redraw);
+
+    // A frame draws over the kept picture: one that changes some parts of the screen draws only those, clipped to
+    // each in turn, and the rest stands as the frames before drew it.
+    private void Begin(Color32 clear, RectInt? redraw)
     {
-        while (_deferred.TryDequeue(out var work)) work();
+        bool uploaded = _uploadedBetweenFrames;
+        _uploadedBetweenFrames = false;
+        while (_deferred.TryDequeue(out var work))
+        {
+            work();
+            uploaded = true;
+        }
         Raylib_cs.Raylib.BeginDrawing();
+        bool kept = _picture.Begin(ScreenWidth, ScreenHeight);
+        // Textures that came or changed since may show anywhere: such a frame is drawn whole.
+        _region = kept && !uploaded && redraw is { } part ? part : null;
+        _drawnParts.Clear();
+        if (_region is { } first) _drawnParts.Add(first);
+        _scissors.Clear();
+        ApplyScissor();
+        _clear = clear;
         Raylib_cs.Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, clear.A));
         // Mirrored widgets reverse their winding, so 2D drawing never culls faces.
         Rlgl.DisableBackfaceCulling();
-        _scissors.Clear();
-        _triangles.BeginFrame();
+        _triangles.BeginFrame(_region);
     }
+
+    /// <summary>How frames reach the window and keep their picture.</summary>
+    internal Presentation Presentation => _picture.Mode;
+
+    /// <summary>Whether the end of a frame waits out the rest of its time (else the window does).</summary>
+    internal bool FrameEndWaits => _picture.PresentWaits;
+
+    private readonly KeptPicture _picture = new();
+    private bool _uploadedBetweenFrames;
+    private readonly List<RectInt> _drawnParts = new();
+    private RectInt? _region;
+
+    // The clip in force: the innermost pushed scissor within the part drawn again.
+    private RectInt? Scissor
+    {
+        get
+        {
+            RectInt? clip = _scissors.Count > 0 ? _scissors.Peek() : null;
+            if (_region is { } region) clip = clip is { } c ? c.Intersect(region) : region;
+            return clip;
+        }
+    }
+
+    private void ApplyScissor()
+    {
+        if (Scissor is { } c) Raylib_cs.Raylib.BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
+        else Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    public bool BeginPart(RectInt redraw)
+    {
+        if (_region == null) return false;
+        FlushTriangles();
+        LeaveMeshes();
+        _scissors.Clear();
+        _region = redraw;
+        _drawnParts.Add(redraw);
+        ApplyScissor();
+        Raylib_cs.Raylib.ClearBackground(new RlColor(_clear.R, _clear.G, _clear.B, _clear.A));
+        _triangles.DrawOnly(redraw);
+        return true;
+    }
+
+    private Color32 _clear;
 
     public void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default)
     {
@@ -281,7 +354,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         LeaveMeshes();
         var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(rect) : rect;
         _scissors.Push(clip);
-        Raylib_cs.Raylib.BeginScissorMode(clip.X, clip.Y, Math.Max(0, clip.Width), Math.Max(0, clip.Height));
+        ApplyScissor();
     }
 
     public void PopScissor()
@@ -290,23 +363,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         FlushTriangles();
         LeaveMeshes();
         _scissors.Pop();
-        if (_scissors.Count == 0) Raylib_cs.Raylib.EndScissorMode();
-        else
-        {
-            var c = _scissors.Peek();
-            Raylib_cs.Raylib.BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
-        }
+        ApplyScissor();
     }
 
     public void EndFrame()
     {
         FlushTriangles();
         LeaveMeshes();
-        if (_scissors.Count > 0)
-        {
-            _scissors.Clear();
-            Raylib_cs.Raylib.EndScissorMode();
-        }
+        _scissors.Clear();
+        bool whole = _region == null;
+        _region = null;
+        Raylib_cs.Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         if (_captureRequested)
         {
@@ -324,7 +391,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 Raylib_cs.Raylib.UnloadImage(img);
             }
         }
-        Raylib_cs.Raylib.EndDrawing();
+        _picture.Present(whole ? null : _drawnParts);
     }
 
     public void RequestCapture() => _captureRequested = true;
@@ -339,6 +406,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _closed = true;
+        _picture.Dispose();
         _deferred.Clear();
         foreach (var t in _textures.Values) Raylib_cs.Raylib.UnloadTexture(t);
         _textures.Clear();

@@ -84,8 +84,33 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
     /// <summary>Vertices staged and not yet drawn.</summary>
     public int Pending => _stagedCount;
 
-    /// <summary>Starts a frame: the GPU buffers are written from their start again (the previous frame was presented).</summary>
-    public void BeginFrame() => _gpuOffset = _gpuIndexOffset = 0;
+    /// <summary>
+    /// Starts a frame: the GPU buffers are written from their start again (the previous frame was presented). A frame
+    /// that draws only a part of the screen leaves out the triangles wholly outside it.
+    /// </summary>
+    public void BeginFrame(RectInt? region = null)
+    {
+        _gpuOffset = _gpuIndexOffset = 0;
+        DrawOnly(region);
+    }
+
+    /// <summary>Leaves out, from here on, the triangles wholly outside <paramref name="region"/> (none when null).</summary>
+    public void DrawOnly(RectInt? region)
+    {
+        _cull = region.HasValue;
+        if (region is { } c) (_cullX0, _cullY0, _cullX1, _cullY1) = (c.X - 1, c.Y - 1, c.Right + 1, c.Bottom + 1);
+    }
+
+    private bool _cull;
+    private float _cullX0, _cullY0, _cullX1, _cullY1;
+
+    // Whether a triangle's box lies wholly outside the part of the screen drawn: none of its pixels could show.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Outside(in Vertex a, in Vertex b, in Vertex c) =>
+        MathF.Max(a.Position.X, MathF.Max(b.Position.X, c.Position.X)) < _cullX0
+        || MathF.Min(a.Position.X, MathF.Min(b.Position.X, c.Position.X)) > _cullX1
+        || MathF.Max(a.Position.Y, MathF.Max(b.Position.Y, c.Position.Y)) < _cullY0
+        || MathF.Min(a.Position.Y, MathF.Min(b.Position.Y, c.Position.Y)) > _cullY1;
 
     /// <summary>
     /// Stages the triangles the indices pick out of the vertices, for the texture and program given. A triangle with
@@ -112,6 +137,7 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
         {
             int a = Unsafe.Add(ref Unsafe.AsRef(in src), i), b = Unsafe.Add(ref Unsafe.AsRef(in src), i + 1), c = Unsafe.Add(ref Unsafe.AsRef(in src), i + 2);
             if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            if (_cull && Outside(in vertices[a], in vertices[b], in vertices[c])) continue;
             Unsafe.Add(ref dst, at) = (ushort)(local + a);
             Unsafe.Add(ref dst, at + 1) = (ushort)(local + b);
             Unsafe.Add(ref dst, at + 2) = (ushort)(local + c);
@@ -136,6 +162,7 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
             if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            if (_cull && Outside(in vertices[a], in vertices[b], in vertices[c])) continue;
             ref var run = ref RunFor(texture, program, 3);
             EnsureIndexRoom(3);
             EnsureVertexRoom(3);

@@ -124,7 +124,8 @@ public sealed class RaylibWindow : IDisposable
     }
 
     // One frame of the host, then the screen kept on or let go as the host now asks. A frame that drew nothing
-    // shows nothing new: it waits out the rest of its time and reads the input, as drawing would have.
+    // shows nothing new: it waits out the rest of its time and reads the input, as drawing would have (and as a drawn
+    // frame does whose parts were copied to the window without the library's end of drawing).
     private void Step(float realSeconds)
     {
         if (_minimum != default) KeepMinimumSize();
@@ -135,7 +136,7 @@ public sealed class RaylibWindow : IDisposable
             Host.RequestRedraw();
         }
         Host.Step(realSeconds);
-        if (!Host.FrameDrawn) WaitOutFrame();
+        if (!Host.FrameDrawn || !_renderer.FrameEndWaits) WaitOutFrame();
         _screenAwake.Update(Host.KeepScreenAwake, realSeconds);
     }
 

@@ -32,6 +32,29 @@ public sealed class FloatTexture : Texture
     /// <summary>Four floats per texel, rows top to bottom.</summary>
     public float[] Texels { get; }
 
+    /// <summary>The box holding the first three values of every texel: where an anim map puts any vertex in any frame.</summary>
+    public (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) PositionBounds
+    {
+        get
+        {
+            if (_positionBounds is { } known) return known;
+            var min = new System.Numerics.Vector3(float.MaxValue);
+            var max = new System.Numerics.Vector3(float.MinValue);
+            var t = Texels;
+            for (int o = 0; o + 3 < t.Length; o += 4)
+            {
+                var p = new System.Numerics.Vector3(t[o], t[o + 1], t[o + 2]);
+                min = System.Numerics.Vector3.Min(min, p);
+                max = System.Numerics.Vector3.Max(max, p);
+            }
+            var bounds = (min, max);
+            _positionBounds = bounds;
+            return bounds;
+        }
+    }
+
+    private (System.Numerics.Vector3, System.Numerics.Vector3)? _positionBounds;
+
     public System.Numerics.Vector4 GetTexel(int x, int y)
     {
         int o = (y * Width + x) * 4;

@@ -18,6 +18,10 @@ public sealed class GameHost : IDisposable
     private bool _redrawRequested = true;
     private (int W, int H) _drawnScreen;
     private Color32 _drawnClear;
+    // What the change checks of the frame being decided found changed on the screen.
+    private readonly ScreenDamage _damage = new();
+    private readonly List<RectInt> _lastParts = new();
+    private bool _deciding, _damageNamed;
 
     public GameHost(HostBackends backends)
     {
@@ -86,8 +90,34 @@ public sealed class GameHost : IDisposable
     public void RequestRedraw() => _redrawRequested = true;
 
     /// <summary>
+    /// The parts of the screen the last drawn frame drew again (null: all of it; see <see cref="ScreenDamage"/>). A
+    /// backend that keeps its picture between frames kept the rest as the frames before left it.
+    /// </summary>
+    public IReadOnlyList<RectInt>? LastRedrawParts => _lastWhole ? null : _lastParts;
+
+    private bool _lastWhole = true;
+
+    /// <summary>
+    /// Names a part of the screen, in pixels, where the change check now running found the picture changed. A check
+    /// that answers true without naming any has the whole screen drawn again. Outside a change check it does nothing.
+    /// </summary>
+    public void ReportChangedRegion(RectInt region)
+    {
+        if (!_deciding) return;
+        _damageNamed = true;
+        _damage.Add(region, Renderer.ScreenWidth, Renderer.ScreenHeight);
+    }
+
+    /// <summary>Says, from a change check, that the whole screen may have changed.</summary>
+    public void ReportWholeScreenChanged()
+    {
+        if (_deciding) _damage.AddWhole();
+    }
+
+    /// <summary>
     /// Adds a question asked before each draw: a check that answers true has the frame drawn. Checks run after the
-    /// layout phase, in the order they were added, until one answers true. Returns a token that removes it.
+    /// layout phase, in the order they were added, each of them (so each can name what it found changed, see
+    /// <see cref="ReportChangedRegion"/>) until one has the whole screen drawn again. Returns a token that removes it.
     /// </summary>
     public IDisposable AddChangeCheck(Func<bool> changed)
     {
@@ -139,18 +169,29 @@ public sealed class GameHost : IDisposable
             World.RunLateUpdate();
             RunPhase(FramePhase.LateUpdate);
             RunPhase(FramePhase.Layout);
-            FrameDrawn = MustDraw();
-            RedrawTrace.EndDecision(FrameDrawn);
+            _deciding = true;
+            _damage.Clear();
+            try
+            {
+                FrameDrawn = MustDraw();
+            }
+            finally
+            {
+                _deciding = false;
+            }
+            RedrawTrace.EndDecision(FrameDrawn, _damage, Renderer.ScreenWidth, Renderer.ScreenHeight);
             if (FrameDrawn)
             {
                 _redrawRequested = false;
                 _drawnScreen = (Renderer.ScreenWidth, Renderer.ScreenHeight);
                 _drawnClear = ClearColor;
                 DrawnFrameCount++;
-                Renderer.BeginFrame(ClearColor);
+                _lastWhole = _damage.Whole;
+                _lastParts.Clear();
+                _lastParts.AddRange(_damage.Parts);
                 try
                 {
-                    RunPhase(FramePhase.Draw);
+                    DrawParts();
                 }
                 finally
                 {
@@ -167,28 +208,61 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    // Whether this frame's picture may differ from the last one shown.
+    // The frame's drawing, once for the whole screen or once for each part drawn again: a backend that keeps no
+    // picture (or cannot keep it this frame) draws the whole frame at the first part and takes no more.
+    private void DrawParts()
+    {
+        if (_damage.Whole)
+        {
+            Renderer.BeginFrame(ClearColor);
+            RunPhase(FramePhase.Draw);
+            return;
+        }
+        var parts = _damage.Parts;
+        // Only changes off the screen: the frame draws nothing new.
+        Renderer.BeginFrame(ClearColor, parts.Count > 0 ? parts[0] : default);
+        RunPhase(FramePhase.Draw);
+        for (int i = 1; i < parts.Count; i++)
+        {
+            if (!Renderer.BeginPart(parts[i])) break;
+            RunPhase(FramePhase.Draw);
+        }
+    }
+
+    // Whether this frame's picture may differ from the last one shown, and where (the damage the checks name).
     private bool MustDraw()
     {
         if (!DrawOnlyWhenChanged || _redrawRequested || _uncheckedDraws > 0)
         {
             RedrawTrace.Note(_redrawRequested ? "requested" : "unchecked draw");
+            _damage.AddWhole();
             return true;
         }
-        if (_drawnScreen != (Renderer.ScreenWidth, Renderer.ScreenHeight) || _drawnClear != ClearColor) return true;
+        if (_drawnScreen != (Renderer.ScreenWidth, Renderer.ScreenHeight) || _drawnClear != ClearColor)
+        {
+            _damage.AddWhole();
+            return true;
+        }
+        bool draw = false;
         foreach (var changed in _changeChecks)
         {
+            _damageNamed = false;
+            bool now;
             try
             {
-                if (changed()) return true;
+                now = changed();
             }
             catch (Exception e)
             {
                 EngineLog.Error($"frame change check failed: {e}");
-                return true;
+                now = true;
+                _damageNamed = false;
             }
+            if (now && !_damageNamed) _damage.AddWhole();
+            draw |= now;
+            if (_damage.Whole) break;
         }
-        return false;
+        return draw;
     }
 
     private void RunPhase(FramePhase phase)

@@ -31,6 +31,20 @@ public interface IRenderBackend
 
     void BeginFrame(Color32 clear);
 
+    /// <summary>
+    /// Begins a frame that changes only <paramref name="redraw"/>: a backend that keeps the last frame's picture
+    /// clears and draws only inside it (everything drawn is clipped to it) and shows the rest as it was. One that
+    /// keeps no picture draws the whole frame.
+    /// </summary>
+    void BeginFrame(Color32 clear, RectInt redraw) => BeginFrame(clear);
+
+    /// <summary>
+    /// Moves a frame begun with <see cref="BeginFrame(Color32, RectInt)"/> on to another part of the screen: the part
+    /// is cleared and what the frame draws next is clipped to it (the frame's drawing is given again for each part).
+    /// False when the frame draws the whole screen already, so no more parts are needed.
+    /// </summary>
+    bool BeginPart(RectInt redraw) => false;
+
     /// <summary>Draws indexed triangles with one texture and shading.</summary>
     void DrawTriangles(TextureHandle texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ShaderKind shader = ShaderKind.Default);
 

@@ -2,7 +2,8 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Why frames were drawn, for finding what keeps a still screen busy: with <c>KINGDOMS_REDRAW_TRACE=1</c> each
-/// drawn frame notes its first cause, and every ten seconds of frames the counts are written to the standard error.
+/// drawn frame notes its first cause, and every ten seconds of frames the counts are written to the standard error,
+/// with the share of the screen the drawn frames drew again.
 /// Off by default; costs one test of a flag a frame when off.
 /// </summary>
 public static class RedrawTrace
@@ -12,6 +13,8 @@ public static class RedrawTrace
     private static readonly Dictionary<string, int> Counts = new(StringComparer.Ordinal);
     private static int _frames;
     private static string? _cause;
+    private static double _drawnShare;
+    private static int _drawnFrames;
 
     /// <summary>Notes the cause of the frame being decided, when none was noted yet.</summary>
     public static void Note(string cause)
@@ -19,15 +22,26 @@ public static class RedrawTrace
         if (Enabled) _cause ??= cause;
     }
 
-    internal static void EndDecision(bool drawn)
+    /// <summary>Ends a frame's decision: whether it is drawn and the part of the screen drawn again (null: all).</summary>
+    internal static void EndDecision(bool drawn, ScreenDamage damage, int screenWidth, int screenHeight)
     {
         if (!Enabled) return;
         var cause = drawn ? _cause ?? "unnamed" : "still";
         _cause = null;
         Counts[cause] = Counts.GetValueOrDefault(cause) + 1;
+        if (drawn)
+        {
+            _drawnFrames++;
+            double area = 0;
+            foreach (var p in damage.Parts) area += p.Width * (double)p.Height;
+            _drawnShare += damage.Whole || screenWidth <= 0 || screenHeight <= 0 ? 1 : area / ((double)screenWidth * screenHeight);
+        }
         if (++_frames < 600) return;
-        Console.Error.WriteLine("redraw trace, 600 frames: " + string.Join(", ", Counts.OrderByDescending(p => p.Value).Select(p => p.Key + " " + p.Value)));
+        var share = _drawnFrames == 0 ? "" : FormattableString.Invariant($" (drawn frames drew {100 * _drawnShare / _drawnFrames:F0} % of the screen on average)");
+        Console.Error.WriteLine("redraw trace, 600 frames: " + string.Join(", ", Counts.OrderByDescending(p => p.Value).Select(p => p.Key + " " + p.Value)) + share);
         Counts.Clear();
         _frames = 0;
+        _drawnFrames = 0;
+        _drawnShare = 0;
     }
 }

@@ -45,24 +45,32 @@ internal sealed class CameraPasses
     /// Whether the scene part of the picture may differ from the last drawn frame: a scene renderer came or went or
     /// would draw differently (its settings, place, material, mesh or animation frame changed), or an enabled camera
     /// came, went, moved or changed how it clears or what it draws. A renderer that only moved counts once it moved a
-    /// pixel or more on the screen of a camera that draws it.
+    /// pixel or more on the screen of a camera that draws it. Names to the host where the renderers that changed
+    /// (moves under a pixel included) were drawn and draw now; anything else changes the whole screen.
     /// </summary>
     public bool Changed()
     {
         var renderers = SceneRenderers.Of(_host.World);
-        if (renderers.Version != _drawnRenderers) { RedrawTrace.Note("renderers came or went"); return true; }
+        if (renderers.Version != _drawnRenderers) { RedrawTrace.Note("renderers came or went"); _host.ReportWholeScreenChanged(); return true; }
         _probe.Clear();
         Camera.AddEnabledCameras(_host.World, _probe);
-        foreach (var sr in renderers.List)
-            if (sr.IsActiveAndEnabled && sr.ChangedSinceDrawn(_probe))
-            {
-                if (RedrawTrace.Enabled) RedrawTrace.Note("renderer " + sr.GetType().Name + " " + sr.SceneObject.Name);
-                return true;
-            }
-        if (_probe.Count != _drawnCameras.Count) { RedrawTrace.Note("cameras came or went"); return true; }
+        if (_probe.Count != _drawnCameras.Count) { RedrawTrace.Note("cameras came or went"); _host.ReportWholeScreenChanged(); return true; }
         for (int i = 0; i < _probe.Count; i++)
-            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) { RedrawTrace.Note("camera " + _probe[i].SceneObject.Name); return true; }
-        return false;
+            if (!_drawnCameras[i].Equals(CameraState.Of(_probe[i]))) { RedrawTrace.Note("camera " + _probe[i].SceneObject.Name); _host.ReportWholeScreenChanged(); return true; }
+        bool changed = false;
+        foreach (var sr in renderers.List)
+        {
+            if (!sr.IsActiveAndEnabled) continue;
+            bool now = sr.ChangedSinceDrawn(_probe, out bool differs);
+            if (!differs) continue;
+            sr.ReportChangedRegions(_probe, _host);
+            if (!now || changed) continue;
+            changed = true;
+            if (RedrawTrace.Enabled) RedrawTrace.Note("renderer " + sr.GetType().Name + " " + sr.SceneObject.Name);
+        }
+        // A change no camera shows (its layer drawn by none) changes nothing on the screen.
+        if (changed) _host.ReportChangedRegion(default);
+        return changed;
     }
 
     // What the scene renderers drew in this frame, for the next frame's question.

@@ -62,17 +62,28 @@ public sealed class Mesh : Asset
     /// <summary>Grows whenever the data changes.</summary>
     public int Version => _version;
 
-    /// <summary>The smallest box holding every vertex.</summary>
+    /// <summary>The smallest box holding every vertex (measured again after the data changed).</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get
         {
-            if (_vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (var v in _vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-            return (min, max);
+            var vertices = _vertices;
+            if (_boundsOf == vertices && _boundsVersion == _version) return _bounds;
+            (Vector3, Vector3) bounds = (Vector3.Zero, Vector3.Zero);
+            if (vertices.Length > 0)
+            {
+                Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+                foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+                bounds = (min, max);
+            }
+            (_bounds, _boundsOf, _boundsVersion) = (bounds, vertices, _version);
+            return bounds;
         }
     }
+
+    private (Vector3 Min, Vector3 Max) _bounds;
+    private Vector3[]? _boundsOf;
+    private int _boundsVersion = -1;
 
     private void Touch()
     {

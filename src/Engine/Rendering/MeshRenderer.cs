@@ -75,6 +75,23 @@ public sealed class MeshRenderer : SceneRenderer
         state.Frame = material == null ? 0 : BakedFrame(material);
     }
 
+    // A baked animation's vertices stand where its anim map puts them, in any of its frames; others where the mesh has them.
+    private protected override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        min = max = default;
+        var mesh = Filter?.SharedMesh;
+        var material = _material;
+        if (mesh == null || material == null) return true;
+        if (!BuiltInShaders.IsBaked(material.ShaderName))
+        {
+            (min, max) = mesh.Bounds;
+            return true;
+        }
+        if (material.GetTexture("_AnimMap") is not Engine.Assets.FloatTexture map) return false;
+        (min, max) = map.PositionBounds;
+        return true;
+    }
+
     // The frame a baked vertex animation shows now (what its shader picks from the anim map's rows), 0 for none.
     private int BakedFrame(Material material)
     {

@@ -37,11 +37,15 @@ public abstract class SceneRenderer : Behaviour
     /// <summary>What besides its own settings the renderer's picture reads (a material, a mesh, an animation frame).</summary>
     private protected virtual void ReadInputs(ref DrawnState state) { }
 
-    /// <summary>Whether this renderer would draw differently from the last drawn frame.</summary>
-    internal bool ChangedSinceDrawn(List<Camera> cameras)
+    /// <summary>
+    /// Whether this renderer would draw differently from the last drawn frame (a move counting once it shifts a
+    /// pixel); <paramref name="differs"/> tells whether anything of it changed at all, a move under a pixel included.
+    /// </summary>
+    internal bool ChangedSinceDrawn(List<Camera> cameras, out bool differs)
     {
         var now = Current();
-        if (_drawn.Equals(now)) return false;
+        differs = !_drawn.Equals(now);
+        if (!differs) return false;
         if (!(_drawn with { Place = now.Place }).Equals(now)) return true;
         return MovedAPixel(cameras);
     }
@@ -51,6 +55,64 @@ public abstract class SceneRenderer : Behaviour
     {
         _drawn = Current();
         _drawnPlace = Transform.LocalToWorldMatrix;
+        _drawnBounded = TryGetLocalBounds(out _drawnMin, out _drawnMax);
+    }
+
+    [CopyFresh] private bool _drawnBounded;
+    [CopyFresh] private Vector3 _drawnMin, _drawnMax;
+
+    /// <summary>
+    /// The box in the renderer's own space that holds everything it draws; false when it cannot tell (the whole of
+    /// each camera's view that draws it then counts as changed when it changes).
+    /// </summary>
+    private protected virtual bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        min = max = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Names to the host, for the frame being decided, the parts of the screen this renderer changes: where it was
+    /// drawn last and where it draws now, on each camera that draws its layer, inside the camera's viewport.
+    /// </summary>
+    internal void ReportChangedRegions(List<Camera> cameras, Hosting.GameHost host)
+    {
+        bool bounded = TryGetLocalBounds(out var min, out var max);
+        var place = Transform.LocalToWorldMatrix;
+        int layer = SceneObject.Layer;
+        foreach (var cam in cameras)
+        {
+            if (!cam.Draws(layer)) continue;
+            var viewport = cam.ScreenViewport;
+            if (_drawn.Valid) host.ReportChangedRegion(_drawnBounded ? ScreenBox(cam, _drawnPlace, _drawnMin, _drawnMax, viewport) : viewport);
+            host.ReportChangedRegion(bounded ? ScreenBox(cam, place, min, max, viewport) : viewport);
+        }
+    }
+
+    // The pixels a box in a renderer's space may cover on a camera's screen, two pixels wider on each side than its
+    // corners reach (the camera's rounded viewport and filtering); all of the viewport when a corner lies behind the eye.
+    private static RectInt ScreenBox(Camera cam, in Matrix4x4 place, Vector3 min, Vector3 max, RectInt viewport)
+    {
+        var m = place * cam.WorldToClipMatrix;
+        var pixels = cam.PixelRect;
+        float screenH = cam.ScreenHeight;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(new Vector4(corner, 1), m);
+            if (!(clip.W > 1e-6f)) return viewport;
+            float sx = pixels.X + (clip.X / clip.W + 1) * 0.5f * pixels.Width;
+            float sy = screenH - (pixels.Y + (clip.Y / clip.W + 1) * 0.5f * pixels.Height);
+            if (!float.IsFinite(sx) || !float.IsFinite(sy)) return viewport;
+            x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
+            y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+        }
+        // Far outside the screen: clamp before turning to whole pixels.
+        x0 = Math.Clamp(x0, viewport.X - 4, viewport.Right + 4); x1 = Math.Clamp(x1, viewport.X - 4, viewport.Right + 4);
+        y0 = Math.Clamp(y0, viewport.Y - 4, viewport.Bottom + 4); y1 = Math.Clamp(y1, viewport.Y - 4, viewport.Bottom + 4);
+        int ix = (int)MathF.Floor(x0) - 2, iy = (int)MathF.Floor(y0) - 2;
+        return new RectInt(ix, iy, (int)MathF.Ceiling(x1) + 2 - ix, (int)MathF.Ceiling(y1) + 2 - iy).Intersect(viewport);
     }
 
     // Whether the renderer turned, grew, changed its depth or shifted by a pixel or more on a camera's screen since drawn.

@@ -32,6 +32,21 @@ public sealed class SpriteRenderer : SceneRenderer
 
     public override bool IsTransparent => true;
 
+    private protected override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        if (!GetQuad(corners, uvs))
+        {
+            // Draws nothing.
+            min = max = default;
+            return true;
+        }
+        min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+        return true;
+    }
+
     /// <summary>The quad's corners in local space (lower left, lower right, upper right, upper left) with their texture coordinates.</summary>
     internal bool GetQuad(Span<Vector3> corners, Span<Vector2> uvs)
     {

@@ -64,6 +64,24 @@ public sealed class TextMesh : SceneRenderer
         }
     }
 
+    private protected override bool TryGetLocalBounds(out Vector3 min, out Vector3 max)
+    {
+        var mesh = GetMesh(SceneObject.World.Host is { } h ? GlyphAtlas.For(h) : null, out _);
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            min = Vector3.Min(min, v.Position);
+            max = Vector3.Max(max, v.Position);
+        }
+        if (mesh.Vertices.Count == 0) min = max = default;
+        min *= _characterSize;
+        max *= _characterSize;
+        // A negative size mirrors the box.
+        (min, max) = (Vector3.Min(min, max), Vector3.Max(min, max));
+        return true;
+    }
+
     /// <summary>
     /// The glyph quads in font pixels around the anchor (y up; four vertices each, top left first) and the atlas page
     /// of each texture slot; rebuilt when the text or its settings changed.

@@ -43,8 +43,8 @@ public sealed class UIRuntime
         host.AddSystem(FramePhase.Input, 0, _ => EventSystem.Process());
         host.AddSystem(FramePhase.Layout, 0, _ => PrepareFrame());
         // Cameras draw in depth order, each its own canvases and scene renderers; overlays come last.
-        // A frame is drawn when a canvas changed or a camera's picture may have.
-        host.AddSystem(FramePhase.Draw, 0, _ => CameraPasses.For(Host).Draw(this), () => DrawListChanged() || CameraPasses.For(Host).Changed());
+        // A frame is drawn when a canvas changed or a camera's picture may have; both are asked, so each names where.
+        host.AddSystem(FramePhase.Draw, 0, _ => CameraPasses.For(Host).Draw(this), () => DrawListChanged() | CameraPasses.For(Host).Changed());
     }
 
     public static UIRuntime For(GameHost host) => Table.GetValue(host, static h => new UIRuntime(h));
@@ -185,6 +185,7 @@ public sealed class UIRuntime
         CollectDrawRoots();
         if (StillAsBuilt(screen) || TryPatch(screen)) return _drawList;
         RedrawTrace.Note("ui list built again");
+        Host.ReportWholeScreenChanged();
         _listWritten = true;
         _buildId++;
         _drawList.Clear();
@@ -573,6 +574,9 @@ public sealed class UIRuntime
         sm.Fresh = false;
         _listWritten = true;
         if (RedrawTrace.Enabled) RedrawTrace.Note("ui graphic " + g.GetType().Name + " " + g.SceneObject.Name + " under " + g.SceneObject.Transform.Parent?.SceneObject.Name);
+        // What changes on screen: where the graphic was drawn and where it is drawn now, inside its clip.
+        ReportChanged(BoxOf(placed), clip);
+        ReportChanged(BoxOf(sm.Vertices.AsSpan(0, sm.VertexCount)), clip);
         sm.Vertices.AsSpan(0, sm.VertexCount).CopyTo(placed);
         from = 0;
         for (int slot = 0; slot < sm.SlotCount; slot++)
@@ -584,6 +588,26 @@ public sealed class UIRuntime
             from += p.IndexCount;
         }
         return true;
+    }
+
+    // A changed part of the screen for the frame being decided, a pixel wider on each side than the vertices reach.
+    private void ReportChanged(RectInt box, RectInt? clip)
+    {
+        var r = new RectInt(box.X - 1, box.Y - 1, box.Width + 2, box.Height + 2);
+        Host.ReportChangedRegion(clip is { } c ? r.Intersect(c) : r);
+    }
+
+    private static RectInt BoxOf(ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.Length == 0) return default;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (ref readonly var v in vertices)
+        {
+            x0 = MathF.Min(x0, v.Position.X); y0 = MathF.Min(y0, v.Position.Y);
+            x1 = MathF.Max(x1, v.Position.X); y1 = MathF.Max(y1, v.Position.Y);
+        }
+        int ix = (int)MathF.Floor(x0), iy = (int)MathF.Floor(y0);
+        return new RectInt(ix, iy, (int)MathF.Ceiling(x1) - ix, (int)MathF.Ceiling(y1) - iy);
     }
 
     /// <summary>

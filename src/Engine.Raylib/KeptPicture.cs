@@ -1,0 +1,157 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>How a finished frame reaches the window, and what keeps the picture for the next frame.</summary>
+internal enum Presentation
+{
+    /// <summary>The library's buffer swap; nothing is kept, so every frame is drawn whole.</summary>
+    Swap,
+
+    /// <summary>
+    /// The back buffer is never swapped: it keeps the picture, and a frame copies the parts it drew into the window
+    /// (GLX_MESA_copy_sub_buffer), which for a small part costs a small share of a swap.
+    /// </summary>
+    CopyParts,
+
+    /// <summary>Frames draw into an off-screen picture the size of the screen, copied whole to the window and swapped.</summary>
+    Offscreen,
+}
+
+/// <summary>
+/// The picture a frame draws over: where the window's OpenGL offers copying a part of the back buffer to the window,
+/// the back buffer itself, which is then never swapped; else an off-screen colour and depth buffer the size of the
+/// screen, copied to the window at each frame's end. A frame that changes some parts of the screen draws only those
+/// and the rest stands as the frames before drew it.
+/// </summary>
+internal sealed unsafe partial class KeptPicture : IDisposable
+{
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+
+    private readonly nint _display, _drawable;
+    private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copySubBuffer;
+    private RenderTexture2D? _offscreen;
+    private (int W, int H) _size;
+    private bool _valid;
+
+    /// <summary>The presentation the next window takes instead of the one its OpenGL offers (for tests); null: as offered.</summary>
+    internal static Presentation? Chosen { get; set; }
+
+    public KeptPicture()
+    {
+        Mode = Chosen ?? Presentation.CopyParts;
+        if (Mode == Presentation.CopyParts && !TryCopyParts(out _display, out _drawable, out _copySubBuffer)) Mode = Presentation.Offscreen;
+    }
+
+    public Presentation Mode { get; private set; }
+
+    /// <summary>Whether presenting ends with the library's own end of drawing, which waits out the rest of the frame's time.</summary>
+    public bool PresentWaits => Mode != Presentation.CopyParts;
+
+    /// <summary>Makes the picture the screen's size and draws into it; whether it holds the last frame's picture.</summary>
+    public bool Begin(int width, int height)
+    {
+        if (_size != (width, height))
+        {
+            _size = (width, height);
+            _valid = false;
+            if (Mode == Presentation.Offscreen) MakeOffscreen(width, height);
+        }
+        if (_offscreen is { } picture) Rlgl.EnableFramebuffer(picture.Id);
+        return _valid && Mode != Presentation.Swap;
+    }
+
+    /// <summary>Shows the frame drawn (null parts: all of it) in the window and keeps it for the next frame.</summary>
+    public void Present(IReadOnlyList<RectInt>? parts)
+    {
+        var (w, h) = _size;
+        switch (Mode)
+        {
+            case Presentation.CopyParts:
+                if (parts == null) _copySubBuffer(_display, _drawable, 0, 0, w, h);
+                else
+                    foreach (var p in parts)
+                    {
+                        var c = p.Intersect(new RectInt(0, 0, w, h));
+                        // The window's rows count from its bottom.
+                        if (!c.IsEmpty) _copySubBuffer(_display, _drawable, c.X, h - c.Bottom, c.Width, c.Height);
+                    }
+                break;
+            case Presentation.Offscreen when _offscreen is { } picture:
+                Rlgl.DisableFramebuffer();
+                Rlgl.BindFramebuffer(GlReadFramebuffer, picture.Id);
+                Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+                BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
+                Rlgl.DisableFramebuffer();
+                Raylib_cs.Raylib.EndDrawing();
+                break;
+            default:
+                Raylib_cs.Raylib.EndDrawing();
+                break;
+        }
+        _valid = true;
+    }
+
+    private void MakeOffscreen(int width, int height)
+    {
+        if (_offscreen is { } old) Raylib_cs.Raylib.UnloadRenderTexture(old);
+        _offscreen = null;
+        if (width <= 0 || height <= 0) return;
+        var made = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        if (Raylib_cs.Raylib.IsRenderTextureValid(made))
+        {
+            _offscreen = made;
+            return;
+        }
+        EngineLog.Warning("no off-screen picture could be made; every frame is drawn whole");
+        Mode = Presentation.Swap;
+    }
+
+    // Whether the current context is a GLX one offering to copy a part of its back buffer to its window.
+    private static bool TryCopyParts(out nint display, out nint drawable, out delegate* unmanaged<nint, nint, int, int, int, int, void> copy)
+    {
+        display = drawable = 0;
+        copy = null;
+        try
+        {
+            display = glXGetCurrentDisplay();
+            drawable = glXGetCurrentDrawable();
+            if (display == 0 || drawable == 0) return false;
+            var extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
+            if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return false;
+            copy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)glXGetProcAddressARB("glXCopySubBufferMESA");
+            return copy != null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_offscreen is { } picture) Raylib_cs.Raylib.UnloadRenderTexture(picture);
+        _offscreen = null;
+    }
+
+    // The library's framebuffer copy (its corners, then the buffers to copy), which the binding declares without
+    // its arguments.
+    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXGetCurrentDisplay();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXGetCurrentDrawable();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXQueryExtensionsString(nint display, int screen);
+
+    [LibraryImport("libGL.so.1", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint glXGetProcAddressARB(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(nint display);
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Tests.UI;
+
+namespace Engine.Tests.Hosting;
+
+public sealed class ScreenDamageTests
+{
+    private const int W = 1280, H = 720;
+
+    public static TheoryData<string, RectInt[], RectInt[]?> Cases => new()
+    {
+        { "two far apart stay two", [new(10, 10, 20, 20), new(900, 600, 30, 30)], [new(10, 10, 20, 20), new(900, 600, 30, 30)] },
+        { "close ones join", [new(10, 10, 40, 40), new(60, 10, 40, 40)], [new(10, 10, 90, 40)] },
+        { "overlapping ones join", [new(100, 100, 200, 50), new(150, 120, 200, 50)], [new(100, 100, 250, 70)] },
+        { "a join that reaches a third joins it too", [new(0, 0, 50, 50), new(400, 0, 50, 50), new(100, 0, 300, 50)], [new(0, 0, 450, 50)] },
+        { "cut to the screen", [new(-20, 700, 60, 60)], [new(0, 700, 40, 20)] },
+        { "off the screen: none", [new(2000, 10, 20, 20)], [] },
+        {
+            "a fifth far one joins the part that grows least",
+            [new(0, 0, 100, 100), new(500, 0, 100, 100), new(1100, 0, 100, 100), new(0, 500, 100, 100), new(500, 300, 100, 100)],
+            [new(0, 0, 100, 100), new(1100, 0, 100, 100), new(0, 500, 100, 100), new(500, 0, 100, 400)]
+        },
+        { "most of the screen: whole", [new(0, 0, 1280, 300), new(0, 300, 1280, 300)], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Changed_rectangles_become_few_parts_or_the_whole_screen(string name, RectInt[] changed, RectInt[]? parts)
+    {
+        var damage = new ScreenDamage();
+        foreach (var r in changed) damage.Add(r, W, H);
+        if (parts == null) Assert.True(damage.Whole, name);
+        else
+        {
+            Assert.False(damage.Whole, name);
+            Assert.Equal(parts.OrderBy(p => (p.X, p.Y)), damage.Parts.OrderBy(p => (p.X, p.Y)));
+        }
+    }
+
+    [Fact]
+    public void A_moved_picture_has_its_old_and_new_places_drawn_and_a_new_one_the_whole_screen()
+    {
+        using var scene = new UiScene();
+        var picture = scene.Image("picture", -300, 0, 40, 40);
+        scene.Image("other", 300, 200, 40, 40);
+        scene.Step();
+        var host = scene.Headless.Host;
+        scene.Step();
+        Assert.False(host.FrameDrawn);
+
+        ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(300, 0);
+        scene.Step();
+        Assert.True(host.FrameDrawn);
+        var parts = host.LastRedrawParts!.OrderBy(p => p.X).ToArray();
+        Assert.Equal(2, parts.Length);
+        // Each part is the picture's box on screen and a pixel round it; the two lie the move apart.
+        float scale = scene.Root.LocalScale.X;
+        foreach (var p in parts)
+        {
+            Assert.InRange(p.Width, 40 * scale + 1, 40 * scale + 4);
+            Assert.InRange(p.Height, 40 * scale + 1, 40 * scale + 4);
+        }
+        Assert.InRange(parts[1].X - parts[0].X, 600 * scale - 1, 600 * scale + 1);
+        Assert.Equal(parts[0].Y, parts[1].Y);
+
+        // A picture that was not drawn before changes the list's shape: the whole screen is drawn again.
+        scene.Image("new", 0, -200, 40, 40);
+        scene.Step();
+        Assert.True(host.FrameDrawn);
+        Assert.Null(host.LastRedrawParts);
+    }
+}
