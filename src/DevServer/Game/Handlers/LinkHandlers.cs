@@ -39,7 +39,7 @@ public static class LinkHandlers
 
     private static void ShowGoods(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
+        var gid = c.Body.Read<GoodsTipRequest>().gid;
         var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
         if (goods == null) Refuse(c, "goods " + gid);
         else c.Reply(1, WriteGoods(new WireWriter(), goods));
@@ -47,7 +47,7 @@ public static class LinkHandlers
 
     private static void ShowSoul(RequestContext c)
     {
-        var sid = c.Body.ReadInt64();
+        var sid = c.Body.Read<ItemTipRequest>().id;
         var soul = Things.Value.Souls.FirstOrDefault(s => s.Sid == sid);
         if (soul == null) Refuse(c, "soul " + sid);
         else c.Reply(1, WriteSoul(new WireWriter(), soul));
@@ -55,22 +55,22 @@ public static class LinkHandlers
 
     private static void ShowGodWeapon(RequestContext c)
     {
-        var waid = c.Body.ReadInt64();
+        var waid = c.Body.Read<ItemTipRequest>().id;
         var gw = Things.Value.GodWeapons.FirstOrDefault(g => g.Waid == waid);
         c.Reply(1, gw == null ? new WireWriter().WriteBool(false) : WriteGodWeapon(new WireWriter().WriteBool(true), gw));
     }
 
     private static void ShowSeal(RequestContext c)
     {
-        var uid = c.Body.ReadInt64();
-        var guid = c.Body.ReadInt64();
+        var asked = c.Body.Read<SealOfUserRequest>();
+        var (uid, guid) = (asked.uid, asked.seal_guid);
         var seal = Things.Value.Seals.FirstOrDefault(s => s.Guid == guid && s.Uid == uid);
         c.Reply(1, seal == null ? new WireWriter().WriteBool(false) : WriteSeal(new WireWriter().WriteBool(true), seal));
     }
 
     private static void ShowCollection(RequestContext c)
     {
-        var id = c.Body.ReadInt64();
+        var id = c.Body.Read<ItemTipRequest>().id;
         var coll = Things.Value.Collections.FirstOrDefault(x => x.CollId == id);
         c.Reply(1, coll == null ? new WireWriter().WriteBool(false) : WriteCollection(new WireWriter().WriteBool(true), coll));
     }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using System.Text;
 using Engine;
@@ -176,48 +177,48 @@ public abstract class LinkManagerBase : Behaviour
                 if (Long(e, 1, false, out var hid)) Targets.ShowHeroDialog(new ParamObject("view_hid", hid));
                 break;
             case "SHOW_ARMOR":
-                if (Long(e, 1, true, out var armor)) send(Fresh(ProcDef.USER_PROC_SHOW_ARMOR_TIP).Also(d => d.writeInt64(armor)), _onArmorDetail);
+                if (Long(e, 1, true, out var armor)) send(Fresh(ProcDef.USER_PROC_SHOW_ARMOR_TIP, new ItemTipRequest { id = armor }), _onArmorDetail);
                 break;
             case "SHOW_ARMOR_CONFIG":
                 if (Int(e, 1, false, out var armorConfig))
-                    send(Pooled(ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP).Also(d => { d.writeInt32(armorConfig); d.writeString(e.Length > 2 ? e[2] : ""); }), _onArmorDetail);
+                    send(Pooled(ProcDef.USER_PROC_SHOW_ARMOR_CONFIG_TIP, new ArmorConfigTipRequest { config_id = armorConfig, text = e.Length > 2 ? e[2] : "" }), _onArmorDetail);
                 break;
             case "SHOW_MOUNT":
-                if (Long(e, 1, true, out var mount)) send(Fresh(ProcDef.USER_PROC_SHOW_MOUNT_TIP).Also(d => d.writeInt64(mount)), _onMountDetail);
+                if (Long(e, 1, true, out var mount)) send(Fresh(ProcDef.USER_PROC_SHOW_MOUNT_TIP, new ItemTipRequest { id = mount }), _onMountDetail);
                 break;
             case "SHOW_MOUNT_CONFIG":
-                if (Int(e, 1, false, out var mountConfig)) send(Pooled(ProcDef.USER_PROC_SHOW_MOUNT_CONFIG_TIP).Also(d => d.writeInt32(mountConfig)), _onMountDetail);
+                if (Int(e, 1, false, out var mountConfig)) send(Pooled(ProcDef.USER_PROC_SHOW_MOUNT_CONFIG_TIP, new MountConfigTipRequest { config_id = mountConfig }), _onMountDetail);
                 break;
             case "SHOW_SOUL":
-                if (Long(e, 1, true, out var soul)) send(Fresh(ProcDef.USER_PROC_SHOW_SOUL_TIP).Also(d => d.writeInt64(soul)), _onSoulDetail);
+                if (Long(e, 1, true, out var soul)) send(Fresh(ProcDef.USER_PROC_SHOW_SOUL_TIP, new ItemTipRequest { id = soul }), _onSoulDetail);
                 break;
             case "SHOW_GOODS":
-                if (Int(e, 1, true, out var goods)) send(Fresh(ProcDef.USER_PROC_SHOW_GOODS_TIP).Also(d => d.writeInt32(goods)), _onGoodsDetail);
+                if (Int(e, 1, true, out var goods)) send(Fresh(ProcDef.USER_PROC_SHOW_GOODS_TIP, new GoodsTipRequest { gid = goods }), _onGoodsDetail);
                 break;
             case "SHOW_GODWEAPON":
-                if (Long(e, 1, true, out var gw)) send(Fresh(ProcDef.USER_CHAT_GET_GOD_WEAPON).Also(d => d.writeInt64(gw)), _onGodWeaponDetail);
+                if (Long(e, 1, true, out var gw)) send(Fresh(ProcDef.USER_CHAT_GET_GOD_WEAPON, new ItemTipRequest { id = gw }), _onGodWeaponDetail);
                 break;
             case "SHOW_SEAL":
                 if (e.Length >= 3 && Long(e, 1, true, out var sender) && Long(e, 2, true, out var seal))
-                    send(Pooled(ProcDef.USER_CHAT_GET_SEAL).Also(d => { d.writeInt64(sender); d.writeInt64(seal); }), _onSealDetail);
+                    send(Pooled(ProcDef.USER_CHAT_GET_SEAL, new SealOfUserRequest { uid = sender, seal_guid = seal }), _onSealDetail);
                 break;
             case "SHOW_COLL":
-                if (Long(e, 1, true, out var coll)) send(Fresh(ProcDef.USER_PROC_SHOW_COLL_TIP).Also(d => d.writeInt64(coll)), _onCollectionDetail);
+                if (Long(e, 1, true, out var coll)) send(Fresh(ProcDef.USER_PROC_SHOW_COLL_TIP, new ItemTipRequest { id = coll }), _onCollectionDetail);
                 break;
             case "SHOW_DEAL":
                 if (Int(e, 1, false, out var deal1) && Int(e, 2, false, out var deal2))
-                    send(Pooled(ProcDef.USER_PROC_GET_DEAL_DETAIL).Also(d => { d.writeInt32(deal2); d.writeInt32(deal1); }), _onDealDetail);
+                    send(Pooled(ProcDef.USER_PROC_GET_DEAL_DETAIL, new DealDetailRequest { second = deal2, first = deal1 }), _onDealDetail);
                 break;
             case "SHOW_WORLD_REPORT":
             case "SHOW_USER_HISTORY_REPORT":
                 if (Long(e, 1, false, out var report1) && Long(e, 2, false, out var report2))
-                    send(Pooled(ProcDef.USER_GET_WORLD_FIGHT_REPORT_DATA).Also(d => { d.writeInt64(report2); d.writeInt64(report1); }), _onReportDetail);
+                    send(Pooled(ProcDef.USER_GET_WORLD_FIGHT_REPORT_DATA, new FightReportDataRequest { second = report2, first = report1 }), _onReportDetail);
                 break;
             case "OPEN_EXPR":
-                send(Fresh(ProcDef.USER_PROC_OPEN_EXPR).Also(d => d.writeString(e[1].Trim())), _onOpenExpr);
+                send(Fresh(ProcDef.USER_PROC_OPEN_EXPR, new OpenExprRequest { expr = e[1].Trim() }), _onOpenExpr);
                 break;
             case "ADD_FRIEND":
-                send(Pooled(ProcDef.USER_PROC_FRIEND_ADD).Also(d => d.writeString(e[1])), _onAddFriend);
+                send(Pooled(ProcDef.USER_PROC_FRIEND_ADD, new FriendAddRequest { name = e[1] }), _onAddFriend);
                 break;
             case "SHOW_USER":
                 var bag = new ParamObject();
@@ -304,15 +305,17 @@ public abstract class LinkManagerBase : Behaviour
 
     // ---- requests and replies ---------------------------------------------------------------------------------
 
-    private static NetData Fresh(int proc)
+    /// <summary>A request in a buffer of its own, not taken from the pool.</summary>
+    private static NetData Fresh<T>(int proc, T body) where T : IWireFields
     {
         var data = new NetData(FRESH_BUFFER_SIZE);
         data.initialize();
         data.setProc(proc);
+        body.WriteWire(new NetDataWire(data));
         return data;
     }
 
-    private static NetData Pooled(int proc) => NetData.pop(proc);
+    private static NetData Pooled<T>(int proc, T body) where T : IWireFields => WireCalls.Pop(proc, body);
 
     // Only a reply handler: a failed reply goes to the common handling of results, which shows its text.
     private static void send(NetData data, CallFuncNetData onReply) => GameService.Instance.callProc(data, onReply, null, false);
@@ -530,14 +533,5 @@ public abstract class LinkManagerBase<TSelf> : LinkManagerBase where TSelf : Lin
     protected override void OnDestroy()
     {
         if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
-    }
-}
-
-internal static class NetDataChain
-{
-    public static NetData Also(this NetData data, Action<NetData> write)
-    {
-        write(data);
-        return data;
     }
 }

@@ -17,11 +17,7 @@ public class Defence : DefenceFields
         _config = config;
     }
 
-    public void pack(NetData data)
-    {
-        data.writeInt32(did);
-        data.writeInt32(count);
-    }
+    public void pack(NetData data) => WriteWire(new NetDataWire(data));
 
     public void unpack(NetData data) => ReadWire(new NetDataWire(data));
 

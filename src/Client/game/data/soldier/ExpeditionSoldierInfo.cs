@@ -1,18 +1,12 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
 
 /// <summary>One soldier line of a formation (tournament armies, battlefield ready-up) with the count chosen to send.</summary>
-public class ExpeditionSoldierInfo
+public class ExpeditionSoldierInfo : SoldierFields
 {
-    public int sid { get; set; }
-    public int count { get; set; }
     public int pos_x { get; set; }
-    public int pos_y { get; set; }
-    public int move_dir { get; set; }
-    public int target_type { get; set; }
-    public int target_xid { get; set; }
-    public int inout_city { get; set; }
     public string name { get; set; } = "";
     public string description { get; set; } = "";
     public int current_count { get; set; }
@@ -43,30 +37,13 @@ public class ExpeditionSoldierInfo
         description = "";
     }
 
-    public void Pack(NetData data) => Write(data, count);
+    public void Pack(NetData data) => WriteWire(new NetDataWire(data));
 
     /// <summary>The line with the chosen count in the place of the count.</summary>
-    public void PackExpedtion(NetData data) => Write(data, current_count);
-
-    private void Write(NetData data, int sent_count)
+    public void PackExpedtion(NetData data) => new SoldierFields
     {
-        data.writeInt32(sid);
-        data.writeInt32(sent_count);
-        data.writeInt32(pos_y);
-        data.writeInt32(move_dir);
-        data.writeInt32(target_type);
-        data.writeInt32(target_xid);
-        data.writeInt32(inout_city);
-    }
+        sid = sid, count = current_count, pos_y = pos_y, move_dir = move_dir, target_type = target_type, target_xid = target_xid, inout_city = inout_city,
+    }.WriteWire(new NetDataWire(data));
 
-    public void Unpack(NetData data)
-    {
-        sid = data.readInt32();
-        count = data.readInt32();
-        pos_y = data.readInt32();
-        move_dir = data.readInt32();
-        target_type = data.readInt32();
-        target_xid = data.readInt32();
-        inout_city = data.readInt32();
-    }
+    public void Unpack(NetData data) => ReadWire(new NetDataWire(data));
 }
