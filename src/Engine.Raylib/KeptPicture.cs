@@ -35,6 +35,13 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     private (int W, int H) _size;
     private bool _valid;
 
+    // Frames since the screen's size last changed. While a window is being resized its drawable and the size the
+    // library reports can disagree for a frame or two; copying parts then reads outside the drawable (the software
+    // GL faults), so those frames are swapped whole like the library's own and the picture is kept again after.
+    private int _sameSize;
+    private bool _swapped;
+    private const int SettleFrames = 3;
+
     /// <summary>The presentation the next window takes instead of the one its OpenGL offers (for tests); null: as offered.</summary>
     internal static Presentation? Chosen { get; set; }
 
@@ -46,8 +53,8 @@ internal sealed unsafe partial class KeptPicture : IDisposable
 
     public Presentation Mode { get; private set; }
 
-    /// <summary>Whether presenting ends with the library's own end of drawing, which waits out the rest of the frame's time.</summary>
-    public bool PresentWaits => Mode != Presentation.CopyParts;
+    /// <summary>Whether the last presenting ended with the library's own end of drawing, which waits out the rest of the frame's time.</summary>
+    public bool PresentWaits => Mode != Presentation.CopyParts || _swapped;
 
     /// <summary>Makes the picture the screen's size and draws into it; whether it holds the last frame's picture.</summary>
     public bool Begin(int width, int height)
@@ -56,8 +63,10 @@ internal sealed unsafe partial class KeptPicture : IDisposable
         {
             _size = (width, height);
             _valid = false;
+            _sameSize = 0;
             if (Mode == Presentation.Offscreen) MakeOffscreen(width, height);
         }
+        else if (_sameSize < SettleFrames) _sameSize++;
         if (_offscreen is { } picture) Rlgl.EnableFramebuffer(picture.Id);
         return _valid && Mode != Presentation.Swap;
     }
@@ -66,6 +75,15 @@ internal sealed unsafe partial class KeptPicture : IDisposable
     public void Present(IReadOnlyList<RectInt>? parts)
     {
         var (w, h) = _size;
+        _swapped = false;
+        if (Mode == Presentation.CopyParts && _sameSize < SettleFrames)
+        {
+            // Resizing: swapped whole, and the back buffer holds nothing to build on afterwards.
+            Raylib_cs.Raylib.EndDrawing();
+            _swapped = true;
+            _valid = false;
+            return;
+        }
         switch (Mode)
         {
             case Presentation.CopyParts:
