@@ -301,7 +301,14 @@ public sealed class WireRecordTests
         var record = Activator.CreateInstance(type)!;
         var n = 0;
         foreach (var m in Members(type))
-            Set(record, m, Sample(TypeOf(m), ++n, $"{type.Name}.{m.Name}"));
+        {
+            var memberType = TypeOf(m);
+            var value = Sample(memberType, ++n, $"{type.Name}.{m.Name}");
+            // A number that travels narrower than it is held takes a value the narrower type holds.
+            if (m.GetCustomAttribute<WireAsAttribute>()?.Type is WireType.Byte or WireType.Short && memberType != typeof(bool))
+                value = Convert.ChangeType(m.GetCustomAttribute<WireAsAttribute>()!.Type == WireType.Byte ? n + 100 : -n * 3, memberType, System.Globalization.CultureInfo.InvariantCulture);
+            Set(record, m, value);
+        }
 
         // A field that travels only when a kind before it says so: the first such field of each kind gets its kind,
         // and a field whose kind is another keeps its value as made, since it does not travel.

@@ -38,6 +38,8 @@ public static class ExpeditionHandlers
         public string HeroName = "";
         public int HeroSex, HeroFace;
         public int Task, From, Target, State, Since, Seconds, Fid;
+        /// <summary>The seconds of its way home when it was called back before the end of its way (0: the whole way).</summary>
+        public int BackSeconds;
         public List<(int Sid, int Count)> Soldiers = [];
         /// <summary>What it took along (the create request's order: food, wood, rock, iron, gold).</summary>
         public double[] Carried = new double[5];
@@ -266,7 +268,8 @@ public static class ExpeditionHandlers
 
     private static void ChangeRemark(RequestContext c)
     {
-        var (x, y, remark) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadString());
+        var asked = c.Body.Read<BookmarkRemarkRequest>();
+        var (x, y, remark) = (asked.x, asked.y, asked.remark);
         int pos = x + y * 1000;
         if (MainUIHandlers.BookmarksOf(c).All(m => m.Pos != pos) || remark.Length > 40)
         {
@@ -334,7 +337,8 @@ public static class ExpeditionHandlers
     // The stage's clock: a march ends its time after it began, a fight after FightSeconds.
     private static (int Start, int Arrive) TimesOf(Sent legion) => legion.State switch
     {
-        LegionHandlers.StateGo or LegionHandlers.StateBack => (legion.Since, legion.Since + legion.Seconds),
+        LegionHandlers.StateGo => (legion.Since, legion.Since + legion.Seconds),
+        LegionHandlers.StateBack => (legion.Since, legion.Since + (legion.BackSeconds > 0 ? legion.BackSeconds : legion.Seconds)),
         LegionHandlers.StateFighting => (legion.Since, legion.Since + FightSeconds),
         _ => (legion.Since, legion.Since),
     };
@@ -354,6 +358,58 @@ public static class ExpeditionHandlers
                 WorldHandlers.WriteMarch(w.WriteBool(true).WriteInt64(legion.Lid), uid, 0, 0, legion.HeroSex, legion.HeroFace, legion.State,
                     legion.Soldiers.Sum(s => s.Count), legion.From, legion.Target, marching ? legion.Seconds : 0, 1f, left, 0);
             }
+    }
+
+    /// <summary>
+    /// Calls back a legion the player sent (the recall 100082): one on its way out turns round where it stands and
+    /// marches home the way it made (<see cref="MarchTimes.SecondsBack"/>), one staying at its target marches the whole
+    /// way home; either brings back only what it took along. A legion fighting or already coming home is refused with
+    /// a text. False when the legion is none the player sent.
+    /// </summary>
+    internal static bool Recall(RequestContext c, long lid)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return false;
+        int now = c.ServerTime;
+        Sent? legion;
+        int was = 0;
+        string? refusal = null;
+        lock (state)
+        {
+            legion = state.Legions.Find(l => l.Lid == lid);
+            if (legion == null) return false;
+            was = legion.State;
+            refusal = was switch
+            {
+                LegionHandlers.StateBack => "That legion is already on its way home.",
+                LegionHandlers.StateFighting => "That legion is fighting; it can be called back once the fight is over.",
+                _ => null,
+            };
+            if (refusal == null)
+            {
+                legion.BackSeconds = was == LegionHandlers.StateGo ? MarchTimes.SecondsBack(legion.Seconds, now - legion.Since) : legion.Seconds;
+                legion.State = LegionHandlers.StateBack;
+                legion.Since = now;
+                legion.Loot = (double[])legion.Carried.Clone();
+            }
+        }
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: recall of legion {lid} in state {was}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return true;
+        }
+        c.Reply(ReplyResult.Succ);
+        PushLegion(c, legion);
+        // On the map: turned round where it stood (the share of its whole way still before it home), or set out anew
+        // from the target it stayed at.
+        if (was == LegionHandlers.StateGo)
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
+                timeBase: legion.Seconds);
+        else
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
+                legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
+        c.Log.Info($"player {c.Session.Player!.Uid} calls legion {lid} back: home in {legion.BackSeconds} s");
+        return true;
     }
 
     private static WireWriter WriteLegion(WireWriter w, RequestContext c, Sent legion, int now)

@@ -8,7 +8,8 @@ namespace DevServer.Game.Handlers;
 /// staying on a field next to the home city and one fighting, and the beacon alarms pushed (101141); the alarm list
 /// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) describes any of those
 /// legions by id; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
-/// change is pushed (100077), a recalled legion turning back; an allied legion sent home (100535) succeeds. The
+/// change is pushed (100077), a recalled legion turning back (a legion the player sent: <see cref="ExpeditionHandlers.Recall"/>);
+/// a recall of a legion already coming home or not the player's is refused with a text; an allied legion sent home (100535) succeeds. The
 /// alert log (12000075) lists a few attacks on the home city; <see cref="AlertLog"/> writes a log of any length.
 /// </summary>
 public static class LegionHandlers
@@ -56,9 +57,18 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_HARVEST_FIELD_RES, static c => FieldAction(c, false));
         registry.Register(ProcDef.USER_PROC_LEGION_CALL_BACK, static c =>
         {
-            long lid = c.Body.Read<LegionCallBackRequest>().lid;
+            // The legion's own dialog sends its city after it, the field view the legion alone: the legion is all that is read.
+            long lid = c.Body.Read<LegionIdRequest>().lid;
+            if (ExpeditionHandlers.Recall(c, lid)) return;
+            string? refusal = Own(c.Session, c.ServerTime).All(l => l.Lid != lid) ? "That legion is not yours to call back."
+                : WasRecalled(c.Session, lid) ? "That legion is already on its way home." : null;
+            if (refusal != null)
+            {
+                c.Log.Refused($"player {c.Session.Player?.Uid}: recall of legion {lid}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
             c.Reply(ReplyResult.Succ);
-            if (Own(c.Session, c.ServerTime).All(l => l.Lid != lid)) return;
             var settings = SettingsOf(c.Session);
             lock (settings) settings.Recalled.Add(lid);
             PushChange(c, lid);
@@ -170,8 +180,8 @@ public static class LegionHandlers
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>
     private static void FieldAction(RequestContext c, bool start)
     {
-        c.Body.ReadInt64();
-        c.Body.ReadInt();
+        // The gather request may add the tutorial's flag after the field; the field is all that is read.
+        c.Body.Read<FieldOfCityRequest>();
         c.Reply(ReplyResult.Succ);
         SettingsOf(c.Session).Collecting = start ? c.ServerTime : 0;
         PushChange(c, 5002);

@@ -69,7 +69,7 @@ public static class MoveCityHandlers
 
     private static void ProvinceInfo(RequestContext c)
     {
-        var province = c.Body.ReadInt();
+        var province = c.Body.Read<ProvinceInfoRequest>().province;
         if (province is < 1 or > 18)
         {
             c.Log.Refused($"figures of province {province}, which does not exist");
@@ -83,7 +83,8 @@ public static class MoveCityHandlers
 
     private static void MoveCity(RequestContext c)
     {
-        var (gid, target) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<MoveCityRequest>();
+        var (gid, target) = (asked.gid, asked.target);
         var player = c.Session.Player!;
         var city = player.Cities.FirstOrDefault();
         var state = Of(c.Session);
