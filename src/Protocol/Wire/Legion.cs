@@ -15,14 +15,6 @@ public partial class LegionCallBackRequest
     public long cid;
 }
 
-/// <summary>A change to the field a legion of a city holds at a cell (gathering, giving it up).</summary>
-[WireRecord]
-public partial class LegionFieldRequest
-{
-    public long cid;
-    public int target_pos;
-}
-
 /// <summary>Whether fields fall away by themselves when their level drops to zero.</summary>
 [WireRecord]
 public partial class AutoGiveUpFieldRequest

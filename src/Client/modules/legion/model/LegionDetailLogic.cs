@@ -214,7 +214,7 @@ public sealed class LegionDetailLogic
     private void SendFieldRequest(int proc, string toast)
     {
         if (_legion is not { } l) return;
-        GameService.Instance.callProc(proc, new LegionFieldRequest { cid = l.cid, target_pos = l.target_pos }, _ =>
+        GameService.Instance.callProc(proc, new FieldOfCityRequest { cid = l.cid, pos = l.target_pos }, _ =>
         {
             _skin.Toast(Lang.Get(toast));
             requestDetail();
