@@ -7,13 +7,15 @@ namespace Game;
 /// place, hidden 1.0 s of real time after the last one. The first toast that wakes stays the one in use while it
 /// lives; a later copy works on its own but is not placed.
 /// </summary>
-public interface IAlertAuto : ISingleView, UICodeGenerate.IAlertAutoGen
+public interface IAlertAuto : ILiveView, IViewPart, UICodeGenerate.IAlertAutoGen
 {
+    bool ILiveView.KeepsFirst => true;
+
     void IViewPart.OnViewAwake()
     {
         var toast = (TemplateBase)this;
         ViewParts.Attach(this, new AlertAutoBehaviour(toast, c_txt_msg));
-        if (SingleView.SetFirst(toast)) toast.setPosition(0, AlertAutoBehaviour.POS_Y);
+        if (ReferenceEquals(LiveViews.Get(toast.GetType()), toast)) toast.setPosition(0, AlertAutoBehaviour.POS_Y);
     }
 }
 

@@ -6,11 +6,10 @@ namespace Game;
 /// What both skins' rolling prosperity numbers (<c>Game.skin_1.AlertAutoNumber</c>, <c>Game.skin_2.AlertAutoNumber</c>)
 /// share: the number on the special layer, switched on when the setting "prosper_animation" is "show".
 /// </summary>
-public interface IAlertAutoNumber : ISingleView, UICodeGenerate.IAlertAutoNumberGen
+public interface IAlertAutoNumber : ILiveView, IViewPart, UICodeGenerate.IAlertAutoNumberGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new AlertAutoNumberBehaviour((TemplateBase)this, c_add_value, c_prosper_img, UserLocalSave.GetProsperAnim()));
     }
 }

@@ -7,11 +7,10 @@ namespace Game;
 /// <c>Game.skin_2.AlertCheckOKCancelDialog</c>) share: OK hands the box's state to its callback, Cancel runs the
 /// Cancel callback, the close button runs neither; every show starts with the box unticked.
 /// </summary>
-public interface IAlertCheckOKCancelDialog : ISingleView, UICodeGenerate.IConfirmCheckDialogGen
+public interface IAlertCheckOKCancelDialog : ILiveView, IViewPart, UICodeGenerate.IConfirmCheckDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var alert = ViewParts.Attach(this, new AlertCheckBehaviour((TemplateBase)this, c_txt_msg, c_btn_ok, c_btn_cancel, c_check_btn));
         c_btn_ok?.addClickListener(_ => alert.onClickOk());
         c_btn_cancel?.addClickListener(_ => alert.onClickCancel());

@@ -8,7 +8,7 @@ namespace Game;
 /// the price) and, once they are bought, sends that request again. It opens as a modal pop-up that closes on a
 /// background click; closed without buying, the refused request is let go.
 /// </summary>
-public interface IBuyAndUseGoodDialog : ISingleView
+public interface IBuyAndUseGoodDialog : ILiveView, IViewPart
 {
     void IViewPart.OnViewHide() => ViewParts.Find<BuyAndUseGoodBehaviour>(this)?.OnHidden();
 }
@@ -19,7 +19,6 @@ public interface IBuyAndUseGoodDialog<TAssets> : IBuyAndUseGoodDialog, UICodeGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var behaviour = ViewParts.Attach(this, new BuyAndUseGoodBehaviour((TemplateBase)this, this, static () => CommonAssetManagerBase<TAssets>.Instance));
         c_sure_btn.addClickAction(behaviour._OnBuy);
         c_cancel.addClickAction(behaviour.Close);

@@ -3,14 +3,13 @@ using Orvane;
 namespace Game;
 
 /// <summary>What both skins' hero pickers share (see <see cref="SelectHeroLogic"/>): the logic made when it wakes, show and hide.</summary>
-public interface ISelectHeroDialog : ISingleView, UICodeGenerate.ISelectHeroDialogGen
+public interface ISelectHeroDialog : ILiveView, IViewPart, UICodeGenerate.ISelectHeroDialogGen
 {
     /// <summary>The skin of the dialog's own class, found beside it.</summary>
     ISelectHeroSkin PickerSkin => ViewSkins.Of<ISelectHeroSkin>(this, "SelectHeroSkin");
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new SelectHeroLogic((TemplateBase)this, this, PickerSkin)).Create();
     }
 

@@ -109,11 +109,10 @@ public sealed class InfoTipsBehaviour
 }
 
 /// <summary>What both skins' info bubbles (<c>Game.skin_N.CommonInfoTips</c>) share: the <see cref="InfoTipsBehaviour"/> made when the bubble wakes.</summary>
-public interface ICommonInfoTips : IViewPart, UICodeGenerate.ICommonInfoTipsGen
+public interface ICommonInfoTips : ILiveView, IViewPart, UICodeGenerate.ICommonInfoTipsGen
 {
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((UIBase)this);
         ViewParts.Attach(this, new InfoTipsBehaviour((UIBase)this, this));
     }
 }
@@ -122,9 +121,6 @@ public static class CommonInfoTipsMembers
 {
     extension<T>(T) where T : UIBase, ICommonInfoTips
     {
-        /// <summary>The bubble, or none before it exists.</summary>
-        public static T? Instance => LiveView<T>.Current;
-
         /// <summary>Shows the bubble with the text beside the target; nothing without a target or a bubble.</summary>
         public static void Show(string? str, RectTransform? target)
         {

@@ -8,11 +8,10 @@ namespace Game;
 /// share: the keys, the tap beside the keypad, the edit and the placement of <see cref="NumKeyboardBehaviour"/>.
 /// Each key runs the binding's handler (its click sound) first, then the keypad's action.
 /// </summary>
-public interface INumKeyboardDialog : ISingleView, UICodeGenerate.INumKeyboardDialogGen
+public interface INumKeyboardDialog : ILiveView, IViewPart, UICodeGenerate.INumKeyboardDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var keypad = ViewParts.Attach(this, new NumKeyboardBehaviour((TemplateBase)this, c_back_canvas, c_keyboard_canvas, c_num_0));
         UIButton?[] digits = [c_num_0, c_num_1, c_num_2, c_num_3, c_num_4, c_num_5, c_num_6, c_num_7, c_num_8, c_num_9];
         for (var d = 0; d < digits.Length; d++)
@@ -36,7 +35,7 @@ public static class NumKeyboardDialogMembers
 {
     extension<T>(T) where T : TemplateBase, INumKeyboardDialog
     {
-        public static T? getInstance() => SingleView.Get<T>();
+        public static T? getInstance() => LiveView<T>.Current;
     }
 
     extension(INumKeyboardDialog view)

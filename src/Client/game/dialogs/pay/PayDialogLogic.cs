@@ -118,13 +118,12 @@ public sealed class PayDialogLogic
 }
 
 /// <summary>What both skins' pay dialogs share.</summary>
-public interface IPayDialog : ISingleView
+public interface IPayDialog : ILiveView, IViewPart
 {
     IPaySkin PaySkin { get; }
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new PayDialogLogic((TemplateBase)this, PaySkin)).Create();
     }
 

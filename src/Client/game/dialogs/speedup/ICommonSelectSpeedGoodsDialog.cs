@@ -7,7 +7,7 @@ namespace Game;
 /// <see cref="SpeedGoodsPickerBehaviour"/> made when the picker wakes, and its list of one column of the skin's
 /// rows. Opened through <c>showDialog</c>.
 /// </summary>
-public interface ICommonSelectSpeedGoodsDialog : ISingleView, UICodeGenerate.ICommonSelectSpeedGoodsDialogGen
+public interface ICommonSelectSpeedGoodsDialog : ILiveView, IViewPart, UICodeGenerate.ICommonSelectSpeedGoodsDialogGen
 {
     /// <summary>A copy of the skin's parked row for the list to copy its rows from (the list keeps its template inactive).</summary>
     UITileListItemBase? ItemTemplate { get; }
@@ -18,7 +18,6 @@ public interface ICommonSelectSpeedGoodsDialog : ISingleView, UICodeGenerate.ICo
     void IViewPart.OnViewAwake()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
         ViewParts.Attach(this, new SpeedGoodsPickerBehaviour(dialog, this));
         var (width, height) = Cell;
         if (ItemTemplate is { } item) c_list?.InitTileList(item, 1, 0, width, height, false, true, null);
@@ -36,7 +35,7 @@ public static class CommonSelectSpeedGoodsDialogMembers
         /// <summary>Opens the picker for the timer in the bag, or completes a short one at once; nothing before the picker exists.</summary>
         public static void showDialog(ParamObject? param)
         {
-            if (SingleView.Get<T>() is { } view) ViewParts.Of<SpeedGoodsPickerBehaviour>(view).showDialog(param);
+            if (LiveView<T>.Current is { } view) ViewParts.Of<SpeedGoodsPickerBehaviour>(view).showDialog(param);
         }
     }
 

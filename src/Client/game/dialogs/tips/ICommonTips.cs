@@ -10,7 +10,7 @@ namespace Game;
 /// <see cref="CommonTipsBehaviour"/> made when the panel wakes, over the skin's row templates, and the static
 /// operations every caller uses, which do nothing while no panel exists.
 /// </summary>
-public interface ICommonTips : IViewPart, UICodeGenerate.ICommonTipsGen
+public interface ICommonTips : ILiveView, IViewPart, UICodeGenerate.ICommonTipsGen
 {
     /// <summary>The skin's text row component, added to each row the pool makes.</summary>
     CommonTipTextBase AddRow(SceneObject row);
@@ -21,7 +21,6 @@ public interface ICommonTips : IViewPart, UICodeGenerate.ICommonTipsGen
     void IViewPart.OnViewAwake()
     {
         var view = (UITemplate)this;
-        LiveViews.Set(view);
         var registry = CommonAssetManagerBase.Current;
         ViewParts.Attach(this, new CommonTipsBehaviour(view, c_mask, c_tips, c_container, registry.common_tip_text?.Prototype,
             registry.common_tip_line?.Prototype, AddRow, () => ScreenSize));
@@ -40,9 +39,6 @@ public static class CommonTipsMembers
 {
     extension<T>(T) where T : UITemplate, ICommonTips
     {
-        /// <summary>The live panel, or none before the common templates are loaded and after it was destroyed.</summary>
-        public static T? Instance => LiveViews.Get(typeof(T)) as T;
-
         public static void Show(string? title, string? desc, RectTransform? target = null, TipAlign align = TipAlign.AUTO) =>
             Part<T>()?.show(title, desc, target, align);
 

@@ -208,14 +208,13 @@ public sealed class TrickDetailLogic
 }
 
 /// <summary>What both skins' trick list dialogs share.</summary>
-public interface ITrickListDialog : ISingleView, UICodeGenerate.ITrickListDialogGen
+public interface ITrickListDialog : ILiveView, IViewPart, UICodeGenerate.ITrickListDialogGen
 {
     /// <summary>The skin of the dialog's own class, found beside it.</summary>
     ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new TrickListLogic((TemplateBase)this, this, TrickSkin)).Create();
     }
 
@@ -225,14 +224,13 @@ public interface ITrickListDialog : ISingleView, UICodeGenerate.ITrickListDialog
 }
 
 /// <summary>What both skins' trick detail dialogs share.</summary>
-public interface ITrickDetailDialog : ISingleView, UICodeGenerate.ITrickDetailDialogGen
+public interface ITrickDetailDialog : ILiveView, IViewPart, UICodeGenerate.ITrickDetailDialogGen
 {
     /// <summary>The skin of the dialog's own class, found beside it.</summary>
     ITrickSkin TrickSkin => ViewSkins.Of<ITrickSkin>(this, "TrickSkin");
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new TrickDetailLogic((TemplateBase)this, this, TrickSkin)).Create();
     }
 

@@ -15,13 +15,12 @@ public static class ArmySkins
 }
 
 /// <summary>The barracks dialog of either skin: its behaviour is <see cref="BarracksLogic"/>.</summary>
-public interface IBarracksDialog : ISingleView, IBarracksDialogGen, IBarracksView
+public interface IBarracksDialog : ILiveView, IViewPart, IBarracksDialogGen, IBarracksView
 {
     BarracksLogic IBarracksView.Logic => ViewParts.Of<BarracksLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new BarracksLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -31,13 +30,12 @@ public interface IBarracksDialog : ISingleView, IBarracksDialogGen, IBarracksVie
 }
 
 /// <summary>The recruiting dialog of either skin: its behaviour is <see cref="RecruitSoldierLogic"/>.</summary>
-public interface IRecruitSoldierDialog : ISingleView, IRecruitSoldierDialogGen, IRecruitSoldierView
+public interface IRecruitSoldierDialog : ILiveView, IViewPart, IRecruitSoldierDialogGen, IRecruitSoldierView
 {
     RecruitSoldierLogic IRecruitSoldierView.Logic => ViewParts.Of<RecruitSoldierLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new RecruitSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -45,13 +43,12 @@ public interface IRecruitSoldierDialog : ISingleView, IRecruitSoldierDialogGen, 
 }
 
 /// <summary>The training-ground hub of either skin: its behaviour is <see cref="TrainningGroundLogic"/>.</summary>
-public interface ITrainningGroundDialog : ISingleView, ITrainningGroundDialogGen
+public interface ITrainningGroundDialog : ILiveView, IViewPart, ITrainningGroundDialogGen
 {
     TrainningGroundLogic Logic => ViewParts.Of<TrainningGroundLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new TrainningGroundLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -59,13 +56,12 @@ public interface ITrainningGroundDialog : ISingleView, ITrainningGroundDialogGen
 }
 
 /// <summary>The expedition panel of either skin: its behaviour is <see cref="ExpeditionPanelLogic"/>.</summary>
-public interface IExpeditionPanelNew : ISingleView, IArmyExpeditionPanelNewTestDialogGen, IExpeditionPanelView
+public interface IExpeditionPanelNew : ILiveView, IViewPart, IArmyExpeditionPanelNewTestDialogGen, IExpeditionPanelView
 {
     ExpeditionPanelLogic IExpeditionPanelView.Logic => ViewParts.Of<ExpeditionPanelLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ExpeditionPanelLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -156,13 +152,12 @@ public interface IExpeditionResourceItemView : IItemFill, IExpeditionResourceIte
 }
 
 /// <summary>The wall dialog of either skin: its behaviour is <see cref="WallLogic"/>.</summary>
-public interface IWallDialog : ISingleView, IWallDialogGen, IWallView
+public interface IWallDialog : ILiveView, IViewPart, IWallDialogGen, IWallView
 {
     WallLogic IWallView.Logic => ViewParts.Of<WallLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new WallLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -172,13 +167,12 @@ public interface IWallDialog : ISingleView, IWallDialogGen, IWallView
 }
 
 /// <summary>The defence build dialog of either skin: its behaviour is <see cref="BuildDefenceLogic"/>.</summary>
-public interface IBuildDefenceDialog : ISingleView, IBuildDefenceDialogGen
+public interface IBuildDefenceDialog : ILiveView, IViewPart, IBuildDefenceDialogGen
 {
     BuildDefenceLogic Logic => ViewParts.Of<BuildDefenceLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new BuildDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -186,13 +180,12 @@ public interface IBuildDefenceDialog : ISingleView, IBuildDefenceDialogGen
 }
 
 /// <summary>The defence remove dialog of either skin: its behaviour is <see cref="RemoveDefenceLogic"/>.</summary>
-public interface IRemoveDefenceDialog : ISingleView, IRemoveDefenceDialogGen
+public interface IRemoveDefenceDialog : ILiveView, IViewPart, IRemoveDefenceDialogGen
 {
     RemoveDefenceLogic Logic => ViewParts.Of<RemoveDefenceLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new RemoveDefenceLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -247,13 +240,12 @@ public interface IRemoveDefenceItemView : IItemFill, IRemoveDefenceItemGen
 }
 
 /// <summary>The defence tactics dialog of either skin: its behaviour is <see cref="DefenseTacticsLogic"/>.</summary>
-public interface IDefenseTacticsDialog : ISingleView, IDefenseTacticsDialogGen, IDefenseTacticsView
+public interface IDefenseTacticsDialog : ILiveView, IViewPart, IDefenseTacticsDialogGen, IDefenseTacticsView
 {
     DefenseTacticsLogic IDefenseTacticsView.Logic => ViewParts.Of<DefenseTacticsLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new DefenseTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -325,7 +317,7 @@ public interface ITacticsSoldierItemView : IItemFill, IViewPart, ITacticsSoldier
 }
 
 /// <summary>The wounded or the deserted soldiers' panel of either skin: its behaviour is <see cref="StrayedSoldiersLogic"/>.</summary>
-public interface IStrayedSoldierPanel : ISingleView, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
+public interface IStrayedSoldierPanel : ILiveView, IViewPart, IWoundSoldierPanelDialogGen, IStrayedSoldiersView
 {
     StrayedSoldiersKind Kind { get; }
 
@@ -333,7 +325,6 @@ public interface IStrayedSoldierPanel : ISingleView, IWoundSoldierPanelDialogGen
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new StrayedSoldiersLogic((TemplateBase)this, this, ArmySkins.Of(this), Kind));
     }
 
@@ -394,13 +385,12 @@ public interface ILamsterSoldierItemView : IStrayedSoldierItem
 }
 
 /// <summary>The dismissing dialog of either skin: its behaviour is <see cref="DismissSoldierLogic"/>.</summary>
-public interface IDismissSoldierDialog : ISingleView, IDismissSoldierDialogGen
+public interface IDismissSoldierDialog : ILiveView, IViewPart, IDismissSoldierDialogGen
 {
     DismissSoldierLogic Logic => ViewParts.Of<DismissSoldierLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new DismissSoldierLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -420,13 +410,12 @@ public interface IDismissSoldierResItemView : IItemFill, IDismissSoldierResItemG
 }
 
 /// <summary>The allied garrison dialog of either skin: its behaviour is <see cref="HongLuSiLogic"/>.</summary>
-public interface IHongLuSiDialog : ISingleView, IHongLuSiDialogGen, IHongLuSiView
+public interface IHongLuSiDialog : ILiveView, IViewPart, IHongLuSiDialogGen, IHongLuSiView
 {
     HongLuSiLogic IHongLuSiView.Logic => ViewParts.Of<HongLuSiLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HongLuSiLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -465,13 +454,12 @@ public interface IHongLuItemView : IItemFill, IViewPart, IHongLuItemGen, IHongLu
 }
 
 /// <summary>The drill dialog of either skin: its behaviour is <see cref="ExerciseLogic"/>.</summary>
-public interface IExerciseDialog : ISingleView, IExerciseDialogGen
+public interface IExerciseDialog : ILiveView, IViewPart, IExerciseDialogGen
 {
     ExerciseLogic Logic => ViewParts.Of<ExerciseLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ExerciseLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -509,13 +497,12 @@ public interface ISoldierUpgradeView
 }
 
 /// <summary>The soldier upgrade dialog of either skin: its behaviour is <see cref="SoldierUpgradeLogic"/>.</summary>
-public interface ISoldierUpgradeDialog : ISingleView, ISoldierUpgradeDialogGen, ISoldierUpgradeView
+public interface ISoldierUpgradeDialog : ILiveView, IViewPart, ISoldierUpgradeDialogGen, ISoldierUpgradeView
 {
     SoldierUpgradeLogic ISoldierUpgradeView.Logic => ViewParts.Of<SoldierUpgradeLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new SoldierUpgradeLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 
@@ -576,13 +563,12 @@ public interface ISoldierUpgradeBtnItemView : IItemFill, IViewPart, ISoldierUpgr
 }
 
 /// <summary>The soldier-book picker of either skin: its behaviour is <see cref="SoldierUpSelectLogic"/>.</summary>
-public interface ISoldierUpSelectDialog : ISingleView, IHeroUseExpBookDialogGen
+public interface ISoldierUpSelectDialog : ILiveView, IViewPart, IHeroUseExpBookDialogGen
 {
     SoldierUpSelectLogic Logic => ViewParts.Of<SoldierUpSelectLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new SoldierUpSelectLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 

@@ -4,13 +4,12 @@ using UICodeGenerate;
 namespace Game.City;
 
 /// <summary>The expedition tactics dialog of either skin: its behaviour is <see cref="ExpeditionTacticsLogic"/>.</summary>
-public interface IExpeditionTacticsDialog : ISingleView, IDefenseTacticsDialogGen
+public interface IExpeditionTacticsDialog : ILiveView, IViewPart, IDefenseTacticsDialogGen
 {
     ExpeditionTacticsLogic Logic => ViewParts.Of<ExpeditionTacticsLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ExpeditionTacticsLogic((TemplateBase)this, this, ArmySkins.Of(this)));
     }
 

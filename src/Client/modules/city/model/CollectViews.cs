@@ -17,7 +17,6 @@ public interface ICollectListDialog : IEconomyView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new CollectListLogic((TemplateBase)this, CityRow, MarkRow, Skin1, Confirm));
     }
 
@@ -35,7 +34,6 @@ public interface ICollectPosInforDialog : IEconomyView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new CollectPosInforLogic((TemplateBase)this, Toast, () => List));
     }
 

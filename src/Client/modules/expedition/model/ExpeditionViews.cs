@@ -3,14 +3,13 @@ using Orvane;
 namespace Game.MainUI;
 
 /// <summary>The configuration dialog of either skin: its behaviour is <see cref="ExpeditionSetTacticsPlanLogic"/>.</summary>
-public interface IExpeditionSetTacticsPlanView : ISingleView
+public interface IExpeditionSetTacticsPlanView : ILiveView, IViewPart
 {
     ExpeditionSetTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSetTacticsPlanLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
         var skin = ExpeditionSkins.Of(this);
         ViewParts.Attach(this, new ExpeditionSetTacticsPlanLogic(dialog, skin, () => skin.Request));
     }
@@ -23,14 +22,13 @@ public interface IExpeditionSetTacticsPlanView : ISingleView
 }
 
 /// <summary>The resource carrying dialog of either skin: its behaviour is <see cref="ExpeditionChoiceResourceLogic"/>.</summary>
-public interface IExpeditionChoiceResourceView : ISingleView
+public interface IExpeditionChoiceResourceView : ILiveView, IViewPart
 {
     ExpeditionChoiceResourceLogic Logic => ViewParts.Of<ExpeditionChoiceResourceLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
         ViewParts.Attach(this, new ExpeditionChoiceResourceLogic(dialog, ExpeditionSkins.Of(this)));
     }
 
@@ -54,7 +52,7 @@ public interface IConfigSoldierNewItemView : IViewPart, IItemFill
 }
 
 /// <summary>The plan picker of either skin: its behaviour is <see cref="ExpeditionSelectTacticsPlanLogic"/>.</summary>
-public interface IExpeditionSelectTacticsPlanView : ISingleView
+public interface IExpeditionSelectTacticsPlanView : ILiveView, IViewPart
 {
     ExpeditionSelectTacticsPlanLogic Logic => ViewParts.Of<ExpeditionSelectTacticsPlanLogic>(this);
 
@@ -64,7 +62,6 @@ public interface IExpeditionSelectTacticsPlanView : ISingleView
     void IViewPart.OnViewAwake()
     {
         var dialog = (TemplateBase)this;
-        SingleView.Set(dialog);
         ViewParts.Attach(this, new ExpeditionSelectTacticsPlanLogic(dialog, ExpeditionSkins.Of(this), PickerLayout));
     }
 

@@ -7,7 +7,7 @@ namespace Game.Guide;
 /// <see cref="CreateUserBehaviour"/> made when the dialog wakes, over its name input, with the random-name and start
 /// buttons wired to it. The skin gives the choice and the input's layout.
 /// </summary>
-public interface ICreateUserDialog : ISingleView
+public interface ICreateUserDialog : ILiveView, IViewPart
 {
     /// <summary>The random-name and start buttons and the canvas the name input goes in.</summary>
     (UIButton? Rand, UIButton? Start, UIImage? InputCanvas) Widgets { get; }
@@ -20,7 +20,6 @@ public interface ICreateUserDialog : ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var (w, h, font, x, centred) = InputLayout;
         var (rand, start, canvas) = Widgets;
         var logic = ViewParts.Attach(this, new CreateUserBehaviour((TemplateBase)this, canvas, () => Choice, (w, h), font, x, centred));

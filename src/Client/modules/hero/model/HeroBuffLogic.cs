@@ -21,7 +21,7 @@ public sealed class HeroBuffData
 }
 
 /// <summary>A skin's buff dialog, for the hero dialog's refresh; its behaviour is <see cref="HeroBuffLogic"/>.</summary>
-public interface IHeroBuffView : ISingleView
+public interface IHeroBuffView : ILiveView, IViewPart
 {
     IHeroSkin Skin => HeroViews.SkinOf(this);
 
@@ -39,7 +39,6 @@ public interface IHeroBuffView<TRow> : IHeroBuffView where TRow : UITileListItem
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new HeroBuffLogic(view, Skin)).Init(Skin.Asset<TRow>(), RowHeight);
     }
 }

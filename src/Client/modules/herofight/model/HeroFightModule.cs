@@ -151,7 +151,7 @@ public abstract class HeroFightAssetManagerBase<TSelf> : HeroFightAssetManagerBa
 }
 
 /// <summary>The duel scene of either skin.</summary>
-public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
+public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewPart
 {
     IHeroFightSkin Skin { get; }
 
@@ -162,7 +162,6 @@ public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HeroFightSceneLogic(this, Skin)).InitPads(PadTemplate);
     }
 
@@ -180,7 +179,7 @@ public interface IHeroFightSceneView : IHeroFightSceneGen, ISingleView
 }
 
 /// <summary>The default result dialog of either skin.</summary>
-public interface IHeroFightResultView : IHeroFightResultDialogGen, ISingleView
+public interface IHeroFightResultView : IHeroFightResultDialogGen, ILiveView, IViewPart
 {
     IHeroFightSkin Skin { get; }
 
@@ -188,7 +187,6 @@ public interface IHeroFightResultView : IHeroFightResultDialogGen, ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HeroFightResultLogic((TemplateBase)this, this, Skin, Skin.ResultItemTemplate));
     }
 
@@ -196,7 +194,7 @@ public interface IHeroFightResultView : IHeroFightResultDialogGen, ISingleView
 }
 
 /// <summary>The text report dialog of either skin.</summary>
-public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ISingleView
+public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ILiveView, IViewPart
 {
     IHeroFightSkin Skin { get; }
 
@@ -204,7 +202,6 @@ public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ISing
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HeroFightTextReportLogic((TemplateBase)this, this, Skin));
     }
 

@@ -151,7 +151,7 @@ public sealed class HeroFightPickerLogic
 }
 
 /// <summary>The duel's hero picker of either skin.</summary>
-public interface IHeroFightPickerView : IKFLMZBSelectHeroDialogGen, ISingleView
+public interface IHeroFightPickerView : IKFLMZBSelectHeroDialogGen, ILiveView, IViewPart
 {
     IHeroFightSkin Skin { get; }
 
@@ -162,7 +162,6 @@ public interface IHeroFightPickerView : IKFLMZBSelectHeroDialogGen, ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HeroFightPickerLogic((TemplateBase)this, this, Skin, RowTemplate));
     }
 

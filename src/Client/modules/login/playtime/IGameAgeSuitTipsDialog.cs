@@ -6,14 +6,13 @@ namespace Game.Login;
 /// What both skins' age-suitability notices share (see <see cref="GameAgeSuitTipsBehaviour"/>): the one notice the
 /// client uses, its behaviour made by the skin when it wakes, and its show and hide work.
 /// </summary>
-public interface IGameAgeSuitTipsDialog : ISingleView
+public interface IGameAgeSuitTipsDialog : ILiveView, IViewPart
 {
     /// <summary>The skin's behaviour over this notice's widgets, with its text columns installed.</summary>
     GameAgeSuitTipsBehaviour makeTips();
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, makeTips());
     }
 

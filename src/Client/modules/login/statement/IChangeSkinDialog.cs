@@ -6,14 +6,13 @@ namespace Game.Login;
 /// What both skins' skin change dialogs share (see <see cref="ChangeSkinBehaviour"/>): the one dialog the client
 /// uses, its behaviour made by the skin when it wakes, and its show work.
 /// </summary>
-public interface IChangeSkinDialog : ISingleView
+public interface IChangeSkinDialog : ILiveView, IViewPart
 {
     /// <summary>The skin's behaviour over this dialog's buttons, with its confirmation prompt.</summary>
     ChangeSkinBehaviour makeChange();
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, makeChange());
     }
 

@@ -6,14 +6,13 @@ namespace Game.Login;
 /// What both skins' statement dialogs (the privacy policy and the user agreement) share: the one dialog of each
 /// class the client uses, its statement made by the skin when it wakes, and its show and hide work.
 /// </summary>
-public interface IStatementDialog : ISingleView
+public interface IStatementDialog : ILiveView, IViewPart
 {
     /// <summary>The skin's statement over this dialog's widgets, with its text columns installed.</summary>
     StatementDialogBehaviour makeStatement();
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, makeStatement());
     }
 

@@ -6,14 +6,13 @@ namespace Game.Login;
 /// What both skins' vacation state dialogs share (see <see cref="UserStateVacationBehaviour"/>): the one dialog the
 /// client uses, its behaviour made by the skin when it wakes, and its show work.
 /// </summary>
-public interface IUserStateVacationDialog : ISingleView
+public interface IUserStateVacationDialog : ILiveView, IViewPart
 {
     /// <summary>The skin's behaviour over this dialog's widgets, with its toast and its way back to the login.</summary>
     UserStateVacationBehaviour makeVacation();
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, makeVacation());
     }
 

@@ -7,14 +7,13 @@ namespace Game.MainUI;
 /// What both skins' construction lists share (see <see cref="BuildingListBehaviour"/>): the one list the client
 /// uses, its behaviour made when it wakes over the skin's row template, and its show and hide work.
 /// </summary>
-public interface IBuildingListDialog : ISingleView, UICodeGenerate.IBuildingListDialogGen
+public interface IBuildingListDialog : ILiveView, IViewPart, UICodeGenerate.IBuildingListDialogGen
 {
     /// <summary>The skin's row template, and the width and height of a row.</summary>
     (UITileListItemBase? Row, float Width, float Height) rows { get; }
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var (row, width, height) = rows;
         ViewParts.Attach(this, new BuildingListBehaviour((TemplateBase)this, this)).Create(row, width, height);
     }

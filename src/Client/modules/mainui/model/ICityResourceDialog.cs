@@ -6,14 +6,13 @@ namespace Game.MainUI;
 /// What both skins' resource dialogs share (see <see cref="CityResourceBehaviour"/>): the live view of its class,
 /// its behaviour made when it wakes over the skin's parts, and the show work.
 /// </summary>
-public interface ICityResourceDialog : IViewPart, UICodeGenerate.ICityResourceDialogGen
+public interface ICityResourceDialog : ILiveView, IViewPart, UICodeGenerate.ICityResourceDialogGen
 {
     /// <summary>The skin's parts: the skin class beside the dialog.</summary>
     ICityResourceSkin ResourceSkin => ViewSkins.Of<ICityResourceSkin>(this, "CityResourceSkin");
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((TemplateBase)this);
         ViewParts.Attach(this, new CityResourceBehaviour((TemplateBase)this, this, ResourceSkin)).Create();
     }
 

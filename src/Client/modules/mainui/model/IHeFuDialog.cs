@@ -7,7 +7,7 @@ namespace Game.MainUI;
 /// What both skins' server-merge dialogs share (see <see cref="HeFuBehaviour"/>): the one dialog the client uses,
 /// its behaviour made when it wakes over the skin's row template, its show work, OK and close.
 /// </summary>
-public interface IHeFuDialog : ISingleView, UICodeGenerate.IHeFuDialogGen
+public interface IHeFuDialog : ILiveView, IViewPart, UICodeGenerate.IHeFuDialogGen
 {
     /// <summary>The skin's row template, and the width and height of a row.</summary>
     (UITileListItemBase? Row, float Width, float Height) rows { get; }
@@ -17,7 +17,6 @@ public interface IHeFuDialog : ISingleView, UICodeGenerate.IHeFuDialogGen
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var (row, width, height) = rows;
         ViewParts.Attach(this, new HeFuBehaviour((TemplateBase)this, this, Toast)).Create(row, width, height);
         c_ok?.addClickFollower(() => this.hefu.onClickOk());

@@ -6,14 +6,13 @@ namespace Game.MainUI;
 /// What both skins' city lists share (see <see cref="CityListPanelBehaviour"/>): the one list the client uses (<c>Instance</c> of the skin's class), its
 /// behaviour made by the skin when it wakes, and its start, activation and destruction work.
 /// </summary>
-public interface IMainUINewCityListPanel : IViewPart, UICodeGenerate.IMainUINewCityListPanelGen
+public interface IMainUINewCityListPanel : ILiveView, IViewPart, UICodeGenerate.IMainUINewCityListPanelGen
 {
     /// <summary>The skin's list behaviour over this view, with its skin, its move and its rows.</summary>
     CityListPanelBehaviour makePanel();
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((UIBase)this);
         ViewParts.Attach(this, makePanel());
         c_city_btn?.addClickFollower(() => this.panel.onClickCityTab());
         c_collect_btn?.addClickFollower(() => this.panel.onSelectList(CityListPanelBehaviour.ListType.COLLECT));
@@ -31,12 +30,6 @@ public interface IMainUINewCityListPanel : IViewPart, UICodeGenerate.IMainUINewC
 
 public static class MainUINewCityListPanelMembers
 {
-    extension<T>(T) where T : UIBase, IMainUINewCityListPanel
-    {
-        /// <summary>The one the client uses: the last one that woke; none before.</summary>
-        public static T? Instance => LiveView<T>.Current;
-    }
-
     extension(IMainUINewCityListPanel view)
     {
         /// <summary>The list's behaviour; asking before the list woke is a fault of the caller.</summary>

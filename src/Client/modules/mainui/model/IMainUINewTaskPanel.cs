@@ -6,14 +6,13 @@ namespace Game.MainUI;
 /// What both skins' quest trackers share (see <see cref="TaskPanelBehaviour"/>): the one tracker the client uses (<c>Instance</c> of the skin's class),
 /// its behaviour made by the skin when it wakes, and its start, activation and destruction work.
 /// </summary>
-public interface IMainUINewTaskPanel : IViewPart, UICodeGenerate.IMainUINewTaskPanelGen
+public interface IMainUINewTaskPanel : ILiveView, IViewPart, UICodeGenerate.IMainUINewTaskPanelGen
 {
     /// <summary>The skin's tracker behaviour over this view, with its move and its row sizes.</summary>
     TaskPanelBehaviour makePanel();
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((UIBase)this);
         ViewParts.Attach(this, makePanel());
     }
 
@@ -26,12 +25,6 @@ public interface IMainUINewTaskPanel : IViewPart, UICodeGenerate.IMainUINewTaskP
 
 public static class MainUINewTaskPanelMembers
 {
-    extension<T>(T) where T : UIBase, IMainUINewTaskPanel
-    {
-        /// <summary>The one the client uses: the last one that woke; none before.</summary>
-        public static T? Instance => LiveView<T>.Current;
-    }
-
     extension(IMainUINewTaskPanel view)
     {
         /// <summary>The tracker's behaviour; asking before the tracker woke is a fault of the caller.</summary>

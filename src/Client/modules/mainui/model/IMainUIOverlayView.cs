@@ -33,7 +33,7 @@ public interface IMainUIOverlayView<TTaskPanel, TCityList, TBuildingList> : IMai
     where TCityList : Component, IMainUINewCityListPanel, new()
     where TBuildingList : TemplateBase, IBuildingListDialog
 {
-    void IViewPart.OnViewAwake() => Frame.Wake<TTaskPanel, TCityList>(Widgets, static () => SingleView.Get<TBuildingList>());
+    void IViewPart.OnViewAwake() => Frame.Wake<TTaskPanel, TCityList>(Widgets, static () => LiveView<TBuildingList>.Current);
 
     void IViewPart.OnViewStart() => Frame.Start();
 

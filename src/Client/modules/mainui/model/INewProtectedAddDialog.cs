@@ -6,14 +6,13 @@ namespace Game.MainUI;
 /// What both skins' new-player protection dialogs share (see <see cref="NewProtectedBehaviour"/>): the one dialog the
 /// client uses, its count-down made when it wakes, and its show and hide work.
 /// </summary>
-public interface INewProtectedAddDialog : ISingleView, UICodeGenerate.INewProtectedAddDialogGen
+public interface INewProtectedAddDialog : ILiveView, IViewPart, UICodeGenerate.INewProtectedAddDialogGen
 {
     /// <summary>What the skin does when the protection has run out, if anything.</summary>
     Action? onProtectionOver { get; }
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new NewProtectedBehaviour((TemplateBase)this, c_ui_txt_left_time, onProtectionOver));
     }
 

@@ -15,13 +15,12 @@ public static class MarketSkins
 }
 
 /// <summary>The market dialog of either skin: its behaviour is <see cref="MarketDialogLogic"/>.</summary>
-public interface IMarketDialog : ISingleView, IMarketMainDialogGen
+public interface IMarketDialog : ILiveView, IViewPart, IMarketMainDialogGen
 {
     MarketDialogLogic Logic => ViewParts.Of<MarketDialogLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new MarketDialogLogic((TemplateBase)this, this, MarketSkins.Of(this)));
     }
 
@@ -69,7 +68,7 @@ public interface IMerchantView
 }
 
 /// <summary>The merchant dialog of either skin, buying or selling: its behaviour is <see cref="MerchantTradeLogic"/>.</summary>
-public interface IMerchantDialog : ISingleView, IBuyFromMerchantDialogGen, IMerchantView
+public interface IMerchantDialog : ILiveView, IViewPart, IBuyFromMerchantDialogGen, IMerchantView
 {
     /// <summary>Buying from the merchant, or selling to him.</summary>
     bool Buying { get; }
@@ -78,7 +77,6 @@ public interface IMerchantDialog : ISingleView, IBuyFromMerchantDialogGen, IMerc
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new MerchantTradeLogic((TemplateBase)this, this, MarketSkins.Of(this), Buying));
     }
 
@@ -127,13 +125,12 @@ public interface IMerchantItemView : IViewPart, IItemFill, IBuyFromNpcItemGen
 }
 
 /// <summary>The offer list of either skin: its behaviour is <see cref="BuyFromUserLogic"/>.</summary>
-public interface IBuyFromUserDialog : ISingleView, IBuyResourceDialogGen
+public interface IBuyFromUserDialog : ILiveView, IViewPart, IBuyResourceDialogGen
 {
     BuyFromUserLogic Logic => ViewParts.Of<BuyFromUserLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new BuyFromUserLogic((TemplateBase)this, this, MarketSkins.Of(this)));
     }
 
@@ -163,13 +160,12 @@ public interface IBuyFromUserItemView : IViewPart, IItemFill, IBuyFromUserItemGe
 }
 
 /// <summary>Posting an offer in either skin: its behaviour is <see cref="SaleToUserLogic"/>.</summary>
-public interface ISaleToUserDialog : ISingleView, ISaleToPlayerDialogGen
+public interface ISaleToUserDialog : ILiveView, IViewPart, ISaleToPlayerDialogGen
 {
     SaleToUserLogic Logic => ViewParts.Of<SaleToUserLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new SaleToUserLogic((TemplateBase)this, this, MarketSkins.Of(this)));
     }
 
@@ -183,13 +179,12 @@ public interface ITransportView
 }
 
 /// <summary>The transport list of either skin: its behaviour is <see cref="TransportLogic"/>.</summary>
-public interface ITransportDialog : ISingleView, ITransportDialogGen, ITransportView
+public interface ITransportDialog : ILiveView, IViewPart, ITransportDialogGen, ITransportView
 {
     TransportLogic ITransportView.Logic => ViewParts.Of<TransportLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new TransportLogic((TemplateBase)this, this, MarketSkins.Of(this)));
     }
 
@@ -218,13 +213,12 @@ public interface ITransportItemView : IViewPart, IItemFill, ITransportItemGen
 }
 
 /// <summary>The new-transport dialog of either skin: its behaviour is <see cref="CreateTransportLogic"/>.</summary>
-public interface ICreateTransportDialog : ISingleView, IMarketCreateTransportDialogGen
+public interface ICreateTransportDialog : ILiveView, IViewPart, IMarketCreateTransportDialogGen
 {
     CreateTransportLogic Logic => ViewParts.Of<CreateTransportLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new CreateTransportLogic((TemplateBase)this, this, MarketSkins.Of(this)));
     }
 

@@ -3,11 +3,10 @@ using Orvane;
 namespace Game.MoveCity;
 
 /// <summary>What both skins' ordinary move dialogs (<c>Game.skin_N.CommonMoveCityDlg</c>) share: the <see cref="MoveCityBehaviour"/> made when the dialog wakes.</summary>
-public interface ICommonMoveCityDlg : ISingleView, UICodeGenerate.ICommonMoveCityDlgDialogGen
+public interface ICommonMoveCityDlg : ILiveView, IViewPart, UICodeGenerate.ICommonMoveCityDlgDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new MoveCityBehaviour((TemplateBase)this, this));
     }
 
@@ -17,11 +16,10 @@ public interface ICommonMoveCityDlg : ISingleView, UICodeGenerate.ICommonMoveCit
 }
 
 /// <summary>What both skins' targeted move dialogs (<c>Game.skin_N.CommonBestMoveCityDlg</c>) share: the <see cref="BestMoveCityBehaviour"/> made when the dialog wakes.</summary>
-public interface ICommonBestMoveCityDlg : ISingleView, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
+public interface ICommonBestMoveCityDlg : ILiveView, IViewPart, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new BestMoveCityBehaviour((TemplateBase)this, this));
     }
 
@@ -31,11 +29,10 @@ public interface ICommonBestMoveCityDlg : ISingleView, UICodeGenerate.ICommonBes
 }
 
 /// <summary>What both skins' province pickers (<c>Game.skin_N.SelectStateDialog</c>) share: the buttons wired by <see cref="SelectStateBehaviour"/>.</summary>
-public interface ISelectStateDialog : ISingleView, UICodeGenerate.ISelectStateDialogGen
+public interface ISelectStateDialog : ILiveView, IViewPart, UICodeGenerate.ISelectStateDialogGen
 {
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         SelectStateBehaviour.Wire((TemplateBase)this, this);
     }
 }
@@ -44,7 +41,7 @@ public interface ISelectStateDialog : ISingleView, UICodeGenerate.ISelectStateDi
 /// What both skins' goods pickers (<c>Game.skin_N.CommonSelectGoodsDialog</c>) share: the
 /// <see cref="GoodsPickerBehaviour"/> made when the picker wakes, over a list of two columns of the skin's cells.
 /// </summary>
-public interface ICommonSelectGoodsDialog : ISingleView, UICodeGenerate.IRealCommonSelectGoodsDialogGen
+public interface ICommonSelectGoodsDialog : ILiveView, IViewPart, UICodeGenerate.IRealCommonSelectGoodsDialogGen
 {
     /// <summary>A copy of the skin's parked cell for the list to copy its cells from.</summary>
     UITileListItemBase? ItemTemplate { get; }
@@ -54,7 +51,6 @@ public interface ICommonSelectGoodsDialog : ISingleView, UICodeGenerate.IRealCom
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         var (width, height) = Cell;
         if (ItemTemplate is { } item) c_list?.InitTileList(item, 2, 0, width, height, false, true, null);
         ViewParts.Attach(this, new GoodsPickerBehaviour((TemplateBase)this, c_list, c_close_btn));

@@ -44,9 +44,9 @@ public abstract class ReportSkinBase<TAssets, TList, TDetail, TTroop> : IReportS
 
     private static Type? ViewType(string view) => typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view);
 
-    public ReportListLogic? List => SingleView.Get<TList>() is IReportListView v ? ViewParts.Find<ReportListLogic>(v) : null;
+    public ReportListLogic? List => LiveView<TList>.Current is IReportListView v ? ViewParts.Find<ReportListLogic>(v) : null;
 
-    public TemplateBase? DetailDialog => SingleView.Get<TDetail>();
+    public TemplateBase? DetailDialog => LiveView<TDetail>.Current;
 
     public ReportDetailItemFactory Factory => ReportAssetManagerBase<TAssets>.Instance.Factory;
 

@@ -10,14 +10,13 @@ public interface IReportView
 }
 
 /// <summary>The report box of either skin; its behaviour is <see cref="ReportListLogic"/>.</summary>
-public interface IReportListView : IReportView, ISingleView, IReportListDialogGen
+public interface IReportListView : IReportView, ILiveView, IViewPart, IReportListDialogGen
 {
     ReportListLogic Logic => ViewParts.Of<ReportListLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new ReportListLogic(view, this, Skin));
     }
 
@@ -25,14 +24,13 @@ public interface IReportListView : IReportView, ISingleView, IReportListDialogGe
 }
 
 /// <summary>The report detail dialog of either skin; its behaviour is <see cref="ReportDetailLogic"/>.</summary>
-public interface IReportDetailView : IReportView, ISingleView, IReportDetailDialogGen
+public interface IReportDetailView : IReportView, ILiveView, IViewPart, IReportDetailDialogGen
 {
     ReportDetailLogic Logic => ViewParts.Of<ReportDetailLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new ReportDetailLogic(view, this, Skin));
     }
 

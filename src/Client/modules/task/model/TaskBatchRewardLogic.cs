@@ -111,7 +111,7 @@ public sealed class TaskBatchRewardLogic
 }
 
 /// <summary>The batch claim dialog of either skin; its behaviour is <see cref="TaskBatchRewardLogic"/>.</summary>
-public interface IBatchRewardDialogView : ITaskView, ISingleView
+public interface IBatchRewardDialogView : ITaskView, ILiveView, IViewPart
 {
 }
 
@@ -121,8 +121,7 @@ public interface IBatchRewardDialogView<TDialog> : IBatchRewardDialogView where 
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
-        var logic = ViewParts.Attach(this, new TaskBatchRewardLogic(view, Skin, static () => SingleView.Get<TDialog>()?.Logic.otherPanel));
+        var logic = ViewParts.Attach(this, new TaskBatchRewardLogic(view, Skin, static () => LiveView<TDialog>.Current?.Logic.otherPanel));
         TaskViews.Follow(view, "c_btn_min", logic.onClickMin);
         TaskViews.Follow(view, "c_btn_max", logic.onClickMax);
         TaskViews.Follow(view, "c_btn_reward", logic.onClickReward);

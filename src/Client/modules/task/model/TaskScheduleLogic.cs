@@ -133,7 +133,7 @@ public sealed class TaskScheduleLogic
 }
 
 /// <summary>The epic progress dialog of either skin; its behaviour is <see cref="TaskScheduleLogic"/>.</summary>
-public interface ITaskScheduleDialogView : ITaskView, ISingleView
+public interface ITaskScheduleDialogView : ITaskView, ILiveView, IViewPart
 {
 }
 
@@ -143,7 +143,6 @@ public interface ITaskScheduleDialogView<TRow> : ITaskScheduleDialogView where T
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new TaskScheduleLogic(view, TaskViews.Row<TRow>(Skin), Skin.Layout.ScheduleRowHeight)).Wire();
     }
 

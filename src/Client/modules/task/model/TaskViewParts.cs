@@ -12,7 +12,7 @@ public interface ITaskView
 }
 
 /// <summary>The quest dialog of either skin; its behaviour is <see cref="TaskDialogLogic"/>.</summary>
-public interface ITaskDialogView : ITaskView, ISingleView
+public interface ITaskDialogView : ITaskView, ILiveView, IViewPart
 {
 }
 
@@ -29,7 +29,6 @@ public interface ITaskDialogView<TChapter, TDaily, THero, TOther> : ITaskDialogV
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         var logic = ViewParts.Attach(this, new TaskDialogLogic(view, Skin, Skin.Layout.DialogIntroWidth));
         logic.chapterPanel = TaskViews.Attach<TChapter>(view.getUITemplate("c_panel_chapter"))?.Logic;
         logic.dailyPanel = TaskViews.Attach<TDaily>(view.getUITemplate("c_panel_daily"))?.Logic;
@@ -50,7 +49,7 @@ public interface ITaskDialogView<TChapter, TDaily, THero, TOther> : ITaskDialogV
 }
 
 /// <summary>The chapter tab of either skin; its behaviour is <see cref="TaskChapterPanelLogic"/>.</summary>
-public interface ITaskChapterPanelView : ITaskView, ISingleView
+public interface ITaskChapterPanelView : ITaskView, ILiveView, IViewPart
 {
 }
 
@@ -62,7 +61,6 @@ public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView
     void IViewPart.OnViewAwake()
     {
         var view = (UITemplate)this;
-        SingleView.Set(view);
         var s = Skin;
         ViewParts.Attach(this, new TaskChapterPanelLogic(view, s, TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s),
             s.Layout.ChapterRewardWidth, s.Layout.ChapterRowHeight, s.ChapterSwitch));
@@ -70,7 +68,7 @@ public interface ITaskChapterPanelView<TRow, TReward> : ITaskChapterPanelView
 }
 
 /// <summary>The daily, hero or other tab of either skin; its behaviour is <see cref="TaskListPanelLogic"/>.</summary>
-public interface ITaskListPanelView : ITaskView, ISingleView
+public interface ITaskListPanelView : ITaskView, ILiveView, IViewPart
 {
 }
 
@@ -86,9 +84,8 @@ public interface ITaskListPanelView<TRow, TReward, TDialog> : ITaskListPanelView
     void IViewPart.OnViewAwake()
     {
         var view = (UITemplate)this;
-        SingleView.Set(view);
         var s = Skin;
-        var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => SingleView.Get<TDialog>()?.Logic,
+        var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => LiveView<TDialog>.Current?.Logic,
             TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s), s.Layout.ListRowHeight, s.Layout.ListRewardWidth, s.Layout.ListIntroWidth));
         TaskViews.Follow(view, "c_reward_btn", logic.onClickReward);
         TaskViews.Follow(view, "c_go_to_task", logic.onClickGo);
@@ -145,7 +142,7 @@ public interface ITaskListItemView : ITaskListRow, IViewPart, IItemFill
 /// <summary>A task row of the list of that panel class.</summary>
 public interface ITaskListItemView<TPanel> : ITaskListItemView where TPanel : UITemplate, ITaskListPanelView
 {
-    TaskListPanelLogic? ITaskListItemView.Panel => SingleView.Get<TPanel>()?.Logic;
+    TaskListPanelLogic? ITaskListItemView.Panel => LiveView<TPanel>.Current?.Logic;
 }
 
 /// <summary>A chapter task row of either skin, over its reward icon class (<see cref="TaskChapterRow"/>).</summary>

@@ -6,7 +6,7 @@ namespace Game.Treasure;
 /// What both skins' scheme-book pickers (<c>Game.skin_N.SelectSchemeBookDialog</c>) share: the
 /// <see cref="SchemeBookPickerBehaviour"/> made when the picker wakes over the widgets its skin names.
 /// </summary>
-public interface ISchemeBookPicker : ISingleView
+public interface ISchemeBookPicker : ILiveView, IViewPart
 {
     /// <summary>The picker's widgets, as its skin's binding has them.</summary>
     SchemeBookPickerWidgets Widgets { get; }
@@ -19,7 +19,6 @@ public interface ISchemeBookPicker : ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new SchemeBookPickerBehaviour((TemplateBase)this, Widgets, ItemTemplate, Cell));
     }
 
@@ -27,13 +26,12 @@ public interface ISchemeBookPicker : ISingleView
 }
 
 /// <summary>What both skins' scheme-book details (<c>Game.skin_N.SchemeBookDetailDialog</c>) share: the <see cref="SchemeBookDetailBehaviour"/>.</summary>
-public interface ISchemeBookDetailDialog : ISingleView
+public interface ISchemeBookDetailDialog : ILiveView, IViewPart
 {
     SchemeBookDetailWidgets Widgets { get; }
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new SchemeBookDetailBehaviour((TemplateBase)this, Widgets, !GameSkin.isSkin2()));
     }
 

@@ -66,13 +66,12 @@ public sealed class TreasureCollDetailLogic
 }
 
 /// <summary>What both skins' collection item details share.</summary>
-public interface ITreasureCollDetailDialog : IViewPart, UICodeGenerate.ITreasureCollectionDetailDialogGen
+public interface ITreasureCollDetailDialog : ILiveView, IViewPart, UICodeGenerate.ITreasureCollectionDetailDialogGen
 {
     CommonAssetManagerBase Common { get; }
 
     void IViewPart.OnViewAwake()
     {
-        LiveViews.Set((TemplateBase)this);
         ViewParts.Attach(this, new TreasureCollDetailLogic((TemplateBase)this, this, () => Common));
     }
 

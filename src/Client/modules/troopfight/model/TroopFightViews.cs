@@ -10,14 +10,13 @@ public interface ITroopFightView
 }
 
 /// <summary>The fight dialog of either skin: its behaviour lives in <see cref="TroopFightDialogLogic"/>.</summary>
-public interface ITroopFightDialogView : ITroopFightView, ISingleView, IViewPart
+public interface ITroopFightDialogView : ITroopFightView, ILiveView, IViewPart
 {
     TroopFightDialogLogic Logic => ViewParts.Of<TroopFightDialogLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new TroopFightDialogLogic(view, Skin)).OnAwake();
     }
 

@@ -219,7 +219,7 @@ public sealed class CityListLogic
 }
 
 /// <summary>A dialog of a skin over the city list template.</summary>
-public interface ICityListView : IGovernView, IAllCityDialogGen, ISingleView
+public interface ICityListView : IGovernView, IAllCityDialogGen, ILiveView, IViewPart
 {
     CityListKind Kind { get; }
 
@@ -227,7 +227,6 @@ public interface ICityListView : IGovernView, IAllCityDialogGen, ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new CityListLogic((TemplateBase)this, this, Skin, Kind));
     }
 

@@ -101,13 +101,12 @@ public sealed class CityMoraleLogic
 }
 
 /// <summary>The morale dialog of a skin.</summary>
-public interface ICityMoraleView : IGovernView, ICityMoraleDialogGen, ISingleView
+public interface ICityMoraleView : IGovernView, ICityMoraleDialogGen, ILiveView, IViewPart
 {
     CityMoraleLogic Morale => ViewParts.Of<CityMoraleLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new CityMoraleLogic((TemplateBase)this, this, Skin));
     }
 

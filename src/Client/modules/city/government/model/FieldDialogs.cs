@@ -215,13 +215,12 @@ public sealed class ViewOwnFieldLogic
 }
 
 /// <summary>The owned-field list of a skin.</summary>
-public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ISingleView
+public interface IMyFieldListView : IGovernView, IMyFieldListDialogGen, ILiveView, IViewPart
 {
     MyFieldListLogic Fields => ViewParts.Of<MyFieldListLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new MyFieldListLogic((TemplateBase)this, this, Skin));
     }
 
@@ -247,13 +246,12 @@ public interface IFieldRow : IGovernView, IFieldRendererItemGen, IViewPart, IIte
 }
 
 /// <summary>The field view of a skin.</summary>
-public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ISingleView
+public interface IViewOwnFieldView : IGovernView, IViewOwnFieldDialogGen, ILiveView, IViewPart
 {
     ViewOwnFieldLogic Field => ViewParts.Of<ViewOwnFieldLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ViewOwnFieldLogic((TemplateBase)this, this, Skin));
     }
 

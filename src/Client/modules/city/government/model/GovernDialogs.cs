@@ -395,13 +395,12 @@ public sealed class ZhengShouLogic
 }
 
 /// <summary>The rename dialog of a skin.</summary>
-public interface IRenameCityView : IGovernView, IRenameCityDialogGen, ISingleView
+public interface IRenameCityView : IGovernView, IRenameCityDialogGen, ILiveView, IViewPart
 {
     RenameCityLogic Rename => ViewParts.Of<RenameCityLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new RenameCityLogic((TemplateBase)this, this, Skin));
     }
 
@@ -409,13 +408,12 @@ public interface IRenameCityView : IGovernView, IRenameCityDialogGen, ISingleVie
 }
 
 /// <summary>The tax dialog of the current city of a skin.</summary>
-public interface IChangeTaxView : IGovernView, IChangeTaxDialogGen, ISingleView
+public interface IChangeTaxView : IGovernView, IChangeTaxDialogGen, ILiveView, IViewPart
 {
     ChangeTaxLogic Tax => ViewParts.Of<ChangeTaxLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ChangeTaxLogic((TemplateBase)this, this, Skin));
     }
 
@@ -423,13 +421,12 @@ public interface IChangeTaxView : IGovernView, IChangeTaxDialogGen, ISingleView
 }
 
 /// <summary>The tax dialog of all cities of a skin.</summary>
-public interface IChangeTaxForAllCityView : IGovernView, IChangeTaxForAllCityDialogGen, ISingleView
+public interface IChangeTaxForAllCityView : IGovernView, IChangeTaxForAllCityDialogGen, ILiveView, IViewPart
 {
     ChangeTaxForAllCityLogic Tax => ViewParts.Of<ChangeTaxForAllCityLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ChangeTaxForAllCityLogic((TemplateBase)this, this, Skin));
     }
 
@@ -437,7 +434,7 @@ public interface IChangeTaxForAllCityView : IGovernView, IChangeTaxForAllCityDia
 }
 
 /// <summary>A pacifying dialog of a skin, of the current city or of all cities.</summary>
-public interface IAnFuView : IGovernView, ISingleView
+public interface IAnFuView : IGovernView, ILiveView, IViewPart
 {
     /// <summary>Whether the dialog pacifies all cities rather than the current one.</summary>
     bool AllCities => false;
@@ -446,7 +443,6 @@ public interface IAnFuView : IGovernView, ISingleView
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new AnFuLogic((TemplateBase)this, Skin, AllCities));
     }
 
@@ -460,13 +456,12 @@ public interface IAnFuAllCitiesView : IAnFuView
 }
 
 /// <summary>The levy dialog of a skin.</summary>
-public interface IZhengShouView : IGovernView, ISingleView
+public interface IZhengShouView : IGovernView, ILiveView, IViewPart
 {
     ZhengShouLogic Levy => ViewParts.Of<ZhengShouLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new ZhengShouLogic((TemplateBase)this, Skin));
     }
 

@@ -164,13 +164,12 @@ public sealed class GovernmentDialogLogic : BuildingDialogFrame<IGovermentDialog
 }
 
 /// <summary>The government dialog of a skin.</summary>
-public interface IGovernmentView : IGovernView, IGovermentDialogGen, ISingleView
+public interface IGovernmentView : IGovernView, IGovermentDialogGen, ILiveView, IViewPart
 {
     GovernmentDialogLogic Government => ViewParts.Of<GovernmentDialogLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new GovernmentDialogLogic((TemplateBase)this, this, Skin));
     }
 

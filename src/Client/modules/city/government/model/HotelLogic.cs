@@ -231,13 +231,12 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
 }
 
 /// <summary>The hotel dialog of a skin: its binding, with the hotel's behaviour attached when it wakes.</summary>
-public interface IHotelView : IGovernView, IHotelDialogGen, ISingleView
+public interface IHotelView : IGovernView, IHotelDialogGen, ILiveView, IViewPart
 {
     HotelLogic Hotel => ViewParts.Of<HotelLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HotelLogic((TemplateBase)this, this, Skin));
     }
 
@@ -337,13 +336,12 @@ public sealed class HotelRecruitLogic
 }
 
 /// <summary>The recruit confirmation of a skin.</summary>
-public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ISingleView
+public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ILiveView, IViewPart
 {
     HotelRecruitLogic Recruit => ViewParts.Of<HotelRecruitLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HotelRecruitLogic((TemplateBase)this, this, Skin));
     }
 

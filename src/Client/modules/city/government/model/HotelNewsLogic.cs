@@ -319,13 +319,12 @@ public sealed class HotelNewsLogic
 }
 
 /// <summary>The hotel news of a skin.</summary>
-public interface IHotelNewsView : IGovernView, ISingleView
+public interface IHotelNewsView : IGovernView, ILiveView, IViewPart
 {
     HotelNewsLogic News => ViewParts.Of<HotelNewsLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HotelNewsLogic((TemplateBase)this, Skin));
     }
 }
@@ -475,13 +474,12 @@ public sealed class HotelNewsFollowerLogic
 }
 
 /// <summary>The follower dialog of a skin (both skins bind the skin-1 template's widgets).</summary>
-public interface IHotelNewsFollowerView : IGovernView, IHotelNewsFollowerDialogGen, ISingleView
+public interface IHotelNewsFollowerView : IGovernView, IHotelNewsFollowerDialogGen, ILiveView, IViewPart
 {
     HotelNewsFollowerLogic Followers => ViewParts.Of<HotelNewsFollowerLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new HotelNewsFollowerLogic((TemplateBase)this, this, Skin));
     }
 

@@ -345,13 +345,12 @@ public sealed class RenMingLogic
 }
 
 /// <summary>The office of a skin.</summary>
-public interface IOfficeView : IGovernView, IOfficeDialogGen, ISingleView
+public interface IOfficeView : IGovernView, IOfficeDialogGen, ILiveView, IViewPart
 {
     OfficeLogic Office => ViewParts.Of<OfficeLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new OfficeLogic((TemplateBase)this, this, Skin));
     }
 
@@ -379,13 +378,12 @@ public interface IOfficeHeroRow : IGovernView, IOfficeHeroItemGen, IViewPart, II
 }
 
 /// <summary>The appointing dialog of a skin.</summary>
-public interface IRenMingView : IGovernView, IRenMingDialogGen, ISingleView
+public interface IRenMingView : IGovernView, IRenMingDialogGen, ILiveView, IViewPart
 {
     RenMingLogic RenMing => ViewParts.Of<RenMingLogic>(this);
 
     void IViewPart.OnViewAwake()
     {
-        SingleView.Set((TemplateBase)this);
         ViewParts.Attach(this, new RenMingLogic((TemplateBase)this, this, Skin));
     }
 

@@ -5,7 +5,7 @@ namespace Game.City;
 /// <summary>
 /// What both skins' economy dialogs share: each is the one instance of its class, and each makes its behaviour over the skin's parts when it wakes and hands it the show and hide work.
 /// </summary>
-public interface IEconomyView : IEconomyPart, ISingleView;
+public interface IEconomyView : IEconomyPart, ILiveView, IViewPart;
 
 /// <summary>A view of the economy dialogs: its skin is the <c>EconomySkin</c> of its namespace.</summary>
 public interface IEconomyPart
@@ -15,9 +15,6 @@ public interface IEconomyPart
 
 public static class EconomyViews
 {
-    /// <summary>Makes the view the one of its class (skin 2's dialogs also skip the default pop-up scale, in their own wake).</summary>
-    public static void Wake(IEconomyView view) => SingleView.Set((TemplateBase)view);
-
     extension(IStorageDialog view)
     {
         public StorageBehaviour storage => ViewParts.Of<StorageBehaviour>(view);
@@ -56,7 +53,6 @@ public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, new StorageBehaviour((TemplateBase)this, Economy, Layout, Economy.NewOperateBar())).Create(c_tpl_building, c_btn_change, c_btn_res_pack, Row);
     }
 
@@ -78,7 +74,6 @@ public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeR
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, new ProductionBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Row);
     }
 
@@ -97,7 +92,6 @@ public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IC
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, new AllCityRatesBehaviour((TemplateBase)this, this, Economy, Layout)).Create();
     }
 
@@ -111,7 +105,6 @@ public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResSt
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, new ResStateBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Percent);
     }
 
@@ -128,7 +121,6 @@ public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogG
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, new UserBuffBehaviour((TemplateBase)this, this, Economy, Layout)).Create(BuffRow, TrickRow);
     }
 
@@ -182,7 +174,6 @@ public interface IResPackDialog : IEconomyView
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, MakePacks(Economy));
     }
 
@@ -198,7 +189,6 @@ public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDia
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List));
     }
 
@@ -217,7 +207,6 @@ public interface IOutputGoodsPickerView : IEconomyView
 
     void IViewPart.OnViewAwake()
     {
-        EconomyViews.Wake(this);
         ViewParts.Attach(this, MakePicker(Economy));
     }
 

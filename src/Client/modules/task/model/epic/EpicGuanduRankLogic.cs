@@ -144,7 +144,7 @@ public sealed class EpicGuanduRankLogic
 }
 
 /// <summary>The camp rankings dialog of either skin; its behaviour is <see cref="EpicGuanduRankLogic"/>.</summary>
-public interface IEpicGuanduRankDialogView : ISingleView
+public interface IEpicGuanduRankDialogView : ILiveView, IViewPart
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
@@ -154,7 +154,6 @@ public interface IEpicGuanduRankDialogView : ISingleView
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         ViewParts.Attach(this, new EpicGuanduRankLogic(view, EpicSkin, RowTemplate, RowHeight));
     }
 

@@ -151,7 +151,7 @@ public sealed class EpicGuanduSelectCampLogic
 }
 
 /// <summary>The camp choice dialog of either skin; its behaviour is <see cref="EpicGuanduSelectCampLogic"/>.</summary>
-public interface IEpicGuanduSelectCampDialogView : ISingleView
+public interface IEpicGuanduSelectCampDialogView : ILiveView, IViewPart
 {
     /// <summary>The module's skin class beside the view.</summary>
     IEpicSkin EpicSkin => ViewSkins.Of<IEpicSkin>(this, "EpicSkin");
@@ -160,7 +160,6 @@ public interface IEpicGuanduSelectCampDialogView : ISingleView
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
-        SingleView.Set(view);
         var skin = EpicSkin;
         ViewParts.Attach(this, new EpicGuanduSelectCampLogic(view, skin, Geometry, () => skin.EpicDialog?.cur_stage_start_time ?? 0));
     }
