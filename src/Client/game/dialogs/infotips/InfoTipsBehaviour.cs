@@ -109,12 +109,9 @@ public sealed class InfoTipsBehaviour
 }
 
 /// <summary>What both skins' info bubbles (<c>Game.skin_N.CommonInfoTips</c>) share: the <see cref="InfoTipsBehaviour"/> made when the bubble wakes.</summary>
-public interface ICommonInfoTips : ILiveView, IViewPart, UICodeGenerate.ICommonInfoTipsGen
+public interface ICommonInfoTips : ILiveView, IViewWith<InfoTipsBehaviour>, UICodeGenerate.ICommonInfoTipsGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new InfoTipsBehaviour((UIBase)this, this));
-    }
+    InfoTipsBehaviour IViewWith<InfoTipsBehaviour>.MakeBehaviour() => new InfoTipsBehaviour((UIBase)this, this);
 }
 
 public static class CommonInfoTipsMembers
@@ -130,6 +127,6 @@ public static class CommonInfoTipsMembers
 
     extension(ICommonInfoTips tips)
     {
-        public InfoTipsBehaviour Tips => ViewParts.Of<InfoTipsBehaviour>(tips);
+        public InfoTipsBehaviour Tips => ((IViewWith<InfoTipsBehaviour>)tips).Logic;
     }
 }
