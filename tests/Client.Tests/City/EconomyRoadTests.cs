@@ -100,7 +100,7 @@ public sealed class EconomyRoadTests
         h.Tap(W<UIImage>((UITemplate)cells[5], "c_img_goods_icon"));
         var count = View(skin, "ResPackNumDialog");
         h.Frames(() => count.isPopUp(), "the pack count");
-        var num = ViewParts.Of<ResPackNumBehaviour>(count);
+        var num = ((IViewWith<ResPackNumBehaviour>)count).Logic;
         Assert.Equal(601004, num._res_id);
         Assert.Equal("0", W<UIText>((UITemplate)count, "c_label_num").getText());
         var sent = Count(h, ProcDef.USER_PROC_PACKAGE_RESOURCE);

@@ -75,7 +75,7 @@ public static class CityGuideSteps
                 return true;
             case 156 or 196:
                 var recruit = router.CityView("City.HotelRecruitDialog");
-                var hire = recruit == null ? null : ViewParts.Find<HotelRecruitLogic>(recruit);
+                var hire = recruit == null ? null : ((recruit as UIBase)?.viewBehaviour as HotelRecruitLogic);
                 e.configGuideClick(recruit, Widget<UIButton>(recruit, "c_recruit_btn"), () => hire?.onClickRecruitHero());
                 return true;
             case 157 or 197:

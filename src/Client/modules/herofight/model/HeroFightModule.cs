@@ -179,31 +179,21 @@ public interface IHeroFightSceneView : IHeroFightSceneGen, ILiveView, IViewPart
 }
 
 /// <summary>The default result dialog of either skin.</summary>
-public interface IHeroFightResultView : IHeroFightResultDialogGen, ILiveView, IViewPart
+public interface IHeroFightResultView : IHeroFightResultDialogGen, ILiveView, IViewWith<HeroFightResultLogic>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightResultLogic Logic => ViewParts.Of<HeroFightResultLogic>(this);
+    HeroFightResultLogic Logic => ((IViewWith<HeroFightResultLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new HeroFightResultLogic((TemplateBase)this, this, Skin, Skin.ResultItemTemplate));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+    HeroFightResultLogic IViewWith<HeroFightResultLogic>.MakeBehaviour() => new HeroFightResultLogic((TemplateBase)this, this, Skin, Skin.ResultItemTemplate);
 }
 
 /// <summary>The text report dialog of either skin.</summary>
-public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ILiveView, IViewPart
+public interface IHeroFightTextReportView : IHeroFightTextReportDialogGen, ILiveView, IViewWith<HeroFightTextReportLogic>
 {
     IHeroFightSkin Skin { get; }
 
-    HeroFightTextReportLogic Logic => ViewParts.Of<HeroFightTextReportLogic>(this);
+    HeroFightTextReportLogic Logic => ((IViewWith<HeroFightTextReportLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new HeroFightTextReportLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Logic.onShow();
+    HeroFightTextReportLogic IViewWith<HeroFightTextReportLogic>.MakeBehaviour() => new HeroFightTextReportLogic((TemplateBase)this, this, Skin);
 }

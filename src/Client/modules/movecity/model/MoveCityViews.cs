@@ -3,29 +3,15 @@ using Orvane;
 namespace Game.MoveCity;
 
 /// <summary>What both skins' ordinary move dialogs (<c>Game.skin_N.CommonMoveCityDlg</c>) share: the <see cref="MoveCityBehaviour"/> made when the dialog wakes.</summary>
-public interface ICommonMoveCityDlg : ILiveView, IViewPart, UICodeGenerate.ICommonMoveCityDlgDialogGen
+public interface ICommonMoveCityDlg : ILiveView, IViewWith<MoveCityBehaviour>, UICodeGenerate.ICommonMoveCityDlgDialogGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new MoveCityBehaviour((TemplateBase)this, this));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<MoveCityBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<MoveCityBehaviour>(this)?.onHide();
+    MoveCityBehaviour IViewWith<MoveCityBehaviour>.MakeBehaviour() => new MoveCityBehaviour((TemplateBase)this, this);
 }
 
 /// <summary>What both skins' targeted move dialogs (<c>Game.skin_N.CommonBestMoveCityDlg</c>) share: the <see cref="BestMoveCityBehaviour"/> made when the dialog wakes.</summary>
-public interface ICommonBestMoveCityDlg : ILiveView, IViewPart, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
+public interface ICommonBestMoveCityDlg : ILiveView, IViewWith<BestMoveCityBehaviour>, UICodeGenerate.ICommonBestMoveCityDlgDialogGen
 {
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new BestMoveCityBehaviour((TemplateBase)this, this));
-    }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<BestMoveCityBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<BestMoveCityBehaviour>(this)?.onHide();
+    BestMoveCityBehaviour IViewWith<BestMoveCityBehaviour>.MakeBehaviour() => new BestMoveCityBehaviour((TemplateBase)this, this);
 }
 
 /// <summary>What both skins' province pickers (<c>Game.skin_N.SelectStateDialog</c>) share: the buttons wired by <see cref="SelectStateBehaviour"/>.</summary>
@@ -88,7 +74,7 @@ public static class MoveCityViewMembers
 
     extension(ICommonMoveCityDlg dialog)
     {
-        public MoveCityBehaviour Move => ViewParts.Of<MoveCityBehaviour>(dialog);
+        public MoveCityBehaviour Move => ((IViewWith<MoveCityBehaviour>)dialog).Logic;
 
         public int curProvince => dialog.Move.curProvince;
 
@@ -97,7 +83,7 @@ public static class MoveCityViewMembers
 
     extension(ICommonBestMoveCityDlg dialog)
     {
-        public BestMoveCityBehaviour Move => ViewParts.Of<BestMoveCityBehaviour>(dialog);
+        public BestMoveCityBehaviour Move => ((IViewWith<BestMoveCityBehaviour>)dialog).Logic;
 
         public void SetPos(int posX, int posY) => dialog.Move.SetPos(posX, posY);
     }

@@ -81,11 +81,11 @@ public sealed class DefencePadState
 }
 
 /// <summary>A defence's (or the wall's) pad of either skin.</summary>
-public interface IDefencePadView : ITroopFightView, ITroopFightDefencePad, IViewPart
+public interface IDefencePadView : ITroopFightView, ITroopFightDefencePad, IViewWith<DefencePadState>
 {
-    private DefencePadState State => ViewParts.Of<DefencePadState>(this);
+    private DefencePadState State => ((IViewWith<DefencePadState>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new DefencePadState());
+    DefencePadState IViewWith<DefencePadState>.MakeBehaviour() => new DefencePadState();
 
     int ITroopFightDefencePad._did { get => State._did; set => State._did = value; }
 
@@ -117,11 +117,11 @@ public sealed class UnitPosState
 }
 
 /// <summary>A row's distance label of either skin.</summary>
-public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewPart
+public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewWith<UnitPosState>
 {
-    private UnitPosState State => ViewParts.Of<UnitPosState>(this);
+    private UnitPosState State => ((IViewWith<UnitPosState>)this).Logic;
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new UnitPosState());
+    UnitPosState IViewWith<UnitPosState>.MakeBehaviour() => new UnitPosState();
 
     FightSoldier? ITroopFightUnitPos.soldier { get => State.soldier; set => State.soldier = value; }
 

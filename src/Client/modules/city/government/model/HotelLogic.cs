@@ -258,7 +258,7 @@ public interface IHotelHeroRow : IHotelHeroItemGen, IViewPart, IItemFill
 /// showing) against the one place needed, and the city's gold against the fee; recruiting is possible only with
 /// both. The dialog closes before the recruit is sent; its reply is the hotel's new list.
 /// </summary>
-public sealed class HotelRecruitLogic
+public sealed class HotelRecruitLogic : IViewBehaviour
 {
     private readonly TemplateBase _owner;
     private readonly IHotelRecruitDialogGen w;
@@ -336,14 +336,9 @@ public sealed class HotelRecruitLogic
 }
 
 /// <summary>The recruit confirmation of a skin.</summary>
-public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ILiveView, IViewPart
+public interface IHotelRecruitView : IGovernView, IHotelRecruitDialogGen, ILiveView, IViewWith<HotelRecruitLogic>
 {
-    HotelRecruitLogic Recruit => ViewParts.Of<HotelRecruitLogic>(this);
+    HotelRecruitLogic Recruit => ((IViewWith<HotelRecruitLogic>)this).Logic;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new HotelRecruitLogic((TemplateBase)this, this, Skin));
-    }
-
-    void IViewPart.OnViewShow(object? param) => Recruit.onShow(param);
+    HotelRecruitLogic IViewWith<HotelRecruitLogic>.MakeBehaviour() => new HotelRecruitLogic((TemplateBase)this, this, Skin);
 }

@@ -42,7 +42,7 @@ public static class EconomyViews
 
     extension(IResPackNumDialog view)
     {
-        public ResPackNumBehaviour pack => ViewParts.Of<ResPackNumBehaviour>(view);
+        public ResPackNumBehaviour pack => ((IViewWith<ResPackNumBehaviour>)view).Logic;
     }
 }
 
@@ -130,38 +130,38 @@ public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogG
 }
 
 /// <summary>A goods-buff line of both skins: name, time left, and the button that uses one more of the goods.</summary>
-public interface IUserBuffItem : IEconomyPart, IViewPart, IBuffRow, IItemFill, UICodeGenerate.IUserBuffItemRendererItemGen
+public interface IUserBuffItem : IEconomyPart, IViewWith<BuffRowBehaviour>, IBuffRow, IItemFill, UICodeGenerate.IUserBuffItemRendererItemGen
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<BuffRowBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<BuffRowBehaviour>)this).Logic.updateItem(data);
 
-    void IViewPart.OnViewAwake()
+    BuffRowBehaviour IViewWith<BuffRowBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
         c_extern_btn.addClickAction(() => UserBuffBehaviour.Extend(Economy, Entry as UserBuff));
+        return new BuffRowBehaviour(c_buf_name, c_time_left);
     }
 
-    object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
+    object? IBuffRow.Entry => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Entry;
 
-    bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
+    bool IBuffRow.Tick() => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Tick() ?? false;
 }
 
 /// <summary>A scheme line of both skins: name and time left.</summary>
-public interface IJiMouTimeItem : IViewPart, IBuffRow, IItemFill, UICodeGenerate.IJiMouTimeItemRendererItemGen
+public interface IJiMouTimeItem : IViewWith<BuffRowBehaviour>, IBuffRow, IItemFill, UICodeGenerate.IJiMouTimeItemRendererItemGen
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<BuffRowBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<BuffRowBehaviour>)this).Logic.updateItem(data);
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new BuffRowBehaviour(c_buf_name, c_time_left));
+    BuffRowBehaviour IViewWith<BuffRowBehaviour>.MakeBehaviour() => new BuffRowBehaviour(c_buf_name, c_time_left);
 
-    object? IBuffRow.Entry => ViewParts.Find<BuffRowBehaviour>(this)?.Entry;
+    object? IBuffRow.Entry => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Entry;
 
-    bool IBuffRow.Tick() => ViewParts.Find<BuffRowBehaviour>(this)?.Tick() ?? false;
+    bool IBuffRow.Tick() => ((this as UIBase)?.viewBehaviour as BuffRowBehaviour)?.Tick() ?? false;
 }
 
-public interface IResPackItem : IEconomyPart, IViewPart, IItemFill, UICodeGenerate.IResPackItemGen
+public interface IResPackItem : IEconomyPart, IViewWith<ResPackItemBehaviour>, IItemFill, UICodeGenerate.IResPackItemGen
 {
-    void IItemFill.Fill(object? data) => ViewParts.Of<ResPackItemBehaviour>(this).updateItem(data);
+    void IItemFill.Fill(object? data) => ((IViewWith<ResPackItemBehaviour>)this).Logic.updateItem(data);
 
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ResPackItemBehaviour(Economy, c_img_goods_icon, c_txt_goods_name));
+    ResPackItemBehaviour IViewWith<ResPackItemBehaviour>.MakeBehaviour() => new ResPackItemBehaviour(Economy, c_img_goods_icon, c_txt_goods_name);
 }
 
 /// <summary>The resource packs of either skin: the skin's view makes its list over its widgets.</summary>
@@ -180,19 +180,14 @@ public interface IResPackDialog : IEconomyView
     void IViewPart.OnViewShow(object? param) => packs.onShow(param);
 }
 
-public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen
+public interface IResPackNumDialog : IEconomyView, UICodeGenerate.IResPackNumDialog2DialogGen, IViewWith<ResPackNumBehaviour>
 {
     ResPackLayout Layout { get; }
 
     /// <summary>The skin's pack list, whose prices the count uses.</summary>
     ResPackListBehaviour? List => Economy.View("City.ResPackDialog") is { } list ? ViewParts.Find<ResPackListBehaviour>(list) : null;
 
-    void IViewPart.OnViewAwake()
-    {
-        ViewParts.Attach(this, new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List));
-    }
-
-    void IViewPart.OnViewShow(object? param) => this.pack.onShow(param);
+    ResPackNumBehaviour IViewWith<ResPackNumBehaviour>.MakeBehaviour() => new ResPackNumBehaviour((TemplateBase)this, this, Economy, Layout, () => List);
 }
 
 /// <summary>

@@ -5,11 +5,9 @@ namespace Game.World;
 // The world panels' views as both skins have them: each skin's class names its binding and one of these, which wakes
 // the panel's logic with the view's widgets and hands it the shows and hides. A dialog is the live one of its class.
 
-public interface IDeclareWarDialog : IViewPart, ILiveView, UICodeGenerate.IDeclareWarDialogGen
+public interface IDeclareWarDialog : IViewWith<DeclareWarLogic>, ILiveView, UICodeGenerate.IDeclareWarDialogGen
 {
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new DeclareWarLogic((TemplateBase)this, this));
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<DeclareWarLogic>(this).onShow(param);
+    DeclareWarLogic IViewWith<DeclareWarLogic>.MakeBehaviour() => new DeclareWarLogic((TemplateBase)this, this);
 }
 
 public interface ISubCityDialog : IViewPart, ILiveView, UICodeGenerate.ISubCityDialogGen
@@ -73,11 +71,9 @@ public interface ISubCityItem : IItemFill
     }
 }
 
-public interface IChangeCitySkinDialog : IViewPart, ILiveView, UICodeGenerate.IChangeCitySkinDialogGen
+public interface IChangeCitySkinDialog : IViewWith<ChangeCitySkinLogic>, ILiveView, UICodeGenerate.IChangeCitySkinDialogGen
 {
-    void IViewPart.OnViewAwake() => ViewParts.Attach(this, new ChangeCitySkinLogic((TemplateBase)this, this, WorldMapArt.GetSprite));
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<ChangeCitySkinLogic>(this).onShow(param);
+    ChangeCitySkinLogic IViewWith<ChangeCitySkinLogic>.MakeBehaviour() => new ChangeCitySkinLogic((TemplateBase)this, this, WorldMapArt.GetSprite);
 }
 
 public interface IWorldSearchDialog : IViewPart, ILiveView, UICodeGenerate.IWorldSearchDialogGen
@@ -100,7 +96,7 @@ public static class PanelViewMembers
 {
     extension(IDeclareWarDialog view)
     {
-        public DeclareWarLogic Logic => ViewParts.Of<DeclareWarLogic>(view);
+        public DeclareWarLogic Logic => ((IViewWith<DeclareWarLogic>)view).Logic;
     }
 
     extension(ISubCityDialog view)
@@ -115,7 +111,7 @@ public static class PanelViewMembers
 
     extension(IChangeCitySkinDialog view)
     {
-        public ChangeCitySkinLogic Logic => ViewParts.Of<ChangeCitySkinLogic>(view);
+        public ChangeCitySkinLogic Logic => ((IViewWith<ChangeCitySkinLogic>)view).Logic;
     }
 
     extension(IWorldSearchDialog view)
