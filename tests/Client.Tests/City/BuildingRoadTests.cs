@@ -62,6 +62,29 @@ public sealed class BuildingRoadTests
     [Theory]
     [InlineData(GameSkin.Skin.SKIN_2)]
     [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_pickers_list_stands_in_its_frame_with_its_rows_from_its_top(GameSkin.Skin skin)
+    {
+        await using var h = Host(skin);
+        await InCityAsync(h);
+        TapGround(h, Inner(skin)!.PictureOf(15)!);
+        var picker = View(skin, "SelectBuildingDialog");
+        h.Frames(() => PopUpManager.Instance.isShow(picker), "the picker");
+        var list = ViewParts.Of<SelectBuildingBehaviour>(picker).c_list!;
+        h.Frames(() => list.GetActivedItems().Count > 0, "the rows");
+        for (int i = 0; i < 30; i++) h.Step();
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        eye.See("House");
+        var area = Kingdoms.Testing.PlayerEye.ScreenBox(list.getRectTransform()!);
+        var first = Kingdoms.Testing.PlayerEye.ScreenBox(list.GetActivedItems().Cast<UIBase>().OrderBy(r => r.getRectTransform()!.Position.Y).Last().getRectTransform()!);
+        // The first row starts at the list's top, and the list stands inside the dialog's frame.
+        Assert.True(Math.Abs(first.Y - area.Y) < 12, $"first row at {first}, the list at {area}");
+        var frame = Kingdoms.Testing.PlayerEye.ScreenBox(picker.getRectTransform()!);
+        Assert.True(area.Inside(frame, 2), $"the list at {area} runs out of the dialog at {frame}");
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
     public async Task A_house_on_an_empty_ground_is_confirmed_with_its_costs_built_greyed_with_its_time_and_stands_at_level_one_once_sped_up(GameSkin.Skin skin)
     {
         await using var h = Host(skin);

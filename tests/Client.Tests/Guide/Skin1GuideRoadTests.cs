@@ -24,6 +24,12 @@ public sealed class Skin1GuideRoadTests
         return GuideMask.Instance!;
     }
 
+    private static System.Numerics.Vector3 Middle(Engine.RectTransform rt)
+    {
+        var c = rt.GetWorldCorners();
+        return (c[0] + c[2]) / 2;
+    }
+
     private static Dictionary<int, Game.City.BuildingData> FillInnerGrounds(List<int>? filled = null)
     {
         var inner = Game.skin_1.CityRouter.Instance.building_list(CitySceneType.INNER);
@@ -61,6 +67,11 @@ public sealed class Skin1GuideRoadTests
         // none here: every ground of the inner city is taken.
         FillInnerGrounds();
         mask = MaskOf(h, 1024);
+        // The close button is pinned at its top-right corner; the lit frame stands on its middle all the same.
+        var close = ((UIBase)mask.guideEvent!.GuideTargetObj!).getRectTransform()!;
+        Assert.NotEqual(new System.Numerics.Vector2(0.5f, 0.5f), close.Pivot);
+        Assert.True(System.Numerics.Vector3.Distance(Middle(close), Middle(W<UIBase>(mask, "c_light").getRectTransform()!)) < 1,
+            $"the lit frame's middle {Middle(W<UIBase>(mask, "c_light").getRectTransform()!)}, the close button's {Middle(close)}");
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         h.Frames(() => Game.skin_1.Task.TaskDialog.Instance?.isPopUp() == false, "the dialog closed");
         var alerts = SkinAlerts.For(GameSkin.Skin.SKIN_1);

@@ -16,29 +16,29 @@ public static class ClientModules
         GameCoreLinks.Install();
         if (GameModules.IsRegistered) return;
         GameModules.Register(
-            new SkinModules<skin_1.PlayerNeighbours, skin_1.CityScreens, skin_1.LoginRouter>(GameSkin.Skin.SKIN_1, 
-                skin_1.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(), skin_1.SkinRegistrations.Register),
-            new SkinModules<skin_2.PlayerNeighbours, skin_2.CityScreens, skin_2.LoginRouter>(GameSkin.Skin.SKIN_2, 
-                skin_2.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(), skin_2.SkinRegistrations.Register));
+            new SkinModules(GameSkin.Skin.SKIN_1, static () => HostSingleton<skin_1.PlayerNeighbours>.Instance, static () => new skin_1.CityScreens(),
+                static () => HostSingleton<skin_1.LoginRouter>.Instance, skin_1.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(),
+                skin_1.SkinRegistrations.Register),
+            new SkinModules(GameSkin.Skin.SKIN_2, static () => HostSingleton<skin_2.PlayerNeighbours>.Instance, static () => new skin_2.CityScreens(),
+                static () => HostSingleton<skin_2.LoginRouter>.Instance, skin_2.PlayerStateLinks.Install, static () => KFWSLDManager.Instance.AutoCancelMatching(),
+                skin_2.SkinRegistrations.Register));
     }
 
     /// <summary>One skin's modules: its player-state answers, city screens, login router and link targets, its player-state links, its quit hook and its modules' registrations.</summary>
-    private sealed class SkinModules<TNeighbours, TCityScreens, TLoginRouter>(GameSkin.Skin skin, Action installPlayerState, Action onApplicationQuit, Action<ModuleRegistry> register) : ISkinModules
-        where TNeighbours : class, IPlayerNeighbours, new()
-        where TCityScreens : CityViewLink, new()
-        where TLoginRouter : LoginRouterBase, new()
+    private sealed class SkinModules(GameSkin.Skin skin, Func<IPlayerNeighbours> neighbours, Func<CityViewLink> newCityView, Func<LoginRouterBase> login,
+        Action installPlayerState, Action onApplicationQuit, Action<ModuleRegistry> register) : ISkinModules
     {
-        public IPlayerNeighbours Neighbours => HostSingleton<TNeighbours>.Instance;
+        public IPlayerNeighbours Neighbours => neighbours();
 
         private readonly Engine.Hosting.HostLocal<LinkTargetsOverModules> _links = new(() => new LinkTargetsOverModules(skin));
 
         public ILinkTargets Links => _links.Value;
 
-        public CityViewLink NewCityView() => new TCityScreens();
+        public CityViewLink NewCityView() => newCityView();
 
-        public void ShowLogin() => HostSingleton<TLoginRouter>.Instance.showLogin();
+        public void ShowLogin() => login().showLogin();
 
-        public void ReLogin() => HostSingleton<TLoginRouter>.Instance.reLogin();
+        public void ReLogin() => login().reLogin();
 
         public void InstallPlayerState() => installPlayerState();
 

@@ -3,26 +3,20 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>A skin's two-way choice of a guide step, over its twin binding, with the shared behaviour below.</summary>
-public interface IGuideChoice<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideChoiceLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>, UICodeGenerate.IGuideResBranchSelectGen
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+public interface IGuideChoice : ILiveView, IViewWith<GuideChoiceLogic>, IGuideStepView, UICodeGenerate.IGuideResBranchSelectGen
 {
-    GuideChoiceLogic<TManager, TGuide, TStep> IViewWith<GuideChoiceLogic<TManager, TGuide, TStep>>.MakeBehaviour() => new(this);
+    GuideChoiceLogic IViewWith<GuideChoiceLogic>.MakeBehaviour() => new(this);
 
-    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+    void IGuideStepView.run(GuideStep step) => this.Logic.Run(step);
 }
 
 /// <summary>
 /// The two-way choice as both skins have it: the talker, the step's question and two buttons, each starting the
 /// guide its option names ("guide id:title" parts separated by "|", see <see cref="GuideBranchOptions"/>). An option
 /// whose guide does not start (none named, missing, finished, or not at its first step) ends the run, so the blocker
-/// does not stay up.
+/// does not stay up. The skin's guide engine is found by the view's class.
 /// </summary>
-public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+public sealed class GuideChoiceLogic : IViewBehaviour
 {
     private readonly UICodeGenerate.IGuideResBranchSelectGen _widgets;
     private readonly UITemplate _view;
@@ -34,7 +28,7 @@ public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
         _view = (UITemplate)view;
     }
 
-    public TStep? Step { get; private set; }
+    public GuideStep? Step { get; private set; }
 
     /// <summary>The guides the two buttons start (0 for none).</summary>
     public (int First, int Second) NextGuides => (_next_gid_1, _next_gid_2);
@@ -47,7 +41,7 @@ public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
     }
 
     /// <summary>Shows <paramref name="step"/>'s question and options.</summary>
-    public void Run(TStep step)
+    public void Run(GuideStep step)
     {
         Step = step;
         var (first, second) = GuideBranchOptions.Parse(step.branch_select, step.gsid);
@@ -69,9 +63,6 @@ public sealed class GuideChoiceLogic<TManager, TGuide, TStep> : IViewBehaviour
     {
         var gid = index switch { 1 => _next_gid_1, 2 => _next_gid_2, _ => 0 };
         _view.setVisible(false);
-        var manager = GuideManagerBase<TManager, TGuide, TStep>.Instance;
-        var before = manager.RunningGuide;
-        if (gid > 0) manager.runGuide(gid, false);
-        if (manager.RunningGuide == before && GuideDataBase<TManager, TGuide, TStep>._runningGuideStep == Step) manager.setRunning(null);
+        GuideEngines.For(_view.GetType()).RunChosenGuide(gid, Step);
     }
 }

@@ -4,12 +4,10 @@ namespace Game.Guide;
 
 /// <summary>
 /// One guide as it plays, as both skins have it: its record, the steps still to play and all its steps, in table
-/// order. How a guide ends differs per skin.
+/// order, over the skin's step class; the skin's engine is found by contract. How a guide ends differs per skin.
 /// </summary>
-public abstract class GuideDataBase<TManager, TGuide, TStep>
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+public abstract class GuideDataBase<TStep>
+    where TStep : GuideStep, IGuideStep, new()
 {
     /// <summary>The step shown last, by any guide of the skin.</summary>
     public static TStep? _runningGuideStep { get => Running.Value[0]; set => Running.Value[0] = value; }
@@ -31,9 +29,8 @@ public abstract class GuideDataBase<TManager, TGuide, TStep>
         next = config.next;
     }
 
-    protected static TManager Manager => HostSingleton<TManager>.Instance;
-
-    private TGuide Self => (TGuide)this;
+    /// <summary>The skin's guide engine.</summary>
+    protected static IGuideEngine<TStep> Manager => GuideEngines.Of<TStep>();
 
     /// <summary>The step of this guide made from its record.</summary>
     protected abstract TStep MakeStep(GuideStepConfig config, int force);
@@ -76,7 +73,7 @@ public abstract class GuideDataBase<TManager, TGuide, TStep>
             onEndGuide();
             return;
         }
-        manager.setRunning(Self);
+        manager.setRunning(this);
         if (next_gsids != null)
         {
             if (_runningGuideStep != null && next_gsids.Contains(_runningGuideStep.gsid)) return;
@@ -103,5 +100,5 @@ public abstract class GuideDataBase<TManager, TGuide, TStep>
     }
 
     /// <summary>What follows a guide reported complete, as the skin has it.</summary>
-    protected abstract void AfterEnd(TManager manager);
+    protected abstract void AfterEnd(IGuideEngine<TStep> manager);
 }

@@ -10,18 +10,17 @@ namespace Game.Guide;
 /// runs. Entering the inner city starts the next guide of the new-player series. A skin names its guide module's
 /// router, views and step routing through the hooks.
 /// </summary>
-public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProcessor, IGuideEngine
-    where TSelf : GuideManagerBase<TSelf, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TSelf, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+public abstract class GuideManagerBase<TSelf, TStep> : IGuideEventProcessor, IGuideEngine<TStep>
+    where TSelf : GuideManagerBase<TSelf, TStep>, new()
+    where TStep : GuideStep, IGuideStep, new()
 {
-    private readonly OrderedDictionary<int, TGuide> _guide_list = new();
+    private readonly OrderedDictionary<int, GuideDataBase<TStep>> _guide_list = new();
     private readonly Dictionary<int, TStep> _guide_steps_dict = new();
     private readonly GuideProgress _progress = new();
     private readonly Action<object?> _onEnterInnerCity, _onReLogin;
     private readonly CallFuncNetData _onProgressForRun, _onProgressForCheck;
     private UIImage? _maskScreenImg;
-    private TGuide? _running_guide;
+    private GuideDataBase<TStep>? _running_guide;
     private readonly CallFuncVoid _playNext = PlayNextOfRunning;
     private bool _nextGuideRunFromStart, _nextGuideRunForeceJump, _guideDepencyModulesHasLoaded;
 
@@ -49,7 +48,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     protected abstract bool MaskTakesTouches { get; }
 
     /// <summary>The guide from its record.</summary>
-    protected abstract TGuide MakeGuide(GuideConfig config);
+    protected abstract GuideDataBase<TStep> MakeGuide(GuideConfig config);
 
     /// <summary>The skin's guide router: it loads the guide module and enters the game once the opening is over.</summary>
     protected abstract IGuideEntry Router { get; }
@@ -74,7 +73,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
 
     public GuideProgress Progress => _progress;
 
-    public TGuide? RunningGuide => _running_guide;
+    public GuideDataBase<TStep>? RunningGuide => _running_guide;
 
     /// <summary>The input blocker "GuideScreenMask": a clear image over the whole guide layer, hidden until a guide runs.</summary>
     public UIImage MaskScreenImg
@@ -133,7 +132,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     /// holds unfinished goes on where it is; one it holds finished (or a tutorial it holds skipped) leaves the
     /// screen, views and all, and the guide the server says is due starts instead.
     /// </summary>
-    private void AfterEnteredAgain(TGuide running, NetData data)
+    private void AfterEnteredAgain(GuideDataBase<TStep> running, NetData data)
     {
         _progress.Apply(data);
         if (_running_guide != running || !_progress.is_skip_guide && !_progress.isGuideComplete(running.gid)) return;
@@ -143,7 +142,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
         checkStartRunGuide();
     }
 
-    public TGuide? findGuideData(int guide_id) => _guide_list.GetValueOrDefault(guide_id);
+    public GuideDataBase<TStep>? findGuideData(int guide_id) => _guide_list.GetValueOrDefault(guide_id);
 
     public TStep? findGuideStep(int stepId) => _guide_steps_dict.GetValueOrDefault(stepId);
 
@@ -169,7 +168,7 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
     }
 
     /// <summary>Records the guide that runs; the blocker shows exactly while one does.</summary>
-    public void setRunning(TGuide? guide)
+    public void setRunning(GuideDataBase<TStep>? guide)
     {
         _running_guide = guide;
         MaskScreenImg.setVisible(guide != null);
@@ -265,6 +264,15 @@ public abstract class GuideManagerBase<TSelf, TGuide, TStep> : IGuideEventProces
 
     /// <summary>Goes on with the guide that runs (a scheduled step's follow-up).</summary>
     public static void PlayNextOfRunning() => Instance.playNext(null);
+
+    CallFuncVoid IGuideEngine.PlayNextPoint => _playNext;
+
+    public void RunChosenGuide(int gid, GuideStepDataBase? choice)
+    {
+        var before = _running_guide;
+        if (gid > 0) runGuide(gid, false);
+        if (_running_guide == before && GuideDataBase<TStep>._runningGuideStep == choice) setRunning(null);
+    }
 
     /// <summary>
     /// The skip confirmation of the mask and the talk bubble. Skipped: the step's guide is reported finished with the

@@ -32,21 +32,18 @@ public enum GuideTargetRules
 public interface IGuideMaskView;
 
 /// <summary>
-/// A skin's click-step mask: its view with a <see cref="GuideMaskLogic{TManager, TGuide, TStep}"/>, and the parts
-/// it draws its own way (the arrow and the tip beside the lit frame).
+/// A skin's click-step mask: its view with a <see cref="GuideMaskLogic"/>, and the parts it draws its own way (the
+/// arrow and the tip beside the lit frame).
 /// </summary>
-public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+public interface IGuideMask : IGuideMaskView, ILiveView, IViewWith<GuideMaskLogic>, IGuideStepView
 {
-    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+    void IGuideStepView.run(GuideStep step) => this.Logic.Run(step);
 
     /// <summary>Hides the arrow and the tip while the target is looked for.</summary>
     void HidePointers();
 
     /// <summary>Puts the lit frame <paramref name="lit"/> over <paramref name="target"/>, the arrow and the tip beside it; the shades follow the frame.</summary>
-    void Place(TStep step, GuideStepEvent e, RectTransform target, RectTransform lit);
+    void Place(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit);
 }
 
 /// <summary>
@@ -54,14 +51,12 @@ public interface IGuideMask<TManager, TGuide, TStep> : IGuideMaskView, ILiveView
 /// target's view is on screen with a rectangle, then the skin places the lit frame, the arrow and the tip, the shades
 /// darken the rest and the step's line shows. A tap on the frame (or the line) runs the widget's action. A target that does not turn
 /// up within 21 checks (or, while its router keeps it waiting, within <see cref="GuideMaskParts.MAX_WAITS"/>) brings
-/// the skip confirmation; declined, the mask comes back as it was, or the checks start over.
+/// the skip confirmation; declined, the mask comes back as it was, or the checks start over. The skin's guide engine
+/// is found by the mask's class.
 /// </summary>
-public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+public sealed class GuideMaskLogic : IViewBehaviour
 {
-    private readonly IGuideMask<TManager, TGuide, TStep> _mask;
+    private readonly IGuideMask _mask;
     private readonly UITemplate _view;
     private readonly UICanvas? _dark, _light, _caption;
     private readonly UIText? _text;
@@ -75,7 +70,7 @@ public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
     /// <param name="dark">The full-screen layer the shades are laid in.</param>
     /// <param name="light">The lit frame, which takes the taps with <paramref name="caption"/> (the line's panel, <paramref name="text"/> its text).</param>
     /// <param name="finish">The skip button, shown for a step that is not forced.</param>
-    public GuideMaskLogic(IGuideMask<TManager, TGuide, TStep> mask, UICanvas? dark, UICanvas? light, UICanvas? caption, UIText? text, UIButton? finish, UIImage? talker, GuideTargetRules rules)
+    public GuideMaskLogic(IGuideMask mask, UICanvas? dark, UICanvas? light, UICanvas? caption, UIText? text, UIButton? finish, UIImage? talker, GuideTargetRules rules)
     {
         _mask = mask;
         _view = (UITemplate)mask;
@@ -84,9 +79,9 @@ public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
         _lookAgain = LookAgain;
     }
 
-    private static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+    private IGuideEngine Manager => GuideEngines.For(_view.GetType());
 
-    public TStep? Step { get; private set; }
+    public GuideStep? Step { get; private set; }
 
     public GuideStepEvent? Event { get; private set; }
 
@@ -114,7 +109,7 @@ public sealed class GuideMaskLogic<TManager, TGuide, TStep> : IViewBehaviour
     }
 
     /// <summary>Shows <paramref name="step"/> once its target is found.</summary>
-    public void Run(TStep step)
+    public void Run(GuideStep step)
     {
         _view.setVisible(false);
         _finish?.setVisible(step.force == 0);

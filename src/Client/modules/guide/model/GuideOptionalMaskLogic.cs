@@ -5,15 +5,12 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>A skin's optional hint, over its twin binding, with the shared behaviour below and the skin's own placing.</summary>
-public interface IGuideOptionalMask<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideOptionalMaskLogic<TManager, TGuide, TStep>>, UICodeGenerate.IGuideOptionalMaskGen
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+public interface IGuideOptionalMask : ILiveView, IViewWith<GuideOptionalMaskLogic>, UICodeGenerate.IGuideOptionalMaskGen
 {
-    GuideOptionalMaskLogic<TManager, TGuide, TStep> IViewWith<GuideOptionalMaskLogic<TManager, TGuide, TStep>>.MakeBehaviour() => new(this);
+    GuideOptionalMaskLogic IViewWith<GuideOptionalMaskLogic>.MakeBehaviour() => new(this);
 
     /// <summary>Sizes and puts the lit frame <paramref name="lit"/> over <paramref name="target"/>, the arrow beside it.</summary>
-    void Light(TStep step, GuideStepEvent e, RectTransform target, RectTransform lit);
+    void Light(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit);
 
     /// <summary>Hides what the skin shows beside the frame.</summary>
     void HidePointers() { }
@@ -23,23 +20,21 @@ public interface IGuideOptionalMask<TManager, TGuide, TStep> : ILiveView, IViewW
 /// The optional hint as both skins have it: outside every guide it lights one widget a module names for a step, with
 /// the arrow beside it. A tap on the lit frame performs the step's action, a tap anywhere else dismisses the hint. It
 /// is tried once (a target that is not there at once, or whose router still answers, is not waited for), shows no
-/// caption, tip or skip button and reports nothing; nothing shows while a guide runs.
+/// caption, tip or skip button and reports nothing; nothing shows while a guide runs. The skin's guide engine is found
+/// by the hint's class.
 /// </summary>
-public sealed class GuideOptionalMaskLogic<TManager, TGuide, TStep> : IViewBehaviour, IGuideOptionalHint
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, new()
+public sealed class GuideOptionalMaskLogic : IViewBehaviour, IGuideOptionalHint
 {
-    private readonly IGuideOptionalMask<TManager, TGuide, TStep> _mask;
+    private readonly IGuideOptionalMask _mask;
     private readonly UITemplate _view;
 
-    public GuideOptionalMaskLogic(IGuideOptionalMask<TManager, TGuide, TStep> mask)
+    public GuideOptionalMaskLogic(IGuideOptionalMask mask)
     {
         _mask = mask;
         _view = (UITemplate)mask;
     }
 
-    public TStep? Step { get; private set; }
+    public GuideStep? Step { get; private set; }
 
     public GuideStepEvent? Event { get; private set; }
 
@@ -55,13 +50,13 @@ public sealed class GuideOptionalMaskLogic<TManager, TGuide, TStep> : IViewBehav
     }
 
     /// <summary>Shows the hint of the step when nothing of the guide runs and the step's target is there now.</summary>
-    void IGuideOptionalHint.Run(GuideStepDataBase? step) => Run(step as TStep);
+    void IGuideOptionalHint.Run(GuideStepDataBase? step) => Run(step as GuideStep);
 
-    public void Run(TStep? step)
+    public void Run(GuideStep? step)
     {
         _view.setVisible(false);
         Event = null;
-        var manager = GuideManagerBase<TManager, TGuide, TStep>.Instance;
+        var manager = GuideEngines.For(_view.GetType());
         if (step == null || manager.isRunning()) return;
         Step = step;
         var e = manager.sendGuideEvent(step, null);

@@ -53,11 +53,12 @@ public abstract class GuideRouterBase<TSelf, TManager> : GuideRouterBase<TSelf>,
 {
     protected static TManager Manager => HostSingleton<TManager>.Instance;
 
-    /// <summary>Registers the guide as other modules reach it.</summary>
+    /// <summary>Registers the guide as other modules reach it, and the skin's engine its views and guides drive.</summary>
     public static new void Register(ModuleRegistry registry)
     {
         GuideRouterBase<TSelf>.Register(registry);
         registry.Provide<IGuide, TSelf>();
+        registry.Provide<IGuideEngine, TManager>();
     }
 
     /// <summary>Whether the input blocker shows; setting it shows or hides it at once. Neither loads the module.</summary>

@@ -4,17 +4,11 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>A guide view a step shows itself on, or that hides.</summary>
-public interface IGuideStepView<in TStep>
+public interface IGuideStepView
 {
-    void run(TStep step);
+    void run(GuideStep step);
 
     void hide() => ((UIBase)this).setVisible(false);
-}
-
-/// <summary>A step with a talker whose face its views show.</summary>
-public interface IGuideTalkerStep
-{
-    Engine.UI.Sprite? getTalkerImg();
 }
 
 /// <summary>A skin's step class names the skin's guide registry, where its talk, choice and mask views are registered.</summary>
@@ -24,23 +18,14 @@ public interface IGuideRegistryOf
 }
 
 /// <summary>
-/// A step of a skin's guide as both skins have it: it reports itself (233), then shows on the mask when it points at
-/// a widget, else on the choice when it offers options, else in the talk bubble. The views are the module's
-/// "GuideTalk", "GuideResBranchSelect" and "GuideMask" of the skin's guide registry. The skin names its registry and
-/// where its talkers' faces come from.
+/// A step of a skin's guide as the step views of both skins show it: its line, options or target, and its talker's
+/// face. The skin names where its talkers' faces come from.
 /// </summary>
-public abstract class GuideStepOf<TSelf> : GuideStepDataBase, IGuideStep, IGuideTalkerStep
-    where TSelf : GuideStepOf<TSelf>, IGuideRegistryOf
+public abstract class GuideStep : GuideStepDataBase
 {
-    private static IGuideStepView<TSelf>? Talk => View("GuideTalk");
-    private static IGuideStepView<TSelf>? Choice => View("GuideResBranchSelect");
-    private static IGuideStepView<TSelf>? Mask => View("GuideMask");
+    protected GuideStep() { }
 
-    private static IGuideStepView<TSelf>? View(string name) => GuideLayer.Of(TSelf.GuideRegistry, name) as IGuideStepView<TSelf>;
-
-    protected GuideStepOf() { }
-
-    protected GuideStepOf(GuideStepConfig config, int force) : base(config, force) { }
+    protected GuideStep(GuideStepConfig config, int force) : base(config, force) { }
 
     /// <summary>The skin's player, by contract: whose own face the talker "self" shows and whose progress the step is saved in.</summary>
     protected UserBase Player => Contracts.For(GetType()).Get<UserBase>();
@@ -59,19 +44,39 @@ public abstract class GuideStepOf<TSelf> : GuideStepDataBase, IGuideStep, IGuide
         return FaceOf(key);
     }
 
+    public void _saveCurStep() => GuideProgress.SaveStep(gid, gsid, Player.uid);
+}
+
+/// <summary>
+/// A step of a skin's guide as both skins have it: it reports itself (233), then shows on the mask when it points at
+/// a widget, else on the choice when it offers options, else in the talk bubble. The views are the module's
+/// "GuideTalk", "GuideResBranchSelect" and "GuideMask" of the skin's guide registry, which the skin names.
+/// </summary>
+public abstract class GuideStepOf<TSelf> : GuideStep, IGuideStep
+    where TSelf : GuideStepOf<TSelf>, IGuideRegistryOf
+{
+    private static IGuideStepView? Talk => View("GuideTalk");
+    private static IGuideStepView? Choice => View("GuideResBranchSelect");
+    private static IGuideStepView? Mask => View("GuideMask");
+
+    private static IGuideStepView? View(string name) => GuideLayer.Of(TSelf.GuideRegistry, name) as IGuideStepView;
+
+    protected GuideStepOf() { }
+
+    protected GuideStepOf(GuideStepConfig config, int force) : base(config, force) { }
+
     /// <summary>Reports the step (233), then shows it: a target by the mask, a choice by the branch view, else the talk bubble.</summary>
     public void run()
     {
         _saveCurStep();
-        var self = (TSelf)this;
         if (guide_target.Length > 0)
         {
             Talk?.hide();
             Choice?.hide();
-            Mask?.run(self);
+            Mask?.run(this);
         }
-        else if (branch_select.Length > 0) Choice?.run(self);
-        else Talk?.run(self);
+        else if (branch_select.Length > 0) Choice?.run(this);
+        else Talk?.run(this);
     }
 
     public static void HideViews()
@@ -80,6 +85,4 @@ public abstract class GuideStepOf<TSelf> : GuideStepDataBase, IGuideStep, IGuide
         Choice?.hide();
         Mask?.hide();
     }
-
-    public void _saveCurStep() => GuideProgress.SaveStep(gid, gsid, Player.uid);
 }

@@ -3,25 +3,19 @@ using Orvane;
 namespace Game.Guide;
 
 /// <summary>A skin's talk bubble with the shared behaviour below.</summary>
-public interface IGuideTalk<TManager, TGuide, TStep> : ILiveView, IViewWith<GuideTalkLogic<TManager, TGuide, TStep>>, IGuideStepView<TStep>
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+public interface IGuideTalk : ILiveView, IViewWith<GuideTalkLogic>, IGuideStepView
 {
-    void IGuideStepView<TStep>.run(TStep step) => this.Logic.Run(step);
+    void IGuideStepView.run(GuideStep step) => this.Logic.Run(step);
 }
 
 /// <summary>
 /// The talk bubble's work, as both skins have it: a step without a target shows the talker's face and the whole
 /// line; a tap on the bubble goes on to the next step (a chained step), runs the step's action through its router,
-/// or else ends the run; the skip button asks first. The skin's bubble passes its widgets and how strict its tap is.
+/// or else ends the run; the skip button asks first. The skin's bubble passes its widgets and how strict its tap is;
+/// the skin's guide engine is found by the bubble's class.
 /// </summary>
-public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
-    where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-    where TGuide : GuideDataBase<TManager, TGuide, TStep>
-    where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+public sealed class GuideTalkLogic : IViewBehaviour
 {
-    private readonly CallFuncVoid _playNext = GuideManagerBase<TManager, TGuide, TStep>.PlayNextOfRunning;
     private readonly UITemplate _view;
     private readonly bool _strictTap;
     private readonly UICanvas? _bg;
@@ -39,9 +33,9 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
         (_bg, _talker, _finish, _text) = (bg, talker, finish, text);
     }
 
-    public TStep? Step { get; private set; }
+    public GuideStep? Step { get; private set; }
 
-    private static TManager Manager => GuideManagerBase<TManager, TGuide, TStep>.Instance;
+    private IGuideEngine Manager => GuideEngines.For(_view.GetType());
 
     void IViewBehaviour.onAwake()
     {
@@ -59,7 +53,7 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
     }
 
     /// <summary>Shows <paramref name="step"/>'s line with the talker's face; the skip button for a step that is not forced.</summary>
-    public void Run(TStep step)
+    public void Run(GuideStep step)
     {
         Step = step;
         _talker?.setImage(step.getTalkerImg());
@@ -76,8 +70,9 @@ public sealed class GuideTalkLogic<TManager, TGuide, TStep> : IViewBehaviour
         if (step.is_play_next)
         {
             acted = true;
-            if (_strictTap) Scheduler.Instance.UnRegisterPoint(_playNext);
-            Scheduler.Instance.RegisterPoint(0.1f, _playNext);
+            var playNext = Manager.PlayNextPoint;
+            if (_strictTap) Scheduler.Instance.UnRegisterPoint(playNext);
+            Scheduler.Instance.RegisterPoint(0.1f, playNext);
         }
         if (step.arrow_trigger_func.Length > 0)
             Manager.sendGuideEvent(step, e =>

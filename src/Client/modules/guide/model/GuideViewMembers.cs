@@ -7,12 +7,9 @@ namespace Game;
 /// <summary>The members the guide views of either skin show as their own, kept by their shared behaviours.</summary>
 public static class GuideViewMembers
 {
-    extension<TManager, TGuide, TStep>(IGuideMask<TManager, TGuide, TStep> mask)
-        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-        where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+    extension(IGuideMask mask)
     {
-        public TStep? step => mask.Logic.Step;
+        public GuideStep? step => mask.Logic.Step;
         public GuideStepEvent? guideEvent => mask.Logic.Event;
         public int try_cnt => mask.Logic.TryCount;
         public int wait_cnt => mask.Logic.WaitCount;
@@ -32,12 +29,9 @@ public static class GuideViewMembers
         public CheckGuideEventResult checkGuideEvent(GuideStepEvent? e) => mask.Logic.Verdict(e);
     }
 
-    extension<TManager, TGuide, TStep>(IGuideChoice<TManager, TGuide, TStep> choice)
-        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-        where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+    extension(IGuideChoice choice)
     {
-        public TStep? step => choice.Logic.Step;
+        public GuideStep? step => choice.Logic.Step;
 
         /// <summary>The guides the two buttons start (0 for none).</summary>
         public (int First, int Second) NextGuides => choice.Logic.NextGuides;
@@ -46,35 +40,29 @@ public static class GuideViewMembers
         public void onSelectResType(int index) => choice.Logic.Select(index);
     }
 
-    extension<TManager, TGuide, TStep>(IGuideOptionalMask<TManager, TGuide, TStep> hint)
-        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-        where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, new()
+    extension(IGuideOptionalMask hint)
     {
-        public TStep? step => hint.Logic.Step;
+        public GuideStep? step => hint.Logic.Step;
         public GuideStepEvent? guideEvent => hint.Logic.Event;
 
         /// <summary>The lit frame's centre and size in the mask.</summary>
         public (Vector2 Centre, Vector2 Size) LitArea => hint.Logic.LitArea;
 
         /// <summary>Shows the hint of the step when nothing of the guide runs and the step's target is there now.</summary>
-        public void run(TStep? step) => hint.Logic.Run(step);
+        public void run(GuideStep? step) => hint.Logic.Run(step);
 
         public void hideShow() => hint.Logic.Hide();
     }
 
-    extension<TManager, TGuide, TStep>(IGuideTalk<TManager, TGuide, TStep> talk)
-        where TManager : GuideManagerBase<TManager, TGuide, TStep>, new()
-        where TGuide : GuideDataBase<TManager, TGuide, TStep>
-        where TStep : GuideStepDataBase, IGuideStep, IGuideTalkerStep, new()
+    extension(IGuideTalk talk)
     {
-        public TStep? step => talk.Logic.Step;
+        public GuideStep? step => talk.Logic.Step;
     }
 
-    extension<TStep>(IGuideStepView<TStep> view)
+    extension(IGuideStepView view)
     {
         /// <summary>Shows the step on the view.</summary>
-        public void run(TStep step) => view.run(step);
+        public void run(GuideStep step) => view.run(step);
 
         public void hide() => view.hide();
     }

@@ -27,13 +27,12 @@ public interface IMainUIOverlayView : IMainUIOverlay
     int IMainUIOverlay.GetBuildingTime(int block_pos) => Frame.BuildingQueue.GetBuildingTime(block_pos);
 }
 
-/// <summary>The overlay's shared part over the skin's quest tracker, city list and construction list classes.</summary>
-public interface IMainUIOverlayView<TTaskPanel, TCityList, TBuildingList> : IMainUIOverlayView, IViewPart
+/// <summary>The overlay's shared part over the skin's quest tracker and city list classes; the construction list is the live one.</summary>
+public interface IMainUIOverlayView<TTaskPanel, TCityList> : IMainUIOverlayView, IViewPart
     where TTaskPanel : Component, IMainUINewTaskPanel, new()
     where TCityList : Component, IMainUINewCityListPanel, new()
-    where TBuildingList : TemplateBase, IBuildingListDialog
 {
-    void IViewPart.OnViewAwake() => Frame.Wake<TTaskPanel, TCityList>(Widgets, static () => LiveView<TBuildingList>.Current);
+    void IViewPart.OnViewAwake() => Frame.Wake<TTaskPanel, TCityList>(Widgets, static () => LiveViews.Of<IBuildingListDialog>());
 
     void IViewPart.OnViewStart() => Frame.Start();
 
@@ -56,10 +55,9 @@ public static class MainUIOverlayViewMembers
         public UIPointerEventStation? bottomPointerEventStation => view.Frame.BottomStation;
     }
 
-    extension<TTaskPanel, TCityList, TBuildingList>(IMainUIOverlayView<TTaskPanel, TCityList, TBuildingList> view)
+    extension<TTaskPanel, TCityList>(IMainUIOverlayView<TTaskPanel, TCityList> view)
         where TTaskPanel : Component, IMainUINewTaskPanel, new()
         where TCityList : Component, IMainUINewCityListPanel, new()
-        where TBuildingList : TemplateBase, IBuildingListDialog
     {
         /// <summary>The overlay's quest tracker; none before the overlay woke.</summary>
         public TTaskPanel? TaskPanel => view.Frame.TaskPanel as TTaskPanel;

@@ -7,7 +7,7 @@ namespace Game.skin_1.MainUI;
 /// The skin-1 main overlay frame (see <see cref="IMainUIOverlayView"/>): it carries the top bar, the bottom bar and
 /// the chat strip as components of its parts, besides the quest tracker and the city list its frame puts on theirs.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel, BuildingListDialog>
+public sealed class MainUINew : UICodeGenerate.skin_1.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel>
 {
     public OverlayFrame Frame { get; } = new();
 

@@ -14,7 +14,7 @@ namespace Game.skin_2.MainUI;
 /// tracker and city list it hosts. Created once, hidden, when the main-screen module loads; shown and hidden by the
 /// main-screen router.
 /// </summary>
-public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel, BuildingListDialog>
+public sealed class MainUINew : UICodeGenerate.skin_2.MainUINewGen, ILiveView, IMainUIOverlayView<MainUINewTaskPanel, MainUINewCityListPanel>
 {
     private const GameSkin.Skin SKIN = GameSkin.Skin.SKIN_2;
 

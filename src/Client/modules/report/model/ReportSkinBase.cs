@@ -4,10 +4,8 @@ using Orvane;
 namespace Game.Report;
 
 /// <summary>What both skins give the report module alike, by their own classes.</summary>
-public abstract class ReportSkinBase<TAssets, TList, TDetail, TTroop> : IReportSkin
+public abstract class ReportSkinBase<TAssets, TTroop> : IReportSkin
     where TAssets : ReportAssetManagerBase<TAssets>, new()
-    where TList : TemplateBase
-    where TDetail : TemplateBase
     where TTroop : TroopFightRouterBase<TTroop>, new()
 {
     public abstract bool Skin1 { get; }
@@ -44,9 +42,9 @@ public abstract class ReportSkinBase<TAssets, TList, TDetail, TTroop> : IReportS
 
     private static Type? ViewType(string view) => typeof(TAssets).Assembly.GetType(typeof(TAssets).Namespace + "." + view);
 
-    public ReportListLogic? List => LiveView<TList>.Current is IReportListView v ? ViewParts.Find<ReportListLogic>(v) : null;
+    public ReportListLogic? List => LiveViews.Of<IReportListView>() is { } v ? ViewParts.Find<ReportListLogic>(v) : null;
 
-    public TemplateBase? DetailDialog => LiveView<TDetail>.Current;
+    public TemplateBase? DetailDialog => LiveViews.Of<IReportDetailView>() as TemplateBase;
 
     public ReportDetailItemFactory Factory => ReportAssetManagerBase<TAssets>.Instance.Factory;
 

@@ -3,7 +3,7 @@ using Game.Report;
 namespace Game.skin_1.Report;
 
 /// <summary>Skin 1's classes and services for the report module's shared behaviour.</summary>
-public sealed class ReportSkin : ReportSkinBase<ReportAssetManager, ReportListDialog, ReportDetailDialog, TroopFightRouter>
+public sealed class ReportSkin : ReportSkinBase<ReportAssetManager, TroopFightRouter>
 {
     public static readonly ReportSkin Default = new();
 

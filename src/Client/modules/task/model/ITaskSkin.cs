@@ -32,6 +32,8 @@ public interface ITaskSkin
     SceneObject? TextTemplate { get; }
     /// <summary>The sizes the skin's quest views lay their lists and texts out with.</summary>
     TaskLayout Layout { get; }
+    /// <summary>The skin's panel classes of the quest dialog.</summary>
+    TaskPanels Panels { get; }
     /// <summary>What a chapter's switch does beyond showing it (skin 2's chapter animation), or none.</summary>
     Action<int>? ChapterSwitch { get; }
     /// <summary>The common number keypad, as a pop-up that closes on a click outside it.</summary>

@@ -25,6 +25,7 @@ public abstract class TaskSkinBase : ITaskSkin
     public UIText? ToEmojiText(UIText text) => Modules.Get<CommonAssetManagerBase>().EmojiTextInPlaceOf(text);
 
     public abstract TaskLayout Layout { get; }
+    public abstract TaskPanels Panels { get; }
     public virtual Action<int>? ChapterSwitch => null;
 
     public void OpenNumKeyboard(NumKeyboardParam param)

@@ -11,29 +11,22 @@ public interface ITaskView
     ITaskSkin Skin => ViewSkins.Of<ITaskSkin>(this, "TaskSkin");
 }
 
-/// <summary>The quest dialog of either skin; its behaviour is <see cref="TaskDialogLogic"/>.</summary>
-public interface ITaskDialogView : ITaskView, ILiveView, IViewPart
-{
-}
-
 /// <summary>
-/// The quest dialog over the skin's four panel classes: it makes its behaviour, puts a panel on each panel area,
-/// and hands the tab, help and close clicks to the behaviour.
+/// The quest dialog of either skin; its behaviour is <see cref="TaskDialogLogic"/>. It makes its behaviour, puts the
+/// skin's panel of each kind (<see cref="ITaskSkin.Panels"/>) on each panel area, and hands the tab, help and close
+/// clicks to the behaviour.
 /// </summary>
-public interface ITaskDialogView<TChapter, TDaily, THero, TOther> : ITaskDialogView
-    where TChapter : Component, ITaskChapterPanelView, new()
-    where TDaily : Component, ITaskListPanelView, new()
-    where THero : Component, ITaskListPanelView, new()
-    where TOther : Component, ITaskListPanelView, new()
+public interface ITaskDialogView : ITaskView, ILiveView, IViewPart
 {
     void IViewPart.OnViewAwake()
     {
         var view = (TemplateBase)this;
+        var panels = Skin.Panels;
         var logic = ViewParts.Attach(this, new TaskDialogLogic(view, Skin, Skin.Layout.DialogIntroWidth));
-        logic.chapterPanel = TaskViews.Attach<TChapter>(view.getUITemplate("c_panel_chapter"))?.Logic;
-        logic.dailyPanel = TaskViews.Attach<TDaily>(view.getUITemplate("c_panel_daily"))?.Logic;
-        logic.heroPanel = TaskViews.Attach<THero>(view.getUITemplate("c_panel_hero"))?.Logic;
-        logic.otherPanel = TaskViews.Attach<TOther>(view.getUITemplate("c_panel_other"))?.Logic;
+        logic.chapterPanel = panels.Chapter(view.getUITemplate("c_panel_chapter"))?.Logic;
+        logic.dailyPanel = panels.Daily(view.getUITemplate("c_panel_daily"))?.Logic;
+        logic.heroPanel = panels.Hero(view.getUITemplate("c_panel_hero"))?.Logic;
+        logic.otherPanel = panels.Other(view.getUITemplate("c_panel_other"))?.Logic;
         for (var i = LeftTab.CHAPTER; i <= LeftTab.UNION; i++)
         {
             var tab = i;
@@ -47,6 +40,16 @@ public interface ITaskDialogView<TChapter, TDaily, THero, TOther> : ITaskDialogV
 
     void IViewPart.OnViewDestroy() => ViewParts.Find<TaskDialogLogic>(this)?.OnDestroy();
 }
+
+/// <summary>
+/// A skin's panel classes of the quest dialog, each put on its area of the dialog (made there when the area has none):
+/// <c>new(TaskViews.Attach&lt;TaskChapterPanel&gt;, TaskViews.Attach&lt;TaskDailyPanel&gt;, …)</c>.
+/// </summary>
+public sealed record TaskPanels(
+    Func<UITemplate?, ITaskChapterPanelView?> Chapter,
+    Func<UITemplate?, ITaskListPanelView?> Daily,
+    Func<UITemplate?, ITaskListPanelView?> Hero,
+    Func<UITemplate?, ITaskListPanelView?> Other);
 
 /// <summary>The chapter tab of either skin; its behaviour is <see cref="TaskChapterPanelLogic"/>.</summary>
 public interface ITaskChapterPanelView : ITaskView, ILiveView, IViewPart
@@ -73,19 +76,18 @@ public interface ITaskListPanelView : ITaskView, ILiveView, IViewPart
 }
 
 /// <summary>
-/// A list tab over the skin's row, reward row and dialog classes: it makes its behaviour and hands the clicks of
-/// the buttons its template has (claim, go, give up, refresh) to it.
+/// A list tab over the skin's row and reward row classes, in the live quest dialog: it makes its behaviour and hands
+/// the clicks of the buttons its template has (claim, go, give up, refresh) to it.
 /// </summary>
-public interface ITaskListPanelView<TRow, TReward, TDialog> : ITaskListPanelView
+public interface ITaskListPanelView<TRow, TReward> : ITaskListPanelView
     where TRow : UITileListItemBase
     where TReward : UITileListItemBase
-    where TDialog : TemplateBase, ITaskDialogView
 {
     void IViewPart.OnViewAwake()
     {
         var view = (UITemplate)this;
         var s = Skin;
-        var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => LiveView<TDialog>.Current?.Logic,
+        var logic = ViewParts.Attach(this, new TaskListPanelLogic(view, s, static () => LiveViews.Of<ITaskDialogView>()?.Logic,
             TaskViews.Row<TRow>(s), TaskViews.Row<TReward>(s), s.Layout.ListRowHeight, s.Layout.ListRewardWidth, s.Layout.ListIntroWidth));
         TaskViews.Follow(view, "c_reward_btn", logic.onClickReward);
         TaskViews.Follow(view, "c_go_to_task", logic.onClickGo);

@@ -2,8 +2,8 @@ using Game.Guide;
 
 namespace Game.skin_1.Guide;
 
-/// <summary>One guide of skin 1 (<see cref="GuideDataBase{TManager, TGuide, TStep}"/>): how it ends, and a step shown again on request.</summary>
-public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStepData>
+/// <summary>One guide of skin 1 (<see cref="GuideDataBase{TStep}"/>): how it ends, and a step shown again on request.</summary>
+public sealed class GuideData : GuideDataBase<GuideStepData>
 {
     public GuideData(GuideConfig config) : base(config) { }
 
@@ -13,7 +13,7 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     /// After the report the next guide starts. The opening (guides 1 and 2) goes on only to an opening guide and then
     /// enters the game, where the city starts the series. A successor that does not start leaves nothing running.
     /// </summary>
-    protected override void AfterEnd(GuideManager manager)
+    protected override void AfterEnd(IGuideEngine<GuideStepData> manager)
     {
         var opening = gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered;
         if (manager.findGuideData(next) != null && (!opening || next <= GuideID.GUIDE_2)) manager.runGuide(next, false);

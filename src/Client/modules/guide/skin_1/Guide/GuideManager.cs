@@ -3,11 +3,11 @@ using Game.Guide;
 namespace Game.skin_1.Guide;
 
 /// <summary>
-/// The tutorial engine of skin 1 (<see cref="GuideManagerBase{TSelf, TGuide, TStep}"/>): its mask takes the taps it
+/// The tutorial engine of skin 1 (<see cref="GuideManagerBase{TSelf, TStep}"/>): its mask takes the taps it
 /// covers, the series holds the activity notice back, and each step asks the router that owns its widget for the
 /// target (<see cref="sendGuideEvent"/>), answered as soon as the router named it.
 /// </summary>
-public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, GuideStepData>
+public sealed class GuideManager : GuideManagerBase<GuideManager, GuideStepData>
 {
     protected override GameSkin.Skin StepSkin => GameSkin.Skin.SKIN_1;
 

@@ -3,23 +3,22 @@ using Engine;
 using Engine.UI;
 using Game.Guide;
 using Orvane;
-using MaskLogic = Game.Guide.GuideMaskLogic<Game.skin_1.Guide.GuideManager, Game.skin_1.Guide.GuideData, Game.skin_1.Guide.GuideStepData>;
 
 namespace Game.skin_1.Guide;
 
 /// <summary>
-/// The mask of a click step of skin 1 (<see cref="GuideMaskLogic{TManager, TGuide, TStep}"/>): the screen darkened
+/// The mask of a click step of skin 1 (<see cref="GuideMaskLogic"/>): the screen darkened
 /// around a lit frame over the target (its size + 20 each way, around the target's centre), the arrow beside it and
 /// the tip beside the arrow, all on a layer below the frame. Any event of the step is looked at the same way.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>
+public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask
 {
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
 
     public GuideArrow? arrow { get; private set; }
     public GuideTip? tip { get; private set; }
 
-    MaskLogic IViewWith<MaskLogic>.MakeBehaviour() => new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
+    GuideMaskLogic IViewWith<GuideMaskLogic>.MakeBehaviour() => new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.None);
 
     public override void OnAwake()
     {
@@ -33,19 +32,18 @@ public sealed class GuideMask : UICodeGenerate.skin_1.GuideMaskGen, IGuideMask<G
         GuideViews.LayoutStrip(this, c_ui_cav_txt, c_btn_finish);
     }
 
-    void IGuideMask<GuideManager, GuideData, GuideStepData>.HidePointers()
+    void IGuideMask.HidePointers()
     {
         tip?.setVisible(false);
         arrow?.ArrowImage.setVisible(false);
     }
 
     /// <summary>The step's arrow side is the event's own where it has a record (a module's step), else the step's.</summary>
-    void IGuideMask<GuideManager, GuideData, GuideStepData>.Place(GuideStepData step, GuideStepEvent e, RectTransform target, RectTransform lit)
+    void IGuideMask.Place(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
         lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
+        // On the target's middle, whatever its pivot (a corner button is lit around its middle).
         e.alignPositions([c_light]);
-        // A target whose pivot is not its centre (a corner button) is lit around its centre.
-        lit.AnchoredPosition += (new Vector2(0.5f, 0.5f) - target.Pivot) * target.Rect.Size;
         GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_btn_finish);
         var dir = e.AssocStepData?.arrow_direction ?? step.arrow_direction;
         arrow?.showArrowPointTo(lit, lit, dir);

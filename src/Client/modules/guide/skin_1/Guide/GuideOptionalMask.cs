@@ -4,8 +4,8 @@ using Game.Guide;
 
 namespace Game.skin_1.Guide;
 
-/// <summary>The optional hint of skin 1 (<see cref="GuideOptionalMaskLogic{TManager, TGuide, TStep}"/>): the frame around the target's centre, the arrow on the dark layer.</summary>
-public sealed class GuideOptionalMask : UICodeGenerate.skin_1.GuideOptionalMaskGen, IGuideOptionalMask<GuideManager, GuideData, GuideStepData>
+/// <summary>The optional hint of skin 1 (<see cref="GuideOptionalMaskLogic"/>): the frame around the target's centre, the arrow on the dark layer.</summary>
+public sealed class GuideOptionalMask : UICodeGenerate.skin_1.GuideOptionalMaskGen, IGuideOptionalMask
 {
     private GuideArrow? _arrow;
 
@@ -17,7 +17,7 @@ public sealed class GuideOptionalMask : UICodeGenerate.skin_1.GuideOptionalMaskG
         if (c_bg != null) _arrow = new GuideArrow(c_bg.SceneObject);
     }
 
-    void IGuideOptionalMask<GuideManager, GuideData, GuideStepData>.Light(GuideStepData step, GuideStepEvent e, RectTransform target, RectTransform lit)
+    void IGuideOptionalMask.Light(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
         lit.SizeDelta = target.Rect.Size + new Vector2(20, 20);
         e.alignPositions([c_light]);

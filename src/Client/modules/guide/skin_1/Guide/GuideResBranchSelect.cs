@@ -3,8 +3,8 @@ using Orvane;
 
 namespace Game.skin_1.Guide;
 
-/// <summary>The two-way choice of skin 1 (<see cref="GuideChoiceLogic{TManager, TGuide, TStep}"/>): its panel spans the screen's width.</summary>
-public sealed class GuideResBranchSelect : UICodeGenerate.skin_1.GuideResBranchSelectGen, IGuideChoice<GuideManager, GuideData, GuideStepData>
+/// <summary>The two-way choice of skin 1 (<see cref="GuideChoiceLogic"/>): its panel spans the screen's width.</summary>
+public sealed class GuideResBranchSelect : UICodeGenerate.skin_1.GuideResBranchSelectGen, IGuideChoice
 {
     public const string BgPath = "c_ui_img_bg/c_text_canvas/GuideSelectBG(Clone) (Clone)";
 

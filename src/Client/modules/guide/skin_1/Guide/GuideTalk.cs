@@ -1,18 +1,17 @@
 using Game.Guide;
 using Orvane;
-using TalkLogic = Game.Guide.GuideTalkLogic<Game.skin_1.Guide.GuideManager, Game.skin_1.Guide.GuideData, Game.skin_1.Guide.GuideStepData>;
 
 namespace Game.skin_1.Guide;
 
 /// <summary>
-/// The talk bubble of skin 1 (<see cref="GuideTalkLogic{TManager, TGuide, TStep}"/>): a strip across the screen; a
+/// The talk bubble of skin 1 (<see cref="GuideTalkLogic"/>): a strip across the screen; a
 /// tap counts only while it shows.
 /// </summary>
-public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>
+public sealed class GuideTalk : UICodeGenerate.skin_1.GuideTalkGen, IGuideTalk
 {
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
-    TalkLogic IViewWith<TalkLogic>.MakeBehaviour() => new(this, true, c_bg, c_ui_img_talker, c_btn_finish, c_text);
+    GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, true, c_bg, c_ui_img_talker, c_btn_finish, c_text);
 
     public override void OnStart()
     {

@@ -2,8 +2,8 @@ using Game.Guide;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>One guide of skin 2 (<see cref="GuideDataBase{TManager, TGuide, TStep}"/>) and how it ends.</summary>
-public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStepData>
+/// <summary>One guide of skin 2 (<see cref="GuideDataBase{TStep}"/>) and how it ends.</summary>
+public sealed class GuideData : GuideDataBase<GuideStepData>
 {
     public GuideData(GuideConfig config) : base(config) { }
 
@@ -13,7 +13,7 @@ public sealed class GuideData : GuideDataBase<GuideManager, GuideData, GuideStep
     /// After the report its next guide starts; when none starts, the blocker goes. An opening guide that ends
     /// before the player entered the game enters it; the city then starts the series.
     /// </summary>
-    protected override void AfterEnd(GuideManager manager)
+    protected override void AfterEnd(IGuideEngine<GuideStepData> manager)
     {
         if (gid <= GuideID.GUIDE_2 && !GuideRouter.Instance.GameEntered)
         {

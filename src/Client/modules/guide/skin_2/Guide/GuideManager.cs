@@ -4,10 +4,10 @@ using Orvane;
 namespace Game.skin_2.Guide;
 
 /// <summary>
-/// The step engine of skin 2 (<see cref="GuideManagerBase{TSelf, TGuide, TStep}"/>): a step's target is asked of the module
+/// The step engine of skin 2 (<see cref="GuideManagerBase{TSelf, TStep}"/>): a step's target is asked of the module
 /// router that answers for it, whose hook may also answer later itself.
 /// </summary>
-public sealed class GuideManager : GuideManagerBase<GuideManager, GuideData, GuideStepData>
+public sealed class GuideManager : GuideManagerBase<GuideManager, GuideStepData>
 {
     protected override GameSkin.Skin StepSkin => GameSkin.Skin.SKIN_2;
 

@@ -3,24 +3,23 @@ using Engine;
 using Engine.UI;
 using Game.Guide;
 using Orvane;
-using MaskLogic = Game.Guide.GuideMaskLogic<Game.skin_2.Guide.GuideManager, Game.skin_2.Guide.GuideData, Game.skin_2.Guide.GuideStepData>;
 
 namespace Game.skin_2.Guide;
 
 /// <summary>
-/// The mask of the steps that point at a widget in skin 2 (<see cref="GuideMaskLogic{TManager, TGuide, TStep}"/>):
+/// The mask of the steps that point at a widget in skin 2 (<see cref="GuideMaskLogic"/>):
 /// the screen darkened around a lit area over the target (its size as drawn + 20 each way), the arrow 26 beyond the area's
 /// edge and the tip beside the arrow. A target counts only once its router's module is loaded, and a found target is
 /// looked at once more before the mask shows; a step without an event brings the skip confirmation at once.
 /// </summary>
-public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<GuideManager, GuideData, GuideStepData>
+public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask
 {
     public static GuideMask? Instance => GuideViews.Of<GuideMask>();
 
     public GuideArrow? arrow { get; private set; }
     public GuideTip? tip { get; private set; }
 
-    MaskLogic IViewWith<MaskLogic>.MakeBehaviour() =>
+    GuideMaskLogic IViewWith<GuideMaskLogic>.MakeBehaviour() =>
         new(this, c_bg, c_light, c_ui_cav_txt, c_text, c_btn_finish, c_ui_img_talker, GuideTargetRules.NoEventGivesUp | GuideTargetRules.ReceiverLoaded | GuideTargetRules.LookedAtTwice);
 
     public override void OnAwake()
@@ -33,13 +32,13 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask<G
         GuideViews.LayoutCaption(this, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
     }
 
-    void IGuideMask<GuideManager, GuideData, GuideStepData>.HidePointers()
+    void IGuideMask.HidePointers()
     {
         tip?.setVisible(false);
         arrow?.setVisible(false);
     }
 
-    void IGuideMask<GuideManager, GuideData, GuideStepData>.Place(GuideStepData step, GuideStepEvent e, RectTransform target, RectTransform lit)
+    void IGuideMask.Place(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
         arrow?.SetDirection(step.arrow_direction);
         arrow?.setVisible(true);

@@ -4,8 +4,8 @@ using Game.Guide;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The optional hint of skin 2 (<see cref="GuideOptionalMaskLogic{TManager, TGuide, TStep}"/>) over the whole screen, the arrow 26 beyond the frame.</summary>
-public sealed class GuideOptionalMask : UICodeGenerate.skin_2.GuideOptionalMaskGen, IGuideOptionalMask<GuideManager, GuideData, GuideStepData>
+/// <summary>The optional hint of skin 2 (<see cref="GuideOptionalMaskLogic"/>) over the whole screen, the arrow 26 beyond the frame.</summary>
+public sealed class GuideOptionalMask : UICodeGenerate.skin_2.GuideOptionalMaskGen, IGuideOptionalMask
 {
     private GuideArrow? _guideArrow;
 
@@ -21,12 +21,12 @@ public sealed class GuideOptionalMask : UICodeGenerate.skin_2.GuideOptionalMaskG
         _guideArrow = GuideMaskParts.Pin(GuideAssetManager.Instance.GetInstantiatedAsset<GuideArrow>(), c_light?.Transform.Parent);
     }
 
-    void IGuideOptionalMask<GuideManager, GuideData, GuideStepData>.Light(GuideStepData step, GuideStepEvent e, RectTransform target, RectTransform lit)
+    void IGuideOptionalMask.Light(GuideStep step, GuideStepEvent e, RectTransform target, RectTransform lit)
     {
         lit.SizeDelta = target.SizeDelta + new Vector2(20, 20);
         c_light?.setWorldPosition(target.Position);
         _guideArrow?.onUpdate(target, step.arrow_direction, lit.SizeDelta.X, lit.SizeDelta.Y);
     }
 
-    void IGuideOptionalMask<GuideManager, GuideData, GuideStepData>.HidePointers() => _guideArrow?.setVisible(false);
+    void IGuideOptionalMask.HidePointers() => _guideArrow?.setVisible(false);
 }

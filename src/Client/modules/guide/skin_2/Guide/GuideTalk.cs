@@ -1,15 +1,14 @@
 using Game.Guide;
 using Orvane;
-using TalkLogic = Game.Guide.GuideTalkLogic<Game.skin_2.Guide.GuideManager, Game.skin_2.Guide.GuideData, Game.skin_2.Guide.GuideStepData>;
 
 namespace Game.skin_2.Guide;
 
-/// <summary>The talk bubble of skin 2 (<see cref="GuideTalkLogic{TManager, TGuide, TStep}"/>): a caption along the bottom with the tap hint.</summary>
-public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk<GuideManager, GuideData, GuideStepData>
+/// <summary>The talk bubble of skin 2 (<see cref="GuideTalkLogic"/>): a caption along the bottom with the tap hint.</summary>
+public sealed class GuideTalk : UICodeGenerate.skin_2.GuideTalkGen, IGuideTalk
 {
     public static GuideTalk? Instance => GuideViews.Of<GuideTalk>();
 
-    TalkLogic IViewWith<TalkLogic>.MakeBehaviour() => new(this, false, c_bg, c_ui_img_talker, c_btn_finish, c_text);
+    GuideTalkLogic IViewWith<GuideTalkLogic>.MakeBehaviour() => new(this, false, c_bg, c_ui_img_talker, c_btn_finish, c_text);
 
     public override void OnStart()
     {

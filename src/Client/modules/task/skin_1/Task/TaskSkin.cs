@@ -13,5 +13,8 @@ public sealed class TaskSkin : TaskSkinBase
     /// <summary>Dialog texts 900 wide; list rows 61 high.</summary>
     public override TaskLayout Layout { get; } = new(900, 61, 205, 900, 75, 130, 60);
 
+    public override TaskPanels Panels { get; } = new(TaskViews.Attach<TaskChapterPanel>, TaskViews.Attach<TaskDailyPanel>, TaskViews.Attach<TaskHeroPanel>,
+        TaskViews.Attach<TaskOtherPanel>);
+
     public override bool Skin2 => false;
 }

@@ -15,6 +15,9 @@ public sealed class TaskSkin : TaskSkinBase
 
     public override Action<int>? ChapterSwitch => static index => TaskRouter.Instance.ChapterSwitch(index, null);
 
+    public override TaskPanels Panels { get; } = new(TaskViews.Attach<TaskChapterPanel>, TaskViews.Attach<TaskDailyPanel>, TaskViews.Attach<TaskHeroPanel>,
+        TaskViews.Attach<TaskOtherPanel>);
+
     public override bool Skin2 => true;
 
     /// <summary>Qualities 4 to 8 glow; lower ones and a reward without a thing show none.</summary>
