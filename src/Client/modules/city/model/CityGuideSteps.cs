@@ -50,7 +50,7 @@ public static class CityGuideSteps
                 return true;
             case 120:
                 var speed = router.CityView("CommonSelectSpeedGoodsDialog");
-                if (speed != null) ViewParts.Of<SpeedGoodsPickerBehaviour>(speed).guideSpeedOneKey(e);
+                if (speed != null) ((IViewWith<SpeedGoodsPickerBehaviour>)speed).Logic.guideSpeedOneKey(e);
                 else e.configGuideClick(null, null, static () => { });
                 return true;
             case 121 or 172:

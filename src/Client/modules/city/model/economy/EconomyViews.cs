@@ -17,27 +17,27 @@ public static class EconomyViews
 {
     extension(IStorageDialog view)
     {
-        public StorageBehaviour storage => ViewParts.Of<StorageBehaviour>(view);
+        public StorageBehaviour storage => ((IViewWith<StorageBehaviour>)view).Logic;
     }
 
     extension(IChangeResProduceDialog view)
     {
-        public ProductionBehaviour production => ViewParts.Of<ProductionBehaviour>(view);
+        public ProductionBehaviour production => ((IViewWith<ProductionBehaviour>)view).Logic;
     }
 
     extension(IChangeOutputForAllCityDialog view)
     {
-        public AllCityRatesBehaviour rates => ViewParts.Of<AllCityRatesBehaviour>(view);
+        public AllCityRatesBehaviour rates => ((IViewWith<AllCityRatesBehaviour>)view).Logic;
     }
 
     extension(ICheckResStateDialog view)
     {
-        public ResStateBehaviour people => ViewParts.Of<ResStateBehaviour>(view);
+        public ResStateBehaviour people => ((IViewWith<ResStateBehaviour>)view).Logic;
     }
 
     extension(IUserBuffDialog view)
     {
-        public UserBuffBehaviour buffs => ViewParts.Of<UserBuffBehaviour>(view);
+        public UserBuffBehaviour buffs => ((IViewWith<UserBuffBehaviour>)view).Logic;
     }
 
     extension(IResPackNumDialog view)
@@ -46,19 +46,17 @@ public static class EconomyViews
     }
 }
 
-public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen
+public interface IStorageDialog : IEconomyView, UICodeGenerate.IStorageDialogGen, IViewWith<StorageBehaviour>
 {
     StorageLayout Layout { get; }
     UITileListItemBase? Row => Economy.Row("StorageItem");
 
-    void IViewPart.OnViewAwake()
+    StorageBehaviour IViewWith<StorageBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new StorageBehaviour((TemplateBase)this, Economy, Layout, Economy.NewOperateBar())).Create(c_tpl_building, c_btn_change, c_btn_res_pack, Row);
+        var behaviour = new StorageBehaviour((TemplateBase)this, Economy, Layout, Economy.NewOperateBar());
+        behaviour.Create(c_tpl_building, c_btn_change, c_btn_res_pack, Row);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.storage.onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<StorageBehaviour>(this)?.onHide();
 }
 
 /// <summary>A storage line of either skin: its behaviour, made by the skin's line, fills it.</summary>
@@ -67,17 +65,17 @@ public interface IStorageItem : IItemFill
     void IItemFill.Fill(object? data) => ViewParts.Of<StorageItemBehaviour>(this).updateItem(data);
 }
 
-public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen
+public interface IChangeResProduceDialog : IEconomyView, UICodeGenerate.IChangeResProduceDialogGen, IViewWith<ProductionBehaviour>
 {
     ProductionLayout Layout { get; }
     UITileListItemBase? Row => Economy.Row("ChangeResProduceItem");
 
-    void IViewPart.OnViewAwake()
+    ProductionBehaviour IViewWith<ProductionBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new ProductionBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Row);
+        var behaviour = new ProductionBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create(Row);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.production.onShow(param);
 }
 
 /// <summary>A source line of the production dialog in both skins.</summary>
@@ -86,47 +84,43 @@ public interface IChangeResProduceItem : UICodeGenerate.IChangeResProduceItemGen
     void IItemFill.Fill(object? data) => ProductionBehaviour.FillRow(this, data);
 }
 
-public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IChangeOutputForAllCityDialogGen
+public interface IChangeOutputForAllCityDialog : IEconomyView, UICodeGenerate.IChangeOutputForAllCityDialogGen, IViewWith<AllCityRatesBehaviour>
 {
     AllCityRatesLayout Layout { get; }
 
-    void IViewPart.OnViewAwake()
+    AllCityRatesBehaviour IViewWith<AllCityRatesBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new AllCityRatesBehaviour((TemplateBase)this, this, Economy, Layout)).Create();
+        var behaviour = new AllCityRatesBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create();
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.rates.onShow(param);
 }
 
-public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResStateDialogGen
+public interface ICheckResStateDialog : IEconomyView, UICodeGenerate.ICheckResStateDialogGen, IViewWith<ResStateBehaviour>
 {
     ResStateLayout Layout { get; }
     bool Percent { get; }
 
-    void IViewPart.OnViewAwake()
+    ResStateBehaviour IViewWith<ResStateBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new ResStateBehaviour((TemplateBase)this, this, Economy, Layout)).Create(Percent);
+        var behaviour = new ResStateBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create(Percent);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.people.onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<ResStateBehaviour>(this)?.onHide();
 }
 
-public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogGen
+public interface IUserBuffDialog : IEconomyView, UICodeGenerate.IUserBuffDialogGen, IViewWith<UserBuffBehaviour>
 {
     UserBuffLayout Layout { get; }
     UITileListItemBase? BuffRow => Economy.Row("UserBuffItem");
     UITileListItemBase? TrickRow => Economy.Row("JiMouTimeItem");
 
-    void IViewPart.OnViewAwake()
+    UserBuffBehaviour IViewWith<UserBuffBehaviour>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new UserBuffBehaviour((TemplateBase)this, this, Economy, Layout)).Create(BuffRow, TrickRow);
+        var behaviour = new UserBuffBehaviour((TemplateBase)this, this, Economy, Layout);
+        behaviour.Create(BuffRow, TrickRow);
+        return behaviour;
     }
-
-    void IViewPart.OnViewShow(object? param) => this.buffs.onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<UserBuffBehaviour>(this)?.onHide();
 }
 
 /// <summary>A goods-buff line of both skins: name, time left, and the button that uses one more of the goods.</summary>
