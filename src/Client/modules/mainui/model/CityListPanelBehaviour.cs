@@ -26,7 +26,7 @@ public interface ICityListSkin
 /// The city list of both skins: the current city on the open button; expanded, the own cities and the map bookmarks
 /// in two tabs, refetched on every expansion; the auto-expand mode; the down shift when the server-merge button shows.
 /// </summary>
-public sealed class CityListPanelBehaviour
+public sealed class CityListPanelBehaviour : IViewBehaviour
 {
     public enum ListType
     {
@@ -258,4 +258,10 @@ public sealed class CityListPanelBehaviour
         data.writeInt32(c.posY);
         GameService.Instance.callProc(data, static _ => EventManager.Trigger(EventType.UPDATE_COLLECT_LIST), null, false);
     }
+
+    void IViewBehaviour.onStart() => OnStart();
+
+    void IViewBehaviour.onEnable() => OnActivated();
+
+    void IViewBehaviour.onDestroy() => OnDestroy();
 }
