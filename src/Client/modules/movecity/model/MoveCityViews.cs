@@ -27,7 +27,7 @@ public interface ISelectStateDialog : ILiveView, IViewPart, UICodeGenerate.ISele
 /// What both skins' goods pickers (<c>Game.skin_N.CommonSelectGoodsDialog</c>) share: the
 /// <see cref="GoodsPickerBehaviour"/> made when the picker wakes, over a list of two columns of the skin's cells.
 /// </summary>
-public interface ICommonSelectGoodsDialog : ILiveView, IViewPart, UICodeGenerate.IRealCommonSelectGoodsDialogGen
+public interface ICommonSelectGoodsDialog : ILiveView, IViewWith<GoodsPickerBehaviour>, UICodeGenerate.IRealCommonSelectGoodsDialogGen
 {
     /// <summary>A copy of the skin's parked cell for the list to copy its cells from.</summary>
     UITileListItemBase? ItemTemplate { get; }
@@ -35,16 +35,12 @@ public interface ICommonSelectGoodsDialog : ILiveView, IViewPart, UICodeGenerate
     /// <summary>The width and height of a cell in this skin.</summary>
     (float Width, float Height) Cell { get; }
 
-    void IViewPart.OnViewAwake()
+    GoodsPickerBehaviour IViewWith<GoodsPickerBehaviour>.MakeBehaviour()
     {
         var (width, height) = Cell;
         if (ItemTemplate is { } item) c_list?.InitTileList(item, 2, 0, width, height, false, true, null);
-        ViewParts.Attach(this, new GoodsPickerBehaviour((TemplateBase)this, c_list, c_close_btn));
+        return new GoodsPickerBehaviour((TemplateBase)this, c_list, c_close_btn);
     }
-
-    void IViewPart.OnViewShow(object? param) => ViewParts.Of<GoodsPickerBehaviour>(this).onShow(param);
-
-    void IViewPart.OnViewHide() => ViewParts.Find<GoodsPickerBehaviour>(this)?.onHide();
 }
 
 /// <summary>
@@ -69,7 +65,7 @@ public static class MoveCityViewMembers
 
     extension(ICommonSelectGoodsDialog picker)
     {
-        public GoodsPickerBehaviour Picker => ViewParts.Of<GoodsPickerBehaviour>(picker);
+        public GoodsPickerBehaviour Picker => ((IViewWith<GoodsPickerBehaviour>)picker).Logic;
     }
 
     extension(ICommonMoveCityDlg dialog)
