@@ -38,16 +38,17 @@ public sealed class SoldierPadState
 }
 
 /// <summary>A soldier row's pad of either skin: a click opens the row's command panel.</summary>
-public interface ISoldierPadView : ITroopFightView, ITroopFightSoldierPad, IViewPart
+public interface ISoldierPadView : ITroopFightView, ITroopFightSoldierPad, IViewWith<SoldierPadState>
 {
-    private SoldierPadState State => ViewParts.Of<SoldierPadState>(this);
+    private SoldierPadState State => ((IViewWith<SoldierPadState>)this).Logic;
 
     FightSoldier? ITroopFightSoldierPad.soldier_data => State.soldier_data;
 
-    void IViewPart.OnViewAwake()
+    SoldierPadState IViewWith<SoldierPadState>.MakeBehaviour()
     {
-        ViewParts.Attach(this, new SoldierPadState());
+        var behaviour = new SoldierPadState();
         ((UIBase)this).addClickListener(OnClick);
+        return behaviour;
     }
 
     private void OnClick() => Skin.Dialog?.OnOpen(State.soldier_data);
@@ -129,22 +130,23 @@ public interface IUnitPosView : ITroopFightView, ITroopFightUnitPos, IViewWith<U
 }
 
 /// <summary>A target of the command panel's list in either skin: a click picks it.</summary>
-public interface ISelectItemView : ITroopFightView, IViewPart
+public interface ISelectItemView : ITroopFightView, IViewWith<DetailHolder>
 {
-    DetailInfo? Info => ViewParts.Find<DetailHolder>(this)?.info;
+    DetailInfo? Info => ((this as UIBase)?.viewBehaviour as DetailHolder)?.info;
 
-    void IViewPart.OnViewAwake()
+    DetailHolder IViewWith<DetailHolder>.MakeBehaviour()
     {
         var view = (UIBase)this;
-        ViewParts.Attach(this, new DetailHolder());
+        var behaviour = new DetailHolder();
         if (view.SceneObject.GetComponent<Engine.UI.Image>() is { } img) img.RaycastTarget = true;
         view.addClickListener(_OnClick);
+        return behaviour;
     }
 
     /// <summary>Shows an entry; anything else clears the item.</summary>
     void Show(object? data)
     {
-        var holder = ViewParts.Of<DetailHolder>(this);
+        var holder = ((IViewWith<DetailHolder>)this).Logic;
         holder.info = data as DetailInfo;
         PadDrawing.DrawEntry((UITemplate)this, holder.info, Skin.Common);
     }
