@@ -60,7 +60,7 @@ public sealed class EconomyRoadTests
         TapBuilding(skin, 7);
         var dialog = View(skin, "StorageDialog");
         h.Frames(() => dialog.isPopUp(), "the storehouse");
-        var storage = ViewParts.Of<StorageBehaviour>(dialog);
+        var storage = ((IViewWith<StorageBehaviour>)dialog).Logic;
         h.Frames(() => Rows(storage.c_list).Count == 4, "the four lines");
         var rows = Rows(storage.c_list);
         string Pct(int n) => skin == GameSkin.Skin.SKIN_2 ? n + "%" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
