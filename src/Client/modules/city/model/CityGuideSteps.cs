@@ -138,7 +138,7 @@ public static class CityGuideSteps
     private static T? Part<T>(IRouter router, string view, out TemplateBase? dialog) where T : class
     {
         dialog = router.CityView(view);
-        return dialog == null ? null : ViewParts.Find<T>(dialog);
+        return dialog == null ? null : dialog.viewBehaviour as T ?? ViewParts.Find<T>(dialog);
     }
 
     private static void EmptyGround(IRouter router, GuideStepEvent e, CitySceneType scene)
