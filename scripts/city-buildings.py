@@ -147,14 +147,40 @@ def board(path):
     roof(cv, 100, 40, 56, 12, hexc("#8E4B3A"))
     cv.save(path)
 
-def town(path):
-    cv = Canvas(200, 120)
-    cv.ellipse(100, 114, 80, 6, SHADOW)
-    cv.rect(24, 70, 176, 112, STONE)
-    for i in range(8): cv.rect(26+i*19, 62, 36+i*19, 70, STONE)
-    for x, h in ((70, 0), (130, 0), (100, -12)):
-        house(cv, x, 70 + h, 16, 12, hexc("#D9C7A3"), hexc("#8E4B3A"), 1, 28)
-    cv.poly([(90, 112), (110, 112), (110, 96), (100, 90), (90, 96)], DOOR)
+def outer_town(path, walled):
+    """The town beyond the outer fields, seen from them: its houses behind a crenellated stone wall, or open behind a
+    low fence when the city has no wall. The middle of its foot stays clear for the gate drawn over it."""
+    cv = Canvas(260, 150)
+    cv.ellipse(130, 144, 120, 7, SHADOW)
+    for x, base, roof_c in ((60, 70, "#8E4B3A"), (200, 70, "#2F5F8A"), (130, 58, "#8C2F2A"), (95, 92, "#5B3F7A"), (165, 92, "#3F7A45")):
+        house(cv, x, base, 18, 14, hexc("#D9C7A3"), hexc(roof_c), 1, 30)
+    if walled:
+        cv.rect(10, 96, 250, 142, STONE)
+        cv.rect(10, 96, 250, 99, STONE_D)
+        for i in range(12): cv.rect(12 + i*20, 86, 24 + i*20, 96, STONE)
+        for y in (112, 128): cv.rect(10, y, 250, y + 1, STONE_D)
+        for x in (10, 238): cv.rect(x, 78, x + 12, 142, shade(STONE, 0.9))
+    else:
+        for i in range(16):
+            x = 14 + i*15
+            cv.rect(x, 116, x + 4, 140, WOOD); cv.poly([(x, 116), (x + 4, 116), (x + 2, 111)], WOOD)
+        cv.rect(12, 122, 248, 125, shade(WOOD, 0.8)); cv.rect(12, 132, 248, 135, shade(WOOD, 0.8))
+    cv.save(path)
+
+def outer_gate(path, walled):
+    """The town's gate, where a tap enters the city: a gatehouse in the wall, or a wooden archway without one."""
+    cv = Canvas(100, 80)
+    cv.ellipse(50, 77, 44, 3, SHADOW)
+    if walled:
+        cv.rect(10, 34, 90, 78, STONE)
+        for i in range(4): cv.rect(12 + i*20, 28, 24 + i*20, 34, STONE)
+        cv.poly([(36, 78), (64, 78), (64, 52), (50, 44), (36, 52)], DOOR)
+        cv.rect(49, 52, 51, 78, WOOD)
+        roof(cv, 50, 30, 40, 12, hexc("#5C3A2A"))
+    else:
+        for x in (22, 74): cv.rect(x, 30, x + 5, 78, WOOD)
+        cv.rect(14, 30, 86, 35, RED); cv.rect(18, 40, 82, 43, RED)
+        roof(cv, 50, 29, 42, 10, hexc("#8E4B3A"))
     cv.save(path)
 
 def outer(name, path):
@@ -183,6 +209,7 @@ folder = sys.argv[1]
 out = lambda n: os.path.join(folder, "building_" + n + ".png")
 for n in KINDS: inner(n, out(n)); print(n, flush=True)
 beacon(out("19")); palace(out("6")); town_wall(out("wall"), False); town_wall(out("no_wall"), True)
-gate(out("wall_front")); board(out("task")); town(out("town"))
+gate(out("wall_front")); board(out("task"))
+for walled, n in ((True, "wall"), (False, "nowall")): outer_town(out("town_" + n), walled); outer_gate(out("town_" + n + "_door"), walled)
 for n in ("1", "2", "3", "4"): outer(n, out(n))
 print("done")

@@ -30,6 +30,12 @@ public static class MarchTimes
     public static int Seconds(int fromPos, int toPos, IEnumerable<int> speeds) =>
         Seconds(Distance(fromPos, toPos), speeds.DefaultIfEmpty(BaseSpeed).Min());
 
+    /// <summary>
+    /// The seconds home of a legion turned round <paramref name="marched"/> seconds into a march of
+    /// <paramref name="seconds"/>: the way it made, at the pace it made it (at least 1, at most the whole march).
+    /// </summary>
+    public static int SecondsBack(int seconds, int marched) => Math.Clamp(marched, 1, Math.Max(1, seconds));
+
     /// <summary>The food a legion whose soldiers eat <paramref name="upkeepPerHour"/> in all takes for <paramref name="secondsAway"/>.</summary>
     public static double Food(double upkeepPerHour, int secondsAway) => Math.Ceiling(upkeepPerHour * Math.Max(0, secondsAway) / 3600.0);
 }

@@ -83,13 +83,14 @@ public sealed class WireGenerator : IIncrementalGenerator
         {
             var memberType = m is IFieldSymbol f ? f.Type : ((IPropertySymbol)m).Type;
             var asType = WireAs(m);
-            var untilFlag = m.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == Ns + ".WireUntilFlagAttribute");
+            var untilFlag = UntilFlag(m, out var flagStem);
             string? read, write, error;
             if (untilFlag)
             {
-                read = ListReadOf(memberType, m.Name, untilFlag: true, out error);
-                write = ListWriteOf(memberType, m.Name, untilFlag: true);
-                if (read == null && error == null) error = "[WireUntilFlag] marks a List<T>";
+                read = ListReadOf(memberType, m.Name, flagStem, out error);
+                write = ListWriteOf(memberType, m.Name, flagStem);
+                if (flagStem == null) error = "[WireUntilFlag] takes a flag of Bool, Byte, Short or Int";
+                else if (read == null && error == null) error = "[WireUntilFlag] marks a List<T>";
             }
             else
             {
@@ -108,6 +109,24 @@ public sealed class WireGenerator : IIncrementalGenerator
 
     private static bool IsWireRecord(ITypeSymbol type) =>
         type.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() == RecordAttribute);
+
+    /// <summary>
+    /// Whether a member is marked <c>[WireUntilFlag]</c>, and the codec stem of its flag (a bool unless the mark names
+    /// another number type; null for a type a flag cannot travel as).
+    /// </summary>
+    private static bool UntilFlag(ISymbol member, out string? flagStem)
+    {
+        flagStem = null;
+        var a = member.GetAttributes().FirstOrDefault(x => x.AttributeClass?.ToDisplayString() == Ns + ".WireUntilFlagAttribute");
+        if (a == null) return false;
+        flagStem = "Bool";
+        if (a.ConstructorArguments.Length == 1 && a.ConstructorArguments[0].Value is int v && a.ConstructorArguments[0].Type is INamedTypeSymbol e)
+        {
+            var name = e.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(x => x.HasConstantValue && Equals(x.ConstantValue, v))?.Name;
+            flagStem = name is "Bool" or "Byte" or "Short" or "Int" ? name : null;
+        }
+        return true;
+    }
 
     /// <summary>The travel type a member's <c>[WireAs]</c> names, or null.</summary>
     private static string? WireAs(ISymbol member)
@@ -161,7 +180,7 @@ public sealed class WireGenerator : IIncrementalGenerator
         if (own != null) return $"{target} = reader.Read{own}();";
         if (IsRecordType(type))
             return $"({target} ??= new {display}()).ReadWire(reader);";
-        return ListReadOf(type, target, untilFlag: false, out error);
+        return ListReadOf(type, target, untilFlag: null, out error);
     }
 
     /// <summary>A wire record, or a type parameter that must be one and can be made (<c>where T : XFields, new()</c>).</summary>
@@ -181,7 +200,7 @@ public sealed class WireGenerator : IIncrementalGenerator
     /// A list's read: an int32 count and the items, or (<paramref name="untilFlag"/>) each item after a flag byte
     /// that is set, the list ending at the first flag that is not.
     /// </summary>
-    private static string? ListReadOf(ITypeSymbol type, string target, bool untilFlag, out string? error)
+    private static string? ListReadOf(ITypeSymbol type, string target, string? untilFlag, out string? error)
     {
         error = null;
         if (!IsList(type, out var item)) return null;
@@ -190,19 +209,31 @@ public sealed class WireGenerator : IIncrementalGenerator
         var itemType = item.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString();
         var init = Stem(item.SpecialType) != null || item.TypeKind == TypeKind.Enum ? "default" : "null";
         var each = $"{{ {itemType} __item = {init}!; {itemRead} __list.Add(__item); }}";
-        if (untilFlag)
-            return $"{{ var __list = {target} ??= new(); __list.Clear(); while (reader.ReadBool()) {each} }}";
+        if (untilFlag != null)
+        {
+            var set = untilFlag == "Bool" ? "reader.ReadBool()" : $"reader.Read{untilFlag}() != 0";
+            return $"{{ var __list = {target} ??= new(); __list.Clear(); while ({set}) {each} }}";
+        }
         return $"{{ var __n = reader.ReadInt(); if (__n < 0) throw new System.IO.InvalidDataException(\"{target}: negative count \" + __n); " +
                $"var __list = {target} ??= new(); __list.Clear(); for (var __i = 0; __i < __n; __i++) {each} }}";
     }
 
-    private static string? ListWriteOf(ITypeSymbol type, string source, bool untilFlag)
+    private static string? ListWriteOf(ITypeSymbol type, string source, string? untilFlag)
     {
         if (!IsList(type, out var item)) return null;
         var itemWrite = WriteOf(item, null, "__item");
         if (itemWrite == null) return null;
-        if (untilFlag)
-            return $"{{ var __list = {source}; if (__list != null) foreach (var __item in __list) {{ writer.WriteBool(true); {itemWrite} }} writer.WriteBool(false); }}";
+        if (untilFlag != null)
+        {
+            var (set, clear) = untilFlag switch
+            {
+                "Bool" => ("true", "false"),
+                "Byte" => ("(byte)1", "(byte)0"),
+                "Short" => ("(short)1", "(short)0"),
+                _ => ("1", "0"),
+            };
+            return $"{{ var __list = {source}; if (__list != null) foreach (var __item in __list) {{ writer.Write{untilFlag}({set}); {itemWrite} }} writer.Write{untilFlag}({clear}); }}";
+        }
         return $"{{ var __list = {source}; writer.WriteInt(__list?.Count ?? 0); if (__list != null) foreach (var __item in __list) {{ {itemWrite} }} }}";
     }
 
@@ -226,7 +257,7 @@ public sealed class WireGenerator : IIncrementalGenerator
         if (own != null) return $"writer.Write{own}({source});";
         if (IsRecordType(type))
             return $"({source} ?? new {type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString()}()).WriteWire(writer);";
-        return ListWriteOf(type, source, untilFlag: false);
+        return ListWriteOf(type, source, untilFlag: null);
     }
 
     private static void Emit(SourceProductionContext spc, Record r)

@@ -50,7 +50,7 @@ public class MarchEstimateTests
         var create = new WireWriter().WriteInt(x).WriteInt(y).WriteInt(3).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
             .WriteByte(0).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0)
             .WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0);
-        Assert.Equal(1, (await AskAsync(client, ProcDef.USER_PROC_CREATE_LEGION, Soldiers(create, soldiers)))[0]);
+        Assert.Equal(1, (await AskAsync(client, ProcDef.USER_PROC_CREATE_LEGION, Soldiers(create, soldiers).WriteByte(0).WriteByte(0).WriteByte(0)))[0]);
         var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
         r.ReadInt();
         r.ReadInt64();

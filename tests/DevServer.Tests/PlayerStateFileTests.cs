@@ -215,14 +215,15 @@ public class PlayerStateFileTests
 
     private const int Target = Home + 4 + 3000; // four cells east and three south: five cells away
 
-    /// <summary>Sends 100 militia of Xinye to plunder the field <see cref="Target"/>; the legion as its change push tells it.</summary>
-    private async Task<Listed> SendAsync(DevServerHost server, RawGameClient client)
+    /// <summary>Sends 100 militia of Xinye to plunder (or on another task to) the field <see cref="Target"/>; the legion as its change push tells it.</summary>
+    private async Task<Listed> SendAsync(DevServerHost server, RawGameClient client, int task = 3)
     {
         Assert.Null(WorldHandlers.MapOf(server.World).CityAt(Target));
-        var body = W().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(3).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
+        var body = W().WriteInt(Target % 1000).WriteInt(Target / 1000).WriteInt(task).WriteInt64(Cid).WriteInt64(0).WriteInt(0).WriteInt(0)
             .WriteByte(0).WriteInt(0).WriteInt(0).WriteByte(0).WriteByte(0)
             .WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0).WriteDouble(0)
-            .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0);
+            .WriteInt(1).WriteInt(1).WriteInt(100).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0)
+            .WriteByte(0).WriteByte(0).WriteByte(0);
         await client.SendAsync(ProcDef.USER_PROC_CREATE_LEGION, 42, body.ToArray());
         Assert.Equal(1, (await client.ReadUntilAsync(ProcDef.USER_PROC_CREATE_LEGION)).Body[0]);
         var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
@@ -287,5 +288,159 @@ public class PlayerStateFileTests
         await using (var server = DevServerHost.Start(On(file)))
         await using (var client = await LoggedInAsync(server))
             Assert.Null(await SentLegionAsync(client));
+    }
+
+    /// <summary>The militia (kind 1) a soldier list push (100049) counts in the city.</summary>
+    private static int Militia(byte[] push)
+    {
+        var r = new WireReader(push);
+        r.ReadInt();
+        int n = r.ReadInt(), militia = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var (sid, count) = (r.ReadInt(), r.ReadInt());
+            for (var k = 0; k < 5; k++) r.ReadInt();
+            if (sid == 1) militia = count;
+        }
+        return militia;
+    }
+
+    /// <summary>A recall's reply: its result and, for a refusal, the text the player reads.</summary>
+    private static async Task<(byte Result, string Text)> RecallAsync(RawGameClient client, long lid)
+    {
+        await client.SendAsync(ProcDef.USER_PROC_LEGION_CALL_BACK, 43, W().WriteInt64(lid).WriteInt64(Cid).ToArray());
+        var body = (await client.ReadUntilAsync(ProcDef.USER_PROC_LEGION_CALL_BACK)).Body;
+        return (body[0], body[0] == ReplyResult.Fail ? new WireReader(body[1..]).ReadString() : "");
+    }
+
+    /// <summary>The state, time base and seconds left of one update entry of a map push (12000002).</summary>
+    private static (int State, int Time, int Left) MapUpdate(byte[] push)
+    {
+        var r = new WireReader(push);
+        Assert.True(r.ReadBool());
+        Assert.Equal(WorldHandlers.UpdateUpdate, r.ReadInt());
+        r.ReadInt64();
+        r.ReadInt64();
+        r.ReadBool();
+        var state = r.ReadInt();
+        r.ReadInt();
+        r.ReadInt();
+        r.ReadInt64();
+        var (time, _, left) = (r.ReadInt(), r.ReadFloat(), r.ReadInt());
+        return (state, time, left);
+    }
+
+    [Fact]
+    public async Task A_legion_called_back_on_its_way_turns_round_comes_home_the_way_it_made_and_lasts_a_restart()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("world.db");
+        Listed back;
+        int before;
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+        {
+            await client.SendAsync(ProcDef.USER_PROC_ENTER_CITY, 3, RawGameClient.Body(Cid.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            before = Militia((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_SOLDIER_LIST)).Body);
+            var sent = await SendAsync(server, client);
+
+            // Two minutes out of five: it turns round where it stands and is home two minutes later, never fighting.
+            _time.Advance(TimeSpan.FromSeconds(120));
+            Assert.Equal((ReplyResult.Succ, ""), await RecallAsync(client, sent.Lid));
+            var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+            r.ReadInt();
+            back = ReadLegion(r);
+            Assert.Equal((sent.Lid, LegionHandlers.StateBack, Now, Now + 120), (back.Lid, back.State, back.Start, back.Arrive));
+            // The map draws it from where it turned: two minutes left of a five-minute way.
+            Assert.Equal((WorldHandlers.MarchBack, 300, 120), MapUpdate((await client.ReadUntilAsync(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE)).Body));
+
+            // Called back again, it is refused in words.
+            var (result, text) = await RecallAsync(client, sent.Lid);
+            Assert.Equal((ReplyResult.Fail, "That legion is already on its way home."), (result, text));
+        }
+
+        _time.Advance(TimeSpan.FromSeconds(60));
+        await using (var server = DevServerHost.Start(On(file)))
+        await using (var client = await LoggedInAsync(server))
+        {
+            // The next run lists it coming home on the clock it turned with, a minute still to go on the map.
+            Assert.Equal(back, await SentLegionAsync(client));
+            var drawn = Assert.Single(await MapLegionsAsync(client), l => l.Lid == back.Lid);
+            Assert.Equal((LegionHandlers.StateBack, 60), (drawn.State, drawn.Left));
+
+            // Home with every soldier it took, having fought nothing.
+            _time.Advance(TimeSpan.FromSeconds(60));
+            var seen = new List<Frame>();
+            do seen.Add(await client.ReadFrameAsync());
+            while (seen[^1].Proc != ProcDef.USER_NOTIFY_LEGION_INFO);
+            Assert.DoesNotContain(LegionList(seen[^1].Body), l => l.Lid == back.Lid);
+            Assert.DoesNotContain(seen, f => f.Proc == ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT);
+            Assert.Equal(before, Militia(seen.Last(f => f.Proc == ProcDef.USER_NOTIFY_SOLDIER_LIST).Body));
+        }
+    }
+
+    [Fact]
+    public async Task A_recall_of_a_legion_fighting_coming_home_or_not_the_players_is_refused_in_words()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        var sent = await SendAsync(server, client);
+        _time.Advance(TimeSpan.FromSeconds(sent.Arrive - Now));
+        await client.ReadUntilAsync(ProcDef.USER_NOTIFY_WORLD_FIGHT_RESULT);
+        // The sample legion 5001 on its way out turns round once.
+        Assert.Equal((ReplyResult.Succ, ""), await RecallAsync(client, 5001));
+        var cases = new (long Lid, string Text)[]
+        {
+            (sent.Lid, "That legion is fighting; it can be called back once the fight is over."),
+            (5001, "That legion is already on its way home."),
+            (9901, "That legion is not yours to call back."),
+            (424242, "That legion is not yours to call back."),
+        };
+        foreach (var (lid, text) in cases)
+        {
+            var (result, said) = await RecallAsync(client, lid);
+            Assert.Equal((lid, ReplyResult.Fail, text), (lid, result, said));
+        }
+        // Refused, the fighting legion goes on: it fights out its time and marches home.
+        _time.Advance(TimeSpan.FromSeconds(ExpeditionHandlers.FightSeconds));
+        Listed back;
+        do
+        {
+            var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+            r.ReadInt();
+            back = ReadLegion(r);
+        }
+        while (back.Lid != sent.Lid);
+        Assert.Equal((LegionHandlers.StateBack, 300), (back.State, back.Arrive - back.Start));
+    }
+
+    [Fact]
+    public async Task A_legion_called_back_from_the_field_it_stays_on_marches_the_whole_way_home()
+    {
+        await using var server = DevServerHost.Start(DevServerOptions.ForTests with { Time = _time });
+        await using var client = await LoggedInAsync(server);
+        // Sent to garrison the field, it arrives and stays there, off the map.
+        var sent = await SendAsync(server, client, task: 1);
+        _time.Advance(TimeSpan.FromSeconds(sent.Arrive - Now));
+        Listed stay;
+        do
+        {
+            var r = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+            r.ReadInt();
+            stay = ReadLegion(r);
+        }
+        while (stay.State != LegionHandlers.StateStay);
+
+        _time.Advance(TimeSpan.FromSeconds(600));
+        Assert.Equal((ReplyResult.Succ, ""), await RecallAsync(client, sent.Lid));
+        var change = new WireReader((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_CHANGE_LEAGION)).Body);
+        change.ReadInt();
+        var back = ReadLegion(change);
+        Assert.Equal((LegionHandlers.StateBack, Now, Now + 300), (back.State, back.Start, back.Arrive));
+        // Back on the map, from the field, the whole way before it.
+        var drawn = Assert.Single(await MapLegionsAsync(client), l => l.Lid == sent.Lid);
+        Assert.Equal((LegionHandlers.StateBack, 300), (drawn.State, drawn.Left));
+        _time.Advance(TimeSpan.FromSeconds(300));
+        Assert.DoesNotContain(LegionList((await client.ReadUntilAsync(ProcDef.USER_NOTIFY_LEGION_INFO)).Body), l => l.Lid == sent.Lid);
     }
 }

@@ -1,4 +1,5 @@
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Tests;
 
@@ -71,6 +72,26 @@ public class WireCodecTests
         };
         Assert.Throws<WireFormatException>(read);
         Assert.Equal(0, reader.Offset);
+    }
+
+    [Fact]
+    public void A_declared_request_reads_its_list_after_the_count()
+    {
+        var asked = new WireReader(Convert.FromHexString("01000000" + "02000000" + "02000000" + "010031" + "02003132")).Read<ReportDeleteRequest>();
+        Assert.Equal((1, 2), (asked.cur, asked.category));
+        Assert.Equal([1L, 12L], asked.ids);
+    }
+
+    // Each is a bad body, which the connection logs and ignores: a negative count, a count the items do not fill,
+    // a body cut inside a number.
+    [Theory]
+    [InlineData("01000000" + "02000000" + "FFFFFFFF")]
+    [InlineData("01000000" + "02000000" + "02000000" + "010031")]
+    [InlineData("01000000" + "0200")]
+    public void A_declared_request_that_does_not_hold_its_fields_is_a_bad_body(string hex)
+    {
+        var reader = new WireReader(Convert.FromHexString(hex));
+        Assert.Throws<WireFormatException>(() => reader.Read<ReportDeleteRequest>());
     }
 
     [Fact]

@@ -19,10 +19,18 @@ public sealed record CheckedTemplate(string AssetPath, IReadOnlyList<CheckFindin
 /// <summary>
 /// The template check over folders of templates without a window: each template built at its skin's design size on
 /// a host that measures text with the system's fonts (as the window does), put in its default state with readable
-/// texts, one frame drawn, then looked at. The report lists the findings per template and counts them per rule and skin.
+/// texts, one frame drawn, then looked at; and built again on the screens of <see cref="ScaledScreens"/>, where the
+/// canvas scales the design and texts are fitted with the glyphs of that scale. A finding only a scaled screen shows
+/// names the screen. The report lists the findings per template and counts them per rule and skin.
 /// </summary>
 public static class TemplateCheckRun
 {
+    /// <summary>
+    /// The window's sizes the templates are checked on besides their design size: the size it opens at and the least
+    /// it can be made (a text fitted at the design size must still read there).
+    /// </summary>
+    public static readonly IReadOnlyList<Vector2> ScaledScreens = [new(1280, 720), new(960, 540)];
+
     /// <summary>Builds and checks every template under <paramref name="assetFolders"/>.</summary>
     public static List<CheckedTemplate> Run(ContentFolder content, TemplateNotes notes, IEnumerable<string> assetFolders, IFontSource fonts)
     {
@@ -31,47 +39,81 @@ public static class TemplateCheckRun
         foreach (var folder in assetFolders)
         {
             var design = folder.Contains("/skin_1/", StringComparison.Ordinal) || folder.EndsWith("/skin_1", StringComparison.Ordinal) ? new Vector2(1334, 750) : new Vector2(1920, 1080);
-            var host = new GameHost(new HostBackends(new HeadlessRenderBackend((int)design.X, (int)design.Y), new ScriptedInput(), new RecordingAudioBackend(), fonts,
-                new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "kingdoms-template-check"))));
-            var previous = GameHost.Current;
-            host.MakeCurrent();
-            try
+            var paths = ContactSheet.TemplatesUnder(content, folder).ToList();
+            var found = paths.ToDictionary(p => p, _ => (Findings: new List<CheckFinding>(), Fault: (string?)null, Template: (TemplateAsset?)null), StringComparer.Ordinal);
+            foreach (var screen in ScaledScreens.Prepend(design))
             {
-                UIRuntime.For(host);
-                var canvasObject = new SceneObject("UI", rect: true);
-                canvasObject.AddComponent<Canvas>();
-                var scaler = canvasObject.AddComponent<CanvasScaler>();
-                foreach (var path in ContactSheet.TemplatesUnder(content, folder))
-                    results.Add(CheckOne(content, notes, path, canvasObject.Transform, scaler, host));
-                SceneObject.DestroyImmediate(canvasObject);
+                var where = screen == design ? "" : $" (on a {screen.X:0}×{screen.Y:0} window)";
+                OnScreen(screen, fonts, (canvas, scaler, host) =>
+                {
+                    foreach (var path in paths)
+                    {
+                        var (findings, fault, template) = found[path];
+                        if (fault != null) continue;
+                        var (seen, built, why) = CheckOne(content, notes, path, canvas, scaler, host);
+                        // A finding is told once, as the design size shows it when it does.
+                        foreach (var f in seen)
+                            if (!findings.Any(g => g.Rule == f.Rule && g.At == f.At)) findings.Add(f with { Message = f.Message + where });
+                        found[path] = (findings, why, template ?? built);
+                    }
+                });
             }
-            finally
+            foreach (var path in paths)
             {
-                previous?.MakeCurrent();
+                var (findings, fault, template) = found[path];
+                if (fault != null)
+                {
+                    results.Add(new CheckedTemplate(path, [], [], fault));
+                    continue;
+                }
+                var (open, meant) = notes.Sort(path, findings, template);
+                results.Add(new CheckedTemplate(path, open, meant, null));
             }
         }
         return results;
     }
 
-    private static CheckedTemplate CheckOne(ContentFolder content, TemplateNotes notes, string path, Transform canvas, CanvasScaler scaler, GameHost host)
+    /// <summary>Runs <paramref name="check"/> on a canvas of a headless host of the screen's size, scaled from each template's design size.</summary>
+    private static void OnScreen(Vector2 screen, IFontSource fonts, Action<Transform, CanvasScaler, GameHost> check)
+    {
+        var host = new GameHost(new HostBackends(new HeadlessRenderBackend((int)screen.X, (int)screen.Y), new ScriptedInput(), new RecordingAudioBackend(), fonts,
+            new FileRoots(AppContext.BaseDirectory, Path.Combine(Path.GetTempPath(), "kingdoms-template-check"))));
+        var previous = GameHost.Current;
+        host.MakeCurrent();
+        try
+        {
+            UIRuntime.For(host);
+            var canvasObject = new SceneObject("UI", rect: true);
+            canvasObject.AddComponent<Canvas>();
+            var scaler = canvasObject.AddComponent<CanvasScaler>();
+            check(canvasObject.Transform, scaler, host);
+            SceneObject.DestroyImmediate(canvasObject);
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    /// <summary>The findings on one template built on the canvas (none for a 3D template), the template, or why it did not build.</summary>
+    private static (List<CheckFinding> Findings, TemplateAsset? Template, string? Fault) CheckOne(ContentFolder content, TemplateNotes notes, string path, Transform canvas, CanvasScaler scaler, GameHost host)
     {
         SceneObject? instance = null;
         try
         {
             var template = content.Load<TemplateAsset>(path) ?? throw new InvalidOperationException($"{path} is not a template");
             template.Validate();
-            if (template.Root.Transform3D != null) return new CheckedTemplate(path, [], [], null);
+            if (template.Root.Transform3D != null) return ([], template, null);
             scaler.ReferenceResolution = template.DesignSize;
             instance = ScenePreview.Instantiate(template, canvas, host.Renderer.ScreenHeight, skipUnknownComponents: false);
             host.Step(1f / 60f);
             notes.Prepare(instance, path, template);
             host.Step(1f / 60f);
-            var (open, meant) = notes.Sort(path, TemplateCheck.Check(instance), template);
-            return new CheckedTemplate(path, open, meant, null);
+            return (TemplateCheck.Check(instance), template, null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return new CheckedTemplate(path, [], [], e.Message);
+            return ([], null, e.Message);
         }
         finally
         {

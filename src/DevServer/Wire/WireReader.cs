@@ -19,7 +19,15 @@ public sealed class WireReader(byte[] body) : IWireReader
     public T Read<T>() where T : IWireFields, new()
     {
         var record = new T();
-        record.ReadWire(this);
+        try
+        {
+            record.ReadWire(this);
+        }
+        catch (InvalidDataException e)
+        {
+            // A record's own check (a negative count) refuses the body as a read past its end does.
+            throw new WireFormatException(e.Message);
+        }
         return record;
     }
 

@@ -288,6 +288,7 @@ public class Text : Graphic, IReadOnDemandLayoutElement
         var atlas = Atlas;
         int floor = Math.Max(1, FloorFontSize);
         kept = _chars.Count;
+        // The largest size the full size's advances, scaled down, say fits: found without rendering a glyph.
         int lo = floor, hi = _fontSize - 1, best = -1;
         while (lo <= hi)
         {
@@ -295,7 +296,12 @@ public class Text : Graphic, IReadOnDemandLayoutElement
             if (TextLayout.FitsAt(_chars, atlas, s, mid / (float)_fontSize)) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
-        if (best > 0)
+        // Then confirmed with the glyphs that size is drawn with, a size down at a time: on a scaled canvas glyphs are
+        // rendered at whole pixel sizes, so a smaller size is not the full size's advances scaled (below a scale of one
+        // the difference broke a word that fitted at the design size).
+        if (best < 0) best = floor;
+        while (best >= floor && !TextLayout.FitsAt(Scaled(best, _chars.Count, false), atlas, s, 1f)) best--;
+        if (best >= floor)
         {
             FittedFontSize = best;
             return Scaled(best, _chars.Count, false);

@@ -64,3 +64,199 @@ public partial class HeroFields
     public int wisdom_base { get; set; }
     public int affairs_base { get; set; }
 }
+
+/// <summary>A request about one hero, named by its id (many of the hero dialog's: its souls, collections, pills, god weapon, seal).</summary>
+[WireRecord]
+public partial class HeroIdRequest
+{
+    public long hid;
+}
+
+/// <summary>The full record of one hero, with the server's flag that every sender sets.</summary>
+[WireRecord]
+public partial class HeroPlusRequest
+{
+    public long hid;
+    public byte full = 1;
+}
+
+/// <summary>The heroes of the player: those of the current city only when the flag is set.</summary>
+[WireRecord]
+public partial class HeroListRequest
+{
+    [WireAs(WireType.Int)] public bool cur_city;
+}
+
+/// <summary>The heroes of the player for a purpose the configuration names.</summary>
+[WireRecord]
+public partial class HeroConfigListRequest
+{
+    [WireAs(WireType.Int)] public bool cur_city;
+    public int config_type;
+}
+
+/// <summary>The hero dialog's list of short records; every sender asks with 1.</summary>
+[WireRecord]
+public partial class HeroFetchListRequest
+{
+    public int kind = 1;
+}
+
+/// <summary>A new name for a hero.</summary>
+[WireRecord]
+public partial class HeroRenameRequest
+{
+    public long hid;
+    public string name = "";
+}
+
+/// <summary>Attaching one hero to another.</summary>
+[WireRecord]
+public partial class HeroAttachRequest
+{
+    public long attach_hid;
+    public long hid;
+}
+
+/// <summary>Goods used on a hero (goods id 0 is the city's gold); the 1 between is what every sender writes.</summary>
+[WireRecord]
+public partial class HeroUseGoodsRequest
+{
+    public long hid;
+    public int gid;
+    public int mode = 1;
+    public int count;
+}
+
+/// <summary>One kind of goods as it concerns a hero (how many elixirs it may still take).</summary>
+[WireRecord]
+public partial class HeroGoodsRequest
+{
+    public long hid;
+    public int gid;
+}
+
+/// <summary>The goods that raise one attribute of a hero.</summary>
+[WireRecord]
+public partial class HeroGoodsListRequest
+{
+    public int attribute;
+    public long hid;
+}
+
+/// <summary>The goods of a kind a hero can be granted.</summary>
+[WireRecord]
+public partial class HeroGrantGoodsRequest
+{
+    public byte kind;
+    public long hid;
+}
+
+/// <summary>Potential points spent on a hero's three attributes.</summary>
+[WireRecord]
+public partial class HeroSavePointRequest
+{
+    public long hid;
+    public int bravery;
+    public int wisdom;
+    public int affairs;
+}
+
+/// <summary>A hero and one of its slots: the part, position or slot something is taken off.</summary>
+[WireRecord]
+public partial class HeroSlotRequest
+{
+    public long hid;
+    public int pos;
+}
+
+/// <summary>A piece (a soul, a collection) put on its wearer (a hero, or a city) at a position.</summary>
+[WireRecord]
+public partial class DressAtRequest
+{
+    public long item_id;
+    public long wearer_id;
+    public int pos;
+}
+
+/// <summary>A piece (a god weapon, a seal) put on a hero.</summary>
+[WireRecord]
+public partial class DressOnHeroRequest
+{
+    public long item_id;
+    public long hid;
+}
+
+/// <summary>A piece of armor put on a hero at a part.</summary>
+[WireRecord]
+public partial class HeroDressArmorRequest
+{
+    public long hid;
+    public long uaid;
+    public int part;
+}
+
+/// <summary>A mount put on a hero.</summary>
+[WireRecord]
+public partial class HeroDressMountRequest
+{
+    public long hid;
+    public long umid;
+}
+
+/// <summary>Dressing a hero by one of the automatic choices; the -1 between is what every sender writes.</summary>
+[WireRecord]
+public partial class HeroAutoDressRequest
+{
+    public long hid;
+    public long from = -1;
+    public int kind;
+}
+
+/// <summary>The free armor of one part type.</summary>
+[WireRecord]
+public partial class FreeArmorListRequest
+{
+    public int part_type;
+}
+
+/// <summary>The free seals; the flag is the server's and every sender writes it clear.</summary>
+[WireRecord]
+public partial class SealPackageRequest
+{
+    public bool flag;
+}
+
+/// <summary>A page of the free pieces (souls) from the first.</summary>
+[WireRecord]
+public partial class PageRequest
+{
+    public int page;
+}
+
+/// <summary>A page of the free collections of a mode, in the window the picker shows.</summary>
+[WireRecord]
+public partial class CollectionPageRequest
+{
+    public int kind;
+    public int mode;
+    public int per_page;
+    public int start;
+    public int current;
+    public int end;
+    public int question;
+}
+
+/// <summary>The story of a hero of legend, by its character's id.</summary>
+[WireRecord]
+public partial class MythicIntroRequest
+{
+    public int npc_id;
+}
+
+/// <summary>A renown study of some count.</summary>
+[WireRecord]
+public partial class RenownStudyRequest
+{
+    public int count;
+}

@@ -10,3 +10,11 @@ public partial class PoliticalPosRedPointDataFields
     [WireUntilFlag]
     public List<PoliticalRedPointReason> redpoint_reason_list { get; set; } = [];
 }
+
+/// <summary>One political position: its data, its reward taken, or its upgrade.</summary>
+[WireRecord]
+public partial class PoliticalPosRequest
+{
+    public int political_type;
+    public int pos;
+}

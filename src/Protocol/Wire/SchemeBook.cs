@@ -14,3 +14,18 @@ public partial class SchemeBookMiniFields
     public int recycle_piece_count { get; set; }
     public int count { get; set; }
 }
+
+/// <summary>A scheme book put on a hero, named by its goods id.</summary>
+[WireRecord]
+public partial class SchemeBookDressRequest
+{
+    public long hid;
+    public int gid;
+}
+
+/// <summary>One scheme book's record, named by its goods id.</summary>
+[WireRecord]
+public partial class SchemeBookDetailRequest
+{
+    public int gid;
+}

@@ -1,5 +1,18 @@
 namespace Game.Wire;
 
+/// <summary>The fields of <c>Game.Soldier</c>, one soldier line: a kind, a count and its place and tactic in a formation.</summary>
+[WireRecord]
+public partial class SoldierFields
+{
+    public int sid { get; set; }
+    public int count { get; set; }
+    public int pos_y { get; set; }
+    public int move_dir { get; set; }
+    public int target_type { get; set; }
+    public int target_xid { get; set; }
+    public int inout_city { get; set; }
+}
+
 /// <summary>The fields of <c>Game.TacticItemData</c>, in the order they travel.</summary>
 [WireRecord]
 public partial class TacticItemDataFields

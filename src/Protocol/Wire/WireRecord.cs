@@ -38,11 +38,19 @@ public sealed class WireAsAttribute(WireType type) : Attribute
 }
 
 /// <summary>
-/// A <c>List&lt;T&gt;</c> that travels without a count: each item after a set flag byte, the list ended by a flag
-/// that is not set.
+/// A <c>List&lt;T&gt;</c> that travels without a count: each item after a set flag, the list ended by a flag that is
+/// not set. The flag is a byte unless the mark names another number type (<see cref="WireType.Int"/>: an int32 1
+/// before each item and 0 at the end); a flag read is set when it is not 0.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class WireUntilFlagAttribute : Attribute;
+public sealed class WireUntilFlagAttribute : Attribute
+{
+    public WireUntilFlagAttribute() { }
+
+    public WireUntilFlagAttribute(WireType flag) => Flag = flag;
+
+    public WireType Flag { get; } = WireType.Bool;
+}
 
 /// <summary>What a message record reads its fields from.</summary>
 public interface IWireReader

@@ -1,6 +1,7 @@
 using DevServer.Wire;
 using Game;
 using Game.UnionNS;
+using Kingdoms.Testing;
 using Orvane;
 
 namespace Client.Tests.Alliance;
@@ -55,6 +56,33 @@ public sealed class UnionIntroTests
             logic._setTheQuanXian(pos);
             Assert.Equal(state, State(view));
         }
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_name_reads_once_in_the_leaders_field_and_once_on_a_members_label(GameSkin.Skin skin)
+    {
+        var (s, view) = await OpenEditor(skin);
+        await using var _ = s;
+        var eye = new PlayerEye(s.H.Headless);
+        var editor = eye.SeeSoon("Alliance Introduction").Box;
+        List<SeenText> Names() => [.. eye.Texts().Where(t => t.Readable && t.Shown == "Shu Han" && t.Box.Y > editor.Y)];
+        // The leader's name is the field's text, typed into where it is pressed.
+        var field = Assert.Single(Names());
+        Assert.Contains(eye.Buttons(), b => b.Fault == null && b.Box.Inside(field.Box, 2) && field.Box.Inside(b.Box, 2));
+
+        // Anyone else reads it on the label in the field's place, drawn once; a press there types nothing.
+        s.Logic<UnionDialogLogic>("UnionDialog").me.union_pos = 1;
+        s.Tap(view.getUIButton("c_close_btn")!);
+        s.Frames(() => !view.isPopUp(), "the editor closed");
+        s.Tap(s.View("UnionManagerDialog").getUIButton("c_btn_union_intro")!);
+        s.WaitShown("UnionIntroDialog");
+        eye.SeeSoon("Alliance Introduction");
+        var label = Assert.Single(Names());
+        eye.PressAt(new System.Numerics.Vector2(label.Box.X + label.Box.Width / 2, label.Box.Y + label.Box.Height / 2));
+        eye.Type("Wei");
+        Assert.Equal("Shu Han", view.getUIInputField("c_txt_union_name")!.GetText());
     }
 
     [Theory]

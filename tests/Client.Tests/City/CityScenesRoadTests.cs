@@ -1,10 +1,13 @@
 using System.Numerics;
+using Client.Tests.CurrentCity;
+using Client.Tests.Data;
 using Client.Tests.Login;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
 using Game;
 using Game.City;
+using Kingdoms.Testing;
 using Orvane;
 using static Client.Tests.MainUI.MainScreenRoad;
 
@@ -59,7 +62,8 @@ public sealed class CityScenesRoadTests
         h.Frames(() => Grounds(skin, CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(8) == "Lv.3", "the inner grounds drawn");
         var inner = Grounds(skin, CitySceneType.INNER)!;
 
-        Assert.Equal(35, inner.Slots.Count);
+        // The government, the wall and the 32 free grounds (the daily tasks' entrance is no building slot).
+        Assert.Equal(34, inner.Slots.Count);
         Assert.Equal(("Lv.5", "Lv.3", "Lv.2", ""), (inner.LabelOf(1), inner.LabelOf(2), inner.LabelOf(6), inner.LabelOf(15)));
         // Skin 2 draws the government and the bare ground as the city with its wall.
         var (government, ground) = skin == GameSkin.Skin.SKIN_2 ? ("6wall", "inner_ground_wall") : ("6", "ground_empty");
@@ -226,5 +230,152 @@ public sealed class CityScenesRoadTests
         Show(skin, CitySceneType.OUTER);
         open(null);
         Assert.Equal(CitySceneType.INNER, CurType(skin));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 0, true, false)]
+    [InlineData(0, 1, 600, true, true)] // a wall begun from nothing walls the town at once, grey while it is built
+    [InlineData(4, 1, 600, true, true)]
+    [InlineData(4, 1, -5, true, false)] // its time ran out before the finish push came
+    [InlineData(0, 0, 0, false, false)] // a record without level or work is no wall
+    public void The_outer_town_is_walled_by_a_wall_with_a_level_or_at_work_and_grey_while_it_works(int level, int state, int endIn, bool walled, bool grey)
+    {
+        var wall = new BuildingData { bid = (int)CityBuildingBid.WALL, block_pos = CityUtilBase.BLOCK_POS_WALL, level = level, state = state, end_time = endIn == 0 ? 0 : TimeUtil.now + endIn };
+        Assert.Equal((walled, grey), OuterTown.StateOf(wall));
+        Assert.Equal((false, false), OuterTown.StateOf(null));
+    }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2, "1040wall", "1040nowall", "1040wall_door", "1040nowall_door")]
+    [InlineData(GameSkin.Skin.SKIN_1, "99999", "building_outertown", "99999", "building_outertown")]
+    public async Task The_outer_town_follows_the_wall_as_it_works_falls_and_is_begun_again_and_a_press_on_its_gate_enters_the_city(
+        GameSkin.Skin skin, string walledTown, string openTown, string walledGate, string openGate)
+    {
+        await using var h = Host(skin);
+        await EnterAsync(h);
+        h.Frames(() => Grounds(skin, CitySceneType.INNER) is { IsStale: false } g && g.LabelOf(2) == "Lv.3", "the wall drawn");
+        PopUpManager.Instance.RemoveAllPopUp();
+        Show(skin, CitySceneType.OUTER);
+        h.Step();
+        var town = Skinned.City.OuterCityScene.outerTown(skin)!;
+        var eye = new PlayerEye(h.Headless);
+        // What the player sees of the town: the picture that takes the press (the gate, or skin 1's town) and its tint.
+        (string?, bool) Seen(string gate)
+        {
+            var button = eye.Button(gate);
+            return (button.Caption, (Color32)button.Target.GetComponent<Image>()!.Color == CityGrounds.WORKING_COLOR);
+        }
+        Assert.Equal((true, false), (town.hasWall, town.isGrey));
+        Assert.Equal((walledGate, false), Seen(walledGate));
+        Assert.Equal(walledTown, TownPicture(skin));
+
+        var city = Skinned.CityDataManager.Instance(skin);
+        long cid = city.city_info.cid;
+        void Push(PushReader handler, Wire data)
+        {
+            handler(data.Net())();
+            h.Step();
+        }
+        // The wall starts an upgrade: the town stays walled, grey while the work runs.
+        Push(city.onNotifyBuildingChange, CityWire.BuildingChange(77, cid, CityUtilBase.BLOCK_POS_WALL, (int)CityBuildingBid.WALL, 3, 1));
+        Assert.Equal((walledGate, true), Seen(walledGate));
+        Assert.Equal(walledTown, TownPicture(skin));
+        // It is torn down: the open town, in its own colours.
+        Push(city.onNotifyDestroyBuilding, new Wire().I64(cid).I32(CityUtilBase.BLOCK_POS_WALL));
+        Assert.Equal((openGate, false), Seen(openGate));
+        Assert.Equal((openTown, false), (TownPicture(skin), town.hasWall));
+        // A new wall is begun at level 0: walled at once, grey until it stands.
+        Push(city.onNotifyBuildingChange, CityWire.BuildingChange(78, cid, CityUtilBase.BLOCK_POS_WALL, (int)CityBuildingBid.WALL, 0, 1));
+        Assert.Equal((walledGate, true), Seen(walledGate));
+
+        eye.Press(walledGate);
+        h.Frames(() => CurType(skin) == CitySceneType.INNER, "the inner city after the press on the gate");
+    }
+
+    private static string? TownPicture(GameSkin.Skin skin) =>
+        Skinned.City.OuterCityScene.Instance(skin)!.SceneObject.Transform.Find("Grounds/c_building_1040_outerTown")!.SceneObject.GetComponent<Image>()!.Sprite?.Name;
+
+    [Fact]
+    public async Task Skin_2s_daily_task_board_in_both_scenes_opens_the_daily_tasks_and_bears_the_mark_while_the_router_says_a_reward_waits()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_2);
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var eye = new PlayerEye(h.Headless);
+        var router = Game.skin_2.CityRouter.Instance;
+        var scenes = new[]
+        {
+            (CitySceneType.INNER, ((Game.skin_2.City.InnerCityScene)Skinned.City.InnerCityScene.Instance(GameSkin.Skin.SKIN_2)!).taskEntrance!),
+            (CitySceneType.OUTER, ((Game.skin_2.City.OuterCityScene)Skinned.City.OuterCityScene.Instance(GameSkin.Skin.SKIN_2)!).taskEntrance!),
+        };
+        // The badge of the mark, a text of its own (chat lines may hold a "!" too).
+        bool MarkSeen() => eye.Texts().Any(t => t.Readable && t.Shown == "!");
+        int asked = Game.EverydayActiveRouter.Instance.ShownCount;
+        foreach (var (scene, _) in scenes)
+        {
+            Show(GameSkin.Skin.SKIN_2, scene);
+            h.Frames(() => eye.TryButton("0outer") != null, "the board of the daily tasks in " + scene);
+            Assert.False(MarkSeen());
+            // The mark goes on and off on both scenes at once, whichever is shown.
+            router.SetEverydayActiveState(true);
+            h.Step();
+            Assert.All(scenes, s => Assert.True(s.Item2.isMarked));
+            Assert.True(MarkSeen());
+            Assert.Equal("0outer", eye.Button("0outer").Caption);
+            router.SetEverydayActiveState(false);
+            h.Step();
+            Assert.All(scenes, s => Assert.False(s.Item2.isMarked));
+            Assert.False(MarkSeen());
+
+            // The board opens the daily tasks, which tell the player they are not open yet.
+            eye.Press("0outer");
+            Assert.Equal((++asked, "EverydayActiveDialog"), (Game.EverydayActiveRouter.Instance.ShownCount, Game.EverydayActiveRouter.Instance.LastShown!.Value.Dialog));
+            eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+            Assert.Equal(scene, CurType(GameSkin.Skin.SKIN_2));
+        }
+
+        // Its name plate follows the building-name switch, as the buildings' do.
+        foreach (var shown in new[] { false, true })
+        {
+            Assert.Equal(shown, GameGlobalData.ChangeBuildingNameOnoff());
+            EventManager.Trigger(EventType.CITY_BUILDING_NAME_ONOFF, shown);
+            h.Step();
+            if (shown) eye.See("Daily Tasks"); else eye.DoNotSee("Daily Tasks");
+        }
+    }
+
+    [Fact]
+    public async Task Skin_1s_daily_task_button_opens_the_daily_tasks_and_turns_its_picture_each_second_while_the_router_says_a_reward_waits()
+    {
+        await using var h = Host(GameSkin.Skin.SKIN_1);
+        await EnterAsync(h);
+        PopUpManager.Instance.RemoveAllPopUp();
+        var eye = new PlayerEye(h.Headless);
+        var router = Game.skin_1.CityRouter.Instance;
+        var scene = (Game.skin_1.City.InnerCityScene)Skinned.City.InnerCityScene.Instance(GameSkin.Skin.SKIN_1)!;
+        string? Picture() => scene.everydayTaskButton!.getNormalImage()?.Name;
+        h.Frames(() => eye.TryButton("but_0621") != null, "the daily task button");
+
+        int asked = Game.EverydayActiveRouter.Instance.ShownCount;
+        eye.Press("but_0621");
+        Assert.Equal((asked + 1, "EverydayActiveDialog"), (Game.EverydayActiveRouter.Instance.ShownCount, Game.EverydayActiveRouter.Instance.LastShown!.Value.Dialog));
+        eye.SeeSoon(Lang.Get("MAINUI_NOT_OPEN_YET"));
+
+        // On, it shows its three pictures in turn, one a second; saying on again does not start it over.
+        router.SetEverydayActiveState(true);
+        var seen = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            if (i == 2) router.SetEverydayActiveState(true);
+            h.Step(1.05f);
+            seen.Add(Picture());
+        }
+        Assert.Equal(["but_0621_1", "but_0621_2", "but_0621", "but_0621_1"], seen);
+        // Off, it is back on its first picture and stays there.
+        router.SetEverydayActiveState(false);
+        Assert.Equal("but_0621", Picture());
+        h.Step(1.05f);
+        h.Step(1.05f);
+        Assert.Equal(("but_0621", false), (Picture(), scene.everydayTaskState));
     }
 }

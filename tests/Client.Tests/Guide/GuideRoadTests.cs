@@ -46,8 +46,14 @@ public sealed class GuideRoadTests
         static bool Overlap(Kingdoms.Testing.RectangleF a, Kingdoms.Testing.RectangleF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
         var lit = Box("c_light");
         Assert.True(lit.Y > h.Headless.Renderer.ScreenHeight / 2f, "the quest button's frame at " + lit);
-        foreach (var (what, box) in new[] { ("the caption", Box("c_ui_cav_txt")), ("the hint", eye.See("Tap to continue").Box), ("the skip button", eye.See("Skip").Box) })
+        var caption = Box("c_ui_cav_txt");
+        var (hint, skip) = (eye.See("Tap to continue").Box, eye.See("Skip").Box);
+        foreach (var (what, box) in new[] { ("the caption", caption), ("the hint", hint), ("the skip button", skip) })
             Assert.False(Overlap(box, lit), $"{what} at {box} covers the lit frame at {lit}");
+        // The hint and the skip button go with the caption along the top: between it and the screen's top edge, as
+        // along the bottom they stand between it and the bottom edge.
+        foreach (var (what, box) in new[] { ("the hint", hint), ("the skip button", skip) })
+            Assert.True(box.Y >= -1 && box.Bottom <= caption.Y + 1, $"{what} at {box} is not above the caption at {caption}");
         ShowsWhole(W<UIBase>(mask, "c_ui_cav_txt"));
         ClearTap.Tap(h, W<UIBase>(mask, "c_light"));
         h.Frames(() => Game.skin_2.Task.TaskDialog.Instance?.isPopUp() == true, "the quest dialog");

@@ -114,4 +114,32 @@ public sealed class LoginSceneTests
         Assert.Equal(before + 1, Reads());
         Assert.True(Shown(h.W<UICanvas>("c_canvas_enter")));
     }
+
+    [Theory]
+    [InlineData(GameSkin.Skin.SKIN_2)]
+    [InlineData(GameSkin.Skin.SKIN_1)]
+    public async Task The_notices_are_read_whole_in_a_pooled_text_column_of_the_notice_panel_which_a_later_reply_refills(GameSkin.Skin skin)
+    {
+        await using var h = new LoginScreenHost(skin, storedPassport: "player1", allContent: true);
+        h.ShowLogin();
+        h.LogIn("dev-token-player1");
+        h.Frames(() => h.Logic.noticeRows.Count == 2, "the two notices");
+        var column = (UIBase)h.Logic.noticeColumn!;
+        // The skin's column from the common pool, in the notice panel's holder, its lines 467 wide in size 24.
+        Assert.Equal(skin == GameSkin.Skin.SKIN_2 ? typeof(Game.skin_2.CommonTextVbox) : typeof(Game.skin_1.CommonTextVbox), column.GetType());
+        Assert.Same(h.W<UICanvas>("c_notify_text").Transform, column.Transform.Parent);
+        var box = h.Logic.noticeColumn!;
+        Assert.Equal((24, 467f), (box._fontSize, box._text_width));
+        var eye = new Kingdoms.Testing.PlayerEye(h.Headless);
+        var first = eye.SeeSoon("Welcome to the dev server.");
+        var second = eye.See(h.Logic.noticeRows[1][..12]);
+        Assert.True(first.Box.Y < second.Box.Y, "the notices in the order of the reply");
+
+        // A second reply empties the column and fills it again: the same column, the same two lines.
+        h.Logic._checkNotice();
+        h.Frames(() => h.Logic.noticeColumn!._text_report_list.Count == 2, "the notices again");
+        Assert.Same(column, h.Logic.noticeColumn);
+        Assert.Equal(2, column.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Count(t => t.text.Length > 0));
+        eye.See("Welcome to the dev server.");
+    }
 }

@@ -156,11 +156,5 @@ public sealed class MainUIRulesTests
     [InlineData(true, false, -66f)]
     public void The_skin_1_welfare_button_moves_into_the_places_of_a_missing_box_or_celebration(bool box, bool cele, float x) =>
         Assert.Equal(x, Game.skin_1.MainUI.MainTopBar.WelfareX(box, cele));
-
-    [Theory]
-    [InlineData(true, 317f, 28f)]
-    [InlineData(false, 30f, 47f)]
-    public void The_skin_1_epic_tip_sits_by_the_stage_box_less_half_its_parent(bool shown, float x, float y) =>
-        Assert.Equal(new Vector2(x, y) - new Vector2(40, 20), Game.skin_1.MainUI.MainTopBar.EpicTipPosition(shown, new Vector2(80, 40)));
 }
 

@@ -61,6 +61,16 @@ public partial class SampleFlagged<TItem> where TItem : SampleInner, new()
     public List<TItem> counted = [];
 }
 
+/// <summary>A flag-ended list whose flags are int32 numbers, beside one of byte flags.</summary>
+[WireRecord]
+public partial class SampleIntFlagged
+{
+    [WireUntilFlag(WireType.Int)]
+    public List<SampleInner> lines = [];
+    [WireUntilFlag]
+    public List<int> after = [];
+}
+
 public sealed class SampleOwnItem : SampleInner
 {
     public bool seen;
@@ -144,6 +154,21 @@ public sealed class WireRecordTests
             Assert.Empty(read.reasons);
         }
 
+        // Flags held in int32 numbers: 1 before each item, 0 at the end; any number but 0 is set.
+        var ints = new SampleIntFlagged { lines = [new() { value = 4 }, new() { value = -1 }], after = [9] };
+        var intExpected = new WireWriter().WriteInt(1).WriteShort(4).WriteInt(1).WriteShort(-1).WriteInt(0)
+            .WriteBool(true).WriteInt(9).WriteBool(false).ToArray();
+        var intServer = new WireWriter();
+        ints.WriteWire(intServer);
+        Assert.Equal(Convert.ToHexString(intExpected), Convert.ToHexString(intServer.ToArray()));
+        var intClient = new NetData(NetData.DEFAULT_BLOCK_SIZE);
+        ints.WriteWire(new NetDataWire(intClient));
+        Assert.Equal(Convert.ToHexString(intExpected), Convert.ToHexString(BodyOf(intClient)));
+        var intBack = new SampleIntFlagged();
+        intBack.ReadWire(new WireReader(new WireWriter().WriteInt(-3).WriteShort(7).WriteInt(0).WriteBool(false).ToArray()));
+        Assert.Equal([(short)7], intBack.lines.Select(i => i.value));
+        Assert.Empty(intBack.after);
+
         // A list whose ending flag never comes fails its read.
         var open = new WireWriter().WriteInt(1).WriteByte(1).WriteBool(true).WriteShort(4).ToArray();
         Assert.ThrowsAny<Exception>(() => new SampleFlagged<SampleInner>().ReadWire(new NetDataWire(Body(open))));
@@ -212,8 +237,21 @@ public sealed class WireRecordTests
         return type.MakeGenericType(closed);
     }
 
-    private static void Invoke(object record, string method, Type codec, object argument) =>
-        record.GetType().GetMethod(method)!.MakeGenericMethod(codec).Invoke(record, [argument]);
+    /// <summary>Calls the record's own reader or writer: a derived record's hides its base's.</summary>
+    private static void Invoke(object record, string method, Type codec, object argument)
+    {
+        var own = record.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m.Name == method)
+            .MaxBy(m => Depth(m.DeclaringType!))!;
+        own.MakeGenericMethod(codec).Invoke(record, [argument]);
+    }
+
+    private static int Depth(Type type)
+    {
+        var n = 0;
+        for (var t = type; t != null; t = t.BaseType) n++;
+        return n;
+    }
 
     private static IEnumerable<MemberInfo> Members(Type type) =>
         type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
@@ -225,7 +263,11 @@ public sealed class WireRecordTests
         var n = 0;
         foreach (var m in Members(type))
         {
-            var value = Sample(m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType, ++n, $"{type.Name}.{m.Name}");
+            var memberType = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+            var value = Sample(memberType, ++n, $"{type.Name}.{m.Name}");
+            // A number that travels narrower than it is held takes a value the narrower type holds.
+            if (m.GetCustomAttribute<WireAsAttribute>()?.Type is WireType.Byte or WireType.Short && memberType != typeof(bool))
+                value = Convert.ChangeType(m.GetCustomAttribute<WireAsAttribute>()!.Type == WireType.Byte ? n + 100 : -n * 3, memberType, System.Globalization.CultureInfo.InvariantCulture);
             if (m is FieldInfo field) field.SetValue(record, value);
             else ((PropertyInfo)m).SetValue(record, value);
         }

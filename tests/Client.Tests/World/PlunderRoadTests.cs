@@ -80,9 +80,9 @@ public sealed class PlunderRoadTests
         SeeScrolled(h, eye, "Your legion drove off");
         // The columns of a table stand side by side: each soldier kind with how many went and fell, each resource with its amount.
         SeeScrolled(h, eye, "Guards");
-        Settles(h, () => Distinct(Row(eye, eye.See("Guards"), all: true)), 3, "the guards' row");
+        Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Guards"))), 3, "the guards' row");
         SeeScrolled(h, eye, "Gold");
-        Settles(h, () => Distinct(Row(eye, eye.See("Gold"), all: true)), 10, "the resources taken");
+        Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources taken");
 
         // The fight told as text, every round readable whole.
         eye.Press(Lang.Get("REPORT_SHOW_TEXT"));
@@ -95,7 +95,7 @@ public sealed class PlunderRoadTests
         var back = eye.SeeSoon("Plunderers back from " + field);
         eye.Press("View", b => Math.Abs(b.Centre.Y - back.Box.Y - back.Box.Height / 2) < back.Box.Height);
         SeeScrolled(h, eye, "Gold");
-        Settles(h, () => Distinct(Row(eye, eye.See("Gold"), all: true)), 10, "the resources brought");
+        Settles(h, () => Distinct(WorldRoad.RowTexts(eye, eye.See("Gold"))), 10, "the resources brought");
         Assert.Contains(Row(eye, eye.See("Gold")), t => int.TryParse(t, out var n) && n > 0);
     }
 
@@ -124,14 +124,7 @@ public sealed class PlunderRoadTests
         return eye.See(text);
     }
 
-    /// <summary>The readable texts on the line of a text, left to right.</summary>
-    private static List<string> Row(PlayerEye eye, SeenText anchor) => [.. Row(eye, anchor, all: true).Select(t => t.Shown)];
-
-    private static List<SeenText> Row(PlayerEye eye, SeenText anchor, bool all)
-    {
-        float middle = anchor.Box.Y + anchor.Box.Height / 2;
-        return [.. eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < anchor.Box.Height / 2).OrderBy(t => t.Box.X)];
-    }
+    private static List<string> Row(PlayerEye eye, SeenText anchor) => WorldRoad.Row(eye, anchor);
 
     /// <summary>Steps frames until a count read off the screen is what it should be (the screen laid out), failing with what it last was.</summary>
     private static void Settles(LoginScreenHost h, Func<int> count, int expected, string what)

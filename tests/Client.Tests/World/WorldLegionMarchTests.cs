@@ -166,10 +166,10 @@ public sealed class WorldLegionMarchTests
         Assert.Equal(colour, WorldLegionRouterRender.ColorOf(relation));
 
     [Theory]
-    [InlineData(1, 3725, "01:02:05", -3, -4, -5)]
-    [InlineData(2, 65, "01:05", -6, -7, -8)]
-    [InlineData(3, 0, "", -9, -10, -11)]
-    public void A_title_shows_the_time_left_and_keeps_its_own_depth_band(int index, int left, string text, float bg, float face, float time)
+    [InlineData(1, 3725, "01:02:05", -3, -4, -5, -5)]
+    [InlineData(2, 65, "01:05", -6, -7, -8, -8)]
+    [InlineData(3, 0, "", -9, -10, -11, -11)]
+    public void A_title_shows_the_time_left_and_keeps_its_own_depth_band(int index, int left, string text, float bg, float frames, float face, float time)
     {
         Store();
         var title = new SceneObject("title");
@@ -185,6 +185,8 @@ public sealed class WorldLegionMarchTests
         var bgNode = Part("bg");
         var faceNode = Part("face");
         faceNode.AddComponent<SpriteRenderer>();
+        // The face's frame lies behind the face, which stands in front of it.
+        var faceFrame = Part("kuang");
         var frame = Part("time_kuang");
         var timeNode = Part("time");
         var mesh = timeNode.AddComponent<TextMesh>();
@@ -196,7 +198,8 @@ public sealed class WorldLegionMarchTests
         render.init(legion);
         Assert.Equal(text, mesh.Text);
         Assert.Equal(left > 0, frame.ActiveSelf);
-        Assert.Equal((bg, face, time), (bgNode.Transform.LocalPosition.Z, faceNode.Transform.LocalPosition.Z, timeNode.Transform.LocalPosition.Z));
+        Assert.Equal((bg, frames, frames, face, time), (bgNode.Transform.LocalPosition.Z, faceFrame.Transform.LocalPosition.Z, frame.Transform.LocalPosition.Z,
+            faceNode.Transform.LocalPosition.Z, timeNode.Transform.LocalPosition.Z));
         Assert.Equal(new Vector2(5, 7), new Vector2(bgNode.Transform.LocalPosition.X, bgNode.Transform.LocalPosition.Y));
     }
 

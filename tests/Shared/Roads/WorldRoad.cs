@@ -88,6 +88,29 @@ internal static class WorldRoad
         eye.SeeSoon(Lang.Get("EXPEDITION_SUCCESS"));
     }
 
+    /// <summary>The readable texts on the line of a text, left to right.</summary>
+    public static List<string> Row(PlayerEye eye, SeenText anchor) => [.. RowTexts(eye, anchor).Select(t => t.Shown)];
+
+    /// <summary>The readable texts on the line of a text, left to right, with their boxes.</summary>
+    public static List<SeenText> RowTexts(PlayerEye eye, SeenText anchor)
+    {
+        float middle = anchor.Box.Y + anchor.Box.Height / 2;
+        return [.. eye.Texts().Where(t => t.Readable && Math.Abs(t.Box.Y + t.Box.Height / 2 - middle) < anchor.Box.Height / 2).OrderBy(t => t.Box.X)];
+    }
+
+    /// <summary>The seconds a legion row's countdown ("01h05m12s", "05m12s", "12s") shows, or none.</summary>
+    public static int? Countdown(IEnumerable<string> row)
+    {
+        foreach (var text in row)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(text, @"^(?:(\d\d)h)?(?:(\d\d)m)?(\d\d)s$");
+            if (!m.Success) continue;
+            int Part(int i) => m.Groups[i].Success ? int.Parse(m.Groups[i].Value, CultureInfo.InvariantCulture) : 0;
+            return Part(1) * 3600 + Part(2) * 60 + Part(3);
+        }
+        return null;
+    }
+
     /// <summary>The texts the map's camera draws in the scene (titles over the armies), with the screen point each is drawn at.</summary>
     public static List<(string Text, Vector2 At)> MapTexts(WorldMapWalk walk)
     {

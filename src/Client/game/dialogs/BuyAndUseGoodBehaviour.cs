@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -65,10 +66,7 @@ public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUs
         // Price times count can pass the range of an int: the total is worked out in 64 bits.
         widgets.c_price?.setText(((long)price * count).ToString(CultureInfo.InvariantCulture) + Lang.get("MONEY_YUANBAO"));
         widgets.c_intro?.setText(intro);
-        var data = NetData.pop(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT);
-        data.writeInt32(shop_id);
-        data.writeInt32(gid);
-        GameService.Instance.callProc(data, _OnTodayBuyCnt, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_TODAY_BUY_SHOPITEM_COUNT, new ShopItemCountRequest { shop_id = shop_id, gid = gid }, _OnTodayBuyCnt, null, false);
     }
 
     public void _OnTodayBuyCnt(NetData data)
@@ -92,12 +90,7 @@ public sealed class BuyAndUseGoodBehaviour(TemplateBase view, UICodeGenerate.IUs
             request = offer;
             buyUse = true;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_BUY_SHOP_ITEM);
-        data.writeInt32(_shop_id);
-        data.writeInt32(_gid);
-        data.writeInt32(1);
-        data.writeInt32(_count);
-        GameService.Instance.callProc(data, _OnBuySucc, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_BUY_SHOP_ITEM, new ShopItemBuyRequest { shop_id = _shop_id, gid = _gid, count = _count }, _OnBuySucc, null, false);
     }
 
     public void _OnBuySucc(NetData data)

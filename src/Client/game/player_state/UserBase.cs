@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine;
@@ -595,9 +596,7 @@ public abstract class UserBase
     /// <summary>Founds a city at the world position (x + y × 1000) and enters it once the server made it.</summary>
     public void createCity(int worldPos)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_CREATE_CITY);
-        data.writeInt32(worldPos);
-        GameService.Instance.callProc(data, onCreateCity, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_CREATE_CITY, new CreateCityRequest { world_pos = worldPos }, onCreateCity, null, false);
     }
 
     private void onCreateCity(NetData data)
@@ -670,11 +669,7 @@ public abstract class UserBase
     /// <summary>Uses goods; the reply's byte (non-zero: used) goes to the callback when there is one.</summary>
     public void UseGoods(int gid, int count, Action<bool>? callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_USE_GOODS);
-        data.writeInt32(gid);
-        data.writeInt32(count);
-        data.writeInt8(1);
-        GameService.Instance.callProc(data, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = gid, count = count }, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
     }
 
     /// <summary>Uses goods and shows "USE_SUCCESS" when they were used.</summary>
@@ -691,12 +686,8 @@ public abstract class UserBase
     public void TryUseAnMinGaoShi(long cid, string? msg, Action<bool>? callback) =>
         Neighbours.Confirm(msg ?? Lang.Get("SURE_USE_ANMINGGAOSHI"), "", "", () =>
         {
-            var data = NetData.pop(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY);
-            data.writeInt64(cid);
-            data.writeInt32(GOODS_ANMINGAOSHI);
-            data.writeInt32(1);
-            data.writeInt8(1);
-            GameService.Instance.callProc(data, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
+            var asked = new UseGoodsInCityRequest { cid = cid, gid = GOODS_ANMINGAOSHI, count = 1 };
+            GameService.Instance.callProc(ProcDef.USER_PROC_USE_ANMING_IN_CERTAIN_CITY, asked, callback == null ? null : reply => callback(reply.readByte() != 0), null, false);
         }, null);
 
     /// <summary>Switches world auto-fight; the current value sends nothing.</summary>
@@ -704,9 +695,7 @@ public abstract class UserBase
     {
         if (onoff == world_pve_auto_fight) return;
         world_pve_auto_fight = onoff;
-        var data = NetData.pop(ProcDef.USER_PROC_CHANGE_AUTO_FIGHT_SETTING);
-        data.writeBool(onoff);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_CHANGE_AUTO_FIGHT_SETTING, new AutoFightSettingRequest { on = onoff }, null, null, false);
     }
 
     /// <summary>Ingots to cure one soldier: nothing in new-player protection.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -321,20 +322,7 @@ public abstract class LoginControllerBase
         // The request carries the account's token: neither it nor its body is ever logged.
         EngineLog.Info("Do Login");
         var info = LoginInfoProvider();
-        var data = NetData.pop(ProcDef.SYSTEM_PROC_LOGIN);
-        data.writeInt(info.serverID);
-        data.writeString(info.passtype);
-        data.writeString(info.passport);
-        data.writeString(info.passtoken);
-        data.writeInt(info.idCardState);
-        data.writeString(info.baseVersion);
-        data.writeString(info.networkState);
-        data.writeString(info.deviceModel);
-        data.writeString(info.phoneId);
-        data.writeString(info.deviceType);
-        data.writeString(info.geTuiClientID);
-        data.writeString(info.appleDeviceToken);
-        GameService.Instance.callProcDirectly(data, null, null);
+        GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_LOGIN, info, null, null);
         _login_pending = true;
     }
 
@@ -456,9 +444,7 @@ public abstract class LoginControllerBase
     /// </summary>
     public void tryEnterGame()
     {
-        var data = NetData.pop(ProcDef.SYSTEM_PROC_ENTER_GAME);
-        data.writeInt(skinNumber);
-        GameService.Instance.callProcDirectly(data, null, null);
+        GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_ENTER_GAME, new EnterGameRequest { skin = skinNumber }, null, null);
     }
 
     private void onTowerDefenseEntrance(NetData data)

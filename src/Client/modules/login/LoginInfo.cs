@@ -1,23 +1,11 @@
+using Game.Wire;
 using System.Globalization;
 
 namespace Game.Login;
 
-/// <summary>The values the login request carries, in the order they travel.</summary>
-public sealed record LoginInfo
+/// <summary>The values the login request carries, in the order they travel (its declared fields).</summary>
+public sealed class LoginInfo : LoginRequestFields
 {
-    public int serverID { get; init; }
-    public string passtype { get; init; } = "";
-    public string passport { get; init; } = "";
-    public string passtoken { get; init; } = "";
-    public int idCardState { get; init; }
-    public string baseVersion { get; init; } = "";
-    public string networkState { get; init; } = "";
-    public string deviceModel { get; init; } = "";
-    public string phoneId { get; init; } = "";
-    public string deviceType { get; init; } = "";
-    public string geTuiClientID { get; init; } = "";
-    public string appleDeviceToken { get; init; } = "";
-
     /// <summary>The request's values as the login scene and the platform left them in the global login data.</summary>
     public static LoginInfo FromGlobalData() => new()
     {

@@ -66,7 +66,7 @@ public static class ArmyHandlers
         registry.Register(ProcDef.USER_GET_SOLDIER_ADDON_ATTR, AddonAttr);
         registry.Register(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE, static c =>
         {
-            c.Body.ReadInt64();
+            c.Body.Read<CityIdRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(ResReduceRate));
         });
         registry.Register(ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD, TimeAndFood);
@@ -220,7 +220,8 @@ public static class ArmyHandlers
 
     private static void Recruit(RequestContext c)
     {
-        var (cid, sid, count, type, autoMax, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<RecruitSoldierRequest>();
+        var (cid, sid, count, type, autoMax, slot) = (asked.cid, asked.sid, asked.count, asked.recruit_type, asked.auto_max_mode, asked.block_pos);
         var state = OwnCity(c, cid, "recruit");
         if (state == null) return;
         var now = c.ServerTime;
@@ -268,7 +269,8 @@ public static class ArmyHandlers
 
     private static void CancelRecruit(RequestContext c)
     {
-        var (cid, id, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<CancelRecruitRequest>();
+        var (cid, id, slot) = (asked.cid, asked.sid, asked.block_pos);
         var state = OwnCity(c, cid, "cancel a recruit");
         if (state == null) return;
         var now = c.ServerTime;
@@ -305,7 +307,7 @@ public static class ArmyHandlers
     /// <summary>hp, ap, dp, speed, range, carry: a tenth more life and attack for every kind of the sample world.</summary>
     private static void AddonAttr(RequestContext c)
     {
-        var sid = c.Body.ReadInt();
+        var sid = c.Body.Read<SoldierKindRequest>().sid;
         if (!ArmyTables.Soldiers.TryGetValue(sid, out var kind))
         {
             Refuse(c, $"bonuses of unknown kind {sid}", "No such soldiers.");
@@ -316,18 +318,11 @@ public static class ArmyHandlers
 
     // ---- sending a legion out ----
 
-    private static List<(int Sid, int Count)> ReadSoldiers(WireReader body)
+    /// <summary>A request's soldier lines as kinds and counts; more than 64 kinds is no body the client writes.</summary>
+    internal static List<(int Sid, int Count)> Kinds(List<SoldierFields> lines)
     {
-        var n = body.ReadInt();
-        if (n is < 0 or > 64) throw new InvalidDataException("soldier count " + n);
-        var list = new List<(int, int)>();
-        for (var i = 0; i < n; i++)
-        {
-            var (sid, count) = (body.ReadInt(), body.ReadInt());
-            for (var k = 0; k < 5; k++) body.ReadInt();
-            list.Add((sid, count));
-        }
-        return list;
+        if (lines.Count > 64) throw new InvalidDataException("soldier count " + lines.Count);
+        return [.. lines.Select(s => (s.sid, s.count))];
     }
 
     /// <summary>March seconds by the one rule of <see cref="MarchTimes"/>, at the speed of the slowest kind sent.</summary>
@@ -349,8 +344,9 @@ public static class ArmyHandlers
 
     private static void TimeAndFood(RequestContext c)
     {
-        var (x, y, task, cid, hid, hour, minute) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt64(), c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
-        var soldiers = ReadSoldiers(c.Body);
+        var asked = c.Body.Read<LegionTimeFoodRequest>();
+        var (x, y, task, cid, hid, hour, minute) = (asked.pos_x, asked.pos_y, asked.legion_type, asked.cid, asked.hid, asked.hour, asked.minute);
+        var soldiers = Kinds(asked.soldiers);
         var state = OwnCity(c, cid, "plan a legion");
         if (state == null) return;
         var (time, food, carry) = Estimate(state.WorldPos, x, y, soldiers, hour * 3600 + minute * 60);
@@ -361,7 +357,7 @@ public static class ArmyHandlers
     /// <summary>Every hero of the sample world adds a tenth and a quarter to the troops he may lead.</summary>
     private static void HeroAddition(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var hero = c.Session.Player!.Heroes.FirstOrDefault(h => h.Hid == hid);
         if (hero == null)
         {
@@ -385,7 +381,7 @@ public static class ArmyHandlers
     /// <summary>One field a cell east of each city: a level-3 farm.</summary>
     private static void FieldList(RequestContext c)
     {
-        c.Body.ReadInt();
+        c.Body.Read<FieldListRequest>();
         var player = c.Session.Player!;
         var w = new WireWriter().WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(0).WriteInt(player.Cities.Count);
         foreach (var city in player.Cities)
@@ -396,7 +392,8 @@ public static class ArmyHandlers
 
     private static void TryStart(RequestContext c)
     {
-        var (x, y, task, hid, people) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<TryStartExpeditionRequest>();
+        var (x, y, task, hid, people) = (asked.pos_x, asked.pos_y, asked.legion_type, asked.hid, asked.people_need);
         if (x is < 1 or > 500 || y is < 1 or > 500)
         {
             Refuse(c, $"legion to ({x},{y}), off the map", "That cell lies outside the world.");
@@ -409,12 +406,11 @@ public static class ArmyHandlers
 
     private static void CreateLegion(RequestContext c)
     {
-        var b = c.Body;
-        var (x, y, task, cid, hid, hour, minute) = (b.ReadInt(), b.ReadInt(), b.ReadInt(), b.ReadInt64(), b.ReadInt64(), b.ReadInt(), b.ReadInt());
-        b.ReadByte();
-        var (flag, tower, autoBack, autoFight) = (b.ReadInt(), b.ReadInt(), b.ReadByte(), b.ReadByte());
-        var carried = new[] { b.ReadDouble(), b.ReadDouble(), b.ReadDouble(), b.ReadDouble(), b.ReadDouble() };
-        var soldiers = ReadSoldiers(b);
+        var asked = c.Body.Read<CreateLegionRequest>();
+        var (x, y, task, cid, hid, hour, minute) = (asked.pos_x, asked.pos_y, asked.legion_type, asked.cid, asked.hid, asked.hour, asked.minute);
+        var (flag, tower, autoBack, autoFight) = (asked.use_goods_junqi, asked.use_goods_jinglan, asked.auto_back ? 1 : 0, asked.auto_fight ? 1 : 0);
+        var carried = new[] { asked.food_carry, asked.wood_carry, asked.rock_carry, asked.iron_carry, asked.gold_carry };
+        var soldiers = Kinds(asked.soldiers);
         var state = OwnCity(c, cid, "send a legion");
         if (state == null) return;
         var now = c.ServerTime;
@@ -458,7 +454,8 @@ public static class ArmyHandlers
     /// <summary>A saved plan: the soldiers by kind with their amounts, then the six resource amounts (entry types 0 to 5).</summary>
     private static void LoadPlan(RequestContext c)
     {
-        var (cid, plan) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityTacticsRequest>();
+        var (cid, plan) = (asked.cid, asked.type);
         var state = OwnCity(c, cid, "load a plan");
         if (state == null) return;
         if (plan is < 1 or > 4)
@@ -475,19 +472,13 @@ public static class ArmyHandlers
 
     private static void SavePlan(RequestContext c)
     {
-        var (cid, plan) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<SaveExpeditionPlanRequest>();
+        var (cid, plan) = (asked.cid, asked.plan);
         var saved = new ExpeditionPlan();
-        while (c.Body.ReadInt() != 0)
-        {
-            var (sid, count) = (c.Body.ReadInt(), c.Body.ReadInt());
-            for (var k = 0; k < 5; k++) c.Body.ReadInt();
-            if (saved.Soldiers.Count < 64 && count > 0) saved.Soldiers.Add((sid, count));
-        }
-        while (c.Body.ReadByte() != 0)
-        {
-            var (type, amount) = (c.Body.ReadInt(), c.Body.ReadInt());
-            if (type is >= 0 and < 6) saved.Resources[type] = Math.Max(0, amount);
-        }
+        foreach (var line in asked.soldiers)
+            if (saved.Soldiers.Count < 64 && line.count > 0) saved.Soldiers.Add((line.sid, line.count));
+        foreach (var entry in asked.resources)
+            if (entry.type is >= 0 and < 6) saved.Resources[entry.type] = Math.Max(0, entry.count);
         var state = OwnCity(c, cid, "save a plan");
         if (state == null) return;
         if (plan is < 1 or > 4)
@@ -504,7 +495,8 @@ public static class ArmyHandlers
 
     private static void BuildDefence(RequestContext c)
     {
-        var (cid, did, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityKindCountRequest>();
+        var (cid, did, count) = (asked.cid, asked.kind, asked.count);
         var state = OwnCity(c, cid, "build defences");
         if (state == null) return;
         var now = c.ServerTime;
@@ -538,7 +530,8 @@ public static class ArmyHandlers
     /// <summary>Pulling defences down gives back a third of what they cost.</summary>
     private static void DestroyDefence(RequestContext c)
     {
-        var (cid, did, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityKindCountRequest>();
+        var (cid, did, count) = (asked.cid, asked.kind, asked.count);
         var state = OwnCity(c, cid, "remove defences");
         if (state == null) return;
         var now = c.ServerTime;
@@ -557,7 +550,8 @@ public static class ArmyHandlers
 
     private static void CancelDefence(RequestContext c)
     {
-        var (cid, id) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityItemRequest>();
+        var (cid, id) = (asked.cid, asked.id);
         var state = OwnCity(c, cid, "cancel a defence batch");
         if (state == null) return;
         var now = c.ServerTime;
@@ -578,7 +572,8 @@ public static class ArmyHandlers
     /// <summary>The speed-up finishes the batch at once.</summary>
     private static void AccelerateDefence(RequestContext c)
     {
-        var (cid, id) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityItemRequest>();
+        var (cid, id) = (asked.cid, asked.id);
         var state = OwnCity(c, cid, "speed up a defence batch");
         if (state == null) return;
         var now = c.ServerTime;
@@ -613,7 +608,8 @@ public static class ArmyHandlers
 
     private static void LoadTactics(RequestContext c)
     {
-        var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityTacticsRequest>();
+        var (cid, type) = (asked.cid, asked.type);
         var state = OwnCity(c, cid, "load tactics");
         if (state == null) return;
         if (type is < 1 or > 10)
@@ -633,21 +629,11 @@ public static class ArmyHandlers
     /// </summary>
     private static void SaveTactics(RequestContext c)
     {
-        var (cid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
-        var lines = new List<int[]>();
-        while (c.Body.ReadInt() != 0)
-        {
-            var line = new int[5];
-            for (var i = 0; i < 5; i++) line[i] = c.Body.ReadInt();
-            if (lines.Count < 64) lines.Add(line);
-        }
+        var asked = c.Body.Read<CitySaveTacticsRequest>();
+        var (cid, type) = (asked.cid, asked.type);
+        var lines = asked.lines.Take(64).Select(l => new[] { l.tid, l.move_dir, l.target_type, l.target_xid, l.inout_city }).ToList();
         bool expedition = type is >= 1 and <= 5;
-        if (!expedition)
-        {
-            c.Body.ReadByte();
-            c.Body.ReadByte();
-            c.Body.ReadByte();
-        }
+        if (!expedition) c.Body.Read<DefenceTacticsEndFields>();
         var state = OwnCity(c, cid, "save tactics");
         if (state == null) return;
         if (type is < 1 or > 10)
@@ -680,8 +666,14 @@ public static class ArmyHandlers
     /// </summary>
     private static void Strayed(RequestContext c, bool wounded, Change change)
     {
-        var cid = c.Body.ReadInt64();
-        var (sid, count) = change is Change.GoldOne or Change.DisbandOne ? (c.Body.ReadInt(), c.Body.ReadInt()) : (0, 0);
+        long cid;
+        int sid = 0, count = 0;
+        if (change is Change.GoldOne or Change.DisbandOne)
+        {
+            var one = c.Body.Read<CityKindCountRequest>();
+            (cid, sid, count) = (one.cid, one.kind, one.count);
+        }
+        else cid = c.Body.Read<CityIdRequest>().cid;
         var state = OwnCity(c, cid, wounded ? "see the wounded" : "see the deserters");
         if (state == null) return;
         var pool = wounded ? state.Wounded : state.Deserted;
@@ -731,7 +723,8 @@ public static class ArmyHandlers
     /// <summary>Dismissed soldiers leave the city, their people come back free, and a third of what they cost is given back.</summary>
     private static void Dismiss(RequestContext c)
     {
-        var (cid, sid, count) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityKindCountRequest>();
+        var (cid, sid, count) = (asked.cid, asked.kind, asked.count);
         var state = OwnCity(c, cid, "dismiss soldiers");
         if (state == null) return;
         var now = c.ServerTime;
@@ -751,12 +744,11 @@ public static class ArmyHandlers
 
     // ---- the allied garrison ----
 
-    private static long CidOf(string text) => long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var cid) ? cid : 0;
 
     /// <summary>The alliance and the allied legions stationed in the city: a legion of Guan Yu's that arrived an hour ago, in the first city.</summary>
     private static void GarrisonList(RequestContext c)
     {
-        var cid = CidOf(c.Body.ReadString());
+        var cid = c.Body.Read<CityIdRequest>().cid;
         var player = c.Session.Player!;
         var state = OwnCity(c, cid, "see its garrison");
         if (state == null) return;
@@ -775,7 +767,7 @@ public static class ArmyHandlers
 
     private static void GarrisonSetting(RequestContext c)
     {
-        var state = OwnCity(c, CidOf(c.Body.ReadString()), "see its garrison setting");
+        var state = OwnCity(c, c.Body.Read<CityIdRequest>().cid, "see its garrison setting");
         if (state == null) return;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(state.AllowGarrison ? 1 : 0).WriteInt(state.HelpWhenInvaded).WriteInt(state.HelpWhenOccupied));
     }
@@ -783,7 +775,8 @@ public static class ArmyHandlers
     /// <summary>The switch is kept for the player's first city; a player in no alliance is refused.</summary>
     private static void SaveGarrisonSetting(RequestContext c)
     {
-        var (allow, invaded, occupied) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<GarrisonSettingRequest>();
+        var (allow, invaded, occupied) = (asked.allow ? 1 : 0, asked.invaded_help, asked.occupied_help);
         var player = c.Session.Player!;
         if (player.UnionName.Length == 0)
         {
@@ -804,9 +797,8 @@ public static class ArmyHandlers
     /// </summary>
     private static void Drill(RequestContext c)
     {
-        c.Body.ReadInt64();
-        var attack = ReadSide(c.Body);
-        var defence = ReadSide(c.Body);
+        var asked = c.Body.Read<SoldierManoeuvreRequest>();
+        var (attack, defence) = (Side(asked.attack), Side(asked.defense));
         double a = Strength(attack), d = Strength(defence);
         int result = a == 0 && d == 0 ? 3 : a == d ? 4 : a > d ? 1 : 2;
         int rounds = Math.Min(7, (attack.Sum(s => s.Count) + defence.Sum(s => s.Count)) / 500);
@@ -817,19 +809,10 @@ public static class ArmyHandlers
         c.Push(ProcDef.NOTIFY_SOLDIER_MANOEUVRE, w);
     }
 
-    private static List<(int Sid, int Count)> ReadSide(WireReader r)
+    private static List<(int Sid, int Count)> Side(List<SoldierFields> lines)
     {
-        var n = r.ReadInt();
-        if (n < 0 || n > 64) throw new WireFormatException("a drill side of " + n + " soldier kinds");
-        var side = new List<(int, int)>();
-        for (int i = 0; i < n; i++)
-        {
-            var sid = r.ReadInt();
-            var count = r.ReadInt();
-            for (int k = 0; k < 5; k++) r.ReadInt();
-            side.Add((sid, Math.Max(0, count)));
-        }
-        return side;
+        if (lines.Count > 64) throw new WireFormatException("a drill side of " + lines.Count + " soldier kinds");
+        return [.. lines.Select(s => (s.sid, Math.Max(0, s.count)))];
     }
 
     private static double Strength(List<(int Sid, int Count)> side) => side.Sum(s => (double)s.Count * (10 + s.Sid));

@@ -43,7 +43,7 @@ public static class CellHandlers
         registry.Register(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
         registry.Register(ProcDef.USER_PROC_COLLECT_ADD, static c =>
         {
-            int pos = c.Body.ReadInt();
+            int pos = c.Body.Read<CellPosRequest>().pos;
             // Into the player's bookmark list, as its lines name them: a city by its name, a field by its level and kind.
             var map = WorldHandlers.MapOf(c.World);
             var (x, y) = (pos % 1000, pos / 1000);
@@ -52,24 +52,22 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, static c =>
         {
-            c.Body.ReadInt();
+            c.Body.Read<CellPosRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
         registry.Register(ProcDef.USER_PROC_GET_GATHER_DURATION, static c =>
         {
-            c.Body.ReadInt64();
-            c.Body.ReadInt();
+            c.Body.Read<FieldOfCityRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(GatherSeconds));
         });
         registry.Register(ProcDef.USER_PROC_HELP_UNION_MEMBER, static c =>
         {
-            c.Body.ReadString();
+            c.Body.Read<HelpUnionMemberRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
         registry.Register(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, static c =>
         {
-            c.Body.ReadInt();
-            c.Body.ReadInt();
+            c.Body.Read<GuanduCheckRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));
         });
     }
@@ -78,8 +76,7 @@ public static class CellHandlers
     {
         registry.Register(ProcDef.WORLD_PROC_DECLARE_WAR, static c =>
         {
-            long cid = c.Body.ReadInt64();
-            c.Body.ReadByte();
+            long cid = c.Body.Read<DeclareWarRequest>().cid;
             if (WorldHandlers.MapOf(c.World).CityById(cid) is null)
             {
                 c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That city is no longer there."));
@@ -87,7 +84,7 @@ public static class CellHandlers
             }
             c.Reply(ReplyResult.Succ);
         });
-        registry.Register(ProcDef.USER_PROC_GET_SUB_CITY_LIST, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.ReadInt64())));
+        registry.Register(ProcDef.USER_PROC_GET_SUB_CITY_LIST, static c => c.Reply(ReplyResult.Succ, SubCities(WorldHandlers.MapOf(c.World), c.Body.Read<CityIdRequest>().cid)));
         registry.Register(ProcDef.USER_GET_ZHENGLING_PAGE_DATA, static c =>
         {
             int used = PanelsOf(c).DecreesIssued;
@@ -95,8 +92,7 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_DO_ZHENGLING, static c =>
         {
-            c.Body.ReadInt64();
-            int type = c.Body.ReadInt();
+            int type = c.Body.Read<DecreeRequest>().type;
             var panels = PanelsOf(c);
             if (type is < 0 or > 4 || panels.DecreesIssued >= DecreeTotal)
             {
@@ -108,18 +104,18 @@ public static class CellHandlers
         });
         registry.Register(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, static c =>
         {
-            long cid = c.Body.ReadInt64();
+            long cid = c.Body.Read<CityIdRequest>().cid;
             var panels = PanelsOf(c);
             int worn;
             lock (panels) worn = panels.SkinsWorn.GetValueOrDefault(cid);
             var w = new WireWriter().WriteInt(WorldHandlers.MapOf(c.World).CityById(cid)?.Type ?? 1).WriteInt(worn);
-            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).WriteInt(gid).WriteInt(count).WriteString(name).WriteString(effect);
+            foreach (var (gid, count, name, effect) in Skins) w.WriteBool(true).Write(new CitySkinDataFields { skin_gid = gid, count = count, name = name, effect_desc = effect });
             c.Reply(ReplyResult.Succ, w.WriteBool(false));
         });
         registry.Register(ProcDef.USER_PROC_CHANGE_CITY_SKIN, static c =>
         {
-            long cid = c.Body.ReadInt64();
-            int gid = c.Body.ReadInt();
+            var asked = c.Body.Read<ChangeCitySkinRequest>();
+            var (cid, gid) = (asked.cid, asked.skin_gid);
             var panels = PanelsOf(c);
             var worn = panels.SkinsWorn;
             if (worn.GetValueOrDefault(cid) > 0 || !Skins.Any(s => s.Gid == gid && s.Count > 0))
@@ -138,8 +134,8 @@ public static class CellHandlers
     /// <summary>The field search: the cells of the kind and level within the radius, the held ones only when asked.</summary>
     private static void WorldSearch(RequestContext c)
     {
-        int origin = c.Body.ReadInt(), type = c.Body.ReadInt(), level = c.Body.ReadInt();
-        bool npcOnly = c.Body.ReadBool();
+        var asked = c.Body.Read<WorldSearchRequest>();
+        var (origin, type, level, npcOnly) = (asked.origin, asked.type, asked.level, asked.npc_only);
         var map = WorldHandlers.MapOf(c.World);
         var found = SearchCells(map, origin, type, level, npcOnly);
         var w = new WireWriter().WriteInt(origin).WriteInt(found.Count);
@@ -176,7 +172,7 @@ public static class CellHandlers
         registry.Register(ProcDef.WORLD_MAP_GET_MARK_CITY_DATA, static c => ReplyThenPush(c, ProcDef.WORLD_MAP_NOTIFY_MARK_CITY, new WireWriter().WriteInt(0)));
         registry.Register(ProcDef.WORLD_MAP_GET_MANYI_AREA_OPEN, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ManyiState)));
         registry.Register(ProcDef.WORLD_PROC_GET_ALL_UNION_INFO, static c => c.Reply(ReplyResult.Succ, UnionRelations(c.Session.Player)));
-        registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.ReadString())));
+        registry.Register(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, static c => c.Reply(ReplyResult.Succ, SearchCities(c, c.Body.Read<CitySearchRequest>().name)));
     }
 
     /// <summary>The sample alliances that hold named cities, with their relationship to every player: friendly, enemy, neither.</summary>
@@ -262,7 +258,7 @@ public static class CellHandlers
             for (int x = Math.Max(0, bx - 3); x <= Math.Min(49, bx + 3); x++)
                 foreach (var (sub, _) in map.CitiesOf(x + 50 * y))
                     if (seen.Add(sub.Cid))
-                        w.WriteByte(1).WriteString(sub.Name).WriteInt(sub.Pos).WriteInt(sub.OwnerUid == 0 ? 0 : 1).WriteString(sub.OwnerName).WriteString("");
+                        w.WriteByte(1).Write(new SubCityInfoFields { city_name = sub.Name, world_pos = sub.Pos, state = sub.OwnerUid == 0 ? 0 : 1, user_name = sub.OwnerName });
         return w.WriteByte(0);
     }
 
@@ -293,9 +289,8 @@ public static class CellHandlers
 
     private static void OperatePanelInfo(RequestContext c)
     {
-        c.Body.ReadByte();
-        int pos = c.Body.ReadInt();
-        bool needConfig = c.Body.ReadBool();
+        var asked = c.Body.Read<OperatePanelRequest>();
+        var (pos, needConfig) = (asked.pos, asked.need_config);
         var map = WorldHandlers.MapOf(c.World);
         bool collected = MainUIHandlers.BookmarksOf(c).Exists(b => b.Pos == pos);
         var w = new WireWriter().WriteInt(pos).WriteInt(SetFor(map, pos, c.Session.Player)).WriteBool(collected).WriteBool(needConfig);
@@ -319,6 +314,6 @@ public static class CellHandlers
     }
 
     public static WireWriter WriteDrop(WireWriter w, int gid, string name, string summary) =>
-        w.WriteInt(gid).WriteInt(1).WriteString(name).WriteString("").WriteInt(2).WriteString(summary)
-            .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString(summary);
+        w.Write(new WorldFieldDropDataFields { gid = gid })
+            .Write(new GoodsConfigFields { type = 1, name = name, quality = 2, description = summary, level = 1, goods_abstract = summary });
 }

@@ -82,8 +82,7 @@ public static class ChatHandlers
 
     private static void SendWorld(RequestContext c)
     {
-        var content = c.Body.ReadString();
-        c.Body.ReadString();
+        var content = c.Body.Read<ChatLineRequest>().content;
         var p = c.Session.Player!;
         var line = WorldLine(c.ServerTime, p.Uid, p.Face, p.UnionName, p.Name, content, p.Beauty);
         c.Push(ProcDef.CHAT_NOTIFY_WORLD_CHAT, line);
@@ -92,8 +91,7 @@ public static class ChatHandlers
 
     private static void SendUnion(RequestContext c)
     {
-        var content = c.Body.ReadString();
-        c.Body.ReadString();
+        var content = c.Body.Read<ChatLineRequest>().content;
         var p = c.Session.Player!;
         if (p.UnionId == 0)
         {
@@ -107,9 +105,8 @@ public static class ChatHandlers
 
     private static void SendPrivate(RequestContext c)
     {
-        var to = c.Body.ReadString();
-        var content = c.Body.ReadString();
-        c.Body.ReadString();
+        var asked = c.Body.Read<ChatPrivateLineRequest>();
+        var (to, content) = (asked.to, asked.content);
         var p = c.Session.Player!;
         var target = c.World.Data.Players.FirstOrDefault(x => string.Equals(x.Name, to, StringComparison.Ordinal));
         if (target == null && string.Equals(p.Name, to, StringComparison.Ordinal)) target = p;
@@ -154,7 +151,7 @@ public static class ChatHandlers
 
     private static void RemoveBlackUser(RequestContext c)
     {
-        var uid = c.Body.ReadInt64();
+        var uid = c.Body.Read<ChatBlackUserRequest>().uid;
         var list = Of(c);
         lock (list) list.Entries.RemoveAll(x => x.Uid == uid);
         c.Reply(1, new WireWriter().WriteInt64(uid));
@@ -194,8 +191,8 @@ public static class ChatHandlers
 
     private static void Prepare(RequestContext c, int proc, Func<ShownThingsFile, IEnumerable<Showable>> items)
     {
-        var id = long.Parse(c.Body.ReadString(), System.Globalization.CultureInfo.InvariantCulture);
-        var channel = c.Body.ReadInt();
+        var asked = c.Body.Read<ChatPrepareShowRequest>();
+        var (id, channel) = (asked.id, asked.channel);
         var item = items(Things.Value).FirstOrDefault(x => x.Id == id);
         if (item == null)
         {
@@ -208,9 +205,8 @@ public static class ChatHandlers
 
     private static void PrepareGoods(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
-        c.Body.ReadBool();
-        var channel = c.Body.ReadInt();
+        var asked = c.Body.Read<ChatPrepareShowGoodsRequest>();
+        var (gid, channel) = (asked.gid, asked.channel);
         var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
         if (goods == null)
         {
@@ -229,10 +225,8 @@ public static class ChatHandlers
 
     private static void Show(RequestContext c, int push, Func<ShownThingsFile, IEnumerable<Showable>> items)
     {
-        var id = long.Parse(c.Body.ReadString(), System.Globalization.CultureInfo.InvariantCulture);
-        var channel = c.Body.ReadInt();
-        c.Body.ReadString();
-        var to = c.Body.ReadString();
+        var asked = c.Body.Read<ChatShowRequest>();
+        var (id, channel, to) = (asked.id, asked.channel, asked.to);
         var item = items(Things.Value).FirstOrDefault(x => x.Id == id);
         if (item == null) return;
         var line = Sender(c).WriteInt64(item.Id).WriteString(item.Name).WriteInt(item.Quality).WriteInt(channel).WriteString("").WriteString("").WriteInt(0);
@@ -241,11 +235,8 @@ public static class ChatHandlers
 
     private static void ShowGoods(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
-        c.Body.ReadBool();
-        var channel = c.Body.ReadInt();
-        c.Body.ReadString();
-        var to = c.Body.ReadString();
+        var asked = c.Body.Read<ChatShowGoodsRequest>();
+        var (gid, channel, to) = (asked.gid, asked.channel, asked.to);
         var goods = Things.Value.Goods.FirstOrDefault(g => g.Gid == gid);
         if (goods == null) return;
         var line = Sender(c).WriteInt(gid).WriteString(goods.Name).WriteInt(goods.Quality).WriteInt(1).WriteInt(0).WriteInt(channel)

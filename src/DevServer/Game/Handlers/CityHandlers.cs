@@ -135,7 +135,8 @@ public static class CityHandlers
 
     private static void Build(RequestContext c)
     {
-        var (cid, slot, bid) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<BuildRequest>();
+        var (cid, slot, bid) = (asked.cid, asked.slot, asked.bid);
         var now = c.ServerTime;
         var live = Live(c, cid);
         if (live == null) { Refuse(c, "This city is not yours.", $"build in city {cid}, which is not his"); return; }
@@ -162,8 +163,8 @@ public static class CityHandlers
 
     private static void Upgrade(RequestContext c)
     {
-        var (cid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt());
-        c.Body.ReadInt();
+        var asked = c.Body.Read<BuildRequest>();
+        var (cid, slot) = (asked.cid, asked.slot);
         var now = c.ServerTime;
         var live = Live(c, cid);
         if (live == null) { Refuse(c, "This city is not yours.", $"upgrade in city {cid}, which is not his"); return; }
@@ -191,7 +192,8 @@ public static class CityHandlers
 
     private static void Destroy(RequestContext c)
     {
-        var (cid, slot, all) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<DestroyBuildingRequest>();
+        var (cid, slot, all) = (asked.cid, asked.slot, asked.all);
         var now = c.ServerTime;
         var live = Live(c, cid);
         if (live == null) { Refuse(c, "This city is not yours.", $"remove in city {cid}, which is not his"); return; }
@@ -296,7 +298,8 @@ public static class CityHandlers
 
     private static void TipData(RequestContext c)
     {
-        var (cid, bid, level) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<BuildingTipRequest>();
+        var (cid, bid, level) = (asked.cid, asked.bid, asked.level);
         var live = Live(c, cid);
         var row = Tables.Level(bid, level);
         if (live == null || row == null)
@@ -399,7 +402,8 @@ public static class CityHandlers
 
     private static void TechnicNeedTime(RequestContext c)
     {
-        var (tid, level) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<TechnicTimeRequest>();
+        var (tid, level) = (asked.tid, asked.level);
         if (Tables.TechnicLevels.GetValueOrDefault((tid, level)) is not { } row)
         {
             Refuse(c, "This technology is at its highest level.", $"time of technology {tid} level {level}, which has no row");
@@ -410,8 +414,8 @@ public static class CityHandlers
 
     private static void Research(RequestContext c)
     {
-        var (cid, tid) = (c.Body.ReadInt64(), c.Body.ReadInt());
-        c.Body.ReadInt();
+        var asked = c.Body.Read<ResearchRequest>();
+        var (cid, tid) = (asked.cid, asked.tid);
         var now = c.ServerTime;
         var live = Live(c, cid);
         var technics = Technics(c);
@@ -434,7 +438,8 @@ public static class CityHandlers
 
     private static void CancelResearch(RequestContext c)
     {
-        var (cid, tid) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CancelResearchRequest>();
+        var (cid, tid) = (asked.cid, asked.tid);
         var now = c.ServerTime;
         var technics = Technics(c);
         if (!technics.TryGetValue(tid, out var t) || t.ResearchCid != cid || Live(c, cid) is not { } live)

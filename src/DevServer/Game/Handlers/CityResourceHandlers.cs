@@ -148,7 +148,7 @@ public static class CityResourceHandlers
 
     private static void DialogInfo(RequestContext c)
     {
-        var type = c.Body.ReadInt();
+        var type = c.Body.Read<CityResourceDialogRequest>().res_type;
         var state = Of(c.Session);
         var player = c.Session.Player!;
         var w = new WireWriter();
@@ -304,14 +304,16 @@ public static class CityResourceHandlers
         }
         var tax = TaxOf(c.Session, cid, CityHandlers.StateOf(cid).People.Tax);
         double basePart = 60 * tax, buff = 120.4, collection = 35.7, salary = 180.6;
-        c.Reply(ReplyResult.Succ, new WireWriter().WriteDouble(basePart).WriteDouble(buff).WriteDouble(collection).WriteDouble(salary)
-            .WriteDouble(basePart + buff + collection - salary));
+        c.Reply(ReplyResult.Succ, new WireWriter().Write(new GoldAddonDataFields
+        {
+            base_production = basePart, buff_add = buff, coll_add = collection, hero_salary = salary, total_production = basePart + buff + collection - salary,
+        }));
     }
 
     private static void SetTax(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var tax = c.Body.ReadInt();
+        var asked = c.Body.Read<CityTaxRequest>();
+        var (cid, tax) = (asked.cid, asked.tax);
         var city = OwnCity(c, cid, "to set the tax");
         if (city == null || tax is < 0 or > 100)
         {
@@ -326,8 +328,8 @@ public static class CityResourceHandlers
 
     private static void GiveUpField(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var field = c.Body.Read<FieldOfCityRequest>();
+        var (cid, pos) = (field.cid, field.pos);
         if (OwnCity(c, cid, "to give a field up") == null || Fields.All(f => f.Pos != pos))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("That field is not yours."));

@@ -1,4 +1,5 @@
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -36,7 +37,7 @@ public static class CommonPickerHandlers
 
     private static void HeroByHid(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
         var hero = HeroHandlers.Find(player, hid);
         if (hero == null)
@@ -49,8 +50,7 @@ public static class CommonPickerHandlers
 
     private static void TrickHeroes(RequestContext c)
     {
-        _ = c.Body.ReadInt();
-        _ = c.Body.ReadString();
+        c.Body.Read<TrickDetailRequest>();
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
@@ -61,9 +61,8 @@ public static class CommonPickerHandlers
 
     private static void UseTrick(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var tkid = c.Body.ReadInt();
-        var target = c.Body.ReadString();
+        var asked = c.Body.Read<UseTrickRequest>();
+        var (hid, tkid, target) = (asked.hid, asked.tkid, asked.target_id);
         var state = Of(c.Session);
         var cost = tkid switch { 1 => 10, 2 => 20, 3 => 15, 4 => 25, _ => 0 };
         string text;
@@ -84,9 +83,8 @@ public static class CommonPickerHandlers
     /// <summary>A goods item's record (kind 1): its id, the count asked about and its definition; other kinds are refused.</summary>
     private static void ThingDetail(RequestContext c)
     {
-        var type = c.Body.ReadInt();
-        var id = c.Body.ReadInt();
-        var count = c.Body.ReadInt();
+        var asked = c.Body.Read<ThingDetailRequest>();
+        var (type, id, count) = (asked.thing_type, asked.thing_id, asked.thing_count);
         if (type != 1)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No detail for that item."));
@@ -99,14 +97,12 @@ public static class CommonPickerHandlers
 
     private static void GoodsCount(RequestContext c)
     {
-        var n = c.Body.ReadInt();
-        if (n < 0 || n > 1000)
+        var gids = c.Body.Read<GoodsCountRequest>().gids;
+        if (gids.Count > 1000)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Too many goods asked about."));
             return;
         }
-        var gids = new List<int>();
-        for (var i = 0; i < n; i++) gids.Add(c.Body.ReadInt());
         var w = new WireWriter().WriteInt(gids.Count);
         foreach (var gid in gids) w.WriteInt(gid).WriteInt(HeldGoods.GetValueOrDefault(gid, CityResourceHandlers.Held(c.Session, gid)));
         c.Reply(ReplyResult.Succ, w);

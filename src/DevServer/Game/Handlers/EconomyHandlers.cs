@@ -46,7 +46,8 @@ public static class EconomyHandlers
 
     private static void SetAllCityWorkRate(RequestContext c)
     {
-        int[] rates = [c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt()];
+        var asked = c.Body.Read<AllCityWorkRateRequest>();
+        int[] rates = [asked.food, asked.wood, asked.rock, asked.iron];
         if (rates.Any(r => r is < 0 or > 100))
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("A work rate lies between 0% and 100%."));
@@ -89,8 +90,9 @@ public static class EconomyHandlers
 
     private static void ChangeStorageScale(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        int[] shares = [c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt()];
+        var asked = c.Body.Read<StorageScaleRequest>();
+        var cid = asked.cid;
+        int[] shares = [asked.food, asked.wood, asked.rock, asked.iron];
         if (OwnCity(c, cid, "to share the storage") is null)
         {
             c.Reply(ReplyResult.Fail);
@@ -141,10 +143,10 @@ public static class EconomyHandlers
     /// <summary>One scheme on the player's own city: a spy of the rebels, for the rest of the current hour.</summary>
     private static void TrickList(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         var w = new WireWriter();
         if (OwnCity(c, cid, "the schemes") != null)
-            w.WriteBool(true).WriteInt(7001).WriteString("Rumours in the market").WriteInt(3600 - c.ServerTime % 3600);
+            w.WriteBool(true).Write(new CityTrickStateFields { tkid = 7001, trick_name = "Rumours in the market", time_left = 3600 - c.ServerTime % 3600 });
         c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 
@@ -160,8 +162,8 @@ public static class EconomyHandlers
     /// <summary>Packs a resource: the city must hold the units and the player the ingots; gold packs cost ingots only here.</summary>
     private static void PackageResource(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
-        var count = c.Body.ReadInt();
+        var asked = c.Body.Read<ResPackageRequest>();
+        var (gid, count) = (asked.res_id, asked.count);
         var city = Current(c);
         if (gid is < 601001 or > 601010 || count < 1 || city == null)
         {

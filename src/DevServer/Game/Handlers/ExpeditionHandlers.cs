@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -38,6 +39,8 @@ public static class ExpeditionHandlers
         public string HeroName = "";
         public int HeroSex, HeroFace;
         public int Task, From, Target, State, Since, Seconds, Fid;
+        /// <summary>The seconds of its way home when it was called back before the end of its way (0: the whole way).</summary>
+        public int BackSeconds;
         public List<(int Sid, int Count)> Soldiers = [];
         /// <summary>What it took along (the create request's order: food, wood, rock, iron, gold).</summary>
         public double[] Carried = new double[5];
@@ -128,7 +131,8 @@ public static class ExpeditionHandlers
 
     private static void FindPlan(RequestContext c)
     {
-        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroPlanRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var state = Of(c);
         var w = new WireWriter();
         lock (state)
@@ -145,16 +149,9 @@ public static class ExpeditionHandlers
     /// </summary>
     private static void Estimate(RequestContext c)
     {
-        var b = c.Body;
-        var (x, y, task, cid, hid, stay) = (b.ReadInt(), b.ReadInt(), b.ReadInt(), b.ReadInt64(), b.ReadInt64(), b.ReadInt());
-        int n = b.ReadInt();
-        if (n is < 0 or > 64) throw new InvalidDataException("soldier count " + n);
-        var soldiers = new List<(int Sid, int Count)>();
-        for (int i = 0; i < n; i++)
-        {
-            soldiers.Add((b.ReadInt(), b.ReadInt()));
-            for (int k = 0; k < 5; k++) b.ReadInt();
-        }
+        var asked = c.Body.Read<PlanTimeFoodRequest>();
+        var (x, y, task, cid, hid, stay) = (asked.pos_x, asked.pos_y, asked.expedition_type, asked.cid, asked.hid, asked.stayout_time);
+        var soldiers = ArmyHandlers.Kinds(asked.soldiers);
         var player = c.Session.Player!;
         var home = player.Cities.FirstOrDefault(city => city.Cid == cid) ?? player.Cities.FirstOrDefault();
         var (time, food, carry) = ArmyHandlers.Estimate(home?.WorldPos ?? 0, x, y, soldiers, stay * 60);
@@ -167,7 +164,8 @@ public static class ExpeditionHandlers
     /// <summary>The plan's hero (when it has one) with its soldiers, then every other hero of the player that is not attached to another.</summary>
     private static void PlanHeroes(RequestContext c)
     {
-        var (type, planHero) = (c.Body.ReadInt(), c.Body.ReadInt64());
+        var asked = c.Body.Read<PlanHeroListRequest>();
+        var (type, planHero) = (asked.plan_type, asked.plan_hero_id);
         var player = c.Session.Player!;
         var state = Of(c);
         var w = new WireWriter().WriteInt64(planHero);
@@ -195,7 +193,8 @@ public static class ExpeditionHandlers
     /// <summary>The picker's list: the target is no city, auto fight offered, three slots open, patrol technology 1.</summary>
     private static void PlanList(RequestContext c)
     {
-        var (task, pos) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<ExpeditionPlanListRequest>();
+        var (task, pos) = (asked.expedition_type, asked.pos);
         var state = Of(c);
         var w = new WireWriter().WriteBool(false).WriteBool(false).WriteInt(3).WriteInt(1);
         lock (state)
@@ -208,15 +207,10 @@ public static class ExpeditionHandlers
 
     private static void SavePlan(RequestContext c)
     {
-        var (hid, type, n) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt());
-        if (n is < 0 or > 64) throw new InvalidDataException("soldier count " + n);
+        var asked = c.Body.Read<HeroPlanSoldiersRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var soldiers = new Dictionary<int, int>();
-        for (int i = 0; i < n; i++)
-        {
-            var (sid, count) = (c.Body.ReadInt(), c.Body.ReadInt());
-            for (int k = 0; k < 5; k++) c.Body.ReadInt();
-            soldiers[sid] = count;
-        }
+        foreach (var (sid, count) in ArmyHandlers.Kinds(asked.soldiers)) soldiers[sid] = count;
         var state = Of(c);
         lock (state) state.Held(hid, type).Soldiers = soldiers;
         c.Reply(ReplyResult.Succ);
@@ -232,23 +226,26 @@ public static class ExpeditionHandlers
 
     private static void SaveResources(RequestContext c)
     {
-        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroPlanResourcesRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var resources = new Dictionary<int, double>();
-        while (c.Body.ReadByte() != 0) resources[c.Body.ReadInt()] = c.Body.ReadDouble();
+        foreach (var r in asked.resources) resources[r.type] = r.amount;
         ChangePlan(c, hid, type, plan => plan.Resources = resources);
         c.Reply(ReplyResult.Succ);
     }
 
     private static void SaveTakeFlag(RequestContext c)
     {
-        var (hid, type, take) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadByte() != 0);
+        var asked = c.Body.Read<HeroPlanResTakeRequest>();
+        var (hid, type, take) = (asked.plan_hero_id, asked.plan_type, asked.on);
         ChangePlan(c, hid, type, plan => plan.TakeResources = take);
         c.Reply(ReplyResult.Succ);
     }
 
     private static void Discard(RequestContext c)
     {
-        var (hid, type) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroPlanRequest>();
+        var (hid, type) = (asked.plan_hero_id, asked.plan_type);
         var state = Of(c);
         lock (state) state.Plans.RemoveAll(p => p.Hid == hid && p.Type == type);
         c.Reply(ReplyResult.Succ);
@@ -272,7 +269,8 @@ public static class ExpeditionHandlers
 
     private static void ChangeRemark(RequestContext c)
     {
-        var (x, y, remark) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadString());
+        var asked = c.Body.Read<BookmarkRemarkRequest>();
+        var (x, y, remark) = (asked.x, asked.y, asked.remark);
         int pos = x + y * 1000;
         if (MainUIHandlers.BookmarksOf(c).All(m => m.Pos != pos) || remark.Length > 40)
         {
@@ -340,7 +338,8 @@ public static class ExpeditionHandlers
     // The stage's clock: a march ends its time after it began, a fight after FightSeconds.
     private static (int Start, int Arrive) TimesOf(Sent legion) => legion.State switch
     {
-        LegionHandlers.StateGo or LegionHandlers.StateBack => (legion.Since, legion.Since + legion.Seconds),
+        LegionHandlers.StateGo => (legion.Since, legion.Since + legion.Seconds),
+        LegionHandlers.StateBack => (legion.Since, legion.Since + (legion.BackSeconds > 0 ? legion.BackSeconds : legion.Seconds)),
         LegionHandlers.StateFighting => (legion.Since, legion.Since + FightSeconds),
         _ => (legion.Since, legion.Since),
     };
@@ -360,6 +359,58 @@ public static class ExpeditionHandlers
                 WorldHandlers.WriteMarch(w.WriteBool(true).WriteInt64(legion.Lid), uid, 0, 0, legion.HeroSex, legion.HeroFace, legion.State,
                     legion.Soldiers.Sum(s => s.Count), legion.From, legion.Target, marching ? legion.Seconds : 0, 1f, left, 0);
             }
+    }
+
+    /// <summary>
+    /// Calls back a legion the player sent (the recall 100082): one on its way out turns round where it stands and
+    /// marches home the way it made (<see cref="MarchTimes.SecondsBack"/>), one staying at its target marches the whole
+    /// way home; either brings back only what it took along. A legion fighting or already coming home is refused with
+    /// a text. False when the legion is none the player sent.
+    /// </summary>
+    internal static bool Recall(RequestContext c, long lid)
+    {
+        if (c.Session.PlayerStateIfBegun<Expeditions>(StateName) is not { } state) return false;
+        int now = c.ServerTime;
+        Sent? legion;
+        int was = 0;
+        string? refusal = null;
+        lock (state)
+        {
+            legion = state.Legions.Find(l => l.Lid == lid);
+            if (legion == null) return false;
+            was = legion.State;
+            refusal = was switch
+            {
+                LegionHandlers.StateBack => "That legion is already on its way home.",
+                LegionHandlers.StateFighting => "That legion is fighting; it can be called back once the fight is over.",
+                _ => null,
+            };
+            if (refusal == null)
+            {
+                legion.BackSeconds = was == LegionHandlers.StateGo ? MarchTimes.SecondsBack(legion.Seconds, now - legion.Since) : legion.Seconds;
+                legion.State = LegionHandlers.StateBack;
+                legion.Since = now;
+                legion.Loot = (double[])legion.Carried.Clone();
+            }
+        }
+        if (refusal != null)
+        {
+            c.Log.Refused($"player {c.Session.Player!.Uid}: recall of legion {lid} in state {was}");
+            c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+            return true;
+        }
+        c.Reply(ReplyResult.Succ);
+        PushLegion(c, legion);
+        // On the map: turned round where it stood (the share of its whole way still before it home), or set out anew
+        // from the target it stayed at.
+        if (was == LegionHandlers.StateGo)
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateUpdate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
+                timeBase: legion.Seconds);
+        else
+            WorldHandlers.PushSentMarch(c, legion.Lid, WorldHandlers.UpdateCreate, WorldHandlers.MarchBack, legion.From, legion.Target, legion.BackSeconds,
+                legion.Soldiers.Sum(s => s.Count), legion.HeroSex, legion.HeroFace);
+        c.Log.Info($"player {c.Session.Player!.Uid} calls legion {lid} back: home in {legion.BackSeconds} s");
+        return true;
     }
 
     private static WireWriter WriteLegion(WireWriter w, RequestContext c, Sent legion, int now)

@@ -89,11 +89,14 @@ public static class GovernHandlers
             var people = CityHandlers.StateOf(city.Cid).People;
             var chief = CityHandlers.StateOf(city.Cid).Officials.FirstOrDefault();
             var chiefName = player.Heroes.FirstOrDefault(h => h.Hid == chief && chief != 0)?.Name ?? "";
-            w.WriteInt64(city.Cid).WriteInt(city.Type).WriteInt64(player.Uid).WriteString(city.Name).WriteInt(city.WorldPos)
-                .WriteString(chiefName).WriteInt(people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople).WriteInt(people.Morale > 0 ? people.Morale : city.Mood)
-                .WriteInt(city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max())
-                .WriteInt(FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0).WriteInt(5)
-                .WriteInt(HeroCount(player, city, i)).WriteInt(10).WriteInt(i == 0 ? 205001 : 0);
+            w.Write(new CityInfoForListFields
+            {
+                cid = city.Cid, type = city.Type, uid = player.Uid, name = city.Name, world_pos = city.WorldPos, chief_name = chiefName,
+                people_count = people.CurrentPeople > 0 ? people.CurrentPeople : city.CurPeople, morale = people.Morale > 0 ? people.Morale : city.Mood,
+                government_level = city.Buildings.Where(b => b.Type == 6).Select(b => b.Level).DefaultIfEmpty(1).Max(),
+                field_count = FieldsByCity.ElementAtOrDefault(i)?.Length ?? 0, field_max = 5, hero_count = HeroCount(player, city, i), hero_max = 10,
+                skin_gid = i == 0 ? 205001 : 0,
+            });
         }
         w.WriteInt(0);
         var state = Of(session);
@@ -106,9 +109,7 @@ public static class GovernHandlers
 
     private static void ChangeOrder(RequestContext c)
     {
-        int n = c.Body.ReadInt();
-        var pairs = new List<(long Cid, int Order)>();
-        for (int i = 0; i < n; i++) pairs.Add((c.Body.ReadInt64(), c.Body.ReadInt()));
+        var pairs = c.Body.Read<CityOrderRequest>().orders.Select(o => (Cid: o.cid, Order: o.order)).ToList();
         var own = Cities(c.Session).Select(x => x.Cid).ToHashSet();
         if (pairs.Any(p => !own.Contains(p.Cid)))
         {
@@ -132,7 +133,7 @@ public static class GovernHandlers
     /// <summary>The fields of each city, one group a city.</summary>
     private static void FieldList(RequestContext c)
     {
-        c.Body.ReadInt();
+        c.Body.Read<FieldListRequest>();
         var cities = Cities(c.Session);
         var w = new WireWriter().WriteInt(5).WriteInt(0).WriteInt(0).WriteInt(15).WriteInt(cities.Count);
         for (int i = 0; i < cities.Count; i++)
@@ -152,7 +153,7 @@ public static class GovernHandlers
     /// <summary>One field of the player's: its kind and level, the city holding it and the legion staying there until recalled.</summary>
     private static void ViewField(RequestContext c)
     {
-        int pos = c.Body.ReadInt();
+        int pos = c.Body.Read<CellPosRequest>().pos;
         var player = c.Session.Player!;
         var cities = Cities(c.Session);
         int index = Array.FindIndex(FieldsByCity, ks => ks.Any(k => CityResourceHandlers.Fields[k].Pos == pos));
@@ -174,7 +175,7 @@ public static class GovernHandlers
     /// <summary>The technologies under research in the city.</summary>
     private static void ResearchTask(RequestContext c)
     {
-        long cid = c.Body.ReadInt64();
+        long cid = c.Body.Read<CityIdRequest>().cid;
         var now = c.ServerTime;
         var running = CityHandlers.Technics(c).Values.Where(t => t.ResearchCid == cid).OrderBy(t => t.Tid).ToList();
         var w = new WireWriter().WriteInt(running.Count);
@@ -186,7 +187,7 @@ public static class GovernHandlers
 
     private static void SoldierForce(RequestContext c)
     {
-        long cid = c.Body.ReadInt64();
+        long cid = c.Body.Read<CityIdRequest>().cid;
         if (OwnCity(c, cid, "the soldier force") == null) { Refuse(c, "This city is not yours.", "soldier force"); return; }
         // A minor city of the samples has neither soldiers nor heroes, the others have both.
         var city = Cities(c.Session).First(x => x.Cid == cid);
@@ -195,7 +196,7 @@ public static class GovernHandlers
 
     private static void CityHeroInfo(RequestContext c)
     {
-        long cid = c.Body.ReadInt64();
+        long cid = c.Body.Read<CityIdRequest>().cid;
         var cities = Cities(c.Session);
         int index = cities.FindIndex(x => x.Cid == cid);
         if (index < 0) { Refuse(c, "This city is not yours.", "city heroes"); return; }
@@ -204,7 +205,7 @@ public static class GovernHandlers
 
     private static void GiveUpCity(RequestContext c)
     {
-        long cid = c.Body.ReadInt64();
+        long cid = c.Body.Read<CityIdRequest>().cid;
         var cities = Cities(c.Session);
         if (cities.FindIndex(x => x.Cid == cid) is var index && index < 0) { Refuse(c, "This city is not yours.", $"gave up city {cid}"); return; }
         if (cities[index].Type == 1) { Refuse(c, "The main city cannot be given up.", $"gave up his main city {cid}"); return; }
@@ -216,8 +217,8 @@ public static class GovernHandlers
 
     private static void Rename(RequestContext c)
     {
-        long cid = c.Body.ReadInt64();
-        string name = c.Body.ReadString();
+        var asked = c.Body.Read<RenameCityRequest>();
+        var (cid, name) = (asked.cid, asked.name);
         if (OwnCity(c, cid, "a new name") == null) { Refuse(c, "This city is not yours.", "rename"); return; }
         if (name.Trim().Length is 0 or > 12) { Refuse(c, "A city's name has 1 to 12 letters.", $"the name \"{name}\""); return; }
         var state = Of(c.Session);
@@ -230,7 +231,8 @@ public static class GovernHandlers
 
     private static void Levy(RequestContext c)
     {
-        var (cid, kind) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityOptionRequest>();
+        var (cid, kind) = (asked.cid, asked.option);
         if (OwnCity(c, cid, "a levy") is not { } city || kind is < 1 or > 5) { Refuse(c, "Nothing can be levied there.", $"levy {kind} in {cid}"); return; }
         int people = CityHandlers.StateOf(cid).People.CurrentPeople;
         int factor = kind switch { 1 or 2 => 10, 3 => 5, 4 => 4, _ => 1 };
@@ -241,21 +243,22 @@ public static class GovernHandlers
 
     private static void Pacify(RequestContext c)
     {
-        var (cid, option) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<CityOptionRequest>();
+        var (cid, option) = (asked.cid, asked.option);
         if (OwnCity(c, cid, "pacifying") is not { } city || option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify {option} in {cid}"); return; }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteString($"The people of {city.Name} are glad of {Options[option]}."));
     }
 
     private static void PacifyAll(RequestContext c)
     {
-        int option = c.Body.ReadInt();
+        int option = c.Body.Read<AllCityOptionRequest>().option;
         if (option is < 1 or > 4) { Refuse(c, "The people cannot be pacified so.", $"pacify all with {option}"); return; }
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(Cities(c.Session).Count));
     }
 
     private static void SetAllTax(RequestContext c)
     {
-        int tax = c.Body.ReadInt();
+        int tax = c.Body.Read<AllCityOptionRequest>().option;
         if (tax is < 0 or > 100) { c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0)); return; }
         foreach (var city in Cities(c.Session)) CityResourceHandlers.SetTaxOf(c.Session, city.Cid, tax);
         c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(1));

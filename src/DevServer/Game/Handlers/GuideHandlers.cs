@@ -80,10 +80,8 @@ public static class GuideHandlers
     /// <summary>Request 232: the player's id, the finished ids, the skip flag and the guide just finished.</summary>
     private static void SaveFinished(RequestContext c)
     {
-        c.Body.ReadInt64();
-        var ids = c.Body.ReadString();
-        var skip = c.Body.ReadInt();
-        var guide = c.Body.ReadInt();
+        var done = c.Body.Read<GuideFinishedRequest>();
+        var (ids, skip, guide) = (done.finished, done.skip, done.guide_id);
         var p = Mine(c);
         lock (p)
         {
@@ -97,8 +95,7 @@ public static class GuideHandlers
     /// <summary>Request 233: the player's id and the step that starts.</summary>
     private static void SaveStep(RequestContext c)
     {
-        c.Body.ReadInt64();
-        var gsid = c.Body.ReadInt();
+        var gsid = c.Body.Read<GuideStepRequest>().gsid;
         var p = Mine(c);
         lock (p) p.Steps.Add(gsid);
         c.Reply(ReplyResult.Succ);

@@ -58,9 +58,9 @@ public static class HeroHandlers
         registry.Register(ProcDef.HERO_PROC_GET_FREE_MOUNT_LIST, EmptyList);
         registry.Register(ProcDef.USER_GET_GOD_WEAPON_LIST, EmptyList);
         registry.Register(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, EmptyList);
-        registry.Register(ProcDef.HERO_PROC_UNDRESS_MOUNT, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
-        registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
-        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.ReadInt64()));
+        registry.Register(ProcDef.HERO_PROC_UNDRESS_MOUNT, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
+        registry.Register(ProcDef.USER_UNDRESS_GOD_WEAPON, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
+        registry.Register(ProcDef.USER_PROC_SEAL_UNDRESS, c => ReplyHeroPlus(c, c.Body.Read<HeroIdRequest>().hid));
         registry.Register(ProcDef.USER_PROC_SAVE_POINT, SavePoint);
         registry.Register(ProcDef.USER_PROC_XI_DIAN, ResetPotential);
         registry.Register(ProcDef.USER_PROC_DO_HERO_UPGRADE_LEVEL, UpgradeLevel);
@@ -95,10 +95,8 @@ public static class HeroHandlers
     /// <summary>Uses goods on a hero (0 is the city's gold) and answers with the hero's full record.</summary>
     private static void UseGoods(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        var count = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroUseGoodsRequest>();
+        var (hid, count) = (asked.hid, asked.count);
         if (count < 1)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nothing to use."));
@@ -110,7 +108,7 @@ public static class HeroHandlers
     /// <summary>Two goods buffs on every hero.</summary>
     private static void GoodsBuffs(RequestContext c)
     {
-        c.Body.ReadString();
+        c.Body.Read<HeroIdRequest>();
         var w = new WireWriter();
         w.WriteByte(1).WriteInt(3725).WriteInt(30401).WriteString("War drum");
         w.WriteByte(1).WriteInt(59).WriteInt(30402).WriteString("Iron banner");
@@ -120,8 +118,7 @@ public static class HeroHandlers
     /// <summary>The ShangCi goods (kind 0) are one reward box; the Jiajiang goods (kind 1) are none.</summary>
     private static void ShangciGoods(RequestContext c)
     {
-        var kind = c.Body.ReadByte();
-        c.Body.ReadString();
+        var kind = c.Body.Read<HeroGrantGoodsRequest>().kind;
         var w = new WireWriter();
         if (kind == 0) WriteGoods(w.WriteByte(1), 30501, "Reward box", 2, 4);
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
@@ -130,8 +127,8 @@ public static class HeroHandlers
     /// <summary>Two phases of pills for the hero.</summary>
     private static void PillInfo(RequestContext c)
     {
-        var hid = c.Body.ReadString();
-        var w = new WireWriter().WriteString(hid);
+        var hid = c.Body.Read<HeroIdRequest>().hid;
+        var w = new WireWriter().WriteInt64(hid);
         w.WriteBool(true).WriteInt(1);
         WriteGoods(w.WriteByte(1), 30601, "Pill of vigour", 3, 2);
         w.WriteInt(1).WriteInt(5);
@@ -146,8 +143,8 @@ public static class HeroHandlers
     /// <summary>Spends the hero's potential: bravery, wisdom, affairs; refused when it asks for more than the hero has.</summary>
     private static void SavePoint(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var (bravery, wisdom, affairs) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<HeroSavePointRequest>();
+        var (hid, bravery, wisdom, affairs) = (asked.hid, asked.bravery, asked.wisdom, asked.affairs);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
         var ok = false;
@@ -168,7 +165,7 @@ public static class HeroHandlers
     private static void ResetPotential(RequestContext c)
     {
         var player = c.Session.Player!;
-        var hero = Find(player, c.Body.ReadInt64());
+        var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero != null)
             lock (player.Heroes)
             {
@@ -182,7 +179,7 @@ public static class HeroHandlers
     private static void UpgradeLevel(RequestContext c)
     {
         var player = c.Session.Player!;
-        var hero = Find(player, c.Body.ReadInt64());
+        var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero == null)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such hero."));
@@ -207,8 +204,7 @@ public static class HeroHandlers
     /// <summary>Goods that raise an attribute: two experience books for attribute 22, one pill for the others.</summary>
     private static void GoodsList(RequestContext c)
     {
-        var attribute = c.Body.ReadInt();
-        c.Body.ReadInt64();
+        var attribute = c.Body.Read<HeroGoodsListRequest>().attribute;
         var w = new WireWriter();
         if (attribute == 22)
         {
@@ -232,7 +228,7 @@ public static class HeroHandlers
     private static void Release(RequestContext c)
     {
         var player = c.Session.Player!;
-        var hero = Find(player, c.Body.ReadInt64());
+        var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero == null || hero.State != 3)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Only a captive can be released."));
@@ -245,7 +241,7 @@ public static class HeroHandlers
     private static void Sack(RequestContext c)
     {
         var player = c.Session.Player!;
-        var hero = Find(player, c.Body.ReadInt64());
+        var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         if (hero == null || hero.Type == 2)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("This hero cannot be dismissed."));
@@ -258,7 +254,7 @@ public static class HeroHandlers
     private static void Surrender(RequestContext c)
     {
         var player = c.Session.Player!;
-        var hero = Find(player, c.Body.ReadInt64());
+        var hero = Find(player, c.Body.Read<HeroIdRequest>().hid);
         var ok = hero is { State: 3 };
         if (ok) lock (player.Heroes) hero!.State = 1;
         c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(ok ? 1 : 0));
@@ -286,7 +282,7 @@ public static class HeroHandlers
     /// <summary>Each five books raise the renown level by one; without books the study is refused with a message.</summary>
     private static void StudyRenown(RequestContext c)
     {
-        var count = c.Body.ReadInt();
+        var count = c.Body.Read<RenownStudyRequest>().count;
         var player = c.Session.Player!;
         var renown = RenownOf(c.Session);
         var w = new WireWriter();
@@ -338,7 +334,7 @@ public static class HeroHandlers
 
     private static void SoulInfo(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
         var w = new WireWriter().WriteInt(5);
         lock (player.Heroes)
@@ -356,7 +352,7 @@ public static class HeroHandlers
 
     private static void FreeSouls(RequestContext c)
     {
-        c.Body.ReadInt();
+        c.Body.Read<PageRequest>();
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
@@ -366,9 +362,8 @@ public static class HeroHandlers
 
     private static void DressSoul(RequestContext c)
     {
-        var sid = c.Body.ReadInt64();
-        var hid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<DressAtRequest>();
+        var (sid, hid, pos) = (asked.item_id, asked.wearer_id, asked.pos);
         var player = c.Session.Player!;
         lock (player.Heroes)
         {
@@ -388,8 +383,8 @@ public static class HeroHandlers
 
     private static void UndressSoul(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroSlotRequest>();
+        var (hid, pos) = (asked.hid, asked.pos);
         var player = c.Session.Player!;
         lock (player.Heroes)
             foreach (var worn in SoulsOf(c).Where(s => s.Hid == hid && s.Pos == pos)) worn.Hid = 0;
@@ -399,8 +394,8 @@ public static class HeroHandlers
     /// <summary>A new name of one to eight characters.</summary>
     private static void ChangeName(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var name = c.Body.ReadString();
+        var asked = c.Body.Read<HeroRenameRequest>();
+        var (hid, name) = (asked.hid, asked.name);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
         if (hero == null || name.Trim().Length is 0 or > 8)
@@ -415,7 +410,7 @@ public static class HeroHandlers
     /// <summary>A hero that attaches to others may take the first free hero of the player that is neither the lord's nor attached.</summary>
     private static void CheckAttach(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
         HeroData? second = null;
         var hero = Find(player, hid);
@@ -427,8 +422,8 @@ public static class HeroHandlers
 
     private static void ConfirmAttach(RequestContext c)
     {
-        var second = c.Body.ReadInt64();
-        var hid = c.Body.ReadInt64();
+        var asked = c.Body.Read<HeroAttachRequest>();
+        var (second, hid) = (asked.attach_hid, asked.hid);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
         var other = Find(player, second);
@@ -467,8 +462,8 @@ public static class HeroHandlers
     /// </summary>
     private static void PoliticalPosData(RequestContext c)
     {
-        var type = c.Body.ReadInt();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<PoliticalPosRequest>();
+        var (type, pos) = (asked.political_type, asked.pos);
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
@@ -529,8 +524,8 @@ public static class HeroHandlers
 
     private static void ReceivePoliticalReward(RequestContext c)
     {
-        var type = c.Body.ReadInt();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<PoliticalPosRequest>();
+        var (type, pos) = (asked.political_type, asked.pos);
         var player = c.Session.Player!;
         bool ok;
         lock (player.Heroes)
@@ -543,8 +538,8 @@ public static class HeroHandlers
 
     private static void UpgradePoliticalPos(RequestContext c)
     {
-        var type = c.Body.ReadInt();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<PoliticalPosRequest>();
+        var (type, pos) = (asked.political_type, asked.pos);
         var player = c.Session.Player!;
         bool ok;
         lock (player.Heroes)
@@ -566,7 +561,7 @@ public static class HeroHandlers
     /// <summary>The free armor pieces of a part type (0 for all), the hero-level check left to the client.</summary>
     private static void FreeArmorList(RequestContext c)
     {
-        var partType = c.Body.ReadInt();
+        var partType = c.Body.Read<FreeArmorListRequest>().part_type;
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
@@ -578,9 +573,8 @@ public static class HeroHandlers
     /// <summary>Puts a free piece on a part of the hero; a piece worn there goes back to the bag.</summary>
     private static void DressArmor(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var uaid = c.Body.ReadInt64();
-        var part = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroDressArmorRequest>();
+        var (hid, uaid, part) = (asked.hid, asked.uaid, asked.part);
         var player = c.Session.Player!;
         lock (player.Heroes)
         {
@@ -611,8 +605,8 @@ public static class HeroHandlers
 
     private static void UndressArmor(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var part = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroSlotRequest>();
+        var (hid, part) = (asked.hid, asked.pos);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
         if (hero != null && part >= 1)
@@ -623,9 +617,8 @@ public static class HeroHandlers
     /// <summary>Fills every empty part with the first free piece of its type that the hero's level allows.</summary>
     private static void AutoDress(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        c.Body.ReadInt64();
-        var kind = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroAutoDressRequest>();
+        var (hid, kind) = (asked.hid, asked.kind);
         var player = c.Session.Player!;
         var hero = Find(player, hid);
         if (hero != null)
@@ -643,7 +636,7 @@ public static class HeroHandlers
 
     private static void UndressAll(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var player = c.Session.Player!;
         var hero = Find(player, hid);
         if (hero != null)
@@ -678,21 +671,21 @@ public static class HeroHandlers
 
     private static void GetHeroList(RequestContext c)
     {
-        var curCity = c.Body.ReadInt() != 0;
+        var curCity = c.Body.Read<HeroListRequest>().cur_city;
         c.Reply(ReplyResult.Succ, HeroList(c.Session.Player!, curCity, new WireWriter()));
     }
 
     private static void GetJztxHeroList(RequestContext c)
     {
-        var curCity = c.Body.ReadInt() != 0;
-        var configType = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroConfigListRequest>();
+        var (curCity, configType) = (asked.cur_city, asked.config_type);
         c.Reply(ReplyResult.Succ, HeroList(c.Session.Player!, curCity, new WireWriter().WriteInt(configType)));
     }
 
     /// <summary>The hero dialog's list: short records, attached heroes included (the client skips them).</summary>
     private static void FetchList(RequestContext c)
     {
-        c.Body.ReadInt();
+        c.Body.Read<HeroFetchListRequest>();
         var player = c.Session.Player!;
         var w = new WireWriter();
         lock (player.Heroes)
@@ -703,8 +696,7 @@ public static class HeroHandlers
 
     private static void FetchHeroPlus(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        c.Body.ReadByte();
+        var hid = c.Body.Read<HeroPlusRequest>().hid;
         ReplyHeroPlus(c, hid);
     }
 
@@ -729,7 +721,7 @@ public static class HeroHandlers
     /// </summary>
     private static void CollInfo(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         var hero = Find(c.Session.Player!, hid);
         if (hero == null)
         {
@@ -763,9 +755,8 @@ public static class HeroHandlers
 
     private static void DressColl(RequestContext c)
     {
-        var collId = c.Body.ReadInt64();
-        var hid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<DressAtRequest>();
+        var (collId, hid, pos) = (asked.item_id, asked.wearer_id, asked.pos);
         var state = CollOf(c);
         var hero = Find(c.Session.Player!, hid);
         if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || hero == null || pos < 0 || pos > (hero.Type == 2 ? 1 : 0))
@@ -784,8 +775,8 @@ public static class HeroHandlers
 
     private static void UndressColl(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<HeroSlotRequest>();
+        var (hid, pos) = (asked.hid, asked.pos);
         var state = CollOf(c);
         lock (state) state.Worn.Remove(CollState.Key(hid, pos));
         ReplyHeroPlus(c, hid);
@@ -797,13 +788,9 @@ public static class HeroHandlers
     /// </summary>
     private static void FreeColls(RequestContext c)
     {
-        c.Body.ReadInt();
-        c.Body.ReadInt(); // the mode: heroes and cities choose from the same free items
-        var perPage = c.Body.ReadInt();
-        var start = c.Body.ReadInt();
-        var current = c.Body.ReadInt();
-        var end = c.Body.ReadInt();
-        var question = c.Body.ReadInt();
+        // The mode is not read: heroes and cities choose from the same free items.
+        var asked = c.Body.Read<CollectionPageRequest>();
+        var (perPage, start, current, end, question) = (asked.per_page, asked.start, asked.current, asked.end, asked.question);
         if (perPage is < 1 or > ProcDef.SYSTEM_ERROR_ID || start < 0 || end < start)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("No such page."));
@@ -822,9 +809,8 @@ public static class HeroHandlers
     /// <summary>Puts a free item in a slot (1000 to 1002) of one of the player's cities; the reply's flag is 1.</summary>
     private static void CityDressColl(RequestContext c)
     {
-        var collId = c.Body.ReadInt64();
-        var cid = c.Body.ReadInt64();
-        var pos = c.Body.ReadInt();
+        var asked = c.Body.Read<DressAtRequest>();
+        var (collId, cid, pos) = (asked.item_id, asked.wearer_id, asked.pos);
         var state = CollOf(c);
         if (LinkHandlers.ShownCollections.All(x => x.CollId != collId) || pos is < 1000 or > 1002 || c.Session.Player!.Cities.All(x => x.Cid != cid))
         {

@@ -43,40 +43,39 @@ public static class HotelHandlers
     {
         registry.Register(ProcDef.USER_PROC_GET_HOTEL_HERO, static c =>
         {
-            c.Body.ReadInt64();
+            c.Body.Read<CityIdRequest>();
             c.Reply(ReplyResult.Succ, HotelList(c));
         });
         registry.Register(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, Refresh);
         registry.Register(ProcDef.USER_PROC_RECRUIT_HERO_LIMIT, static c =>
         {
-            c.Body.ReadInt64();
+            c.Body.Read<CityIdRequest>();
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(FreePlaces));
         });
         registry.Register(ProcDef.USER_PROC_RECRUIT_HERO, Recruit);
         registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO, static c =>
         {
-            c.Body.ReadInt64();
-            var (refresh, guide) = (c.Body.ReadBool(), c.Body.ReadBool());
-            var (field, city, own, notOwn) = (c.Body.ReadBool(), c.Body.ReadBool(), c.Body.ReadBool(), c.Body.ReadBool());
+            var asked = c.Body.Read<HotelNewsRequest>();
+            var (refresh, guide) = (asked.refresh, asked.guide);
+            var (field, city, own, notOwn) = (asked.field_heroes, asked.city_heroes, asked.own, asked.not_own);
             c.Log.Info($"hotel news, refresh {refresh}, guide {guide}, filter {field} {city} {own} {notOwn}");
             c.Reply(ReplyResult.Succ, NewsList(News.Where(n => !field || n.Npc % 2 == 0)));
         });
         registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_SEARCH, static c =>
         {
-            c.Body.ReadInt64();
-            var name = c.Body.ReadString();
+            var name = c.Body.Read<HotelNewsSearchRequest>().name;
             c.Reply(ReplyResult.Succ, NewsList(News.Where(n => n.Name.Contains(name, StringComparison.OrdinalIgnoreCase))));
         });
         registry.Register(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL, static c =>
         {
-            int npc = c.Body.ReadInt();
+            int npc = c.Body.Read<NewsHeroRequest>().npc_id;
             var hero = News.Concat(Followers).FirstOrDefault(n => n.Npc == npc);
             if (hero.Npc == 0) { c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Nobody knows where that hero is.")); return; }
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt64(hero.Hid).WriteString(Position(hero)));
         });
         registry.Register(ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL, static c =>
         {
-            long hid = c.Body.ReadInt64();
+            long hid = c.Body.Read<NewsGuideHeroRequest>().hid;
             var hero = News.FirstOrDefault(n => n.Hid == hid);
             // The tutorial leads to the hero's cell: its record follows, with the button table its panel shows.
             var w = new WireWriter().WriteInt64(hid).WriteString(Position(hero)).WriteInt(hero.Pos).WriteByte(1);
@@ -85,12 +84,12 @@ public static class HotelHandlers
         });
         registry.Register(ProcDef.HERO_PROC_GET_HERO_TASK, static c =>
         {
-            int npc = c.Body.ReadInt();
+            int npc = c.Body.Read<NewsHeroRequest>().npc_id;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(npc % 2 == 1 ? (byte)1 : (byte)0));
         });
         registry.Register(ProcDef.USER_PROC_GET_HERO_FOLLOWERS, static c =>
         {
-            int npc = c.Body.ReadInt();
+            int npc = c.Body.Read<NewsHeroRequest>().npc_id;
             var w = new WireWriter().WriteInt(npc == KingNpc ? Followers.Length : 0);
             if (npc == KingNpc)
                 foreach (var f in Followers.Take(6)) WriteNews(w.WriteByte(1), f);
@@ -116,8 +115,7 @@ public static class HotelHandlers
 
     private static void Refresh(RequestContext c)
     {
-        c.Body.ReadInt64();
-        bool guide = c.Body.ReadBool();
+        bool guide = c.Body.Read<HotelRefreshRequest>().guide;
         var state = Of(c.Session);
         lock (state)
         {
@@ -132,7 +130,8 @@ public static class HotelHandlers
 
     private static void Recruit(RequestContext c)
     {
-        var (cid, hid) = (c.Body.ReadInt64(), c.Body.ReadInt64());
+        var asked = c.Body.Read<RecruitHeroRequest>();
+        var (cid, hid) = (asked.cid, asked.hid);
         var state = Of(c.Session);
         lock (state)
         {
@@ -174,10 +173,12 @@ public static class HotelHandlers
 
     private static string Position(NewsHero hero) => $"({hero.Pos % 1000},{hero.Pos / 1000}) near {hero.Name}'s camp";
 
-    private static void WriteNews(WireWriter w, NewsHero n) =>
-        w.WriteInt64(n.Hid).WriteInt(n.Type).WriteString(n.Name).WriteInt(4).WriteInt(n.Npc).WriteString(n.Zi).WriteInt(1).WriteInt((int)(n.Hid % 5) + 1)
-            .WriteInt(60 + (int)(n.Hid % 30)).WriteInt(55 + (int)(n.Hid % 17)).WriteInt(70 - (int)(n.Hid % 9)).WriteInt(50 + (int)(n.Hid % 40))
-            .WriteString($"{n.Name} roams the land in search of a worthy lord.").WriteInt(n.Province).WriteInt(n.Price).WriteString(n.Followers);
+    private static void WriteNews(WireWriter w, NewsHero n) => w.Write(new HotelNewsHeroFields
+    {
+        hid = n.Hid, type = n.Type, name = n.Name, quality = 4, npc_id = n.Npc, zi = n.Zi, sex = 1, face = (int)(n.Hid % 5) + 1,
+        leadership = 60 + (int)(n.Hid % 30), affairs = 55 + (int)(n.Hid % 17), bravery = 70 - (int)(n.Hid % 9), wisdom = 50 + (int)(n.Hid % 40),
+        intro = $"{n.Name} roams the land in search of a worthy lord.", province = n.Province, price = n.Price, follower_hero_name_str = n.Followers,
+    });
 
     private static WireWriter NewsList(IEnumerable<NewsHero> heroes)
     {

@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -8,7 +9,8 @@ namespace DevServer.Game.Handlers;
 /// staying on a field next to the home city and one fighting, and the beacon alarms pushed (101141); the alarm list
 /// (100230) and the allied players' legions (100475) as replies. A legion's detail (100081) describes any of those
 /// legions by id; collecting, harvesting and recalling (101108, 100190, 100082) are answered, then the legion's
-/// change is pushed (100077), a recalled legion turning back; an allied legion sent home (100535) succeeds. The
+/// change is pushed (100077), a recalled legion turning back (a legion the player sent: <see cref="ExpeditionHandlers.Recall"/>);
+/// a recall of a legion already coming home or not the player's is refused with a text; an allied legion sent home (100535) succeeds. The
 /// alert log (12000075) lists a few attacks on the home city; <see cref="AlertLog"/> writes a log of any length.
 /// </summary>
 public static class LegionHandlers
@@ -39,7 +41,7 @@ public static class LegionHandlers
     {
         registry.Register(ProcDef.USER_PROC_GET_LEGION_DETAIL, static c =>
         {
-            long lid = c.Body.ReadInt64();
+            long lid = c.Body.Read<LegionIdRequest>().lid;
             var legion = Own(c.Session, c.ServerTime).Concat(ExpeditionHandlers.Listed(c)).Concat(Others(c.ServerTime)).FirstOrDefault(l => l.Lid == lid);
             // The alarm's legion lies in a city, so its detail lists the city's technologies.
             bool city = legion.Lid == 9901;
@@ -56,9 +58,18 @@ public static class LegionHandlers
         registry.Register(ProcDef.USER_PROC_HARVEST_FIELD_RES, static c => FieldAction(c, false));
         registry.Register(ProcDef.USER_PROC_LEGION_CALL_BACK, static c =>
         {
-            long lid = c.Body.ReadInt64();
+            // The legion's own dialog sends its city after it, the field view the legion alone: the legion is all that is read.
+            long lid = c.Body.Read<LegionIdRequest>().lid;
+            if (ExpeditionHandlers.Recall(c, lid)) return;
+            string? refusal = Own(c.Session, c.ServerTime).All(l => l.Lid != lid) ? "That legion is not yours to call back."
+                : WasRecalled(c.Session, lid) ? "That legion is already on its way home." : null;
+            if (refusal != null)
+            {
+                c.Log.Refused($"player {c.Session.Player?.Uid}: recall of legion {lid}");
+                c.Reply(ReplyResult.Fail, new WireWriter().WriteString(refusal));
+                return;
+            }
             c.Reply(ReplyResult.Succ);
-            if (Own(c.Session, c.ServerTime).All(l => l.Lid != lid)) return;
             var settings = SettingsOf(c.Session);
             lock (settings) settings.Recalled.Add(lid);
             PushChange(c, lid);
@@ -68,7 +79,11 @@ public static class LegionHandlers
             var home = c.Session.Player?.Cities.FirstOrDefault();
             c.Reply(ReplyResult.Succ, AlertLog(3, c.ServerTime, home?.WorldPos ?? 0, home?.Name ?? "Home", i => i % 2 == 0 ? "Lu Bu" : "Dong Zhuo"));
         });
-        registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c => c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1)));
+        registry.Register(ProcDef.LEGION_PROC_SENG_BACK, static c =>
+        {
+            c.Body.Read<LegionIdRequest>();
+            c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(1));
+        });
         registry.Register(ProcDef.USER_PROC_GET_LEGION_INFO, static c =>
         {
             c.Reply(ReplyResult.Succ);
@@ -90,7 +105,7 @@ public static class LegionHandlers
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte((byte)(SettingsOf(c.Session).AutoGiveUp ? 1 : 0))));
         registry.Register(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, static c =>
         {
-            int mode = c.Body.ReadInt();
+            int mode = c.Body.Read<AlertFilterTabRequest>().tab;
             var w = new WireWriter().WriteInt(mode);
             var filter = SettingsOf(c.Session);
             // A mode never set answers its three counts and the fight switch as 0: the client reads all four.
@@ -122,7 +137,7 @@ public static class LegionHandlers
         });
         registry.Register(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, static c =>
         {
-            SettingsOf(c.Session).AutoGiveUp = c.Body.ReadByte() == 1;
+            SettingsOf(c.Session).AutoGiveUp = c.Body.Read<AutoGiveUpFieldRequest>().give_up;
             c.Reply(ReplyResult.Succ);
         });
     }
@@ -166,8 +181,8 @@ public static class LegionHandlers
     /// <summary>Collecting starts or a harvest ends it; either way the staying legion's change is pushed.</summary>
     private static void FieldAction(RequestContext c, bool start)
     {
-        c.Body.ReadInt64();
-        c.Body.ReadInt();
+        // The gather request may add the tutorial's flag after the field; the field is all that is read.
+        c.Body.Read<FieldOfCityRequest>();
         c.Reply(ReplyResult.Succ);
         SettingsOf(c.Session).Collecting = start ? c.ServerTime : 0;
         PushChange(c, 5002);

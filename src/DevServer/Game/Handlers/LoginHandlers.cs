@@ -1,6 +1,7 @@
 using System.Globalization;
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -23,12 +24,8 @@ public static class LoginHandlers
     /// <summary>Checks the account and its token; answers with the allow-enter, check-string and logged-in pushes.</summary>
     private static void Login(RequestContext c)
     {
-        var sid = c.Body.ReadInt();
-        var passtype = c.Body.ReadString();
-        var passport = c.Body.ReadString();
-        var token = c.Body.ReadString();
-        c.Body.ReadInt(); // real-name state
-        for (var i = 0; i < 7; i++) c.Body.ReadString(); // version, network, device model, device id, device type, push id, device token
+        var asked = c.Body.Read<LoginRequestFields>();
+        var (sid, passtype, passport, token) = (asked.serverID, asked.passtype, asked.passport, asked.passtoken);
 
         if (c.World.Server(sid) == null)
         {
@@ -85,7 +82,7 @@ public static class LoginHandlers
     /// <summary>Sends the player's whole record (push 100373).</summary>
     private static void EnterGame(RequestContext c)
     {
-        var skin = c.Body.ReadInt();
+        var skin = c.Body.Read<EnterGameRequest>().skin;
         if (skin is not (1 or 2))
         {
             c.Log.Refused($"enter game with unknown skin {skin}; ignored");

@@ -107,7 +107,7 @@ public static class MainUIHandlers
     /// <summary>Chooses one of the player's own cities for the server merge and answers with it (flag, x, y, name); another city is refused.</summary>
     private static void SetHefuCity(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         if (c.Session.Player!.Cities.Find(x => x.Cid == cid) is not { } city)
         {
             c.Log.Refused($"player {c.Session.Player.Uid} chose city {cid} for the server merge, which is not theirs");
@@ -121,14 +121,14 @@ public static class MainUIHandlers
     private static void CollectList(RequestContext c)
     {
         var w = new WireWriter();
-        foreach (var (type, name, level, pos) in BookmarksOf(c)) w.WriteByte(1).WriteInt(type).WriteString(name).WriteInt(level).WriteInt(pos);
+        foreach (var (type, name, level, pos) in BookmarksOf(c)) w.WriteByte(1).Write(new CollectListDataFields { type = type, name = name, level = level, pos = pos });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
     private static void RemoveCollect(RequestContext c)
     {
-        var x = c.Body.ReadInt();
-        var y = c.Body.ReadInt();
+        var at = c.Body.Read<BookmarkAtRequest>();
+        var (x, y) = (at.x, at.y);
         var s = StateOf(c);
         lock (s) s.Bookmarks.RemoveAll(b => b.Pos == x + y * 1000);
         c.Reply(ReplyResult.Succ);

@@ -215,17 +215,12 @@ public static class MarketHandlers
 
     private static void MerchantTrade(RequestContext c, bool buy)
     {
-        var cid = c.Body.ReadInt64();
-        var autoMax = c.Body.ReadBool();
-        var n = c.Body.ReadInt();
+        var trade = c.Body.Read<MerchantTradeRequest>();
+        var (cid, autoMax) = (trade.cid, trade.auto_max);
         var counts = new long[4];
-        for (var i = 0; i < n; i++)
-        {
-            var type = c.Body.ReadInt();
-            var count = c.Body.ReadInt();
-            if (type is >= 1 and <= 4 && count > 0) counts[type - 1] += count;
-        }
-        var batches = Math.Clamp(c.Body.ReadInt(), 1, 100);
+        foreach (var line in trade.lines)
+            if (line.res_type is >= 1 and <= 4 && line.count > 0) counts[line.res_type - 1] += line.count;
+        var batches = Math.Clamp(trade.batches, 1, 100);
         var live = City(c, cid, "trade with the merchant");
         if (live == null) return;
         var s = Of(c);
@@ -278,12 +273,8 @@ public static class MarketHandlers
 
     private static void Hang(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var type = c.Body.ReadInt();
-        var count = c.Body.ReadInt();
-        var price = c.Body.ReadDouble();
-        var time = c.Body.ReadInt();
-        var onlyUnion = c.Body.ReadInt();
+        var offer = c.Body.Read<HangCaravanRequest>();
+        var (cid, type, count, price, time) = (offer.cid, offer.res_type, offer.res_count, offer.price, offer.time);
         var live = City(c, cid, "post an offer");
         if (live == null) return;
         var s = Of(c);
@@ -301,7 +292,7 @@ public static class MarketHandlers
         var by = new double[4];
         by[type - 1] = -count;
         live.Change(now, by[0], by[1], by[2], by[3]);
-        OwnOf(s, cid).Add(new Offer { Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid, Union = onlyUnion != 0 ? "alliance" : "" });
+        OwnOf(s, cid).Add(new Offer { Crid = s.NextCrid++, State = 1, Type = type, Count = count, Price = price, TimeLimit = time, From = cid, Union = offer.only_union ? "alliance" : "" });
         c.Log.Info($"player {c.Session.Player!.Uid} posted {count} of kind {type} at {price}");
         c.Reply(1);
         c.Push(ProcDef.USER_NOTIFY_CITY_RESOURCE, live.ResourcePush(now));
@@ -310,16 +301,10 @@ public static class MarketHandlers
 
     private static void CaravanList(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var resFilter = c.Body.ReadInt();
-        var name = c.Body.ReadString();
-        var unionFilter = c.Body.ReadInt();
-        c.Body.ReadInt(); // sort order: one order only
-        var start = c.Body.ReadInt();
-        var current = c.Body.ReadInt();
-        var end = c.Body.ReadInt();
-        var question = c.Body.ReadInt();
-        c.Body.ReadInt(); // no cache: every list is fresh here
+        // One sort order only, and every list is fresh here whatever the cache flag says.
+        var asked = c.Body.Read<CaravanListRequest>();
+        var (cid, resFilter, name, unionFilter) = (asked.cid, asked.res_filter, asked.seller_filter, asked.union_filter);
+        var (start, current, end, question) = (asked.start, asked.current, asked.end, asked.question);
         var s = Of(c);
         var union = c.Session.Player!.UnionName;
         var offers = s.Public
@@ -339,14 +324,16 @@ public static class MarketHandlers
         c.Push(ProcDef.USER_NOTIFY_MARKET_CARAVAN, w);
     }
 
-    private static WireWriter Record(WireWriter w, Offer o, int now) =>
-        w.WriteInt(o.Crid).WriteInt(o.State).WriteString(o.Seller).WriteString(o.Union).WriteInt(o.Type).WriteInt(o.Count)
-            .WriteDouble(o.Price).WriteInt(o.TimeLimit).WriteInt(o.Dealing).WriteInt(o.End)
-            .WriteInt(Math.Max(0, o.End - now)).WriteInt64(o.From).WriteInt64(o.To);
+    private static WireWriter Record(WireWriter w, Offer o, int now) => w.Write(new MarketCaravanFields
+    {
+        crid = o.Crid, state = o.State, seller_name = o.Seller, seller_union_name = o.Union, res_type = o.Type, res_count = o.Count,
+        price = o.Price, time_limit = o.TimeLimit, dealing_time = o.Dealing, end_time = o.End, _left_time = Math.Max(0, o.End - now),
+        from_cid = o.From, to_cid = o.To,
+    });
 
     private static void MyCaravans(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         var live = CityHandlers.Live(c, cid);
         if (live == null) { c.Log.Refused($"player {c.Session.Player!.Uid} asked for the caravans of city {cid}"); return; }
         var s = Of(c);
@@ -364,8 +351,8 @@ public static class MarketHandlers
 
     private static (LiveCity Live, State S, Offer? Own)? OwnCaravan(RequestContext c, string what)
     {
-        var cid = c.Body.ReadInt64();
-        var crid = c.Body.ReadInt();
+        var asked = c.Body.Read<CaravanRequest>();
+        var (cid, crid) = (asked.cid, asked.crid);
         var live = City(c, cid, what);
         if (live == null) return null;
         var s = Of(c);
@@ -395,8 +382,8 @@ public static class MarketHandlers
 
     private static void Buy(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
-        var crid = c.Body.ReadInt();
+        var asked = c.Body.Read<CaravanRequest>();
+        var (cid, crid) = (asked.cid, asked.crid);
         var live = City(c, cid, "buy an offer");
         if (live == null) return;
         var s = Of(c);
@@ -419,7 +406,7 @@ public static class MarketHandlers
 
     private static void MarketInfo(RequestContext c)
     {
-        var cid = c.Body.ReadInt64();
+        var cid = c.Body.Read<CityIdRequest>().cid;
         var s = Of(c);
         c.Reply(1);
         c.Push(ProcDef.USER_NOTIFY_MARKET_INFO, new WireWriter().WriteInt(FreeOf(s, cid)).WriteInt(Caravans));
@@ -448,13 +435,9 @@ public static class MarketHandlers
 
     private static void AddTransport(RequestContext c)
     {
-        var type = c.Body.ReadInt();
-        var count = c.Body.ReadDouble();
-        var from = c.Body.ReadInt64();
-        var target = c.Body.ReadInt64();
-        var time = c.Body.ReadInt();
-        var repeat = c.Body.ReadBool();
-        var contract = c.Body.ReadBool();
+        var asked = c.Body.Read<AddTransportRequest>();
+        var (type, count, from, target) = (asked.res_type, asked.count, asked.from_cid, asked.target_cid);
+        var (time, repeat, contract) = (asked.time, asked.every_day, asked.contract);
         var s = Of(c);
         var player = c.Session.Player!;
         if (type is < 1 or > 5) { Refuse(c, "Choose a resource to carry.", $"a transport of kind {type}"); return; }
@@ -473,7 +456,7 @@ public static class MarketHandlers
 
     private static void DeleteTransport(RequestContext c)
     {
-        var id = c.Body.ReadInt64();
+        var id = c.Body.Read<TransportIdRequest>().id;
         var s = Of(c);
         var removed = s.Transports.RemoveAll(t => t.Id == id) > 0;
         c.Reply(1, new WireWriter().WriteBool(removed));

@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -69,7 +70,7 @@ public static class MoveCityHandlers
 
     private static void ProvinceInfo(RequestContext c)
     {
-        var province = c.Body.ReadInt();
+        var province = c.Body.Read<ProvinceInfoRequest>().province;
         if (province is < 1 or > 18)
         {
             c.Log.Refused($"figures of province {province}, which does not exist");
@@ -83,7 +84,8 @@ public static class MoveCityHandlers
 
     private static void MoveCity(RequestContext c)
     {
-        var (gid, target) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<MoveCityRequest>();
+        var (gid, target) = (asked.gid, asked.target);
         var player = c.Session.Player!;
         var city = player.Cities.FirstOrDefault();
         var state = Of(c.Session);
@@ -129,7 +131,7 @@ public static class MoveCityHandlers
 
     private static void SchemeBookDetail(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
+        var gid = c.Body.Read<SchemeBookDetailRequest>().gid;
         var book = Books.FirstOrDefault(b => b.Gid == gid);
         if (book == null)
         {
@@ -151,7 +153,8 @@ public static class MoveCityHandlers
 
     private static void DressSchemeBook(RequestContext c)
     {
-        var (hid, gid) = (c.Body.ReadInt64(), c.Body.ReadInt());
+        var asked = c.Body.Read<SchemeBookDressRequest>();
+        var (hid, gid) = (asked.hid, asked.gid);
         var player = c.Session.Player!;
         if (!HasHero(player, hid))
         {
@@ -169,7 +172,7 @@ public static class MoveCityHandlers
 
     private static void UndressSchemeBook(RequestContext c)
     {
-        var hid = c.Body.ReadInt64();
+        var hid = c.Body.Read<HeroIdRequest>().hid;
         if (!HasHero(c.Session.Player!, hid) || !Of(c.Session).Dressed.Remove(hid))
         {
             c.Reply(ReplyResult.Succ, new WireWriter().WriteByte(0));

@@ -22,9 +22,9 @@ public static class OfficeHandlers
 
     private static void RenMing(RequestContext c)
     {
-        long cid = c.Body.ReadInt64();
-        var given = new List<(long Hid, int Post)>();
-        while (c.Body.ReadByte() != 0) given.Add((c.Body.ReadInt64(), c.Body.ReadInt()));
+        var asked = c.Body.Read<RenMingRequest>();
+        long cid = asked.cid;
+        var given = asked.posts.Select(p => (Hid: p.hid, Post: p.pos_type)).ToList();
         var player = c.Session.Player!;
         if (player.Cities.All(x => x.Cid != cid) || given.Any(g => g.Post is < 0 or > 3 || player.Heroes.All(h => h.Hid != g.Hid)))
         {

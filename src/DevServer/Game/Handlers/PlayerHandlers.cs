@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -64,9 +65,8 @@ public static class PlayerHandlers
     /// <summary>Goods are used; the city resource goods only while their count lasts.</summary>
     private static void UseGoods(RequestContext c)
     {
-        var gid = c.Body.ReadInt();
-        var count = c.Body.ReadInt();
-        c.Body.ReadByte();
+        var asked = c.Body.Read<UseGoodsRequest>();
+        var (gid, count) = (asked.gid, asked.count);
         var used = CityResourceHandlers.TryUse(c.Session, gid, count) ?? SoldierHandlers.TryUseBook(c, gid, count) ?? true;
         if (used) EconomyHandlers.ExtendBuff(c.Session, gid);
         c.Log.Info($"player {c.Session.Player!.Uid} {(used ? "used" : "has too few for")} {count} of goods {gid}");
@@ -75,7 +75,7 @@ public static class PlayerHandlers
 
     private static void ChangeAutoFight(RequestContext c)
     {
-        var on = c.Body.ReadBool();
+        var on = c.Body.Read<AutoFightSettingRequest>().on;
         c.Log.Info($"player {c.Session.Player!.Uid} auto-fight {(on ? "on" : "off")}");
         c.Reply(ReplyResult.Succ);
     }

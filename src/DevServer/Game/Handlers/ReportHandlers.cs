@@ -100,13 +100,8 @@ public static class ReportHandlers
 
     private static void GetPage(RequestContext c)
     {
-        var start = c.Body.ReadInt();
-        var cur = c.Body.ReadInt();
-        var end = c.Body.ReadInt();
-        var kind = c.Body.ReadInt();
-        var category = c.Body.ReadInt();
-        var hide = c.Body.ReadBool();
-        c.Push(ProcDef.USER_NOTIFY_REPORTDATA_INFO, ListPush(c, category, hide, start, cur, end, kind));
+        var asked = c.Body.Read<ReportPageRequest>();
+        c.Push(ProcDef.USER_NOTIFY_REPORTDATA_INFO, ListPush(c, asked.category, asked.hide, asked.start, asked.cur, asked.end, asked.kind));
     }
 
     /// <summary>The list push for pages start to end (0-based; a negative start counts from page 0).</summary>
@@ -133,36 +128,28 @@ public static class ReportHandlers
 
     private static void Delete(RequestContext c)
     {
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        var n = c.Body.ReadInt();
-        var ids = new HashSet<long>();
-        for (var i = 0; i < n && c.Body.Remaining > 0; i++) ids.Add(c.Body.ReadInt64());
+        var ids = c.Body.Read<ReportDeleteRequest>().ids.ToHashSet();
         WithReports(c, l => l.RemoveAll(r => ids.Contains(r.Rid)));
         PushCount(c);
     }
 
     private static void Read(RequestContext c)
     {
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        var rid = long.TryParse(c.Body.ReadString(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
+        var rid = c.Body.Read<ReportReadRequest>().rid;
         WithReports(c, l => { l.FindAll(r => r.Rid == rid).ForEach(r => r.Readed = 1); return 0; });
         PushCount(c);
     }
 
     private static void ReadAll(RequestContext c)
     {
-        c.Body.ReadInt();
-        var category = c.Body.ReadInt();
+        var category = c.Body.Read<ReportReadAllRequest>().category;
         WithReports(c, l => { l.FindAll(r => category == 1 || r.Category == category).ForEach(r => r.Readed = 1); return 0; });
         PushCount(c);
     }
 
     private static void Detail(RequestContext c)
     {
-        c.Body.ReadBool();
-        var rid = c.Body.ReadInt64();
+        var rid = c.Body.Read<ReportDetailRequest>().rid;
         var report = WithReports(c, l => l.Find(r => r.Rid == rid));
         if (report == null)
         {

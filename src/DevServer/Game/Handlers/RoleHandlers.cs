@@ -64,7 +64,7 @@ public static class RoleHandlers
     /// <summary>Request 202: the sex; the reply is the first name of that sex no player bears (with a number once all are taken).</summary>
     private static void GenerateName(RequestContext c)
     {
-        var sex = c.Body.ReadInt();
+        var sex = c.Body.Read<RandomNameRequest>().sex;
         var uid = c.Session.Player!.Uid;
         var names = Names[sex == 0 ? 0 : 1];
         var name = names.FirstOrDefault(n => !c.World.NameTaken(n, uid));
@@ -80,11 +80,8 @@ public static class RoleHandlers
     /// <summary>Request 201: name, sex, face, 0 and the real-name state.</summary>
     private static void CreateUser(RequestContext c)
     {
-        var name = c.Body.ReadString();
-        var sex = c.Body.ReadInt();
-        var face = c.Body.ReadInt();
-        c.Body.ReadInt();
-        c.Body.ReadInt();
+        var asked = c.Body.Read<CreateUserRequest>();
+        var (name, sex, face) = (asked.name, asked.sex, asked.face);
         var player = c.Session.Player!;
         var why = HasRole(c.World, player.Uid) ? "Your lord has been created already."
             : name.Trim().Length == 0 ? "Give your lord a name."

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -31,8 +32,8 @@ public static class ShopHandlers
 
     private static void TodayBuyCount(RequestContext c)
     {
-        var shop = c.Body.ReadInt();
-        var gid = c.Body.ReadInt();
+        var asked = c.Body.Read<ShopItemCountRequest>();
+        var (shop, gid) = (asked.shop_id, asked.gid);
         var state = Of(c.Session);
         int bought;
         lock (state) bought = state.Bought.GetValueOrDefault(Key(shop, gid));
@@ -42,10 +43,8 @@ public static class ShopHandlers
 
     private static void Buy(RequestContext c)
     {
-        var shop = c.Body.ReadInt();
-        var gid = c.Body.ReadInt();
-        _ = c.Body.ReadInt();
-        var count = c.Body.ReadInt();
+        var asked = c.Body.Read<ShopItemBuyRequest>();
+        var (shop, gid, count) = (asked.shop_id, asked.gid, asked.count);
         if (count <= 0)
         {
             c.Reply(ReplyResult.Fail, new WireWriter().WriteString("Choose how many to buy."));

@@ -1,5 +1,6 @@
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -40,7 +41,7 @@ public static class SpeedUpHandlers
 
     private static void FetchGoodsList(RequestContext c)
     {
-        var kind = c.Body.ReadInt();
+        var kind = c.Body.Read<GoodsListRequest>().type;
         if ((CityResourceHandlers.GoodsList(c.Session, kind) ?? SoldierHandlers.BookList(c.Session, kind)) is { } resourceGoods)
         {
             c.Reply(1, resourceGoods);
@@ -74,7 +75,8 @@ public static class SpeedUpHandlers
 
     private static void SpeedupBuilding(RequestContext c)
     {
-        var (cid, slot, gid, price) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<SpeedUpBuildingRequest>();
+        var (cid, slot, gid, price) = (asked.cid, asked.block_pos, asked.gid, asked.cost);
         var task = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
         if (task == null || !Spend(state, gid, 1, SpeedUpGoodsCatalogue.KindBuilding))
@@ -91,9 +93,9 @@ public static class SpeedUpHandlers
 
     private static void SpeedupBuildingOneKey(RequestContext c)
     {
-        var (cid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt());
-        c.Body.ReadInt();
-        var plan = Plan(c.Body);
+        var asked = c.Body.Read<OneKeyBuildingRequest>();
+        var (cid, slot) = (asked.cid, asked.block_pos);
+        var plan = Plan(asked.goods);
         var task = BuildingTask(c, cid, slot);
         var state = Of(c.Session);
         if (task == null || !SpendPlan(state, plan, SpeedUpGoodsCatalogue.KindBuilding))
@@ -112,13 +114,15 @@ public static class SpeedUpHandlers
 
     private static void SpeedResearch(RequestContext c)
     {
-        var (_, tid, gid, _) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<SpeedUpTechnicRequest>();
+        var (tid, gid) = (asked.tid, asked.gid);
         UseOne(c, gid, SpeedUpGoodsCatalogue.KindTechnic, $"research {tid}", seconds => CityHandlers.SpeedUpResearch(c, tid, seconds));
     }
 
     private static void AccelerateRecruit(RequestContext c)
     {
-        var (cid, batch, gid, slot) = (c.Body.ReadInt64(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<SpeedUpRecruitRequest>();
+        var (cid, batch, gid, slot) = (asked.cid, asked.id, asked.gid, asked.block_pos);
         if (UseOne(c, gid, SpeedUpGoodsCatalogue.KindRecruit, $"recruiting batch {batch} in slot {slot}"))
             ArmyHandlers.Accelerate(c, cid, batch, SpeedUpGoodsCatalogue.Find(gid)!.Seconds);
     }
@@ -141,17 +145,12 @@ public static class SpeedUpHandlers
 
     private static void SpeedupTechnicOneKey(RequestContext c)
     {
-        c.Body.ReadInt64();
-        c.Body.ReadInt();
-        OneKey(c, Plan(c.Body), SpeedUpGoodsCatalogue.KindTechnic);
+        OneKey(c, Plan(c.Body.Read<OneKeyTechnicRequest>().goods), SpeedUpGoodsCatalogue.KindTechnic);
     }
 
     private static void AccelerateRecruitOneKey(RequestContext c)
     {
-        c.Body.ReadInt64();
-        c.Body.ReadInt();
-        c.Body.ReadInt();
-        OneKey(c, Plan(c.Body), SpeedUpGoodsCatalogue.KindRecruit);
+        OneKey(c, Plan(c.Body.Read<OneKeyRecruitRequest>().goods), SpeedUpGoodsCatalogue.KindRecruit);
     }
 
     private static void OneKey(RequestContext c, List<(int Gid, int Count)> plan, int kind)
@@ -167,12 +166,7 @@ public static class SpeedUpHandlers
 
     // ---- goods ----
 
-    private static List<(int Gid, int Count)> Plan(WireReader body)
-    {
-        var plan = new List<(int, int)>();
-        while (body.ReadByte() != 0) plan.Add((body.ReadInt(), body.ReadInt()));
-        return plan;
-    }
+    private static List<(int Gid, int Count)> Plan(List<GoodsCountFields> goods) => [.. goods.Select(g => (g.gid, g.count))];
 
     private static bool Spend(State state, int gid, int count, int kind)
     {

@@ -116,7 +116,7 @@ public static class TaskHandlers
     /// <summary>Request 101694: the stage asked for (kept within 0 to 4), the current stage with its times, the camps, then the stage's details.</summary>
     private static void EpicDialogInfo(RequestContext c)
     {
-        var tab = Math.Clamp(c.Body.ReadInt(), 0, 4);
+        var tab = Math.Clamp(c.Body.Read<EpicTabRequest>().tab, 0, 4);
         var uid = c.Session.Player!.Uid;
         var e = EpicOf(c.World);
         var now = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -145,7 +145,7 @@ public static class TaskHandlers
     /// <summary>Request 101696: a reached stage's reward, once per player.</summary>
     private static void EpicStageReward(RequestContext c)
     {
-        var stage = c.Body.ReadInt();
+        var stage = c.Body.Read<EpicTabRequest>().tab;
         var uid = c.Session.Player!.Uid;
         var e = EpicOf(c.World);
         lock (e.Lock)
@@ -170,11 +170,11 @@ public static class TaskHandlers
     {
         var w = new WireWriter();
         foreach (var (begin, end, gold) in new[] { (1, 3, 1000), (4, 10, 500) })
-            w.WriteByte(1).WriteInt(begin).WriteInt(end).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
+            w.WriteByte(1).Write(new EpicGuanduRankRewardConfigFields { rank_begin = begin, rank_end = end }).WriteByte(1).WriteByte(6).WriteInt(gold).WriteByte(0).WriteByte(1).WriteByte(6).WriteInt(gold / 2).WriteByte(0);
         w.WriteByte(0);
         foreach (var (gid, limit, name) in GuanduGoodsKinds)
-            w.WriteByte(1).WriteInt(gid).WriteInt(limit).WriteInt(27).WriteString(name).WriteString("").WriteInt(2).WriteString("Collected during the camp event.")
-                .WriteInt(1).WriteInt(0).WriteInt(0).WriteInt(0).WriteString("");
+            w.WriteByte(1).Write(new EpicGuanduGoodsConfigFields { gid = gid, day_drop_limit = limit })
+                .Write(new GoodsConfigFields { type = 27, name = name, quality = 2, description = "Collected during the camp event.", level = 1 });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
@@ -190,7 +190,7 @@ public static class TaskHandlers
     /// <summary>Request 101894: a camp (1 or 2) taken while the last stage waits for its camp war; code 2 outside that time, 4 for the camp the player has.</summary>
     private static void GuanduSelectCamp(RequestContext c)
     {
-        var camp = c.Body.ReadInt();
+        var camp = c.Body.Read<GuanduCampRequest>().camp;
         var uid = c.Session.Player!.Uid;
         var e = EpicOf(c.World);
         var w = new WireWriter();
@@ -212,7 +212,7 @@ public static class TaskHandlers
     /// <summary>Request 101896: a camp's ranking (twelve sample lords) and, for the player's own camp, the player's row.</summary>
     private static void GuanduRank(RequestContext c)
     {
-        var camp = c.Body.ReadInt() == 1 ? 1 : 2;
+        var camp = c.Body.Read<GuanduCampRequest>().camp == 1 ? 1 : 2;
         var player = c.Session.Player!;
         var e = EpicOf(c.World);
         var w = new WireWriter().WriteInt(0);
@@ -220,10 +220,13 @@ public static class TaskHandlers
         lock (e.Lock) (mine, winner) = (e.Camps.GetValueOrDefault(player.Uid), e.Winner);
         w.WriteInt(camp).WriteInt(mine).WriteInt(winner).WriteInt64(3_000_000_000L).WriteInt64(2_750_000_000L);
         for (var rank = 1; rank <= 12; rank++)
-            w.WriteByte(1).WriteInt(rank).WriteString((camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture))
-                .WriteInt64(100_000L - rank * 1000L).WriteInt(1_700_000_000);
+            w.WriteByte(1).Write(new EpicGuanduRankDataFields
+            {
+                rank = rank, name = (camp == 1 ? "Yuan" : "Cao") + " lord " + rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                score = 100_000L - rank * 1000L, score_update_time = 1_700_000_000,
+            });
         w.WriteByte(0);
-        if (camp == mine) w.WriteByte(1).WriteInt(15).WriteString(player.Name).WriteInt64(4200).WriteInt(1_700_000_000);
+        if (camp == mine) w.WriteByte(1).Write(new EpicGuanduRankDataFields { rank = 15, name = player.Name, score = 4200, score_update_time = 1_700_000_000 });
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -250,8 +253,8 @@ public static class TaskHandlers
     /// <summary>Request 100405: tid and kind; the reply is the most claims at once.</summary>
     private static void BatchMax(RequestContext c)
     {
-        var tid = c.Body.ReadInt();
-        var type = c.Body.ReadInt();
+        var asked = c.Body.Read<TaskBatchMaxRequest>();
+        var (tid, type) = (asked.tid, asked.type);
         var p = Mine(c);
         int max;
         lock (p.Lock) max = BatchMaxOf(p, tid, type);
@@ -261,10 +264,8 @@ public static class TaskHandlers
     /// <summary>Request 100407: task id, kind, count and tid; a count within the most allowed claims the task that many times.</summary>
     private static void BatchReward(RequestContext c)
     {
-        var tuid = c.Body.ReadInt64();
-        var type = c.Body.ReadInt();
-        var count = c.Body.ReadInt();
-        var tid = c.Body.ReadInt();
+        var asked = c.Body.Read<TaskBatchRewardRequest>();
+        var (tuid, type, count, tid) = (asked.tuid, asked.type, asked.count, asked.tid);
         var p = Mine(c);
         lock (p.Lock)
         {
@@ -298,11 +299,11 @@ public static class TaskHandlers
     /// <summary>Request 100406: one entry of the current stage; the reply names it and lists its server-wide tasks after a byte marker.</summary>
     private static void EpicSchedule(RequestContext c)
     {
-        var entry = c.Body.ReadInt();
+        var entry = c.Body.Read<EpicScheduleRequest>().entry;
         var epic = EpicOf(c.World);
         var w = new WireWriter().WriteInt(epic.Stage).WriteInt(entry)
             .WriteString((epic.Stage is >= 0 and < 5 ? StageNames[epic.Stage] : "") + " - part " + entry.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).WriteString(name).WriteInt(max).WriteInt(cur);
+        foreach (var (name, max, cur) in ScheduleSample(entry)) w.WriteByte(1).Write(new EpicTaskItemDataFields { task_name = name, max_cnt = max, cur_cnt = cur });
         c.Reply(ReplyResult.Succ, w.WriteByte(0));
     }
 
@@ -317,7 +318,7 @@ public static class TaskHandlers
     /// <summary>Request 101633: the king's or soldier-book tasks not yet done are replaced by new ones; the lists come again.</summary>
     private static void Refresh(RequestContext c)
     {
-        var type = c.Body.ReadInt();
+        var type = c.Body.Read<TaskTypeRequest>().type;
         var p = Mine(c);
         lock (p.Lock)
         {
@@ -351,7 +352,7 @@ public static class TaskHandlers
     /// <summary>Request 200023 (no reply): a complete alliance task is claimed; the list comes again.</summary>
     private static void UnionReward(RequestContext c)
     {
-        var tuid = c.Body.ReadInt64();
+        var tuid = c.Body.Read<TaskIdRequest>().tuid;
         var p = Mine(c);
         lock (p.Lock)
         {
@@ -364,8 +365,8 @@ public static class TaskHandlers
     /// <summary>Request 101123: what a donation target takes, as push 101122 (armor for target kind 32, a hero for 33).</summary>
     private static void DonateNeeds(RequestContext c)
     {
-        var tuid = c.Body.ReadInt64();
-        var type = c.Body.ReadInt();
+        var asked = c.Body.Read<TaskOfKindRequest>();
+        var (tuid, type) = (asked.tuid, asked.type);
         var player = c.Session.Player!;
         var p = Mine(c);
         TaskData? task;
@@ -452,9 +453,8 @@ public static class TaskHandlers
     /// <summary>Request 100099: a complete task's reward; a chapter's own task answers 1 and opens the next chapter.</summary>
     private static void GetReward(RequestContext c)
     {
-        var tuid = c.Body.ReadInt64();
-        var type = c.Body.ReadInt();
-        var donated = c.Body.ReadInt64();
+        var asked = c.Body.Read<TaskRewardRequest>();
+        var (tuid, type, donated) = (asked.tuid, asked.type, asked.donated);
         var p = Mine(c);
         int answer;
         lock (p.Lock)
@@ -501,9 +501,8 @@ public static class TaskHandlers
     /// <summary>Request 100098: gives a task up (hero, king, epic and soldier-book tasks).</summary>
     private static void Abandon(RequestContext c)
     {
-        var tuid = c.Body.ReadInt64();
-        var type = c.Body.ReadInt();
-        c.Body.ReadInt64();
+        var asked = c.Body.Read<TaskAbandonRequest>();
+        var (tuid, type) = (asked.tuid, asked.type);
         var p = Mine(c);
         lock (p.Lock)
         {

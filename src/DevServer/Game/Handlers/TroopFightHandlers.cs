@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using DevServer.Data;
 using DevServer.Wire;
+using Game.Wire;
 
 namespace DevServer.Game.Handlers;
 
@@ -106,8 +107,7 @@ public static class TroopFightHandlers
         }
         registry.Register(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, static c =>
         {
-            c.Body.ReadInt();
-            var origin = c.Body.ReadInt();
+            var origin = c.Body.Read<FightBookLevelRequest>().fight_from;
             c.Reply(ReplyResult.Succ, new WireWriter().WriteInt(origin).WriteInt(250).WriteInt(600));
         });
         registry.RegisterTick(Clock);
@@ -143,7 +143,7 @@ public static class TroopFightHandlers
 
     private static void History(RequestContext c, Origin o)
     {
-        var fid = c.Body.ReadInt();
+        var fid = c.Body.Read<FightIdRequest>().fid;
         if (fid <= 0)
         {
             Refuse(c, o, "This fight has no record.");
@@ -183,7 +183,8 @@ public static class TroopFightHandlers
 
     private static void MoveDir(RequestContext c, Origin o)
     {
-        int fid = c.Body.ReadInt(), line = c.Body.ReadInt(), dir = c.Body.ReadInt();
+        var asked = c.Body.Read<FightMoveDirRequest>();
+        var (fid, line, dir) = (asked.fid, asked.pos_y, asked.move_dir);
         var live = Find(c, fid);
         if (live == null || live.Ended || dir is < 0 or > 2)
         {
@@ -202,8 +203,9 @@ public static class TroopFightHandlers
 
     private static void Target(RequestContext c, Origin o)
     {
-        int fid = c.Body.ReadInt(), type = c.Body.ReadInt(), line = c.Body.ReadInt(), xid = c.Body.ReadInt();
-        int targetType = c.Body.ReadInt(), targetLine = c.Body.ReadInt(), targetXid = c.Body.ReadInt();
+        var asked = c.Body.Read<FightTargetRequest>();
+        var (fid, type, line, xid) = (asked.fid, asked.type, asked.pos_y, asked.xid);
+        var (targetType, targetLine, targetXid) = (asked.target_type, asked.target_pos_y, asked.target_xid);
         var live = Find(c, fid);
         if (live == null || live.Ended)
         {
@@ -223,8 +225,7 @@ public static class TroopFightHandlers
 
     private static void Commit(RequestContext c, Origin o)
     {
-        var fid = c.Body.ReadInt();
-        c.Body.ReadInt();
+        var fid = c.Body.Read<FightCommitRequest>().fid;
         if (o.Cross) c.Push(o.Commit, new WireWriter().WriteInt64(0).WriteByte(1));
         if (Find(c, fid) is { Ended: false } live) Advance(c, live);
     }

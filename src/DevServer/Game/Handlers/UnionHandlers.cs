@@ -209,8 +209,12 @@ public static class UnionHandlers
         registry.Register(ProcDef.USER_PROC_DONATE_LINGQI, static c => Locked(c, (c, s) => Donate(c, s, false)));
         registry.Register(ProcDef.USER_PROC_DONATE_ZHANGONG, static c => Locked(c, (c, s) => Donate(c, s, true)));
         registry.Register(ProcDef.GET_UNION_RES_LIMIT, static c => Locked(c, ResLimit));
-        registry.Register(ProcDef.UNION_LINGQI_TO_MEDAL, static c => Locked(c, (c, s) => Exchange(c, s, 0, c.Body.ReadInt())));
-        registry.Register(ProcDef.UNION_RES_TOMEDAL, static c => Locked(c, (c, s) => Exchange(c, s, c.Body.ReadInt(), c.Body.ReadInt())));
+        registry.Register(ProcDef.UNION_LINGQI_TO_MEDAL, static c => Locked(c, (c, s) => Exchange(c, s, 0, c.Body.Read<UnionLingqiExchangeRequest>().count)));
+        registry.Register(ProcDef.UNION_RES_TOMEDAL, static c => Locked(c, static (c, s) =>
+        {
+            var asked = c.Body.Read<UnionResExchangeRequest>();
+            Exchange(c, s, asked.res_type, asked.count);
+        }));
     }
 
     /// <summary>Runs a handler under the server's alliance lock.</summary>
@@ -246,9 +250,12 @@ public static class UnionHandlers
     {
         var online = c.Session.Player!.Uid == m.Uid;
         var who = PersonOf(c, m.Uid, m);
-        return w.WriteString(Text(m.Uid)).WriteString(m.Name).WriteInt(who.HeroQuality).WriteInt(m.Pos).WriteInt(who.Rank).WriteInt(who.Nobility)
-            .WriteInt(who.Cities).WriteInt(online ? 1 : 0).WriteInt(c.ServerTime - 3600 * (index + 1)).WriteInt(m.Contribute)
-            .WriteInt(who.People).WriteDouble(who.Prestige).WriteInt(who.OfficePos).WriteString(who.OfficeName);
+        return w.Write(new UnionMemberFields
+        {
+            uid = Text(m.Uid), name = m.Name, king_hero_quality = who.HeroQuality, union_pos = m.Pos, rank = who.Rank, nobility = who.Nobility,
+            city_cnt = who.Cities, is_online = online ? 1 : 0, last_online_time = c.ServerTime - 3600 * (index + 1), contribute = m.Contribute,
+            city_people = who.People, prestige = who.Prestige, office_pos = who.OfficePos, office_name = who.OfficeName,
+        });
     }
 
     /// <summary>
@@ -309,7 +316,7 @@ public static class UnionHandlers
 
     private static void Create(RequestContext c, ServerUnions s)
     {
-        var name = c.Body.ReadString();
+        var name = ReadText(c);
         var me = Me(c);
         if (s.Of(me) != null) { Fail(c, "You are in an alliance already."); return; }
         if (name.Trim().Length == 0) { Fail(c, "An alliance needs a name."); return; }
@@ -335,8 +342,14 @@ public static class UnionHandlers
         }
     }
 
-    private static long ReadId(RequestContext c) =>
-        long.TryParse(c.Body.ReadString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : 0;
+    private static string ReadText(RequestContext c) => c.Body.Read<UnionTextRequest>().text;
+
+    private static long ReadId(RequestContext c) => IdOf(ReadText(c));
+
+    private static (int Start, int Cur, int End, int Question) Window(UnionPageRequest page) => (page.start, page.cur, page.end, page.question);
+
+    // An id travels as its decimal text; anything else names no one.
+    private static long IdOf(string text) => long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : 0;
 
     private static void AcceptInvite(RequestContext c, ServerUnions s)
     {
@@ -376,8 +389,9 @@ public static class UnionHandlers
     /// <summary>A window of the member pages in one of six orders: position, rank, nobility, contribution, cities, last login.</summary>
     private static void MemberPage(RequestContext c, ServerUnions s)
     {
-        var sort = c.Body.ReadInt();
-        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<UnionMemberPageRequest>();
+        var sort = asked.sort;
+        var (start, cur, end, question) = Window(asked.page);
         var me = Me(c);
         var a = s.Of(me);
         var members = a?.Members ?? [];
@@ -422,8 +436,9 @@ public static class UnionHandlers
 
     private static void ApplyList(RequestContext c, ServerUnions s)
     {
-        var id = ReadId(c);
-        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<UnionApplyListRequest>();
+        var id = IdOf(asked.union_id);
+        var (start, cur, end, question) = Window(asked.page);
         var a = Officer(c, s);
         if (a == null) return;
         if (a.Id != id) { Fail(c, "That is not your alliance."); return; }
@@ -432,7 +447,7 @@ public static class UnionHandlers
 
     private static void InviteList(RequestContext c, ServerUnions s)
     {
-        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var (start, cur, end, question) = Window(c.Body.Read<UnionPageRequest>());
         var a = Officer(c, s);
         if (a != null) UserPage(c, s, a, a.Invites, start, cur, end, question);
     }
@@ -470,8 +485,8 @@ public static class UnionHandlers
     /// <summary>Type 1 names the player, type 0 gives the player's id.</summary>
     private static void Invite(RequestContext c, ServerUnions s)
     {
-        var type = c.Body.ReadInt();
-        var text = c.Body.ReadString();
+        var asked = c.Body.Read<UnionInviteRequest>();
+        var (type, text) = (asked.type, asked.name);
         var a = Officer(c, s);
         if (a == null) return;
         var uid = type == 0 ? (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && s.Names.ContainsKey(id) ? id : 0) : s.UidOf(text);
@@ -497,7 +512,7 @@ public static class UnionHandlers
     /// <summary>Every member after a "member follows" byte, then the player's position.</summary>
     private static void MemberList(RequestContext c, ServerUnions s)
     {
-        c.Body.ReadString();
+        ReadText(c);
         var me = Me(c);
         var a = s.Of(me);
         var w = new WireWriter();
@@ -539,7 +554,7 @@ public static class UnionHandlers
     /// <summary>Code 0 removed; 1 no such member; 2 the player's position is not above the member's.</summary>
     private static void Kick(RequestContext c, ServerUnions s)
     {
-        var name = c.Body.ReadString();
+        var name = ReadText(c);
         var me = Me(c);
         var a = s.Of(me);
         if (a == null) { Fail(c, "You are in no alliance."); return; }
@@ -557,7 +572,7 @@ public static class UnionHandlers
 
     private static void HandOver(RequestContext c, ServerUnions s)
     {
-        var name = c.Body.ReadString();
+        var name = ReadText(c);
         var me = Me(c);
         var a = s.Of(me);
         var mine = a?.Members.Find(x => x.Uid == me);
@@ -578,7 +593,7 @@ public static class UnionHandlers
     /// <summary>Any player's card: the sample players' records, and the people of the alliances with what the server knows of them.</summary>
     private static void UserInfo(RequestContext c, ServerUnions s)
     {
-        var uid = long.TryParse(c.Body.ReadString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
+        var uid = long.TryParse(ReadText(c), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
         if (!s.Names.ContainsKey(uid)) { Fail(c, "No such player."); return; }
         var a = s.Of(uid);
         var m = a?.Members.Find(x => x.Uid == uid);
@@ -602,8 +617,7 @@ public static class UnionHandlers
     /// <summary>Code 0 removed; 1 no such member; 2 the player's position is not above the member's.</summary>
     private static void KickByUid(RequestContext c, ServerUnions s)
     {
-        var uid = c.Body.ReadInt64();
-        c.Body.ReadString();
+        var uid = c.Body.Read<UnionKickByUidRequest>().uid;
         var me = Me(c);
         var a = s.Of(me);
         if (a == null) { Fail(c, "You are in no alliance."); return; }
@@ -664,8 +678,8 @@ public static class UnionHandlers
     /// <summary>Kind 2 looks an alliance up by its id, kind 1 by a member's player id.</summary>
     private static void UnionById(RequestContext c, ServerUnions s)
     {
-        var kind = c.Body.ReadInt();
-        var id = c.Body.ReadInt64();
+        var asked = c.Body.Read<UnionByIdRequest>();
+        var (kind, id) = (asked.kind, asked.id);
         var a = kind == 1 ? s.Of(id) : s.ById(id);
         var w = new WireWriter().WriteInt(a == null ? 0 : 1);
         if (a != null) UnionRecord(w, s, a);
@@ -674,8 +688,7 @@ public static class UnionHandlers
 
     private static void Apply(RequestContext c, ServerUnions s)
     {
-        c.Body.ReadInt();
-        var a = s.ById(ReadId(c));
+        var a = s.ById(IdOf(c.Body.Read<UnionApplyRequest>().union_id));
         var me = Me(c);
         if (a == null) { Fail(c, "No such alliance."); return; }
         if (s.Of(me) != null) { Fail(c, "You are in an alliance already."); return; }
@@ -700,8 +713,8 @@ public static class UnionHandlers
     /// <summary>Code 1 asks first when the other alliance is an enemy; then a friendship application goes to it.</summary>
     private static void ProposeFriendship(RequestContext c, ServerUnions s)
     {
-        var name = c.Body.ReadString();
-        var removeFromEnemy = c.Body.ReadInt();
+        var asked = c.Body.Read<UnionRelationRequest>();
+        var (name, removeFromEnemy) = (asked.name, asked.end_other);
         var a = Diplomat(c, s);
         if (a == null) return;
         var other = s.ByName(name);
@@ -717,8 +730,8 @@ public static class UnionHandlers
     /// <summary>Code 1 asks first when the other alliance is a friend; then it is an enemy (and a friend no more on both sides).</summary>
     private static void DeclareEnemy(RequestContext c, ServerUnions s)
     {
-        var name = c.Body.ReadString();
-        var deleteFromFriend = c.Body.ReadInt();
+        var asked = c.Body.Read<UnionRelationRequest>();
+        var (name, deleteFromFriend) = (asked.name, asked.end_other);
         var a = Diplomat(c, s);
         if (a == null) return;
         var other = s.ByName(name);
@@ -735,12 +748,12 @@ public static class UnionHandlers
     /// <summary>A window of the event log's pages, newest first: kind, time and text of each record.</summary>
     private static void EventPage(RequestContext c, ServerUnions s)
     {
-        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var (start, cur, end, question) = Window(c.Body.Read<UnionPageRequest>());
         var a = s.Of(Me(c));
         var events = a == null ? [] : Enumerable.Reverse(a.Events).ToList();
         var window = events.Skip(Math.Max(0, start) * PageSize).Take(Math.Max(0, end - Math.Max(0, start) + 1) * PageSize).ToList();
         var w = new WireWriter().WriteInt(Pages(events.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question).WriteInt(window.Count);
-        foreach (var (type, time, content) in window) w.WriteInt(type).WriteInt(time).WriteString(content);
+        foreach (var (type, time, content) in window) w.Write(new UnionEventFields { type = type, time = time, content = content });
         c.Reply(ReplyResult.Succ, w);
     }
 
@@ -756,7 +769,7 @@ public static class UnionHandlers
     /// <summary>An accepted application makes both alliances friends (and enemies no more); either answer ends it.</summary>
     private static void AnswerFriendship(RequestContext c, ServerUnions s, bool accept)
     {
-        var name = c.Body.ReadString();
+        var name = ReadText(c);
         var a = Diplomat(c, s);
         if (a == null) return;
         var other = s.ByName(name);
@@ -776,7 +789,7 @@ public static class UnionHandlers
 
     private static void EndRelation(RequestContext c, ServerUnions s, bool friend)
     {
-        var name = c.Body.ReadString();
+        var name = ReadText(c);
         var a = Diplomat(c, s);
         if (a == null) return;
         var other = s.ByName(name);
@@ -803,16 +816,17 @@ public static class UnionHandlers
 
     private static void RankPage(RequestContext c, ServerUnions s)
     {
-        var (type, sub) = (c.Body.ReadInt(), c.Body.ReadInt());
-        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<RankPageRequest>();
+        var (type, sub) = (asked.type, asked.sub);
+        var (start, cur, end, question) = Window(asked.page);
         Ranking(c, s, type, sub, null, s.Ranking(), start, cur, end, question);
     }
 
     private static void NameSearch(RequestContext c, ServerUnions s)
     {
-        var (type, sub, start) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
-        var name = c.Body.ReadString();
-        var (cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<RankNameSearchRequest>();
+        var (type, sub, start, name) = (asked.type, asked.sub, asked.start, asked.name);
+        var (cur, end, question) = (asked.cur, asked.end, asked.question);
         var found = s.Ranking().Where(a => a.Name.Contains(name, StringComparison.OrdinalIgnoreCase)).ToList();
         Ranking(c, s, type, sub, name, found, start, cur, end, question);
     }
@@ -820,7 +834,8 @@ public static class UnionHandlers
     /// <summary>A rank search answers the window of the page holding that rank and the next one.</summary>
     private static void RankSearch(RequestContext c, ServerUnions s)
     {
-        var (type, sub, question, rank) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<RankSearchRequest>();
+        var (type, sub, question, rank) = (asked.type, asked.sub, asked.question, asked.rank);
         var all = s.Ranking();
         var pages = Pages(all.Count);
         var page = Math.Clamp((Math.Max(rank, 1) - 1) / PageSize, 0, pages - 1);
@@ -847,8 +862,18 @@ public static class UnionHandlers
     /// <summary>The assistant and the leader change the introduction and the announcement; the leader alone renames.</summary>
     private static void EditIntro(RequestContext c, ServerUnions s, bool rename)
     {
-        var name = rename ? c.Body.ReadString() : null;
-        var (intro, notice) = (c.Body.ReadString(), c.Body.ReadString());
+        string? name = null;
+        string intro, notice;
+        if (rename)
+        {
+            var renamed = c.Body.Read<UnionRenameRequest>();
+            (name, intro, notice) = (renamed.name, renamed.intro, renamed.notice);
+        }
+        else
+        {
+            var edited = c.Body.Read<UnionIntroRequest>();
+            (intro, notice) = (edited.intro, edited.notice);
+        }
         var me = Me(c);
         var a = s.Of(me);
         var pos = a?.Members.Find(m => m.Uid == me)?.Pos ?? -1;
@@ -877,8 +902,9 @@ public static class UnionHandlers
     /// <summary>A private mail to a player named, or an alliance mail to every other member; each costs a talisman.</summary>
     private static void SendMail(RequestContext c, ServerUnions s)
     {
-        var union = c.Body.ReadInt() == 1;
-        var (to, title, body) = (c.Body.ReadString(), c.Body.ReadString(), c.Body.ReadString());
+        var mail = c.Body.Read<UnionMailRequest>();
+        var union = mail.to_union == 1;
+        var (to, title, body) = (mail.to, mail.title, mail.body);
         var me = Me(c);
         var purse = PurseOf(c);
         if (body.Length > 500) { Fail(c, "A mail holds at most 500 characters."); return; }
@@ -908,7 +934,7 @@ public static class UnionHandlers
     /// <summary>The member's own march and enemy reports, six a page, as the alliance's war situation.</summary>
     private static void WarSituation(RequestContext c, ServerUnions s)
     {
-        var (start, cur, end, question) = (c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt(), c.Body.ReadInt());
+        var (start, cur, end, question) = Window(c.Body.Read<UnionPageRequest>());
         var a = s.Of(Me(c));
         var reports = a == null ? [] : ReportHandlers.ReportsOf(c).Where(r => r.Category is 2 or 3).ToList();
         var w = new WireWriter().WriteInt(Pages(reports.Count)).WriteInt(start).WriteInt(cur).WriteInt(end).WriteInt(question);
@@ -943,7 +969,11 @@ public static class UnionHandlers
         var w = new WireWriter();
         if (s.Of(Me(c)) is { } a)
             foreach (var t in TechsOf(a).Values)
-                w.WriteBool(true).WriteInt(t.Tid).WriteInt(t.Medal).WriteInt(t.Base).WriteInt(t.Level).WriteInt(MedalsFor(t.Level)).WriteInt(t.Sort).WriteBool(t.Open);
+                w.WriteBool(true).Write(new UnionTechFields
+                {
+                    tid = t.Tid, medal = t.Medal, medata_base = t.Base, level = t.Level, next_level_need_medal = MedalsFor(t.Level), sort_index = t.Sort,
+                    neable_update = t.Open,
+                });
         c.Reply(ReplyResult.Succ, w.WriteBool(false));
     }
 
@@ -961,7 +991,7 @@ public static class UnionHandlers
 
     private static void EnableTech(RequestContext c, ServerUnions s)
     {
-        var tid = c.Body.ReadInt();
+        var tid = c.Body.Read<UnionTechRequest>().tid;
         var name = Techs.FirstOrDefault(t => t.Tid == tid).Name ?? "This technology";
         c.Reply(ReplyResult.Succ, new WireWriter().WriteString(name + " opens when the alliance's technologies before it reach level 10."));
     }
@@ -969,7 +999,8 @@ public static class UnionHandlers
     /// <summary>Lingqi (at most 99 at a time) or honor (at most what is left today) to a technology; ten medals a unit.</summary>
     private static void Donate(RequestContext c, ServerUnions s, bool honor)
     {
-        var (tid, amount) = (c.Body.ReadInt(), c.Body.ReadInt());
+        var asked = c.Body.Read<UnionDonateRequest>();
+        var (tid, amount) = (asked.tid, asked.amount);
         var me = Me(c);
         var a = s.Of(me);
         var p = PurseOf(c);

@@ -189,21 +189,24 @@ public static class WorldHandlers
     /// gone (home again, or staying at its target).
     /// </summary>
     public static void PushSentMarch(RequestContext c, long lid, int update, int state, int from, int target, int seconds,
-        int soldiers = 1000, int heroSex = 1, int heroFace = 291)
+        int soldiers = 1000, int heroSex = 1, int heroFace = 291, int timeBase = 0)
     {
         var w = new WireWriter().WriteBool(true);
+        // The time base is the stage's whole way: a legion that turned round has only part of it still before it.
+        int time = Math.Max(timeBase, seconds);
         if (update == UpdateDelete) w.WriteInt(UpdateDelete).WriteInt64(lid).WriteInt(state).WriteBool(false);
         else if (update == UpdateCreate)
-            WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(lid), c.Session.Player!.Uid, 0, 0, heroSex, heroFace, state, soldiers, from, target, seconds, 1f, seconds, 0);
+            WriteMarch(w.WriteInt(UpdateCreate).WriteInt64(lid), c.Session.Player!.Uid, 0, 0, heroSex, heroFace, state, soldiers, from, target, time, 1f, seconds, 0);
         else
             w.WriteInt(UpdateUpdate).WriteInt64(lid).WriteInt64(0).WriteBool(true).WriteInt(state).WriteInt(from).WriteInt(from).WriteInt64(0)
-                .WriteInt(seconds).WriteFloat(1f).WriteInt(seconds).WriteBool(false);
+                .WriteInt(time).WriteFloat(1f).WriteInt(seconds).WriteBool(false);
         c.Push(ProcDef.WORLD_LEGION_PROC_NOTIFY_LEGION_UPDATE, w.WriteBool(false));
     }
 
     private static void UpdateViewPosition(RequestContext c)
     {
-        int x = c.Body.ReadInt(), y = c.Body.ReadInt();
+        var at = c.Body.Read<ViewPositionRequest>();
+        var (x, y) = (at.x, at.y);
         if (x < 1 || x > SampleWorld.Border || y < 1 || y > SampleWorld.Border)
         {
             c.Log.Refused($"view position ({x}, {y}) is off the map");
@@ -217,19 +220,14 @@ public static class WorldHandlers
 
     private static void RequestNewBlock(RequestContext c)
     {
-        c.Body.ReadByte();
-        c.Body.ReadInt();
-        int n = c.Body.ReadInt();
-        if (n is < 0 or > 2500)
+        var blocks = c.Body.Read<MapBlocksRequest>().blocks;
+        if (blocks.Count > 2500)
         {
-            c.Log.Refused($"a block request for {n} blocks");
+            c.Log.Refused($"a block request for {blocks.Count} blocks");
             return;
         }
-        for (int i = 0; i < n; i++)
-        {
-            int block = c.Body.ReadInt();
+        foreach (var block in blocks)
             if (block is >= 0 and < 2500) PushBlock(c, block);
-        }
     }
 
     private static void PushBlock(RequestContext c, int block)

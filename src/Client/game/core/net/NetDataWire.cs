@@ -32,11 +32,23 @@ public readonly struct NetDataWire(NetData data) : IWireReader, IWireWriter
 /// <summary>Requests whose body is a declared record.</summary>
 public static class WireCalls
 {
-    /// <summary>Queues a request for <paramref name="proc"/> whose body is <paramref name="body"/>, written in the order its fields travel.</summary>
-    public static void callProc<T>(this SocketService service, int proc, T body, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI) where T : IWireFields
+    /// <summary>A message buffer for <paramref name="proc"/> holding <paramref name="body"/>, written in the order its fields travel.</summary>
+    public static NetData Pop<T>(int proc, T body) where T : IWireFields
     {
         var data = NetData.pop(proc);
         body.WriteWire(new NetDataWire(data));
-        service.callProc(data, succ, fail, blockUI);
+        return data;
     }
+
+    /// <summary>Queues a request for <paramref name="proc"/> whose body is <paramref name="body"/>.</summary>
+    public static void callProc<T>(this SocketService service, int proc, T body, CallFuncNetData? succ, CallFuncNetData? fail, bool blockUI) where T : IWireFields =>
+        service.callProc(Pop(proc, body), succ, fail, blockUI);
+
+    /// <summary>Sends a request for <paramref name="proc"/> whose body is <paramref name="body"/> and whose answer comes as a push.</summary>
+    public static void sendProc<T>(this SocketService service, int proc, T body) where T : IWireFields =>
+        service.sendProc(Pop(proc, body));
+
+    /// <summary>Puts a request for <paramref name="proc"/> whose body is <paramref name="body"/> in front of the send queue.</summary>
+    public static void callProcDirectly<T>(this SocketService service, int proc, T body, CallFuncNetData? succ, CallFuncNetData? fail) where T : IWireFields =>
+        service.callProcDirectly(Pop(proc, body), succ, fail);
 }

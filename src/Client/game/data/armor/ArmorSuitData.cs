@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -69,9 +70,7 @@ public class ArmorSuitData
             call_back?.Invoke(cached);
             return;
         }
-        var request = NetData.pop(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP);
-        request.writeInt32(suit_id);
-        DataRequests.Send(request, reply =>
+        DataRequests.Request(ProcDef.USER_PROC_GET_ARMOR_SUIT_PROP, new ArmorSuitPropRequest { suit_id = suit_id }, reply =>
         {
             var id = reply.readInt32();
             var container = new ArmorSuitContainer();

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using Engine.Hosting;
 
@@ -11,4 +12,7 @@ internal static class DataRequests
 {
     public static Action<NetData, CallFuncNetData> Send { get => SendSlot.Value; set => SendSlot.Value = value; }
     private static readonly HostLocal<Action<NetData, CallFuncNetData>> SendSlot = new(() => static (data, succ) => GameService.Instance.callProc(data, succ, null, false));
+
+    /// <summary>Sends a request whose body is a declared record.</summary>
+    public static void Request<T>(int proc, T body, CallFuncNetData succ) where T : IWireFields => Send(WireCalls.Pop(proc, body), succ);
 }

@@ -1,19 +1,12 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
 
 /// <summary>One soldier line: a kind, a count and its place and tactic in a formation.</summary>
-public class Soldier
+public class Soldier : SoldierFields
 {
     private SoldierConfig? _config;
-
-    public int sid { get; set; }
-    public int count { get; set; }
-    public int pos_y { get; set; }
-    public int move_dir { get; set; }
-    public int target_type { get; set; }
-    public int target_xid { get; set; }
-    public int inout_city { get; set; }
 
     public void Init(int sid, int count, int pos_y, int move_dir, int target_type, int target_xid, int inout_city)
     {
@@ -26,27 +19,9 @@ public class Soldier
         this.inout_city = inout_city;
     }
 
-    public void Pack(NetData data)
-    {
-        data.writeInt32(sid);
-        data.writeInt32(count);
-        data.writeInt32(pos_y);
-        data.writeInt32(move_dir);
-        data.writeInt32(target_type);
-        data.writeInt32(target_xid);
-        data.writeInt32(inout_city);
-    }
+    public void Pack(NetData data) => WriteWire(new NetDataWire(data));
 
-    public void Unpack(NetData data)
-    {
-        sid = data.readInt32();
-        count = data.readInt32();
-        pos_y = data.readInt32();
-        move_dir = data.readInt32();
-        target_type = data.readInt32();
-        target_xid = data.readInt32();
-        inout_city = data.readInt32();
-    }
+    public void Unpack(NetData data) => ReadWire(new NetDataWire(data));
 
     /// <summary>The kind's configuration, kept once found; looked for again while the table lacks it.</summary>
     public SoldierConfig? GetConfig() => _config ??= SoldierConfig.Get(sid);

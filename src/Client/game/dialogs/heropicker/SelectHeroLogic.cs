@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -104,9 +105,7 @@ public sealed class SelectHeroLogic : IViewBehaviour
 
     private void FetchHeroList(bool cur_city)
     {
-        var data = NetData.pop(ProcDef.HERO_PROC_GET_HERO_LIST);
-        data.writeInt32(cur_city ? 1 : 0);
-        GameService.Instance.callProc(data, _OnGetHeroList, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = cur_city }, _OnGetHeroList, null, false);
     }
 
     /// <summary>The server's heroes in its order, only the free ones without an office.</summary>
@@ -132,9 +131,8 @@ public sealed class SelectHeroLogic : IViewBehaviour
         if (row is not ISelectHeroItem item || item.hero is not { } hero) return;
         _selectItem = item;
         _selectHero = hero;
-        var data = NetData.pop(_param is { is_jztx_lt_hero: true } ? ProcDef.USER_PROC_GET_KFJZTX_LT_HERO_DETAIL : ProcDef.GET_HERO_BY_HID);
-        data.writeInt64(hero.hid);
-        GameService.Instance.callProc(data, _OnGetHeroByHid, null, false);
+        var proc = _param is { is_jztx_lt_hero: true } ? ProcDef.USER_PROC_GET_KFJZTX_LT_HERO_DETAIL : ProcDef.GET_HERO_BY_HID;
+        GameService.Instance.callProc(proc, new HeroIdRequest { hid = hero.hid }, _OnGetHeroByHid, null, false);
     }
 
     public void _OnGetHeroByHid(NetData data)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine.UI;
 using Game.City;
@@ -187,32 +188,23 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
     {
         if (gid <= 0) return;
         var user = SkinWorld.User;
-        NetData? data = null;
         switch (_goods_type)
         {
             case UserGoodsType.BUILDING_SPEED when _building_data != null:
-                data = NetData.pop(ProcDef.USER_PROC_SPEEDUP_BUILDING);
-                data.writeInt64(_building_data.cid != 0 ? _building_data.cid : user.cur_cid);
-                data.writeInt32(_building_data.block_pos);
-                data.writeInt32(gid);
-                data.writeInt32(_cost_money);
+                Use(ProcDef.USER_PROC_SPEEDUP_BUILDING, new SpeedUpBuildingRequest
+                {
+                    cid = _building_data.cid != 0 ? _building_data.cid : user.cur_cid, block_pos = _building_data.block_pos, gid = gid, cost = _cost_money,
+                });
                 break;
             case UserGoodsType.TECHNIC_SPEED when _user_technic != null:
-                data = NetData.pop(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC);
-                data.writeInt64(user.cur_cid);
-                data.writeInt32(_user_technic.tid);
-                data.writeInt32(gid);
-                data.writeInt32(_cost_money);
+                Use(ProcDef.USER_PROC_SPEED_RESEARCH_TECHNIC, new SpeedUpTechnicRequest { cid = user.cur_cid, tid = _user_technic.tid, gid = gid, cost = _cost_money });
                 break;
             case UserGoodsType.RECRUIT_LIST when _mem_soldier != null && _building_data != null:
-                data = NetData.pop(ProcDef.USER_PROC_ACCELERATE_RECRUIT_NEW);
-                data.writeInt64(user.cur_cid);
-                data.writeInt32(_mem_soldier.id);
-                data.writeInt32(gid);
-                data.writeInt32(_building_data.block_pos);
+                Use(ProcDef.USER_PROC_ACCELERATE_RECRUIT_NEW, new SpeedUpRecruitRequest { cid = user.cur_cid, id = _mem_soldier.id, gid = gid, block_pos = _building_data.block_pos });
                 break;
         }
-        if (data != null) GameService.Instance.callProc(data, _onUseGoodsReply, null, false);
+
+        void Use<T>(int proc, T body) where T : IWireFields => GameService.Instance.callProc(proc, body, _onUseGoodsReply, null, false);
     }
 
     private void _onUseGoodsReply(NetData data)
@@ -260,36 +252,24 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
     {
         if (_one_key_gid_count_map.Count == 0) return;
         var user = SkinWorld.User;
-        NetData? data = null;
+        List<GoodsCountFields> goods = [.. _one_key_gid_count_map.Select(e => new GoodsCountFields { gid = e.Gid, count = e.Count })];
         switch (_goods_type)
         {
             case UserGoodsType.BUILDING_SPEED when _building_data != null:
-                data = NetData.pop(ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY);
-                data.writeInt64(_building_data.cid != 0 ? _building_data.cid : user.cur_cid);
-                data.writeInt32(_building_data.block_pos);
-                data.writeInt32(0);
+                Use(ProcDef.USER_PROC_SPEEDUP_BUILDING_ONE_KEY, new OneKeyBuildingRequest
+                {
+                    cid = _building_data.cid != 0 ? _building_data.cid : user.cur_cid, block_pos = _building_data.block_pos, goods = goods,
+                });
                 break;
             case UserGoodsType.TECHNIC_SPEED when _user_technic != null:
-                data = NetData.pop(ProcDef.USER_PROC_SPEEDUP_TECHNIC_ONE_KEY);
-                data.writeInt64(user.cur_cid);
-                data.writeInt32(_user_technic.tid);
+                Use(ProcDef.USER_PROC_SPEEDUP_TECHNIC_ONE_KEY, new OneKeyTechnicRequest { cid = user.cur_cid, tid = _user_technic.tid, goods = goods });
                 break;
             case UserGoodsType.RECRUIT_LIST when _mem_soldier != null && _building_data != null:
-                data = NetData.pop(ProcDef.USER_PROC_ACCELERATE_RECRUIT_ONE_KEY);
-                data.writeInt64(user.cur_cid);
-                data.writeInt32(_mem_soldier.id);
-                data.writeInt32(_building_data.block_pos);
+                Use(ProcDef.USER_PROC_ACCELERATE_RECRUIT_ONE_KEY, new OneKeyRecruitRequest { cid = user.cur_cid, id = _mem_soldier.id, block_pos = _building_data.block_pos, goods = goods });
                 break;
         }
-        if (data == null) return;
-        foreach (var (gid, count) in _one_key_gid_count_map)
-        {
-            data.writeInt8(1);
-            data.writeInt32(gid);
-            data.writeInt32(count);
-        }
-        data.writeInt8(0);
-        GameService.Instance.callProc(data, _onOneKeyReply, null, false);
+
+        void Use<T>(int proc, T body) where T : IWireFields => GameService.Instance.callProc(proc, body, _onOneKeyReply, null, false);
     }
 
     private void _onOneKeyReply(NetData data)
@@ -316,9 +296,7 @@ public sealed class SpeedGoodsPickerBehaviour : IViewBehaviour
 
     public void _onFetchGoodsList()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-        data.writeInt32((int)_goods_type);
-        GameService.Instance.callProc(data, _onFetchGoodsListReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)_goods_type }, _onFetchGoodsListReply, null, false);
     }
 
     private void _onFetchGoodsListReply(NetData data)

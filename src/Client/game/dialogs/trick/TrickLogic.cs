@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -62,11 +63,9 @@ public sealed class TrickListLogic : IViewBehaviour
     {
         if (_param == null || item is not ITrickItem { trickConfig: { } trick }) return;
         _selectTrick = trick;
-        var data = NetData.pop(ProcDef.PROC_GET_TRICK_DETAIL_INFO);
-        data.writeInt32(trick.useType);
-        data.writeString(_param.targetId);
+        var asked = new TrickDetailRequest { use_type = trick.useType, target_id = _param.targetId };
         var param = _param;
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.PROC_GET_TRICK_DETAIL_INFO, asked, reply =>
         {
             var heroes = new List<Hero>();
             while (reply.readByte() != 0)
@@ -192,11 +191,8 @@ public sealed class TrickDetailLogic : IViewBehaviour
             _skin.ConfirmShow(Lang.Get("TRICK_SELECT_HERO"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_SURE_USE_TRICK);
-        data.writeInt64(_selectHero.hid);
-        data.writeInt32(_trickConfig?.tkid ?? 0);
-        data.writeString(_targetId);
-        GameService.Instance.callProc(data, reply =>
+        var asked = new UseTrickRequest { hid = _selectHero.hid, tkid = _trickConfig?.tkid ?? 0, target_id = _targetId };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SURE_USE_TRICK, asked, reply =>
         {
             PopUpManager.Instance.removePopUp(_dialog);
             _skin.ConfirmShow(reply.readString());

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -13,20 +14,14 @@ public abstract class CommonServiceBase<TSelf> where TSelf : CommonServiceBase<T
     /// <summary>Asks for one item's detail (12000035); the reply holds the item's kind and record.</summary>
     public void getThingDetailFromServer(int thing_type, int thing_id, int thing_count, CallFuncNetData reply)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_THING_DETAIL_INFO);
-        data.writeInt32(thing_type);
-        data.writeInt32(thing_id);
-        data.writeInt32(thing_count);
-        GameService.Instance.callProc(data, reply, null, false);
+        var asked = new ThingDetailRequest { thing_type = thing_type, thing_id = thing_id, thing_count = thing_count };
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_THING_DETAIL_INFO, asked, reply, null, false);
     }
 
     /// <summary>Asks how many the player holds of each goods (12000052): their number, then the ids in order.</summary>
     public void onGetGoodsCountInfo(IReadOnlyList<int> gid_list, CallFuncNetData succ_reply)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_GOODS_COUNT);
-        data.writeInt32(gid_list.Count);
-        foreach (var gid in gid_list) data.writeInt32(gid);
-        GameService.Instance.callProc(data, succ_reply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_GOODS_COUNT, new GoodsCountRequest { gids = [.. gid_list] }, succ_reply, null, false);
     }
 }
 

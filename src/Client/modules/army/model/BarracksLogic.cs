@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine;
 using Orvane;
 using UICodeGenerate;
@@ -231,11 +232,8 @@ public sealed class BarracksLogic : BuildingDialogFrame<IBarracksDialogGen, IArm
     private void OnCancel() => _skin.Confirm(Lang.Get("CONFIRM_CANCLE_RECRUIT"), () =>
     {
         if (_mem_soldier_id <= 0 || building_data == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_CANCEL_RECRUIT);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(_mem_soldier_id);
-        data.writeInt32(building_data.block_pos);
-        GameService.Instance.callProc(data, static reply => reply.readByte(), null, false);
+        var asked = new CancelRecruitRequest { cid = _skin.cur_cid, sid = _mem_soldier_id, block_pos = building_data.block_pos };
+        GameService.Instance.callProc(ProcDef.USER_PROC_CANCEL_RECRUIT, asked, static reply => reply.readByte(), null, false);
         _mem_soldier_id = 0;
         _select_soldier = null;
     });

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -150,11 +151,7 @@ public sealed class BuildDefenceLogic : IViewBehaviour
         }
         ArmyPopUps.Close(_owner);
         if (_defence == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_BUILDING_DEFENCE);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(_defence.did);
-        data.writeInt32(count);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_BUILDING_DEFENCE, new CityKindCountRequest { cid = _skin.cur_cid, kind = _defence.did, count = count }, reply =>
         {
             if (reply.readInt32() != 0) _skin.Toast(Lang.Get("BUILDING_DEFENCE_SUCCESS"));
             else _skin.Toast(reply.readString());
@@ -247,11 +244,7 @@ public sealed class RemoveDefenceLogic : IViewBehaviour
         }
         ArmyPopUps.Close(_owner);
         if (_defence == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_DESTROY_DEFENCE);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(_defence.did);
-        data.writeInt32(count);
-        GameService.Instance.callProc(data, _ => _skin.Toast(Lang.Get("DEFENCE_DESTORY_SUCCESS")), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_DESTROY_DEFENCE, new CityKindCountRequest { cid = _skin.cur_cid, kind = _defence.did, count = count }, _ => _skin.Toast(Lang.Get("DEFENCE_DESTORY_SUCCESS")), null, false);
     }
 
     /// <summary>A returned resource: name, amount given back and the city's stock, plain numbers.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -206,10 +207,7 @@ public sealed class DefenseTacticsLogic : IViewBehaviour
 
     private void SendLoad(int type)
     {
-        var data = NetData.pop(ProcDef.CITY_PROC_LOAD_TACTICS);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(type);
-        GameService.Instance.callProc(data, onLoadTacticData, null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_LOAD_TACTICS, new CityTacticsRequest { cid = _skin.cur_cid, type = type }, onLoadTacticData, null, false);
     }
 
     public void onLoadTacticData(NetData reply)
@@ -310,27 +308,16 @@ public sealed class DefenseTacticsLogic : IViewBehaviour
     private void Save(int type, Action then)
     {
         _tactic_type = type;
-        var data = getSaveParam(type);
-        GameService.Instance.callProc(data, _ => then(), null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_SAVE_TACTICS, getSaveParam(type), _ => then(), null, false);
     }
 
     /// <summary>The save body: marker 1 and the line for each line of the type, the end marker 0, then three zero bytes.</summary>
-    public NetData getSaveParam(int type)
+    public CitySaveDefenceTacticsRequest getSaveParam(int type) => new()
     {
-        var data = NetData.pop(ProcDef.CITY_PROC_SAVE_TACTICS);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(type);
-        foreach (var line in ListOf(type) ?? [])
-        {
-            data.writeInt32(1);
-            line.item.pack(data);
-        }
-        data.writeInt32(0);
-        data.writeByte(0);
-        data.writeByte(0);
-        data.writeByte(0);
-        return data;
-    }
+        cid = _skin.cur_cid,
+        type = type,
+        lines = [.. (ListOf(type) ?? []).Select(line => line.item)],
+    };
 
     private void Finish()
     {

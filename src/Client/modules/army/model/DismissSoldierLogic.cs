@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -99,11 +100,7 @@ public sealed class DismissSoldierLogic : IViewBehaviour
             return;
         }
         if (_soldier == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(_soldier.sid);
-        data.writeInt32(n);
-        GameService.Instance.callProc(data, _ =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_DISMISS_SOLDIERS_NEW, new CityKindCountRequest { cid = _skin.cur_cid, kind = _soldier.sid, count = n }, _ =>
         {
             _skin.Toast(Lang.Get("DISMISS_SUCCESS"));
             Close();

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -73,24 +74,13 @@ public sealed class ExerciseLogic : IViewBehaviour
     /// <summary>Sends the two sides, each kind with a typed count of 1 or more; the outcome comes as a push.</summary>
     public void _OnClickc_exercise_btn()
     {
-        var data = NetData.pop(ProcDef.CITY_PROC_SOLDIER_MANOEUVRE);
-        data.writeInt64(_skin.cur_cid);
-        Write(data, _expedition_soldier_arr_attack);
-        Write(data, _expedition_soldier_arr_defense);
-        GameService.Instance.callProc(data, null, null, false);
+        var asked = new SoldierManoeuvreRequest { cid = _skin.cur_cid, attack = Lines(_expedition_soldier_arr_attack), defense = Lines(_expedition_soldier_arr_defense) };
+        GameService.Instance.callProc(ProcDef.CITY_PROC_SOLDIER_MANOEUVRE, asked, null, null, false);
     }
 
-    private static void Write(NetData data, List<ExpeditionSoldierInfo> side)
-    {
-        var sent = side.Where(s => s.count >= 1).ToList();
-        data.writeInt32(sent.Count);
-        foreach (var s in sent)
-        {
-            data.writeInt32(s.sid);
-            data.writeInt32(s.count);
-            for (int i = 0; i < 5; i++) data.writeInt32(0);
-        }
-    }
+    /// <summary>A side's kinds with a count of 1 or more, placed and aimed nowhere.</summary>
+    private static List<SoldierFields> Lines(List<ExpeditionSoldierInfo> side) =>
+        [.. side.Where(s => s.count >= 1).Select(s => new SoldierFields { sid = s.sid, count = s.count })];
 
     /// <summary>The drill's outcome: the result and round texts, then each side's losses by kind.</summary>
     public Action onNotifyResult(NetData data)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -387,28 +388,21 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
     {
         foreach (var t in new[] { w.c_arrive_time, w.c_time_cost, w.c_food_cost, w.c_space_remain }) t?.setString("0");
         var soldiers = ExpeditionSoldiers();
-        var data = NetData.pop(ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD);
-        data.writeInt32(_posX);
-        data.writeInt32(_posY);
-        data.writeInt32(_legionType);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt64(_curSelectHid);
-        data.writeInt32(_hour);
-        data.writeInt32(_minite);
-        WriteSoldiers(data, soldiers);
-        GameService.Instance.callProc(data, OnTimeAndFood, null, false);
+        var asked = new LegionTimeFoodRequest { soldiers = Lines(soldiers) };
+        Target(asked);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_GET_LEGION_TIME_FOOD, asked, OnTimeAndFood, null, false);
     }
 
-    private static void WriteSoldiers(NetData data, List<(int sid, int count)> soldiers)
+    /// <summary>The expedition's target, task, city, hero and stay-out time, as the estimate and the creation both send them.</summary>
+    private void Target(LegionTargetFields asked)
     {
-        data.writeInt32(soldiers.Count);
-        foreach (var (sid, count) in soldiers)
-        {
-            var s = new Soldier();
-            s.Init(sid, count, 0, 0, 0, 0, 0);
-            s.Pack(data);
-        }
+        (asked.pos_x, asked.pos_y, asked.legion_type) = (_posX, _posY, _legionType);
+        (asked.cid, asked.hid, asked.hour, asked.minute) = (_skin.cur_cid, _curSelectHid, _hour, _minite);
     }
+
+    /// <summary>Soldier lines of a kind and a count each, placed and aimed nowhere.</summary>
+    private static List<SoldierFields> Lines(List<(int sid, int count)> soldiers) =>
+        [.. soldiers.Select(s => new SoldierFields { sid = s.sid, count = s.count })];
 
     private void OnTimeAndFood(NetData reply)
     {
@@ -500,9 +494,7 @@ public sealed partial class ExpeditionPanelLogic : IViewBehaviour
                 w.c_select_hero?.setVisible(false);
                 w.c_cancel_hero?.setVisible(true);
             }
-            var data = NetData.pop(ProcDef.HERO_PROC_GET_LEGION_EXTRA_ADDOTION);
-            data.writeInt64(hero.hid);
-            GameService.Instance.callProc(data, OnHeroAddition, null, false);
+            GameService.Instance.callProc(ProcDef.HERO_PROC_GET_LEGION_EXTRA_ADDOTION, new HeroIdRequest { hid = hero.hid }, OnHeroAddition, null, false);
         }
         else
         {

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -140,26 +141,25 @@ public sealed partial class ExpeditionPanelLogic
             _skin.Toast(Lang.Get("NO_EXPEDITION_PLAN"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(plan);
-        foreach (var line in _expeditionSoldierArr)
+        var asked = new SaveExpeditionPlanRequest
         {
-            if (line.current_count is < 0 or > ExpeditionRules.MAX_LINE_COUNT || SoldierConfig.Get(line.sid) == null) continue;
-            data.writeInt32(1);
-            var s = new Soldier();
-            s.Init(line.sid, line.current_count, 0, 0, 0, 0, 0);
-            s.Pack(data);
-        }
-        data.writeInt32(0);
-        foreach (var entry in _resArr)
-        {
-            data.writeByte(1);
-            data.writeInt32(entry.type);
-            data.writeInt32((int)Math.Clamp(Math.Truncate(entry.currentCount), int.MinValue, int.MaxValue));
-        }
-        data.writeByte(0);
-        GameService.Instance.callProc(data, _ => _skin.Toast(Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), null, false);
+            cid = _skin.cur_cid,
+            plan = plan,
+            soldiers =
+            [
+                .. _expeditionSoldierArr
+                    .Where(line => line.current_count is >= 0 and <= ExpeditionRules.MAX_LINE_COUNT && SoldierConfig.Get(line.sid) != null)
+                    .Select(line => new SoldierFields { sid = line.sid, count = line.current_count }),
+            ],
+            resources =
+            [
+                .. _resArr.Select(entry => new PlanResourceFields
+                {
+                    type = entry.type, count = (int)Math.Clamp(Math.Truncate(entry.currentCount), int.MinValue, int.MaxValue),
+                }),
+            ],
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, asked, _ => _skin.Toast(Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), null, false);
     }
 
     public void _ChooseThePlanFromPlanDialog(int plan)
@@ -170,10 +170,7 @@ public sealed partial class ExpeditionPanelLogic
             _skin.Toast(Lang.Get("NO_EXPEDITION_PLAN"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(plan);
-        GameService.Instance.callProc(data, _UpdateTheListByPlay, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, new CityTacticsRequest { cid = _skin.cur_cid, type = plan }, _UpdateTheListByPlay, null, false);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -35,9 +36,7 @@ public sealed partial class ExpeditionPanelLogic
             }
             _cityList = list;
         }, null, false);
-        var fields = NetData.pop(ProcDef.USER_PROC_GET_FIELD_LIST);
-        fields.writeInt32(0);
-        GameService.Instance.callProc(fields, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_FIELD_LIST, new FieldListRequest(), reply =>
         {
             for (int i = 0; i < 4; i++) reply.readInt32();
             int groups = reply.readInt32();
@@ -113,13 +112,11 @@ public sealed partial class ExpeditionPanelLogic
             _skin.Toast(Lang.Get("ONLY_TAKE_CIHOU_PATROL"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
-        data.writeInt32(_posX);
-        data.writeInt32(_posY);
-        data.writeInt32(_legionType);
-        data.writeInt64(_curSelectHid);
-        data.writeInt32(ExpeditionRules.PeopleNeed(soldiers));
-        GameService.Instance.callProc(data, reply => OnPreCheck(reply.readString()), null, false);
+        var asked = new TryStartExpeditionRequest
+        {
+            pos_x = _posX, pos_y = _posY, legion_type = _legionType, hid = _curSelectHid, people_need = ExpeditionRules.PeopleNeed(soldiers),
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(reply.readString()), null, false);
     }
 
     private void OnPreCheck(string message)
@@ -165,25 +162,15 @@ public sealed partial class ExpeditionPanelLogic
             _skin.Toast(Lang.Get("ONLY_TAKE_CIHOU_PATROL"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_CREATE_LEGION);
-        data.writeInt32(_posX);
-        data.writeInt32(_posY);
-        data.writeInt32(_legionType);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt64(_curSelectHid);
-        data.writeInt32(_hour);
-        data.writeInt32(_minite);
-        data.writeByte(1);
-        data.writeInt32(_cUseFlag);
-        data.writeInt32(_cUseFlagJin);
-        data.writeBool(_legionType == (int)ELegionTask.LEGION_TASK_INVADE && _autoBack);
-        data.writeByte(0);
-        for (int type = 1; type <= 5; type++) data.writeDouble(_resArr.Find(e => e.type == type)?.currentCount ?? 0);
-        WriteSoldiers(data, soldiers);
-        data.writeByte(0);
-        data.writeByte(0);
-        data.writeByte(0);
-        GameService.Instance.callProc(data, _ =>
+        double Carry(int type) => _resArr.Find(e => e.type == type)?.currentCount ?? 0;
+        var asked = new CreateLegionRequest
+        {
+            use_goods_junqi = _cUseFlag, use_goods_jinglan = _cUseFlagJin, auto_back = _legionType == (int)ELegionTask.LEGION_TASK_INVADE && _autoBack,
+            food_carry = Carry(1), wood_carry = Carry(2), rock_carry = Carry(3), iron_carry = Carry(4), gold_carry = Carry(5),
+            soldiers = Lines(soldiers),
+        };
+        Target(asked);
+        GameService.Instance.callProc(ProcDef.USER_PROC_CREATE_LEGION, asked, _ =>
         {
             _skin.Toast(Lang.Get("EXPEDITION_SUCCESS"));
             ArmyPopUps.Close(_owner);

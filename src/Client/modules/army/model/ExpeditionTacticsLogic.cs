@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -202,10 +203,7 @@ public sealed class ExpeditionTacticsLogic : IViewBehaviour
         _tacticType = tab;
         _hasSave = false;
         _hasChangeTactic = false;
-        var data = NetData.pop(ProcDef.CITY_PROC_LOAD_TACTICS);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(tab);
-        GameService.Instance.callProc(data, _OnLoadTacticData, null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_LOAD_TACTICS, new CityTacticsRequest { cid = _skin.cur_cid, type = tab }, _OnLoadTacticData, null, false);
     }
 
     /// <summary>The lines of one tab: sorted by kind, at most twelve, siege lines corrected to targets they can reach.</summary>
@@ -397,9 +395,7 @@ public sealed class ExpeditionTacticsLogic : IViewBehaviour
     {
         w.c_ok_btn?.setSelected(true);
         _hasSave = true;
-        var data = NetData.pop(ProcDef.CITY_PROC_SAVE_TACTICS);
-        _GetSaveParam(data, _tacticType);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.CITY_PROC_SAVE_TACTICS, _GetSaveParam(_tacticType), reply =>
         {
             reply.readInt32();
             _skin.Toast(Lang.Get("SAVE_SUCCESS"));
@@ -407,19 +403,13 @@ public sealed class ExpeditionTacticsLogic : IViewBehaviour
         }, null, false);
     }
 
-    public void _GetSaveParam(NetData data, int type)
+    /// <summary>The save of one tactic type: the lines that hold a record, in list order.</summary>
+    public CitySaveTacticsRequest _GetSaveParam(int type) => new()
     {
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(type);
-        if (LinesOf(type) is { } list)
-            foreach (var line in list)
-            {
-                if (line.item == null) continue;
-                data.writeInt32(1);
-                line.item.pack(data);
-            }
-        data.writeInt32(0);
-    }
+        cid = _skin.cur_cid,
+        type = type,
+        lines = [.. (LinesOf(type) ?? []).Select(line => line.item).OfType<TacticItemDataFields>()],
+    };
 
     public void _OnClickClose()
     {

@@ -70,9 +70,7 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
 
     public void fetchHongLuInfo()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HONGLU_INFO);
-        data.writeString(_skin.cur_cid.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HONGLU_INFO, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
             _union_id = reply.readString();
             _union_name = reply.readString();
@@ -93,9 +91,7 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
 
     private void _initAllowFriend()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HONGLU_TACTIC_INFO);
-        data.writeString(_skin.cur_cid.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HONGLU_TACTIC_INFO, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
             _can_garrison = reply.readInt32() != 0;
             _is_be_invaded_allow_grassion_help = reply.readInt32();
@@ -115,11 +111,8 @@ public sealed class HongLuSiLogic : BuildingDialogFrame<IHongLuSiDialogGen, IArm
     private void _saveHongLuTactic()
     {
         bool wanted = _can_garrison;
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO);
-        data.writeInt32(wanted ? 1 : 0);
-        data.writeInt32(_is_be_invaded_allow_grassion_help);
-        data.writeInt32(_is_be_occupied_allow_grassion_help);
-        GameService.Instance.callProc(data, _ => _skin.Toast(Lang.Get("SETTING_SUCCESS")), reply =>
+        var asked = new GarrisonSettingRequest { allow = wanted, invaded_help = _is_be_invaded_allow_grassion_help, occupied_help = _is_be_occupied_allow_grassion_help };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_ALLOW_UNION_MEMBER_TROOP_INFO, asked, _ => _skin.Toast(Lang.Get("SETTING_SUCCESS")), reply =>
         {
             _can_garrison = !wanted;
             w.c_btn_garrison?.setSelected(_can_garrison);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -89,9 +90,7 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
     public void getSoldierRealAttr()
     {
         if (_soldier == null) return;
-        var data = NetData.pop(ProcDef.USER_GET_SOLDIER_ADDON_ATTR);
-        data.writeInt32(_soldier.sid);
-        GameService.Instance.callProc(data, OnAttr, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GET_SOLDIER_ADDON_ATTR, new SoldierKindRequest { sid = _soldier.sid }, OnAttr, null, false);
     }
 
     /// <summary>Base plus bonus of each attribute; the bonuses come hp, ap, dp, speed, range, carry.</summary>
@@ -116,9 +115,7 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
 
     public void getSoldierResReduceRate()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE);
-        data.writeInt64(_skin.cur_cid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOLDIER_RES_REDUCE_RATE, new CityIdRequest { cid = _skin.cur_cid }, reply =>
         {
             _res_reduce = reply.readDouble();
             setResNeed(1);
@@ -203,14 +200,12 @@ public sealed class RecruitSoldierLogic : IViewBehaviour
         }
         Close();
         if (_soldier == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_RECRUIT_SOLDIER);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(_soldier.sid);
-        data.writeInt32(count);
-        data.writeInt32(_recruit_soldier_type);
-        data.writeInt32(_auto_max_mode);
-        data.writeInt32((_skin.Dialog(ArmyDialog.Barracks) as IBarracksView)?.Logic.getBlockPos() ?? 0);
-        GameService.Instance.callProc(data, OnRecruitReply, null, false);
+        var asked = new RecruitSoldierRequest
+        {
+            cid = _skin.cur_cid, sid = _soldier.sid, count = count, recruit_type = _recruit_soldier_type, auto_max_mode = _auto_max_mode,
+            block_pos = (_skin.Dialog(ArmyDialog.Barracks) as IBarracksView)?.Logic.getBlockPos() ?? 0,
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_RECRUIT_SOLDIER, asked, OnRecruitReply, null, false);
     }
 
     private void OnRecruitReply(NetData reply)

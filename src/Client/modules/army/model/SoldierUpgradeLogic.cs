@@ -339,9 +339,7 @@ public sealed class SoldierUpgradeLogic : IViewBehaviour
     public void onClickAddBookExp()
     {
         onCloseDetail();
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-        data.writeInt32((int)UserGoodsType.SOLDIER_BOOK);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)UserGoodsType.SOLDIER_BOOK }, reply =>
         {
             var goods = new List<Goods>();
             while (reply.readByte() != 0)

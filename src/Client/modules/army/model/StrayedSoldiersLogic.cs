@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -92,9 +93,7 @@ public sealed class StrayedSoldiersLogic : IViewBehaviour
         foreach (var soldier in _soldier_list) gold += Gold(soldier);
         _skin.Confirm(Lang.Get(Kind.CostText) + Amount(gold), () =>
         {
-            var data = NetData.pop(Kind.GoldAll);
-            data.writeInt64(_skin.cur_cid);
-            GameService.Instance.callProc(data, reply =>
+            GameService.Instance.callProc(Kind.GoldAll, new CityIdRequest { cid = _skin.cur_cid }, reply =>
             {
                 _skin.Toast(reply.readByte() != 0 ? Lang.Get(Kind.GoldAllSuccess) : reply.readString());
                 Refill(reply);
@@ -105,20 +104,18 @@ public sealed class StrayedSoldiersLogic : IViewBehaviour
         });
     }
 
+    /// <summary>One line's kind and count, or with no line the whole list, of the current city.</summary>
     private void Send(int proc, Soldier? soldier, string? message)
     {
-        var data = NetData.pop(proc);
-        data.writeInt64(_skin.cur_cid);
-        if (soldier != null)
-        {
-            data.writeInt32(soldier.sid);
-            data.writeInt32(soldier.count);
-        }
-        GameService.Instance.callProc(data, reply =>
+        CallFuncNetData back = reply =>
         {
             if (message != null) _skin.Toast(message);
             Refill(reply);
-        }, null, false);
+        };
+        if (soldier != null)
+            GameService.Instance.callProc(proc, new CityKindCountRequest { cid = _skin.cur_cid, kind = soldier.sid, count = soldier.count }, back, null, false);
+        else
+            GameService.Instance.callProc(proc, new CityIdRequest { cid = _skin.cur_cid }, back, null, false);
     }
 
     /// <summary>Reads the list (a byte 1 and a soldier record per line, a byte 0 at the end) and shows it.</summary>

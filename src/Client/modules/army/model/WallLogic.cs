@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -212,10 +213,7 @@ public sealed class WallLogic : BuildingDialogFrame<IWallDialogGen, IArmySkin>, 
 
     private void Send(int proc, int id)
     {
-        var data = NetData.pop(proc);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt32(id);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(proc, new CityItemRequest { cid = _skin.cur_cid, id = id }, null, null, false);
     }
 
     private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

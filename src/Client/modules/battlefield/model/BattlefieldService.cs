@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Battlefield;
@@ -18,8 +19,6 @@ public sealed class BattlefieldService : ModuleSingleton<BattlefieldService>, IB
     /// <summary>Asks to join the battlefield room of that index (request 101365 with the index as a 64-bit integer).</summary>
     public void applyInBattle(long index)
     {
-        var data = NetData.pop(ProcDef.BATTLEFIELD_JOIN_APPLY);
-        data.writeInt64(index);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.BATTLEFIELD_JOIN_APPLY, new BattlefieldJoinRequest { index = index }, null, null, false);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -7,9 +8,7 @@ public static class BlackListRemoval
 {
     public static void Send(long uid, CallFuncNetData back)
     {
-        var req = NetData.pop(ProcDef.USER_PROC_REMOVE_BLACK_USER);
-        req.writeInt64(uid);
-        GameService.Instance.callProc(req, back, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_REMOVE_BLACK_USER, new ChatBlackUserRequest { uid = uid }, back, null, false);
     }
 
     public static void Back(NetData data, Action<long> remove, Action<string> toast)

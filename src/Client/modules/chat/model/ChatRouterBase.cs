@@ -1,4 +1,5 @@
 using Game.Chat;
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -95,10 +96,7 @@ public abstract class ChatRouterBase<TSelf> : ModuleRouter<TSelf>, IChatRouter, 
     /// <summary>Asks for an alliance by a player's id (type 1) or its own (type 2) and opens its card when there is one.</summary>
     public void openTheUnionDialog(long id, int type) => ensureModuleLoaded(() =>
     {
-        var req = NetData.pop(ProcDef.GET_UNION_BY_UID_OR_UNIONID);
-        req.writeInt32(type);
-        req.writeInt64(id);
-        GameService.Instance.callProc(req, OnUnion, null, false);
+        GameService.Instance.callProc(ProcDef.GET_UNION_BY_UID_OR_UNIONID, new UnionByIdRequest { kind = type, id = id }, OnUnion, null, false);
     });
 
     private void OnUnion(NetData data)

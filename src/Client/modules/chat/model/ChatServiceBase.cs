@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.Chat;
@@ -27,117 +28,69 @@ public abstract class ChatServiceBase<TSelf> : ModuleSingleton<TSelf> where TSel
     private static string OneLine(string content) =>
         content.Replace("\n", "", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal);
 
-    // Requests of any length: the message buffer grows with what is written.
-    private static NetData Request(int proc) => NetData.pop(proc);
+    private static void Send<T>(int proc, T body) where T : IWireFields => GameService.Instance.sendProc(proc, body);
 
-    private static void Send(NetData data) => GameService.Instance.sendProc(data);
+    public void sendWorldMsg(string content, string smileys) =>
+        Send(ProcDef.CHAT_PROC_SEND_WORLD, new ChatLineRequest { content = OneLine(content), smileys = smileys });
 
-    public void sendWorldMsg(string content, string smileys)
-    {
-        var d = Request(ProcDef.CHAT_PROC_SEND_WORLD);
-        d.writeString(OneLine(content));
-        d.writeString(smileys);
-        Send(d);
-    }
+    public void sendUnionMsg(string content, string smileys) =>
+        Send(ProcDef.CHAT_PROC_SEND_UNION_CHAT, new ChatLineRequest { content = OneLine(content), smileys = smileys });
 
-    public void sendUnionMsg(string content, string smileys)
-    {
-        var d = Request(ProcDef.CHAT_PROC_SEND_UNION_CHAT);
-        d.writeString(OneLine(content));
-        d.writeString(smileys);
-        Send(d);
-    }
+    public void sendPrivateMsg(string touser, string content, string smileys) =>
+        Send(ProcDef.CHAT_PROC_SEND_PRIVATE_CHAT, new ChatPrivateLineRequest { to = touser, content = OneLine(content), smileys = smileys });
 
-    public void sendPrivateMsg(string touser, string content, string smileys)
-    {
-        var d = Request(ProcDef.CHAT_PROC_SEND_PRIVATE_CHAT);
-        d.writeString(touser);
-        d.writeString(OneLine(content));
-        d.writeString(smileys);
-        Send(d);
-    }
+    public void sendBattlefieldMsg(string content, string smileys, int type) => SendToChannel(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT, content, smileys, type);
 
-    public void sendBattlefieldMsg(string content, string smileys, int type)
-    {
-        var d = Request(ProcDef.CHAT_PROC_SEND_BATTLEFIELD_CHAT);
-        d.writeString(OneLine(content));
-        d.writeString(smileys);
-        d.writeInt32(type);
-        Send(d);
-    }
+    public void sendKFGZWorldMsg(string content, string smileys) => SendToChannel(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, content, smileys, 0);
 
-    public void sendKFGZWorldMsg(string content, string smileys) => SendKFGZ(content, smileys, 0);
+    public void sendKFGZCountryMsg(string content, string smileys) => SendToChannel(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG, content, smileys, 1);
 
-    public void sendKFGZCountryMsg(string content, string smileys) => SendKFGZ(content, smileys, 1);
+    public void sendKFLYZBMsg(int channel, string content, string smileys) => SendToChannel(ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG, content, smileys, channel);
 
-    private static void SendKFGZ(string content, string smileys, int country)
-    {
-        var d = Request(ProcDef.KFGZ_PROC_CHAT_PROC_SEND_CHAT_MSG);
-        d.writeString(OneLine(content));
-        d.writeString(smileys);
-        d.writeInt32(country);
-        Send(d);
-    }
-
-    public void sendKFLYZBMsg(int channel, string content, string smileys)
-    {
-        var d = Request(ProcDef.KFLYZB_PROC_CHAT_PROC_SEND_CHAT_MSG);
-        d.writeString(OneLine(content));
-        d.writeString(smileys);
-        d.writeInt32(channel);
-        Send(d);
-    }
+    private static void SendToChannel(int proc, string content, string smileys, int channel) =>
+        Send(proc, new ChatChannelLineRequest { content = OneLine(content), smileys = smileys, channel = channel });
 
     // ---- item shows: the prepare request puts the item into the input, the show request sends it ----
 
     /// <summary>The store's handler of a prepare reply; a failed prepare changes nothing in the chat.</summary>
     protected abstract void OnPrepared(int proc, NetData data);
 
-    private void Prepare(int proc, Action<NetData> write)
-    {
-        var d = Request(proc);
-        write(d);
-        GameService.Instance.callProc(d, (CallFuncNetData)(reply => OnPrepared(proc, reply)), null, false);
-    }
+    private void Prepare<T>(int proc, T body) where T : IWireFields =>
+        GameService.Instance.callProc(proc, body, (CallFuncNetData)(reply => OnPrepared(proc, reply)), null, false);
 
-    public void sendPrepareShowArmor(long uaid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, d => { d.writeInt64(uaid); d.writeInt32(channel); });
+    private void Prepare(int proc, long id, int channel) => Prepare(proc, new ChatPrepareShowRequest { id = id, channel = channel });
 
-    public void sendPrepareShowMount(long umid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, d => { d.writeInt64(umid); d.writeInt32(channel); });
+    public void sendPrepareShowArmor(long uaid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_ARMOR, uaid, channel);
 
-    public void sendPrepareShowGodWeapon(long waid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, d => { d.writeInt64(waid); d.writeInt32(channel); });
+    public void sendPrepareShowMount(long umid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_MOUNT, umid, channel);
 
-    public void sendPrepareShowSeal(long seal_guid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, d => { d.writeInt64(seal_guid); d.writeInt32(channel); });
+    public void sendPrepareShowGodWeapon(long waid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_GOD_WEAPON, waid, channel);
 
-    public void sendPrepareShowSoul(long sid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, d => { d.writeInt64(sid); d.writeInt32(channel); });
+    public void sendPrepareShowSeal(long seal_guid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_SEAL, seal_guid, channel);
 
-    public void sendPrepareShowColl(long coll_id, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, d => { d.writeInt64(coll_id); d.writeInt32(channel); });
+    public void sendPrepareShowSoul(long sid, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_SOUL, sid, channel);
+
+    public void sendPrepareShowColl(long coll_id, int channel) => Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_COLL, coll_id, channel);
 
     public void sendPrepareShowGoods(int gid, bool is_bind, int channel) =>
-        Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_GOODS, d => { d.writeInt32(gid); d.writeBool(is_bind); d.writeInt32(channel); });
+        Prepare(ProcDef.CHAT_PROC_PREPARE_SHOW_GOODS, new ChatPrepareShowGoodsRequest { gid = gid, is_bind = is_bind, channel = channel });
 
     // A show request carries the typed text as it stands and the private target in every channel.
-    private static void Show(int proc, Action<NetData> item, ChatChannel channel, string msg, string? userName)
-    {
-        var d = Request(proc);
-        item(d);
-        d.writeInt32((int)channel);
-        d.writeString(msg);
-        d.writeString(userName ?? "");
-        Send(d);
-    }
+    private static void Show(int proc, long id, ChatChannel channel, string msg, string? userName) =>
+        Send(proc, new ChatShowRequest { id = id, channel = (int)channel, msg = msg, to = userName ?? "" });
 
-    public void sendShowArmor(long uaid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_ARMOR, d => d.writeInt64(uaid), channel, msg, userName);
+    public void sendShowArmor(long uaid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_ARMOR, uaid, channel, msg, userName);
 
-    public void sendShowMount(long umid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_MOUNT, d => d.writeInt64(umid), channel, msg, userName);
+    public void sendShowMount(long umid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_MOUNT, umid, channel, msg, userName);
 
-    public void sendShowGodWeapon(long waid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, d => d.writeInt64(waid), channel, msg, userName);
+    public void sendShowGodWeapon(long waid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_GOD_WEAPOM, waid, channel, msg, userName);
 
-    public void sendShowSeal(long seal_guid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_SEAL, d => d.writeInt64(seal_guid), channel, msg, userName);
+    public void sendShowSeal(long seal_guid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_SEAL, seal_guid, channel, msg, userName);
 
-    public void sendShowSoul(long sid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_SOUL, d => d.writeInt64(sid), channel, msg, userName);
+    public void sendShowSoul(long sid, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_SOUL, sid, channel, msg, userName);
 
-    public void sendShowColl(long coll_id, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_COLL, d => d.writeInt64(coll_id), channel, msg, userName);
+    public void sendShowColl(long coll_id, ChatChannel channel, string msg, string? userName) => Show(ProcDef.CHAT_PROC_SHOW_COLL, coll_id, channel, msg, userName);
 
     public void sendShowGoods(int gid, bool is_bind, ChatChannel channel, string msg, string? userName) =>
-        Show(ProcDef.CHAT_PROC_SHOW_GOODS, d => { d.writeInt32(gid); d.writeBool(is_bind); }, channel, msg, userName);
+        Send(ProcDef.CHAT_PROC_SHOW_GOODS, new ChatShowGoodsRequest { gid = gid, is_bind = is_bind, channel = (int)channel, msg = msg, to = userName ?? "" });
 }

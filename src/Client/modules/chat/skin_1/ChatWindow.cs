@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Chat;
+using Game.Wire;
 using Orvane;
 
 namespace Game.skin_1.Chat;
@@ -140,10 +141,7 @@ public sealed class ChatWindow : ChatWindowOf<ChatService>
 
     private void InviteToUnion()
     {
-        var req = NetData.pop(ProcDef.UNION_PROC_INVITE_USER_UNION);
-        req.writeInt32(0);
-        req.writeString(_user_menu_uid.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.sendProc(req);
+        GameService.Instance.sendProc(ProcDef.UNION_PROC_INVITE_USER_UNION, new UnionInviteRequest { type = 0, name = _user_menu_uid.ToString(CultureInfo.InvariantCulture) });
     }
 
     /// <summary>Where the next user menu opens: a little right of and above the tapped name.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -150,11 +151,8 @@ public sealed class SelectRemoveBehaviour
     private void Send(int all, Action done)
     {
         if (_building_data == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_DESTROY_BUILDING);
-        data.writeInt64(_skin.city.player.cur_cid);
-        data.writeInt32(_building_data.block_pos);
-        data.writeInt32(all);
-        GameService.Instance.callProc(data, reply =>
+        var asked = new DestroyBuildingRequest { cid = _skin.city.player.cur_cid, slot = _building_data.block_pos, all = all };
+        GameService.Instance.callProc(ProcDef.USER_PROC_DESTROY_BUILDING, asked, reply =>
         {
             if (reply.readInt32() == 0) done();
         }, null, false);

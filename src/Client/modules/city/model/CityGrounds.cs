@@ -19,6 +19,9 @@ public sealed class CityGrounds
     /// <summary>The least alpha of a picture's pixel that takes a tap.</summary>
     public const float TOUCH_ALPHA_THRESHOLD = 0.5f;
 
+    /// <summary>How a slot's picture is tinted while its building works.</summary>
+    public static readonly Color32 WORKING_COLOR = new(170, 170, 170, 255);
+
     /// <summary>The block position of the wall's front part, drawn with the wall's record by the wall's own view.</summary>
     public const int WALL_FRONT_BLOCK_POS = 35;
 
@@ -77,7 +80,7 @@ public sealed class CityGrounds
     /// <summary>Whether the grounds wait for a redraw.</summary>
     public bool IsStale => _stale;
 
-    /// <summary>Whether a block position is a ground that takes any building (not the fixed government, wall, task entrance or town).</summary>
+    /// <summary>Whether a block position is a ground that takes any building (not the fixed government or wall).</summary>
     public bool IsFreeGround(int pos) => _scene == CitySceneType.INNER ? pos is >= 3 and <= 34 : pos is >= 1000 and <= 1038;
 
     /// <summary>The first free ground without a building, or -1.</summary>
@@ -140,19 +143,14 @@ public sealed class CityGrounds
         if (record is { } b)
         {
             g.Picture.Sprite = _skin.GetBuildingSprite(b.bid.ToString(CultureInfo.InvariantCulture));
-            g.Picture.Color = b.state != 0 ? new Color32(170, 170, 170, 255) : new Color32(255, 255, 255, 255);
+            g.Picture.Color = b.state != 0 ? WORKING_COLOR : new Color32(255, 255, 255, 255);
             if (b.state != 0) _working.Add(pos); else _working.Remove(pos);
             g.Label.text = LabelFor(b);
             return;
         }
         _working.Remove(pos);
         g.Picture.Color = new Color32(255, 255, 255, 255);
-        g.Picture.Sprite = pos switch
-        {
-            0 => _skin.GetBuildingSprite("task"),
-            1040 => _skin.GetBuildingSprite("town"),
-            _ => _skin.GetGroundSprite("ground_empty"),
-        };
+        g.Picture.Sprite = _skin.GetGroundSprite("ground_empty");
         g.Label.text = "";
     }
 

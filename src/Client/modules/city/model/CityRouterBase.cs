@@ -1,4 +1,5 @@
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -74,16 +75,12 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     {
         if (type == UserGoodsType.ANMIN_LIST)
         {
-            var ask = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-            ask.writeInt32((int)type);
-            GameService.Instance.callProc(ask, onMoraleGoods, null, false);
+            GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)type }, onMoraleGoods, null, false);
             return;
         }
         if (type is UserGoodsType.PEOPLE)
         {
-            var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-            data.writeInt32((int)type);
-            GameService.Instance.callProc(data, reply => onFetchPadGoods(type, reply), null, false);
+            GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)type }, reply => onFetchPadGoods(type, reply), null, false);
             return;
         }
         int res = (int)type;
@@ -161,6 +158,8 @@ public abstract class CityRouterBase<TSelf> : ModuleRouter<TSelf>, ICityRouter, 
     public abstract void fetchNewBuildingList(Action callback);
 
     public abstract IReadOnlyList<int> enabled_building_list { get; }
+
+    public abstract void ShowEverydayTasks();
 
     public abstract int GetBuildingTime(int block_pos);
 

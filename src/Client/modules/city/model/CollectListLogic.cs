@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -162,10 +163,7 @@ public sealed class CollectListLogic : IViewBehaviour
 
     private void _DeleteIt(CollectCityInfo chosen)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_REMOVE_COLLECT);
-        data.writeInt32(chosen.posX);
-        data.writeInt32(chosen.posY);
-        GameService.Instance.callProc(data, _raiseRemoved ? _ => EventManager.Trigger(EventType.UPDATE_COLLECT_LIST, null) : null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_REMOVE_COLLECT, new BookmarkAtRequest { x = chosen.posX, y = chosen.posY }, _raiseRemoved ? _ => EventManager.Trigger(EventType.UPDATE_COLLECT_LIST, null) : null, null, false);
         ClearChoice();
         OnRefreshAllCollectInfo();
         _EnableDeleteCollectionBtn();
@@ -243,11 +241,7 @@ public sealed class CollectPosInforLogic : IViewBehaviour
         }
         _input_pos_info = text;
         if (_pos_x == 0 || _pos_y == 0) return;
-        var data = NetData.pop(ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO);
-        data.writeInt32(_pos_x);
-        data.writeInt32(_pos_y);
-        data.writeString(text);
-        GameService.Instance.callProc(data, _ => _toast(Lang.Get("CHANGE_SUCC")), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_MODIFY_COLLECT_POS_INFO, new BookmarkRemarkRequest { x = _pos_x, y = _pos_y, remark = text }, _ => _toast(Lang.Get("CHANGE_SUCC")), null, false);
         _list()?.OnRefreshAllCollectInfo();
         PopUpManager.Instance.removePopUp(_dialog);
     }

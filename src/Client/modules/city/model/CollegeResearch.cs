@@ -1,4 +1,5 @@
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -82,10 +83,7 @@ public sealed class CollegeResearch
         _skin.Confirm(Lang.get("CANCEL_UPGRADING_TECHNIC").Replace("{0}", config.name, StringComparison.Ordinal), () =>
         {
             if (_select_research is not { } research) return;
-            var data = NetData.pop(ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC);
-            data.writeInt64(research.cid);
-            data.writeInt32(research.research_tid);
-            GameService.Instance.callProc(data, static _ => { }, null, false);
+            GameService.Instance.callProc(ProcDef.USER_PROC_CANCEL_RESEARCH_TECHNIC, new CancelResearchRequest { cid = research.cid, tid = research.research_tid }, static _ => { }, null, false);
         });
     }
 
@@ -124,10 +122,7 @@ public sealed class CollegeResearch
     /// <summary>Asks the research time of a technology's next level; the reply's seconds go to the confirmation.</summary>
     public static void fetchNeedTime(UserTechnic technic, Action<int> open)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME);
-        data.writeInt32(technic.tid);
-        data.writeInt32(technic.level + 1);
-        GameService.Instance.callProc(data, reply => open(reply.readInt32()), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_TECHNIC_NEED_TIME, new TechnicTimeRequest { tid = technic.tid, level = technic.level + 1 }, reply => open(reply.readInt32()), null, false);
     }
 
     /// <summary>Logged once per technology without a node or edge in the tree.</summary>

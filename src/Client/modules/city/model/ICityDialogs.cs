@@ -65,9 +65,6 @@ public interface ICityRouter : ICityScenes, ICityDialogs
 {
     CityGrounds? GroundsOf(CitySceneType type);
 
-    /// <summary>Shows the inner or outer city, or refreshes it when it is already shown.</summary>
-    void Show(CitySceneType type);
-
     /// <summary>Closes the dialog a tap on the record would open.</summary>
     void CloseBuildingDialog(BuildingData building);
 

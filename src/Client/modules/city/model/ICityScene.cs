@@ -22,12 +22,22 @@ public interface ICityScene : ILiveView, IViewPart
     /// <summary>The skin's own view of a slot, where it draws more than the shared picture and text; none by default.</summary>
     ICityGroundView? MakeGroundView(CityGrounds grounds, int block_pos, Transform node) => null;
 
+    /// <summary>What the skin's scene sets up once its grounds are made; nothing by default.</summary>
+    void AfterAwake() { }
+
     /// <summary>What the skin's scene does after its grounds are drawn at a show; nothing by default.</summary>
     void AfterShow() { }
+
+    /// <summary>What the skin's scene lets go when it is destroyed; nothing by default.</summary>
+    void BeforeDestroy() { }
+
+    /// <summary>Shows or hides the scene's mark of daily tasks with a reward waiting; nothing where the scene has none.</summary>
+    void setEverydayTaskState(bool onoff) { }
 
     void IViewPart.OnViewAwake()
     {
         grounds = new CityGrounds(SceneObject, sceneType, cityScenes, MakeGroundView);
+        AfterAwake();
     }
 
     void IViewPart.OnViewShow(object? param)
@@ -36,7 +46,11 @@ public interface ICityScene : ILiveView, IViewPart
         AfterShow();
     }
 
-    void IViewPart.OnViewDestroy() => grounds?.OnDestroy();
+    void IViewPart.OnViewDestroy()
+    {
+        BeforeDestroy();
+        grounds?.OnDestroy();
+    }
 }
 
 /// <summary>The inner city scene of either skin.</summary>

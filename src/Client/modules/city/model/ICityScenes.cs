@@ -22,4 +22,10 @@ public interface ICityScenes
     void TapBuilding(BuildingData building);
 
     void OpenSelectBuildingDialog(int block_pos, IReadOnlyList<int> kinds);
+
+    /// <summary>Shows the inner or outer city, or refreshes it when it is already shown.</summary>
+    void Show(CitySceneType type);
+
+    /// <summary>Opens the daily tasks, from the city's entrance to them.</summary>
+    void ShowEverydayTasks();
 }

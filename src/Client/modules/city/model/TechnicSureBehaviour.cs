@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -75,11 +76,7 @@ public sealed class TechnicSureBehaviour
     {
         if (_user_technic != null && allowed)
         {
-            var data = NetData.pop(ProcDef.USER_PROC_RESEARCH_TECHNIC);
-            data.writeInt64(_city.player.cur_cid);
-            data.writeInt32(_user_technic.tid);
-            data.writeInt32(0);
-            GameService.Instance.callProc(data, null, null, false);
+            GameService.Instance.callProc(ProcDef.USER_PROC_RESEARCH_TECHNIC, new ResearchRequest { cid = _city.player.cur_cid, tid = _user_technic.tid }, null, null, false);
         }
         Close();
     }

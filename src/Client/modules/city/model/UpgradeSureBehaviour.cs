@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -44,11 +45,8 @@ public sealed class UpgradeSureBehaviour
     public void fetchBuildingTip()
     {
         if (_building == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_BUILDING_TIP_DATA);
-        data.writeInt64(_skin.city.player.cur_cid);
-        data.writeInt32(_building.bid);
-        data.writeInt32(_building.level + 1);
-        GameService.Instance.callProc(data, onBuildingTip, null, false);
+        var asked = new BuildingTipRequest { cid = _skin.city.player.cur_cid, bid = _building.bid, level = _building.level + 1 };
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_BUILDING_TIP_DATA, asked, onBuildingTip, null, false);
     }
 
     private void onBuildingTip(NetData reply)
@@ -67,11 +65,8 @@ public sealed class UpgradeSureBehaviour
         var building = _building;
         var from = _from_dialog;
         var build = building.level < 1;
-        var data = NetData.pop(build ? ProcDef.USER_PROC_BUILD_BUILDING : ProcDef.USER_PROC_UPGRADE_BUILDING);
-        data.writeInt64(_skin.city.player.cur_cid);
-        data.writeInt32(building.block_pos);
-        data.writeInt32(build ? building.bid : 0);
-        GameService.Instance.callProc(data, reply =>
+        var asked = new BuildRequest { cid = _skin.city.player.cur_cid, slot = building.block_pos, bid = build ? building.bid : 0 };
+        GameService.Instance.callProc(build ? ProcDef.USER_PROC_BUILD_BUILDING : ProcDef.USER_PROC_UPGRADE_BUILDING, asked, reply =>
         {
             if (reply.readInt32() != 0) return;
             CityPopUps.Close(_dialog);

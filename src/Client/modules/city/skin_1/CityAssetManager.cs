@@ -15,4 +15,13 @@ public sealed partial class CityAssetManager : ModuleAssetManager
     }
 
     public override bool NeedShowLoading() => false;
+
+    private Engine.UI.Sprite? Figure(string name) =>
+        LoadCommonRes<Engine.Assets.SpriteAtlas>(PathUtils.GetTexturesSkinPathRoot() + "New/City/city_building.spriteatlas")?.GetSprite(name);
+
+    /// <summary>The town beyond the outer fields, walled or open.</summary>
+    public Engine.UI.Sprite? GetOutTownImg(bool has_wall) => Figure(has_wall ? "99999" : "building_outertown");
+
+    /// <summary>The daily-task button's picture at a tick of its turning: three pictures in turn, the first at 0.</summary>
+    public Engine.UI.Sprite? GetEveryTaskImg(int i) => Figure((i % 3) switch { 1 => "but_0621_1", 2 => "but_0621_2", _ => "but_0621" });
 }

@@ -32,6 +32,15 @@ public sealed partial class CityAssetManager : ModuleAssetManager
 
     public Sprite? GetGovernmentImg(bool hasWall) => Figure(hasWall ? "6wall" : "6nowall");
 
+    /// <summary>The town beyond the outer fields, walled or open.</summary>
+    public Sprite? GetOuterTownImg(bool hasWall) => Figure(hasWall ? "1040wall" : "1040nowall");
+
+    /// <summary>The gate of the town beyond the outer fields, in its wall or without one.</summary>
+    public Sprite? GetOuterDoorImg(bool hasWall) => Figure(hasWall ? "1040wall_door" : "1040nowall_door");
+
+    /// <summary>The board of the daily tasks, as the inner city or the outer city would show it.</summary>
+    public Sprite? GetTXDSImg(bool isInner) => Figure(isInner ? "0inner" : "0outer");
+
     public Sprite? GetInnerGroundImg(bool hasWall) => Ground(hasWall ? "inner_ground_wall" : "inner_ground_nowall");
 
     public Sprite? GetOuterGroundImg() => Ground("outer_ground");

@@ -14,7 +14,7 @@ namespace Game.skin_2.City;
 /// </summary>
 public sealed class CityGround : UICodeGenerate.skin_2.CityGroundGen, ICityGround
 {
-    public static readonly Color32 GreyColor = new(170, 170, 170, 255);
+    public static readonly Color32 GreyColor = CityGrounds.WORKING_COLOR;
 
     private readonly Action<object?> _onWall;
     private Transform? _label;

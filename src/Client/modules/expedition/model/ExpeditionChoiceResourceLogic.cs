@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -149,17 +150,13 @@ public sealed class ExpeditionChoiceResourceLogic : IViewBehaviour
         {
             _hero_plan.res_count_map.Clear();
             foreach (var (type, amount) in map) _hero_plan.res_count_map[type] = amount;
-            var data = NetData.pop(ProcDef.USER_PROC_SAVE_RES_EXPEDITION_PLAN);
-            data.writeInt64(_hero_plan.plan_hero_id);
-            data.writeInt32(_hero_plan.plan_type);
-            foreach (var (type, amount) in map)
+            var asked = new HeroPlanResourcesRequest
             {
-                data.writeBool(true);
-                data.writeInt32((int)type);
-                data.writeDouble(amount);
-            }
-            data.writeBool(false);
-            GameService.Instance.callProc(data, null, null, false);
+                plan_hero_id = _hero_plan.plan_hero_id,
+                plan_type = _hero_plan.plan_type,
+                resources = [.. map.Select(e => new PlanCarryFields { type = (int)e.Key, amount = e.Value })],
+            };
+            GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_RES_EXPEDITION_PLAN, asked, null, null, false);
         }
         var ready = _on_taked_res_ready;
         _on_taked_res_ready = null;

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -190,10 +191,8 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
             OnPlanList(null);
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO);
-        data.writeInt32(expedition_type);
-        data.writeInt32(World.WorldUtils.XY2Pos(_posX, _posY));
-        GameService.Instance.callProc(data, OnPlanList, null, false);
+        var asked = new ExpeditionPlanListRequest { expedition_type = expedition_type, pos = World.WorldUtils.XY2Pos(_posX, _posY) };
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_SELECT_EXPEDITION_PLAN_INFO, asked, OnPlanList, null, false);
     }
 
     public static string SendLabel(int expedition_type) => expedition_type switch
@@ -413,11 +412,7 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
         bool on = button.ToggleSelected();
         if (_cur_selected_hero_plan is not { } plan) return;
         plan.need_res_take = on;
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_NEED_RES_TAKE_FLAG);
-        data.writeInt64(plan.plan_hero_id);
-        data.writeInt32(plan.plan_type);
-        data.writeBool(on);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_NEED_RES_TAKE_FLAG, new HeroPlanResTakeRequest { plan_hero_id = plan.plan_hero_id, plan_type = plan.plan_type, on = on }, null, null, false);
     }
 
     // ---- sending ----
@@ -463,13 +458,12 @@ public sealed class ExpeditionSelectTacticsPlanLogic : IViewBehaviour
         _checkBoxOpen = box;
         FillSoldiers(plan);
         if (!_soldiersForExpedtion.checkExpeidtionValid(expedition_type, _skin.Army.Toast)) return;
-        var data = NetData.pop(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
-        data.writeInt32(_posX);
-        data.writeInt32(_posY);
-        data.writeInt32(expedition_type);
-        data.writeInt64(plan.expedition_hero_id);
-        data.writeInt32((int)Math.Truncate(_soldiersForExpedtion.total_soldier_force));
-        GameService.Instance.callProc(data, reply => OnPreCheck(reply.readString()), null, false);
+        var asked = new TryStartExpeditionRequest
+        {
+            pos_x = _posX, pos_y = _posY, legion_type = expedition_type, hid = plan.expedition_hero_id,
+            people_need = (int)Math.Truncate(_soldiersForExpedtion.total_soldier_force),
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(reply.readString()), null, false);
     }
 
     private void OnPreCheck(string s)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -91,10 +92,8 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
     /// <summary>The plan's hero list: the free heroes of the current city holding no post, strongest first.</summary>
     public void fetchPlanHeroList(int plan_type, long plan_hero_id, Action on_ready)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO);
-        data.writeInt32(_expedition_request.plan_type);
-        data.writeInt64(plan_hero_id);
-        GameService.Instance.callProc(data, reply =>
+        var asked = new PlanHeroListRequest { plan_type = _expedition_request.plan_type, plan_hero_id = plan_hero_id };
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_CONFIG_EXPEDITION_PLAN_INFO, asked, reply =>
         {
             var heroes = new List<Hero>();
             var soldiers = new List<Soldier>();

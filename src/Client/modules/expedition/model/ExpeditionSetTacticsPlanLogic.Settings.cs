@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -92,11 +93,7 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         if (_expedition_request.hero_plan is not { } plan) return;
         plan.need_res_take = on;
         _expedition_request.want_res_take = on;
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_NEED_RES_TAKE_FLAG);
-        data.writeInt64(plan.plan_hero_id);
-        data.writeInt32(plan.plan_type);
-        data.writeBool(on);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_NEED_RES_TAKE_FLAG, new HeroPlanResTakeRequest { plan_hero_id = plan.plan_hero_id, plan_type = plan.plan_type, on = on }, null, null, false);
     }
 
     public void initWorldPosInput()

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine;
 using Orvane;
 
@@ -307,12 +308,13 @@ public sealed partial class ExpeditionSetTacticsPlanLogic
         var soldiers = getCurrentConfigdSoldiers(true);
         if (soldiers == null) return;
         if (!UserLocalSave.SaveHeroPlanWhenExpedition) return;
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN);
-        data.writeInt64(isNoHeroPlan() ? _skin.User.king_hid : cur_select_hero!.hid);
-        data.writeInt32(_expedition_request.plan_type);
-        data.writeInt32(soldiers.take_kind);
-        soldiers.packSoldiers(data);
-        GameService.Instance.callProc(data, null, null, false);
+        var asked = new HeroPlanSoldiersRequest
+        {
+            plan_hero_id = isNoHeroPlan() ? _skin.User.king_hid : cur_select_hero!.hid,
+            plan_type = _expedition_request.plan_type,
+            soldiers = [.. soldiers.as_soldiers_list ?? []],
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_EXPEDITION_PLAN, asked, null, null, false);
     }
 
     // ---- tactic plans ----

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine;
 using Orvane;
 
@@ -19,10 +20,7 @@ public static class ExpeditionTactics
     public static void ReadExpeditionTactic(IExpeditionSkin skin, int tactic_type, Action<List<Soldier>> callback)
     {
         if (!CheckValidTacticType(skin, tactic_type, true)) return;
-        var data = NetData.pop(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC);
-        data.writeInt64(skin.User.cur_cid);
-        data.writeInt32(tactic_type);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_LOAD_NEW_EXPEDITION_TACTIC, new CityTacticsRequest { cid = skin.User.cur_cid, type = tactic_type }, reply =>
         {
             reply.readInt32();
             int n = reply.readInt32();
@@ -41,18 +39,13 @@ public static class ExpeditionTactics
     public static void WriteExpeditionTactic(IExpeditionSkin skin, int tactic_type, IEnumerable<Soldier?> soldiers)
     {
         if (!CheckValidTacticType(skin, tactic_type, true)) return;
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC);
-        data.writeInt64(skin.User.cur_cid);
-        data.writeInt32(tactic_type);
-        foreach (var s in soldiers)
+        var asked = new SaveExpeditionPlanRequest
         {
-            if (s == null || s.count is < 0 or > SoldiersCollection.MAX_COUNT || SoldierConfig.Get(s.sid) == null) continue;
-            data.writeInt32(1);
-            s.Pack(data);
-        }
-        data.writeInt32(0);
-        data.writeByte(0);
-        GameService.Instance.callProc(data, _ => skin.Army.Toast(Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), null, false);
+            cid = skin.User.cur_cid,
+            plan = tactic_type,
+            soldiers = [.. soldiers.OfType<Soldier>().Where(s => s.count is >= 0 and <= SoldiersCollection.MAX_COUNT && SoldierConfig.Get(s.sid) != null)],
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_NEW_EXPEDITION_TACITC, asked, _ => skin.Army.Toast(Lang.Get("SAVE_EXPEDITION_SUCCESSFUL")), null, false);
     }
 
     /// <summary>Asks first; OK saves.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -174,10 +175,8 @@ public sealed class HeroChoiceItemLogic
         if (hero_plan is not { } plan || plan.isEmptyPlan()) return;
         _skin.Army.Confirm(Lang.Get("ENSURE_DISCARD_HERO_EXPEDITION_PLAN"), () =>
         {
-            var data = NetData.pop(ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN);
-            data.writeInt64(plan.plan_hero_id);
-            data.writeInt32(plan.plan_type);
-            GameService.Instance.callProc(data, _ => PickerOf(_skin)?.refreshShow(), null, false);
+            var asked = new HeroPlanRequest { plan_hero_id = plan.plan_hero_id, plan_type = plan.plan_type };
+            GameService.Instance.callProc(ProcDef.USER_PROC_DISCARD_EXPEDITION_PLAN, asked, _ => PickerOf(_skin)?.refreshShow(), null, false);
         });
     }
 }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -84,10 +85,7 @@ public abstract class LegionRequestState
     /// <summary>Looks the stored plan of a hero (the king for a no-hero plan, 0 for none) and plan type up.</summary>
     public void replaceHeroPlan(long hero_id, int plan_type, Action<HeroExpeditionPlanData> on_complete)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN);
-        data.writeInt64(hero_id);
-        data.writeInt32(plan_type);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_FIND_EXPEDITION_PLAN, new HeroPlanRequest { plan_hero_id = hero_id, plan_type = plan_type }, reply =>
         {
             var plan = new HeroExpeditionPlanData { expedition_type = expedition_type };
             if (reply.readByte() != 0) plan.Unpack(reply);
@@ -105,27 +103,16 @@ public abstract class LegionRequestState
     /// </summary>
     public void getTimeFoodCost(IReadOnlyDictionary<int, int>? soldiers, Action? on_reply)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD);
-        data.writeInt32(posX);
-        data.writeInt32(posY);
-        data.writeInt32(expedition_type);
-        data.writeInt64(cid);
-        data.writeInt64(hid);
-        data.writeInt32(stayout_time);
-        var records = new List<Soldier>();
+        var body = new PlanTimeFoodRequest { pos_x = posX, pos_y = posY, expedition_type = expedition_type, cid = cid, hid = hid, stayout_time = stayout_time };
         if (soldiers != null)
             foreach (var (sid, count) in soldiers)
             {
                 int usable = Skin.Army.Soldiers.realSoldierUseableCount(sid, count);
                 if (usable < 1) continue;
-                var s = new Soldier();
-                s.Init(sid, usable, 0, 0, 0, 0, 0);
-                records.Add(s);
+                body.soldiers.Add(new SoldierFields { sid = sid, count = usable });
             }
-        data.writeInt32(records.Count);
-        foreach (var s in records) s.Pack(data);
         var asked = hero_plan;
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_EXPEDITION_PLAN_TIME_FOOD, body, reply =>
         {
             if (asked == null || !ReferenceEquals(asked, hero_plan)) return;
             asked.unpackTimeFoodCost(reply);
@@ -136,13 +123,11 @@ public abstract class LegionRequestState
     /// <summary>The server's pre-check; the result callback hears true when the legion may go on.</summary>
     public void tryCreateLegion(SoldiersCollection soldiers, Action<bool> on_result)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION);
-        data.writeInt32(posX);
-        data.writeInt32(posY);
-        data.writeInt32(expedition_type);
-        data.writeInt64(hid);
-        data.writeInt32((int)Math.Truncate(soldiers.total_soldier_force));
-        GameService.Instance.callProc(data, reply => OnPreCheck(reply.readString(), on_result), null, false);
+        var asked = new TryStartExpeditionRequest
+        {
+            pos_x = posX, pos_y = posY, legion_type = expedition_type, hid = hid, people_need = (int)Math.Truncate(soldiers.total_soldier_force),
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_TRY_START_GO_EXPEDITION, asked, reply => OnPreCheck(reply.readString(), on_result), null, false);
     }
 
     private void OnPreCheck(string s, Action<bool> on_result)
@@ -192,21 +177,15 @@ public abstract class LegionRequestState
     }
 
     /// <summary>Fields 1 to 12 of the create request.</summary>
-    private void WriteHead(NetData data)
+    /// <summary>The request's head as it stands when the attempt starts: target, time, goods and the two switches.</summary>
+    private CreateLegionRequest Head()
     {
-        data.writeInt32(posX);
-        data.writeInt32(posY);
-        data.writeInt32(expedition_type);
-        data.writeInt64(cid);
-        data.writeInt64(hid);
-        data.writeInt32(stayout_time / 60);
-        data.writeInt32(stayout_time % 60);
-        data.writeByte(1);
-        data.writeInt32(use_goods_junqi ? 1 : 0);
-        data.writeInt32(use_goods_jinglan ? 1 : 0);
         auto_back = expedition_type == 4 && auto_back;
-        data.writeByte(auto_back ? 1 : 0);
-        data.writeByte(auto_fight ? 1 : 0);
+        return new CreateLegionRequest
+        {
+            pos_x = posX, pos_y = posY, legion_type = expedition_type, cid = cid, hid = hid, hour = stayout_time / 60, minute = stayout_time % 60,
+            use_goods_junqi = use_goods_junqi ? 1 : 0, use_goods_jinglan = use_goods_jinglan ? 1 : 0, auto_back = auto_back, auto_fight = auto_fight,
+        };
     }
 
     private bool NeedsResourceChoice => expedition_type == (int)ELegionTask.LEGION_TASK_TRANSPORT
@@ -227,13 +206,13 @@ public abstract class LegionRequestState
         gold_carry = chosen.GetValueOrDefault(CityResType.GOLD);
     }
 
-    /// <summary>One create attempt: its own pooled buffer, held while the resource choice is open.</summary>
+    /// <summary>One create attempt: its own request, held while the resource choice is open.</summary>
     private sealed class CreateAttempt
     {
         private readonly LegionRequestState _request;
         private readonly SoldiersCollection _soldiers;
         private readonly Action<bool>? _onResult;
-        private NetData? _data;
+        private CreateLegionRequest? _asked;
 
         public CreateAttempt(LegionRequestState request, SoldiersCollection soldiers, Action<bool>? on_result)
         {
@@ -244,8 +223,7 @@ public abstract class LegionRequestState
 
         public void Start()
         {
-            _data = NetData.pop(ProcDef.USER_PROC_CREATE_LEGION);
-            _request.WriteHead(_data);
+            _asked = _request.Head();
             _request.expediton_cancal_by_res_take = false;
             if (!_request.NeedsResourceChoice)
             {
@@ -263,45 +241,35 @@ public abstract class LegionRequestState
 
         private void OnChosen(Dictionary<CityResType, double>? chosen)
         {
-            if (_data == null) return;
+            if (_asked == null) return;
             _request.TakeResources(chosen);
             if (_request.expediton_cancal_by_res_take) End(false);
             else Send();
         }
 
-        /// <summary>Ends the attempt unsent, its buffer back to the pool, when another one takes its place.</summary>
+        /// <summary>Ends the attempt unsent when another one takes its place.</summary>
         public void Abandon()
         {
-            if (_data == null) return;
-            NetData.push(_data);
-            _data = null;
+            if (_asked == null) return;
+            _asked = null;
             if (ReferenceEquals(_request._attempt, this)) _request._attempt = null;
         }
 
         private void End(bool sent)
         {
-            if (!sent && _data != null) NetData.push(_data);
-            _data = null;
+            _asked = null;
             if (ReferenceEquals(_request._attempt, this)) _request._attempt = null;
             _onResult?.Invoke(sent);
         }
 
         private void Send()
         {
-            var data = _data!;
-            _data = null;
+            var asked = _asked!;
+            _asked = null;
             var r = _request;
-            data.writeDouble(r.food_carry);
-            data.writeDouble(r.wood_carry);
-            data.writeDouble(r.rock_carry);
-            data.writeDouble(r.iron_carry);
-            data.writeDouble(r.gold_carry);
-            data.writeInt32(_soldiers.take_kind);
-            _soldiers.packSoldiers(data);
-            data.writeByte(0);
-            data.writeByte(0);
-            data.writeByte(0);
-            GameService.Instance.callProc(data, _ =>
+            (asked.food_carry, asked.wood_carry, asked.rock_carry, asked.iron_carry, asked.gold_carry) = (r.food_carry, r.wood_carry, r.rock_carry, r.iron_carry, r.gold_carry);
+            asked.soldiers = [.. _soldiers.as_soldiers_list ?? []];
+            GameService.Instance.callProc(ProcDef.USER_PROC_CREATE_LEGION, asked, _ =>
             {
                 if (ReferenceEquals(r._attempt, this)) r._attempt = null;
                 r.Skin.Army.Toast(Lang.Get("EXPEDITION_SUCCESS"));

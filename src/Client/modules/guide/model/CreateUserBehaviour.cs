@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Guide;
@@ -73,9 +74,7 @@ public sealed class CreateUserBehaviour
     /// <summary>Request 202 with the chosen sex; the reply's name replaces the input's text.</summary>
     public void onClickRand()
     {
-        var data = NetData.pop(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME);
-        data.writeInt32(_choice().Sex);
-        GameService.Instance.callProcDirectly(data, _onGetRandName, null);
+        GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_AUTO_GENERATE_NAME, new RandomNameRequest { sex = _choice().Sex }, _onGetRandName, null);
     }
 
     public void onGetRandName(NetData data) => _input_text?.setString(data.readString());
@@ -96,14 +95,9 @@ public sealed class CreateUserBehaviour
     public void createUser()
     {
         var (sex, face) = _choice();
-        var data = NetData.pop(ProcDef.SYSTEM_PROC_CREATE_USER);
-        data.writeString(_name);
-        data.writeInt32(sex);
-        data.writeInt32(face);
-        data.writeInt32(0);
         var device = DeviceUtils.GetDeviceType();
-        data.writeInt32(device is "android" or "ios" ? GameGlobalData.idCardState : -1);
-        GameService.Instance.callProcDirectly(data, onCreateUserReply, null);
+        var asked = new CreateUserRequest { name = _name, sex = sex, face = face, id_card_state = device is "android" or "ios" ? GameGlobalData.idCardState : -1 };
+        GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_CREATE_USER, asked, onCreateUserReply, null);
     }
 
     // The reply's text is a notice of the server's; the push that follows decides.

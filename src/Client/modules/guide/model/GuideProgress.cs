@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game;
@@ -70,12 +71,8 @@ public sealed class GuideProgress
         GuideID.UpdateFinishedID(ref _finished_gid, guide_id);
         is_skip_guide = is_skip_guide || is_skip;
         if (!_finish_guide_list.Contains(guide_id)) _finish_guide_list.Add(guide_id);
-        var data = NetData.pop(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE);
-        data.writeInt64(uid);
-        data.writeString(string.Join("|", _finish_guide_list.Select(static i => i.ToString(CultureInfo.InvariantCulture))));
-        data.writeInt32(is_skip ? 1 : 0);
-        data.writeInt32(guide_id);
-        GameService.Instance.callProc(data, null, null, false);
+        var finished = string.Join("|", _finish_guide_list.Select(static i => i.ToString(CultureInfo.InvariantCulture)));
+        GameService.Instance.callProc(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE, new GuideFinishedRequest { uid = uid, finished = finished, skip = is_skip ? 1 : 0, guide_id = guide_id }, null, null, false);
         return true;
     }
 
@@ -83,10 +80,7 @@ public sealed class GuideProgress
     public static bool SaveStep(int gid, int gsid, long uid)
     {
         if (!GuideID.IsReported(gid)) return false;
-        var data = NetData.pop(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID);
-        data.writeInt64(uid);
-        data.writeInt32(gsid);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.SYSTEM_SAVE_FINISHED_GUIDE_GSID, new GuideStepRequest { uid = uid, gsid = gsid }, null, null, false);
         return true;
     }
 }

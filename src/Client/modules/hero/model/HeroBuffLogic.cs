@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -88,7 +89,7 @@ public sealed class HeroBuffLogic
         _t.getUIButton("c_btn_pill")?.setVisible(_hero?.hero != null && EatsPills(_hero.hero.type));
     }
 
-    private string HeroId => _hero!.hero.hid.ToString(CultureInfo.InvariantCulture);
+    private long HeroId => _hero!.hero.hid;
 
     private void _GetHeroBuff()
     {
@@ -96,9 +97,7 @@ public sealed class HeroBuffLogic
         _t.getUIText("c_hero_name")?.setText(_hero.hero.name);
         _t.getUIText("c_hero_level")?.setText(_hero.hero.level.ToString(CultureInfo.InvariantCulture));
         _t.getUIText("c_hero_loyalty")?.setText(_hero.hero.loyalty.ToString(CultureInfo.InvariantCulture));
-        var data = NetData.pop(ProcDef.HERO_PROC_SHOW_GOODS_BUFF);
-        data.writeString(HeroId);
-        GameService.Instance.callProc(data, _OnGetHeroGoodsBuff, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_SHOW_GOODS_BUFF, new HeroIdRequest { hid = HeroId }, _OnGetHeroGoodsBuff, null, false);
     }
 
     private void _OnGetHeroGoodsBuff(NetData reply)
@@ -133,12 +132,7 @@ public sealed class HeroBuffLogic
     {
         if (buff == null || _hero?.hero == null) return;
         _buff = buff;
-        var data = NetData.pop(ProcDef.HERO_PROC_USE_GOODS);
-        data.writeString(HeroId);
-        data.writeInt32(buff.gid);
-        data.writeInt32(1);
-        data.writeInt32(1);
-        GameService.Instance.callProc(data, _OnSureResult, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_USE_GOODS, new HeroUseGoodsRequest { hid = HeroId, gid = buff.gid, count = 1 }, _OnSureResult, null, false);
     }
 
     private void _OnSureResult(NetData reply)
@@ -156,10 +150,7 @@ public sealed class HeroBuffLogic
     {
         if (_hero?.hero == null) return;
         _type = kind;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO);
-        data.writeByte(kind);
-        data.writeString(HeroId);
-        GameService.Instance.callProc(data, _OnFetchGoodsSelectList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_JIAJIANG_SHANGCI_GOODS_INFO, new HeroGrantGoodsRequest { kind = (byte)kind, hid = HeroId }, _OnFetchGoodsSelectList, null, false);
     }
 
     private void _OnFetchGoodsSelectList(NetData reply)
@@ -181,10 +172,9 @@ public sealed class HeroBuffLogic
     {
         if (_hero?.hero == null) return;
         _type = 0;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HERO_PILL_INFO);
-        data.writeInt64(_hero.hero.hid);
+        var asked = new HeroIdRequest { hid = _hero.hero.hid };
         var pills = (_skin.Dialog(HeroDialog.Pill) as IHeroPillView)?.Logic;
-        GameService.Instance.callProc(data, PillInfoHandler ?? (pills == null ? static _ => { } : pills.onFetchPillInfo), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_PILL_INFO, asked, PillInfoHandler ?? (pills == null ? static _ => { } : pills.onFetchPillInfo), null, false);
     }
 
     public void onClose() => HeroPopUps.Close(_owner);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -103,15 +104,11 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
 
     private void _RequestDataFromServer()
     {
-        var data = NetData.pop(ProcDef.USER_GET_COLLECTION_BY_PAGE);
-        data.writeInt32(0);
-        data.writeInt32(_mode);
-        data.writeInt32(PER_PAGE);
-        data.writeInt32(_start_page);
-        data.writeInt32(_current_page);
-        data.writeInt32(_end_page);
-        data.writeInt32(_question_type);
-        GameService.Instance.callProc(data, _onList, null, false);
+        var asked = new CollectionPageRequest
+        {
+            mode = _mode, per_page = PER_PAGE, start = _start_page, current = _current_page, end = _end_page, question = _question_type,
+        };
+        GameService.Instance.callProc(ProcDef.USER_GET_COLLECTION_BY_PAGE, asked, _onList, null, false);
     }
 
     /// <summary>The page reply: its window and the items up to a zero marker, all read before the grid changes.</summary>
@@ -222,22 +219,15 @@ public sealed class HeroCollPickerLogic : IHeroDialogLogic
         HeroPopUps.Close(_owner);
         if (_mode == MODE_CITY)
         {
-            var city = NetData.pop(ProcDef.USER_PROC_CITY_DRESS_COLL);
-            city.writeInt64(coll.coll_id);
-            city.writeInt64(_skin.User.cur_cid);
-            city.writeInt32(_dress_pos);
-            GameService.Instance.callProc(city, onCityDressReply, null, false);
+            var city = new DressAtRequest { item_id = coll.coll_id, wearer_id = _skin.User.cur_cid, pos = _dress_pos };
+            GameService.Instance.callProc(ProcDef.USER_PROC_CITY_DRESS_COLL, city, onCityDressReply, null, false);
             return;
         }
         if (_mode != MODE_HERO) return;
         var hero = (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
         var hid = hero?.hero_plus?.hero.hid ?? 0;
         if (hero == null || hid == 0) return;
-        var data = NetData.pop(ProcDef.USER_PROC_HERO_DRESS_COLL);
-        data.writeInt64(coll.coll_id);
-        data.writeInt64(hid);
-        data.writeInt32(_dress_pos);
-        GameService.Instance.callProc(data, hero.OnCollChange, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_HERO_DRESS_COLL, new DressAtRequest { item_id = coll.coll_id, wearer_id = hid, pos = _dress_pos }, hero.OnCollChange, null, false);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -94,12 +95,8 @@ public sealed class HeroExpBookLogic : IHeroDialogLogic
         _OnClickClose();
         if (select_goods == null) return;
         var hero = (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic;
-        var data = NetData.pop(ProcDef.HERO_PROC_USE_GOODS);
-        data.writeString((hero?.hero_plus?.hero?.hid ?? 0).ToString(CultureInfo.InvariantCulture));
-        data.writeInt32(select_goods.gid);
-        data.writeInt32(1);
-        data.writeInt32(count);
-        GameService.Instance.callProc(data, reply => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic.OnFetchHeroPlus(reply), null, false);
+        var asked = new HeroUseGoodsRequest { hid = hero?.hero_plus?.hero?.hid ?? 0, gid = select_goods.gid, count = count };
+        GameService.Instance.callProc(ProcDef.HERO_PROC_USE_GOODS, asked, reply => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic.OnFetchHeroPlus(reply), null, false);
     }
 
     private void _OnClickClose() => HeroPopUps.Close(_owner);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -134,34 +135,23 @@ public sealed class HeroGearDialogLogic : IHeroDialogLogic
         var hid = hero?.hero_plus?.hero.hid ?? 0;
         HeroPopUps.Close(_owner);
         if (hero == null || hid == 0 || item == null) return;
-        NetData data;
         switch (item)
         {
             case Armor a:
-                data = NetData.pop(ProcDef.HERO_PROC_DRESS_ARMOR);
-                data.writeString(hid.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                data.writeInt64(a.uaid);
-                data.writeInt32(dress_part);
+                Dress(ProcDef.HERO_PROC_DRESS_ARMOR, new HeroDressArmorRequest { hid = hid, uaid = a.uaid, part = dress_part });
                 break;
             case Mount m:
-                data = NetData.pop(ProcDef.HERO_PROC_DRESS_MOUNT);
-                data.writeString(hid.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                data.writeInt64(m.umid);
+                Dress(ProcDef.HERO_PROC_DRESS_MOUNT, new HeroDressMountRequest { hid = hid, umid = m.umid });
                 break;
             case GodWeapon g:
-                data = NetData.pop(ProcDef.USER_DRESS_GOD_WEAPON);
-                data.writeInt64(g.waid);
-                data.writeInt64(hid);
+                Dress(ProcDef.USER_DRESS_GOD_WEAPON, new DressOnHeroRequest { item_id = g.waid, hid = hid });
                 break;
             case Seal s:
-                data = NetData.pop(ProcDef.USER_PROC_SEAL_DRESS);
-                data.writeInt64(s.seal_guid);
-                data.writeInt64(hid);
+                Dress(ProcDef.USER_PROC_SEAL_DRESS, new DressOnHeroRequest { item_id = s.seal_guid, hid = hid });
                 break;
-            default:
-                return;
         }
-        GameService.Instance.callProc(data, hero.OnFetchHeroPlus, null, false);
+
+        void Dress<T>(int proc, T body) where T : IWireFields => GameService.Instance.callProc(proc, body, hero.OnFetchHeroPlus, null, false);
     }
 
     private void Undress()

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -74,7 +75,7 @@ public sealed class HeroGoodsPickerLogic : IHeroDialogLogic
 
     private Hero? CurrentHero => HeroDialog?.hero_plus?.hero;
 
-    private string HeroId => (CurrentHero?.hid ?? 0).ToString(CultureInfo.InvariantCulture);
+    private long HeroId => CurrentHero?.hid ?? 0;
 
     /// <summary>Whether the goods id is one of the elixirs, used in a chosen number.</summary>
     public static bool IsElixir(int gid) => gid - 401040 is >= 0 and <= 3 || gid - 131475 is >= 0 and <= 3;
@@ -172,12 +173,7 @@ public sealed class HeroGoodsPickerLogic : IHeroDialogLogic
 
     private void SendUse(int gid, int count)
     {
-        var data = NetData.pop(ProcDef.HERO_PROC_USE_GOODS);
-        data.writeString(HeroId);
-        data.writeInt32(gid);
-        data.writeInt32(1);
-        data.writeInt32(count);
-        GameService.Instance.callProc(data, _OnUseResult, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_USE_GOODS, new HeroUseGoodsRequest { hid = HeroId, gid = gid, count = count }, _OnUseResult, null, false);
     }
 
     private void _OnUseResult(NetData reply)
@@ -190,10 +186,7 @@ public sealed class HeroGoodsPickerLogic : IHeroDialogLogic
     private void _OnClickMax()
     {
         if (_select_goods == null) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_GET_ELIXIR_COUNT);
-        data.writeString(HeroId);
-        data.writeInt32(_select_goods.gid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_GET_ELIXIR_COUNT, new HeroGoodsRequest { hid = HeroId, gid = _select_goods.gid }, reply =>
         {
             if (_select_goods == null) return;
             var n = Math.Min(reply.readInt32(), _select_goods.getCount());

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -9,7 +10,7 @@ public sealed partial class HeroListLogic
     private AttributeType _type;
     private int _surrender_type;
 
-    private string HeroText => (_hero_plus?.hero.hid ?? 0).ToString(CultureInfo.InvariantCulture);
+    private long HeroText => _hero_plus?.hero.hid ?? 0;
 
     private void BindActions()
     {
@@ -43,12 +44,8 @@ public sealed partial class HeroListLogic
         HeroPopUps.Open(_skin.Dialog(which), param);
     }
 
-    private static void Send(int proc, string heroText, CallFuncNetData? reply)
-    {
-        var data = NetData.pop(proc);
-        data.writeString(heroText);
-        GameService.Instance.callProc(data, reply, null, false);
-    }
+    private static void Send(int proc, long hid, CallFuncNetData? reply) =>
+        GameService.Instance.callProc(proc, new HeroIdRequest { hid = hid }, reply, null, false);
 
     public int _GetLastPotential() => (_hero_plus?.hero.last_potential ?? 0) - _affairs_add - _bravery_add - _wisdom_add;
 
@@ -77,13 +74,9 @@ public sealed partial class HeroListLogic
     public void onSave()
     {
         if (_hero_plus == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_SAVE_POINT);
-        data.writeString(HeroText);
-        data.writeInt32(_bravery_add);
-        data.writeInt32(_wisdom_add);
-        data.writeInt32(_affairs_add);
+        var asked = new HeroSavePointRequest { hid = HeroText, bravery = _bravery_add, wisdom = _wisdom_add, affairs = _affairs_add };
         _bravery_add = _affairs_add = _wisdom_add = 0;
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_SAVE_POINT, asked, reply =>
         {
             if (reply.readByte() == 0) return;
             FetchHeroPlus();
@@ -124,10 +117,7 @@ public sealed partial class HeroListLogic
     private void FetchGoods(AttributeType attribute)
     {
         if (_hero_plus == null) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_FETCH_GOODS_LIST);
-        data.writeInt32((int)attribute);
-        data.writeString(HeroText);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_FETCH_GOODS_LIST, new HeroGoodsListRequest { attribute = (int)attribute, hid = HeroText }, reply =>
         {
             var goods = new List<Goods>();
             while (reply.readByte() != 0)
@@ -149,9 +139,7 @@ public sealed partial class HeroListLogic
     private void OnMythicIntro()
     {
         if (_hero_plus == null) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_GET_MYTHIC_INTRO);
-        data.writeInt32(_hero_plus.hero.npc_id);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_GET_MYTHIC_INTRO, new MythicIntroRequest { npc_id = _hero_plus.hero.npc_id }, reply =>
         {
             var flag = reply.readBool();
             var intro = reply.readString();
@@ -215,7 +203,7 @@ public sealed partial class HeroListLogic
         return s + Lang.Get("SURRENDER_NEED_NOBILITY") + Utils.getNobilityName(rank);
     }
 
-    private void _OnGetSurrenderNeed(NetData reply, string hero)
+    private void _OnGetSurrenderNeed(NetData reply, long hero)
     {
         _surrender_type = reply.readInt32();
         var rank = reply.readInt32();

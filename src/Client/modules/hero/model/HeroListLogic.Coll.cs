@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -49,9 +50,7 @@ public sealed partial class HeroListLogic
     private void _GetHeroCollInfo(long hid)
     {
         if (hid == 0) return;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HERO_COLL_INFO);
-        data.writeInt64(hid);
-        GameService.Instance.callProc(data, _OnGetHeroCollInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_COLL_INFO, new HeroIdRequest { hid = hid }, _OnGetHeroCollInfo, null, false);
     }
 
     /// <summary>
@@ -154,10 +153,7 @@ public sealed partial class HeroListLogic
     public void _UndressColl()
     {
         if (_last_select_coll_pos < 0 || select_hero == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_HERO_UNDRESS_COLL);
-        data.writeInt64(select_hero.hid);
-        data.writeInt32(_last_select_coll_pos);
-        GameService.Instance.callProc(data, OnCollChange, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_HERO_UNDRESS_COLL, new HeroSlotRequest { hid = select_hero.hid, pos = _last_select_coll_pos }, OnCollChange, null, false);
     }
 
     /// <summary>A hero-plus record after a dress or undress: shown as a data change, then the panel reloads.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -112,9 +113,7 @@ public sealed partial class HeroListLogic
             return;
         }
         if (_skin.Dialog(HeroDialog.ArmorPicker) is IArmorPicker picker) picker.dress_part = part;
-        var data = NetData.pop(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST);
-        data.writeInt32(HeroRules.GetPartType(part));
-        GameService.Instance.callProc(data, _OnGetFreeArmorList, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_GET_FREE_ARMOR_LIST, new FreeArmorListRequest { part_type = HeroRules.GetPartType(part) }, _OnGetFreeArmorList, null, false);
     }
 
     private void _OnGetFreeArmorList(NetData data)
@@ -145,32 +144,20 @@ public sealed partial class HeroListLogic
     {
         if (_hero_plus?.hero == null) return;
         var part = ActingPart;
-        NetData data;
         if (part == GameConst.ARMOR_DRESS_PART_MOUNT)
-        {
-            data = NetData.pop(ProcDef.HERO_PROC_UNDRESS_MOUNT);
-            data.writeString(HeroId);
-        }
+            GameService.Instance.callProc(ProcDef.HERO_PROC_UNDRESS_MOUNT, new HeroIdRequest { hid = HeroId }, _onFetchHeroPlus, null, false);
         else
-        {
-            data = NetData.pop(ProcDef.HERO_PROC_UNDRESS_ARMOR);
-            data.writeString(HeroId);
-            data.writeInt32(part);
-        }
-        GameService.Instance.callProc(data, _onFetchHeroPlus, null, false);
+            GameService.Instance.callProc(ProcDef.HERO_PROC_UNDRESS_ARMOR, new HeroSlotRequest { hid = HeroId, pos = part }, _onFetchHeroPlus, null, false);
     }
 
-    private string HeroId => (_hero_plus?.hero.hid ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private long HeroId => _hero_plus?.hero.hid ?? 0;
 
     public void onChooseAutoDressType(CommonBoxData entry)
     {
         if (_hero_plus?.hero == null) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_AUTO_DRESS);
-        data.writeInt64(_hero_plus.hero.hid);
-        data.writeInt64(-1);
-        data.writeInt32(entry.id);
+        var asked = new HeroAutoDressRequest { hid = _hero_plus.hero.hid, kind = entry.id };
         var before = WornNow();
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_AUTO_DRESS, asked, reply =>
         {
             OnFetchHeroPlus(reply);
             // Nothing free fitted an empty slot: the player is told, rather than left with a panel that did not move.
@@ -185,9 +172,7 @@ public sealed partial class HeroListLogic
     private void _OnUndressAll()
     {
         if (_hero_plus?.hero == null) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_UNDRESS_ALL);
-        data.writeInt64(_hero_plus.hero.hid);
-        GameService.Instance.callProc(data, _onFetchHeroPlus, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_UNDRESS_ALL, new HeroIdRequest { hid = _hero_plus.hero.hid }, _onFetchHeroPlus, null, false);
     }
 
     private void _OnChooseGodWeapon()
@@ -200,9 +185,7 @@ public sealed partial class HeroListLogic
     public void OnChangeGodWeapon()
     {
         if (select_hero == null) return;
-        var data = NetData.pop(ProcDef.USER_GET_GOD_WEAPON_LIST);
-        data.writeInt64(select_hero.hid);
-        GameService.Instance.callProc(data, _OnGetFreeGodWeapon, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GET_GOD_WEAPON_LIST, new HeroIdRequest { hid = select_hero.hid }, _OnGetFreeGodWeapon, null, false);
     }
 
     private void _OnGetFreeGodWeapon(NetData data)
@@ -221,9 +204,7 @@ public sealed partial class HeroListLogic
     public void UndressGodWeapon()
     {
         if (_hero_plus?.hero == null) return;
-        var data = NetData.pop(ProcDef.USER_UNDRESS_GOD_WEAPON);
-        data.writeString(HeroId);
-        GameService.Instance.callProc(data, _onFetchHeroPlus, null, false);
+        GameService.Instance.callProc(ProcDef.USER_UNDRESS_GOD_WEAPON, new HeroIdRequest { hid = HeroId }, _onFetchHeroPlus, null, false);
     }
 
     private void _OnChooseSeal()
@@ -236,9 +217,7 @@ public sealed partial class HeroListLogic
     public void OnChangeSeal()
     {
         if (select_hero == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST);
-        data.writeBool(false);
-        GameService.Instance.callProc(data, _OnGetSealList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_GET_PACKAGE_LIST, new SealPackageRequest(), _OnGetSealList, null, false);
     }
 
     private void _OnGetSealList(NetData data)
@@ -256,9 +235,7 @@ public sealed partial class HeroListLogic
     public void UndressSeal()
     {
         if (_hero_plus?.hero == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_SEAL_UNDRESS);
-        data.writeInt64(_hero_plus.hero.hid);
-        GameService.Instance.callProc(data, _onFetchHeroPlus, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SEAL_UNDRESS, new HeroIdRequest { hid = _hero_plus.hero.hid }, _onFetchHeroPlus, null, false);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -53,9 +54,7 @@ public sealed partial class HeroListLogic
     private void _GetHeroSoulInfo(long hid)
     {
         if (hid == 0) return;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HERO_SOUL_INFO);
-        data.writeInt64(hid);
-        GameService.Instance.callProc(data, _OnGetHeroSoulInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_SOUL_INFO, new HeroIdRequest { hid = hid }, _OnGetHeroSoulInfo, null, false);
     }
 
     /// <summary>
@@ -137,10 +136,7 @@ public sealed partial class HeroListLogic
     {
         if (_last_select_pos == -1 || select_hero == null) return;
         var pos = _last_select_pos;
-        var data = NetData.pop(ProcDef.HERO_PROC_UNDRESS_SOUL);
-        data.writeInt64(select_hero.hid);
-        data.writeInt32(pos);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_UNDRESS_SOUL, new HeroSlotRequest { hid = select_hero.hid, pos = pos }, reply =>
         {
             OnHeroDataChange(reply);
             UpdateSoul(null, pos);

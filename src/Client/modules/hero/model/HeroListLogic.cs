@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -93,18 +94,13 @@ public sealed partial class HeroListLogic : IHeroDialogLogic
 
     public void ReloadHero()
     {
-        var data = NetData.pop(ProcDef.HERO_PROC_FETCH_LIST);
-        data.writeInt32(1);
-        GameService.Instance.callProc(data, _onFetchList, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_FETCH_LIST, new HeroFetchListRequest(), _onFetchList, null, false);
     }
 
     public void FetchHeroPlus()
     {
         if (select_hero == null) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_FETCH_HERO_PLUS);
-        data.writeInt64(select_hero.hid);
-        data.writeByte(1);
-        GameService.Instance.callProc(data, _onFetchHeroPlus, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_FETCH_HERO_PLUS, new HeroPlusRequest { hid = select_hero.hid }, _onFetchHeroPlus, null, false);
     }
 
     private void _OnFetchList(NetData data)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -14,9 +15,7 @@ public abstract class HeroManagerBase<TSelf> : ModuleSingleton<TSelf>, IHeroList
     /// <summary>The heroes of the current city (true) or of all the player's cities (false).</summary>
     public void getHeroList(bool is_cur_city, Action<List<Hero>>? callback)
     {
-        var data = NetData.pop(ProcDef.HERO_PROC_GET_HERO_LIST);
-        data.writeInt32(is_cur_city ? 1 : 0);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_GET_HERO_LIST, new HeroListRequest { cur_city = is_cur_city }, reply =>
         {
             var list = ReadHeroList(reply);
             callback?.Invoke(list);
@@ -26,10 +25,7 @@ public abstract class HeroManagerBase<TSelf> : ModuleSingleton<TSelf>, IHeroList
     /// <summary>The heroes a troop tournament set-up may choose, for its configuration type.</summary>
     public void getJZTXHeroList(bool is_cur_city, int config_type, Action<List<Hero>>? callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_JZTX_HERO_LIST);
-        data.writeInt32(is_cur_city ? 1 : 0);
-        data.writeInt32(config_type);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_JZTX_HERO_LIST, new HeroConfigListRequest { cur_city = is_cur_city, config_type = config_type }, reply =>
         {
             reply.readInt32();
             var list = ReadHeroList(reply);

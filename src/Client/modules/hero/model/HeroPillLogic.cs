@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -124,12 +125,7 @@ public sealed class HeroPillLogic : IHeroDialogLogic
     public void _OnCommonGoods(int gid)
     {
         if (CityMoveGoods.Contains(gid)) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_USE_GOODS);
-        data.writeInt64(hid);
-        data.writeInt32(gid);
-        data.writeInt32(1);
-        data.writeInt32(1);
-        GameService.Instance.callProc(data, _OnUseResult, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_USE_GOODS, new HeroUseGoodsRequest { hid = hid, gid = gid, count = 1 }, _OnUseResult, null, false);
     }
 
     public void _OnUseResult(NetData reply)
@@ -148,9 +144,7 @@ public sealed class HeroPillLogic : IHeroDialogLogic
 
     public void _OnAutoEatPill()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL);
-        data.writeInt64(hid);
-        GameService.Instance.callProc(data, onAutoEatResult, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_AUTO_EAT_HERO_PILL, new HeroIdRequest { hid = hid }, onAutoEatResult, null, false);
     }
 
     public void onAutoEatResult(NetData reply)

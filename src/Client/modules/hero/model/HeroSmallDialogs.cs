@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -55,10 +56,8 @@ public sealed class HeroChangeNameLogic : IHeroDialogLogic
 
     private void Send(Hero hero)
     {
-        var data = NetData.pop(ProcDef.HERO_PROC_CHANGE_NAME);
-        data.writeString(hero.hid.ToString(CultureInfo.InvariantCulture));
-        data.writeString(_input_text!.GetText());
-        GameService.Instance.callProc(data, _ => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic.ReloadHero(), null, false);
+        var asked = new HeroRenameRequest { hid = hero.hid, name = _input_text!.GetText() };
+        GameService.Instance.callProc(ProcDef.HERO_PROC_CHANGE_NAME, asked, _ => (_skin.Dialog(HeroDialog.HeroList) as IHeroListView)?.Logic.ReloadHero(), null, false);
         HeroPopUps.Close(_owner);
     }
 }
@@ -124,9 +123,7 @@ public sealed class HeroAttachLogic : IHeroDialogLogic
 
     private void OnAttach()
     {
-        var data = NetData.pop(ProcDef.USER_CHECK_HERO_CAN_ATTACH);
-        data.writeInt64(_hid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_CHECK_HERO_CAN_ATTACH, new HeroIdRequest { hid = _hid }, reply =>
         {
             var status = reply.readByte();
             _attach_hero_id = reply.readInt64();
@@ -137,10 +134,7 @@ public sealed class HeroAttachLogic : IHeroDialogLogic
 
     private void Confirm()
     {
-        var data = NetData.pop(ProcDef.PROC_CONFIRM_ATTACH);
-        data.writeInt64(_attach_hero_id);
-        data.writeInt64(_hid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.PROC_CONFIRM_ATTACH, new HeroAttachRequest { attach_hid = _attach_hero_id, hid = _hid }, reply =>
         {
             if (reply.readByte() == 0)
             {

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -49,9 +50,7 @@ public sealed class HeroSoulDialogLogic : IHeroDialogLogic
         {
             _slot = HeroPopUps.ReadInt(param);
             _t.getUITileList("c_list")?.setDataProvider(new List<object>());
-            var data = NetData.pop(ProcDef.USER_PROC_GET_SOUL_BY_PAGE);
-            data.writeInt32(0);
-            GameService.Instance.callProc(data, reply =>
+            GameService.Instance.callProc(ProcDef.USER_PROC_GET_SOUL_BY_PAGE, new PageRequest(), reply =>
             {
                 var souls = new List<Soul>();
                 while (reply.readByte() != 0)
@@ -83,11 +82,7 @@ public sealed class HeroSoulDialogLogic : IHeroDialogLogic
         var hid = hero?.hero_plus?.hero.hid ?? 0;
         if (hero == null || soul == null || hid == 0) return;
         var slot = _slot;
-        var data = NetData.pop(ProcDef.HERO_PROC_DRESS_SOUL);
-        data.writeInt64(soul.sid);
-        data.writeInt64(hid);
-        data.writeInt32(slot);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.HERO_PROC_DRESS_SOUL, new DressAtRequest { item_id = soul.sid, wearer_id = hid, pos = slot }, reply =>
         {
             hero.OnHeroDataChange(reply);
             hero.UpdateSoul(soul, slot);

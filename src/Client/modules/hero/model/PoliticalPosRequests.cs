@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.HeroNS;
@@ -9,10 +10,7 @@ public static class PoliticalPosRequests
     public static void requestPoliticalData<TRecord>(int political_type, int political_pos, Action<TRecord> on_ready)
         where TRecord : PoliticalPosUserDataBase, new()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA);
-        data.writeInt32(political_type);
-        data.writeInt32(political_pos);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_POLITICAL_POS_DATA, new PoliticalPosRequest { political_type = political_type, pos = political_pos }, reply =>
         {
             var record = new TRecord();
             record.unpack(reply);
@@ -26,10 +24,7 @@ public static class PoliticalPosRequests
     {
         var type = (int)political_data.political_type;
         var pos = political_data.pos_id;
-        var data = NetData.pop(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD);
-        data.writeInt32(type);
-        data.writeInt32(pos);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_RECEIVE_POLITICAL_REWARD, new PoliticalPosRequest { political_type = type, pos = pos }, reply =>
         {
             if (!reply.readBool()) return;
             var shown = dialog();
@@ -40,10 +35,8 @@ public static class PoliticalPosRequests
 
     public static void requestUpgradePoliticalPos(PoliticalPosUserDataBase political_data, Action? on_succ)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS);
-        data.writeInt32((int)political_data.political_type);
-        data.writeInt32(political_data.pos_id);
-        GameService.Instance.callProc(data, reply =>
+        var asked = new PoliticalPosRequest { political_type = (int)political_data.political_type, pos = political_data.pos_id };
+        GameService.Instance.callProc(ProcDef.USER_PROC_UPGRADE_POLITICAL_POS, asked, reply =>
         {
             if (reply.readBool()) on_succ?.Invoke();
         }, null, false);

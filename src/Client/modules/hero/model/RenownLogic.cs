@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -91,9 +92,7 @@ public sealed class RenownLogic : IHeroDialogLogic
         if (_is_studying) return;
         SetStudying(true);
         var count = int.TryParse(w.c_use_count?.getText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        var data = NetData.pop(ProcDef.USER_KING_UP_RENOWN_LEVEL);
-        data.writeInt32(count);
-        GameService.Instance.callProc(data, _onStudy, _onStudyFailed, false);
+        GameService.Instance.callProc(ProcDef.USER_KING_UP_RENOWN_LEVEL, new RenownStudyRequest { count = count }, _onStudy, _onStudyFailed, false);
     }
 
     /// <summary>A refused study: the state clears and the server's text is shown, as for any refused request.</summary>

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 using UICodeGenerate;
@@ -60,9 +61,7 @@ public sealed class HeroFightPickerLogic : IViewBehaviour
         if (item.getUserData() is not Hero hero) return;
         _select_item = item;
         _select_hero = hero;
-        var d = NetData.pop(ProcDef.GET_HERO_BY_HID);
-        d.writeInt64(hero.hid);
-        GameService.Instance.callProc(d, _onHero, null, false);
+        GameService.Instance.callProc(ProcDef.GET_HERO_BY_HID, new HeroIdRequest { hid = hero.hid }, _onHero, null, false);
     }
 
     private void _onGetHeroByHid(NetData data)

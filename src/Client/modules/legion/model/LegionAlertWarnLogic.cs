@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine.Hosting;
 using Orvane;
@@ -100,9 +101,7 @@ public sealed class LegionAlertWarnLogic : IViewBehaviour
             _owner.getUIButton(tabs[mode - 1].button)?.setSelected(mode == _selected_tab);
             _owner.getUIBase(tabs[mode - 1].canvas)?.SceneObject.SetActive(mode == _selected_tab);
         }
-        var request = NetData.pop(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW);
-        request.writeInt(_selected_tab);
-        GameService.Instance.callProc(request, _onGetFilter, null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_GET_ALERT_FILTER_INFO_NEW, new AlertFilterTabRequest { tab = _selected_tab }, _onGetFilter, null, false);
     }
 
     private static string Shown(int value) => (value < 0 ? 0 : value).ToString(CultureInfo.InvariantCulture);

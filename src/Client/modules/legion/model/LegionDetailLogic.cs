@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.Hosting;
 using Orvane;
 using Orvane.Serialize;
@@ -138,9 +139,7 @@ public sealed class LegionDetailLogic : IViewBehaviour
 
     public void requestDetail()
     {
-        var body = NetData.pop(ProcDef.USER_PROC_GET_LEGION_DETAIL);
-        body.writeInt64(lid);
-        GameService.Instance.callProc(body, _onDetail, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_LEGION_DETAIL, new LegionIdRequest { lid = lid }, _onDetail, null, false);
     }
 
     /// <summary>The detail reply; one for another legion than the shown one is dropped.</summary>
@@ -215,10 +214,7 @@ public sealed class LegionDetailLogic : IViewBehaviour
     private void SendFieldRequest(int proc, string toast)
     {
         if (_legion is not { } l) return;
-        var body = NetData.pop(proc);
-        body.writeInt64(l.cid);
-        body.writeInt32(l.target_pos);
-        GameService.Instance.callProc(body, _ =>
+        GameService.Instance.callProc(proc, new LegionFieldRequest { cid = l.cid, target_pos = l.target_pos }, _ =>
         {
             _skin.Toast(Lang.Get(toast));
             requestDetail();
@@ -240,17 +236,12 @@ public sealed class LegionDetailLogic : IViewBehaviour
     private void onBack()
     {
         if (_legion is not { } l) return;
-        var body = NetData.pop(ProcDef.USER_PROC_LEGION_CALL_BACK);
-        body.writeInt64(l.lid);
-        body.writeInt64(l.cid);
-        GameService.Instance.callProc(body, _ => onClose(), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_LEGION_CALL_BACK, new LegionCallBackRequest { lid = l.lid, cid = l.cid }, _ => onClose(), null, false);
     }
 
     private void onSendBack()
     {
-        var body = NetData.pop(ProcDef.LEGION_PROC_SENG_BACK);
-        body.writeString(lid.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(body, data =>
+        GameService.Instance.callProc(ProcDef.LEGION_PROC_SENG_BACK, new LegionIdRequest { lid = lid }, data =>
         {
             if (data.readInt32() != 1) return;
             _skin.Toast(Lang.Get("SEND_FRIEND_BACK_SUCCESS"));

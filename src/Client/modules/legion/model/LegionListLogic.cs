@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.Hosting;
 using Orvane;
 using UICodeGenerate;
@@ -371,9 +372,7 @@ public sealed class LegionListLogic : IViewBehaviour
     {
         give_up = !give_up;
         w.c_autogive?.setSelected(give_up);
-        var body = NetData.pop(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO);
-        body.writeByte(give_up ? 1 : 0);
-        GameService.Instance.callProc(body, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SET_AUTO_GIVE_UP_FIELD_LEVEL_ZERO, new AutoGiveUpFieldRequest { give_up = give_up }, null, null, false);
     }
 
     private void OnAutoGiveUpSetting(NetData data)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.UI;
 using Orvane;
 
@@ -72,9 +73,7 @@ public sealed class UserStateVacationBehaviour : IViewBehaviour
     /// <summary>Asks the server to end the vacation with the typed password, an empty one included.</summary>
     public void onClickRemove()
     {
-        var data = NetData.pop(ProcDef.SYSTEM_PROC_REMOVE_VACATION);
-        data.writeString(_password?.text ?? "");
-        GameService.Instance.callProcDirectly(data, _onRemoveReply, null);
+        GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_REMOVE_VACATION, new RemoveVacationRequest { password = _password?.text ?? "" }, _onRemoveReply, null);
     }
 
     private void onRemoveReply(NetData data)
@@ -84,9 +83,7 @@ public sealed class UserStateVacationBehaviour : IViewBehaviour
             _toast(data.readString());
             return;
         }
-        var change = NetData.pop(ProcDef.SYSTEM_PROC_CHANGE_USER_STATE);
-        change.writeInt32(USER_STATE_NORMAL);
-        GameService.Instance.callProcDirectly(change, _onChangeStateReply, null);
+        GameService.Instance.callProcDirectly(ProcDef.SYSTEM_PROC_CHANGE_USER_STATE, new UserStateRequest { state = USER_STATE_NORMAL }, _onChangeStateReply, null);
     }
 
     private void onChangeStateReply(NetData data)

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.City;
+using Game.Wire;
 using Orvane;
 
 namespace Game.MainUI;
@@ -253,10 +254,7 @@ public sealed class CityListPanelBehaviour : IViewBehaviour
     public static void deleteCollect(CollectListData? c)
     {
         if (c == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_REMOVE_COLLECT);
-        data.writeInt32(c.posX);
-        data.writeInt32(c.posY);
-        GameService.Instance.callProc(data, static _ => EventManager.Trigger(EventType.UPDATE_COLLECT_LIST), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_REMOVE_COLLECT, new BookmarkAtRequest { x = c.posX, y = c.posY }, static _ => EventManager.Trigger(EventType.UPDATE_COLLECT_LIST), null, false);
     }
 
     void IViewBehaviour.onStart() => OnStart();

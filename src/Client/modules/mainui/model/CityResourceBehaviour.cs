@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Game.World;
 using Orvane;
 
@@ -213,9 +214,7 @@ public sealed class CityResourceBehaviour : IViewBehaviour
 
     public void _onFetchDialogInfo()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG);
-        data.writeInt32((int)_res_type);
-        GameService.Instance.callProc(data, _onFetchDialogInfoReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_CITY_RESOURCE_DIALOG, new CityResourceDialogRequest { res_type = (int)_res_type }, _onFetchDialogInfoReply, null, false);
     }
 
     public void _onFetchDialogInfoReply(NetData data)
@@ -404,9 +403,7 @@ public sealed class CityResourceBehaviour : IViewBehaviour
     /// <summary>Asks for the goods that raise the output and hands them to the city's goods-use dialog.</summary>
     public void onClickAddOutput()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-        data.writeInt32((int)_output_speed_goods_type);
-        GameService.Instance.callProc(data, onFetchOutputSpeddGoodsReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = (int)_output_speed_goods_type }, onFetchOutputSpeddGoodsReply, null, false);
     }
 
     public void onFetchOutputSpeddGoodsReply(NetData data)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Game.World;
 using Orvane;
 
@@ -56,11 +57,8 @@ public sealed class CityResourceFieldRow
     public void _onConfirmGiveUpField()
     {
         if (_field_gird is not { } f) return;
-        var data = NetData.pop(ProcDef.USER_PROC_GIVEUP_FEILD);
-        data.writeInt64(f.owner_cid);
-        data.writeInt32(f.world_pos);
         int pos = f.world_pos;
-        GameService.Instance.callProc(data, _ =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GIVEUP_FEILD, new FieldOfCityRequest { cid = f.owner_cid, pos = pos }, _ =>
         {
             _skin.Toast(Lang.Get("GIVE_UP_FIELD_SUCC"));
             _skin.Dialog?.removeField(pos);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.City;
+using Game.Wire;
 using Game.World;
 using Orvane;
 
@@ -108,9 +109,7 @@ public sealed class HeFuBehaviour : IViewBehaviour
     public void onClickOk()
     {
         if (_current_data == null) return;
-        var request = NetData.pop(ProcDef.USER_PROC_SET_HEFU_CITY);
-        request.writeInt64(_current_data.cid);
-        GameService.Instance.callProc(request, _onChooseResult, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SET_HEFU_CITY, new CityIdRequest { cid = _current_data.cid }, _onChooseResult, null, false);
     }
 
     internal void onChooseResut(NetData data)

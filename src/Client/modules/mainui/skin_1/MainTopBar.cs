@@ -239,8 +239,8 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
     }
 
     /// <summary>
-    /// Plays the looping activity-icon effect on a shown button, centred on it and scaled to 1.1; each button keeps
-    /// one animation, made on first use.
+    /// Plays the looping activity-icon effect on a shown button, a glow around its icon scaled to 1.1 (see
+    /// <see cref="GlowPlace"/>); each button keeps one animation, made on first use.
     /// </summary>
     public void _playUIEffect(UIBase? button)
     {
@@ -251,9 +251,29 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
             if (anim.uiImage != null) anim.uiImage.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1.1f);
             _ui_effect_map[button] = anim;
         }
-        anim.Play(button.SceneObject, 0, 0);
+        var (at, side) = GlowPlace(button);
+        anim.uiImage?.setSize(side, side);
+        anim.Play(button.SceneObject, at.X, at.Y);
         // The glow lies under the button's icon and caption, which stay readable through it.
         anim.uiImage?.Transform.SetAsFirstSibling();
+    }
+
+    /// <summary>How much larger than the icon the glow is, before its scale of 1.1.</summary>
+    public const float GLOW_OVER_ICON = 1.2f;
+
+    /// <summary>
+    /// Where a button's glow stands (from the button's centre) and its side before the scale: a square a little larger
+    /// than the icon ("ico"), on the icon's centre, so it rings the icon inside the button and leaves the caption and
+    /// the buttons beside it clear, whatever size the effect's frames have; without an icon, within the button.
+    /// </summary>
+    public static (Vector2 At, float Side) GlowPlace(UIBase button)
+    {
+        if (button.getRectTransform() is not { } b) return (Vector2.Zero, 0);
+        if (b.Find("ico") is not RectTransform icon) return (Vector2.Zero, Math.Min(b.Rect.Width, b.Rect.Height) / 1.1f);
+        var corners = icon.GetWorldCorners();
+        var middle = b.InverseTransformPoint((corners[0] + corners[2]) / 2);
+        var at = new Vector2(middle.X, middle.Y) - b.Rect.Center;
+        return (at, Math.Min(icon.Rect.Width, icon.Rect.Height) * GLOW_OVER_ICON);
     }
 
     /// <summary>The top bar's show refresh: 101872, the activity-icon effects, a waiting epic effect, then 101458.</summary>
@@ -387,15 +407,14 @@ public sealed class MainTopBar : UICodeGenerate.skin_1.MainUITopBarTDGen, ILiveV
         state.epic_effect_playing = true;
     }
 
-    /// <summary>Where the epic tip sits with the stage box shown or hidden, less half its parent's size.</summary>
-    public static Vector2 EpicTipPosition(bool shown, Vector2 parent_size) => (shown ? new Vector2(317, 28) : new Vector2(30, 47)) - parent_size / 2;
-
+    /// <summary>
+    /// Shows or hides the stage box. The epic tip stays on the corner of the ◆ button, which stands in the same place
+    /// either way (and the tip lies beside the button, not in it, so the press scale leaves it where it is).
+    /// </summary>
     private void onClickGameTarget()
     {
         game_target_show = !game_target_show;
         c_current_stage?.setVisible(game_target_show);
-        if (c_ui_img_epic_tip?.getParent()?.RectTransform is { } parent)
-            c_ui_img_epic_tip.setPosition(EpicTipPosition(game_target_show, parent.Rect.Size));
     }
 
     public void guideShowPoliticalPosDialog(GuideStepEvent e)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Game.World;
 using Orvane;
 using UICodeGenerate;
@@ -86,9 +87,7 @@ public sealed class TransportLogic : IViewBehaviour
     public static void Delete(IMarketSkin skin, MarketAutoTransData? transport)
     {
         if (transport == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_DELETE_AUTO_TRANS);
-        data.writeInt64(transport.id);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_DELETE_AUTO_TRANS, new TransportIdRequest { id = transport.id }, reply =>
         {
             if (reply.readByte() == 0) return;
             skin.Toast(Lang.Get("DELETE_SUCCESS"));
@@ -246,15 +245,12 @@ public sealed class CreateTransportLogic : IViewBehaviour
             _skin.Toast(Lang.Get("PLEASE_INPUT_RIGHT_NUMBER"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_ADD_NEW_BLOOD_TRANS);
-        data.writeInt32(_current_res);
-        data.writeDouble(amount);
-        data.writeInt64(_current_from_city);
-        data.writeInt64(_current_target_city);
-        data.writeInt32(time);
-        data.writeBool(_every_day);
-        data.writeBool(_useShangdui);
-        GameService.Instance.callProc(data, _onResult, null, false);
+        var asked = new AddTransportRequest
+        {
+            res_type = _current_res, count = amount, from_cid = _current_from_city, target_cid = _current_target_city, time = time,
+            every_day = _every_day, contract = _useShangdui,
+        };
+        GameService.Instance.callProc(ProcDef.USER_ADD_NEW_BLOOD_TRANS, asked, _onResult, null, false);
     }
 
     public void onTransportResult(NetData reply)

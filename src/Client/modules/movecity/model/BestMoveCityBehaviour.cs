@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Game.World;
 using Orvane;
 
@@ -91,10 +92,7 @@ public sealed class BestMoveCityBehaviour : IViewBehaviour
     {
         var after = _param?.callBack;
         Close();
-        var data = NetData.pop(ProcDef.USER_PROC_MOVE_CITY);
-        data.writeInt32(GoodsConst.GOODS_GAO_JI_QIAN_CHENG_LING);
-        data.writeInt32(WorldUtils.XY2Pos(x, y));
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_MOVE_CITY, new MoveCityRequest { gid = GoodsConst.GOODS_GAO_JI_QIAN_CHENG_LING, target = WorldUtils.XY2Pos(x, y) }, null, null, false);
         after?.Invoke();
     }
 

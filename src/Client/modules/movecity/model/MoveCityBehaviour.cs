@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.MoveCity;
@@ -66,9 +67,7 @@ public sealed class MoveCityBehaviour : IViewBehaviour
             ShowRandomHint();
             return;
         }
-        var data = NetData.pop(ProcDef.USER_GET_PROVINCE_INFO);
-        data.writeInt32(curProvince);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GET_PROVINCE_INFO, new ProvinceInfoRequest { province = curProvince }, null, null, false);
     }
 
     private void ShowRandomHint() => _w.c_info?.setTextRich(Utils.HtmlToEngineRichText(Lang.Get("RAND_SELECT_ZHOU")));
@@ -97,10 +96,7 @@ public sealed class MoveCityBehaviour : IViewBehaviour
 
     private void OnClickOk()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_MOVE_CITY);
-        data.writeInt32(GoodsConst.GOODS_QIAN_CHENG_LING);
-        data.writeInt32(Math.Max(curProvince, 0));
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_MOVE_CITY, new MoveCityRequest { gid = GoodsConst.GOODS_QIAN_CHENG_LING, target = Math.Max(curProvince, 0) }, null, null, false);
         var run = callback;
         callback = null;
         run?.Invoke();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -77,10 +78,8 @@ public sealed class ReportDetailLogic : IViewBehaviour
             genReportLocal(p.content);
             return;
         }
-        var request = NetData.pop(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT);
-        request.writeBool(p.show_from_union);
-        request.writeInt64(report.rid);
-        _skin.EnsureLoaded(() => GameService.Instance.callProc(request, _onContent, null, false));
+        var request = new ReportDetailRequest { from_union = p.show_from_union, rid = report.rid };
+        _skin.EnsureLoaded(() => GameService.Instance.callProc(ProcDef.USER_PROC_GET_REPORT_DETAIL_CONTENT, request, _onContent, null, false));
     }
 
     private static string PlaceText(string name, string pos) => pos is "[0,0]" or "--" ? "--" : name + pos;

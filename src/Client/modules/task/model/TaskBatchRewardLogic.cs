@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Task;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TaskModule;
@@ -48,10 +49,7 @@ public sealed class TaskBatchRewardLogic : IViewBehaviour
     {
         if (param is not TaskUserDataBase task) return;
         _current_task = task;
-        var data = NetData.pop(ProcDef.USER_PROC_TASK_BACTH_MAXCNT);
-        data.writeInt32(task.tid);
-        data.writeInt32(task.type);
-        GameService.Instance.callProc(data, onBatchMaxCnt, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_TASK_BACTH_MAXCNT, new TaskBatchMaxRequest { tid = task.tid, type = task.type }, onBatchMaxCnt, null, false);
     }
 
     public void onBatchMaxCnt(NetData reply)
@@ -98,12 +96,7 @@ public sealed class TaskBatchRewardLogic : IViewBehaviour
             return;
         }
         _panel()?.closeTheRewardBtn();
-        var data = NetData.pop(ProcDef.USER_PROC_TASK_BATCH_REWARD);
-        data.writeInt64(task.tuid);
-        data.writeInt32(task.type);
-        data.writeInt32(n);
-        data.writeInt32(task.tid);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_TASK_BATCH_REWARD, new TaskBatchRewardRequest { tuid = task.tuid, type = task.type, count = n, tid = task.tid }, null, null, false);
         Close();
     }
 

@@ -1,4 +1,5 @@
 using Game.Task;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TaskModule;
@@ -240,9 +241,7 @@ public sealed class TaskListPanelLogic : ITaskTabPanel
 
     public void refreshTask()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_UPDATE_RANDOM_TASK);
-        data.writeInt32(task_type);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_UPDATE_RANDOM_TASK, new TaskTypeRequest { type = task_type }, null, null, false);
     }
 
     public void onClickGiveUp()

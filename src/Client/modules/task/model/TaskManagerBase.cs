@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Task;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TaskModule;
@@ -149,38 +150,25 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
     /// <summary>Claims a task's reward (100099): the task id, its kind and the donated thing's id (0 for none).</summary>
     public void getReward(TaskUserDataBase task, long donate_thing_id, CallFuncNetData? call_back)
     {
-        var data = NetData.pop(ProcDef.TASK_PROC_GET_REWARD);
-        data.writeInt64(task.tuid);
-        data.writeInt32(task.type);
-        data.writeInt64(donate_thing_id);
-        GameService.Instance.callProc(data, call_back, null, false);
+        GameService.Instance.callProc(ProcDef.TASK_PROC_GET_REWARD, new TaskRewardRequest { tuid = task.tuid, type = task.type, donated = donate_thing_id }, call_back, null, false);
     }
 
     /// <summary>Gives a task up (100098): its id, kind and subject.</summary>
     public void abandonTask(TaskUserDataBase task, CallFuncNetData? callback)
     {
-        var data = NetData.pop(ProcDef.TASK_PROC_ABANDON_TASK);
-        data.writeInt64(task.tuid);
-        data.writeInt32(task.type);
-        data.writeInt64(task.xid);
-        GameService.Instance.callProc(data, callback, null, false);
+        GameService.Instance.callProc(ProcDef.TASK_PROC_ABANDON_TASK, new TaskAbandonRequest { tuid = task.tuid, type = task.type, xid = task.xid }, callback, null, false);
     }
 
     /// <summary>Asks what a donation target can take (101123); the answer is push 101122.</summary>
     public void getDonateTargetDonateThingInfo(TaskUserDataBase task)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO);
-        data.writeInt64(task.tuid);
-        data.writeInt32(task.type);
-        GameService.Instance.callProc(data, null, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_DONATE_TASK_CAN_DONATE_THING_INFO, new TaskOfKindRequest { tuid = task.tuid, type = task.type }, null, null, false);
     }
 
     /// <summary>Claims a union task (200023, no reply).</summary>
     public void getUnionTaskReward(TaskUserDataBase task)
     {
-        var data = NetData.pop(ProcDef.KFLMZB_PROC_GET_TASK_REWARD);
-        data.writeInt64(task.tuid);
-        GameService.Instance.sendProc(data);
+        GameService.Instance.sendProc(ProcDef.KFLMZB_PROC_GET_TASK_REWARD, new TaskIdRequest { tuid = task.tuid });
     }
 
     public void getSoldierKnowledgeInfo() =>
@@ -188,9 +176,7 @@ public abstract class TaskManagerBase<TSelf> : ModuleSingleton<TSelf>, ITaskMana
 
     public void onGetKnowledgeGoodsList()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_FETCH_GOODS_LIST);
-        data.writeInt32(25);
-        GameService.Instance.callProc(data, _onGetGoodsList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_FETCH_GOODS_LIST, new GoodsListRequest { type = 25 }, _onGetGoodsList, null, false);
     }
 
     // ---- pushes ----

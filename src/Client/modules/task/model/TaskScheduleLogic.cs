@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Task;
+using Game.Wire;
 using Orvane;
 
 namespace Game.TaskModule;
@@ -94,9 +95,7 @@ public sealed class TaskScheduleLogic : IViewBehaviour
 
     public void sendNetData()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_TASK_EPIC_SCHEDULE);
-        data.writeInt32(_cur_select);
-        GameService.Instance.callProc(data, onScheduleInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_TASK_EPIC_SCHEDULE, new EpicScheduleRequest { entry = _cur_select }, onScheduleInfo, null, false);
     }
 
     public void onScheduleInfo(NetData reply)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -105,9 +106,7 @@ public sealed class SchemeBookDetailBehaviour : IViewBehaviour
         switch (from_type)
         {
             case SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_HERO_SELECT:
-                var data = NetData.pop(ProcDef.USER_PROC_UNDRESS_SCHEME_BOOK);
-                data.writeInt64(_dress_hid);
-                GameService.Instance.callProc(data, _onUndressReply, null, false);
+                GameService.Instance.callProc(ProcDef.USER_PROC_UNDRESS_SCHEME_BOOK, new HeroIdRequest { hid = _dress_hid }, _onUndressReply, null, false);
                 break;
             case SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_LEVEL_UP or SchemeDlgFromType.SCHEME_DLG_FROM_TYPE_TREASURE when scheme_book_mini != null:
                 var bag = new ParamObject();

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -240,11 +241,9 @@ public sealed class SchemeBookPickerBehaviour : IViewBehaviour
             return;
         }
         _w.sure?.setEnabled(false);
-        var data = NetData.pop(ProcDef.USER_PROC_DRESS_SCHEME_BOOK);
-        data.writeInt64(_dress_hid);
-        data.writeInt32(_select_data.gid);
+        var asked = new SchemeBookDressRequest { hid = _dress_hid, gid = _select_data.gid };
         // Any reply, refused or special, gives the button back.
-        GameService.Instance.callProc(data, _onDressReply, OnDressFailed, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_DRESS_SCHEME_BOOK, asked, _onDressReply, OnDressFailed, false);
     }
 
     private void OnDressFailed(NetData data) => _w.sure?.setEnabled(true);

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -83,9 +84,7 @@ public abstract class TreasureRouterBase<TSelf> : ModuleRouter<TSelf>, ITreasure
     /// <summary>Asks for one scheme book's record by its goods id once the bag is loaded; the reply goes to <paramref name="reply"/>.</summary>
     public void onGetSBookDetailInfo(int gid, CallFuncNetData reply) => ensureModuleLoaded(() =>
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO);
-        data.writeInt32(gid);
-        GameService.Instance.callProc(data, reply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SBOOK_DETAIL_INFO, new SchemeBookDetailRequest { gid = gid }, reply, null, false);
     });
 
     private static int Int(object? value) => value == null ? 0 : Convert.ToInt32(value, CultureInfo.InvariantCulture);

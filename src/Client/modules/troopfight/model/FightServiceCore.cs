@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -145,29 +146,26 @@ public abstract class FightServiceCore
         }
     }
 
-    private void Send(int proc, CallFuncNetData? callback, params int[] body)
+    /// <summary>A cross-server fight's requests are answered by pushes, the others by replies.</summary>
+    private void Send<T>(int proc, CallFuncNetData? callback, T body) where T : IWireFields
     {
-        var data = NetData.pop(proc);
-        foreach (var v in body) data.writeInt32(v);
-        if (Utils.isKuaFuFight(Skin.Manager.fight_from)) GameService.Instance.sendProc(data);
-        else GameService.Instance.callProc(data, callback, null, false);
+        if (Utils.isKuaFuFight(Skin.Manager.fight_from)) GameService.Instance.sendProc(proc, body);
+        else GameService.Instance.callProc(proc, body, callback, null, false);
     }
 
-    public void GetFightHistory(int fid, CallFuncNetData? callback) => Send(IdsOf(Skin.Manager.fight_from).History, callback, fid);
+    public void GetFightHistory(int fid, CallFuncNetData? callback) => Send(IdsOf(Skin.Manager.fight_from).History, callback, new FightIdRequest { fid = fid });
 
     public void ChangeMoveDir(int fid, int pos_y, int move_dir, CallFuncNetData? callback) =>
-        Send(IdsOf(Skin.Manager.fight_from).MoveDir, callback, fid, pos_y, move_dir);
+        Send(IdsOf(Skin.Manager.fight_from).MoveDir, callback, new FightMoveDirRequest { fid = fid, pos_y = pos_y, move_dir = move_dir });
 
     public void ChangeTarget(int fid, int type, int pos_y, int xid, int target_type, int target_pos_y, int target_xid, CallFuncNetData? callback) =>
-        Send(IdsOf(Skin.Manager.fight_from).Target, callback, fid, type, pos_y, xid, target_type, target_pos_y, target_xid);
+        Send(IdsOf(Skin.Manager.fight_from).Target, callback, new FightTargetRequest
+        {
+            fid = fid, type = type, pos_y = pos_y, xid = xid, target_type = target_type, target_pos_y = target_pos_y, target_xid = target_xid,
+        });
 
-    public void GetBookLevel(int fid, int fight_from)
-    {
-        var data = NetData.pop(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL);
-        data.writeInt32(fid);
-        data.writeInt32(fight_from);
-        GameService.Instance.callProc(data, _onBookLevel, null, false);
-    }
+    public void GetBookLevel(int fid, int fight_from) =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_LOAD_FIGHT_BOOK_LEVEL, new FightBookLevelRequest { fid = fid, fight_from = fight_from }, _onBookLevel, null, false);
 
     /// <summary>Levels are shown only for the world, the floor trials and the story battlefields.</summary>
     public void _OnGetBookLevel(NetData data) => ReadBookLevel(data)();

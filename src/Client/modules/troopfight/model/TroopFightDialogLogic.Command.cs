@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Orvane;
 
@@ -234,10 +235,7 @@ public sealed partial class TroopFightDialogLogic
             _skin.GuideEndCommand();
             return;
         }
-        var data = NetData.pop(FightServiceCore.IdsOf(Manager.fight_from).Commit);
-        data.writeInt32(f.fid);
-        data.writeInt32(Manager.current_round_id);
-        GameService.Instance.sendProc(data);
+        GameService.Instance.sendProc(FightServiceCore.IdsOf(Manager.fight_from).Commit, new FightCommitRequest { fid = f.fid, round_id = Manager.current_round_id });
     }
 
     /// <summary>A direction answer: ok, fight id, side, row (−1 every row), direction.</summary>

@@ -57,6 +57,7 @@ public sealed partial class TroopFightDialogLogic
         _fight_data = fight_data;
         if (!Skin2)
         {
+            HideFlags();
             InitSkin1(fight_data, sign);
             return;
         }
@@ -341,11 +342,14 @@ public sealed partial class TroopFightDialogLogic
         float w = area_width, d = f.max_distance;
         var moves = new List<(FightSoldier Row, bool Attack, float By, float Pos)>();
         var largest = 0f;
+        // Rows of one kind share a flag: it goes only with the last of them.
+        var livingAttack = f.attack_soldier_map.Values.Where(r => r.count > 0).Select(r => r.sid).ToHashSet();
+        var livingResist = f.resist_soldier_map.Values.Where(r => r.count > 0).Select(r => r.sid).ToHashSet();
         foreach (var row in f.attack_soldier_map.Values)
         {
             if (row.count <= 0)
             {
-                HideOnField(_att_soldier_flag_list.GetValueOrDefault(row.sid), _att_soldier_pos_list.GetValueOrDefault(row.pos_y));
+                HideOnField(livingAttack.Contains(row.sid) ? null : _att_soldier_flag_list.GetValueOrDefault(row.sid), _att_soldier_pos_list.GetValueOrDefault(row.pos_y));
                 continue;
             }
             var x = row.pos_x;
@@ -360,7 +364,7 @@ public sealed partial class TroopFightDialogLogic
         {
             if (row.count <= 0)
             {
-                HideOnField(_def_soldier_flag_list.GetValueOrDefault(row.sid), _def_soldier_pos_list.GetValueOrDefault(row.pos_y));
+                HideOnField(livingResist.Contains(row.sid) ? null : _def_soldier_flag_list.GetValueOrDefault(row.sid), _def_soldier_pos_list.GetValueOrDefault(row.pos_y));
                 continue;
             }
             var x = row.pos_x;
@@ -546,11 +550,20 @@ public sealed partial class TroopFightDialogLogic
 
     // ---- wall and tower ----
 
+    /// <summary>
+    /// Shows or hides the wall's group for the fight loaded; fades the last fight left running (its fallen wall's
+    /// fade-out a second late) end here, so they do not fade this fight's wall or tower.
+    /// </summary>
     public void setWallVisible(bool flag)
     {
         _wall_visible = flag;
         Show("wall_canvas", flag);
-        Group("wall_bg")?.Let(g => g.Alpha = 1);
+        foreach (var n in Tower) Group(n)?.Let(g => Tweens.Kill(g));
+        Group("wall_bg")?.Let(g =>
+        {
+            Tweens.Kill(g);
+            g.Alpha = 1;
+        });
     }
 
     private CanvasGroup? Group(string name) => W(name) is { } w ? w.SceneObject.GetComponent<CanvasGroup>() ?? w.SceneObject.AddComponent<CanvasGroup>() : null;
@@ -639,6 +652,12 @@ public sealed partial class TroopFightDialogLogic
         foreach (var e in _all_soldier_flag_list)
             if (e.IsAlive) e.setVisible(false);
         _all_soldier_flag_list.Clear();
+        HideFlags();
+    }
+
+    // Skin 1's flags, kept by kind and side for the next fight.
+    private void HideFlags()
+    {
         foreach (var flag in _att_soldier_flag_list.Values.Concat(_def_soldier_flag_list.Values))
             if (flag.IsAlive) flag.setVisible(false);
     }

@@ -1,3 +1,4 @@
+using Game.Wire;
 using System.Globalization;
 using Engine;
 using Orvane;
@@ -41,10 +42,9 @@ public sealed class WorldFightTextReport<TData> where TData : FightDataBase, new
             EngineLog.Info("TroopFight: fights of text-report origin " + fight_from.ToString(CultureInfo.InvariantCulture) + " have no text report");
             return;
         }
-        var data = NetData.pop(r.Proc);
-        data.writeInt32(fid);
-        if (r.Push) GameService.Instance.sendProc(data);
-        else GameService.Instance.callProc(data, _onHistory, null, false);
+        var asked = new FightIdRequest { fid = fid };
+        if (r.Push) GameService.Instance.sendProc(r.Proc, asked);
+        else GameService.Instance.callProc(r.Proc, asked, _onHistory, null, false);
     }
 
     /// <summary>Reads the answer into a new model (not stored) and calls the last callback; a text that cannot be read calls nothing.</summary>

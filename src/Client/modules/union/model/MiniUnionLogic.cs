@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -42,10 +43,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
             _updateView();
             return;
         }
-        var d = NetData.pop(ProcDef.GET_UNION_BY_UID_OR_UNIONID);
-        d.writeInt32(2);
-        d.writeInt64(param is long id ? id : 0);
-        GameService.Instance.callProc(d, _onGetUnionData, null, false);
+        GameService.Instance.callProc(ProcDef.GET_UNION_BY_UID_OR_UNIONID, new UnionByIdRequest { kind = 2, id = param is long id ? id : 0 }, _onGetUnionData, null, false);
     }
 
     private void _onGetUnionData(NetData data)
@@ -77,10 +75,7 @@ public sealed class MiniUnionLogic : IUnionDialogLogic<MiniUnionLogic>
 
     private void _onClickJoin()
     {
-        var d = NetData.pop(ProcDef.UNION_PROC_USER_APPLY_UNION);
-        d.writeInt32(0);
-        d.writeString(_union.union_id.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(d, _onJoin, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_USER_APPLY_UNION, new UnionApplyRequest { type = 0, union_id = _union.union_id.ToString(CultureInfo.InvariantCulture) }, _onJoin, null, false);
     }
 
     private void _onJoin(NetData data)

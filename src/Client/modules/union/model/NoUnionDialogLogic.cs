@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -158,9 +159,7 @@ public sealed class CreateUnionLogic : IUnionDialogLogic<CreateUnionLogic>
 
     private void _onClickConfirm()
     {
-        var data = NetData.pop(ProcDef.UNION_PROC_CREATE_UNION);
-        data.writeString(w.c_txt_union_name?.GetText() ?? "");
-        GameService.Instance.callProc(data, _onConfirm, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_CREATE_UNION, new UnionTextRequest { text = w.c_txt_union_name?.GetText() ?? "" }, _onConfirm, null, false);
     }
 
     private void _onConfirm(NetData data)

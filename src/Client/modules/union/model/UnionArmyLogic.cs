@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -16,12 +17,7 @@ public sealed class UnionArmyLogic : UnionPagedListLogic<UnionArmyReport>, IUnio
 
     protected override void Request(int start, int cur, int end, int type)
     {
-        var d = NetData.pop(ProcDef.UNION_PROC_GET_UNION_WAR_SITUATION_BY_PAGE);
-        d.writeInt32(start);
-        d.writeInt32(cur);
-        d.writeInt32(end);
-        d.writeInt32(type);
-        GameService.Instance.callProc(d, _updateView, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_GET_UNION_WAR_SITUATION_BY_PAGE, new UnionPageRequest { start = start, cur = cur, end = end, question = type }, _updateView, null, false);
     }
 
     private void _updateView(NetData data)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -153,20 +154,10 @@ public sealed class UnionExchangeLogic : IUnionDialogLogic<UnionExchangeLogic>
 
     private void _onExchangeMedal()
     {
-        NetData d;
         if (_cur_selected_data == GameConst.UNION_TECHNIC_DONATE_HONOR)
-        {
-            d = NetData.pop(ProcDef.UNION_RES_TOMEDAL);
-            d.writeInt32(_cur_sel_target_data);
-            d.writeInt32(_target_num);
-            GameService.Instance.callProc(d, _getExchangeMedal, null, false);
-        }
+            GameService.Instance.callProc(ProcDef.UNION_RES_TOMEDAL, new UnionResExchangeRequest { res_type = _cur_sel_target_data, count = _target_num }, _getExchangeMedal, null, false);
         else if (_cur_selected_data == GameConst.UNION_TECHNIC_DONATE_LINGQI)
-        {
-            d = NetData.pop(ProcDef.UNION_LINGQI_TO_MEDAL);
-            d.writeInt32(_target_num);
-            GameService.Instance.callProc(d, _getExchangeLingqi, null, false);
-        }
+            GameService.Instance.callProc(ProcDef.UNION_LINGQI_TO_MEDAL, new UnionLingqiExchangeRequest { count = _target_num }, _getExchangeLingqi, null, false);
     }
 
     private void _getExchangeLingqi(NetData data)

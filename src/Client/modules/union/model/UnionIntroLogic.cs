@@ -52,13 +52,12 @@ public sealed class UnionIntroLogic : IUnionDialogLogic<UnionIntroLogic>
 
     public void onShow(object? param)
     {
-        w.c_union_name_no_edit?.setVisible(true);
-        w.c_txt_union_name?.setTouchEnabled(false);
-        if (MainIsLeader)
-        {
-            w.c_union_name_no_edit?.setVisible(false);
-            w.c_txt_union_name?.setTouchEnabled(true);
-        }
+        // The leader renames in the field; anyone else reads the name on the label that stands in the field's place,
+        // the field hidden under it (both would draw the name, one over the other).
+        bool leader = MainIsLeader;
+        w.c_union_name_no_edit?.setVisible(!leader);
+        w.c_txt_union_name?.setVisible(leader);
+        w.c_txt_union_name?.setTouchEnabled(leader);
         GameService.Instance.callProc(NetData.pop(ProcDef.UNION_PROC_GET_USER_UNION_INFO), _receiveUserUnionInfo, null, false);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -81,14 +82,8 @@ public sealed class UnionListLogic : IUnionDialogLogic<UnionListLogic>
 
     private void _requestDataFromServer()
     {
-        var d = NetData.pop(ProcDef.RANK_PROC_GET_RANK_PAGE);
-        d.writeInt32(RANK_TYPE_UNION);
-        d.writeInt32(0);
-        d.writeInt32(_start_page);
-        d.writeInt32(_current_page);
-        d.writeInt32(_end_page);
-        d.writeInt32(_question_type);
-        GameService.Instance.callProc(d, _updateView, null, false);
+        var page = new UnionPageRequest { start = _start_page, cur = _current_page, end = _end_page, question = _question_type };
+        GameService.Instance.callProc(ProcDef.RANK_PROC_GET_RANK_PAGE, new RankPageRequest { type = RANK_TYPE_UNION, sub = 0, page = page }, _updateView, null, false);
     }
 
     private void _requestDataFromServerByName() =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Mail;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -119,12 +120,8 @@ public sealed class UnionMailLogic : IChuanYinFuView, IUnionDialogLogic<UnionMai
             _skin.Toast(Lang.get("MAIL_RECVER_NULL"));
             return;
         }
-        var d = NetData.pop(ProcDef.USER_PROC_MAIL_SEND);
-        d.writeInt32(_union_send ? 1 : 0);
-        d.writeString(recipient);
-        d.writeString(title);
-        d.writeString(body);
-        GameService.Instance.callProc(d, _answer, null, false);
+        var mail = new UnionMailRequest { to_union = _union_send ? 1 : 0, to = recipient, title = title, body = body };
+        GameService.Instance.callProc(ProcDef.USER_PROC_MAIL_SEND, mail, _answer, null, false);
     }
 
     private void _answer(NetData data)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -80,13 +81,8 @@ public sealed class UnionMemberLogic : IMemberPosView, IUnionDialogLogic<UnionMe
 
     public void requestDataFromServer()
     {
-        var d = NetData.pop(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE);
-        d.writeInt32(_sort_type);
-        d.writeInt32(_start_page);
-        d.writeInt32(_current_page);
-        d.writeInt32(_end_page);
-        d.writeInt32(_question_type);
-        GameService.Instance.callProc(d, updateView, null, false);
+        var page = new UnionPageRequest { start = _start_page, cur = _current_page, end = _end_page, question = _question_type };
+        GameService.Instance.callProc(ProcDef.UNION_PROC_GET_UNION_MEMBER_BY_PAGE, new UnionMemberPageRequest { sort = _sort_type, page = page }, updateView, null, false);
     }
 
     /// <summary>Reloads the pages around the one on screen (after a member was removed).</summary>

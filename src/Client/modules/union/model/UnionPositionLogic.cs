@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -86,9 +87,7 @@ public sealed class UnionDeleteMemberLogic : IUnionDialogLogic<UnionDeleteMember
 
     private void _clickDeleteMember()
     {
-        var d = NetData.pop(ProcDef.UNION_PROC_KICK_MEMBER);
-        d.writeString(w.c_member_name?.GetText() ?? "");
-        GameService.Instance.callProc(d, _returnMessage, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_KICK_MEMBER, new UnionTextRequest { text = w.c_member_name?.GetText() ?? "" }, _returnMessage, null, false);
     }
 
     private void _returnMessage(NetData data)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -155,10 +156,7 @@ public sealed class UnionTechDonateLogic : IUnionDialogLogic<UnionTechDonateLogi
             _ => 0,
         };
         if (proc == 0) return;
-        var d = NetData.pop(proc);
-        d.writeInt32(_tech_tid);
-        d.writeInt32(_consum_num);
-        GameService.Instance.callProc(d, _onDonateTech, null, false);
+        GameService.Instance.callProc(proc, new UnionDonateRequest { tid = _tech_tid, amount = _consum_num }, _onDonateTech, null, false);
     }
 
     private void _onDonateTech(NetData data)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -260,9 +261,7 @@ public sealed class UnionTechItemLogic : IUnionRowLogic<UnionTechItemLogic>
             Select(left);
             return;
         }
-        var d = NetData.pop(ProcDef.UNION_TECH_ENABLE_LEVEL);
-        d.writeInt32(tech.tid);
-        GameService.Instance.callProc(d, left ? _onSelectTechLeftEnable : _onSelectTechRightEnable, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_TECH_ENABLE_LEVEL, new UnionTechRequest { tid = tech.tid }, left ? _onSelectTechLeftEnable : _onSelectTechRightEnable, null, false);
     }
 
     private void _onSelectTechLeftEnable(NetData data) => _skin.ConfirmOnlyOk(data.readString());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.UnionNS;
@@ -62,9 +63,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
         if (param is not ParamObject p || !p.hasOwnProperty("Dialog")) return;
         _current_dialog = p["Dialog"] as string;
         if (p["data"] is not string id) return;
-        var d = NetData.pop(ProcDef.USER_PROC_GET_USER_INFO);
-        d.writeString(id);
-        GameService.Instance.callProc(d, _onGetUserInfo, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_USER_INFO, new UnionTextRequest { text = id }, _onGetUserInfo, null, false);
     }
 
     private void _onGetUserInfo(NetData data)
@@ -138,10 +137,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void Invite()
     {
         if (_member == null) return;
-        var d = NetData.pop(ProcDef.UNION_PROC_INVITE_USER_UNION);
-        d.writeInt32(0);
-        d.writeString(_member.uid.ToString(CultureInfo.InvariantCulture));
-        GameService.Instance.callProc(d, null, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_INVITE_USER_UNION, new UnionInviteRequest { type = 0, name = _member.uid.ToString(CultureInfo.InvariantCulture) }, null, null, false);
     }
 
     private void FromChat(Action<UserInfo> act)
@@ -154,10 +150,7 @@ public sealed class UnionUserLogic : IUnionDialogLogic<UnionUserLogic>
     private void _onKickUser()
     {
         if (_member == null || _member.uid <= 0 || _member.name.Length == 0) return;
-        var d = NetData.pop(ProcDef.UNION_PROC_KICK_MEMBER_BY_UID);
-        d.writeInt64(_member.uid);
-        d.writeString(_member.name);
-        GameService.Instance.callProc(d, _afterKick, null, false);
+        GameService.Instance.callProc(ProcDef.UNION_PROC_KICK_MEMBER_BY_UID, new UnionKickByUidRequest { uid = _member.uid, name = _member.name }, _afterKick, null, false);
     }
 
     private void _afterKick(NetData data)

@@ -48,7 +48,7 @@ public sealed class WorldMapWalk
     public Camera? sceneCamera { get; set; }
     public float uiScaleRatio { get; set; } = 1f;
 
-    /// <summary>The layers the walk fills: field views and the smaller cities share the grid layer.</summary>
+    /// <summary>The layers the walk fills: field views (and, in skin 1, the smaller cities) in the grid layer.</summary>
     public Transform? gridLayer { get; set; }
     public Transform? bigCityLayer { get; set; }
     public Transform? cityFlagLayer { get; set; }
@@ -268,9 +268,13 @@ public sealed class WorldMapWalk
         _showCityPosMap[anchor] = info;
     }
 
-    /// <summary>Counties, commanderies, provinces and the capital go to the big-city layer; the rest share the grid layer.</summary>
+    /// <summary>
+    /// Counties, commanderies, provinces and the capital go to the big-city layer; in skin 1 the rest share the grid
+    /// layer with the fields, in skin 2 they stand in the big-city layer too, over the legions' route lines, which lie
+    /// on the fields.
+    /// </summary>
     public Transform? GetCityTransform(int cityType) =>
-        cityType is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU ? bigCityLayer : gridLayer;
+        !skin1Layout || cityType is >= (int)CityType.CITY_TYPE_XIAN and <= (int)CityType.CITY_TYPE_DU ? bigCityLayer : gridLayer;
 
     /// <summary>Walks again when the last walk drew a cell of the block.</summary>
     public void DORefreshByBlockID(int blockID)

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -116,32 +117,21 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     /// <summary>Tells the server the cell at the view's centre (without reply).</summary>
     public void UpdateViewPositionToServ(int x, int y)
     {
-        var data = NewRequest(ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION);
-        data.writeInt32(x);
-        data.writeInt32(y);
-        GameService.Instance.sendProc(data);
+        GameService.Instance.sendProc(NewRequest(ProcDef.WORLD_PROC_UPDATE_VIEW_POSITION, new ViewPositionRequest { x = x, y = y }));
     }
 
     /// <summary>Asks for blocks (without reply); nothing is sent for no blocks.</summary>
     public void RequestBlockInfo(byte needCurBlock, int curidx, IReadOnlyList<int>? block_arr)
     {
         if (block_arr == null || block_arr.Count == 0) return;
-        var data = NewRequest(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK);
-        data.writeByte(needCurBlock);
-        data.writeInt32(curidx);
-        data.writeInt32(block_arr.Count);
-        foreach (var block in block_arr) data.writeInt32(block);
-        GameService.Instance.sendProc(data);
+        var asked = new MapBlocksRequest { need_cur_block = needCurBlock, cur = curidx, blocks = [.. block_arr] };
+        GameService.Instance.sendProc(NewRequest(ProcDef.WORLD_PROC_REQUEST_NEW_BLOCK, asked));
     }
 
     /// <summary>Asks what a cell's detail panel may offer (without reply); the answer comes as push 100080.</summary>
     public void RequestOperatePanleInfo(int type, int world_pos)
     {
-        var data = NewRequest(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO);
-        data.writeByte(type);
-        data.writeInt32(world_pos);
-        data.writeBool(NeedConfig);
-        GameService.Instance.sendProc(data);
+        GameService.Instance.sendProc(NewRequest(ProcDef.WORLD_PROC_OPERATE_PANEL_INFO, new OperatePanelRequest { type = type, pos = world_pos, need_config = NeedConfig }));
     }
 
     public void SendGetBigCityInfo() => GameService.Instance.callProc(ProcDef.WORLD_MAP_GET_BIG_CITY_DATA, null, null, false);
@@ -157,17 +147,12 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
 
     public void onGetCitySkinInfo(long cid)
     {
-        var data = NewRequest(ProcDef.USER_PROC_GET_CITY_SKIN_LIST);
-        data.writeInt64(cid);
-        GameService.Instance.callProc(data, _onCitySkinListReply, null, false);
+        GameService.Instance.callProc(NewRequest(ProcDef.USER_PROC_GET_CITY_SKIN_LIST, new CityIdRequest { cid = cid }), _onCitySkinListReply, null, false);
     }
 
     public void onChangeCitySkin(long cid, int skin_gid)
     {
-        var data = NewRequest(ProcDef.USER_PROC_CHANGE_CITY_SKIN);
-        data.writeInt64(cid);
-        data.writeInt32(skin_gid);
-        GameService.Instance.callProc(data, _onChangeCitySkinReply, null, false);
+        GameService.Instance.callProc(NewRequest(ProcDef.USER_PROC_CHANGE_CITY_SKIN, new ChangeCitySkinRequest { cid = cid, skin_gid = skin_gid }), _onChangeCitySkinReply, null, false);
     }
 
     /// <summary>The detail panel's "send me the drop tables" flag.</summary>
@@ -193,10 +178,12 @@ public abstract class WorldServiceBase<TSelf> : ModuleSingleton<TSelf> where TSe
     /// <summary>Relations go to the world data manager.</summary>
     private static void UpdateCityRelation(int worldPos, int relation) => WorldDataManager.Instance.UpdateCityRelation(worldPos, relation);
 
-    private static NetData NewRequest(int proc)
+    // The map's requests keep a buffer of their own, outside the pool.
+    private static NetData NewRequest<T>(int proc, T body) where T : IWireFields
     {
         var data = new NetData(REQUEST_BUFFER_SIZE);
         data.setProc(proc);
+        body.WriteWire(new NetDataWire(data));
         return data;
     }
 

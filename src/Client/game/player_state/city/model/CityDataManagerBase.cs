@@ -1,3 +1,4 @@
+using Game.Wire;
 using Game.City;
 using Orvane;
 
@@ -156,9 +157,7 @@ public abstract class CityDataManagerBase
 
     private static void SendEnterCity(long cid, CallFuncNetData reply)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_ENTER_CITY);
-        data.writeInt64(cid);
-        GameService.Instance.callProc(data, reply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_ENTER_CITY, new CityIdRequest { cid = cid }, reply, null, false);
     }
 
     internal void onEnterCityReply(NetData data)
@@ -494,9 +493,7 @@ public abstract class CityDataManagerBase
     /// <summary>Asks which building kinds the current city can build now; the callback runs once they are stored.</summary>
     public void fetchNewBuildingList(Action? callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST);
-        data.writeInt64(player.cur_cid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_ENABLED_BUILDING_LIST, new CityIdRequest { cid = player.cur_cid }, reply =>
         {
             reply.readInt64();
             int count = reply.readInt32();
@@ -515,9 +512,7 @@ public abstract class CityDataManagerBase
     /// <summary>Asks for a city's production breakdown into the one shared record; the callback runs after.</summary>
     public void getCityAddonInfo(long cid, Action? callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_CITY_ADDON_INFO);
-        data.writeInt64(cid);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_CITY_ADDON_INFO, new CityIdRequest { cid = cid }, reply =>
         {
             city_addon.unpack(reply);
             callback?.Invoke();
@@ -527,8 +522,6 @@ public abstract class CityDataManagerBase
     /// <summary>Asks for a city's gold breakdown; the reply goes to the callback as it is.</summary>
     public void getCityGoldAddonInfo(long cid, CallFuncNetData callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_CITY_GOLD_ADDON_INFO);
-        data.writeInt64(cid);
-        GameService.Instance.callProc(data, callback, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_CITY_GOLD_ADDON_INFO, new CityIdRequest { cid = cid }, callback, null, false);
     }
 }

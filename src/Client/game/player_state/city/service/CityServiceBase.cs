@@ -1,3 +1,4 @@
+using Game.Wire;
 using Engine.Hosting;
 using Game.City;
 using Orvane;
@@ -25,23 +26,14 @@ public abstract class CityServiceBase
     /// <summary>Cancels the building task of the slot (request 100090; city 0 is the current one).</summary>
     public void cancelBuildingTask(long cid, int block_pos, int bid, CallFuncNetData? callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_STOP_BUILDING);
-        data.writeInt64(CityOr(cid));
-        data.writeInt32(block_pos);
-        data.writeInt32(bid);
-        GameService.Instance.callProc(data, callback, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_STOP_BUILDING, new StopBuildingRequest { cid = CityOr(cid), block_pos = block_pos, bid = bid }, callback, null, false);
     }
 
     /// <summary>Sets the work rates (percent) of the four resource fields (request 100149).</summary>
     public void setCityWorkRate(long cid, int food_rate, int wood_rate, int rock_rate, int iron_rate, CallFuncNetData? callback)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_SET_WORK_RATE);
-        data.writeInt64(cid);
-        data.writeInt32(food_rate);
-        data.writeInt32(wood_rate);
-        data.writeInt32(rock_rate);
-        data.writeInt32(iron_rate);
-        GameService.Instance.callProc(data, callback, null, false);
+        var asked = new WorkRateRequest { cid = cid, food_rate = food_rate, wood_rate = wood_rate, rock_rate = rock_rate, iron_rate = iron_rate };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SET_WORK_RATE, asked, callback, null, false);
     }
 
     /// <summary>
@@ -76,24 +68,22 @@ public abstract class CityServiceBase
     // ---- god-weapon making ----
 
     private static void Send(NetData data, Action<IGodWeaponMaking, NetData> reply) =>
-        GameService.Instance.callProc(data, r =>
-        {
-            if (GodWeaponMaker is { } maker) reply(maker, r);
-        }, null, false);
+        GameService.Instance.callProc(data, To(reply), null, false);
 
-    public void onGetMakeGWGoods(int proc, int select_type)
-    {
-        var data = NetData.pop(proc);
-        data.writeInt32(select_type);
-        Send(data, static (m, r) => m.onGetGoodsList(r));
-    }
+    private static void Send<T>(int proc, T body, Action<IGodWeaponMaking, NetData> reply) where T : IWireFields =>
+        GameService.Instance.callProc(proc, body, To(reply), null, false);
 
-    public void onGetKingGWBaseMaterialInfo(int quality)
+    /// <summary>A reply for the god weapon maker while there is one.</summary>
+    private static CallFuncNetData To(Action<IGodWeaponMaking, NetData> reply) => r =>
     {
-        var data = NetData.pop(ProcDef.USER_PROC_KING_GW_MAKE_MATERIAL_INFO);
-        data.writeInt32(quality);
-        Send(data, static (m, r) => m.onGetBaseMaterialInfo(r));
-    }
+        if (GodWeaponMaker is { } maker) reply(maker, r);
+    };
+
+    public void onGetMakeGWGoods(int proc, int select_type) =>
+        Send(proc, new GoodsListRequest { type = select_type }, static (m, r) => m.onGetGoodsList(r));
+
+    public void onGetKingGWBaseMaterialInfo(int quality) =>
+        Send(ProcDef.USER_PROC_KING_GW_MAKE_MATERIAL_INFO, new GodWeaponMaterialInfoRequest { quality = quality }, static (m, r) => m.onGetBaseMaterialInfo(r));
 
     public void onSelectGodWeapon(int proc)
     {

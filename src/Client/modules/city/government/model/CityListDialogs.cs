@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -157,7 +158,7 @@ public sealed class CityListLogic : IViewBehaviour
         }
         _pending_swap = (selected, selected.city_order, partner, partner.city_order);
         (selected.city_order, partner.city_order) = (partner.city_order, selected.city_order);
-        _skin.Service.updateCityOrderInfo(packCityOrderInfo, _onOrderFailed);
+        _skin.Service.updateCityOrderInfo(packCityOrderInfo(), _onOrderFailed);
         select_city_item = null;
     }
 
@@ -174,16 +175,8 @@ public sealed class CityListLogic : IViewBehaviour
         if (data.readString() is { Length: > 0 } text) _skin.Toast(text);
     }
 
-    /// <summary>The order list: the count, then each city's id and order in the dialog's list order.</summary>
-    public void packCityOrderInfo(NetData data)
-    {
-        data.writeInt32(_city_list.Count);
-        foreach (var city in _city_list)
-        {
-            data.writeInt64(city.cid);
-            data.writeInt32(city.city_order);
-        }
-    }
+    /// <summary>The order list: each city's id and order in the dialog's list order.</summary>
+    public CityOrderRequest packCityOrderInfo() => new() { orders = [.. _city_list.Select(static city => new CityOrderFields { cid = city.cid, order = city.city_order })] };
 
     public void _onResetCityOrder() => _skin.Service.resetCityOrderInfo();
 

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -119,9 +120,7 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
 
     public void GetFieldData()
     {
-        var data = NetData.pop(ProcDef.WORLD_PROC_VIEW_OWN_FIELD);
-        data.writeInt32(_worldPos);
-        GameService.Instance.callProc(data, _onView, null, false);
+        GameService.Instance.callProc(ProcDef.WORLD_PROC_VIEW_OWN_FIELD, new CellPosRequest { pos = _worldPos }, _onView, null, false);
     }
 
     public void onView(NetData data)
@@ -154,13 +153,7 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
         w.c_harvest_btn?.setVisible(gathering > 0);
     }
 
-    private NetData FieldRequest(int proc)
-    {
-        var data = NetData.pop(proc);
-        data.writeInt64(_cid);
-        data.writeInt32(_worldPos);
-        return data;
-    }
+    private NetData FieldRequest(int proc) => WireCalls.Pop(proc, new FieldOfCityRequest { cid = _cid, pos = _worldPos });
 
     private void onDispatch()
     {
@@ -178,7 +171,7 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
     private void onHarvest()
     {
         if (_loading) return;
-        GameService.Instance.callProc(FieldRequest(ProcDef.USER_PROC_GET_GATHER_DURATION), data =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_GATHER_DURATION, new FieldOfCityRequest { cid = _cid, pos = _worldPos }, data =>
         {
             var text = Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(data.readInt32(), true), StringComparison.Ordinal);
             new ConfirmThenSend(text, () => FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _onHarvested).Ask(_skin.Confirm);
@@ -208,9 +201,7 @@ public sealed class ViewOwnFieldLogic : IViewBehaviour
 
     public void recall(ViewFieldLegionInfo info)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_LEGION_CALL_BACK);
-        data.writeInt64(info.lid);
-        GameService.Instance.callProc(data, _ => GetFieldData(), null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_LEGION_CALL_BACK, new LegionIdRequest { lid = info.lid }, _ => GetFieldData(), null, false);
     }
 }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -212,9 +213,7 @@ public sealed class ChangeTaxForAllCityLogic : IViewBehaviour
 
     public void onChangeTax()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_SET_ALL_CITY_TAX);
-        data.writeInt32(ChangeTaxLogic.Rate(_skin, taxNumSelect, w.c_tax_count));
-        GameService.Instance.callProc(data, _onResult, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_SET_ALL_CITY_TAX, new AllCityOptionRequest { option = ChangeTaxLogic.Rate(_skin, taxNumSelect, w.c_tax_count) }, _onResult, null, false);
     }
 
     public void onResult(NetData data)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -40,83 +41,45 @@ public abstract class GovernmentServiceBase<TSelf> : ModuleSingleton<TSelf>, IGo
     /// <summary>How many times the owned-city list was asked for.</summary>
     public int CityListRequests { get; private set; }
 
-    private static void Send(NetData data, CallFuncNetData? reply, CallFuncNetData? failed = null) =>
-        GameService.Instance.callProc(data, reply, failed, false);
+    private static void Send(int proc, CallFuncNetData? reply) => GameService.Instance.callProc(proc, reply, null, false);
 
-    private static NetData WithCid(int proc, long cid)
-    {
-        var data = NetData.pop(proc);
-        data.writeInt64(cid);
-        return data;
-    }
+    private static void Send<T>(int proc, T body, CallFuncNetData? reply, CallFuncNetData? failed = null) where T : IWireFields =>
+        GameService.Instance.callProc(proc, body, reply, failed, false);
+
+    private static void WithCid(int proc, long cid, CallFuncNetData? reply) => Send(proc, new CityIdRequest { cid = cid }, reply);
 
     public void getCityList()
     {
         CityListRequests++;
-        Send(NetData.pop(ProcDef.USER_PROC_OWNER_CITY_LIST), _onCityList);
+        Send(ProcDef.USER_PROC_OWNER_CITY_LIST, _onCityList);
     }
 
-    /// <summary>Sends the order list that <paramref name="pack"/> writes (the switch dialog's); a failed reply goes to <paramref name="failed"/> too.</summary>
-    public void updateCityOrderInfo(Action<NetData> pack, CallFuncNetData? failed)
-    {
-        var data = NetData.pop(ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER);
-        pack(data);
-        Send(data, _onCityList, failed);
-    }
+    /// <summary>Sends the city list's orders (the switch dialog's); a failed reply goes to <paramref name="failed"/> too.</summary>
+    public void updateCityOrderInfo(CityOrderRequest orders, CallFuncNetData? failed) => Send(ProcDef.USER_PROC_CHANGE_CITY_LIST_ORDER, orders, _onCityList, failed);
 
-    public void resetCityOrderInfo() => Send(NetData.pop(ProcDef.USER_PROC_RESET_CITY_LIST_ORDER), _onCityList);
+    public void resetCityOrderInfo() => Send(ProcDef.USER_PROC_RESET_CITY_LIST_ORDER, _onCityList);
 
-    public void getFieldList(int selector)
-    {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_FIELD_LIST);
-        data.writeInt32(selector);
-        Send(data, _onFieldList);
-    }
+    public void getFieldList(int selector) => Send(ProcDef.USER_PROC_GET_FIELD_LIST, new FieldListRequest { kind = selector }, _onFieldList);
 
     /// <summary>The running research of the player's current city.</summary>
-    public void getResearchTask(long cur_cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK, cur_cid), handler);
+    public void getResearchTask(long cur_cid, CallFuncNetData handler) => WithCid(ProcDef.USER_PROC_GET_CITY_RESEARCH_TASK, cur_cid, handler);
 
-    public void getCitySoldierForce(long cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GET_BARRACKS_INFO, cid), handler);
+    public void getCitySoldierForce(long cid, CallFuncNetData handler) => WithCid(ProcDef.USER_PROC_GET_BARRACKS_INFO, cid, handler);
 
-    public void getCityHeroInfo(long cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GET_CITY_HERO_INFO, cid), handler);
+    public void getCityHeroInfo(long cid, CallFuncNetData handler) => WithCid(ProcDef.USER_PROC_GET_CITY_HERO_INFO, cid, handler);
 
-    public void giveUpCity(long cid, CallFuncNetData handler) => Send(WithCid(ProcDef.USER_PROC_GIVE_UP_CITY, cid), handler);
+    public void giveUpCity(long cid, CallFuncNetData handler) => WithCid(ProcDef.USER_PROC_GIVE_UP_CITY, cid, handler);
 
-    public void renameCity(long cid, string name, CallFuncNetData handler)
-    {
-        var data = WithCid(ProcDef.USER_PROC_RENAME_CITY, cid);
-        data.writeString(name);
-        Send(data, handler);
-    }
+    public void renameCity(long cid, string name, CallFuncNetData handler) => Send(ProcDef.USER_PROC_RENAME_CITY, new RenameCityRequest { cid = cid, name = name }, handler);
 
-    public void zhengShou(long cid, int kind, CallFuncNetData handler)
-    {
-        var data = WithCid(ProcDef.USER_PROC_ZHENG_SHOU, cid);
-        data.writeInt32(kind);
-        Send(data, handler);
-    }
+    public void zhengShou(long cid, int kind, CallFuncNetData handler) => Send(ProcDef.USER_PROC_ZHENG_SHOU, new CityOptionRequest { cid = cid, option = kind }, handler);
 
-    public void anFuBaiXin(long cid, int option, CallFuncNetData handler)
-    {
-        var data = WithCid(ProcDef.USER_PROC_ANFUBAIXING, cid);
-        data.writeInt32(option);
-        Send(data, handler);
-    }
+    public void anFuBaiXin(long cid, int option, CallFuncNetData handler) => Send(ProcDef.USER_PROC_ANFUBAIXING, new CityOptionRequest { cid = cid, option = option }, handler);
 
-    public void anFuAllCity(int option, CallFuncNetData handler)
-    {
-        var data = NetData.pop(ProcDef.USER_PROC_ANFU_ALL_CITY);
-        data.writeInt32(option);
-        Send(data, handler);
-    }
+    public void anFuAllCity(int option, CallFuncNetData handler) => Send(ProcDef.USER_PROC_ANFU_ALL_CITY, new AllCityOptionRequest { option = option }, handler);
 
     /// <summary>Sets a city's tax (101081); the reply (int32, positive when set) goes to the callback.</summary>
-    public void setCityTax(long cid, int tax, CallFuncNetData? callback)
-    {
-        var data = WithCid(ProcDef.USER_PROC_SET_CITY_TAX, cid);
-        data.writeInt32(tax);
-        Send(data, callback);
-    }
+    public void setCityTax(long cid, int tax, CallFuncNetData? callback) => Send(ProcDef.USER_PROC_SET_CITY_TAX, new CityTaxRequest { cid = cid, tax = tax }, callback);
 
     /// <summary>
     /// A city-list reply (of the list, an order change or a reset): the records in their order pairs' order, higher

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -77,17 +78,12 @@ public sealed class HotelLogic : BuildingDialogFrame<IHotelDialogGen, IGovernSki
     public void fetchHotelHeroList()
     {
         guideItem = null;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HOTEL_HERO);
-        data.writeInt64(_skin.cur_cid);
-        GameService.Instance.callProc(data, _onList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HOTEL_HERO, new CityIdRequest { cid = _skin.cur_cid }, _onList, null, false);
     }
 
     public void _sendRefreshHeroListRequest(bool guide)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_REFRESH_HOTLE_HERO);
-        data.writeInt64(_skin.cur_cid);
-        data.writeBool(guide);
-        GameService.Instance.sendProc(data);
+        GameService.Instance.sendProc(ProcDef.USER_PROC_REFRESH_HOTLE_HERO, new HotelRefreshRequest { cid = _skin.cur_cid, guide = guide });
     }
 
     /// <summary>A hotel list: the free refresh time, then the heroes (a negative count holds none); a hotel-event hero goes first.</summary>
@@ -287,9 +283,7 @@ public sealed class HotelRecruitLogic : IViewBehaviour
 
     public void checkHeroFreePos()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_RECRUIT_HERO_LIMIT);
-        data.writeInt64(_skin.cur_cid);
-        GameService.Instance.callProc(data, _onFreePos, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_RECRUIT_HERO_LIMIT, new CityIdRequest { cid = _skin.cur_cid }, _onFreePos, null, false);
     }
 
     public void onCheckHeroFreePos(NetData data)
@@ -320,10 +314,7 @@ public sealed class HotelRecruitLogic : IViewBehaviour
     {
         Close();
         if (_hero == null) return;
-        var data = NetData.pop(ProcDef.USER_PROC_RECRUIT_HERO);
-        data.writeInt64(_skin.cur_cid);
-        data.writeInt64(_hero.hid);
-        GameService.Instance.callProc(data, _onRecruit, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_RECRUIT_HERO, new RecruitHeroRequest { cid = _skin.cur_cid, hid = _hero.hid }, _onRecruit, null, false);
     }
 
     public void onRecruitHero(NetData data)

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -136,15 +137,12 @@ public sealed class HotelNewsLogic
     /// <summary>The list request; <paramref name="no_filter"/> sends every filter flag false.</summary>
     public void sendGetNewsListRequest(bool refresh, bool guide, bool no_filter)
     {
-        var data = NetData.pop(ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO);
-        data.writeInt64(_skin.cur_cid);
-        data.writeBool(refresh);
-        data.writeBool(guide);
-        data.writeBool(!no_filter && _is_select_field_hero);
-        data.writeBool(!no_filter && _is_select_city_hero);
-        data.writeBool(!no_filter && _is_select_own);
-        data.writeBool(!no_filter && _is_select_not_own);
-        GameService.Instance.callProc(data, _onList, null, false);
+        var asked = new HotelNewsRequest
+        {
+            cid = _skin.cur_cid, refresh = refresh, guide = guide, field_heroes = !no_filter && _is_select_field_hero,
+            city_heroes = !no_filter && _is_select_city_hero, own = !no_filter && _is_select_own, not_own = !no_filter && _is_select_not_own,
+        };
+        GameService.Instance.callProc(ProcDef.CITY_PROC_HOTEL_NEWS_GET_INFO, asked, _onList, null, false);
     }
 
     public void onGetList(NetData data)
@@ -228,10 +226,7 @@ public sealed class HotelNewsLogic
             _skin.Toast(Lang.Get("HOTEL_SEARCH_EMPTY"));
             return;
         }
-        var data = NetData.pop(ProcDef.CITY_PROC_HOTEL_NEWS_SEARCH);
-        data.writeInt64(_skin.cur_cid);
-        data.writeString(name);
-        GameService.Instance.callProc(data, _onList, null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_HOTEL_NEWS_SEARCH, new HotelNewsSearchRequest { cid = _skin.cur_cid, name = name }, _onList, null, false);
     }
 
     /// <summary>Asking a hero's position costs its price: asked first; with no hero shown yet the tap does nothing.</summary>
@@ -245,9 +240,7 @@ public sealed class HotelNewsLogic
     public void doDetail()
     {
         if (cur_news == null) return;
-        var data = NetData.pop(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL);
-        data.writeInt32(cur_news.npc_id);
-        GameService.Instance.callProc(data, _onDetail, null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL, new NewsHeroRequest { npc_id = cur_news.npc_id }, _onDetail, null, false);
     }
 
     public void onAskHeroDetail(NetData data)
@@ -261,9 +254,7 @@ public sealed class HotelNewsLogic
     public void onGetTask()
     {
         if (cur_news is not { } hero) return;
-        var data = NetData.pop(ProcDef.HERO_PROC_GET_HERO_TASK);
-        data.writeInt32(hero.npc_id);
-        GameService.Instance.callProc(data, _onTask, null, false);
+        GameService.Instance.callProc(ProcDef.HERO_PROC_GET_HERO_TASK, new NewsHeroRequest { npc_id = hero.npc_id }, _onTask, null, false);
     }
 
     public void onSuccReceive(NetData data)
@@ -291,9 +282,7 @@ public sealed class HotelNewsLogic
     public void guideDoDetail()
     {
         if (cur_news == null) return;
-        var data = NetData.pop(ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL);
-        data.writeInt64(cur_news.hid);
-        GameService.Instance.callProc(data, _onGuideDetail, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GUIDE_HOTEL_NEWS_HERO_DETAIL, new NewsGuideHeroRequest { hid = cur_news.hid }, _onGuideDetail, null, false);
     }
 
     /// <summary>The tutorial's position: as for a bought one, with the hero's cell.</summary>
@@ -400,9 +389,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
 
     public void _sendGetHeroFollowersRequest()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_HERO_FOLLOWERS);
-        data.writeInt32(_king_npc_id);
-        GameService.Instance.callProc(data, _onList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_HERO_FOLLOWERS, new NewsHeroRequest { npc_id = _king_npc_id }, _onList, null, false);
     }
 
     public void onGetHeroFollowerReply(NetData data)
@@ -457,9 +444,7 @@ public sealed class HotelNewsFollowerLogic : IViewBehaviour
     public void doDetail()
     {
         if (cur_news == null) return;
-        var data = NetData.pop(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL);
-        data.writeInt32(cur_news.npc_id);
-        GameService.Instance.callProc(data, _onDetail, null, false);
+        GameService.Instance.callProc(ProcDef.CITY_PROC_HOTEL_NEWS_HERO_DETAIL, new NewsHeroRequest { npc_id = cur_news.npc_id }, _onDetail, null, false);
     }
 
     public void onAskHeroDetail(NetData data)

@@ -1,6 +1,7 @@
 using Engine;
 using Game.HeroNS;
 using Game.TaskModule;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -11,7 +12,7 @@ public interface IGovernmentService
     List<CityInfoForList> city_list { get; }
     List<FieldData> field_list { get; }
     void getCityList();
-    void updateCityOrderInfo(Action<NetData> pack, CallFuncNetData? failed);
+    void updateCityOrderInfo(CityOrderRequest orders, CallFuncNetData? failed);
     void resetCityOrderInfo();
     void getFieldList(int selector);
     void getResearchTask(long cur_cid, CallFuncNetData handler);

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Wire;
 using Orvane;
 using UICodeGenerate;
 
@@ -299,24 +300,13 @@ public sealed class RenMingLogic : IViewBehaviour
             return;
         }
         _reming_time.Value = now;
-        GameService.Instance.callProc(packRenMing(_skin.cur_cid), _onReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_REN_MING, packRenMing(_skin.cur_cid), _onReply, null, false);
         Close();
     }
 
-    /// <summary>The assignment: the city, then each free hero with its post, ended by a 0.</summary>
-    public NetData packRenMing(long cid)
-    {
-        var data = NetData.pop(ProcDef.USER_PROC_REN_MING);
-        data.writeInt64(cid);
-        foreach (var hero in _hero_list)
-        {
-            data.writeByte(1);
-            data.writeInt64(hero.hid);
-            data.writeInt32(hero.pos_type);
-        }
-        data.writeByte(0);
-        return data;
-    }
+    /// <summary>The assignment: the city, then each free hero with its post.</summary>
+    public RenMingRequest packRenMing(long cid) =>
+        new() { cid = cid, posts = [.. _hero_list.Select(static hero => new OfficePostFields { hid = hero.hid, pos_type = hero.pos_type })] };
 
     private void onReply(NetData data)
     {

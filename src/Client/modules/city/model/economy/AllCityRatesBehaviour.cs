@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -71,9 +72,9 @@ public sealed class AllCityRatesBehaviour : IViewBehaviour
                 return;
             }
         }
-        var data = NetData.pop(ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE);
-        for (int i = 0; i < 4; i++) data.writeInt32((int)(_selects[i]?.GetCurrentNum() ?? 0));
-        GameService.Instance.callProc(data, onChangeRate, null, false);
+        int Rate(int i) => (int)(_selects[i]?.GetCurrentNum() ?? 0);
+        var rates = new AllCityWorkRateRequest { food = Rate(0), wood = Rate(1), rock = Rate(2), iron = Rate(3) };
+        GameService.Instance.callProc(ProcDef.USER_PROC_SET_ALL_CITY_WORKRATE, rates, onChangeRate, null, false);
     }
 
     /// <summary>The toast comes first; a flag of 0 brings the current city's production record.</summary>

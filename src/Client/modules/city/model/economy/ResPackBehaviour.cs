@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -189,10 +190,7 @@ public sealed class ResPackNumBehaviour : IViewBehaviour
             _skin.Toast(Lang.Get("NUMBER_IS_ZERO"));
             return;
         }
-        var data = NetData.pop(ProcDef.USER_PROC_PACKAGE_RESOURCE);
-        data.writeInt32(_res_id);
-        data.writeInt32((int)count);
-        GameService.Instance.callProc(data, onPack, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_PACKAGE_RESOURCE, new ResPackageRequest { res_id = _res_id, count = (int)count }, onPack, null, false);
     }
 
     public void onPack(NetData reply)

@@ -1,3 +1,4 @@
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -209,11 +210,7 @@ public sealed class OutputGoodsPickerBehaviour
     /// <summary>Uses one goods (count 1, flag 1); the picker closes on the reply, refetching the buffs when the goods were used.</summary>
     public void onCommonGoods(int gid)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_USE_GOODS);
-        data.writeInt32(gid);
-        data.writeInt32(1);
-        data.writeInt8(1);
-        GameService.Instance.callProc(data, onDoResult, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_USE_GOODS, new UseGoodsRequest { gid = gid, count = 1 }, onDoResult, null, false);
     }
 
     public void onDoResult(NetData reply)

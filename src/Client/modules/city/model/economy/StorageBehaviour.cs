@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -74,13 +75,11 @@ public sealed class StorageBehaviour : IViewBehaviour
     public void onClickSave()
     {
         var info = _storage_info ?? _skin.City.storage_info;
-        var data = NetData.pop(ProcDef.USER_PROC_CHANGE_STORAGE_SCALE);
-        data.writeInt64(_skin.User.cur_cid);
-        data.writeInt32(info.temp_food_scale);
-        data.writeInt32(info.temp_wood_scale);
-        data.writeInt32(info.temp_rock_scale);
-        data.writeInt32(info.temp_iron_scale);
-        GameService.Instance.callProc(data, _ => _skin.Toast(Lang.Get("SAVE_SUCCESS")), null, false);
+        var scale = new StorageScaleRequest
+        {
+            cid = _skin.User.cur_cid, food = info.temp_food_scale, wood = info.temp_wood_scale, rock = info.temp_rock_scale, iron = info.temp_iron_scale,
+        };
+        GameService.Instance.callProc(ProcDef.USER_PROC_CHANGE_STORAGE_SCALE, scale, _ => _skin.Toast(Lang.Get("SAVE_SUCCESS")), null, false);
     }
 
     public void onClickResPack() => _skin.PopUp("City.ResPackDialog", null);

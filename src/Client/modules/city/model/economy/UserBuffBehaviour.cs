@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Game.Wire;
 using Orvane;
 
 namespace Game.City;
@@ -125,9 +126,7 @@ public sealed class UserBuffBehaviour : IViewBehaviour
 
     public void getTrickList()
     {
-        var data = NetData.pop(ProcDef.USER_GET_CITY_TRICK_LIST);
-        data.writeInt64(_skin.User.cur_cid);
-        GameService.Instance.callProc(data, onGetCityTrickList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_GET_CITY_TRICK_LIST, new CityIdRequest { cid = _skin.User.cur_cid }, onGetCityTrickList, null, false);
     }
 
     public void onGetCityTrickList(NetData reply)

@@ -44,7 +44,7 @@ public sealed class GuideMask : UICodeGenerate.skin_2.GuideMaskGen, IGuideMask
         arrow?.setVisible(true);
         lit.SizeDelta = (lit.Parent is { } space ? e.drawnSizeIn(space) : target.Rect.Size) + new Vector2(20, 20);
         e.alignPositions([c_light, arrow]);
-        GuideViews.KeepClear(this, lit, c_ui_cav_txt);
+        GuideViews.KeepClear(this, lit, c_ui_cav_txt, c_clickany_hint, c_btn_finish);
         var centre = lit.AnchoredPosition;
         var (lw, lh) = (lit.SizeDelta.X, lit.SizeDelta.Y);
         if (arrow?.getRectTransform() is { } a)

@@ -27,32 +27,46 @@ internal static class GuideViews
             bg.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
             bg.SizeDelta = new System.Numerics.Vector2(0, bg.SizeDelta.Y);
         }
-        Corner(hint, -442, 31 - h / 2);
-        Corner(finish, -112.8f, 31 - h / 2);
+        Corners(hint, finish, h, false);
     }
 
     /// <summary>
     /// Keeps the caption, with its hint and skip button, clear of the lit frame: along the top edge over a target in
-    /// the lower half of the screen, else along the bottom edge as laid out.
+    /// the lower half of the screen, else along the bottom edge as laid out. The hint and the skip button go with the
+    /// caption, on its side towards the screen's edge: under it along the bottom, over it along the top.
     /// </summary>
-    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel)
+    public static void KeepClear(UITemplate view, RectTransform lit, UIBase? panel, UIBase? hint, UIBase? finish)
     {
         if (view.getRectTransform() is not { } screen || panel?.getRectTransform() is not { } p) return;
         bool low = GuideLayer.LiesLow(lit, screen);
         var h = p.SizeDelta.Y;
         p.AnchorMin = new System.Numerics.Vector2(0, low ? 1 : 0);
         p.AnchorMax = new System.Numerics.Vector2(1, low ? 1 : 0);
-        // Along the top, its top edge at the screen's whatever its pivot; then lowered by what of it stands out above.
-        p.AnchoredPosition = new System.Numerics.Vector2(0, low ? -(1 - p.Pivot.Y) * h : h / 2);
+        // Along the top, its top edge as far below the screen's top as its bottom edge stands above the bottom along
+        // the bottom (the strip between holds the hint and the skip button), whatever its pivot; then lowered by what
+        // of it still stands out above.
+        float margin = h / 2 - p.Pivot.Y * h;
+        p.AnchoredPosition = new System.Numerics.Vector2(0, low ? -margin - (1 - p.Pivot.Y) * h : h / 2);
+        Corners(hint, finish, h, low);
         if (low) GuideLayer.KeepBelowTop(p, screen);
     }
 
     public const string CaptionBgPath = "c_bg/c_ui_cav_txt/GuideBG(Clone) (Clone)";
 
-    private static void Corner(UIBase? w, float x, float y)
+    /// <summary>The hint and the skip button at the caption's right, past its bottom edge as laid out, or mirrored past its top edge.</summary>
+    private static void Corners(UIBase? hint, UIBase? finish, float h, bool onTop)
+    {
+        Corner(hint, -442, h, onTop);
+        Corner(finish, -112.8f, h, onTop);
+    }
+
+    private static void Corner(UIBase? w, float x, float h, bool onTop)
     {
         if (w?.getRectTransform() is not { } rt) return;
-        rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1, 0);
+        rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(1, onTop ? 1 : 0);
+        float y = 31 - h / 2;
+        // On top its top edge stands as far above the caption as its bottom edge stands below it along the bottom.
+        if (onTop) y = -y - rt.Rect.Height + 2 * rt.Pivot.Y * rt.Rect.Height;
         rt.AnchoredPosition = new System.Numerics.Vector2(x, y);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.TaskModule;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
@@ -149,9 +150,7 @@ public sealed class EpicDialogLogic
 
     public void _sendGetEpicDialogInfoRequest()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO);
-        data.writeInt32(_selected_tab);
-        GameService.Instance.callProc(data, getEpicDialogInfoReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_EPIC_DIALOG_INFO, new EpicTabRequest { tab = _selected_tab }, getEpicDialogInfoReply, null, false);
         if (_selected_tab != 4) return;
         GameService.Instance.callProc(NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_GET_GOODS_INFO), onGetGoodsInfo, null, false);
     }
@@ -239,9 +238,7 @@ public sealed class EpicDialogLogic
     public void getEpicStageReward()
     {
         if (_is_has_get_reward) return;
-        var data = NetData.pop(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD);
-        data.writeInt32(_selected_tab);
-        GameService.Instance.callProc(data, onGetEpicStageRewardReply, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_EPIC_STAGE_REWARD, new EpicTabRequest { tab = _selected_tab }, onGetEpicStageRewardReply, null, false);
     }
 
     public void onGetEpicStageRewardReply(NetData reply)

@@ -1,4 +1,5 @@
 using Game.UnionNS;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
@@ -70,10 +71,7 @@ public abstract class EpicGuanduManagerBase<TSelf> : ModuleSingleton<TSelf>, IEp
     /// <summary>Asks whether the camp war allows an action of that kind on a cell: a non-zero reply runs <paramref name="allowed"/>, 0 <paramref name="refused"/>.</summary>
     public void CheckIfCan(int kind, int world_pos, Action? allowed, Action? refused)
     {
-        var data = NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN);
-        data.writeInt32(kind);
-        data.writeInt32(world_pos);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_PROC_EPIC_GUANDU_CHECK_IF_CAN, new GuanduCheckRequest { kind = kind, pos = world_pos }, reply =>
         {
             if (reply.readByte() != 0) allowed?.Invoke();
             else refused?.Invoke();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
@@ -56,9 +57,7 @@ public sealed class EpicGuanduRankLogic : IViewBehaviour
     public void getRank(EpicGuanduCamp camp)
     {
         select_camp = camp;
-        var data = NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK);
-        data.writeInt32((int)camp);
-        GameService.Instance.callProc(data, onGetRank, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_EPIC_GUANDU_GET_RANK, new GuanduCampRequest { camp = (int)camp }, onGetRank, null, false);
     }
 
     public void onGetRank(NetData reply)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.Task;
@@ -83,9 +84,7 @@ public sealed class EpicGuanduSelectCampLogic : IViewBehaviour
     public void onSure()
     {
         if (my_camp == select_camp) return;
-        var data = NetData.pop(ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP);
-        data.writeInt32((int)select_camp);
-        GameService.Instance.callProc(data, onSelectCamp, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_EPIC_GUANDU_SELECT_CAMP, new GuanduCampRequest { camp = (int)select_camp }, onSelectCamp, null, false);
     }
 
     public void onSelectCamp(NetData reply)

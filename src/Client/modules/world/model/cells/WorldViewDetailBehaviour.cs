@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Wire;
 using Game.skin_2.World.Model;
 using Orvane;
 
@@ -508,9 +509,9 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         on("c_btn_close", _OnClose);
     }
 
-    private static NetData Request(int proc) => NetData.pop(proc);
+    private static void Send(int proc, CallFuncNetData? reply) => GameService.Instance.callProc(proc, reply, null, false);
 
-    private static void Send(NetData data, CallFuncNetData? reply) => GameService.Instance.callProc(data, reply, null, false);
+    private static void Send<T>(int proc, T body, CallFuncNetData? reply) where T : IWireFields => GameService.Instance.callProc(proc, body, reply, null, false);
 
     private void OnEnter()
     {
@@ -536,7 +537,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         _taskType = task;
         need_hide_center_effect_grid = false;
         _OnClose();
-        Send(Request(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND), _OpenExpedtionDialog);
+        Send(ProcDef.USER_PROC_CHECK_CITY_HAS_TRAINNINGGROUND, _OpenExpedtionDialog);
     }
 
     private void _OpenExpedtionDialog(NetData data)
@@ -573,9 +574,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
 
     private void OnCallBack()
     {
-        var data = Request(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK);
-        data.writeInt32(_worldPos);
-        Send(data, reply =>
+        Send(ProcDef.USER_PROC_FIELD_LEGION_CALL_BACK, new CellPosRequest { pos = _worldPos }, reply =>
         {
             if (reply.readByte() != 0) CellDetailSkin.Toast(Lang.Get("CALL_BACK_LEGION_SUCC"));
             _OnClose();
@@ -591,9 +590,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     private void OnBookmark()
     {
         _OnClose();
-        var data = Request(ProcDef.USER_PROC_COLLECT_ADD);
-        data.writeInt32(_worldPos);
-        Send(data, _OnCollectReply);
+        Send(ProcDef.USER_PROC_COLLECT_ADD, new CellPosRequest { pos = _worldPos }, _OnCollectReply);
     }
 
     private void _OnCollectReply(NetData data)
@@ -628,9 +625,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         string msg = Lang.Get("PROMPT_SURE_HELP_UNION_MEMBER").Replace("{target_user_name}", LinkUtils.SafeLinkText(c.user_name), StringComparison.Ordinal);
         CellDetailSkin.Confirm(msg, "", "", () =>
         {
-            var data = Request(ProcDef.USER_PROC_HELP_UNION_MEMBER);
-            data.writeString(c.uid);
-            Send(data, static reply =>
+            Send(ProcDef.USER_PROC_HELP_UNION_MEMBER, new HelpUnionMemberRequest { uid = c.uid }, static reply =>
             {
                 if (reply.readByte() != 0) CellDetailSkin.Toast(Lang.Get("HELP_UNION_MEMBER_SUCC"));
             });
@@ -648,22 +643,15 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         CellDetailSkin.Links.ShowUnionUserDialog(p);
     }
 
-    private NetData FieldRequest(int proc)
-    {
-        var data = Request(proc);
-        data.writeInt64(_field?.owner_cid ?? 0);
-        data.writeInt32(_worldPos);
-        return data;
-    }
+    private FieldOfCityRequest Field => new() { cid = _field?.owner_cid ?? 0, pos = _worldPos };
 
     public void onGather(bool fromGuide)
     {
         if (_field == null) return;
         CellDetailSkin.Confirm(Lang.Get("GATHER_PROMPT_MSG"), "", "", () =>
         {
-            var data = FieldRequest(ProcDef.USER_PROC_CHANGE_FIELD_GATHER);
-            data.writeBool(fromGuide);
-            Send(data, _ => CloseWithToast("GATHER_STATE_SUCCESS"));
+            var asked = new FieldGatherRequest { cid = _field?.owner_cid ?? 0, pos = _worldPos, from_guide = fromGuide };
+            Send(ProcDef.USER_PROC_CHANGE_FIELD_GATHER, asked, _ => CloseWithToast("GATHER_STATE_SUCCESS"));
         });
     }
 
@@ -678,7 +666,7 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
     public void onCollect()
     {
         if (_field == null) return;
-        Send(FieldRequest(ProcDef.USER_PROC_GET_GATHER_DURATION), _OnSureHarvestInfo);
+        Send(ProcDef.USER_PROC_GET_GATHER_DURATION, Field, _OnSureHarvestInfo);
     }
 
     /// <summary>Whether a harvest after that many seconds of gathering asks first.</summary>
@@ -692,12 +680,12 @@ public sealed class WorldViewDetailBehaviour : IViewBehaviour
         else CellDetailSkin.Confirm(Lang.Get("GATHER_DURATION_NOT_ENCOUGH_ONE_HOUR").Replace("{time}", Utils.formatSeconds(seconds, true), StringComparison.Ordinal), "", "", _OnSureHarvest);
     }
 
-    private void _OnSureHarvest() => Send(FieldRequest(ProcDef.USER_PROC_HARVEST_FIELD_RES), _ => CloseWithToast("CITY_FIELD_HARVEST_SUCC"));
+    private void _OnSureHarvest() => Send(ProcDef.USER_PROC_HARVEST_FIELD_RES, Field, _ => CloseWithToast("CITY_FIELD_HARVEST_SUCC"));
 
     private void OnGiveUp()
     {
         if (_field == null) return;
-        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => FieldRequest(ProcDef.USER_PROC_GIVEUP_FEILD), _ => CloseWithToast("GIVE_UP_FIELD_SUCC"))
+        new ConfirmThenSend(Lang.Get("PROMPT_DISCARD_FIELD"), () => WireCalls.Pop(ProcDef.USER_PROC_GIVEUP_FEILD, Field), _ => CloseWithToast("GIVE_UP_FIELD_SUCC"))
             { OkLabel = Lang.Get("DISCARD") }.Ask(CellDetailSkin.Confirm);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -486,10 +487,7 @@ public abstract class WorldMapLogic : IViewBehaviour
             Prompt(Lang.Get("TOO_MUCH_WORDS"));
             return;
         }
-        var data = new NetData(NetData.DEFAULT_BLOCK_SIZE);
-        data.setProc(ProcDef.WORLD_PROC_SEARCH_CITY_INFO);
-        data.writeString(text);
-        GameService.Instance.callProc(data, onFindResult, null, false);
+        GameService.Instance.callProc(ProcDef.WORLD_PROC_SEARCH_CITY_INFO, new CitySearchRequest { name = text }, onFindResult, null, false);
     }
 
     private void onFindResult(NetData data)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -40,10 +41,7 @@ public sealed class DeclareWarLogic : IViewBehaviour
 
     private void Declare()
     {
-        var data = NetData.pop(ProcDef.WORLD_PROC_DECLARE_WAR);
-        data.writeInt64(_cid);
-        data.writeByte(_useGoods ? 1 : 0);
-        GameService.Instance.callProc(data, _ =>
+        GameService.Instance.callProc(ProcDef.WORLD_PROC_DECLARE_WAR, new DeclareWarRequest { cid = _cid, use_goods = _useGoods }, _ =>
         {
             CellDetailSkin.Toast(Lang.Get("WORLD_DECLARE_WAR_SUCC"));
             CellDetailSkin.Close(_dialog);

@@ -41,9 +41,7 @@ public sealed class SubCityLogic : IViewBehaviour
 
     public void refresh()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_GET_SUB_CITY_LIST);
-        data.writeInt64(cid);
-        GameService.Instance.callProc(data, OnList, null, false);
+        GameService.Instance.callProc(ProcDef.USER_PROC_GET_SUB_CITY_LIST, new CityIdRequest { cid = cid }, OnList, null, false);
     }
 
     private void OnList(NetData data)

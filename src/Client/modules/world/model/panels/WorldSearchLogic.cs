@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -179,12 +180,8 @@ public sealed class WorldSearchLogic : IViewBehaviour
 
     private void _refreshSearchData()
     {
-        var data = NetData.pop(ProcDef.USER_PROC_WORLD_SEARCH);
-        data.writeInt32(CellDetailSkin.CurrentCityPos);
-        data.writeInt32(_select_type);
-        data.writeInt32(_select_level);
-        data.writeBool(_select_npc_only);
-        GameService.Instance.callProc(data, onWorldSearchDataReply, null, false);
+        var asked = new WorldSearchRequest { origin = CellDetailSkin.CurrentCityPos, type = _select_type, level = _select_level, npc_only = _select_npc_only };
+        GameService.Instance.callProc(ProcDef.USER_PROC_WORLD_SEARCH, asked, onWorldSearchDataReply, null, false);
     }
 
     public void onWorldSearchDataReply(NetData data)

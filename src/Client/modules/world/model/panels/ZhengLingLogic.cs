@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Wire;
 using Orvane;
 
 namespace Game.World;
@@ -79,10 +80,7 @@ public sealed class ZhengLingLogic : IViewBehaviour
     private void Confirm()
     {
         if (CellDetailSkin.DetailCity is not { } city) return;
-        var data = NetData.pop(ProcDef.USER_DO_ZHENGLING);
-        data.writeInt64(city.cid);
-        data.writeInt32(selectType);
-        GameService.Instance.callProc(data, reply =>
+        GameService.Instance.callProc(ProcDef.USER_DO_ZHENGLING, new DecreeRequest { cid = city.cid, type = selectType }, reply =>
         {
             CellDetailSkin.ConfirmShow(reply.readString());
             _UpdateTheTimes();

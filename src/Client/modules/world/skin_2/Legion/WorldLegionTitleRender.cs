@@ -44,11 +44,13 @@ public sealed class WorldLegionTitleRender : Behaviour
         _updateTime();
         if (_hero_face_render != null)
             _hero_face_render.Sprite = legion == null ? null : CommonAssetManager.Instance.GetHeroFaceCircle(legion.hero_sex, legion.hero_face);
+        // Back to front within the title's band: the backing, the frames, then the face in its frame and the time
+        // in its own, so that a frame never hides the hero's face.
         int n = legion?.legion_title_index ?? 0;
         SetZ(_bg, -3 * n);
-        SetZ(_hero_face_render?.Transform, -3 * n - 1);
         SetZ(_kuang, -3 * n - 1);
         SetZ(_time_kuang, -3 * n - 1);
+        SetZ(_hero_face_render?.Transform, -3 * n - 2);
         SetZ(_left_time_mesh?.Transform, -3 * n - 2);
     }
 

@@ -1,0 +1,16 @@
+namespace Game.Wire;
+
+/// <summary>A province's figures for moving a city there.</summary>
+[WireRecord]
+public partial class ProvinceInfoRequest
+{
+    public int province;
+}
+
+/// <summary>Moving the city with a relocation order: into a province (the plain order) or onto a cell (the advanced one).</summary>
+[WireRecord]
+public partial class MoveCityRequest
+{
+    public int gid;
+    public int target;
+}

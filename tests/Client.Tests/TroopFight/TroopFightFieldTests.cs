@@ -1,0 +1,179 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Reports;
+using Engine.UI;
+using Game;
+using Game.TroopFight;
+using Orvane;
+using static Client.Tests.TroopFight.FightSamples;
+using static Client.Tests.TroopFight.TroopFightRoadTests;
+
+namespace Client.Tests.TroopFight;
+
+/// <summary>
+/// What the fight dialog draws beside the rows, on a fight over loopback: the fight-type icon, the tutorial's
+/// pointers at its buttons, skin 1's flags and skin 2's wall and arrow tower.
+/// </summary>
+public sealed class TroopFightFieldTests
+{
+    private static ModuleRouter Router(GameSkin.Skin skin) => Skinned.TroopFightRouter.Instance(skin);
+
+    private static Sprite? FightTypeSprite(GameSkin.Skin skin, string name) => skin == GameSkin.Skin.SKIN_2
+        ? Game.skin_2.TroopFightRouter.Instance.getFightTypeSprite(name)
+        : Game.skin_1.TroopFightRouter.Instance.getFightTypeSprite(name);
+
+    /// <summary>A fight of the skin read from a set-up, rows not placed yet.</summary>
+    private static FightDataBase Fight(GameSkin.Skin skin, JsonObject setup)
+    {
+        FightDataBase f = skin == GameSkin.Skin.SKIN_2 ? new Game.skin_2.FightData() : new Game.skin_1.FightData();
+        f.Init(5);
+        f.SetInitData(setup.ToJsonString());
+        f.UpdateInitData(true);
+        return f;
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins), MemberType = typeof(TroopFightRoadTests))]
+    public async Task The_fight_type_icon_comes_once_the_module_is_loaded_and_the_dialog_shows_the_one_of_its_fight(GameSkin.Skin skin)
+    {
+        await using (var s = Entered(skin))
+        {
+            // Asked before the module is loaded: nothing, and the load starts.
+            Assert.Null(FightTypeSprite(skin, "battle_field"));
+            s.Frames(() => SkinOf(s).Assets.is_loaded, "the fight module loaded after the question");
+            Assert.Equal("battle_field", FightTypeSprite(skin, "battle_field")?.Name);
+        }
+
+        await using var open = Open(skin, LiveFid);
+        var logic = Logic(open);
+        var icon = (UIImage)logic.W("c_img_fighttype")!;
+        // The dev server's fight is a city's (type 6).
+        Assert.Equal((6, "battle_city", true), (SkinOf(open).Manager.fight_data!.fight_type, icon.getSprite()?.Name, icon.getImage()!.Enabled));
+        foreach (var (type, shown) in new[] { (1, "battle_field"), (3, "battle_city"), (7, null), (0, null) })
+        {
+            var setup = Setup();
+            setup["fight_type"] = type;
+            logic.InitSoldierPos(Fight(skin, setup), true);
+            logic._UpdateTopBar();
+            Assert.Equal((shown, shown != null), (icon.getSprite()?.Name, icon.getImage()!.Enabled));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Skins), MemberType = typeof(TroopFightRoadTests))]
+    public async Task The_tutorial_points_at_the_end_command_and_close_buttons_of_its_steps_and_their_triggers_act(GameSkin.Skin skin)
+    {
+        await using var s = Open(skin, LiveFid);
+        var logic = Logic(s);
+        var view = View(s);
+        int[] endSteps = skin == GameSkin.Skin.SKIN_2 ? [107, 108, 140, 229, 230] : [140, 229, 230];
+        int[] closeSteps = skin == GameSkin.Skin.SKIN_2 ? [109, 143, 231] : [143, 231];
+        int[] otherSteps = skin == GameSkin.Skin.SKIN_2 ? [106, 110, 232] : [107, 108, 109, 232];
+        GuideStepEvent Ask(int step)
+        {
+            var e = new GuideStepEvent { guide_id = step };
+            Router(skin).onReceiveGuideEvent(e);
+            return e;
+        }
+        foreach (var step in endSteps)
+            Assert.Equal(("c_btn_end_command", (object)view), ((Ask(step).GuideTargetObj as UIButton)?.Name, Ask(step).InstanceObj!));
+        foreach (var step in closeSteps)
+            Assert.Equal(("c_close_btn", (object)view), ((Ask(step).GuideTargetObj as UIButton)?.Name, Ask(step).InstanceObj!));
+        foreach (var step in otherSteps)
+            Assert.Equal((null, null, null), (Ask(step).GuideTargetObj, Ask(step).InstanceObj, (object?)Ask(step).ArrowTriggerFunc));
+
+        // The end command's pointer ends the commands (the question before it answered for good), the close pointer closes the fight.
+        logic._no_prompt = true;
+        Ask(endSteps[0]).ArrowTriggerFunc!();
+        s.Frames(() => s.SentCount(ProcDef.TROOP_FIGHT_PROC_COMMIT_READY) == 1, "the end of the commands sent");
+        Ask(closeSteps[0]).ArrowTriggerFunc!();
+        s.Frames(() => !view.isPopUp(), "the fight closed");
+        Assert.False(logic.dialog_show);
+    }
+
+    [Fact]
+    public async Task Skin_1_draws_one_flag_per_soldier_kind_and_side_where_its_rows_stand_and_keeps_it_while_a_row_of_the_kind_lives()
+    {
+        await using var s = Open(GameSkin.Skin.SKIN_1, LiveFid);
+        var logic = Logic(s);
+        var field = logic.W("c_fight_item_canvas")!.SceneObject.Transform;
+        UIImage? Flag(string name) => field.Find(name)?.SceneObject.GetComponent<UIImage>();
+        var f = Fight(GameSkin.Skin.SKIN_1, Setup(
+            attack: new JsonArray { Row(4, 300, 0, 100), Row(4, 200, 1, 50), Row(7, 100, 2, 0) },
+            resist: new JsonArray { Row(5, 0, 0, 80), Row(6, 50, 1, 60) }));
+        logic.InitSoldierFlag(f, true);
+
+        // Pikemen on two rows share one flag, at the place of the last of them; a row with no soldiers has none.
+        var pikes = Flag("soldier_flag_4_attack")!;
+        Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(4, true), true), (pikes.getSprite()?.Name, pikes.isVisible()));
+        Assert.Equal((900 - 560 * 0.4f - 30 - 667, 30f), (pikes.getPosition().X, pikes.getSize().X));
+        // No flag shows for a kind whose only row is empty, though an earlier fight drew one for it.
+        Assert.False(Flag("soldier_flag_7_attack")?.isVisible() ?? false);
+        var swords = Flag("soldier_flag_5_defend")!;
+        Assert.Equal((TroopFightDialogLogic._GetSoldierFlagPath(5, false), 900 - 560 * 0f - 667), (swords.getSprite()?.Name, swords.getPosition().X));
+        Assert.Equal(TroopFightDialogLogic._GetSoldierFlagPath(6, false), Flag("soldier_flag_6_defend")!.getSprite()?.Name);
+
+        // A round later one pikemen row and the swordsmen are gone: the pikemen's flag stays for the row that lives.
+        f.attack_soldier_map[0].count = 0;
+        f.resist_soldier_map[0].count = 0;
+        logic.UpdateFightData(f);
+        Assert.True(pikes.isVisible());
+        Assert.False(swords.isVisible());
+        Assert.True(Flag("soldier_flag_6_defend")!.isVisible());
+        // The last pikemen fall too.
+        f.attack_soldier_map[1].count = 0;
+        logic.UpdateFightData(f);
+        Assert.False(pikes.isVisible());
+
+        // Closing the fight hides every flag.
+        Game.skin_1.TroopFightRouter.Instance.hideFight();
+        s.Frames(() => !View(s).isPopUp(), "the fight closed");
+        Assert.False(Flag("soldier_flag_6_defend")!.isVisible());
+    }
+
+    [Fact]
+    public async Task Skin_2s_wall_and_arrow_tower_show_when_a_fight_reveals_them_fade_out_when_they_fall_and_no_tower_shows_without_one()
+    {
+        await using var s = Open(GameSkin.Skin.SKIN_2, LiveFid);
+        var logic = Logic(s);
+        float Alpha(string name) => MathF.Round(logic.W(name)!.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f, 2);
+        (float Wall, float Top, float Centre, float Bottom) Seen() => (Alpha("wall_bg"), Alpha("jianta_top"), Alpha("jianta_center"), Alpha("jianta_bottom"));
+        void Settle()
+        {
+            for (int i = 0; i < 25; i++) s.Step(0.1f);
+        }
+        // The fight on screen, as the dev server set it up: a wall and an arrow tower.
+        var f = SkinOf(s).Manager.fight_data!;
+        var tower = f.GetDefence(3)!;
+        // What a fight loaded afresh shows: its set-up read (nothing revealed yet), the wall's group as its wall says.
+        void Reload(int wall, bool withTower)
+        {
+            f.wall_count = wall;
+            if (withTower) f.defence_map[3] = tower; else f.defence_map.Remove(3);
+            f.is_wall_need_see = f.is_jianta_need_see = false;
+            logic.setWallVisible(wall > 0);
+            logic.UpdateDefenceShow();
+            Settle();
+        }
+
+        Settle();
+        Assert.True(logic.W("wall_canvas")!.isVisible());
+        Assert.Equal((1f, 1f, 1f, 1f), Seen());
+        // The wall falls: the tower fades at once, the wall a second later.
+        f.wall_count = 0;
+        logic.UpdateDefenceShow();
+        for (int i = 0; i < 6; i++) s.Step(0.1f);
+        Assert.Equal((1f, 0f, 0f, 0f), Seen());
+        Settle();
+        Assert.Equal((0f, 0f, 0f, 0f), Seen());
+
+        // A fight with a wall and no tower: the wall stands again, and no tower shows.
+        Reload(1000, withTower: false);
+        Assert.Equal((1f, 0f, 0f, 0f), Seen());
+        // One with a tower brings the tower back.
+        Reload(1000, withTower: true);
+        Assert.Equal((1f, 1f, 1f, 1f), Seen());
+        // One without a wall draws no wall at all.
+        Reload(0, withTower: true);
+        Assert.False(logic.W("wall_canvas")!.isVisible());
+    }
+}
